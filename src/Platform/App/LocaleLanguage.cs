@@ -58,7 +58,10 @@ internal static class LocaleLanguage
         ["vi"] = SystemLanguage.Vietnamese,
     };
 
-    /// <summary>The language of the first locale variable that names one, else of the current UI culture.</summary>
+    /// <summary>
+    /// The language of the first locale variable that is set, else of the current UI culture.
+    /// "C" and "POSIX" name no language and give <see cref="SystemLanguage.Unknown"/>.
+    /// </summary>
     public static SystemLanguage Detect(Func<string, string?> environment)
     {
         foreach (string variable in LocaleVariables)
@@ -68,14 +71,10 @@ internal static class LocaleLanguage
             {
                 continue;
             }
-            // LANGUAGE is a list of preferences ("de_AT:de:en"); the first one counts.
-            foreach (string locale in value.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            {
-                if (!IsNeutral(locale))
-                {
-                    return FromLocale(locale);
-                }
-            }
+            // LANGUAGE is a list of preferences ("de_AT:de:en"); the first usable one counts.
+            string? locale = value.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .FirstOrDefault(entry => !IsNeutral(entry));
+            return FromLocale(locale);
         }
         return FromLocale(CultureInfo.CurrentUICulture.Name);
     }
