@@ -142,6 +142,23 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatCannotBeReadIsNeverOverwritten()
+    {
+        File.WriteAllText(PrefsPath, """{ "ints": { "level": 9 } }""");
+        using var log = new LogCapture();
+        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.False(PlayerPrefs.HasKey("level"));
+        }
+
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+
+        Assert.Equal(2, log.Of(LogType.Error).Count());
+        Assert.Equal("""{ "ints": { "level": 9 } }""", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
     public void AFailedSaveKeepsTheOldFileAndIsReported()
     {
         PlayerPrefs.SetInt("level", 1);
