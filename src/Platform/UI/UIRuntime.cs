@@ -13,6 +13,7 @@ internal sealed class UIRuntime
     private static readonly ConditionalWeakTable<Engine, UIRuntime> runtimes = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Graphic> fading = new();
+    private readonly List<Events.EventSystem> eventSystems = new();
     private int canvasCounter;
 
     private UIRuntime(Engine engine)
@@ -53,6 +54,18 @@ internal sealed class UIRuntime
             Version++;
         }
     }
+
+    public IReadOnlyList<Events.EventSystem> EventSystems => eventSystems;
+
+    public void AddEventSystem(Events.EventSystem es)
+    {
+        if (!eventSystems.Contains(es))
+        {
+            eventSystems.Add(es);
+        }
+    }
+
+    public void RemoveEventSystem(Events.EventSystem es) => eventSystems.Remove(es);
 
     public void StartFade(Graphic g)
     {
