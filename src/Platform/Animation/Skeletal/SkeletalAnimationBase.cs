@@ -16,11 +16,26 @@ public abstract class SkeletalAnimationBase : Behaviour, IFrameTicked
     private int framesWaited;
     private Color baseColor = Color.white;
 
-    /// <summary>The animations this skeleton knows; set before the object wakes.</summary>
+    /// <summary>The animations this skeleton knows; setting it on an awake skeleton starts it over with the new data.</summary>
     public SkeletonData? skeletonData
     {
         get => data;
-        set => data = value;
+        set
+        {
+            data = value;
+            if (skeleton is null)
+            {
+                return;
+            }
+            bool hadState = state != null;
+            look?.Reset();
+            state = null;
+            BuildSkeleton();
+            if (hadState)
+            {
+                CreateState();
+            }
+        }
     }
 
     /// <summary>Frames after the object wakes before <see cref="AnimationState"/> exists (callers must wait for it).</summary>
@@ -77,11 +92,7 @@ public abstract class SkeletalAnimationBase : Behaviour, IFrameTicked
 
     internal override void InvokeAwake()
     {
-        data ??= new SkeletonData(name);
-        skeleton = new Skeleton(data);
-        skeleton.SetColor(baseColor);
-        skeleton.PoseReset += () => Look.Reset();
-        skeleton.SlotSpriteChanged += ShowSlotSprite;
+        BuildSkeleton();
         framesWaited = 0;
         if (stateDelayFrames <= 0)
         {
@@ -145,6 +156,15 @@ public abstract class SkeletalAnimationBase : Behaviour, IFrameTicked
             scale.X = -scale.X;
         }
         Look.Apply(new LookPose(scale, degrees, offset, tint), skeleton.GetColor());
+    }
+
+    private void BuildSkeleton()
+    {
+        data ??= new SkeletonData(name);
+        skeleton = new Skeleton(data);
+        skeleton.SetColor(baseColor);
+        skeleton.PoseReset += () => Look.Reset();
+        skeleton.SlotSpriteChanged += ShowSlotSprite;
     }
 
     private void CreateState()
