@@ -8,7 +8,7 @@ namespace Gemhive.Platform.Tests.Inject;
 /// </summary>
 public class ContextTests
 {
-    public ContextTests() => Context.ResetFirstContext();
+    public ContextTests() => Context.ResetForTests();
 
     public class Journal
     {

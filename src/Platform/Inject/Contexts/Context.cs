@@ -51,8 +51,8 @@ public abstract class Context
 
     private InjectionBinder SharedBinder { get; }
 
-    /// <summary>Forgets the first context, so the next context made starts a new container (a full reload, a test).</summary>
-    public static void ResetFirstContext() => FirstContext = null;
+    /// <summary>Forgets the first context, so the next context made starts a new container.</summary>
+    public static void ResetForTests() => FirstContext = null;
 
     /// <summary>Runs start-up and launch of a context built without automatic start.</summary>
     public void Start()
