@@ -204,6 +204,22 @@ public class ContextTests
         }
     }
 
+    /// <summary>Binds the core keys again on top of the container's own, as a context may.</summary>
+    public class RebindingContext : Context
+    {
+        public RebindingContext(object view)
+            : base(view)
+        {
+        }
+
+        protected override void AddCoreComponents()
+        {
+            base.AddCoreComponents();
+            InjectionBinder.Bind<IInstanceProvider>().Bind<IInjectionBinder>().ToValue(InjectionBinder);
+            InjectionBinder.Bind<ICommandBinder>().To<CommandBinder>().ToSingleton();
+        }
+    }
+
     private sealed class View : IContextView
     {
         public bool IsGone { get; set; }
@@ -237,6 +253,17 @@ public class ContextTests
         Assert.Same(app.InjectionBinder, app.InjectionBinder.GetInstance<IInjectionBinder>());
         Assert.Same(app.CommandBinder, app.InjectionBinder.GetInstance<ICommandBinder>());
         Assert.Same(app.CrossContextBinder, app.InjectionBinder.CrossContextBinder);
+    }
+
+    [Fact]
+    public void A_context_may_bind_the_core_keys_again_without_a_conflict()
+    {
+        var context = new RebindingContext(new View());
+
+        Assert.Same(context.InjectionBinder, context.InjectionBinder.GetInstance<IInjectionBinder>());
+        Assert.Same(context.CommandBinder, context.InjectionBinder.GetInstance<ICommandBinder>());
+        context.CommandBinder.Bind<StartSignal>();
+        Assert.Equal(1, context.InjectionBinder.GetInstance<StartSignal>().ListenerCount);
     }
 
     [Fact]
