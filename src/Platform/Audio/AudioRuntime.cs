@@ -27,14 +27,7 @@ internal sealed class AudioRuntime
     {
         get
         {
-            Engine engine = Engine.Current;
-            AudioRuntime? runtime = current;
-            if (runtime != null && runtime.engine == engine)
-            {
-                return runtime;
-            }
-            runtime?.StopAll();
-            runtime = new AudioRuntime(engine);
+            AudioRuntime runtime = Live ?? new AudioRuntime(Engine.Current);
             current = runtime;
             return runtime;
         }
@@ -81,14 +74,30 @@ internal sealed class AudioRuntime
         return voice;
     }
 
+    /// <summary>The running engine's runtime when it has one; an older engine's is silenced and dropped.</summary>
+    private static AudioRuntime? Live
+    {
+        get
+        {
+            AudioRuntime? runtime = current;
+            if (runtime != null && runtime.engine != Engine.Current)
+            {
+                runtime.StopAll();
+                current = runtime = null;
+            }
+            return runtime;
+        }
+    }
+
     /// <summary>Ends every voice reading a clip that is being destroyed.</summary>
     public static void StopVoicesOf(AudioClip clip)
     {
-        if (current is null)
+        AudioRuntime? runtime = Live;
+        if (runtime is null)
         {
             return;
         }
-        foreach (AudioVoice v in current.voices)
+        foreach (AudioVoice v in runtime.voices)
         {
             if (ReferenceEquals(v.Clip, clip))
             {
@@ -100,12 +109,13 @@ internal sealed class AudioRuntime
     /// <summary>Moves the voices of the running engine to a newly chosen backend.</summary>
     public static void MoveVoicesTo(IAudioBackend backend)
     {
-        if (current is null)
+        AudioRuntime? runtime = Live;
+        if (runtime is null)
         {
             return;
         }
-        backend.SetMasterVolume(current.listenerVolume);
-        foreach (AudioVoice v in current.voices)
+        backend.SetMasterVolume(runtime.listenerVolume);
+        foreach (AudioVoice v in runtime.voices)
         {
             v.Restart(backend);
         }
