@@ -19,28 +19,29 @@ public static class AudioSystem
 
     internal static void Start(bool headless, Func<IAudioBackend?> openDevice)
     {
-        IAudioBackend chosen = SilentAudioBackend.Instance;
-        if (!headless)
+        if (headless)
         {
-            IAudioBackend? opened = null;
-            try
-            {
-                opened = openDevice();
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-            {
-                Debug.Log("Audio: the audio library cannot be loaded (" + e.Message + ")");
-            }
-            if (opened is null)
-            {
-                Debug.Log("Audio: no audio device could be opened; sounds play silently");
-            }
-            else
-            {
-                chosen = opened;
-            }
+            Use(SilentAudioBackend.Instance);
+            return;
         }
-        Use(chosen);
+        // A device that is already open is closed first, so opening again cannot close the new one.
+        Use(SilentAudioBackend.Instance);
+        IAudioBackend? opened = null;
+        string reason = "no audio device could be opened";
+        try
+        {
+            opened = openDevice();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            reason = "the audio library cannot be loaded (" + e.Message + ")";
+        }
+        if (opened is null)
+        {
+            Debug.Log("Audio: " + reason + "; sounds play silently");
+            return;
+        }
+        Use(opened);
     }
 
     /// <summary>Stops every sound and closes the device.</summary>

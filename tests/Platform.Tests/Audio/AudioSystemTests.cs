@@ -26,7 +26,7 @@ public sealed class AudioSystemTests : AudioFixture
         AudioSystem.Start(headless: false, () => throw new DllNotFoundException("raylib"));
 
         Assert.True(AudioSystem.IsSilent);
-        Assert.All(log.Lines, l => Assert.Equal(LogType.Log, l.Type));
+        Assert.Equal(LogType.Log, log.Lines.Single().Type);
     }
 
     [Fact]
