@@ -2,7 +2,7 @@ namespace Gemhive.Platform.Audio;
 
 /// <summary>
 /// Makes the game's sounds in code, as mono float samples at <see cref="SampleRate"/>: tones and sweeps
-/// with envelopes, noise bursts, chords, and mixing them into longer pieces. <see cref="ToClip"/> turns
+/// with envelopes, noise bursts, chords, and mixing them into longer sounds. <see cref="ToClip"/> turns
 /// the result into a clip.
 /// </summary>
 public static class SoundSynth
