@@ -157,12 +157,13 @@ public sealed class SkeletalAnimationTests : EngineFixture
 
         Step(8, Tick);
         Assert.Equal(0.5f, sprite.color.a, 3);
-        go.transform.localPosition += new Vector3(2f, 0f, 0f);
+        Assert.NotEqual(0f, go.transform.localPosition.X);
+        go.transform.localPosition = new Vector3(2f, 0f, 0f);
         Step(16, Tick);
 
         Assert.Equal(0f, sprite.color.a, 4);
         Assert.Equal(new Color(1f, 0f, 0f, 0f), sprite.color);
-        // The shake has died out and the caller's own move is kept.
+        // The shake has died out on top of the position the caller set in between.
         Assert.Equal(2f, go.transform.localPosition.X, 3);
         s.Skeleton!.SetToSetupPose();
         Assert.Equal(new Color(1f, 0f, 0f, 1f), sprite.color);

@@ -5,8 +5,8 @@ using Gemhive.Platform.Rendering;
 namespace Gemhive.Platform.Animation;
 
 /// <summary>
-/// Puts a look's pose on an object by changing only what it added last time, so moves, tweens and
-/// layout made by others stay intact. Colours go to the object's sprite renderer and colour targets.
+/// Puts a look's pose on an object by changing only what it added last time; a value others wrote in
+/// between (moves, tweens, layout) becomes the base the pose goes on. Colours go to the object's sprite renderer and colour targets.
 /// </summary>
 internal sealed class LookDriver
 {
@@ -16,6 +16,9 @@ internal sealed class LookDriver
     private float appliedDegrees;
     private Vector3 appliedOffset;
     private bool tinted;
+    private Vector3 writtenScale = Vector3.One;
+    private Quaternion writtenRotation = Quaternion.Identity;
+    private Vector3 writtenPosition;
 
     public LookDriver(Component owner) => this.owner = owner;
 
@@ -29,6 +32,7 @@ internal sealed class LookDriver
             return;
         }
         Transform t = owner.transform;
+        ForgetOverwritten(t);
         Vector2 s = pose.Scale;
         if (s != appliedScale && appliedScale.X != 0f && appliedScale.Y != 0f)
         {
@@ -48,7 +52,30 @@ internal sealed class LookDriver
             t.localPosition += offset - appliedOffset;
             appliedOffset = offset;
         }
+        writtenScale = t.localScale;
+        writtenRotation = t.localRotation;
+        writtenPosition = t.localPosition;
         Tint(pose.Tint * colour);
+    }
+
+    /// <summary>
+    /// A value someone else wrote since our last pose (a move, a tween, a reset) is the new base: what we had
+    /// added to the old value went with it.
+    /// </summary>
+    private void ForgetOverwritten(Transform t)
+    {
+        if (t.localScale != writtenScale)
+        {
+            appliedScale = Vector2.One;
+        }
+        if (t.localRotation != writtenRotation)
+        {
+            appliedDegrees = 0f;
+        }
+        if (t.localPosition != writtenPosition)
+        {
+            appliedOffset = Vector3.Zero;
+        }
     }
 
     /// <summary>Takes back everything the looks added and gives the colour targets their own colours again.</summary>
