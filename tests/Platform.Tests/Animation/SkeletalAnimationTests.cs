@@ -194,4 +194,25 @@ public sealed class SkeletalAnimationTests : EngineFixture
         Assert.NotEqual(1f, go.transform.localScale.X);
         Assert.Equal(new Vector3(40f, 50f, 0f), follower.transform.position);
     }
+
+    [Fact]
+    public void UiShakeUnderALaidOutParentLeavesNoDrift()
+    {
+        var canvas = new GameObject("canvas", typeof(RectTransform));
+        ((RectTransform)canvas.transform).sizeDelta = new Vector2(1080f, 1920f);
+        var go = new GameObject("button", typeof(RectTransform));
+        go.transform.SetParent(canvas.transform, false);
+        var rect = (RectTransform)go.transform;
+        rect.anchoredPosition = new Vector2(-115.3f, 99.7f);
+        SkeletalGraphic g = go.AddComponent<SkeletalGraphic>();
+        g.skeletonData = new SkeletonData("button").Add("shake", 0.3f, ProceduralLook.Shake);
+        g.AnimationState!.SetAnimation(0, "shake", true);
+
+        Step(50);
+        Assert.NotEqual(new Vector2(-115.3f, 99.7f), rect.anchoredPosition);
+        g.AnimationState.ClearTracks();
+        Step(1);
+
+        Assert.Equal(new Vector2(-115.3f, 99.7f), rect.anchoredPosition);
+    }
 }

@@ -5,19 +5,20 @@ using Gemhive.Platform.Rendering;
 namespace Gemhive.Platform.Animation;
 
 /// <summary>
-/// Puts a look's pose on an object by changing only what it added last time; a value others wrote in
-/// between (moves, tweens, layout) becomes the base the pose goes on. Colours go to the object's sprite renderer and colour targets.
+/// Puts a look's pose on an object's own scale, turn and position; a value others wrote in between
+/// (moves, tweens, layout) becomes the new base, and an ended look leaves the base exactly. Colours go to the object's sprite renderer and colour targets.
 /// </summary>
 internal sealed class LookDriver
 {
     private readonly Component owner;
     private readonly List<(object sink, Color baseColor, Color written)> sinks = new();
-    private Vector2 appliedScale = Vector2.One;
-    private float appliedDegrees;
-    private Vector3 appliedOffset;
     private bool tinted;
-    private Vector3 writtenScale = Vector3.One;
-    private Quaternion writtenRotation = Quaternion.Identity;
+    private bool hasBase;
+    private Vector3 baseScale;
+    private Quaternion baseRotation;
+    private Vector3 basePosition;
+    private Vector3 writtenScale;
+    private Quaternion writtenRotation;
     private Vector3 writtenPosition;
 
     public LookDriver(Component owner) => this.owner = owner;
@@ -32,49 +33,52 @@ internal sealed class LookDriver
             return;
         }
         Transform t = owner.transform;
-        ForgetOverwritten(t);
+        TakeBase(t);
         Vector2 s = pose.Scale;
-        if (s != appliedScale && appliedScale.X != 0f && appliedScale.Y != 0f)
-        {
-            Vector3 ls = t.localScale;
-            t.localScale = new Vector3(ls.X / appliedScale.X * s.X, ls.Y / appliedScale.Y * s.Y, ls.Z);
-            appliedScale = s;
-        }
-        if (pose.Degrees != appliedDegrees)
-        {
-            float turn = (pose.Degrees - appliedDegrees) * MathF.PI / 180f;
-            t.localRotation = t.localRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
-            appliedDegrees = pose.Degrees;
-        }
-        var offset = new Vector3(pose.Offset * ShakeDistance, 0f);
-        if (offset != appliedOffset)
-        {
-            t.localPosition += offset - appliedOffset;
-            appliedOffset = offset;
-        }
+        t.localScale = new Vector3(baseScale.X * s.X, baseScale.Y * s.Y, baseScale.Z);
+        t.localRotation = pose.Degrees == 0f ? baseRotation : baseRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pose.Degrees * MathF.PI / 180f);
+        SetPosition(t, pose.Offset == Vector2.Zero ? basePosition : basePosition + new Vector3(pose.Offset * ShakeDistance, 0f));
         writtenScale = t.localScale;
         writtenRotation = t.localRotation;
-        writtenPosition = t.localPosition;
+        writtenPosition = GetPosition(t);
         Tint(pose.Tint * colour);
     }
 
     /// <summary>
-    /// A value someone else wrote since our last pose (a move, a tween, a reset) is the new base: what we had
-    /// added to the old value went with it.
+    /// The pose goes on a base: the object's own values when first seen, and again whenever someone else
+    /// (a move, a tween, a reset) wrote a value since our last pose.
     /// </summary>
-    private void ForgetOverwritten(Transform t)
+    private void TakeBase(Transform t)
     {
-        if (t.localScale != writtenScale)
+        if (!hasBase || t.localScale != writtenScale)
         {
-            appliedScale = Vector2.One;
+            baseScale = t.localScale;
         }
-        if (t.localRotation != writtenRotation)
+        if (!hasBase || t.localRotation != writtenRotation)
         {
-            appliedDegrees = 0f;
+            baseRotation = t.localRotation;
         }
-        if (t.localPosition != writtenPosition)
+        Vector3 position = GetPosition(t);
+        if (!hasBase || position != writtenPosition)
         {
-            appliedOffset = Vector3.Zero;
+            basePosition = position;
+        }
+        hasBase = true;
+    }
+
+    /// <summary>Rectangles move by their anchored position, which reads back exactly what was written.</summary>
+    private static Vector3 GetPosition(Transform t) =>
+        t is RectTransform rt ? new Vector3(rt.anchoredPosition, 0f) : t.localPosition;
+
+    private static void SetPosition(Transform t, Vector3 value)
+    {
+        if (t is RectTransform rt)
+        {
+            rt.anchoredPosition = new Vector2(value.X, value.Y);
+        }
+        else
+        {
+            t.localPosition = value;
         }
     }
 
