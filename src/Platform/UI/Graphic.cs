@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gemhive.Platform.Animation;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI.Layout;
@@ -9,7 +10,7 @@ namespace Gemhive.Platform.UI;
 /// Something a canvas draws in its rectangle: a colour with alpha, a switch for receiving pointer hits, and a
 /// tint that controls fade towards (button states).
 /// </summary>
-public abstract class Graphic : UIBehaviour
+public abstract class Graphic : UIBehaviour, IColorTarget
 {
     private Color colorValue = Color.white;
     private Color tint = Color.white;

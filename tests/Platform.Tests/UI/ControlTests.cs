@@ -3,6 +3,7 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
+using Gemhive.Platform.Tweening;
 using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;
@@ -219,5 +220,17 @@ public class ControlTests : UiFixture
         scroll.verticalNormalizedPosition = 0f;
         Step();
         Assert.Equal(0f, bar.value, 3);
+    }
+
+    [Fact]
+    public void GraphicsFadeThroughTheirColourWithTweens()
+    {
+        Image img = UiBuild.Image("Fade", RootT, new Vector2(100, 100), Color.white);
+        Text label = UiBuild.Text("Label", RootT, "x", new Vector2(100, 100));
+        img.FadeTo(0f, 0.5f);
+        label.ColorTo(Color.red, 0.5f);
+        Step(40);
+        Assert.Equal(0f, img.color.a, 3);
+        Assert.Equal(Color.red, label.color);
     }
 }
