@@ -10,7 +10,7 @@ namespace Gemhive.Platform.UI;
 /// Something a canvas draws in its rectangle: a colour with alpha, a switch for receiving pointer hits, and a
 /// tint that controls fade towards (button states).
 /// </summary>
-public abstract class Graphic : UIBehaviour, IColorTarget
+public abstract class Graphic : UIBehaviour, IColorTarget, ICloneAware
 {
     private Color colorValue = Color.white;
     private Color tint = Color.white;
@@ -19,11 +19,20 @@ public abstract class Graphic : UIBehaviour, IColorTarget
     private float fadeStart;
     private float fadeDuration;
     private bool fadeUnscaled;
+    private List<Action> dirtyVertices = new();
 
     public virtual Color color
     {
         get => colorValue;
-        set => colorValue = value;
+        set
+        {
+            if (colorValue == value)
+            {
+                return;
+            }
+            colorValue = value;
+            SetVerticesDirty();
+        }
     }
 
     /// <summary>Whether pointer hits stop at this graphic.</summary>
@@ -100,7 +109,38 @@ public abstract class Graphic : UIBehaviour, IColorTarget
         }
     }
 
-    public void SetAllDirty() => SetLayoutDirty();
+    public void SetAllDirty()
+    {
+        SetLayoutDirty();
+        SetVerticesDirty();
+    }
+
+    /// <summary>Tells the watchers that what is drawn changed (text effects rebuild from it).</summary>
+    public void SetVerticesDirty()
+    {
+        foreach (Action a in dirtyVertices.ToArray())
+        {
+            try
+            {
+                a();
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Debug.LogException(e, this);
+            }
+        }
+    }
+
+    /// <summary>Called whenever the drawn content (colour, text) changes.</summary>
+    public void RegisterDirtyVerticesCallback(Action action)
+    {
+        if (action != null)
+        {
+            dirtyVertices.Add(action);
+        }
+    }
+
+    public void UnregisterDirtyVerticesCallback(Action action) => dirtyVertices.Remove(action);
 
     /// <summary>Draws the graphic; <paramref name="ctx"/> maps its local space to the screen.</summary>
     protected internal abstract void OnDraw(UIDrawContext ctx);
@@ -116,6 +156,9 @@ public abstract class Graphic : UIBehaviour, IColorTarget
         base.OnDisable();
         SetLayoutDirty();
     }
+
+    /// <summary>A copied graphic starts without the original's watchers.</summary>
+    public virtual void AfterClone(CloneContext context) => dirtyVertices = new List<Action>();
 
     /// <summary>Final colour of a drawn element including the inherited alpha.</summary>
     protected static Color Premultiply(Color c, UIDrawContext ctx) => c.WithAlpha(c.a * ctx.Alpha);

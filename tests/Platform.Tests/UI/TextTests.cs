@@ -139,6 +139,22 @@ public class TextTests : UiFixture
         Assert.Equal(4, g.Count);
     }
 
+    [Fact]
+    public void WatchersHearOfTextAndColourChangesAndCopiesStartWithoutThem()
+    {
+        Text t = Label("a", 100);
+        int calls = 0;
+        t.RegisterDirtyVerticesCallback(() => calls++);
+        t.text = "b";
+        t.text = "b";
+        t.color = Color.red;
+        Assert.Equal(2, calls);
+
+        Text copy = EngineObject.Instantiate(t, RootT);
+        copy.text = "c";
+        Assert.Equal(2, calls);
+    }
+
     private sealed class Spread : GameBehaviour, ITextGlyphModifier
     {
         public void ModifyGlyphs(Text text, List<TextGlyph> glyphs)

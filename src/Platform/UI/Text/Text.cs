@@ -34,6 +34,7 @@ public class Text : Graphic, ILayoutElement
             }
             textValue = v;
             SetLayoutDirty();
+            SetVerticesDirty();
         }
     }
 
