@@ -158,7 +158,16 @@ public abstract class Graphic : UIBehaviour, IColorTarget, ICloneAware
     }
 
     /// <summary>A copied graphic starts without the original's watchers.</summary>
-    public virtual void AfterClone(CloneContext context) => dirtyVertices = new List<Action>();
+    public virtual void AfterClone(CloneContext context)
+    {
+        dirtyVertices = new List<Action>();
+        if (fadeDuration > 0f)
+        {
+            // The copy is not in the running fades; it shows where the original was heading.
+            tint = fadeTo;
+            fadeDuration = 0f;
+        }
+    }
 
     /// <summary>Final colour of a drawn element including the inherited alpha.</summary>
     protected static Color Premultiply(Color c, UIDrawContext ctx) => c.WithAlpha(c.a * ctx.Alpha);

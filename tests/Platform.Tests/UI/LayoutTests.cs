@@ -158,4 +158,18 @@ public class LayoutTests : UiFixture
         Assert.Equal(48, content.rect.height, 3);
         Assert.Equal(0, UIRuntime.Current.Layouts.PendingCount);
     }
+
+    [Fact]
+    public void GroupsOnPlainObjectsAreLeftAloneWithoutErrors()
+    {
+        var plain = new GameObject("Plain");
+        plain.transform.SetParent(RootT, false);
+        plain.AddComponent<GridLayoutGroup>();
+        RectTransform child = UiBuild.Rect("Child", plain.transform, new Vector2(10, 10));
+        child.anchoredPosition = new Vector2(3, 4);
+        LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)RootT);
+        Step();
+        Assert.Empty(Errors);
+        Assert.Equal(new Vector2(3, 4), child.anchoredPosition);
+    }
 }
