@@ -112,11 +112,11 @@ public sealed class FontFile
         for (int i = 0; i < count; i++)
         {
             uint len = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(directory + 12 + i * 16 + 12));
+            if (len > file.Length)
+            {
+                throw new ArgumentException("font table larger than its file");
+            }
             total += (len + 3) & ~3u;
-        }
-        if (total > int.MaxValue)
-        {
-            throw new ArgumentException("font collection too large");
         }
         var face = new byte[total];
         file.AsSpan(directory, headerSize).CopyTo(face);
