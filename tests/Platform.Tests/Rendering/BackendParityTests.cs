@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.Rendering.Raylib;
+using Gemhive.Platform.Tests.Core;
+
+namespace Gemhive.Platform.Tests.Rendering;
+
+/// <summary>The same frames, headless and in a window: the same calls in the same order, and real pixels where there is a window.</summary>
+public sealed class BackendParityTests : IDisposable
+{
+    public BackendParityTests()
+    {
+        Application.ResetForTests();
+        Recorder.Log.Clear();
+    }
+
+    public void Dispose()
+    {
+        Engine.Reset();
+        Application.ResetForTests();
+    }
+
+    [Fact]
+    public void HeadlessFrameOrder()
+    {
+        Assert.Equal(ExpectedOrder, RunScene(new HeadlessBackend()));
+    }
+
+    [WindowFact]
+    public void WindowedFrameOrderMatchesHeadless()
+    {
+        using var window = new RaylibBackend(270, 480);
+        Assert.Equal(RunScene(new HeadlessBackend()), RunScene(window));
+    }
+
+    [WindowFact]
+    public void WindowedScreenSizeIsTheLetterboxedViewAndTheScreenshotIsAPng()
+    {
+        using var window = new RaylibBackend(400, 480);
+        Engine.Reset(window);
+        Assert.Equal((270, 480), (window.ScreenWidth, window.ScreenHeight));
+        using var folder = new App.TempFolder();
+        string path = folder.File("sub/shot.png");
+        Assert.True(window.RequestScreenshot(path));
+        Engine.Current.Step(1f / 60f);
+        byte[] png = File.ReadAllBytes(path);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
+        int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+        Assert.Equal((270, 480), (width, height));
+    }
+
+    [WindowFact]
+    public void TextureRowsAndRenderTargetReadBackKeepBottomRowFirst()
+    {
+        using var window = new RaylibBackend(270, 480);
+        Engine.Reset(window);
+        var tex = new Texture2D(1, 2) { filterMode = FilterMode.Point, name = "stripes" };
+        tex.SetPixel(0, 0, Color.red);
+        tex.SetPixel(0, 1, Color.blue);
+        tex.Apply();
+        var rt = new RenderTexture(16, 16);
+        var back = new Texture2D(16, 16);
+
+        window.BeginFrame();
+        window.SetRenderTarget(rt);
+        window.Clear(Color.black);
+        window.DrawQuad(tex, Quad.FromRect(new Rect(0, 0, 16, 16)), new Rect(0, 0, 1, 1), Color.white);
+        window.SetRenderTarget(null);
+        RenderTexture.active = rt;
+        back.ReadPixels(new Rect(0, 0, 16, 16), 0, 0);
+        RenderTexture.active = null;
+        window.EndFrame();
+
+        Assert.Equal(new Color32(255, 0, 0, 255), back.GetPixel32(8, 2));
+        Assert.Equal(new Color32(0, 0, 255, 255), back.GetPixel32(8, 13));
+    }
+
+    private static readonly string[] ExpectedOrder =
+    [
+        "a:Start", "a:FixedUpdate", "a:Update", "routine:resumed", "a:LateUpdate", "a:OnGUI", "routine:end-of-frame",
+        "a:Update", "a:LateUpdate", "a:OnGUI",
+    ];
+
+    private static List<string> RunScene(IRenderBackend backend)
+    {
+        Engine engine = Engine.Reset(backend);
+        Recorder.Log.Clear();
+        var go = new GameObject("a");
+        Recorder r = go.AddComponent<Recorder>();
+        go.AddComponent<SpriteRenderer>().sprite = Sprite.Create(new Texture2D(4, 4));
+        new GameObject("cam").AddComponent<Camera>();
+        engine.StartRoutine(Routine());
+        Recorder.Log.Clear();
+        engine.Step(0.02f);
+        engine.Step(0.001f);
+        return new List<string>(Recorder.Log);
+    }
+
+    private static IEnumerator Routine()
+    {
+        yield return null;
+        Recorder.Log.Add("routine:resumed");
+        yield return new WaitForEndOfFrame();
+        Recorder.Log.Add("routine:end-of-frame");
+    }
+}
