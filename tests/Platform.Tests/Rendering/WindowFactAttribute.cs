@@ -11,6 +11,5 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
-    public static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool HasDisplay => Gemhive.Platform.Rendering.Raylib.RaylibBackend.DisplayAvailable;
 }

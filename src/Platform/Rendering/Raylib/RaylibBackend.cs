@@ -27,6 +27,11 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public RaylibBackend(int windowWidth = DefaultWindowWidth, int windowHeight = DefaultWindowHeight, string title = "Gemhive")
     {
+        if (!DisplayAvailable)
+        {
+            // The window library crashes the process instead of failing when there is no display to open.
+            throw new InvalidOperationException("no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset)");
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(Math.Max(1, windowWidth), Math.Max(1, windowHeight), title);
@@ -41,6 +46,12 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Application.ClipboardProvider = new RaylibClipboard();
         box = CurrentLetterbox();
     }
+
+    /// <summary>False on Linux and BSD without an X or Wayland display.</summary>
+    public static bool DisplayAvailable =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public string Name => "raylib";
 
