@@ -30,12 +30,11 @@ internal sealed unsafe class RaylibText : IDisposable
             {
                 continue;
             }
-            int index = Raylib_cs.Raylib.GetGlyphIndex(rf, cp);
-            GlyphInfo g = rf.Glyphs[index];
-            if (g.Value != cp && atlas.HasFile)
+            if (!atlas.TryGlyph(cp, out int index))
             {
                 continue;
             }
+            GlyphInfo g = rf.Glyphs[index];
             Rectangle src = rf.Recs[index];
             float penX = MathF.Round(windowTopLeft.X + x);
             var dest = new Rectangle(penX + g.OffsetX * scale, top + g.OffsetY * scale, src.Width * scale, src.Height * scale);
@@ -81,6 +80,7 @@ internal sealed unsafe class RaylibText : IDisposable
         private readonly Font owner;
         private readonly int bucket;
         private readonly HashSet<int> codepoints = new();
+        private readonly Dictionary<int, int> glyphIndex = new();
         private RlFont font;
         private bool loaded;
 
@@ -98,6 +98,21 @@ internal sealed unsafe class RaylibText : IDisposable
         public bool HasFile => file != null;
 
         public RlFont Font => font;
+
+        /// <summary>The atlas slot of a codepoint; the built-in font shows its own stand-in for unknown ones.</summary>
+        public bool TryGlyph(int codepoint, out int index)
+        {
+            if (glyphIndex.TryGetValue(codepoint, out index))
+            {
+                return true;
+            }
+            if (file != null)
+            {
+                return false;
+            }
+            index = Raylib_cs.Raylib.GetGlyphIndex(font, codepoint);
+            return true;
+        }
 
         /// <summary>Rebuilds the atlas when the text needs glyphs it does not hold yet.</summary>
         public void Ensure(List<(int codepoint, float x)> pens)
@@ -122,6 +137,7 @@ internal sealed unsafe class RaylibText : IDisposable
             if (file == null)
             {
                 font = Raylib_cs.Raylib.GetFontDefault();
+                IndexGlyphs();
                 loaded = true;
                 return;
             }
@@ -140,10 +156,20 @@ internal sealed unsafe class RaylibText : IDisposable
             {
                 Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             }
+            IndexGlyphs();
             loaded = true;
         }
 
         public void Dispose() => Unload();
+
+        private void IndexGlyphs()
+        {
+            glyphIndex.Clear();
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+            }
+        }
 
         private void Unload()
         {
