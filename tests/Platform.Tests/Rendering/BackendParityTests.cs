@@ -78,6 +78,53 @@ public sealed class BackendParityTests : IDisposable
         Assert.Equal(new Color32(0, 0, 255, 255), back.GetPixel32(8, 13));
     }
 
+    [WindowFact]
+    public void ChangedTexturesAreUploadedAgainAndClipsNestByIntersection()
+    {
+        using var window = new RaylibBackend(270, 480);
+        Engine.Reset(window);
+        var tex = new Texture2D(2, 2) { filterMode = FilterMode.Point };
+        tex.PixelSpan.Fill(new Color32(255, 0, 0, 255));
+        tex.Apply();
+        var rt = new RenderTexture(16, 16);
+        Color32[] first = DrawAndRead(window, rt, tex, clipped: false);
+        tex.PixelSpan.Fill(new Color32(0, 255, 0, 255));
+        tex.Apply();
+        Color32[] second = DrawAndRead(window, rt, tex, clipped: true);
+
+        Assert.Equal(new Color32(255, 0, 0, 255), first[15 * 16 + 15]);
+        Color32 green = new(0, 255, 0, 255);
+        Color32 black = new(0, 0, 0, 255);
+        // Clip (0,0)-(8,8) inside (4,4)-(12,12): only (4,4)-(8,8) is drawn, counted from the bottom-left.
+        Assert.Equal(green, second[5 * 16 + 5]);
+        Assert.Equal(black, second[2 * 16 + 5]);
+        Assert.Equal(black, second[5 * 16 + 10]);
+        Assert.Equal(black, second[10 * 16 + 5]);
+    }
+
+    private static Color32[] DrawAndRead(RaylibBackend window, RenderTexture rt, Texture2D tex, bool clipped)
+    {
+        var back = new Color32[16 * 16];
+        window.BeginFrame();
+        window.SetRenderTarget(rt);
+        window.Clear(Color.black);
+        if (clipped)
+        {
+            window.PushClip(new Rect(4, 4, 8, 8));
+            window.PushClip(new Rect(0, 0, 8, 8));
+        }
+        window.DrawQuad(tex, Quad.FromRect(new Rect(0, 0, 16, 16)), new Rect(0, 0, 1, 1), Color.white);
+        if (clipped)
+        {
+            window.PopClip();
+            window.PopClip();
+        }
+        window.ReadPixels(rt, 0, 0, 16, 16, back);
+        window.SetRenderTarget(null);
+        window.EndFrame();
+        return back;
+    }
+
     private static readonly string[] ExpectedOrder =
     [
         "a:Start", "a:FixedUpdate", "a:Update", "routine:resumed", "a:LateUpdate", "a:OnGUI", "routine:end-of-frame",
