@@ -163,6 +163,21 @@ internal sealed class RoutineScheduler
         }
         co.IsDone = true;
         active.Remove(co);
+        ResumeWaitersOf(co);
+    }
+
+    /// <summary>A routine waiting for another goes on in the same frame the other ends.</summary>
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            Coroutine waiter = active[i];
+            if (waiter.Wait == RoutineWait.Routine && ReferenceEquals(waiter.WaitObject, finished) && !waiter.IsDone)
+            {
+                Advance(waiter);
+                i = -1;
+            }
+        }
     }
 
     private void SetWait(Coroutine co, object? yielded)
