@@ -1,4 +1,5 @@
 using Gemhive.Platform;
+using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 
@@ -19,12 +20,13 @@ public sealed class AppLoop
     /// <summary>Frames stepped so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Builds the engine on the host's backend and loads the first scene; no frame is stepped yet.</summary>
+    /// <summary>Builds the engine on the host's backend, finds fonts, opens audio (silent headless) and loads the first scene; no frame is stepped yet.</summary>
     public Engine Start(Action startUp)
     {
         Engine engine = Engine.Reset(host.Backend);
         RenderTexture.ResetPool();
         FontLibrary.InstallDefaults();
+        AudioSystem.Start(!host.Backend.HasWindow);
         Application.isPlaying = true;
         startUp();
         return engine;
@@ -65,11 +67,12 @@ public sealed class AppLoop
         return 0;
     }
 
-    /// <summary>Quit notifications, saved preferences, the window closed.</summary>
+    /// <summary>Quit notifications, saved preferences, sound stopped, the window closed.</summary>
     public void Stop(Engine engine)
     {
         engine.NotifyQuit();
         PlayerPrefs.Save();
+        AudioSystem.Shutdown();
         Application.isPlaying = false;
         (host.Backend as IDisposable)?.Dispose();
     }

@@ -74,7 +74,7 @@ public static class FontLocator
             }
             Task<string> read = p.StandardOutput.ReadToEndAsync();
             _ = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(5000))
+            if (!p.WaitForExit(10000))
             {
                 p.Kill();
                 Debug.LogWarning(tool + " did not answer; no font found through it");
