@@ -53,6 +53,22 @@ public sealed class BackendParityTests : IDisposable
     }
 
     [WindowFact]
+    public void ResizedWindowLetterboxesTheViewAndThePointerArrivesInViewPixels()
+    {
+        using var window = new RaylibBackend(270, 480);
+        Engine engine = Engine.Reset(window);
+        Raylib_cs.Raylib.SetWindowSize(600, 480);
+        for (int i = 0; i < 10 && window.Letterbox.OffsetX == 0; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+        Raylib_cs.Raylib.SetMousePosition(165 + 10, 480 - 20);
+        engine.Step(1f / 60f);
+        Assert.Equal((270, 480, 165), (window.ScreenWidth, window.ScreenHeight, window.Letterbox.OffsetX));
+        Assert.Equal(new Vector3(10, 20, 0), Input.Input.mousePosition);
+    }
+
+    [WindowFact]
     public void TextureRowsAndRenderTargetReadBackKeepBottomRowFirst()
     {
         using var window = new RaylibBackend(270, 480);
