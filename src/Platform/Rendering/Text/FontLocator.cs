@@ -10,6 +10,9 @@ public static class FontLocator
     /// <summary>Runs fontconfig's tools; replaced by tests.</summary>
     internal static Func<string, IReadOnlyList<string>, string?> ToolRunner { get; set; } = RunTool;
 
+    // Tools that could not be started are not tried (nor reported) again.
+    private static readonly HashSet<string> missingTools = new(StringComparer.Ordinal);
+
     /// <summary>The file of the best match for a pattern such as "DejaVu Sans"; null when none is installed.</summary>
     public static string? Match(string pattern)
     {
@@ -54,6 +57,13 @@ public static class FontLocator
 
     private static string? RunTool(string tool, IReadOnlyList<string> arguments)
     {
+        lock (missingTools)
+        {
+            if (missingTools.Contains(tool))
+            {
+                return null;
+            }
+        }
         var start = new ProcessStartInfo(tool)
         {
             UseShellExecute = false,
@@ -84,7 +94,11 @@ public static class FontLocator
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
-            Debug.LogWarning(tool + " is not available (" + e.Message + "); using the built-in font");
+            lock (missingTools)
+            {
+                missingTools.Add(tool);
+            }
+            Debug.LogWarning(tool + " is not available (" + e.Message + "); fonts it would find are not used");
             return null;
         }
     }
