@@ -16,6 +16,8 @@ public sealed partial class RaylibBackend
     /// </summary>
     public void PollInput(InputState input)
     {
+        // A resize arrives with the events; the frame's updates already see the new view size.
+        box = CurrentLetterbox();
         Vector2 mouse = Raylib_cs.Raylib.GetMousePosition();
         input.SetPointer(box.WindowToView(mouse));
         for (int i = 0; i < mouseButtons.Length; i++)
