@@ -118,6 +118,42 @@ public sealed class BackendParityTests : IDisposable
         Assert.Equal(black, second[10 * 16 + 5]);
     }
 
+    [WindowFact]
+    public void EveryPrimitiveLandsWhereItWasAsked()
+    {
+        using var window = new RaylibBackend(270, 480);
+        Engine.Reset(window);
+        FontLibrary.InstallDefaults();
+        var rt = new RenderTexture(64, 64);
+        var back = new Color32[64 * 64];
+        window.BeginFrame();
+        window.SetRenderTarget(rt);
+        window.Clear(Color.black);
+        window.DrawPolygon([new Vector2(2, 2), new Vector2(2, 30), new Vector2(30, 30), new Vector2(30, 2)], Color.red);
+        window.DrawTriangles([new Vector2(34, 2), new Vector2(62, 2), new Vector2(34, 30)], [Color.green, Color.green, Color.green]);
+        window.DrawLine(new Vector2(2, 48), new Vector2(30, 48), 6f, Color.blue);
+        window.DrawText(Font.Default, "MM", new Vector2(34, 62), 24f, 0f, Color.white);
+        window.ReadPixels(rt, 0, 0, 64, 64, back);
+        window.SetRenderTarget(null);
+        window.EndFrame();
+
+        Color32 At(int x, int y) => back[y * 64 + x];
+        Assert.Equal(new Color32(255, 0, 0, 255), At(16, 16));
+        Assert.Equal(new Color32(0, 255, 0, 255), At(40, 8));
+        Assert.Equal(new Color32(0, 0, 255, 255), At(16, 48));
+        Assert.Equal(new Color32(0, 0, 0, 255), At(16, 58));
+        bool textDrawn = false;
+        for (int y = 38; y < 62; y++)
+        {
+            for (int x = 34; x < 64; x++)
+            {
+                textDrawn |= At(x, y).r > 128;
+            }
+        }
+        Assert.True(textDrawn);
+        Assert.Equal(new Color32(0, 0, 0, 255), At(50, 34));
+    }
+
     private static Color32[] DrawAndRead(RaylibBackend window, RenderTexture rt, Texture2D tex, bool clipped)
     {
         var back = new Color32[16 * 16];

@@ -135,6 +135,8 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             return;
         }
         RlColor c = ToRl(color);
+        // A fan must not be split across a batch flush.
+        Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -155,6 +157,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         {
             return;
         }
+        Rlgl.CheckRenderBatchLimit(count);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
         for (int i = 0; i < count; i++)
