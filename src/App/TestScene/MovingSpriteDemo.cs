@@ -44,7 +44,7 @@ public sealed class FigureEight : GameBehaviour
     protected override void Update()
     {
         float t = Time.time * 0.9f + Phase;
-        var p = new Vector3(MathF.Sin(t) * 3.6f, -5.2f + MathF.Sin(2f * t) * 1.3f, 0);
+        var p = new Vector3(MathF.Sin(t) * 3.6f, -6.6f + MathF.Sin(2f * t) * 0.9f, 0);
         transform.position = p;
         if (trail == null)
         {

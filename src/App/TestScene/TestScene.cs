@@ -18,6 +18,7 @@ public static class TestScene
         new TitleDemo(),
         new MovingSpriteDemo(),
         new InputReadoutDemo(),
+        new ParentedDemo("Animation Demo", new System.Numerics.Vector3(0, -3.9f, 0), AnimationDemo.Build),
     ];
 
     public static void Load(int seed)
