@@ -15,6 +15,7 @@ public class DrawingTests : IDisposable
     public DrawingTests()
     {
         Engine.Reset(backend);
+        Font.Default = FontLibrary.Builtin();
         _ = new UiHarness();
         root = UiBuild.Canvas("Root");
     }

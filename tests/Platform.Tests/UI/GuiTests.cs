@@ -16,6 +16,7 @@ public class GuiTests : IDisposable
     public GuiTests()
     {
         Engine.Reset(backend);
+        Font.Default = FontLibrary.Builtin();
         GUI.skin = new GUISkin();
         panel = new GameObject("Panel").AddComponent<Panel>();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using Gemhive.Platform.UI.Layout;
 using Gemhive.Platform.UI.Testing;

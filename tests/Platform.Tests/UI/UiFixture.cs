@@ -7,11 +7,15 @@ using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;
 
-/// <summary>A fresh headless engine with an event system and one overlay canvas "Root" (1080×1920, scale 1).</summary>
+/// <summary>
+/// A fresh headless engine with an event system and one overlay canvas "Root" (1080×1920, scale 1); texts
+/// measure with the built-in metrics (letters 0.55, spaces 0.3, lines 1.2 of the size).
+/// </summary>
 public abstract class UiFixture : EngineFixture
 {
     protected UiFixture()
     {
+        Font.Default = FontLibrary.Builtin();
         Ui = new UiHarness();
         Root = UiBuild.Canvas("Root");
     }

@@ -194,7 +194,7 @@ public static class GUI
         Rect screen = s.ToScreen(position);
         var inner = new Rect(screen.x + style.padding.left, screen.y + style.padding.bottom, screen.width - style.padding.horizontal, screen.height - style.padding.vertical);
         TextSettings settings = style.Settings(text, inner, f, size) with { Color = look.textColor };
-        TextLayout layout = TextGenerator.Generate(settings);
+        TextBlock layout = TextGenerator.Generate(settings);
         Color tint = color * contentColor;
         var run = new StringBuilder();
         for (int i = 0; i < layout.Glyphs.Count;)
