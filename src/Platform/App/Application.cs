@@ -1,0 +1,246 @@
+using System.Reflection;
+using Gemhive.Platform.Diagnostics;
+
+namespace Gemhive.Platform;
+
+/// <summary>
+/// Facts about the running application: folders, version, platform, language, command line,
+/// and the requests it accepts (quit, open a web address, clipboard). Members that mirror the
+/// usual engine facts keep their lower-case names so game code reads naturally.
+/// </summary>
+public static partial class Application
+{
+    /// <summary>Name of the folder inside the user's data and cache folders.</summary>
+    public const string FolderName = "gemhive";
+
+    private static readonly object gate = new();
+    private static string? persistentPath;
+    private static string? cachePath;
+    private static string? versionText;
+    private static RuntimePlatform? platformOverride;
+    private static SystemLanguage? language;
+    private static IClipboard clipboardProvider = new MemoryClipboard();
+    private static int quitState;
+
+    /// <summary>Reads environment variables; replaced by tests so they need not touch the real environment.</summary>
+    internal static Func<string, string?> EnvironmentReader { get; set; } = Environment.GetEnvironmentVariable;
+
+    /// <summary>Raised once, by the first <see cref="Quit"/>; the frame loop ends the run when it sees it.</summary>
+    public static event Action? QuitRequested;
+
+    /// <summary>True once <see cref="Quit"/> has been called.</summary>
+    public static bool isQuitRequested => Volatile.Read(ref quitState) != 0;
+
+    /// <summary>Set by the frame loop while it runs.</summary>
+    public static bool isPlaying { get; set; }
+
+    /// <summary>Set by the backend when the window gains or loses focus.</summary>
+    public static bool isFocused { get; set; } = true;
+
+    /// <summary>Frames per second the loop aims for; -1 leaves it to the backend.</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
+    /// <summary>Whether the loop keeps running while the window has no focus.</summary>
+    public static bool runInBackground { get; set; }
+
+    /// <summary>
+    /// The player's data folder: --data-dir when given, else $XDG_DATA_HOME/gemhive
+    /// (~/.local/share/gemhive). Created on first use.
+    /// </summary>
+    public static string persistentDataPath
+    {
+        get
+        {
+            lock (gate)
+            {
+                return persistentPath ??= EnsureFolder(ResolveDataFolder());
+            }
+        }
+    }
+
+    /// <summary>The cache folder: $XDG_CACHE_HOME/gemhive (~/.cache/gemhive). Created on first use.</summary>
+    public static string temporaryCachePath
+    {
+        get
+        {
+            lock (gate)
+            {
+                return cachePath ??= EnsureFolder(Path.Combine(UserFolder("XDG_CACHE_HOME", ".cache"), FolderName));
+            }
+        }
+    }
+
+    /// <summary>The built-in resources: the "content" folder beside the executable.</summary>
+    public static string contentPath => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The application's version, without build metadata ("1.2.0", not "1.2.0+abc123").</summary>
+    public static string version
+    {
+        get
+        {
+            lock (gate)
+            {
+                return versionText ??= ReadVersion();
+            }
+        }
+    }
+
+    /// <summary>The machine kind; detected, unless a test or the headless bot sets another.</summary>
+    public static RuntimePlatform platform
+    {
+        get => platformOverride ?? DetectPlatform();
+        set => platformOverride = value;
+    }
+
+    /// <summary>The player's language from the locale settings; a set value replaces the detected one.</summary>
+    public static SystemLanguage systemLanguage
+    {
+        get
+        {
+            lock (gate)
+            {
+                return language ??= LocaleLanguage.Detect(EnvironmentReader);
+            }
+        }
+        set
+        {
+            lock (gate)
+            {
+                language = value;
+            }
+        }
+    }
+
+    /// <summary>Where <see cref="clipboard"/> goes; null restores the in-memory one.</summary>
+    public static IClipboard ClipboardProvider
+    {
+        get => clipboardProvider;
+        set => clipboardProvider = value ?? new MemoryClipboard();
+    }
+
+    /// <summary>The clipboard's text; never null.</summary>
+    public static string clipboard
+    {
+        get => clipboardProvider.Text ?? string.Empty;
+        set => clipboardProvider.Text = value ?? string.Empty;
+    }
+
+    /// <summary>Asks the frame loop to end the run after this frame. Only the first call raises <see cref="QuitRequested"/>.</summary>
+    public static void Quit()
+    {
+        if (Interlocked.Exchange(ref quitState, 1) != 0)
+        {
+            return;
+        }
+        Action? handlers = QuitRequested;
+        if (handlers == null)
+        {
+            return;
+        }
+        foreach (Action handler in handlers.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception exception)
+            {
+                // One failing listener must not keep the others from seeing the quit.
+                Debug.LogException(exception);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Puts every fact back to its start-up state (command line, folders, overrides, flags, clipboard).
+    /// Listeners of <see cref="QuitRequested"/> stay subscribed.
+    /// </summary>
+    public static void ResetForTests()
+    {
+        lock (gate)
+        {
+            arguments = [];
+            persistentPath = null;
+            cachePath = null;
+            language = null;
+            platformOverride = null;
+        }
+        Volatile.Write(ref quitState, 0);
+        isPlaying = false;
+        isFocused = true;
+        targetFrameRate = -1;
+        runInBackground = false;
+        clipboardProvider = new MemoryClipboard();
+        EnvironmentReader = Environment.GetEnvironmentVariable;
+        ProcessStarter = StartDetached;
+    }
+
+    private static string ResolveDataFolder()
+    {
+        string? chosen = GetArgument("--data-dir");
+        if (!string.IsNullOrWhiteSpace(chosen))
+        {
+            return Path.GetFullPath(chosen);
+        }
+        if (HasArgument("--data-dir"))
+        {
+            Debug.LogError("--data-dir needs a folder; using the default data folder");
+        }
+        return Path.Combine(UserFolder("XDG_DATA_HOME", Path.Combine(".local", "share")), FolderName);
+    }
+
+    // The base-directory rules: a relative value in the variable is invalid and ignored.
+    private static string UserFolder(string variable, string fallbackUnderHome)
+    {
+        string? value = EnvironmentReader(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathFullyQualified(value))
+        {
+            return value;
+        }
+        string? home = EnvironmentReader("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+        if (string.IsNullOrEmpty(home))
+        {
+            Debug.LogWarning("No home folder is known; keeping " + FolderName + " data in the temporary folder");
+            home = Path.GetTempPath();
+        }
+        return Path.Combine(home, fallbackUnderHome);
+    }
+
+    private static string EnsureFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Could not create the folder " + path + ": " + exception.Message);
+        }
+        return path;
+    }
+
+    private static string ReadVersion()
+    {
+        Assembly assembly = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;
+        string? text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            text = assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+        }
+        int metadata = text.IndexOf('+');
+        return metadata >= 0 ? text[..metadata] : text;
+    }
+
+    private static RuntimePlatform DetectPlatform()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return RuntimePlatform.WindowsPlayer;
+        }
+        return OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+    }
+}

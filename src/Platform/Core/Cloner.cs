@@ -1,0 +1,205 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Gemhive.Platform.Core;
+
+/// <summary>
+/// Deep-copies scene object trees. Component fields are copied member by member; references to objects inside
+/// the copied tree point to their copies; lists and arrays are copied, not shared.
+/// </summary>
+internal static class Cloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+        {
+            throw new ArgumentException("Cannot instantiate a destroyed object");
+        }
+        switch (original)
+        {
+            case GameObject go:
+                return (T)(EngineObject)CloneTree(go, parent, worldPositionStays, out _);
+            case Component c:
+                GameObject copyRoot = CloneTree(c.gameObject, parent, worldPositionStays, out CloneContext ctx);
+                _ = copyRoot;
+                return ctx.Remap(original)!;
+            default:
+                EngineObject copy = original.ShallowCopy();
+                copy.AssignNewInstanceId();
+                copy.name = original.name + "(Clone)";
+                return (T)copy;
+        }
+    }
+
+    private static GameObject CloneTree(GameObject original, Transform? parent, bool worldPositionStays, out CloneContext ctx)
+    {
+        ctx = new CloneContext();
+        var copies = new List<(Component original, Component copy)>();
+        GameObject root = CopyObject(original, ctx, copies);
+        root.name = original.name + "(Clone)";
+        foreach ((Component o, Component c) in copies)
+        {
+            RemapFields(o, c, ctx);
+        }
+        foreach ((_, Component c) in copies)
+        {
+            if (c is ICloneAware aware)
+            {
+                aware.AfterClone(ctx);
+            }
+        }
+        Place(root, original, parent, worldPositionStays);
+        return root;
+    }
+
+    private static GameObject CopyObject(GameObject original, CloneContext ctx, List<(Component, Component)> copies)
+    {
+        var t = (Transform)original.transform.ShallowCopy();
+        var copy = new GameObject(original.name, t)
+        {
+            tag = original.tag,
+            layer = original.layer,
+        };
+        t.ResetAfterClone(copy);
+        t.Awoken = true;
+        copy.SetActiveSelfSilently(original.activeSelf);
+        ctx.Add(original, copy);
+        ctx.Add(original.transform, t);
+        copies.Add((original.transform, t));
+        foreach (Component c in original.ComponentList)
+        {
+            if (c is Transform || c.IsDestroyed)
+            {
+                continue;
+            }
+            var cc = (Component)c.ShallowCopy();
+            cc.ResetAfterClone(copy);
+            copy.AddClonedComponent(cc);
+            ctx.Add(c, cc);
+            copies.Add((c, cc));
+        }
+        foreach (Transform child in original.transform.ChildList)
+        {
+            GameObject childCopy = CopyObject(child.gameObject, ctx, copies);
+            t.LinkClonedChild(childCopy.transform);
+        }
+        return copy;
+    }
+
+    private static void Place(GameObject root, GameObject original, Transform? parent, bool worldPositionStays)
+    {
+        Transform t = root.transform;
+        Vector3Pose pose = new(original.transform);
+        if (parent != null)
+        {
+            // Linked as a fresh child; then keep either the original's world pose or its local values.
+            t.SetParent(parent, false);
+            if (worldPositionStays)
+            {
+                t.position = pose.Position;
+                t.rotation = pose.Rotation;
+            }
+        }
+        else
+        {
+            Engine.Current.Scenes.AdoptNewRoot(root);
+            if (original.transform.parent != null)
+            {
+                t.position = pose.Position;
+                t.rotation = pose.Rotation;
+            }
+        }
+    }
+
+    private readonly struct Vector3Pose
+    {
+        public Vector3Pose(Transform t)
+        {
+            Position = t.position;
+            Rotation = t.rotation;
+        }
+
+        public System.Numerics.Vector3 Position { get; }
+
+        public System.Numerics.Quaternion Rotation { get; }
+    }
+
+    private static void RemapFields(Component original, Component copy, CloneContext ctx)
+    {
+        foreach (FieldInfo f in FieldsOf(copy.GetType()))
+        {
+            object? value = f.GetValue(original);
+            if (value is null)
+            {
+                continue;
+            }
+            object? replaced = CopyValue(value, ctx);
+            if (!ReferenceEquals(replaced, value))
+            {
+                f.SetValue(copy, replaced);
+            }
+        }
+    }
+
+    private static object? CopyValue(object value, CloneContext ctx)
+    {
+        if (value is EngineObject)
+        {
+            return ctx.TryRemap(value, out object c) ? c : value;
+        }
+        if (value is Array array && !array.GetType().GetElementType()!.IsValueType)
+        {
+            var copy = (Array)array.Clone();
+            for (int i = 0; i < copy.Length; i++)
+            {
+                object? item = copy.GetValue(i);
+                if (item != null && ctx.TryRemap(item, out object mapped))
+                {
+                    copy.SetValue(mapped, i);
+                }
+            }
+            return copy;
+        }
+        if (value is Array valueArray)
+        {
+            return valueArray.Clone();
+        }
+        Type type = value.GetType();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (object? item in (IList)value)
+            {
+                list.Add(item != null && ctx.TryRemap(item, out object mapped) ? mapped : item);
+            }
+            return list;
+        }
+        return value;
+    }
+
+    /// <summary>Instance fields of user components; the engine's own bookkeeping fields are handled by the engine.</summary>
+    private static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        Assembly engineAssembly = typeof(Component).Assembly;
+        for (Type? k = t; k != null && k != typeof(EngineObject); k = k.BaseType)
+        {
+            if (k.Namespace == typeof(Component).Namespace && k.Assembly == engineAssembly)
+            {
+                continue;
+            }
+            foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.IsInitOnly || !f.FieldType.IsValueType)
+                {
+                    list.Add(f);
+                }
+            }
+        }
+        return list.ToArray();
+    });
+}

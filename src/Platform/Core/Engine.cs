@@ -1,0 +1,185 @@
+using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Input;
+using Gemhive.Platform.Rendering;
+
+namespace Gemhive.Platform.Core;
+
+/// <summary>
+/// The running engine: clock, scene objects, routines and the frame loop. Both backends drive it
+/// through <see cref="Step"/>; tests create a fresh one with <see cref="Reset"/>.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine current = new(new HeadlessBackend());
+    private readonly List<(FramePhase phase, int order, Action action)> systems = new();
+    private readonly Dictionary<FramePhase, Action[]> systemsByPhase = new();
+
+    private Engine(IRenderBackend backend)
+    {
+        Backend = backend;
+        Clock = new Clock();
+        Destroyer = new Destroyer(this);
+        Behaviours = new BehaviourRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneRegistry(this);
+        Templates = new TemplateState();
+        Input = new InputState();
+        Pipeline = new RenderPipeline();
+        Pipeline.Add(new WorldRenderPass());
+        Pipeline.Add(new GuiRenderPass());
+    }
+
+    public static Engine Current => current;
+
+    /// <summary>Replaces the running engine with a fresh one on the given backend (start-up and tests).</summary>
+    public static Engine Reset(IRenderBackend? backend = null)
+    {
+        current.Routines.StopEverything();
+        current = new Engine(backend ?? new HeadlessBackend());
+        return current;
+    }
+
+    public Clock Clock { get; }
+
+    public IRenderBackend Backend { get; }
+
+    public RenderPipeline Pipeline { get; }
+
+    public InputState Input { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    internal BehaviourRegistry Behaviours { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal SceneRegistry Scenes { get; }
+
+    internal TemplateState Templates { get; }
+
+    /// <summary>Renderers and cameras register here while enabled.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Routines not tied to a component (run until they end or the engine resets).</summary>
+    public Coroutine StartRoutine(System.Collections.IEnumerator routine) => Routines.Start(null, routine);
+
+    public int RunningRoutines => Routines.Count;
+
+    /// <summary>Hooks an engine facility into a point of the frame; lower orders run first.</summary>
+    public void AddSystem(FramePhase phase, Action action, int order = 0)
+    {
+        systems.Add((phase, order, action));
+        systemsByPhase.Remove(phase);
+    }
+
+    public void RemoveSystem(FramePhase phase, Action action)
+    {
+        systems.RemoveAll(s => s.phase == phase && s.action == action);
+        systemsByPhase.Remove(phase);
+    }
+
+    /// <summary>One frame, in this order: input, fixed steps, updates, routines, late updates, drawing and GUI,
+    /// end-of-frame routines, deferred destroys.</summary>
+    public void Step(float delta)
+    {
+        Clock c = Clock;
+        delta = Math.Max(0f, delta);
+        c.FrameCount++;
+        c.UnscaledDeltaTime = delta;
+        c.UnscaledTime += delta;
+        c.RealTime += delta;
+        c.DeltaTime = Math.Min(delta, c.MaximumDeltaTime) * c.TimeScale;
+        c.Time += c.DeltaTime;
+
+        Backend.PollInput(Input);
+        Input.BeginFrame(c.FrameCount);
+        Scenes.TickAsyncOperations();
+        RunSystems(FramePhase.EarlyUpdate);
+        Behaviours.RunPendingStarts();
+
+        c.FixedAccumulator += c.DeltaTime;
+        if (c.FixedDeltaTime > 0f)
+        {
+            while (c.FixedAccumulator >= c.FixedDeltaTime - 1e-6f)
+            {
+                c.FixedAccumulator -= c.FixedDeltaTime;
+                c.FixedTime += c.FixedDeltaTime;
+                c.InFixedTimeStep = true;
+                try
+                {
+                    Behaviours.RunFixedUpdate();
+                    RunSystems(FramePhase.FixedUpdate);
+                    Routines.ResumeFixedStep();
+                }
+                finally
+                {
+                    c.InFixedTimeStep = false;
+                }
+            }
+        }
+
+        Behaviours.RunPendingStarts();
+        Behaviours.RunUpdate();
+        RunSystems(FramePhase.Update);
+        Routines.ResumeFrameWaits();
+        Behaviours.RunLateUpdate();
+        RunSystems(FramePhase.LateUpdate);
+
+        RunSystems(FramePhase.PreRender);
+        Backend.BeginFrame();
+        Pipeline.Render(this);
+        Backend.EndFrame();
+
+        Routines.ResumeEndOfFrame();
+        RunSystems(FramePhase.EndOfFrame);
+        Destroyer.Flush();
+    }
+
+    /// <summary>Runs the GUI pass of every behaviour that draws immediate-mode GUI.</summary>
+    internal void RunGui() => Behaviours.RunGui();
+
+    /// <summary>Sends the quit notification to every behaviour that listens.</summary>
+    public void NotifyQuit() => Behaviours.ForEachApplicationListener(static b => b.CallQuit());
+
+    public void NotifyFocus(bool focused) => Behaviours.ForEachApplicationListener(b => b.CallFocus(focused));
+
+    public void NotifyPause(bool paused) => Behaviours.ForEachApplicationListener(b => b.CallPause(paused));
+
+    /// <summary>Calls engine-invoked user code; an exception is logged with its context and goes no further.</summary>
+    internal void Guard(object? context, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, context);
+        }
+    }
+
+    internal void GuardPass(IRenderPass pass)
+    {
+        try
+        {
+            pass.Render(this);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, pass);
+        }
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        if (!systemsByPhase.TryGetValue(phase, out Action[]? actions))
+        {
+            actions = systems.Where(s => s.phase == phase).OrderBy(s => s.order).Select(s => s.action).ToArray();
+            systemsByPhase[phase] = actions;
+        }
+        foreach (Action a in actions)
+        {
+            Guard(null, a);
+        }
+    }
+}

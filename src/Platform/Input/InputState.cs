@@ -1,0 +1,145 @@
+using System.Numerics;
+using System.Text;
+
+namespace Gemhive.Platform.Input;
+
+/// <summary>
+/// Raw input written by the backend (or by tests) and the per-frame edges derived from it.
+/// Positions are screen pixels, origin bottom-left.
+/// </summary>
+public sealed class InputState
+{
+    private const int MouseButtons = 3;
+    private readonly bool[] buttonsHeld = new bool[MouseButtons];
+    private readonly HashSet<KeyCode> keysHeld = new();
+    private readonly HashSet<KeyCode> keysPrevious = new();
+    private readonly HashSet<KeyCode> keysPressedRaw = new();
+    private readonly StringBuilder typed = new();
+    private Vector2 pointer;
+    private Vector2 previousPointer;
+    private Vector2 pendingScroll;
+
+    /// <summary>Pointer position this frame.</summary>
+    public Vector2 PointerPosition => pointer;
+
+    public Vector2 PointerDelta { get; private set; }
+
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>The window asked to close this frame.</summary>
+    public bool CloseRequested { get; set; }
+
+    public int FrameCount { get; private set; }
+
+    // Raw writes (backend or tests).
+
+    public void SetPointer(Vector2 position) => pointer = position;
+
+    public void SetButton(int button, bool held)
+    {
+        if ((uint)button < MouseButtons)
+        {
+            buttonsHeld[button] = held;
+        }
+    }
+
+    public void SetKey(KeyCode key, bool held)
+    {
+        if (held)
+        {
+            if (keysHeld.Add(key))
+            {
+                keysPressedRaw.Add(key);
+            }
+        }
+        else
+        {
+            keysHeld.Remove(key);
+        }
+    }
+
+    public void AddTypedText(string text) => typed.Append(text);
+
+    public void AddScroll(Vector2 delta) => pendingScroll += delta;
+
+    // Derived per frame.
+
+    internal void BeginFrame(int frame)
+    {
+        FrameCount = frame;
+        PointerDelta = pointer - previousPointer;
+        previousPointer = pointer;
+        ScrollDelta = pendingScroll;
+        pendingScroll = Vector2.Zero;
+        TypedText = typed.ToString();
+        typed.Clear();
+        ButtonEdgesFrom(buttonsHeld);
+        keysDown.Clear();
+        keysUp.Clear();
+        foreach (KeyCode k in keysPressedRaw)
+        {
+            keysDown.Add(k);
+        }
+        keysPressedRaw.Clear();
+        foreach (KeyCode k in keysPrevious)
+        {
+            if (!keysHeld.Contains(k))
+            {
+                keysUp.Add(k);
+            }
+        }
+        keysPrevious.Clear();
+        keysPrevious.UnionWith(keysHeld);
+    }
+
+    private readonly bool[] buttonsLastFrame = new bool[MouseButtons];
+    private readonly bool[] buttonDown = new bool[MouseButtons];
+    private readonly bool[] buttonUp = new bool[MouseButtons];
+    private readonly HashSet<KeyCode> keysDown = new();
+    private readonly HashSet<KeyCode> keysUp = new();
+
+    private void ButtonEdgesFrom(bool[] now)
+    {
+        for (int i = 0; i < MouseButtons; i++)
+        {
+            buttonDown[i] = now[i] && !buttonsLastFrame[i];
+            buttonUp[i] = !now[i] && buttonsLastFrame[i];
+            buttonsLastFrame[i] = now[i];
+        }
+    }
+
+    public bool GetButton(int button) => (uint)button < MouseButtons && buttonsLastFrame[button];
+
+    public bool GetButtonDown(int button) => (uint)button < MouseButtons && buttonDown[button];
+
+    public bool GetButtonUp(int button) => (uint)button < MouseButtons && buttonUp[button];
+
+    public bool GetKey(KeyCode key) => keysPrevious.Contains(key);
+
+    public bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
+
+    public bool GetKeyUp(KeyCode key) => keysUp.Contains(key);
+
+    public bool AnyKeyDown => keysDown.Count > 0 || buttonDown[0] || buttonDown[1] || buttonDown[2];
+
+    /// <summary>The mouse as a single touch: present while the primary button is held and in the frame it is released.</summary>
+    public int TouchCount => buttonsLastFrame[0] || buttonUp[0] ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), "No touch at index " + index);
+        }
+        TouchPhase phase = buttonDown[0] ? TouchPhase.Began
+            : buttonUp[0] ? TouchPhase.Ended
+            : PointerDelta != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        return new Touch(0, pointer, PointerDelta, phase);
+    }
+}

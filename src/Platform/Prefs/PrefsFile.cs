@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text.Json;
+using Gemhive.Platform.Diagnostics;
+
+namespace Gemhive.Platform;
+
+/// <summary>
+/// The preferences file: a JSON object with the members "strings", "ints" and "floats", each an
+/// object of key to value. Floats that JSON cannot hold (NaN, infinities) are written as text.
+/// </summary>
+internal static class PrefsFile
+{
+    private const string Strings = "strings";
+    private const string Ints = "ints";
+    private const string Floats = "floats";
+
+    /// <param name="Values">what could be read</param>
+    /// <param name="Damaged">part of the file could not be read</param>
+    /// <param name="Blocked">the file could be neither read nor moved aside, so it must not be overwritten</param>
+    internal readonly record struct LoadResult(Dictionary<string, object> Values, bool Damaged, bool Blocked);
+
+    public static LoadResult Load(string path)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return new LoadResult(values, false, false);
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Could not read the preferences " + path + ": " + exception.Message);
+            return new LoadResult(values, true, true);
+        }
+
+        string? problem = Parse(bytes, values);
+        if (problem == null)
+        {
+            return new LoadResult(values, false, false);
+        }
+        string? aside = MoveAside(path);
+        if (aside == null)
+        {
+            Debug.LogError("The preferences " + path + " are damaged (" + problem + ") and could not be moved aside; they are left untouched");
+            return new LoadResult(values, true, true);
+        }
+        Debug.LogError("The preferences " + path + " are damaged (" + problem + "); kept as " + Path.GetFileName(aside)
+            + ", " + values.Count.ToString(CultureInfo.InvariantCulture) + " readable values loaded");
+        return new LoadResult(values, true, false);
+    }
+
+    /// <summary>Writes a temporary sibling, flushes it to disk, then renames it over the file.</summary>
+    public static bool Write(string path, IReadOnlyDictionary<string, object> values)
+    {
+        string temporary = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    writer.WriteStartObject();
+                    WriteSection<string>(writer, Strings, values, (w, v) => w.WriteStringValue(v));
+                    WriteSection<int>(writer, Ints, values, (w, v) => w.WriteNumberValue(v));
+                    WriteSection<float>(writer, Floats, values, WriteFloat);
+                    writer.WriteEndObject();
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Could not save the preferences " + path + ": " + exception.Message);
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    // Fills values with everything readable; returns what was wrong, or null.
+    private static string? Parse(byte[] bytes, Dictionary<string, object> values)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException exception)
+        {
+            return "not JSON: " + exception.Message;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return "the top level is not an object";
+            }
+            string? problem = null;
+            foreach (JsonProperty section in document.RootElement.EnumerateObject())
+            {
+                Func<JsonElement, object?>? read = section.Name switch
+                {
+                    Strings => element => element.ValueKind == JsonValueKind.String ? element.GetString() : null,
+                    Ints => element => element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int number) ? number : null,
+                    Floats => ReadFloat,
+                    _ => null,
+                };
+                if (read == null || section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    problem ??= "unexpected member \"" + section.Name + "\"";
+                    continue;
+                }
+                foreach (JsonProperty entry in section.Value.EnumerateObject())
+                {
+                    object? value = read(entry.Value);
+                    if (value == null)
+                    {
+                        problem ??= "unreadable value of \"" + entry.Name + "\" in " + section.Name;
+                        continue;
+                    }
+                    values[entry.Name] = value;
+                }
+            }
+            return problem;
+        }
+    }
+
+    private static object? ReadFloat(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Number)
+        {
+            return element.TryGetSingle(out float number) ? number : null;
+        }
+        if (element.ValueKind == JsonValueKind.String
+            && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float special))
+        {
+            return special;
+        }
+        return null;
+    }
+
+    private static void WriteFloat(Utf8JsonWriter writer, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            writer.WriteNumberValue(value);
+        }
+        else
+        {
+            writer.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void WriteSection<T>(Utf8JsonWriter writer, string name, IReadOnlyDictionary<string, object> values, Action<Utf8JsonWriter, T> write)
+    {
+        writer.WriteStartObject(name);
+        foreach (KeyValuePair<string, object> pair in values.Where(pair => pair.Value is T).OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        {
+            writer.WritePropertyName(pair.Key);
+            write(writer, (T)pair.Value);
+        }
+        writer.WriteEndObject();
+    }
+
+    // Renames a damaged file to "<name>.corrupt-<UTC time>" so nothing of it is lost; null when that fails.
+    private static string? MoveAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = path + ".corrupt-" + stamp;
+        for (int attempt = 2; File.Exists(target); attempt++)
+        {
+            target = path + ".corrupt-" + stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
+        }
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Could not move " + path + " aside: " + exception.Message);
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Could not remove " + path + ": " + exception.Message);
+        }
+    }
+}

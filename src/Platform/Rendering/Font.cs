@@ -1,0 +1,89 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+
+namespace Gemhive.Platform.Rendering;
+
+/// <summary>Glyph measurements of a font at a given size; the same numbers serve both backends.</summary>
+public interface IFontMetrics
+{
+    /// <summary>Horizontal advance of one character at the size.</summary>
+    float Advance(int codepoint, float size);
+
+    /// <summary>Distance between baselines of two lines at the size.</summary>
+    float LineHeight(float size);
+
+    /// <summary>Height above the baseline at the size.</summary>
+    float Ascent(float size);
+
+    bool HasGlyph(int codepoint);
+}
+
+/// <summary>A font: a file on the machine (or the backend's built-in one) and its metrics.</summary>
+public sealed class Font : EngineObject
+{
+    private static Font? defaultFont;
+
+    public Font(string name, string? filePath, IFontMetrics metrics)
+    {
+        this.name = name;
+        FilePath = filePath;
+        Metrics = metrics;
+    }
+
+    /// <summary>The font used when none is given; backends replace it with a real one at start-up.</summary>
+    public static Font Default
+    {
+        get => defaultFont ??= new Font("Builtin", null, new ApproximateFontMetrics());
+        set => defaultFont = value;
+    }
+
+    /// <summary>Fonts the game can ask for by purpose ("cjk" for Chinese and Japanese texts).</summary>
+    public static Dictionary<string, Font> Named { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public string? FilePath { get; }
+
+    public IFontMetrics Metrics { get; }
+
+    /// <summary>Backend-owned glyph atlas data.</summary>
+    public object? BackendData { get; set; }
+
+    /// <summary>Width of one line of text and the line height, at the size, with extra spacing between characters.</summary>
+    public Vector2 MeasureLine(ReadOnlySpan<char> text, float size, float spacing = 0f)
+    {
+        float width = 0f;
+        int count = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            width += Metrics.Advance(cp, size);
+            count++;
+        }
+        if (count > 1)
+        {
+            width += spacing * (count - 1);
+        }
+        return new Vector2(width, Metrics.LineHeight(size));
+    }
+}
+
+/// <summary>Metrics used until a real font is loaded: half the size per character.</summary>
+public sealed class ApproximateFontMetrics : IFontMetrics
+{
+    public float Advance(int codepoint, float size) => codepoint switch
+    {
+        ' ' => size * 0.3f,
+        >= 0x2E80 => size,
+        _ => size * 0.55f,
+    };
+
+    public float LineHeight(float size) => size * 1.2f;
+
+    public float Ascent(float size) => size * 0.9f;
+
+    public bool HasGlyph(int codepoint) => true;
+}

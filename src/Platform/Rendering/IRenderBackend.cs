@@ -1,0 +1,72 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Input;
+
+namespace Gemhive.Platform.Rendering;
+
+/// <summary>
+/// What the engine needs of a drawing surface. All coordinates are screen pixels with the origin at the
+/// bottom-left and y up; texture coordinates are normalized with v up.
+/// </summary>
+public interface IRenderBackend
+{
+    string Name { get; }
+
+    /// <summary>False for the headless backend: nothing is shown, timing and metrics are the same.</summary>
+    bool HasWindow { get; }
+
+    /// <summary>Size of the game's view in pixels (letterboxed to the portrait reference in a window).</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    /// <summary>Copies this frame's raw input (pointer, keys, text, focus, close request) into the state.</summary>
+    void PollInput(InputState input);
+
+    void BeginFrame();
+
+    void EndFrame();
+
+    void Clear(Color color);
+
+    /// <summary>A textured (or, with no texture, plain) quad; corners bottom-left, top-left, top-right, bottom-right.</summary>
+    void DrawQuad(Texture2D? texture, in Quad corners, Rect uv, Color tint);
+
+    /// <summary>A filled convex polygon.</summary>
+    void DrawPolygon(ReadOnlySpan<Vector2> points, Color color);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+
+    /// <summary>One line of text whose top-left corner is at <paramref name="topLeft"/>.</summary>
+    void DrawText(Font font, string text, Vector2 topLeft, float size, float spacing, Color color);
+
+    /// <summary>Limits drawing to a screen rectangle until the matching pop; clips nest by intersection.</summary>
+    void PushClip(Rect screenRect);
+
+    void PopClip();
+
+    /// <summary>Writes a PNG of the next finished frame; false when this backend cannot.</summary>
+    bool RequestScreenshot(string path);
+}
+
+/// <summary>Four screen-space corners of a quad: bottom-left, top-left, top-right, bottom-right.</summary>
+public readonly struct Quad
+{
+    public Quad(Vector2 bottomLeft, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight)
+    {
+        BottomLeft = bottomLeft;
+        TopLeft = topLeft;
+        TopRight = topRight;
+        BottomRight = bottomRight;
+    }
+
+    public static Quad FromRect(Rect r) => new(new(r.xMin, r.yMin), new(r.xMin, r.yMax), new(r.xMax, r.yMax), new(r.xMax, r.yMin));
+
+    public Vector2 BottomLeft { get; }
+
+    public Vector2 TopLeft { get; }
+
+    public Vector2 TopRight { get; }
+
+    public Vector2 BottomRight { get; }
+}
