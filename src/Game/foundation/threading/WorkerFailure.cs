@@ -12,8 +12,8 @@ internal static class WorkerFailure
     {
         try
         {
-            Kelto.Log.Error(where, exception.Message);
             EngineConsole.LogException(exception);
+            Kelto.Log.Error(where, exception.Message);
         }
         catch (Exception)
         {
