@@ -76,12 +76,5 @@ public class SArray : SContainer, JSONArray
         writer.WriteEndArray();
     }
 
-    public static new SArray Load(JsonReader reader)
-    {
-        MoveToStart(reader, JsonToken.StartArray, nameof(SArray), "an array");
-        var array = new SArray();
-        array.SetLineInfo(reader as IJsonLineInfo);
-        array.ReadTokenFrom(reader);
-        return array;
-    }
+    public static new SArray Load(JsonReader reader) => LoadContainer(reader, JsonToken.StartArray, "an array", _ => new SArray());
 }

@@ -69,12 +69,6 @@ public class SConstructor : SContainer
         writer.WriteEndConstructor();
     }
 
-    public static new SConstructor Load(JsonReader reader)
-    {
-        MoveToStart(reader, JsonToken.StartConstructor, nameof(SConstructor), "a constructor");
-        var constructor = new SConstructor((string)reader.Value!);
-        constructor.SetLineInfo(reader as IJsonLineInfo);
-        constructor.ReadTokenFrom(reader);
-        return constructor;
-    }
+    public static new SConstructor Load(JsonReader reader) =>
+        LoadContainer(reader, JsonToken.StartConstructor, "a constructor", r => new SConstructor((string)r.Value!));
 }
