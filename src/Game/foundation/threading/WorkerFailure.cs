@@ -42,4 +42,20 @@ internal static class WorkerFailure
             }
         }
     }
+
+    /// <summary>Takes everything queued so far under the queue's lock, then runs it outside the lock.</summary>
+    public static void DrainOutsideLock(IReadOnlyCollection<Action> queue, object gate, Action clear, string where)
+    {
+        Action[] batch;
+        lock (gate)
+        {
+            if (queue.Count == 0)
+            {
+                return;
+            }
+            batch = queue.ToArray();
+            clear();
+        }
+        RunBatch(batch, where);
+    }
 }
