@@ -70,4 +70,9 @@ public sealed class RecordingBackend : IRenderBackend
     }
 
     public bool RequestScreenshot(string path) => false;
+
+    /// <summary>Textures whose drawn copy was freed.</summary>
+    public List<Texture2D> Released { get; } = new();
+
+    public void ReleaseTexture(Texture2D texture) => Released.Add(texture);
 }
