@@ -26,11 +26,11 @@ public abstract class Behaviour : Component
             }
             if (value)
             {
-                InvokeEnable();
+                NotifyEnable();
             }
             else
             {
-                InvokeDisable();
+                NotifyDisable();
             }
         }
     }

@@ -48,6 +48,27 @@ public abstract class Component : EngineObject
 
     internal bool Awoken { get; set; }
 
+    /// <summary>Whether the last notification sent was an enable, so enable and disable always come in pairs.</summary>
+    internal bool EnableNotified { get; private set; }
+
+    internal void NotifyEnable()
+    {
+        if (!EnableNotified)
+        {
+            EnableNotified = true;
+            InvokeEnable();
+        }
+    }
+
+    internal void NotifyDisable()
+    {
+        if (EnableNotified)
+        {
+            EnableNotified = false;
+            InvokeDisable();
+        }
+    }
+
     internal void Attach(GameObject go) => owner = go;
 
     internal void ResetAfterClone(GameObject newOwner)
@@ -55,6 +76,7 @@ public abstract class Component : EngineObject
         AssignNewInstanceId();
         owner = newOwner;
         Awoken = false;
+        EnableNotified = false;
         OnCloned();
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Core;
@@ -109,41 +110,69 @@ public sealed class GameObject : EngineObject
             return;
         }
         activeCached = now;
-        if (now)
+        // Callbacks may add, remove or reparent components and children: walk copies of both lists.
+        Component[] comps = ArrayPool<Component>.Shared.Rent(components.Count);
+        int compCount = components.Count;
+        components.CopyTo(comps);
+        try
         {
-            for (int i = 0; i < components.Count && activeCached; i++)
+            for (int i = 0; i < compCount; i++)
             {
-                Component c = components[i];
+                Component c = comps[i];
                 if (c.IsDestroyed)
                 {
                     continue;
                 }
-                if (!c.Awoken)
+                if (now)
                 {
-                    c.Awoken = true;
-                    Engine.Current.Guard(c, c.InvokeAwake);
+                    if (!activeCached)
+                    {
+                        break;
+                    }
+                    if (!c.Awoken)
+                    {
+                        c.Awoken = true;
+                        Engine.Current.Guard(c, c.InvokeAwake);
+                    }
+                    if (activeCached && !c.IsDestroyed && c.IsEnabledFlag)
+                    {
+                        c.NotifyEnable();
+                    }
                 }
-                if (activeCached && !c.IsDestroyed && c.IsEnabledFlag)
+                else
                 {
-                    c.InvokeEnable();
+                    c.NotifyDisable();
+                    if (c is GameBehaviour b)
+                    {
+                        Engine.Current.Routines.StopAll(b);
+                    }
                 }
             }
         }
-        else
+        finally
         {
-            for (int i = 0; i < components.Count; i++)
-            {
-                Component c = components[i];
-                if (!c.IsDestroyed && c.Awoken && c.IsEnabledFlag)
-                {
-                    c.InvokeDisable();
-                }
-            }
+            Array.Clear(comps, 0, compCount);
+            ArrayPool<Component>.Shared.Return(comps);
         }
         List<Transform> children = transform.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        int childCount = children.Count;
+        if (childCount == 0)
         {
-            children[i].gameObject.RefreshActivation();
+            return;
+        }
+        Transform[] kids = ArrayPool<Transform>.Shared.Rent(childCount);
+        children.CopyTo(kids);
+        try
+        {
+            for (int i = 0; i < childCount; i++)
+            {
+                kids[i].gameObject.RefreshActivation();
+            }
+        }
+        finally
+        {
+            Array.Clear(kids, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(kids);
         }
     }
 
@@ -176,7 +205,7 @@ public sealed class GameObject : EngineObject
             Engine.Current.Guard(c, c.InvokeAwake);
             if (activeCached && !c.IsDestroyed && c.IsEnabledFlag)
             {
-                c.InvokeEnable();
+                c.NotifyEnable();
             }
         }
         return c;
@@ -427,9 +456,10 @@ public sealed class GameObject : EngineObject
         {
             return;
         }
-        if (activeCached && c.Awoken && c.IsEnabledFlag)
+        c.NotifyDisable();
+        if (c is GameBehaviour b)
         {
-            c.InvokeDisable();
+            Engine.Current.Routines.StopAll(b);
         }
         if (c.Awoken)
         {
