@@ -6,7 +6,7 @@ namespace Gemhive.Platform.Core;
 
 /// <summary>
 /// Deep-copies scene object trees. Component fields are copied member by member; references to objects inside
-/// the copied tree point to their copies; lists and arrays are copied, not shared.
+/// the copied tree point to their copies; lists, arrays, dictionaries and sets are copied (nested ones too), not shared.
 /// </summary>
 internal static class Cloner
 {
@@ -145,40 +145,99 @@ internal static class Cloner
         }
     }
 
-    private static object? CopyValue(object value, CloneContext ctx)
+    private static object? CopyValue(object? value, CloneContext ctx)
     {
-        if (value is EngineObject)
+        switch (value)
         {
-            return ctx.TryRemap(value, out object c) ? c : value;
-        }
-        if (value is Array array && !array.GetType().GetElementType()!.IsValueType)
-        {
-            var copy = (Array)array.Clone();
-            for (int i = 0; i < copy.Length; i++)
-            {
-                object? item = copy.GetValue(i);
-                if (item != null && ctx.TryRemap(item, out object mapped))
-                {
-                    copy.SetValue(mapped, i);
-                }
-            }
-            return copy;
-        }
-        if (value is Array valueArray)
-        {
-            return valueArray.Clone();
+            case null:
+                return null;
+            case EngineObject:
+                return ctx.TryRemap(value, out object c) ? c : value;
+            case Array array:
+                return CopyArray(array, ctx);
         }
         Type type = value.GetType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        if (!type.IsGenericType)
+        {
+            return value;
+        }
+        Type definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(List<>))
         {
             var list = (IList)Activator.CreateInstance(type)!;
             foreach (object? item in (IList)value)
             {
-                list.Add(item != null && ctx.TryRemap(item, out object mapped) ? mapped : item);
+                list.Add(CopyValue(item, ctx));
             }
             return list;
         }
+        if (definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>))
+        {
+            return collectionCopiers.GetOrAdd(type, MakeCollectionCopier)(value, ctx);
+        }
         return value;
+    }
+
+    private static Array CopyArray(Array array, CloneContext ctx)
+    {
+        var copy = (Array)array.Clone();
+        if (array.GetType().GetElementType()!.IsValueType)
+        {
+            return copy;
+        }
+        if (copy.Rank == 1)
+        {
+            for (int i = 0; i < copy.Length; i++)
+            {
+                copy.SetValue(CopyValue(copy.GetValue(i), ctx), i);
+            }
+            return copy;
+        }
+        var at = new int[copy.Rank];
+        for (int flat = 0; flat < copy.Length; flat++)
+        {
+            int rest = flat;
+            for (int d = copy.Rank - 1; d >= 0; d--)
+            {
+                int length = copy.GetLength(d);
+                at[d] = copy.GetLowerBound(d) + rest % length;
+                rest /= length;
+            }
+            copy.SetValue(CopyValue(copy.GetValue(at), ctx), at);
+        }
+        return copy;
+    }
+
+    private static readonly ConcurrentDictionary<Type, Func<object, CloneContext, object>> collectionCopiers = new();
+
+    private static Func<object, CloneContext, object> MakeCollectionCopier(Type type)
+    {
+        Type[] args = type.GetGenericArguments();
+        string name = args.Length == 2 ? nameof(CopyDictionary) : nameof(CopySet);
+        MethodInfo method = typeof(Cloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(args);
+        return method.CreateDelegate<Func<object, CloneContext, object>>();
+    }
+
+    private static object CopyDictionary<TKey, TValue>(object source, CloneContext ctx) where TKey : notnull
+    {
+        var from = (Dictionary<TKey, TValue>)source;
+        var to = new Dictionary<TKey, TValue>(from.Count, from.Comparer);
+        foreach (KeyValuePair<TKey, TValue> pair in from)
+        {
+            to[(TKey)CopyValue(pair.Key, ctx)!] = (TValue)CopyValue(pair.Value, ctx)!;
+        }
+        return to;
+    }
+
+    private static object CopySet<T>(object source, CloneContext ctx)
+    {
+        var from = (HashSet<T>)source;
+        var to = new HashSet<T>(from.Comparer);
+        foreach (T item in from)
+        {
+            to.Add((T)CopyValue(item, ctx)!);
+        }
+        return to;
     }
 
     /// <summary>Instance fields of user components; the engine's own bookkeeping fields are handled by the engine.</summary>

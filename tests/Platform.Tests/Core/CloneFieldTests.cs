@@ -1,0 +1,54 @@
+using Gemhive.Platform.Core;
+
+namespace Gemhive.Platform.Tests.Core;
+
+public sealed class CloneFieldTests : EngineFixture
+{
+    private sealed class Holder : GameBehaviour
+    {
+        public GameObject? child;
+        public GameObject?[,] grid = new GameObject?[2, 2];
+        public GameObject?[][] rows = { new GameObject?[1] };
+        public int[,] counts = new int[2, 2];
+        public Dictionary<string, GameObject?> byName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<GameObject> set = new();
+        public List<List<GameObject?>> nested = new() { new List<GameObject?>() };
+    }
+
+    [Fact]
+    public void CopiedCollectionsAreTheCopysOwnAndPointIntoTheCopy()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform);
+        Holder h = root.AddComponent<Holder>();
+        h.child = child;
+        h.grid[1, 0] = child;
+        h.rows[0][0] = child;
+        h.counts[0, 1] = 7;
+        h.byName["Child"] = child;
+        h.set.Add(child);
+        h.nested[0].Add(child);
+
+        Holder c = EngineObject.Instantiate(root).GetComponent<Holder>()!;
+        GameObject copyChild = c.child!;
+
+        Assert.NotSame(child, copyChild);
+        Assert.Same(copyChild, c.grid[1, 0]);
+        Assert.Same(copyChild, c.rows[0][0]);
+        Assert.Equal(7, c.counts[0, 1]);
+        Assert.Same(copyChild, c.byName["child"]);
+        Assert.Contains(copyChild, c.set);
+        Assert.Same(copyChild, c.nested[0][0]);
+
+        c.byName["extra"] = null;
+        c.set.Clear();
+        c.nested[0].Clear();
+        c.counts[0, 1] = 0;
+        Assert.Single(h.byName);
+        Assert.Single(h.set);
+        Assert.Single(h.nested[0]);
+        Assert.Equal(7, h.counts[0, 1]);
+        Assert.Same(child, h.grid[1, 0]);
+    }
+}
