@@ -10,6 +10,9 @@ namespace Gemhive.Platform.Rendering;
 public sealed class TextMesh : Renderer
 {
     private readonly List<LineLayout> lines = new();
+    private readonly List<float> widths = new();
+    private string? splitText;
+    private string[] parts = Array.Empty<string>();
 
     public string text { get; set; } = string.Empty;
 
@@ -57,9 +60,9 @@ public sealed class TextMesh : Renderer
             return;
         }
         // Laid out in screen pixels, so it matches the glyphs the backend draws at that size.
-        IReadOnlyList<LineLayout> laid = Layout(pixelSize, out _);
+        Layout(pixelSize, out _);
         Vector2 o = context.WorldToScreen(origin);
-        foreach (LineLayout line in laid)
+        foreach (LineLayout line in lines)
         {
             if (line.Text.Length > 0)
             {
@@ -81,11 +84,17 @@ public sealed class TextMesh : Renderer
         float lineHeight = f.Metrics.LineHeight(size) * lineSpacing;
         float spacing = characterSpacing * size;
         float widest = 0f;
-        string[] parts = (text ?? string.Empty).Replace("\r\n", "\n").Split('\n');
-        var widths = new float[parts.Length];
+        // Drawn every frame: split again only when the text changed.
+        string current = text ?? string.Empty;
+        if (!ReferenceEquals(current, splitText))
+        {
+            parts = current.Replace("\r\n", "\n").Split('\n');
+            splitText = current;
+        }
+        widths.Clear();
         for (int i = 0; i < parts.Length; i++)
         {
-            widths[i] = f.MeasureLine(parts[i], size, spacing).X;
+            widths.Add(f.MeasureLine(parts[i], size, spacing).X);
             widest = Math.Max(widest, widths[i]);
         }
         blockSize = new Vector2(widest, lineHeight * parts.Length);

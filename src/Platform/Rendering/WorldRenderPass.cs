@@ -35,9 +35,9 @@ public sealed class WorldRenderPass : IRenderPass
             backend.Clear(FallbackClearColor);
         }
         IReadOnlyList<Renderer> renderers = engine.Rendering.Renderers;
-        foreach (Renderer r in renderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            r.isVisible = false;
+            renderers[i].isVisible = false;
         }
         foreach (Camera cam in cameras)
         {
