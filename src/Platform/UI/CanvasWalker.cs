@@ -13,24 +13,31 @@ internal readonly record struct UIDrawEntry(Graphic Graphic, Canvas Canvas, floa
 /// </summary>
 internal static class CanvasWalker
 {
+    // Reused every frame; the walk calls no outside code, so it never runs twice at once.
+    private static readonly List<Canvas> roots = new();
+
     public static void Collect(UIRuntime runtime, List<UIDrawEntry> into)
     {
         into.Clear();
-        var roots = new List<Canvas>();
-        foreach (Canvas c in runtime.Canvases)
+        roots.Clear();
+        IReadOnlyList<Canvas> canvases = runtime.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            Canvas c = canvases[i];
             if (c.isActiveAndEnabled && c.IsSortingRoot)
             {
                 roots.Add(c);
             }
         }
-        roots.Sort(CompareRoots);
+        roots.Sort(compareRoots);
         foreach (Canvas root in roots)
         {
             (float alpha, bool blocks) = InheritedGroups(root.transform.parent);
             Walk(root.gameObject, root, root, alpha, blocks, null, into);
         }
     }
+
+    private static readonly Comparison<Canvas> compareRoots = CompareRoots;
 
     private static int CompareRoots(Canvas a, Canvas b)
     {
@@ -100,9 +107,10 @@ internal static class CanvasWalker
             Rect bounds = ScreenBounds(rt, canvas);
             clip = clip is Rect outer ? Rect.Intersect(outer, bounds) : bounds;
         }
-        foreach (Graphic g in go.GetComponents<Graphic>())
+        IReadOnlyList<Component> components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (g.enabled)
+            if (components[i] is Graphic { IsDestroyed: false, enabled: true } g)
             {
                 into.Add(new UIDrawEntry(g, canvas, alpha, clip, blocks));
             }
@@ -117,20 +125,34 @@ internal static class CanvasWalker
     /// <summary>Screen corners of a rectangle drawn on a canvas: bottom-left, top-left, top-right, bottom-right.</summary>
     public static Vector2[] ScreenCorners(RectTransform rt, Canvas canvas)
     {
+        var corners = new Vector2[4];
+        ScreenCorners(rt, canvas, corners);
+        return corners;
+    }
+
+    /// <summary>The same corners written into four places the caller owns (hot paths use the stack).</summary>
+    public static void ScreenCorners(RectTransform rt, Canvas canvas, Span<Vector2> corners)
+    {
         Rect r = rt.rect;
         Matrix4x4 m = rt.localToWorldMatrix;
-        return new[]
-        {
-            canvas.WorldToScreen(Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), m)),
-            canvas.WorldToScreen(Vector3.Transform(new Vector3(r.xMin, r.yMax, 0), m)),
-            canvas.WorldToScreen(Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), m)),
-            canvas.WorldToScreen(Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m)),
-        };
+        corners[0] = canvas.WorldToScreen(Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), m));
+        corners[1] = canvas.WorldToScreen(Vector3.Transform(new Vector3(r.xMin, r.yMax, 0), m));
+        corners[2] = canvas.WorldToScreen(Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), m));
+        corners[3] = canvas.WorldToScreen(Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m));
+    }
+
+    /// <summary>Whether a screen point lies inside a rectangle drawn on a canvas.</summary>
+    public static bool ScreenQuadContains(RectTransform rt, Canvas canvas, Vector2 p)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ScreenCorners(rt, canvas, corners);
+        return QuadContains(corners, p);
     }
 
     public static Rect ScreenBounds(RectTransform rt, Canvas canvas)
     {
-        Vector2[] c = ScreenCorners(rt, canvas);
+        Span<Vector2> c = stackalloc Vector2[4];
+        ScreenCorners(rt, canvas, c);
         float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
         float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
         float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
@@ -139,7 +161,7 @@ internal static class CanvasWalker
     }
 
     /// <summary>Whether a point lies in a convex quad (either winding), edges included.</summary>
-    public static bool QuadContains(Vector2[] q, Vector2 p)
+    public static bool QuadContains(ReadOnlySpan<Vector2> q, Vector2 p)
     {
         float area = (q[2].X - q[0].X) * (q[1].Y - q[3].Y) - (q[1].X - q[3].X) * (q[2].Y - q[0].Y);
         if (MathF.Abs(area) < 1e-6f)

@@ -97,7 +97,7 @@ public abstract class Graphic : UIBehaviour, IColorTarget, ICloneAware
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
         Canvas? c = canvas;
-        return c != null && transform is RectTransform rt && CanvasWalker.QuadContains(CanvasWalker.ScreenCorners(rt, c), screenPoint);
+        return c != null && transform is RectTransform rt && CanvasWalker.ScreenQuadContains(rt, c, screenPoint);
     }
 
     /// <summary>Asks the layout above to run again (size-relevant content changed).</summary>

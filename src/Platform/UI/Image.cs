@@ -8,6 +8,9 @@ namespace Gemhive.Platform.UI;
 /// <summary>A sprite (or a plain colour without one) drawn simple, nine-sliced or partly filled.</summary>
 public class Image : Graphic, ILayoutElement
 {
+    // Drawing is on the main thread and never nested: one list serves every image, every frame.
+    private static readonly List<(Rect local, Rect uv)> drawPieces = new();
+
     public enum Type
     {
         Simple = 0,
@@ -117,7 +120,8 @@ public class Image : Graphic, ILayoutElement
         }
         Texture2D? tex = s?.texture;
         Rect uv = s?.UV ?? new Rect(0, 0, 1, 1);
-        var pieces = new List<(Rect local, Rect uv)>();
+        List<(Rect local, Rect uv)> pieces = drawPieces;
+        pieces.Clear();
         switch (type)
         {
             case Type.Sliced when s != null && hasBorder:

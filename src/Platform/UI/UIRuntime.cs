@@ -78,8 +78,10 @@ internal sealed class UIRuntime
     /// <summary>Scales root canvases to the screen, advances colour fades and runs due layouts.</summary>
     public void Prepare()
     {
-        foreach (Canvas c in canvases.ToArray())
+        // Fitting runs no outside code, so the list cannot change under the walk.
+        for (int i = 0; i < canvases.Count; i++)
         {
+            Canvas c = canvases[i];
             if (c.isActiveAndEnabled && c.isRootCanvas)
             {
                 c.FitToScreen();

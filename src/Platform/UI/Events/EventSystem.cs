@@ -24,11 +24,12 @@ public sealed class EventSystem : UIBehaviour
     {
         get
         {
-            foreach (EventSystem es in UIRuntime.Current.EventSystems)
+            IReadOnlyList<EventSystem> all = UIRuntime.Current.EventSystems;
+            for (int i = 0; i < all.Count; i++)
             {
-                if (es.isActiveAndEnabled)
+                if (all[i].isActiveAndEnabled)
                 {
-                    return es;
+                    return all[i];
                 }
             }
             return null;
@@ -79,7 +80,7 @@ public sealed class EventSystem : UIBehaviour
             {
                 continue;
             }
-            if (!CanvasWalker.QuadContains(CanvasWalker.ScreenCorners(rt, e.Canvas), p) || !g.Raycast(p, e.Canvas.eventCamera))
+            if (!CanvasWalker.ScreenQuadContains(rt, e.Canvas, p) || !g.Raycast(p, e.Canvas.eventCamera))
             {
                 continue;
             }

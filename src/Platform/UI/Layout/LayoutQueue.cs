@@ -10,6 +10,8 @@ internal sealed class LayoutQueue
 {
     private readonly List<RectTransform> dirty = new();
     private readonly Dictionary<LayoutWatch, int> watched = new();
+    private readonly List<LayoutWatch> watchWalk = new();
+    private readonly List<RectTransform> batch = new();
 
     public int PendingCount => dirty.Count;
 
@@ -27,7 +29,10 @@ internal sealed class LayoutQueue
 
     public void RunDue()
     {
-        foreach (LayoutWatch w in watched.Keys.ToArray())
+        // Rebuilds run layout code that may watch or unwatch controllers: walk copies.
+        watchWalk.Clear();
+        watchWalk.AddRange(watched.Keys);
+        foreach (LayoutWatch w in watchWalk)
         {
             if (w.IsDestroyed || !w.isActiveAndEnabled || w.transform is not RectTransform rt)
             {
@@ -40,7 +45,8 @@ internal sealed class LayoutQueue
         }
         if (dirty.Count > 0)
         {
-            RectTransform[] batch = dirty.ToArray();
+            batch.Clear();
+            batch.AddRange(dirty);
             dirty.Clear();
             foreach (RectTransform root in batch)
             {
@@ -50,7 +56,9 @@ internal sealed class LayoutQueue
                 }
             }
         }
-        foreach (LayoutWatch w in watched.Keys.ToArray())
+        watchWalk.Clear();
+        watchWalk.AddRange(watched.Keys);
+        foreach (LayoutWatch w in watchWalk)
         {
             if (!w.IsDestroyed)
             {

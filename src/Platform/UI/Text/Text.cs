@@ -12,6 +12,9 @@ namespace Gemhive.Platform.UI;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
+    private static readonly List<TextGlyph> drawGlyphs = new();
+    private static readonly StringBuilder drawRun = new();
+
     private string textValue = string.Empty;
     private TextBlock? cached;
     private TextSettings cachedFor;
@@ -126,10 +129,19 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The glyphs as they will be drawn: laid out, changed by effects on this object, and cut to the visible count.</summary>
     public List<TextGlyph> GetDrawnGlyphs()
     {
-        var glyphs = new List<TextGlyph>(Layout().Glyphs);
-        foreach (ITextGlyphModifier m in GetComponents<ITextGlyphModifier>())
+        var glyphs = new List<TextGlyph>();
+        FillDrawnGlyphs(glyphs);
+        return glyphs;
+    }
+
+    private void FillDrawnGlyphs(List<TextGlyph> glyphs)
+    {
+        glyphs.Clear();
+        glyphs.AddRange(Layout().Glyphs);
+        IReadOnlyList<Component> components = gameObject.ComponentList;
+        for (int k = 0; k < components.Count; k++)
         {
-            if (m is not Behaviour { enabled: false })
+            if (components[k] is ITextGlyphModifier m and not Behaviour { enabled: false } && !components[k].IsDestroyed)
             {
                 m.ModifyGlyphs(this, glyphs);
             }
@@ -138,7 +150,6 @@ public class Text : Graphic, ILayoutElement
         {
             glyphs.RemoveRange(visibleCount, glyphs.Count - visibleCount);
         }
-        return glyphs;
     }
 
     protected internal override void OnDraw(UIDrawContext ctx)
@@ -149,8 +160,10 @@ public class Text : Graphic, ILayoutElement
         }
         Font f = font ?? Font.Default;
         float ppu = ctx.PixelsPerUnit;
-        List<TextGlyph> glyphs = GetDrawnGlyphs();
-        var run = new StringBuilder();
+        // Drawing is on the main thread and never nested: these buffers serve every text, every frame.
+        List<TextGlyph> glyphs = drawGlyphs;
+        FillDrawnGlyphs(glyphs);
+        StringBuilder run = drawRun;
         int i = 0;
         while (i < glyphs.Count)
         {
@@ -165,7 +178,7 @@ public class Text : Graphic, ILayoutElement
                 j++;
             }
             Color c = Premultiply(head.Color * CurrentTint, ctx);
-            if (c.a > 0f && run.ToString().Trim().Length > 0)
+            if (c.a > 0f && HasInk(run))
             {
                 Vector2 at = ctx.ToScreen(head.TopLeft + head.Offset);
                 string s = run.ToString();
@@ -177,6 +190,18 @@ public class Text : Graphic, ILayoutElement
             }
             i = j;
         }
+    }
+
+    private static bool HasInk(StringBuilder run)
+    {
+        for (int k = 0; k < run.Length; k++)
+        {
+            if (!char.IsWhiteSpace(run[k]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool SameRun(in TextGlyph a, in TextGlyph b, float expectedX) =>
