@@ -21,6 +21,7 @@ internal sealed class FrameDriver
     private readonly HashSet<IFrameTicked> members = new(ReferenceEqualityComparer.Instance);
     private readonly List<IFrameTicked> snapshot = new();
     private readonly List<(float due, Action action, EngineObject? owner)> timers = new();
+    private readonly List<(float due, Action action, EngineObject? owner)> dueTimers = new();
     private readonly Engine engine;
 
     private FrameDriver(Engine engine)
@@ -63,9 +64,18 @@ internal sealed class FrameDriver
         snapshot.AddRange(items);
         foreach (IFrameTicked item in snapshot)
         {
-            if (members.Contains(item))
+            if (!members.Contains(item))
             {
-                engine.Guard(item, () => item.Tick(delta, unscaled));
+                continue;
+            }
+            // Guarded inline: a closure per item per frame would be garbage on every frame.
+            try
+            {
+                item.Tick(delta, unscaled);
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Debug.LogException(e, item);
             }
         }
         RunTimers();
@@ -78,7 +88,8 @@ internal sealed class FrameDriver
             return;
         }
         float now = engine.Clock.Time;
-        var due = new List<(float due, Action action, EngineObject? owner)>();
+        List<(float due, Action action, EngineObject? owner)> due = dueTimers;
+        due.Clear();
         for (int i = timers.Count - 1; i >= 0; i--)
         {
             if (timers[i].due <= now)

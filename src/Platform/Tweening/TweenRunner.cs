@@ -33,8 +33,16 @@ internal sealed class TweenRunner
         snapshot.AddRange(running);
         foreach (Tween t in snapshot)
         {
+            // Guarded inline: a closure per tween per frame would be garbage on every frame.
             bool over = true;
-            engine.Guard(t.Owner, () => over = t.Step(delta));
+            try
+            {
+                over = t.Step(delta);
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Debug.LogException(e, t.Owner);
+            }
             if (over)
             {
                 running.Remove(t);
