@@ -38,8 +38,10 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? first = null;
-            foreach (Camera c in Engine.Current.Rendering.Cameras)
+            IReadOnlyList<Camera> cameras = Engine.Current.Rendering.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
             {
+                Camera c = cameras[i];
                 if (c.CompareTag("MainCamera"))
                 {
                     return c;

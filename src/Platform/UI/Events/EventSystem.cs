@@ -15,6 +15,7 @@ public sealed class EventSystem : UIBehaviour
     private const float DoubleClickTime = 0.3f;
     private readonly List<RaycastResult> hits = new();
     private readonly List<UIDrawEntry> entries = new();
+    private readonly List<IPointerCollider> worldHits = new();
     private PointerEventData? pointer;
     private GameObject? selected;
     private bool hasPosition;
@@ -100,8 +101,10 @@ public sealed class EventSystem : UIBehaviour
         if (cam is { isActiveAndEnabled: true })
         {
             Vector3 world = cam.ScreenToWorldPoint(new Vector3(p, 0f));
-            foreach (GameObject go in PointerPicking.ObjectsAt(world.X, world.Y, cam.cullingMask))
+            PointerPicking.At(world.X, world.Y, cam.cullingMask, worldHits);
+            foreach (IPointerCollider hit in worldHits)
             {
+                GameObject go = hit.Owner.gameObject;
                 results.Add(new RaycastResult
                 {
                     gameObject = go,
