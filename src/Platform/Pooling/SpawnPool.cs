@@ -67,6 +67,7 @@ public sealed class SpawnPool : Behaviour
         instance.localRotation = template.localRotation;
         instance.localScale = template.localScale;
         state.Spawned.Add(instance);
+        state.SpawnCount[instance] = state.SpawnCount.GetValueOrDefault(instance) + 1;
         instance.gameObject.SetActive(true);
         return instance;
     }
@@ -101,7 +102,15 @@ public sealed class SpawnPool : Behaviour
             DespawnNow(instance, underPool);
             return;
         }
-        FrameDriver.Current.After(delay, () => DespawnNow(instance, underPool), this);
+        PoolState asked = state;
+        int spawn = state.SpawnCount.GetValueOrDefault(instance);
+        FrameDriver.Current.After(delay, () =>
+        {
+            if (ReferenceEquals(asked, state) && state.SpawnCount.GetValueOrDefault(instance) == spawn)
+            {
+                DespawnNow(instance, underPool);
+            }
+        }, this);
     }
 
     public void DespawnAll()
@@ -190,5 +199,8 @@ public sealed class SpawnPool : Behaviour
         public HashSet<Transform> Spawned { get; } = new(ReferenceEqualityComparer.Instance);
 
         public Dictionary<Transform, string> TemplateOf { get; } = new(ReferenceEqualityComparer.Instance);
+
+        /// <summary>Counts each copy's spawns, so a delayed despawn only ends the spawn it was asked for.</summary>
+        public Dictionary<Transform, int> SpawnCount { get; } = new(ReferenceEqualityComparer.Instance);
     }
 }
