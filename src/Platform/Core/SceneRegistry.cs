@@ -75,14 +75,14 @@ internal sealed class SceneRegistry
             Debug.LogError("Scene '" + name + "' is not registered");
             return null;
         }
+        var scene = new Scene(name, nextHandle++);
         if (mode == LoadSceneMode.Single)
         {
             foreach (Scene s in loaded.ToArray())
             {
-                Unload(s);
+                Unload(s, scene);
             }
         }
-        var scene = new Scene(name, nextHandle++);
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single)
         {
@@ -124,7 +124,8 @@ internal sealed class SceneRegistry
         return op;
     }
 
-    public void Unload(Scene scene)
+    /// <summary>Destroys a scene's objects; <paramref name="next"/> is the scene a single load is replacing it with.</summary>
+    public void Unload(Scene scene, Scene? next = null)
     {
         if (!loaded.Remove(scene))
         {
@@ -137,7 +138,7 @@ internal sealed class SceneRegistry
         scene.isLoaded = false;
         if (Active == scene)
         {
-            Active = loaded.Count > 0 ? loaded[0] : CreateEmptyActive();
+            Active = loaded.Count > 0 ? loaded[0] : next ?? CreateEmptyActive();
         }
         SceneUnloaded?.Invoke(scene);
     }
