@@ -8,9 +8,13 @@ public sealed class AnimationState
 {
     private readonly List<TrackEntry?> tracks = new();
 
+    // Made once: a fresh lambda per track per frame would be garbage on every frame.
+    private readonly Action<TrackEntry> raiseStart;
+
     public AnimationState(SkeletonData data)
     {
         Data = data;
+        raiseStart = e => Start?.Invoke(e);
     }
 
     public SkeletonData Data { get; }
@@ -140,7 +144,7 @@ public sealed class AnimationState
 
     private void UpdateTrackWith(int index, TrackEntry entry, float scaled)
     {
-        bool ended = entry.Advance(scaled, e => Start?.Invoke(e));
+        bool ended = entry.Advance(scaled, raiseStart);
         if (ended && tracks[index] == entry)
         {
             entry.RaiseComplete();
