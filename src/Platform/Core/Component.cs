@@ -107,9 +107,15 @@ public abstract class Component : EngineObject
 
     internal override void DestroyNow()
     {
-        if (owner is { IsDestroyed: false } go && this is not Transform)
+        if (owner is { IsDestroyed: false } go && this is Transform)
         {
-            go.RemoveComponentNow(this);
+            // An object without its transform is broken; destroy the object instead.
+            Diagnostics.Debug.LogError("A transform cannot be destroyed on its own; destroy " + go.name + " instead", go);
+            return;
+        }
+        if (owner is { IsDestroyed: false } live)
+        {
+            live.RemoveComponentNow(this);
         }
         else
         {

@@ -119,4 +119,21 @@ public sealed class ActivationDuringCallbacksTests : EngineFixture
         Assert.Equal(2, t.Ticks);
         Assert.Equal(0, Engine.RunningRoutines);
     }
+
+    [Fact]
+    public void DestroyingATransformIsRefusedAndLeavesTheObjectWhole()
+    {
+        var parent = new GameObject("p");
+        var go = new GameObject("a");
+
+        EngineObject.DestroyImmediate(go.transform);
+        EngineObject.Destroy(go.transform);
+        Step();
+        go.transform.SetParent(parent.transform);
+
+        Assert.False(go.IsDestroyed);
+        Assert.False(go.transform.IsDestroyed);
+        Assert.Same(parent.transform, go.transform.parent);
+        Assert.Equal(2, Errors.Count);
+    }
 }
