@@ -44,13 +44,20 @@ public static class Debug
                 Console.Error.WriteLine("[" + Label(type) + "] " + text);
             }
         }
-        try
+        if (LogMessageReceived is not { } listeners)
         {
-            LogMessageReceived?.Invoke(text, stackTrace, type);
+            return;
         }
-        catch (Exception)
+        foreach (LogCallback listener in listeners.GetInvocationList().Cast<LogCallback>())
         {
-            // A broken listener must not take the logger down with it.
+            try
+            {
+                listener(text, stackTrace, type);
+            }
+            catch (Exception)
+            {
+                // A broken listener must take neither the logger nor the other listeners down with it.
+            }
         }
     }
 
