@@ -153,6 +153,8 @@ internal static class Cloner
                 return null;
             case EngineObject:
                 return ctx.TryRemap(value, out object c) ? c : value;
+            case IFreshInCopies fresh:
+                return fresh.NewForCopy();
             case Array array:
                 return CopyArray(array, ctx);
         }

@@ -2,7 +2,8 @@ namespace Gemhive.Platform.Core;
 
 /// <summary>
 /// A component that holds mutable objects of its own (listener lists, caches) implements this to give its
-/// copy fresh ones; plain fields, engine object references and lists are handled by the cloner.
+/// copy fresh ones; plain fields, engine object references, arrays, lists, dictionaries, sets and listener lists
+/// (copies start with none) are handled by the cloner.
 /// </summary>
 public interface ICloneAware
 {

@@ -6,7 +6,7 @@ namespace Gemhive.Platform.UI;
 /// Listeners of a control's event, called in the order they were added. A listener that throws is logged
 /// and the others still run. Controls give their copies fresh lists when instantiated.
 /// </summary>
-public class ListenerList
+public class ListenerList : Core.IFreshInCopies
 {
     private readonly List<Action> listeners = new();
 
@@ -41,10 +41,16 @@ public class ListenerList
 
     /// <summary>An empty list of the same kind (the copy a cloned control gets).</summary>
     public virtual ListenerList CloneEmpty() => new();
+
+    object Core.IFreshInCopies.NewForCopy()
+    {
+        ListenerList fresh = CloneEmpty();
+        return fresh.GetType() == GetType() ? fresh : Activator.CreateInstance(GetType(), nonPublic: true)!;
+    }
 }
 
 /// <summary>Listeners that take one argument (a new value, a text).</summary>
-public class ListenerList<T>
+public class ListenerList<T> : Core.IFreshInCopies
 {
     private readonly List<Action<T>> listeners = new();
 
@@ -76,4 +82,7 @@ public class ListenerList<T>
             }
         }
     }
+
+    object Core.IFreshInCopies.NewForCopy() =>
+        GetType() == typeof(ListenerList<T>) ? new ListenerList<T>() : Activator.CreateInstance(GetType(), nonPublic: true)!;
 }

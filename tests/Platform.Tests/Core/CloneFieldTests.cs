@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
 
 namespace Gemhive.Platform.Tests.Core;
 
@@ -50,5 +51,29 @@ public sealed class CloneFieldTests : EngineFixture
         Assert.Single(h.nested[0]);
         Assert.Equal(7, h.counts[0, 1]);
         Assert.Same(child, h.grid[1, 0]);
+    }
+
+    private sealed class Notifier : GameBehaviour
+    {
+        public ListenerList done = new();
+        public ListenerList<int> changed = new();
+    }
+
+    [Fact]
+    public void ListenersAddedToTheOriginalDoNotFollowItsCopies()
+    {
+        var go = new GameObject("n");
+        Notifier n = go.AddComponent<Notifier>();
+        int heard = 0;
+        n.done.AddListener(() => heard++);
+        n.changed.AddListener(v => heard += v);
+
+        Notifier copy = EngineObject.Instantiate(go).GetComponent<Notifier>()!;
+        copy.done.Invoke();
+        copy.changed.Invoke(10);
+        copy.done.AddListener(() => heard += 100);
+        n.done.Invoke();
+
+        Assert.Equal(1, heard);
     }
 }
