@@ -52,6 +52,24 @@ public sealed class SpawnPoolTests : EngineFixture
     }
 
     [Fact]
+    public void ALateDespawnDoesNotTakeBackTheNextSpawnOfTheSameCopy()
+    {
+        SpawnPool pool = SpawnPools.Create("Effects");
+        pool.AddTemplate(Template("spark"), 1);
+
+        Transform first = pool.Spawn("spark")!;
+        pool.Despawn(first, 0.5f);
+        pool.DespawnAll();
+        Transform again = pool.Spawn("spark")!;
+        Assert.Same(first, again);
+
+        Step(40);
+
+        Assert.True(pool.IsSpawned(again));
+        Assert.True(again.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void PreloadMakesIdleCopiesAndUnknownNamesGiveNothing()
     {
         SpawnPool pool = SpawnPools.Create("PuzzleEffect");
