@@ -124,8 +124,10 @@ internal sealed class LookDriver
     private void CollectSinks()
     {
         GameObject go = owner.gameObject;
-        foreach (Component c in go.ComponentList)
+        IReadOnlyList<Component> components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (c.IsDestroyed || ReferenceEquals(c, owner) || !(c is SpriteRenderer || c is IColorTarget) || HasSink(c))
             {
                 continue;

@@ -139,8 +139,10 @@ public abstract class SkeletalAnimationBase : Behaviour, IFrameTicked
         float degrees = 0f;
         System.Numerics.Vector2 offset = default;
         Color tint = Color.white;
-        foreach (TrackEntry? e in state.Tracks)
+        IReadOnlyList<TrackEntry?> tracks = state.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            TrackEntry? e = tracks[i];
             if (e is null || !e.Started)
             {
                 continue;
