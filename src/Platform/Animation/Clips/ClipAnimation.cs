@@ -152,8 +152,10 @@ public sealed class ClipAnimation : Behaviour, IFrameTicked, ICloneAware
     void IFrameTicked.Tick(float delta, float unscaledDelta)
     {
         bool any = false;
-        foreach (ClipState s in states.ToArray())
+        // By index, not a copy per frame; the bounds are read again each step, so a clip removed meanwhile is safe.
+        for (int i = 0; i < states.Count; i++)
         {
+            ClipState s = states[i];
             if (!s.enabled)
             {
                 continue;

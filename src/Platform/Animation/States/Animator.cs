@@ -174,26 +174,29 @@ public sealed class Animator : Behaviour, IFrameTicked
         {
             return;
         }
-        foreach (AnimatorTransition t in controller.Transitions)
+        IReadOnlyList<AnimatorTransition> transitions = controller.Transitions;
+        for (int ti = 0; ti < transitions.Count; ti++)
         {
+            AnimatorTransition t = transitions[ti];
             if (t.AtEnd != atEnd || (t.From != null && t.From != current.Name) || (t.From is null && t.To == current.Name && HasNoTrigger(t)))
             {
                 continue;
             }
+            IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
             bool holds = true;
-            foreach (AnimatorCondition c in t.Conditions)
+            for (int ci = 0; ci < conditions.Count; ci++)
             {
-                holds &= c.Holds(integers, triggers);
+                holds &= conditions[ci].Holds(integers, triggers);
             }
             if (!holds)
             {
                 continue;
             }
-            foreach (AnimatorCondition c in t.Conditions)
+            for (int ci = 0; ci < conditions.Count; ci++)
             {
-                if (c.Mode == AnimatorConditionMode.Trigger)
+                if (conditions[ci].Mode == AnimatorConditionMode.Trigger)
                 {
-                    triggers.Remove(c.Parameter);
+                    triggers.Remove(conditions[ci].Parameter);
                 }
             }
             Enter(t.To, 0f);
