@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Reflection;
 
 namespace Gemhive.Platform.Core;
@@ -12,7 +13,9 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
 
-    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
+    /// <param name="pose">A world position and rotation for the copy, in place before it wakes.</param>
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 position, Quaternion rotation)? pose = null)
+        where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
         if (original.IsDestroyed)
@@ -22,10 +25,9 @@ internal static class Cloner
         switch (original)
         {
             case GameObject go:
-                return (T)(EngineObject)CloneTree(go, parent, worldPositionStays, out _);
+                return (T)(EngineObject)CloneTree(go, parent, worldPositionStays, pose, out _);
             case Component c:
-                GameObject copyRoot = CloneTree(c.gameObject, parent, worldPositionStays, out CloneContext ctx);
-                _ = copyRoot;
+                CloneTree(c.gameObject, parent, worldPositionStays, pose, out CloneContext ctx);
                 return ctx.Remap(original)!;
             default:
                 EngineObject copy = original.ShallowCopy();
@@ -35,7 +37,7 @@ internal static class Cloner
         }
     }
 
-    private static GameObject CloneTree(GameObject original, Transform? parent, bool worldPositionStays, out CloneContext ctx)
+    private static GameObject CloneTree(GameObject original, Transform? parent, bool worldPositionStays, (Vector3 position, Quaternion rotation)? pose, out CloneContext ctx)
     {
         ctx = new CloneContext();
         var copies = new List<(Component original, Component copy)>();
@@ -52,7 +54,7 @@ internal static class Cloner
                 aware.AfterClone(ctx);
             }
         }
-        Place(root, original, parent, worldPositionStays);
+        Place(root, original, parent, worldPositionStays, pose);
         return root;
     }
 
@@ -90,10 +92,13 @@ internal static class Cloner
         return copy;
     }
 
-    private static void Place(GameObject root, GameObject original, Transform? parent, bool worldPositionStays)
+    private static void Place(GameObject root, GameObject original, Transform? parent, bool worldPositionStays, (Vector3 position, Quaternion rotation)? wanted)
     {
         Transform t = root.transform;
         Vector3Pose pose = new(original.transform);
+        // Held inactive while it is linked and posed, so its awake and enable calls see where it stands.
+        bool activeSelf = root.activeSelf;
+        root.SetActiveSelfSilently(false);
         if (parent != null)
         {
             // Linked as a fresh child; then keep either the original's world pose or its local values.
@@ -113,6 +118,13 @@ internal static class Cloner
                 t.rotation = pose.Rotation;
             }
         }
+        if (wanted is { } w)
+        {
+            t.position = w.position;
+            t.rotation = w.rotation;
+        }
+        root.SetActiveSelfSilently(activeSelf);
+        root.RefreshActivation();
     }
 
     private readonly struct Vector3Pose
@@ -123,9 +135,9 @@ internal static class Cloner
             Rotation = t.rotation;
         }
 
-        public System.Numerics.Vector3 Position { get; }
+        public Vector3 Position { get; }
 
-        public System.Numerics.Quaternion Rotation { get; }
+        public Quaternion Rotation { get; }
     }
 
     private static void RemapFields(Component original, Component copy, CloneContext ctx)

@@ -81,19 +81,7 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
         where T : EngineObject
     {
-        T copy = Cloner.Instantiate(original, parent, false);
-        Transform? t = copy switch
-        {
-            GameObject g => g.transform,
-            Component c => c.transform,
-            _ => null,
-        };
-        if (t != null)
-        {
-            t.position = position;
-            t.rotation = rotation;
-        }
-        return copy;
+        return Cloner.Instantiate(original, parent, false, (position, rotation));
     }
 
     /// <summary>First live component of a type in loaded scenes (active objects only unless asked).</summary>

@@ -76,4 +76,33 @@ public sealed class CloneFieldTests : EngineFixture
 
         Assert.Equal(1, heard);
     }
+
+    private sealed class PoseProbe : GameBehaviour
+    {
+        public System.Numerics.Vector3 atAwake;
+        public System.Numerics.Vector3 atEnable;
+
+        protected override void Awake() => atAwake = transform.position;
+
+        protected override void OnEnable() => atEnable = transform.position;
+    }
+
+    [Fact]
+    public void CopiesWakeUpAlreadyStandingWhereTheyWerePut()
+    {
+        var original = new GameObject("probe");
+        original.transform.position = new System.Numerics.Vector3(5, 0, 0);
+        original.AddComponent<PoseProbe>();
+        var parent = new GameObject("parent");
+        parent.transform.position = new System.Numerics.Vector3(100, 0, 0);
+        var wanted = new System.Numerics.Vector3(1, 2, 3);
+
+        PoseProbe placed = EngineObject.Instantiate(original, wanted, System.Numerics.Quaternion.Identity).GetComponent<PoseProbe>()!;
+        PoseProbe kept = EngineObject.Instantiate(original, parent.transform, worldPositionStays: true).GetComponent<PoseProbe>()!;
+
+        Assert.Equal(wanted, placed.atAwake);
+        Assert.Equal(wanted, placed.atEnable);
+        Assert.Equal(new System.Numerics.Vector3(5, 0, 0), kept.atAwake);
+        Assert.Equal(new System.Numerics.Vector3(5, 0, 0), kept.transform.position);
+    }
 }
