@@ -109,7 +109,8 @@ public class InitConnections : Command
 /// <summary>Turns the item on a field's cell into an empty item.</summary>
 public class SetToNormalField : Command
 {
-    [Inject] public Entity field = null!;
+    /// <summary>The field whose cell is emptied; set by the caller, the command is bound to no signal.</summary>
+    public Entity field = null!;
     [Inject] public IBoard board = null!;
     [Inject] public IItemFactory itemFactory = null!;
 
