@@ -11,8 +11,8 @@ public partial class Level
         {
             throw new LevelFormatException("a level must be a JSON object");
         }
-        id = data.GetString("id", null);
-        name = data.GetString("name", null);
+        id = TextOrNull(data, "id");
+        name = TextOrNull(data, "name");
         levelNum = data.GetInt("level", 0);
         maxMoves = data.GetInt("maxMoves", (int)LevelDefault.Values["maxMoves"]);
         superMergingEnabled = data.GetBoolean("superMergingEnabled", (bool)LevelDefault.Values["superMergingEnabled"]);
@@ -44,6 +44,12 @@ public partial class Level
         ReadPreventItems(data);
         ReadEnsureItems(data);
         ReadColorOrder(data);
+    }
+
+    private static string? TextOrNull(JSONNode data, string key)
+    {
+        JSONNode? node = data.GetNode(key, null);
+        return node == null || node.IsNull ? null : node.AsString;
     }
 
     private static JSONObject RequireObject(JSONNode data, string key) =>
