@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace pirel.Base;
+
+/// <summary>
+/// The plain framework log facade; silent while the debug switch is off. Its instance is the
+/// fallback sink, writing to standard output until a sink is registered under <see cref="ILog"/>.
+/// </summary>
+public class Log : ILog
+{
+    public static void Info(string message)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            GetInstance().InfoDelegate(message);
+        }
+    }
+
+    public static void InfoFormat(string message, params object?[] args)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            GetInstance().InfoFormatDelegate(message, args);
+        }
+    }
+
+    public static void Warning(string message)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            GetInstance().WarningDelegate(message);
+        }
+    }
+
+    public static void Error(string message)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            GetInstance().ErrorDelegate(message);
+        }
+    }
+
+    /// <summary>Raises an error carrying the message while the debug switch is on; otherwise nothing.</summary>
+    public static void Exception(string message)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            GetInstance().ExceptionDelegate(message);
+        }
+    }
+
+    /// <summary>The sink registered under <see cref="ILog"/>, else this facade's own standard-output sink.</summary>
+    public static ILog GetInstance()
+    {
+        if (GameEntry.HasInstance<ILog>())
+        {
+            ILog? registered = GameEntry.GetInstance<ILog>();
+            if (registered != null)
+            {
+                return registered;
+            }
+        }
+        return GameEntry.GetInstance<Log>() ?? new Log();
+    }
+
+    public void InfoDelegate(string message) => Console.Out.WriteLine("Info:" + message);
+
+    public void InfoFormatDelegate(string message, params object?[] args) =>
+        Console.Out.WriteLine("InfoFormat:" + string.Format(CultureInfo.CurrentCulture, message, args));
+
+    public void WarningDelegate(string message) => Console.Out.WriteLine("Warning:" + message);
+
+    public void ErrorDelegate(string message) => Console.Out.WriteLine("Error:" + message);
+
+    public void ExceptionDelegate(string message) => throw new FrameworkException(message);
+}
