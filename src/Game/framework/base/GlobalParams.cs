@@ -6,7 +6,7 @@ public static class GlobalParams
     /// <summary>True from the start hook until the application quits; transfers are refused while false.</summary>
     public static bool isApplicationRuning;
 
-    private static bool _openDebugLog;
+    internal static bool _openDebugLog;
 
     /// <summary>The framework debug switch: while off, framework logs and debug bookkeeping do nothing.</summary>
     public static bool OpenDebugLog => _openDebugLog;
