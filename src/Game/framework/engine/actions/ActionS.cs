@@ -146,6 +146,9 @@ public partial class ActionS
         }
     }
 
+    /// <summary>A composite that set its finished marker.</summary>
+    protected bool HasFinishedMarker => Duration == 1f && Elapsed >= 1f;
+
     public static bool IsActionAlive(ActionS action)
     {
         if (action.Duration - action.Elapsed < 0.001f)
