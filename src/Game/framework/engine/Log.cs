@@ -122,5 +122,5 @@ public class Log : ILog
         }
     }
 
-    public void ExceptionDelegate(string message) => throw new FrameworkException(message);
+    public void ExceptionDelegate(string message) => throw new Exception(message);
 }
