@@ -18,8 +18,8 @@ public class RefreshUser : Command
     [Inject]
     public IUserDataService userDataService { get; set; } = null!;
 
-    /// <summary>Star thresholds of each main level, from the level list.</summary>
-    public Func<int, IReadOnlyList<int>?>? starThresholds { get; set; }
+    [Inject]
+    public ILevelList levelList { get; set; } = null!;
 
     public override void Execute()
     {
@@ -31,7 +31,7 @@ public class RefreshUser : Command
             {
                 Log.Info("APP : READ NEW USER DATA FROM SERVICES");
                 user.UpdateNetwork(data);
-                user.EnsureStars(starThresholds ?? (_ => null));
+                user.EnsureStars(levelList);
                 userDataService.WriteToDisk(user.ExportLocal());
                 updatedData.value = true;
             }

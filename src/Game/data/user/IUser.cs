@@ -39,7 +39,7 @@ public interface IUser
     int GetScore(int levelNum);
     bool SetStars(int levelNum, int stars);
     int GetStars(int levelNum);
-    void EnsureStars(Func<int, IReadOnlyList<int>?> starThresholdsOfLevel);
+    void EnsureStars(ILevelList levelList);
     int GetTotalStar(IThemeLevel themeInfo);
     void SetLevelData(int levelNum, LevelData data);
     LevelData GetLevelData(int levelNum);

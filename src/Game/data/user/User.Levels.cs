@@ -253,12 +253,14 @@ public partial class User
     }
 
     /// <summary>Fills star entries missing behind the scores from each level's thresholds.</summary>
-    public void EnsureStars(Func<int, IReadOnlyList<int>?> starThresholdsOfLevel)
+    public void EnsureStars(ILevelList levelList)
     {
+        IReadOnlyList<ILevel> levels = levelList.levels;
         for (int i = levelStars.Count; i < levelScores.Count; i++)
         {
             levelStars.Add(0);
-            IReadOnlyList<int>? thresholds = starThresholdsOfLevel(i);
+            // a score beyond the catalogue keeps 0 stars
+            IReadOnlyList<int>? thresholds = i < levels.Count ? levels[i].starThresholds : null;
             if (thresholds == null)
             {
                 continue;
