@@ -1,0 +1,69 @@
+using Vaspo.Foundation.Json;
+using Vaspo.Foundation.Json.Mutable;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Data;
+
+public class MergeTests : DataFixture
+{
+    private static JSONNode Copy(bool? merged, long? saveVer)
+    {
+        JSONNode node = JSON.Factory.CreateObjectAsNode();
+        if (merged.HasValue)
+        {
+            MutableJSONNode.Add(node, "is_merger", merged.Value);
+        }
+        if (saveVer.HasValue)
+        {
+            MutableJSONNode.Add(node, "saveVer", saveVer.Value);
+        }
+        return node;
+    }
+
+    [Theory]
+    [InlineData(true, 5L, 3L, "local")]
+    [InlineData(true, 3L, 3L, "local")]
+    [InlineData(true, 3L, 4L, "server")]
+    [InlineData(null, 3L, 4L, "server")]
+    [InlineData(null, 0L, null, "local")]
+    [InlineData(false, 9L, 1L, "server")]
+    public void TheLargerSaveVersionWinsUnlessTheLocalCopyWasNeverMerged(bool? merged, long local, long? server, string winner)
+    {
+        JSONNode localNode = Copy(merged, local);
+        JSONNode serverNode = Copy(null, server);
+
+        JSONNode? result = new UserDataMergeHandler().MergeDictionaries(localNode, serverNode);
+
+        Assert.Same(winner == "local" ? localNode : serverNode, result);
+        Assert.Equal(merged == false, Logged("UserDataMergerHandler local data isMerged false"));
+    }
+
+    [Fact]
+    public void WhenTheLocalCopyWinsNothingIsReapplied()
+    {
+        var user = new User { newUserGotLocalMails = "welcome1;", hasLoginFacebook = true, saveVer = 10 };
+        var server = new User { saveVer = 3 };
+        server.HandleCoin(0, 500, 0, "-1", "x", 0);
+
+        user.UpdateNetwork(server.ExportToNetwork());
+
+        Assert.Equal("welcome1;", user.newUserGotLocalMails);
+        Assert.True(user.hasLoginFacebook);
+        Assert.Equal(0, user.coin);
+        Assert.True(user.isMergered);
+    }
+
+    [Fact]
+    public void ANewerServerCopyIsApplied()
+    {
+        var user = new User { saveVer = 2, isMergered = false };
+        var server = new User { saveVer = 8 };
+        server.HandleCoin(0, 500, 0, "-1", "x", 0);
+
+        user.UpdateNetwork(server.ExportToNetwork());
+
+        Assert.Equal(500, user.coin);
+        Assert.Equal(8, user.saveVer);
+        Assert.True(user.isMergered);
+    }
+}
