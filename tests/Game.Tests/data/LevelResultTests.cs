@@ -115,6 +115,7 @@ public class LevelResultTests : DataFixture
         var user = new User();
         user.levelScores.AddRange(new[] { 0, score });
         var levels = new StubLevelList(new List<int>(), new List<int> { 1000, 2000, 3000 });
+        ((Level)levels.levels[1]).levelNum = 1;
 
         user.EnsureStars(levels);
 

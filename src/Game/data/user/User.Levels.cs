@@ -255,12 +255,16 @@ public partial class User
     /// <summary>Fills star entries missing behind the scores from each level's thresholds.</summary>
     public void EnsureStars(ILevelList levelList)
     {
-        IReadOnlyList<ILevel> levels = levelList.levels;
+        var levels = new Dictionary<int, ILevel>();
+        foreach (ILevel level in levelList.levels)
+        {
+            levels.TryAdd(level.levelNum, level);
+        }
         for (int i = levelStars.Count; i < levelScores.Count; i++)
         {
             levelStars.Add(0);
             // a score beyond the catalogue keeps 0 stars
-            IReadOnlyList<int>? thresholds = i < levels.Count ? levels[i].starThresholds : null;
+            IReadOnlyList<int>? thresholds = levels.TryGetValue(i, out ILevel? found) ? found.starThresholds : null;
             if (thresholds == null)
             {
                 continue;
