@@ -2,7 +2,7 @@ namespace Gemhive.Platform.Entities;
 
 /// <summary>
 /// The members of a collection at one moment. Walk it with <c>foreach</c> and dispose it afterwards
-/// (<c>using var</c>); disposing a copy a second time is harmless only once per reader.
+/// (<c>using var</c>). Dispose each snapshot once: its buffer is then free for the next snapshot.
 /// </summary>
 public readonly struct EntitySnapshot : IDisposable
 {

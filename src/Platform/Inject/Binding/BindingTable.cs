@@ -6,16 +6,14 @@ internal sealed class BindingTable<TBinding>
 {
     private readonly Dictionary<Type, TBinding> bindings = new();
 
-    public IEnumerable<TBinding> All => bindings.Values.Distinct();
-
-    /// <summary>Puts <paramref name="binding"/> under <paramref name="key"/>; returns the binding it displaced.</summary>
-    public TBinding? Put(Type key, TBinding binding)
+    /// <summary>Puts <paramref name="binding"/> under <paramref name="key"/>, in place of any earlier binding.</summary>
+    public void Put(Type key, TBinding binding)
     {
         if (bindings.TryGetValue(key, out TBinding? old))
         {
             if (ReferenceEquals(old, binding))
             {
-                return null;
+                return;
             }
             if (!old.IsWeak)
             {
@@ -23,7 +21,6 @@ internal sealed class BindingTable<TBinding>
             }
         }
         bindings[key] = binding;
-        return old;
     }
 
     public TBinding? Get(Type key) => bindings.TryGetValue(key, out TBinding? binding) ? binding : null;

@@ -9,6 +9,10 @@ public abstract class KeyedBinding
 {
     private Type? conflictKey;
 
+    private protected KeyedBinding()
+    {
+    }
+
     /// <summary>A later binding of the same key in the same binder replaces a weak one.</summary>
     public bool IsWeak { get; private set; }
 

@@ -6,15 +6,32 @@ namespace Gemhive.Platform.Inject;
 /// </summary>
 public sealed class CommandBinder : ICommandBinder
 {
-    private readonly InjectionBinder injectionBinder;
     private readonly BindingTable<CommandBinding> bindings = new();
     private readonly Dictionary<Type, Reaction> reactions = new();
     private readonly Dictionary<Type, Stack<Command>> pools = new();
+
+    private InjectionBinder? injectionBinder;
 
     public CommandBinder(InjectionBinder injectionBinder)
     {
         this.injectionBinder = injectionBinder ?? throw new ArgumentNullException(nameof(injectionBinder));
     }
+
+    /// <summary>For the container, which builds a context's command binder and injects its binder.</summary>
+    public CommandBinder()
+    {
+    }
+
+    /// <summary>The injection binder that makes and injects the commands.</summary>
+    [Inject]
+    public IInjectionBinder InjectionBinder
+    {
+        get => Binder;
+        set => injectionBinder = value as InjectionBinder
+            ?? throw new InjectionException("A command binder needs the container's own InjectionBinder");
+    }
+
+    private InjectionBinder Binder => injectionBinder ?? throw new InjectionException("The command binder has no injection binder yet");
 
     public CommandBinding Bind<TSignal>()
         where TSignal : BaseSignal => Bind(typeof(TSignal));
@@ -26,11 +43,12 @@ public sealed class CommandBinder : ICommandBinder
         {
             throw new InjectionException("Cannot bind commands to " + signalType.FullName + ": it is not a signal");
         }
-        if (injectionBinder.GetBinding(signalType) == null)
+        InjectionBinder binder = Binder;
+        if (binder.GetBinding(signalType) == null)
         {
-            injectionBinder.Bind(signalType).ToSingleton();
+            binder.Bind(signalType).ToSingleton();
         }
-        var signal = (BaseSignal)injectionBinder.GetInstance(signalType);
+        var signal = (BaseSignal)binder.GetInstance(signalType);
         var binding = new CommandBinding(this, signalType);
         bindings.Put(signalType, binding);
 
@@ -99,7 +117,7 @@ public sealed class CommandBinder : ICommandBinder
             Stack<Command>? pool = binding.PoolOf(step);
             bool fresh = pool == null || pool.Count == 0;
             Command command = fresh
-                ? (Command)injectionBinder.Create(step.CommandType, step.Values.Covered, postConstruct: false)
+                ? (Command)Binder.Create(step.CommandType, step.Values.Covered, postConstruct: false)
                 : pool!.Pop();
             step.Values.Apply?.Invoke(command, signal);
             if (fresh)

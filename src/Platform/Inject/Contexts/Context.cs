@@ -51,8 +51,8 @@ public abstract class Context
 
     private InjectionBinder SharedBinder { get; }
 
-    /// <summary>Forgets the first context, so the next context made starts a new container (a full reload, a test).</summary>
-    public static void ResetFirstContext() => FirstContext = null;
+    /// <summary>Forgets the first context, so the next context made starts a new container.</summary>
+    public static void ResetForTests() => FirstContext = null;
 
     /// <summary>Runs start-up and launch of a context built without automatic start.</summary>
     public void Start()
@@ -65,7 +65,7 @@ public abstract class Context
 
     /// <summary>
     /// The container's core: the context's injection binder, bound under both provider keys, and its
-    /// command binder, one per context.
+    /// command binder as a singleton. Both are weak, so a context may bind them again its own way.
     /// </summary>
     protected virtual void AddCoreComponents()
     {
@@ -74,8 +74,8 @@ public abstract class Context
         {
             SharedBinder.RootBinder = Binder;
         }
-        Binder.Bind<IInstanceProvider>().Bind<IInjectionBinder>().ToValue(Binder);
-        Binder.Bind<ICommandBinder>().ToValue(new CommandBinder(Binder));
+        Binder.Bind<IInstanceProvider>().Bind<IInjectionBinder>().ToValue(Binder).Weak();
+        Binder.Bind<ICommandBinder>().To<CommandBinder>().ToSingleton().Weak();
     }
 
     protected virtual void InstantiateCoreComponents()

@@ -1,0 +1,9 @@
+namespace Gemhive.Platform.Audio;
+
+public enum AudioDataLoadState
+{
+    Unloaded,
+    Loading,
+    Loaded,
+    Failed,
+}

@@ -1,0 +1,149 @@
+using Gemhive.Platform.Core;
+
+namespace Gemhive.Platform.Audio;
+
+/// <summary>
+/// The playing voices of one engine, advanced once a frame (early, with the clock) by the frame's unscaled
+/// delta: sounds keep real time whatever the time scale. A fresh engine gets a fresh runtime and silences
+/// the old one's voices.
+/// </summary>
+internal sealed class AudioRuntime
+{
+    private static AudioRuntime? current;
+
+    private readonly Engine engine;
+    private readonly List<AudioVoice> voices = new();
+    private float listenerVolume = 1f;
+    private bool listenerPaused;
+
+    private AudioRuntime(Engine engine)
+    {
+        this.engine = engine;
+        engine.AddSystem(FramePhase.EarlyUpdate, Tick);
+        AudioSystem.Backend.SetMasterVolume(listenerVolume);
+    }
+
+    public static AudioRuntime Current
+    {
+        get
+        {
+            AudioRuntime runtime = Live ?? new AudioRuntime(Engine.Current);
+            current = runtime;
+            return runtime;
+        }
+    }
+
+    public float ListenerVolume
+    {
+        get => listenerVolume;
+        set
+        {
+            listenerVolume = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            AudioSystem.Backend.SetMasterVolume(listenerVolume);
+        }
+    }
+
+    public bool ListenerPaused
+    {
+        get => listenerPaused;
+        set
+        {
+            if (listenerPaused == value)
+            {
+                return;
+            }
+            listenerPaused = value;
+            foreach (AudioVoice v in voices)
+            {
+                v.SetHeldByListener(value);
+            }
+        }
+    }
+
+    public int VoiceCount => voices.Count(v => !v.Finished);
+
+    /// <summary>Starts a clip; none for a clip without frames, which would end before it began.</summary>
+    public AudioVoice? Start(AudioClip clip, float volume, float pitch, bool loop, double startFrame)
+    {
+        if (clip.IsDestroyed || clip.samples == 0)
+        {
+            return null;
+        }
+        var voice = new AudioVoice(clip, volume, pitch, loop, startFrame, AudioSystem.Backend, listenerPaused);
+        voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>The running engine's runtime when it has one; an older engine's is silenced and dropped.</summary>
+    private static AudioRuntime? Live
+    {
+        get
+        {
+            AudioRuntime? runtime = current;
+            if (runtime != null && runtime.engine != Engine.Current)
+            {
+                runtime.StopAll();
+                current = runtime = null;
+            }
+            return runtime;
+        }
+    }
+
+    /// <summary>Ends every voice reading a clip that is being destroyed.</summary>
+    public static void StopVoicesOf(AudioClip clip)
+    {
+        AudioRuntime? runtime = Live;
+        if (runtime is null)
+        {
+            return;
+        }
+        foreach (AudioVoice v in runtime.voices)
+        {
+            if (ReferenceEquals(v.Clip, clip))
+            {
+                v.Finish();
+            }
+        }
+    }
+
+    /// <summary>Moves the voices of the running engine to a newly chosen backend.</summary>
+    public static void MoveVoicesTo(IAudioBackend backend)
+    {
+        AudioRuntime? runtime = Live;
+        if (runtime is null)
+        {
+            return;
+        }
+        backend.SetMasterVolume(runtime.listenerVolume);
+        foreach (AudioVoice v in runtime.voices)
+        {
+            v.Restart(backend);
+        }
+    }
+
+    /// <summary>Silences everything (start-up changes and shut-down).</summary>
+    public static void StopEverything() => current?.StopAll();
+
+    private void StopAll()
+    {
+        foreach (AudioVoice v in voices)
+        {
+            v.Finish();
+        }
+        voices.Clear();
+    }
+
+    private void Tick()
+    {
+        double delta = engine.Clock.UnscaledDeltaTime;
+        if (!listenerPaused && delta > 0)
+        {
+            foreach (AudioVoice v in voices)
+            {
+                v.Advance(delta);
+            }
+        }
+        voices.RemoveAll(static v => v.Finished);
+        AudioSystem.Backend.Update();
+    }
+}
