@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
 
 /// <summary>Component search, rectangle overlap and anchor pivots on scene objects.</summary>
 public static class ExtensionsClassUnity

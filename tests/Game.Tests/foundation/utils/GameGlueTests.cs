@@ -2,6 +2,7 @@ using System.Numerics;
 using Gemhive.Platform.Animation;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Rendering;
 using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
