@@ -19,6 +19,7 @@ public static class TestScene
         new MovingSpriteDemo(),
         new InputReadoutDemo(),
         new ParentedDemo("Animation Demo", new System.Numerics.Vector3(0, -3.9f, 0), AnimationDemo.Build),
+        new ParentedDemo("UI Demo", System.Numerics.Vector3.Zero, UiDemo.Build),
     ];
 
     public static void Load(int seed)

@@ -1,6 +1,7 @@
 using Gemhive.Platform.Animation;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
 using Vaspo.Utils;
 using EngineTime = Gemhive.Platform.Core.Time;
 
@@ -43,6 +44,34 @@ public class GlobalGameFunction
 
     private static void PlayView(GameObject target, string controller, string state) =>
         GetViewAnimationWithAutoCreate(target, controller)?.Play(state, 0, 0f);
+
+    /// <summary>Lifts a part above its view with its own canvas (order 999), or drops that canvas again.</summary>
+    public static void SetUIOverlaySorting(GameObject target, bool isOverlay)
+    {
+        Canvas? canvas = target.GetComponent<Canvas>();
+        if (isOverlay)
+        {
+            canvas ??= target.AddComponent<Canvas>();
+            canvas.overrideSorting = true;
+            canvas.sortingOrder = 999;
+        }
+        else if (canvas != null)
+        {
+            EngineObject.Destroy(canvas);
+        }
+    }
+
+    /// <summary>Frees the drawn copies of the textures of active images under an object; they load again when next drawn.</summary>
+    public static void UnloadImage(GameObject obj)
+    {
+        foreach (Image image in obj.GetComponentsInChildren<Image>())
+        {
+            if (image.sprite?.texture is Texture2D texture)
+            {
+                Engine.Current.Backend.ReleaseTexture(texture);
+            }
+        }
+    }
 
     private static Transform? FindDirectChild(Transform parent, string name)
     {

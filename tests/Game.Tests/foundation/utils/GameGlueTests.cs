@@ -188,4 +188,43 @@ public sealed class GameGlueTests : IDisposable
         Assert.Null(root.FindComponent<Marker>(false));
         Assert.Same(marker, root.FindComponent<Marker>(true));
     }
+
+    [Fact]
+    public void OverlaySortingAddsALiftedCanvasAndRemovesIt()
+    {
+        var part = new GameObject("part", typeof(RectTransform));
+        GlobalGameFunction.SetUIOverlaySorting(part, true);
+        Gemhive.Platform.UI.Canvas canvas = part.GetComponent<Gemhive.Platform.UI.Canvas>()!;
+        Assert.True(canvas.overrideSorting);
+        Assert.Equal(999, canvas.sortingOrder);
+
+        GlobalGameFunction.SetUIOverlaySorting(part, true);
+        Assert.Single(part.GetComponents<Gemhive.Platform.UI.Canvas>());
+
+        GlobalGameFunction.SetUIOverlaySorting(part, false);
+        Engine.Current.Step(0.02f);
+        Assert.Null(part.GetComponent<Gemhive.Platform.UI.Canvas>());
+    }
+
+    [Fact]
+    public void UnloadImageFreesTexturesOfActiveImagesOnly()
+    {
+        var backend = new Gemhive.Platform.UI.Testing.RecordingBackend();
+        Engine.Reset(backend);
+        var root = new GameObject("root", typeof(RectTransform));
+        var shown = new GameObject("shown", typeof(RectTransform));
+        shown.transform.SetParent(root.transform, false);
+        var hidden = new GameObject("hidden", typeof(RectTransform));
+        hidden.transform.SetParent(root.transform, false);
+        hidden.SetActive(false);
+        var a = new Texture2D(2, 2);
+        var b = new Texture2D(2, 2);
+        shown.AddComponent<Gemhive.Platform.UI.Image>().sprite = Sprite.Create(a);
+        hidden.AddComponent<Gemhive.Platform.UI.Image>().sprite = Sprite.Create(b);
+        root.AddComponent<Gemhive.Platform.UI.Image>();
+
+        GlobalGameFunction.UnloadImage(root);
+
+        Assert.Equal(new[] { a }, backend.Released);
+    }
 }
