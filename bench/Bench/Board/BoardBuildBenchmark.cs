@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Bench.Board;
 
 /// <summary>Reading a 9 x 12 level record and building its board: every cell's stack dressed by the item factory.</summary>
+[InProcess]
 [MemoryDiagnoser]
 public class BoardBuildBenchmark
 {

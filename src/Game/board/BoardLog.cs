@@ -3,17 +3,16 @@ using Gemhive.Platform.Diagnostics;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The board's log lines in one place: game-log errors and warnings, framework errors and engine console
-/// lines. Tests listen on the engine console to see them.
+/// Where the board's lines go: level and catalogue faults to the game log, the factory's diagnostics
+/// to the engine console, and the framework's errors (for now) to the engine console as well.
 /// </summary>
 internal static class BoardLog
 {
-    public static void Error(string reason) => Debug.LogError(reason);
+    public static void Error(string reason) => Log.Error(reason, string.Empty);
 
-    public static void Warning(string reason, string message = "") =>
-        Debug.LogWarning(message.Length == 0 ? reason : reason + " / " + message);
+    public static void Warning(string reason, string message = "") => Log.Warning(reason, message);
 
-    public static void Info(string message) => Debug.Log(message);
+    public static void Info(string message) => Log.Info(message);
 
     public static void FrameworkError(string message) => Debug.LogError(message);
 

@@ -1,172 +1,565 @@
-namespace Vaspo.Kelto;
+using Vaspo.Kelto;
 
+// In the global namespace, where the foundation's energy checks and the model registry look for it.
+// The bodies are the built-in values, so small stand-ins need only the members they use; Settings implements them all.
 /// <summary>Tuning values of the "settings" table, with built-in defaults until the first refresh.</summary>
 public interface ISettings
 {
-    float snapInDuration { get; }
-    float snapBackDuration { get; }
-    float dissolveDuration { get; }
-    float loadingDuration { get; }
-    float moveDuration { get; }
-    float scrollDuration { get; }
-    float bulletAnimationDelay { get; }
-    float bombAnimationDelay { get; }
-    float rainbowAnimationDelay { get; }
-    float rainbulletAnimationDelay { get; }
-    float rainbombAnimationDelay { get; }
-    float rainItemSpawnDuration { get; }
-    float magnetoCompanionAnimationDuration { get; }
-    float lastHurrahSpawnAnimationDuration { get; }
-    float lastHurrahSpawnAnimationInterval { get; }
-    float lastHurrahFireworksAnimationDuration { get; }
-    float climberMoveAnimationDuration { get; }
-    float objectivesBannerVisibleDuration { get; }
-    float wonBannerVisibleDuration { get; }
-    float swapItemBoostMoveDuration { get; }
-    float droppableRemoveDuration { get; }
-    float colorSorterBoostMoveDuration { get; }
-    float bossItemSpawnDelay { get; }
-    float phaseCrossDuration { get; }
-    int comboMinLength { get; }
-    int comboBulletLength { get; }
-    int comboBombLength { get; }
-    int comboRainbowLength { get; }
-    int scoreComboItem { get; }
-    int scoreItem { get; }
-    int scoreBullet { get; }
-    int scoreBomb { get; }
-    int scoreRainbow { get; }
-    int scoreObstacleLayer { get; }
-    int scoreObjectiveLayer { get; }
-    int scoreBossHit { get; }
-    float scoreUltraModifier { get; }
-    float lastHurrahScoreMultiplier { get; }
-    int scrollThreshold { get; set; }
-    int lifeUpdateInterval { get; set; }
-    float completionPercentageAlmost { get; set; }
-    int companionNotCancelableUntil { get; set; }
-    int colorLimiterCompanionMovesActive { get; set; }
-    int matchoCompanionMovesActive { get; set; }
-    int companionReminderArrowMovesAmount { get; set; }
-    string? urlHockeyIOS { get; set; }
-    string? urlHockeyAndroid { get; set; }
-    int movesLeftWarning { get; set; }
-    int showRateUsAfterLevel { get; set; }
-    string? rateUsURL { get; set; }
-    int illegalMovesBeforeShowingHint { get; set; }
-    int bombExplosions { get; set; }
-    bool bombDestroysAllLayers { get; set; }
-    int requestBlockDurationLives { get; set; }
-    int requestBlockDurationInvite { get; set; }
-    int requestBlockDurationSocial { get; set; }
-    int boostSpeedupTime { get; set; }
-    float levelPrecharge { get; set; }
-    PrechargeFeatureStatusId prechargeFeature { get; set; }
-    int prechargeFeatureIntroductionLevel { get; set; }
-    int energyRechargeTimeSeconds { get; set; }
-    int energyRechargeTimeSecondsAct { get; set; }
-    int maxEnergy { get; }
-    int maxEnergyFacebook { get; set; }
-    int replayRequiredEnergy { get; set; }
-    bool useEnergySystem { get; set; }
-    float acsWeightMatchable { get; set; }
-    float acsWeightSwappable { get; set; }
-    int initialExtraEnergy { get; set; }
-    bool emphasizeFacebookOnIntroScreen { get; set; }
-    bool showLoginPopupAtWorldmap { get; set; }
-    int facebookRequestEnergyAmout { get; set; }
-    int energyAutoRefillAmount { get; set; }
-    int snakeMaxSteps { get; set; }
-    float snakeStepDelay { get; set; }
-    int rowBursterNum { get; set; }
-    bool rotateCannonRandomly { get; set; }
-    int gacha_pool_index_60 { get; set; }
-    int gacha_pool_index_1 { get; set; }
-    int gacha_pool_open_60 { get; set; }
-    int gacha_pool_ticket { get; set; }
-    int avatar_skill_open_level { get; set; }
-    int companionSkillFlyHeadFlag { get; set; }
-    int friend_send_heart_interval { get; set; }
-    int friend_request_heart_interval { get; set; }
-    string? minVersion { get; }
-    string? updateURL { get; }
-    bool skipAnim { get; }
-    bool skipFlyBanner { get; }
-    List<int> forceToNextLevel { get; }
-    int maxLevel { get; }
-    int sendHeartFriendPoint { get; }
-    string? whiteList { get; }
-    bool IsInWhiteList();
-    string? inviteUrlJP { get; set; }
-    string? inviteUrlEN { get; set; }
-    List<int> inviteGift { get; set; }
-    List<int> excludePreBuffID { get; set; }
-    List<int> preItemUnlock { get; set; }
-    string? twitterURL { get; set; }
-    string? facebookURL { get; set; }
-    string? lineURL { get; set; }
-    float starPrice { get; set; }
-    int maxReceiveEnergy { get; set; }
-    int oneTapReceiveMail { get; set; }
-    int currency_law { get; }
-    string? lawA { get; }
-    string? lawB { get; }
-    int isOrsaventFAQ { get; }
-    string? orsaventFAQUrl { get; }
-    string? orsaventFeedUrl { get; }
-    string? officalAccout1 { get; }
-    string? officalAccout1_name { get; }
-    int officalAccout1_star { get; }
-    int officalAccout1_level { get; }
-    int officalAccout1_avatar { get; }
-    string? officalAccout1_localMail { get; }
-    string? officalAccout2 { get; }
-    string? officalAccout2_name { get; }
-    int officalAccout2_star { get; }
-    int officalAccout2_level { get; }
-    int officalAccout2_avatar { get; }
-    string? officalAccout2_localMail { get; }
-    List<string> officialAccouts { get; }
-    List<string> officialAccout_names { get; }
-    List<int> officialAccout_stars { get; }
-    List<int> officialAccout_levels { get; }
-    List<int> officialAccout_avatars { get; }
-    List<string> officialAccouts_localMails { get; }
-    string? gacha10_mail { get; }
-    int vedioAdTotalTimes { get; }
-    int vedioAdInterval { get; }
-    int vedioAdRewardNum { get; }
-    float pipeItemMoveDuration { get; }
-    int treasureBlood { get; }
-    int treasureLevels { get; }
-    bool IsNewUserLocalMail(string? mid);
-    List<string> newUserLocalMails { get; }
-    int taskUnlockLevel { get; }
-    float CompressionRatio { get; }
-    int perEnergyRecoveryTime { get; }
-    List<int>? perBuyStepCount { get; }
-    List<int>? perStepNeedCurrency { get; }
-    List<int>? screenAnchorWidth { get; }
-    List<int>? screenAnchorHeight { get; }
-    int chargeNumRoundBomb { get; }
-    int chargeNumDoubleRoundBomb { get; }
-    int chargeNumTriRoundBomb { get; }
-    int chargeNumLineBomb { get; }
-    int chargeNumTriLineBomb { get; }
-    int chargeNumStarBomb { get; }
-    int maxOpenLevel { get; }
-    int perMapLevelNumbs { get; }
-    int achieveUnlockLevel { get; }
-    int avatarUnlockLevel { get; }
-    int puzzleUnlockLevel { get; }
-    int storyUnlockLevel { get; }
-    int loginBonusUnlockLevel { get; }
-    int eventMapUnlockLevel { get; }
-    int adUnlockLevel { get; }
-    int skillReadyAudioInterval { get; }
-    int standbyAudioInterval { get; }
-    int canOpenTaskGetViewInTutorialLevel { get; }
-    int clearedLevelIDToEvaluate { get; }
-    string? evaluateUrlAndroid { get; }
-    string? evaluateUrliOS { get; }
+    float snapInDuration => 0.2f;
+
+    float snapBackDuration => 0.1f;
+
+    float dissolveDuration => 0.4f;
+
+    float loadingDuration => 2f;
+
+    float moveDuration => 0.1f;
+
+    float scrollDuration => 0.5f;
+
+    float bulletAnimationDelay => 0.1f;
+
+    float bombAnimationDelay => 0.1f;
+
+    float rainbowAnimationDelay => 0.1f;
+
+    float rainbulletAnimationDelay => 0.2f;
+
+    float rainbombAnimationDelay => 0.2f;
+
+    float rainItemSpawnDuration => 0.2f;
+
+    float magnetoCompanionAnimationDuration => 0.3f;
+
+    float lastHurrahSpawnAnimationDuration => 0.3f;
+
+    float lastHurrahSpawnAnimationInterval => 0.1f;
+
+    float lastHurrahFireworksAnimationDuration => 2f;
+
+    float climberMoveAnimationDuration => 0.8f;
+
+    float objectivesBannerVisibleDuration => 1.8f;
+
+    float wonBannerVisibleDuration => 0.8f;
+
+    float swapItemBoostMoveDuration => 0.3f;
+
+    float droppableRemoveDuration => 0.3f;
+
+    float colorSorterBoostMoveDuration => 1f;
+
+    float bossItemSpawnDelay => 0.2f;
+
+    float phaseCrossDuration => 0.15f;
+
+    int comboMinLength => 4;
+
+    int comboBulletLength => 5;
+
+    int comboBombLength => 6;
+
+    int comboRainbowLength => 7;
+
+    int scoreComboItem => 20;
+
+    int scoreItem => 50;
+
+    int scoreBullet => 1000;
+
+    int scoreBomb => 1500;
+
+    int scoreRainbow => 2000;
+
+    int scoreObstacleLayer => 50;
+
+    int scoreObjectiveLayer => 2500;
+
+    int scoreBossHit => 250;
+
+    float scoreUltraModifier => 1.5f;
+
+    float lastHurrahScoreMultiplier => 1f;
+
+    int scrollThreshold
+    {
+        get => 3;
+        set { }
+    }
+
+    int lifeUpdateInterval
+    {
+        get => 900;
+        set { }
+    }
+
+    float completionPercentageAlmost
+    {
+        get => 0.9f;
+        set { }
+    }
+
+    int companionNotCancelableUntil
+    {
+        get => 0;
+        set { }
+    }
+
+    int colorLimiterCompanionMovesActive
+    {
+        get => 2;
+        set { }
+    }
+
+    int matchoCompanionMovesActive
+    {
+        get => 2;
+        set { }
+    }
+
+    int companionReminderArrowMovesAmount
+    {
+        get => 2;
+        set { }
+    }
+
+    string? urlHockeyIOS
+    {
+        get => string.Empty;
+        set { }
+    }
+
+    string? urlHockeyAndroid
+    {
+        get => string.Empty;
+        set { }
+    }
+
+    int movesLeftWarning
+    {
+        get => 5;
+        set { }
+    }
+
+    int showRateUsAfterLevel
+    {
+        get => 9;
+        set { }
+    }
+
+    string? rateUsURL
+    {
+        get => string.Empty;
+        set { }
+    }
+
+    int illegalMovesBeforeShowingHint
+    {
+        get => 3;
+        set { }
+    }
+
+    int bombExplosions
+    {
+        get => 1;
+        set { }
+    }
+
+    bool bombDestroysAllLayers
+    {
+        get => true;
+        set { }
+    }
+
+    int requestBlockDurationLives
+    {
+        get => 14400;
+        set { }
+    }
+
+    int requestBlockDurationInvite
+    {
+        get => 82800;
+        set { }
+    }
+
+    int requestBlockDurationSocial
+    {
+        get => 82800;
+        set { }
+    }
+
+    int boostSpeedupTime
+    {
+        get => 3600;
+        set { }
+    }
+
+    float levelPrecharge
+    {
+        get => 0.2f;
+        set { }
+    }
+
+    PrechargeFeatureStatusId prechargeFeature
+    {
+        get => PrechargeFeatureStatusId.Disabled;
+        set { }
+    }
+
+    int prechargeFeatureIntroductionLevel
+    {
+        get => 7;
+        set { }
+    }
+
+    int energyRechargeTimeSeconds
+    {
+        get => 1800;
+        set { }
+    }
+
+    int energyRechargeTimeSecondsAct
+    {
+        get => 1200;
+        set { }
+    }
+
+    int maxEnergy => 10;
+
+    int maxEnergyFacebook
+    {
+        get => 15;
+        set { }
+    }
+
+    int replayRequiredEnergy
+    {
+        get => 1;
+        set { }
+    }
+
+    bool useEnergySystem
+    {
+        get => false;
+        set { }
+    }
+
+    float acsWeightMatchable
+    {
+        get => 0.5f;
+        set { }
+    }
+
+    float acsWeightSwappable
+    {
+        get => 0.5f;
+        set { }
+    }
+
+    int initialExtraEnergy
+    {
+        get => 5;
+        set { }
+    }
+
+    bool emphasizeFacebookOnIntroScreen
+    {
+        get => false;
+        set { }
+    }
+
+    bool showLoginPopupAtWorldmap
+    {
+        get => false;
+        set { }
+    }
+
+    int facebookRequestEnergyAmout
+    {
+        get => 10;
+        set { }
+    }
+
+    int energyAutoRefillAmount
+    {
+        get => 1;
+        set { }
+    }
+
+    int snakeMaxSteps
+    {
+        get => 9;
+        set { }
+    }
+
+    float snakeStepDelay
+    {
+        get => 0.2f;
+        set { }
+    }
+
+    int rowBursterNum
+    {
+        get => 4;
+        set { }
+    }
+
+    bool rotateCannonRandomly
+    {
+        get => false;
+        set { }
+    }
+
+    int gacha_pool_index_60
+    {
+        get => 0;
+        set { }
+    }
+
+    int gacha_pool_index_1
+    {
+        get => 0;
+        set { }
+    }
+
+    int gacha_pool_open_60
+    {
+        get => 60;
+        set { }
+    }
+
+    int gacha_pool_ticket
+    {
+        get => 0;
+        set { }
+    }
+
+    int avatar_skill_open_level
+    {
+        get => 0;
+        set { }
+    }
+
+    int companionSkillFlyHeadFlag
+    {
+        get => 0;
+        set { }
+    }
+
+    int friend_send_heart_interval
+    {
+        get => 6;
+        set { }
+    }
+
+    int friend_request_heart_interval
+    {
+        get => 0;
+        set { }
+    }
+
+    string? minVersion => null;
+
+    string? updateURL => null;
+
+    bool skipAnim => false;
+
+    bool skipFlyBanner => false;
+
+    List<int> forceToNextLevel => new List<int>();
+
+    int maxLevel => 0;
+
+    int sendHeartFriendPoint => 1;
+
+    string? whiteList => string.Empty;
+
+    bool IsInWhiteList() => true;
+    string? inviteUrlJP
+    {
+        get => string.Empty;
+        set { }
+    }
+
+    string? inviteUrlEN
+    {
+        get => string.Empty;
+        set { }
+    }
+
+    List<int> inviteGift
+    {
+        get => new List<int>();
+        set { }
+    }
+
+    List<int> excludePreBuffID
+    {
+        get => new List<int>();
+        set { }
+    }
+
+    List<int> preItemUnlock
+    {
+        get => new List<int>();
+        set { }
+    }
+
+    string? twitterURL
+    {
+        get => null;
+        set { }
+    }
+
+    string? facebookURL
+    {
+        get => null;
+        set { }
+    }
+
+    string? lineURL
+    {
+        get => null;
+        set { }
+    }
+
+    float starPrice
+    {
+        get => 2f;
+        set { }
+    }
+
+    int maxReceiveEnergy
+    {
+        get => 30;
+        set { }
+    }
+
+    int oneTapReceiveMail
+    {
+        get => 1;
+        set { }
+    }
+
+    int currency_law => 0;
+
+    string? lawA => string.Empty;
+
+    string? lawB => string.Empty;
+
+    int isOrsaventFAQ => 0;
+
+    string? orsaventFAQUrl => string.Empty;
+
+    string? orsaventFeedUrl => string.Empty;
+
+    string? officalAccout1 => string.Empty;
+
+    string? officalAccout1_name => string.Empty;
+
+    int officalAccout1_star => 0;
+
+    int officalAccout1_level => 0;
+
+    int officalAccout1_avatar => 1;
+
+    string? officalAccout1_localMail => string.Empty;
+
+    string? officalAccout2 => string.Empty;
+
+    string? officalAccout2_name => string.Empty;
+
+    int officalAccout2_star => 0;
+
+    int officalAccout2_level => 0;
+
+    int officalAccout2_avatar => 1;
+
+    string? officalAccout2_localMail => string.Empty;
+
+    List<string> officialAccouts => new List<string>();
+
+    List<string> officialAccout_names => new List<string>();
+
+    List<int> officialAccout_stars => new List<int>();
+
+    List<int> officialAccout_levels => new List<int>();
+
+    List<int> officialAccout_avatars => new List<int>();
+
+    List<string> officialAccouts_localMails => new List<string>();
+
+    string? gacha10_mail => string.Empty;
+
+    int vedioAdTotalTimes => 4;
+
+    int vedioAdInterval => 10799;
+
+    int vedioAdRewardNum => 1;
+
+    float pipeItemMoveDuration => 0.5f;
+
+    int treasureBlood => 10;
+
+    int treasureLevels => 5;
+
+    bool IsNewUserLocalMail(string? mid) => false;
+    List<string> newUserLocalMails => new List<string>();
+
+    int taskUnlockLevel => 0;
+
+    float CompressionRatio => 0f;
+
+    int perEnergyRecoveryTime => 0;
+
+    List<int>? perBuyStepCount => null;
+
+    List<int>? perStepNeedCurrency => null;
+
+    List<int>? screenAnchorWidth => null;
+
+    List<int>? screenAnchorHeight => null;
+
+    int chargeNumRoundBomb => 0;
+
+    int chargeNumDoubleRoundBomb => 0;
+
+    int chargeNumTriRoundBomb => 0;
+
+    int chargeNumLineBomb => 0;
+
+    int chargeNumTriLineBomb => 0;
+
+    int chargeNumStarBomb => 0;
+
+    int maxOpenLevel => 0;
+
+    int perMapLevelNumbs => 0;
+
+    int achieveUnlockLevel => 0;
+
+    int avatarUnlockLevel => 0;
+
+    int puzzleUnlockLevel => 0;
+
+    int storyUnlockLevel => 0;
+
+    int loginBonusUnlockLevel => 0;
+
+    int eventMapUnlockLevel => 0;
+
+    int adUnlockLevel => 12;
+
+    int skillReadyAudioInterval => 0;
+
+    int standbyAudioInterval => 0;
+
+    int canOpenTaskGetViewInTutorialLevel => 0;
+
+    int clearedLevelIDToEvaluate => 0;
+
+    string? evaluateUrlAndroid => string.Empty;
+
+    string? evaluateUrliOS => string.Empty;
 }

@@ -28,4 +28,9 @@ public static class ResourcesEx
         }
         return local;
     }
+
+    /// <summary>Unloads the hot-update bundle behind a resource path; with no bundle loaded there is nothing to do.</summary>
+    public static void UnloadAssetBundleResources(string path, bool unloadAllLoadedObjects)
+    {
+    }
 }

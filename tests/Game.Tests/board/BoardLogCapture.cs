@@ -2,7 +2,7 @@ using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Game.Tests.Board;
 
-/// <summary>Collects the engine console's lines while a test runs.</summary>
+/// <summary>Collects the engine console's and the game log's lines while a test runs.</summary>
 internal sealed class BoardLogCapture : IDisposable
 {
     private readonly bool wrote;
@@ -12,6 +12,7 @@ internal sealed class BoardLogCapture : IDisposable
         wrote = Debug.WriteToConsole;
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += OnLine;
+        Vaspo.Kelto.Log.addBreadcrumb += OnGameLine;
     }
 
     public List<string> Lines { get; } = new();
@@ -21,8 +22,11 @@ internal sealed class BoardLogCapture : IDisposable
     public void Dispose()
     {
         Debug.LogMessageReceived -= OnLine;
+        Vaspo.Kelto.Log.addBreadcrumb -= OnGameLine;
         Debug.WriteToConsole = wrote;
     }
+
+    private void OnGameLine(string line) => Lines.Add(line);
 
     private void OnLine(string message, string stackTrace, LogType type) => Lines.Add(message);
 }

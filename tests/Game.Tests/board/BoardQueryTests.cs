@@ -127,6 +127,31 @@ public class BoardQueryTests
     }
 
     [Fact]
+    public void Under_a_drop_item_blockers_come_first_then_the_gems_below()
+    {
+        // Column 1: a drop at row 5, a caged gem at row 6, gems from row 7 down.
+        string[] types = ["-!-", "-*-", "-*-", "-*-", "-*-", "-*-", ""];
+        BoardFixture f = Rows(
+            ("items", "types", types),
+            ("items", "colors", ["---", "-1-", "-2-", "-3-", "-1-", "-2-", ""]),
+            ("covers", "types", ["---", "-#-", "---", "---", "---", "---", ""]),
+            ("covers", "hitpoints", ["---", "-1-", "---", "---", "---", "---", ""]));
+        ((Level)f.Level).typeWinningConditions[ItemTypeId.Drop1] = 1;
+        f.Objectives.types[ItemTypeId.Drop1] = 0;
+        List<int> targets = f.Board.GetRandHitableIndices(3, -1);
+        Assert.Equal(new[] { f.Board.GetIndex(1, 6), f.Board.GetIndex(1, 7), f.Board.GetIndex(1, 8) }, targets.OrderBy(t => t));
+    }
+
+    [Fact]
+    public void Drops_without_cover_and_factories_are_left_alone_by_skills()
+    {
+        BoardFixture f = Rows(("items", "types", ["!W*", ""]), ("items", "colors", ["--1", ""]), ("covers", "types", ["---", ""]));
+        var untouchable = new List<int>();
+        f.Helper.RemoveHitpointsOverHitpoints(untouchable);
+        Assert.Equal(new[] { f.Board.GetIndex(0, 10), f.Board.GetIndex(1, 10) }, untouchable);
+    }
+
+    [Fact]
     public void Walks_stop_at_blockers()
     {
         BoardFixture f = Rows(("items", "types", ["*", "T", "*", ""]), ("items", "colors", ["1", "-", "1", ""]));

@@ -91,7 +91,7 @@ public class LevelJsonTests
         Assert.Equal("o", level.GetFromLayer("covers", "options", 2, 10));
         Assert.Equal("a", level.GetFromLayer("covers", "options", 0, 11));
         Assert.Equal("b", level.GetFromLayer("covers", "options", 2, 11));
-        Assert.Single(log.Lines, l => l.StartsWith("MERGE CONFLICT", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.Contains("[ERROR] MERGE CONFLICT Cannot merge level", StringComparison.Ordinal));
     }
 
     [Fact]

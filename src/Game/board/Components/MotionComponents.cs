@@ -1,16 +1,7 @@
 using System.Numerics;
+using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
-
-/// <summary>An easing function of (time, duration, start, change).</summary>
-public delegate float EasingFunction(float t, float d, float b, float c);
-
-public static class BoardEasing
-{
-    public static readonly EasingFunction QuadEaseIn = (t, d, b, c) => c * (t / d) * (t / d) + b;
-
-    public static readonly EasingFunction Linear = (t, d, b, c) => c * t / d + b;
-}
 
 public class Moving : KeltoComponent
 {
@@ -20,7 +11,7 @@ public class Moving : KeltoComponent
     public float duration;
     public float elapsed;
     public float delay;
-    public EasingFunction equation = BoardEasing.QuadEaseIn;
+    public EquationDelegate equation = Equations.QuadEaseIn;
 }
 
 public class MovingQueue : KeltoComponent
@@ -35,7 +26,7 @@ public class FadingItem : KeltoComponent
     public float to;
     public float duration;
     public float elapsed;
-    public EasingFunction equation = BoardEasing.Linear;
+    public EquationDelegate equation = Equations.Linear;
 }
 
 public class MoveStep

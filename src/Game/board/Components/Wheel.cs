@@ -1,3 +1,5 @@
+using Vaspo.Utils;
+
 namespace Vaspo.Kelto;
 
 /// <summary>A wheel must be hit once with each of its colours.</summary>
@@ -25,7 +27,7 @@ public class Wheel : KeltoComponent
     {
         if (colorId == ColorId.Random)
         {
-            colorId = remainingColors[BoardRandom.Seeded(remainingColors.Count)];
+            colorId = remainingColors[SeededRandom.NextInt(remainingColors.Count)];
         }
         remainingColors.Remove(colorId);
         return colorId;

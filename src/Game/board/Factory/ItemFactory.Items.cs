@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gemhive.Platform.Entities;
+using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
 
@@ -89,7 +90,7 @@ public partial class ItemFactory
         Flags(CId.Swappable, CId.Movable, CId.CannonShooting, CId.Activatable, CId.Climbable, CId.ActivateOnceOnHit,
             CId.ToActivateOnceOnHit, CId.DissolveAfterActivation, CId.Eatable, CId.UntargetableByCompanion);
         Rotating rotating = _item.AddComponent<Rotating>(CId.Rotating);
-        rotating.direction = direction > 5 ? BoardRandom.Seeded(6) : direction;
+        rotating.direction = direction > 5 ? SeededRandom.NextInt(6) : direction;
         rotating.isRotating = true;
         Flags(CId.ToRotate);
         _item.AddComponent<Reloadable>(CId.ReloadingAfterSwap).componentIdsToReload = [CId.ToRotate];
@@ -113,7 +114,7 @@ public partial class ItemFactory
     {
         Begin(item, index, ItemTypeId.Cleaner, LayerId.Items);
         Flags(CId.Blocking, CId.CannonShooting, CId.ActivateOnceOnHit, CId.ToActivateOnceOnHit, CId.BlockShootingAndExplosions, CId.UntargetableByCompanion);
-        Rotating rotating = RotatingShooter(isRotating, OptionDirection(index) ?? BoardRandom.Seeded(6));
+        Rotating rotating = RotatingShooter(isRotating, OptionDirection(index) ?? SeededRandom.NextInt(6));
         Record(isRotating ? "e" : "f");
         AddItemView(ITEMS + "CleanerPrefab");
         RotateEvent(rotating);

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Entities;
+using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
 
@@ -69,14 +70,14 @@ public partial class Board
                     rest.Add(i);
                 }
             }
-            BoardRandom.Shuffle(rest);
+            rest.Shuffle();
             targets.AddRange(rest);
         }
         if (!unlimited && targets.Count > maxHitCount)
         {
             targets.RemoveRange(maxHitCount, targets.Count - maxHitCount);
         }
-        BoardRandom.Shuffle(targets);
+        targets.Shuffle();
         return targets;
     }
 

@@ -282,21 +282,7 @@ public partial class Level
     {
         JSONArray prevent = data.GetCollection("preventItems", null)
             ?? throw new LevelFormatException("\"preventItems\" is missing or not an array");
-        if (prevent.Count == 0)
-        {
-            return;
-        }
-        preventItems.Clear();
-        foreach (JSONNode item in prevent)
-        {
-            if (!EnumNames.TryParse(EnumNames.UppercaseFirst(item.AsString), out ItemTypeId type))
-            {
-                preventItems.Clear();
-                BoardLog.Error("LEVEL : Failed to parse preventCreation");
-                return;
-            }
-            preventItems.Add(type);
-        }
+        ReadNames(prevent, preventItems, "LEVEL : Failed to parse preventCreation");
     }
 
     private void ReadEnsureItems(JSONNode data)
@@ -323,20 +309,30 @@ public partial class Level
     private void ReadColorOrder(JSONNode data)
     {
         JSONArray? order = data.GetCollection("colorSpawningOrder", null);
-        if (order == null || order.Count == 0)
+        if (order != null)
+        {
+            ReadNames(order, colorSpawningOrder, "LEVEL : Failed to parse colorSpawningOrder");
+        }
+    }
+
+    /// <summary>A list of enumeration names; an empty array keeps the list, a name that fails empties it.</summary>
+    private static void ReadNames<T>(JSONArray names, List<T> target, string error)
+        where T : struct, Enum
+    {
+        if (names.Count == 0)
         {
             return;
         }
-        colorSpawningOrder.Clear();
-        foreach (JSONNode color in order)
+        target.Clear();
+        foreach (JSONNode name in names)
         {
-            if (!EnumNames.TryParse(EnumNames.UppercaseFirst(color.AsString), out ColorId id))
+            if (!EnumNames.TryParse(EnumNames.UppercaseFirst(name.AsString), out T value))
             {
-                colorSpawningOrder.Clear();
-                BoardLog.Error("LEVEL : Failed to parse colorSpawningOrder");
+                target.Clear();
+                BoardLog.Error(error);
                 return;
             }
-            colorSpawningOrder.Add(id);
+            target.Add(value);
         }
     }
 }

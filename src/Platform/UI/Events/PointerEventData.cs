@@ -3,50 +3,6 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.UI.Events;
 
-/// <summary>Data handed to event handlers; a handler may mark it used.</summary>
-public class BaseEventData
-{
-    public BaseEventData(EventSystem? eventSystem) => this.eventSystem = eventSystem;
-
-    public EventSystem? eventSystem { get; }
-
-    public bool used { get; private set; }
-
-    public void Use() => used = true;
-
-    public void Reset() => used = false;
-
-    public GameObject? selectedObject => eventSystem?.currentSelectedGameObject;
-}
-
-/// <summary>One hit of a pointer: the object, and where and in what order it was found.</summary>
-public struct RaycastResult
-{
-    public GameObject? gameObject;
-
-    /// <summary>The canvas (UI hits) or the camera (collider hits) that found it.</summary>
-    public object? module;
-
-    public float distance;
-
-    /// <summary>Place in the list of hits, topmost 0.</summary>
-    public int index;
-
-    public int sortingLayer;
-
-    public int sortingOrder;
-
-    public Vector3 worldPosition;
-
-    public Vector2 screenPosition;
-
-    public readonly bool isValid => gameObject is { IsDestroyed: false };
-
-    public void Clear() => this = default;
-
-    public override readonly string ToString() => gameObject?.name ?? "none";
-}
-
 /// <summary>The state of the pointer as handlers see it.</summary>
 public class PointerEventData : BaseEventData
 {
