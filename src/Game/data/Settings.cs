@@ -182,7 +182,7 @@ public partial class Settings : ISettings, IUpdateable
     {
         get
         {
-            IUser? player = user;
+            IUser? player = user ?? ModelInstance.Instance.user;
             if (player == null)
             {
                 return storedMaxEnergy;

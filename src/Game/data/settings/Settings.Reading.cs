@@ -7,6 +7,23 @@ public partial class Settings
 {
     private JSONNode? current;
 
+    private HashSet<string>? keysRead;
+
+    /// <summary>Every key an update reads (both rate-us keys included), for checking shipped tables.</summary>
+    public static IReadOnlyCollection<string> TableKeys
+    {
+        get
+        {
+            var probe = new Settings { keysRead = new HashSet<string>() };
+            probe.Update(JSON.Factory.CreateObjectAsNode());
+            HashSet<string> keys = probe.keysRead;
+            keys.Remove("rateUsURL");
+            keys.Add("rateUsURLJp");
+            keys.Add("rateUsURLEn");
+            return keys;
+        }
+    }
+
     /// <summary>
     /// Reads one key. A value of the wrong kind is logged and the key keeps its previous value;
     /// the keys after it are still read, so one typo in the table does not undo the rest.
@@ -14,6 +31,7 @@ public partial class Settings
     private void Read(string key, Action<JSONNode> read)
     {
         JSONNode data = current!;
+        keysRead?.Add(key);
         try
         {
             read(data);
