@@ -66,4 +66,13 @@ public class MergeTests : DataFixture
         Assert.Equal(8, user.saveVer);
         Assert.True(user.isMergered);
     }
+
+    [Fact]
+    public void LevelListsMergePositionByPosition()
+    {
+        JSONNode local = JSON.Deserialize("{\"levelScores\":[0,500,100]}")!;
+        JSONNode server = JSON.Deserialize("{\"levelScores\":[0,300,900,40]}")!;
+
+        Assert.Equal(new[] { 0, 500, 900, 40 }, new UserDataMergeHandler().MergeLevelScores(local, server));
+    }
 }
