@@ -110,6 +110,10 @@ public partial class AudioManager
         }
     }
 
+    /// <summary>
+    /// Adds the preset clips. Clips already loaded by plays stay: the manager may start after its first
+    /// play, and dropping that clip would leave its player untracked.
+    /// </summary>
     public static void UpdateMapData()
     {
         AudioManager manager = Manager;
@@ -117,7 +121,6 @@ public partial class AudioManager
         {
             return;
         }
-        manager._mapAudioInfo.Clear();
         foreach (AudioInfoEditor entry in manager._listAudioClips)
         {
             if (entry.value.audio != null && !manager._mapAudioInfo.TryAdd(entry.key, entry.value))

@@ -418,8 +418,7 @@ public partial class EventDelegateS
         {
             return mRawDelegate ? "[delegate]" : null;
         }
-        string typeName = mTarget!.GetType().ToString();
-        typeName = typeName[(typeName.LastIndexOf('.') + 1)..];
+        string typeName = mTarget!.GetType().Name;
         return typeName + (mMethodName.Length == 0 ? "/[delegate]" : "/" + mMethodName);
     }
 }

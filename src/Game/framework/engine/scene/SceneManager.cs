@@ -84,7 +84,11 @@ public class SceneManager : GameBehaviour
     protected override void Start()
     {
         SceneManager registered = Manager;
-        registered._currentSceneName = EngineScenes.GetActiveScene().name;
+        // A load started before this first frame already named the scene it brings.
+        if (registered._currentSceneName.Length == 0)
+        {
+            registered._currentSceneName = EngineScenes.GetActiveScene().name;
+        }
     }
 
     protected override void OnDestroy()
