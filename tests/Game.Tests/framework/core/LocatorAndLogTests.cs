@@ -126,3 +126,22 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         Assert.Equal(-1, record.statckLine);
     }
 }
+
+public sealed class OutLogTests : FrameworkFixture
+{
+    [Fact]
+    public void The_screen_list_keeps_the_latest_twenty_one_lines()
+    {
+        OutLogS.mLines.Clear();
+        new GameObject("log").AddComponent<OutLogS>();
+        Step(1);
+        for (int i = 0; i < 30; i++)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("e" + i);
+        }
+
+        Assert.Equal(21, OutLogS.mLines.Count);
+        Assert.Contains("e29", OutLogS.mLines);
+        OutLogS.mLines.Clear();
+    }
+}
