@@ -119,6 +119,15 @@ public class Loom : GameBehaviour
     {
         if (_current != null)
         {
+            // The object goes at the end of the frame; its work must not run in the meantime.
+            lock (_current._actions)
+            {
+                _current._actions.Clear();
+            }
+            lock (_current._delayed)
+            {
+                _current._delayed.Clear();
+            }
             Destroy(_current.gameObject);
         }
         initialized = false;

@@ -63,7 +63,7 @@ public static class Scheduler
             }
         });
 
-    public static void StartOnWorkerThread<T>(Func<T> function) => StartOnWorkerThread(() => function());
+    public static void StartOnWorkerThread<T>(Func<T> function) => StartOnWorkerThread(() => { function(); });
 
     /// <summary>Hands a worker failure to the handlers; with none it is logged, never raised on the pool thread.</summary>
     public static void DispatchException(Exception exception)

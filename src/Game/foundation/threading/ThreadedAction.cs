@@ -22,7 +22,7 @@ public class ThreadedAction
         }
         catch (Exception ex)
         {
-            Kelto.Log.Error("ThreadedAction failed", ex.ToString());
+            ThreadSafe.WorkerFailure.Report("ThreadedAction failed", ex);
         }
         finally
         {

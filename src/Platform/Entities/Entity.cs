@@ -1,0 +1,125 @@
+namespace Gemhive.Platform.Entities;
+
+/// <summary>
+/// An identity with a fixed number of numbered component slots. Entities come from an
+/// <see cref="EntityStore"/> and go back to its pool when destroyed.
+/// </summary>
+public sealed class Entity
+{
+    private readonly IComponent?[] components;
+    private readonly EntityStore store;
+
+    // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
+    internal int[] Memberships = [];
+
+    internal Entity(EntityStore store, int id, int slotCount)
+    {
+        this.store = store;
+        Id = id;
+        components = new IComponent?[slotCount];
+    }
+
+    /// <summary>Stable for the life of the object, also across reuse from the pool.</summary>
+    public int Id { get; }
+
+    /// <summary>Numbers every creation, reuse included, in the order of creation.</summary>
+    public int CreationIndex { get; internal set; }
+
+    public bool IsLive { get; internal set; }
+
+    public int ComponentCount { get; private set; }
+
+    public int SlotCount => components.Length;
+
+    internal int LivePosition { get; set; }
+
+    /// <summary>Puts a component under <paramref name="index"/>, replacing whatever was there.</summary>
+    public void AddComponent(int index, IComponent component) => Set(index, component);
+
+    public void ReplaceComponent(int index, IComponent component) => Set(index, component);
+
+    /// <summary>Removes the component of <paramref name="index"/> and returns it; null when there was none.</summary>
+    public IComponent? RemoveComponent(int index)
+    {
+        CheckWritable(index);
+        IComponent? previous = components[index];
+        if (previous == null)
+        {
+            return null;
+        }
+        components[index] = null;
+        ComponentCount--;
+        store.OnComponentChanged(this, index, previous, null);
+        return previous;
+    }
+
+    public void RemoveAllComponents()
+    {
+        for (int i = 0; i < components.Length && ComponentCount > 0; i++)
+        {
+            if (components[i] != null)
+            {
+                RemoveComponent(i);
+            }
+        }
+    }
+
+    public bool HasComponent(int index) => components[index] != null;
+
+    /// <summary>True when every one of <paramref name="indices"/> holds a component.</summary>
+    public bool HasComponents(int[] indices)
+    {
+        foreach (int index in indices)
+        {
+            if (components[index] == null)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public bool HasAnyComponent(int[] indices)
+    {
+        foreach (int index in indices)
+        {
+            if (components[index] != null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The component of <paramref name="index"/>, or null when the slot is empty.</summary>
+    public IComponent? GetComponent(int index) => components[index];
+
+    public override string ToString() => "Entity_" + Id;
+
+    internal bool IsMemberOf(int collection) => collection < Memberships.Length && Memberships[collection] != 0;
+
+    private void Set(int index, IComponent component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        CheckWritable(index);
+        IComponent? previous = components[index];
+        components[index] = component;
+        if (previous == null)
+        {
+            ComponentCount++;
+        }
+        store.OnComponentChanged(this, index, previous, component);
+    }
+
+    private void CheckWritable(int index)
+    {
+        if ((uint)index >= (uint)components.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, "Component id outside the entity's " + components.Length + " slots");
+        }
+        if (!IsLive)
+        {
+            throw new InvalidOperationException(this + " has been destroyed; its components cannot change");
+        }
+    }
+}

@@ -1,0 +1,135 @@
+namespace Gemhive.Platform.Entities;
+
+/// <summary>A member joined or left a collection; <paramref name="component"/> is the one whose change caused it.</summary>
+public delegate void EntityCollectionChanged(EntityCollection collection, Entity entity, int index, IComponent component);
+
+/// <summary>A member's component was replaced while the member stayed in the collection.</summary>
+public delegate void EntityCollectionUpdated(EntityCollection collection, Entity entity, int index, IComponent previous, IComponent current);
+
+/// <summary>
+/// The live set of entities that a matcher accepts, kept current by the store on every component
+/// change. Iterate it through <see cref="Snapshot"/>, which stays as it was while members come and go.
+/// </summary>
+public sealed class EntityCollection
+{
+    private readonly Stack<SnapshotBuffer> spare = new();
+    private Entity[] members = new Entity[16];
+    private SnapshotBuffer? current;
+    private bool changed = true;
+
+    internal EntityCollection(Matcher matcher, int number)
+    {
+        Matcher = matcher;
+        Number = number;
+    }
+
+    public event EntityCollectionChanged? EntityAdded;
+
+    public event EntityCollectionChanged? EntityRemoved;
+
+    public event EntityCollectionUpdated? EntityUpdated;
+
+    public Matcher Matcher { get; }
+
+    public int Count { get; private set; }
+
+    public bool IsEmpty => Count == 0;
+
+    /// <summary>The collection's place among the collections of its store.</summary>
+    internal int Number { get; }
+
+    public bool Contains(Entity entity) => entity.IsMemberOf(Number);
+
+    /// <summary>
+    /// The members as they are now. The snapshot does not follow later changes, so it is safe to walk
+    /// while members are added or removed. Dispose it when done so its buffer can be used again; an
+    /// unchanged collection hands out the same buffer without copying.
+    /// </summary>
+    public EntitySnapshot Snapshot()
+    {
+        if (changed || current == null)
+        {
+            SnapshotBuffer buffer;
+            if (current != null && current.Readers == 0)
+            {
+                buffer = current;
+            }
+            else
+            {
+                if (current != null)
+                {
+                    // Still being walked: it goes back to the spares when its last reader is done.
+                    current.Retired = true;
+                }
+                buffer = spare.Count > 0 ? spare.Pop() : new SnapshotBuffer(this);
+            }
+            buffer.Fill(members, Count);
+            current = buffer;
+            changed = false;
+        }
+        current.Readers++;
+        return new EntitySnapshot(current);
+    }
+
+    internal void Recycle(SnapshotBuffer buffer)
+    {
+        buffer.Retired = false;
+        spare.Push(buffer);
+    }
+
+    /// <summary>Brings membership of <paramref name="entity"/> in line with the matcher after one slot changed.</summary>
+    internal void Handle(Entity entity, int index, IComponent? previous, IComponent? component)
+    {
+        bool member = entity.IsMemberOf(Number);
+        bool matches = Matcher.Matches(entity);
+        if (matches && !member)
+        {
+            Add(entity);
+            EntityAdded?.Invoke(this, entity, index, component ?? previous!);
+        }
+        else if (!matches && member)
+        {
+            Remove(entity);
+            EntityRemoved?.Invoke(this, entity, index, previous ?? component!);
+        }
+        else if (matches && previous != null && component != null)
+        {
+            EntityUpdated?.Invoke(this, entity, index, previous, component);
+        }
+    }
+
+    /// <summary>Takes in an entity that already matches, when the collection is first made.</summary>
+    internal void AddSilently(Entity entity) => Add(entity);
+
+    private void Add(Entity entity)
+    {
+        if (Count == members.Length)
+        {
+            Array.Resize(ref members, members.Length * 2);
+        }
+        members[Count] = entity;
+        Count++;
+        if (entity.Memberships.Length <= Number)
+        {
+            Array.Resize(ref entity.Memberships, Math.Max(Number + 1, entity.Memberships.Length * 2));
+        }
+        entity.Memberships[Number] = Count;
+        changed = true;
+    }
+
+    private void Remove(Entity entity)
+    {
+        int place = entity.Memberships[Number] - 1;
+        int last = Count - 1;
+        if (place != last)
+        {
+            Entity moved = members[last];
+            members[place] = moved;
+            moved.Memberships[Number] = place + 1;
+        }
+        members[last] = null!;
+        Count--;
+        entity.Memberships[Number] = 0;
+        changed = true;
+    }
+}

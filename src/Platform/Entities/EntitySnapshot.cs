@@ -1,0 +1,83 @@
+namespace Gemhive.Platform.Entities;
+
+/// <summary>
+/// The members of a collection at one moment. Walk it with <c>foreach</c> and dispose it afterwards
+/// (<c>using var</c>). Dispose each snapshot once: its buffer is then free for the next snapshot.
+/// </summary>
+public readonly struct EntitySnapshot : IDisposable
+{
+    private readonly SnapshotBuffer? buffer;
+
+    internal EntitySnapshot(SnapshotBuffer buffer)
+    {
+        this.buffer = buffer;
+    }
+
+    public int Length => buffer?.Count ?? 0;
+
+    public Entity this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Length)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index));
+            }
+            return buffer!.Items[index];
+        }
+    }
+
+    public ReadOnlySpan<Entity> AsSpan() => buffer == null ? default : new ReadOnlySpan<Entity>(buffer.Items, 0, buffer.Count);
+
+    public ReadOnlySpan<Entity>.Enumerator GetEnumerator() => AsSpan().GetEnumerator();
+
+    public void Dispose() => buffer?.Leave();
+}
+
+/// <summary>A reusable array of members with a count of the snapshots still reading it.</summary>
+internal sealed class SnapshotBuffer
+{
+    private readonly EntityCollection owner;
+
+    public SnapshotBuffer(EntityCollection owner)
+    {
+        this.owner = owner;
+    }
+
+    public Entity[] Items { get; private set; } = [];
+
+    public int Count { get; private set; }
+
+    public int Readers { get; set; }
+
+    /// <summary>Replaced by a newer buffer while still being read.</summary>
+    public bool Retired { get; set; }
+
+    public void Fill(Entity[] source, int count)
+    {
+        if (Items.Length < count)
+        {
+            Items = new Entity[Math.Max(count, Items.Length * 2)];
+        }
+        Array.Copy(source, Items, count);
+        if (Count > count)
+        {
+            // Drop references to entities no longer in the set.
+            Array.Clear(Items, count, Count - count);
+        }
+        Count = count;
+    }
+
+    public void Leave()
+    {
+        if (Readers == 0)
+        {
+            return;
+        }
+        Readers--;
+        if (Readers == 0 && Retired)
+        {
+            owner.Recycle(this);
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using Gemhive.Platform.Diagnostics;
+
+namespace Gemhive.Platform.Entities;
+
+/// <summary>
+/// Makes entities with a fixed number of component slots, takes them back into a pool when they are
+/// destroyed, and keeps one live collection per distinct matcher current as components change.
+/// </summary>
+public sealed class EntityStore
+{
+    private readonly Stack<Entity> pool = new();
+    private readonly Dictionary<Matcher, EntityCollection> collections = new();
+    private readonly List<EntityCollection> collectionList = new();
+
+    // Per component id, the collections whose matcher looks at it.
+    private readonly EntityCollection[][] watchers;
+    private Entity[] live = new Entity[64];
+    private int nextId;
+
+    public EntityStore(int slotCount, int startCreationIndex = 0)
+    {
+        if (slotCount <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(slotCount), slotCount, "An entity needs at least one component slot");
+        }
+        SlotCount = slotCount;
+        NextCreationIndex = startCreationIndex;
+        watchers = new EntityCollection[slotCount][];
+        Array.Fill(watchers, []);
+    }
+
+    public int SlotCount { get; }
+
+    /// <summary>Live entities.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Destroyed entities waiting in the pool for reuse.</summary>
+    public int ReusableCount => pool.Count;
+
+    public int NextCreationIndex { get; private set; }
+
+    /// <summary>A live entity without components, reused from the pool when one is there.</summary>
+    public Entity CreateEntity()
+    {
+        Entity entity = pool.Count > 0 ? pool.Pop() : new Entity(this, nextId++, SlotCount);
+        entity.CreationIndex = NextCreationIndex++;
+        entity.IsLive = true;
+        if (Count == live.Length)
+        {
+            Array.Resize(ref live, live.Length * 2);
+        }
+        entity.LivePosition = Count;
+        live[Count++] = entity;
+        return entity;
+    }
+
+    /// <summary>Clears the entity's components, so it leaves every collection, and puts it into the pool.</summary>
+    public void DestroyEntity(Entity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        if (!HasEntity(entity))
+        {
+            // A second destroy must not put one entity into the pool twice.
+            Debug.LogError("EntityStore: cannot destroy " + entity + ", it is not a live entity of this store");
+            return;
+        }
+        entity.RemoveAllComponents();
+        if (!entity.IsLive)
+        {
+            // Destroyed by a collection listener while its components were cleared.
+            return;
+        }
+        entity.IsLive = false;
+        int place = entity.LivePosition;
+        Entity last = live[--Count];
+        live[place] = last;
+        last.LivePosition = place;
+        live[Count] = null!;
+        pool.Push(entity);
+    }
+
+    public void DestroyAllEntities()
+    {
+        while (Count > 0)
+        {
+            DestroyEntity(live[Count - 1]);
+        }
+    }
+
+    public bool HasEntity(Entity entity) =>
+        entity.IsLive && entity.LivePosition < Count && ReferenceEquals(live[entity.LivePosition], entity);
+
+    /// <summary>The collection of the entities that carry all of <paramref name="allOf"/>.</summary>
+    public EntityCollection GetCollection(params int[] allOf) => GetCollection(Matcher.AllOf(allOf));
+
+    /// <summary>The live collection of <paramref name="matcher"/>, made on the first request and the same one after.</summary>
+    public EntityCollection GetCollection(Matcher matcher)
+    {
+        ArgumentNullException.ThrowIfNull(matcher);
+        if (collections.TryGetValue(matcher, out EntityCollection? found))
+        {
+            return found;
+        }
+        foreach (int index in matcher.Indices)
+        {
+            if ((uint)index >= (uint)SlotCount)
+            {
+                throw new ArgumentOutOfRangeException(nameof(matcher), index, "Component id outside the store's " + SlotCount + " slots");
+            }
+        }
+        var collection = new EntityCollection(matcher, collectionList.Count);
+        collections[matcher] = collection;
+        collectionList.Add(collection);
+        foreach (int index in matcher.Indices)
+        {
+            watchers[index] = [.. watchers[index], collection];
+        }
+        for (int i = 0; i < Count; i++)
+        {
+            if (matcher.Matches(live[i]))
+            {
+                collection.AddSilently(live[i]);
+            }
+        }
+        return collection;
+    }
+
+    internal void OnComponentChanged(Entity entity, int index, IComponent? previous, IComponent? component)
+    {
+        // The array is replaced, never changed, when a collection is added, so a listener may add one.
+        EntityCollection[] watching = watchers[index];
+        for (int i = 0; i < watching.Length; i++)
+        {
+            watching[i].Handle(entity, index, previous, component);
+        }
+    }
+}

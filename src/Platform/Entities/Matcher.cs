@@ -1,0 +1,71 @@
+namespace Gemhive.Platform.Entities;
+
+/// <summary>
+/// Which entities a collection holds: those carrying all of one id set, at least one of a second and
+/// none of a third. Two matchers with the same sets are equal, whatever the order of the ids.
+/// </summary>
+public sealed class Matcher : IEquatable<Matcher>
+{
+    private readonly int hash;
+
+    public Matcher(int[]? allOf = null, int[]? anyOf = null, int[]? noneOf = null)
+    {
+        AllOfIds = Normalise(allOf);
+        AnyOfIds = Normalise(anyOf);
+        NoneOfIds = Normalise(noneOf);
+        if (AllOfIds.Length == 0 && AnyOfIds.Length == 0)
+        {
+            throw new ArgumentException("A matcher needs at least one id that an entity must carry");
+        }
+        Indices = AllOfIds.Concat(AnyOfIds).Concat(NoneOfIds).Distinct().Order().ToArray();
+        var hashing = new HashCode();
+        foreach (int[] set in new[] { AllOfIds, AnyOfIds, NoneOfIds })
+        {
+            hashing.Add(set.Length);
+            foreach (int id in set)
+            {
+                hashing.Add(id);
+            }
+        }
+        hash = hashing.ToHashCode();
+    }
+
+    public int[] AllOfIds { get; }
+
+    public int[] AnyOfIds { get; }
+
+    public int[] NoneOfIds { get; }
+
+    /// <summary>Every id the matcher looks at.</summary>
+    public int[] Indices { get; }
+
+    public static Matcher AllOf(params int[] ids) => new(allOf: ids);
+
+    public static Matcher AnyOf(params int[] ids) => new(anyOf: ids);
+
+    public Matcher WithAnyOf(params int[] ids) => new(AllOfIds, ids, NoneOfIds);
+
+    public Matcher WithNoneOf(params int[] ids) => new(AllOfIds, AnyOfIds, ids);
+
+    public bool Matches(Entity entity) =>
+        entity.HasComponents(AllOfIds)
+        && (AnyOfIds.Length == 0 || entity.HasAnyComponent(AnyOfIds))
+        && (NoneOfIds.Length == 0 || !entity.HasAnyComponent(NoneOfIds));
+
+    public bool Equals(Matcher? other) =>
+        other != null && hash == other.hash
+        && AllOfIds.AsSpan().SequenceEqual(other.AllOfIds)
+        && AnyOfIds.AsSpan().SequenceEqual(other.AnyOfIds)
+        && NoneOfIds.AsSpan().SequenceEqual(other.NoneOfIds);
+
+    public override bool Equals(object? obj) => Equals(obj as Matcher);
+
+    public override int GetHashCode() => hash;
+
+    public override string ToString() =>
+        "AllOf(" + string.Join(", ", AllOfIds) + ")"
+        + (AnyOfIds.Length > 0 ? ".AnyOf(" + string.Join(", ", AnyOfIds) + ")" : string.Empty)
+        + (NoneOfIds.Length > 0 ? ".NoneOf(" + string.Join(", ", NoneOfIds) + ")" : string.Empty);
+
+    private static int[] Normalise(int[]? ids) => ids == null ? [] : ids.Distinct().Order().ToArray();
+}

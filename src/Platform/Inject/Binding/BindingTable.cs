@@ -1,0 +1,38 @@
+namespace Gemhive.Platform.Inject;
+
+/// <summary>Bindings by key with the replacement rule shared by both binders.</summary>
+internal sealed class BindingTable<TBinding>
+    where TBinding : KeyedBinding
+{
+    private readonly Dictionary<Type, TBinding> bindings = new();
+
+    /// <summary>Puts <paramref name="binding"/> under <paramref name="key"/>, in place of any earlier binding.</summary>
+    public void Put(Type key, TBinding binding)
+    {
+        if (bindings.TryGetValue(key, out TBinding? old))
+        {
+            if (ReferenceEquals(old, binding))
+            {
+                return;
+            }
+            if (!old.IsWeak)
+            {
+                binding.MarkConflict(key);
+            }
+        }
+        bindings[key] = binding;
+    }
+
+    public TBinding? Get(Type key) => bindings.TryGetValue(key, out TBinding? binding) ? binding : null;
+
+    public bool Remove(Type key) => bindings.Remove(key);
+
+    /// <summary>Removes <paramref name="key"/> only while it still points at <paramref name="binding"/>.</summary>
+    public void RemoveIf(Type key, TBinding binding)
+    {
+        if (bindings.TryGetValue(key, out TBinding? current) && ReferenceEquals(current, binding))
+        {
+            bindings.Remove(key);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gemhive.Platform.Inject;
+
+/// <summary>Marks a public field or property that the container fills when it injects the object.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true)]
+public sealed class InjectAttribute : Attribute
+{
+}

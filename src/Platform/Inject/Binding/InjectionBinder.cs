@@ -1,0 +1,195 @@
+namespace Gemhive.Platform.Inject;
+
+/// <summary>
+/// The bindings of one context. Keys it does not bind itself are looked up in the shared binder of the
+/// container, so cross-context bindings give every context the same instance.
+/// </summary>
+public sealed class InjectionBinder : IInjectionBinder
+{
+    // Deeper than any real object graph: past it a dependency cycle is assumed.
+    private const int MaxDepth = 64;
+
+    [ThreadStatic]
+    private static int depth;
+
+    private readonly BindingTable<InjectionBinding> bindings = new();
+
+    /// <param name="shared">The binder shared by all contexts; null for the shared binder itself.</param>
+    public InjectionBinder(InjectionBinder? shared = null)
+    {
+        SharedBinder = shared;
+    }
+
+    public IInjectionBinder? CrossContextBinder => SharedBinder;
+
+    internal InjectionBinder? SharedBinder { get; }
+
+    /// <summary>
+    /// Set on the shared binder: the first context's binder, whose own bindings shared objects may also use.
+    /// Shared objects are injected from here and never from the context that happened to ask first.
+    /// </summary>
+    internal InjectionBinder? RootBinder { get; set; }
+
+    public InjectionBinding Bind<T>() => Bind(typeof(T));
+
+    public InjectionBinding Bind(Type key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var binding = new InjectionBinding(this, key);
+        Register(key, binding);
+        return binding;
+    }
+
+    public InjectionBinding? GetBinding<T>() => GetBinding(typeof(T));
+
+    public InjectionBinding? GetBinding(Type key) => bindings.Get(key) ?? SharedBinder?.GetBinding(key);
+
+    /// <summary>The binding that fills a member, with the binder that resolves it.</summary>
+    private (InjectionBinding? binding, InjectionBinder resolver) FindForInjection(Type key)
+    {
+        InjectionBinding? binding = GetBinding(key);
+        if (binding == null && SharedBinder == null && RootBinder != null)
+        {
+            return (RootBinder.bindings.Get(key), RootBinder);
+        }
+        return (binding, this);
+    }
+
+    public void Unbind<T>() => Unbind(typeof(T));
+
+    public void Unbind(Type key) => bindings.Remove(key);
+
+    public T GetInstance<T>() => (T)GetInstance(typeof(T));
+
+    public object GetInstance(Type key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        InjectionBinding binding = GetBinding(key) ?? throw new InjectionException("No binding for " + key.FullName);
+        return Resolve(binding, key);
+    }
+
+    public T Inject<T>(T target)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        InjectionPlan plan = InjectionPlan.For(target.GetType());
+        InjectMembers(target, plan, null);
+        plan.RunPostConstructs(target);
+        return target;
+    }
+
+    public void Uninject(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        foreach (InjectedMember member in InjectionPlan.For(target.GetType()).Members)
+        {
+            member.Setter(target, member.Empty);
+        }
+    }
+
+    internal void Register(Type key, InjectionBinding binding) => bindings.Put(key, binding);
+
+    /// <summary>Drops a binding that moves to the shared binder.</summary>
+    internal void Release(InjectionBinding binding)
+    {
+        foreach (Type key in binding.Keys)
+        {
+            bindings.RemoveIf(key, binding);
+        }
+    }
+
+    /// <summary>Builds an object of <paramref name="type"/> and injects it, leaving out the members marked in <paramref name="skip"/>.</summary>
+    internal object Create(Type type, bool[]? skip, bool postConstruct)
+    {
+        InjectionPlan plan = InjectionPlan.For(type);
+        object instance = plan.Construct();
+        InjectMembers(instance, plan, skip);
+        if (postConstruct)
+        {
+            plan.RunPostConstructs(instance);
+        }
+        return instance;
+    }
+
+    private object Resolve(InjectionBinding binding, Type key)
+    {
+        binding.ThrowIfConflicted();
+        switch (binding.Kind)
+        {
+            case BindingKind.Value:
+                return binding.Instance!;
+            case BindingKind.Singleton:
+                if (binding.Instance == null)
+                {
+                    InjectionPlan plan = PlanOf(binding, key);
+                    object instance = plan.Construct();
+                    // Stored before injection so singletons that need each other resolve.
+                    binding.Instance = instance;
+                    try
+                    {
+                        InjectorOf(binding).InjectMembers(instance, plan, null);
+                        plan.RunPostConstructs(instance);
+                    }
+                    catch
+                    {
+                        binding.Instance = null;
+                        throw;
+                    }
+                }
+                return binding.Instance;
+            default:
+                {
+                    InjectionPlan plan = PlanOf(binding, key);
+                    object instance = plan.Construct();
+                    InjectorOf(binding).InjectMembers(instance, plan, null);
+                    plan.RunPostConstructs(instance);
+                    return instance;
+                }
+        }
+    }
+
+    private InjectionBinder InjectorOf(InjectionBinding binding) =>
+        binding.IsCrossContext && SharedBinder != null ? SharedBinder : this;
+
+    private static InjectionPlan PlanOf(InjectionBinding binding, Type key) =>
+        InjectionPlan.For(binding.HasConcreteType ? binding.ConcreteType : key);
+
+    private void InjectMembers(object target, InjectionPlan plan, bool[]? skip)
+    {
+        InjectedMember[] members = plan.Members;
+        if (members.Length == 0)
+        {
+            return;
+        }
+        if (++depth > MaxDepth)
+        {
+            depth = 0;
+            throw new InjectionException("Injection of " + plan.Type.FullName + " nests too deep: the bindings form a cycle");
+        }
+        try
+        {
+            for (int i = 0; i < members.Length; i++)
+            {
+                if (skip != null && skip[i])
+                {
+                    continue;
+                }
+                InjectedMember member = members[i];
+                (InjectionBinding? binding, InjectionBinder resolver) = FindForInjection(member.Type);
+                if (binding == null)
+                {
+                    throw new InjectionException(
+                        "No binding for " + member.Type.FullName + ", needed by " + plan.Type.FullName + "." + member.Name);
+                }
+                member.Setter(target, resolver.Resolve(binding, member.Type));
+            }
+        }
+        finally
+        {
+            if (depth > 0)
+            {
+                depth--;
+            }
+        }
+    }
+}

@@ -1,0 +1,128 @@
+namespace Gemhive.Platform.Inject;
+
+public enum BindingKind
+{
+    /// <summary>A new instance of the bound class on every request.</summary>
+    Type,
+
+    /// <summary>One instance of the bound class, made on the first request.</summary>
+    Singleton,
+
+    /// <summary>A given existing object.</summary>
+    Value,
+}
+
+/// <summary>One binding of one or more keys, built fluently: <c>Bind&lt;I&gt;().To&lt;C&gt;().ToSingleton().CrossContext()</c>.</summary>
+public sealed class InjectionBinding : KeyedBinding
+{
+    private readonly List<Type> keys = new();
+    private InjectionBinder owner;
+
+    internal InjectionBinding(InjectionBinder owner, Type key)
+    {
+        this.owner = owner;
+        keys.Add(key);
+    }
+
+    public IReadOnlyList<Type> Keys => keys;
+
+    public BindingKind Kind { get; private set; }
+
+    /// <summary>The class built for the keys; the first key when no class was given.</summary>
+    public Type ConcreteType { get; private set; } = typeof(object);
+
+    public bool IsCrossContext { get; private set; }
+
+    internal bool HasConcreteType { get; private set; }
+
+    internal object? Instance { get; set; }
+
+    /// <summary>Adds a further key to the same binding, so both keys give the same object.</summary>
+    public InjectionBinding Bind<T>() => Bind(typeof(T));
+
+    public InjectionBinding Bind(Type key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!keys.Contains(key))
+        {
+            CheckAssignable(key);
+            keys.Add(key);
+            owner.Register(key, this);
+        }
+        return this;
+    }
+
+    public InjectionBinding To<T>() => To(typeof(T));
+
+    public InjectionBinding To(Type concreteType)
+    {
+        ArgumentNullException.ThrowIfNull(concreteType);
+        ConcreteType = concreteType;
+        HasConcreteType = true;
+        foreach (Type key in keys)
+        {
+            CheckAssignable(key);
+        }
+        return this;
+    }
+
+    public InjectionBinding ToSingleton()
+    {
+        if (Kind != BindingKind.Value)
+        {
+            Kind = BindingKind.Singleton;
+        }
+        return this;
+    }
+
+    public InjectionBinding ToValue(object value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Kind = BindingKind.Value;
+        Instance = value;
+        ConcreteType = value.GetType();
+        HasConcreteType = true;
+        foreach (Type key in keys)
+        {
+            CheckAssignable(key);
+        }
+        return this;
+    }
+
+    /// <summary>Moves the binding into the binder shared by every context: all of them get the same instance.</summary>
+    public InjectionBinding CrossContext()
+    {
+        if (!IsCrossContext)
+        {
+            InjectionBinder? shared = owner.SharedBinder;
+            if (shared == null)
+            {
+                // Bound in the shared binder itself.
+                IsCrossContext = true;
+                return this;
+            }
+            IsCrossContext = true;
+            owner.Release(this);
+            owner = shared;
+            foreach (Type key in keys)
+            {
+                owner.Register(key, this);
+            }
+        }
+        return this;
+    }
+
+    public InjectionBinding Weak()
+    {
+        MarkWeak();
+        return this;
+    }
+
+    private void CheckAssignable(Type key)
+    {
+        if (HasConcreteType && !key.IsAssignableFrom(ConcreteType))
+        {
+            throw new InjectionException("Cannot bind " + key.FullName + " to " + ConcreteType.FullName + ": it is not a " + key.Name);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using Gemhive.Platform.Entities;
+using static Gemhive.Platform.Tests.Entities.EntityFixture;
+
+namespace Gemhive.Platform.Tests.Entities;
+
+public class CollectionTests
+{
+    public static TheoryData<string, int[], bool> MatcherCases => new()
+    {
+        { "all", [Colour, Hitpoints], true },
+        { "all", [Colour], false },
+        { "any", [Colour], true },
+        { "any", [Frozen], false },
+        { "any", [], false },
+        { "none", [Colour], true },
+        { "none", [Colour, Frozen], false },
+    };
+
+    private static Matcher MatcherFor(string kind) => kind switch
+    {
+        "all" => Matcher.AllOf(Colour, Hitpoints),
+        "any" => Matcher.AnyOf(Colour, Hitpoints),
+        _ => Matcher.AllOf(Colour).WithNoneOf(Frozen, Marked),
+    };
+
+    [Theory]
+    [MemberData(nameof(MatcherCases))]
+    public void Matchers_accept_all_of_any_of_and_none_of(string kind, int[] carried, bool accepted)
+    {
+        var store = new EntityStore(Slots);
+        Entity entity = store.CreateEntity().With(carried);
+
+        Assert.Equal(accepted, MatcherFor(kind).Matches(entity));
+        Assert.Equal(accepted, store.GetCollection(MatcherFor(kind)).Contains(entity));
+    }
+
+    [Fact]
+    public void One_collection_per_distinct_matcher_whatever_the_id_order()
+    {
+        var store = new EntityStore(Slots);
+
+        EntityCollection a = store.GetCollection(Colour, Hitpoints, Colour);
+        EntityCollection b = store.GetCollection(Matcher.AllOf(Hitpoints, Colour));
+        EntityCollection c = store.GetCollection(Matcher.AllOf(Colour, Hitpoints).WithNoneOf(Frozen));
+
+        Assert.Same(a, b);
+        Assert.NotSame(a, c);
+        Assert.Throws<ArgumentException>(() => Matcher.AllOf());
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.GetCollection(Slots));
+    }
+
+    [Fact]
+    public void A_new_collection_holds_the_entities_that_already_match()
+    {
+        var store = new EntityStore(Slots);
+        Entity matching = store.CreateEntity().With(Colour, Hitpoints);
+        store.CreateEntity().With(Colour);
+
+        EntityCollection collection = store.GetCollection(Colour, Hitpoints);
+
+        Assert.Equal([matching], Members(collection));
+        Assert.Equal(1, collection.Count);
+    }
+
+    [Fact]
+    public void Members_follow_every_add_replace_and_remove_with_events()
+    {
+        var store = new EntityStore(Slots);
+        EntityCollection collection = store.GetCollection(Matcher.AllOf(Colour).WithNoneOf(Frozen));
+        var events = new List<string>();
+        collection.EntityAdded += (_, e, id, c) => events.Add($"added {id} " + (c is Value v ? v.Amount : "flag"));
+        collection.EntityRemoved += (_, e, id, c) => events.Add($"removed {id}");
+        collection.EntityUpdated += (_, e, id, before, after) => events.Add($"updated {((Value)before).Amount}->{((Value)after).Amount}");
+        Entity entity = store.CreateEntity();
+
+        entity.AddComponent(Colour, new Value(1));
+        entity.ReplaceComponent(Colour, new Value(2));
+        entity.AddComponent(Hitpoints, new Value(9));
+        entity.AddComponent(Frozen, FlagComponent.Instance);
+        entity.RemoveComponent(Frozen);
+        entity.RemoveComponent(Colour);
+
+        // Hitpoints is not watched by the matcher; the frozen flag takes the entity out and back in.
+        Assert.Equal(["added 1 1", "updated 1->2", "removed 3", "added 3 flag", "removed 1"], events);
+        Assert.True(collection.IsEmpty);
+    }
+
+    [Fact]
+    public void A_snapshot_stays_as_it_was_while_members_change_during_iteration()
+    {
+        var store = new EntityStore(Slots);
+        EntityCollection collection = store.GetCollection(Colour);
+        var entities = Enumerable.Range(0, 6).Select(_ => store.CreateEntity().With(Colour)).ToList();
+        var visited = new List<Entity>();
+
+        using (EntitySnapshot snapshot = collection.Snapshot())
+        {
+            foreach (Entity entity in snapshot)
+            {
+                visited.Add(entity);
+                // Remove this one and a later one, add a new one: the walk still sees the original six.
+                entity.RemoveComponent(Colour);
+                if (entity == entities[0])
+                {
+                    store.DestroyEntity(entities[5]);
+                }
+                store.CreateEntity().With(Colour);
+
+                // A nested walk sees the collection as it is now, not the outer snapshot.
+                using EntitySnapshot inner = collection.Snapshot();
+                Assert.Equal(collection.Count, inner.Length);
+            }
+            Assert.Equal(6, snapshot.Length);
+        }
+
+        // Six removed, one destroyed, six added.
+        Assert.Equal(entities, visited);
+        Assert.Equal(5, collection.Count);
+        Assert.DoesNotContain(entities[1], Members(collection));
+    }
+
+    [Fact]
+    public void An_unchanged_collection_hands_out_the_same_members_again()
+    {
+        var store = new EntityStore(Slots);
+        EntityCollection collection = store.GetCollection(Colour);
+        Entity a = store.CreateEntity().With(Colour);
+        Entity b = store.CreateEntity().With(Colour);
+
+        using EntitySnapshot first = collection.Snapshot();
+        using EntitySnapshot second = collection.Snapshot();
+
+        Assert.Equal([a, b], first.AsSpan().ToArray());
+        Assert.Equal(first.AsSpan().ToArray(), second.AsSpan().ToArray());
+    }
+
+    [Fact]
+    public void A_listener_may_destroy_the_entity_that_is_leaving()
+    {
+        var store = new EntityStore(Slots);
+        EntityCollection collection = store.GetCollection(Colour);
+        collection.EntityRemoved += (_, e, _, _) => store.DestroyEntity(e);
+        Entity entity = store.CreateEntity().With(Colour, Hitpoints);
+
+        entity.RemoveComponent(Colour);
+
+        Assert.False(entity.IsLive);
+        Assert.Equal(0, entity.ComponentCount);
+        Assert.Equal(1, store.ReusableCount);
+    }
+}

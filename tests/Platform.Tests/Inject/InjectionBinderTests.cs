@@ -1,0 +1,235 @@
+using Gemhive.Platform.Inject;
+
+namespace Gemhive.Platform.Tests.Inject;
+
+public class InjectionBinderTests
+{
+    public interface IClock
+    {
+    }
+
+    public interface IStore
+    {
+    }
+
+    public class Clock : IClock, IStore
+    {
+    }
+
+    public class Engine
+    {
+        [Inject]
+        public IClock Clock { get; set; } = null!;
+
+        [Inject]
+        public int Ticks;
+
+        public string NotInjected = "kept";
+    }
+
+    public class Needy
+    {
+        [Inject]
+        public IStore? store;
+    }
+
+    public class Hen
+    {
+        [Inject]
+        public Egg Egg { get; set; } = null!;
+    }
+
+    public class Egg
+    {
+        [Inject]
+        public Hen Hen { get; set; } = null!;
+    }
+
+    [Theory]
+    [InlineData("type", false)]
+    [InlineData("singleton", true)]
+    [InlineData("value", true)]
+    [InlineData("self-singleton", true)]
+    public void Binding_forms_give_new_or_shared_instances(string form, bool same)
+    {
+        var binder = new InjectionBinder();
+        var given = new Clock();
+        switch (form)
+        {
+            case "type":
+                binder.Bind<IClock>().To<Clock>();
+                break;
+            case "singleton":
+                binder.Bind<IClock>().To<Clock>().ToSingleton();
+                break;
+            case "value":
+                binder.Bind<IClock>().ToValue(given);
+                break;
+            case "self-singleton":
+                binder.Bind<Clock>().ToSingleton();
+                break;
+        }
+        Type key = form == "self-singleton" ? typeof(Clock) : typeof(IClock);
+
+        object first = binder.GetInstance(key);
+        object second = binder.GetInstance(key);
+
+        Assert.IsType<Clock>(first);
+        Assert.Equal(same, ReferenceEquals(first, second));
+        if (form == "value")
+        {
+            Assert.Same(given, first);
+        }
+    }
+
+    [Fact]
+    public void One_binding_with_two_keys_gives_the_same_object()
+    {
+        var binder = new InjectionBinder();
+        binder.Bind<IClock>().Bind<IStore>().To<Clock>().ToSingleton();
+
+        Assert.Same(binder.GetInstance<IClock>(), binder.GetInstance<IStore>());
+    }
+
+    [Fact]
+    public void Two_bindings_without_weak_are_a_conflict_named_by_key()
+    {
+        var binder = new InjectionBinder();
+        binder.Bind<IClock>().To<Clock>();
+        binder.Bind<IClock>().ToValue(new Clock());
+
+        var error = Assert.Throws<InjectionException>(() => binder.GetInstance<IClock>());
+        Assert.Contains("conflict", error.Message);
+        Assert.Contains(typeof(IClock).FullName!, error.Message);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_weak_binding_on_either_side_lets_the_later_one_win(bool firstWeak, bool secondWeak)
+    {
+        var binder = new InjectionBinder();
+        var later = new Clock();
+        InjectionBinding first = binder.Bind<IClock>().To<Clock>().ToSingleton();
+        if (firstWeak)
+        {
+            first.Weak();
+        }
+        InjectionBinding second = binder.Bind<IClock>().ToValue(later);
+        if (secondWeak)
+        {
+            second.Weak();
+        }
+
+        Assert.Same(later, binder.GetInstance<IClock>());
+    }
+
+    [Fact]
+    public void Binding_to_a_class_that_is_not_the_key_fails_at_once()
+    {
+        var binder = new InjectionBinder();
+
+        Assert.Throws<InjectionException>(() => binder.Bind<IClock>().To<Engine>());
+        Assert.Throws<InjectionException>(() => binder.Bind<IClock>().ToValue("text"));
+    }
+
+    [Fact]
+    public void A_missing_binding_names_the_key_and_the_class_being_built()
+    {
+        var binder = new InjectionBinder();
+        binder.Bind<Needy>();
+
+        var error = Assert.Throws<InjectionException>(() => binder.GetInstance<Needy>());
+
+        Assert.Contains(typeof(IStore).FullName!, error.Message);
+        Assert.Contains(typeof(Needy).FullName + ".store", error.Message);
+        Assert.Throws<InjectionException>(() => binder.GetInstance<IStore>());
+    }
+
+    [Fact]
+    public void Inject_fills_marked_members_and_uninject_clears_them()
+    {
+        var binder = new InjectionBinder();
+        var clock = new Clock();
+        binder.Bind<IClock>().ToValue(clock);
+        binder.Bind<int>().ToValue(7);
+        var engine = new Engine();
+
+        binder.Inject(engine);
+        Assert.Same(clock, engine.Clock);
+        Assert.Equal(7, engine.Ticks);
+
+        binder.Uninject(engine);
+        Assert.Null(engine.Clock);
+        Assert.Equal(0, engine.Ticks);
+        Assert.Equal("kept", engine.NotInjected);
+    }
+
+    [Fact]
+    public void Unbind_removes_only_the_own_binding()
+    {
+        var shared = new InjectionBinder();
+        var binder = new InjectionBinder(shared);
+        binder.Bind<IClock>().To<Clock>();
+        shared.Bind<IStore>().To<Clock>();
+
+        binder.Unbind<IClock>();
+        binder.Unbind<IStore>();
+
+        Assert.Null(binder.GetBinding<IClock>());
+        Assert.NotNull(binder.GetBinding<IStore>());
+    }
+
+    [Fact]
+    public void Singletons_that_need_each_other_resolve_and_plain_cycles_fail_cleanly()
+    {
+        var singletons = new InjectionBinder();
+        singletons.Bind<Hen>().ToSingleton();
+        singletons.Bind<Egg>().ToSingleton();
+        Hen hen = singletons.GetInstance<Hen>();
+        Assert.Same(hen, hen.Egg.Hen);
+
+        var plain = new InjectionBinder();
+        plain.Bind<Hen>();
+        plain.Bind<Egg>();
+        Assert.Throws<InjectionException>(() => plain.GetInstance<Hen>());
+
+        // The guard leaves nothing behind: normal injection still works afterwards.
+        plain.Bind<IClock>().To<Clock>();
+        Assert.IsType<Clock>(plain.GetInstance<IClock>());
+    }
+
+    [Fact]
+    public void Cross_context_bindings_are_shared_and_own_bindings_are_not()
+    {
+        var shared = new InjectionBinder();
+        var root = new InjectionBinder(shared);
+        shared.RootBinder = root;
+        var child = new InjectionBinder(shared);
+
+        root.Bind<IClock>().To<Clock>().ToSingleton().CrossContext();
+        child.Bind<IStore>().To<Clock>().ToSingleton();
+
+        Assert.Same(root.GetInstance<IClock>(), child.GetInstance<IClock>());
+        Assert.Null(root.GetBinding<IStore>());
+        Assert.True(root.GetBinding<IClock>()!.IsCrossContext);
+    }
+
+    [Fact]
+    public void A_shared_object_is_injected_from_the_first_context_not_from_the_child_that_asked_first()
+    {
+        var shared = new InjectionBinder();
+        var root = new InjectionBinder(shared);
+        shared.RootBinder = root;
+        var child = new InjectionBinder(shared);
+        var rootStore = new Clock();
+        root.Bind<IStore>().ToValue(rootStore);
+        child.Bind<IStore>().ToValue(new Clock());
+        root.Bind<Needy>().ToSingleton().CrossContext();
+
+        Needy needy = child.GetInstance<Needy>();
+
+        Assert.Same(rootStore, needy.store);
+    }
+}
