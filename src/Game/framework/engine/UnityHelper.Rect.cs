@@ -14,12 +14,12 @@ public static partial class UnityHelper
 
     /// <summary>For a text element the pivot of its alignment, otherwise the rectangle's pivot.</summary>
     public static Vector2 GetRealPivot(RectTransform rect) =>
-        rect.GetComponent<Text>() is { } text ? PivotOf(text.alignment) : rect.pivot;
+        rect.GetComponent<Text>() is { } text ? AlignmentPivot(text) : rect.pivot;
 
-    private static Vector2 PivotOf(TextAnchor anchor)
+    private static Vector2 AlignmentPivot(Text text)
     {
-        int value = (int)anchor;
-        return new Vector2(value % 3 * 0.5f, 1f - (value / 3 * 0.5f));
+        Vector3 pivot = text.alignment.ToPivot();
+        return new Vector2(pivot.X, pivot.Y);
     }
 
     /// <summary>Preferred size, limited to the rectangle where the text wraps or truncates.</summary>
