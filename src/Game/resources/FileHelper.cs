@@ -53,4 +53,34 @@ public static class FileHelper
             return defaultValue;
         }
     }
+
+    /// <summary>Writes the whole text, creating the folder; on failure the file is removed and the result is false.</summary>
+    public static bool WriteAllByUserPath(string path, string data)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            {
+                Log.Info("FileHelper CheckFolderPathWithAutoCreate folder=" + folder);
+                Directory.CreateDirectory(folder);
+            }
+            File.WriteAllText(path, data);
+            Log.Info("FileHelper WriteAllByUserPath path=" + path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("FileHelper write exception: path=" + path + "\nerror message=" + e.Message);
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("FileHelper could not remove path=" + path + " error message=" + cleanup.Message);
+            }
+            return false;
+        }
+    }
 }

@@ -1,9 +1,12 @@
-using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using Resources = Gemhive.Platform.Assets.Resources;
 
 namespace pirel;
 
-/// <summary>The one asset loader: a downloaded bundle first, the built-in resources second.</summary>
+/// <summary>
+/// The one asset loader: a downloaded hot-update bundle first, the built-in resources second.
+/// No bundle is downloaded yet, so every load comes from the built-in resources.
+/// </summary>
 public static class ResourcesEx
 {
     public const string DEFAULT_PREFIX_PATH = "Assets/Resources_HotUpdate/";
@@ -12,7 +15,8 @@ public static class ResourcesEx
     public static EngineObject? LoadResourcesOrLocal(string path) => LoadResourcesOrLocal(path, typeof(EngineObject));
 
     public static T? LoadResourcesOrLocal<T>(string path)
-        where T : EngineObject => LoadResourcesOrLocal(path, typeof(T)) as T;
+        where T : EngineObject =>
+        LoadResourcesOrLocal(path, typeof(T)) as T;
 
     public static EngineObject? LoadResourcesOrLocal(string path, Type type)
     {
@@ -21,12 +25,12 @@ public static class ResourcesEx
         {
             return downloaded;
         }
-        EngineObject? local = Resources.Load(path, type == typeof(EngineObject) ? typeof(TextAsset) : type);
-        if (local is null)
+        EngineObject? asset = Resources.Load(path, type);
+        if (asset == null)
         {
             Log.Error("_LoadResourcesOrLocal error: missing path=" + path);
         }
-        return local;
+        return asset;
     }
 
     /// <summary>Unloads the hot-update bundle behind a resource path; with no bundle loaded there is nothing to do.</summary>
