@@ -75,4 +75,24 @@ public class MergeTests : DataFixture
 
         Assert.Equal(new[] { 0, 500, 900, 40 }, new UserDataMergeHandler().MergeLevelScores(local, server));
     }
+
+    [Fact]
+    public void AServerCopyCannotBringNegativeBalancesOrTypedObjects()
+    {
+        var server = new User { saveVer = 9 };
+        JSONNode copy = server.ExportToNetwork();
+        MutableJSONNode.Add(copy, "currency_free", -500);
+        MutableJSONNode.Add(copy, "coin", -7);
+        MutableJSONNode.Add(copy, "task_item_date_dic",
+            JSON.Deserialize("{\"3\":{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"id\":3,\"currentValue\":2}}")!);
+        var user = new User();
+
+        user.UpdateNetwork(copy);
+
+        Assert.Equal(0, user.currency);
+        Assert.Equal(0, user.coin);
+        Assert.IsType<TaskItemData>(user.GetTaskItemData(3));
+        Assert.Equal(2, user.GetTaskItemData(3)!.currentValue);
+        Assert.True(Logged("negative amount read as 0 key=currency_free"));
+    }
 }

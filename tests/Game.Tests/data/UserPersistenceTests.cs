@@ -194,4 +194,49 @@ public class UserPersistenceTests : DataFixture
         Assert.Equal(0, scores[26]);
         Assert.Equal(8, node.GetCollection("levelStars", null)!.Count);
     }
+
+    [Fact]
+    public void TheSaveIsSignedWithTheKeyFromTheSettingsFileWhichIsNeverLogged()
+    {
+        string key = Vaspo.Kelto.ServiceSettings.Get("user_data_signing_key");
+        Assert.Equal(17, key.Length);
+        (User user, UserDataService store) = Load();
+        Save(user, store);
+
+        string file = File.ReadAllText(PathOf("userData"));
+        const string versionLine = "\nformatVersion:4\n";
+        string data = file[(file.IndexOf(versionLine, StringComparison.Ordinal) + versionLine.Length)..];
+        Assert.Contains("signature:" + Vaspo.Services.Utilities.CryptoUtils.GetMD5String(data + key) + "\n", file);
+        Assert.DoesNotContain(key, file);
+        Assert.DoesNotContain(GameLog.Concat(Console), l => l.Contains(key, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void BackendIdsAndPasswordsComeFromTheSettingsFile()
+    {
+        Vaspo.Kelto.ServiceSettings.Use(JSON.Deserialize("{\"fennet_id_production_secret\":\"abc\",\"resource_url_production\":\"https://p\",\"resource_url_staging\":\"https://s\"}"));
+        try
+        {
+            Assert.Equal("abc", Vaspo.Kelto.ServiceConsts.FENNET_ID_PRODUCTION_SECRET);
+            Assert.Equal(string.Empty, Vaspo.Kelto.ServiceConsts.FENNET_ID_CI_SECRET);
+            Assert.True(Logged("missing setting key=fennet_id_ci_secret"));
+            Assert.DoesNotContain(GameLog, l => l.Contains("abc", StringComparison.Ordinal));
+
+            Vaspo.Kelto.ServiceConsts.cur_app_env = string.Empty;
+            Assert.Equal("https://p", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["X-Quenda-Apl"] = " 1 " });
+            Assert.Equal("https://s", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["Other"] = "x" });
+            Assert.Equal("https://s", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["X-Quenda-Apl"] = "0" });
+            Assert.Equal("https://p", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Assert.Contains(Console, l => l.Contains("Production review enviroment changed from apl to production"));
+        }
+        finally
+        {
+            Vaspo.Kelto.ServiceConsts.cur_app_env = string.Empty;
+            Vaspo.Kelto.ServiceConsts.isServerRespond = false;
+            Vaspo.Kelto.ServiceSettings.Use(null);
+        }
+    }
 }

@@ -24,6 +24,17 @@ public partial class User
         return data;
     }
 
+    /// <summary>A stored or server copy cannot bring a negative balance: it reads as 0, with a log line.</summary>
+    private static T NotNegative<T>(T value, string key) where T : struct, IComparable<T>
+    {
+        if (value.CompareTo(default) >= 0)
+        {
+            return value;
+        }
+        Log.Error("User UpdateData error: negative amount read as 0 key=" + key, value.ToString() ?? string.Empty);
+        return default;
+    }
+
     private static JSONNode Required(JSONNode data, string key) =>
         data.GetNode(key, null) ?? throw new KeyNotFoundException("missing key " + key);
 
@@ -88,16 +99,16 @@ public partial class User
         InitPuzzleData(data);
         saveVer = data.GetLong("saveVer", 0);
 
-        _currency = data.GetInt("currency", 0);
+        _currency = NotNegative(data.GetInt("currency", 0), "currency");
         friendPoint = data.GetInt("friend_point", 0);
-        _currencyFree = data.GetInt("currency_free", 0);
-        _currencySum = data.GetLong("currency_sum", 0);
-        _currencyFreeSum = data.GetLong("currency_free_sum", 0);
+        _currencyFree = NotNegative(data.GetInt("currency_free", 0), "currency_free");
+        _currencySum = NotNegative(data.GetLong("currency_sum", 0), "currency_sum");
+        _currencyFreeSum = NotNegative(data.GetLong("currency_free_sum", 0), "currency_free_sum");
         head = data.GetInt("user_head", 0);
-        _coin = data.GetInt("coin", 0);
-        _coinFree = data.GetInt("coin_free", 0);
-        _coinSum = data.GetLong("coin_sum", 0);
-        _coinFreeSum = data.GetLong("coin_free_sum", 0);
+        _coin = NotNegative(data.GetInt("coin", 0), "coin");
+        _coinFree = NotNegative(data.GetInt("coin_free", 0), "coin_free");
+        _coinSum = NotNegative(data.GetLong("coin_sum", 0), "coin_sum");
+        _coinFreeSum = NotNegative(data.GetLong("coin_free_sum", 0), "coin_free_sum");
         energy = data.GetInt("energy", 0);
         nextEnergyAt = data.GetInt("nextEnergyAt", 0);
         lastMatchAt = data.GetInt("lastMatchAt", 0);
