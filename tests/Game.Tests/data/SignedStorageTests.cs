@@ -218,4 +218,18 @@ public class SignedStorageTests : DataFixture
         Assert.True(File.Exists(PathOf("remote")));
         Assert.False(File.Exists(Path.Combine(legacyFolder, "remote")));
     }
+
+    [Fact]
+    public void TheOlderEmbeddedSignatureIsCheckedAndStripped()
+    {
+        var stack = Stack();
+        Vaspo.Foundation.Json.JSONNode node = Vaspo.Foundation.Json.JSON.Deserialize("{\"coin\":5}")!;
+        Vaspo.Foundation.Json.Mutable.MutableJSONNode.Add(node, FennetSignedStorage.SIGNATURE, FennetSignedStorage.BuildSignature(node, Key));
+        string signed = Vaspo.Foundation.Json.JSON.Serialize(node, false, 1, ' ');
+
+        Assert.Equal("{\"coin\":5}", stack.GetOldStrippedContents(signed));
+        var e = Assert.Throws<Vaspo.Services.Core.Exceptions.FennetInvalidSignatureException>(
+            () => stack.GetOldStrippedContents("{\"coin\":6}"));
+        Assert.Equal("<missing>", e.failedSignature);
+    }
 }

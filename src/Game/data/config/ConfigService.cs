@@ -18,8 +18,10 @@ public class ConfigService : GameBehaviour, IConfigService
 
     private int _iCurrentLoadCount;
 
-    /// <summary>Reads a table's text by path; the built-in content unless a test or a downloader replaces it.</summary>
-    public Func<string, string?> readText { get; set; } = ReadBuiltIn;
+    /// <summary>Reads a table's text by path: a downloaded copy first, the built-in one second (tests replace it).</summary>
+    public Func<string, string?> readText { get; set; } = ReadDownloadedOrBuiltIn;
+
+    public static string? ReadDownloadedOrBuiltIn(string path) => pirel.ResourcesEx.LoadResourcesOrLocal<TextAsset>(path)?.text;
 
     public bool updatePending
     {

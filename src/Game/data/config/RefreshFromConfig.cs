@@ -77,7 +77,14 @@ public class RefreshFromConfig : Command
         {
             Read("event_level_" + i, levelList.UpdateLevelUnit);
         }
-        External(ConfigId.UI);
+        if (externalReaders.TryGetValue(ConfigId.UI, out IUpdateable? uiFlow))
+        {
+            JSONNode? ui = LoadBundleConfig(ConfigId.UI);
+            if (ui != null)
+            {
+                Step(ConfigId.UI, () => uiFlow.Update(ui));
+            }
+        }
         External(ConfigId.CORNER_ANIMATION);
         Read(ConfigId.LEVEL_UNLOCK, levelUnlocks.Update);
         Read(ConfigId.UNLOCK_CONFIG, unlockConfig.Update);
@@ -118,6 +125,13 @@ public class RefreshFromConfig : Command
         External(ConfigId.EVENT_REWARD);
         External(ConfigId.LOGIN_BONUS);
         External(ConfigId.SERIAL_LEVEL);
+    }
+
+    /// <summary>The "ui" table as the asset loader gives it, or none; nothing is logged for a missing one.</summary>
+    public static JSONNode? LoadBundleConfig(string path)
+    {
+        string? text = ConfigService.ReadBuiltIn(CONFIG_PATH + path);
+        return text == null ? null : JSON.Deserialize(text);
     }
 
     private void External(string id)

@@ -193,7 +193,7 @@ public class SocialIDResolvedConflictArg : BaseEventArg
 public class BaseRewardHandleArg : BaseEventArg
 {
     public int rewardID;
-    public int rewardType;
+    public RewardConfig.RewardType rewardType;
     public int rewardCount;
     public string param = string.Empty;
     public bool allowedOverEnergyLimit = true;
@@ -219,4 +219,10 @@ public class AchievementDataRefresh : BaseEventArg
         this.num = num;
         this.isSetNum = isSetNum;
     }
+}
+
+public class RewardHandleArg : BaseEventArg
+{
+    public RewardConfig.RewardInfo? rewardInfo;
+    public Action? callBack;
 }

@@ -14,7 +14,7 @@ public class MailData
     public string? icon { get; set; }
     public bool isFriendMail { get; set; }
     public bool isLocalMail { get; set; }
-    public object? reward { get; set; }
+    public RewardConfig.RewardInfo? reward { get; set; }
 }
 
 /// <summary>One friend.</summary>

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Vaspo.Foundation.Json;
 using Vaspo.Foundation.Json.Mutable;
 using Vaspo.Services.Core.Data;
@@ -70,5 +72,43 @@ public class FennetSignedStorage : IFennetStorage
             MutableJSONNode.Remove(copy, SIGNATURE);
         }
         return JSON.Serialize(copy, false, 1, ' ');
+    }
+
+    /// <summary>The older form kept its signature inside the JSON: Base64 of HMAC-SHA1 over the rest.</summary>
+    public static string BuildSignature(JSONNode node, string password)
+    {
+        using var hmac = new HMACSHA1(Encoding.UTF8.GetBytes(password));
+        return Convert.ToBase64String(hmac.ComputeHash(Encoding.UTF8.GetBytes(BuildStringToSign(node))));
+    }
+
+    public bool IsOldHashValid(JSONNode node)
+    {
+        string? stored = node.GetString(SIGNATURE, null);
+        return stored != null && stored == BuildSignature(node, hashingKey);
+    }
+
+    /// <summary>The older signed form without its signature member; raises when the signature does not match.</summary>
+    public virtual string? GetOldStrippedContents(string contents)
+    {
+        JSONNode? node = JSON.Deserialize(contents);
+        if (node == null)
+        {
+            return null;
+        }
+        bool valid;
+        try
+        {
+            valid = IsOldHashValid(node);
+        }
+        catch (Exception)
+        {
+            throw new FennetInvalidSignatureException("<oldstrippedcontent>", contents, "<unknown>");
+        }
+        if (!valid)
+        {
+            throw new FennetInvalidSignatureException("<oldstrippedcontent>", contents, node.GetString(SIGNATURE, null) ?? "<missing>");
+        }
+        MutableJSONNode.Remove(node, SIGNATURE);
+        return JSON.Serialize(node, false, 1, ' ');
     }
 }
