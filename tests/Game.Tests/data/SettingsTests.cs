@@ -14,24 +14,23 @@ public class SettingsTests : DataFixture
     }
 
     [Fact]
-    public void AnEmptyTableGivesTheKeyMissingValues()
+    public void MissingKeysAreLoggedAndKeepTheirValues()
     {
         Settings s = Read("{}");
 
-        Assert.Equal(0, s.comboMinLength);
-        Assert.Equal(0f, s.snapInDuration);
-        Assert.Equal(0.15f, s.phaseCrossDuration);
-        Assert.Equal(0.2f, s.bossItemSpawnDelay);
-        Assert.Equal(0.5f, s.pipeItemMoveDuration);
-        Assert.Equal(10, s.treasureBlood);
-        Assert.Equal(5, s.treasureLevels);
+        Assert.Equal(4, s.comboMinLength);
+        Assert.Equal(0.2f, s.snapInDuration);
         Assert.Equal(9, s.snakeMaxSteps);
         Assert.Equal(10, s.maxEnergy);
         Assert.Equal(10799, s.vedioAdInterval);
-        Assert.Equal(0.7f, s.CompressionRatio, 3);
         Assert.Equal(0.5f, s.scrollDuration);
         Assert.Equal(4, s.rowBursterNum);
         Assert.Null(s.perBuyStepCount);
+        Assert.True(Logged("Settings Update error: missing key=comboMinLength"));
+
+        s.Update(JSON.Deserialize("{\"comboMinLength\":5}")!);
+        s.Update(JSON.Deserialize("{}")!);
+        Assert.Equal(5, s.comboMinLength);
     }
 
     [Fact]

@@ -17,21 +17,28 @@ public partial class Settings
             var probe = new Settings { keysRead = new HashSet<string>() };
             probe.Update(JSON.Factory.CreateObjectAsNode());
             HashSet<string> keys = probe.keysRead;
-            keys.Remove("rateUsURL");
-            keys.Add("rateUsURLJp");
-            keys.Add("rateUsURLEn");
+            keys.Add(RateUsKey() == "rateUsURLJp" ? "rateUsURLEn" : "rateUsURLJp");
             return keys;
         }
     }
 
     /// <summary>
-    /// Reads one key. A value of the wrong kind is logged and the key keeps its previous value;
-    /// the keys after it are still read, so one typo in the table does not undo the rest.
+    /// Reads one key. A missing key or a value of the wrong kind is logged and the value stays as it
+    /// was (the built-in default until a table gave one); the keys after it are still read, so one
+    /// gap or typo in the table does not zero or undo the rest.
     /// </summary>
     private void Read(string key, Action<JSONNode> read)
     {
         JSONNode data = current!;
         keysRead?.Add(key);
+        if (!data.HasKey(key))
+        {
+            if (keysRead == null)
+            {
+                Log.Error("Settings Update error: missing key=" + key, string.Empty);
+            }
+            return;
+        }
         try
         {
             read(data);

@@ -120,7 +120,7 @@ public partial class Settings
         Read("loadingDuration", d => loadingDuration = d.GetFloat("loadingDuration", 2f));
         Read("minVersion_Android", d => minVersion = d.GetString("minVersion_Android", string.Empty));
         Read("updateURLAndroid", d => updateURL = d.GetString("updateURLAndroid", null));
-        Read("rateUsURL", d => rateUsURL = d.GetString(RateUsKey(), null));
+        Read(RateUsKey(), d => rateUsURL = d.GetString(RateUsKey(), null));
         Read("skipAnim", d => skipAnim = d.GetBoolean("skipAnim", false));
         Read("skipFlyBanner", d => skipFlyBanner = d.GetBoolean("skipFlyBanner", false));
         Read("forceToNextLevel", d => AppendIntList(forceToNextLevel, d.GetString("forceToNextLevel", null)));
