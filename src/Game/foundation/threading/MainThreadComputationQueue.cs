@@ -1,0 +1,39 @@
+using Gemhive.Platform.Core;
+
+namespace Vaspo.ThreadSafe;
+
+/// <summary>The main-thread inbox fed by <see cref="Scheduler"/>; drained once per frame outside its lock.</summary>
+public class MainThreadComputationQueue : GameBehaviour
+{
+    public static readonly Queue<Action> Inbox = new();
+
+    public static MainThreadComputationQueue? Shared;
+
+    public static void Enqueue(Action action)
+    {
+        lock (Inbox)
+        {
+            Inbox.Enqueue(action);
+        }
+    }
+
+    protected override void Start()
+    {
+        Shared = this;
+    }
+
+    protected override void Update()
+    {
+        Action[] batch;
+        lock (Inbox)
+        {
+            if (Inbox.Count == 0)
+            {
+                return;
+            }
+            batch = Inbox.ToArray();
+            Inbox.Clear();
+        }
+        WorkerFailure.RunBatch(batch, "MainThreadComputationQueue action failed");
+    }
+}

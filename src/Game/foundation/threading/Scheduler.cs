@@ -1,0 +1,81 @@
+using System.Runtime.ExceptionServices;
+
+namespace Vaspo.ThreadSafe;
+
+/// <summary>Moves work between pool threads and the main thread for the service kit.</summary>
+public static class Scheduler
+{
+    /// <summary>Handlers of failed worker computations (field-like events subscribe by compare-and-swap).</summary>
+    public static event Action<Exception>? AsyncComputationExceptionEvent;
+
+    public static void StartOnMainThread(Action action) => MainThreadComputationQueue.Enqueue(action);
+
+    /// <summary>
+    /// Runs the action on the main thread and waits for it. A failure of the action is handed back
+    /// to the waiting thread instead of leaving it blocked.
+    /// </summary>
+    public static void ExecuteOnMainThread(Action action) =>
+        ExecuteOnMainThread<object?>(() =>
+        {
+            action();
+            return null;
+        });
+
+    public static T ExecuteOnMainThread<T>(Func<T> function)
+    {
+        if (Unity3D.Threads.OnMainThread())
+        {
+            return function();
+        }
+        using var done = new ManualResetEvent(false);
+        T result = default!;
+        ExceptionDispatchInfo? failure = null;
+        MainThreadComputationQueue.Enqueue(() =>
+        {
+            try
+            {
+                result = function();
+            }
+            catch (Exception ex)
+            {
+                failure = ExceptionDispatchInfo.Capture(ex);
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        done.WaitOne();
+        failure?.Throw();
+        return result;
+    }
+
+    public static void StartOnWorkerThread(Action action) =>
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                DispatchException(ex);
+            }
+        });
+
+    public static void StartOnWorkerThread<T>(Func<T> function) => StartOnWorkerThread(() => { function(); });
+
+    /// <summary>Hands a worker failure to the handlers; with none it is logged, never raised on the pool thread.</summary>
+    public static void DispatchException(Exception exception)
+    {
+        Action<Exception>? handlers = AsyncComputationExceptionEvent;
+        if (handlers != null)
+        {
+            handlers(exception);
+        }
+        else
+        {
+            WorkerFailure.Report("Scheduler worker computation failed", exception);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vaspo.ThreadSafe;
+
+public static class ThreadExtensions
+{
+    public static bool IsMainThread(this Thread thread) =>
+        Unity3D.Threads.MainThread != null && thread == Unity3D.Threads.MainThread;
+}

@@ -1,0 +1,9 @@
+namespace Promises;
+
+public class PromiseAnyException : Exception
+{
+    public PromiseAnyException()
+        : base("All promises did fail!")
+    {
+    }
+}

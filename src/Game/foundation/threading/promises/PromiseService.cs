@@ -1,0 +1,105 @@
+using System.Collections;
+using Gemhive.Platform.Core;
+
+namespace Promises;
+
+/// <summary>
+/// Watches promises for main-thread code: the handlers given here are never registered on the
+/// promise; a routine checks it once at once and then at the end of every frame.
+/// </summary>
+public class PromiseService : GameBehaviour
+{
+    private static PromiseService? _service;
+    private int _promises;
+
+    public int promises => _promises;
+
+    public static void AddPromise<T>(Promise<T> promise, Promise<T>.Fulfilled? onFulfilled, Promise<T>.Failed? onFailed, Promise<T>.Progressed? onProgressed)
+    {
+        if (onFulfilled != null && promise.state == PromiseState.Fulfilled)
+        {
+            onFulfilled(promise.result);
+            onFulfilled = null;
+        }
+        if (onFailed != null && promise.state == PromiseState.Failed)
+        {
+            onFailed(promise.error!);
+            onFailed = null;
+        }
+        if (onProgressed != null && promise.state == PromiseState.Unfulfilled)
+        {
+            if (promise.progress > 0f)
+            {
+                onProgressed(promise.progress);
+            }
+        }
+        else
+        {
+            onProgressed = null;
+            if (onFulfilled == null && onFailed == null)
+            {
+                return;
+            }
+        }
+        getService().addPromiseWithHandler(new PromiseWithHandler<T>(promise, onFulfilled, onFailed, onProgressed));
+    }
+
+    private static PromiseService getService()
+    {
+        if (_service == null || _service.IsDestroyed)
+        {
+            var host = new GameObject("PromiseService");
+            _service = host.AddComponent<PromiseService>();
+            DontDestroyOnLoad(host);
+            _service.updateName();
+        }
+        return _service;
+    }
+
+    private void updateName() => gameObject.name = "Promises (" + _promises + " pending)";
+
+    private void addPromiseWithHandler<T>(PromiseWithHandler<T> record)
+    {
+        _promises++;
+        updateName();
+        StartCoroutine(update(record));
+    }
+
+    private IEnumerator update<T>(PromiseWithHandler<T> record)
+    {
+        while (true)
+        {
+            Promise<T> promise = record.promise;
+            if (record.onProgressed != null && promise.progress != record.previousProgress)
+            {
+                record.previousProgress = promise.progress;
+                record.onProgressed(promise.progress);
+            }
+            if (promise.state == PromiseState.Fulfilled)
+            {
+                record.onFulfilled?.Invoke(promise.result);
+                break;
+            }
+            if (promise.state == PromiseState.Failed)
+            {
+                record.onFailed?.Invoke(promise.error!);
+                break;
+            }
+            yield return new WaitForEndOfFrame();
+        }
+        _promises--;
+        updateName();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_service == this)
+        {
+            _service = null;
+        }
+    }
+
+    internal static void ResetForTests() => _service = null;
+
+    internal static PromiseService? Live => _service;
+}

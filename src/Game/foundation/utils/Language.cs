@@ -1,0 +1,33 @@
+using Gemhive.Platform;
+
+namespace Vaspo.Utils;
+
+/// <summary>Language codes of the device's system language.</summary>
+public static class Language
+{
+    private const int Japanese = 22;
+
+    private static readonly string[] Codes =
+    [
+        "af", "ar", "eu", "be", "bg", "ca", "zh", "cs", "da", "nl", "en", "et", "fo", "fi", "fr", "de", "el", "he", "hu", "is",
+        "id", "it", "jp", "kr", "lv", "lt", "nb", "pl", "pt", "ro", "ru", "sr", "sk", "sl", "es", "sv", "th", "tr", "uk", "vi",
+        "en", "zh_hant",
+    ];
+
+    internal static int japaneseFlag = -1;
+
+    public static bool IsJapanese
+    {
+        get
+        {
+            if (japaneseFlag == -1)
+            {
+                japaneseFlag = (int)Application.systemLanguage == Japanese ? 1 : 0;
+            }
+            return japaneseFlag == 1;
+        }
+    }
+
+    public static string SystemLanguageISOCode(int language) =>
+        language >= 0 && language < Codes.Length ? Codes[language] : "en";
+}

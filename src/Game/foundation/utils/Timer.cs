@@ -1,0 +1,28 @@
+namespace Vaspo.Utils;
+
+/// <summary>A stopwatch that writes laps to the game log. Use it from one thread.</summary>
+public static class Timer
+{
+    private static DateTime lastMark;
+    private static int nMark;
+
+    public static DateTime start { get; private set; }
+
+    public static void Start()
+    {
+        start = lastMark = ThreadSafe.Time.Now();
+        nMark = 0;
+        Kelto.Log.Info("TIMER : START");
+    }
+
+    public static void Mark(string? message)
+    {
+        DateTime now = ThreadSafe.Time.Now();
+        TimeSpan lap = now - lastMark;
+        TimeSpan total = now - start;
+        lastMark = now;
+        nMark += 1;
+        string label = message != string.Empty ? " [" + message + "]" : "MARK " + nMark;
+        Kelto.Log.InfoFormat("TIMER : {0} = {1} ({2})", label, lap, total);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Gemhive.Platform.Diagnostics;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Foundation.Log;
+
+public sealed class GameLogTests : IDisposable
+{
+    private readonly List<string> lines = new();
+
+    public GameLogTests()
+    {
+        GlobalUtility.DeviceUtcNow = () => new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        Vaspo.Kelto.Log.addBreadcrumb += lines.Add;
+    }
+
+    public void Dispose()
+    {
+        Vaspo.Kelto.Log.addBreadcrumb -= lines.Add;
+        GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
+        UnityLogHandler.logEnable = false;
+    }
+
+    [Fact]
+    public void LineCarriesGameTimeSeverityReasonAndMessage()
+    {
+        CultureInfo saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            Vaspo.Kelto.Log.Warning("reason", "detail");
+            Vaspo.Kelto.Log.Error("only reason", string.Empty);
+            Vaspo.Kelto.Log.InfoFormat("n={0}", 3);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+        Assert.Equal(new[]
+        {
+            "01/02/2024 12:04:05 [WARNING] reason / detail",
+            "01/02/2024 12:04:05 [ERROR] only reason",
+            "01/02/2024 12:04:05 [INFO] n=3",
+        }, lines);
+    }
+
+    [Fact]
+    public void AssertionsWriteNoMessagePart()
+    {
+        Assert.True(Vaspo.Kelto.Log.Assert(true, "e", "m"));
+        Assert.Empty(lines);
+        Assert.False(Vaspo.Kelto.Log.AssertFatal(false, "boom", "m"));
+        Assert.False(Vaspo.Kelto.Log.Assert(false, "bad", "message"));
+        Vaspo.Kelto.Log.Debug("never");
+        Assert.Equal(2, lines.Count);
+        Assert.EndsWith("[FATAL] boom", lines[0]);
+        Assert.EndsWith("[ERROR] bad", lines[1]);
+    }
+
+    [Fact]
+    public void HandlerAddedTwiceHearsTwice()
+    {
+        Vaspo.Kelto.Log.addBreadcrumb += lines.Add;
+        Vaspo.Kelto.Log.Info("x");
+        Vaspo.Kelto.Log.addBreadcrumb -= lines.Add;
+        Vaspo.Kelto.Log.Info("y");
+        Assert.Equal(3, lines.Count);
+    }
+
+    [Theory]
+    [InlineData("t [ERROR] bad", LogType.Error)]
+    [InlineData("t [WARNING] bad", LogType.Warning)]
+    [InlineData("[Warning] undefined special method ： X", LogType.Log)]
+    [InlineData("t [ERROR] reason [x]", LogType.Log)]
+    public void HandlerRoutesByTheFirstTag(string line, LogType expected)
+    {
+        var seen = new List<LogType>();
+        Debug.LogCallback capture = (_, _, type) => seen.Add(type);
+        Debug.WriteToConsole = false;
+        Debug.LogMessageReceived += capture;
+        try
+        {
+            UnityLogHandler.Log(line);
+            Assert.Empty(seen);
+            UnityLogHandler.logEnable = true;
+            UnityLogHandler.Log(line);
+        }
+        finally
+        {
+            Debug.LogMessageReceived -= capture;
+            Debug.WriteToConsole = true;
+        }
+        Assert.Equal(new[] { expected }, seen);
+    }
+}
