@@ -1,0 +1,92 @@
+using System.Runtime.CompilerServices;
+using Gemhive.Platform.Core;
+
+namespace Gemhive.Platform.Animation;
+
+/// <summary>Something the animation facilities advance once per frame.</summary>
+internal interface IFrameTicked
+{
+    /// <summary>Advances by the frame's scaled and unscaled deltas.</summary>
+    void Tick(float delta, float unscaledDelta);
+}
+
+/// <summary>
+/// One per engine: advances skeletons, clips, animators, particles, videos and timers in the update phase,
+/// so a fresh engine (tests, start-up) starts with nothing running.
+/// </summary>
+internal sealed class FrameDriver
+{
+    private static readonly ConditionalWeakTable<Engine, FrameDriver> drivers = new();
+    private readonly List<IFrameTicked> items = new();
+    private readonly List<IFrameTicked> snapshot = new();
+    private readonly List<(float due, Action action, EngineObject? owner)> timers = new();
+    private readonly Engine engine;
+
+    private FrameDriver(Engine engine)
+    {
+        this.engine = engine;
+        engine.AddSystem(FramePhase.Update, Tick, 100);
+    }
+
+    public static FrameDriver Current => drivers.GetValue(Engine.Current, static e => new FrameDriver(e));
+
+    public int Count => items.Count;
+
+    public void Add(IFrameTicked item)
+    {
+        if (!items.Contains(item))
+        {
+            items.Add(item);
+        }
+    }
+
+    public void Remove(IFrameTicked item) => items.Remove(item);
+
+    /// <summary>Runs an action once <paramref name="delay"/> scaled seconds have passed, unless its owner is destroyed first.</summary>
+    public void After(float delay, Action action, EngineObject? owner)
+    {
+        timers.Add((engine.Clock.Time + Math.Max(0f, delay), action, owner));
+    }
+
+    private void Tick()
+    {
+        float delta = engine.Clock.DeltaTime;
+        float unscaled = engine.Clock.UnscaledDeltaTime;
+        snapshot.Clear();
+        snapshot.AddRange(items);
+        foreach (IFrameTicked item in snapshot)
+        {
+            if (items.Contains(item))
+            {
+                engine.Guard(item, () => item.Tick(delta, unscaled));
+            }
+        }
+        RunTimers();
+    }
+
+    private void RunTimers()
+    {
+        if (timers.Count == 0)
+        {
+            return;
+        }
+        float now = engine.Clock.Time;
+        var due = new List<(float due, Action action, EngineObject? owner)>();
+        for (int i = timers.Count - 1; i >= 0; i--)
+        {
+            if (timers[i].due <= now)
+            {
+                due.Add(timers[i]);
+                timers.RemoveAt(i);
+            }
+        }
+        due.Reverse();
+        foreach ((_, Action action, EngineObject? owner) in due)
+        {
+            if (owner is null || !owner.IsDestroyed)
+            {
+                engine.Guard(owner, action);
+            }
+        }
+    }
+}

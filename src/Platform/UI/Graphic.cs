@@ -1,0 +1,121 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI.Layout;
+
+namespace Gemhive.Platform.UI;
+
+/// <summary>
+/// Something a canvas draws in its rectangle: a colour with alpha, a switch for receiving pointer hits, and a
+/// tint that controls fade towards (button states).
+/// </summary>
+public abstract class Graphic : UIBehaviour
+{
+    private Color colorValue = Color.white;
+    private Color tint = Color.white;
+    private Color fadeFrom = Color.white;
+    private Color fadeTo = Color.white;
+    private float fadeStart;
+    private float fadeDuration;
+    private bool fadeUnscaled;
+
+    public virtual Color color
+    {
+        get => colorValue;
+        set => colorValue = value;
+    }
+
+    /// <summary>Whether pointer hits stop at this graphic.</summary>
+    public bool raycastTarget { get; set; } = true;
+
+    public Canvas? canvas => FindCanvas();
+
+    /// <summary>The current fade tint, multiplied with <see cref="color"/> when drawn.</summary>
+    public Color CurrentTint => tint;
+
+    /// <summary>Colour as drawn, before canvas-group alpha.</summary>
+    public Color DrawColor => colorValue * tint;
+
+    /// <summary>Fades the tint to a colour (with or without its alpha) over a time; 0 is at once.</summary>
+    public void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        Color target = useAlpha ? targetColor : targetColor.WithAlpha(tint.a);
+        StartFade(target, duration, ignoreTimeScale);
+    }
+
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => StartFade(tint.WithAlpha(alpha), duration, ignoreTimeScale);
+
+    private void StartFade(Color target, float duration, bool ignoreTimeScale)
+    {
+        if (duration <= 0f || !gameObject.activeInHierarchy)
+        {
+            tint = target;
+            fadeDuration = 0f;
+            return;
+        }
+        fadeFrom = tint;
+        fadeTo = target;
+        fadeUnscaled = ignoreTimeScale;
+        fadeStart = Now;
+        fadeDuration = duration;
+        UIRuntime.Current.StartFade(this);
+    }
+
+    private float Now => fadeUnscaled ? Time.unscaledTime : Time.time;
+
+    /// <summary>One step of a running fade; false once it has ended.</summary>
+    internal bool AdvanceFade()
+    {
+        if (fadeDuration <= 0f)
+        {
+            return false;
+        }
+        float t = (Now - fadeStart) / fadeDuration;
+        tint = Color.Lerp(fadeFrom, fadeTo, t);
+        if (t >= 1f)
+        {
+            fadeDuration = 0f;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Extra hit filter below the rectangle test (always true here).</summary>
+    public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera) => true;
+
+    /// <summary>Whether a screen point lies inside this graphic's rectangle on its canvas.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        Canvas? c = canvas;
+        return c != null && transform is RectTransform rt && CanvasWalker.QuadContains(CanvasWalker.ScreenCorners(rt, c), screenPoint);
+    }
+
+    /// <summary>Asks the layout above to run again (size-relevant content changed).</summary>
+    public void SetLayoutDirty()
+    {
+        if (transform is RectTransform rt)
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(rt);
+        }
+    }
+
+    public void SetAllDirty() => SetLayoutDirty();
+
+    /// <summary>Draws the graphic; <paramref name="ctx"/> maps its local space to the screen.</summary>
+    protected internal abstract void OnDraw(UIDrawContext ctx);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SetLayoutDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        SetLayoutDirty();
+    }
+
+    /// <summary>Final colour of a drawn element including the inherited alpha.</summary>
+    protected static Color Premultiply(Color c, UIDrawContext ctx) => c.WithAlpha(c.a * ctx.Alpha);
+}

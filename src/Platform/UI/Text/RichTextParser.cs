@@ -1,0 +1,92 @@
+using System.Globalization;
+using Gemhive.Platform.Rendering;
+
+namespace Gemhive.Platform.UI;
+
+/// <summary>One character to lay out, with the style its tags give it.</summary>
+internal readonly record struct StyledChar(char Char, int SourceIndex, Color? Color, FontStyle Style, float? Size);
+
+/// <summary>
+/// Splits markup into styled characters. Known tags: colour as #RRGGBB or #RRGGBBAA, bold, italic and size,
+/// each closed by its end tag. Anything else, and an end tag with nothing open, is plain text.
+/// </summary>
+internal static class RichTextParser
+{
+    public static List<StyledChar> Parse(string text, bool rich)
+    {
+        var result = new List<StyledChar>(text.Length);
+        var colors = new Stack<Color>();
+        var sizes = new Stack<float>();
+        int bold = 0;
+        int italic = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (rich && ch == '<')
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref bold, ref italic))
+                {
+                    i = close;
+                    continue;
+                }
+            }
+            FontStyle style = (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
+            result.Add(new StyledChar(ch, i, colors.Count > 0 ? colors.Peek() : null, style, sizes.Count > 0 ? sizes.Peek() : null));
+        }
+        return result;
+    }
+
+    private static bool TryTag(ReadOnlySpan<char> tag, Stack<Color> colors, Stack<float> sizes, ref int bold, ref int italic)
+    {
+        switch (tag)
+        {
+            case "b":
+                bold++;
+                return true;
+            case "i":
+                italic++;
+                return true;
+            case "/b":
+                return Close(ref bold);
+            case "/i":
+                return Close(ref italic);
+            case "/color":
+                return colors.TryPop(out _);
+            case "/size":
+                return sizes.TryPop(out _);
+        }
+        if (tag.StartsWith("color="))
+        {
+            ReadOnlySpan<char> value = Unquote(tag[6..]);
+            if (value.Length is 7 or 9 && value[0] == '#' && Color.TryParseHtml(value.ToString(), out Color c))
+            {
+                colors.Push(c);
+                return true;
+            }
+            return false;
+        }
+        if (tag.StartsWith("size="))
+        {
+            if (float.TryParse(Unquote(tag[5..]), NumberStyles.Float, CultureInfo.InvariantCulture, out float size) && size > 0f)
+            {
+                sizes.Push(size);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Close(ref int depth)
+    {
+        if (depth == 0)
+        {
+            return false;
+        }
+        depth--;
+        return true;
+    }
+
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v) =>
+        v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0] ? v[1..^1] : v;
+}

@@ -1,0 +1,41 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using pirel.Base;
+
+namespace Gemhive.Game.Tests.Framework;
+
+/// <summary>Fresh engine, empty locator registry, default bus and debug switch off for each test.</summary>
+public abstract class FrameworkFixture : IDisposable
+{
+    protected const float FixedStep = 0.02f;
+
+    protected FrameworkFixture()
+    {
+        Engine = Engine.Reset();
+        Resources.ResetForTests();
+        Application.isPlaying = true;
+        GlobalParams.SetOpenDebugLog(false);
+        pirel.Base.GameEntry.ClearIntances();
+        EventManager.ResetForTests();
+        pirel.ActionS.ResetForTests();
+    }
+
+    protected Engine Engine { get; }
+
+    /// <summary>Engine frames of exactly one fixed step each.</summary>
+    protected void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step(FixedStep);
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        GlobalParams.SetOpenDebugLog(false);
+        Application.isPlaying = false;
+        GC.SuppressFinalize(this);
+    }
+}
