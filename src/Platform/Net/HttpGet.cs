@@ -13,7 +13,7 @@ public static class HttpGet
     /// <summary>Open connections per server.</summary>
     public const int ConnectionLimit = 128;
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    internal static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         MaxConnectionsPerServer = ConnectionLimit,
         PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30),
