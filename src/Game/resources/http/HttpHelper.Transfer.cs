@@ -115,7 +115,7 @@ public partial class HttpHelper
             }
             long rangeFrom = received != all ? received : 0;
             int timeoutMs = (int)Math.Truncate(TimeoutSeconds) * 1000;
-            response = HttpGet.Open(_urlHttp, rangeFrom, Math.Max(timeoutMs, 1), Math.Min(MaxContentLength, ExpectedLength > 0 ? ExpectedLength : long.MaxValue));
+            response = HttpGet.Open(_urlHttp, rangeFrom, Math.Max(timeoutMs, 1), long.MaxValue);
             lock (_gate)
             {
                 if (!IsLive(generation))
