@@ -20,9 +20,12 @@ public class HotUpdateManifest
 
     private static HotUpdateManifest Instance => GameEntry.GetInstance<HotUpdateManifest>()!;
 
+    /// <summary>Loaded, and still the instance the locator holds (a cleared locator forgets the manifest).</summary>
+    private static bool IsLoaded => _loadedManifest && GameEntry.HasInstance<HotUpdateManifest>();
+
     public static void CheckLoaded()
     {
-        if (_loadedManifest)
+        if (IsLoaded)
         {
             return;
         }
@@ -65,7 +68,7 @@ public class HotUpdateManifest
     public static string[]? GetDependencies(string assetBundleName)
     {
         string name = FileHelper.AddExtensions(assetBundleName, new List<string> { HotUpdateDefine.EXTENSION_ASSETBUNDLE });
-        AssetBundleManifest? manifest = _loadedManifest ? Instance._manifest : null;
+        AssetBundleManifest? manifest = IsLoaded ? Instance._manifest : null;
         if (manifest == null || !manifest.Contains(name))
         {
             pirel.Log.Error("HotUpdate check dependencies ansyc error: not find depend ! assetBundleName=" + name);
@@ -125,8 +128,9 @@ public class HotUpdateManifest
 
     public static void Unload()
     {
-        if (!_loadedManifest)
+        if (!IsLoaded)
         {
+            _loadedManifest = false;
             return;
         }
         _loadedManifest = false;
