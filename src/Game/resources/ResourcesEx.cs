@@ -173,8 +173,8 @@ public static class ResourcesEx
         HotUpdateDefine.SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING = false;
         try
         {
-            (string bundle, string name) = LocalTarget(path, prefix, type == null ? extension : extension);
-            return HotUpdateDataCache.Read(bundle, name, type!);
+            (string bundle, string name) = LocalTarget(path, prefix, extension);
+            return HotUpdateDataCache.Read(bundle, name, type);
         }
         finally
         {

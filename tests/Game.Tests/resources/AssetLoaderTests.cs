@@ -112,6 +112,8 @@ public sealed class AssetLoaderTests : ResourcesFixture
         Assert.IsType<TextOrigin>(asset);
         Assert.Equal("{\"raw\":1}", HotUpdateHelper.AssetToString(asset));
         Assert.Same(asset, HotUpdateDataCache.Read("assets/resources_hotupdate/configuration/general", "anything"));
+        Assert.Null(ResourcesEx.LoadResourcesOrLocal<Sprite>("Configuration/general"));
+        Assert.Contains(log.Errors, e => e.Contains("is a TextOrigin, not a Sprite"));
     }
 
     [Fact]

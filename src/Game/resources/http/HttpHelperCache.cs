@@ -8,6 +8,12 @@ public class HttpHelperCache
 {
     private static readonly List<HttpHelper> _listHttpHelper = new();
 
+    static HttpHelperCache()
+    {
+        // also closed when the platform quits, should no framework hook run first
+        Gemhive.Platform.Application.QuitRequested += OnApplicationQuit;
+    }
+
     public static void AddHelper(HttpHelper http)
     {
         lock (_listHttpHelper)
