@@ -1,8 +1,18 @@
 using BenchmarkDotNet.Running;
+using Gemhive.Bench.Frame;
 
 namespace Gemhive.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>"frame" runs the frame-loop benchmark; anything else goes to the benchmark switcher.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "frame")
+        {
+            return FrameBenchmark.Run(args[1..]);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -18,6 +18,7 @@ internal sealed class FrameDriver
 {
     private static readonly ConditionalWeakTable<Engine, FrameDriver> drivers = new();
     private readonly List<IFrameTicked> items = new();
+    private readonly HashSet<IFrameTicked> members = new(ReferenceEqualityComparer.Instance);
     private readonly List<IFrameTicked> snapshot = new();
     private readonly List<(float due, Action action, EngineObject? owner)> timers = new();
     private readonly Engine engine;
@@ -34,13 +35,19 @@ internal sealed class FrameDriver
 
     public void Add(IFrameTicked item)
     {
-        if (!items.Contains(item))
+        if (members.Add(item))
         {
             items.Add(item);
         }
     }
 
-    public void Remove(IFrameTicked item) => items.Remove(item);
+    public void Remove(IFrameTicked item)
+    {
+        if (members.Remove(item))
+        {
+            items.Remove(item);
+        }
+    }
 
     /// <summary>Runs an action once <paramref name="delay"/> scaled seconds have passed, unless its owner is destroyed first.</summary>
     public void After(float delay, Action action, EngineObject? owner)
@@ -56,7 +63,7 @@ internal sealed class FrameDriver
         snapshot.AddRange(items);
         foreach (IFrameTicked item in snapshot)
         {
-            if (items.Contains(item))
+            if (members.Contains(item))
             {
                 engine.Guard(item, () => item.Tick(delta, unscaled));
             }

@@ -26,6 +26,7 @@ public sealed class ParticleSystem : Behaviour, IFrameTicked
     private bool playing;
     private bool emitting;
     private bool paused;
+    private bool passStarted;
 
     public float duration { get; set; } = 1f;
 
@@ -196,8 +197,6 @@ public sealed class ParticleSystem : Behaviour, IFrameTicked
         }
         time = Math.Max(0f, time);
     }
-
-    private bool passStarted;
 
     private void Advance(float dt)
     {

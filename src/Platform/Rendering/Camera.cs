@@ -30,6 +30,9 @@ public sealed class Camera : Behaviour
     /// <summary>Viewport as fractions of the screen.</summary>
     public Rect rect { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
+    public RenderTexture? targetTexture { get; set; }
+
     public static Camera? main
     {
         get
@@ -53,8 +56,11 @@ public sealed class Camera : Behaviour
     {
         get
         {
+            RenderTexture? t = targetTexture;
             IRenderBackend b = Engine.Current.Backend;
-            return new Rect(rect.x * b.ScreenWidth, rect.y * b.ScreenHeight, rect.width * b.ScreenWidth, rect.height * b.ScreenHeight);
+            float w = t?.width ?? b.ScreenWidth;
+            float h = t?.height ?? b.ScreenHeight;
+            return new Rect(rect.x * w, rect.y * h, rect.width * w, rect.height * h);
         }
     }
 

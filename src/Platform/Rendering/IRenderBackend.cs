@@ -47,6 +47,35 @@ public interface IRenderBackend
 
     /// <summary>Writes a PNG of the next finished frame; false when this backend cannot.</summary>
     bool RequestScreenshot(string path);
+
+    /// <summary>Triangles (three points each) with a colour per point; by default drawn one flat triangle at a time.</summary>
+    void DrawTriangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Color> colors)
+    {
+        int count = Math.Min(positions.Length, colors.Length) / 3 * 3;
+        Span<Vector2> tri = stackalloc Vector2[3];
+        for (int i = 0; i < count; i += 3)
+        {
+            positions.Slice(i, 3).CopyTo(tri);
+            Color c = (colors[i] + colors[i + 1] + colors[i + 2]) * (1f / 3f);
+            DrawPolygon(tri, c);
+        }
+    }
+
+    /// <summary>Sends the following drawing into a render texture (its pixels, origin bottom-left); null is the screen again.</summary>
+    void SetRenderTarget(RenderTexture? target)
+    {
+    }
+
+    /// <summary>
+    /// Copies pixels of a render texture (or, with null, of the screen drawn so far) into a buffer, rows
+    /// bottom first; false when this backend keeps no pixels.
+    /// </summary>
+    bool ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> into) => false;
+
+    /// <summary>Frees the backend's copy of a texture.</summary>
+    void ReleaseTexture(Texture2D texture)
+    {
+    }
 }
 
 /// <summary>Four screen-space corners of a quad: bottom-left, top-left, top-right, bottom-right.</summary>

@@ -67,5 +67,28 @@ public class Texture2D : EngineObject
 
     public void Apply() => Version++;
 
+    /// <summary>
+    /// Copies a rectangle of <see cref="RenderTexture.active"/> (the screen when none) into this texture at
+    /// (destX, destY); call <see cref="Apply"/> to show it. Where the backend keeps no pixels the area is
+    /// left blank (transparent).
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        int sx = (int)source.x;
+        int sy = (int)source.y;
+        int w = Math.Min((int)source.width, width - destX);
+        int h = Math.Min((int)source.height, height - destY);
+        if (w <= 0 || h <= 0 || destX < 0 || destY < 0)
+        {
+            return;
+        }
+        var buffer = new Color32[w * h];
+        Engine.Current.Backend.ReadPixels(RenderTexture.active, sx, sy, w, h, buffer);
+        for (int row = 0; row < h; row++)
+        {
+            buffer.AsSpan(row * w, w).CopyTo(pixels.AsSpan((destY + row) * width + destX, w));
+        }
+    }
+
     private static int Clamp(int v, int size) => v < 0 ? 0 : v >= size ? size - 1 : v;
 }

@@ -29,7 +29,8 @@ public sealed class WorldRenderPass : IRenderPass
         cameras.Clear();
         cameras.AddRange(engine.Rendering.Cameras);
         cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-        if (cameras.Count == 0 || cameras[0].clearFlags != CameraClearFlags.SolidColor)
+        Camera? firstOnScreen = cameras.Find(static c => c.targetTexture == null);
+        if (firstOnScreen == null || firstOnScreen.clearFlags != CameraClearFlags.SolidColor)
         {
             backend.Clear(FallbackClearColor);
         }
@@ -44,36 +45,55 @@ public sealed class WorldRenderPass : IRenderPass
             {
                 continue;
             }
-            if (cam.clearFlags == CameraClearFlags.SolidColor)
+            RenderTexture? target = cam.targetTexture;
+            if (target == null)
             {
-                backend.Clear(cam.backgroundColor);
+                DrawCamera(backend, cam, renderers);
+                continue;
             }
-            queue.Clear();
-            for (int i = 0; i < renderers.Count; i++)
+            backend.SetRenderTarget(target);
+            try
             {
-                Renderer r = renderers[i];
-                GameObject go = r.gameObject;
-                if (!cam.DrawsLayer(go.layer))
-                {
-                    continue;
-                }
-                long key = ((long)SortingLayer.GetLayerValueFromID(r.sortingLayerID) << 33) + ((long)r.sortingOrder - int.MinValue);
-                Vector3 p = r.transform.position;
-                queue.Add((key, p.Z, r));
+                DrawCamera(backend, cam, renderers);
             }
-            queue.Sort(compare);
-            var context = new RenderContext(backend, cam);
-            foreach ((_, _, Renderer r) in queue)
+            finally
             {
-                r.isVisible = true;
-                try
-                {
-                    r.Render(context);
-                }
-                catch (Exception e)
-                {
-                    Diagnostics.Debug.LogException(e, r);
-                }
+                backend.SetRenderTarget(null);
+            }
+        }
+    }
+
+    private void DrawCamera(IRenderBackend backend, Camera cam, IReadOnlyList<Renderer> renderers)
+    {
+        if (cam.clearFlags == CameraClearFlags.SolidColor)
+        {
+            backend.Clear(cam.backgroundColor);
+        }
+        queue.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            GameObject go = r.gameObject;
+            if (!cam.DrawsLayer(go.layer))
+            {
+                continue;
+            }
+            long key = ((long)SortingLayer.GetLayerValueFromID(r.sortingLayerID) << 33) + ((long)r.sortingOrder - int.MinValue);
+            Vector3 p = r.transform.position;
+            queue.Add((key, p.Z, r));
+        }
+        queue.Sort(compare);
+        var context = new RenderContext(backend, cam);
+        foreach ((_, _, Renderer r) in queue)
+        {
+            r.isVisible = true;
+            try
+            {
+                r.Render(context);
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Debug.LogException(e, r);
             }
         }
     }

@@ -169,6 +169,6 @@ public sealed class Canvas : Behaviour
 
     internal override void InvokeDisable() => UIRuntime.Current.Remove(this);
 
-    /// <summary>Keeps the reference size when there is no screen yet (a canvas under a plain object).</summary>
+    /// <summary>The game view's size in pixels.</summary>
     internal static Vector2 ScreenSize => new(Screen.width, Screen.height);
 }

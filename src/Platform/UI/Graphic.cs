@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gemhive.Platform.Animation;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI.Layout;
@@ -9,7 +10,7 @@ namespace Gemhive.Platform.UI;
 /// Something a canvas draws in its rectangle: a colour with alpha, a switch for receiving pointer hits, and a
 /// tint that controls fade towards (button states).
 /// </summary>
-public abstract class Graphic : UIBehaviour
+public abstract class Graphic : UIBehaviour, IColorTarget, ICloneAware
 {
     private Color colorValue = Color.white;
     private Color tint = Color.white;
@@ -18,11 +19,20 @@ public abstract class Graphic : UIBehaviour
     private float fadeStart;
     private float fadeDuration;
     private bool fadeUnscaled;
+    private List<Action> dirtyVertices = new();
 
     public virtual Color color
     {
         get => colorValue;
-        set => colorValue = value;
+        set
+        {
+            if (colorValue == value)
+            {
+                return;
+            }
+            colorValue = value;
+            SetVerticesDirty();
+        }
     }
 
     /// <summary>Whether pointer hits stop at this graphic.</summary>
@@ -99,7 +109,38 @@ public abstract class Graphic : UIBehaviour
         }
     }
 
-    public void SetAllDirty() => SetLayoutDirty();
+    public void SetAllDirty()
+    {
+        SetLayoutDirty();
+        SetVerticesDirty();
+    }
+
+    /// <summary>Tells the watchers that what is drawn changed (text effects rebuild from it).</summary>
+    public void SetVerticesDirty()
+    {
+        foreach (Action a in dirtyVertices.ToArray())
+        {
+            try
+            {
+                a();
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Debug.LogException(e, this);
+            }
+        }
+    }
+
+    /// <summary>Called whenever the drawn content (colour, text) changes.</summary>
+    public void RegisterDirtyVerticesCallback(Action action)
+    {
+        if (action != null)
+        {
+            dirtyVertices.Add(action);
+        }
+    }
+
+    public void UnregisterDirtyVerticesCallback(Action action) => dirtyVertices.Remove(action);
 
     /// <summary>Draws the graphic; <paramref name="ctx"/> maps its local space to the screen.</summary>
     protected internal abstract void OnDraw(UIDrawContext ctx);
@@ -114,6 +155,18 @@ public abstract class Graphic : UIBehaviour
     {
         base.OnDisable();
         SetLayoutDirty();
+    }
+
+    /// <summary>A copied graphic starts without the original's watchers.</summary>
+    public virtual void AfterClone(CloneContext context)
+    {
+        dirtyVertices = new List<Action>();
+        if (fadeDuration > 0f)
+        {
+            // The copy is not in the running fades; it shows where the original was heading.
+            tint = fadeTo;
+            fadeDuration = 0f;
+        }
     }
 
     /// <summary>Final colour of a drawn element including the inherited alpha.</summary>

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI.Layout;
 
 namespace Gemhive.Platform.UI;
 
 /// <summary>A sprite (or a plain colour without one) drawn simple, nine-sliced or partly filled.</summary>
-public class Image : Graphic
+public class Image : Graphic, ILayoutElement
 {
     public enum Type
     {
@@ -59,6 +60,29 @@ public class Image : Graphic
             float reference = canvas?.referencePixelsPerUnit ?? 100f;
             return sprite is null || reference <= 0f ? 1f : sprite.pixelsPerUnit / reference;
         }
+    }
+
+    /// <summary>The sprite's own size (its borders for a sliced image); 0 without a sprite.</summary>
+    public float preferredWidth => sprite is null ? 0f : type == Type.Sliced ? (sprite.border.X + sprite.border.Z) / pixelsPerUnit : sprite.rect.width / pixelsPerUnit;
+
+    public float preferredHeight => sprite is null ? 0f : type == Type.Sliced ? (sprite.border.Y + sprite.border.W) / pixelsPerUnit : sprite.rect.height / pixelsPerUnit;
+
+    public float minWidth => 0f;
+
+    public float minHeight => 0f;
+
+    public float flexibleWidth => -1f;
+
+    public float flexibleHeight => -1f;
+
+    public int layoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
     }
 
     /// <summary>Sets the rectangle to the sprite's own size.</summary>

@@ -24,6 +24,9 @@ public sealed class VideoPlayer : Renderer, IFrameTicked
     private bool paused;
     private int paintedColumns = -1;
 
+    /// <summary>The card covers what the camera drew before it.</summary>
+    public VideoPlayer() => sortingOrder = short.MaxValue;
+
     /// <summary>Setting a clip starts it when <see cref="playOnAwake"/> is on.</summary>
     public VideoClip? clip
     {

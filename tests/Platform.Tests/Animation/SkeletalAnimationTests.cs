@@ -157,12 +157,13 @@ public sealed class SkeletalAnimationTests : EngineFixture
 
         Step(8, Tick);
         Assert.Equal(0.5f, sprite.color.a, 3);
-        go.transform.localPosition += new Vector3(2f, 0f, 0f);
+        Assert.NotEqual(0f, go.transform.localPosition.X);
+        go.transform.localPosition = new Vector3(2f, 0f, 0f);
         Step(16, Tick);
 
         Assert.Equal(0f, sprite.color.a, 4);
         Assert.Equal(new Color(1f, 0f, 0f, 0f), sprite.color);
-        // The shake has died out and the caller's own move is kept.
+        // The shake has died out on top of the position the caller set in between.
         Assert.Equal(2f, go.transform.localPosition.X, 3);
         s.Skeleton!.SetToSetupPose();
         Assert.Equal(new Color(1f, 0f, 0f, 1f), sprite.color);
@@ -192,5 +193,26 @@ public sealed class SkeletalAnimationTests : EngineFixture
         Assert.Equal(0f, target.color.a);
         Assert.NotEqual(1f, go.transform.localScale.X);
         Assert.Equal(new Vector3(40f, 50f, 0f), follower.transform.position);
+    }
+
+    [Fact]
+    public void UiShakeUnderALaidOutParentLeavesNoDrift()
+    {
+        var canvas = new GameObject("canvas", typeof(RectTransform));
+        ((RectTransform)canvas.transform).sizeDelta = new Vector2(1080f, 1920f);
+        var go = new GameObject("button", typeof(RectTransform));
+        go.transform.SetParent(canvas.transform, false);
+        var rect = (RectTransform)go.transform;
+        rect.anchoredPosition = new Vector2(-115.3f, 99.7f);
+        SkeletalGraphic g = go.AddComponent<SkeletalGraphic>();
+        g.skeletonData = new SkeletonData("button").Add("shake", 0.3f, ProceduralLook.Shake);
+        g.AnimationState!.SetAnimation(0, "shake", true);
+
+        Step(50);
+        Assert.NotEqual(new Vector2(-115.3f, 99.7f), rect.anchoredPosition);
+        g.AnimationState.ClearTracks();
+        Step(1);
+
+        Assert.Equal(new Vector2(-115.3f, 99.7f), rect.anchoredPosition);
     }
 }

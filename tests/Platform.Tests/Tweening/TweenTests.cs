@@ -107,6 +107,27 @@ public sealed class TweenTests : EngineFixture
     }
 
     [Fact]
+    public void MoveUnderAShakingSkeletonStillEndsExactlyWhereItWasSent()
+    {
+        var go = new GameObject("gem");
+        var skeleton = go.AddComponent<Gemhive.Platform.Animation.SkeletalAnimation>();
+        skeleton.skeletonData = new Gemhive.Platform.Animation.SkeletonData("gem")
+            .Add("hit", 0.25f, Gemhive.Platform.Animation.ProceduralLook.Shake);
+        skeleton.AnimationState!.SetAnimation(0, "hit", true);
+        var target = new Vector3(1.5f, -2f, 0f);
+        go.transform.MoveTo(target, 0.5f);
+
+        Step(20);
+        Assert.NotEqual(target, go.transform.position);
+        Step(20);
+        Assert.NotEqual(target, go.transform.position);
+        skeleton.AnimationState.ClearTracks();
+        Step(1);
+
+        Assert.Equal(target, go.transform.position);
+    }
+
+    [Fact]
     public void PathWithoutWaypointsIsLoggedAndStaysPut()
     {
         var go = new GameObject("p");

@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Vaspo.Lambda.Control.Concurrent;
 using Vaspo.Lambda.Data;
 
@@ -7,34 +6,8 @@ namespace Vaspo.ThreadSafe.Async;
 /// <summary>Moves deferred computations to the main thread.</summary>
 public static class AsyncExtensions
 {
-    public static Async<T> OnMainThread<T>(this Async<T> computation) => () =>
-    {
-        if (Unity3D.Threads.OnMainThread())
-        {
-            return computation.RunSynchronously();
-        }
-        using var done = new ManualResetEvent(false);
-        T result = default!;
-        ExceptionDispatchInfo? failure = null;
-        MainThreadComputationQueue.Enqueue(() =>
-        {
-            try
-            {
-                result = computation.RunSynchronously();
-            }
-            catch (Exception ex)
-            {
-                failure = ExceptionDispatchInfo.Capture(ex);
-            }
-            finally
-            {
-                done.Set();
-            }
-        });
-        done.WaitOne();
-        failure?.Throw();
-        return result;
-    };
+    /// <summary>A computation that runs the given one on the main thread and waits for its value.</summary>
+    public static Async<T> OnMainThread<T>(this Async<T> computation) => () => Scheduler.ExecuteOnMainThread(() => computation.RunSynchronously());
 
     public static Action IgnoreAction<T>(this Async<T> computation) => () => computation.RunSynchronously();
 

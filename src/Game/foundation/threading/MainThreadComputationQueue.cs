@@ -22,18 +22,6 @@ public class MainThreadComputationQueue : GameBehaviour
         Shared = this;
     }
 
-    protected override void Update()
-    {
-        Action[] batch;
-        lock (Inbox)
-        {
-            if (Inbox.Count == 0)
-            {
-                return;
-            }
-            batch = Inbox.ToArray();
-            Inbox.Clear();
-        }
-        WorkerFailure.RunBatch(batch, "MainThreadComputationQueue action failed");
-    }
+    protected override void Update() =>
+        WorkerFailure.DrainOutsideLock(Inbox, Inbox, Inbox.Clear, "MainThreadComputationQueue action failed");
 }

@@ -12,8 +12,8 @@ internal static class WorkerFailure
     {
         try
         {
-            Kelto.Log.Error(where, exception.Message);
             EngineConsole.LogException(exception);
+            Kelto.Log.Error(where, exception.Message);
         }
         catch (Exception)
         {
@@ -41,5 +41,21 @@ internal static class WorkerFailure
                 Report(where, ex);
             }
         }
+    }
+
+    /// <summary>Takes everything queued so far under the queue's lock, then runs it outside the lock.</summary>
+    public static void DrainOutsideLock(IReadOnlyCollection<Action> queue, object gate, Action clear, string where)
+    {
+        Action[] batch;
+        lock (gate)
+        {
+            if (queue.Count == 0)
+            {
+                return;
+            }
+            batch = queue.ToArray();
+            clear();
+        }
+        RunBatch(batch, where);
     }
 }

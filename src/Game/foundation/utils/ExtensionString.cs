@@ -42,18 +42,7 @@ public static class ExtensionString
     /// <summary>The type of a full name among the program's loaded assemblies, or null.</summary>
     public static Type? ToType(this string fullTypeName)
     {
-        Type? type = Type.GetType(fullTypeName);
-        if (type == null)
-        {
-            foreach (System.Reflection.Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
-            {
-                type = assembly.GetType(fullTypeName);
-                if (type != null)
-                {
-                    break;
-                }
-            }
-        }
+        Type? type = Gemhive.Platform.Reflection.TypeRegistry.FindType(fullTypeName);
         if (type == null)
         {
             Log.Exception("ExtensionUtility ToType error: can't find class by full type name=" + fullTypeName);

@@ -16,8 +16,7 @@ public static class ExtensionUtility
         {
             return null;
         }
-        Type? found = type.FullName?.ToType();
-        return found == null ? null : Activator.CreateInstance(found);
+        return Gemhive.Platform.Reflection.TypeRegistry.CreateInstance(type.FullName);
     }
 
     /// <summary>Whether <typeparamref name="PARENT_TYPE"/> is a proper base class of the type.</summary>
@@ -50,7 +49,11 @@ public static class ExtensionUtility
             Log.Exception("ExtensionUtility InvokeMethod error: method is empty");
             return;
         }
-        target.GetType().GetMethod(method)?.Invoke(target, parameters);
+        System.Reflection.MethodInfo? found = Gemhive.Platform.Reflection.TypeRegistry.FindMethod(target.GetType(), method);
+        if (found != null)
+        {
+            Gemhive.Platform.Reflection.TypeRegistry.Invoke(found, target, parameters);
+        }
     }
 
     public static T SwapValue<T>(this T me, ref T other)

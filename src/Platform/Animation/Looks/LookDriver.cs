@@ -5,17 +5,21 @@ using Gemhive.Platform.Rendering;
 namespace Gemhive.Platform.Animation;
 
 /// <summary>
-/// Puts a look's pose on an object by changing only what it added last time, so moves, tweens and
-/// layout made by others stay intact. Colours go to the object's sprite renderer and colour targets.
+/// Puts a look's pose on an object's own scale, turn and position; a value others wrote in between
+/// (moves, tweens, layout) becomes the new base, and an ended look leaves the base exactly. Colours go to the object's sprite renderer and colour targets.
 /// </summary>
 internal sealed class LookDriver
 {
     private readonly Component owner;
     private readonly List<(object sink, Color baseColor, Color written)> sinks = new();
-    private Vector2 appliedScale = Vector2.One;
-    private float appliedDegrees;
-    private Vector3 appliedOffset;
     private bool tinted;
+    private bool hasBase;
+    private Vector3 baseScale;
+    private Quaternion baseRotation;
+    private Vector3 basePosition;
+    private Vector3 writtenScale;
+    private Quaternion writtenRotation;
+    private Vector3 writtenPosition;
 
     public LookDriver(Component owner) => this.owner = owner;
 
@@ -29,26 +33,53 @@ internal sealed class LookDriver
             return;
         }
         Transform t = owner.transform;
+        TakeBase(t);
         Vector2 s = pose.Scale;
-        if (s != appliedScale && appliedScale.X != 0f && appliedScale.Y != 0f)
-        {
-            Vector3 ls = t.localScale;
-            t.localScale = new Vector3(ls.X / appliedScale.X * s.X, ls.Y / appliedScale.Y * s.Y, ls.Z);
-            appliedScale = s;
-        }
-        if (pose.Degrees != appliedDegrees)
-        {
-            float turn = (pose.Degrees - appliedDegrees) * MathF.PI / 180f;
-            t.localRotation = t.localRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
-            appliedDegrees = pose.Degrees;
-        }
-        var offset = new Vector3(pose.Offset * ShakeDistance, 0f);
-        if (offset != appliedOffset)
-        {
-            t.localPosition += offset - appliedOffset;
-            appliedOffset = offset;
-        }
+        t.localScale = new Vector3(baseScale.X * s.X, baseScale.Y * s.Y, baseScale.Z);
+        t.localRotation = pose.Degrees == 0f ? baseRotation : baseRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pose.Degrees * MathF.PI / 180f);
+        SetPosition(t, pose.Offset == Vector2.Zero ? basePosition : basePosition + new Vector3(pose.Offset * ShakeDistance, 0f));
+        writtenScale = t.localScale;
+        writtenRotation = t.localRotation;
+        writtenPosition = GetPosition(t);
         Tint(pose.Tint * colour);
+    }
+
+    /// <summary>
+    /// The pose goes on a base: the object's own values when first seen, and again whenever someone else
+    /// (a move, a tween, a reset) wrote a value since our last pose.
+    /// </summary>
+    private void TakeBase(Transform t)
+    {
+        if (!hasBase || t.localScale != writtenScale)
+        {
+            baseScale = t.localScale;
+        }
+        if (!hasBase || t.localRotation != writtenRotation)
+        {
+            baseRotation = t.localRotation;
+        }
+        Vector3 position = GetPosition(t);
+        if (!hasBase || position != writtenPosition)
+        {
+            basePosition = position;
+        }
+        hasBase = true;
+    }
+
+    /// <summary>Rectangles move by their anchored position, which reads back exactly what was written.</summary>
+    private static Vector3 GetPosition(Transform t) =>
+        t is RectTransform rt ? new Vector3(rt.anchoredPosition, 0f) : t.localPosition;
+
+    private static void SetPosition(Transform t, Vector3 value)
+    {
+        if (t is RectTransform rt)
+        {
+            rt.anchoredPosition = new Vector2(value.X, value.Y);
+        }
+        else
+        {
+            t.localPosition = value;
+        }
     }
 
     /// <summary>Takes back everything the looks added and gives the colour targets their own colours again.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
 
 namespace Gemhive.Platform.UI.Layout;
 

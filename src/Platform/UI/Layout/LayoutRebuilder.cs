@@ -52,7 +52,8 @@ public static class LayoutRebuilder
 
     private static void Calculate(Transform t, Action<ILayoutElement> step)
     {
-        if (!t.gameObject.activeInHierarchy)
+        // Layout works on rectangles only; a plain object and what lies below it are left alone.
+        if (t is not RectTransform || !t.gameObject.activeInHierarchy)
         {
             return;
         }
@@ -71,7 +72,7 @@ public static class LayoutRebuilder
 
     private static void Control(Transform t, Action<ILayoutController> step)
     {
-        if (!t.gameObject.activeInHierarchy)
+        if (t is not RectTransform || !t.gameObject.activeInHierarchy)
         {
             return;
         }

@@ -13,7 +13,7 @@ namespace Gemhive.Platform.UI;
 public class Text : Graphic, ILayoutElement
 {
     private string textValue = string.Empty;
-    private TextLayout? cached;
+    private TextBlock? cached;
     private TextSettings cachedFor;
     private int visibleCount = -1;
 
@@ -34,6 +34,7 @@ public class Text : Graphic, ILayoutElement
             }
             textValue = v;
             SetLayoutDirty();
+            SetVerticesDirty();
         }
     }
 
@@ -200,7 +201,7 @@ public class Text : Graphic, ILayoutElement
         resizeTextMaxSize,
         color);
 
-    private TextLayout Layout()
+    private TextBlock Layout()
     {
         TextSettings s = Settings();
         if (cached is null || !cachedFor.Equals(s))

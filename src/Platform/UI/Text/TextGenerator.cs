@@ -4,7 +4,7 @@ using Gemhive.Platform.Core;
 namespace Gemhive.Platform.UI;
 
 /// <summary>The glyphs and lines of one text layout, and the size the whole text wanted.</summary>
-internal sealed class TextLayout
+internal sealed class TextBlock
 {
     public List<TextGlyph> Glyphs { get; } = new();
 
@@ -25,7 +25,7 @@ internal static class TextGenerator
 {
     private const float Slack = 0.01f;
 
-    public static TextLayout Generate(in TextSettings s)
+    public static TextBlock Generate(in TextSettings s)
     {
         List<StyledChar> chars = RichTextParser.Parse(s.Text ?? string.Empty, s.RichText);
         float size = s.FontSize;
@@ -33,7 +33,7 @@ internal static class TextGenerator
         {
             size = BestFitSize(chars, s);
         }
-        TextLayout layout = Build(chars, s, size, s.HorizontalOverflow == HorizontalWrapMode.Wrap ? s.Area.width : float.PositiveInfinity);
+        TextBlock layout = Build(chars, s, size, s.HorizontalOverflow == HorizontalWrapMode.Wrap ? s.Area.width : float.PositiveInfinity);
         layout.UsedSize = size;
         return layout;
     }
@@ -69,10 +69,10 @@ internal static class TextGenerator
         return best;
     }
 
-    private static TextLayout Build(List<StyledChar> chars, in TextSettings s, float baseSize, float wrapWidth)
+    private static TextBlock Build(List<StyledChar> chars, in TextSettings s, float baseSize, float wrapWidth)
     {
         float scale = s.FontSize > 0f ? baseSize / s.FontSize : 1f;
-        var layout = new TextLayout();
+        var layout = new TextBlock();
         var lines = new List<(int start, int end)>();
         BreakLines(chars, s, baseSize, scale, wrapWidth, lines);
 

@@ -59,7 +59,9 @@ public sealed class LoomTests : ThreadingFixture
         Step();
 
         Assert.Equal(new[] { "after", "delayed" }, ran);
-        Assert.Equal(3, Failures.Count);
+        Assert.Single(Failures, f => f.Contains("boom"));
+        Assert.Single(Failures, f => f.Contains("A queued action was null."));
+        Assert.Single(Failures, f => f.Contains("late"));
     }
 
     [Fact]

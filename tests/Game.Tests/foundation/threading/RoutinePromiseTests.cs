@@ -82,7 +82,7 @@ public sealed class RoutinePromiseTests : ThreadingFixture
         var ran = new List<string>();
         var worker = new Thread(() =>
         {
-            MainThreadDispatcher.Dispatch(() => throw new InvalidOperationException());
+            MainThreadDispatcher.Dispatch(() => throw new InvalidOperationException("dispatched action broke"));
             MainThreadDispatcher.Dispatch(() => ran.Add("after"));
         });
         worker.Start();
@@ -90,7 +90,7 @@ public sealed class RoutinePromiseTests : ThreadingFixture
         Assert.Empty(ran);
         Step();
         Assert.Equal(new[] { "after" }, ran);
-        Assert.Single(Failures);
+        Assert.Single(Failures, f => f.Contains("dispatched action broke"));
     }
 
     [Fact]

@@ -82,13 +82,13 @@ public sealed class SchedulerTests : ThreadingFixture
             ran.Add("a");
             Scheduler.StartOnMainThread(() => ran.Add("c"));
         });
-        Scheduler.StartOnMainThread(() => throw new InvalidOperationException());
+        Scheduler.StartOnMainThread(() => throw new InvalidOperationException("inbox action broke"));
         Scheduler.StartOnMainThread(() => ran.Add("b"));
         Step();
         Assert.Equal(new[] { "a", "b" }, ran);
         Step();
         Assert.Equal(new[] { "a", "b", "c" }, ran);
-        Assert.Single(Failures);
+        Assert.Single(Failures, f => f.Contains("inbox action broke"));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Vaspo.Foundation.Json.Bridge;
@@ -30,26 +29,8 @@ public class SArray : SContainer, JSONArray
 
     public override SToken? this[object key]
     {
-        get
-        {
-            ArgumentNullException.ThrowIfNull(key, "o");
-            if (key is not int index)
-            {
-                throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
-                    "Accessed SArray values with invalid key value: {0}. Array position index expected.", KeyText.Of(key)));
-            }
-            return GetItem(index);
-        }
-        set
-        {
-            ArgumentNullException.ThrowIfNull(key, "o");
-            if (key is not int index)
-            {
-                throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
-                    "Set SArray values with invalid key value: {0}. Array position index expected.", KeyText.Of(key)));
-            }
-            SetItem(index, value);
-        }
+        get => GetItem(KeyText.Position(key, "Accessed SArray values with invalid key value: {0}. Array position index expected."));
+        set => SetItem(KeyText.Position(key, "Set SArray values with invalid key value: {0}. Array position index expected."), value);
     }
 
     public SToken this[int index]
@@ -76,12 +57,5 @@ public class SArray : SContainer, JSONArray
         writer.WriteEndArray();
     }
 
-    public static new SArray Load(JsonReader reader)
-    {
-        MoveToStart(reader, JsonToken.StartArray, nameof(SArray), "an array");
-        var array = new SArray();
-        array.SetLineInfo(reader as IJsonLineInfo);
-        array.ReadTokenFrom(reader);
-        return array;
-    }
+    public static new SArray Load(JsonReader reader) => LoadContainer(reader, JsonToken.StartArray, "an array", _ => new SArray());
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Vaspo.Foundation.Json.Bridge;
@@ -35,26 +34,8 @@ public class SConstructor : SContainer
 
     public override SToken? this[object key]
     {
-        get
-        {
-            ArgumentNullException.ThrowIfNull(key, "o");
-            if (key is not int index)
-            {
-                throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
-                    "Accessed SConstructor values with invalid key value: {0}. Argument position index expected.", KeyText.Of(key)));
-            }
-            return GetItem(index);
-        }
-        set
-        {
-            ArgumentNullException.ThrowIfNull(key, "o");
-            if (key is not int index)
-            {
-                throw new ArgumentException(string.Format(CultureInfo.InvariantCulture,
-                    "Set SConstructor values with invalid key value: {0}. Argument position index expected.", KeyText.Of(key)));
-            }
-            SetItem(index, value);
-        }
+        get => GetItem(KeyText.Position(key, "Accessed SConstructor values with invalid key value: {0}. Argument position index expected."));
+        set => SetItem(KeyText.Position(key, "Set SConstructor values with invalid key value: {0}. Argument position index expected."), value);
     }
 
     public IEnumerator<SToken> GetEnumerator() => Children().GetEnumerator();
@@ -69,12 +50,6 @@ public class SConstructor : SContainer
         writer.WriteEndConstructor();
     }
 
-    public static new SConstructor Load(JsonReader reader)
-    {
-        MoveToStart(reader, JsonToken.StartConstructor, nameof(SConstructor), "a constructor");
-        var constructor = new SConstructor((string)reader.Value!);
-        constructor.SetLineInfo(reader as IJsonLineInfo);
-        constructor.ReadTokenFrom(reader);
-        return constructor;
-    }
+    public static new SConstructor Load(JsonReader reader) =>
+        LoadContainer(reader, JsonToken.StartConstructor, "a constructor", r => new SConstructor((string)r.Value!));
 }

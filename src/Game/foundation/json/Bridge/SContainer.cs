@@ -86,17 +86,7 @@ public abstract partial class SContainer : SToken, IList<SToken>, IList<JSONNode
         SToken? previous = index == 0 ? null : children[index - 1];
         SToken? next = index == children.Count ? null : children[index];
         ValidateToken(node, null);
-        node.Parent = this;
-        node.Previous = previous;
-        if (previous != null)
-        {
-            previous.Next = node;
-        }
-        node.Next = next;
-        if (next != null)
-        {
-            next.Previous = node;
-        }
+        Link(node, previous, next);
         children.Insert(index, node);
     }
 
@@ -148,19 +138,7 @@ public abstract partial class SContainer : SToken, IList<SToken>, IList<JSONNode
         }
         SToken node = EnsureParentToken(item, false);
         ValidateToken(node, existing);
-        SToken? previous = existing.Previous;
-        SToken? next = existing.Next;
-        node.Parent = this;
-        node.Previous = previous;
-        if (previous != null)
-        {
-            previous.Next = node;
-        }
-        node.Next = next;
-        if (next != null)
-        {
-            next.Previous = node;
-        }
+        Link(node, existing.Previous, existing.Next);
         children[index] = node;
         Unlink(existing);
     }
@@ -207,24 +185,30 @@ public abstract partial class SContainer : SToken, IList<SToken>, IList<JSONNode
     internal virtual void CopyItemsTo(Array array, int arrayIndex)
     {
         ArgumentNullException.ThrowIfNull(array);
-        if (arrayIndex < 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(arrayIndex), "arrayIndex is less than 0.");
-        }
-        if (arrayIndex >= array.Length && arrayIndex != 0)
-        {
-            throw new ArgumentException("arrayIndex is equal to or greater than the length of array.");
-        }
-        if (Count > array.Length - arrayIndex)
-        {
-            throw new ArgumentException(
-                "The number of elements in the source SObject is greater than the available space from arrayIndex to the end of the destination array.");
-        }
+        CheckCopyTarget(array.Length, arrayIndex);
         int index = 0;
         foreach (SToken token in ChildrenTokens)
         {
             array.SetValue(token, arrayIndex + index);
             index++;
+        }
+    }
+
+    /// <summary>The checks every copy of children or pairs into an array makes first.</summary>
+    internal void CheckCopyTarget(int arrayLength, int arrayIndex)
+    {
+        if (arrayIndex < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(arrayIndex), "arrayIndex is less than 0.");
+        }
+        if (arrayIndex >= arrayLength && arrayIndex != 0)
+        {
+            throw new ArgumentException("arrayIndex is equal to or greater than the length of array.");
+        }
+        if (Count > arrayLength - arrayIndex)
+        {
+            throw new ArgumentException(
+                "The number of elements in the source SObject is greater than the available space from arrayIndex to the end of the destination array.");
         }
     }
 
@@ -248,6 +232,21 @@ public abstract partial class SContainer : SToken, IList<SToken>, IList<JSONNode
             return replacement is SValue other && value.Equals(other);
         }
         return false;
+    }
+
+    private void Link(SToken node, SToken? previous, SToken? next)
+    {
+        node.Parent = this;
+        node.Previous = previous;
+        if (previous != null)
+        {
+            previous.Next = node;
+        }
+        node.Next = next;
+        if (next != null)
+        {
+            next.Previous = node;
+        }
     }
 
     private static void Unlink(SToken item)
@@ -365,24 +364,10 @@ public abstract partial class SContainer : SToken, IList<SToken>, IList<JSONNode
                 case JsonToken.Date:
                 case JsonToken.Boolean:
                 case JsonToken.Bytes:
-                    SValue value = SValue.FromReader(reader);
-                    value.SetLineInfo(lineInfo);
-                    parent.InsertItem(parent.ChildrenTokens.Count, value, true);
-                    break;
                 case JsonToken.Comment:
-                    value = SValue.CreateComment(reader.Value?.ToString());
-                    value.SetLineInfo(lineInfo);
-                    parent.InsertItem(parent.ChildrenTokens.Count, value, true);
-                    break;
                 case JsonToken.Null:
-                    value = SValue.CreateNull();
-                    value.SetLineInfo(lineInfo);
-                    parent.InsertItem(parent.ChildrenTokens.Count, value, true);
-                    break;
                 case JsonToken.Undefined:
-                    value = SValue.CreateUndefined();
-                    value.SetLineInfo(lineInfo);
-                    parent.InsertItem(parent.ChildrenTokens.Count, value, true);
+                    parent.InsertItem(parent.ChildrenTokens.Count, SValue.ScalarFromReader(reader, lineInfo), true);
                     break;
                 case JsonToken.PropertyName:
                     parent = ReadProperty(reader, lineInfo, parent);
@@ -412,8 +397,18 @@ public abstract partial class SContainer : SToken, IList<SToken>, IList<JSONNode
         return property;
     }
 
-    /// <summary>Shared start of the static Load of each container kind.</summary>
-    internal static void MoveToStart(JsonReader reader, JsonToken expected, string className, string wrongText)
+    /// <summary>The static Load of each container kind: find its start token, make it, read its content.</summary>
+    internal static T LoadContainer<T>(JsonReader reader, JsonToken expected, string wrongText, Func<JsonReader, T> make)
+        where T : SContainer
+    {
+        MoveToStart(reader, expected, typeof(T).Name, wrongText);
+        T container = make(reader);
+        container.SetLineInfo(reader as IJsonLineInfo);
+        container.ReadTokenFrom(reader);
+        return container;
+    }
+
+    private static void MoveToStart(JsonReader reader, JsonToken expected, string className, string wrongText)
     {
         if (reader.TokenType == JsonToken.None && !reader.Read())
         {

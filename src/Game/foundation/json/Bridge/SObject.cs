@@ -169,32 +169,13 @@ public partial class SObject : SContainer, JSONObject, IDictionary<string, SToke
         writer.WriteEndObject();
     }
 
-    public static new SObject Load(JsonReader reader)
-    {
-        MoveToStart(reader, JsonToken.StartObject, nameof(SObject), "an object");
-        var obj = new SObject();
-        obj.SetLineInfo(reader as IJsonLineInfo);
-        obj.ReadTokenFrom(reader);
-        return obj;
-    }
+    public static new SObject Load(JsonReader reader) => LoadContainer(reader, JsonToken.StartObject, "an object", _ => new SObject());
 
     private void CopyPairsTo<TValue>(KeyValuePair<string, TValue>[] array, int arrayIndex)
         where TValue : class?
     {
         ArgumentNullException.ThrowIfNull(array);
-        if (arrayIndex < 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(arrayIndex), "arrayIndex is less than 0.");
-        }
-        if (arrayIndex >= array.Length && arrayIndex != 0)
-        {
-            throw new ArgumentException("arrayIndex is equal to or greater than the length of array.");
-        }
-        if (Count > array.Length - arrayIndex)
-        {
-            throw new ArgumentException(
-                "The number of elements in the source SObject is greater than the available space from arrayIndex to the end of the destination array.");
-        }
+        CheckCopyTarget(array.Length, arrayIndex);
         int index = 0;
         foreach (SToken token in _properties)
         {

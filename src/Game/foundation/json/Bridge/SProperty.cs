@@ -115,14 +115,8 @@ public class SProperty : SContainer
         }
     }
 
-    public static new SProperty Load(JsonReader reader)
-    {
-        MoveToStart(reader, JsonToken.PropertyName, nameof(SProperty), "a property");
-        var property = new SProperty((string)reader.Value!);
-        property.SetLineInfo(reader as IJsonLineInfo);
-        property.ReadTokenFrom(reader);
-        return property;
-    }
+    public static new SProperty Load(JsonReader reader) =>
+        LoadContainer(reader, JsonToken.PropertyName, "a property", r => new SProperty((string)r.Value!));
 
     /// <summary>A list of at most one node: the property's value.</summary>
     private sealed class SPropertyList : IList<SToken>

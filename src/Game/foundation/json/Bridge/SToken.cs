@@ -240,21 +240,10 @@ public abstract partial class SToken : JSONNode, IJsonLineInfo, ICloneable, IEnu
             case JsonToken.Date:
             case JsonToken.Boolean:
             case JsonToken.Bytes:
-                SValue value = SValue.FromReader(reader);
-                value.SetLineInfo(lineInfo);
-                return value;
             case JsonToken.Comment:
-                value = SValue.CreateComment(reader.Value?.ToString());
-                value.SetLineInfo(lineInfo);
-                return value;
             case JsonToken.Null:
-                value = SValue.CreateNull();
-                value.SetLineInfo(lineInfo);
-                return value;
             case JsonToken.Undefined:
-                value = SValue.CreateUndefined();
-                value.SetLineInfo(lineInfo);
-                return value;
+                return SValue.ScalarFromReader(reader, lineInfo);
             default:
                 throw JsonErrors.Reader(reader, string.Format(CultureInfo.InvariantCulture,
                     "Error reading SToken from JsonReader. Unexpected token: {0}", reader.TokenType));

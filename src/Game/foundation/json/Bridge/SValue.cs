@@ -40,10 +40,14 @@ public partial class SValue : SToken, IEquatable<SValue>, IFormattable, ICompara
 
     internal override SToken CloneToken() => new SValue(this);
 
-    /// <summary>A scalar from the reader's current value token. Integers beyond 64 bits are refused.</summary>
-    internal static SValue FromReader(JsonReader reader)
+    /// <summary>
+    /// A scalar from the reader's current value, comment, null or undefined token, with the
+    /// reader's line information. Integers beyond 64 bits are refused.
+    /// </summary>
+    internal static SValue ScalarFromReader(JsonReader reader, IJsonLineInfo? lineInfo)
     {
         object? value = reader.Value;
+        SValue scalar;
         switch (reader.TokenType)
         {
             case JsonToken.Integer:
@@ -52,12 +56,23 @@ public partial class SValue : SToken, IEquatable<SValue>, IFormattable, ICompara
                     throw JsonErrors.Reader(reader, string.Format(CultureInfo.InvariantCulture,
                         "JSON integer {0} is too large or small for an Int64.", value));
                 }
-                return new SValue(value, STokenType.Integer);
-            case JsonToken.String:
-                return new SValue(value, value == null ? STokenType.Null : STokenType.String);
+                scalar = new SValue(value, STokenType.Integer);
+                break;
+            case JsonToken.Comment:
+                scalar = CreateComment(value?.ToString());
+                break;
+            case JsonToken.Null:
+                scalar = CreateNull();
+                break;
+            case JsonToken.Undefined:
+                scalar = CreateUndefined();
+                break;
             default:
-                return new SValue(value);
+                scalar = new SValue(value);
+                break;
         }
+        scalar.SetLineInfo(lineInfo);
+        return scalar;
     }
 
     /// <summary>Kind of a host value when none is given.</summary>

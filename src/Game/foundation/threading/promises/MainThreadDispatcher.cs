@@ -45,20 +45,8 @@ public class MainThreadDispatcher : GameBehaviour
         }
     }
 
-    protected override void Update()
-    {
-        Action[] batch;
-        lock (_actions)
-        {
-            if (_actions.Count == 0)
-            {
-                return;
-            }
-            batch = _actions.ToArray();
-            _actions.Clear();
-        }
-        WorkerFailure.RunBatch(batch, "MainThreadDispatcher action failed");
-    }
+    protected override void Update() =>
+        WorkerFailure.DrainOutsideLock(_actions, _actions, _actions.Clear, "MainThreadDispatcher action failed");
 
     internal static void ResetForTests()
     {

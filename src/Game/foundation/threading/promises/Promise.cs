@@ -110,44 +110,34 @@ public partial class Promise<T>
         }
     }
 
-    protected void transitionToFulfilled(T result)
+    protected void transitionToFulfilled(T result) => Settle(PromiseState.Fulfilled, current =>
     {
-        try
+        State<T> next = current.SetFulfilled(result);
+        Volatile.Write(ref _state, next);
+        if (next.progress != current.progress)
         {
-            lock (_lock)
+            foreach (Progressed handler in Volatile.Read(ref _onProgressed))
             {
-                State<T> current = Current;
-                if (current.state != PromiseState.Unfulfilled)
-                {
-                    throw TransitionError(current.state, PromiseState.Fulfilled);
-                }
-                float before = current.progress;
-                State<T> next = current.SetFulfilled(result);
-                Volatile.Write(ref _state, next);
-                if (next.progress != before)
-                {
-                    foreach (Progressed handler in Volatile.Read(ref _onProgressed))
-                    {
-                        handler(next.progress);
-                    }
-                }
-                foreach (Fulfilled handler in Volatile.Read(ref _onFulfilled))
-                {
-                    handler(result);
-                }
-            }
-            cleanup();
-        }
-        finally
-        {
-            if (state != PromiseState.Unfulfilled)
-            {
-                _settlementEnded = true;
+                handler(next.progress);
             }
         }
-    }
+        foreach (Fulfilled handler in Volatile.Read(ref _onFulfilled))
+        {
+            handler(result);
+        }
+    });
 
-    protected void transitionToFailed(Exception error)
+    protected void transitionToFailed(Exception error) => Settle(PromiseState.Failed, current =>
+    {
+        Volatile.Write(ref _state, current.SetFailed(error));
+        foreach (Failed handler in Volatile.Read(ref _onFailed))
+        {
+            handler(error);
+        }
+    });
+
+    /// <summary>Moves out of Unfulfilled under the lock, runs the handlers, then releases them.</summary>
+    private void Settle(PromiseState target, Action<State<T>> settle)
     {
         try
         {
@@ -156,13 +146,9 @@ public partial class Promise<T>
                 State<T> current = Current;
                 if (current.state != PromiseState.Unfulfilled)
                 {
-                    throw TransitionError(current.state, PromiseState.Failed);
+                    throw TransitionError(current.state, target);
                 }
-                Volatile.Write(ref _state, current.SetFailed(error));
-                foreach (Failed handler in Volatile.Read(ref _onFailed))
-                {
-                    handler(error);
-                }
+                settle(current);
             }
             cleanup();
         }

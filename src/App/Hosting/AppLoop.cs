@@ -1,0 +1,79 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Audio;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+
+namespace Gemhive.App.Hosting;
+
+/// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+public sealed class AppLoop
+{
+    private readonly AppOptions options;
+    private readonly Host host;
+
+    public AppLoop(AppOptions options, Host host)
+    {
+        this.options = options;
+        this.host = host;
+    }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Builds the engine on the host's backend, finds fonts, opens audio (silent headless) and loads the first scene; no frame is stepped yet.</summary>
+    public Engine Start(Action startUp)
+    {
+        Engine engine = Engine.Reset(host.Backend);
+        RenderTexture.ResetPool();
+        FontLibrary.InstallDefaults();
+        AudioSystem.Start(!host.Backend.HasWindow);
+        Application.isPlaying = true;
+        startUp();
+        return engine;
+    }
+
+    /// <summary>Steps frames; returns the exit code (0 for every clean end).</summary>
+    public int Run(Engine engine)
+    {
+        bool screenshotTaken = false;
+        bool focused = engine.Input.HasFocus;
+        while (true)
+        {
+            bool last = options.Frames is int limit && FramesRun == limit - 1;
+            if (last && options.ScreenshotPath != null)
+            {
+                host.Backend.RequestScreenshot(options.ScreenshotPath);
+                screenshotTaken = true;
+            }
+            engine.Step(host.Timing.NextDelta());
+            FramesRun++;
+            if (engine.Input.HasFocus != focused)
+            {
+                focused = engine.Input.HasFocus;
+                engine.NotifyFocus(focused);
+            }
+            if (engine.Input.CloseRequested || Application.isQuitRequested || last)
+            {
+                break;
+            }
+        }
+        if (!screenshotTaken && options.ScreenshotPath != null)
+        {
+            // Ended before a frame limit: one more frame, pictured.
+            host.Backend.RequestScreenshot(options.ScreenshotPath);
+            engine.Step(host.Timing.NextDelta());
+            FramesRun++;
+        }
+        return 0;
+    }
+
+    /// <summary>Quit notifications, saved preferences, sound stopped, the window closed.</summary>
+    public void Stop(Engine engine)
+    {
+        engine.NotifyQuit();
+        PlayerPrefs.Save();
+        AudioSystem.Shutdown();
+        Application.isPlaying = false;
+        (host.Backend as IDisposable)?.Dispose();
+    }
+}

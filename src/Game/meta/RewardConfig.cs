@@ -1,0 +1,23 @@
+/// <summary>The reward table's record kinds as the foundation's energy checks read them.</summary>
+public class RewardConfig
+{
+    public enum RewardType
+    {
+        None = -1,
+        Diamond = 0,
+        Coin = 1,
+        Energy = 2,
+        Props = 3,
+        AddEnergyLimit = 4,
+        FriendHeart = 5,
+        ADHeart = 6,
+        AVATAR = 7,
+        HeadIcon = 8,
+        Banner = 99998,
+    }
+
+    public class RewardInfo
+    {
+        public RewardType rewardType = RewardType.None;
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+
+namespace Gemhive.Platform.Rendering.Raylib;
+
+/// <summary>
+/// Draws text glyph by glyph from atlases built per font and size bucket; glyph positions come from
+/// the font's shared metrics, so what is drawn matches what was measured.
+/// </summary>
+internal sealed unsafe class RaylibText : IDisposable
+{
+    private static readonly int[] buckets = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 200];
+    private readonly Dictionary<(Font font, int bucket), Atlas> atlases = new();
+    private readonly List<(int codepoint, float x)> pens = new();
+
+    public void Draw(Font font, string text, Vector2 windowTopLeft, float size, float spacing, RlColor color)
+    {
+        TextLayout.PenPositions(font, text, size, spacing, pens);
+        int bucket = BucketFor(size);
+        Atlas atlas = AtlasFor(font, bucket);
+        atlas.Ensure(pens);
+        RlFont rf = atlas.Font;
+        float scale = size / rf.BaseSize;
+        float top = MathF.Round(windowTopLeft.Y);
+        foreach ((int cp, float x) in pens)
+        {
+            if (cp == ' ' || cp == '\t' || cp < 32)
+            {
+                continue;
+            }
+            if (!atlas.TryGlyph(cp, out int index))
+            {
+                continue;
+            }
+            GlyphInfo g = rf.Glyphs[index];
+            Rectangle src = rf.Recs[index];
+            float penX = MathF.Round(windowTopLeft.X + x);
+            var dest = new Rectangle(penX + g.OffsetX * scale, top + g.OffsetY * scale, src.Width * scale, src.Height * scale);
+            Raylib_cs.Raylib.DrawTexturePro(rf.Texture, src, dest, Vector2.Zero, 0f, color);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (Atlas a in atlases.Values)
+        {
+            a.Dispose();
+        }
+        atlases.Clear();
+    }
+
+    private static int BucketFor(float size)
+    {
+        foreach (int b in buckets)
+        {
+            if (b >= size)
+            {
+                return b;
+            }
+        }
+        return buckets[^1];
+    }
+
+    private Atlas AtlasFor(Font font, int bucket)
+    {
+        if (!atlases.TryGetValue((font, bucket), out Atlas? atlas))
+        {
+            FontFile? file = (font.Metrics as TrueTypeFontMetrics)?.File;
+            atlas = new Atlas(file, font, bucket);
+            atlases[(font, bucket)] = atlas;
+        }
+        return atlas;
+    }
+
+    private sealed class Atlas : IDisposable
+    {
+        private readonly FontFile? file;
+        private readonly Font owner;
+        private readonly int bucket;
+        private readonly HashSet<int> codepoints = new();
+        private readonly Dictionary<int, int> glyphIndex = new();
+        private RlFont font;
+        private bool loaded;
+
+        public Atlas(FontFile? file, Font owner, int bucket)
+        {
+            this.file = file;
+            this.owner = owner;
+            this.bucket = bucket;
+            for (int c = 32; c < 256; c++)
+            {
+                codepoints.Add(c);
+            }
+        }
+
+        public bool HasFile => file != null;
+
+        public RlFont Font => font;
+
+        /// <summary>The atlas slot of a codepoint; the built-in font shows its own stand-in for unknown ones.</summary>
+        public bool TryGlyph(int codepoint, out int index)
+        {
+            if (glyphIndex.TryGetValue(codepoint, out index))
+            {
+                return true;
+            }
+            if (file != null)
+            {
+                return false;
+            }
+            index = Raylib_cs.Raylib.GetGlyphIndex(font, codepoint);
+            return true;
+        }
+
+        /// <summary>Rebuilds the atlas when the text needs glyphs it does not hold yet.</summary>
+        public void Ensure(List<(int codepoint, float x)> pens)
+        {
+            bool grown = false;
+            if (file != null)
+            {
+                foreach ((int cp, _) in pens)
+                {
+                    if (cp >= 32 && !codepoints.Contains(cp) && owner.Metrics.HasGlyph(cp))
+                    {
+                        codepoints.Add(cp);
+                        grown = true;
+                    }
+                }
+            }
+            if (loaded && !grown)
+            {
+                return;
+            }
+            Unload();
+            if (file == null)
+            {
+                font = Raylib_cs.Raylib.GetFontDefault();
+                IndexGlyphs();
+                loaded = true;
+                return;
+            }
+            int[] list = codepoints.Order().ToArray();
+            fixed (byte* data = file.Data)
+            fixed (int* cps = list)
+            fixed (byte* ext = ".ttf\0"u8)
+            {
+                font = Raylib_cs.Raylib.LoadFontFromMemory((sbyte*)ext, data, file.Data.Length, bucket, cps, list.Length);
+            }
+            if (font.Texture.Id == 0)
+            {
+                font = Raylib_cs.Raylib.GetFontDefault();
+            }
+            else
+            {
+                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            }
+            IndexGlyphs();
+            loaded = true;
+        }
+
+        public void Dispose() => Unload();
+
+        private void IndexGlyphs()
+        {
+            glyphIndex.Clear();
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+            }
+        }
+
+        private void Unload()
+        {
+            if (loaded && file != null && font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib_cs.Raylib.UnloadFont(font);
+            }
+            loaded = false;
+        }
+    }
+}
