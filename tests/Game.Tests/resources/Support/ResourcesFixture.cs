@@ -44,6 +44,7 @@ public abstract class ResourcesFixture : FrameworkFixture
         GlobalParams.isApplicationRuning = false;
         HotUpdateHelper.ResetKeepFilesForTests();
         FileDefine.persistentDataPath = string.Empty;
+        pirel.Base.GameEntry.ClearIntances();
         try
         {
             Directory.Delete(Root, true);
