@@ -79,6 +79,18 @@ public sealed class HttpHelperTests : ResourcesFixture
     }
 
     [Fact]
+    public void Not_found_is_judged_by_the_reply_not_by_digits_in_the_address()
+    {
+        var refused = new HttpHelper { TimeoutSeconds = 1, TimeoutRetryTimes = 0 };
+        refused.DownloadAsync("http://127.0.0.1:1/404/file?n=403", () => Interlocked.Increment(ref callbacks), null);
+        RunUntil(() => refused.GetHttpState() == HttpHelper.HttpState.Completed, 10);
+
+        Assert.Contains("404", refused.GetLastError());
+        Assert.False(refused.IsNotFound404());
+        Assert.False(refused.IsForbidden403());
+    }
+
+    [Fact]
     public void An_announced_length_above_the_expected_size_is_refused_without_a_buffer()
     {
         server.Put("/f.bin", Pattern(5000));

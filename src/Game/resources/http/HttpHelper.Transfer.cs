@@ -77,6 +77,7 @@ public partial class HttpHelper
         Interlocked.Exchange(ref _lAllProgressCount, 0);
         _byteDownload = null;
         _isThreadClosed = false;
+        Volatile.Write(ref _iLastStatusCode, 0);
     }
 
     private enum AttemptEnd
@@ -116,6 +117,7 @@ public partial class HttpHelper
             long rangeFrom = received != all ? received : 0;
             int timeoutMs = (int)Math.Truncate(TimeoutSeconds) * 1000;
             response = HttpGet.Open(_urlHttp, rangeFrom, Math.Max(timeoutMs, 1), long.MaxValue);
+            Volatile.Write(ref _iLastStatusCode, response.StatusCode);
             lock (_gate)
             {
                 if (!IsLive(generation))
@@ -142,6 +144,7 @@ public partial class HttpHelper
         catch (Exception e) when (e is IOException or TimeoutException or HttpRequestException or OperationCanceledException
             or ObjectDisposedException or InvalidOperationException)
         {
+            Volatile.Write(ref _iLastStatusCode, e is HttpGetException failed ? failed.StatusCode : 0);
             if (IsLive(generation))
             {
                 RetryDownload(e.GetType().Name + ": " + e.Message, generation);

@@ -85,6 +85,7 @@ public partial class HttpHelper
     private volatile bool _isCancelledByCaller;
     private readonly object _gate = new();
     private int _generation;
+    private int _iLastStatusCode;
     private HttpGetResponse? _response;
 
     public HttpState GetHttpState() => _stateDownload;
@@ -137,9 +138,13 @@ public partial class HttpHelper
 
     public string GetDownloadSpeedFormatString() => GetSpeedFormatString(GetDownloadSpeed(), 2);
 
-    public bool IsNotFound404() => _strLastError.Contains(NOT_FOUND_404, StringComparison.Ordinal);
+    /// <summary>
+    /// The server answered 404. Judged by the status of the last reply, not by the error text, which also
+    /// holds the address (a port or a random query value may contain "404").
+    /// </summary>
+    public bool IsNotFound404() => HasError() && Volatile.Read(ref _iLastStatusCode) == 404;
 
-    public bool IsForbidden403() => _strLastError.Contains(FORBIDDEN_403, StringComparison.Ordinal);
+    public bool IsForbidden403() => HasError() && Volatile.Read(ref _iLastStatusCode) == 403;
 
     public void SetAutoSaveWhenCompleted(string pathSave)
     {
