@@ -14,6 +14,9 @@ public abstract class FrameworkFixture : IDisposable
     {
         Engine = Engine.Reset();
         Resources.ResetForTests();
+        Application.ResetForTests();
+        DataFolder = Path.Combine(Path.GetTempPath(), "gemhive-fw-" + Guid.NewGuid().ToString("N"));
+        Application.SetCommandLine(new[] { "--data-dir=" + DataFolder });
         Application.isPlaying = true;
         GlobalParams.SetOpenDebugLog(false);
         pirel.Base.GameEntry.ClearIntances();
@@ -22,6 +25,9 @@ public abstract class FrameworkFixture : IDisposable
     }
 
     protected Engine Engine { get; }
+
+    /// <summary>The player's data folder of this test, removed afterwards.</summary>
+    protected string DataFolder { get; }
 
     /// <summary>Engine frames of exactly one fixed step each.</summary>
     protected void Step(int frames = 1)
@@ -35,7 +41,11 @@ public abstract class FrameworkFixture : IDisposable
     public virtual void Dispose()
     {
         GlobalParams.SetOpenDebugLog(false);
-        Application.isPlaying = false;
+        Application.ResetForTests();
+        if (Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, true);
+        }
         GC.SuppressFinalize(this);
     }
 }

@@ -101,7 +101,8 @@ public class Accelerate : ActionS
         {
             SetActionAlive(false);
         }
-        float share = UpdateActionBase(y * inner.GetCurrentPercent(), delayTime);
+        float wanted = y * inner.GetCurrentPercent();
+        float share = UpdateActionBase(HasFinishedMarker ? wanted : RunningShare(wanted), delayTime);
         return inner.UpdateAction(share, y * delayTime);
     }
 

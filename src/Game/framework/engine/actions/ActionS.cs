@@ -146,6 +146,12 @@ public partial class ActionS
         }
     }
 
+    /// <summary>
+    /// The share a running composite gives its own step. A whole share would end the composite by time
+    /// while its inner action goes on (an inner action no longer than one step), so it stays just below.
+    /// </summary>
+    protected static float RunningShare(float share) => Math.Min(share, 0.999f);
+
     /// <summary>A composite that set its finished marker.</summary>
     protected bool HasFinishedMarker => Duration == 1f && Elapsed >= 1f;
 

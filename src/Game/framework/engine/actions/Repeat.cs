@@ -41,7 +41,7 @@ public class Repeat : ActionS
         }
         ActionS inner = ActionTarget!;
         SetActionAlive(true);
-        UpdateActionBase(inner.GetCurrentPercent(), delayTime);
+        UpdateActionBase(RunningShare(inner.GetCurrentPercent()), delayTime);
         float share = inner.UpdateAction(inner.GetCurrentPercent(), delayTime);
         if (IsActionAlive(inner))
         {

@@ -33,7 +33,7 @@ public class Sequeue : ActionS
     {
         SetActionAlive(true);
         ActionS current = _listActions[_iActionIndex];
-        float share = UpdateActionBase(prePercent, delayTime);
+        float share = UpdateActionBase(RunningShare(prePercent), delayTime);
         if (!IsActionAlive(current))
         {
             _iActionIndex++;

@@ -33,7 +33,7 @@ public class ShakeRepeat : ActionS
     public override float UpdateAction(float prePercent, float delayTime)
     {
         SetActionAlive(true);
-        float share = UpdateActionBase(prePercent, delayTime);
+        float share = UpdateActionBase(RunningShare(prePercent), delayTime);
         float result = _actionTarget!.UpdateAction(share, delayTime);
         if (!IsActionAlive(_actionTarget))
         {

@@ -7,12 +7,15 @@ using Gemhive.Platform.Rendering;
 
 namespace pirel;
 
+/// <summary>Helpers around downloaded content: names, version files, scrambling, and turning assets into text or bytes.</summary>
 public static partial class HotUpdateHelper
 {
-    public static string AssetToString(EngineObject? asset) => asset switch
+    /// <summary>The text of a text asset or of a raw kept file; empty for none or anything else.</summary>
+    public static string AssetToString(object? asset) => asset switch
     {
         TextAsset t when !t.IsDestroyed => t.text,
         TextOrigin o => o.text,
+        string raw => raw,
         _ => string.Empty,
     };
 
