@@ -210,6 +210,30 @@ public sealed class HotUpdateClientTests : ResourcesFixture
     }
 
     [Fact]
+    public void A_failed_bundle_stops_the_one_still_running_which_is_not_written()
+    {
+        tree.AddRaw("assets/resources_hotupdate/slow", Enumerable.Range(0, 1_500_000).Select(i => (byte)i).ToArray());
+        tree.AddBundle("assets/resources_hotupdate/broken", ("broken.txt", "x"));
+        tree.Publish(server);
+        server.ChunkBytes = 4096;
+        server.ChunkDelayMs = 5;
+        string broken = tree.ServerPath(tree.Bundles[1]);
+        for (int i = 0; i < 6; i++)
+        {
+            server.AddFault(broken, new Fault(FaultKind.NotFound));
+        }
+
+        Check();
+        Thread.Sleep(200);
+
+        Assert.Equal(1, completions);
+        Assert.True(client.HasStatus(HotUpdateDownloadStatus.Status.HasError));
+        Assert.Contains("404", client.GetLastError());
+        Assert.False(File.Exists(V + "assets/resources_hotupdate/slow.assetbundle"));
+        Assert.Equal(0, pirel.Base.HttpHelperCache.Count);
+    }
+
+    [Fact]
     public void A_bundle_cut_short_is_resumed_with_a_range_request()
     {
         tree.AddRaw("assets/resources_hotupdate/big", Enumerable.Range(0, 300_000).Select(i => (byte)(i * 7)).ToArray());
