@@ -141,11 +141,10 @@ public partial class HttpHelper
                 }
             }
         }
-        catch (Exception e) when (e is IOException or TimeoutException or HttpRequestException or OperationCanceledException
-            or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e)
         {
             Volatile.Write(ref _iLastStatusCode, e is HttpGetException failed ? failed.StatusCode : 0);
-            if (IsLive(generation))
+            if (end == AttemptEnd.Running && IsLive(generation))
             {
                 RetryDownload(e.GetType().Name + ": " + e.Message, generation);
                 end = AttemptEnd.Retried;
@@ -344,7 +343,15 @@ public partial class HttpHelper
             Volatile.Write(ref _progress, 1f);
             _stateDownload = HttpState.Completed;
         }
-        CallBackCompleted?.Invoke();
+        try
+        {
+            CallBackCompleted?.Invoke();
+        }
+        catch (Exception e)
+        {
+            // the callback runs on the transfer thread, where nothing may escape
+            Log.Error("HttpHelper completion callback error: " + e.Message);
+        }
         CloseInternal();
     }
 }

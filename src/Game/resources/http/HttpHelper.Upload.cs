@@ -47,7 +47,7 @@ public partial class HttpHelper
                     error = "HttpHelper erorr: no data is downloaded";
                 }
             }
-            catch (Exception e) when (e is IOException or TimeoutException or HttpRequestException or InvalidOperationException)
+            catch (Exception e)
             {
                 error = "HttpHelper erorr: " + e.GetType().Name + ": " + e.Message;
             }

@@ -187,11 +187,19 @@ public partial class HotUpdateImportWWW : HotUpdateImport
         {
             WorkerThreads.Start("hot update poll", () =>
             {
-                while (!PollOwnTransfer())
+                try
                 {
-                    Thread.Sleep(1);
+                    while (!PollOwnTransfer())
+                    {
+                        Thread.Sleep(1);
+                    }
+                    EndOwnTransfer(false);
                 }
-                EndOwnTransfer(false);
+                catch (Exception e)
+                {
+                    // a failing subscriber must not end the process from a poll thread
+                    pirel.Log.Error("HotUpdate poll error: " + e.Message);
+                }
             });
         }
     }
