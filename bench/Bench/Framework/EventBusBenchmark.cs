@@ -5,6 +5,7 @@ namespace Gemhive.Bench.Framework;
 
 /// <summary>Event-bus invokes with 1, 10 and 100 subscribers; ops/s is invokes per second.</summary>
 [MemoryDiagnoser]
+[InProcess]
 public class EventBusBenchmark
 {
     public sealed class TickArg : BaseEventArg

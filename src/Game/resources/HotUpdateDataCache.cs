@@ -19,12 +19,26 @@ public class HotUpdateDataCache
 
     private readonly Dictionary<string, DataCache> _mapDataCache = new(StringComparer.Ordinal);
 
-    private static Dictionary<string, DataCache> Map => GameEntry.GetInstance<HotUpdateDataCache>()!._mapDataCache;
+    /// <summary>Assets put in place without a bundle file, keyed by bundle path and asset name (tests of callers).</summary>
+    private readonly Dictionary<string, EngineObject> _placed = new(StringComparer.Ordinal);
+
+    private static HotUpdateDataCache Instance => GameEntry.GetInstance<HotUpdateDataCache>()!;
+
+    private static Dictionary<string, DataCache> Map => Instance._mapDataCache;
 
     public static EngineObject? Read(string pathAssetBundle, string fileName) => Read(pathAssetBundle, fileName, typeof(EngineObject));
 
-    public static EngineObject? Read(string pathAssetBundle, string fileName, Type type) =>
-        GetDataCacheWithAutoCreate(pathAssetBundle).hotUpdateDelMemory.Read(fileName, type);
+    public static EngineObject? Read(string pathAssetBundle, string fileName, Type type)
+    {
+        if (Instance._placed.TryGetValue(pathAssetBundle + "|" + fileName, out EngineObject? placed) && type.IsInstanceOfType(placed))
+        {
+            return placed;
+        }
+        return GetDataCacheWithAutoCreate(pathAssetBundle).hotUpdateDelMemory.Read(fileName, type);
+    }
+
+    /// <summary>Puts a downloaded asset in the cache as a bundle would bring it; <see cref="Unload"/> forgets it.</summary>
+    internal static void Put(string pathAssetBundle, string fileName, EngineObject asset) => Instance._placed[pathAssetBundle + "|" + fileName] = asset;
 
     public static T? Read<T>(string pathAssetBundle, string fileName) where T : EngineObject => Read(pathAssetBundle, fileName, typeof(T)) as T;
 
@@ -156,6 +170,7 @@ public class HotUpdateDataCache
             entry.hotUpdateDelMemory.Close(false);
         }
         map.Clear();
+        Instance._placed.Clear();
         HotUpdateManifest.Unload();
         Gemhive.Platform.Assets.Resources.UnloadUnusedAssets();
     }

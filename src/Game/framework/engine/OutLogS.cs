@@ -2,6 +2,8 @@ using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Input;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI.Gui;
 using pirel.Base;
 
 namespace pirel;
@@ -61,4 +63,14 @@ public class OutLogS : GameBehaviour
 
     /// <summary>Font size of the on-screen lines: (screen width + screen height) / 80.</summary>
     public static int LineFontSize => (Screen.width + Screen.height) / 80;
+
+    protected override void OnGUI()
+    {
+        var style = new GUIStyle(GUI.skin.label) { fontSize = LineFontSize };
+        style.normal.textColor = Color.red;
+        foreach (string line in mLines.ToArray())
+        {
+            GUILayout.Label(line, style);
+        }
+    }
 }

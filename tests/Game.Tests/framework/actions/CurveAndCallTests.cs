@@ -153,4 +153,23 @@ public sealed class CurveAndCallTests : ActionFixture
 
         Assert.Equal(new[] { "screen" }, called);
     }
+
+    [Fact]
+    public void The_drawn_path_rounds_its_points_down_to_whole_segments()
+    {
+        var host = new GameObject("path");
+        CurveMoveComponent path = host.AddComponent<CurveMoveComponent>();
+        for (int i = 0; i < 3; i++)
+        {
+            path.movePaths.Add(new CurveMoveComponent.MoveInfo());
+        }
+        path.editorMode = true;
+
+        path.CheckComponents();
+        path.UpdateLineRenderPositions();
+
+        Assert.Equal(99, path.linePositions.Length);
+        Assert.NotNull(path.movePaths[2].beginPoint);
+        Assert.Same(path.movePaths[0].endPoint, path.movePaths[1].beginPoint);
+    }
 }

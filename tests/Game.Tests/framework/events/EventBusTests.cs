@@ -208,4 +208,19 @@ public sealed class EventBusTests : FrameworkFixture
         EventManager.InvokeEvent(new PingArg());
         Assert.Equal(new[] { "A:a" }, calls);
     }
+
+    [Fact]
+    public void A_bus_component_makes_its_named_bus_current_while_it_lives()
+    {
+        var a = new Owner("a");
+        a.AddEvent<PingArg>(Record("A"));
+        var host = new GameObject("match");
+
+        host.AddComponent<pirel.EventManagerComponent>();
+        Assert.Equal("match", EventManager.GetCurrentEventManagerID());
+        Assert.False(EventManager.HasEventID<PingArg>());
+
+        EngineObject.DestroyImmediate(host);
+        Assert.True(EventManager.HasEventID<PingArg>());
+    }
 }

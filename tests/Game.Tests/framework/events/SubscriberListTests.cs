@@ -123,4 +123,18 @@ public sealed class SubscriberListTests : FrameworkFixture
         Assert.Equal(new object?[] { a }, seen);
         Assert.Equal(1, plain.Count);
     }
+
+    [Fact]
+    public void With_reports_silent_a_duplicate_pair_is_added_and_called_twice()
+    {
+        EventCallBack<int>.CALL_FUNC_EVENT twice = Named("X");
+        list.AddCallBack(a, twice);
+        list.AddCallBack(a, twice);
+        list.AddCallBack(null, Named("ownerless"));
+
+        list.InvokeAllCallBack(0);
+
+        Assert.Equal(new[] { "X", "X" }, calls);
+        Assert.Equal(2, list.Count);
+    }
 }

@@ -146,4 +146,21 @@ public sealed class LocalizationTests : FrameworkFixture
         binding.languageKey = "a";
         Assert.Equal("Alpha", binding.richText.text);
     }
+
+    [Fact]
+    public void A_downloaded_language_file_that_is_not_json_falls_back_to_the_built_in_one()
+    {
+        Table.SetCurrentLanguageString("English");
+        string bundle = "assets/resources_hotupdate/configuration/english";
+        HotUpdateDataCache.Put(bundle, bundle, new Gemhive.Platform.Assets.TextAsset("English", "<html>not json</html>"));
+        try
+        {
+            Assert.True(pirel.Localization.LoadWithJsonResourcesOrLocalPath("Configuration/", true));
+            Assert.Equal("Your hearts are already full.", Table.GetText("heart_beyond_max"));
+        }
+        finally
+        {
+            HotUpdateDataCache.Unload();
+        }
+    }
 }
