@@ -140,7 +140,7 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Check();
 
         Assert.True(client.IsCompleted(), client.GetStatusDescription() + client.GetLastError());
-        foreach (HotUpdateTree.BundleSpec b in tree.Bundles)
+        foreach (HotUpdateTree.PackedBundle b in tree.Bundles)
         {
             Assert.Equal(b.Bytes, File.ReadAllBytes(V + b.Path + ".assetbundle"));
         }

@@ -13,7 +13,7 @@ namespace Gemhive.Game.Tests.HotUpdate.Support;
 public sealed class HotUpdateTree
 {
     public const string VersionFolder = "/HotUpdate/1_0_3";
-    private readonly List<BundleSpec> bundles = new();
+    private readonly List<PackedBundle> bundles = new();
     private readonly Dictionary<string, string[]> dependencies = new(StringComparer.Ordinal);
 
     public string Version { get; set; } = "1.0.3";
@@ -22,12 +22,12 @@ public sealed class HotUpdateTree
 
     public List<string> KeepFolders { get; } = new();
 
-    public IReadOnlyList<BundleSpec> Bundles => bundles;
+    public IReadOnlyList<PackedBundle> Bundles => bundles;
 
     public string VersionUrl(ContentServer server) => server.BaseUrl + VersionFolder;
 
     /// <summary>Adds a bundle of text assets; <paramref name="bundlePath"/> is like 'assets/resources_hotupdate/configuration/general'.</summary>
-    public BundleSpec AddBundle(string bundlePath, params (string Name, string Text)[] assets)
+    public PackedBundle AddBundle(string bundlePath, params (string Name, string Text)[] assets)
     {
         var packer = new BundlePacker();
         foreach ((string name, string text) in assets)
@@ -37,12 +37,12 @@ public sealed class HotUpdateTree
         return AddRaw(bundlePath, packer.Build());
     }
 
-    public BundleSpec AddRaw(string bundlePath, byte[] bytes)
+    public PackedBundle AddRaw(string bundlePath, byte[] bytes)
     {
-        var spec = new BundleSpec(bundlePath, bytes);
+        var packed = new PackedBundle(bundlePath, bytes);
         bundles.RemoveAll(b => b.Path == bundlePath);
-        bundles.Add(spec);
-        return spec;
+        bundles.Add(packed);
+        return packed;
     }
 
     public void AddDependencies(string bundlePath, params string[] deps) =>
@@ -58,7 +58,7 @@ public sealed class HotUpdateTree
             MD5Main = MainMD5(),
             ListKeepFileFolders = KeepFolders.ToList(),
         };
-        foreach (BundleSpec b in bundles)
+        foreach (PackedBundle b in bundles)
         {
             record.ListAssetBundles.Add(new HotUpdateDefine.ExportAssetBundle
             {
@@ -94,7 +94,7 @@ public sealed class HotUpdateTree
         ["VersionControl_LocalConfig.json"] = Encoding.UTF8.GetBytes(LocalConfigJson()),
     };
 
-    public string ServerPath(BundleSpec b) =>
+    public string ServerPath(PackedBundle b) =>
         VersionFolder + "/VersionControl@@Android/" + b.Path + "@@" + b.MD5.ToLowerInvariant() + HotUpdateDefine.EXTENSION_ASSETBUNDLE;
 
     public void Publish(ContentServer server)
@@ -103,7 +103,7 @@ public sealed class HotUpdateTree
         {
             server.Put(VersionFolder + "/VersionControl@@Android/" + name, bytes);
         }
-        foreach (BundleSpec b in bundles)
+        foreach (PackedBundle b in bundles)
         {
             server.Put(ServerPath(b), b.Bytes);
         }
@@ -120,15 +120,15 @@ public sealed class HotUpdateTree
                 Assert.True(FileHelper.WriteAllByUserPath(v + name, bytes));
             }
         }
-        foreach (BundleSpec b in bundles)
+        foreach (PackedBundle b in bundles)
         {
             Assert.True(FileHelper.WriteAllByUserPath(v + b.Path + HotUpdateDefine.EXTENSION_ASSETBUNDLE, b.Bytes));
         }
     }
 
-    public sealed class BundleSpec
+    public sealed class PackedBundle
     {
-        public BundleSpec(string path, byte[] bytes)
+        public PackedBundle(string path, byte[] bytes)
         {
             Path = path;
             Bytes = bytes;
