@@ -2,8 +2,20 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The configuration tables by id: the downloaded copy first, the built-in copy second.</summary>
+/// <summary>The one way to read a configuration table by its id.</summary>
 public interface IConfigService
 {
-    JSONNode? GetJSONNode(string id);
+    bool updatePending { get; set; }
+
+    bool enforceUpdate { get; }
+
+    void LoadBundleConfig();
+
+    bool isCompleted();
+
+    float getCurrentProgress();
+
+    void FetchConfigs();
+
+    JSONNode? GetJSONNode(string configId);
 }

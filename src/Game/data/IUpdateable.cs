@@ -2,7 +2,7 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
-/// <summary>A table model that fills itself from a configuration node.</summary>
+/// <summary>A table model that replaces its contents from its parsed configuration table.</summary>
 public interface IUpdateable
 {
     void Update(JSONNode data);
