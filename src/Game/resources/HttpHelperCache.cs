@@ -1,32 +1,69 @@
-namespace pirel;
+namespace pirel.Base;
 
 /// <summary>
-/// The list of open HTTP helpers, closed on quit while the framework debug switch is on. No helper
-/// exists yet, so the list stays empty.
+/// The live transfers, closed by the framework's quit hook. It works whatever the debug switch says,
+/// so no transfer outlives the application.
 /// </summary>
-public static class HttpHelperCache
+public class HttpHelperCache
 {
-    private static readonly List<IDisposable> helpers = new();
+    private static readonly List<HttpHelper> _listHttpHelper = new();
+
+    static HttpHelperCache()
+    {
+        // also closed when the platform quits, should no framework hook run first
+        Gemhive.Platform.Application.QuitRequested += OnApplicationQuit;
+    }
+
+    public static void AddHelper(HttpHelper http)
+    {
+        lock (_listHttpHelper)
+        {
+            if (!_listHttpHelper.Contains(http))
+            {
+                _listHttpHelper.Add(http);
+            }
+        }
+    }
+
+    public static void RemoveHelper(HttpHelper http)
+    {
+        lock (_listHttpHelper)
+        {
+            _listHttpHelper.Remove(http);
+        }
+    }
+
+    public static int Count
+    {
+        get
+        {
+            lock (_listHttpHelper)
+            {
+                return _listHttpHelper.Count;
+            }
+        }
+    }
 
     public static void OnApplicationStart()
     {
-        if (pirel.Base.GlobalParams.OpenDebugLog)
+        lock (_listHttpHelper)
         {
-            helpers.Clear();
+            _listHttpHelper.Clear();
         }
     }
 
     public static void OnApplicationQuit()
     {
-        if (!pirel.Base.GlobalParams.OpenDebugLog)
+        HttpHelper[] live;
+        lock (_listHttpHelper)
         {
-            return;
+            live = _listHttpHelper.ToArray();
+            _listHttpHelper.Clear();
         }
-        for (int i = helpers.Count - 1; i >= 0; i--)
+        for (int i = live.Length - 1; i >= 0; i--)
         {
-            pirel.Base.Log.Info("HttpHelperCache: force close http helper");
-            helpers[i].Dispose();
+            live[i].CloseClient();
+            Log.Info("HttpHelperCache: force close http helper");
         }
-        helpers.Clear();
     }
 }
