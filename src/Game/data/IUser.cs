@@ -1,8 +1,79 @@
-/// <summary>The player record as the foundation's energy checks read it.</summary>
-public interface IUser
-{
-    int energy { get; }
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
 
-    /// <summary>Seconds of unlimited energy left; above 0 while it runs.</summary>
-    int unlimitEnergyTime { get; }
+// In the global namespace, where the foundation's energy checks and the model registry look for it.
+// The bodies are neutral answers so small stand-ins need only the members they use; User implements them all.
+/// <summary>The one player record as the rest of the game sees it.</summary>
+public partial interface IUser
+{
+    // creation and reset
+    void Init()
+    {
+    }
+
+    void InitTamborelData()
+    {
+    }
+
+    // JSON forms
+    JSONNode ExportToNetwork() => JSON.Factory.CreateObjectAsNode();
+
+    JSONNode ExportLocal() => JSON.Factory.CreateObjectAsNode();
+
+    void UpdateLocal(JSONNode? data)
+    {
+    }
+
+    JSONNode? UpdateNetwork(JSONNode? data) => null;
+
+    long saveVer
+    {
+        get => 0;
+        set { }
+    }
+
+    bool isMergered
+    {
+        get => false;
+        set { }
+    }
+
+    // currencies
+    EcnomicLawData HandleCurrency(int deltaCurrency, bool recharge, string eventId, string itemName, long itemAmount) => new EcnomicLawData();
+
+    EcnomicLawData HandleCoin(int price, int coin, int subCoin, string eventId, string itemName, long itemAmount) => new EcnomicLawData();
+
+    EcnomicLawData ConsumeCoinAndCurrency(int consumeCoin, int consumeCurrency) => new EcnomicLawData();
+
+    int currency => 0;
+
+    int currencyBuy => 0;
+
+    int currencyFree => 0;
+
+    long currencyBuySum => 0;
+
+    long currencyFreeSum => 0;
+
+    int coin => 0;
+
+    int coinBuy => 0;
+
+    int coinFree => 0;
+
+    long coinBuySum => 0;
+
+    long coinFreeSum => 0;
+
+    int showCurrency
+    {
+        get => 0;
+        set { }
+    }
+
+    int showCoin
+    {
+        get => 0;
+        set { }
+    }
 }

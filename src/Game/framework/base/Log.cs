@@ -1,18 +1,28 @@
+using System.Globalization;
 using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 
 namespace pirel.Base;
 
 /// <summary>
-/// Plain framework log. Every operation does nothing while the framework debug switch is off;
-/// <see cref="Exception"/> raises only while it is on.
+/// The plain framework log facade; silent while the debug switch is off. Its instance is the
+/// fallback sink, used until a sink is registered under <see cref="ILog"/>; it writes to the engine
+/// console (which also echoes to standard output) so listeners of the console see these lines too.
 /// </summary>
-public class Log
+public class Log : ILog
 {
     public static void Info(string message)
     {
         if (GlobalParams.OpenDebugLog)
         {
-            EngineConsole.Log(message);
+            GetInstance().InfoDelegate(message);
+        }
+    }
+
+    public static void InfoFormat(string message, params object?[] args)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            GetInstance().InfoFormatDelegate(message, args);
         }
     }
 
@@ -20,7 +30,7 @@ public class Log
     {
         if (GlobalParams.OpenDebugLog)
         {
-            EngineConsole.LogWarning(message);
+            GetInstance().WarningDelegate(message);
         }
     }
 
@@ -28,15 +38,40 @@ public class Log
     {
         if (GlobalParams.OpenDebugLog)
         {
-            EngineConsole.LogError(message);
+            GetInstance().ErrorDelegate(message);
         }
     }
 
+    /// <summary>Raises an error carrying the message while the debug switch is on; otherwise nothing.</summary>
     public static void Exception(string message)
     {
         if (GlobalParams.OpenDebugLog)
         {
-            throw new System.Exception(message);
+            GetInstance().ExceptionDelegate(message);
         }
     }
+
+    /// <summary>The sink registered under <see cref="ILog"/>, else this facade's own standard-output sink.</summary>
+    public static ILog GetInstance()
+    {
+        if (GameEntry.HasInstance<ILog>())
+        {
+            ILog? registered = GameEntry.GetInstance<ILog>();
+            if (registered != null)
+            {
+                return registered;
+            }
+        }
+        return GameEntry.GetInstance<Log>() ?? new Log();
+    }
+
+    public void InfoDelegate(string message) => EngineConsole.Log(message);
+
+    public void InfoFormatDelegate(string message, params object?[] args) => EngineConsole.Log(string.Format(CultureInfo.CurrentCulture, message, args));
+
+    public void WarningDelegate(string message) => EngineConsole.LogWarning(message);
+
+    public void ErrorDelegate(string message) => EngineConsole.LogError(message);
+
+    public void ExceptionDelegate(string message) => throw new Exception(message);
 }

@@ -1,31 +1,126 @@
-using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
+using System.Globalization;
+using System.Text;
+using pirel.Base;
+using Gemhive.Platform.Rendering;
+using Console = Gemhive.Platform.Diagnostics.Debug;
 
 namespace pirel;
 
-/// <summary>Engine-side framework log; silent while the framework debug switch is off.</summary>
-public class Log
+/// <summary>
+/// The engine-side framework log facade and the sink that writes to the engine console; every
+/// operation but <see cref="LogBreak"/> is silent while the debug switch is off.
+/// </summary>
+public class Log : ILog
 {
-    public static void Error(string message)
+    public static void Info(string message)
     {
-        if (pirel.Base.GlobalParams.OpenDebugLog)
+        if (GlobalParams.OpenDebugLog)
         {
-            EngineConsole.LogError(message);
+            GetInstance()?.InfoDelegate(message);
+        }
+    }
+
+    public static void Info(string message, Color color)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            Console.Log(MakeRichtextLog(message, color));
+        }
+    }
+
+    public static void Info(params LogConfig[] configs)
+    {
+        if (!GlobalParams.OpenDebugLog)
+        {
+            return;
+        }
+        var line = new StringBuilder();
+        foreach (LogConfig config in configs)
+        {
+            line.Append(MakeRichtextLog(config.message, config.color));
+        }
+        Console.Log(line.ToString());
+    }
+
+    public static void InfoFormat(string message, params object?[] args)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            GetInstance()?.InfoFormatDelegate(message, args);
         }
     }
 
     public static void Warning(string message)
     {
-        if (pirel.Base.GlobalParams.OpenDebugLog)
+        if (GlobalParams.OpenDebugLog)
         {
-            EngineConsole.LogWarning(message);
+            GetInstance()?.WarningDelegate(message);
         }
     }
 
-    public static void Info(string message)
+    public static void Error(string message)
     {
-        if (pirel.Base.GlobalParams.OpenDebugLog)
+        if (GlobalParams.OpenDebugLog)
         {
-            EngineConsole.Log(message);
+            GetInstance()?.ErrorDelegate(message);
         }
     }
+
+    public static void Exception(string message)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            GetInstance()?.ExceptionDelegate(message);
+        }
+    }
+
+    /// <summary>The sink registered under <see cref="ILog"/> by the start hook.</summary>
+    public static ILog? GetInstance() => pirel.Base.GameEntry.HasInstance<ILog>() ? pirel.Base.GameEntry.GetInstance<ILog>() : null;
+
+    /// <summary>"&lt;color=#rrggbbaa&gt;message&lt;/color&gt;".</summary>
+    public static string MakeRichtextLog(string message, Color color) =>
+        string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", ColorHex(color), message);
+
+    private static string ColorHex(Color color)
+    {
+        static string Pair(float component) => ((int)(component * 255f)).ToString("x2", CultureInfo.InvariantCulture);
+        return Pair(color.r) + Pair(color.g) + Pair(color.b) + Pair(color.a);
+    }
+
+    /// <summary>A debugging aid: writes the line whatever the switch says.</summary>
+    public static void LogBreak(string message) => Console.Log(message);
+
+    public void InfoDelegate(string message)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            Console.Log(message);
+        }
+    }
+
+    public void InfoFormatDelegate(string message, params object?[] args)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            Console.Log(string.Format(CultureInfo.CurrentCulture, message, args));
+        }
+    }
+
+    public void WarningDelegate(string message)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            Console.LogWarning(message);
+        }
+    }
+
+    public void ErrorDelegate(string message)
+    {
+        if (GlobalParams.OpenDebugLog)
+        {
+            Console.LogError(message);
+        }
+    }
+
+    public void ExceptionDelegate(string message) => throw new Exception(message);
 }

@@ -1,0 +1,127 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Sizes the board from the level.</summary>
+public class InitBoard : Command
+{
+    [Inject] public IBoard board = null!;
+    [Inject] public ILevel level = null!;
+
+    public override void Execute() => board.Init(level.width, level.height);
+}
+
+/// <summary>Computes the six neighbours of every cell once per match.</summary>
+public class InitNeighborMap : Command
+{
+    [Inject] public IBoard board = null!;
+
+    public override void Execute() => NeighborMaps.Build(board);
+}
+
+/// <summary>Gives every cell its stack of items from the level, then sets the magnets.</summary>
+public class InitAllBoardItems : Command
+{
+    [Inject] public IBoard board = null!;
+    [Inject] public AddNewItemStackSignal addNewItemStack = null!;
+    [Inject] public RespawnMagnetsSignal respawnMagnets = null!;
+
+    public override void Execute()
+    {
+        for (int index = 0; index < board.count; index++)
+        {
+            addNewItemStack.Dispatch(index);
+        }
+        respawnMagnets.Dispatch();
+    }
+}
+
+/// <summary>Dresses one cell: field, then cover, then item, so the item sees its field and cover.</summary>
+public class InitBoardItemStack : Command
+{
+    [Inject] public int index;
+    [Inject] public Dictionary<LayerId, Entity> entities = null!;
+    [Inject] public bool isVisible;
+    [Inject] public IBoard board = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public InitItemSignal initItem = null!;
+    [Inject] public IItemFactory itemFactory = null!;
+
+    public override void Execute()
+    {
+        string? field = isVisible ? Code("fields") : "-";
+        itemFactory.InitField(entities[LayerId.Fields], field, index, true);
+        string cover = isVisible ? Code("covers") ?? "-" : "-";
+        itemFactory.InitCover(entities[LayerId.Covers], cover, index, true);
+        string? item = isVisible ? Code("items") : "+";
+        if (isVisible && item == "*")
+        {
+            board.allNormalGemIndices.Add(index);
+        }
+        if (item != null)
+        {
+            initItem.Dispatch(entities[LayerId.Items], item, index, new InitItemOptionsVO { initFromLevelData = true });
+        }
+    }
+
+    private string? Code(string layer)
+    {
+        string code = level.GetFromLayer(layer, "types", board.GetGridX(index), board.GetGridY(index) + board.scrollOffset);
+        return code.Length == 0 ? null : code;
+    }
+}
+
+/// <summary>Pairs the portal halves of each layer by their connection letter; only pairs of exactly two count.</summary>
+public class InitConnections : Command
+{
+    [Inject] public IBoard board = null!;
+    [Inject] public IConnections connections = null!;
+
+    public override void Execute()
+    {
+        foreach (LayerId layer in Enum.GetValues<LayerId>())
+        {
+            var groups = new Dictionary<string, List<int>>();
+            foreach (int index in board.allIndices)
+            {
+                Connection? connection = board.GetItemAt(layer, index).GetComponent<Connection>(CId.Connection);
+                if (connection == null)
+                {
+                    continue;
+                }
+                if (!groups.TryGetValue(connection.id, out List<int>? group))
+                {
+                    group = new List<int>();
+                    groups[connection.id] = group;
+                }
+                group.Add(index);
+            }
+            foreach (List<int> group in groups.Values.Where(g => g.Count == 2))
+            {
+                connections.AddConnection(layer, group[0], group[1]);
+                connections.AddConnection(layer, group[1], group[0]);
+            }
+        }
+    }
+}
+
+/// <summary>Turns the item on a field's cell into an empty item.</summary>
+public class SetToNormalField : Command
+{
+    /// <summary>The field whose cell is emptied; set by the caller, the command is bound to no signal.</summary>
+    public Entity field = null!;
+    [Inject] public IBoard board = null!;
+    [Inject] public IItemFactory itemFactory = null!;
+
+    public override void Execute()
+    {
+        int index = field.GetComponent<BoardPosition>(CId.BoardPosition)?.index ?? -1;
+        if (index < 0)
+        {
+            BoardLog.Error("SetToNormalField error: field without board position field=" + field);
+            return;
+        }
+        itemFactory.InitEmptyItem(board.GetItemAt(LayerId.Items, index), index, LayerId.Items);
+    }
+}

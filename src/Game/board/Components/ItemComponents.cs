@@ -1,0 +1,80 @@
+using Gemhive.Platform.Rendering;
+
+namespace Vaspo.Kelto;
+
+public class ItemType : KeltoComponent
+{
+    public ItemTypeId id;
+}
+
+public class ItemColor : KeltoComponent
+{
+    public ColorId id = ColorId.None;
+}
+
+public class Hitpoints : KeltoComponent
+{
+    public int amount;
+}
+
+public class BoardPosition : KeltoComponent
+{
+    public LayerId layerId;
+    public int index;
+
+    public override string ToString() => string.Format("[GridPosition: layerId={0}, index={1}]", layerId, index);
+}
+
+/// <summary>The drawing layer of the item's view.</summary>
+public class BoardItemLayer : KeltoComponent
+{
+    public int depth;
+    public LayerId id;
+    public int cullingLayer;
+    public string spriteId = "";
+}
+
+public class ScoringValue : KeltoComponent
+{
+    public int amount;
+    public bool needResetAmount;
+    public int resetAmount;
+}
+
+public class ScoreColor : KeltoComponent
+{
+    public Color color;
+}
+
+public class Score_Scale : KeltoComponent
+{
+    public float scale;
+}
+
+public class ToBeScored : KeltoComponent
+{
+    public int amount = 1;
+}
+
+public class RegisterObjective : KeltoComponent
+{
+    public int amount;
+}
+
+public class PlaySound : KeltoComponent
+{
+    public AudioId audioId = AudioId.None;
+    public float delay;
+}
+
+/// <summary>Seconds of a countdown: view linger on reset, phase hold, or an item's event base delay.</summary>
+public class Delay : KeltoComponent
+{
+    public float delay;
+}
+
+/// <summary>The level codes an item was made from, by matrix key, so the board can be written back.</summary>
+public class Serialization : KeltoComponent
+{
+    public Dictionary<string, string> data = new();
+}

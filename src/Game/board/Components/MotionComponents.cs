@@ -1,0 +1,116 @@
+using System.Numerics;
+using Vaspo.Utils;
+
+namespace Vaspo.Kelto;
+
+public class Moving : KeltoComponent
+{
+    public int startX;
+    public int startY;
+    public int targetIndex;
+    public float duration;
+    public float elapsed;
+    public float delay;
+    public EquationDelegate equation = Equations.QuadEaseIn;
+}
+
+public class MovingQueue : KeltoComponent
+{
+    public Queue<Moving> queue = new();
+}
+
+/// <summary>Never attached; kept with the other board records.</summary>
+public class FadingItem : KeltoComponent
+{
+    public float from;
+    public float to;
+    public float duration;
+    public float elapsed;
+    public EquationDelegate equation = Equations.Linear;
+}
+
+public class MoveStep
+{
+    public Vector2 targetPosition;
+    public float targetTime;
+    public int direction;
+    public bool isWaitStep;
+}
+
+public class MergeStep
+{
+    public float time;
+    public string typeId = "";
+}
+
+public class MoveTime
+{
+    public float delay;
+    public float duration;
+}
+
+public class MovePath : KeltoComponent
+{
+    private float _delay;
+
+    public List<MoveStep> steps = new();
+    public float currentTime;
+    public int currentStepIndex;
+    public bool hasDelay;
+
+    public float delay
+    {
+        get => _delay;
+        set
+        {
+            _delay = value;
+            hasDelay = true;
+        }
+    }
+
+    public bool hasSteps => steps.Count > 0;
+
+    public MoveStep? currentStep => At(currentStepIndex);
+
+    public MoveStep? previousStep => At(currentStepIndex - 1);
+
+    public MoveStep? nextStep => currentStepIndex < steps.Count - 1 ? At(currentStepIndex + 1) : null;
+
+    public MoveStep? lastStep => steps.Count == 0 ? null : steps[^1];
+
+    public MoveStep? AdvanceToNextStep()
+    {
+        currentStepIndex++;
+        return currentStep;
+    }
+
+    public void AddStep(Vector2 targetPosition, float targetTime, int direction, bool isWaitStep) =>
+        steps.Add(new MoveStep { targetPosition = targetPosition, targetTime = targetTime, direction = direction, isWaitStep = isWaitStep });
+
+    public void TrimWaitingStepsAtEnd()
+    {
+        while (steps.Count > 0 && steps[^1].isWaitStep)
+        {
+            steps.RemoveAt(steps.Count - 1);
+        }
+    }
+
+    private MoveStep? At(int index) => index >= 0 && index < steps.Count ? steps[index] : null;
+}
+
+public class DelayedMerging : KeltoComponent
+{
+    public List<MergeStep> steps = new();
+    public int currentStepIndex;
+    public float currentTime;
+
+    public MergeStep? currentStep => currentStepIndex >= 0 && currentStepIndex < steps.Count ? steps[currentStepIndex] : null;
+
+    public void AddStep(float time, string typeId) => steps.Add(new MergeStep { time = time, typeId = typeId });
+
+    public MergeStep? AdvanceToNextStep()
+    {
+        currentStepIndex++;
+        return currentStep;
+    }
+}

@@ -1,0 +1,88 @@
+using Gemhive.Platform.Entities;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The vocabulary through which game code adds, tests, reads and removes board components.</summary>
+public static class EntityExtensions
+{
+    public static T AddComponent<T>(this Entity entity, int index)
+        where T : KeltoComponent, new()
+    {
+        var component = new T();
+        entity.AddComponent(index, component);
+        return component;
+    }
+
+    public static T EnsureComponent<T>(this Entity entity, int index)
+        where T : KeltoComponent, new()
+    {
+        if (!entity.HasComponent(index))
+        {
+            return entity.AddComponent<T>(index);
+        }
+        return (T)entity.GetComponent(index)!;
+    }
+
+    /// <summary>The component as <typeparamref name="T"/>, or null; an id paired with another class is a cast error.</summary>
+    public static T? GetComponent<T>(this Entity entity, int index)
+        where T : KeltoComponent
+    {
+        IComponent? component = entity.GetComponent(index);
+        return component == null ? null : (T)component;
+    }
+
+    public static T? RemoveComponent<T>(this Entity entity, int index)
+        where T : KeltoComponent
+    {
+        T? component = entity.GetComponent<T>(index);
+        entity.RemoveComponent(index);
+        return component;
+    }
+
+    public static void AddComponent(this Entity entity, int index) => entity.AddComponent(index, DefaultComponent.instance);
+
+    public static IComponent EnsureComponent(this Entity entity, int index)
+    {
+        if (!entity.HasComponent(index))
+        {
+            entity.AddComponent(index, DefaultComponent.instance);
+        }
+        return entity.GetComponent(index)!;
+    }
+
+    /// <summary>Puts the same object back so that collections and observers see a change.</summary>
+    public static void UpdateComponent(this Entity entity, int index)
+    {
+        IComponent? component = entity.GetComponent(index);
+        if (component != null)
+        {
+            entity.ReplaceComponent(index, component);
+        }
+    }
+
+    public static void PreventComponent(this Entity entity, int index)
+    {
+        if (entity.HasComponent(index))
+        {
+            entity.RemoveComponent(index);
+        }
+    }
+
+    /// <summary>Shares the source's component objects into the target, except the listed ids.</summary>
+    public static void CopyComponentsFrom(this Entity target, Entity source, params int[] exceptions)
+    {
+        var skip = new bool[CId.count];
+        foreach (int id in exceptions)
+        {
+            skip[id] = true;
+        }
+        for (int id = 0; id < CId.count; id++)
+        {
+            IComponent? component = source.GetComponent(id);
+            if (!skip[id] && component != null)
+            {
+                target.ReplaceComponent(id, component);
+            }
+        }
+    }
+}

@@ -1,0 +1,230 @@
+using System.Globalization;
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using Gemhive.Platform.Rendering;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Composes board items from components, one operation per kind. Every operation strips the entity first,
+/// so an item's components always describe the last kind made on it.
+/// </summary>
+public partial class ItemFactory : IItemFactory
+{
+    private const string ITEMS = "Prefabs/Game/Items/";
+    private const string BOMBS = "Prefabs/Game/Items/Bomb/";
+
+    private Entity _item = null!;
+    private int _index;
+
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public ILevel level { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public ILayerMap layerMap { get; set; } = null!;
+    [Inject] public ResetItemSignal resetItem { get; set; } = null!;
+    [Inject] public IColors colors { get; set; } = null!;
+
+    /// <summary>Steps 1 to 5 of every kind: take the entity, strip it, give kind, position and screen position.</summary>
+    private void Begin(Entity item, int index, ItemTypeId? kind, LayerId layer, bool screenPosition = true)
+    {
+        _item = item;
+        _index = index;
+        Reset();
+        if (kind != null)
+        {
+            AddItemType(kind.Value);
+        }
+        AddBoardPosition(layer);
+        if (screenPosition)
+        {
+            AddScreenPosition();
+        }
+    }
+
+    private void Reset() => resetItem.Dispatch(_item);
+
+    private void AddItemType(ItemTypeId type)
+    {
+        _item.EnsureComponent<ItemType>(CId.ItemType).id = type;
+        AddItemDelayDestroy(type);
+    }
+
+    private void AddItemDelayDestroy(ItemTypeId type)
+    {
+        float d = settings.phaseCrossDuration;
+        d = type switch
+        {
+            ItemTypeId.BackgroundField => d + 0.5f,
+            ItemTypeId.RoundBomb or ItemTypeId.RainbowBomb => Math.Max(0f, d - 0.02f),
+            ItemTypeId.LineBomb => Math.Max(0f, d - 0.12f),
+            _ => d,
+        };
+        _item.EnsureComponent<Delay>(CId.DelayDestroy).delay = d;
+    }
+
+    private void AddBoardPosition(LayerId layerId)
+    {
+        BoardPosition position = _item.AddComponent<BoardPosition>(CId.BoardPosition);
+        position.layerId = layerId;
+        position.index = _index;
+    }
+
+    private void AddScreenPosition()
+    {
+        int column = board.GetGridX(_index);
+        int row = board.GetGridY(_index);
+        ScreenPosition position = _item.AddComponent<ScreenPosition>(CId.ScreenPosition);
+        position.x = board.GetScreenX(column);
+        position.y = board.GetScreenY(row, column);
+        _item.AddComponent(CId.UpdateScreenPosition);
+    }
+
+    private void Flags(params int[] ids)
+    {
+        foreach (int id in ids)
+        {
+            _item.AddComponent(id);
+        }
+    }
+
+    private void AddSerialization(string key, string value) => _item.EnsureComponent<Serialization>(CId.Serialization).data[key] = value;
+
+    private void Record(string types) => AddSerialization("types", types);
+
+    private void RecordHitpoints(int hp) => AddSerialization("hitpoints", hp.ToString(CultureInfo.InvariantCulture));
+
+    private void RecordColor(ColorId color) => AddSerialization("colors", colors.GetColorCode(color));
+
+    private void AddItemView(string path)
+    {
+        _item.AddComponent<ViewComponent>(CId.ViewComponent).path = path;
+        _item.AddComponent(CId.AddItemView);
+    }
+
+    private void AddItemViewByColor(ColorId colorId)
+    {
+        string? path = colorId switch
+        {
+            ColorId.Color0 => "NormalGemPrefab_Purple",
+            ColorId.Color1 => "NormalGemPrefab_Pink",
+            ColorId.Color2 => "NormalGemPrefab_Yellow",
+            ColorId.Color3 => "NormalGemPrefab_Red",
+            ColorId.Color4 => "NormalGemPrefab_Blue",
+            ColorId.Color5 => "NormalGemPrefab_Green",
+            _ => null,
+        };
+        if (path != null)
+        {
+            AddItemView(ITEMS + path);
+        }
+    }
+
+    private void AddHitpoints(int amount) => _item.AddComponent<Hitpoints>(CId.Hitpoints).amount = amount;
+
+    private int AddHitpointsFromLevel(LayerId layerId)
+    {
+        int amount = GetIntFromLevel(layerId, "hitpoints", _index);
+        AddHitpoints(amount);
+        return amount;
+    }
+
+    /// <summary>Hit points read from the level or given, shown once and recorded.</summary>
+    private int LevelHitpoints(LayerId layerId, bool initFromLevelData, int hitpoints)
+    {
+        int hp = hitpoints;
+        if (initFromLevelData)
+        {
+            hp = AddHitpointsFromLevel(layerId);
+        }
+        else
+        {
+            AddHitpoints(hitpoints);
+        }
+        InitializeHitpointsView(hp);
+        return hp;
+    }
+
+    private void InitializeHitpointsView(int hitpoints) =>
+        ItemEvents.Add(_item, ItemEventId.HitpointsChanged, new Dictionary<string, object> { ["hitpoints"] = hitpoints, ["hitpointsStart"] = hitpoints });
+
+    private void AddScoreValue(float amount, float factor) =>
+        _item.AddComponent<ScoringValue>(CId.ScoringValue).amount = (int)(amount * factor);
+
+    private void AddScoreColor(Color color) => _item.AddComponent<ScoreColor>(CId.ScoreColor).color = color;
+
+    private void AddSound(int componentId, AudioId audioId) => _item.AddComponent<PlaySound>(componentId).audioId = audioId;
+
+    private void AddLayer(string spriteId, LayerId layerId, int cullingLayer)
+    {
+        BoardItemLayer layer = _item.EnsureComponent<BoardItemLayer>(CId.BoardItemLayer);
+        layer.spriteId = spriteId;
+        layer.id = layerId;
+        layer.cullingLayer = cullingLayer;
+        _item.EnsureComponent(CId.UpdateLayer);
+    }
+
+    private void AddColor(ColorId colorId) => _item.AddComponent<ItemColor>(CId.ItemColor).id = colorId;
+
+    private void RunIdleAnimation() => ItemEvents.Add(_item, ItemEventId.Idle);
+
+    private string GetStringFromLevel(LayerId layerId, string key, int index)
+    {
+        string layer = layerMap.Get(layerId);
+        int x = board.GetGridX(index);
+        int y = board.GetGridY(index) + board.scrollOffset;
+        return level.GetFromLayer(layer, key, x, y);
+    }
+
+    private int GetIntFromLevel(LayerId layerId, string key, int index)
+    {
+        string text = GetStringFromLevel(layerId, key, index);
+        if (text.Length == 0)
+        {
+            return 0;
+        }
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+        {
+            return value;
+        }
+        BoardLog.Console("level Number " + level.levelNum + " info " + text);
+        return 0;
+    }
+
+    private int GetIntFromLevelTen(LayerId layerId, string key, int index) =>
+        GetStringFromLevel(layerId, key, index) == "A" ? 10 : GetIntFromLevel(layerId, key, index);
+
+    /// <summary>The colour id digit of a cell's "options"; a digit that names no colour counts as 0.</summary>
+    private ColorId AddColorFromOption(LayerId layerId)
+    {
+        int id = GetIntFromLevel(layerId, "options", _index);
+        if (id < 0 || id > (int)ColorId.Random)
+        {
+            BoardLog.Console("level Number " + level.levelNum + " info colour id " + id);
+            return ColorId.Color0;
+        }
+        return (ColorId)id;
+    }
+
+    private static string GetColorLayerByID(ColorId colorId) => colorId switch
+    {
+        ColorId.Color0 => "rainbow_color_purple",
+        ColorId.Color1 => "pink",
+        ColorId.Color2 => "tribullet_color_yellow",
+        ColorId.Color3 => "star_color_red",
+        ColorId.Color4 => "bullet_color_blue",
+        ColorId.Color5 => "bomb_color_green",
+        _ => "",
+    };
+
+    /// <summary>A letter "a", "b", ... names box 0, 1, ...; anything else is logged and gives box 0.</summary>
+    private int BoxIdFromLevel(LayerId layerId)
+    {
+        string text = GetStringFromLevel(layerId, "hitpoints", _index);
+        if (text.Length == 1 && text[0] >= 'a' && text[0] <= 'z')
+        {
+            return text[0] - 'a';
+        }
+        BoardLog.Console("level Number " + level.levelNum + " info treasure box letter " + text);
+        return 0;
+    }
+}

@@ -1,0 +1,205 @@
+using Gemhive.Platform.Entities;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Searches over the board's slots, walks along a direction and the cached fixed item lists.</summary>
+public partial class Board
+{
+    public List<int> FindItemIndicesWithComponent(LayerId layerId, int cid)
+    {
+        var found = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            if (GetItemAt(layerId, i).HasComponent(cid))
+            {
+                found.Add(i);
+            }
+        }
+        return found;
+    }
+
+    public int FindFirstItemIndexWithComponent(LayerId layerId, int cid)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (GetItemAt(layerId, i).HasComponent(cid))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    public IEnumerable<Entity> FindItemsWithComponent(LayerId layerId, int cid)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Entity item = GetItemAt(layerId, i);
+            if (item.HasComponent(cid))
+            {
+                yield return item;
+            }
+        }
+    }
+
+    public Entity? FindFirstItemWithComponent(LayerId layerId, int cid)
+    {
+        int index = FindFirstItemIndexWithComponent(layerId, cid);
+        return index < 0 ? null : GetItemAt(layerId, index);
+    }
+
+    public List<Entity> FindItemListWithComponent(LayerId layerId, params int[] cids)
+    {
+        var found = new List<Entity>();
+        for (int i = 0; i < count; i++)
+        {
+            Entity item = GetItemAt(layerId, i);
+            if (item.HasComponents(cids))
+            {
+                found.Add(item);
+            }
+        }
+        return found;
+    }
+
+    public List<Entity> FindItemsAtSameRow(int index)
+    {
+        var found = new List<Entity>();
+        int row = GetGridY(index);
+        for (int x = 0; x < width; x++)
+        {
+            Entity item = GetItemAt(LayerId.Items, GetIndex(x, row));
+            if (item.HasComponent(CId.Hitpoints))
+            {
+                found.Add(item);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>No caller needs the column's items; an empty list keeps callers safe from a missing answer.</summary>
+    public List<Entity>? FindItemsAtSameColumn(int index) => new();
+
+    /// <summary>The first cell that can take a special, or -1 when none can.</summary>
+    public int FindFirstCanPlaceSpecial()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            List<Entity> stack = GetItemsAt(i);
+            bool blocked = stack.Exists(e => e.HasComponent(CId.SwapBlocking));
+            if (!blocked && stack.Exists(e => e.HasComponent(CId.ItemColor) && !e.HasComponent(CId.Climbing)))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    public int BlockIndexOnDirection(int start, int direction, bool startItemCanBlock)
+    {
+        for (int cell = start; cell >= 0; cell = GetNeighborIndex(cell, direction))
+        {
+            if (cell == start && !startItemCanBlock)
+            {
+                continue;
+            }
+            if (BlocksShooting(cell))
+            {
+                Entity item = GetItemAt(LayerId.Items, cell);
+                BoardPosition? position = item.GetComponent<BoardPosition>(CId.BoardPosition);
+                return position?.index ?? -1;
+            }
+        }
+        return -1;
+    }
+
+    public void CollectInDirection(int start, int direction, Dictionary<int, int> dir_indices, bool startItemCanBlock)
+    {
+        for (int cell = start; cell >= 0; cell = GetNeighborIndex(cell, direction))
+        {
+            dir_indices.TryAdd(cell, direction);
+            if ((cell != start || startItemCanBlock) && BlocksShooting(cell))
+            {
+                return;
+            }
+        }
+    }
+
+    public void AddBlockDirs(int startIndex, int dir, List<int> blockDirs)
+    {
+        if (BlockIndexOnDirection(startIndex, dir, true) != -1)
+        {
+            blockDirs.Add(dir);
+        }
+        int opposite = BoardNeighbors.OPPOSITE_OF(dir);
+        if (BlockIndexOnDirection(startIndex, opposite, false) != -1)
+        {
+            blockDirs.Add(opposite);
+        }
+    }
+
+    public void FindIndicesByTypes(ICollection<ItemTypeId> types, List<int> result)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (GetIndexIfTypeAtLayer(LayerId.Covers, i, types) || GetIndexIfTypeAtLayer(LayerId.Items, i, types)
+                || GetIndexIfTypeAtLayer(LayerId.Fields, i, types))
+            {
+                result.Add(i);
+            }
+        }
+    }
+
+    public void FindIndicesByColors(ICollection<ColorId> colors, List<int> result)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (GetIndexIfColorAtLayer(LayerId.Items, i, colors))
+            {
+                result.Add(i);
+            }
+        }
+    }
+
+    public bool IsEmpty(int index)
+    {
+        ItemType? type = GetItemAt(LayerId.Items, index).GetComponent<ItemType>(CId.ItemType);
+        return type == null || type.id == ItemTypeId.Empty;
+    }
+
+    public List<int>? FindFixedItemListWithComponent(LayerId layerId, int cid)
+    {
+        if (!_fixedItemList.TryGetValue(cid, out List<int>? list))
+        {
+            list = FindItemIndicesWithComponent(layerId, cid);
+            _fixedItemList[cid] = list;
+        }
+        return list;
+    }
+
+    public void ClearFixedItemListWithComponent(LayerId layerId, int cid)
+    {
+        if (_fixedItemList.ContainsKey(cid))
+        {
+            _fixedItemList[cid] = null;
+        }
+    }
+
+    public void RemvoeFixedItemListWithComponent(LayerId layerId, int cid) => _fixedItemList.Remove(cid);
+
+    private bool BlocksShooting(int cell) =>
+        GetItemAt(LayerId.Items, cell).HasComponent(CId.BlockShootingAndExplosions)
+        || GetItemAt(LayerId.Covers, cell).HasComponent(CId.BlockShootingAndExplosions);
+
+    private bool GetIndexIfTypeAtLayer(LayerId layer, int index, ICollection<ItemTypeId> types)
+    {
+        ItemType? type = GetItemAt(layer, index).GetComponent<ItemType>(CId.ItemType);
+        return type != null && types.Contains(type.id);
+    }
+
+    private bool GetIndexIfColorAtLayer(LayerId layer, int index, ICollection<ColorId> colors)
+    {
+        ItemColor? color = GetItemAt(layer, index).GetComponent<ItemColor>(CId.ItemColor);
+        return color != null && colors.Contains(color.id);
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The hexagonal board: cells in columns, odd columns half a cell higher, one slot per layer and cell.</summary>
+public partial class Board : IBoard
+{
+    public const float SCREEN_Y_OFFSET = -1.0f;
+    public const float SCREEN_X_INTERVAL = 0.945f;
+
+    private static readonly LayerId[] allLayers = Enum.GetValues<LayerId>();
+
+    private readonly List<int> _allNormalGemIndices = new();
+    private readonly List<List<Entity?>> _layers = new();
+    private readonly Entity _nonItem;
+    private readonly List<LayerId> _layerIds = new();
+    private readonly Dictionary<int, List<int>?> _fixedItemList = new();
+
+    public Board()
+    {
+        // The sentinel lives in a store of its own so that nothing can ever destroy or reuse it.
+        _nonItem = new EntityStore(CId.count).CreateEntity();
+    }
+
+    [Inject] public ILevel level { get; set; } = null!;
+    [Inject] public IObjectives objectives { get; set; } = null!;
+    [Inject] public IRound round { get; set; } = null!;
+    [Inject] public IItemHelper itemHelper { get; set; } = null!;
+
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public int count { get; private set; }
+    public int scrollOffset { get; set; }
+    public List<int> allIndices { get; private set; } = new();
+    public List<int> allNormalGemIndices => _allNormalGemIndices;
+    public List<int> allIndicesByScreenPositionBottomRightToTop { get; private set; } = new();
+    public List<int> allIndicesByScreenPositionBottomLeftToTop { get; private set; } = new();
+    public List<Dictionary<int, int>> neighborDirectionMap { get; set; } = new();
+    public List<Dictionary<int, int>> directionNeighborMap { get; set; } = new();
+    public List<List<int>> neighborsIndices { get; set; } = new();
+
+    /// <summary>The entity that every read of an empty or outside slot answers; it carries only <c>None</c>.</summary>
+    public Entity nonItem => _nonItem;
+
+    public void Init(int w, int h)
+    {
+        _nonItem.EnsureComponent(CId.None);
+        width = w;
+        height = h;
+        count = Math.Max(0, w * h);
+        allIndices.Clear();
+        allIndices = Enumerable.Range(0, count).ToList();
+        _allNormalGemIndices.Clear();
+        allIndicesByScreenPositionBottomRightToTop = ScanOrders.BottomRightToTop(w, h);
+        allIndicesByScreenPositionBottomLeftToTop = ScanOrders.BottomLeftToTop(w, h);
+        _layerIds.Clear();
+        _layers.Clear();
+        foreach (LayerId layer in allLayers)
+        {
+            _layerIds.Add(layer);
+            _layers.Add(new List<Entity?>(new Entity?[count]));
+        }
+        _fixedItemList.Clear();
+    }
+
+    public bool IsInvisible(int index) => (GetGridX(index) & 1) == 0 && index >= count - width;
+
+    public bool IsOnBoard(int index) => GetItemAt(LayerId.Fields, index).HasComponent(CId.ViewComponent);
+
+    public int GetIndex(int x, int y) => x + y * width;
+
+    public void SetItemAt(LayerId layerId, Entity item, int index, bool isCheck = false) => GetItemsOn(layerId)[index] = item;
+
+    public Entity GetItemAt(LayerId layerId, int index) => GetValidItem(index, GetItemsOn(layerId));
+
+    public List<Entity> GetItemsAt(int index)
+    {
+        var items = new List<Entity>(_layers.Count);
+        foreach (List<Entity?> layer in _layers)
+        {
+            Entity? item = layer[index];
+            if (item != null)
+            {
+                items.Add(item);
+            }
+        }
+        return items;
+    }
+
+    public Dictionary<LayerId, Entity> GetItemLayerMap(int index)
+    {
+        var map = new Dictionary<LayerId, Entity>(allLayers.Length);
+        foreach (LayerId layer in allLayers)
+        {
+            map[layer] = GetItemAt(layer, index);
+        }
+        return map;
+    }
+
+    public Entity RemoveItem(LayerId layerId, int index)
+    {
+        Entity item = GetItemAt(layerId, index);
+        GetItemsOn(layerId)[index] = null;
+        return item;
+    }
+
+    public Entity GetNeighbor(LayerId layerId, int index, int dir)
+    {
+        int neighbor = GetNeighborIndex(index, dir);
+        return neighbor < 0 ? _nonItem : GetItemAt(layerId, neighbor);
+    }
+
+    public int GetNeighborIndex(int index, int dir)
+    {
+        if (index < 0 || index >= directionNeighborMap.Count)
+        {
+            return -1;
+        }
+        return directionNeighborMap[index].TryGetValue(dir, out int neighbor) ? neighbor : -1;
+    }
+
+    public List<int> GetNeighborIndices(int index) => neighborsIndices[index];
+
+    public List<List<int>> GetNeighborIndicesInRadius(int startIndex, int radius) =>
+        GetNeighborIndicesInRadius(new List<int> { startIndex }, radius);
+
+    public List<List<int>> GetNeighborIndicesInRadius(List<int> startIndices, int radius)
+    {
+        var seen = new HashSet<int>(startIndices);
+        List<int> frontier = startIndices;
+        var rings = new List<List<int>>();
+        for (int step = 0; step < radius; step++)
+        {
+            var ring = new List<int>();
+            foreach (int cell in frontier)
+            {
+                foreach (int neighbor in GetNeighborIndices(cell))
+                {
+                    if (seen.Add(neighbor))
+                    {
+                        ring.Add(neighbor);
+                    }
+                }
+            }
+            if (ring.Count == 0)
+            {
+                break;
+            }
+            rings.Add(ring);
+            frontier = ring;
+        }
+        return rings;
+    }
+
+    public void SwapItems(LayerId layerId, int indexA, int indexB)
+    {
+        // An empty slot reads as the sentinel, which must never land in a slot: it goes back as empty.
+        Entity a = GetItemAt(layerId, indexA);
+        Entity b = GetItemAt(layerId, indexB);
+        List<Entity?> items = GetItemsOn(layerId);
+        items[indexB] = ReferenceEquals(a, _nonItem) ? null : a;
+        items[indexA] = ReferenceEquals(b, _nonItem) ? null : b;
+    }
+
+    public bool AreNeighbors(int originIndex, int targetIndex) =>
+        originIndex >= 0 && originIndex < neighborDirectionMap.Count && neighborDirectionMap[originIndex].ContainsKey(targetIndex);
+
+    public int GetGridX(int index)
+    {
+        if (width == 0)
+        {
+            return 0;
+        }
+        int x = index % width;
+        if (x < 0)
+        {
+            x += width;
+        }
+        return Math.Abs(x);
+    }
+
+    public int GetGridY(int index) => width == 0 ? 0 : (int)MathF.Floor(index / (float)width);
+
+    public float GetScreenX(float x) => MathF.Abs(x) * SCREEN_X_INTERVAL - (width / 2);
+
+    public float GetScreenY(float y, float x)
+    {
+        int column = (int)MathF.Floor(x);
+        float fraction = x % 1f;
+        bool odd = (column & 1) != 0;
+        float row = odd ? y - 0.5f : y;
+        float shift = odd ? 0.5f : -0.5f;
+        return SCREEN_Y_OFFSET - (row + fraction * shift - (height / 2));
+    }
+
+    public float GetDistance(int indexFrom, int indexTo)
+    {
+        Vector2 from = GridPoint(indexFrom);
+        Vector2 to = GridPoint(indexTo);
+        return Vector2.Distance(from, to);
+    }
+
+    public int GetDirection(int origin, int target)
+    {
+        if (origin < 0 || origin >= neighborDirectionMap.Count)
+        {
+            return BoardNeighbors.NORTH;
+        }
+        return neighborDirectionMap[origin].TryGetValue(target, out int dir) ? dir : BoardNeighbors.NORTH;
+    }
+
+    public Vector2 GetScreenPos(int index)
+    {
+        int x = GetGridX(index);
+        return new Vector2(GetScreenX(x), GetScreenY(GetGridY(index), x));
+    }
+
+    public Vector2 GetScreenPosOfDirection(Vector2 startPos, int direction) => direction switch
+    {
+        BoardNeighbors.NORTH => startPos + new Vector2(0f, SCREEN_X_INTERVAL),
+        BoardNeighbors.NORTH_EAST => startPos + new Vector2(SCREEN_X_INTERVAL, 0.5f),
+        BoardNeighbors.SOUTH_EAST => startPos + new Vector2(SCREEN_X_INTERVAL, -0.5f),
+        BoardNeighbors.SOUTH => startPos + new Vector2(0f, -SCREEN_X_INTERVAL),
+        BoardNeighbors.SOUTH_WEST => startPos + new Vector2(-SCREEN_X_INTERVAL, -0.5f),
+        BoardNeighbors.NORTH_WEST => startPos + new Vector2(-SCREEN_X_INTERVAL, 0.5f),
+        _ => startPos,
+    };
+
+    private Vector2 GridPoint(int index)
+    {
+        int x = GetGridX(index);
+        int y = GetGridY(index);
+        return new Vector2(x, (x & 1) == 0 ? y + 0.5f : y);
+    }
+
+    private List<Entity?> GetItemsOn(LayerId layerId) => _layers[(int)layerId];
+
+    private Entity GetValidItem(int index, List<Entity?> items) =>
+        index < 0 || index >= items.Count ? _nonItem : items[index] ?? _nonItem;
+}

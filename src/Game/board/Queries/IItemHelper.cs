@@ -1,0 +1,27 @@
+using Gemhive.Platform.Entities;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Fixed readings of what a cell's stack of items allows.</summary>
+public interface IItemHelper
+{
+    bool IsBlocked(int index);
+    bool IsSwappable(int index);
+    bool IsDroppable(int index);
+    bool IsDroppable(ItemTypeId id);
+    bool IsDestructableBlocker(int index);
+    bool HasHitpointsOverHitStopping(int index);
+    int AmountOnBoard(ItemTypeId id);
+    List<Entity> GetItemsOfCId(int cId);
+    List<int> GetIndices(ItemTypeId id);
+    void IterateOverAllBoardItems(ItemTypeId id, Action<int, Entity> iterator);
+    bool IsBlockingOrGlue(int index);
+    bool IsStopDestroying(int index);
+    bool IsNoChangeColor(int index);
+    bool IsCoverConstrain(int index);
+    bool IsEmptyField(int index);
+    bool IsStoneBomb(Entity item);
+    List<int> FindHittableNeighbors(List<int> effectedItems);
+    void RemoveHitpointsOverHitpoints(List<int> untouchableIndicies);
+    List<int> GetStopDestroyingIndex();
+}

@@ -1,0 +1,190 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Answers about a cell's stack (fields, items, covers, tutorial), read the same way by every rule.</summary>
+public class ItemHelper : IItemHelper
+{
+    public static readonly ItemTypeId[] dropItemTypes = [ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3];
+
+    public static readonly ItemTypeId[] FlyItemTypes =
+    [
+        ItemTypeId.BackgroundField, ItemTypeId.Caged, ItemTypeId.CannonGem, ItemTypeId.Climber, ItemTypeId.Creator,
+        ItemTypeId.Dirt, ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3, ItemTypeId.Layered, ItemTypeId.Tape,
+        ItemTypeId.Cream, ItemTypeId.Wheel,
+    ];
+
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+
+    public static bool itemTypeCanFly(ItemTypeId type) => Array.IndexOf(FlyItemTypes, type) >= 0;
+
+    public bool IsBlocked(int index) => AnyHas(index, CId.Blocking) || AnyHas(index, CId.SwapBlocking);
+
+    public bool IsSwappable(int index)
+    {
+        List<Entity> stack = board.GetItemsAt(index);
+        bool swappable = false;
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i].HasComponent(CId.SwapBlocking))
+            {
+                return false;
+            }
+            swappable |= stack[i].HasComponent(CId.Swappable);
+        }
+        return swappable;
+    }
+
+    public bool IsDroppable(int index) => AnyHas(index, CId.Droppable);
+
+    public bool IsDroppable(ItemTypeId id) => Array.IndexOf(dropItemTypes, id) >= 0;
+
+    public bool IsDestructableBlocker(int index) =>
+        board.GetItemsAt(index).Exists(e => e.HasComponent(CId.Hitpoints) && e.HasComponent(CId.Blocking));
+
+    public bool HasHitpointsOverHitStopping(int index)
+    {
+        List<Entity> stack = board.GetItemsAt(index);
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i].HasComponent(CId.Hitpoints))
+            {
+                return true;
+            }
+            if (stack[i].HasComponent(CId.HitStopping))
+            {
+                return false;
+            }
+        }
+        return false;
+    }
+
+    public int AmountOnBoard(ItemTypeId id)
+    {
+        int amount = 0;
+        IterateOverAllBoardItems(id, (_, _) => amount++);
+        return amount;
+    }
+
+    public List<Entity> GetItemsOfCId(int cId)
+    {
+        var items = new List<Entity>();
+        foreach (int index in board.allIndices)
+        {
+            items.AddRange(board.GetItemsAt(index).Where(e => e.HasComponent(cId)));
+        }
+        return items;
+    }
+
+    public List<int> GetIndices(ItemTypeId id)
+    {
+        var indices = new List<int>();
+        IterateOverAllBoardItems(id, (index, _) => indices.Add(index));
+        return indices;
+    }
+
+    public void IterateOverAllBoardItems(ItemTypeId id, Action<int, Entity> iterator)
+    {
+        foreach (int index in board.allIndices)
+        {
+            foreach (Entity item in board.GetItemsAt(index))
+            {
+                ItemType? type = item.GetComponent<ItemType>(CId.ItemType);
+                if (type != null && type.id == id)
+                {
+                    iterator(index, item);
+                }
+            }
+        }
+    }
+
+    public bool IsBlockingOrGlue(int index)
+    {
+        ItemType? type = board.GetItemAt(LayerId.Items, index).GetComponent<ItemType>(CId.ItemType);
+        return type == null || type.id == ItemTypeId.Blocking;
+    }
+
+    public bool IsStopDestroying(int index) => AnyHas(index, CId.DestroyStopping);
+
+    public bool IsNoChangeColor(int index) => board.GetItemAt(LayerId.Items, index).HasComponent(CId.NoChangeColor);
+
+    public bool IsCoverConstrain(int index) => board.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain);
+
+    public bool IsEmptyField(int index) => !board.GetItemAt(LayerId.Fields, index).HasComponent(CId.ViewComponent);
+
+    public bool IsStoneBomb(Entity item)
+    {
+        ItemType? type = item.GetComponent<ItemType>(CId.ItemType);
+        return type != null && type.id >= ItemTypeId.StoneBomb_Bullet && type.id <= ItemTypeId.StoneBomb_StarBullet;
+    }
+
+    public bool IsHittingNeighbors(int index)
+    {
+        List<Entity> stack = board.GetItemsAt(index);
+        bool hitting = true;
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            hitting = (hitting && !stack[i].HasComponent(CId.SwapBlocking)) || stack[i].HasComponent(CId.NeighborHitting);
+        }
+        return hitting;
+    }
+
+    public List<int> FindHittableNeighbors(List<int> effectedItems)
+    {
+        var visited = new HashSet<int>(effectedItems);
+        var result = new List<int>();
+        foreach (int cell in effectedItems)
+        {
+            if (!IsHittingNeighbors(cell))
+            {
+                continue;
+            }
+            foreach (int neighbor in board.GetNeighborIndices(cell))
+            {
+                if (IsStopDestroying(neighbor))
+                {
+                    visited.Add(neighbor);
+                }
+                else if (visited.Add(neighbor) && AnyHas(neighbor, CId.HittableByNeighbor))
+                {
+                    result.Add(neighbor);
+                }
+            }
+        }
+        return result;
+    }
+
+    public void RemoveHitpointsOverHitpoints(List<int> untouchableIndicies)
+    {
+        for (int i = 0; i < board.count; i++)
+        {
+            if (untouchableIndicies.Contains(i))
+            {
+                continue;
+            }
+            Entity item = board.GetItemAt(LayerId.Items, i);
+            bool dropOrWheel = item.HasComponent(CId.Droppable) || item.HasComponent(CId.Wheel);
+            if ((dropOrWheel && !HasHitpointsOverHitStopping(i)) || item.HasComponent(CId.Factory))
+            {
+                untouchableIndicies.Add(i);
+            }
+        }
+    }
+
+    public List<int> GetStopDestroyingIndex()
+    {
+        var indices = new List<int>();
+        for (int i = 0; i < board.count; i++)
+        {
+            if (IsStopDestroying(i) && !IsEmptyField(i))
+            {
+                indices.Add(i);
+            }
+        }
+        return indices;
+    }
+
+    private bool AnyHas(int index, int cid) => board.GetItemsAt(index).Exists(e => e.HasComponent(cid));
+}

@@ -1,0 +1,190 @@
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+public partial interface IUser
+{
+    // props, avatars, heads, tutorials, login bonus, tasks, flags
+    void AddItemNum(int itemID, int addNum)
+    {
+    }
+
+    void SubItemNum(int itemID, int subNum)
+    {
+    }
+
+    int GetItemNum(int itemID) => 0;
+
+    void AddAvatarItem(int itemID)
+    {
+    }
+
+    List<int> GetAvatarList() => new List<int>();
+
+    bool HasGotAvatar(int avatarID) => false;
+
+    int GetCurrentAvatar() => 0;
+
+    void SetCurrentAvatar(int avatarID)
+    {
+    }
+
+    void AddGiftHead(int head_id)
+    {
+    }
+
+    List<int> GetGiftHeadList() => new List<int>();
+
+    bool HasGiftHead(int head_id) => false;
+
+    void AddTutorialId(int id)
+    {
+    }
+
+    bool IsTutorialComplete(int id) => false;
+
+    int GetMaxCompleteTutorial() => 0;
+
+    void ResetTutorialStep()
+    {
+    }
+
+    string GetCurLoginDay() => string.Empty;
+
+    string GetLoginBonusStartTimeByType(int typeId) => string.Empty;
+
+    int GetCurrentLoginBonusByType(int typeId) => 0;
+
+    TaskItemData? GetTaskItemData(int dataID) => null;
+
+    TaskData? GetTaskData(int dataID) => null;
+
+    TaskItemData EnsureTaskItemData(int dataID) => new TaskItemData();
+
+    TaskData EnsureTaskData(int dataID) => new TaskData();
+
+    void CleartTaskData()
+    {
+    }
+
+    int GetCompletedTaskCount() => 0;
+
+    void AddEventRewardId(int rewardId)
+    {
+    }
+
+    int GetCurrentExtraEnergy() => 0;
+
+    void SetCurrentExtraEnergy(int addEnergy)
+    {
+    }
+
+    int GetCurrentBuyStepDiamondCost() => 0;
+
+    int GetCurrentBuyStepCount() => 0;
+
+    bool IsSetFlag(int flag) => false;
+
+    void SetFlag(int flag)
+    {
+    }
+
+    bool IsFirstLuckyBonus(int day) => false;
+
+    void SetFirstLuckyBonus(int day)
+    {
+    }
+
+    // puzzle pieces
+    int TotalPuzzlePicOfBook(int book, int pages) => 0;
+
+    int TotalPuzzlePicOfPage(int pageId) => 0;
+
+    List<int> GetPicListOfPage(int pageId) => new List<int>();
+
+    void AddPuzzlePic(int picId)
+    {
+    }
+
+    bool IsGetPuzzlePic(int picId) => false;
+
+    bool IsGetPuzzlePic(int book, int page, int index) => false;
+
+    bool HasNewOfBook(int bookId) => false;
+
+    bool HasNewOfPage(int pageId) => false;
+
+    bool HasPuzzleNew(int id) => false;
+
+    void RemovePuzzleNew(int picId)
+    {
+    }
+
+    void AddPuzzleNew(int id)
+    {
+    }
+
+    void SavePlayerPrefs()
+    {
+    }
+
+    void AddPuzzleAward(int id)
+    {
+    }
+
+    bool HasPuzzleAward(int id) => false;
+
+    void RemovePuzzleAward(int id)
+    {
+    }
+
+    bool IsPageShare(int pageId) => false;
+
+    void SetPageShare(int pageId)
+    {
+    }
+
+    bool HasSharePuzzleAward() => false;
+
+    bool HasBookSharePuzzleAward(int bookID) => false;
+
+    bool HasPageSharePuzzleAward(int bookID, int pageID) => false;
+
+    List<int> puzzleNew => new List<int>();
+
+    bool hasPuzzleNew
+    {
+        get => false;
+        set { }
+    }
+
+    int newPicId
+    {
+        get => 0;
+        set { }
+    }
+
+    // server commands and local mail
+    void GMCommandsCheck(JSONNode? data)
+    {
+    }
+
+    void AddLocalMail(string key_word, int arg, string? desc, string? param)
+    {
+    }
+
+    void RemoveLocalMail(string mid)
+    {
+    }
+
+    List<string> localMail
+    {
+        get => new List<string>();
+        set { }
+    }
+
+    string newUserGotLocalMails
+    {
+        get => string.Empty;
+        set { }
+    }
+}

@@ -1,0 +1,211 @@
+using Vaspo.Kelto;
+
+public partial interface IUser
+{
+    // scores, stars and level results
+    bool SetScore(int levelNum, int score) => false;
+
+    int GetScore(int levelNum) => 0;
+
+    bool SetStars(int levelNum, int stars) => false;
+
+    int GetStars(int levelNum) => 0;
+
+    void EnsureStars(ILevelList levelList)
+    {
+    }
+
+    int GetTotalStar(IThemeLevel themeInfo) => 0;
+
+    void SetLevelData(int levelNum, LevelData data)
+    {
+    }
+
+    LevelData GetLevelData(int levelNum) => new LevelData();
+
+    LevelData? GetCurrentLevelData() => null;
+
+    List<LevelData> GetAllMainLevelData() => new List<LevelData>();
+
+    Dictionary<int, List<LevelData>> GetAllEventLevelData() => new Dictionary<int, List<LevelData>>();
+
+    List<LevelData> GetEventLevelsData(int eventID) => new List<LevelData>();
+
+    void ClearEventLevelData(int eventId)
+    {
+    }
+
+    int GetMaxEventLevelIndex(int eventId) => 0;
+
+    int GetMaxClearedMainLevel() => 0;
+
+    int maxWillClearLevelID => 0;
+
+    void RefreshAllLevelStartsCount()
+    {
+    }
+
+    int allLevelStarsCount => 0;
+
+    void GMSetLevelStars(string? stars)
+    {
+    }
+
+    void GMSetMaxLevel(int level)
+    {
+    }
+
+    void SetFriendLevelProgress(int levelID, LevelProgressInfo info)
+    {
+    }
+
+    void RemoveFriendLevelProgress(int levelID, string userID)
+    {
+    }
+
+    Dictionary<string, LevelProgressInfo>? GetFriendLevelProgress(int levelID) => null;
+
+    Dictionary<int, Dictionary<string, LevelProgressInfo>> mainLevelsProgress
+    {
+        get => new Dictionary<int, Dictionary<string, LevelProgressInfo>>();
+        set { }
+    }
+
+    object GetTreasureBoxRewards(int treasureBoxID) => new object();
+
+    void SetTreasureBoxReward(int treasureBoxID, int rewardID, int num)
+    {
+    }
+
+    List<int> levelScores => new List<int>();
+
+    List<int> eventLevelScores
+    {
+        get => new List<int>();
+        set { }
+    }
+
+    List<int> levelStars => new List<int>();
+
+    List<int> eventLevelStars => new List<int>();
+
+    Dictionary<int, int> treasureLevelscore
+    {
+        get => new Dictionary<int, int>();
+        set { }
+    }
+
+    Dictionary<int, int> treasureLevelStars
+    {
+        get => new Dictionary<int, int>();
+        set { }
+    }
+
+    int lastScoreCount
+    {
+        get => 0;
+        set { }
+    }
+
+    int lastEventScoreCount
+    {
+        get => 0;
+        set { }
+    }
+
+    int lastStarCount
+    {
+        get => 0;
+        set { }
+    }
+
+    int lastEventStarCount
+    {
+        get => 0;
+        set { }
+    }
+
+    bool isMaxLevelNew
+    {
+        get => false;
+        set { }
+    }
+
+    bool isStarsNew
+    {
+        get => false;
+        set { }
+    }
+
+    bool isStatusNew
+    {
+        get => false;
+        set { }
+    }
+
+    int newLevelIndex
+    {
+        get => 0;
+        set { }
+    }
+
+    int newLevelStars
+    {
+        get => 0;
+        set { }
+    }
+
+    int LastForceQuitLevelID
+    {
+        get => 0;
+        set { }
+    }
+
+    int lastMatchAt
+    {
+        get => 0;
+        set { }
+    }
+
+    Dictionary<int, int> serialProgress
+    {
+        get => new Dictionary<int, int>();
+        set { }
+    }
+
+    List<string> serialLevelRewards
+    {
+        get => new List<string>();
+        set { }
+    }
+
+    int serialVictoryCount
+    {
+        get => 0;
+        set { }
+    }
+
+    int serialVictoryPici
+    {
+        get => 0;
+        set { }
+    }
+
+    bool isFirstBuyStepInLevel
+    {
+        get => false;
+        set { }
+    }
+
+    int currentBuyStepTimes
+    {
+        get => 0;
+        set { }
+    }
+
+    List<int> treasureLevelUnlockList
+    {
+        get => new List<int>();
+        set { }
+    }
+}

@@ -1,0 +1,96 @@
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Vaspo.Foundation.Json;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Reads configuration tables "Configuration/" + id from the built-in content, and counts the
+/// configuration ids through a load step that start-up and the update screens wait on.
+/// </summary>
+public class ConfigService : GameBehaviour, IConfigService
+{
+    public const string CONFIG_PATH = "Configuration/";
+
+    public readonly List<string> CONFIG_IDS = new(ConfigId.CONFIGURATION);
+
+    public Action<float>? CallBackLoadProgress;
+
+    private int _iCurrentLoadCount;
+
+    /// <summary>Reads a table's text by path: a downloaded copy first, the built-in one second (tests replace it).</summary>
+    public Func<string, string?> readText { get; set; } = ReadDownloadedOrBuiltIn;
+
+    public static string? ReadDownloadedOrBuiltIn(string path) => pirel.ResourcesEx.LoadResourcesOrLocal<TextAsset>(path)?.text;
+
+    public bool updatePending
+    {
+        get => false;
+        set { }
+    }
+
+    public bool enforceUpdate => false;
+
+    public int state
+    {
+        get => 0;
+        set { }
+    }
+
+    public static string? ReadBuiltIn(string path) => Resources.Load<TextAsset>(path)?.text;
+
+    public void LoadBundleConfig()
+    {
+        _iCurrentLoadCount = 0;
+        Gemhive.Platform.Diagnostics.Debug.Log("load config from local disk !");
+        foreach (string id in CONFIG_IDS)
+        {
+            onLoadJsonCallBack(id, null);
+        }
+    }
+
+    public bool isCompleted() => getCurrentProgress() >= 1.0f;
+
+    public float getCurrentProgress() => (float)_iCurrentLoadCount / CONFIG_IDS.Count;
+
+    public void onLoadJsonCallBack(string configId, object? readObj)
+    {
+        _iCurrentLoadCount++;
+        if (_iCurrentLoadCount == CONFIG_IDS.Count)
+        {
+            Log.Info("CONFIG load completed by ansyc, total count=" + CONFIG_IDS.Count);
+        }
+        CallBackLoadProgress?.Invoke((float)_iCurrentLoadCount / CONFIG_IDS.Count);
+    }
+
+    public void FetchConfigs()
+    {
+    }
+
+    /// <summary>The parsed table, or none (logged) when it is missing or is not JSON.</summary>
+    public JSONNode? GetJSONNode(string configId)
+    {
+        string path = CONFIG_PATH + configId;
+        string? text;
+        try
+        {
+            text = readText(path);
+        }
+        catch (Exception e)
+        {
+            Log.Error("LoadBundleConfig exception: e=" + e, path);
+            return null;
+        }
+        if (text == null)
+        {
+            Log.Error("ConfigService GetJSONNode error: missing table id=" + configId, string.Empty);
+            return null;
+        }
+        JSONNode? node = JSON.Deserialize(text);
+        if (node == null)
+        {
+            Log.Error("ConfigService GetJSONNode error: table is not JSON id=" + configId, string.Empty);
+        }
+        return node;
+    }
+}

@@ -1,0 +1,180 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Foundation.Json;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Hands every configuration table to the model that reads it, in a fixed order. A table that is
+/// missing, not JSON or refused by its reader is logged; that model keeps its previous contents
+/// and the refresh goes on with the next table.
+/// </summary>
+public class RefreshFromConfig : Command
+{
+    public const string CONFIG_PATH = "Configuration/";
+
+    [Inject] public IConfigService configService { get; set; } = null!;
+    [Inject] public IGeneral general { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IGameConfig gameConfig { get; set; } = null!;
+    [Inject] public ILevelList levelList { get; set; } = null!;
+    [Inject] public ILevelUnlockList levelUnlocks { get; set; } = null!;
+    [Inject] public IUnlockConfigList unlockConfig { get; set; } = null!;
+    [Inject] public ICharacterInfoList characterList { get; set; } = null!;
+    [Inject] public IAvatarItemDic avatarItemDic { get; set; } = null!;
+    [Inject] public IThemeLevelList themeLevelList { get; set; } = null!;
+    [Inject] public ICustomLevelDic customLeveDic { get; set; } = null!;
+    [Inject] public ILocalMailDic localMailDic { get; set; } = null!;
+    [Inject] public IBoostsConfig boostsConfig { get; set; } = null!;
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public IItemConfig itemConfig { get; set; } = null!;
+    [Inject] public IHelpConfig helpConfig { get; set; } = null!;
+
+    /// <summary>
+    /// Readers of tables that belong to other parts of the game (screen flow, buffs, skills, shop,
+    /// tasks, rewards and the rest), by configuration id; each registers itself here.
+    /// </summary>
+    public static readonly Dictionary<string, IUpdateable> externalReaders = new();
+
+    /// <summary>Reloads the localized texts before the tables; set by the wiring of the framework.</summary>
+    public static Action? reloadTexts = DefaultReloadTexts;
+
+    /// <summary>Refreshes the live activities after the tables; set by the backend wiring.</summary>
+    public static Action? refreshActivities;
+
+    public override void Execute()
+    {
+        RefreshConfigs();
+        try
+        {
+            refreshActivities?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("activityConfig.Update Exception e=" + e);
+        }
+        GC.Collect();
+    }
+
+    private static void DefaultReloadTexts()
+    {
+        pirel.Base.Localization.Clear();
+        pirel.Localization.LoadWithJsonResourcesOrLocalPath(CONFIG_PATH, true);
+    }
+
+    public void RefreshConfigs()
+    {
+        Step("localization", () => reloadTexts?.Invoke());
+        Read(ConfigId.GENERAL, general.Update);
+        Read(ConfigId.SETTINGS, settings is IUpdateable s ? s.Update : null);
+        Read(ConfigId.GAME, gameConfig.Update);
+        Read(ConfigId.SPAWN_SET, gameConfig.UpdateSpawnSets);
+        Read(ConfigId.NORMAL_LEVEL_1, levelList is IUpdateable catalogue ? catalogue.Update : null);
+        for (int i = 2; i <= 8; i++)
+        {
+            Read(ConfigId.NORMAL_LEVEL_1[..^1] + i, levelList.UpdateLevelUnit);
+        }
+        for (int i = 1; i <= 10; i++)
+        {
+            Read("event_level_" + i, levelList.UpdateLevelUnit);
+        }
+        if (externalReaders.TryGetValue(ConfigId.UI, out IUpdateable? uiFlow))
+        {
+            JSONNode? ui = LoadBundleConfig(ConfigId.UI);
+            if (ui != null)
+            {
+                Step(ConfigId.UI, () => uiFlow.Update(ui));
+            }
+        }
+        External(ConfigId.CORNER_ANIMATION);
+        Read(ConfigId.LEVEL_UNLOCK, levelUnlocks.Update);
+        Read(ConfigId.UNLOCK_CONFIG, unlockConfig.Update);
+        External(ConfigId.LOGIN_ACTIVITY_CONFIG);
+        Read(ConfigId.CHARACTER, characterList.Update);
+        Read(ConfigId.AVATAR_ITEM, avatarItemDic.Update);
+        External(ConfigId.BUFF);
+        External(ConfigId.ANIMATION);
+        Read(ConfigId.THEME_LEVEL, themeLevelList.Update);
+        Read(ConfigId.CUSTOM_LEVEL, customLeveDic.Update);
+        External(ConfigId.AD_CONFIG);
+        Read(ConfigId.LOCAL_MAIL, localMailDic.Update);
+        External(ConfigId.EVENT_SHOP);
+        External(ConfigId.TUTORIALS);
+        Read(ConfigId.BOOSTS, boostsConfig.Update);
+        Step("stars", () =>
+        {
+            configService.updatePending = false;
+            user.EnsureStars(levelList);
+        });
+        Read(ConfigId.ITEM_CONFIG, itemConfig.Update);
+        External(ConfigId.SHOP_CONFIG);
+        Read(ConfigId.AVATAR_CONFIG, AvatarConfig.Instance.Update);
+        External(ConfigId.TASK_ITEM_CONFIG);
+        External(ConfigId.TASK_CONFIG);
+        External(ConfigId.ACHIEVEMENT_CONFIG);
+        External(ConfigId.SKILL_CONFIG);
+        Read(ConfigId.HELP_CONFIG, helpConfig.Update);
+        External(ConfigId.CONTINOUS_LOGIN_BONUS);
+        External(ConfigId.SERIAL_VICTORY_BOX);
+        External(ConfigId.SERIAL_VICTORY_REWARD);
+        Read(ConfigId.LOADING_LEVEL_TIPS_CONFIG, LoadingLevelTipsConfig.GetInstance().Update);
+        External(ConfigId.GAME_UI_TUTORIAL_COFNIG);
+        External(ConfigId.UI_TUTORIAL_COFNIG);
+        External(ConfigId.PICTURE_BOOKS);
+        External(ConfigId.REWARD);
+        External(ConfigId.TREASURE);
+        External(ConfigId.EVENT_REWARD);
+        External(ConfigId.LOGIN_BONUS);
+        External(ConfigId.SERIAL_LEVEL);
+    }
+
+    /// <summary>The "ui" table as the asset loader gives it, or none; nothing is logged for a missing one.</summary>
+    public static JSONNode? LoadBundleConfig(string path)
+    {
+        string? text = ConfigService.ReadBuiltIn(CONFIG_PATH + path);
+        return text == null ? null : JSON.Deserialize(text);
+    }
+
+    private void External(string id)
+    {
+        if (externalReaders.TryGetValue(id, out IUpdateable? reader))
+        {
+            Read(id, reader.Update);
+        }
+    }
+
+    private void Read(string id, Action<JSONNode>? reader)
+    {
+        if (reader == null)
+        {
+            return;
+        }
+        JSONNode? node;
+        try
+        {
+            node = configService.GetJSONNode(id);
+        }
+        catch (Exception e)
+        {
+            Log.Error("RefreshFromConfig error: cannot read table id=" + id, e.Message);
+            return;
+        }
+        if (node == null)
+        {
+            Log.Error("RefreshFromConfig error: table missing or not JSON, previous contents kept id=" + id, string.Empty);
+            return;
+        }
+        Step(id, () => reader(node));
+    }
+
+    private static void Step(string id, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error("RefreshFromConfig error: reader failed id=" + id, e.Message);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+namespace Vaspo.Kelto;
+
+/// <summary>Backend identifiers per build environment, bucket names, channel codes and the content server choice.</summary>
+public static class ServiceConsts
+{
+    public static string FENNET_ID_CI => ServiceSettings.Get("fennet_id_ci");
+    public static string FENNET_ID_STAGING => ServiceSettings.Get("fennet_id_staging");
+    public static string FENNET_ID_PRODUCTION => ServiceSettings.Get("fennet_id_production");
+    public static string FENNET_ID_CI_SECRET => ServiceSettings.Get("fennet_id_ci_secret");
+    public static string FENNET_ID_STAGING_SECRET => ServiceSettings.Get("fennet_id_staging_secret");
+    public static string FENNET_ID_PRODUCTION_SECRET => ServiceSettings.Get("fennet_id_production_secret");
+
+    public const string FENNET_KV_BUCKET_USER_DATA = "userData";
+    public const string FENNET_KV_BUCKET_COMMAND = "Command";
+    public const string FENNET_KV_BUCKET_RECORD = "Record";
+
+    public static string FB_ID_CI => ServiceSettings.Get("fb_id_ci");
+    public static string FB_ID_STAGING => ServiceSettings.Get("fb_id_staging");
+    public static string FB_ID_PRODUCTION => ServiceSettings.Get("fb_id_production");
+
+    public static string? CurrentFennetId;
+
+    public const string ANDROID_CHANNEL_JP = "1";
+    public const string ANDROID_CHANNEL_GLOBAL = "2";
+    public const string IOS_CHANNEL_DEFAULT = "3";
+    public const string APP_ENV_APL = "KELTO_APL";
+    public const string APP_ENV_PRD = "KELTO_Production";
+
+    public static string cur_app_env = string.Empty;
+    public static bool isServerRespond;
+
+    public static string user_data_server_host => ServiceSettings.Get("user_data_server_host");
+    public static string pushlog_host => ServiceSettings.Get("pushlog_host");
+
+    public static bool IsEnvApl => cur_app_env == APP_ENV_APL;
+
+    public static string GetResourceURL =>
+        ServiceSettings.Get(IsEnvApl ? "resource_url_staging" : "resource_url_production");
+
+    /// <summary>The review-environment flag from a backend response's headers.</summary>
+    public static void OnResponseHeaders(IReadOnlyDictionary<string, string>? headers)
+    {
+        if (headers == null || headers.Count == 0)
+        {
+            return;
+        }
+        isServerRespond = true;
+        if (!headers.TryGetValue("X-Quenda-Apl", out string? value))
+        {
+            return;
+        }
+        bool wasApl = IsEnvApl;
+        cur_app_env = string.Empty;
+        if (value.Trim() == "1")
+        {
+            cur_app_env = APP_ENV_APL;
+        }
+        if (wasApl && !IsEnvApl)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogWarning("Production review enviroment changed from apl to production");
+        }
+    }
+}

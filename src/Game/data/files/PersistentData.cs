@@ -1,0 +1,112 @@
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Vaspo.Utils;
+
+/// <summary>One typed record kept as a plain JSON file, replaced atomically through a temporary sibling.</summary>
+public class PersistentData<T> where T : class, new()
+{
+    private readonly string _path;
+    private T? _data;
+
+    public PersistentData(string path)
+        : this(path, new T())
+    {
+    }
+
+    public PersistentData(string path, T data)
+    {
+        _path = path;
+        _data = data;
+    }
+
+    public T data
+    {
+        get
+        {
+            if (_data == null)
+            {
+                Reset();
+                Log.Error("get persistent data null " + _path, string.Empty);
+            }
+            return _data!;
+        }
+    }
+
+    public void Reset() => _data = new T();
+
+    public void Load()
+    {
+        if (!System.IO.File.Exists(_path))
+        {
+            return;
+        }
+        string text;
+        T? read;
+        try
+        {
+            text = System.IO.File.ReadAllText(_path);
+            read = JSON.Deserialize<T>(text);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to load persistent data path " + _path, e.Message);
+            return;
+        }
+        if (read == null)
+        {
+            Log.Error("JSON.Deserialize persistent data null " + _path, string.Empty);
+        }
+        _data = read;
+    }
+
+    public void Write()
+    {
+        try
+        {
+            File.SafeWriteAllText(_path, JSON.Serialize(data, false, 1, ' '), ".tmp");
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to save persistent data path " + _path, e.Message);
+        }
+    }
+}
+
+/// <summary>File functions of the persistent records.</summary>
+public static class File
+{
+    /// <summary>Replaces the file through a temporary sibling; the target is swapped in one step, never deleted first.</summary>
+    public static void SafeWriteAllText(string path, string data, string tmpExtension)
+    {
+        string tmp = path + tmpExtension;
+        if (System.IO.File.Exists(tmp))
+        {
+            System.IO.File.Delete(tmp);
+        }
+        try
+        {
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write))
+            using (var w = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
+            {
+                w.Write(data);
+                w.Flush();
+                stream.Flush(true);
+            }
+            System.IO.File.Move(tmp, path, true);
+        }
+        catch (Exception)
+        {
+            SafeDelete(tmp);
+            throw;
+        }
+    }
+
+    public static void SafeDelete(string path)
+    {
+        if (System.IO.File.Exists(path))
+        {
+            System.IO.File.Delete(path);
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Foundation.Json;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Loads the user from the signed local file at start-up, or starts a new user.</summary>
+public class InitUser : Command
+{
+    [Inject]
+    public IUser user { get; set; } = null!;
+
+    [Inject]
+    public IUserDataService userDataService { get; set; } = null!;
+
+    public override void Execute()
+    {
+        JSONNode? node = null;
+        bool unreadable = false;
+        try
+        {
+            node = userDataService.LoadFromDisk();
+            unreadable = node == null && StoreHasFile();
+        }
+        catch (Exception e)
+        {
+            Log.Error("INIT USER : Load from disk failed", e.Message);
+            unreadable = true;
+        }
+        if (node != null)
+        {
+            try
+            {
+                user.UpdateLocal(node);
+            }
+            catch (Exception)
+            {
+                Log.Error("INIT USER : Local user data corrupted", "savedData = " + JSON.Serialize(node, false, 1, ' '));
+                unreadable = true;
+            }
+        }
+        if (unreadable)
+        {
+            SetAside();
+        }
+        if (node == null || unreadable)
+        {
+            user.energy = 5;
+        }
+        if (!user.hasReceivedInitialCurrency)
+        {
+            user.hasReceivedInitialCurrency = true;
+        }
+        if (!user.hasReceivedInitialExtraEnergy)
+        {
+            user.hasReceivedInitialExtraEnergy = true;
+        }
+    }
+
+    private bool StoreHasFile() => userDataService is KeyValueStoreService store && store.fileName != null && FileExists(store);
+
+    private static bool FileExists(KeyValueStoreService store) =>
+        File.Exists(Path.Combine(store.basePath ?? Gemhive.Platform.Application.persistentDataPath, store.fileName!));
+
+    private void SetAside()
+    {
+        try
+        {
+            (userDataService as KeyValueStoreService)?.SetAsideUnreadable();
+        }
+        catch (Exception e)
+        {
+            Log.Error("INIT USER : could not keep the unreadable file aside", e.Message);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Gemhive.Platform.Core;
+using Vaspo.Foundation.Json;
+using Vaspo.Services.Core.Storage;
+
+namespace Vaspo.Kelto;
+
+public enum ServiceState
+{
+    Idle = 0,
+    WaitingForServer = 1,
+    NewDataAvailable = 2,
+}
+
+/// <summary>A JSON record kept in one signed file under the private files folder.</summary>
+public class KeyValueStoreService : GameBehaviour, IKeyValueStore
+{
+    private readonly object _dataLock = new();
+    private FennetSignedStorage? signedStorage;
+    private SerialUserWriter? writer;
+
+    public ServiceState state { get; set; } = ServiceState.Idle;
+
+    public virtual JSONNode? data { get; set; }
+
+    public virtual object dataLock => _dataLock;
+
+    public virtual int formatVersion => -1;
+
+    public virtual string? fileName => null;
+
+    public virtual string? bucketName => null;
+
+    /// <summary>The folder of the file; the platform's private data folder unless set.</summary>
+    public string? basePath { get; set; }
+
+    protected override void Start() => Initialize();
+
+    /// <summary>Builds the storage stack; also run on first use, whichever comes first.</summary>
+    public virtual void Initialize()
+    {
+        string folder = basePath ?? Gemhive.Platform.Application.persistentDataPath;
+        signedStorage = new FennetSignedStorage(new FennetBasePathStorage(folder, new FennetFileStorage()),
+            ServiceSettings.Get("user_data_signing_key"));
+        writer = new SerialUserWriter(WriteText);
+    }
+
+    private FennetSignedStorage Storage
+    {
+        get
+        {
+            if (signedStorage == null)
+            {
+                Initialize();
+            }
+            return signedStorage!;
+        }
+    }
+
+    private string FullPath => Path.Combine(basePath ?? Gemhive.Platform.Application.persistentDataPath, fileName!);
+
+    /// <summary>The stored record, or none when there is no file or it holds no JSON. Read errors propagate.</summary>
+    public virtual JSONNode? LoadFromDisk()
+    {
+        var stored = Storage.Load(fileName!);
+        return stored == null ? null : JSON.Deserialize(stored.Data);
+    }
+
+    public virtual void WriteToDisk(JSONNode data) => WriteText(JSON.Serialize(data, false, 1, ' '));
+
+    /// <summary>Queues a save text for the background writer; the newest one wins.</summary>
+    public virtual void WriteToDiskInBackground(string text)
+    {
+        if (writer == null)
+        {
+            Initialize();
+        }
+        writer!.Enqueue(text);
+    }
+
+    public void FlushWrites() => writer?.Flush();
+
+    private void WriteText(string text)
+    {
+        Storage.Save(fileName!, text, formatVersion);
+        Log.Info("KVSTORE : DATA SAVED TO DISK " + fileName);
+    }
+
+    public virtual void DeleteUserData() => Storage.Delete(fileName!);
+
+    /// <summary>
+    /// Keeps a file that could not be read beside the save, so starting over as a new player never
+    /// overwrites it. Returns the path it was moved to, or none when there was no file.
+    /// </summary>
+    public virtual string? SetAsideUnreadable()
+    {
+        string path = FullPath;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+        File.Move(path, aside);
+        Log.Error("KVSTORE : unreadable data kept as " + Path.GetFileName(aside), string.Empty);
+        return aside;
+    }
+}
+
+/// <summary>The user store on the signed file "userData".</summary>
+public class UserDataService : KeyValueStoreService, IUserDataService
+{
+    public const int FORMAT_VERSION = 4;
+
+    public override int formatVersion => FORMAT_VERSION;
+
+    public override string fileName => "userData";
+
+    public override string bucketName => "userData";
+}

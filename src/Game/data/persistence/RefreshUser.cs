@@ -1,0 +1,44 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Foundation.Json;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Applies new user data that a service offered, under the process-wide user lock.</summary>
+public class RefreshUser : Command
+{
+    /// <summary>Held while the record is loaded, merged, refreshed or exported for a save.</summary>
+    public static readonly object lockObj = new();
+
+    [Inject]
+    public ReturnValue<bool> updatedData { get; set; } = new();
+
+    [Inject]
+    public IUser user { get; set; } = null!;
+
+    [Inject]
+    public IUserDataService userDataService { get; set; } = null!;
+
+    [Inject]
+    public ILevelList levelList { get; set; } = null!;
+
+    public override void Execute()
+    {
+        lock (lockObj)
+        {
+            updatedData.value = false;
+            JSONNode? data = userDataService.data;
+            if (data != null)
+            {
+                Log.Info("APP : READ NEW USER DATA FROM SERVICES");
+                user.UpdateNetwork(data);
+                user.EnsureStars(levelList);
+                userDataService.WriteToDisk(user.ExportLocal());
+                updatedData.value = true;
+            }
+            else
+            {
+                Log.Info("APP : NO NEW USER DATA AVAILABLE");
+            }
+        }
+    }
+}

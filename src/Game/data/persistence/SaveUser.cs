@@ -1,0 +1,73 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Foundation.Json;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Saves the whole user: locally always, to the server bucket unless asked for the local file only.</summary>
+public class SaveUser : Command
+{
+    [Inject]
+    public bool localOnly { get; set; }
+
+    [Inject]
+    public IUser user { get; set; } = null!;
+
+    [Inject]
+    public IUserDataService userDataService { get; set; } = null!;
+
+    /// <summary>Posts the user's network form to the server bucket; set by the backend client.</summary>
+    public static Action? writeToBucket;
+
+    public override void Execute()
+    {
+        // The record is written out on the main thread under the user lock, so the saved text is one
+        // consistent moment of it; only the file work goes to the background writer.
+        string text;
+        lock (RefreshUser.lockObj)
+        {
+            text = JSON.Serialize(user.ExportLocal(), false, 1, ' ');
+        }
+        if (userDataService is KeyValueStoreService store)
+        {
+            store.WriteToDiskInBackground(text);
+        }
+        else
+        {
+            try
+            {
+                userDataService.WriteToDisk(JSON.Deserialize(text)!);
+            }
+            catch (Exception e)
+            {
+                Log.Error("SaveUser write to disk failed", e.Message);
+            }
+        }
+        CheckLists();
+        if (!localOnly)
+        {
+            writeToBucket?.Invoke();
+        }
+        pirel.Base.DataSave.Write("is_bgm_on", user.isBgmOn);
+    }
+
+    private void CheckLists()
+    {
+        try
+        {
+            IUser u = user;
+            bool ok = u.levelStars.Count >= u.lastStarCount && u.levelScores.Count >= u.lastScoreCount
+                && u.eventLevelStars.Count >= u.lastEventStarCount && u.eventLevelScores.Count >= u.lastEventScoreCount
+                && u.levelScores.Count == u.levelStars.Count && u.eventLevelScores.Count == u.eventLevelStars.Count;
+            if (!ok)
+            {
+                Log.Error("SaveUser  last data is greater than new data " + u.levelScores.Count + " " + u.lastScoreCount + " "
+                    + u.levelStars.Count + " " + u.lastStarCount + " " + u.eventLevelScores.Count + " " + u.lastEventScoreCount + " "
+                    + u.eventLevelStars.Count + " " + u.lastEventStarCount, string.Empty);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message, string.Empty);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Writes saves off the main thread one at a time. Only the newest pending text is kept, so an
+/// older save can never land after a newer one; a failed write is logged and the file stays as it was.
+/// </summary>
+public class SerialUserWriter
+{
+    private readonly Action<string> write;
+    private readonly object gate = new();
+    private string? pending;
+    private bool running;
+    private Task current = Task.CompletedTask;
+
+    public SerialUserWriter(Action<string> write)
+    {
+        this.write = write;
+    }
+
+    public void Enqueue(string text)
+    {
+        lock (gate)
+        {
+            pending = text;
+            if (running)
+            {
+                return;
+            }
+            running = true;
+            current = Task.Run(Drain);
+        }
+    }
+
+    private void Drain()
+    {
+        while (true)
+        {
+            string? text;
+            lock (gate)
+            {
+                text = pending;
+                pending = null;
+                if (text == null)
+                {
+                    running = false;
+                    return;
+                }
+            }
+            try
+            {
+                write(text);
+            }
+            catch (Exception e)
+            {
+                Log.Error("SaveUser write to disk failed", e.Message);
+            }
+        }
+    }
+
+    /// <summary>Waits until every queued save has been written (quit, tests).</summary>
+    public void Flush()
+    {
+        while (true)
+        {
+            Task task;
+            lock (gate)
+            {
+                if (!running)
+                {
+                    return;
+                }
+                task = current;
+            }
+            task.Wait();
+        }
+    }
+}

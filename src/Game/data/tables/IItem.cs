@@ -1,0 +1,32 @@
+namespace Vaspo.Kelto;
+
+/// <summary>One prop of the item table.</summary>
+public interface IItem : IUpdateable
+{
+    int id { get; }
+    PropType propType { get; }
+    string? item_icon { get; }
+    string? item_des_key { get; }
+    int item_type { get; }
+    ItemConstants.ITEM_EFFECT_ID effect_id { get; }
+    int param_1 { get; }
+    string? param_2 { get; }
+    string? param_3 { get; }
+    CostType costtype { get; }
+    int amount { get; }
+    int originalPrice { get; }
+    int price { get; }
+    bool canAutoUse { get; }
+    string? itemName { get; }
+    string? detail { get; }
+    bool isFree { get; }
+    float discountRate { get; }
+}
+
+public interface IItemConfig : IUpdateable
+{
+    IItem? GetItemByID(int id);
+    IItem? GetItemByName(string itemName);
+    int GetPropIDByEffectID(int effectID);
+    List<int> GetAllItemID();
+}

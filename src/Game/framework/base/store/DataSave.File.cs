@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Text;
+
+namespace pirel.Base;
+
+public partial class DataSave
+{
+    /// <summary>Writes every entry; through a temporary sibling so that a failed write never leaves half a file.</summary>
+    private void SaveMapData()
+    {
+        string path = GetSavePath();
+        if (path.Length == 0)
+        {
+            return;
+        }
+        var text = new StringBuilder();
+        foreach (KeyValuePair<string, string> pair in _mapDatas)
+        {
+            string key = AutoEncrypt ? Encode(pair.Key) : pair.Key;
+            string value = AutoEncrypt ? Encode(pair.Value) : pair.Value;
+            text.Append(Format(key)).Append(Format(value)).Append('\n');
+        }
+        if (text.Length > 0)
+        {
+            text.Length--;
+        }
+        string temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(temporary, text.ToString(), new UTF8Encoding(false));
+            File.Move(temporary, path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("DataSave save error: path=" + path + " error=" + e.Message);
+            TryDelete(temporary);
+        }
+    }
+
+    /// <summary>
+    /// Loads the file when the map is empty. Bad lines are skipped and reported, the first of duplicate
+    /// keys is kept, and a file that could not be read whole is copied aside before it is ever rewritten.
+    /// </summary>
+    private void InitMapData()
+    {
+        if (_mapDatas.Count > 0)
+        {
+            return;
+        }
+        string path = GetSavePath();
+        if (path.Length == 0 || !File.Exists(path))
+        {
+            return;
+        }
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllText(path, new UTF8Encoding(false, true)).Split('\n');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            Log.Error("DataSave initMapData error: can't read path=" + path + " error=" + e.Message);
+            KeepAside(path);
+            return;
+        }
+        bool skipped = false;
+        foreach (string raw in lines)
+        {
+            string line = raw.EndsWith('\r') ? raw[..^1] : raw;
+            if (line.Length == 0)
+            {
+                break;
+            }
+            List<string>? fields = GetSourceByLine(line);
+            if (fields is null || fields.Count < 2)
+            {
+                Log.Error("Data Save initMapData error: file length line=" + line);
+                skipped = true;
+                continue;
+            }
+            string key = Decode(fields[0]);
+            if (!_mapDatas.TryAdd(key, Decode(fields[1])))
+            {
+                Log.Error("Data Save initMapData error: same key=" + key);
+                skipped = true;
+            }
+        }
+        if (skipped)
+        {
+            KeepAside(path);
+        }
+    }
+
+    private static readonly HashSet<string> keptAside = new(StringComparer.Ordinal);
+
+    private static void KeepAside(string path)
+    {
+        if (!keptAside.Add(path))
+        {
+            return;
+        }
+        string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Copy(path, aside, true);
+            Log.Error("DataSave kept the unreadable file as " + aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("DataSave could not keep the unreadable file: " + e.Message);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("DataSave could not remove " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>The bracketed fields of a line; none when the line is not made of them.</summary>
+    public static List<string>? GetSourceByLine(string lineString)
+    {
+        if (!lineString.Contains(ENCODE_FLAG, StringComparison.Ordinal)
+            && (!lineString.Contains(FORMAT_BEGIN, StringComparison.Ordinal) || !lineString.Contains(FORMAT_END, StringComparison.Ordinal)))
+        {
+            Log.Exception("DataSave format erorr: must contain flag " + FORMAT_BEGIN + " and " + FORMAT_END + " lineString=" + lineString);
+            return null;
+        }
+        var fields = new List<string>();
+        string rest = lineString;
+        while (rest.Length > 0)
+        {
+            string? field = SubStringByFlag(rest, FORMAT_BEGIN, FORMAT_END);
+            if (field is null)
+            {
+                return null;
+            }
+            fields.Add(field);
+            int consumed = rest.IndexOf(FORMAT_BEGIN, StringComparison.Ordinal) + field.Length + 2;
+            rest = consumed >= rest.Length ? string.Empty : rest[consumed..];
+        }
+        return fields;
+    }
+
+    /// <summary>The text between the first flagBegin and the first flagEnd; none when they are missing or out of order.</summary>
+    public static string? SubStringByFlag(string source, string flagBegin, string flagEnd)
+    {
+        int begin = source.IndexOf(flagBegin, StringComparison.Ordinal);
+        int end = source.IndexOf(flagEnd, StringComparison.Ordinal);
+        if (begin < 0 || end < 0)
+        {
+            Log.Exception("not find flag source=" + source);
+            return null;
+        }
+        if (begin >= end)
+        {
+            Log.Exception("DataSave SubStringByFlag error: index is valid current=" + (begin + 1) + " Begin=" + begin + " End=" + end + " Length=" + (end - begin - 1));
+            return null;
+        }
+        return source.Substring(begin + 1, end - begin - 1);
+    }
+}

@@ -1,0 +1,40 @@
+using Gemhive.Platform.Core;
+using pirel.Base;
+using Application = Gemhive.Platform.Application;
+
+namespace pirel;
+
+/// <summary>The framework's entry from the engine: records the data folder, registers the log sink, starts the action runner.</summary>
+public class GameInitProcess : GameBehaviour
+{
+    private static bool _isInited;
+
+    /// <summary>Once per process: the persistent data folder and the log sink.</summary>
+    public static void CheckGameStartStatus()
+    {
+        if (_isInited)
+        {
+            return;
+        }
+        FileDefine.persistentDataPath = Application.persistentDataPath;
+        pirel.Base.GameEntry.SetInstance<ILog, Log>();
+        _isInited = true;
+    }
+
+    public static void StartApplicationCallBack()
+    {
+        GlobalParams.isApplicationRuning = true;
+        GameEntry.GetComponentInstance<GameInitProcess>(true);
+        pirel.Base.GameEntry.GetInstance<ActionS>();
+        HttpHelperCache.OnApplicationStart();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        GlobalParams.isApplicationRuning = false;
+        HttpHelperCache.OnApplicationQuit();
+    }
+
+    /// <summary>Forgets the start of an earlier engine; for tests.</summary>
+    internal static void ResetForTests() => _isInited = false;
+}

@@ -1,0 +1,76 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Input;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI.Gui;
+using pirel.Base;
+
+namespace pirel;
+
+/// <summary>Keeps the latest error lines (at most 21) for showing on screen.</summary>
+public class OutLogS : GameBehaviour
+{
+    public static readonly List<string> mLines = new();
+    public static readonly List<string> mWriteTxt = new();
+    public string outpath = string.Empty;
+
+    protected override void Start()
+    {
+        outpath = FileDefine.persistentDataPath + "/outLog.txt";
+        if (FileDefine.persistentDataPath.Length > 0 && File.Exists(outpath))
+        {
+            File.Delete(outpath);
+        }
+        Debug.LogMessageReceived += HandleLog;
+    }
+
+    private static void HandleLog(string message, string stackTrace, LogType type)
+    {
+        if (type is LogType.Error or LogType.Exception)
+        {
+            Log(message);
+            Log(stackTrace);
+        }
+    }
+
+    public static void Log(params object?[] objs)
+    {
+        string line = string.Join(", ", objs.Select(o => o?.ToString() ?? string.Empty));
+        if (!GlobalParams.isApplicationRuning && !Application.isPlaying)
+        {
+            return;
+        }
+        if (mLines.Count > 20)
+        {
+            mLines.RemoveAt(0);
+        }
+        mLines.Add(line);
+    }
+
+    protected override void Update()
+    {
+        if (mWriteTxt.Count == 0 || outpath.Length == 0 || FileDefine.persistentDataPath.Length == 0)
+        {
+            return;
+        }
+        foreach (string line in mWriteTxt.ToArray())
+        {
+            File.AppendAllText(outpath, line + Environment.NewLine);
+            mWriteTxt.Remove(line);
+        }
+    }
+
+    /// <summary>Font size of the on-screen lines: (screen width + screen height) / 80.</summary>
+    public static int LineFontSize => (Screen.width + Screen.height) / 80;
+
+    protected override void OnGUI()
+    {
+        var style = new GUIStyle(GUI.skin.label) { fontSize = LineFontSize };
+        style.normal.textColor = Color.red;
+        foreach (string line in mLines.ToArray())
+        {
+            GUILayout.Label(line, style);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Application = Gemhive.Platform.Application;
+using SystemLanguage = Gemhive.Platform.SystemLanguage;
+
+namespace pirel;
+
+/// <summary>Language choice, resource-based loading and the refresh of localization bindings.</summary>
+public static class Localization
+{
+    public const string LOCALIZATION_LANGUAGE_KEY = "localizaiton_language";
+
+    public static readonly SystemLanguage[] DEFAULT_LANGUAGES = { SystemLanguage.English, SystemLanguage.Japanese, SystemLanguage.Chinese };
+
+    /// <summary>The saved language when it is supported, else the device language when supported, else English. Loads nothing.</summary>
+    public static void AutoSetCurrentLanuageWithLocalSave()
+    {
+        string saved = pirel.Base.DataSave.ReadString(LOCALIZATION_LANGUAGE_KEY, string.Empty);
+        if (saved.Length > 0 && !IsSupported(saved))
+        {
+            Log.Error("Localizaiton AutoSetCurrentLanuageWithLocalSave error: saved language is not supported, languageString=" + saved);
+            saved = string.Empty;
+        }
+        if (saved.Length > 0)
+        {
+            pirel.Base.Localization.SetCurrentLanguageString(saved);
+            return;
+        }
+        if (DEFAULT_LANGUAGES.Length == 0)
+        {
+            Log.Error("Localizaiton AutoSetCurrentLanuageWithLocalSave error: no support language ! languageString=" + saved
+                + " systemLanguage=" + Application.systemLanguage);
+            return;
+        }
+        SystemLanguage device = Application.systemLanguage;
+        SystemLanguage chosen = Array.IndexOf(DEFAULT_LANGUAGES, device) >= 0 ? device : DEFAULT_LANGUAGES[0];
+        pirel.Base.Localization.SetCurrentLanguageString(chosen.ToString());
+    }
+
+    private static bool IsSupported(string name) =>
+        DEFAULT_LANGUAGES.Any(l => string.Equals(l.ToString(), name, StringComparison.Ordinal));
+
+    public static void SetCurrentLanguage(SystemLanguage language)
+    {
+        pirel.Base.Localization.SetCurrentLanguageString(language.ToString());
+        pirel.Base.DataSave.Write(LOCALIZATION_LANGUAGE_KEY, language.ToString());
+    }
+
+    /// <summary>The current language; English (with a log line) when the name is empty or not a language.</summary>
+    public static SystemLanguage GetCurrentLanguage()
+    {
+        string name = pirel.Base.Localization.GetCurrentLanguageString();
+        if (Enum.TryParse(name, true, out SystemLanguage language) && Enum.IsDefined(language) && !int.TryParse(name, out _))
+        {
+            return language;
+        }
+        Log.Error("Localization GetCurrentLanguage error: unknown language=" + name + ", using English");
+        return SystemLanguage.English;
+    }
+
+    /// <summary>Loads the language file of a resource path; a downloaded copy that is not JSON falls back to the built-in one.</summary>
+    public static bool LoadWithJsonResourcesOrLocalPath(string relativePath, bool useOnlineFirst)
+    {
+        string name = pirel.Base.Localization.GetJsonPathWithLanguage(relativePath);
+        if (name.Contains('.', StringComparison.Ordinal))
+        {
+            name = name[..name.LastIndexOf('.')];
+        }
+        if (useOnlineFirst)
+        {
+            string bundlePath = (ResourcesEx.DEFAULT_PREFIX_PATH + name).ToLowerInvariant();
+            string downloaded = HotUpdateHelper.AssetToString(HotUpdateDataCache.Read(bundlePath, bundlePath));
+            if (downloaded.Length > 0)
+            {
+                if (pirel.Base.Localization.LoadWithJsonString(downloaded))
+                {
+                    return true;
+                }
+                Log.Error("Localization LoadWithJsonResourcesPath error: downloaded copy unreadable, trying the built-in one, relativePath=" + name);
+            }
+            return LoadText(HotUpdateHelper.AssetToString(Resources.Load<TextAsset>(name)), name, useOnlineFirst);
+        }
+        return LoadText(HotUpdateHelper.AssetToString(ResourcesEx.LoadResourcesOrLocal<TextAsset>(name)), name, useOnlineFirst);
+    }
+
+    private static bool LoadText(string text, string name, bool useOnlineFirst)
+    {
+        if (text.Length == 0)
+        {
+            Log.Error("Localization LoadWithJsonResourcesPath error: not find json, relativePath=" + name + " useOnlineFirst=" + (useOnlineFirst ? "True" : "False"));
+            return false;
+        }
+        return pirel.Base.Localization.LoadWithJsonString(text);
+    }
+
+    /// <summary>The resource named by a key's text (or the default, or the key); none for an empty name.</summary>
+    public static T? GetResource<T>(string key, string defaultText)
+        where T : EngineObject
+    {
+        string path = pirel.Base.Localization.GetLocalizationDatas().TryGetValue(key, out string? text) ? text
+            : !string.IsNullOrEmpty(defaultText) ? defaultText : key;
+        return string.IsNullOrEmpty(path) ? null : ResourcesEx.LoadResourcesOrLocal<T>(path);
+    }
+
+    public static void SetUnityFont(Font? font) => pirel.Base.Localization.SetFont(font);
+
+    public static Font? GetUnityFont() => pirel.Base.Localization.GetFont() as Font;
+
+    public static void RealoadAllLocalizationComponentsInScene()
+    {
+        List<LocalizationComponent> all = EngineObject.FindObjectsOfType<LocalizationComponent>(true);
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            all[i].UpdateLocalization();
+        }
+    }
+}

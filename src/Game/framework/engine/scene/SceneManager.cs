@@ -1,0 +1,100 @@
+using System.Collections;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using EngineScenes = Gemhive.Platform.Core.SceneManager;
+
+namespace pirel;
+
+/// <summary>Loads scenes one at a time, reports loading progress and remembers the current scene's name.</summary>
+public class SceneManager : GameBehaviour
+{
+    public delegate void SceneLoadEndCallFunc();
+
+    public delegate void SceneLoadingCallFunc(float progress);
+
+    public Camera? GameCameraMain;
+    public SceneLoadEndCallFunc? CallFuncLoadEnd;
+    public SceneLoadingCallFunc? CallFunLoading;
+    private AsyncOperation? _asyncInfo;
+    private bool _loading;
+    private string _currentSceneName = string.Empty;
+
+    private static SceneManager Manager => GameEntry.GetComponentInstance<SceneManager>(true);
+
+    public static bool IsLoading() => Manager._loading;
+
+    public static void LoadScene(string sceneName)
+    {
+        if (!IsLoading())
+        {
+            EngineScenes.LoadScene(sceneName, LoadSceneMode.Single);
+        }
+    }
+
+    public static void LoadSceneAsync(string sceneName) => StartLoad(sceneName, LoadSceneMode.Single, "LoadSceneAsync completed !! current scene=");
+
+    public static void LoadSceneAdditiveAsync(string sceneName) => StartLoad(sceneName, LoadSceneMode.Additive, "LoadSceneAdditiveAsync completed current scene=");
+
+    public static string GetCurrentSceneName() => Manager._currentSceneName;
+
+    private static void StartLoad(string sceneName, LoadSceneMode mode, string doneText)
+    {
+        SceneManager manager = Manager;
+        if (manager._loading)
+        {
+            return;
+        }
+        manager._loading = true;
+        manager.StartCoroutine(manager.Loading(sceneName, mode, doneText));
+    }
+
+    private IEnumerator Loading(string sceneName, LoadSceneMode mode, string doneText)
+    {
+        Manager._currentSceneName = sceneName;
+        _asyncInfo = EngineScenes.LoadSceneAsync(sceneName, mode);
+        while (true)
+        {
+            if (_asyncInfo == null || _asyncInfo.isDone)
+            {
+                Finish();
+                Log.Info(doneText + sceneName);
+                yield break;
+            }
+            if (_asyncInfo.progress < 1f)
+            {
+                CallFunLoading?.Invoke(_asyncInfo.progress);
+            }
+            yield return null;
+        }
+    }
+
+    private void Finish()
+    {
+        if (_asyncInfo != null)
+        {
+            CallFunLoading?.Invoke(1f);
+            _asyncInfo = null;
+        }
+        _loading = false;
+        SceneLoadEndCallFunc? end = CallFuncLoadEnd;
+        CallFuncLoadEnd = null;
+        end?.Invoke();
+    }
+
+    protected override void Start()
+    {
+        SceneManager registered = Manager;
+        // A load started before this first frame already named the scene it brings.
+        if (registered._currentSceneName.Length == 0)
+        {
+            registered._currentSceneName = EngineScenes.GetActiveScene().name;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _asyncInfo = null;
+        _loading = false;
+        HotUpdateDataCache.Unload();
+    }
+}

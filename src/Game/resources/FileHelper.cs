@@ -1,0 +1,306 @@
+using System.Text;
+
+namespace pirel.Base;
+
+public static partial class FileHelper
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+    private static int tempCounter;
+
+    public static bool ExistsFile(string? path) => !string.IsNullOrEmpty(path) && File.Exists(path);
+
+    public static bool ExistsDirectory(string? path) => !string.IsNullOrEmpty(path) && Directory.Exists(path);
+
+    public static bool CheckFolderPathWithAutoCreate(string path)
+    {
+        string folder = GetFolderNameByPath(path);
+        if (folder.Length == 0 || Directory.Exists(folder))
+        {
+            return true;
+        }
+        try
+        {
+            Log.Info("FileHelper CheckFolderPathWithAutoCreate folder=" + folder);
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            ExceptionHandlingWrite(path, e);
+            return false;
+        }
+    }
+
+    public static bool WriteAllByUserPath(string path, string text) => WriteAllByUserPath(path, Utf8NoBom.GetBytes(text ?? string.Empty));
+
+    /// <summary>
+    /// Writes a temporary sibling, flushes it to storage and then puts it in place, so a failed write
+    /// leaves the file that was there before untouched.
+    /// </summary>
+    public static bool WriteAllByUserPath(string path, byte[] data)
+    {
+        if (!CheckFolderPathWithAutoCreate(path))
+        {
+            return false;
+        }
+        string temp = path + ".~w" + Environment.ProcessId + "_" + Interlocked.Increment(ref tempCounter);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(data ?? Array.Empty<byte>());
+                stream.Flush(true);
+            }
+            File.Move(temp, path, overwrite: true);
+            Log.Info("FileHelper WriteAllByUserPath path=" + path);
+            return true;
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            ExceptionHandlingWrite(path, e);
+            TryDeleteQuietly(temp);
+            return false;
+        }
+    }
+
+    public static void WriteAllByPersistent(string path, string text)
+    {
+        string full = GetFullpath(path);
+        CheckFolderPathWithAutoCreate(full);
+        WriteAllByUserPath(full, text);
+    }
+
+    public static void WriteAllByPersistent(string path, byte[] data)
+    {
+        string full = GetFullpath(path);
+        CheckFolderPathWithAutoCreate(full);
+        WriteAllByUserPath(full, data);
+    }
+
+    public static bool AppendByPersistent(string path, string text)
+    {
+        string full = GetFullpath(path);
+        try
+        {
+            CheckFolderPathWithAutoCreate(full);
+            File.AppendAllText(full, text ?? string.Empty, Utf8NoBom);
+            Log.Info("FileHelper AppendByPersistent path=" + full);
+            return true;
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            ExceptionHandlingWrite(path, e);
+            return false;
+        }
+    }
+
+    public static string ReadAllByUserPath(string path, string defaultValue)
+    {
+        if (!ExistsFile(path))
+        {
+            Log.Error("FileHelper ReadAllByUserPath error: not find path=" + path);
+            return defaultValue;
+        }
+        try
+        {
+            return File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            ExceptionHandlingRead(path, e);
+            return defaultValue;
+        }
+    }
+
+    public static string ReadAllByPersistent(string path, string defaultValue) => ReadAllByUserPath(GetFullpath(path), defaultValue);
+
+    public static byte[]? ReadAllByteByUserPath(string path, byte[]? defaultValue)
+    {
+        if (!ExistsFile(path))
+        {
+            Log.Error("FileHelper ReadAllByteByUserPath error: not find path=" + path);
+            return defaultValue;
+        }
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            ExceptionHandlingRead(path, e);
+            return defaultValue;
+        }
+    }
+
+    public static byte[]? ReadAllByteByPersistent(string path, byte[]? defaultValue) => ReadAllByteByUserPath(GetFullpath(path), defaultValue);
+
+    public static bool CopyFileByUserPath(string from, string to, List<string>? ignorePatterns = null)
+    {
+        try
+        {
+            CheckFolderPathWithAutoCreate(to);
+            if (File.Exists(from))
+            {
+                File.Copy(from, to, true);
+            }
+            else if (Directory.Exists(from))
+            {
+                var files = new List<string>();
+                GetSeekPath(from, ref files, true, ignorePatterns);
+                foreach (string file in files)
+                {
+                    string target = ContactPath(to, file.Remove(file.IndexOf(from, StringComparison.Ordinal), from.Length));
+                    CheckFolderPathWithAutoCreate(target);
+                    File.Copy(file, target, true);
+                }
+            }
+            Log.Info("FileHelper CopyFileByUserPath \npathOld=" + from + "\npathNew=" + to);
+            return true;
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            Log.Exception("FileHelper moveFile error: msg=" + e.Message + "\npathOld=" + from + " pathNew=" + to);
+            return false;
+        }
+    }
+
+    public static bool MoveFileByUserPath(string from, string to) => MoveFileByUserPath(from, to, true);
+
+    public static bool MoveFileByUserPath(string from, string to, bool overwrite)
+    {
+        try
+        {
+            CheckFolderPathWithAutoCreate(to);
+            if (File.Exists(from))
+            {
+                if (overwrite && (File.Exists(to) || Directory.Exists(to)))
+                {
+                    DeleteByUserPath(to);
+                }
+                File.Move(from, to);
+                Log.Info("FileHelper MoveFileByUserPath file autoRewrite=" + (overwrite ? "True" : "False") + "\npathSource=" + from + "\npathDest=" + to);
+                return true;
+            }
+            if (Directory.Exists(from))
+            {
+                if (overwrite && (File.Exists(to) || Directory.Exists(to)))
+                {
+                    DeleteByUserPath(to);
+                }
+                Directory.Move(from, to);
+                Log.Info("FileHelper MoveFileByUserPath directory autoRewrite=" + (overwrite ? "True" : "False") + "\npathSource=" + from + "\npathDest=" + to);
+                return true;
+            }
+            Log.Exception("FileHelper move error: not find source path=" + from);
+            return false;
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            Log.Exception("FileHelper move error: msg=" + e.Message + "\npathSource=" + from + " pathDest=" + to);
+            return false;
+        }
+    }
+
+    public static bool DeleteByUserPath(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+                Log.Info("FileHelper delete file path=" + path);
+            }
+            else if (Directory.Exists(path))
+            {
+                Directory.Delete(path, true);
+                Log.Info("FileHelper delete directory path=" + path);
+            }
+            else
+            {
+                Log.Warning("FileHelper DeleteByUserPath warning: not find path=" + path);
+            }
+            return true;
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            ExceptionHandlingDelete(path, e);
+            return false;
+        }
+    }
+
+    public static bool DeleteByStorage(string name) => DeleteByUserPath(GetFullpath(name));
+
+    public static void DeleteFileByTag(string folder, List<string>? tags)
+    {
+        if (tags.IsNullOrEmpty())
+        {
+            Log.Error("FileHelper DeleteFileByTag error: tag is empty");
+            return;
+        }
+        var files = new List<string>();
+        GetSeekPath(folder, ref files);
+        foreach (string file in files)
+        {
+            if (!string.IsNullOrEmpty(file) && tags!.Any(t => file.Contains(t, StringComparison.Ordinal)))
+            {
+                DeleteByUserPath(file);
+            }
+        }
+    }
+
+    /// <summary>Deletes the folder when nothing is left in it, then its parents in turn.</summary>
+    public static void CheckDirectoryAutoDeleteWhenNothig(string path)
+    {
+        string current = path;
+        while (true)
+        {
+            if (!Directory.Exists(current))
+            {
+                current = GetFolderNameByPath(current);
+            }
+            if (!Directory.Exists(current))
+            {
+                Log.Exception("check directory auto delete is error: not find directory \npath=" + current);
+                return;
+            }
+            var found = new List<string>();
+            GetSeekPathBase(current, ref found, null, list => list.Count > 0, null);
+            if (found.Count > 0)
+            {
+                return;
+            }
+            if (!DeleteByUserPath(current))
+            {
+                return;
+            }
+            current = RemoveLastPathByLevel(current.TrimEnd('/'), 1);
+        }
+    }
+
+    public static void ExceptionHandlingWrite(string path, Exception failure) =>
+        Log.Error("FileHelper write exception: path=" + path + "\nerror message=" + failure.Message);
+
+    public static void ExceptionHandlingRead(string path, Exception failure) =>
+        Log.Error("FileHelper read exception: path=" + path + "\nerror message=" + failure.Message);
+
+    public static void ExceptionHandlingDelete(string path, Exception failure) =>
+        Log.Error("FileHelper delete exception: path=" + path + "\nerror message=" + failure.Message);
+
+    private static bool IsFileFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
+
+    private static void TryDeleteQuietly(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            Log.Warning("FileHelper could not remove temporary file path=" + path);
+        }
+    }
+}

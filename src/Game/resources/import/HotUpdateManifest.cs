@@ -1,0 +1,153 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Bundles;
+using pirel.Base;
+
+namespace pirel;
+
+/// <summary>
+/// The dependency table of the downloaded bundles and the loading of a bundle's dependencies into the cache.
+/// Bundles being loaded are remembered, so a dependency cycle ends instead of recursing.
+/// </summary>
+public class HotUpdateManifest
+{
+    private static bool _loadedManifest;
+
+    [ThreadStatic]
+    private static HashSet<string>? visiting;
+
+    private AssetBundleManifest? _manifest;
+    private AssetBundle? _manifestAssetBundle;
+
+    private static HotUpdateManifest Instance => GameEntry.GetInstance<HotUpdateManifest>()!;
+
+    /// <summary>Loaded, and still the instance the locator holds (a cleared locator forgets the manifest).</summary>
+    private static bool IsLoaded => _loadedManifest && GameEntry.HasInstance<HotUpdateManifest>();
+
+    public static void CheckLoaded()
+    {
+        if (IsLoaded)
+        {
+            return;
+        }
+        if (!Application.isPlaying)
+        {
+            pirel.Log.Warning("HotUpdateManifest CheckLoaded warning: The method can only be called when the game is run");
+            return;
+        }
+        if (!FileHelper.ExistsDirectory(HotUpdateHelper.GetVersionFolderFullPath()))
+        {
+            return;
+        }
+        string path = FileHelper.RemoveExtension(HotUpdateHelper.GetAssetBundleManifestMemoryPathAutoPlatform());
+        AssetBundle? bundle;
+        try
+        {
+            bundle = FileHelper.ExistsFile(path) ? AssetBundle.LoadFromFile(path) : null;
+        }
+        catch (Exception e)
+        {
+            pirel.Log.Error("HotUpdate init manifest error: exception msg=" + e.Message + " path=" + path);
+            return;
+        }
+        if (bundle == null)
+        {
+            pirel.Log.Error("HotUpdate init manifest error: load resource is null !  path=" + path);
+            return;
+        }
+        HotUpdateManifest me = Instance;
+        me._manifestAssetBundle = bundle;
+        me._manifest = bundle.LoadAsset<AssetBundleManifest>("AssetBundleManifest");
+        _loadedManifest = true;
+        if (me._manifest == null)
+        {
+            pirel.Log.Error("HotUpdate load manifest erorr: pathVersion=" + path);
+        }
+    }
+
+    /// <summary>All dependencies of a bundle; none when there is no manifest or it does not know the bundle.</summary>
+    public static string[]? GetDependencies(string assetBundleName)
+    {
+        string name = FileHelper.AddExtensions(assetBundleName, new List<string> { HotUpdateDefine.EXTENSION_ASSETBUNDLE });
+        AssetBundleManifest? manifest = IsLoaded ? Instance._manifest : null;
+        if (manifest == null || !manifest.Contains(name))
+        {
+            pirel.Log.Error("HotUpdate check dependencies ansyc error: not find depend ! assetBundleName=" + name);
+            return null;
+        }
+        return manifest.GetAllDependencies(name);
+    }
+
+    public static bool CheckDependencies(string assetBundleName)
+    {
+        CheckLoaded();
+        string[]? deps = GetDependencies(assetBundleName);
+        if (deps == null)
+        {
+            return false;
+        }
+        visiting ??= new HashSet<string>(StringComparer.Ordinal);
+        string self = FileHelper.AddExtensions(assetBundleName, new List<string> { HotUpdateDefine.EXTENSION_ASSETBUNDLE });
+        bool outermost = visiting.Count == 0;
+        visiting.Add(self);
+        try
+        {
+            foreach (string dep in deps)
+            {
+                if (HotUpdateDataCache.IsLoadedCache(dep) || visiting.Contains(dep))
+                {
+                    continue;
+                }
+                var importer = new HotUpdateImportMemory { ReadTimeoutSeconds = 1f };
+                importer.CreateByMemoryAutoPlatform(dep);
+                HotUpdateDataCache.AddUpdateCache(dep, importer);
+            }
+        }
+        finally
+        {
+            if (outermost)
+            {
+                visiting.Clear();
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the missing dependencies in place, then runs the callback once. Dependencies are small and are opened
+    /// at once; the bundle itself still opens over several steps.
+    /// </summary>
+    public static bool CheckDependenciesAnsyc(object? target, string assetBundleName, Action callbackCheckEnd)
+    {
+        if (!CheckDependencies(assetBundleName))
+        {
+            return false;
+        }
+        callbackCheckEnd();
+        return true;
+    }
+
+    public static void Unload()
+    {
+        if (!IsLoaded)
+        {
+            _loadedManifest = false;
+            return;
+        }
+        _loadedManifest = false;
+        HotUpdateManifest me = Instance;
+        me._manifestAssetBundle?.Unload(true);
+        me._manifestAssetBundle = null;
+        me._manifest = null;
+        GameEntry.RemoveIntance<HotUpdateManifest>();
+    }
+
+    public static void PrintManifest(AssetBundleManifest? manifest)
+    {
+        string[] all = manifest?.GetAllAssetBundles() ?? Array.Empty<string>();
+        pirel.Log.Info("all assetbundle count=" + all.Length);
+        foreach (string name in all)
+        {
+            pirel.Log.Info("assetbundle name=" + name);
+        }
+    }
+}

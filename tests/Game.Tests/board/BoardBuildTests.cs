@@ -1,0 +1,154 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Board;
+
+public class BoardBuildTests
+{
+    [Fact]
+    public void Set_up_gives_every_cell_four_entities_then_sets_the_magnets_once()
+    {
+        BoardFixture f = BoardFixture.Of("{}", build: false);
+        int stacks = 0;
+        int magnets = 0;
+        f.Binder.GetInstance<AddNewItemStackSignal>().AddListener(_ => stacks++);
+        f.Binder.GetInstance<RespawnMagnetsSignal>().AddListener(() => Assert.Equal(108, stacks));
+        f.Binder.GetInstance<RespawnMagnetsSignal>().AddListener(() => magnets++);
+        BoardBindings.BuildBoard(f.Binder);
+        Assert.Equal((108, 1), (stacks, magnets));
+        Assert.Equal(108 * 4, f.Cache.repo.Count);
+        Assert.All(f.Board.allIndices, i => Assert.Equal(4, f.Board.GetItemsAt(i).Count));
+    }
+
+    [Fact]
+    public void Invisible_cells_ignore_the_level()
+    {
+        string full = new('*', 9);
+        BoardFixture f = BoardFixture.Of(LevelText.Layers(
+            ("fields", "types", Enumerable.Repeat("CCCCCCCCC", 12).ToArray()),
+            ("items", "types", Enumerable.Repeat(full, 12).ToArray()),
+            ("covers", "types", Enumerable.Repeat("#########", 12).ToArray())));
+        int invisible = f.Board.GetIndex(4, 11);
+        Assert.Equal(ItemTypeId.Empty, f.Board.GetItemAt(LayerId.Fields, invisible).GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.Equal(ItemTypeId.None, f.Board.GetItemAt(LayerId.Covers, invisible).GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.Equal(ItemTypeId.Blocking, f.Board.GetItemAt(LayerId.Items, invisible).GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.DoesNotContain(invisible, f.Board.allNormalGemIndices);
+        Assert.Equal(103, f.Board.allNormalGemIndices.Count);
+        Assert.Equal(0, f.Board.GetItemAt(LayerId.Tutorial, 0).ComponentCount);
+    }
+
+    [Fact]
+    public void Magnets_block_over_coloured_items()
+    {
+        BoardFixture f = BoardFixture.Of(LevelText.Layers(
+            ("items", "types", ["*o", ""]),
+            ("covers", "types", ["MM", ""])));
+        Entity overGem = f.Item(LayerId.Covers, 0, 10);
+        Entity overEmpty = f.Item(LayerId.Covers, 1, 10);
+        Assert.True(overGem.HasComponent(CId.Blocking));
+        Assert.False(overEmpty.HasComponent(CId.Blocking));
+        Assert.Equal(ItemEventId.Deactivated, overEmpty.GetComponent<ItemEvents>(CId.ItemEvents)!.events.Last().id);
+    }
+
+    [Fact]
+    public void Portals_pair_by_letter_within_each_layer()
+    {
+        BoardFixture f = BoardFixture.Of(LevelText.Layers(
+            ("covers", "types", ["pPp-pP---", ""]),
+            ("covers", "options", ["AAB-BC---", ""])));
+        int row = 10 * 9;
+        Assert.Equal(row + 1, f.Connections.GetConnection(LayerId.Covers, row + 0));
+        Assert.Equal(row + 0, f.Connections.GetConnection(LayerId.Covers, row + 1));
+        Assert.Equal(row + 4, f.Connections.GetConnection(LayerId.Covers, row + 2));
+        Assert.Equal(-1, f.Connections.GetConnection(LayerId.Covers, row + 5));
+        Assert.Equal(-1, f.Connections.GetConnection(LayerId.Items, row + 0));
+    }
+
+    [Fact]
+    public void A_letter_used_three_times_pairs_nothing()
+    {
+        BoardFixture f = BoardFixture.Of(LevelText.Layers(
+            ("covers", "types", ["ppp", ""]),
+            ("covers", "options", ["AAA", ""])));
+        Assert.Equal(-1, f.Connections.GetConnection(LayerId.Covers, 90));
+    }
+
+    [Fact]
+    public void Reset_takes_a_hinted_item_out_of_the_hint_and_sends_its_view_away()
+    {
+        BoardFixture f = Coloured();
+        Entity gem = f.Item(LayerId.Items, 2, 4);
+        var view = new RecordingView();
+        gem.GetComponent<ViewComponent>(CId.ViewComponent)!.view = view;
+        f.Hint.hintedItems.Add(gem);
+        f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
+        Assert.Empty(f.Hint.hintedItems);
+        Assert.Equal(0, gem.ComponentCount);
+        Assert.Equal(new[] { 0.15f }, view.Removed);
+        Assert.True(f.Cache.repo.HasEntity(gem));
+    }
+
+    [Fact]
+    public void A_view_that_fails_to_go_is_logged_and_the_reset_goes_on()
+    {
+        using var log = new BoardLogCapture();
+        BoardFixture f = Coloured();
+        Entity gem = f.Item(LayerId.Items, 2, 4);
+        gem.GetComponent<ViewComponent>(CId.ViewComponent)!.view = new RecordingView { Fails = true };
+        f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
+        Assert.Equal(0, gem.ComponentCount);
+        Assert.True(log.Has("ResetItem component view Remove"));
+    }
+
+    [Fact]
+    public void Removed_items_go_back_to_the_pool_when_they_are_reset()
+    {
+        BoardFixture f = BoardFixture.Of("{}");
+        int index = f.Board.GetIndex(3, 3);
+        Entity gem = f.Board.GetItemAt(LayerId.Items, index);
+        Entity placeholder = f.Cache.CreateEntity();
+        f.Factory.InitEmptyItem(placeholder, index, LayerId.Items);
+        f.Board.SetItemAt(LayerId.Items, placeholder, index);
+        gem.AddComponent(CId.ToBeRemoved);
+        int pooled = f.Cache.repo.ReusableCount;
+
+        f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
+
+        Assert.False(f.Cache.repo.HasEntity(gem));
+        Assert.Equal(pooled + 1, f.Cache.repo.ReusableCount);
+        Assert.Same(gem, f.Cache.CreateEntity());
+    }
+
+    [Fact]
+    public void Set_to_normal_field_empties_the_cell_item()
+    {
+        BoardFixture f = BoardFixture.Of("{}");
+        int index = f.Board.GetIndex(5, 6);
+        SetToNormalField command = f.Binder.Inject(new SetToNormalField());
+        command.field = f.Board.GetItemAt(LayerId.Fields, index);
+        command.Execute();
+        Assert.True(f.Board.GetItemAt(LayerId.Items, index).HasComponent(CId.Empty));
+    }
+
+    private static BoardFixture Coloured() =>
+        BoardFixture.Of(LevelText.Layers(("items", "colors", Enumerable.Repeat("123451234", 12).ToArray())));
+
+    private sealed class RecordingView : IComponentView
+    {
+        public bool Fails { get; init; }
+
+        public List<float> Removed { get; } = new();
+
+        public float HandleItemEvents(List<ItemEvents.Event> events) => 0;
+
+        public void Remove(float delay)
+        {
+            if (Fails)
+            {
+                throw new InvalidOperationException("pool gone");
+            }
+            Removed.Add(delay);
+        }
+    }
+}

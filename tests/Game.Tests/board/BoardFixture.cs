@@ -1,0 +1,102 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Board;
+
+/// <summary>The board's part of a match context around one level, built the way the set-up chain builds it.</summary>
+internal sealed class BoardFixture
+{
+    public BoardFixture(ILevel level, bool build = true)
+    {
+        Level = level;
+        Binder = new InjectionBinder();
+        var commands = new CommandBinder(Binder);
+        Binder.Bind<ISettings>().ToValue(Settings);
+        Binder.Bind<IColors>().ToValue(Colors);
+        Binder.Bind<IGameConfig>().ToValue(new TestGameConfig());
+        Binder.Bind<ILevel>().ToValue(level);
+        Binder.Bind<IObjectives>().ToValue(Objectives);
+        Binder.Bind<IRound>().ToValue(Round);
+        Binder.Bind<IHint>().ToValue(Hint);
+        Binder.Bind<IAudioService>().ToValue(Audio);
+        Binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
+        BoardBindings.BindModels(Binder);
+        BoardBindings.BindCommands(commands);
+        if (build)
+        {
+            BoardBindings.BuildBoard(Binder);
+        }
+        else
+        {
+            Board.Init(level.width, level.height);
+            new InitNeighborMap { board = Board }.Execute();
+        }
+    }
+
+    public ILevel Level { get; }
+    public InjectionBinder Binder { get; }
+    public Settings Settings { get; } = new();
+    public Colors Colors { get; } = new();
+    public TestObjectives Objectives { get; } = new();
+    public TestRound Round { get; } = new();
+    public TestHint Hint { get; } = new();
+    public RecordingAudio Audio { get; } = new();
+
+    public IBoard Board => Binder.GetInstance<IBoard>();
+    public IItemFactory Factory => Binder.GetInstance<IItemFactory>();
+    public IItemHelper Helper => Binder.GetInstance<IItemHelper>();
+    public IEntityCache Cache => Binder.GetInstance<IEntityCache>();
+    public IConnections Connections => Binder.GetInstance<IConnections>();
+
+    public static BoardFixture Of(string layers, string extra = "", bool build = true) =>
+        new(LevelText.Read(LevelText.Object(1, layers, extra)), build);
+
+    /// <summary>A 9 x 12 level of normal fields and random gems without building it.</summary>
+    public static BoardFixture Empty() => new(LevelText.Read(LevelText.Object(1, "{}")), build: false);
+
+    public Entity Item(LayerId layer, int x, int y) => Board.GetItemAt(layer, Board.GetIndex(x, y));
+
+    /// <summary>Makes an items-layer item from its code the way the board build does.</summary>
+    public Entity MakeItem(string code, int index, bool fromLevel = true, int hitpoints = -1)
+    {
+        Entity entity = Board.GetItemAt(LayerId.Items, index);
+        if (entity.HasComponent(CId.None))
+        {
+            entity = Cache.CreateEntity();
+            Board.SetItemAt(LayerId.Items, entity, index);
+        }
+        Binder.GetInstance<InitItemSignal>().Dispatch(entity, code, index, new InitItemOptionsVO { initFromLevelData = fromLevel, hitpoints = hitpoints });
+        return entity;
+    }
+
+    public Entity Fresh(LayerId layer, int index)
+    {
+        Entity entity = Cache.CreateEntity();
+        Board.SetItemAt(layer, entity, index);
+        return entity;
+    }
+}
+
+internal sealed class TestObjectives : IObjectives
+{
+    public Dictionary<ColorId, int> colors { get; } = new();
+    public Dictionary<ItemTypeId, int> types { get; } = new();
+}
+
+internal sealed class TestRound : IRound
+{
+    public int GetExtraWinningCondition(ItemTypeId itemId) => 0;
+}
+
+internal sealed class TestHint : IHint
+{
+    public List<Entity> hintedItems { get; } = new();
+}
+
+internal sealed class RecordingAudio : IAudioService
+{
+    public List<(AudioId id, float volume)> Played { get; } = new();
+
+    public void Play(AudioId audioId, float volume, float volumeCtr) => Played.Add((audioId, volume));
+}

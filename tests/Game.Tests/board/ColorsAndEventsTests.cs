@@ -1,0 +1,63 @@
+using Gemhive.Platform.Entities;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Board;
+
+public class ColorsAndEventsTests
+{
+    private readonly Colors colors = new();
+
+    [Fact]
+    public void Codes_keys_and_sprites()
+    {
+        Assert.Equal("3", colors.GetColorCode(ColorId.Color3));
+        Assert.Equal(ColorId.Color3, colors.GetColorId("Color3"));
+        Assert.Throws<KeyNotFoundException>(() => colors.GetColorId("3"));
+        Assert.Equal("", colors.GetSpriteId(ColorId.Random));
+        Assert.Equal("red", colors.GetSpriteId(ColorId.Color3));
+        Assert.Equal(KeltoColor.WHITE, colors.GetColor(ColorId.None));
+    }
+
+    [Fact]
+    public void Colour_ids_wrap_after_seven_and_never_give_random()
+    {
+        Assert.Equal(
+            new[] { ColorId.Color4, ColorId.Color5, ColorId.None, ColorId.Color0, ColorId.Color1, ColorId.Color2, ColorId.Color3 },
+            colors.GetColorIds(ColorId.Color4));
+        Assert.Equal(ColorId.None, colors.GetColorIds(ColorId.Color0)[6]);
+    }
+
+    [Fact]
+    public void Random_colours_keep_to_their_ranges()
+    {
+        var rand = new HashSet<ColorId>();
+        var random = new HashSet<ColorId>();
+        for (int i = 0; i < 2000; i++)
+        {
+            rand.Add(colors.GetRandColor());
+            random.Add(colors.GetRandomColor());
+        }
+        Assert.DoesNotContain(ColorId.Color5, rand);
+        Assert.Equal(6, random.Count);
+    }
+
+    [Fact]
+    public void First_event_by_id_and_base_delays()
+    {
+        var cache = new EntityCache();
+        cache.Init();
+        Entity item = cache.CreateEntity();
+        ItemEvents.Event first = ItemEvents.Add(item, ItemEventId.Pipe_Out);
+        ItemEvents.Add(item, ItemEventId.Pipe_Out);
+        ItemEvents events = item.GetComponent<ItemEvents>(CId.ItemEvents)!;
+        Assert.Same(first, events.GetEventByID(ItemEventId.Pipe_Out));
+        Assert.Null(events.GetEventByID(ItemEventId.Dissolve));
+
+        first.delay = 0.8f;
+        first.AddBaseDelay(item);
+        Assert.Equal(0.8f, first.delay);
+        item.AddComponent<Delay>(CId.ItemEventsBaseDelay).delay = 0.35f;
+        first.AddBaseDelay(item);
+        Assert.Equal(0.35f, first.delay);
+    }
+}

@@ -1,0 +1,101 @@
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Board;
+
+/// <summary>Every level unit the game ships reads cleanly and builds a well-formed board.</summary>
+public class ShippedLevelsTests
+{
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "Configuration");
+
+    private static IEnumerable<string> Units() =>
+        Directory.GetFiles(Folder, "*_level_*.json").OrderBy(p => p, StringComparer.Ordinal);
+
+    private static LevelList Catalogue(BoardLogCapture log)
+    {
+        var list = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+        bool first = true;
+        foreach (string unit in Units())
+        {
+            JSONNode node = JSON.Deserialize(File.ReadAllText(unit)) ?? throw new InvalidDataException(unit + " is not JSON");
+            if (first)
+            {
+                list.Update(node);
+                first = false;
+            }
+            else
+            {
+                list.UpdateLevelUnit(node);
+            }
+        }
+        Assert.Empty(log.Lines);
+        return list;
+    }
+
+    [Fact]
+    public void The_main_levels_are_numbered_without_gaps()
+    {
+        using var log = new BoardLogCapture();
+        List<int> main = Catalogue(log).levels.Select(l => l.levelNum).Where(LevelType.IsMainLevel).Skip(1).ToList();
+        Assert.True(main.Count >= 60, "only " + main.Count + " main levels");
+        Assert.Equal(Enumerable.Range(1, main.Count), main);
+    }
+
+    [Fact]
+    public void Every_level_is_well_formed_and_builds_cleanly()
+    {
+        using var log = new BoardLogCapture();
+        foreach (ILevel level in Catalogue(log).levels.Where(l => l.levelNum > 0))
+        {
+            string at = "level " + level.levelNum;
+            var record = (Level)level;
+            foreach (Dictionary<string, LevelMatrix> layer in record.layers.Values)
+            {
+                Assert.All(layer.Values, m => Assert.Equal((level.width, level.height), (m.width, m.height)));
+            }
+            Assert.True(level.maxMoves > 0, at);
+            Assert.Equal(3, level.starThresholds.Count);
+            Assert.True(level.starThresholds[0] < level.starThresholds[1] && level.starThresholds[1] < level.starThresholds[2], at);
+            Assert.True(level.minScoreWinningCondition > 0 || level.typeWinningConditions.Count + level.colorWinningConditions.Count > 0, at);
+            Assert.NotEmpty(level.colorSpawnPercentages);
+
+            var f = new BoardFixture(level);
+            Assert.True(log.Lines.Count == 0, at + ": " + string.Join(" | ", log.Lines));
+            Assert.True(f.Board.allNormalGemIndices.Count >= 30, at);
+            AssertEveryColumnRefills(f, at);
+            foreach (KeyValuePair<ItemTypeId, int> objective in level.typeWinningConditions.Where(o => o.Key != ItemTypeId.Drop1))
+            {
+                Assert.True(f.Helper.AmountOnBoard(objective.Key) >= objective.Value, at + " has too few " + objective.Key);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_first_levels_are_only_gems_and_score()
+    {
+        using var log = new BoardLogCapture();
+        LevelList list = Catalogue(log);
+        for (int n = 1; n <= 6; n++)
+        {
+            ILevel level = list.GetLevelData(n)!;
+            Assert.True(level.minScoreWinningCondition > 0);
+            Assert.Empty(level.typeWinningConditions);
+            string items = string.Concat(((Level)level).layers["items"]["types"].Serialize());
+            Assert.True(items.All(c => "*o+".Contains(c)), "level " + n);
+        }
+    }
+
+    private static void AssertEveryColumnRefills(BoardFixture f, string at)
+    {
+        IBoard board = f.Board;
+        for (int x = 0; x < board.width; x++)
+        {
+            int top = Enumerable.Range(0, board.height).FirstOrDefault(y => board.IsOnBoard(board.GetIndex(x, y)), -1);
+            if (top < 0)
+            {
+                continue;
+            }
+            Assert.True(top > 0 && board.GetItemAt(LayerId.Fields, board.GetIndex(x, top - 1)).HasComponent(CId.Spawning), at + " column " + x);
+        }
+    }
+}

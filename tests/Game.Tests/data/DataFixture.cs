@@ -1,0 +1,70 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Diagnostics;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Data;
+
+/// <summary>A private temporary folder as the data folder, captured logs, and the shared tables reset.</summary>
+public abstract class DataFixture : IDisposable
+{
+    protected readonly string Folder;
+    protected readonly List<string> GameLog = new();
+    protected readonly List<string> Console = new();
+
+    protected DataFixture()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "gemhive-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Application.ResetForTests();
+        Application.SetCommandLine(new[] { "--data-dir", Folder });
+        PlayerPrefs.ResetForTests();
+        Resources.ResetForTests();
+        pirel.Base.FileDefine.persistentDataPath = Folder;
+        AvatarConfig.ResetInstance();
+        LoadingLevelTipsConfig.ResetInstance();
+        RefreshFromConfig.externalReaders.Clear();
+        RefreshFromConfig.reloadTexts = null;
+        ServiceSettings.Use(null);
+        Log.addBreadcrumb += OnGameLog;
+        Debug.LogMessageReceived += OnConsole;
+    }
+
+    private void OnGameLog(string line)
+    {
+        lock (GameLog)
+        {
+            GameLog.Add(line);
+        }
+    }
+
+    private void OnConsole(string message, string stackTrace, LogType type) => Console.Add(message);
+
+    protected bool Logged(string text)
+    {
+        lock (GameLog)
+        {
+            return GameLog.Any(l => l.Contains(text, StringComparison.Ordinal));
+        }
+    }
+
+    protected string PathOf(string name) => Path.Combine(Folder, name);
+
+    public virtual void Dispose()
+    {
+        Log.addBreadcrumb -= OnGameLog;
+        Debug.LogMessageReceived -= OnConsole;
+        Vaspo.Foundation.IO.AtomicFile.stepHook = null;
+        pirel.Base.FileDefine.persistentDataPath = string.Empty;
+        Application.ResetForTests();
+        PlayerPrefs.ResetForTests();
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+}

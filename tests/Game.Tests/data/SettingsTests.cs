@@ -1,0 +1,104 @@
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+using Settings = Vaspo.Kelto.Settings;
+
+namespace Gemhive.Game.Tests.Data;
+
+public class SettingsTests : DataFixture
+{
+    private static Settings Read(string json)
+    {
+        var settings = new Settings();
+        settings.Update(JSON.Deserialize(json)!);
+        return settings;
+    }
+
+    [Fact]
+    public void MissingKeysAreLoggedAndKeepTheirValues()
+    {
+        Settings s = Read("{}");
+
+        Assert.Equal(4, s.comboMinLength);
+        Assert.Equal(0.2f, s.snapInDuration);
+        Assert.Equal(9, s.snakeMaxSteps);
+        Assert.Equal(10, s.maxEnergy);
+        Assert.Equal(10799, s.vedioAdInterval);
+        Assert.Equal(0.5f, s.scrollDuration);
+        Assert.Equal(4, s.rowBursterNum);
+        Assert.Null(s.perBuyStepCount);
+        Assert.True(Logged("Settings Update error: missing key=comboMinLength"));
+
+        s.Update(JSON.Deserialize("{\"comboMinLength\":5}")!);
+        s.Update(JSON.Deserialize("{}")!);
+        Assert.Equal(5, s.comboMinLength);
+    }
+
+    [Fact]
+    public void MinutesAndPercentAreConvertedOnReading()
+    {
+        Settings s = Read("{\"vedioAdInterval\":2,\"CompressionRatio\":55}");
+        Assert.Equal(119, s.vedioAdInterval);
+        Assert.Equal(0.55f, s.CompressionRatio, 3);
+    }
+
+    [Fact]
+    public void CommaListsAreRebuiltOnEachRefresh()
+    {
+        var s = new Settings();
+        JSONNode table = JSON.Deserialize("""{"inviteGift":"3,,5","forceToNextLevel":"12,","newUserLocalMail3":"welcome","OfficialAccounts":"a,b"}""")!;
+
+        s.Update(table);
+        s.Update(table);
+
+        Assert.Equal(new[] { 3, 5 }, s.inviteGift);
+        Assert.Equal(new[] { 12 }, s.forceToNextLevel);
+        Assert.Equal(new[] { "welcome" }, s.newUserLocalMails);
+        Assert.Equal(new[] { "a", "b" }, s.officialAccouts);
+        Assert.True(s.IsNewUserLocalMail("welcome"));
+        Assert.False(s.IsNewUserLocalMail(""));
+    }
+
+    [Fact]
+    public void ABadValueIsLoggedAndTheOtherKeysAreStillRead()
+    {
+        var s = new Settings();
+        s.Update(JSON.Deserialize("""{"comboMinLength":"four","maxLevel":60,"PerBuyStepCount":"5,x,10","inviteGift":"1,y"}""")!);
+
+        Assert.Equal(4, s.comboMinLength);
+        Assert.Equal(60, s.maxLevel);
+        Assert.Equal(new[] { 5, 10 }, s.perBuyStepCount);
+        Assert.Empty(s.inviteGift);
+        Assert.True(Logged("Settings Update error: bad value key=comboMinLength"));
+        Assert.True(Logged("ToArrayConvert error"));
+    }
+
+    [Theory]
+    [InlineData("enabled", PrechargeFeatureStatusId.Enabled)]
+    [InlineData("PrefilledWithAFriend", PrechargeFeatureStatusId.PrefilledWithAFriend)]
+    [InlineData("nonsense", PrechargeFeatureStatusId.Enabled)]
+    public void PrechargeFeatureIsParsedIgnoringCaseAndKeptWhenUnknown(string text, PrechargeFeatureStatusId expected)
+    {
+        var s = new Settings { prechargeFeature = PrechargeFeatureStatusId.Enabled };
+        s.Update(JSON.Deserialize("{\"prechargeFeature\":\"" + text + "\"}")!);
+        Assert.Equal(expected, s.prechargeFeature);
+    }
+
+    [Fact]
+    public void MaxEnergyAddsThePlayersExtraEnergyAndKeptKeysSurvive()
+    {
+        var user = new User();
+        Settings s = Read("""{"maxEnergy":10,"snakeMaxSteps":7}""");
+        s.user = user;
+        user.SetCurrentExtraEnergy(3);
+        Assert.Equal(13, s.maxEnergy);
+        user.SetCurrentExtraEnergy(-2);
+        Assert.Equal(10, s.maxEnergy);
+
+        s.Update(JSON.Deserialize("{}")!);
+        Assert.Equal(10, s.maxEnergy);
+        Assert.Equal(7, s.snakeMaxSteps);
+
+        s.openHeartUpRecoverySeconds = () => 600;
+        Assert.Equal(600, s.perEnergyRecoveryTime);
+    }
+}

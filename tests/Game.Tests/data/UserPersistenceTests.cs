@@ -1,0 +1,242 @@
+using System.Text;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Data;
+
+public class UserPersistenceTests : DataFixture
+{
+    private UserDataService Store() => new() { basePath = Folder };
+
+    private (User user, UserDataService store) Load()
+    {
+        var user = new User();
+        UserDataService store = Store();
+        new InitUser { user = user, userDataService = store }.Execute();
+        return (user, store);
+    }
+
+    private static void Save(User user, UserDataService store, bool localOnly = true)
+    {
+        new SaveUser { user = user, userDataService = store, localOnly = localOnly }.Execute();
+        store.FlushWrites();
+    }
+
+    private string[] AsideCopies() => Directory.GetFiles(Folder, "userData.unreadable-*");
+
+    [Fact]
+    public void AFirstStartGivesANewUserAndWritesNothingUntilTheFirstSave()
+    {
+        (User user, UserDataService store) = Load();
+
+        Assert.Equal(5, user.energy);
+        Assert.True(user.hasReceivedInitialCurrency && user.hasReceivedInitialExtraEnergy);
+        Assert.False(File.Exists(PathOf("userData")));
+
+        Save(user, store);
+
+        string file = File.ReadAllText(PathOf("userData"));
+        Assert.StartsWith("QRV_META_DATA_V1\n2\nsignature:", file);
+        Assert.Contains("\nformatVersion:4\n{", file);
+        Assert.Equal(1, store.LoadFromDisk()!.GetLong("saveVer", 0));
+    }
+
+    [Fact]
+    public void ASavedUserComesBackOnTheNextStart()
+    {
+        (User user, UserDataService store) = Load();
+        user.HandleCoin(0, 250, 0, "-1", "test", 0);
+        user.energy = 3;
+        Save(user, store);
+
+        (User again, _) = Load();
+
+        Assert.Equal(250, again.coin);
+        Assert.Equal(3, again.energy);
+        Assert.DoesNotContain(Console, l => l.Contains("signature is invalid"));
+    }
+
+    [Fact]
+    public void AHandEditedFileIsUsedWithTheSignatureError()
+    {
+        (User user, UserDataService store) = Load();
+        user.HandleCoin(0, 10, 0, "-1", "test", 0);
+        Save(user, store);
+        File.WriteAllText(PathOf("userData"), File.ReadAllText(PathOf("userData")).Replace("\"coin_free\":10", "\"coin_free\":99999"));
+
+        (User again, _) = Load();
+
+        Assert.Equal(99999, again.coin);
+        Assert.Contains(Console, l => l.Contains("user data signature is invalid"));
+        Assert.Empty(AsideCopies());
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("QRV_META_DATA_V1\n2\nsignature:00\nformatVersion:4\n{\"levelScores\":[1,2")]
+    [InlineData("QRV_META_DATA_V1\n3\nsignature:a\nsignature:b\nformatVersion:4\n{}")]
+    [InlineData("QRV_META_DATA_V1\n2\nsignature:00\nformatVersion:4\n{\"levelScores\":[]}")]
+    public void AnUnreadableSaveStartsANewUserAndIsKeptAside(string content)
+    {
+        File.WriteAllText(PathOf("userData"), content, new UTF8Encoding(false));
+
+        (User user, UserDataService store) = Load();
+
+        Assert.Equal(5, user.energy);
+        Assert.Equal(0, user.coin);
+        string aside = Assert.Single(AsideCopies());
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        Save(user, store);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.True(File.Exists(PathOf("userData")));
+    }
+
+    [Fact]
+    public void ARecordThatFailsHalfWayIsNotAppliedNorSavedOverTheFile()
+    {
+        var good = new User();
+        good.HandleCoin(0, 70, 0, "-1", "test", 0);
+        JSONNode node = good.ExportLocal();
+        Vaspo.Foundation.Json.Mutable.MutableJSONNode.Remove(node, "mini_level");
+        UserDataService store = Store();
+        store.WriteToDisk(node);
+
+        (User user, _) = Load();
+
+        Assert.Equal(0, user.coin);
+        Assert.Equal(5, user.energy);
+        Assert.True(Logged("INIT USER : Local user data corrupted"));
+        Assert.Single(AsideCopies());
+    }
+
+    [Fact]
+    public void TheNewestOfOverlappingSavesIsTheOneOnDisk()
+    {
+        (User user, UserDataService store) = Load();
+        for (int i = 1; i <= 50; i++)
+        {
+            user.energy = i;
+            new SaveUser { user = user, userDataService = store, localOnly = true }.Execute();
+        }
+        store.FlushWrites();
+
+        JSONNode saved = store.LoadFromDisk()!;
+        Assert.Equal(50, saved.GetInt("energy", 0));
+        Assert.Equal(50, saved.GetLong("saveVer", 0));
+    }
+
+    [Fact]
+    public void AFailedBackgroundWriteIsLoggedAndTheNextOneStillRuns()
+    {
+        var written = new List<string>();
+        var writer = new SerialUserWriter(text =>
+        {
+            if (text == "bad")
+            {
+                throw new IOException("disk full");
+            }
+            written.Add(text);
+        });
+
+        writer.Enqueue("bad");
+        writer.Flush();
+        writer.Enqueue("good");
+        writer.Flush();
+
+        Assert.Equal(new[] { "good" }, written);
+        Assert.True(Logged("SaveUser write to disk failed"));
+    }
+
+    [Fact]
+    public void SavingWritesTheMusicSwitchAndPostsOnlyWhenAsked()
+    {
+        int posts = 0;
+        SaveUser.writeToBucket = () => posts++;
+        try
+        {
+            (User user, UserDataService store) = Load();
+            user.isBgmOn = false;
+            Save(user, store, localOnly: true);
+            Save(user, store, localOnly: false);
+
+            Assert.Equal(1, posts);
+            Assert.False(pirel.Base.DataSave.ReadBool("is_bgm_on", true));
+        }
+        finally
+        {
+            SaveUser.writeToBucket = null;
+        }
+    }
+
+    [Fact]
+    public void RefreshWithoutOfferedDataChangesNothing()
+    {
+        var result = new ReturnValue<bool> { value = true };
+        new RefreshUser { updatedData = result, user = new User(), userDataService = Store() }.Execute();
+
+        Assert.False(result.value);
+        Assert.True(Logged("APP : NO NEW USER DATA AVAILABLE"));
+    }
+
+    [Fact]
+    public void TheLastLayoutStepInsertsZerosAtItsPositions()
+    {
+        var data = new Vaspo.Services.Core.Data.FennetRichData(
+            "{\"levelScores\":[" + string.Join(",", Enumerable.Range(1, 30)) + "],\"levelStars\":[1,1,1,1,1,1,1]}", 3);
+
+        new Migration4().Migrate(data);
+
+        JSONNode node = JSON.Deserialize(data.Data)!;
+        List<int> scores = node.GetCollection("levelScores", null)!.Select(n => n.AsInt).ToList();
+        Assert.Equal(32, scores.Count);
+        Assert.Equal(0, scores[5]);
+        Assert.Equal(0, scores[26]);
+        Assert.Equal(8, node.GetCollection("levelStars", null)!.Count);
+    }
+
+    [Fact]
+    public void TheSaveIsSignedWithTheKeyFromTheSettingsFileWhichIsNeverLogged()
+    {
+        string key = Vaspo.Kelto.ServiceSettings.Get("user_data_signing_key");
+        Assert.Equal(17, key.Length);
+        (User user, UserDataService store) = Load();
+        Save(user, store);
+
+        string file = File.ReadAllText(PathOf("userData"));
+        const string versionLine = "\nformatVersion:4\n";
+        string data = file[(file.IndexOf(versionLine, StringComparison.Ordinal) + versionLine.Length)..];
+        Assert.Contains("signature:" + Vaspo.Services.Utilities.CryptoUtils.GetMD5String(data + key) + "\n", file);
+        Assert.DoesNotContain(key, file);
+        Assert.DoesNotContain(GameLog.Concat(Console), l => l.Contains(key, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void BackendIdsAndPasswordsComeFromTheSettingsFile()
+    {
+        Vaspo.Kelto.ServiceSettings.Use(JSON.Deserialize("{\"fennet_id_production_secret\":\"abc\",\"resource_url_production\":\"https://p\",\"resource_url_staging\":\"https://s\"}"));
+        try
+        {
+            Assert.Equal("abc", Vaspo.Kelto.ServiceConsts.FENNET_ID_PRODUCTION_SECRET);
+            Assert.Equal(string.Empty, Vaspo.Kelto.ServiceConsts.FENNET_ID_CI_SECRET);
+            Assert.True(Logged("missing setting key=fennet_id_ci_secret"));
+            Assert.DoesNotContain(GameLog, l => l.Contains("abc", StringComparison.Ordinal));
+
+            Vaspo.Kelto.ServiceConsts.cur_app_env = string.Empty;
+            Assert.Equal("https://p", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["X-Quenda-Apl"] = " 1 " });
+            Assert.Equal("https://s", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["Other"] = "x" });
+            Assert.Equal("https://s", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Vaspo.Kelto.ServiceConsts.OnResponseHeaders(new Dictionary<string, string> { ["X-Quenda-Apl"] = "0" });
+            Assert.Equal("https://p", Vaspo.Kelto.ServiceConsts.GetResourceURL);
+            Assert.Contains(Console, l => l.Contains("Production review enviroment changed from apl to production"));
+        }
+        finally
+        {
+            Vaspo.Kelto.ServiceConsts.cur_app_env = string.Empty;
+            Vaspo.Kelto.ServiceConsts.isServerRespond = false;
+            Vaspo.Kelto.ServiceSettings.Use(null);
+        }
+    }
+}

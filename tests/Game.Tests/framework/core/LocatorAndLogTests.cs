@@ -1,0 +1,147 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Rendering;
+using pirel;
+using pirel.Base;
+using BaseEntry = pirel.Base.GameEntry;
+using BaseLog = pirel.Base.Log;
+using EngineEntry = pirel.GameEntry;
+using EngineLog = pirel.Log;
+
+namespace Gemhive.Game.Tests.Framework.Core;
+
+public sealed class LocatorAndLogTests : FrameworkFixture
+{
+    private sealed class Service
+    {
+    }
+
+    private sealed class Probe : Behaviour
+    {
+    }
+
+    [Fact]
+    public void Requests_of_one_type_share_one_object_and_a_second_add_is_refused()
+    {
+        Service first = BaseEntry.GetInstance<Service>()!;
+        Assert.Same(first, BaseEntry.GetInstance<Service>());
+        Assert.Null(BaseEntry.AddInstance<Service>());
+        Assert.Same(first, BaseEntry.GetInstance<Service>());
+    }
+
+    [Fact]
+    public void The_sink_is_keyed_by_its_interface()
+    {
+        BaseEntry.SetInstance<ILog, EngineLog>();
+        ILog second = BaseEntry.SetInstance<ILog, EngineLog>()!;
+
+        Assert.Same(second, BaseEntry.GetInstance<ILog>());
+        Assert.False(BaseEntry.RemoveIntance((object)second));
+        Assert.True(BaseEntry.RemoveIntance<ILog>());
+        Assert.Null(BaseEntry.GetInstance<ILog>());
+        Assert.True(BaseEntry.HasInstance<ILog>());
+    }
+
+    [Fact]
+    public void A_component_service_keeps_the_first_found_and_destroys_the_others()
+    {
+        Probe[] probes = Enumerable.Range(0, 3).Select(i => new GameObject("p" + i).AddComponent<Probe>()).ToArray();
+
+        Probe chosen = EngineEntry.GetComponentInstance<Probe>(true);
+
+        Assert.Same(probes[0], chosen);
+        Assert.True(probes[1].IsDestroyed && probes[2].IsDestroyed);
+        Assert.False(probes[1].gameObject.IsDestroyed);
+        Assert.True(BaseEntry.HasInstance<Probe>());
+    }
+
+    [Fact]
+    public void A_created_component_service_sits_on_an_object_named_after_its_type()
+    {
+        ActionDelegate made = EngineEntry.GetComponentInstance<ActionDelegate>(false);
+        Assert.Equal("pirel.ActionDelegate", made.gameObject.name);
+    }
+
+    [Fact]
+    public void The_start_hooks_record_the_folder_register_the_sink_and_start_the_runner()
+    {
+        GameInitProcess.ResetForTests();
+        GameInitProcess.CheckGameStartStatus();
+        ILog sink = BaseEntry.GetInstance<ILog>()!;
+        GameInitProcess.CheckGameStartStatus();
+        GameInitProcess.StartApplicationCallBack();
+
+        Assert.Same(sink, BaseEntry.GetInstance<ILog>());
+        Assert.IsType<EngineLog>(sink);
+        Assert.NotEmpty(FileDefine.persistentDataPath);
+        Assert.True(GlobalParams.isApplicationRuning);
+        Assert.True(BaseEntry.HasInstance<ActionS>());
+        Assert.NotNull(GameObject.Find("pirel.GameInitProcess"));
+        GlobalParams.isApplicationRuning = false;
+        FileDefine.persistentDataPath = string.Empty;
+    }
+
+    [Fact]
+    public void Logs_are_silent_with_the_switch_off_and_reach_the_console_with_it_on()
+    {
+        var lines = new List<string>();
+        void Capture(string message, string stack, LogType type) => lines.Add(type + ":" + message);
+        Debug.LogMessageReceived += Capture;
+        try
+        {
+            BaseLog.Error("quiet");
+            BaseLog.Exception("quiet");
+            EngineLog.Error("quiet");
+            Assert.Empty(lines);
+
+            GlobalParams.SetOpenDebugLog(true);
+            BaseEntry.SetInstance<ILog, EngineLog>();
+            BaseLog.Error("x");
+            Assert.Equal(new[] { "Error:x" }, lines);
+            Assert.Equal("boom", Assert.Throws<Exception>(() => BaseLog.Exception("boom")).Message);
+        }
+        finally
+        {
+            Debug.LogMessageReceived -= Capture;
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0.5f, 1f, "ff007fff")]
+    [InlineData(0.58f, 0.58f, 0.58f, 1f, "939393ff")]
+    [InlineData(0.05f, 1f, 1f, 1f, "0cffffff")]
+    public void Colour_markup(float r, float g, float b, float a, string digits) =>
+        Assert.Equal("<color=#" + digits + ">hi</color>", EngineLog.MakeRichtextLog("hi", new Color(r, g, b, a)));
+
+    [Fact]
+    public void Performance_text_is_empty_untimed_and_reset_keeps_the_span()
+    {
+        var record = new StackLocation();
+        Assert.Equal(string.Empty, record.GetPerformanceDescription());
+        GlobalParams.SetOpenDebugLog(true);
+        record.numberOfCalls = 3;
+        record.useMilliseconds = 12.5;
+        Assert.Equal("3(times)12.5(ms)", record.GetPerformanceDescription());
+        record.Reset();
+        Assert.Equal(-1, record.statckLine);
+    }
+}
+
+public sealed class OutLogTests : FrameworkFixture
+{
+    [Fact]
+    public void The_screen_list_keeps_the_latest_twenty_one_lines()
+    {
+        OutLogS.mLines.Clear();
+        new GameObject("log").AddComponent<OutLogS>();
+        Step(1);
+        for (int i = 0; i < 30; i++)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("e" + i);
+        }
+
+        Assert.Equal(21, OutLogS.mLines.Count);
+        Assert.Contains("e29", OutLogS.mLines);
+        OutLogS.mLines.Clear();
+    }
+}

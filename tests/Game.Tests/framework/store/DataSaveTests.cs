@@ -1,0 +1,156 @@
+using System.Numerics;
+using System.Text;
+using Gemhive.Platform.Rendering;
+using pirel.Base;
+using PlainStore = pirel.Base.DataSave;
+using TypedStore = pirel.DataSave;
+
+namespace Gemhive.Game.Tests.Framework.Store;
+
+public sealed class DataSaveTests : FrameworkFixture
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-datasave-" + Guid.NewGuid().ToString("N"));
+
+    public DataSaveTests()
+    {
+        Directory.CreateDirectory(folder);
+        FileDefine.persistentDataPath = folder;
+        PlainStore.AutoEncrypt = false;
+    }
+
+    private string FilePath => Path.Combine(folder, "pirel_DataSave.txt");
+
+    private string FileText => File.ReadAllText(FilePath, Encoding.UTF8);
+
+    public override void Dispose()
+    {
+        PlainStore.AutoEncrypt = false;
+        FileDefine.persistentDataPath = string.Empty;
+        Directory.Delete(folder, true);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Entries_are_bracketed_lines_joined_by_one_line_feed()
+    {
+        PlainStore.Write("is_bgm_on", false);
+        PlainStore.Write("localizaiton_language", "Japanese");
+
+        Assert.Equal("[is_bgm_on][False]\n[localizaiton_language][Japanese]", FileText);
+        Assert.False(PlainStore.ReadBool("is_bgm_on", true));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void An_unchanged_value_does_not_rewrite_an_existing_file_but_a_missing_file_is_written()
+    {
+        PlainStore.Write("k", 3);
+        File.WriteAllText(FilePath, "[k][3]\n[other][x]");
+        PlainStore.Write("k", 3);
+        Assert.Equal("[k][3]\n[other][x]", FileText);
+
+        File.Delete(FilePath);
+        PlainStore.Write("k", 3);
+        Assert.Equal("[k][3]", FileText);
+    }
+
+    [Fact]
+    public void The_file_is_loaded_on_first_use_and_again_after_clear()
+    {
+        File.WriteAllText(FilePath, "[name][Ann]\r\n[level][12]\n\n[after][blank]");
+
+        Assert.False(PlainStore.ContainsKey("name"));
+        Assert.Equal(7, PlainStore.ReadInt("absent", 7));
+        Assert.True(PlainStore.ContainsKey("name"));
+        Assert.Equal(12, PlainStore.ReadInt("level", 0));
+        Assert.False(PlainStore.ContainsKey("after"));
+
+        PlainStore.Clear();
+        Assert.Equal("Ann", PlainStore.ReadString("name", ""));
+    }
+
+    [Fact]
+    public void Bad_lines_are_skipped_the_first_duplicate_kept_and_the_file_kept_aside_before_rewriting()
+    {
+        const string original = "[a][1]\ngarbage\n[a][2]\n[b][x][ignored]";
+        File.WriteAllText(FilePath, original);
+
+        Assert.Equal(1, PlainStore.ReadInt("a", 0));
+        Assert.Equal("x", PlainStore.ReadString("b", ""));
+        PlainStore.Write("c", true);
+
+        string aside = Assert.Single(Directory.GetFiles(folder, "pirel_DataSave.txt.unreadable-*"));
+        Assert.Equal(original, File.ReadAllText(aside));
+        Assert.Contains("[c][True]", FileText);
+    }
+
+    [Fact]
+    public void A_value_that_does_not_parse_gives_the_default()
+    {
+        File.WriteAllText(FilePath, "[n][abc]");
+        Assert.Equal(5, PlainStore.ReadInt("n", 5));
+        Assert.Equal("[n][abc]", FileText);
+    }
+
+    [Fact]
+    public void Nothing_touches_the_disk_while_the_folder_is_unknown()
+    {
+        FileDefine.persistentDataPath = string.Empty;
+        PlainStore.Write("k", "v");
+
+        Assert.Equal("v", PlainStore.ReadString("k", ""));
+        Assert.Equal(string.Empty, PlainStore.GetSavePath());
+        Assert.False(File.Exists("/pirel_DataSave.txt") && File.GetLastWriteTimeUtc("/pirel_DataSave.txt") > DateTime.UtcNow.AddMinutes(-1));
+    }
+
+    [Fact]
+    public void Texts_that_would_break_the_line_format_are_refused()
+    {
+        PlainStore.Write("k", "a]b");
+        PlainStore.Write("line", "x\ny");
+        Assert.False(PlainStore.ContainsKey("k"));
+        Assert.False(PlainStore.ContainsKey("line"));
+    }
+
+    [Fact]
+    public void Scrambled_and_plain_files_read_either_way()
+    {
+        PlainStore.AutoEncrypt = true;
+        PlainStore.Write("secret", "value");
+        string line = FileText;
+        Assert.Matches(@"^\[[^\]]*\$\$\]\[[^\]]*\$\$\]$", line);
+
+        PlainStore.AutoEncrypt = false;
+        PlainStore.Clear();
+        Assert.Equal("value", PlainStore.ReadString("secret", ""));
+
+        var store = pirel.Base.GameEntry.GetInstance<PlainStore>()!;
+        Assert.Equal("x$$", store.Encode("x$$"));
+        Assert.Equal("plain", store.Decode("plain"));
+    }
+
+    [Fact]
+    public void Vectors_colours_and_rectangles_round_trip()
+    {
+        TypedStore.Write("v3", new Vector3(1.5f, -2f, 3f));
+        TypedStore.Write("c", new Color(0.1f, 0.2f, 0.3f, 0.4f));
+        TypedStore.Write("r", new Gemhive.Platform.Core.Rect(1, 2, 3, 4));
+
+        Assert.Equal("[v3][1.5##-2##3]", FileText.Split('\n')[0]);
+        Assert.Equal(new Vector3(1.5f, -2f, 3f), TypedStore.ReadVector3("v3"));
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.4f), TypedStore.ReadColor("c"));
+        Assert.Equal(4f, TypedStore.ReadRect("r").height);
+        Assert.Equal(new Vector4(1, 2, 3, 0), TypedStore.ReadVector4("absent", new Vector3(1, 2, 3)));
+        Assert.Equal(new Color(0, 0, 0, 1), TypedStore.ReadColor("absent"));
+    }
+
+    [Fact]
+    public void Split_flag_joins_and_user_types_split()
+    {
+        Assert.Equal("1##2##x", PlainStore.GetStringBySplitFlag(1, 2, "x"));
+        Assert.Null(PlainStore.GetStringBySplitFlag());
+        PlainStore.WriteStringBySplitFlag("pair", 4, 5);
+        int sum = PlainStore.ReadUserType<int>("pair", parts => parts.Sum(int.Parse));
+        Assert.Equal(9, sum);
+    }
+}

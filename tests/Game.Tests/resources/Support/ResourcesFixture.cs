@@ -1,0 +1,60 @@
+using Gemhive.Game.Tests.Framework;
+using pirel;
+using pirel.Base;
+
+namespace Gemhive.Game.Tests.HotUpdate.Support;
+
+/// <summary>A fresh engine and an empty temporary persistent data folder for each test.</summary>
+public abstract class ResourcesFixture : FrameworkFixture
+{
+    protected ResourcesFixture()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "gemhive-res-" + Guid.NewGuid().ToString("N")).Replace('\\', '/');
+        Directory.CreateDirectory(Root);
+        FileDefine.persistentDataPath = Root;
+        GlobalParams.isApplicationRuning = true;
+        HotUpdateDefine.SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING = true;
+        HotUpdateHelper.ResetKeepFilesForTests();
+    }
+
+    /// <summary>The persistent data folder.</summary>
+    protected string Root { get; }
+
+    /// <summary>The version folder, ending with "/".</summary>
+    protected string V => HotUpdateHelper.GetVersionFolderFullPath();
+
+    /// <summary>Steps fixed frames until the condition holds; fails the test after the time limit instead of hanging.</summary>
+    protected void RunUntil(Func<bool> done, double seconds = 20)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+            {
+                Assert.Fail("gave up after " + seconds + " s");
+            }
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public override void Dispose()
+    {
+        HttpHelperCache.OnApplicationQuit();
+        GlobalParams.isApplicationRuning = false;
+        HotUpdateHelper.ResetKeepFilesForTests();
+        FileDefine.persistentDataPath = string.Empty;
+        pirel.Base.GameEntry.ClearIntances();
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        base.Dispose();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Gemhive.Platform.Net;
+
+namespace Gemhive.Platform.Tests.Net;
+
+/// <summary>Against a one-reply-per-connection server on 127.0.0.1 whose answer each test scripts.</summary>
+public sealed class HttpGetTests : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource stop = new();
+    private Func<string, byte[]> reply = _ => Array.Empty<byte>();
+    private int silenceMs;
+
+    public HttpGetTests()
+    {
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    private string Url => "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/file";
+
+    private async Task Serve()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                using TcpClient client = await listener.AcceptTcpClientAsync(stop.Token);
+                NetworkStream stream = client.GetStream();
+                var request = new StringBuilder();
+                var buffer = new byte[4096];
+                while (!request.ToString().Contains("\r\n\r\n"))
+                {
+                    int n = await stream.ReadAsync(buffer, stop.Token);
+                    if (n == 0)
+                    {
+                        break;
+                    }
+                    request.Append(Encoding.ASCII.GetString(buffer, 0, n));
+                }
+                if (silenceMs > 0)
+                {
+                    await Task.Delay(silenceMs, stop.Token);
+                }
+                await stream.WriteAsync(reply(request.ToString()), stop.Token);
+                await stream.FlushAsync(stop.Token);
+            }
+            catch (Exception)
+            {
+                if (stop.IsCancellationRequested)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    private static byte[] Http(string head, string body = "") => Encoding.ASCII.GetBytes(head + "\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n" + body);
+
+    [Theory]
+    [InlineData(404, "Not Found")]
+    [InlineData(403, "Forbidden")]
+    public void Failure_codes_are_visible(int code, string reason)
+    {
+        reply = _ => Http("HTTP/1.1 " + code + " " + reason);
+
+        var e = Assert.Throws<HttpGetException>(() => HttpGet.Open(Url, 0, 2000, 1000));
+
+        Assert.Equal(code, e.StatusCode);
+        Assert.Contains("(" + code + ")", e.Message);
+    }
+
+    [Fact]
+    public void A_range_is_asked_and_the_partial_reply_described()
+    {
+        string? seen = null;
+        reply = r =>
+        {
+            seen = r;
+            return Http("HTTP/1.1 206 Partial Content\r\nContent-Range: bytes 3-5/6", "def");
+        };
+
+        using HttpGetResponse response = HttpGet.Open(Url, 3, 2000, 1000);
+        var buffer = new byte[10];
+        int n = response.Read(buffer, 0, 10);
+
+        Assert.Contains("Range: bytes=3-", seen);
+        Assert.True(response.IsPartial);
+        Assert.Equal(3, response.RangeStart);
+        Assert.Equal(6, response.RangeTotal);
+        Assert.Equal(3, response.ContentLength);
+        Assert.Equal("def", Encoding.ASCII.GetString(buffer, 0, n));
+    }
+
+    [Fact]
+    public void A_length_above_the_cap_is_refused()
+    {
+        reply = _ => Http("HTTP/1.1 200 OK", "0123456789");
+
+        Assert.Throws<HttpGetException>(() => HttpGet.Open(Url, 0, 2000, 5));
+    }
+
+    [Fact]
+    public void A_silent_server_times_out()
+    {
+        silenceMs = 3000;
+        reply = _ => Http("HTTP/1.1 200 OK", "x");
+
+        Assert.Throws<TimeoutException>(() => HttpGet.Open(Url, 0, 300, 100));
+    }
+
+    [Fact]
+    public void Only_http_addresses_are_opened()
+    {
+        Assert.Throws<HttpGetException>(() => HttpGet.Open("file:///etc/passwd", 0, 100, 100));
+    }
+
+    [Fact]
+    public void Worker_threads_never_hold_the_process_open()
+    {
+        Thread t = WorkerThreads.Start("probe", () => { });
+        Assert.True(t.IsBackground);
+        t.Join(1000);
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+        stop.Dispose();
+    }
+}
