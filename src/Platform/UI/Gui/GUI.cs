@@ -14,6 +14,9 @@ public static class GUI
 {
     private static GUISkin? skinValue;
 
+    // The GUI pass runs on the main thread and never nests a draw: one buffer serves every control.
+    private static readonly StringBuilder drawRun = new();
+
     public static GUISkin skin
     {
         get => skinValue ??= new GUISkin();
@@ -194,9 +197,9 @@ public static class GUI
         Rect screen = s.ToScreen(position);
         var inner = new Rect(screen.x + style.padding.left, screen.y + style.padding.bottom, screen.width - style.padding.horizontal, screen.height - style.padding.vertical);
         TextSettings settings = style.Settings(text, inner, f, size) with { Color = look.textColor };
-        TextBlock layout = TextGenerator.Generate(settings);
+        TextBlock layout = s.Layout(settings);
         Color tint = color * contentColor;
-        var run = new StringBuilder();
+        StringBuilder run = drawRun;
         for (int i = 0; i < layout.Glyphs.Count;)
         {
             TextGlyph head = layout.Glyphs[i];
@@ -207,7 +210,7 @@ public static class GUI
                 run.Append(layout.Glyphs[j].Char);
                 j++;
             }
-            if (run.ToString().Trim().Length > 0)
+            if (Text.HasInk(run))
             {
                 s.Engine.Backend.DrawText(f, run.ToString(), head.TopLeft, head.Size, 0f, head.Color * tint);
             }

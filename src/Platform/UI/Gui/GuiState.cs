@@ -12,7 +12,9 @@ namespace Gemhive.Platform.UI.Gui;
 /// </summary>
 internal sealed class GuiState
 {
+    private const int MaxCachedLayouts = 256;
     private static readonly ConditionalWeakTable<Engine, GuiState> states = new();
+    private readonly Dictionary<TextSettings, TextBlock> layouts = new();
     private int nextId;
 
     private GuiState(Engine engine)
@@ -28,6 +30,21 @@ internal sealed class GuiState
     public static GuiState Current => states.GetValue(Engine.Current, static e => new GuiState(e));
 
     public Engine Engine { get; }
+
+    /// <summary>Text laid out for a control; the same label in the same place is laid out once, not every frame.</summary>
+    public TextBlock Layout(TextSettings settings)
+    {
+        if (!layouts.TryGetValue(settings, out TextBlock? block))
+        {
+            if (layouts.Count >= MaxCachedLayouts)
+            {
+                layouts.Clear();
+            }
+            block = TextGenerator.Generate(settings);
+            layouts[settings] = block;
+        }
+        return block;
+    }
 
     public int HotControl { get; set; }
 

@@ -192,7 +192,8 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    private static bool HasInk(StringBuilder run)
+    /// <summary>Whether a run has anything but white space to draw.</summary>
+    internal static bool HasInk(StringBuilder run)
     {
         for (int k = 0; k < run.Length; k++)
         {
