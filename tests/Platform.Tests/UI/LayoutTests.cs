@@ -173,4 +173,39 @@ public class LayoutTests : UiFixture
         Assert.Empty(Errors);
         Assert.Equal(new Vector2(3, 4), child.anchoredPosition);
     }
+
+    private sealed class SwitchingGroup : LayoutWatch, ILayoutGroup
+    {
+        public LayoutWatch? Victim { get; set; }
+
+        public void SetLayoutHorizontal()
+        {
+            if (Victim != null)
+            {
+                Victim.enabled = false;
+            }
+        }
+
+        public void SetLayoutVertical()
+        {
+        }
+    }
+
+    [Fact]
+    public void ControllerSwitchedOffDuringARebuildStopsBeingWatched()
+    {
+        RectTransform a = UiBuild.Rect("A", RootT, new Vector2(100, 100));
+        RectTransform b = UiBuild.Rect("B", RootT, new Vector2(100, 100));
+        SwitchingGroup victim = b.gameObject.AddComponent<SwitchingGroup>();
+        SwitchingGroup switcher = a.gameObject.AddComponent<SwitchingGroup>();
+        Step();
+        Assert.True(UIRuntime.Current.Layouts.IsWatched(victim));
+
+        switcher.Victim = victim;
+        a.sizeDelta = new Vector2(120, 100);
+        Step();
+
+        Assert.False(victim.enabled);
+        Assert.False(UIRuntime.Current.Layouts.IsWatched(victim));
+    }
 }

@@ -27,6 +27,8 @@ internal sealed class LayoutQueue
 
     public void Unwatch(LayoutWatch controller) => watched.Remove(controller);
 
+    internal bool IsWatched(LayoutWatch controller) => watched.ContainsKey(controller);
+
     public void RunDue()
     {
         // Rebuilds run layout code that may watch or unwatch controllers: walk copies.
