@@ -25,6 +25,61 @@ public class EntityTests
         Assert.Equal(CId.count, cache.CreateEntity().SlotCount);
     }
 
+    // Kinds are stored as numbers outside the level files (task goals, buff parameters), so these must not move.
+    [Theory]
+    [InlineData(ItemTypeId.None, 0)]
+    [InlineData(ItemTypeId.Blocking, 3)]
+    [InlineData(ItemTypeId.RoundBomb, 4)]
+    [InlineData(ItemTypeId.Boss, 5)]
+    [InlineData(ItemTypeId.BossPart, 6)]
+    [InlineData(ItemTypeId.LineBomb, 7)]
+    [InlineData(ItemTypeId.TriLineBomb, 8)]
+    [InlineData(ItemTypeId.StarBomb, 9)]
+    [InlineData(ItemTypeId.Cannon, 10)]
+    [InlineData(ItemTypeId.Caged, 12)]
+    [InlineData(ItemTypeId.Dirt, 15)]
+    [InlineData(ItemTypeId.Drop1, 16)]
+    [InlineData(ItemTypeId.Drop2, 17)]
+    [InlineData(ItemTypeId.Drop3, 18)]
+    [InlineData(ItemTypeId.DoubleRoundBomb, 19)]
+    [InlineData(ItemTypeId.DoubleRainbow, 20)]
+    [InlineData(ItemTypeId.EnterField, 22)]
+    [InlineData(ItemTypeId.Magnet, 25)]
+    [InlineData(ItemTypeId.RainBomb, 28)]
+    [InlineData(ItemTypeId.RainbowBomb, 29)]
+    [InlineData(ItemTypeId.RainBullet, 30)]
+    [InlineData(ItemTypeId.Question, 31)]
+    [InlineData(ItemTypeId.TutorialCover, 34)]
+    [InlineData(ItemTypeId.Cream, 36)]
+    [InlineData(ItemTypeId.Wheel, 39)]
+    [InlineData(ItemTypeId.Snake, 40)]
+    [InlineData(ItemTypeId.Net, 46)]
+    [InlineData(ItemTypeId.NetFactory, 47)]
+    [InlineData(ItemTypeId.StoneBomb_Bullet, 51)]
+    [InlineData(ItemTypeId.StoneBomb_StarBullet, 57)]
+    [InlineData(ItemTypeId.ElementBottle, 58)]
+    [InlineData(ItemTypeId.ElementBottleActive, 59)]
+    [InlineData(ItemTypeId.BossHit, 1000)]
+    [InlineData(ItemTypeId.TreasureBox, 1001)]
+    [InlineData(ItemTypeId.TreasureBoxDrop1, 1002)]
+    [InlineData(ItemTypeId.TreasureEnterField, 1003)]
+    [InlineData(ItemTypeId.TreasureBoxDrop2, 1004)]
+    [InlineData(ItemTypeId.TreasureBoxDrop3, 1005)]
+    [InlineData(ItemTypeId.ColorBomb, 1006)]
+    [InlineData(ItemTypeId.TriRoundBomb, 1007)]
+    [InlineData(ItemTypeId.Gem_Color0, 1008)]
+    [InlineData(ItemTypeId.Gem_Color5, 1013)]
+    [InlineData(ItemTypeId.Rain, 1014)]
+    [InlineData(ItemTypeId.Bricks, 1015)]
+    public void Item_kinds_keep_their_numbers(ItemTypeId kind, int value) => Assert.Equal(value, (int)kind);
+
+    [Fact]
+    public void Item_kinds_run_without_gaps_up_to_the_element_bottles()
+    {
+        int[] values = Enum.GetValues<ItemTypeId>().Select(k => (int)k).Where(v => v < 1000).ToArray();
+        Assert.Equal(Enumerable.Range(0, 60), values);
+    }
+
     [Fact]
     public void All_ids_are_distinct_and_dense()
     {
