@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
@@ -67,6 +68,24 @@ public class ShippedLevelsTests
             {
                 Assert.True(f.Helper.AmountOnBoard(objective.Key) >= objective.Value, at + " has too few " + objective.Key);
             }
+        }
+    }
+
+    [Fact]
+    public void Every_colour_a_level_needs_is_a_colour_it_spawns()
+    {
+        using var log = new BoardLogCapture();
+        foreach (ILevel level in Catalogue(log).levels.Where(l => l.levelNum > 0))
+        {
+            var needed = new HashSet<ColorId>(level.colorWinningConditions.SelectMany(c => c.colors));
+            var f = new BoardFixture(level);
+            foreach (Entity item in f.Board.FindItemsWithComponent(LayerId.Items, CId.Wheel))
+            {
+                // A wheel only turns for combos of the colours it still needs.
+                needed.UnionWith(item.GetComponent<Wheel>(CId.Wheel)!.remainingColors);
+            }
+            List<ColorId> spawned = level.colorSpawnPercentages.Where(w => w.Value > 0).Select(w => w.Key).ToList();
+            Assert.True(needed.IsSubsetOf(spawned), "level " + level.levelNum + " needs " + string.Join(",", needed.Except(spawned)));
         }
     }
 
