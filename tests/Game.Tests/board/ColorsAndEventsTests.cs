@@ -60,4 +60,22 @@ public class ColorsAndEventsTests
         first.AddBaseDelay(item);
         Assert.Equal(0.35f, first.delay);
     }
+
+    // Sound tables and view templates name sounds by these numbers; a missing or shifted entry plays the wrong sound.
+    [Theory]
+    [InlineData(AudioId.Default, -1)]
+    [InlineData(AudioId.Swap, 4)]
+    [InlineData(AudioId.CreateDoubleBomb, 13)]
+    [InlineData(AudioId.CreateTripleLine, 16)]
+    [InlineData(AudioId.RemoveCage, 25)]
+    [InlineData(AudioId.CollectBrooch, 31)]
+    [InlineData(AudioId.NeutralButton, 45)]
+    [InlineData(AudioId.OperationFailed, 51)]
+    [InlineData(AudioId.BossHit1, 61)]
+    [InlineData(AudioId.RemoveBrick, 71)]
+    public void Sound_ids_keep_their_numbers(AudioId sound, int value)
+    {
+        Assert.Equal(value, (int)sound);
+        Assert.Equal(Enumerable.Range(-1, 73), Enum.GetValues<AudioId>().Select(a => (int)a).Distinct().Order());
+    }
 }
