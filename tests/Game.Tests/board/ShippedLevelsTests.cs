@@ -90,6 +90,28 @@ public class ShippedLevelsTests
     }
 
     [Fact]
+    public void Drop_levels_have_exits_and_enter_fields_for_the_drops_still_to_come()
+    {
+        using var log = new BoardLogCapture();
+        foreach (ILevel level in Catalogue(log).levels.Where(l => l.levelNum > 0))
+        {
+            int wanted = ItemHelper.dropItemTypes.Sum(t => level.typeWinningConditions.GetValueOrDefault(t));
+            if (wanted == 0)
+            {
+                continue;
+            }
+            var f = new BoardFixture(level);
+            string at = "level " + level.levelNum;
+            Assert.NotEmpty(f.Board.FindItemIndicesWithComponent(LayerId.Fields, CId.Exit));
+            int shown = ItemHelper.dropItemTypes.Sum(t => f.Helper.AmountOnBoard(t));
+            if (wanted > shown)
+            {
+                Assert.True(f.Board.FindItemIndicesWithComponent(LayerId.Fields, CId.Enter).Count > 0, at + " has no enter field for its later drops");
+            }
+        }
+    }
+
+    [Fact]
     public void The_first_levels_are_only_gems_and_score()
     {
         using var log = new BoardLogCapture();
