@@ -138,6 +138,22 @@ public class ShippedContentTests : DataFixture
     }
 
     [Theory]
+    [InlineData("Japanese")]
+    [InlineData("Chinese")]
+    public void TranslatedTextsAreNotLeftInEnglish(string language)
+    {
+        var texts = Newtonsoft.Json.Linq.JObject.Parse(Resources.Load<TextAsset>("Configuration/" + language)!.text);
+        var englishWord = new System.Text.RegularExpressions.Regex("[A-Za-z]{3,}");
+
+        string[] untranslated = texts.Properties()
+            .Where(p => englishWord.IsMatch(((string?)p.Value ?? "").Replace("Gemhive", "")))
+            .Select(p => p.Name)
+            .ToArray();
+
+        Assert.True(untranslated.Length == 0, "English words left in " + language + ": " + string.Join(", ", untranslated));
+    }
+
+    [Theory]
     [InlineData("English")]
     [InlineData("Japanese")]
     [InlineData("Chinese")]
