@@ -116,6 +116,29 @@ public sealed class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void ViewHiddenByItsCloseCallOpensAgainToItsOwnScale()
+    {
+        var go = new GameObject("popup", typeof(RectTransform));
+        go.AddComponent<HidingView>();
+        Animator animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = ViewController();
+        animator.Play("Small_View_Close");
+        Step(12, Tick);
+
+        Assert.False(go.activeSelf);
+        go.SetActive(true);
+        animator.Play("Small_View_Open", 0, 0f);
+        Step(12, Tick);
+        Assert.Equal(System.Numerics.Vector3.One, go.transform.localScale);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Small_View_Open"));
+    }
+
+    private sealed class HidingView : GameBehaviour
+    {
+        public void SmallViewClose() => gameObject.SetActive(false);
+    }
+
+    [Fact]
     public void SpeedScalesTheClockAndPlaybackScrubs()
     {
         var go = new GameObject("fx");
