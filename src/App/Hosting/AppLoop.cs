@@ -37,6 +37,7 @@ public sealed class AppLoop
     {
         bool screenshotTaken = false;
         bool focused = engine.Input.HasFocus;
+        bool paused = engine.Input.IsMinimized;
         while (true)
         {
             bool last = options.Frames is int limit && FramesRun == limit - 1;
@@ -47,11 +48,7 @@ public sealed class AppLoop
             }
             engine.Step(host.Timing.NextDelta());
             FramesRun++;
-            if (engine.Input.HasFocus != focused)
-            {
-                focused = engine.Input.HasFocus;
-                engine.NotifyFocus(focused);
-            }
+            NotifyChanges(engine, ref focused, ref paused);
             if (engine.Input.CloseRequested || Application.isQuitRequested || last)
             {
                 break;
@@ -65,6 +62,36 @@ public sealed class AppLoop
             FramesRun++;
         }
         return 0;
+    }
+
+    // Minimizing the window is the desktop's way of sending the game to the background: focus goes, then
+    // the pause; coming back reverses it.
+    private static void NotifyChanges(Engine engine, ref bool focused, ref bool paused)
+    {
+        bool nowFocused = engine.Input.HasFocus;
+        bool nowPaused = engine.Input.IsMinimized;
+        if (nowPaused && !paused)
+        {
+            NotifyFocus(engine, ref focused, nowFocused);
+            paused = true;
+            engine.NotifyPause(true);
+            return;
+        }
+        if (!nowPaused && paused)
+        {
+            paused = false;
+            engine.NotifyPause(false);
+        }
+        NotifyFocus(engine, ref focused, nowFocused);
+    }
+
+    private static void NotifyFocus(Engine engine, ref bool focused, bool nowFocused)
+    {
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            engine.NotifyFocus(focused);
+        }
     }
 
     /// <summary>Quit notifications, saved preferences, sound stopped, the window closed.</summary>

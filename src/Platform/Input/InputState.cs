@@ -31,6 +31,9 @@ public sealed class InputState
 
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>The window is minimized: the application is in the background.</summary>
+    public bool IsMinimized { get; set; }
+
     /// <summary>The window asked to close this frame.</summary>
     public bool CloseRequested { get; set; }
 

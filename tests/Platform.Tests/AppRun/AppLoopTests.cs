@@ -92,6 +92,42 @@ public sealed class AppLoopTests : IDisposable
         Assert.True(headless.QuadsDrawn >= 9);
     }
 
+    [Fact]
+    public void MinimizingTheWindowTakesFocusThenPausesAndRestoringReversesIt()
+    {
+        (AppLoop loop, Engine engine) = Start("--headless", "--frames", "6");
+        var window = new GameObject("window").AddComponent<WindowStates>();
+        // Frame by frame: focus lost, minimized, still minimized, restored, focus back.
+        window.Script = new (bool focus, bool minimized)[] { (false, false), (false, true), (false, true), (false, false), (true, false) };
+
+        Assert.Equal(0, loop.Run(engine));
+
+        Assert.Equal(new[] { "focus False", "pause True", "pause False", "focus True" }, window.Calls);
+    }
+
+    private sealed class WindowStates : GameBehaviour
+    {
+        private int frame;
+
+        public (bool focus, bool minimized)[] Script { get; set; } = [];
+
+        public List<string> Calls { get; } = new();
+
+        protected override void Update()
+        {
+            if (frame < Script.Length)
+            {
+                Engine.Current.Input.HasFocus = Script[frame].focus;
+                Engine.Current.Input.IsMinimized = Script[frame].minimized;
+            }
+            frame++;
+        }
+
+        protected override void OnApplicationFocus(bool focused) => Calls.Add("focus " + focused);
+
+        protected override void OnApplicationPause(bool paused) => Calls.Add("pause " + paused);
+    }
+
     private sealed class QuitWatcher : GameBehaviour
     {
         public static int Updates { get; private set; }

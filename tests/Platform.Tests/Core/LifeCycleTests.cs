@@ -123,6 +123,33 @@ public sealed class LifeCycleTests : EngineFixture
         Assert.Single(Recorder.Log, l => l == "a:Start");
     }
 
+    [Fact]
+    public void ApplicationNotificationsReachLiveListenersWithTheirValues()
+    {
+        var kept = new GameObject("kept").AddComponent<AppListener>();
+        var gone = new GameObject("gone").AddComponent<AppListener>();
+        EngineObject.DestroyImmediate(gone.gameObject);
+
+        Engine.NotifyFocus(false);
+        Engine.NotifyPause(true);
+        Engine.NotifyPause(false);
+        Engine.NotifyQuit();
+
+        Assert.Equal(new[] { "focus False", "pause True", "pause False", "quit" }, kept.Calls);
+        Assert.Empty(gone.Calls);
+    }
+
+    private sealed class AppListener : GameBehaviour
+    {
+        public List<string> Calls { get; } = new();
+
+        protected override void OnApplicationFocus(bool focused) => Calls.Add("focus " + focused);
+
+        protected override void OnApplicationPause(bool paused) => Calls.Add("pause " + paused);
+
+        protected override void OnApplicationQuit() => Calls.Add("quit");
+    }
+
     private sealed class Thrower : GameBehaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");

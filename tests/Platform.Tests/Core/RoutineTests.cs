@@ -160,6 +160,19 @@ public sealed class RoutineTests : EngineFixture
     }
 
     [Fact]
+    public void StopAllEndsEveryRoutineOfThatBehaviourOnly()
+    {
+        var other = new GameObject("other").AddComponent<Host>();
+        host.StartCoroutine(Mark("a", null, 5));
+        host.StartCoroutine(Mark("b", new WaitForSeconds(1f)));
+        other.StartCoroutine(Mark("c", null, 2));
+        host.StopAllCoroutines();
+        Step(3);
+        Assert.Equal(new[] { "a0@0", "b0@0", "c0@0", "c1@1", "cend@2" }, log);
+        Assert.Equal(0, Engine.RunningRoutines);
+    }
+
+    [Fact]
     public void ExceptionEndsOnlyThatRoutine()
     {
         IEnumerator Bad()

@@ -16,6 +16,8 @@ public sealed class RecordingBackend : IRenderBackend
 
     public List<Vector2[]> Triangles { get; } = new();
 
+    public List<(string? Texture, Quad Corners, Rect Uv)> Quads { get; } = new();
+
     public string Name => "recording";
 
     public bool HasWindow => false;
@@ -32,7 +34,11 @@ public sealed class RecordingBackend : IRenderBackend
 
     public void Clear(Color color) => Calls.Add("Clear");
 
-    public void DrawQuad(Texture2D? texture, in Quad corners, Rect uv, Color tint) => Calls.Add("Quad " + texture?.name);
+    public void DrawQuad(Texture2D? texture, in Quad corners, Rect uv, Color tint)
+    {
+        Calls.Add("Quad " + texture?.name);
+        Quads.Add((texture?.name, corners, uv));
+    }
 
     public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color) => Calls.Add("Polygon " + points.Length);
 

@@ -1,12 +1,11 @@
 using System.Globalization;
-using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 
 namespace pirel.Base;
 
 /// <summary>
 /// The plain framework log facade; silent while the debug switch is off. Its instance is the
-/// fallback sink, used until a sink is registered under <see cref="ILog"/>; it writes to the engine
-/// console (which also echoes to standard output) so listeners of the console see these lines too.
+/// fallback sink, used until a sink is registered under <see cref="ILog"/> (the start hook registers
+/// the engine console's): it writes level-prefixed lines to standard output.
 /// </summary>
 public class Log : ILog
 {
@@ -65,13 +64,13 @@ public class Log : ILog
         return GameEntry.GetInstance<Log>() ?? new Log();
     }
 
-    public void InfoDelegate(string message) => EngineConsole.Log(message);
+    public void InfoDelegate(string message) => Console.Out.WriteLine("Info:" + message);
 
-    public void InfoFormatDelegate(string message, params object?[] args) => EngineConsole.Log(string.Format(CultureInfo.CurrentCulture, message, args));
+    public void InfoFormatDelegate(string message, params object?[] args) => Console.Out.WriteLine("InfoFormat:" + string.Format(CultureInfo.CurrentCulture, message, args));
 
-    public void WarningDelegate(string message) => EngineConsole.LogWarning(message);
+    public void WarningDelegate(string message) => Console.Out.WriteLine("Warning:" + message);
 
-    public void ErrorDelegate(string message) => EngineConsole.LogError(message);
+    public void ErrorDelegate(string message) => Console.Out.WriteLine("Error:" + message);
 
     public void ExceptionDelegate(string message) => throw new Exception(message);
 }

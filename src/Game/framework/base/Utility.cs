@@ -33,11 +33,11 @@ public static class Utility
     }
 
     /// <summary>A generator seeded from the local clock; calls within one clock tick share a seed.</summary>
-    public static Random GetRandomSeed()
+    public static Vaspo.Utils.SubtractiveGenerator GetRandomSeed()
     {
         long t = DateTime.Now.Ticks;
         int seed = unchecked((int)((uint)t | (uint)(t >> 32)));
-        return new Random(seed);
+        return new Vaspo.Utils.SubtractiveGenerator(seed);
     }
 
     public static int Random() => GetRandomSeed().Next();

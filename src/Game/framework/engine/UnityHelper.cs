@@ -137,6 +137,14 @@ public static partial class UnityHelper
     public static void SafeDestroy(EngineObject? target, float delayTime) => EngineObject.Destroy(target, delayTime);
 
     /// <summary>
+    /// Binds the shaders of an object's materials again by name after a bundle import. Our renderer
+    /// keeps no per-material shader bindings that a bundle could carry, so there is nothing to rebind.
+    /// </summary>
+    public static void ResetShader(EngineObject? obj)
+    {
+    }
+
+    /// <summary>
     /// The value of the first argument that starts with the key and "=" (an argument merely containing
     /// the key elsewhere does not count), without leading spaces; empty when none.
     /// </summary>

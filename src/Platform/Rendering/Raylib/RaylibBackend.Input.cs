@@ -76,6 +76,7 @@ public sealed partial class RaylibBackend
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         input.HasFocus = focused;
         Application.isFocused = focused;
+        input.IsMinimized = Raylib_cs.Raylib.IsWindowMinimized();
         input.CloseRequested = Raylib_cs.Raylib.WindowShouldClose();
     }
 }

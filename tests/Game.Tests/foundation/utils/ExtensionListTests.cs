@@ -10,6 +10,7 @@ public sealed class ExtensionListTests : IDisposable
     public ExtensionListTests()
     {
         GlobalParams._openDebugLog = true;
+        GameEntry.SetInstance<ILog, pirel.Log>();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
     }
@@ -18,6 +19,7 @@ public sealed class ExtensionListTests : IDisposable
     {
         Debug.LogMessageReceived -= Capture;
         Debug.WriteToConsole = true;
+        GameEntry.RemoveIntance<ILog>();
         GlobalParams._openDebugLog = false;
     }
 

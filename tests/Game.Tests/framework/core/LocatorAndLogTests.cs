@@ -106,6 +106,32 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         }
     }
 
+    [Fact]
+    public void Before_a_sink_is_registered_the_plain_log_writes_prefixed_lines_to_standard_output()
+    {
+        var engineLines = new List<string>();
+        void Capture(string message, string stack, LogType type) => engineLines.Add(message);
+        TextWriter saved = System.Console.Out;
+        var output = new StringWriter { NewLine = "\n" };
+        Debug.LogMessageReceived += Capture;
+        System.Console.SetOut(output);
+        try
+        {
+            GlobalParams.SetOpenDebugLog(true);
+            BaseLog.Info("a");
+            BaseLog.InfoFormat("b{0}", 1);
+            BaseLog.Warning("c");
+            BaseLog.Error("x");
+        }
+        finally
+        {
+            System.Console.SetOut(saved);
+            Debug.LogMessageReceived -= Capture;
+        }
+        Assert.Equal("Info:a\nInfoFormat:b1\nWarning:c\nError:x\n", output.ToString());
+        Assert.Empty(engineLines);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0.5f, 1f, "ff007fff")]
     [InlineData(0.58f, 0.58f, 0.58f, 1f, "939393ff")]

@@ -71,6 +71,36 @@ public sealed class DelegateAudioLanguageTests : FrameworkFixture
     }
 
     [Fact]
+    public void The_list_holder_refuses_duplicates_and_drops_stale_entries_on_the_next_add()
+    {
+        var errors = new List<string>();
+        void Capture(string message, string stack, Gemhive.Platform.Diagnostics.LogType type) => errors.Add(message);
+        var first = new GameObject("a").AddComponent<Target>();
+        var second = new GameObject("b").AddComponent<Target>();
+        var holder = new EventDelegateS.ListEventDelegate();
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += Capture;
+        try
+        {
+            holder.AddCallBack(first, "Ping");
+            holder.AddCallBack(first, "Ping");
+            Assert.Equal(1, holder.Count);
+            Assert.Contains(errors, e => e.StartsWith("ListEventDelegate AddCallBack error: Has been added this callback target=") && e.EndsWith(" methodName=Ping"));
+
+            EngineObject.DestroyImmediate(first.gameObject);
+            holder.AddCallBack(second, "Ping");
+            Assert.Equal(1, holder.Count);
+            Assert.Contains("EventDelegateS CheckValid warning: have invalid target or method", errors);
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= Capture;
+        }
+        holder.Execute();
+        Assert.Equal(new[] { "ping" }, second.Calls);
+        Assert.Equal("Target/[delegate]", new EventDelegateS(second, string.Empty).ToString());
+    }
+
+    [Fact]
     public void Clips_are_stored_and_found_under_one_key()
     {
         AudioClip clip = AudioClip.Create("bgm", 44100, 1, 44100, null);

@@ -90,4 +90,22 @@ public sealed class SceneAndSequenceTests : FrameworkFixture
         Assert.Equal(1, ends);
         Assert.True(effect.IsDestroyed);
     }
+
+    [Fact]
+    public void A_legacy_animation_destroys_its_object_once_it_stops_playing()
+    {
+        var effect = new GameObject("burst");
+        ClipAnimation animation = effect.AddComponent<ClipAnimation>();
+        animation.playAutomatically = false;
+        animation.AddClip(new AnimationClip("burst", 0.1f), "burst");
+        animation.Play("burst");
+        effect.AddComponent<AnimationAutoDestroyComponent>();
+
+        Step(2);
+        Assert.False(effect.IsDestroyed);
+        Step(10);
+
+        Assert.False(animation.isPlaying);
+        Assert.True(effect.IsDestroyed);
+    }
 }
