@@ -136,15 +136,27 @@ public sealed class ParticleSystem : Behaviour, IFrameTicked
         {
             gameObject.AddComponent<ParticleSystemRenderer>();
         }
+    }
+
+    /// <summary>Each time it comes on (a pooled effect taken again, too) a play-on-awake system starts afresh.</summary>
+    internal override void InvokeEnable()
+    {
+        FrameDriver.Current.Add(this);
         if (playOnAwake)
         {
             PlaySelf();
         }
     }
 
-    internal override void InvokeEnable() => FrameDriver.Current.Add(this);
-
-    internal override void InvokeDisable() => FrameDriver.Current.Remove(this);
+    /// <summary>Switched off, it stops at once and drops its particles.</summary>
+    internal override void InvokeDisable()
+    {
+        FrameDriver.Current.Remove(this);
+        playing = false;
+        paused = false;
+        emitting = false;
+        count = 0;
+    }
 
     internal override void InvokeDestroy() => FrameDriver.Current.Remove(this);
 

@@ -60,7 +60,7 @@ public class ConfigRefreshTests : DataFixture
     [Fact]
     public void MissingAndNonJsonTablesGiveNoNodeWithALogLine()
     {
-        var config = new ConfigService { readText = path => path.EndsWith("settings") ? "{not json" : null };
+        var config = new ConfigService { readText = path => path.EndsWith("settings") ? "{not json" : null, readBuiltInText = _ => null };
 
         Assert.Null(config.GetJSONNode("settings"));
         Assert.Null(config.GetJSONNode("game"));

@@ -115,6 +115,44 @@ public class ShippedContentTests : DataFixture
         }
     }
 
+    [Fact]
+    public void PropPricesSitOnTheScaleOfWhatTheGameGives()
+    {
+        Dictionary<int, JSONNode> rewards = Rows("reward_config").ToDictionary(r => r.GetInt("id", 0));
+        int welcomeRubies = rig.settings.newUserLocalMails
+            .Select(mid => rewards[rig.mails.GetMailByID(mid)!.reward_id])
+            .Where(r => r.GetInt("type", -1) == 0)
+            .Sum(r => r.GetInt("amount", 0));
+        int firstThemeCoins = rig.custom.customLevels.Values
+            .Where(l => l.level <= rig.themes.GetThemeByLevelID(1)!.endLevel)
+            .Sum(l => l.coin_award);
+        Assert.True(welcomeRubies > 0, "the new-user mails give no rubies");
+
+        foreach (int id in rig.items.GetAllItemID())
+        {
+            IItem item = rig.items.GetItemByID(id)!;
+            Assert.True(item.amount >= 1 && item.originalPrice >= 1, "prop " + id + " is given away or sold empty");
+            Assert.True(item.originalPrice <= (item.costtype == CostType.Coin ? firstThemeCoins : welcomeRubies),
+                "prop " + id + " costs " + item.originalPrice + " " + item.costtype + ", more than a new player can earn early on");
+        }
+    }
+
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("Chinese")]
+    public void TranslatedTextsAreNotLeftInEnglish(string language)
+    {
+        var texts = Newtonsoft.Json.Linq.JObject.Parse(Resources.Load<TextAsset>("Configuration/" + language)!.text);
+        var englishWord = new System.Text.RegularExpressions.Regex("[A-Za-z]{3,}");
+
+        string[] untranslated = texts.Properties()
+            .Where(p => englishWord.IsMatch(((string?)p.Value ?? "").Replace("Gemhive", "")))
+            .Select(p => p.Name)
+            .ToArray();
+
+        Assert.True(untranslated.Length == 0, "English words left in " + language + ": " + string.Join(", ", untranslated));
+    }
+
     [Theory]
     [InlineData("English")]
     [InlineData("Japanese")]

@@ -41,6 +41,23 @@ public class UserBelongingsTests : DataFixture
     }
 
     [Fact]
+    public void EachBackpackCallKeepsToItsOwnBackpack()
+    {
+        User user = NewUser();
+        user.AddStartItemNum(1, 2);
+        user.AddLevelItemNum(1, 4);
+        user.SubLevelItemNum(1, 5);
+        user.SubLevelItemNum(7, 1);
+
+        Assert.Equal(2, user.GetStartItemNum(1));
+        Assert.Equal(0, user.GetLevelItemNum(1));
+        Assert.False(user.level_items_backpack.ContainsKey(7));
+        Assert.False(Logged("not find item by id=7"));
+        user.SubStartItemNum(7, 1);
+        Assert.True(Logged("User_tamborel SubStartItemNum error: not find item by id=7"));
+    }
+
+    [Fact]
     public void AMissingDiscountRateMeansNoDiscount()
     {
         IItem clear = Items().GetItemByID(5)!;

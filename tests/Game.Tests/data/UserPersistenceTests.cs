@@ -39,6 +39,14 @@ public class UserPersistenceTests : DataFixture
         Assert.StartsWith("QRV_META_DATA_V1\n2\nsignature:", file);
         Assert.Contains("\nformatVersion:4\n{", file);
         Assert.Equal(1, store.LoadFromDisk()!.GetLong("saveVer", 0));
+
+        // the signature is the lower-case MD5 of the stored JSON followed by the 17-character key of the settings
+        string body = file[(file.IndexOf("\nformatVersion:4\n", StringComparison.Ordinal) + "\nformatVersion:4\n".Length)..];
+        string key = ServiceSettings.Get("user_data_signing_key");
+        Assert.Equal(17, key.Length);
+        string md5 = Convert.ToHexString(System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(body + key))).ToLowerInvariant();
+        Assert.Equal("QRV_META_DATA_V1\n2\nsignature:" + md5 + "\nformatVersion:4\n" + body, file);
+        Assert.DoesNotContain(key, file);
     }
 
     [Fact]

@@ -185,6 +185,23 @@ public sealed class AssetLoaderTests : ResourcesFixture
     }
 
     [Fact]
+    public void A_dependency_named_outside_the_version_folder_is_neither_opened_nor_deleted()
+    {
+        // a manifest that names a file above the version folder, as a tampered download could
+        tree.AddBundle("assets/resources_hotupdate/a", ("a.txt", "A"));
+        tree.AddRaw("../outside", System.Text.Encoding.UTF8.GetBytes("not a bundle, not ours"));
+        tree.AddDependencies("assets/resources_hotupdate/a", "../outside");
+        Install();
+        string outside = Root + "/outside.assetbundle";
+        Assert.True(File.Exists(outside));
+
+        Assert.Equal("A", ResourcesEx.LoadResourcesOrLocal<TextAsset>("a")!.text);
+
+        Assert.True(File.Exists(outside));
+        Assert.Contains(log.Errors, e => e.Contains("invalid dependency name=../outside.assetbundle"));
+    }
+
+    [Fact]
     public void Unloading_by_request_path_and_again()
     {
         tree.AddBundle("assets/resources_hotupdate/ui/shop", ("assets/resources_hotupdate/ui/shop.txt", "shop"));

@@ -78,6 +78,67 @@ public sealed class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void SwitchedOffAndOnItStartsOverSoAReusedEffectRunsAgain()
+    {
+        var go = new GameObject("cannon_shot");
+        Animator animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = new AnimatorController("shot")
+            .AddState("Idle", 1f, loop: true)
+            .AddState("Run", 0.5f)
+            .AddState("Broken", 0.5f)
+            .AddInteger("hit_points", 10)
+            .AddTransition("Idle", "Run", AnimatorCondition.Trigger("Run"))
+            .AddTransition("Idle", "Broken", AnimatorCondition.IntEquals("hit_points", 0));
+        animator.SetTrigger("Run");
+        Step(20, Tick);
+        Assert.Equal("Run", animator.CurrentStateName);
+        animator.SetInteger("hit_points", 3);
+        animator.SetTrigger("Unused");
+
+        // Given back to its pool and taken again.
+        go.SetActive(false);
+        go.SetActive(true);
+
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(10, animator.GetInteger("hit_points"));
+        Assert.False(animator.IsTriggerSet("Unused"));
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).normalizedTime < 1f);
+        animator.SetTrigger("Run");
+        Step(1, Tick);
+        Assert.Equal("Run", animator.CurrentStateName);
+
+        // A state asked for while the object comes back on is kept.
+        go.SetActive(false);
+        go.SetActive(true);
+        animator.Play("Broken", 0, 0f);
+        Step(1, Tick);
+        Assert.Equal("Broken", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void ViewHiddenByItsCloseCallOpensAgainToItsOwnScale()
+    {
+        var go = new GameObject("popup", typeof(RectTransform));
+        go.AddComponent<HidingView>();
+        Animator animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = ViewController();
+        animator.Play("Small_View_Close");
+        Step(12, Tick);
+
+        Assert.False(go.activeSelf);
+        go.SetActive(true);
+        animator.Play("Small_View_Open", 0, 0f);
+        Step(12, Tick);
+        Assert.Equal(System.Numerics.Vector3.One, go.transform.localScale);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Small_View_Open"));
+    }
+
+    private sealed class HidingView : GameBehaviour
+    {
+        public void SmallViewClose() => gameObject.SetActive(false);
+    }
+
+    [Fact]
     public void SpeedScalesTheClockAndPlaybackScrubs()
     {
         var go = new GameObject("fx");

@@ -62,6 +62,33 @@ public sealed class ParticleSystemTests : EngineFixture
     }
 
     [Fact]
+    public void PooledEffectTakenAgainPlaysAfreshAndOneWithoutPlayOnAwakeStaysStill()
+    {
+        ParticleSystem ps = Burst(loop: false);
+        Step(30, Tick);
+        Assert.True(ps.isStopped);
+
+        // Given back to its pool while nothing is left, then taken again.
+        ps.gameObject.SetActive(false);
+        ps.gameObject.SetActive(true);
+        Assert.True(ps.isPlaying);
+        Assert.Equal(0f, ps.time);
+        Step(4, Tick);
+        Assert.True(ps.particleCount > 0);
+
+        // Switched off mid-run, it keeps nothing.
+        ps.gameObject.SetActive(false);
+        Assert.Equal(0, ps.particleCount);
+        Assert.True(ps.isStopped);
+
+        ps.playOnAwake = false;
+        ps.gameObject.SetActive(true);
+        Step(4, Tick);
+        Assert.True(ps.isStopped);
+        Assert.Equal(0, ps.particleCount);
+    }
+
+    [Fact]
     public void ParticlesAreDrawnAsSpritesUnderACamera()
     {
         var headless = (HeadlessBackend)Engine.Backend;

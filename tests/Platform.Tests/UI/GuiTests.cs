@@ -114,6 +114,53 @@ public class GuiTests : IDisposable
         Assert.Equal((37f, Color.red), (t.Size, t.Color));
     }
 
+    [Fact]
+    public void TogglesFlipOnClickAndAreasAndGroupsShiftTheirControls()
+    {
+        Tools tools = new GameObject("Tools").AddComponent<Tools>();
+        Frame();
+        RecordingBackend.TextDraw brush = backend.Texts.Single(t => t.Text == "Brush");
+        RecordingBackend.TextDraw snap = backend.Texts.Single(t => t.Text == "Snap");
+        Assert.InRange(brush.TopLeft.X, 600f, 610f);
+        Assert.InRange(1920f - brush.TopLeft.Y, 800f, 810f);
+        Assert.True(snap.TopLeft.Y < brush.TopLeft.Y);
+
+        // The toggle is the area's second row; the group's button sits 10 px inside the group.
+        float snapY = 1920f - snap.TopLeft.Y + 5f;
+        ClickGui(15, snapY - 800f + 200f);
+        Assert.False(tools.Snap);
+        ClickGui(615, snapY);
+        Assert.True(tools.Snap);
+        ClickGui(615, snapY);
+        Assert.False(tools.Snap);
+        ClickGui(915, 1015);
+        Assert.Equal(1, tools.Saves);
+        ClickGui(15, 15);
+        Assert.Equal(1, tools.Saves);
+    }
+
+    private sealed class Tools : GameBehaviour
+    {
+        public bool Snap { get; private set; }
+
+        public int Saves { get; private set; }
+
+        protected override void OnGUI()
+        {
+            GUILayout.BeginArea(new Rect(600, 800, 300, 200));
+            GUILayout.Label("Brush");
+            Snap = GUILayout.Toggle(Snap, "Snap", GUILayout.Width(200), GUILayout.Height(30));
+            GUILayout.EndArea();
+            GUI.BeginGroup(new Rect(900, 1000, 200, 100));
+            GUI.Box(new Rect(0, 0, 200, 100), "Level");
+            if (GUI.Button(new Rect(10, 10, 80, 30), "Save"))
+            {
+                Saves++;
+            }
+            GUI.EndGroup();
+        }
+    }
+
     private sealed class Panel : GameBehaviour
     {
         public int Confirms { get; private set; }

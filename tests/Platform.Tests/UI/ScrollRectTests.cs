@@ -2,6 +2,7 @@ using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
+using Gemhive.Platform.UI.Events;
 using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;
@@ -9,11 +10,15 @@ namespace Gemhive.Platform.Tests.UI;
 /// <summary>A 400×400 viewport over a 400×1000 content whose top starts at the viewport's top.</summary>
 public class ScrollRectTests : UiFixture
 {
-    private (ScrollRect scroll, RectTransform content) List(ScrollRect.MovementType movement, bool inertia = false)
+    private (ScrollRect scroll, RectTransform content) List(ScrollRect.MovementType movement, bool inertia = false) =>
+        List<ScrollRect>(movement, inertia);
+
+    private (T scroll, RectTransform content) List<T>(ScrollRect.MovementType movement, bool inertia = false)
+        where T : ScrollRect
     {
         Image view = UiBuild.Image("List", RootT, new Vector2(400, 400), Color.white);
         view.gameObject.AddComponent<RectMask2D>();
-        ScrollRect scroll = view.gameObject.AddComponent<ScrollRect>();
+        T scroll = view.gameObject.AddComponent<T>();
         RectTransform content = UiBuild.Rect("Content", view.transform, new Vector2(0, 1000));
         content.anchorMin = new Vector2(0, 1);
         content.anchorMax = new Vector2(1, 1);
@@ -124,5 +129,54 @@ public class ScrollRectTests : UiFixture
         Assert.True(at.Y < 960 - 200);
         Ui.ClickAt(at);
         Assert.Equal(0, clicks());
+    }
+
+    [Fact]
+    public void SubclassHearsDragsAfterTheAreaAndLateUpdatesOnlyWhileTheContentMoves()
+    {
+        (WatchedScroll scroll, RectTransform content) = List<WatchedScroll>(ScrollRect.MovementType.Clamped);
+        scroll.Calls.Clear();
+        Step(3);
+        Assert.Empty(scroll.Calls);
+
+        Ui.Drag(Centre, Centre + new Vector2(0, 130), moveFrames: 4);
+
+        Assert.Equal("begin dragging=True", scroll.Calls[0]);
+        Assert.Contains("moved", scroll.Calls);
+        Assert.Equal("end dragging=False", scroll.Calls[^1]);
+        Assert.InRange(content.anchoredPosition.Y, 1f, 130f);
+        scroll.Calls.Clear();
+        Step(3);
+        Assert.Empty(scroll.Calls);
+    }
+
+    /// <summary>Extends the area the way a list does: callbacks after its own drag handling, a hook when content moved.</summary>
+    private sealed class WatchedScroll : ScrollRect
+    {
+        private Vector3 last;
+
+        public List<string> Calls { get; } = new();
+
+        public override void OnBeginDrag(PointerEventData eventData)
+        {
+            base.OnBeginDrag(eventData);
+            Calls.Add("begin dragging=" + isDragging);
+        }
+
+        public override void OnEndDrag(PointerEventData eventData)
+        {
+            base.OnEndDrag(eventData);
+            Calls.Add("end dragging=" + isDragging);
+        }
+
+        protected override void LateUpdate()
+        {
+            if (content != null && content.position != last)
+            {
+                last = content.position;
+                Calls.Add("moved");
+            }
+            base.LateUpdate();
+        }
     }
 }

@@ -43,6 +43,17 @@ public class TextTests : UiFixture
     }
 
     [Fact]
+    public void LineSpacingSpreadsLinesAndTheirPreferredHeight()
+    {
+        Text t = Label("hello\nworld", 500);
+        t.lineSpacing = 1.5f;
+        Assert.Equal(72f, t.preferredHeight, 3);
+        Assert.Equal(72f, t.GetPreferredHeight(500f), 3);
+        List<TextGlyph> glyphs = t.GetDrawnGlyphs();
+        Assert.Equal(36f, glyphs[0].TopLeft.Y - glyphs[5].TopLeft.Y, 3);
+    }
+
+    [Fact]
     public void OverflowKeepsOneLinePerLineFeedAndTruncateDropsLinesBelow()
     {
         Text t = Label("aaaa bbbb cccc", 50, 50);

@@ -67,7 +67,11 @@ public class ConfigService : GameBehaviour, IConfigService
     {
     }
 
-    /// <summary>The parsed table, or none (logged) when it is missing or is not JSON.</summary>
+    /// <summary>
+    /// The parsed table, or none (logged) when no copy is usable. A downloaded copy that cannot be
+    /// read or parsed gives way to the built-in one, and the main checksum is dropped so the next
+    /// check fetches the content again.
+    /// </summary>
     public JSONNode? GetJSONNode(string configId)
     {
         string path = CONFIG_PATH + configId;
@@ -79,14 +83,35 @@ public class ConfigService : GameBehaviour, IConfigService
         catch (Exception e)
         {
             Log.Error("LoadBundleConfig exception: e=" + e, path);
-            return null;
+            return FromBuiltIn(configId, path, null);
         }
         if (text == null)
         {
             Log.Error("ConfigService GetJSONNode error: missing table id=" + configId, string.Empty);
             return null;
         }
-        JSONNode? node = JSON.Deserialize(text);
+        return JSON.Deserialize(text) ?? FromBuiltIn(configId, path, text);
+    }
+
+    /// <summary>The built-in copy of a table, for when the copy read first was unusable.</summary>
+    public Func<string, string?> readBuiltInText { get; set; } = ReadBuiltIn;
+
+    private JSONNode? FromBuiltIn(string configId, string path, string? unusableText)
+    {
+        string? builtIn = readBuiltInText(path);
+        if (builtIn == null || builtIn == unusableText)
+        {
+            Log.Error(builtIn == null && unusableText == null
+                ? "ConfigService GetJSONNode error: missing table id=" + configId
+                : "ConfigService GetJSONNode error: table is not JSON id=" + configId, string.Empty);
+            return null;
+        }
+        if (unusableText != null)
+        {
+            Log.Error("LoadBundleConfig exception: e=downloaded table is not JSON", path);
+        }
+        pirel.HotUpdateHelper.DeleteAssetbundleConfigMainMD5();
+        JSONNode? node = JSON.Deserialize(builtIn);
         if (node == null)
         {
             Log.Error("ConfigService GetJSONNode error: table is not JSON id=" + configId, string.Empty);

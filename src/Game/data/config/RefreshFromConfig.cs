@@ -127,10 +127,11 @@ public class RefreshFromConfig : Command
         External(ConfigId.SERIAL_LEVEL);
     }
 
-    /// <summary>The "ui" table as the asset loader gives it, or none; nothing is logged for a missing one.</summary>
+    /// <summary>The "ui" table as the asset loader gives it (downloaded first), or none; nothing is logged for a missing one.</summary>
     public static JSONNode? LoadBundleConfig(string path)
     {
-        string? text = ConfigService.ReadBuiltIn(CONFIG_PATH + path);
+        string full = CONFIG_PATH + path;
+        string? text = pirel.ResourcesEx.ExistsResourcesOrLocal(full) ? ConfigService.ReadDownloadedOrBuiltIn(full) : null;
         return text == null ? null : JSON.Deserialize(text);
     }
 

@@ -26,17 +26,41 @@ public partial class User
         Dictionary<int, int>? pack = BackpackOf(itemID, "AddItemNum");
         if (pack != null)
         {
-            pack[itemID] = (pack.TryGetValue(itemID, out int n) ? n : 0) + addNum;
+            AddTo(pack, itemID, addNum);
         }
     }
 
     public void SubItemNum(int itemID, int subNum)
     {
         Dictionary<int, int>? pack = BackpackOf(itemID, "SubItemNum");
-        if (pack == null)
+        if (pack != null)
         {
-            return;
+            SubFrom(pack, itemID, subNum);
         }
+    }
+
+    public int GetItemNum(int itemID)
+    {
+        Dictionary<int, int>? pack = BackpackOf(itemID, "GetItemNum");
+        return pack != null ? CountIn(pack, itemID) : 0;
+    }
+
+    public void AddStartItemNum(int itemID, int addNum) => AddTo(start_items_backpack, itemID, addNum);
+
+    public void AddLevelItemNum(int itemID, int addNum) => AddTo(level_items_backpack, itemID, addNum);
+
+    public void SubStartItemNum(int itemID, int subNum) => SubFrom(start_items_backpack, itemID, subNum);
+
+    public void SubLevelItemNum(int itemID, int subNum) => SubFrom(level_items_backpack, itemID, subNum);
+
+    public int GetStartItemNum(int itemID) => CountIn(start_items_backpack, itemID);
+
+    public int GetLevelItemNum(int itemID) => CountIn(level_items_backpack, itemID);
+
+    private static void AddTo(Dictionary<int, int> pack, int itemID, int addNum) => pack[itemID] = CountIn(pack, itemID) + addNum;
+
+    private void SubFrom(Dictionary<int, int> pack, int itemID, int subNum)
+    {
         if (pack.TryGetValue(itemID, out int n))
         {
             pack[itemID] = Math.Max(n - subNum, 0);
@@ -47,11 +71,7 @@ public partial class User
         }
     }
 
-    public int GetItemNum(int itemID)
-    {
-        Dictionary<int, int>? pack = BackpackOf(itemID, "GetItemNum");
-        return pack != null && pack.TryGetValue(itemID, out int n) ? n : 0;
-    }
+    private static int CountIn(Dictionary<int, int> pack, int itemID) => pack.TryGetValue(itemID, out int n) ? n : 0;
 
     public List<int> GetAvatarList() => avatarList;
 

@@ -97,6 +97,11 @@ public class HotUpdateManifest
                 {
                     continue;
                 }
+                if (!IsSafeDependency(dep))
+                {
+                    pirel.Log.Error("HotUpdate check dependencies error: invalid dependency name=" + dep);
+                    continue;
+                }
                 var importer = new HotUpdateImportMemory { ReadTimeoutSeconds = 1f };
                 importer.CreateByMemoryAutoPlatform(dep);
                 HotUpdateDataCache.AddUpdateCache(dep, importer);
@@ -110,6 +115,17 @@ public class HotUpdateManifest
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// A dependency name comes from the downloaded manifest and becomes a file that is opened, and deleted
+    /// when it does not open: it must follow the bundle name pattern and stay inside the version folder.
+    /// </summary>
+    private static bool IsSafeDependency(string dep)
+    {
+        string key = HotUpdateHelper.AssetBundlePathToKey(dep);
+        return HotUpdateHelper.IsSafeBundleName(key)
+            && HotUpdateHelper.IsInsideVersionFolder(FileHelper.GetFullpath(HotUpdateHelper.GetAssetBundlePathAutoPlatform(key, HotUpdateDefine.EXTENSION_ASSETBUNDLE)));
     }
 
     /// <summary>

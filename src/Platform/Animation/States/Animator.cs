@@ -27,13 +27,7 @@ public sealed class Animator : Behaviour, IFrameTicked
         set
         {
             controller = value;
-            integers = value is null ? new(StringComparer.Ordinal) : new Dictionary<string, int>(value.IntegerDefaults, StringComparer.Ordinal);
-            triggers.Clear();
-            current = null;
-            if (value?.DefaultState is { } start)
-            {
-                Enter(start, 0f);
-            }
+            StartOver();
         }
     }
 
@@ -140,7 +134,15 @@ public sealed class Animator : Behaviour, IFrameTicked
 
     internal override void InvokeEnable() => FrameDriver.Current.Add(this);
 
-    internal override void InvokeDisable() => FrameDriver.Current.Remove(this);
+    /// <summary>
+    /// Switched off, it forgets its state and parameters: back on, it starts from the default state again, so pooled
+    /// and re-shown objects replay their states on every use.
+    /// </summary>
+    internal override void InvokeDisable()
+    {
+        FrameDriver.Current.Remove(this);
+        StartOver();
+    }
 
     internal override void InvokeDestroy() => FrameDriver.Current.Remove(this);
 
@@ -154,6 +156,19 @@ public sealed class Animator : Behaviour, IFrameTicked
     void IFrameTicked.Tick(float delta, float unscaledDelta) => Update(delta);
 
     private float NormalizedTime => current is null ? 0f : current.Length > 0f ? time / current.Length : 1f;
+
+    private void StartOver()
+    {
+        integers = controller is null ? new(StringComparer.Ordinal) : new Dictionary<string, int>(controller.IntegerDefaults, StringComparer.Ordinal);
+        triggers.Clear();
+        current = null;
+        time = 0f;
+        endsCalled = 0;
+        if (controller?.DefaultState is { } start)
+        {
+            Enter(start, 0f);
+        }
+    }
 
     private void Enter(string stateName, float normalizedTime)
     {
