@@ -1,3 +1,4 @@
+using Gemhive.Platform.IO;
 using System.Text;
 
 namespace pirel.Base;
@@ -46,19 +47,13 @@ public static partial class FileHelper
         string temp = path + ".~w" + Environment.ProcessId + "_" + Interlocked.Increment(ref tempCounter);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(data ?? Array.Empty<byte>());
-                stream.Flush(true);
-            }
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAllBytes(path, temp, data ?? Array.Empty<byte>());
             Log.Info("FileHelper WriteAllByUserPath path=" + path);
             return true;
         }
         catch (Exception e) when (IsFileFailure(e))
         {
             ExceptionHandlingWrite(path, e);
-            TryDeleteQuietly(temp);
             return false;
         }
     }
@@ -288,19 +283,4 @@ public static partial class FileHelper
 
     private static bool IsFileFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
-
-    private static void TryDeleteQuietly(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-            {
-                File.Delete(path);
-            }
-        }
-        catch (Exception e) when (IsFileFailure(e))
-        {
-            Log.Warning("FileHelper could not remove temporary file path=" + path);
-        }
-    }
 }

@@ -1,3 +1,4 @@
+using Gemhive.Platform.IO;
 using System.Globalization;
 using System.Text.Json;
 using Gemhive.Platform.Diagnostics;
@@ -59,25 +60,20 @@ internal static class PrefsFile
         string temporary = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            SafeFile.Replace(path, temporary, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    WriteSection<string>(writer, Strings, values, (w, v) => w.WriteStringValue(v));
-                    WriteSection<int>(writer, Ints, values, (w, v) => w.WriteNumberValue(v));
-                    WriteSection<float>(writer, Floats, values, WriteFloat);
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                writer.WriteStartObject();
+                WriteSection<string>(writer, Strings, values, (w, v) => w.WriteStringValue(v));
+                WriteSection<int>(writer, Ints, values, (w, v) => w.WriteNumberValue(v));
+                WriteSection<float>(writer, Floats, values, WriteFloat);
+                writer.WriteEndObject();
+            });
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("Could not save the preferences " + path + ": " + exception.Message);
-            TryDelete(temporary);
             return false;
         }
     }
@@ -185,18 +181,6 @@ internal static class PrefsFile
         {
             Debug.LogError("Could not move " + path + " aside: " + exception.Message);
             return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("Could not remove " + path + ": " + exception.Message);
         }
     }
 }

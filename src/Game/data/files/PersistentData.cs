@@ -1,3 +1,4 @@
+using Gemhive.Platform.IO;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
@@ -79,27 +80,7 @@ public static class File
     /// <summary>Replaces the file through a temporary sibling; the target is swapped in one step, never deleted first.</summary>
     public static void SafeWriteAllText(string path, string data, string tmpExtension)
     {
-        string tmp = path + tmpExtension;
-        if (System.IO.File.Exists(tmp))
-        {
-            System.IO.File.Delete(tmp);
-        }
-        try
-        {
-            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write))
-            using (var w = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
-            {
-                w.Write(data);
-                w.Flush();
-                stream.Flush(true);
-            }
-            System.IO.File.Move(tmp, path, true);
-        }
-        catch (Exception)
-        {
-            SafeDelete(tmp);
-            throw;
-        }
+        SafeFile.WriteAllText(path, path + tmpExtension, data);
     }
 
     public static void SafeDelete(string path)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Gemhive.Platform.IO;
 
 namespace pirel.Base;
 
@@ -28,13 +29,11 @@ public partial class DataSave
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temporary, text.ToString(), new UTF8Encoding(false));
-            File.Move(temporary, path, true);
+            SafeFile.WriteAllText(path, temporary, text.ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("DataSave save error: path=" + path + " error=" + e.Message);
-            TryDelete(temporary);
         }
     }
 
@@ -109,18 +108,6 @@ public partial class DataSave
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("DataSave could not keep the unreadable file: " + e.Message);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("DataSave could not remove " + path + ": " + e.Message);
         }
     }
 
