@@ -25,8 +25,10 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private RenderTexture? target;
     private bool open;
 
-    public RaylibBackend(int windowWidth = DefaultWindowWidth, int windowHeight = DefaultWindowHeight, string title = "Gemhive")
+    /// <summary>A window titled as the application's identity says, unless a title is given.</summary>
+    public RaylibBackend(int windowWidth = DefaultWindowWidth, int windowHeight = DefaultWindowHeight, string? title = null)
     {
+        title ??= Application.identity.Title;
         if (!DisplayAvailable)
         {
             // The window library crashes the process instead of failing when there is no display to open.

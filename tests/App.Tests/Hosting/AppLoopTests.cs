@@ -1,10 +1,11 @@
+using Gemhive.Platform;
 using Gemhive.App.Hosting;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.Tests.App;
 
-namespace Gemhive.Platform.Tests.AppRun;
+namespace Gemhive.App.Tests.Hosting;
 
 public sealed class AppLoopTests : IDisposable
 {
