@@ -42,7 +42,7 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         string folder = basePath ?? Gemhive.Platform.Application.persistentDataPath;
         signedStorage = new FennetSignedStorage(new FennetBasePathStorage(folder, new FennetFileStorage()),
             ServiceSettings.Get("user_data_signing_key"));
-        writer = new SerialUserWriter(WriteText);
+        writer ??= new SerialUserWriter(WriteText);
     }
 
     private FennetSignedStorage Storage
@@ -66,16 +66,22 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         return stored == null ? null : JSON.Deserialize(stored.Data);
     }
 
-    public virtual void WriteToDisk(JSONNode data) => WriteText(JSON.Serialize(data, false, 1, ' '));
+    /// <summary>Writes now, in order with the background saves, so an older queued text never lands after it.</summary>
+    public virtual void WriteToDisk(JSONNode data) => Writer.Write(JSON.Serialize(data, false, 1, ' '));
 
     /// <summary>Queues a save text for the background writer; the newest one wins.</summary>
-    public virtual void WriteToDiskInBackground(string text)
+    public virtual void WriteToDiskInBackground(string text) => Writer.Enqueue(text);
+
+    private SerialUserWriter Writer
     {
-        if (writer == null)
+        get
         {
-            Initialize();
+            if (writer == null)
+            {
+                Initialize();
+            }
+            return writer!;
         }
-        writer!.Enqueue(text);
     }
 
     public void FlushWrites() => writer?.Flush();
@@ -86,7 +92,11 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         Log.Info("KVSTORE : DATA SAVED TO DISK " + fileName);
     }
 
-    public virtual void DeleteUserData() => Storage.Delete(fileName!);
+    public virtual void DeleteUserData()
+    {
+        Writer.Discard();
+        Storage.Delete(fileName!);
+    }
 
     /// <summary>
     /// Keeps a file that could not be read beside the save, so starting over as a new player never
