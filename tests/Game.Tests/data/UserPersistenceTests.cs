@@ -101,6 +101,25 @@ public class UserPersistenceTests : DataFixture
     }
 
     [Fact]
+    public void AnOversizedSaveIsNotReadAndIsKeptAside()
+    {
+        (User user, UserDataService store) = Load();
+        user.HandleCoin(0, 40, 0, "-1", "test", 0);
+        Save(user, store);
+        // a real save padded far beyond any player's, still valid JSON
+        string file = File.ReadAllText(PathOf("userData"));
+        int body = file.IndexOf("\n{", StringComparison.Ordinal) + 2;
+        string padded = file[..body] + "\"pad\":\"" + new string('x', 9 * 1024 * 1024) + "\"," + file[body..];
+        File.WriteAllText(PathOf("userData"), padded);
+
+        (User again, _) = Load();
+
+        Assert.Equal(0, again.coin);
+        Assert.Single(AsideCopies());
+        Assert.True(Logged("KVSTORE : refused an oversized file"));
+    }
+
+    [Fact]
     public void ARecordThatFailsHalfWayIsNotAppliedNorSavedOverTheFile()
     {
         var good = new User();

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Gemhive.Platform.IO;
 using Gemhive.Platform.Core;
 using Vaspo.Foundation.Json;
 using Vaspo.Services.Core.Storage;
@@ -62,6 +62,11 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
     /// <summary>The stored record, or none when there is no file or it holds no JSON. Read errors propagate.</summary>
     public virtual JSONNode? LoadFromDisk()
     {
+        if (DamagedFile.IsTooLarge(FullPath))
+        {
+            Log.Error("KVSTORE : refused an oversized file " + fileName, string.Empty);
+            return null;
+        }
         var stored = Storage.Load(fileName!);
         return stored == null ? null : JSON.Deserialize(stored.Data);
     }
@@ -109,8 +114,7 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         {
             return null;
         }
-        string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-        File.Move(path, aside);
+        string? aside = DamagedFile.MoveAside(path, "unreadable");
         Log.Error("KVSTORE : unreadable data kept as " + Path.GetFileName(aside), string.Empty);
         return aside;
     }
