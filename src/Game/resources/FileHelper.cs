@@ -6,6 +6,7 @@ namespace pirel.Base;
 public static partial class FileHelper
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
+    private const string WriteTag = ".~w";
     private static int tempCounter;
 
     public static bool ExistsFile(string? path) => !string.IsNullOrEmpty(path) && File.Exists(path);
@@ -44,7 +45,7 @@ public static partial class FileHelper
         {
             return false;
         }
-        string temp = path + ".~w" + Environment.ProcessId + "_" + Interlocked.Increment(ref tempCounter);
+        string temp = path + WriteTag + Environment.ProcessId + "_" + Interlocked.Increment(ref tempCounter);
         try
         {
             SafeFile.WriteAllBytes(path, temp, data ?? Array.Empty<byte>());
@@ -56,6 +57,16 @@ public static partial class FileHelper
             ExceptionHandlingWrite(path, e);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary siblings of writes that another run left behind under <paramref name="folder"/>;
+    /// those of this process may still be in flight.
+    /// </summary>
+    public static void RemoveStaleWrites(string folder)
+    {
+        string own = WriteTag + Environment.ProcessId + "_";
+        SafeFile.RemoveLeftovers(folder, "*" + WriteTag + "*", path => !Path.GetFileName(path).Contains(own, StringComparison.Ordinal));
     }
 
     public static void WriteAllByPersistent(string path, string text)

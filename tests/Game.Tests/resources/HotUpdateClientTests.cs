@@ -60,6 +60,23 @@ public sealed class HotUpdateClientTests : ResourcesFixture
     }
 
     [Fact]
+    public void A_check_removes_temporaries_that_interrupted_runs_left_but_not_those_of_this_run()
+    {
+        ThreeBundles();
+        tree.Publish(server);
+        tree.InstallLocally();
+        string stale = V + tree.Bundles[0].Path + ".assetbundle.~w" + (Environment.ProcessId + 1) + "_3";
+        string live = V + "VersionControl@@android.json.~w" + Environment.ProcessId + "_999999";
+        File.WriteAllText(stale, "half");
+        File.WriteAllText(live, "in flight");
+
+        Check();
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(live));
+    }
+
+    [Fact]
     public void Missing_local_main_checksum_fetches_the_version_files_but_no_bundle()
     {
         ThreeBundles();

@@ -40,6 +40,7 @@ public partial class HotUpdateImportWWW
         url = HotUpdateHelper.AddFileTagAutoPlatform(HotUpdateHelper.GetAssetBundlePathAutoPlatform(url, HotUpdateDefine.EXTENSION_VERSION_CONTROL));
         cleanCache();
         ResetParam();
+        FileHelper.RemoveStaleWrites(HotUpdateHelper.GetVersionFolderFullPath());
         _isWorking = true;
         _url = url;
         CheckMainMD5File(packageVersion);
