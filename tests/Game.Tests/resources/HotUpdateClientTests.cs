@@ -286,6 +286,29 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Assert.Equal(0, server.CountRequests(r => r.Path.EndsWith(".assetbundle", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(long.MaxValue, long.MaxValue)]
+    [InlineData(5, -1)]
+    public void Server_sizes_whose_sum_does_not_fit_end_the_check_with_an_error(long first, long second)
+    {
+        tree.AddBundle("assets/resources_hotupdate/a", ("a.txt", "a"));
+        tree.AddBundle("assets/resources_hotupdate/b", ("b.txt", new string('b', 500)));
+        tree.Publish(server);
+        string json = tree.VersionControlJson()
+            .Replace("\"AssetBundleSize\":" + tree.Bundles[0].Bytes.LongLength, "\"AssetBundleSize\":" + first)
+            .Replace("\"AssetBundleSize\":" + tree.Bundles[1].Bytes.LongLength, "\"AssetBundleSize\":" + second);
+        Assert.Contains("\"AssetBundleSize\":" + first + ",", json);
+        Assert.Contains("\"AssetBundleSize\":" + second + ",", json);
+        server.Put(HotUpdateTree.VersionFolder + "/VersionControl@@Android/VersionControl@@android.json", System.Text.Encoding.UTF8.GetBytes(json));
+
+        Check();
+
+        Assert.Equal(1, completions);
+        Assert.True(client.HasError());
+        Assert.Contains("bundle sizes overflow", client.GetLastError());
+        Assert.Equal(0, server.CountRequests(r => r.Path.EndsWith(".assetbundle", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_second_check_while_one_runs_only_warns()
     {
