@@ -202,5 +202,20 @@ public partial class Settings
         Read("CompressionRatio", d => CompressionRatio = d.GetInt("CompressionRatio", 70) * 0.01f);
         Read("ScreenWidth", d => screenAnchorWidth = ConvertIntList(d.GetString("ScreenWidth", null)));
         Read("ScreenHeight", d => screenAnchorHeight = ConvertIntList(d.GetString("ScreenHeight", null)));
+        Read(TransferDeadlineKey, d => hotUpdateTransferDeadline = PositiveSeconds(d.GetFloat(TransferDeadlineKey, 0f), hotUpdateTransferDeadline));
+        // Downloads run in the framework, which reads the deadline from there.
+        pirel.Base.HttpHelper.TransferDeadlineSeconds = hotUpdateTransferDeadline;
     }
+
+    private static float PositiveSeconds(float value, float previous)
+    {
+        if (value > 0f && float.IsFinite(value))
+        {
+            return value;
+        }
+        Log.Error("Settings Update error: bad value key=" + TransferDeadlineKey, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return previous;
+    }
+
+    private const string TransferDeadlineKey = "hotUpdateTransferDeadline";
 }
