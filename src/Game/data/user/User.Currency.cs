@@ -52,19 +52,7 @@ public partial class User
             }
             Token(-f, itemName, itemAmount, true);
         }
-        (int paidAfter, int freeAfter) = Fit(_currency + (long)p, _currencyFree + (long)f, "HandleCurrency");
-        p = paidAfter - _currency;
-        f = freeAfter - _currencyFree;
-        _currency = paidAfter;
-        _currencyFree = freeAfter;
-        if (p > 0)
-        {
-            _currencySum += p;
-        }
-        if (f > 0)
-        {
-            _currencyFreeSum += f;
-        }
+        (p, f) = Apply(ref _currency, ref _currencyFree, ref _currencySum, ref _currencyFreeSum, p, f, "HandleCurrency");
         showCurrency = currency;
         EcnomicLawData record = Totals("HandleCurrency", 0, 0, p, f);
         TrackEvent(record, eventId);
@@ -132,19 +120,7 @@ public partial class User
         }
         _currency += rp;
         _currencyFree += rf;
-        (int coinAfter, int freeCoinAfter) = Fit(_coin + cp, _coinFree + cf, "HandleCoin");
-        int dp = coinAfter - _coin;
-        int df = freeCoinAfter - _coinFree;
-        _coin = coinAfter;
-        _coinFree = freeCoinAfter;
-        if (dp > 0)
-        {
-            _coinSum += dp;
-        }
-        if (df > 0)
-        {
-            _coinFreeSum += df;
-        }
+        (int dp, int df) = Apply(ref _coin, ref _coinFree, ref _coinSum, ref _coinFreeSum, cp, cf, "HandleCoin");
         ClampToZero();
         EcnomicLawData record = Totals("HandleCoin", dp, df, rp, rf);
         TrackEvent(record, eventId);
@@ -201,6 +177,19 @@ public partial class User
         EcnomicLawData record = Totals(handler, 0, 0, 0, 0);
         record.refused = true;
         return record;
+    }
+
+    /// <summary>Adds the changes to a balance, saturating; gains also go to the lifetime sums. Returns the changes made.</summary>
+    private static (int paid, int free) Apply(ref int paid, ref int free, ref long paidSum, ref long freeSum, long dPaid, long dFree, string handler)
+    {
+        (int paidAfter, int freeAfter) = Fit(paid + dPaid, free + dFree, handler);
+        int p = paidAfter - paid;
+        int f = freeAfter - free;
+        paid = paidAfter;
+        free = freeAfter;
+        paidSum += Math.Max(0, p);
+        freeSum += Math.Max(0, f);
+        return (p, f);
     }
 
     /// <summary>New paid and free parts whose sum still fits the balance type: a gain beyond it is cut, free part first, and logged.</summary>
