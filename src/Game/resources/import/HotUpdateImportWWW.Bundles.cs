@@ -148,44 +148,49 @@ public partial class HotUpdateImportWWW
         }
     }
 
+    // Lock order: this importer's list, then nothing. Closing a bundle clears its callback list, so it happens
+    // after the list lock is released; callbacks never run under either lock.
     private void StopAllBundles(string error)
     {
+        List<HotUpdateDefine.DownloadAssetBundle> running;
         lock (_listCurrentUpdate)
         {
             if (_isRequestStopWorking)
             {
                 return;
             }
-            OnError(error);
             _isRequestStopWorking = true;
-            _httpHelper.CloseClient();
-            foreach (HotUpdateDefine.DownloadAssetBundle running in _listCurrentUpdate.ToList())
-            {
-                running.HttpDel?.CloseClient();
-                running.HotUpdateDel?.Close(false);
-            }
+            running = _listCurrentUpdate.ToList();
             _listCurrentUpdate.Clear();
-            StopAction(ref _actionUpdateDownloadSpeed);
         }
+        OnError(error);
+        _httpHelper.CloseClient();
+        foreach (HotUpdateDefine.DownloadAssetBundle entry in running)
+        {
+            entry.HttpDel?.CloseClient();
+            entry.HotUpdateDel?.Close(false);
+        }
+        StopAction(ref _actionUpdateDownloadSpeed);
     }
 
     /// <summary>Runs on the bundle's transfer thread, after its bytes were checked and written.</summary>
     private void OnBundleCompleted(HotUpdateDefine.DownloadAssetBundle entry)
     {
+        string error;
         lock (_listCurrentUpdate)
         {
             Interlocked.Increment(ref _iCurrentDownloadCount);
             UpdateDownloadSpeed(ref _lPrevDownloadSpeed, true);
-            string error = entry.HttpDel?.GetLastError() ?? string.Empty;
-            entry.HotUpdateDel?.Close(false);
+            error = entry.HttpDel?.GetLastError() ?? string.Empty;
             _listCurrentUpdate.Remove(entry);
-            if (error.Length > 0)
-            {
-                StopAllBundles(error);
-            }
-            OnError(error);
-            CheckUpdateAssetBundleBySequeue(1, _urlResourcePrefix, false);
         }
+        entry.HotUpdateDel?.Close(false);
+        if (error.Length > 0)
+        {
+            StopAllBundles(error);
+        }
+        OnError(error);
+        CheckUpdateAssetBundleBySequeue(1, _urlResourcePrefix, false);
     }
 
     /// <summary>Samples the download speed every <see cref="UpdateDownloadSpeedTime"/> seconds on the main thread.</summary>

@@ -92,6 +92,33 @@ public sealed class XmlHelperTests : FrameworkFixture
         Assert.Contains("v=\"5\"", File.ReadAllText(saved));
     }
 
+    /// <summary>Writes the start of the document, then fails as a kill would.</summary>
+    private sealed class DyingDocument : XmlDocument
+    {
+        public DyingDocument() => LoadXml("<root><p/></root>");
+
+        public override void WriteTo(XmlWriter w)
+        {
+            w.WriteStartElement("root");
+            w.WriteStartElement("half");
+            w.Flush();
+            throw new IOException("killed");
+        }
+    }
+
+    [Fact]
+    public void A_save_cut_short_keeps_the_previous_file_whole()
+    {
+        XMLHelper.SetValueInt(fileName, "root/p/a", "v", 5);
+        string saved = Path.Combine(DataFolder, fileName);
+        string before = File.ReadAllText(saved);
+
+        XMLHelper.SaveXml(new DyingDocument(), fileName);
+
+        Assert.Equal(before, File.ReadAllText(saved));
+        Assert.False(File.Exists(saved + ".tmp"));
+    }
+
     [Fact]
     public void Clock_times()
     {

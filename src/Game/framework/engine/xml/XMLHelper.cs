@@ -138,7 +138,8 @@ public partial class XMLHelper
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            document.Save(path);
+            // Through a flushed sibling, so a save cut short leaves the previous file whole.
+            Gemhive.Platform.IO.SafeFile.Replace(path, path + ".tmp", document.Save);
             Log.Info("Saved Xml file success: path = " + path);
         }
         catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)

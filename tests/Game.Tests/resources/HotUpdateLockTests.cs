@@ -1,0 +1,102 @@
+using Gemhive.Game.Tests.HotUpdate.Support;
+using pirel;
+
+namespace Gemhive.Game.Tests.HotUpdate;
+
+/// <summary>
+/// A resumed bundle that fails its checksum while another one is still running: the error path closes bundles
+/// from the transfer thread while their poll threads report progress and the frame loop samples the speed.
+/// </summary>
+public sealed class HotUpdateLockTests : ResourcesFixture
+{
+    private const int Runs = 20;
+
+    /// <summary>A frame that does not end within this time means the loop froze.</summary>
+    private static readonly TimeSpan FrameLimit = TimeSpan.FromSeconds(3);
+
+    [Fact]
+    public void A_resumed_bundle_failing_its_checksum_never_freezes_the_frame_loop()
+    {
+        using var server = new ContentServer { ChunkBytes = 2048, ChunkDelayMs = 1 };
+        var tree = new HotUpdateTree();
+        tree.AddRaw("assets/resources_hotupdate/slow", Enumerable.Range(0, 40_000).Select(i => (byte)i).ToArray());
+        tree.AddRaw("assets/resources_hotupdate/other", Enumerable.Range(0, 20_000).Select(i => (byte)(i * 3)).ToArray());
+        tree.AddRaw("assets/resources_hotupdate/resumed", Enumerable.Range(0, 20_000).Select(i => (byte)(i * 5)).ToArray());
+        tree.Publish(server);
+        string resumed = tree.ServerPath(tree.Bundles[2]);
+        HotUpdateImportWWW client = HotUpdateImportInstance.GetWWW();
+        client.TimeoutSeconds = 1;
+        client.TimeoutRetryTimes = 2;
+        client.DownloadSqueueCount = 3;
+        // the frame loop takes the list lock every frame, as often as it can
+        client.UpdateDownloadSpeedTime = 0f;
+        long frames = 0;
+        int finished = 0;
+        Exception? failure = null;
+
+        var loop = new Thread(() =>
+        {
+            try
+            {
+                for (int run = 0; run < Runs; run++)
+                {
+                    if (Directory.Exists(V))
+                    {
+                        Directory.Delete(V, true);
+                    }
+                    server.AddFault(resumed, new Fault(FaultKind.CutAfter, 4_000));
+                    server.AddFault(resumed, new Fault(FaultKind.WrongBytes));
+                    int ends = 0;
+                    var sender = new object();
+                    client.OnProcessEnd.AddCallBack(sender, _ => ends++);
+                    client.CheckUpdate(tree.VersionUrl(server), string.Empty);
+                    while (ends == 0)
+                    {
+                        Step();
+                        Interlocked.Increment(ref frames);
+                        Thread.Sleep(1);
+                    }
+                    client.OnProcessEnd.RemoveCallBack(sender);
+                    Assert.True(client.HasError());
+                    Assert.Contains("md5 mismatch", client.GetLastError());
+                }
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            Volatile.Write(ref finished, 1);
+        })
+        { IsBackground = true };
+        loop.Start();
+        // A screen asking whether an update is needed keeps the importer's list lock busy, as a UI polling it would.
+        var asker = new Thread(() =>
+        {
+            while (Volatile.Read(ref finished) == 0)
+            {
+                client.IsNeedUpdate();
+            }
+        })
+        { IsBackground = true };
+        asker.Start();
+
+        // The watchdog: the loop must keep stepping frames until every run has ended.
+        long seen = -1;
+        var still = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref finished) == 0)
+        {
+            long now = Interlocked.Read(ref frames);
+            if (now != seen)
+            {
+                seen = now;
+                still.Restart();
+            }
+            else if (still.Elapsed > FrameLimit)
+            {
+                Assert.Fail("the frame loop froze after " + now + " frames");
+            }
+            Thread.Sleep(20);
+        }
+        Assert.True(failure == null, failure?.ToString());
+    }
+}
