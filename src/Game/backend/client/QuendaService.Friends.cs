@@ -65,10 +65,7 @@ public partial class QuendaService
             return;
         }
         _invite_id = code;
-        if (EventManager.HasEventID<UIEventArgs.RefreshInviteCodeArg>())
-        {
-            EventManager.InvokeEvent(new UIEventArgs.RefreshInviteCodeArg());
-        }
+        Raise(new UIEventArgs.RefreshInviteCodeArg());
     }
 
     public void getFriendIdList(RestfulCallback? callback) =>

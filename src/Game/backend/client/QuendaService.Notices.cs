@@ -179,10 +179,7 @@ public partial class QuendaService
                 return;
             }
             refreshConfig?.Dispatch();
-            if (EventManager.HasEventID<UIEventArgs.RefreshEventEntry>())
-            {
-                EventManager.InvokeEvent(new UIEventArgs.RefreshEventEntry());
-            }
+            Raise(new UIEventArgs.RefreshEventEntry());
         }
         catch (Exception e)
         {
@@ -222,7 +219,7 @@ public partial class QuendaService
             LoginBonusChecked?.Invoke(length, first);
             if (first && EventManager.HasEventID<UIEventArgs.ContinousLoginBonusCheckedArg>())
             {
-                EventManager.InvokeEvent(new UIEventArgs.ContinousLoginBonusCheckedArg { curLoginDay = length, isReward = true });
+                Raise(new UIEventArgs.ContinousLoginBonusCheckedArg { curLoginDay = length, isReward = true });
             }
         }
         catch (Exception e)
@@ -233,10 +230,7 @@ public partial class QuendaService
 
     private static void CheckInFailed(string json, string reason)
     {
-        if (EventManager.HasEventID<GameDataEventArgs.CheckContinousLoginBonusError>())
-        {
-            EventManager.InvokeEvent(new GameDataEventArgs.CheckContinousLoginBonusError());
-        }
+        Raise(new GameDataEventArgs.CheckContinousLoginBonusError());
         Log.Warning("Failed to CheckContinousLoginBonus: " + json, reason);
     }
 

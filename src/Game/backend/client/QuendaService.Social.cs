@@ -139,29 +139,23 @@ public partial class QuendaService
         if (socialData?.ProviderID == "google_play")
         {
             ids.google_play_id = socialData.SocialID;
-            EventManager.InvokeEvent(new AchievementDataRefresh(Achievement_Type_Bind_GooglePlay, 1, true));
-            EventManager.InvokeEvent(new AchievementSaveArg());
+            Raise(new AchievementDataRefresh(Achievement_Type_Bind_GooglePlay, 1, true));
+            Raise(new AchievementSaveArg());
         }
         else if (socialData?.ProviderID == "game_center")
         {
             ids.game_center_id = socialData.SocialID;
-            EventManager.InvokeEvent(new AchievementDataRefresh(Achievement_Type_Bind_GameCenter, 1, true));
-            EventManager.InvokeEvent(new AchievementSaveArg());
+            Raise(new AchievementDataRefresh(Achievement_Type_Bind_GameCenter, 1, true));
+            Raise(new AchievementSaveArg());
         }
         SaveUserIDPersistentData();
-        if (EventManager.HasEventID<SocialAccountLoginArg>())
-        {
-            EventManager.InvokeEvent(new SocialAccountLoginArg());
-        }
+        Raise(new SocialAccountLoginArg());
         OnBindSocialIDCallback?.Invoke();
         socialIDLoginStatusChangedSignal?.Dispatch(true);
     }
 
     private static void RaiseConflict(SocialConflictData data)
     {
-        if (EventManager.HasEventID<SocialIDConflictArg>())
-        {
-            EventManager.InvokeEvent(new SocialIDConflictArg { socialConflictData = data });
-        }
+        Raise(new SocialIDConflictArg { socialConflictData = data });
     }
 }

@@ -141,7 +141,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         {
             GetUserIDs();
         }
-        EventManager.InvokeEvent(new UIEventArgs.DelayShowIntroInfo());
+        Raise(new UIEventArgs.DelayShowIntroInfo());
     }
 
     private void StartAnalytics()
@@ -375,6 +375,16 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     }
 
     public void CheckAplEnv(Dictionary<string, string>? responseHeaders, string prefix) => ServiceConsts.OnResponseHeaders(responseHeaders);
+
+    /// <summary>Raises a record only while somebody listens; the bus treats a record nobody hears as an error.</summary>
+    private static void Raise<T>(T arg)
+        where T : BaseEventArg
+    {
+        if (EventManager.HasEventID<T>())
+        {
+            EventManager.InvokeEvent(arg);
+        }
+    }
 
     internal static void ResetForTests() => _instance = null;
 }
