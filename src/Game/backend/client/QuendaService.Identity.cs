@@ -252,7 +252,7 @@ public partial class QuendaService
         try
         {
             var server = new User();
-            server.UpdateNetwork(data);
+            server.UpdateLocal(data);
             serverVersion = server.saveVer;
         }
         catch (Exception e)
@@ -360,7 +360,7 @@ public partial class QuendaService
         try
         {
             var other = new User();
-            other.UpdateNetwork(data);
+            other.UpdateLocal(data);
             conflictUserData = other;
         }
         catch (Exception)
