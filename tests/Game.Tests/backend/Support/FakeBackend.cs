@@ -66,7 +66,7 @@ public sealed class FakeBackend : IDisposable
 
     public void Dispose() => Server.Dispose();
 
-    private ContentServer.Reply Handle(ContentServer.Request request)
+    private ContentServer.Reply? Handle(ContentServer.Request request)
     {
         if (scripted.TryGetValue(request.Path, out var queue) && queue.TryDequeue(out var script))
         {
@@ -85,7 +85,7 @@ public sealed class FakeBackend : IDisposable
             }
             return Backend(request);
         }
-        return ContentServer.Reply.Json(404, "{}");
+        return null;
     }
 
     /// <summary>The string to sign rebuilt from what came over the wire, checked against the Authorization header.</summary>
