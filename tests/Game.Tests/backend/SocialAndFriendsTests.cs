@@ -10,15 +10,7 @@ public class SocialAndFriendsTests : BackendFixture
 {
     private readonly User user = new() { userName = "Mia", head = 3 };
 
-    private QuendaService SignedIn()
-    {
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllText(IdFile, "{\"device_id\":\"7778000000000000001\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"u7\"}");
-        QuendaService service = StartService();
-        service.InitUserDataContext(user, new SaveUserSignal());
-        StepUntil(() => service.GetInviteID().Length > 0, "start-up calls");
-        return service;
-    }
+    private QuendaService SignedIn() => SignedIn(user, new SaveUserSignal());
 
     private JArray SentTo(string path)
     {
