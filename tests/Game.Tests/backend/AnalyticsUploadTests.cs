@@ -170,15 +170,15 @@ public class AnalyticsUploadTests : BackendFixture
         pool.UpdatePool();
         Assert.Equal(5, pool.UsingAgentCount);
         Assert.Equal(2, pool.WaitingTaskCount);
+        // Without another pool step the two waiting tasks cannot start: the five in flight are the first five.
+        StepUntil(() => Backend.Server.Requests.Count(r => r.Path.StartsWith("/t", StringComparison.Ordinal)) == 5, "first five");
+        Assert.Equal(new[] { "/t0", "/t1", "/t2", "/t3", "/t4" }, Backend.Server.Requests.Select(r => r.Path).Where(p => p.StartsWith("/t", StringComparison.Ordinal)).Order());
         StepUntil(() =>
         {
             pool.UpdatePool();
             return pool.WaitingTaskCount == 0 && pool.UsingAgentCount == 0;
         }, "all tasks");
-        string[] order = Backend.Server.Requests.Where(r => r.Path.StartsWith("/t", StringComparison.Ordinal)).Select(r => r.Path).ToArray();
-        // The first five go out together, so their order is the network's; the last two wait for free agents.
-        Assert.Equal(new[] { "/t0", "/t1", "/t2", "/t3", "/t4" }, order.Take(5).Order());
-        Assert.Equal(new[] { "/t5", "/t6" }, order.Skip(5).Order());
+        Assert.Equal(7, Backend.Server.Requests.Count(r => r.Path.StartsWith("/t", StringComparison.Ordinal)));
     }
 
     [Fact]
