@@ -121,8 +121,8 @@ public class NoticesTests : BackendFixture
         bool called = false;
         service.loadTextureFile(null, "bad.png", (_, _) => called = true, false);
         service.loadTextureFile(null, "missing.png", (_, _) => called = true, false);
-        StepUntil(() => Backend.Server.Requests.Count(r => r.Path.Contains("notice", StringComparison.Ordinal)) == 2);
-        Step(10);
+        StepUntil(() => service.pendingRequests == 0, "both downloads");
+        Assert.Equal(2, Backend.Server.Requests.Count(r => r.Path.Contains("notice", StringComparison.Ordinal)));
         Assert.False(called);
         Assert.False(Directory.Exists(Path.Combine(DataFolder, "res")) && Directory.GetFiles(Path.Combine(DataFolder, "res")).Length > 0);
     }

@@ -295,10 +295,12 @@ public partial class QuendaService
     public IEnumerator DownLoad(string url, Action<WebRequest> finishFun)
     {
         WebRequest request = WebRequest.Get(url);
+        pendingRequests++;
         while (!request.isDone)
         {
             yield return null;
         }
+        pendingRequests--;
         try
         {
             finishFun(request);
