@@ -133,10 +133,13 @@ public class NoticesTests : BackendFixture
         QuendaService service = SignedIn();
         var seen = new List<(int, bool)>();
         service.LoginBonusChecked += (d, f) => seen.Add((d, f));
+        int answered = 0;
+        service.CheckInAnswered += () => answered++;
         service.CheckContinousLoginBonusCallBack("{\"status\":200,\"data\":{\"length\":4,\"first\":true}}");
         service.CheckContinousLoginBonusCallBack("{\"status\":500}");
         service.CheckContinousLoginBonusCallBack("<html>");
         Assert.Equal(new[] { (4, true) }, seen);
+        Assert.Equal(3, answered);
         Assert.Equal(0, service.curLoginBonusDay);
     }
 }

@@ -21,6 +21,9 @@ public partial class QuendaService
 
     public event Action<int, bool>? LoginBonusChecked;
 
+    /// <summary>Raised by every check-in reply, whatever it says: the input gate and the bonus data reset here.</summary>
+    public event Action? CheckInAnswered;
+
     public void RequestNoticeList()
     {
         noticeStartTime = Gemhive.Platform.Core.Time.realtimeSinceStartup;
@@ -200,6 +203,7 @@ public partial class QuendaService
     internal void CheckContinousLoginBonusCallBack(string json)
     {
         curLoginBonusDay = 0;
+        CheckInAnswered?.Invoke();
         JSONNode? reply = ReadReply(json, out int status);
         if (reply == null)
         {
