@@ -114,6 +114,19 @@ public class NoticesTests : BackendFixture
     }
 
     [Fact]
+    public void ADamagedCachedPictureIsKeptAsideAndFetchedAgain()
+    {
+        QuendaService service = SignedIn();
+        Directory.CreateDirectory(Path.Combine(DataFolder, "res"));
+        File.WriteAllBytes(Path.Combine(DataFolder, "res", "p.png"), new byte[] { 9, 9, 9 });
+        Backend.Server.Put("/HotUpdate/static/notice/p.png", TinyPng.Make(2, 2, (_, _) => (0, 0, 0, 255)));
+        Texture2D? texture = null;
+        service.loadTextureFile(null, "p.png", (t, _) => texture = t, false);
+        StepUntil(() => texture != null, "picture fetched again");
+        Assert.Equal(new byte[] { 9, 9, 9 }, File.ReadAllBytes(Path.Combine(DataFolder, "res", "p.png.unreadable")));
+    }
+
+    [Fact]
     public void AFailedOrUnreadableDownloadCachesNothing()
     {
         QuendaService service = SignedIn();

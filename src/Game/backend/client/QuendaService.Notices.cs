@@ -253,12 +253,14 @@ public partial class QuendaService
         if (File.Exists(path))
         {
             Texture2D? cached = ImageDecoder.Decode(File.ReadAllBytes(path));
-            if (cached == null)
+            if (cached != null)
             {
-                Log.Warning("QuendaService loadTextureFile error: cached picture unreadable picture=", remoteFile);
+                doneAction?.Invoke(cached, remoteFile);
+                return;
             }
-            doneAction?.Invoke(cached, remoteFile);
-            return;
+            // A damaged copy is kept aside and the picture fetched again.
+            File.Move(path, path + ".unreadable", true);
+            Log.Warning("QuendaService loadTextureFile error: cached picture unreadable, fetching again picture=", remoteFile);
         }
         string baseUrl = ServiceConsts.GetResourceURL.TrimEnd('/') + (useVersion ? "/HotUpdate/" + FormateVersion() + "/static/notice/" : "/HotUpdate/static/notice/");
         Log.Info(baseUrl + remoteFile);
