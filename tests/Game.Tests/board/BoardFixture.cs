@@ -39,7 +39,7 @@ internal sealed class BoardFixture
     public Settings Settings { get; } = new();
     public Colors Colors { get; } = new();
     public TestObjectives Objectives { get; } = new();
-    public TestRound Round { get; } = new();
+    public Round Round { get; } = new();
     public TestHint Hint { get; } = new();
     public RecordingAudio Audio { get; } = new();
 
@@ -82,11 +82,6 @@ internal sealed class TestObjectives : IObjectives
 {
     public Dictionary<ColorId, int> colors { get; } = new();
     public Dictionary<ItemTypeId, int> types { get; } = new();
-}
-
-internal sealed class TestRound : IRound
-{
-    public int GetExtraWinningCondition(ItemTypeId itemId) => 0;
 }
 
 internal sealed class TestHint : IHint
