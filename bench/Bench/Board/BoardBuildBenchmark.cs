@@ -46,7 +46,7 @@ public class BoardBuildBenchmark
         binder.Bind<IColors>().ToValue(new Colors());
         binder.Bind<ILevel>().ToValue(level);
         binder.Bind<IObjectives>().ToValue(new NoObjectives());
-        binder.Bind<IRound>().ToValue(new NoRound());
+        binder.Bind<IRound>().ToValue(new Round());
         binder.Bind<IHint>().ToValue(new NoHint());
         binder.Bind<IAudioService>().ToValue(new Silent());
         binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
@@ -70,11 +70,6 @@ public class BoardBuildBenchmark
     {
         public Dictionary<ColorId, int> colors { get; } = new();
         public Dictionary<ItemTypeId, int> types { get; } = new();
-    }
-
-    private sealed class NoRound : IRound
-    {
-        public int GetExtraWinningCondition(ItemTypeId itemId) => 0;
     }
 
     private sealed class NoHint : IHint

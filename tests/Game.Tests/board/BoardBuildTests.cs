@@ -142,6 +142,16 @@ public class BoardBuildTests
 
         public float HandleItemEvents(List<ItemEvents.Event> events) => 0;
 
+        public void UpdatePosition(float x, float y)
+        {
+        }
+
+        public void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
+        {
+        }
+
+        public System.Numerics.Vector3 GetWorldPosition() => System.Numerics.Vector3.Zero;
+
         public void Remove(float delay)
         {
             if (Fails)

@@ -41,7 +41,7 @@ internal sealed class BoardFixture
     public Settings Settings { get; } = new();
     public Colors Colors { get; } = new();
     public Objectives Objectives { get; } = new();
-    public TestRound Round { get; } = new();
+    public Round Round { get; } = new();
     public TestHint Hint { get; } = new();
     public RecordingAudio Audio { get; } = new();
 
@@ -78,11 +78,6 @@ internal sealed class BoardFixture
         Board.SetItemAt(layer, entity, index);
         return entity;
     }
-}
-
-internal sealed class TestRound : IRound
-{
-    public int GetExtraWinningCondition(ItemTypeId itemId) => 0;
 }
 
 internal sealed class TestHint : IHint
