@@ -11,7 +11,8 @@ internal sealed class BoardFixture
     {
         Level = level;
         Binder = new InjectionBinder();
-        var commands = new CommandBinder(Binder);
+        Commands = new CommandBinder(Binder);
+        var commands = Commands;
         Binder.Bind<ISettings>().ToValue(Settings);
         Binder.Bind<IColors>().ToValue(Colors);
         Binder.Bind<IGameConfig>().ToValue(new TestGameConfig());
@@ -36,9 +37,10 @@ internal sealed class BoardFixture
 
     public ILevel Level { get; }
     public InjectionBinder Binder { get; }
+    public CommandBinder Commands { get; }
     public Settings Settings { get; } = new();
     public Colors Colors { get; } = new();
-    public TestObjectives Objectives { get; } = new();
+    public Objectives Objectives { get; } = new();
     public Round Round { get; } = new();
     public TestHint Hint { get; } = new();
     public RecordingAudio Audio { get; } = new();
@@ -76,12 +78,6 @@ internal sealed class BoardFixture
         Board.SetItemAt(layer, entity, index);
         return entity;
     }
-}
-
-internal sealed class TestObjectives : IObjectives
-{
-    public Dictionary<ColorId, int> colors { get; } = new();
-    public Dictionary<ItemTypeId, int> types { get; } = new();
 }
 
 internal sealed class TestHint : IHint
