@@ -48,7 +48,7 @@ public class BoardBuildBenchmark
         binder.Bind<IObjectives>().ToValue(new Objectives());
         binder.Bind<IRound>().ToValue(new Round());
         binder.Bind<IHint>().ToValue(new NoHint());
-        binder.Bind<IAudioService>().ToValue(new Silent());
+        binder.Bind<IAudioService>().ToValue(new HeadlessAudioService());
         binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
         binder.Bind<IGameConfig>().ToValue(new OneSpawningSet());
         BoardBindings.BindModels(binder);
@@ -69,13 +69,6 @@ public class BoardBuildBenchmark
     private sealed class NoHint : IHint
     {
         public List<Entity> hintedItems { get; } = new();
-    }
-
-    private sealed class Silent : IAudioService
-    {
-        public void Play(AudioId audioId, float volume, float volumeCtr)
-        {
-        }
     }
 
     private sealed class OneSpawningSet : IGameConfig

@@ -11,6 +11,9 @@ public interface IAudioService
 
     void Play(AudioId audioId, float volume, bool volumeCtr);
 
+    /// <summary>The same call with the volume switch passed as a number, as the match systems do.</summary>
+    void Play(AudioId audioId, float volume, float volumeCtr) => Play(audioId, volume, volumeCtr != 0f);
+
     /// <summary>Plays the effect after the registry's delay.</summary>
     void DelayPlay(AudioId audioId);
 

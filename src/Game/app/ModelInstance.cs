@@ -36,5 +36,8 @@ public class ModelInstance
     [PostConstruct]
     public void PostInject() => IsInjectedModel = true;
 
-    internal static void ResetForTests() => _instance = null;
+    /// <summary>Forgets the registered objects; a restart fills a fresh registry.</summary>
+    public static void Clear() => _instance = null;
+
+    internal static void ResetForTests() => Clear();
 }

@@ -15,37 +15,37 @@ public class HeadlessAudioService : IAudioService
         set { }
     }
 
-    public void Play(AudioId audioId, float volume, bool volumeCtr)
+    public virtual void Play(AudioId audioId, float volume, bool volumeCtr)
     {
     }
 
-    public void DelayPlay(AudioId audioId)
+    public virtual void DelayPlay(AudioId audioId)
     {
     }
 
-    public void SetUserPreferences(bool musicEnabled, bool soundEnabled)
+    public virtual void SetUserPreferences(bool musicEnabled, bool soundEnabled)
     {
     }
 
-    public IMusicStream? GetMusicStream(MusicStreamId id) => null;
+    public virtual IMusicStream? GetMusicStream(MusicStreamId id) => null;
 
-    public void Crossfade(MusicStreamId to)
+    public virtual void Crossfade(MusicStreamId to)
     {
     }
 
-    public bool IsPlay(MusicStreamId id) => false;
+    public virtual bool IsPlay(MusicStreamId id) => false;
 
-    public void StopMusic()
+    public virtual void StopMusic()
     {
     }
 
-    public void GoonPlayMusic()
+    public virtual void GoonPlayMusic()
     {
     }
 
-    public MusicStreamId GetCurrentMusicStreamID() => MusicStreamId.Null;
+    public virtual MusicStreamId GetCurrentMusicStreamID() => MusicStreamId.Null;
 
-    public void PlayVoice(VoiceId voiceId, float volume, bool volumeCtr)
+    public virtual void PlayVoice(VoiceId voiceId, float volume, bool volumeCtr)
     {
     }
 }
