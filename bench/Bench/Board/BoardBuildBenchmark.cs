@@ -45,7 +45,7 @@ public class BoardBuildBenchmark
         binder.Bind<ISettings>().ToValue(new Vaspo.Kelto.Settings());
         binder.Bind<IColors>().ToValue(new Colors());
         binder.Bind<ILevel>().ToValue(level);
-        binder.Bind<IObjectives>().ToValue(new NoObjectives());
+        binder.Bind<IObjectives>().ToValue(new Objectives());
         binder.Bind<IRound>().ToValue(new Round());
         binder.Bind<IHint>().ToValue(new NoHint());
         binder.Bind<IAudioService>().ToValue(new Silent());
@@ -65,12 +65,6 @@ public class BoardBuildBenchmark
     }
 
     private static string Rows(IEnumerable<string> rows) => "[" + string.Join(",", rows.Select(r => "\"" + r + "\"")) + "]";
-
-    private sealed class NoObjectives : IObjectives
-    {
-        public Dictionary<ColorId, int> colors { get; } = new();
-        public Dictionary<ItemTypeId, int> types { get; } = new();
-    }
 
     private sealed class NoHint : IHint
     {
