@@ -30,6 +30,8 @@ public static class Program
     // The game's own road: splash, loading with the title, the main scene with the application context, home.
     private static void StartGame(AppOptions options)
     {
+        // The game's log lines join the engine's on the console.
+        Vaspo.Kelto.Log.addBreadcrumb += line => Console.Error.WriteLine(line);
         Vaspo.Utils.SeededRandom.SetSeed(options.EffectiveSeed);
         Vaspo.Kelto.GameStartup.Start(options.Headless);
     }
