@@ -76,6 +76,7 @@ public class BindGameModels : Command
         BindSelf<HitNeighborsHelper>(binder);
         BindSelf<CheckSwappingHelper>(binder);
         BindSelf<HitWheelHelper>(binder);
+        BindSelf<HitBossHelper>(binder);
         BindSelf<ScoreItemHitsHelper>(binder);
         BindSelf<RemoveAndScoreItemHelper>(binder);
         BindSelf<DissolveItemHelper>(binder);
