@@ -30,6 +30,7 @@ public class InitGamePhases : Command
     public RemoveItemEventsBaseDelaySystem removeItemEventsBaseDelay = null!;
     public UpdateViewColorSystem updateViewColor = null!;
     public HandOverViewsSystem handOverViewsSystem = null!;
+    public AdjustRefilledColorsSystem adjustRefilledColors = null!;
     public WaitForEndTurnToReplaceSystem waitForEndTurnToReplaceSystem = null!;
 
     public override void Execute()
@@ -57,7 +58,7 @@ public class InitGamePhases : Command
         AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem);
         AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem);
         AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase, withSounds: false));
-        AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors);
+        AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
         AddPhase(PhaseType.None);
         AddPhase(PhaseType.Ready);
         AddPhase(PhaseType.Pausing);
@@ -113,6 +114,7 @@ public class InitGamePhases : Command
         delayFinishingPhaseSystem = CreateSystem<DelayingFinishingPhaseSystem>();
         movingPath = CreateSystem<MoveSystem>();
         removeItemEventsBaseDelay = CreateSystem<RemoveItemEventsBaseDelaySystem>();
+        adjustRefilledColors = CreateSystem<AdjustRefilledColorsSystem>();
         updateViewColor = CreateSystem<UpdateViewColorSystem>();
         handOverViewsSystem = CreateSystem<HandOverViewsSystem>();
         waitForEndTurnToReplaceSystem = CreateSystem<WaitForEndTurnToReplaceSystem>();

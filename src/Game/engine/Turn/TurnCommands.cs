@@ -12,11 +12,6 @@ public class AddMovesSignal : Signal<int>
 {
 }
 
-/// <summary>The end of a move records its statistics; true when the level was won.</summary>
-public class UpdateRoundStatsSignal : Signal<bool>
-{
-}
-
 /// <summary>One touch area per cell, invisible cells included, numbered as the board numbers its cells.</summary>
 public class AddTouches : Command
 {

@@ -117,3 +117,11 @@ public class EnterLoseAfterRender : Command
         uiState.defeatViewState.lossReason = LossReasonId.OutOfMoves;
     }
 }
+
+/// <summary>The end of the move decides the next phase itself.</summary>
+public class EnterHandleEndOfMove : Command
+{
+    [Inject] public HandleEndOfMoveHelper handleEnd = null!;
+
+    public override void Execute() => handleEnd.Execute();
+}
