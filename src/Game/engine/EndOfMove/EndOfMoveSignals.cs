@@ -8,6 +8,11 @@ public class HandleWinSignal : Signal
 {
 }
 
+/// <summary>Folds the move just ended into the round statistics; carries whether the level was won.</summary>
+public class UpdateRoundStatsSignal : Signal<bool>
+{
+}
+
 /// <summary>The handler answers whether the board must be reshuffled for the given possible moves.</summary>
 public class CheckCreatePossibleMovesSignal : Signal<ReturnValue<bool>, List<PossibleMove>>
 {
