@@ -93,6 +93,15 @@ internal sealed class MatchFixture
         }
     }
 
+    /// <summary>A level given by its rows from the top: field codes, item codes and optional cover codes and options.</summary>
+    public static MatchFixture Rows(string[] fields, string[] items, string[]? covers = null, string[]? coverOptions = null)
+    {
+        static string M(string name, string[] rows) => "\"" + name + "\":[" + string.Join(",", rows.Select(r => "\"" + r + "\"")) + "]";
+        string layers = "{\"fields\":{" + M("types", fields) + "},\"items\":{" + M("types", items) + "}"
+            + (covers == null ? "" : ",\"covers\":{" + M("types", covers) + (coverOptions == null ? "" : "," + M("options", coverOptions)) + "}") + "}";
+        return new MatchFixture(layers, "\"width\":" + fields[0].Length + ",\"height\":" + fields.Length);
+    }
+
     /// <summary>A board of blockers on normal fields, to put just the gems a test needs on.</summary>
     public static MatchFixture Blocked(int width, int height) =>
         new("{\"items\":{\"types\":[" + string.Join(",", Enumerable.Repeat("\"" + new string('+', width) + "\"", height)) + "]}}",
