@@ -59,6 +59,11 @@ public class BindGameModels : Command
         BindModel<IFindPossibleMovesHelper, FindPossibleMovesHelper>(binder);
         BindModel<IProcessCombosHelper, ProcessCombosHelper>(binder);
         BindModel<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>(binder);
+        // Until the live-operations list is bound by the application, a match sees no activity open.
+        if (binder.GetBinding<IActivityConfig>() == null)
+        {
+            BindModel<IActivityConfig, ActivityConfig>(binder);
+        }
     }
 
     public static void BindHelpers(IInjectionBinder binder)
