@@ -27,6 +27,7 @@ public class BindCrossContextModels : Command
         (typeof(IBoostsConfig), typeof(BoostsConfig)),
         (typeof(ILevelUnlockList), typeof(LevelUnlockList)),
         (typeof(IUnlockConfigList), typeof(UnlockConfigList)),
+        (typeof(IActivityConfig), typeof(ActivityConfig)),
         (typeof(ICharacterInfoList), typeof(CharacterInfoList)),
         (typeof(IMiniCharDic), typeof(MiniCharDic)),
         (typeof(IAvatarItemDic), typeof(AvatarItemDic)),
