@@ -35,7 +35,7 @@ public static class UIRoots
     /// <summary>The event system and its gate; made once.</summary>
     public static BlockInput EnsureInputGate()
     {
-        if (BlockInput.Instance is { } gate)
+        if (BlockInput.Instance is { } gate && gate.eventSystem is { IsDestroyed: false } own && ReferenceEquals(own, EventSystem.current))
         {
             return gate;
         }

@@ -82,6 +82,8 @@ public class BlockInput : GameBehaviour
         }
     }
 
+    internal static void ResetForTests() => _instance = null;
+
     // Static short-hands for the many click handlers; without a gate they do nothing.
     public static void Lock(float seconds) => Instance?.LockUI(seconds);
 }

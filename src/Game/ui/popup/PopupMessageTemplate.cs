@@ -81,8 +81,7 @@ public static class PopupMessageTemplate
 
     private static GameObject RewardDetail(Transform parent)
     {
-        RectTransform panel = UIKit.Stretched("GetRewardDetal", parent);
-        RectTransform card = UIKit.Panel(panel, "Card", SmallCard);
+        RectTransform card = UIKit.Panel(parent, "GetRewardDetal", SmallCard);
         Glow(card, new Vector2(0f, 110f));
         Image icon = Picture(card, "Icon", 220f, new Vector2(0f, 110f));
         Text value = ValueText(icon.transform, "Value", new Vector2(200f, 70f), new Vector2(70f, -90f));
@@ -90,31 +89,29 @@ public static class PopupMessageTemplate
         Picture(card, "HeadIcon", 220f, new Vector2(0f, 110f));
         ContentText(card, new Vector2(680f, 150f), new Vector2(0f, -90f));
         Buttons(card, false, -230f);
-        return panel.gameObject;
+        return card.gameObject;
     }
 
     /// <summary>A panel that hides the shared card and brings its own, with a badge icon over its top edge.</summary>
     private static GameObject OwnCard(Transform parent, string name, UIKitIcon icon, bool confirm)
     {
-        RectTransform panel = UIKit.Stretched(name, parent);
-        RectTransform card = UIKit.Panel(panel, "Card", new Vector2(800f, 600f));
+        RectTransform card = UIKit.Panel(parent, name, new Vector2(800f, 600f));
         UIKit.Icon(card, "Badge", icon, 200f, new Vector2(0f, 300f));
         ContentText(card, new Vector2(680f, 260f), new Vector2(0f, 40f));
         Buttons(card, confirm, -185f);
-        return panel.gameObject;
+        return card.gameObject;
     }
 
     private static GameObject AdWatch(Transform parent)
     {
-        RectTransform panel = UIKit.Stretched("AdWatch", parent);
-        RectTransform card = UIKit.Panel(panel, "Card", SmallCard);
+        RectTransform card = UIKit.Panel(parent, "AdWatch", SmallCard);
         UIKit.Well(card, "Slot", new Vector2(220f, 220f), new Vector2(0f, 130f));
         Image icon = Picture(card, "Icon", 180f, new Vector2(0f, 130f));
         ValueText(card, "Value", new Vector2(300f, 70f), new Vector2(0f, 0f));
         ContentText(card, new Vector2(680f, 130f), new Vector2(0f, -70f));
         Buttons(card, true, -230f);
         icon.transform.SetAsLastSibling();
-        return panel.gameObject;
+        return card.gameObject;
     }
 
     private static GameObject BuyGoods(Transform parent)
@@ -131,8 +128,7 @@ public static class PopupMessageTemplate
 
     private static GameObject EventReward(Transform parent)
     {
-        RectTransform panel = UIKit.Stretched("EventRewardGet", parent);
-        RectTransform card = UIKit.Panel(panel, "Card", new Vector2(840f, 860f));
+        RectTransform card = UIKit.Panel(parent, "EventRewardGet", new Vector2(840f, 860f));
         Picture(card, "Event_Icon", 240f, new Vector2(0f, 330f));
         UIKit.Label(card, "Title", string.Empty, new Vector2(720f, 80f), UIKit.TitleSize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 170f)).fontStyle = FontStyle.Bold;
         RectTransform icons = UIKit.Rect("Icons", card, new Vector2(600f, 220f), new Vector2(0f, 20f));
@@ -147,7 +143,7 @@ public static class PopupMessageTemplate
         RichText rich = rewardText.gameObject.AddComponent<RichText>();
         rich.textModel = UIKit.Label(card, "RewardTextModel", string.Empty, new Vector2(720f, 60f), UIKit.BodySize, UIKitPalette.Ink);
         Buttons(card, false, -320f);
-        return panel.gameObject;
+        return card.gameObject;
     }
 
     private static Text ContentText(Transform parent, Vector2 size, Vector2 position)
