@@ -1,9 +1,8 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
+using Vaspo.Kelto;
 using pirel.Base;
-
-namespace Vaspo.Kelto;
 
 /// <summary>
 /// The loading view of the start-up: a caption and a bar that creeps on while the game loads. It reports a
@@ -57,7 +56,7 @@ public class LoadingView_UGUI : GameBehaviour
     {
         this.RemoveAllEvent();
         AppEvents.Raise(this, new InitialSyncDataEndArg());
-        Destroy(gameObject);
+        UIManager.CloseUI<LoadingView_UGUI>();
     }
 
     protected override void OnDestroy() => this.RemoveAllEvent();

@@ -11,15 +11,27 @@ public sealed class StartupRoadTests : AppFixture
 
     public StartupRoadTests()
     {
-        UIManager.ViewRequested += OnView;
+        Engine.AddSystem(FramePhase.LateUpdate, WatchViews);
     }
 
-    private void OnView(Type view, object? arg) => opened.Add((Time.unscaledTime, view));
-
-    public override void Dispose()
+    // Each view the manager holds, from the frame it first shows.
+    private void WatchViews()
     {
-        UIManager.ViewRequested -= OnView;
-        base.Dispose();
+        Watch(UIManager.GetUIComponents<IntroView_UGUI>());
+        Watch(UIManager.GetUIComponents<LoadingView_UGUI>());
+    }
+
+    private readonly HashSet<object> seen = new();
+
+    private void Watch<T>(List<T> views)
+    {
+        foreach (T view in views)
+        {
+            if (seen.Add(view!))
+            {
+                opened.Add((Time.unscaledTime, typeof(T)));
+            }
+        }
     }
 
     private static bool Loaded(string scene) => SceneManager.GetSceneByName(scene) != null;
@@ -57,7 +69,7 @@ public sealed class StartupRoadTests : AppFixture
         Assert.Equal(5, ModelInstance.Instance.user!.energy);
         Assert.NotNull(ModelInstance.Instance.levelListService!.GetLevelData(1));
         StepSeconds(0.5f);
-        Assert.Null(GameObject.Find(nameof(LoadingView_UGUI)));
+        Assert.Null(UIManager.GetUIComponent<LoadingView_UGUI>(onlyActivedUI: true));
         Assert.Equal(1, Lines.Count(l => l.line == "INIT : LOADING MAIN ..."));
     }
 

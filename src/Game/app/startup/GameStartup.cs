@@ -63,6 +63,10 @@ public static class GameStartup
         Camera camera = StartupArt.Camera(Night);
         camera.depth = 1;
         camera.cullingMask = ~(1 << SPLASH_LAYER);
+        if (GameObject.Find("UIRoot") == null)
+        {
+            UIRoots.Create();
+        }
         var handlerObject = new GameObject("LoadingHandler") { tag = LoadingHandler.TAG };
         var content = new GameObject("Content");
         StartupArt.Background("Background", -100).transform.SetParent(content.transform, false);
