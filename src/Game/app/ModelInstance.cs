@@ -16,6 +16,7 @@ public class ModelInstance
     [Inject] public IUser? user { get; set; }
     [Inject] public IThemeLevelList? themeLevelList { get; set; }
     [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
     [Inject] public CurrentLevelIndexChangedSignal? currentLevelIndexChanged { get; set; }
     [Inject] public ManagedViewEventSignal? managedViewEvent { get; set; }
     [Inject] public ILocalizationService? localizationService { get; set; }

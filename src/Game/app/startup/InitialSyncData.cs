@@ -37,6 +37,7 @@ public class InitialSyncData : Command
         finishInitContext_ = finishInitContext;
         Retain();
         pirel.Localization.AutoSetCurrentLanuageWithLocalSave();
+        ModelInstance.Instance.quendaService?.RequestNoticeList();
         if (NeedsResourceCheck(user))
         {
             InvokeS.Run(StartResourceCheck, HOT_UPDATE_DELAY, null);
