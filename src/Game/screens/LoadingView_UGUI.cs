@@ -11,6 +11,9 @@ using pirel.Base;
 public class LoadingView_UGUI : GameBehaviour
 {
     public const string CAPTION_KEY = "loading_text";
+
+    /// <summary>Shown until the texts are read, which happens only once the configuration has loaded.</summary>
+    public const string CAPTION_BEFORE_TEXTS = "Loading";
     public const float CLOSE_DELAY = 0.3f;
 
     /// <summary>How far the bar creeps per second while waiting; it never reaches the end before the home.</summary>
@@ -23,17 +26,14 @@ public class LoadingView_UGUI : GameBehaviour
     private bool _downloadReported;
     private bool _home;
 
-    protected override void Start()
-    {
-        if (caption != null)
-        {
-            caption.text = Localization.GetText(CAPTION_KEY);
-        }
-        this.AddEvent<ShowHomeArg>(OnShowHome, true);
-    }
+    protected override void Start() => this.AddEvent<ShowHomeArg>(OnShowHome, true);
 
     protected override void Update()
     {
+        if (caption != null)
+        {
+            caption.text = Localization.GetText(CAPTION_KEY, CAPTION_BEFORE_TEXTS);
+        }
         if (progress != null)
         {
             float target = _home ? 1f : WAITING_MAX;
