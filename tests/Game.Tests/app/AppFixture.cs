@@ -15,6 +15,9 @@ public abstract class AppFixture : IDisposable
     public const float Frame = 1f / 60f;
 
     protected readonly List<(float time, string line)> Lines = new();
+
+    /// <summary>Errors and exceptions the engine console received.</summary>
+    protected readonly List<string> Errors = new();
     protected readonly string Folder;
 
     protected AppFixture()
@@ -41,6 +44,18 @@ public abstract class AppFixture : IDisposable
         ResourcesReloadManager.ResetForTests();
         RefreshFromConfig.externalReaders.Clear();
         Log.addBreadcrumb += OnLine;
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;
+    }
+
+    private void OnConsole(string message, string stackTrace, Gemhive.Platform.Diagnostics.LogType type)
+    {
+        if (type is Gemhive.Platform.Diagnostics.LogType.Error or Gemhive.Platform.Diagnostics.LogType.Exception or Gemhive.Platform.Diagnostics.LogType.Assert)
+        {
+            lock (Errors)
+            {
+                Errors.Add(message);
+            }
+        }
     }
 
     protected Engine Engine { get; }
@@ -81,6 +96,7 @@ public abstract class AppFixture : IDisposable
     public virtual void Dispose()
     {
         Log.addBreadcrumb -= OnLine;
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
         Context.ResetForTests();
         ModelInstance.ResetForTests();
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;

@@ -49,7 +49,7 @@ public sealed class ContextTests : AppFixture
         // Nothing of the synchronous chain yet.
         Assert.Null(binder.GetBinding<ITickService>());
         Assert.False(ModelInstance.Instance.IsInjectedModel);
-        Assert.Empty(Lines);
+        Assert.DoesNotContain(Lines, l => l.line.StartsWith("INIT : BOUND", StringComparison.Ordinal));
 
         app.StartSync();
         Assert.Equal(

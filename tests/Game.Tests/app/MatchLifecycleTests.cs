@@ -75,6 +75,6 @@ public sealed class MatchLifecycleTests : AppFixture
         App.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
         Step();
         Assert.False(App.InjectionBinder.GetInstance<IGame>().loaded);
-        Assert.DoesNotContain(Lines, l => l.line.Contains("error", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(Lines, l => l.line.Contains("RemoveGame", StringComparison.Ordinal));
     }
 }

@@ -17,6 +17,10 @@ public sealed class StartupRoadTests : AppFixture
     // Each view the manager holds, from the frame it first shows.
     private void WatchViews()
     {
+        if (GameObject.Find("UIRoot") == null)
+        {
+            return;
+        }
         Watch(UIManager.GetUIComponents<IntroView_UGUI>());
         Watch(UIManager.GetUIComponents<LoadingView_UGUI>());
     }
@@ -63,6 +67,8 @@ public sealed class StartupRoadTests : AppFixture
             road.Where(l => l.StartsWith("INIT : BOUND", StringComparison.Ordinal)));
         Assert.Matches(new Regex(@"^INIT : LOADING MAIN DONE \[\d+(\.\d+)? s\]$"), road.Single(l => l.StartsWith("INIT : LOADING MAIN DONE", StringComparison.Ordinal)));
         Assert.DoesNotContain(Lines, l => l.line.StartsWith("Could not", StringComparison.Ordinal));
+        // Nothing was downloaded: every asset comes from the built-in copy without an error on the way.
+        Assert.Empty(Errors);
 
         // The new player is loaded, the tables are read, the clock runs and the loading view has closed.
         Assert.True(ModelInstance.Instance.IsInjectedModel);

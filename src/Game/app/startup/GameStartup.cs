@@ -28,6 +28,9 @@ public static class GameStartup
     /// <summary>Defines everything and loads the first scene of the build; headless runs take the same road.</summary>
     public static void Start(bool headless)
     {
+        // The framework's own start comes before the first scene: its data folder, log and action runner.
+        pirel.GameInitProcess.CheckGameStartStatus();
+        pirel.GameInitProcess.StartApplicationCallBack();
         Register();
         if (headless)
         {
