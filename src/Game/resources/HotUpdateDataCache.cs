@@ -34,11 +34,6 @@ public class HotUpdateDataCache
         {
             return placed;
         }
-        // Nothing downloaded for this bundle is the usual case: the caller falls back to the built-in copy.
-        if (!Map.ContainsKey(pathAssetBundle) && !FileHelper.ExistsFile(BundleFile(pathAssetBundle)))
-        {
-            return null;
-        }
         return GetDataCacheWithAutoCreate(pathAssetBundle).hotUpdateDelMemory.Read(fileName, type);
     }
 
