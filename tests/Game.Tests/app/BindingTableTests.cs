@@ -45,6 +45,20 @@ public sealed class BindingTableTests : AppFixture
     private static readonly string[] Services =
         ["QuendaService", "TickService", "LifeCycleService", "ConfigService", "UserDataService", "LocalizationService", "NotificationService", "AudioService", "AchievementsService"];
 
+    private static readonly (string Property, string Type)[] Registry =
+    [
+        ("user", "IUser"), ("themeLevelList", "IThemeLevelList"), ("levelListService", "ILevelList"), ("quendaService", "IQuendaService"),
+        ("currentLevelIndexChanged", "CurrentLevelIndexChangedSignal"), ("managedViewEvent", "ManagedViewEventSignal"),
+        ("commonConfirmContext", "ICommonConfirm"), ("localizationService", "ILocalizationService"), ("audioService", "IAudioService"),
+        ("saveUser", "SaveUserSignal"), ("activityConfigService", "IActivityConfig"), ("uiState", "IUIState"), ("settings", "ISettings"),
+        ("itemConfig", "IItemConfig"), ("adConfigDic", "IAdConfigDic"), ("shopConfig", "IshopConfig"), ("taskItemConfig", "ITaskItemConfig"),
+        ("taskConfig", "ITaskConfig"), ("customLevelDic", "ICustomLevelDic"), ("localMailDic", "ILocalMailDic"),
+        ("achievementConfig", "IAchievementConfig"), ("helpConfig", "IHelpConfig"), ("continousLoginBonusConfig", "IContinousLoginBonusConfig"),
+        ("configService", "IConfigService"), ("serialVictoryRewardConfigList", "ISerialVictoryRewardConfigList"),
+        ("serialVictoryBoxConfigList", "ISerialVictoryBoxConfigList"), ("refreshFromConfigSignal", "RefreshFromConfigSignal"),
+        ("tutorials", "ITutorialList"), ("roundStats", "IRoundStats"),
+    ];
+
     private static readonly Assembly Game = typeof(AppContext).Assembly;
 
     private static bool Exists(string name) => Game.GetTypes().Any(t => t.Name == name);
@@ -73,6 +87,14 @@ public sealed class BindingTableTests : AppFixture
     {
         Walk(AppCommands, BindAppCommands.Commands.Select(c => c.Command.Name));
         Walk(Services, BindServices.Services.Select(s => s.Component.Name));
+    }
+
+    [Fact]
+    public void TheModelRegistryHoldsEveryModelThatExistsInItsOrder()
+    {
+        PropertyInfo[] injected = typeof(ModelInstance).GetProperties().Where(p => p.IsDefined(typeof(InjectAttribute), true)).ToArray();
+        Assert.Equal(Registry.Where(r => Exists(r.Type)).Select(r => r.Property), injected.Select(p => p.Name));
+        Assert.All(injected, p => Assert.Equal(Registry.Single(r => r.Property == p.Name).Type, p.PropertyType.Name));
     }
 
     /// <summary>A command takes a signal's values by type, so two values of one type could not both reach it.</summary>
