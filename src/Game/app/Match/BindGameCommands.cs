@@ -5,9 +5,19 @@ namespace Vaspo.Kelto;
 /// <summary>The match's signal-to-command bindings, in groups: general, item set-up, phases, board, score, flow.</summary>
 public class BindGameCommands : Command
 {
-    [Inject] public ICommandBinder commandBinder = null!;
-    [Inject] public IInjectionBinder injectionBinder = null!;
-    [Inject] public ICrossContextSignalCache crossContextSignalCache = null!;
+    private ICommandBinder commandBinder = null!;
+    private IInjectionBinder injectionBinder = null!;
+
+    [Inject] public ICommandBinder CommandBinder { set => commandBinder = value; }
+
+    [Inject] public IInjectionBinder InjectionBinder { set => injectionBinder = value; }
+
+    /// <summary>Binds the whole table into <paramref name="commands"/>, whose commands <paramref name="binder"/> builds.</summary>
+    public static void BindAll(ICommandBinder commands, IInjectionBinder binder)
+    {
+        var table = new BindGameCommands { commandBinder = commands, injectionBinder = binder };
+        table.Execute();
+    }
 
     public override void Execute()
     {
@@ -40,7 +50,7 @@ public class BindGameCommands : Command
         Bind<EnterRenderResultSignal, EnterRenderResult>();
         Bind<TurnEndSignal, TurnEndCommand>();
         // The one shared signal among the match commands: recorded so the tear-down unbinds it.
-        crossContextSignalCache.signals.Add(injectionBinder.GetInstance<TurnEndSignal>());
+        injectionBinder.GetInstance<ICrossContextSignalCache>().signals.Add(injectionBinder.GetInstance<TurnEndSignal>());
         Bind<EnterScoringSignal, EnterScoring>();
         Bind<EnterHandleItemsSignal, EnterHandleItems>();
         Bind<EnterRenderDissolvingSignal, EnterDissolving>();
