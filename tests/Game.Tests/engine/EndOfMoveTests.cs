@@ -27,13 +27,14 @@ public class EndOfMoveTests : IDisposable
         EventManager.RemoveAllEvent(listener);
     }
 
-    /// <summary>A 7 x 8 board with a red column of three and a red gem beside it: one swap makes four.</summary>
+    /// <summary>A 7 x 8 board with a red column of three, a pink gem below and a red one under that: one swap makes four.</summary>
     private static MatchFixture Board(int maxMoves, int moves, bool won)
     {
         MatchFixture f = MatchFixture.Blocked(7, 8);
         List<int> column = f.Gems(ColorId.Color3, f.Walk(f.At(2, 1), SOUTH, SOUTH));
-        f.Gem(f.B.GetNeighborIndex(column[2], SOUTH_EAST), ColorId.Color3);
-        f.Gem(f.B.GetNeighborIndex(column[2], SOUTH), ColorId.Color1);
+        int below = f.B.GetNeighborIndex(column[2], SOUTH);
+        f.Gem(below, ColorId.Color1);
+        f.Gem(f.B.GetNeighborIndex(below, SOUTH), ColorId.Color3);
         f.Board.Level.maxMoves = maxMoves;
         f.Board.Level.levelNum = 7;
         f.Board.Round.maxMoves = maxMoves;
