@@ -103,6 +103,25 @@ public class EndOfMoveTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, "")]
+    [InlineData(3, "ui_cascadereward_3")]
+    [InlineData(5, "ui_cascadereward_3")]
+    [InlineData(6, "ui_cascadereward_4")]
+    [InlineData(9, "ui_cascadereward_4")]
+    [InlineData(10, "ui_cascadereward_5")]
+    public void Long_cascades_leave_a_praise_text_for_the_next_input(int cascades, string key)
+    {
+        MatchFixture f = Board(10, 4, won: false);
+        f.Board.Round.cascades = cascades;
+        f.Get<HandleEndOfMoveHelper>().HandleCascadeScoreMessage();
+        IOverlayText overlay = f.Get<IOverlayText>();
+        string expected = key.Length == 0 ? "" : pirel.Base.Localization.GetText(key);
+        Assert.Equal(expected, overlay.text);
+        Assert.Equal(key.Length == 0 ? HintMessageType.None : HintMessageType.Cascade, overlay.type);
+        Assert.Equal(0, f.Board.Round.cascades);
+    }
+
+    [Theory]
     [InlineData(6, 2)]
     [InlineData(5, 1)]
     [InlineData(2, 1)]
