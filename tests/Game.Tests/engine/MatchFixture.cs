@@ -12,6 +12,36 @@ internal sealed class MatchFixture
     {
         Board = BoardFixture.Of(layers, extra);
         InjectionBinder b = Board.Binder;
+        foreach ((Type key, Type value) in new[]
+        {
+            (typeof(IScore), typeof(Score)), (typeof(IRoundStats), typeof(RoundStats)), (typeof(IBoss), typeof(Vaspo.Kelto.Boss)),
+            (typeof(IPassiveSkillDataPerRound_Game), typeof(PassiveSkillDataPerRound_Game)), (typeof(IProcessCombosHelper), typeof(ProcessCombosHelper)),
+            (typeof(IFindPossibleMovesHelper), typeof(FindPossibleMovesHelper)), (typeof(IAdaptiveColorSpawning), typeof(AdaptiveColorSpawning)),
+            (typeof(IOverlayText), typeof(OverlayText)), (typeof(ILastHurrah), typeof(LastHurrah)), (typeof(ICommandQueue), typeof(CommandQueue)),
+            (typeof(ICreamSpread), typeof(CreamSpread)), (typeof(IClimber), typeof(Climber)), (typeof(IDropping), typeof(Dropping)),
+        })
+        {
+            if (b.GetBinding(key) == null)
+            {
+                b.Bind(key).To(value).ToSingleton();
+            }
+        }
+        foreach (Type helper in new[]
+        {
+            typeof(FindCombosHelper), typeof(FindGemClustersHelper), typeof(FindActivatedHelper), typeof(FindAndDissolveCombosHelper),
+            typeof(HitItemHelper), typeof(HitAllLayersHelper), typeof(HitCollateralHelper), typeof(HitNeighborsHelper), typeof(HitWheelHelper),
+            typeof(HitBossHelper), typeof(AnimationHelper), typeof(RemoveAndScoreItemHelper), typeof(DissolveItemHelper),
+            typeof(ScoreComboHelper), typeof(ScoreItemHitsHelper), typeof(HandleRefillingHelper), typeof(RefillGemHelper),
+            typeof(AdjustColorSpawningPercentagesHelper), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
+            typeof(HandleWinHelper), typeof(UpdateMovesUIHelper), typeof(UpdateScoreAndObjectivesUIHelper), typeof(MoveEndCompanionHelper),
+            typeof(RecycleSystem), typeof(HandleDroppableHelper),
+        })
+        {
+            if (b.GetBinding(helper) == null)
+            {
+                b.Bind(helper).To(helper).ToSingleton();
+            }
+        }
         Put<IUIState>(b, UIState);
         Put<ICompanion>(b, Companion);
         Put<ICurrentMove>(b, Move);
@@ -26,7 +56,7 @@ internal sealed class MatchFixture
             typeof(ActivateElementBottleHitSignal), typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CleanUpLeakedSignal),
             typeof(SetCompanionCharacterAnimationSignal), typeof(HandleMatchEndSignal), typeof(SaveUserSignal), typeof(TurnEndSignal),
             typeof(StartLastHurrahSignal), typeof(UpdateRoundStatsSignal), typeof(CreatePossibleMovesSignal), typeof(MovesUpdatedSignal),
-            typeof(InitInputSignal), typeof(CheckForCreamSpreadingSignal), typeof(GameEndedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(PrepareHintSignal),
+            typeof(InitInputSignal), typeof(CheckForCreamSpreadingSignal), typeof(GameEndedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(PrepareHintSignal), typeof(AdvanceTutorialSignal),
         })
         {
             if (b.GetBinding(signal) == null)
@@ -35,22 +65,29 @@ internal sealed class MatchFixture
             }
         }
         CommandBinder c = Board.Commands;
-        if (b.GetBinding(typeof(ILastHurrah)) == null)
-        {
-            b.Bind<ILastHurrah>().To<LastHurrah>().ToSingleton();
-        }
-        if (b.GetBinding(typeof(ICommandQueue)) == null)
-        {
-            b.Bind<ICommandQueue>().To<CommandQueue>().ToSingleton();
-        }
-        if (b.GetBinding(typeof(IRoundStats)) == null)
-        {
-            b.Bind<IRoundStats>().To<RoundStats>().ToSingleton();
-        }
-        c.Bind<CalculateObjectiveHitpointsSignal>().To<CalculateObjectiveHitpoints>();
+        Command<CalculateObjectiveHitpointsSignal, CalculateObjectiveHitpoints>(c);
+        Command<EnterHandleItemsSignal, EnterHandleItems>(c);
+        Command<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>(c);
+        Command<HandleLossSignal, HandleLoss>(c);
+        Command<HandleWinSignal, HandleWin>(c);
+        Command<PrepareNextMoveSignal, PrepareNextMove>(c);
+        Command<MoveItemToSignal, MoveItemTo>(c);
+        Command<InitInputSignal, InitInput>(c);
+        Command<TurnEndSignal, TurnEndCommand>(c);
+        Command<UpdateRoundStatsSignal, UpdatedRoundStats>(c);
         Board.Round.comboMinLength = 4;
         Board.Round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 16, [ColorId.Color1] = 16, [ColorId.Color2] = 16 };
         UIState.gameState.AddSuperBomb(Board.Level.preventItems);
+    }
+
+    private static void Command<TSignal, TCommand>(CommandBinder commands)
+        where TSignal : Gemhive.Platform.Inject.BaseSignal
+        where TCommand : Gemhive.Platform.Inject.Command
+    {
+        if (commands.GetBinding<TSignal>() == null)
+        {
+            commands.Bind<TSignal>().To<TCommand>();
+        }
     }
 
     private static void Put<T>(InjectionBinder binder, T value)
