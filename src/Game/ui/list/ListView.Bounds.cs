@@ -108,7 +108,7 @@ public partial class ListView
         float o = sign * (Axis(listPoint, axis) - Axis(contentPoint, axis));
         float length = item is null ? 0f : Axis(new Vector3(GetItemSizeByWorldPosition(item), 0f), axis);
         float limit = ratio * length;
-        Direction springBack = ratio > 0f && o >= limit ? back : Direction.None;
+        Direction springBack = ratio > 0f && o >= limit * CHECK_OUT_OF_BOUNDS_FIXED_RATE ? back : Direction.None;
         Vector3 position = Vector3.Zero;
         Vector3 newPivot = Vector3.Zero;
         if (o >= limit)
