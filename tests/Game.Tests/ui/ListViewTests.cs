@@ -127,7 +127,7 @@ public sealed class ListViewTests : UiFixture
         StepSeconds(1f);
         Assert.False(list.isLocationPositioning);
 
-        list.scrollRect!.horizontal = false;
+        list.scrollRect.horizontal = false;
         list.scrollRect.vertical = true;
         list.PauseScrolling();
         list.LocationByItemIndex(5);

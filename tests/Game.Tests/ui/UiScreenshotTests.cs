@@ -81,4 +81,59 @@ public sealed class UiScreenshotTests : IDisposable
         Shoot("popup_reward", _ => UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.GetRewardDetal, content = "item_start_bomb_detail", propsIconName = "coin_HD", propsValue = "250", propsInfo = new RewardConfig.RewardInfo { rewardType = RewardConfig.RewardType.Coin } }));
         Shoot("popup_lock", _ => UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.Lock, content = "heart_beyond_max" }));
     }
+
+    private static readonly (UIKitIcon icon, string name, string detail, int badge)[] Rows =
+    {
+        (UIKitIcon.Heart, "Mia", "sent you 1 heart", 0),
+        (UIKitIcon.Coin, "Daily gift", "250 coins are waiting", 1),
+        (UIKitIcon.Ruby, "Shop sale", "Rubies 20% off today", 0),
+        (UIKitIcon.Star, "Level 42", "New best: 3 stars", 0),
+        (UIKitIcon.Gift, "Event reward", "Open your chest", 3),
+        (UIKitIcon.Bolt, "Boosts", "Charge your companion", 0),
+        (UIKitIcon.Clock, "Hearts refill", "Next heart in 12:40", 0),
+        (UIKitIcon.Heart, "Ken", "sent you 1 heart", 0),
+        (UIKitIcon.Coin, "Login bonus", "Day 5 of 7", 2),
+        (UIKitIcon.Ruby, "Albums", "A new page to fill", 0),
+    };
+
+    [Fact]
+    public void ScrolledList() => Shoot("list", layer =>
+    {
+        RectTransform panel = UIKit.Panel(layer, "Mailbox", new Vector2(940f, 1400f));
+        UIKit.Ribbon(panel, "Mailbox", 620f);
+        UIKit.IconButton(panel, "Close", UIKitIcon.Close, 116f, new Vector2(436f, 666f));
+        RectTransform well = UIKit.Well(panel, "Well", new Vector2(860f, 1160f), new Vector2(0f, -40f));
+        RectTransform area = UIKit.Rect("List", well, new Vector2(840f, 1130f));
+        ListView list = area.gameObject.AddComponent<ListView>();
+        list.scrollDirection = Direction.Down;
+        list.itemMargin = new Vector3(0f, -18f, 0f);
+        list.firstItemOffset = new Vector3(20f, -14f, 0f);
+        list.autoUpdateItemMaxIndex = Rows.Length - 1;
+        list.scrollRect.horizontal = false;
+        list.SetItemModel(Row(area.parent!));
+        list.onItemAutoUpdateCallBack = (index, go) =>
+        {
+            var row = Rows[index % Rows.Length];
+            go.transform.Find("Icon")!.GetComponent<Image>()!.sprite = UIKitArt.Icon(row.icon);
+            go.transform.Find("Name")!.GetComponent<Text>()!.text = row.name;
+            go.transform.Find("Detail")!.GetComponent<Text>()!.text = row.detail;
+            Transform badge = go.transform.Find("Badge")!;
+            badge.gameObject.SetActive(row.badge > 0);
+            badge.Find("Value")!.GetComponent<Text>()!.text = row.badge.ToString();
+        };
+        list.InitItemWithAutoUpdate(0, Rows.Length - 1);
+    }, 60);
+
+    private static GameObject Row(Transform parent)
+    {
+        RectTransform row = UIKit.Row(parent, "Row", new Vector2(800f, 150f));
+        RectTransform slot = UIKit.Well(row, "Slot", new Vector2(116f, 116f), new Vector2(-320f, 0f));
+        UIKit.Icon(row, "Icon", UIKitIcon.Heart, 96f, new Vector2(-320f, 0f));
+        UIKit.Label(row, "Name", string.Empty, new Vector2(400f, 60f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-40f, 26f)).fontStyle = FontStyle.Bold;
+        UIKit.Label(row, "Detail", string.Empty, new Vector2(400f, 50f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(-40f, -30f));
+        UIKit.Button(row, "Open", "Open", new Vector2(190f, 100f), UIKitButtonStyle.Blue, new Vector2(280f, 0f));
+        UIKit.Badge(row, "Badge", "1", 56f, new Vector2(-270f, 46f));
+        slot.SetSiblingIndex(2);
+        return row.gameObject;
+    }
 }

@@ -64,7 +64,14 @@ public partial class ListView : GameBehaviour
 
     public int Count => _listItems.Count;
 
-    public ScrollRectEx? scrollRect => _scrollRectContent;
+    public ScrollRectEx scrollRect
+    {
+        get
+        {
+            CheckCompoment();
+            return _scrollRectContent!;
+        }
+    }
 
     public RectTransform? content => _scrollRectContent?.content;
 
