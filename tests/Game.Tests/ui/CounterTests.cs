@@ -30,6 +30,7 @@ public sealed class CounterTests : UiFixture
     [InlineData("1200", "1250", 2)]
     [InlineData("99", "100", 0)]
     [InlineData("1250", "99", 0)]
+    [InlineData("1250", "12", 0)]
     [InlineData("", "7", 0)]
     [InlineData("1250", "1250", 4)]
     public void OnlyTheColumnsFromTheFirstChangeAreRebuilt(string before, string after, int changed) =>
