@@ -11,7 +11,7 @@ using Color = Gemhive.Platform.Rendering.Color;
 public static class UIKit
 {
     public const int TitleSize = 60;
-    public const int BodySize = 44;
+    public const int BodySize = 50;
     public const int ButtonTextSize = 50;
     public const int SmallSize = 34;
     public const float PanelRadius = 44f;
@@ -112,7 +112,8 @@ public static class UIKit
         s.type = Image.Type.Sliced;
         s.color = UIKitPalette.Shadow;
         s.raycastTarget = false;
-        Image body = root.gameObject.AddComponent<Image>();
+        // The body is a child after the shadow: children draw over their parent.
+        Image body = Stretched("Body", root).gameObject.AddComponent<Image>();
         body.sprite = UIKitArt.ButtonBody(style);
         body.type = Image.Type.Sliced;
         Button button = root.gameObject.AddComponent<Button>();

@@ -55,6 +55,7 @@ public class UIKitFollowText : GameBehaviour
             own.text = source.text;
         }
         own.fontSize = source.fontSize;
+        own.alignment = source.alignment;
         own.enabled = source.isActiveAndEnabled && source.color.a > 0.01f;
     }
 }

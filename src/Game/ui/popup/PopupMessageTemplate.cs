@@ -82,13 +82,12 @@ public static class PopupMessageTemplate
     private static GameObject RewardDetail(Transform parent)
     {
         RectTransform card = UIKit.Panel(parent, "GetRewardDetal", SmallCard);
-        Glow(card, new Vector2(0f, 110f));
-        Image icon = Picture(card, "Icon", 220f, new Vector2(0f, 110f));
-        Text value = ValueText(icon.transform, "Value", new Vector2(200f, 70f), new Vector2(70f, -90f));
-        value.alignment = TextAnchor.MiddleRight;
-        Picture(card, "HeadIcon", 220f, new Vector2(0f, 110f));
-        ContentText(card, new Vector2(680f, 150f), new Vector2(0f, -90f));
-        Buttons(card, false, -230f);
+        Glow(card, new Vector2(0f, 150f));
+        Image icon = Picture(card, "Icon", 220f, new Vector2(0f, 150f));
+        ValueText(icon.transform, "Value", new Vector2(300f, 70f), new Vector2(0f, -140f));
+        Picture(card, "HeadIcon", 220f, new Vector2(0f, 150f));
+        ContentText(card, new Vector2(680f, 120f), new Vector2(0f, -110f));
+        Buttons(card, false, -250f);
         return card.gameObject;
     }
 
@@ -96,7 +95,10 @@ public static class PopupMessageTemplate
     private static GameObject OwnCard(Transform parent, string name, UIKitIcon icon, bool confirm)
     {
         RectTransform card = UIKit.Panel(parent, name, new Vector2(800f, 600f));
-        UIKit.Icon(card, "Badge", icon, 200f, new Vector2(0f, 300f));
+        Image disc = UIKit.Rect("Badge", card, new Vector2(230f, 230f), new Vector2(0f, 300f)).gameObject.AddComponent<Image>();
+        disc.sprite = UIKitArt.Disc(UIKitPalette.RibbonTop, UIKitPalette.RibbonBottom, Color.white, 128, 7f);
+        disc.raycastTarget = false;
+        UIKit.Icon(disc.transform, "Picture", icon, 150f);
         ContentText(card, new Vector2(680f, 260f), new Vector2(0f, 40f));
         Buttons(card, confirm, -185f);
         return card.gameObject;
@@ -119,8 +121,7 @@ public static class PopupMessageTemplate
         RectTransform panel = UIKit.Stretched("BuyGoods", parent);
         UIKit.Well(panel, "Slot", new Vector2(250f, 250f), new Vector2(-250f, 50f));
         Picture(panel, "Icon", 200f, new Vector2(-250f, 50f));
-        Text price = ValueText(panel, "Value", new Vector2(250f, 70f), new Vector2(-250f, -120f));
-        price.color = UIKitPalette.Ink;
+        ValueText(panel, "Value", new Vector2(250f, 70f), new Vector2(-250f, -120f));
         ContentText(panel, new Vector2(430f, 300f), new Vector2(150f, 30f));
         Buttons(panel, true, ButtonY);
         return panel.gameObject;
@@ -137,7 +138,7 @@ public static class PopupMessageTemplate
             Vector2 at = new((i == 1 ? -1f : 1f) * 140f, 0f);
             UIKit.Well(icons, "Slot_" + i, new Vector2(210f, 210f), at);
             Image icon = Picture(icons, "Icon_" + i, 170f, at);
-            ValueText(icon.transform, "Value_" + i, new Vector2(200f, 64f), new Vector2(50f, -80f)).alignment = TextAnchor.MiddleRight;
+            ValueText(icon.transform, "Value_" + i, new Vector2(200f, 64f), new Vector2(0f, -130f));
         }
         RectTransform rewardText = UIKit.Rect("RewardContent", card, new Vector2(720f, 150f), new Vector2(0f, -170f));
         RichText rich = rewardText.gameObject.AddComponent<RichText>();
@@ -161,7 +162,8 @@ public static class PopupMessageTemplate
 
     private static Text ValueText(Transform parent, string name, Vector2 size, Vector2 position)
     {
-        Text text = UIKit.ShadowLabel(parent, name, string.Empty, size, UIKit.BodySize + 4, UIKitPalette.TextLight, position);
+        Text text = UIKit.Label(parent, name, string.Empty, size, UIKit.BodySize + 6, UIKitPalette.Ink, TextAnchor.MiddleCenter, position);
+        text.fontStyle = FontStyle.Bold;
         return text;
     }
 
