@@ -15,7 +15,7 @@ public static class DeviceInfo
     private static readonly object gate = new();
     private static string? installId;
 
-    public static string deviceModel => Environment.MachineName.Length > 0 ? RuntimeInformation.OSArchitecture + " desktop" : string.Empty;
+    public static string deviceModel => RuntimeInformation.OSArchitecture + " desktop";
 
     public static string deviceName => Environment.MachineName;
 

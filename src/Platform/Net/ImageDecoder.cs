@@ -18,8 +18,9 @@ public static class ImageDecoder
         {
             image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        catch (Exception)
         {
+            // Downloaded bytes are untrusted: whatever the decoder trips over, the answer is no picture.
             return null;
         }
         if (image.Width <= 0 || image.Height <= 0)

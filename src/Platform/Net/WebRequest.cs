@@ -149,6 +149,12 @@ public sealed class WebRequest : IDisposable
             Fail("Receiving data failed: " + e.Message);
             return;
         }
+        catch (Exception e)
+        {
+            // Whatever else the stack throws still ends the request, so no poller waits for ever.
+            Fail("Request failed: " + e.Message);
+            return;
+        }
         done = true;
         finished.Set();
     }

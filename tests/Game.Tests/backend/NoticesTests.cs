@@ -10,15 +10,7 @@ public class NoticesTests : BackendFixture
 {
     private readonly User user = new();
 
-    private QuendaService SignedIn()
-    {
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllText(IdFile, "{\"device_id\":\"d\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"u7\"}");
-        QuendaService service = StartService();
-        service.InitUserDataContext(user, new SaveUserSignal());
-        StepUntil(() => service.GetInviteID().Length > 0, "start-up calls");
-        return service;
-    }
+    private QuendaService SignedIn() => SignedIn(user, new SaveUserSignal());
 
     // The game clock of the fixture is 18 Dec 2026 10:27:05.
     private static JObject Notice(int id, int order = 0, int platform = 0, string min = "1.0.0", string max = "9.9.9",

@@ -10,15 +10,7 @@ public class SocialAndFriendsTests : BackendFixture
 {
     private readonly User user = new() { userName = "Mia", head = 3 };
 
-    private QuendaService SignedIn()
-    {
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllText(IdFile, "{\"device_id\":\"7778000000000000001\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"u7\"}");
-        QuendaService service = StartService();
-        service.InitUserDataContext(user, new SaveUserSignal());
-        StepUntil(() => service.GetInviteID().Length > 0, "start-up calls");
-        return service;
-    }
+    private QuendaService SignedIn() => SignedIn(user, new SaveUserSignal());
 
     private JArray SentTo(string path)
     {
@@ -37,6 +29,12 @@ public class SocialAndFriendsTests : BackendFixture
         { "/api/friends/get_invite_count_new/", s => s.GetInviteFriendCountNew("a", "b", null), "[\"u7\",\"a\",\"b\"]" },
         { "/api/player/checkin/", s => s.CheckContinousLoginBonus(), "[\"u7\"]" },
         { "/api/config/custom/", s => s.RequestNoticeList(), "[\"news\"]" },
+        { "/api/friends/get/", s => s.getFriendIdList(null), "[\"u7\"]" },
+        { "/api/friends/add/", s => s.addFriendById("u8", false, null), "[\"u7\",[\"u8\"],false]" },
+        { "/api/msg/sendsystem/", s => s.getMailList(null), "[\"u7\"]" },
+        { "/api/bucket/friends_data/", s => s.GetLevelsProgress(null), "[\"u7\",0]" },
+        { "/api/friends/get_invite_count/", s => s.GetInviteFriendCount(null), "[\"u7\"]" },
+        { "/api/bind/gamecenter/", s => s.PutSocialBindID(new SocialData("game_center", "gc", "n")), "[\"gc\",\"u7\"]" },
     };
 
     [Theory]
@@ -63,6 +61,20 @@ public class SocialAndFriendsTests : BackendFixture
         Assert.Equal(JTokenType.String, body[3]!["sender_head"]!.Type);
         Assert.Equal("Mia", (string?)body[3]!["name"]);
         Assert.Equal("u7", (string?)JObject.Parse(reply!)["data"]!["sender"]);
+    }
+
+    [Theory]
+    [InlineData("{\"status\":200,\"data\":{\"friends\":[]}}", 200)]
+    [InlineData("<html>gateway</html>", 200)]
+    [InlineData("{}", 500)]
+    public void CallersGetTheReplyTextAsItCame(string body, int httpStatus)
+    {
+        QuendaService service = SignedIn();
+        Backend.Script("/api/friends/get/", body, httpStatus);
+        string? reply = null;
+        service.getFriendIdList(t => reply = t);
+        StepUntil(() => reply != null, "reply");
+        Assert.Equal(httpStatus == 200 ? body : "HTTP/1.1 500 Error", reply);
     }
 
     [Fact]

@@ -13,13 +13,8 @@ public class UserDataSyncTests : BackendFixture
 
     private QuendaService SignedIn()
     {
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllText(IdFile, "{\"device_id\":\"7778000000000000001\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"u7\"}");
-        QuendaService service = StartService();
         save.AddListener(saves.Add);
-        service.InitUserDataContext(user, save);
-        StepUntil(() => service.GetInviteID().Length > 0, "start-up calls");
-        return service;
+        return SignedIn(user, save);
     }
 
     private static string Envelope(int status, JToken data) => new JObject { ["status"] = status, ["data"] = data }.ToString(Newtonsoft.Json.Formatting.None);

@@ -129,6 +129,8 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         allFriends = new List<FriendData>();
         mailDatas = new List<MailData>();
         DontDestroyOnLoad(gameObject);
+        // The save command reaches the bucket write through this hook.
+        SaveUser.writeToBucket = WriteToBucket;
         InitSocialPlatformLogin();
         EnsureUserIDPersistentData();
         SyncActivityConfig();
@@ -386,5 +388,9 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         }
     }
 
-    internal static void ResetForTests() => _instance = null;
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        SaveUser.writeToBucket = null;
+    }
 }

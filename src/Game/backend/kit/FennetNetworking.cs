@@ -198,6 +198,53 @@ public class FennetToHttpAdapter
         return WebRequest.Send(request.Method.ToString(), BuildRequestUrl(request), body, headers);
     }
 
+    /// <summary>The request wrapped for the kit's proxy endpoint: path, method, headers and body as one JSON envelope.</summary>
+    public WebRequest BuildProxyRequest(FennetRequest request)
+    {
+        if (request.ETag != null)
+        {
+            if (request.Method == KitMethod.PUT)
+            {
+                request.Headers["If-Match"] = request.ETag;
+            }
+            else if (request.Method == KitMethod.GET)
+            {
+                request.Headers["If-None-Match"] = request.ETag;
+            }
+        }
+        request.Body ??= "{}";
+        var envelope = new Dictionary<string, object>
+        {
+            ["path"] = request.Path,
+            ["method"] = request.Method.ToString(),
+            ["headers"] = request.Headers,
+            ["payload"] = request.Body,
+        };
+        byte[] body = Encoding.UTF8.GetBytes(Vaspo.Foundation.Json.JSON.Serialize(envelope, false, 1, ' '));
+        return WebRequest.Send(PROXY_METHOD, PROXY_URL, body, new[] { new KeyValuePair<string, string>("Content-Type", FennetSigningHandler.CONTENT_TYPE_JSON) });
+    }
+
+    /// <summary>The proxy's answer: status and body from its envelope, and the ETag and signature headers it carries.</summary>
+    public FennetResponse BuildProxyResponse(WebRequest http)
+    {
+        Vaspo.Foundation.Json.JSONNode? node = Vaspo.Foundation.Json.JSON.Deserialize(http.text);
+        if (node == null || !node.IsDictionary)
+        {
+            return new FennetResponse(null, 0);
+        }
+        int status = int.TryParse(node.GetNode("status", null)?.AsString, System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out int s) ? s : 0;
+        Vaspo.Foundation.Json.JSONNode? bodyNode = node.GetNode("body", null);
+        var response = new FennetResponse(bodyNode == null ? null : Vaspo.Foundation.Json.JSON.Serialize(bodyNode, false, 1, ' '), status);
+        if (node.GetNode("headers", null) is { IsDictionary: true } headers)
+        {
+            response.ETag = headers.GetNode("ETag", null)?.AsString;
+            response.SignatureConfig = headers.GetNode(HEADER_SIGNATURE_CONFIG, null)?.AsString;
+            response.SignatureAlgo = headers.GetNode(HEADER_SIGNATURE_ALGO, null)?.AsString;
+        }
+        return response;
+    }
+
     public FennetResponse BuildFennetResponse(WebRequest http) => new(http.text, http.responseCode)
     {
         ETag = http.GetResponseHeader("ETag"),

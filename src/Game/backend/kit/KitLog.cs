@@ -126,9 +126,12 @@ namespace Nubret.Vaspo.SDK.Logging
     /// <summary>Writes kit lines at or above the minimum to the engine console.</summary>
     public static class UnityLogReceiver
     {
-        public static void Log(string message, SeverityId severity)
+        public static void Log(string message, SeverityId severity) => Write(message, severity, Logging.Log.MinSeverity);
+
+        /// <summary>One line to the console by severity; both kit facades share it.</summary>
+        public static void Write(string message, SeverityId severity, SeverityId minimum)
         {
-            if (severity < Logging.Log.MinSeverity)
+            if (severity < minimum)
             {
                 return;
             }
@@ -168,5 +171,68 @@ namespace Vaspo.Kelto
                     break;
             }
         }
+    }
+}
+
+namespace Vaspo.Foundation.Tools
+{
+    using Nubret.Vaspo.SDK.Logging;
+
+    /// <summary>The older kit log; nothing writes to it, its lines carry the caller's kit name.</summary>
+    public static class Log
+    {
+        public static SeverityId MinSeverity = SeverityId.Warning;
+        public static bool UseColor;
+
+        static Log()
+        {
+            OnLog += LogReceivers.UnityLogReceiver.Log;
+        }
+
+        public static event LogHandler? OnLog;
+
+        public static void Debug(string message) => Write(message, SeverityId.Debug);
+
+        public static void Info(string message) => Write(message, SeverityId.Info);
+
+        public static void Warning(string message) => Write(message, SeverityId.Warning);
+
+        public static void Error(string message) => Write(message, SeverityId.Error);
+
+        private static void Write(string message, SeverityId severity) =>
+            OnLog?.Invoke(AssembleMessage(message, severity, new StackFrame(2, true)), severity);
+
+        public static string AssembleMessage(string message, SeverityId severity, StackFrame frame)
+        {
+            var builder = new StringBuilder();
+            StandardLog(builder, frame);
+            builder.Append(' ').Append(severity.ToString().ToUpperInvariant()).Append(' ').Append(message);
+            return builder.ToString();
+        }
+
+        public static void StandardLog(StringBuilder builder, StackFrame frame) =>
+            builder.Append('[').Append(SDKFromFrame(frame)).Append("] ").Append(Path.GetFileName(frame.GetFileName() ?? string.Empty))
+                .Append(':').Append(frame.GetFileLineNumber()).Append(' ');
+
+        public static void ColorLog(StringBuilder builder, StackFrame frame) =>
+            builder.Append("<color=orange>[").Append(SDKFromFrame(frame)).Append("]</color> <color=white>")
+                .Append(Path.GetFileName(frame.GetFileName() ?? string.Empty)).Append(':').Append(frame.GetFileLineNumber()).Append("</color> ");
+
+        public static string SDKFromFrame(StackFrame frame) => SDKFromNamespace(frame.GetMethod()?.DeclaringType?.Namespace ?? string.Empty);
+
+        /// <summary>The namespace's parts, each once, without the maker's and the engine's words.</summary>
+        public static string SDKFromNamespace(string ns) =>
+            string.Join(".", ns.Split('.').Distinct().Where(p => p is not ("Vaspo" or "Services" or "Unity3D")));
+    }
+}
+
+namespace Vaspo.Foundation.Tools.LogReceivers
+{
+    using Nubret.Vaspo.SDK.Logging;
+
+    public static class UnityLogReceiver
+    {
+        public static void Log(string message, SeverityId severity) =>
+            Nubret.Vaspo.SDK.Logging.UnityLogReceiver.Write(message, severity, Tools.Log.MinSeverity);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gemhive.Platform;
 using Microsoft.Data.Sqlite;
+using Vaspo.Foundation.Sqlite;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 namespace Vaspo.Services.Core.Cache;
@@ -64,28 +65,9 @@ public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
         return db;
     }
 
-    private static int Execute(SqliteConnection db, string sql, params (string name, object? value)[] args)
-    {
-        using SqliteCommand command = db.CreateCommand();
-        command.CommandText = sql;
-        foreach ((string name, object? value) in args)
-        {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        }
-        return command.ExecuteNonQuery();
-    }
+    private static int Execute(SqliteConnection db, string sql, params (string name, object? value)[] args) => SqliteCommands.Run(db, sql, args);
 
-    private object? Scalar(string sql, params (string name, object? value)[] args)
-    {
-        using SqliteCommand command = _db.CreateCommand();
-        command.CommandText = sql;
-        foreach ((string name, object? value) in args)
-        {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        }
-        object? result = command.ExecuteScalar();
-        return result is DBNull ? null : result;
-    }
+    private object? Scalar(string sql, params (string name, object? value)[] args) => SqliteCommands.Scalar(_db, sql, args);
 
     /// <summary>Seconds of the game clock since 1970; only their order matters.</summary>
     private static long UnixTimeNow() => (long)(GlobalUtility.TimeNow - new DateTime(1970, 1, 1)).TotalSeconds;

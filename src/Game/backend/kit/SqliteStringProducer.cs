@@ -90,28 +90,9 @@ public sealed class SqliteStringProducer : IDisposable
         return connection;
     }
 
-    private static int Run(SqliteConnection connection, string sql, params (string name, object? value)[] args)
-    {
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach ((string name, object? value) in args)
-        {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        }
-        return command.ExecuteNonQuery();
-    }
+    private static int Run(SqliteConnection connection, string sql, params (string name, object? value)[] args) => SqliteCommands.Run(connection, sql, args);
 
-    private object? Scalar(string sql, params (string name, object? value)[] args)
-    {
-        using SqliteCommand command = db.CreateCommand();
-        command.CommandText = sql;
-        foreach ((string name, object? value) in args)
-        {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        }
-        object? result = command.ExecuteScalar();
-        return result is DBNull ? null : result;
-    }
+    private object? Scalar(string sql, params (string name, object? value)[] args) => SqliteCommands.Scalar(db, sql, args);
 
     public Async<Unit> Produce(string input) => () =>
     {

@@ -111,6 +111,17 @@ public abstract class BackendFixture : IDisposable
         return service;
     }
 
+    /// <summary>A service whose id file already holds the user "u7", given the record, after its start-up calls answered.</summary>
+    protected QuendaService SignedIn(IUser user, SaveUserSignal save)
+    {
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(IdFile, "{\"device_id\":\"7778000000000000001\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"u7\"}");
+        QuendaService service = StartService();
+        service.InitUserDataContext(user, save);
+        StepUntil(() => service.GetInviteID().Length > 0, "start-up calls");
+        return service;
+    }
+
     protected string IdFile => Path.Combine(DataFolder, QuendaService.USERIDS_PERSISTENT_DATA_FILENAME);
 
     private void Collect(string message, string stackTrace, LogType type)
