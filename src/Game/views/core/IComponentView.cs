@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vaspo.Kelto;
 
 /// <summary>The view of one board item: plays its events and goes back to its pool.</summary>
@@ -8,4 +10,7 @@ public interface IComponentView
 
     /// <summary>Gives the view back to its pool after <paramref name="delay"/> seconds.</summary>
     void Remove(float delay);
+
+    /// <summary>Where the view stands in the world: the start or end of flights and bolts.</summary>
+    Vector3 GetWorldPosition() => Vector3.Zero;
 }
