@@ -34,7 +34,7 @@ public class ComponentView : RegistryView, IComponentView
 
     public virtual void UpdatePosition(float x, float y) => transform.localPosition = new Vector3(x, y, transform.localPosition.Z);
 
-    public virtual void UpdateLayer(int index, string? spriteName, string layerName, int cullingLayer)
+    public virtual void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
     {
         if (pendingLayer != null)
         {
@@ -117,7 +117,7 @@ public class ComponentView : RegistryView, IComponentView
         return layer.gameObject;
     }
 
-    public System.Collections.IEnumerator DelayedUpdateLayerRoutine(int index, string? spriteName, string layerName, int cullingLayer)
+    public System.Collections.IEnumerator DelayedUpdateLayerRoutine(int index, string spriteName, string layerName, int cullingLayer)
     {
         yield return new WaitForEndOfFrame();
         pendingLayer = null;
