@@ -15,7 +15,7 @@ public class BoardBuildTests
         f.Binder.GetInstance<AddNewItemStackSignal>().AddListener(_ => stacks++);
         f.Binder.GetInstance<RespawnMagnetsSignal>().AddListener(() => Assert.Equal(108, stacks));
         f.Binder.GetInstance<RespawnMagnetsSignal>().AddListener(() => magnets++);
-        BoardBindings.BuildBoard(f.Binder);
+        BoardFixture.Build(f.Binder);
         Assert.Equal((108, 1), (stacks, magnets));
         Assert.Equal(108 * 4, f.Cache.repo.Count);
         Assert.All(f.Board.allIndices, i => Assert.Equal(4, f.Board.GetItemsAt(i).Count));
@@ -141,6 +141,16 @@ public class BoardBuildTests
         public List<float> Removed { get; } = new();
 
         public float HandleItemEvents(List<ItemEvents.Event> events) => 0;
+
+        public void UpdatePosition(float x, float y)
+        {
+        }
+
+        public void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
+        {
+        }
+
+        public System.Numerics.Vector3 GetWorldPosition() => System.Numerics.Vector3.Zero;
 
         public void Remove(float delay)
         {

@@ -11,21 +11,20 @@ internal sealed class BoardFixture
     {
         Level = level;
         Binder = new InjectionBinder();
-        var commands = new CommandBinder(Binder);
+        Commands = new CommandBinder(Binder);
+        var commands = Commands;
         Binder.Bind<ISettings>().ToValue(Settings);
         Binder.Bind<IColors>().ToValue(Colors);
         Binder.Bind<IGameConfig>().ToValue(new TestGameConfig());
         Binder.Bind<ILevel>().ToValue(level);
-        Binder.Bind<IObjectives>().ToValue(Objectives);
-        Binder.Bind<IRound>().ToValue(Round);
-        Binder.Bind<IHint>().ToValue(Hint);
         Binder.Bind<IAudioService>().ToValue(Audio);
         Binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
-        BoardBindings.BindModels(Binder);
-        BoardBindings.BindCommands(commands);
+        BindGameModels.BindModels(Binder);
+        BindGameModels.BindHelpers(Binder);
+        BindGameCommands.BindAll(commands, Binder);
         if (build)
         {
-            BoardBindings.BuildBoard(Binder);
+            Build(Binder);
         }
         else
         {
@@ -36,11 +35,12 @@ internal sealed class BoardFixture
 
     public ILevel Level { get; }
     public InjectionBinder Binder { get; }
+    public CommandBinder Commands { get; }
     public Settings Settings { get; } = new();
     public Colors Colors { get; } = new();
-    public TestObjectives Objectives { get; } = new();
-    public TestRound Round { get; } = new();
-    public TestHint Hint { get; } = new();
+    public Objectives Objectives => (Objectives)Binder.GetInstance<IObjectives>();
+    public Round Round => (Round)Binder.GetInstance<IRound>();
+    public Hint Hint => (Hint)Binder.GetInstance<IHint>();
     public RecordingAudio Audio { get; } = new();
 
     public IBoard Board => Binder.GetInstance<IBoard>();
@@ -48,6 +48,15 @@ internal sealed class BoardFixture
     public IItemHelper Helper => Binder.GetInstance<IItemHelper>();
     public IEntityCache Cache => Binder.GetInstance<IEntityCache>();
     public IConnections Connections => Binder.GetInstance<IConnections>();
+
+    /// <summary>The board's steps of the match set-up chain, in chain order: size, neighbours, items, portals.</summary>
+    public static void Build(IInjectionBinder binder)
+    {
+        binder.Inject(new InitBoard()).Execute();
+        binder.Inject(new InitNeighborMap()).Execute();
+        binder.Inject(new InitAllBoardItems()).Execute();
+        binder.Inject(new InitConnections()).Execute();
+    }
 
     public static BoardFixture Of(string layers, string extra = "", bool build = true) =>
         new(LevelText.Read(LevelText.Object(1, layers, extra)), build);
@@ -76,22 +85,6 @@ internal sealed class BoardFixture
         Board.SetItemAt(layer, entity, index);
         return entity;
     }
-}
-
-internal sealed class TestObjectives : IObjectives
-{
-    public Dictionary<ColorId, int> colors { get; } = new();
-    public Dictionary<ItemTypeId, int> types { get; } = new();
-}
-
-internal sealed class TestRound : IRound
-{
-    public int GetExtraWinningCondition(ItemTypeId itemId) => 0;
-}
-
-internal sealed class TestHint : IHint
-{
-    public List<Entity> hintedItems { get; } = new();
 }
 
 internal sealed class RecordingAudio : IAudioService

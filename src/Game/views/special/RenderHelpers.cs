@@ -3,7 +3,6 @@ using Gemhive.Platform.Animation;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
-using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 
 namespace Vaspo.Kelto;
@@ -50,11 +49,6 @@ public class PlungerSelector : GameBehaviour
             sprite.sortingOrder = index;
         }
     }
-}
-
-/// <summary>Asks for a background tint of the match screen; nothing listens to it.</summary>
-public class SetBackgroundColorSignal : Signal<Vaspo.Utils.Math.Vector4<float>>
-{
 }
 
 /// <summary>The full-view quad a snapshot is shown on; it fades in over its tween time.</summary>
