@@ -32,5 +32,9 @@ public static class Program
     {
         Vaspo.Utils.SeededRandom.SetSeed(options.EffectiveSeed);
         Vaspo.Kelto.GameStartup.Start(options.Headless);
+        if (options.Level is int level)
+        {
+            Vaspo.Kelto.DevLevelRoad.Open(level);
+        }
     }
 }
