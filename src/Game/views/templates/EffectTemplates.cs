@@ -38,7 +38,7 @@ public static class EffectTemplates
 
     public static void Register()
     {
-        if (registered)
+        if (registered && Resources.Load<GameObject>(FOLDER + SCORE) != null)
         {
             return;
         }
@@ -67,7 +67,10 @@ public static class EffectTemplates
 
     public static GameObject? Get(string name)
     {
-        Register();
+        if (!registered)
+        {
+            Register();
+        }
         return Resources.Load<GameObject>(FOLDER + name);
     }
 

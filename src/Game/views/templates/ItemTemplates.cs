@@ -24,11 +24,13 @@ public static partial class ItemTemplates
     {
         lock (gate)
         {
-            if (registered)
+            // a reset of the resources (tests, a new engine) drops the templates: register them again
+            if (registered && Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER) != null)
             {
                 return;
             }
             registered = true;
+            paths.Clear();
         }
         SortingLayer.Define(SortingLayers);
         EffectTemplates.Register();
