@@ -91,7 +91,10 @@ public class BoardViewTests : ViewsFixture
         Step();
         var second = Assert.IsType<ComponentView>(board.CreateViewComponent(PrefabAssetPath.BOARD_ITEM_ROUND_BOMB, "_8"));
 
-        Assert.Same(firstView, second);
+        Gemhive.Platform.Pooling.SpawnPool pool = Gemhive.Platform.Pooling.SpawnPools.Get(GamePool.TMP_POOL)!;
+        // the copies made in advance serve both views: the template was loaded once and nothing new was made
+        Assert.Equal(GamePool.PRELOAD, pool.CountSpawned("RoundBombPrefab") + pool.CountIdle("RoundBombPrefab"));
+        Assert.Equal(1, pool.CountSpawned("RoundBombPrefab"));
         Assert.Equal("RoundBombPrefab_8", second.gameObject.name);
         Assert.True(second.gameObject.activeInHierarchy);
         Assert.Same(board.transform, second.transform.parent);

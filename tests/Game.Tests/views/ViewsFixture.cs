@@ -22,6 +22,8 @@ public abstract class ViewsFixture : IDisposable
         Application.isPlaying = true;
         EventManager.ResetForTests();
         SpriteRegistry.ResetForTests();
+        GameObjectAndAssetBundleManager.ResetForTests();
+        GamePool.ResetForTests();
         ItemTemplates.Register();
         Debug.LogMessageReceived += OnLog;
     }

@@ -53,6 +53,8 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
         DontDestroyOnLoad(gameObject);
     }
 
+    internal static void ResetForTests() => _instance = null;
+
     public static (string bundle, string asset) SplitKey(string key)
     {
         int bar = key.IndexOf('|');

@@ -44,6 +44,8 @@ public class GamePool : GameBehaviour
         }
     }
 
+    internal static void ResetForTests() => _instance = null;
+
     /// <summary>The "TmpGame" pool; a destroyed one is picked up anew the next time it is needed.</summary>
     private SpawnPool Pool()
     {
