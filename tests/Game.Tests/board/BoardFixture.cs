@@ -17,11 +17,12 @@ internal sealed class BoardFixture
         Binder.Bind<IColors>().ToValue(Colors);
         Binder.Bind<IGameConfig>().ToValue(new TestGameConfig());
         Binder.Bind<ILevel>().ToValue(level);
+        Binder.Bind<IObjectives>().ToValue(Objectives);
+        Binder.Bind<IRound>().ToValue(Round);
+        Binder.Bind<IHint>().ToValue(Hint);
         Binder.Bind<IAudioService>().ToValue(Audio);
         Binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
-        BindGameModels.BindModels(Binder);
-        BindGameModels.BindHelpers(Binder);
-        BindGameCommands.BindAll(commands, Binder);
+        BindBoard(Binder, commands);
         if (build)
         {
             Build(Binder);
@@ -38,9 +39,9 @@ internal sealed class BoardFixture
     public CommandBinder Commands { get; }
     public Settings Settings { get; } = new();
     public Colors Colors { get; } = new();
-    public Objectives Objectives => (Objectives)Binder.GetInstance<IObjectives>();
-    public Round Round => (Round)Binder.GetInstance<IRound>();
-    public Hint Hint => (Hint)Binder.GetInstance<IHint>();
+    public Objectives Objectives { get; } = new();
+    public Round Round { get; } = new();
+    public Hint Hint { get; } = new();
     public RecordingAudio Audio { get; } = new();
 
     public IBoard Board => Binder.GetInstance<IBoard>();
@@ -48,6 +49,23 @@ internal sealed class BoardFixture
     public IItemHelper Helper => Binder.GetInstance<IItemHelper>();
     public IEntityCache Cache => Binder.GetInstance<IEntityCache>();
     public IConnections Connections => Binder.GetInstance<IConnections>();
+
+    /// <summary>The board's rows of the match binding table, so board tests bind their own round and objectives.</summary>
+    public static void BindBoard(IInjectionBinder binder, ICommandBinder commands)
+    {
+        binder.Bind<IEntityCache>().To<EntityCache>().ToSingleton();
+        binder.Bind<IBoard>().To<Vaspo.Kelto.Board>().ToSingleton();
+        binder.Bind<IItemHelper>().To<ItemHelper>().ToSingleton();
+        binder.Bind<IItemFactory>().To<ItemFactory>().ToSingleton();
+        binder.Bind<ILayerMap>().To<LayerMap>().ToSingleton();
+        binder.Bind<IConnections>().To<Connections>().ToSingleton();
+        commands.Bind<ResetItemSignal>().To<ResetItem>().Pooled();
+        commands.Bind<InitItemSignal>().To<InitItem>().Pooled();
+        commands.Bind<AddNewItemStackSignal>().To<AddNewItemStack>().Pooled();
+        commands.Bind<InitBoardItemStackSignal>().To<InitBoardItemStack>().Pooled();
+        commands.Bind<RespawnMagnetsSignal>().To<ReactivateMagnets>().Pooled();
+        commands.Bind<SerializeBoardSignal>().To<SerializeBoard>().Pooled();
+    }
 
     /// <summary>The board's steps of the match set-up chain, in chain order: size, neighbours, items, portals.</summary>
     public static void Build(IInjectionBinder binder)

@@ -10,6 +10,7 @@ public class MoveItemToTests
     private static (BoardFixture f, MoveItemToSignal move) Fixture()
     {
         BoardFixture f = BoardFixture.Of("{}", "\"width\":5,\"height\":5");
+        f.Commands.Bind<MoveItemToSignal>().To<MoveItemTo>();
         return (f, f.Binder.GetInstance<MoveItemToSignal>());
     }
 

@@ -83,6 +83,7 @@ public class BindGameCommands : Command
     {
         Bind<HandleWinSignal, HandleWin>();
         Bind<HandleLossSignal, HandleLoss>();
+        Bind<PrepareNextMoveSignal, PrepareNextMove>();
         Bind<InitInputSignal, InitInput>();
     }
 

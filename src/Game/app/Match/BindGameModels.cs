@@ -59,6 +59,11 @@ public class BindGameModels : Command
         BindModel<IFindPossibleMovesHelper, FindPossibleMovesHelper>(binder);
         BindModel<IProcessCombosHelper, ProcessCombosHelper>(binder);
         BindModel<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>(binder);
+        // Until the live-operations list is bound by the application, a match sees no activity open.
+        if (binder.GetBinding<IActivityConfig>() == null)
+        {
+            BindModel<IActivityConfig, ActivityConfig>(binder);
+        }
     }
 
     public static void BindHelpers(IInjectionBinder binder)
@@ -76,6 +81,7 @@ public class BindGameModels : Command
         BindSelf<HitNeighborsHelper>(binder);
         BindSelf<CheckSwappingHelper>(binder);
         BindSelf<HitWheelHelper>(binder);
+        BindSelf<HitBossHelper>(binder);
         BindSelf<ScoreItemHitsHelper>(binder);
         BindSelf<RemoveAndScoreItemHelper>(binder);
         BindSelf<DissolveItemHelper>(binder);

@@ -15,6 +15,23 @@ public class BindGameSignals : Command
         Bind<HideTutorialSignal>();
         Bind<LockBoardTapAndDrag>();
         Bind<InitGameViews>();
+        BindUnhandled(
+            typeof(PrepareHintSignal), typeof(CheckForCreamSpreadingSignal), typeof(ActivateElementBottleHitSignal),
+            typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CreatePossibleMovesSignal), typeof(HandleMatchEndSignal),
+            typeof(PrepareNextMoveSignal), typeof(HandleMagnetoAnimationDoneSignal), typeof(HandleLastHurrahFinishedSignal),
+            typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal));
+    }
+
+    /// <summary>Signals the match dispatches that no command of its table handles: they still have one instance each.</summary>
+    private void BindUnhandled(params Type[] signals)
+    {
+        foreach (Type signal in signals)
+        {
+            if (injectionBinder.GetBinding(signal) == null)
+            {
+                injectionBinder.Bind(signal).To(signal).ToSingleton();
+            }
+        }
     }
 
     private void Bind<TSignal>()

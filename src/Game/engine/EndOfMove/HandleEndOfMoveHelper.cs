@@ -32,6 +32,7 @@ public class HandleEndOfMoveHelper
     [Inject] public IGamePhases phases { get; set; } = null!;
     [Inject] public MoveEndCompanionHelper moveEndCompanion { get; set; } = null!;
     [Inject] public HandleWinHelper handleWinHelper { get; set; } = null!;
+    [Inject] public MatchScheduler scheduler { get; set; } = null!;
 
     public void Execute()
     {
@@ -148,14 +149,14 @@ public class HandleEndOfMoveHelper
         handleWinHelper.UpdateWinAchievementData();
         UIManager.OpenUI<VictoryClearView_UGUI>(null);
         phases.Enter(PhaseType.Winning);
-        Loom.QueueOnMainThread(DelayedWinStep, WIN_STEP_DELAY);
+        scheduler.After(WIN_STEP_DELAY, DelayedWinStep);
         TrackEvent();
     }
 
-    // Runs later from the main-thread queue: a match torn down meanwhile has no phases left and is not touched.
+    // The match's scheduler drops this step at tear-down; without a match screen to carry the bombs nothing follows.
     private void DelayedWinStep()
     {
-        if (!phases.IsInit() || !pirel.Base.EventManager.HasEventID<PlayFlyBirdSpawnBombAnimation>())
+        if (!pirel.Base.EventManager.HasEventID<PlayFlyBirdSpawnBombAnimation>())
         {
             return;
         }

@@ -6,6 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Fills the round from the level and the settings: weights, moves, combo length and colour order.</summary>
 public class InitRound : Command
 {
+    private const int ColorCount = 6;
+
     [Inject] public IRound round = null!;
     [Inject] public ILevel level = null!;
     [Inject] public ISettings settings = null!;
@@ -15,7 +17,7 @@ public class InitRound : Command
 
     public override void Execute()
     {
-        round.colorSpawnPercentages = new Dictionary<ColorId, int>(level.colorSpawnPercentages ?? new Dictionary<ColorId, int>());
+        round.colorSpawnPercentages = SpawnWeights();
         round.maxMoves = level.maxMoves;
         round.comboMinLength = settings.comboMinLength;
         round.gameMode = GameMode.Init;
@@ -23,6 +25,26 @@ public class InitRound : Command
         viral.movesWithoutSpread = 1;
         uiState.gameState.AddSuperBomb(level.preventItems);
         round.colorOrder = ColorOrder();
+    }
+
+    /// <summary>
+    /// The level's colour weights. Weights that are missing or all zero would draw the colour none, which
+    /// matches everything and cascades for ever: such a level spawns the six colours at equal weight.
+    /// </summary>
+    private Dictionary<ColorId, int> SpawnWeights()
+    {
+        Dictionary<ColorId, int>? weights = level.colorSpawnPercentages;
+        if (weights != null && weights.Any(w => w.Value > 0 && (int)w.Key >= 0 && (int)w.Key < ColorCount))
+        {
+            return new Dictionary<ColorId, int>(weights);
+        }
+        Log.Warning("InitRound.Execute error: no colour has a spawn weight, the six colours spawn evenly level=" + level.levelNum, string.Empty);
+        var even = new Dictionary<ColorId, int>(ColorCount);
+        for (int color = 0; color < ColorCount; color++)
+        {
+            even[(ColorId)color] = 1;
+        }
+        return even;
     }
 
     /// <summary>The level's order first, then the other colours in a seeded random order.</summary>

@@ -1,0 +1,180 @@
+using Gemhive.Game.Tests.Board;
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+/// <summary>The board of a small level with the move body's models, helpers and commands bound around it.</summary>
+internal sealed class MatchFixture
+{
+    public MatchFixture(string layers, string extra = "")
+    {
+        Board = BoardFixture.Of(layers, extra);
+        InjectionBinder b = Board.Binder;
+        b.Bind<IScore>().To<Score>().ToSingleton();
+        b.Bind<IUIState>().ToValue(UIState);
+        b.Bind<ICompanion>().ToValue(Companion);
+        b.Bind<IRoundStats>().To<RoundStats>().ToSingleton();
+        b.Bind<ICurrentMove>().ToValue(Move);
+        b.Bind<IGamePhases>().ToValue(Phases);
+        b.Bind<ITutorial>().ToValue(new Tutorial());
+        b.Bind<IPassiveSkillDataPerRound_Game>().To<PassiveSkillDataPerRound_Game>().ToSingleton();
+        b.Bind<IBoss>().To<Vaspo.Kelto.Boss>().ToSingleton();
+        b.Bind<IProcessCombosHelper>().To<ProcessCombosHelper>().ToSingleton();
+        b.Bind<IFindPossibleMovesHelper>().To<FindPossibleMovesHelper>().ToSingleton();
+        b.Bind<IAdaptiveColorSpawning>().To<AdaptiveColorSpawning>().ToSingleton();
+        b.Bind<IOverlayText>().To<OverlayText>().ToSingleton();
+        b.Bind<IUser>().ToValue(User);
+        b.Bind<ICustomLevelDic>().ToValue(CustomLevels);
+        b.Bind<IActivityConfig>().ToValue(Activities);
+        b.Bind<ILastHurrah>().To<LastHurrah>().ToSingleton();
+        b.Bind<MatchScheduler>().ToValue(Scheduler);
+        foreach (Type helper in new[]
+        {
+            typeof(FindCombosHelper), typeof(FindGemClustersHelper), typeof(FindActivatedHelper), typeof(FindAndDissolveCombosHelper),
+            typeof(HitItemHelper), typeof(HitAllLayersHelper), typeof(HitCollateralHelper), typeof(HitNeighborsHelper), typeof(HitWheelHelper),
+            typeof(HitBossHelper), typeof(AnimationHelper), typeof(RemoveAndScoreItemHelper), typeof(DissolveItemHelper),
+            typeof(ScoreComboHelper), typeof(ScoreItemHitsHelper), typeof(HandleRefillingHelper), typeof(RefillGemHelper),
+            typeof(AdjustColorSpawningPercentagesHelper), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
+            typeof(HandleWinHelper), typeof(UpdateMovesUIHelper), typeof(UpdateScoreAndObjectivesUIHelper), typeof(MoveEndCompanionHelper),
+            typeof(RecycleSystem),
+        })
+        {
+            b.Bind(helper).To(helper).ToSingleton();
+        }
+        foreach (Type signal in new[]
+        {
+            typeof(ActivateElementBottleHitSignal), typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CleanUpLeakedSignal),
+            typeof(SetCompanionCharacterAnimationSignal), typeof(HandleMatchEndSignal), typeof(SaveUserSignal), typeof(TurnEndSignal),
+            typeof(StartLastHurrahSignal), typeof(UpdateRoundStatsSignal), typeof(CreatePossibleMovesSignal), typeof(MovesUpdatedSignal),
+            typeof(InitInputSignal), typeof(CheckForCreamSpreadingSignal), typeof(GameEndedSignal),
+        })
+        {
+            b.Bind(signal).To(signal).ToSingleton();
+        }
+        CommandBinder c = Board.Commands;
+        c.Bind<EnterHandleItemsSignal>().To<RecordingCommand>();
+        c.Bind<CalculateObjectiveHitpointsSignal>().To<CalculateObjectiveHitpoints>();
+        c.Bind<CheckCreatePossibleMovesSignal>().To<CheckCreatePossibleMoves>();
+        c.Bind<HandleLossSignal>().To<HandleLoss>();
+        c.Bind<HandleWinSignal>().To<HandleWin>();
+        c.Bind<PrepareNextMoveSignal>().To<PrepareNextMove>();
+        c.Bind<MoveItemToSignal>().To<MoveItemTo>();
+        Board.Round.comboMinLength = 4;
+        Board.Round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 16, [ColorId.Color1] = 16, [ColorId.Color2] = 16 };
+        UIState.gameState.AddSuperBomb(Board.Level.preventItems);
+    }
+
+    public BoardFixture Board { get; }
+    public UIState UIState { get; } = new();
+    public Companion Companion { get; } = new() { state = CompanionState.Charging };
+    public Move Move { get; } = new() { origin = -2, target = -2 };
+    public RecordingPhases Phases { get; } = new();
+    public Vaspo.Kelto.User User { get; } = new();
+    public CustomLevelDic CustomLevels { get; } = new();
+    public ActivityConfig Activities { get; } = new();
+    public MatchScheduler Scheduler { get; } = new();
+
+    public IBoard B => Board.Board;
+    public T Get<T>() => Board.Binder.GetInstance<T>();
+    public int At(int x, int y) => B.GetIndex(x, y);
+    public Entity Item(int x, int y) => B.GetItemAt(LayerId.Items, At(x, y));
+    public Entity Cover(int x, int y) => B.GetItemAt(LayerId.Covers, At(x, y));
+
+    /// <summary>Runs a system until it has nothing left, as its phase would.</summary>
+    public void Run<TSystem>()
+        where TSystem : KeltoSystem, new()
+    {
+        TSystem system = Board.Binder.Inject(new TSystem());
+        for (int i = 0; i < 10 && !system.isEmpty; i++)
+        {
+            system.Execute();
+        }
+    }
+
+    /// <summary>A level given by its rows from the top: field codes, item codes and optional cover codes and options.</summary>
+    public static MatchFixture Rows(string[] fields, string[] items, string[]? covers = null, string[]? coverOptions = null)
+    {
+        static string M(string name, string[] rows) => "\"" + name + "\":[" + string.Join(",", rows.Select(r => "\"" + r + "\"")) + "]";
+        string layers = "{\"fields\":{" + M("types", fields) + "},\"items\":{" + M("types", items) + "}"
+            + (covers == null ? "" : ",\"covers\":{" + M("types", covers) + (coverOptions == null ? "" : "," + M("options", coverOptions)) + "}") + "}";
+        return new MatchFixture(layers, "\"width\":" + fields[0].Length + ",\"height\":" + fields.Length);
+    }
+
+    /// <summary>A board of blockers on normal fields, to put just the gems a test needs on.</summary>
+    public static MatchFixture Blocked(int width, int height) =>
+        new("{\"items\":{\"types\":[" + string.Join(",", Enumerable.Repeat("\"" + new string('+', width) + "\"", height)) + "]}}",
+            "\"width\":" + width + ",\"height\":" + height);
+
+    public Entity Gem(int index, ColorId color)
+    {
+        Entity item = B.GetItemAt(LayerId.Items, index);
+        Board.Factory.InitNormalGem(item, index, color);
+        return item;
+    }
+
+    /// <summary>The cells reached from a start cell by the given steps, start included.</summary>
+    public List<int> Walk(int start, params int[] directions)
+    {
+        var cells = new List<int> { start };
+        foreach (int dir in directions)
+        {
+            cells.Add(B.GetNeighborIndex(cells[^1], dir));
+        }
+        return cells;
+    }
+
+    public List<int> Gems(ColorId color, List<int> cells)
+    {
+        foreach (int cell in cells)
+        {
+            Gem(cell, color);
+        }
+        return cells;
+    }
+
+    /// <summary>A level object whose items are plain gems given by their colour codes, rows from the top, "+" a blocker.</summary>
+    public static MatchFixture Gems(int width, params string[] rows)
+    {
+        string types = string.Join(",", rows.Select(r => "\"" + new string(r.Select(ch => ch == '+' ? '+' : ch == 'o' ? 'o' : '*').ToArray()) + "\""));
+        string colors = string.Join(",", rows.Select(r => "\"" + new string(r.Select(ch => char.IsDigit(ch) ? ch : '0').ToArray()) + "\""));
+        return new MatchFixture("{\"items\":{\"types\":[" + types + "],\"colors\":[" + colors + "]}}",
+            "\"width\":" + width + ",\"height\":" + rows.Length);
+    }
+}
+
+/// <summary>Remembers the phases entered instead of running them.</summary>
+internal sealed class RecordingPhases : IGamePhases
+{
+    public List<PhaseType> Entered { get; } = new();
+    public PhaseType currentType { get; private set; }
+    public IPhase? currentPhase => null;
+    public void Add(PhaseType type, IPhase phase)
+    {
+    }
+
+    public void Enter(PhaseType type)
+    {
+        Entered.Add(type);
+        currentType = type;
+    }
+
+    public void Update()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+
+    public bool IsInit() => true;
+}
+
+/// <summary>Counts dispatches of a signal bound to it.</summary>
+internal sealed class RecordingCommand : Command
+{
+    public static int Count;
+
+    public override void Execute() => Count++;
+}
