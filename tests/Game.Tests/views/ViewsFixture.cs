@@ -22,6 +22,7 @@ public abstract class ViewsFixture : IDisposable
         Application.isPlaying = true;
         EventManager.ResetForTests();
         SpriteRegistry.ResetForTests();
+        RegistryView.ResetForTests();
         GameObjectAndAssetBundleManager.ResetForTests();
         GamePool.ResetForTests();
         ItemTemplates.Register();

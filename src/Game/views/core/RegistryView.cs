@@ -36,6 +36,12 @@ public class RegistryView : GameBehaviour
         }
     }
 
+    internal static void ResetForTests()
+    {
+        cachedSprites = null;
+        cachedEffects = null;
+    }
+
     /// <summary>A new instance of a resource template, or null when the path holds none.</summary>
     public static GameObject? CreateFromResources(string resource)
     {
