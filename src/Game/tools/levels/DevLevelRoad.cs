@@ -9,9 +9,12 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class DevLevelRoad : GameBehaviour
 {
+    public const float GIVE_UP_SECONDS = 30f;
+
     public int levelNumber = 1;
 
     private bool opened;
+    private float waited;
 
     public static DevLevelRoad Open(int levelNumber)
     {
@@ -36,15 +39,24 @@ public class DevLevelRoad : GameBehaviour
             return;
         }
         ILevelList levels = app.GetInstance<ILevelList>();
-        int index = levelNumber - 1;
-        levels.currentLevelIndex = index;
-        if (levels.level == null)
+        // the catalogue is read by the start-up's sync; wait for it rather than miss the level
+        if (levels.levels.Count == 0)
         {
-            Log.Error("DevLevelRoad Update error: no such level", "level=" + levelNumber);
-            opened = true;
+            waited += Time.unscaledDeltaTime;
+            if (waited > GIVE_UP_SECONDS)
+            {
+                Log.Error("DevLevelRoad Update error: no level catalogue", "level=" + levelNumber);
+                opened = true;
+            }
             return;
         }
         opened = true;
+        levels.currentLevelIndex = levelNumber - 1;
+        if (levels.level == null)
+        {
+            Log.Error("DevLevelRoad Update error: no such level", "level=" + levelNumber + " count=" + levels.levels.Count);
+            return;
+        }
         if (Gemhive.Platform.Assets.Resources.Load<GameObject>(PrefabAssetPath.GAME) is GameObject template)
         {
             GameObject match = Instantiate(template);

@@ -14,20 +14,32 @@ public class MatchBoot : GameBehaviour
     private bool started;
     private float wait = START_DELAY;
 
-    protected override void Start() => GameObjectAndAssetBundleManager.instance.InitPuzzleEffectPool();
+    protected override void Start()
+    {
+        GameObjectAndAssetBundleManager.instance.InitPuzzleEffectPool();
+        Connect();
+    }
+
+    private void Connect()
+    {
+        GameContextView? contextView = GetComponent<GameContextView>();
+        BoardView? board = GetComponentInChildren<BoardView>();
+        if (connected || contextView?.context == null || board == null)
+        {
+            return;
+        }
+        connected = true;
+        board.GetComponent<BoardMediation>()?.Connect(contextView.context.InjectionBinder);
+    }
 
     protected override void Update()
     {
+        Connect();
         GameContextView? contextView = GetComponent<GameContextView>();
         BoardView? board = GetComponentInChildren<BoardView>();
         if (contextView?.context == null || board == null)
         {
             return;
-        }
-        if (!connected)
-        {
-            connected = true;
-            board.GetComponent<BoardMediation>()?.Connect(contextView.context.InjectionBinder);
         }
         if (started || !GameObjectAndAssetBundleManager.instance.isPuzzleEffectPreloadOK)
         {

@@ -24,8 +24,9 @@ public static class MatchTemplate
     public static GameObject Build()
     {
         var root = new GameObject("Game") { tag = MATCH_TAG };
-        root.AddComponent<MatchBoot>();
+        // the context view starts first, so the board is hooked on before the match makes any view
         root.AddComponent<GameContextView>();
+        root.AddComponent<MatchBoot>();
         Scenery(root.transform);
         return root;
     }
