@@ -1,5 +1,6 @@
 using Gemhive.Game.Tests.MatchEngine;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
 using Vaspo.Kelto;
 using Xunit;
 
@@ -52,6 +53,55 @@ public class DrawnMatchTests : ViewsFixture
             Assert.NotEmpty(board!.GetComponentsInChildren<ComponentView>());
         }
         return (match.Transitions, match.BoardHash());
+    }
+
+    [Fact]
+    public void A_mouse_drag_over_the_board_swaps_two_gems()
+    {
+        using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed, start: false);
+        var root = new GameObject("Match");
+        BoardView board = MatchTemplate.Scenery(root.transform);
+        match.Binder.GetInstance<AddViewComponentSignal>().RemoveListener(match.Views.Create);
+        board.GetComponent<BoardMediation>()!.Connect(match.Binder);
+        match.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                match.Frame();
+                Engine.Step(MatchContextFixture.FrameTime);
+            }
+        }
+        for (int i = 0; i < 2000 && match.Phases.currentType != PhaseType.ReceivingInput; i++)
+        {
+            Frames(1);
+        }
+        Frames(5);
+        board.acceptingInput = true;
+        Assert.NotEmpty(board.GetComponentsInChildren<TouchIndex>());
+        PossibleMove move = match.PossibleMoves()[0];
+        Camera camera = root.GetComponentInChildren<Camera>()!;
+        System.Numerics.Vector2 Screen(int cell)
+        {
+            System.Numerics.Vector3 world = board.transform.position + new System.Numerics.Vector3(match.Board.GetScreenPos(cell), 0f);
+            System.Numerics.Vector3 p = camera.WorldToScreenPoint(world);
+            return new System.Numerics.Vector2(p.X, p.Y);
+        }
+
+        Engine.Input.SetPointer(Screen(move.move.origin));
+        Engine.Input.SetButton(0, true);
+        Frames(2);
+        Engine.Input.SetPointer(Screen(move.move.target));
+        Frames(2);
+        Engine.Input.SetButton(0, false);
+        Frames(2);
+        for (int i = 0; i < 2000 && match.Phases.currentType != PhaseType.ReceivingInput; i++)
+        {
+            Frames(1);
+        }
+
+        Assert.Contains("ReceivingInput -> RenderSnappingIn", match.Transitions);
+        Assert.Equal(1, match.Round.moves);
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public class BoardGestures : GameBehaviour
 
     public BoardView? board;
 
+    /// <summary>The camera the board is drawn by; the main camera when none is set.</summary>
+    public Camera? boardCamera;
+
     private readonly BoardGesture gesture = new();
     private bool pressed;
     private bool moved;
@@ -75,9 +78,9 @@ public class BoardGestures : GameBehaviour
     }
 
     /// <summary>The touch collider under the pointer, or none.</summary>
-    private static GameObject? Pick()
+    private GameObject? Pick()
     {
-        Camera? camera = Camera.main;
+        Camera? camera = boardCamera != null && !boardCamera.IsDestroyed ? boardCamera : Camera.main;
         if (camera == null)
         {
             return null;

@@ -31,9 +31,15 @@ public class BoardMediation : GameBehaviour
         addView.AddListener(OnAddView);
         addTouch.AddListener(OnAddTouch);
         lockBoard.AddListener(OnLock);
+        this.AddEvent<BoardDragStartEventArg>(OnDragStart);
         this.AddEvent<BoardDragEventArg>(OnDrag);
         this.AddEvent<BoardDragEndEventArg>(OnDragEnd);
         this.AddEvent<BoardTapEventArg>(OnTap);
+        // the match hands out touch areas while it sets up, which can be before the board joins it
+        if (board != null && board.GetComponentsInChildren<TouchIndex>(true).Count == 0)
+        {
+            binder.GetInstance<AddTouchesSignal>().Dispatch();
+        }
     }
 
     public void Disconnect()
@@ -77,6 +83,14 @@ public class BoardMediation : GameBehaviour
         }
         board.acceptingInput = false;
         lockedFor = seconds;
+    }
+
+    private void OnDragStart(object? sender, BaseEventArg arg)
+    {
+        if (binder != null)
+        {
+            binder.GetInstance<ICurrentMove>().dragStarted = true;
+        }
     }
 
     private void OnDrag(object? sender, BaseEventArg arg)

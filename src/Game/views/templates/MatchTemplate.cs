@@ -51,7 +51,7 @@ public static class MatchTemplate
         board.transform.SetParent(root, false);
         board.transform.localPosition = GlobalConstants.BOARD_OFFSET;
         BoardView view = board.AddComponent<BoardView>();
-        board.AddComponent<BoardGestures>();
+        board.AddComponent<BoardGestures>().boardCamera = camera;
         board.AddComponent<BoardMediation>();
         return view;
     }
