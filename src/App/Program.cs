@@ -35,5 +35,9 @@ public static class Program
         Vaspo.Kelto.Log.addBreadcrumb += line => Console.Error.WriteLine(line);
         Vaspo.Utils.SeededRandom.SetSeed(options.EffectiveSeed);
         Vaspo.Kelto.GameStartup.Start(options.Headless);
+        if (options.Level is int level)
+        {
+            Vaspo.Kelto.DevLevelRoad.Open(level);
+        }
     }
 }
