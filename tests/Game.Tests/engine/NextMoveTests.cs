@@ -24,7 +24,7 @@ public class NextMoveTests
         if (handled)
         {
             f.Board.Commands.Bind<ActivateBossActionSignal>().To<RecordBossAction>();
-            f.Board.Commands.Bind<HandleSpiderSpreadingSignal>().To<RecordSpiders>();
+            f.Board.Commands.Bind<HandleSpiderSpreadingSignal>().To<RecordStep>();
         }
         return (f, f.Board.Binder.Inject(new PrepareNextMove()));
     }
@@ -88,7 +88,7 @@ public class NextMoveTests
         spread.isSpiderSpreading = true;
 
         prepare.Execute();
-        Assert.Equal("spiders", Recorded.Actions.Single());
+        Assert.Equal("step", Recorded.Actions.Single());
         Assert.False(spread.isSpiderSpreading);
         Assert.Empty(f.Phases.Entered);
 
@@ -114,7 +114,7 @@ internal sealed class RecordBossAction : Command
     public override void Execute() => Recorded.Actions.Add("attack " + attack);
 }
 
-internal sealed class RecordSpiders : Command
+internal sealed class RecordStep : Command
 {
-    public override void Execute() => Recorded.Actions.Add("spiders");
+    public override void Execute() => Recorded.Actions.Add("step");
 }

@@ -34,19 +34,19 @@ public class PrepareNextMove : Command
 
     public override void Execute()
     {
-        Dispatch<ResetCompanionTargetsSignal>();
+        commandBinder.DispatchIfHandled<ResetCompanionTargetsSignal>(injectionBinder);
         if (viralSpreadingTime > 0f)
         {
             viralSpreadingTime -= timeTicker.delta;
         }
         bool spidersActed = false;
-        if (viralSpread.isSpiderSpreading && SpiderOnBoard() && Dispatch<HandleSpiderSpreadingSignal>())
+        if (viralSpread.isSpiderSpreading && SpiderOnBoard() && commandBinder.DispatchIfHandled<HandleSpiderSpreadingSignal>(injectionBinder))
         {
             viralSpreadingTime = SPREAD_WAIT;
             viralSpread.isSpiderSpreading = false;
             spidersActed = true;
         }
-        if (viralSpread.isSpreading && Dispatch<HandleCreamSpreadingSignal>())
+        if (viralSpread.isSpreading && commandBinder.DispatchIfHandled<HandleCreamSpreadingSignal>(injectionBinder))
         {
             viralSpreadingTime = SPREAD_WAIT;
             return;
@@ -55,7 +55,7 @@ public class PrepareNextMove : Command
         {
             return;
         }
-        if (ActiveElementBottle() && Dispatch<ActivateElementBottlePopSignal>())
+        if (ActiveElementBottle() && commandBinder.DispatchIfHandled<ActivateElementBottlePopSignal>(injectionBinder))
         {
             return;
         }
@@ -64,8 +64,8 @@ public class PrepareNextMove : Command
             return;
         }
         respawnMagnets.Dispatch();
-        Dispatch<HandleSpawnClimberSignal>();
-        Dispatch<RotateCannonsSignal>();
+        commandBinder.DispatchIfHandled<HandleSpawnClimberSignal>(injectionBinder);
+        commandBinder.DispatchIfHandled<RotateCannonsSignal>(injectionBinder);
         PrepareMove();
     }
 
@@ -81,7 +81,7 @@ public class PrepareNextMove : Command
         {
             boss.executedAction = true;
             boss.hitNumInStunned += 1;
-            return Dispatch<ActivateBossStunnedActionSignal, int>(0);
+            return commandBinder.DispatchIfHandled<ActivateBossStunnedActionSignal, int>(injectionBinder, 0);
         }
         if (round.lastActionType != LastActionType.Swap)
         {
@@ -103,16 +103,16 @@ public class PrepareNextMove : Command
         boss.currentActionIndex = (boss.currentActionIndex + 1) % pattern.Length;
         return c switch
         {
-            >= 'A' and <= 'L' => Dispatch<ActivateBossActionSignal, int>(c - 'A'),
-            'M' => Dispatch<MoveBossSignal>(),
-            'X' => Dispatch<ActivateBossActionSignal, int>(-1),
+            >= 'A' and <= 'L' => commandBinder.DispatchIfHandled<ActivateBossActionSignal, int>(injectionBinder, c - 'A'),
+            'M' => commandBinder.DispatchIfHandled<MoveBossSignal>(injectionBinder),
+            'X' => commandBinder.DispatchIfHandled<ActivateBossActionSignal, int>(injectionBinder, -1),
             _ => false,
         };
     }
 
     private void PrepareMove()
     {
-        Dispatch<RefillDropItemsSignal>();
+        commandBinder.DispatchIfHandled<RefillDropItemsSignal>(injectionBinder);
         possibleMoves.Clear();
         findPossibleMoves.Execute(possibleMoves, board.allIndices, false, true);
         if (round.createPossibleMove)
@@ -155,28 +155,5 @@ public class PrepareNextMove : Command
             }
         }
         return false;
-    }
-
-    // A mechanic whose action no command handles yet holds no turn: its stage is passed over.
-    private bool Dispatch<TSignal>()
-        where TSignal : Signal
-    {
-        if (commandBinder.GetBinding<TSignal>() == null)
-        {
-            return false;
-        }
-        injectionBinder.GetInstance<TSignal>().Dispatch();
-        return true;
-    }
-
-    private bool Dispatch<TSignal, T>(T value)
-        where TSignal : Signal<T>
-    {
-        if (commandBinder.GetBinding<TSignal>() == null)
-        {
-            return false;
-        }
-        injectionBinder.GetInstance<TSignal>().Dispatch(value);
-        return true;
     }
 }
