@@ -5,12 +5,16 @@ namespace Gemhive.Bench;
 
 public static class Program
 {
-    /// <summary>"frame" runs the frame-loop benchmark; anything else goes to the benchmark switcher.</summary>
+    /// <summary>"frame" and "match" run the timed loops; anything else goes to the benchmark switcher.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "frame")
         {
             return FrameBenchmark.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "match")
+        {
+            return Match.MatchBenchmark.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -162,7 +162,8 @@ public class MatchRoadTests
         Assert.Equal(PhaseType.None, oldPhases.currentType);
         Assert.False(oldPhases.IsInit());
         Assert.Equal(PhaseType.Pausing, f.Phases.currentType);
-        Assert.Equal(2, f.Tick.SubscriberCount);
+        // The clock, the new match's frame hook and its scheduler.
+        Assert.Equal(3, f.Tick.SubscriberCount);
     }
 
     [Fact]
@@ -200,6 +201,26 @@ public class MatchRoadTests
 
         Assert.Equal(1, advances);
         Assert.Equal(GameMode.Running, f.Round.gameMode);
+    }
+
+    [Theory]
+    [InlineData(1, 1, PhaseType.Winning)]
+    [InlineData(10_000_000, 2, PhaseType.Losing)]
+    public void A_score_goal_is_won_on_the_last_move_or_lost_out_of_moves(int goal, int maxMoves, PhaseType end)
+    {
+        string level = "{\"level\":1,\"layers\":{},\"conditions\":{\"score\":" + goal + "},\"companion\":{},\"colorSpawnPercentages\":{},\"preventItems\":[],"
+            + "\"maxMoves\":" + maxMoves + ",\"width\":7,\"height\":7}";
+        using var f = new MatchContextFixture(level);
+        for (int move = 0; move < maxMoves; move++)
+        {
+            f.RunUntil(PhaseType.ReceivingInput);
+            PossibleMove next = f.PossibleMoves()[0];
+            f.Drag(next.move.origin, next.move.target);
+            f.Frame();
+        }
+        f.RunUntil(end);
+        Assert.Equal(maxMoves, f.Round.moves);
+        Assert.Equal(f.Score.amount, f.App.InjectionBinder.GetInstance<IRoundStats>().score);
     }
 
     private static void PlayMove(MatchContextFixture f, int origin, int target)
