@@ -69,7 +69,7 @@ public static class FrameBenchmark
         return (wall, cpu, bytes);
     }
 
-    private static void Report(string name, (double[] wall, double cpuPerFrame, double bytesPerFrame) r)
+    internal static void Report(string name, (double[] wall, double cpuPerFrame, double bytesPerFrame) r)
     {
         double[] sorted = r.wall.Order().ToArray();
         double mean = sorted.Average();

@@ -1,0 +1,29 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Every board item marked <c>Activated</c>, by ascending cell and layer order.</summary>
+public class FindActivatedHelper
+{
+    [Inject] public IBoard board { get; set; } = null!;
+
+    public void Execute(List<Entity> activatedItems)
+    {
+        for (int i = 0; i < board.count; i++)
+        {
+            CheckItemsAt(i, activatedItems);
+        }
+    }
+
+    private void CheckItemsAt(int index, List<Entity> activatedItems)
+    {
+        foreach (Entity item in board.GetItemsAt(index))
+        {
+            if (item.HasComponent(CId.Activated))
+            {
+                activatedItems.Add(item);
+            }
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Gemhive.Platform.Entities;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Hands queued item events to the views; what the views answer holds the phase.</summary>
+public class RenderItemEventsSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = { CId.ViewComponent, CId.ItemEvents };
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        IComponentView? view = item.GetComponent<ViewComponent>(CId.ViewComponent)!.view;
+        if (view == null)
+        {
+            // The events wait for the (delayed) view, and so does the phase.
+            return;
+        }
+        List<ItemEvents.Event> events = item.GetComponent<ItemEvents>(CId.ItemEvents)!.events;
+        float baseDelay = item.GetComponent<Delay>(CId.ItemEventsBaseDelay)?.delay ?? 0f;
+        if (baseDelay != 0f)
+        {
+            foreach (ItemEvents.Event itemEvent in events)
+            {
+                itemEvent.delay += baseDelay;
+            }
+        }
+        float duration = view.HandleItemEvents(events);
+        if (duration > 0)
+        {
+            item.EnsureComponent<Delay>(CId.DelayFinishingPhase).delay = duration;
+        }
+        item.RemoveComponent(CId.ItemEvents);
+        item.PreventComponent(CId.ItemEventsBaseDelay);
+    }
+}
