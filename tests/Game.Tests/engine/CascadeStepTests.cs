@@ -67,6 +67,24 @@ public class CascadeStepTests : IDisposable
     }
 
     [Fact]
+    public void After_a_players_move_a_handled_switcher_step_comes_before_the_end_of_the_move()
+    {
+        MatchFixture f = Board(combo: false);
+        f.Board.Commands.Bind<EnterSwitcherSystemSignal>().To<RecordStep>();
+        Recorded.Actions.Clear();
+        f.Board.Round.isUserDrag = true;
+        FindAndDissolveCombosHelper cascade = f.Get<FindAndDissolveCombosHelper>();
+
+        cascade.Execute(false);
+        Assert.Single(Recorded.Actions);
+        Assert.Empty(f.Phases.Entered);
+        Assert.False(f.Board.Round.isUserDrag);
+
+        cascade.Execute(false);
+        Assert.Equal(PhaseType.TurnEndActions, f.Phases.Entered.Single());
+    }
+
+    [Fact]
     public void A_wheel_loses_the_colour_of_the_combo_beside_it_and_a_complete_wheel_hits_the_board()
     {
         MatchFixture f = MatchFixture.Blocked(7, 9);

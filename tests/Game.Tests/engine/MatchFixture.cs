@@ -51,6 +51,15 @@ internal sealed class MatchFixture
         Put<ICustomLevelDic>(b, CustomLevels);
         Put<IActivityConfig>(b, Activities);
         Put<MatchScheduler>(b, Scheduler);
+        Put<ITimeTicker>(b, Ticker);
+        if (b.GetBinding<IInjectionBinder>() == null)
+        {
+            b.Bind<IInjectionBinder>().ToValue(b);
+        }
+        if (b.GetBinding<ICommandBinder>() == null)
+        {
+            b.Bind<ICommandBinder>().ToValue(Board.Commands);
+        }
         foreach (Type signal in new[]
         {
             typeof(ActivateElementBottleHitSignal), typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CleanUpLeakedSignal),
@@ -109,6 +118,7 @@ internal sealed class MatchFixture
     public CustomLevelDic CustomLevels { get; } = new();
     public ActivityConfig Activities { get; } = new();
     public MatchScheduler Scheduler { get; } = new();
+    public TimeTicker Ticker { get; } = new();
 
     public IBoard B => Board.Board;
     public T Get<T>() => Board.Binder.GetInstance<T>();

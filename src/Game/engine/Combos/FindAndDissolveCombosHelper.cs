@@ -22,6 +22,8 @@ public class FindAndDissolveCombosHelper
     [Inject] public ICompanion companion { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public HandleDroppableHelper handleDroppableHelper { get; set; } = null!;
+    [Inject] public IInjectionBinder injectionBinder { get; set; } = null!;
+    [Inject] public ICommandBinder commandBinder { get; set; } = null!;
 
     public void Execute(bool alwaysHandleItems)
     {
@@ -47,11 +49,19 @@ public class FindAndDissolveCombosHelper
         {
             enterHandleItems.Dispatch();
         }
+        else if (round.isUserDrag)
+        {
+            // After a player's move the pipes carry their items and the switchers turn; without a switcher
+            // step on this board the move ends here.
+            round.isUserDrag = false;
+            commandBinder.DispatchIfHandled<UpdatePipeMoveSignal>(injectionBinder);
+            if (!commandBinder.DispatchIfHandled<EnterSwitcherSystemSignal>(injectionBinder))
+            {
+                handleEndOfMove.Execute();
+            }
+        }
         else
         {
-            // Climbers, pipes and switchers of a player's move have no steps on this board yet, so the
-            // first rest after a swap goes straight on to the end of the move.
-            round.isUserDrag = false;
             handleEndOfMove.Execute();
         }
         MatchEvents.Raise(new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });
