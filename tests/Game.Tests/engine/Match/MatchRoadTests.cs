@@ -243,3 +243,46 @@ public class MatchRoadTests
         return hashes;
     }
 }
+
+/// <summary>What a move leaves on the views and in the counts, played through the real match context.</summary>
+public class MatchMoveResultTests
+{
+    [Fact]
+    public void A_swaps_four_gem_combo_dissolves_its_gems_a_tenth_of_a_second_apart_by_cell()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9));
+        f.Frame(3);
+        PossibleMove move = f.PossibleMoves().First(m => m.resultingCombos.Count == 1 && m.resultingCombos[0].items.Count == 4);
+        List<int> cells = move.resultingCombos[0].items.OrderBy(c => c).ToList();
+        f.Drag(move.move.origin, move.move.target);
+        var views = cells.ToDictionary(c => c, c => (RecordingView)f.Board.GetItemAt(LayerId.Items, c).GetComponent<ViewComponent>(CId.ViewComponent)!.view!);
+
+        f.RunUntil(PhaseType.CleaningUp);
+
+        float[] delays = cells.Select(c => views[c].Played.First(p => p.id == ItemEventId.Dissolve).delay).ToArray();
+        Assert.Equal(new[] { 0f, 0.1f, 0.2f, 0.3f }, delays.Select(d => MathF.Round(d - delays[0], 3)));
+    }
+
+    [Fact]
+    public void The_objectives_count_every_gem_a_move_dissolves_by_colour()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9));
+        f.Frame(3);
+        var dissolved = new Dictionary<ColorId, int>();
+        var views = f.Board.allIndices.Select(i => f.Board.GetItemAt(LayerId.Items, i))
+            .Where(e => e.HasComponent(CId.ItemColor) && e.GetComponent<ViewComponent>(CId.ViewComponent)?.view != null)
+            .Select(e => (color: e.GetComponent<ItemColor>(CId.ItemColor)!.id, view: (RecordingView)e.GetComponent<ViewComponent>(CId.ViewComponent)!.view!)).ToList();
+        PossibleMove move = f.PossibleMoves()[0];
+        f.Drag(move.move.origin, move.move.target);
+        f.RunUntil(PhaseType.CleaningUp);
+
+        foreach ((ColorId color, RecordingView view) in views.Where(v => v.view.Events.Contains(ItemEventId.Dissolve)))
+        {
+            dissolved[color] = dissolved.GetValueOrDefault(color) + 1;
+        }
+        IObjectives objectives = f.Binder.GetInstance<IObjectives>();
+        Assert.NotEmpty(dissolved);
+        Assert.All(dissolved, d => Assert.Equal(d.Value, objectives.GetColorCount(d.Key)));
+        Assert.True(f.Score.amount > 0);
+    }
+}
