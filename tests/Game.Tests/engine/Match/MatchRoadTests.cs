@@ -286,3 +286,39 @@ public class MatchMoveResultTests
         Assert.True(f.Score.amount > 0);
     }
 }
+
+/// <summary>The refill's timed paths, played through the render phases, bring every view to its item's cell.</summary>
+public class MatchRefillTests
+{
+    [Fact]
+    public void After_a_move_every_gem_view_stands_on_its_cell_and_no_path_is_left()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(7, 8), seed: 5);
+        f.Frame(3);
+        var fallen = new HashSet<int>();
+        PossibleMove move = f.PossibleMoves()[0];
+        f.Drag(move.move.origin, move.move.target);
+        for (int i = 0; i < 3000 && !(i > 3 && f.Phases.currentType == PhaseType.ReceivingInput); i++)
+        {
+            f.Frame();
+            foreach (int cell in f.Board.allIndices.Where(c => f.Board.GetItemAt(LayerId.Items, c).HasComponent(CId.MovePath)))
+            {
+                fallen.Add(cell);
+            }
+        }
+        f.Frame(3);
+
+        Assert.NotEmpty(fallen);
+        foreach (int cell in f.Board.allIndices)
+        {
+            var item = f.Board.GetItemAt(LayerId.Items, cell);
+            Assert.False(item.HasComponent(CId.MovePath));
+            Assert.False(item.HasComponent(CId.Moving));
+            if (item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is RecordingView view && item.HasComponent(CId.ItemColor))
+            {
+                System.Numerics.Vector2 expected = f.Board.GetScreenPos(cell);
+                Assert.True(System.Numerics.Vector2.Distance(expected, view.Position) < 0.001f, "cell " + cell + " view at " + view.Position + " not " + expected);
+            }
+        }
+    }
+}
