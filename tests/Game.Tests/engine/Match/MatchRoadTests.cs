@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -320,5 +321,32 @@ public class MatchRefillTests
                 Assert.True(System.Numerics.Vector2.Distance(expected, view.Position) < 0.001f, "cell " + cell + " view at " + view.Position + " not " + expected);
             }
         }
+    }
+}
+
+/// <summary>Hits go down the layers during a real move: the top layer of a cell takes the hit.</summary>
+public class MatchHitTests
+{
+    [Fact]
+    public void A_cage_over_a_combo_gem_breaks_and_the_gem_under_it_stays()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9));
+        f.Frame(3);
+        PossibleMove move = f.PossibleMoves().First(m => m.resultingCombos.Count == 1 && m.resultingCombos[0].items.Count == 4);
+        int caged = move.resultingCombos[0].items.First(c => c != move.move.origin && c != move.move.target);
+        Entity cage = f.Board.GetItemAt(LayerId.Covers, caged);
+        f.Binder.GetInstance<IItemFactory>().InitCagedCover(cage, caged, false, 1, "");
+        Entity gem = f.Board.GetItemAt(LayerId.Items, caged);
+        var gemView = (RecordingView)gem.GetComponent<ViewComponent>(CId.ViewComponent)!.view!;
+        var audio = (RecordingMatchAudio)f.App.InjectionBinder.GetInstance<IAudioService>();
+
+        f.Drag(move.move.origin, move.move.target);
+        f.RunUntil(PhaseType.RenderRefilling);
+
+        // The first pass of the move: the cage is gone, the gem it held is still on its cell and was not dissolved.
+        Assert.True(f.Board.GetItemAt(LayerId.Covers, caged).HasComponent(CId.None));
+        Assert.Same(gem, f.Board.GetItemAt(LayerId.Items, caged));
+        Assert.DoesNotContain(ItemEventId.Dissolve, gemView.Events);
+        Assert.Contains(AudioId.RemoveCage, audio.Played);
     }
 }
