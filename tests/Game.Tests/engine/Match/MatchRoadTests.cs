@@ -168,6 +168,24 @@ public class MatchRoadTests
     }
 
     [Fact]
+    public void Delayed_steps_run_on_the_match_clock_and_die_with_the_match()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
+        var scheduler = f.Binder.GetInstance<MatchScheduler>();
+        var ran = new List<string>();
+        scheduler.After(0.5f, () => ran.Add("early"));
+        scheduler.After(4f, () => ran.Add("late"));
+        f.Frame(31);
+        Assert.Equal(new[] { "early" }, ran);
+
+        f.Remove();
+        f.Frame(300);
+
+        Assert.Equal(new[] { "early" }, ran);
+        Assert.Equal(0, scheduler.Count);
+    }
+
+    [Fact]
     public void The_start_listener_on_the_event_bus_goes_with_the_match()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
