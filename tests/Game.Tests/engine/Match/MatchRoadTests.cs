@@ -367,4 +367,22 @@ public class MatchHitTests
         Assert.DoesNotContain(ItemEventId.Dissolve, gemView.Events);
         Assert.Contains(AudioId.RemoveCage, audio.Played);
     }
+
+    [Fact]
+    public void A_taped_gem_does_not_match_so_a_swap_that_needed_it_slides_back()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9));
+        f.Frame(3);
+        PossibleMove move = f.PossibleMoves().First(m => m.resultingCombos.Count == 1 && m.resultingCombos[0].items.Count == 4);
+        int taped = move.resultingCombos[0].items.First(c => c != move.move.origin && c != move.move.target);
+        f.Binder.GetInstance<IItemFactory>().InitTapeCover(f.Board.GetItemAt(LayerId.Covers, taped), taped, false, 1, "");
+        f.Log.Clear();
+
+        f.Drag(move.move.origin, move.move.target);
+        f.Frame();
+        f.RunUntil(PhaseType.ReceivingInput);
+
+        Assert.Contains("RenderSnappingIn -> RenderSnappingBack", f.Transitions);
+        Assert.Equal(1, f.Round.illegalMoves);
+    }
 }
