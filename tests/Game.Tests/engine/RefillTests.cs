@@ -161,4 +161,19 @@ public class RefillTests
             }
         }
     }
+
+    [Fact]
+    public void A_gem_falling_off_a_converter_takes_its_kind_when_its_path_gets_there()
+    {
+        MatchFixture f = MatchFixture.Rows(["OOO", "OOO", "OOO", "OOO"], ["+++", "+*+", "+o+", "+++"], ["---", "-V-", "---", "---"], ["---", "-b-", "---", "---"]);
+        Entity gem = f.Item(1, 1);
+        f.Get<HandleRefillingHelper>().Execute();
+
+        Assert.Same(gem, f.Item(1, 2));
+        Assert.True(gem.HasComponent(CId.Converted));
+        ConverterType type = gem.GetComponent<ConverterType>(CId.ConverterType)!;
+        Assert.Equal("b", type.id);
+        Assert.Equal(f.B.GetScreenPos(f.At(1, 1)), type.changeScreenPos);
+        Assert.Equal(0.02f, type.delay);
+    }
 }
