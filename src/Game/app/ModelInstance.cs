@@ -16,11 +16,14 @@ public class ModelInstance
     [Inject] public IUser? user { get; set; }
     [Inject] public IThemeLevelList? themeLevelList { get; set; }
     [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
     [Inject] public CurrentLevelIndexChangedSignal? currentLevelIndexChanged { get; set; }
     [Inject] public ManagedViewEventSignal? managedViewEvent { get; set; }
     [Inject] public ILocalizationService? localizationService { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
     [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] public IUIState? uiState { get; set; }
     [Inject] public ISettings? settings { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
     [Inject] public ICustomLevelDic? customLevelDic { get; set; }
@@ -28,6 +31,7 @@ public class ModelInstance
     [Inject] public IHelpConfig? helpConfig { get; set; }
     [Inject] public IConfigService? configService { get; set; }
     [Inject] public RefreshFromConfigSignal? refreshFromConfigSignal { get; set; }
+    [Inject] public ITutorialList? tutorials { get; set; }
     [Inject] public IRoundStats? roundStats { get; set; }
 
     /// <summary>True once the container has filled the registry.</summary>

@@ -1,12 +1,11 @@
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
-
-namespace Vaspo.Kelto;
+using Vaspo.Kelto;
 
 /// <summary>The title screen as far as the start-up needs it: the build's version under the game's name.</summary>
 public class IntroView_UGUI : GameBehaviour
 {
-    public const string VERSION_KEY = "version_text";
+    public const string VERSION_PREFIX = "Version ";
 
     public Text? version;
 
@@ -14,7 +13,7 @@ public class IntroView_UGUI : GameBehaviour
     {
         if (version != null)
         {
-            version.text = pirel.Base.Localization.GetTextFormat(VERSION_KEY, BuildEnvironmentConfig.current.appVersion);
+            version.text = VERSION_PREFIX + BuildEnvironmentConfig.current.appVersion;
         }
     }
 }

@@ -1,9 +1,8 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
+using Vaspo.Kelto;
 using pirel.Base;
-
-namespace Vaspo.Kelto;
 
 /// <summary>
 /// The loading view of the start-up: a caption and a bar that creeps on while the game loads. It reports a
@@ -12,6 +11,9 @@ namespace Vaspo.Kelto;
 public class LoadingView_UGUI : GameBehaviour
 {
     public const string CAPTION_KEY = "loading_text";
+
+    /// <summary>Shown until the texts are read, which happens only once the configuration has loaded.</summary>
+    public const string CAPTION_BEFORE_TEXTS = "Loading";
     public const float CLOSE_DELAY = 0.3f;
 
     /// <summary>How far the bar creeps per second while waiting; it never reaches the end before the home.</summary>
@@ -24,17 +26,14 @@ public class LoadingView_UGUI : GameBehaviour
     private bool _downloadReported;
     private bool _home;
 
-    protected override void Start()
-    {
-        if (caption != null)
-        {
-            caption.text = Localization.GetText(CAPTION_KEY);
-        }
-        this.AddEvent<ShowHomeArg>(OnShowHome, true);
-    }
+    protected override void Start() => this.AddEvent<ShowHomeArg>(OnShowHome, true);
 
     protected override void Update()
     {
+        if (caption != null)
+        {
+            caption.text = Localization.GetText(CAPTION_KEY, CAPTION_BEFORE_TEXTS);
+        }
         if (progress != null)
         {
             float target = _home ? 1f : WAITING_MAX;
@@ -57,7 +56,7 @@ public class LoadingView_UGUI : GameBehaviour
     {
         this.RemoveAllEvent();
         AppEvents.Raise(this, new InitialSyncDataEndArg());
-        Destroy(gameObject);
+        UIManager.CloseUI<LoadingView_UGUI>();
     }
 
     protected override void OnDestroy() => this.RemoveAllEvent();

@@ -1,59 +1,17 @@
 using System.Numerics;
-using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using Gemhive.Platform.UI.Testing;
+using Vaspo.Kelto;
 
-namespace Vaspo.Kelto;
-
-/// <summary>
-/// The start-up views as templates under the view manager's path ("Prefabs/UI/UGUI/" and the class name),
-/// and, until the view manager opens views itself, the host that puts an opened view on the screen.
-/// </summary>
+/// <summary>The least start-up views, as templates of the view manager, until the title and loading screens are built.</summary>
 public static class ViewTemplates
 {
-    public const string VIEW_PATH = "Prefabs/UI/UGUI/";
-    public const string ROOT_NAME = "UIRoot";
-
-    private static bool hosting;
-
     public static void Register()
     {
-        Resources.RegisterTemplate(VIEW_PATH + nameof(IntroView_UGUI), BuildIntro);
-        Resources.RegisterTemplate(VIEW_PATH + nameof(LoadingView_UGUI), BuildLoading);
-        if (!hosting)
-        {
-            hosting = true;
-            UIManager.ViewRequested += (type, arg) => Open(type, arg);
-        }
-    }
-
-    /// <summary>Instantiates the view's template on the screen's canvas; a view without a template is logged.</summary>
-    public static GameObject? Open(Type viewType, object? arg)
-    {
-        GameObject? template = Resources.Load<GameObject>(VIEW_PATH + viewType.Name);
-        if (template == null)
-        {
-            Log.Info("APP : no view template for " + viewType.Name);
-            return null;
-        }
-        GameObject view = EngineObject.Instantiate(template, Root().transform);
-        view.name = viewType.Name;
-        return view;
-    }
-
-    private static Canvas Root()
-    {
-        GameObject? found = GameObject.Find(ROOT_NAME);
-        if (found?.GetComponent<Canvas>() is Canvas existing)
-        {
-            return existing;
-        }
-        UiBuild.EnsureEventSystem();
-        Canvas canvas = UiBuild.Canvas(ROOT_NAME, sortingOrder: 100);
-        EngineObject.DontDestroyOnLoad(canvas.gameObject);
-        return canvas;
+        UIViewTemplates.Register<IntroView_UGUI>(BuildIntro);
+        UIViewTemplates.Register<LoadingView_UGUI>(BuildLoading);
     }
 
     private static GameObject BuildIntro()

@@ -102,7 +102,7 @@ public class BoardBuildTests
     }
 
     [Fact]
-    public void Removed_items_go_back_to_the_pool_when_they_are_reset()
+    public void A_removed_item_stays_in_the_store_when_it_is_reset_and_can_be_dressed_again()
     {
         BoardFixture f = BoardFixture.Of("{}");
         int index = f.Board.GetIndex(3, 3);
@@ -115,9 +115,30 @@ public class BoardBuildTests
 
         f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
 
+        Assert.True(f.Cache.repo.HasEntity(gem));
+        Assert.Equal(pooled, f.Cache.repo.ReusableCount);
+        Assert.Equal(0, gem.ComponentCount);
+        f.Factory.InitNormalGem(gem, index, ColorId.Color2);
+        Assert.Equal(ColorId.Color2, gem.GetComponent<ItemColor>(CId.ItemColor)!.id);
+    }
+
+    [Fact]
+    public void The_removal_step_gives_a_removed_item_back_to_the_pool()
+    {
+        BoardFixture f = BoardFixture.Of("{}");
+        int index = f.Board.GetIndex(3, 3);
+        Entity gem = f.Board.GetItemAt(LayerId.Items, index);
+        Entity placeholder = f.Cache.CreateEntity();
+        f.Factory.InitEmptyItem(placeholder, index, LayerId.Items);
+        f.Board.SetItemAt(LayerId.Items, placeholder, index);
+        gem.AddComponent(CId.ToBeRemoved);
+        int pooled = f.Cache.repo.ReusableCount;
+
+        f.Binder.Inject(new RemoveItemSystem()).Execute();
+
         Assert.False(f.Cache.repo.HasEntity(gem));
         Assert.Equal(pooled + 1, f.Cache.repo.ReusableCount);
-        Assert.Same(gem, f.Cache.CreateEntity());
+        Assert.Same(placeholder, f.Board.GetItemAt(LayerId.Items, index));
     }
 
     [Fact]

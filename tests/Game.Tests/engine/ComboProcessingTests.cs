@@ -29,7 +29,6 @@ public class ComboProcessingTests
     {
         (MatchFixture f, List<int> cells) = Line(4);
         f.Move.origin = cells[1];
-        RecordingCommand.Count = 0;
 
         Combo combo = Process(f, cells, delay: true);
 
@@ -37,7 +36,7 @@ public class ComboProcessingTests
         Assert.Equal(new float?[] { 0f, 0.1f, 0.2f, 0.3f }, cells.Select(c => BaseDelay(f, c)).Select(d => d == null ? null : (float?)MathF.Round(d.Value, 3)));
         Assert.Equal(cells[1], combo.center);
         Assert.All(cells, c => Assert.True(f.B.GetItemAt(LayerId.Items, c).HasComponent(CId.Damage)));
-        Assert.Equal(1, RecordingCommand.Count);
+        Assert.Equal(PhaseType.HandleItems, f.Phases.Entered.Single());
         Assert.Equal(1, f.Board.Round.cascades);
         Assert.Contains((AudioId.Match, 0.26f), f.Board.Audio.Played);
     }

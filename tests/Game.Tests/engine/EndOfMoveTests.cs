@@ -27,13 +27,14 @@ public class EndOfMoveTests : IDisposable
         EventManager.RemoveAllEvent(listener);
     }
 
-    /// <summary>A 7 x 8 board with a red column of three and a red gem beside it: one swap makes four.</summary>
+    /// <summary>A 7 x 8 board with a red column of three, a pink gem below and a red one under that: one swap makes four.</summary>
     private static MatchFixture Board(int maxMoves, int moves, bool won)
     {
         MatchFixture f = MatchFixture.Blocked(7, 8);
         List<int> column = f.Gems(ColorId.Color3, f.Walk(f.At(2, 1), SOUTH, SOUTH));
-        f.Gem(f.B.GetNeighborIndex(column[2], SOUTH_EAST), ColorId.Color3);
-        f.Gem(f.B.GetNeighborIndex(column[2], SOUTH), ColorId.Color1);
+        int below = f.B.GetNeighborIndex(column[2], SOUTH);
+        f.Gem(below, ColorId.Color1);
+        f.Gem(f.B.GetNeighborIndex(below, SOUTH), ColorId.Color3);
         f.Board.Level.maxMoves = maxMoves;
         f.Board.Level.levelNum = 7;
         f.Board.Round.maxMoves = maxMoves;
@@ -99,6 +100,25 @@ public class EndOfMoveTests : IDisposable
         f.Board.Round.maxMoves = 10;
         f.Get<HandleEndOfMoveHelper>().Execute();
         Assert.Empty(f.Phases.Entered);
+    }
+
+    [Theory]
+    [InlineData(2, "")]
+    [InlineData(3, "ui_cascadereward_3")]
+    [InlineData(5, "ui_cascadereward_3")]
+    [InlineData(6, "ui_cascadereward_4")]
+    [InlineData(9, "ui_cascadereward_4")]
+    [InlineData(10, "ui_cascadereward_5")]
+    public void Long_cascades_leave_a_praise_text_for_the_next_input(int cascades, string key)
+    {
+        MatchFixture f = Board(10, 4, won: false);
+        f.Board.Round.cascades = cascades;
+        f.Get<HandleEndOfMoveHelper>().HandleCascadeScoreMessage();
+        IOverlayText overlay = f.Get<IOverlayText>();
+        string expected = key.Length == 0 ? "" : pirel.Base.Localization.GetText(key);
+        Assert.Equal(expected, overlay.text);
+        Assert.Equal(key.Length == 0 ? HintMessageType.None : HintMessageType.Cascade, overlay.type);
+        Assert.Equal(0, f.Board.Round.cascades);
     }
 
     [Theory]

@@ -12,24 +12,20 @@ internal sealed class MatchFixture
     {
         Board = BoardFixture.Of(layers, extra);
         InjectionBinder b = Board.Binder;
-        b.Bind<IScore>().To<Score>().ToSingleton();
-        b.Bind<IUIState>().ToValue(UIState);
-        b.Bind<ICompanion>().ToValue(Companion);
-        b.Bind<IRoundStats>().To<RoundStats>().ToSingleton();
-        b.Bind<ICurrentMove>().ToValue(Move);
-        b.Bind<IGamePhases>().ToValue(Phases);
-        b.Bind<ITutorial>().ToValue(new Tutorial());
-        b.Bind<IPassiveSkillDataPerRound_Game>().To<PassiveSkillDataPerRound_Game>().ToSingleton();
-        b.Bind<IBoss>().To<Vaspo.Kelto.Boss>().ToSingleton();
-        b.Bind<IProcessCombosHelper>().To<ProcessCombosHelper>().ToSingleton();
-        b.Bind<IFindPossibleMovesHelper>().To<FindPossibleMovesHelper>().ToSingleton();
-        b.Bind<IAdaptiveColorSpawning>().To<AdaptiveColorSpawning>().ToSingleton();
-        b.Bind<IOverlayText>().To<OverlayText>().ToSingleton();
-        b.Bind<IUser>().ToValue(User);
-        b.Bind<ICustomLevelDic>().ToValue(CustomLevels);
-        b.Bind<IActivityConfig>().ToValue(Activities);
-        b.Bind<ILastHurrah>().To<LastHurrah>().ToSingleton();
-        b.Bind<MatchScheduler>().ToValue(Scheduler);
+        foreach ((Type key, Type value) in new[]
+        {
+            (typeof(IScore), typeof(Score)), (typeof(IRoundStats), typeof(RoundStats)), (typeof(IBoss), typeof(Vaspo.Kelto.Boss)),
+            (typeof(IPassiveSkillDataPerRound_Game), typeof(PassiveSkillDataPerRound_Game)), (typeof(IProcessCombosHelper), typeof(ProcessCombosHelper)),
+            (typeof(IFindPossibleMovesHelper), typeof(FindPossibleMovesHelper)), (typeof(IAdaptiveColorSpawning), typeof(AdaptiveColorSpawning)),
+            (typeof(IOverlayText), typeof(OverlayText)), (typeof(ILastHurrah), typeof(LastHurrah)), (typeof(ICommandQueue), typeof(CommandQueue)),
+            (typeof(ICreamSpread), typeof(CreamSpread)), (typeof(IClimber), typeof(Climber)), (typeof(IDropping), typeof(Dropping)),
+        })
+        {
+            if (b.GetBinding(key) == null)
+            {
+                b.Bind(key).To(value).ToSingleton();
+            }
+        }
         foreach (Type helper in new[]
         {
             typeof(FindCombosHelper), typeof(FindGemClustersHelper), typeof(FindActivatedHelper), typeof(FindAndDissolveCombosHelper),
@@ -38,32 +34,79 @@ internal sealed class MatchFixture
             typeof(ScoreComboHelper), typeof(ScoreItemHitsHelper), typeof(HandleRefillingHelper), typeof(RefillGemHelper),
             typeof(AdjustColorSpawningPercentagesHelper), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
             typeof(HandleWinHelper), typeof(UpdateMovesUIHelper), typeof(UpdateScoreAndObjectivesUIHelper), typeof(MoveEndCompanionHelper),
-            typeof(RecycleSystem),
+            typeof(RecycleSystem), typeof(HandleDroppableHelper),
         })
         {
-            b.Bind(helper).To(helper).ToSingleton();
+            if (b.GetBinding(helper) == null)
+            {
+                b.Bind(helper).To(helper).ToSingleton();
+            }
+        }
+        Put<IUIState>(b, UIState);
+        Put<ICompanion>(b, Companion);
+        Put<ICurrentMove>(b, Move);
+        Put<IGamePhases>(b, Phases);
+        Put<ITutorial>(b, new Tutorial());
+        Put<IUser>(b, User);
+        Put<ICustomLevelDic>(b, CustomLevels);
+        Put<IActivityConfig>(b, Activities);
+        Put<MatchScheduler>(b, Scheduler);
+        Put<ITimeTicker>(b, Ticker);
+        if (b.GetBinding<IInjectionBinder>() == null)
+        {
+            b.Bind<IInjectionBinder>().ToValue(b);
+        }
+        if (b.GetBinding<ICommandBinder>() == null)
+        {
+            b.Bind<ICommandBinder>().ToValue(Board.Commands);
         }
         foreach (Type signal in new[]
         {
             typeof(ActivateElementBottleHitSignal), typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CleanUpLeakedSignal),
             typeof(SetCompanionCharacterAnimationSignal), typeof(HandleMatchEndSignal), typeof(SaveUserSignal), typeof(TurnEndSignal),
             typeof(StartLastHurrahSignal), typeof(UpdateRoundStatsSignal), typeof(CreatePossibleMovesSignal), typeof(MovesUpdatedSignal),
-            typeof(InitInputSignal), typeof(CheckForCreamSpreadingSignal), typeof(GameEndedSignal),
+            typeof(InitInputSignal), typeof(CheckForCreamSpreadingSignal), typeof(GameEndedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(PrepareHintSignal), typeof(AdvanceTutorialSignal),
         })
         {
-            b.Bind(signal).To(signal).ToSingleton();
+            if (b.GetBinding(signal) == null)
+            {
+                b.Bind(signal).To(signal).ToSingleton();
+            }
         }
         CommandBinder c = Board.Commands;
-        c.Bind<EnterHandleItemsSignal>().To<RecordingCommand>();
-        c.Bind<CalculateObjectiveHitpointsSignal>().To<CalculateObjectiveHitpoints>();
-        c.Bind<CheckCreatePossibleMovesSignal>().To<CheckCreatePossibleMoves>();
-        c.Bind<HandleLossSignal>().To<HandleLoss>();
-        c.Bind<HandleWinSignal>().To<HandleWin>();
-        c.Bind<PrepareNextMoveSignal>().To<PrepareNextMove>();
-        c.Bind<MoveItemToSignal>().To<MoveItemTo>();
+        Command<CalculateObjectiveHitpointsSignal, CalculateObjectiveHitpoints>(c);
+        Command<EnterHandleItemsSignal, EnterHandleItems>(c);
+        Command<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>(c);
+        Command<HandleLossSignal, HandleLoss>(c);
+        Command<HandleWinSignal, HandleWin>(c);
+        Command<PrepareNextMoveSignal, PrepareNextMove>(c);
+        Command<MoveItemToSignal, MoveItemTo>(c);
+        Command<InitInputSignal, InitInput>(c);
+        Command<TurnEndSignal, TurnEndCommand>(c);
+        Command<UpdateRoundStatsSignal, UpdatedRoundStats>(c);
         Board.Round.comboMinLength = 4;
         Board.Round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 16, [ColorId.Color1] = 16, [ColorId.Color2] = 16 };
         UIState.gameState.AddSuperBomb(Board.Level.preventItems);
+    }
+
+    private static void Command<TSignal, TCommand>(CommandBinder commands)
+        where TSignal : Gemhive.Platform.Inject.BaseSignal
+        where TCommand : Gemhive.Platform.Inject.Command
+    {
+        if (commands.GetBinding<TSignal>() == null)
+        {
+            commands.Bind<TSignal>().To<TCommand>();
+        }
+    }
+
+    private static void Put<T>(InjectionBinder binder, T value)
+        where T : notnull
+    {
+        if (binder.GetBinding<T>() != null)
+        {
+            binder.Unbind<T>();
+        }
+        binder.Bind<T>().ToValue(value);
     }
 
     public BoardFixture Board { get; }
@@ -75,6 +118,7 @@ internal sealed class MatchFixture
     public CustomLevelDic CustomLevels { get; } = new();
     public ActivityConfig Activities { get; } = new();
     public MatchScheduler Scheduler { get; } = new();
+    public TimeTicker Ticker { get; } = new();
 
     public IBoard B => Board.Board;
     public T Get<T>() => Board.Binder.GetInstance<T>();
@@ -169,12 +213,4 @@ internal sealed class RecordingPhases : IGamePhases
     }
 
     public bool IsInit() => true;
-}
-
-/// <summary>Counts dispatches of a signal bound to it.</summary>
-internal sealed class RecordingCommand : Command
-{
-    public static int Count;
-
-    public override void Execute() => Count++;
 }

@@ -94,16 +94,16 @@ public class UnbindCrossContext : Command
 
     public override void Execute()
     {
-        foreach (ISignal signal in crossContextSignalCache.signals)
+        foreach (ISignal? signal in crossContextSignalCache.signals)
         {
             try
             {
-                commandBinder.StopListening(signal);
-                commandBinder.Unbind(signal.GetType());
+                commandBinder.StopListening(signal!);
+                commandBinder.Unbind(signal!.GetType());
             }
             catch (Exception e)
             {
-                Log.Error("UnbindCrossContext.Execute error: could not unbind signal=" + signal.GetType().Name + " exception=" + e, string.Empty);
+                Log.Error("UnbindCrossContext.Execute error: could not unbind signal=" + (signal?.GetType().Name ?? "none") + " exception=" + e.Message, string.Empty);
             }
         }
         crossContextSignalCache.signals.Clear();

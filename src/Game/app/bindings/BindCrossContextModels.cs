@@ -18,6 +18,7 @@ public class BindCrossContextModels : Command
         (typeof(IGeneral), typeof(General)),
         (typeof(ISettings), typeof(Settings)),
         (typeof(ILevelList), typeof(LevelList)),
+        (typeof(IUIFlow), typeof(UIFlow)),
         (typeof(IGameConfig), typeof(GameConfig)),
         (typeof(IGame), typeof(Game)),
         (typeof(IUser), typeof(User)),
@@ -27,6 +28,7 @@ public class BindCrossContextModels : Command
         (typeof(IBoostsConfig), typeof(BoostsConfig)),
         (typeof(ILevelUnlockList), typeof(LevelUnlockList)),
         (typeof(IUnlockConfigList), typeof(UnlockConfigList)),
+        (typeof(IActivityConfig), typeof(ActivityConfig)),
         (typeof(ICharacterInfoList), typeof(CharacterInfoList)),
         (typeof(IMiniCharDic), typeof(MiniCharDic)),
         (typeof(IAvatarItemDic), typeof(AvatarItemDic)),
@@ -43,10 +45,28 @@ public class BindCrossContextModels : Command
         (typeof(IHelpConfig), typeof(HelpConfig)),
     ];
 
+    /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
+    public static readonly (string ConfigId, Type Key)[] TableReaders =
+    [
+        (ConfigId.UI, typeof(IUIFlow)),
+    ];
+
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;
 
     public override void Execute()
+    {
+        BindModels();
+        foreach ((string configId, Type key) in TableReaders)
+        {
+            if (injectionBinder.GetInstance(key) is IUpdateable reader)
+            {
+                RefreshFromConfig.externalReaders[configId] = reader;
+            }
+        }
+    }
+
+    private void BindModels()
     {
         foreach ((Type key, Type model) in Models)
         {

@@ -28,6 +28,7 @@ public class BindCrossContextSignals : Command
         typeof(StartLastHurrahSignal),
         typeof(TurnEndSignal),
         typeof(HideHitMessageSignal),
+        typeof(HandleMatchEndSignal),
         typeof(ManagedViewEventSignal),
         typeof(QuitGameSignal),
         typeof(BuyExtraMovesOKSignal),

@@ -14,9 +14,10 @@ public class BindServices : Command
     /// <summary>One service of the services object: how it is bound and what is logged.</summary>
     public sealed record Row(Type Component, Type Key, bool CrossContext, bool Fatal, string Missing, string? Bound, bool InjectComponent = false);
 
-    /// <summary>In binding order. Services of parts not built yet (backend, notifications, achievements) join in their place.</summary>
+    /// <summary>In binding order. Services of parts not built yet (notifications, achievements) join in their place.</summary>
     public static readonly Row[] Services =
     [
+        new(typeof(Quenda.Services.QuendaService), typeof(Quenda.Services.IQuendaService), true, false, "Could not bind QuendaService", null),
         new(typeof(TickService), typeof(ITickService), true, true, "Could not bind TickService", "INIT : BOUND TICK SERVICE"),
         new(typeof(LifeCycleService), typeof(ILifeCycleService), false, true, "Could not bind LifeCycleService", "INIT : BOUND LIFE CYCLE SERVICE"),
         new(typeof(ConfigService), typeof(IConfigService), false, true, "Could not bind ConfigService", "INIT : BOUND CONFIG SERVICE"),

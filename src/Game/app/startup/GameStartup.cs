@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gemhive.Platform.Assets;
 using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
@@ -16,17 +17,20 @@ public static class GameStartup
     public const string SPLASH_SCENE = "Splash";
     public const string RESTART_SCENE = "Restart";
     public const string GAME_ROOT_TAG = "GameRoot";
+    public const string MATCH_TEMPLATE = "Prefabs/Game/Game";
     public const string LOADING_HANDLER_TAG = LoadingHandler.TAG;
 
     /// <summary>The splash draws on its own layer, so the loading scene's camera covers it once it is in.</summary>
     public const int SPLASH_LAYER = 8;
 
     private static readonly Color Night = new(0.05f, 0.05f, 0.12f);
-    private static bool logging;
 
     /// <summary>Defines everything and loads the first scene of the build; headless runs take the same road.</summary>
     public static void Start(bool headless)
     {
+        // The framework's own start comes before the first scene: its data folder, log and action runner.
+        pirel.GameInitProcess.CheckGameStartStatus();
+        pirel.GameInitProcess.StartApplicationCallBack();
         Register();
         if (headless)
         {
@@ -37,17 +41,13 @@ public static class GameStartup
 
     public static void Register()
     {
-        if (!logging)
-        {
-            logging = true;
-            Log.addBreadcrumb += line => Console.Error.WriteLine(line);
-            Log.Info("APP : STARTING " + StartupArt.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
-        }
+        Log.Info("APP : STARTING " + StartupArt.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
         AudioTemplates.Register();
         ViewTemplates.Register();
         SceneManager.Register(SPLASH_SCENE, _ => BuildSplash());
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
+        Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
         SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>());
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }
@@ -66,6 +66,10 @@ public static class GameStartup
         Camera camera = StartupArt.Camera(Night);
         camera.depth = 1;
         camera.cullingMask = ~(1 << SPLASH_LAYER);
+        if (GameObject.Find("UIRoot") == null)
+        {
+            UIRoots.Create();
+        }
         var handlerObject = new GameObject("LoadingHandler") { tag = LoadingHandler.TAG };
         var content = new GameObject("Content");
         StartupArt.Background("Background", -100).transform.SetParent(content.transform, false);
@@ -90,6 +94,14 @@ public static class GameStartup
         skip.GetComponent<Image>()!.color = new Color(1f, 1f, 1f, 0.18f);
         skip.onClick.AddListener(handler.OnClickSkipAnimation);
         return canvas.gameObject;
+    }
+
+    /// <summary>The match: its root makes the match context when it starts; every match object carries the tag "Game".</summary>
+    private static GameObject BuildMatchTemplate()
+    {
+        var root = new GameObject("Game") { tag = RemoveGame.MatchObjectTag };
+        root.AddComponent<GameContextView>();
+        return root;
     }
 
     private static void BuildMain()

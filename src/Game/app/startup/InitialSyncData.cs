@@ -19,7 +19,6 @@ public class InitialSyncData : Command
     public const string UPDATE_TEXT_KEY = "need_update_package";
     public const float HOT_UPDATE_DELAY = 1f;
     public const float SHOW_HOME_DELAY = 0.2f;
-    public const int CONFIRM_VIEW = 1;
 
     /// <summary>Players with more main-level results than this (the list starts with a blank record) check for downloads.</summary>
     public const int RESULTS_WITHOUT_CHECK = 2;
@@ -38,6 +37,7 @@ public class InitialSyncData : Command
         finishInitContext_ = finishInitContext;
         Retain();
         pirel.Localization.AutoSetCurrentLanuageWithLocalSave();
+        ModelInstance.Instance.quendaService?.RequestNoticeList();
         if (NeedsResourceCheck(user))
         {
             InvokeS.Run(StartResourceCheck, HOT_UPDATE_DELAY, null);
@@ -89,7 +89,13 @@ public class InitialSyncData : Command
         AppEvents.Raise(this, new RefreshLevelProgressArg());
         if (NeedForceUpdate())
         {
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = (ViewType)CONFIRM_VIEW, content = UPDATE_TEXT_KEY });
+            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            {
+                viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
+                content = UPDATE_TEXT_KEY,
+                onClickConfirmOKCallBack = OpenStorePage,
+                onCloseViewCallBack = Application.Quit,
+            });
         }
         if (!NeedsResourceCheck(user))
         {
@@ -115,6 +121,15 @@ public class InitialSyncData : Command
     {
         string? min = ModelInstance.Instance.settings?.minVersion;
         return !string.IsNullOrEmpty(min) && GlobalGameFunction.IsApplicationVersionLessThan(min);
+    }
+
+    private static void OpenStorePage()
+    {
+        string? url = ModelInstance.Instance.settings?.updateURL;
+        if (!string.IsNullOrEmpty(url))
+        {
+            Application.OpenURL(url);
+        }
     }
 
     public void ShowHome()

@@ -37,6 +37,7 @@ public class LoadingHandler : GameBehaviour
 
     protected override void Start()
     {
+        pirel.Base.GameEntry.GetInstance<UIManagerConfig>()!.SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
         CheckSafeStartup();
         StartCoroutine(PlayTitle());
         UIManager.OpenUI<IntroView_UGUI>(null);

@@ -8,6 +8,7 @@ public class FindAndDissolveCombosHelper
 {
     private readonly List<Combo> combos = new();
     private readonly List<Entity> activated = new();
+    private readonly List<Entity> exiting = new();
 
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
     [Inject] public FindActivatedHelper findActivated { get; set; } = null!;
@@ -20,14 +21,19 @@ public class FindAndDissolveCombosHelper
     [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation { get; set; } = null!;
     [Inject] public ICompanion companion { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
+    [Inject] public HandleDroppableHelper handleDroppableHelper { get; set; } = null!;
+    [Inject] public IInjectionBinder injectionBinder { get; set; } = null!;
+    [Inject] public ICommandBinder commandBinder { get; set; } = null!;
 
     public void Execute(bool alwaysHandleItems)
     {
         recycler.Execute();
         combos.Clear();
         activated.Clear();
+        exiting.Clear();
         findCombosHelper.Execute(combos, board.allIndices, false);
         findActivated.Execute(activated);
+        handleDroppableHelper.Execute(exiting);
         bool found = combos.Count > 0;
         if (found)
         {
@@ -39,15 +45,23 @@ public class FindAndDissolveCombosHelper
                 MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = "combo", isLoop = true });
             }
         }
-        else if (alwaysHandleItems || activated.Count > 0)
+        else if (alwaysHandleItems || activated.Count > 0 || exiting.Count > 0)
         {
             enterHandleItems.Dispatch();
         }
+        else if (round.isUserDrag)
+        {
+            // After a player's move the pipes carry their items and the switchers turn; without a switcher
+            // step on this board the move ends here.
+            round.isUserDrag = false;
+            commandBinder.DispatchIfHandled<UpdatePipeMoveSignal>(injectionBinder);
+            if (!commandBinder.DispatchIfHandled<EnterSwitcherSystemSignal>(injectionBinder))
+            {
+                handleEndOfMove.Execute();
+            }
+        }
         else
         {
-            // Climbers, pipes and switchers of a player's move have no steps on this board yet, so the
-            // first rest after a swap goes straight on to the end of the move.
-            round.isUserDrag = false;
             handleEndOfMove.Execute();
         }
         MatchEvents.Raise(new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });

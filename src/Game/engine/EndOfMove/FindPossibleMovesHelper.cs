@@ -7,6 +7,7 @@ namespace Vaspo.Kelto;
 public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 {
     private readonly List<int> _indices = new(2);
+    private readonly List<Combo> _trial = new();
 
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
@@ -66,12 +67,12 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         _indices.Clear();
         _indices.Add(c);
         _indices.Add(n);
-        var combos = new List<Combo>();
-        findCombosHelper.Execute(combos, _indices, quitEarly);
+        _trial.Clear();
+        findCombosHelper.Execute(_trial, _indices, quitEarly);
         board.SwapItems(LayerId.Items, c, n);
-        if (combos.Count > 0)
+        if (_trial.Count > 0)
         {
-            possibleMoves.Add(new PossibleMove { move = new Move { origin = c, target = n }, resultingCombos = combos });
+            possibleMoves.Add(new PossibleMove { move = new Move { origin = c, target = n }, resultingCombos = new List<Combo>(_trial) });
         }
     }
 

@@ -34,6 +34,8 @@ public class HandleEndOfMoveHelper
     [Inject] public HandleWinHelper handleWinHelper { get; set; } = null!;
     [Inject] public MatchScheduler scheduler { get; set; } = null!;
 
+    private bool winHandled;
+
     public void Execute()
     {
         uiState.victoryView.CaculateMaxColorsByOneMove();
@@ -133,18 +135,18 @@ public class HandleEndOfMoveHelper
 
     private void HandleWin()
     {
+        // Without a match screen the match still reaches its result: the helper keeps the flag itself.
         GameMediator_UGUI? mediator = GameMediator_UGUI.Instance;
-        if (mediator == null)
-        {
-            Log.Warning("HandleEndOfMoveHelper HandleResult warning: missing GameMediator_UGUI.Instance", string.Empty);
-            return;
-        }
-        if (mediator.isGameWining)
+        if (mediator?.isGameWining ?? winHandled)
         {
             Log.Warning("HandleEndOfMoveHelper HandleResult warning: game is wining state, don't need handle win result again", string.Empty);
             return;
         }
-        mediator.isGameWining = true;
+        winHandled = true;
+        if (mediator != null)
+        {
+            mediator.isGameWining = true;
+        }
         handleWinHelper.UpdateLevelDataAtTargetClear();
         handleWinHelper.UpdateWinAchievementData();
         UIManager.OpenUI<VictoryClearView_UGUI>(null);

@@ -57,7 +57,5 @@ public class HitAllLayersHelper
         return sound;
     }
 
-    public IReadOnlyList<Entity> collected => _collected;
-
     public virtual void Hit(Entity item, bool destroy, float delayTime) => hitItemHelper.Execute(item, destroy, delayTime);
 }

@@ -12,5 +12,13 @@ public class RemoveItemSystem : KeltoSystem
 
     public override int[] GetTypeIds() => typeIds;
 
-    public override void Process(Entity item) => resetItem.Dispatch(item);
+    /// <summary>The item left the board when it was marked; once bare it goes back to the store's pool.</summary>
+    public override void Process(Entity item)
+    {
+        resetItem.Dispatch(item);
+        if (repo.repo.HasEntity(item))
+        {
+            repo.DestroyEntity(item);
+        }
+    }
 }

@@ -25,10 +25,12 @@ public class InitGame : Command
     [Inject] public ICommandQueue commandQueue = null!;
     [Inject] public IUIState uiState = null!;
     [Inject] public InitGameViews initGameViews = null!;
+    [Inject] public MatchScheduler scheduler = null!;
 
     public override void Execute()
     {
         HookFrameUpdate(tickService, gameFrameUpdate, phases, commandQueue);
+        scheduler.Start(tickService);
         game.loaded = true;
         passiveSkillDataPerRound_Game.InitPassiveSkills();
         if (!uiState.gameState.isGameInit)
