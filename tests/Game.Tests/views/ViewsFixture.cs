@@ -70,6 +70,7 @@ public abstract class ViewsFixture : IDisposable
     {
         Debug.LogMessageReceived -= OnLog;
         FileDefine.persistentDataPath = string.Empty;
+        Application.ResetForTests();
         if (Directory.Exists(dataFolder))
         {
             Directory.Delete(dataFolder, true);
