@@ -1,8 +1,9 @@
+using Gemhive.Platform;
 using Gemhive.App.Hosting;
 using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Tests.App;
 
-namespace Gemhive.Platform.Tests.AppRun;
+namespace Gemhive.App.Tests.Hosting;
 
 public sealed class AppOptionsTests : IDisposable
 {

@@ -1,10 +1,11 @@
+using Gemhive.Platform;
 using Gemhive.App.Hosting;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.Tests.App;
 
-namespace Gemhive.Platform.Tests.AppRun;
+namespace Gemhive.App.Tests.Hosting;
 
 public sealed class AppLoopTests : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class AppLoopTests : IDisposable
 
     public void Dispose()
     {
+        Debug.StopLogFile();
         Application.ResetForTests();
         PlayerPrefs.ResetForTests();
         Engine.Reset();
@@ -47,6 +49,16 @@ public sealed class AppLoopTests : IDisposable
         Assert.Equal(1, QuitWatcher.Quits);
         Assert.True(File.Exists(Path.Combine(data.Path, "prefs.json")));
         Assert.False(Application.isPlaying);
+    }
+
+    [Fact]
+    public void StartUpKeepsWarningsInTheLogFileOfTheDataFolder()
+    {
+        Start("--headless");
+        Debug.LogWarning("disk nearly full");
+        Debug.StopLogFile();
+        string text = File.ReadAllText(Path.Combine(data.Path, LogFile.DefaultName));
+        Assert.Contains("[warning] disk nearly full", text, StringComparison.Ordinal);
     }
 
     [Fact]
