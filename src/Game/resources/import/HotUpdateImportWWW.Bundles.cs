@@ -159,11 +159,12 @@ public partial class HotUpdateImportWWW
             {
                 return;
             }
+            // The error is in place before the lock opens, so no other thread starts a bundle after the stop.
+            OnError(error);
             _isRequestStopWorking = true;
             running = _listCurrentUpdate.ToList();
             _listCurrentUpdate.Clear();
         }
-        OnError(error);
         _httpHelper.CloseClient();
         foreach (HotUpdateDefine.DownloadAssetBundle entry in running)
         {
