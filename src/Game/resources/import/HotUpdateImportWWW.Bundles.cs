@@ -180,9 +180,14 @@ public partial class HotUpdateImportWWW
         string error;
         lock (_listCurrentUpdate)
         {
+            error = entry.HttpDel?.GetLastError() ?? string.Empty;
+            if (error.Length > 0)
+            {
+                // Set with the count, so no thread sees every bundle finished and takes it for a success.
+                OnError(error);
+            }
             Interlocked.Increment(ref _iCurrentDownloadCount);
             UpdateDownloadSpeed(ref _lPrevDownloadSpeed, true);
-            error = entry.HttpDel?.GetLastError() ?? string.Empty;
             _listCurrentUpdate.Remove(entry);
         }
         entry.HotUpdateDel?.Close(false);
@@ -190,7 +195,6 @@ public partial class HotUpdateImportWWW
         {
             StopAllBundles(error);
         }
-        OnError(error);
         CheckUpdateAssetBundleBySequeue(1, _urlResourcePrefix, false);
     }
 
