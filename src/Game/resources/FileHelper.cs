@@ -1,5 +1,5 @@
-using Gemhive.Platform.IO;
 using System.Text;
+using Gemhive.Platform.IO;
 
 namespace pirel.Base;
 

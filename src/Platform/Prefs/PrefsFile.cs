@@ -1,7 +1,7 @@
-using Gemhive.Platform.IO;
 using System.Globalization;
 using System.Text.Json;
 using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.IO;
 
 namespace Gemhive.Platform;
 

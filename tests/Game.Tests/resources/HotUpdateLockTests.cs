@@ -10,9 +10,16 @@ namespace Gemhive.Game.Tests.HotUpdate;
 public sealed class HotUpdateLockTests : ResourcesFixture
 {
     private const int Runs = 20;
+    private const int Askers = 4;
 
     /// <summary>A frame that does not end within this time means the loop froze.</summary>
     private static readonly TimeSpan FrameLimit = TimeSpan.FromSeconds(3);
+
+    public override void Dispose()
+    {
+        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = true;
+        base.Dispose();
+    }
 
     [Fact]
     public void A_resumed_bundle_failing_its_checksum_never_freezes_the_frame_loop()
@@ -30,6 +37,8 @@ public sealed class HotUpdateLockTests : ResourcesFixture
         client.DownloadSqueueCount = 3;
         // the frame loop takes the list lock every frame, as often as it can
         client.UpdateDownloadSpeedTime = 0f;
+        // The error lines of every run would otherwise go to the console and slow the threads whose timing matters here.
+        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         long frames = 0;
         int finished = 0;
         Exception? failure = null;
@@ -40,6 +49,8 @@ public sealed class HotUpdateLockTests : ResourcesFixture
             {
                 for (int run = 0; run < Runs; run++)
                 {
+                    // every transfer of the run before has ended (a stuck one fails here)
+                    Assert.True(Gemhive.Platform.Net.WorkerThreads.WaitForIdle(FrameLimit), "run " + run + " began with transfers still running");
                     if (Directory.Exists(V))
                     {
                         Directory.Delete(V, true);
@@ -57,8 +68,10 @@ public sealed class HotUpdateLockTests : ResourcesFixture
                         Thread.Sleep(1);
                     }
                     client.OnProcessEnd.RemoveCallBack(sender);
-                    Assert.True(client.HasError());
+                    // a failed update is never taken for a finished one
+                    Assert.True(client.HasError(), "run " + run + " ended without the error");
                     Assert.Contains("md5 mismatch", client.GetLastError());
+                    Assert.False(File.Exists(V + "VersionControl_MainMD5.txt"), "run " + run + " stored the new version");
                 }
             }
             catch (Exception e)
@@ -69,16 +82,18 @@ public sealed class HotUpdateLockTests : ResourcesFixture
         })
         { IsBackground = true };
         loop.Start();
-        // A screen asking whether an update is needed keeps the importer's list lock busy, as a UI polling it would.
-        var asker = new Thread(() =>
+        // Screens asking whether an update is needed keep the importer's list lock busy, as a polling UI would.
+        for (int i = 0; i < Askers; i++)
         {
-            while (Volatile.Read(ref finished) == 0)
+            new Thread(() =>
             {
-                client.IsNeedUpdate();
-            }
-        })
-        { IsBackground = true };
-        asker.Start();
+                while (Volatile.Read(ref finished) == 0)
+                {
+                    client.IsNeedUpdate();
+                }
+            })
+            { IsBackground = true }.Start();
+        }
 
         // The watchdog: the loop must keep stepping frames until every run has ended.
         long seen = -1;

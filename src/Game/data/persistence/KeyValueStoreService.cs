@@ -1,5 +1,5 @@
-using Gemhive.Platform.IO;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.IO;
 using Vaspo.Foundation.Json;
 using Vaspo.Services.Core.Storage;
 

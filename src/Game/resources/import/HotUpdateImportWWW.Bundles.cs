@@ -159,11 +159,12 @@ public partial class HotUpdateImportWWW
             {
                 return;
             }
+            // The error is in place before the lock opens, so no other thread starts a bundle after the stop.
+            OnError(error);
             _isRequestStopWorking = true;
             running = _listCurrentUpdate.ToList();
             _listCurrentUpdate.Clear();
         }
-        OnError(error);
         _httpHelper.CloseClient();
         foreach (HotUpdateDefine.DownloadAssetBundle entry in running)
         {
@@ -179,9 +180,14 @@ public partial class HotUpdateImportWWW
         string error;
         lock (_listCurrentUpdate)
         {
+            error = entry.HttpDel?.GetLastError() ?? string.Empty;
+            if (error.Length > 0)
+            {
+                // Set with the count, so no thread sees every bundle finished and takes it for a success.
+                OnError(error);
+            }
             Interlocked.Increment(ref _iCurrentDownloadCount);
             UpdateDownloadSpeed(ref _lPrevDownloadSpeed, true);
-            error = entry.HttpDel?.GetLastError() ?? string.Empty;
             _listCurrentUpdate.Remove(entry);
         }
         entry.HotUpdateDel?.Close(false);
@@ -189,7 +195,6 @@ public partial class HotUpdateImportWWW
         {
             StopAllBundles(error);
         }
-        OnError(error);
         CheckUpdateAssetBundleBySequeue(1, _urlResourcePrefix, false);
     }
 

@@ -120,6 +120,18 @@ public sealed class XmlHelperTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_leftover_temporary_of_an_interrupted_save_is_removed_at_load()
+    {
+        string leftover = Path.Combine(DataFolder, fileName) + ".tmp";
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(leftover, "<root><ha");
+
+        Assert.True(pirel.Base.GameEntry.GetInstance<XMLHelper>()!.LoadXML(fileName));
+
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
     public void Clock_times()
     {
         XMLHelper.TimeInfo t = XMLHelper.ParseTime("7:05");
