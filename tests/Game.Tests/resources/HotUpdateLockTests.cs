@@ -21,6 +21,22 @@ public sealed class HotUpdateLockTests : ResourcesFixture
         base.Dispose();
     }
 
+    // A failed run's last file can still be closing on its transfer thread when the next run begins.
+    private void DeleteVersionFolder()
+    {
+        for (int attempt = 0; Directory.Exists(V); attempt++)
+        {
+            try
+            {
+                Directory.Delete(V, true);
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
+    }
+
     [Fact]
     public void A_resumed_bundle_failing_its_checksum_never_freezes_the_frame_loop()
     {
@@ -51,10 +67,7 @@ public sealed class HotUpdateLockTests : ResourcesFixture
                 {
                     // every transfer of the run before has ended (a stuck one fails here)
                     Assert.True(Gemhive.Platform.Net.WorkerThreads.WaitForIdle(FrameLimit), "run " + run + " began with transfers still running");
-                    if (Directory.Exists(V))
-                    {
-                        Directory.Delete(V, true);
-                    }
+                    DeleteVersionFolder();
                     server.AddFault(resumed, new Fault(FaultKind.CutAfter, 4_000));
                     server.AddFault(resumed, new Fault(FaultKind.WrongBytes));
                     int ends = 0;
