@@ -51,7 +51,8 @@ public class DevLevelRoad : GameBehaviour
             return;
         }
         opened = true;
-        levels.currentLevelIndex = levelNumber - 1;
+        // the catalogue keeps a blank level at 0, so main level N sits at index N
+        levels.currentLevelIndex = levelNumber;
         if (levels.level == null)
         {
             Log.Error("DevLevelRoad Update error: no such level", "level=" + levelNumber + " count=" + levels.levels.Count);
