@@ -109,10 +109,7 @@ namespace pirel
                 _IsCompleted = false;
                 foreach (ListSelect m in _members)
                 {
-                    var accelerate = Accelerate.Create(MoveTo.Create(m.nextPos, ActionDuration, true),
-                        new Accelerate.ControlPoint(0f, 3f), new Accelerate.ControlPoint(0.5f, 2f), new Accelerate.ControlPoint(1f, 0.2f),
-                        Accelerate.AccelerateMode.ParabolaMode);
-                    accelerate.onCompleteFunc.Add(_ =>
+                    ViewMotion.MoveTo(m.selectObject!, m.nextPos, ActionDuration, ViewMotion.SlowingDown, () =>
                     {
                         _IsCompleted = true;
                         OnMoveEndCallBack?.Invoke(CurrentSelect, isLeftToRight);
@@ -121,7 +118,6 @@ namespace pirel
                             (isLeftToRight ? _firstSelect?.prev : _firstSelect)?.selectObject?.SetActive(true);
                         }
                     });
-                    accelerate.RunAction(m.selectObject!);
                 }
             }
             CurrentSelect = (isLeftToRight ? CurrentSelect.next : CurrentSelect.prev) ?? CurrentSelect;
