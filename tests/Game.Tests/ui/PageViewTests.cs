@@ -73,3 +73,28 @@ public sealed class PageViewTests : UiFixture
         Assert.Equal(new[] { 200f, 0f, 100f }, children.Select(c => MathF.Round(c.transform.position.X)));
     }
 }
+
+public sealed class ScrollPageTests : UiFixture
+{
+    [Fact]
+    public void PagesStepOneByOneToARequestedPage()
+    {
+        Transform layer = UIManager.GetUIRootComponent(0)!.transform;
+        RectTransform area = UIKit.Rect("Pager", layer, new Vector2(600f, 400f));
+        RectTransform content = UIKit.Rect("Content", area, new Vector2(600f, 400f));
+        ScrollPage pager = area.gameObject.AddComponent<ScrollPage>();
+        pager._item = UIKit.Rect("Slot", content, new Vector2(600f, 400f));
+        var arrived = new List<int>();
+        var made = new List<int>();
+        pager.RegistEvent(arrived.Add, page => { made.Add(page); return UIKit.Rect("Page" + page, layer, new Vector2(600f, 400f)).gameObject; }, null, null);
+        pager.GetComponent<Gemhive.Platform.UI.ScrollRect>()!.content = content;
+        pager.InitDate(5, 0);
+        Assert.Equal(new[] { 0f, 0.25f, 0.5f, 0.75f, 1f }, pager.pages);
+
+        pager.ShowPageNum(9);
+        StepSeconds(1f);
+        Assert.Equal(4, pager.index);
+        Assert.Equal(new[] { 1, 2, 3, 4 }, arrived);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, made);
+    }
+}
