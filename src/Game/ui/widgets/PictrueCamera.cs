@@ -25,7 +25,12 @@ public class PictrueCamera : GameBehaviour
         int height = tr is null ? Screen.height : (int)tr.rect.height;
         string path = Path.Combine(Application.persistentDataPath, fileName(width, height));
         // The window writes the frame it shows; without one nothing is written and no callback follows.
-        if (Engine.Current.Backend.RequestScreenshot(path))
+        if (!Engine.Current.Backend.RequestScreenshot(path))
+        {
+            yield break;
+        }
+        yield return null;
+        if (File.Exists(path))
         {
             _pthotoComplteAction?.Invoke();
         }
