@@ -31,3 +31,19 @@ public sealed class ViewComponentTests : UiFixture
         Assert.Equal(Vector3.One, go.transform.localScale);
     }
 }
+
+public sealed class ToggleButtonTests : UiFixture
+{
+    [Fact]
+    public void ClickedTwiceItIsUntoggledAgain()
+    {
+        RectTransform rect = UIKit.Rect("Toggle", UIManager.GetUIRootComponent(0)!.transform, new Vector2(200f, 100f));
+        rect.gameObject.AddComponent<Gemhive.Platform.UI.Image>();
+        UISimpleToggleButton toggle = rect.gameObject.AddComponent<UISimpleToggleButton>();
+        Step();
+        Harness.Click("UIRoot/UILayer[layer:0]/Toggle");
+        Assert.True(toggle.isToggle);
+        Harness.Click("UIRoot/UILayer[layer:0]/Toggle");
+        Assert.False(toggle.isToggle);
+    }
+}
