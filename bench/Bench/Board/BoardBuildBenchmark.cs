@@ -45,15 +45,16 @@ public class BoardBuildBenchmark
         binder.Bind<ISettings>().ToValue(new Vaspo.Kelto.Settings());
         binder.Bind<IColors>().ToValue(new Colors());
         binder.Bind<ILevel>().ToValue(level);
-        binder.Bind<IObjectives>().ToValue(new NoObjectives());
-        binder.Bind<IRound>().ToValue(new NoRound());
-        binder.Bind<IHint>().ToValue(new NoHint());
-        binder.Bind<IAudioService>().ToValue(new Silent());
+        binder.Bind<IAudioService>().ToValue(new HeadlessAudioService());
         binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
         binder.Bind<IGameConfig>().ToValue(new OneSpawningSet());
-        BoardBindings.BindModels(binder);
-        BoardBindings.BindCommands(commands);
-        BoardBindings.BuildBoard(binder);
+        BindGameModels.BindModels(binder);
+        BindGameModels.BindHelpers(binder);
+        BindGameCommands.BindAll(commands, binder);
+        binder.Inject(new InitBoard()).Execute();
+        binder.Inject(new InitNeighborMap()).Execute();
+        binder.Inject(new InitAllBoardItems()).Execute();
+        binder.Inject(new InitConnections()).Execute();
         return binder.GetInstance<IBoard>();
     }
 
@@ -65,29 +66,6 @@ public class BoardBuildBenchmark
     }
 
     private static string Rows(IEnumerable<string> rows) => "[" + string.Join(",", rows.Select(r => "\"" + r + "\"")) + "]";
-
-    private sealed class NoObjectives : IObjectives
-    {
-        public Dictionary<ColorId, int> colors { get; } = new();
-        public Dictionary<ItemTypeId, int> types { get; } = new();
-    }
-
-    private sealed class NoRound : IRound
-    {
-        public int GetExtraWinningCondition(ItemTypeId itemId) => 0;
-    }
-
-    private sealed class NoHint : IHint
-    {
-        public List<Entity> hintedItems { get; } = new();
-    }
-
-    private sealed class Silent : IAudioService
-    {
-        public void Play(AudioId audioId, float volume, float volumeCtr)
-        {
-        }
-    }
 
     private sealed class OneSpawningSet : IGameConfig
     {

@@ -1,11 +1,21 @@
+using System.Numerics;
+
 namespace Vaspo.Kelto;
 
-/// <summary>The view of one board item: plays its events and goes back to its pool.</summary>
+/// <summary>The view of one board item: the engine drives it only through this, and waits as long as it answers.</summary>
 public interface IComponentView
 {
-    /// <summary>Plays the events and answers the longest one in seconds.</summary>
+    /// <summary>Plays the events and answers the longest one in seconds (0 when nothing takes time).</summary>
     float HandleItemEvents(List<ItemEvents.Event> events);
+
+    /// <summary>Places the view at the item's position in the board's local coordinates.</summary>
+    void UpdatePosition(float x, float y);
+
+    /// <summary>Shows, changes or removes one sprite layer of the item.</summary>
+    void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer);
 
     /// <summary>Gives the view back to its pool after <paramref name="delay"/> seconds.</summary>
     void Remove(float delay);
+
+    Vector3 GetWorldPosition();
 }

@@ -15,7 +15,7 @@ public class BoardBuildTests
         f.Binder.GetInstance<AddNewItemStackSignal>().AddListener(_ => stacks++);
         f.Binder.GetInstance<RespawnMagnetsSignal>().AddListener(() => Assert.Equal(108, stacks));
         f.Binder.GetInstance<RespawnMagnetsSignal>().AddListener(() => magnets++);
-        BoardBindings.BuildBoard(f.Binder);
+        BoardFixture.Build(f.Binder);
         Assert.Equal((108, 1), (stacks, magnets));
         Assert.Equal(108 * 4, f.Cache.repo.Count);
         Assert.All(f.Board.allIndices, i => Assert.Equal(4, f.Board.GetItemsAt(i).Count));
@@ -102,22 +102,31 @@ public class BoardBuildTests
     }
 
     [Fact]
-    public void Removed_items_go_back_to_the_pool_when_they_are_reset()
+    public void A_removed_item_stays_in_the_store_when_it_is_reset_and_can_be_dressed_again()
     {
-        BoardFixture f = BoardFixture.Of("{}");
-        int index = f.Board.GetIndex(3, 3);
-        Entity gem = f.Board.GetItemAt(LayerId.Items, index);
-        Entity placeholder = f.Cache.CreateEntity();
-        f.Factory.InitEmptyItem(placeholder, index, LayerId.Items);
-        f.Board.SetItemAt(LayerId.Items, placeholder, index);
-        gem.AddComponent(CId.ToBeRemoved);
+        (BoardFixture f, int index, Entity gem, _) = RemovedGem();
         int pooled = f.Cache.repo.ReusableCount;
 
         f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
 
+        Assert.True(f.Cache.repo.HasEntity(gem));
+        Assert.Equal(pooled, f.Cache.repo.ReusableCount);
+        Assert.Equal(0, gem.ComponentCount);
+        f.Factory.InitNormalGem(gem, index, ColorId.Color2);
+        Assert.Equal(ColorId.Color2, gem.GetComponent<ItemColor>(CId.ItemColor)!.id);
+    }
+
+    [Fact]
+    public void The_removal_step_gives_a_removed_item_back_to_the_pool()
+    {
+        (BoardFixture f, int index, Entity gem, Entity placeholder) = RemovedGem();
+        int pooled = f.Cache.repo.ReusableCount;
+
+        f.Binder.Inject(new RemoveItemSystem()).Execute();
+
         Assert.False(f.Cache.repo.HasEntity(gem));
         Assert.Equal(pooled + 1, f.Cache.repo.ReusableCount);
-        Assert.Same(gem, f.Cache.CreateEntity());
+        Assert.Same(placeholder, f.Board.GetItemAt(LayerId.Items, index));
     }
 
     [Fact]
@@ -131,6 +140,19 @@ public class BoardBuildTests
         Assert.True(f.Board.GetItemAt(LayerId.Items, index).HasComponent(CId.Empty));
     }
 
+    /// <summary>A gem taken off its cell as the removal leaves it: marked, with a placeholder in its slot.</summary>
+    private static (BoardFixture f, int index, Entity gem, Entity placeholder) RemovedGem()
+    {
+        BoardFixture f = BoardFixture.Of("{}");
+        int index = f.Board.GetIndex(3, 3);
+        Entity gem = f.Board.GetItemAt(LayerId.Items, index);
+        Entity placeholder = f.Cache.CreateEntity();
+        f.Factory.InitEmptyItem(placeholder, index, LayerId.Items);
+        f.Board.SetItemAt(LayerId.Items, placeholder, index);
+        gem.AddComponent(CId.ToBeRemoved);
+        return (f, index, gem, placeholder);
+    }
+
     private static BoardFixture Coloured() =>
         BoardFixture.Of(LevelText.Layers(("items", "colors", Enumerable.Repeat("123451234", 12).ToArray())));
 
@@ -141,6 +163,16 @@ public class BoardBuildTests
         public List<float> Removed { get; } = new();
 
         public float HandleItemEvents(List<ItemEvents.Event> events) => 0;
+
+        public void UpdatePosition(float x, float y)
+        {
+        }
+
+        public void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
+        {
+        }
+
+        public System.Numerics.Vector3 GetWorldPosition() => System.Numerics.Vector3.Zero;
 
         public void Remove(float delay)
         {

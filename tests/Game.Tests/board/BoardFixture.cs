@@ -11,7 +11,8 @@ internal sealed class BoardFixture
     {
         Level = level;
         Binder = new InjectionBinder();
-        var commands = new CommandBinder(Binder);
+        Commands = new CommandBinder(Binder);
+        var commands = Commands;
         Binder.Bind<ISettings>().ToValue(Settings);
         Binder.Bind<IColors>().ToValue(Colors);
         Binder.Bind<IGameConfig>().ToValue(new TestGameConfig());
@@ -21,11 +22,10 @@ internal sealed class BoardFixture
         Binder.Bind<IHint>().ToValue(Hint);
         Binder.Bind<IAudioService>().ToValue(Audio);
         Binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
-        BoardBindings.BindModels(Binder);
-        BoardBindings.BindCommands(commands);
+        BindBoard(Binder, commands);
         if (build)
         {
-            BoardBindings.BuildBoard(Binder);
+            Build(Binder);
         }
         else
         {
@@ -36,11 +36,12 @@ internal sealed class BoardFixture
 
     public ILevel Level { get; }
     public InjectionBinder Binder { get; }
+    public CommandBinder Commands { get; }
     public Settings Settings { get; } = new();
     public Colors Colors { get; } = new();
-    public TestObjectives Objectives { get; } = new();
-    public TestRound Round { get; } = new();
-    public TestHint Hint { get; } = new();
+    public Objectives Objectives { get; } = new();
+    public Round Round { get; } = new();
+    public Hint Hint { get; } = new();
     public RecordingAudio Audio { get; } = new();
 
     public IBoard Board => Binder.GetInstance<IBoard>();
@@ -48,6 +49,32 @@ internal sealed class BoardFixture
     public IItemHelper Helper => Binder.GetInstance<IItemHelper>();
     public IEntityCache Cache => Binder.GetInstance<IEntityCache>();
     public IConnections Connections => Binder.GetInstance<IConnections>();
+
+    /// <summary>The board's rows of the match binding table, so board tests bind their own round and objectives.</summary>
+    public static void BindBoard(IInjectionBinder binder, ICommandBinder commands)
+    {
+        binder.Bind<IEntityCache>().To<EntityCache>().ToSingleton();
+        binder.Bind<IBoard>().To<Vaspo.Kelto.Board>().ToSingleton();
+        binder.Bind<IItemHelper>().To<ItemHelper>().ToSingleton();
+        binder.Bind<IItemFactory>().To<ItemFactory>().ToSingleton();
+        binder.Bind<ILayerMap>().To<LayerMap>().ToSingleton();
+        binder.Bind<IConnections>().To<Connections>().ToSingleton();
+        commands.Bind<ResetItemSignal>().To<ResetItem>().Pooled();
+        commands.Bind<InitItemSignal>().To<InitItem>().Pooled();
+        commands.Bind<AddNewItemStackSignal>().To<AddNewItemStack>().Pooled();
+        commands.Bind<InitBoardItemStackSignal>().To<InitBoardItemStack>().Pooled();
+        commands.Bind<RespawnMagnetsSignal>().To<ReactivateMagnets>().Pooled();
+        commands.Bind<SerializeBoardSignal>().To<SerializeBoard>().Pooled();
+    }
+
+    /// <summary>The board's steps of the match set-up chain, in chain order: size, neighbours, items, portals.</summary>
+    public static void Build(IInjectionBinder binder)
+    {
+        binder.Inject(new InitBoard()).Execute();
+        binder.Inject(new InitNeighborMap()).Execute();
+        binder.Inject(new InitAllBoardItems()).Execute();
+        binder.Inject(new InitConnections()).Execute();
+    }
 
     public static BoardFixture Of(string layers, string extra = "", bool build = true) =>
         new(LevelText.Read(LevelText.Object(1, layers, extra)), build);
@@ -78,25 +105,9 @@ internal sealed class BoardFixture
     }
 }
 
-internal sealed class TestObjectives : IObjectives
-{
-    public Dictionary<ColorId, int> colors { get; } = new();
-    public Dictionary<ItemTypeId, int> types { get; } = new();
-}
-
-internal sealed class TestRound : IRound
-{
-    public int GetExtraWinningCondition(ItemTypeId itemId) => 0;
-}
-
-internal sealed class TestHint : IHint
-{
-    public List<Entity> hintedItems { get; } = new();
-}
-
-internal sealed class RecordingAudio : IAudioService
+internal sealed class RecordingAudio : HeadlessAudioService
 {
     public List<(AudioId id, float volume)> Played { get; } = new();
 
-    public void Play(AudioId audioId, float volume, float volumeCtr) => Played.Add((audioId, volume));
+    public override void Play(AudioId audioId, float volume, bool volumeCtr) => Played.Add((audioId, volume));
 }

@@ -5,14 +5,13 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Makes an entity bare: out of the hint, its view sent away after its linger delay, every component removed.
-/// An item that was taken off the board (marked to be removed) is then given back to the store's pool.
+/// The entity stays in the store, so it can be dressed again; the removal step destroys removed items.
 /// </summary>
 public class ResetItem : Command
 {
     [Inject] public Entity item = null!;
     [Inject] public IHint hint = null!;
     [Inject] public ILevelList levelList = null!;
-    [Inject] public IEntityCache entityCache = null!;
 
     public override void Execute()
     {
@@ -31,12 +30,6 @@ public class ResetItem : Command
                     + levelList.currentLevelIndex + " item " + item);
             }
         }
-        bool removed = item.HasComponent(CId.ToBeRemoved);
         item.RemoveAllComponents();
-        if (removed && entityCache.repo.HasEntity(item))
-        {
-            // The clean-up ends a removed item's life here; without this the pool never gets it back.
-            entityCache.DestroyEntity(item);
-        }
     }
 }

@@ -103,7 +103,17 @@ public partial class ItemFactory : IItemFactory
 
     private void AddItemViewByColor(ColorId colorId)
     {
-        string? path = colorId switch
+        string? path = GemViewPath(colorId);
+        if (path != null)
+        {
+            AddItemView(path);
+        }
+    }
+
+    /// <summary>The view template of a plain gem of the colour; none for a colour that is no gem colour.</summary>
+    public static string? GemViewPath(ColorId colorId)
+    {
+        string? name = colorId switch
         {
             ColorId.Color0 => "NormalGemPrefab_Purple",
             ColorId.Color1 => "NormalGemPrefab_Pink",
@@ -113,10 +123,7 @@ public partial class ItemFactory : IItemFactory
             ColorId.Color5 => "NormalGemPrefab_Green",
             _ => null,
         };
-        if (path != null)
-        {
-            AddItemView(ITEMS + path);
-        }
+        return name == null ? null : ITEMS + name;
     }
 
     private void AddHitpoints(int amount) => _item.AddComponent<Hitpoints>(CId.Hitpoints).amount = amount;

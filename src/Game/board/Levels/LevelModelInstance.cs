@@ -12,6 +12,9 @@ public sealed class LevelModelInstance
     public IBoard? board { get; set; }
     public IEntityCache? entityCache { get; set; }
     public IItemFactory? itemFactory { get; set; }
+    public IRoundStats? roundStats { get; set; }
+    public ICheckSwappingHelper? checkSwapping { get; set; }
+    public IHandleRefillingHelper? handleRefilling { get; set; }
 
     public bool IsValid { get; private set; }
 

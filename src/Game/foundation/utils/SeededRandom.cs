@@ -18,6 +18,13 @@ public static class SeededRandom
 
     public static void SeedWithTimer() => _random = new SubtractiveGenerator();
 
+    /// <summary>Draws from <paramref name="generator"/> from now on, counting from 0; a match puts its own in place.</summary>
+    public static void Use(SubtractiveGenerator generator)
+    {
+        count = 0;
+        _random = generator;
+    }
+
     public static int NextInt(int max) => NextInt(0, max);
 
     public static int NextInt(int min, int max)

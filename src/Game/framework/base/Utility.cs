@@ -32,8 +32,17 @@ public static class Utility
         return ticks;
     }
 
-    /// <summary>A generator seeded from the local clock; calls within one clock tick share a seed.</summary>
-    public static Vaspo.Utils.SubtractiveGenerator GetRandomSeed()
+    // Seeded once from the clock, not per call: draws within one clock tick used to repeat, and a match
+    // puts its own seeded generator in place so its draws can be replayed.
+    private static Vaspo.Utils.SubtractiveGenerator random = ClockSeeded();
+
+    /// <summary>The generator every framework draw uses.</summary>
+    public static Vaspo.Utils.SubtractiveGenerator GetRandomSeed() => random;
+
+    /// <summary>Draws from <paramref name="generator"/> from now on; none goes back to a clock-seeded one.</summary>
+    public static void UseRandom(Vaspo.Utils.SubtractiveGenerator? generator) => random = generator ?? ClockSeeded();
+
+    private static Vaspo.Utils.SubtractiveGenerator ClockSeeded()
     {
         long t = DateTime.Now.Ticks;
         int seed = unchecked((int)((uint)t | (uint)(t >> 32)));

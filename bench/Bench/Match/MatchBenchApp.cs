@@ -1,0 +1,95 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
+
+namespace Gemhive.Bench.Match;
+
+/// <summary>The application side of a headless match: shared models, a frame tick the loop drives, the shared signals.</summary>
+internal sealed class MatchBenchApp : KeltoContext
+{
+    public MatchBenchApp()
+        : base(new object())
+    {
+    }
+
+    protected override void BindAsyncInitCommands() => BindAsyncInitContextSignal().To<BindBenchApp>();
+
+    protected override void BindSyncInitCommands()
+    {
+    }
+}
+
+internal sealed class BindBenchApp : Command
+{
+    private static readonly Type[] SharedSignals =
+    {
+        typeof(StartGameSignal), typeof(GameStartedSignal), typeof(ResumeGameSignal), typeof(PostResumeGameSignal),
+        typeof(ResumeGameSafelySignal), typeof(CancelGameSignal), typeof(PauseGameSignal), typeof(RemoveGameSignal),
+        typeof(GameLoadedSignal), typeof(StartLastHurrahSignal), typeof(TurnEndSignal), typeof(ManagedViewEventSignal),
+        typeof(MovesUpdatedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(SetCompanionCharacterAnimationSignal),
+        typeof(SaveUserSignal), typeof(GameEndedSignal),
+    };
+
+    [Inject] public IInjectionBinder binder = null!;
+
+    public override void Execute()
+    {
+        Shared<IGame, Vaspo.Kelto.Game>();
+        Shared<ITickService, DrivenTick>();
+        Shared<ITimeTicker, TimeTicker>();
+        Shared<ICommandQueue, CommandQueue>();
+        Shared<IGameFrameUpdate, GameFrameUpdate>();
+        Shared<IUIState, UIState>();
+        Shared<IRoundStats, RoundStats>();
+        Shared<ILevelList, LevelList>();
+        Shared<ITutorialList, TutorialList>();
+        Shared<IUser, User>();
+        Shared<ISettings, Settings>();
+        Shared<IGameConfig, BenchGameConfig>();
+        Shared<IColors, Colors>();
+        Shared<IAudioService, HeadlessAudioService>();
+        Shared<IActivityConfig, ActivityConfig>();
+        Shared<ICustomLevelDic, CustomLevelDic>();
+        foreach (Type signal in SharedSignals)
+        {
+            binder.Bind(signal).To(signal).ToSingleton().CrossContext();
+        }
+    }
+
+    private void Shared<TInterface, TClass>()
+        where TClass : TInterface => binder.Bind<TInterface>().To<TClass>().ToSingleton().CrossContext();
+}
+
+/// <summary>The frame tick of the benchmark loop: one call is one frame.</summary>
+internal sealed class DrivenTick : ITickService
+{
+    public event Action<float>? onFrameUpdate;
+
+    public void Tick(float deltaTime) => onFrameUpdate?.Invoke(deltaTime);
+}
+
+internal sealed class BenchGameConfig : IGameConfig
+{
+    public List<string> availableSpawningSets { get; } = ["default_set"];
+}
+
+/// <summary>Item views that play nothing and take no time.</summary>
+internal sealed class InstantView : IComponentView
+{
+    public static readonly InstantView Instance = new();
+
+    public float HandleItemEvents(List<ItemEvents.Event> events) => 0;
+
+    public void UpdatePosition(float x, float y)
+    {
+    }
+
+    public void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
+    {
+    }
+
+    public void Remove(float delay)
+    {
+    }
+
+    public System.Numerics.Vector3 GetWorldPosition() => System.Numerics.Vector3.Zero;
+}

@@ -1,0 +1,14 @@
+using Gemhive.Platform.Core;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The frame event of the running application, raised from the engine's update of the services object.</summary>
+public class TickService : GameBehaviour, ITickService
+{
+    public event Action<float>? onFrameUpdate;
+
+    /// <summary>Raises the frame event; the engine calls it through <see cref="Update"/>, tests call it directly.</summary>
+    public void Tick(float deltaTime) => onFrameUpdate?.Invoke(deltaTime);
+
+    protected override void Update() => Tick(Time.deltaTime);
+}

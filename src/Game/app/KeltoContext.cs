@@ -1,0 +1,74 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Utils;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The base of the application and match contexts: the core bindings and two chains of commands, an
+/// asynchronous one run while the context is made and a synchronous one run by <see cref="StartSync"/>.
+/// </summary>
+public abstract class KeltoContext : Context
+{
+    private int _id;
+
+    protected KeltoContext(object view)
+        : base(view)
+    {
+        _id = SeededRandom.NextInt(100000);
+    }
+
+    public ICommandBinder commandBinder { get; private set; } = null!;
+
+    public int Id => _id;
+
+    ~KeltoContext()
+    {
+        try
+        {
+            Log.Info("KELTOCONTEXT DESTRUCTOR");
+        }
+        catch (Exception)
+        {
+            // A finalizer must never throw; the line is only a trace.
+        }
+    }
+
+    public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[KeltoContext: {0}]", _id);
+
+    /// <summary>Runs the synchronous chain.</summary>
+    public void StartSync() => InjectionBinder.GetInstance<SyncInitContextSignal>().Dispatch();
+
+    protected override void AddCoreComponents()
+    {
+        base.AddCoreComponents();
+        InjectionBinder.Bind<IInstanceProvider>().Bind<IInjectionBinder>().ToValue(InjectionBinder);
+        InjectionBinder.Bind<ICommandBinder>().To<CommandBinder>().ToSingleton();
+    }
+
+    protected override void InstantiateCoreComponents()
+    {
+        base.InstantiateCoreComponents();
+        commandBinder = InjectionBinder.GetInstance<ICommandBinder>();
+    }
+
+    protected override void MapBindings()
+    {
+        base.MapBindings();
+        BindAsyncInitCommands();
+        BindSyncInitCommands();
+    }
+
+    protected override void Launch()
+    {
+        base.Launch();
+        InjectionBinder.GetInstance<AsyncInitContextSignal>().Dispatch();
+    }
+
+    protected abstract void BindAsyncInitCommands();
+
+    protected abstract void BindSyncInitCommands();
+
+    protected CommandBinding BindAsyncInitContextSignal() => commandBinder.Bind<AsyncInitContextSignal>();
+
+    protected CommandBinding BindSyncInitContextSignal() => commandBinder.Bind<SyncInitContextSignal>();
+}

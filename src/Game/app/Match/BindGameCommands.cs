@@ -1,0 +1,101 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The match's signal-to-command bindings, in groups: general, item set-up, phases, board, score, flow.</summary>
+public class BindGameCommands : Command
+{
+    private ICommandBinder commandBinder = null!;
+    private IInjectionBinder injectionBinder = null!;
+
+    [Inject] public ICommandBinder CommandBinder { set => commandBinder = value; }
+
+    [Inject] public IInjectionBinder InjectionBinder { set => injectionBinder = value; }
+
+    /// <summary>Binds the whole table into <paramref name="commands"/>, whose commands <paramref name="binder"/> builds.</summary>
+    public static void BindAll(ICommandBinder commands, IInjectionBinder binder)
+    {
+        var table = new BindGameCommands { commandBinder = commands, injectionBinder = binder };
+        table.Execute();
+    }
+
+    public override void Execute()
+    {
+        BindGeneralCommands();
+        BindInitItemCommands();
+        BindPhaseCommands();
+        BindBoardCommands();
+        BindScoreCommands();
+        BindFlowCommands();
+    }
+
+    private void BindGeneralCommands()
+    {
+        Bind<UnbindCrossContextSignal, UnbindCrossContext>();
+        Bind<SerializeBoardSignal, SerializeBoard>();
+        Bind<AdvanceTutorialSignal, AdvanceTutorial>();
+        Bind<UpdateRoundStatsSignal, UpdatedRoundStats>();
+    }
+
+    private void BindInitItemCommands()
+    {
+        Bind<AddTouchesSignal, AddTouches>();
+        Bind<InitItemSignal, InitItem>();
+        Bind<ResetItemSignal, ResetItem>();
+    }
+
+    private void BindPhaseCommands()
+    {
+        Bind<EnterReceivingInputSignal, EnterReceivingInput>();
+        Bind<EnterRenderResultSignal, EnterRenderResult>();
+        Bind<TurnEndSignal, TurnEndCommand>();
+        // The one shared signal among the match commands: recorded so the tear-down unbinds it.
+        injectionBinder.GetInstance<ICrossContextSignalCache>().signals.Add(injectionBinder.GetInstance<TurnEndSignal>());
+        Bind<EnterScoringSignal, EnterScoring>();
+        Bind<EnterHandleItemsSignal, EnterHandleItems>();
+        Bind<EnterRenderDissolvingSignal, EnterDissolving>();
+        Bind<EnterCleanUpSignal, EnterCleaningUp>();
+        Bind<EnterRenderRefillingSignal, EnterRenderRefilling>();
+        Bind<EnterAutoMergeSignal, EnterAutoMerge>();
+    }
+
+    private void BindBoardCommands()
+    {
+        Bind<AddNewItemStackSignal, AddNewItemStack>();
+        Bind<InitBoardItemStackSignal, InitBoardItemStack>();
+        Bind<HandleTapInputSignal, HandleTapInput>();
+        Bind<HandleDragInputSignal, HandleDragInput>();
+        Bind<SetSelectionSignal, SetSelection>();
+        Bind<MoveItemToSignal, MoveItemTo>();
+        Bind<DelayMoveItemToSignal, DelayMoveItemTo>();
+        Bind<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
+        Bind<HitItemSignal, HitItem>();
+        Bind<RevertSwappingSignal, RevertSwapping>();
+        Bind<CleanUpLeakedSignal, CleanUpLeakedComponents>();
+        Bind<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
+        Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
+        Bind<RespawnMagnetsSignal, ReactivateMagnets>();
+        Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
+    }
+
+    private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();
+
+    private void BindFlowCommands()
+    {
+        Bind<HandleWinSignal, HandleWin>();
+        Bind<HandleLossSignal, HandleLoss>();
+        Bind<PrepareNextMoveSignal, PrepareNextMove>();
+        Bind<InitInputSignal, InitInput>();
+    }
+
+    private void Bind<TSignal, TCommand>(bool pooled = true)
+        where TSignal : BaseSignal
+        where TCommand : Command
+    {
+        CommandBinding binding = commandBinder.Bind<TSignal>().To<TCommand>();
+        if (pooled)
+        {
+            binding.Pooled();
+        }
+    }
+}

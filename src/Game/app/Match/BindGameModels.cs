@@ -1,0 +1,129 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The models, helpers, level and tutorial of one match, each a singleton of the match context.</summary>
+public class BindGameModels : Command
+{
+    [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] public ILevelList levelList = null!;
+    [Inject] public ITutorialList tutorials = null!;
+    [Inject] public IUser user = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public IGameConfig gameConfig = null!;
+    [Inject] public IColors colors = null!;
+
+    public override void Execute()
+    {
+        BindModels(injectionBinder);
+        BindHelpers(injectionBinder);
+        injectionBinder.Bind<MatchRandom>().To<MatchRandom>().ToSingleton();
+        injectionBinder.Bind<MatchScheduler>().To<MatchScheduler>().ToSingleton();
+        injectionBinder.Bind<MatchListeners>().To<MatchListeners>().ToSingleton();
+        injectionBinder.GetInstance<MatchRandom>().Install(MatchRandom.NextSeed());
+        ILevel level = levelList.level ?? NoLevel();
+        injectionBinder.Bind<ILevel>().ToValue(level).Weak();
+        Log.Info("STARTING LEVEL : " + level.name + " [" + level.id + "]");
+        ITutorial tutorial = ChooseTutorial(level);
+        injectionBinder.Bind<ITutorial>().ToValue(tutorial).Weak();
+        if (tutorial.hasSteps)
+        {
+            Log.Info("FOUND TUTORIAL");
+        }
+    }
+
+    public static void BindModels(IInjectionBinder binder)
+    {
+        BindModel<ICrossContextSignalCache, CrossContextSignalCache>(binder);
+        BindModel<IEntityCache, EntityCache>(binder);
+        BindModel<IGamePhases, GamePhases>(binder);
+        BindModel<IBoard, Board>(binder);
+        BindModel<ILayerMap, LayerMap>(binder);
+        BindModel<ICurrentMove, Move>(binder);
+        BindModel<IScore, Score>(binder);
+        BindModel<IObjectives, Objectives>(binder);
+        BindModel<IRound, Round>(binder);
+        BindModel<ICreamSpread, CreamSpread>(binder);
+        BindModel<IClimber, Climber>(binder);
+        BindModel<ICompanion, Companion>(binder);
+        BindModel<IDropping, Dropping>(binder);
+        BindModel<IItemHelper, ItemHelper>(binder);
+        BindModel<IHint, Hint>(binder);
+        BindModel<IItemFactory, ItemFactory>(binder);
+        BindModel<ILastHurrah, LastHurrah>(binder);
+        BindModel<IOverlayText, OverlayText>(binder);
+        BindModel<IBoss, Boss>(binder);
+        BindModel<IBoost, Boost>(binder);
+        BindModel<IConnections, Connections>(binder);
+        BindModel<IAdaptiveColorSpawning, AdaptiveColorSpawning>(binder);
+        BindModel<IFindPossibleMovesHelper, FindPossibleMovesHelper>(binder);
+        BindModel<IProcessCombosHelper, ProcessCombosHelper>(binder);
+        BindModel<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>(binder);
+        // Until the live-operations list is bound by the application, a match sees no activity open.
+        if (binder.GetBinding<IActivityConfig>() == null)
+        {
+            BindModel<IActivityConfig, ActivityConfig>(binder);
+        }
+    }
+
+    public static void BindHelpers(IInjectionBinder binder)
+    {
+        BindSelf<RecycleSystem>(binder);
+        BindSelf<ReloadAfterSwap>(binder);
+        BindSelf<ResetHintHelper>(binder);
+        BindSelf<UpdateMovesUIHelper>(binder);
+        BindSelf<UpdateScoreAndObjectivesUIHelper>(binder);
+        BindSelf<PostSwapCompanionHelper>(binder);
+        BindSelf<MoveEndCompanionHelper>(binder);
+        BindSelf<HandleEndOfMoveHelper>(binder);
+        BindSelf<TutorialGemSwapHappendHelper>(binder);
+        BindSelf<ScoreComboHelper>(binder);
+        BindSelf<HitNeighborsHelper>(binder);
+        BindSelf<CheckSwappingHelper>(binder);
+        BindSelf<HitWheelHelper>(binder);
+        BindSelf<HitBossHelper>(binder);
+        BindSelf<ScoreItemHitsHelper>(binder);
+        BindSelf<RemoveAndScoreItemHelper>(binder);
+        BindSelf<DissolveItemHelper>(binder);
+        BindSelf<FindAndDissolveCombosHelper>(binder);
+        BindSelf<FindActivatedHelper>(binder);
+        BindSelf<AdjustColorSpawningPercentagesHelper>(binder);
+        BindSelf<HandleRefillingHelper>(binder);
+        BindSelf<FindGemClustersHelper>(binder);
+        BindSelf<AnimationHelper>(binder);
+        BindSelf<HandleDroppableHelper>(binder);
+        BindSelf<HitAllLayersHelper>(binder);
+        BindSelf<FindCombosHelper>(binder);
+        BindSelf<HitCollateralHelper>(binder);
+        BindSelf<CheckWinningConditionsHelper>(binder);
+        BindSelf<HitItemHelper>(binder);
+        BindSelf<HandleWinHelper>(binder);
+        BindSelf<RefillGemHelper>(binder);
+    }
+
+    private static void BindModel<TInterface, TClass>(IInjectionBinder binder)
+        where TClass : TInterface => binder.Bind<TInterface>().To<TClass>().ToSingleton();
+
+    private static void BindSelf<T>(IInjectionBinder binder) => binder.Bind<T>().To<T>().ToSingleton();
+
+    private ILevel NoLevel()
+    {
+        Log.Error("BindGameModels.Execute error: the catalogue has no level index=" + levelList.currentLevelIndex, string.Empty);
+        return new Level(settings, gameConfig, colors);
+    }
+
+    // The tutorial of a normal or event level plays only while that level has no stars.
+    private ITutorial ChooseTutorial(ILevel level)
+    {
+        ITutorial tutorial = tutorials.GetTutorial(level.name ?? string.Empty);
+        int levelIndex = levelList.currentLevelIndex;
+        switch (LevelType.GetLevelType(levelIndex))
+        {
+            case LevelType.TypeID.Normal:
+            case LevelType.TypeID.Activity:
+                return user.GetStars(levelIndex) > 0 ? new Tutorial() : tutorial;
+            default:
+                return tutorial;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The match's own view signals, each a singleton of the match context.</summary>
+public class BindGameSignals : Command
+{
+    [Inject] public IInjectionBinder injectionBinder = null!;
+
+    public override void Execute()
+    {
+        Bind<EmptySignal>();
+        Bind<AddViewComponentSignal>();
+        Bind<AddTouchColliderSignal>();
+        Bind<HideTutorialSignal>();
+        Bind<LockBoardTapAndDrag>();
+        Bind<InitGameViews>();
+        BindUnhandled(
+            typeof(PrepareHintSignal), typeof(CheckForCreamSpreadingSignal), typeof(ActivateElementBottleHitSignal),
+            typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CreatePossibleMovesSignal), typeof(HandleMatchEndSignal),
+            typeof(PrepareNextMoveSignal), typeof(HandleMagnetoAnimationDoneSignal), typeof(HandleLastHurrahFinishedSignal),
+            typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal));
+    }
+
+    /// <summary>Signals the match dispatches that no command of its table handles: they still have one instance each.</summary>
+    private void BindUnhandled(params Type[] signals)
+    {
+        foreach (Type signal in signals)
+        {
+            if (injectionBinder.GetBinding(signal) == null)
+            {
+                injectionBinder.Bind(signal).To(signal).ToSingleton();
+            }
+        }
+    }
+
+    private void Bind<TSignal>()
+        where TSignal : BaseSignal => injectionBinder.Bind<TSignal>().To<TSignal>().ToSingleton();
+}
+
+/// <summary>The match mediators are handed the match by their own command.</summary>
+public class BindGameMediators : Command
+{
+    public override void Execute()
+    {
+    }
+}

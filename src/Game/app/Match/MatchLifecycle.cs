@@ -1,0 +1,175 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Undoes the match's reactions to shared signals.</summary>
+public class UnbindCrossContextSignal : Signal
+{
+}
+
+/// <summary>Hands the running match's models to code outside the container.</summary>
+public class InjectLevelModel : Command
+{
+    [Inject] public IInjectionBinder injectionBinder = null!;
+
+    public override void Execute()
+    {
+        LevelModelInstance registry = LevelModelInstance.Instance;
+        registry.objectives = injectionBinder.GetInstance<IObjectives>();
+        registry.round = injectionBinder.GetInstance<IRound>();
+        registry.roundStats = injectionBinder.GetInstance<IRoundStats>();
+        registry.board = injectionBinder.GetInstance<IBoard>();
+        registry.entityCache = injectionBinder.GetInstance<IEntityCache>();
+        registry.itemFactory = injectionBinder.GetInstance<IItemFactory>();
+        registry.checkSwapping = injectionBinder.GetInstance<CheckSwappingHelper>();
+        registry.handleRefilling = injectionBinder.GetInstance<HandleRefillingHelper>();
+        registry.OnInjected();
+    }
+
+    /// <summary>After the match: the holder no longer reaches its models.</summary>
+    public static void Uninject()
+    {
+        LevelModelInstance registry = LevelModelInstance.Instance;
+        registry.OnUnInjected();
+        registry.objectives = null;
+        registry.round = null;
+        registry.roundStats = null;
+        registry.board = null;
+        registry.entityCache = null;
+        registry.itemFactory = null;
+        registry.checkSwapping = null;
+        registry.handleRefilling = null;
+    }
+}
+
+/// <summary>Hands the match to the match-screen mediators: injected with the match context, then registered.</summary>
+public class InjectGameMediators_UGUI : Command
+{
+    [Inject] public IInjectionBinder injectionBinder = null!;
+
+    public static IEnumerable<object> Mediators()
+    {
+        if (GameMediator_UGUI.Instance is { } game)
+        {
+            yield return game;
+        }
+    }
+
+    public override void Execute()
+    {
+        foreach (object mediator in Mediators())
+        {
+            injectionBinder.Inject(mediator);
+            (mediator as IMediator_UGUI)?.OnRegister();
+        }
+    }
+}
+
+/// <summary>Tears the running match down: nothing of it stays hooked on the frame tick or on shared signals.</summary>
+public class RemoveGame : Command
+{
+    public const string MatchObjectTag = "Game";
+
+    [Inject] public UnbindCrossContextSignal unbindCrossContext = null!;
+    [Inject] public IGame game = null!;
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public IGameFrameUpdate gameFrameUpdate = null!;
+    [Inject] public ITickService tickService = null!;
+    [Inject] public HideTutorialSignal hideTutorial = null!;
+    [Inject] public MatchScheduler scheduler = null!;
+    [Inject] public MatchListeners listeners = null!;
+    [Inject] public IInjectionBinder injectionBinder = null!;
+
+    public override void Execute()
+    {
+        UninjectMediator();
+        InjectLevelModel.Uninject();
+        game.loaded = false;
+        ClearGamePhases();
+        scheduler.Cancel();
+        listeners.DropAll();
+        hideTutorial.Dispatch();
+        unbindCrossContext.Dispatch();
+        MatchRandom.Uninstall();
+        foreach (GameObject matchObject in GameObject.FindGameObjectsWithTag(MatchObjectTag))
+        {
+            EngineObject.Destroy(matchObject);
+        }
+    }
+
+    private void UninjectMediator()
+    {
+        var mediators = InjectGameMediators_UGUI.Mediators().ToList();
+        foreach (object mediator in mediators)
+        {
+            (mediator as IMediator_UGUI)?.OnRemove();
+        }
+        foreach (object mediator in mediators)
+        {
+            injectionBinder.Uninject(mediator);
+        }
+    }
+
+    private void ClearGamePhases()
+    {
+        Action<float> handler = gameFrameUpdate is GameFrameUpdate driver ? driver.Handler : gameFrameUpdate.OnGameFrameUpdate;
+        tickService.onFrameUpdate -= handler;
+        gameFrameUpdate.commandQueue = null;
+        gameFrameUpdate.phases = null;
+        phases.Clear();
+    }
+}
+
+/// <summary>
+/// Takes the match command binder off every cached shared signal. Each signal is unbound on its own and a
+/// failure is logged, so one bad entry cannot leave a dead match wired to the others; the cache is always emptied.
+/// </summary>
+public class UnbindCrossContext : Command
+{
+    [Inject] public ICrossContextSignalCache crossContextSignalCache = null!;
+    [Inject] public ICommandBinder commandBinder = null!;
+
+    public override void Execute()
+    {
+        foreach (ISignal? signal in crossContextSignalCache.signals)
+        {
+            try
+            {
+                commandBinder.StopListening(signal!);
+                commandBinder.Unbind(signal!.GetType());
+            }
+            catch (Exception e)
+            {
+                Log.Error("UnbindCrossContext.Execute error: could not unbind signal=" + (signal?.GetType().Name ?? "none") + " exception=" + e.Message, string.Empty);
+            }
+        }
+        crossContextSignalCache.signals.Clear();
+    }
+}
+
+/// <summary>Moves the level tutorial on: the hint is cleared and held back until the tutorial is over.</summary>
+public class AdvanceTutorial : Command
+{
+    [Inject] public ITutorial tutorial = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public ResetHintHelper resetHint = null!;
+    [Inject] public PrepareHintSignal prepareHint = null!;
+
+    public override void Execute()
+    {
+        if (!tutorial.isActive)
+        {
+            return;
+        }
+        tutorial.Advance();
+        resetHint.Execute();
+        if (tutorial.isActive)
+        {
+            round.showHint = false;
+            return;
+        }
+        round.showHint = true;
+        prepareHint.Dispatch();
+    }
+}

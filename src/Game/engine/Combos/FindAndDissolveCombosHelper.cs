@@ -1,0 +1,69 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The cascade step after every refill: new combos, items to handle, or a board at rest that ends the move.</summary>
+public class FindAndDissolveCombosHelper
+{
+    private readonly List<Combo> combos = new();
+    private readonly List<Entity> activated = new();
+    private readonly List<Entity> exiting = new();
+
+    [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
+    [Inject] public FindActivatedHelper findActivated { get; set; } = null!;
+    [Inject] public IProcessCombosHelper processCombosHelper { get; set; } = null!;
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public HandleEndOfMoveHelper handleEndOfMove { get; set; } = null!;
+    [Inject] public IRoundStats roundStats { get; set; } = null!;
+    [Inject] public RecycleSystem recycler { get; set; } = null!;
+    [Inject] public EnterHandleItemsSignal enterHandleItems { get; set; } = null!;
+    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation { get; set; } = null!;
+    [Inject] public ICompanion companion { get; set; } = null!;
+    [Inject] public IRound round { get; set; } = null!;
+    [Inject] public HandleDroppableHelper handleDroppableHelper { get; set; } = null!;
+    [Inject] public IInjectionBinder injectionBinder { get; set; } = null!;
+    [Inject] public ICommandBinder commandBinder { get; set; } = null!;
+
+    public void Execute(bool alwaysHandleItems)
+    {
+        recycler.Execute();
+        combos.Clear();
+        activated.Clear();
+        exiting.Clear();
+        findCombosHelper.Execute(combos, board.allIndices, false);
+        findActivated.Execute(activated);
+        handleDroppableHelper.Execute(exiting);
+        bool found = combos.Count > 0;
+        if (found)
+        {
+            roundStats.amountCascades += 1;
+            processCombosHelper.Execute(combos, false);
+            if (companion.currentState != "aseru")
+            {
+                setCompanionCharacterAnimation.Dispatch("combo", true);
+                MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = "combo", isLoop = true });
+            }
+        }
+        else if (alwaysHandleItems || activated.Count > 0 || exiting.Count > 0)
+        {
+            enterHandleItems.Dispatch();
+        }
+        else if (round.isUserDrag)
+        {
+            // After a player's move the pipes carry their items and the switchers turn; without a switcher
+            // step on this board the move ends here.
+            round.isUserDrag = false;
+            commandBinder.DispatchIfHandled<UpdatePipeMoveSignal>(injectionBinder);
+            if (!commandBinder.DispatchIfHandled<EnterSwitcherSystemSignal>(injectionBinder))
+            {
+                handleEndOfMove.Execute();
+            }
+        }
+        else
+        {
+            handleEndOfMove.Execute();
+        }
+        MatchEvents.Raise(new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });
+    }
+}

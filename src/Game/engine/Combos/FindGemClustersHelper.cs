@@ -1,0 +1,143 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Flood fill over usable cells; which cells count is chosen per call.</summary>
+public class FindGemClustersHelper
+{
+    [Flags]
+    public enum Options
+    {
+        None = 0,
+        IgnoreEmpties = 1,
+        UseAllHitableItems = 2,
+        UseDroppables = 4,
+        UseCreatorFields = 8,
+    }
+
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public IItemHelper itemHelper { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+
+    public Options options;
+
+    private bool[] _checked = [];
+    private bool[] _swappable = [];
+    private bool _searching;
+    private readonly Queue<int> _queue = new();
+    private readonly List<int> _neighbors = new();
+
+    public bool _ignoreEmpties => (options & Options.IgnoreEmpties) != 0;
+    public bool _useAllHitableItems => (options & Options.UseAllHitableItems) != 0;
+    public bool _useDroppables => (options & Options.UseDroppables) != 0;
+    public bool _useCreatorFields => (options & Options.UseCreatorFields) != 0;
+
+    public void Execute(List<GemCluster> gemClusters, Options options)
+    {
+        this.options = options;
+        if (_checked.Length != board.count)
+        {
+            _checked = new bool[board.count];
+        }
+        Array.Clear(_checked);
+        if (_swappable.Length != board.count)
+        {
+            _swappable = new bool[board.count];
+        }
+        for (int i = 0; i < board.count; i++)
+        {
+            _swappable[i] = itemHelper.IsSwappable(i);
+        }
+        _queue.Clear();
+        _searching = true;
+        for (int i = 0; i < board.count; i++)
+        {
+            if (_checked[i])
+            {
+                continue;
+            }
+            if (!ShouldUseItem(board.GetItemAt(LayerId.Items, i), i))
+            {
+                _checked[i] = true;
+                continue;
+            }
+            var cluster = new GemCluster();
+            gemClusters.Add(cluster);
+            _queue.Enqueue(i);
+            while (_queue.Count > 0)
+            {
+                int j = _queue.Dequeue();
+                if (_checked[j])
+                {
+                    continue;
+                }
+                GetUncheckedNeighbors(j, cluster);
+                cluster.memberIndices.Add(j);
+                cluster.amountConnections += _neighbors.Count;
+                _checked[j] = true;
+                foreach (int n in _neighbors)
+                {
+                    _queue.Enqueue(n);
+                }
+            }
+        }
+        _searching = false;
+    }
+
+    public bool ShouldUseItem(Entity item, int index)
+    {
+        if (IsUnblockedGem(item, index))
+        {
+            return true;
+        }
+        if (!_ignoreEmpties && item.HasComponent(CId.Empty) && !board.GetItemAt(LayerId.Fields, index).HasComponent(CId.Spawning))
+        {
+            return true;
+        }
+        if (_useAllHitableItems && (item.HasComponent(CId.Hitpoints) || item.HasComponent(CId.Wheel)))
+        {
+            return true;
+        }
+        if (_useDroppables && item.HasComponent(CId.Droppable))
+        {
+            return true;
+        }
+        return _useCreatorFields && board.GetItemAt(LayerId.Fields, index).HasComponent(CId.Creator);
+    }
+
+    private bool IsUnblockedGem(Entity item, int index) =>
+        IsSwappable(index) && (item.HasComponent(CId.ItemColor) || item.HasComponent(CId.AlwaysSwappable));
+
+    // Read once per search; a caller outside a search asks the board.
+    private bool IsSwappable(int index) => _searching ? _swappable[index] : itemHelper.IsSwappable(index);
+
+    // Each link between members is counted once, by the member dequeued first; an unusable neighbour once per member it touches.
+    private void GetUncheckedNeighbors(int index, GemCluster cluster)
+    {
+        _neighbors.Clear();
+        foreach (int n in board.GetNeighborIndices(index))
+        {
+            if (n < 0)
+            {
+                continue;
+            }
+            Entity item = board.GetItemAt(LayerId.Items, n);
+            if (ShouldUseItem(item, n))
+            {
+                if (!_checked[n])
+                {
+                    _neighbors.Add(n);
+                }
+            }
+            else if (item.HasComponent(CId.ItemColor))
+            {
+                cluster.amountExtraConnections += settings.acsWeightMatchable;
+            }
+            else if (IsSwappable(n))
+            {
+                cluster.amountExtraConnections += settings.acsWeightSwappable;
+            }
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Tries every swap of neighbouring swappable cells; the board is put back exactly as it was after each trial.</summary>
+public class FindPossibleMovesHelper : IFindPossibleMovesHelper
+{
+    private readonly List<int> _indices = new(2);
+    private readonly List<Combo> _trial = new();
+    private bool[] _swappable = [];
+
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
+    [Inject] public IItemHelper itemHelper { get; set; } = null!;
+
+    public void Execute(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
+    {
+        _indices.Clear();
+        // Trial swaps are put back at once, so what can be swapped is read once per search.
+        if (_swappable.Length != board.count)
+        {
+            _swappable = new bool[board.count];
+        }
+        for (int i = 0; i < board.count; i++)
+        {
+            _swappable[i] = itemHelper.IsSwappable(i);
+        }
+        foreach (int c in indices)
+        {
+            if (c < 0 || c >= board.count || !_swappable[c])
+            {
+                continue;
+            }
+            Entity o = board.GetItemAt(LayerId.Items, c);
+            foreach (int n in board.GetNeighborIndices(c))
+            {
+                bool a = o.HasComponent(CId.AlwaysSwappable);
+                if (n < 0 || (_indices.Contains(c) && _indices.Contains(n)) || (c >= n && !a) || !_swappable[n])
+                {
+                    continue;
+                }
+                Entity t = board.GetItemAt(LayerId.Items, n);
+                bool b = a || t.HasComponent(CId.AlwaysSwappable);
+                if (b && checkAlwaysSwappable)
+                {
+                    if (Is(t, ItemTypeId.RainbowBomb) && !IsGem(o))
+                    {
+                        continue;
+                    }
+                    // A rainbow bomb does nothing with a drop item or dirt; only the query answer says so, the items stay as they are.
+                    if (!IsRainbowWithDropOrDirt(o, t))
+                    {
+                        possibleMoves.Add(new PossibleMove
+                        {
+                            move = new Move { origin = c, target = n },
+                            resultingCombos = { new Combo([c, n]) },
+                            isAlwaysSwappable = true,
+                        });
+                    }
+                }
+                else if (!SameColor(o, t) && (findCombosHelper.IsMatchable(o, n) || findCombosHelper.IsMatchable(t, c)))
+                {
+                    TrySwap(possibleMoves, c, n, quitEarly);
+                }
+                if (quitEarly && possibleMoves.Count > 0)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    private void TrySwap(List<PossibleMove> possibleMoves, int c, int n, bool quitEarly)
+    {
+        board.SwapItems(LayerId.Items, c, n);
+        _indices.Clear();
+        _indices.Add(c);
+        _indices.Add(n);
+        _trial.Clear();
+        findCombosHelper.Execute(_trial, _indices, quitEarly);
+        board.SwapItems(LayerId.Items, c, n);
+        if (_trial.Count > 0)
+        {
+            possibleMoves.Add(new PossibleMove { move = new Move { origin = c, target = n }, resultingCombos = new List<Combo>(_trial) });
+        }
+    }
+
+    private static bool SameColor(Entity o, Entity t)
+    {
+        ItemColor? a = o.GetComponent<ItemColor>(CId.ItemColor);
+        ItemColor? b = t.GetComponent<ItemColor>(CId.ItemColor);
+        return a != null && b != null && a.id == b.id;
+    }
+
+    private static bool IsRainbowWithDropOrDirt(Entity o, Entity t)
+    {
+        bool rainbow = Is(o, ItemTypeId.RainbowBomb) || Is(t, ItemTypeId.RainbowBomb);
+        bool drop = o.HasComponent(CId.Droppable) || t.HasComponent(CId.Droppable);
+        bool dirt = Is(o, ItemTypeId.Dirt) || Is(t, ItemTypeId.Dirt);
+        return rainbow && (drop || dirt);
+    }
+
+    private static bool Is(Entity item, ItemTypeId type) => item.GetComponent<ItemType>(CId.ItemType)?.id == type;
+
+    private static bool IsGem(Entity item)
+    {
+        ItemTypeId? type = item.GetComponent<ItemType>(CId.ItemType)?.id;
+        return type >= ItemTypeId.Gem_Color0 && type <= ItemTypeId.Gem_Color5;
+    }
+}

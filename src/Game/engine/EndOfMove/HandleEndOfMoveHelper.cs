@@ -1,0 +1,183 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Once the board is at rest after a move: the win flow, the next move, a reshuffle, or a loss.</summary>
+public class HandleEndOfMoveHelper
+{
+    public const float WIN_STEP_DELAY = 4f;
+    private const int FEW_MOVES_LEFT = 5;
+
+    private readonly List<PossibleMove> possibleMoves = new();
+
+    [Inject] public CheckWinningConditionsHelper checkWinningConditions { get; set; } = null!;
+    [Inject] public IRound round { get; set; } = null!;
+    [Inject] public ILevel level { get; set; } = null!;
+    [Inject] public HandleWinSignal handleWin { get; set; } = null!;
+    [Inject] public HandleLossSignal handleLoss { get; set; } = null!;
+    [Inject] public PrepareNextMoveSignal prepareNextMove { get; set; } = null!;
+    [Inject] public UpdateRoundStatsSignal updateRoundStats { get; set; } = null!;
+    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation { get; set; } = null!;
+    [Inject] public CheckCreatePossibleMovesSignal checkCreatePossibleMoves { get; set; } = null!;
+    [Inject] public CreatePossibleMovesSignal createPossibleMoves { get; set; } = null!;
+    [Inject] public RespawnMagnetsSignal respawnMagnets { get; set; } = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI { get; set; } = null!;
+    [Inject] public IOverlayText overlayText { get; set; } = null!;
+    [Inject] public IFindPossibleMovesHelper findPossibleMoves { get; set; } = null!;
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public ICompanion companion { get; set; } = null!;
+    [Inject] public IGamePhases phases { get; set; } = null!;
+    [Inject] public MoveEndCompanionHelper moveEndCompanion { get; set; } = null!;
+    [Inject] public HandleWinHelper handleWinHelper { get; set; } = null!;
+    [Inject] public MatchScheduler scheduler { get; set; } = null!;
+
+    private bool winHandled;
+
+    public void Execute()
+    {
+        uiState.victoryView.CaculateMaxColorsByOneMove();
+        uiState.victoryView.ClearGetColorsByOneMove();
+        moveEndCompanion.Execute();
+        var gameWon = new ReturnValue<bool>();
+        checkWinningConditions.Execute(gameWon);
+        updateRoundStats.Dispatch(gameWon.value);
+        ResetStoneBomb();
+        HandleResult(gameWon.value);
+    }
+
+    /// <summary>No move limit means never out of moves.</summary>
+    public bool PlayerOutOfMoves => level.maxMoves >= 1 && round.moves >= round.maxMoves;
+
+    /// <summary>Climbers do not climb on this board yet, so none reaches the top.</summary>
+    public bool ClimberReachedTop => false;
+
+    public void HandleResult(bool isGameWon)
+    {
+        if (isGameWon)
+        {
+            HandleWin();
+            return;
+        }
+        if (!PlayerOutOfMoves)
+        {
+            if (!ClimberReachedTop)
+            {
+                HandleCascadeScoreMessage();
+                prepareNextMove.Dispatch();
+                if (level.maxMoves >= 1 && round.moves + FEW_MOVES_LEFT >= round.maxMoves)
+                {
+                    Avatar("aseru", false);
+                }
+                else
+                {
+                    Avatar(companion.state == CompanionState.Ready ? "skill" : "normal", true);
+                }
+                return;
+            }
+            handleLoss.Dispatch(LossReasonId.ClimberReachedTop);
+            uiState.defeatViewState.lossReason = LossReasonId.ClimberReachedTop;
+        }
+        else
+        {
+            possibleMoves.Clear();
+            findPossibleMoves.Execute(possibleMoves, board.allIndices, false, true);
+            var reshuffle = new ReturnValue<bool>();
+            checkCreatePossibleMoves.Dispatch(reshuffle, possibleMoves);
+            if (reshuffle.value)
+            {
+                createPossibleMoves.Dispatch();
+            }
+            else
+            {
+                respawnMagnets.Dispatch();
+                phases.Enter(PhaseType.RenderMagnetBeforeLose);
+            }
+        }
+        updateScoreAndObjectivesUI.Execute();
+        updateMovesUI.Execute();
+        Avatar("aseru", true);
+    }
+
+    public void ResetStoneBomb()
+    {
+        foreach (Entity item in board.FindItemsWithComponent(LayerId.Items, CId.StoneBomb).ToList())
+        {
+            item.EnsureComponent(CId.ToActivateOnceOnHit);
+        }
+    }
+
+    public void HandleCascadeScoreMessage()
+    {
+        int c = round.cascades;
+        string? key = c < 3 ? null : c < 6 ? "ui_cascadereward_3" : c < 10 ? "ui_cascadereward_4" : "ui_cascadereward_5";
+        if (key != null)
+        {
+            string text = pirel.Base.Localization.GetText(key);
+            if (!string.IsNullOrEmpty(text))
+            {
+                overlayText.Set(HintMessageType.Cascade, text);
+            }
+        }
+        round.cascades = 0;
+    }
+
+    public void TrackEvent()
+    {
+        LevelInfo info = uiState.levelInfo;
+        info.usedMoves = round.moves;
+        info.overMoves = round.maxMoves - round.moves;
+        float left = round.maxMoves == 0 ? 0f : info.overMoves / (float)round.maxMoves;
+        info.victoryDegree = left > 0.5f ? 2 : left < 0.2f ? 0 : 1;
+    }
+
+    private void HandleWin()
+    {
+        // Without a match screen the match still reaches its result: the helper keeps the flag itself.
+        GameMediator_UGUI? mediator = GameMediator_UGUI.Instance;
+        if (mediator?.isGameWining ?? winHandled)
+        {
+            Log.Warning("HandleEndOfMoveHelper HandleResult warning: game is wining state, don't need handle win result again", string.Empty);
+            return;
+        }
+        winHandled = true;
+        if (mediator != null)
+        {
+            mediator.isGameWining = true;
+        }
+        handleWinHelper.UpdateLevelDataAtTargetClear();
+        handleWinHelper.UpdateWinAchievementData();
+        UIManager.OpenUI<VictoryClearView_UGUI>(null);
+        phases.Enter(PhaseType.Winning);
+        scheduler.After(WIN_STEP_DELAY, DelayedWinStep);
+        TrackEvent();
+    }
+
+    // The match's scheduler drops this step at tear-down; without a match screen to carry the bombs nothing follows.
+    private void DelayedWinStep()
+    {
+        if (!pirel.Base.EventManager.HasEventID<PlayFlyBirdSpawnBombAnimation>())
+        {
+            return;
+        }
+        if (round.moves < round.maxMoves)
+        {
+            MatchEvents.Raise(new PlayFlyBirdSpawnBombAnimation());
+        }
+        handleWin.Dispatch();
+        updateMovesUI.Execute();
+        updateScoreAndObjectivesUI.Execute();
+        Avatar("combo", true);
+    }
+
+    private void Avatar(string name, bool withSignal)
+    {
+        if (withSignal)
+        {
+            setCompanionCharacterAnimation.Dispatch(name, true);
+        }
+        MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = name, isLoop = true });
+    }
+}

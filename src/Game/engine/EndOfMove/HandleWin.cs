@@ -1,0 +1,82 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The win proper, after the stage-clear banner: turn end, the winning phase, the closing bonus sequence.</summary>
+public class HandleWin : Command
+{
+    [Inject] public IObjectives objectives = null!;
+    [Inject] public IUIState uiState = null!;
+    [Inject] public TurnEndSignal turnEnd = null!;
+    [Inject] public StartLastHurrahSignal startLastHurrah = null!;
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public ILevel level = null!;
+
+    public override void Execute()
+    {
+        HandleLoss.AddColorCounts(objectives, uiState);
+        turnEnd.Dispatch();
+        phases.Enter(PhaseType.Winning);
+        startLastHurrah.Dispatch();
+        uiState.levelInfo.levelState = 1;
+        HandleLoss.Mission(level, "success", string.Empty);
+        MatchEvents.Raise(new GameWinArg());
+    }
+}
+
+/// <summary>The level is lost: the continue offer, or the defeat screen when no move is possible at all.</summary>
+public class HandleLoss : Command
+{
+    [Inject] public LossReasonId lossReason;
+    [Inject] public IObjectives objectives = null!;
+    [Inject] public IUIState uiState = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public IUser user = null!;
+    [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
+    [Inject] public SaveUserSignal saveUser = null!;
+    [Inject] public IGamePhases phases = null!;
+
+    public override void Execute()
+    {
+        uiState.levelInfo.levelState = 0;
+        AddColorCounts(objectives, uiState);
+        Gemhive.Platform.Diagnostics.Debug.Log("LOST ROUND " + lossReason + " [" + level.name + "]");
+        if (lossReason != LossReasonId.None)
+        {
+            Mission(level, "fail", lossReason.ToString());
+        }
+        if (lossReason == LossReasonId.NoMovePossible)
+        {
+            handleMatchEnd.Dispatch(RoundStats.Result.Lost);
+            user.LastForceQuitLevelID = -1;
+            saveUser.Dispatch(false);
+            UIManager.OpenUI<DefeatView_UGUI>(null);
+        }
+        else
+        {
+            UIManager.OpenUI<ContinueView_UGUI>(null);
+        }
+        phases.Enter(PhaseType.Losing);
+    }
+
+    /// <summary>The level's analytics mission; the analytics may be down, which must not stop the match.</summary>
+    public static void Mission(ILevel level, string process, string reason)
+    {
+        try
+        {
+            QuendaGames.Data.QuendaData.Mission(level.levelNum.ToString(System.Globalization.CultureInfo.InvariantCulture), process, reason);
+        }
+        catch (Exception)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("Quenda.Mission error");
+        }
+    }
+
+    public static void AddColorCounts(IObjectives objectives, IUIState uiState)
+    {
+        foreach (KeyValuePair<ColorId, int> color in objectives.colors)
+        {
+            uiState.victoryView.AddColorCount(color.Key, color.Value);
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The record keeping of a win: level result, first-clear reward, coins, achievements.</summary>
+public class HandleWinHelper
+{
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public IScore score { get; set; } = null!;
+    [Inject] public ILevel level { get; set; } = null!;
+    [Inject] public IRoundStats roundStats { get; set; } = null!;
+    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public IActivityConfig activityConfig { get; set; } = null!;
+    [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
+
+    public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));
+
+    public void UpdateLevelDataAtTargetClear()
+    {
+        int stars = Stars(score.amount);
+        roundStats.score = score.amount;
+        roundStats.stars = stars;
+        user.newLevelIndex = 0;
+        user.newLevelStars = 0;
+        int levelNum = level.levelNum;
+        var result = new LevelData { levelNum = levelNum, score = score.amount, star = stars };
+        LevelData stored = user.GetLevelData(levelNum);
+        ICustomLevel? row = customLevels.GetItemByLevel(levelNum);
+        if (stored.score == 0)
+        {
+            user.newLevelIndex = levelNum;
+            user.newLevelStars = stars;
+            int maxEnergy = GameMediator_UGUI.Instance?.maxEnergyBeforeStartGame ?? user.energy + 1;
+            user.energy = Math.Min(user.energy + 1, maxEnergy);
+            uiState.victoryView.firstClearedRewardCount = row?.first_award ?? 0;
+            if (activityConfig.serialVictory && IsLevelInSerialVictory(levelNum))
+            {
+                uiState.serialCount += 1;
+                user.serialVictoryCount = uiState.serialCount;
+            }
+            if (LevelType.IsMainLevel(levelNum))
+            {
+                SetAnalyticsLevel(levelNum + 1);
+            }
+        }
+        else
+        {
+            // A replay earns no first-clear reward, whatever an earlier first clear left in the shared state.
+            uiState.victoryView.firstClearedRewardCount = 0;
+            if (stored.star < stars)
+            {
+                user.newLevelStars = stars;
+            }
+        }
+        // The raised award is worked out each time; the shared table keeps its own value.
+        int coins = CheckCoinUpActivity(row?.coin_award ?? 0);
+        uiState.victoryView.firstClearedRewardCount = CheckCoinUpActivity(uiState.victoryView.firstClearedRewardCount);
+        MatchEvents.Raise(new BaseRewardHandleArg
+        {
+            rewardType = RewardConfig.RewardType.Coin,
+            rewardCount = coins + uiState.victoryView.firstClearedRewardCount,
+        });
+        user.SetLevelData(levelNum, result);
+        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
+        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
+    }
+
+    public void UpdateWinAchievementData()
+    {
+        int total = user.GetAllMainLevelData().Sum(d => d.star);
+        foreach (List<LevelData> map in user.GetAllEventLevelData().Values)
+        {
+            total += map.Sum(d => d.star);
+        }
+        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Star, num = total, isSetNum = true });
+        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Avatar, num = user.GetAvatarList().Count, isSetNum = true });
+        MatchEvents.Raise(new AchievementSaveArg());
+    }
+
+    public void UpdateLevelDataAtLastHurrahFinished()
+    {
+        int stars = Stars(score.amount);
+        roundStats.score = score.amount;
+        roundStats.stars = stars;
+        user.SetLevelData(level.levelNum, new LevelData { levelNum = level.levelNum, score = score.amount, star = stars });
+    }
+
+    private static void SetAnalyticsLevel(int level)
+    {
+        try
+        {
+            QuendaGames.Data.QuendaData.SetLevel(level);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Failed to SetLevel QuendaData : " + e.Message, string.Empty);
+        }
+    }
+
+    public bool IsLevelInSerialVictory(int levelNum) => activityConfig.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last);
+
+    public int CheckCoinUpActivity(int gameCoin) =>
+        activityConfig.IsOpenedActivity(ActivityType.LevelCoinUp) ? (int)((100f + activityConfig.levelCoinUpRate) / 100f * gameCoin) : gameCoin;
+
+    private static class AchievementTypes
+    {
+        public const int Star = 4;
+        public const int Avatar = 5;
+        public const int PassLevel = 12;
+        public const int PassSpecialLevel = 15;
+    }
+}

@@ -1,0 +1,159 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The actions between two moves, then the next move or a reshuffle. Run again and again while a turn-end
+/// action is being played (one instance serves the match), so every stage it reaches must be safe to repeat.
+/// </summary>
+public class PrepareNextMove : Command
+{
+    private const float SPREAD_WAIT = 0.5f;
+
+    private readonly List<PossibleMove> possibleMoves = new();
+
+    public float viralSpreadingTime;
+
+    [Inject] public IRound round = null!;
+    [Inject] public IBoard board = null!;
+    [Inject] public IRoundStats roundStats = null!;
+    [Inject] public ICreamSpread viralSpread = null!;
+    [Inject] public IBoss boss = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public ITimeTicker timeTicker = null!;
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public IFindPossibleMovesHelper findPossibleMoves = null!;
+    [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] public ICommandBinder commandBinder = null!;
+    [Inject] public CheckForCreamSpreadingSignal checkForCreamSpreading = null!;
+    [Inject] public InitInputSignal initInput = null!;
+    [Inject] public CreatePossibleMovesSignal createPossibleMoves = null!;
+    [Inject] public RespawnMagnetsSignal respawnMagnets = null!;
+    [Inject] public TurnEndSignal turnEnd = null!;
+
+    public override void Execute()
+    {
+        commandBinder.DispatchIfHandled<ResetCompanionTargetsSignal>(injectionBinder);
+        if (viralSpreadingTime > 0f)
+        {
+            viralSpreadingTime -= timeTicker.delta;
+        }
+        bool spidersActed = false;
+        if (viralSpread.isSpiderSpreading && SpiderOnBoard() && commandBinder.DispatchIfHandled<HandleSpiderSpreadingSignal>(injectionBinder))
+        {
+            viralSpreadingTime = SPREAD_WAIT;
+            viralSpread.isSpiderSpreading = false;
+            spidersActed = true;
+        }
+        if (viralSpread.isSpreading && commandBinder.DispatchIfHandled<HandleCreamSpreadingSignal>(injectionBinder))
+        {
+            viralSpreadingTime = SPREAD_WAIT;
+            return;
+        }
+        if (spidersActed || viralSpreadingTime > 0f)
+        {
+            return;
+        }
+        if (ActiveElementBottle() && commandBinder.DispatchIfHandled<ActivateElementBottlePopSignal>(injectionBinder))
+        {
+            return;
+        }
+        if (BossStep())
+        {
+            return;
+        }
+        respawnMagnets.Dispatch();
+        commandBinder.DispatchIfHandled<HandleSpawnClimberSignal>(injectionBinder);
+        commandBinder.DispatchIfHandled<RotateCannonsSignal>(injectionBinder);
+        PrepareMove();
+    }
+
+    /// <summary>The boss's share of the turn; true when it started something that comes back here.</summary>
+    private bool BossStep()
+    {
+        BossData? data = boss.currentBossData;
+        if (data == null || boss.executedAction)
+        {
+            return false;
+        }
+        if (boss.isStunned)
+        {
+            boss.executedAction = true;
+            boss.hitNumInStunned += 1;
+            return commandBinder.DispatchIfHandled<ActivateBossStunnedActionSignal, int>(injectionBinder, 0);
+        }
+        if (round.lastActionType != LastActionType.Swap)
+        {
+            return false;
+        }
+        if (!boss.isWake)
+        {
+            // A boss wakes on its first eligible turn and acts from the next one.
+            boss.isWake = true;
+            return false;
+        }
+        boss.executedAction = true;
+        string? pattern = data.pattern;
+        if (string.IsNullOrEmpty(pattern))
+        {
+            return false;
+        }
+        char c = pattern[boss.currentActionIndex % pattern.Length];
+        boss.currentActionIndex = (boss.currentActionIndex + 1) % pattern.Length;
+        return c switch
+        {
+            >= 'A' and <= 'L' => commandBinder.DispatchIfHandled<ActivateBossActionSignal, int>(injectionBinder, c - 'A'),
+            'M' => commandBinder.DispatchIfHandled<MoveBossSignal>(injectionBinder),
+            'X' => commandBinder.DispatchIfHandled<ActivateBossActionSignal, int>(injectionBinder, -1),
+            _ => false,
+        };
+    }
+
+    private void PrepareMove()
+    {
+        commandBinder.DispatchIfHandled<RefillDropItemsSignal>(injectionBinder);
+        possibleMoves.Clear();
+        findPossibleMoves.Execute(possibleMoves, board.allIndices, false, true);
+        if (round.createPossibleMove)
+        {
+            roundStats.possibleMovesHistory.Add(possibleMoves.Count);
+        }
+        if (possibleMoves.Count > 0)
+        {
+            checkForCreamSpreading.Dispatch();
+            initInput.Dispatch();
+            phases.Enter(PhaseType.TurnEndActions);
+            turnEnd.Dispatch();
+        }
+        else
+        {
+            createPossibleMoves.Dispatch();
+        }
+    }
+
+    private bool SpiderOnBoard()
+    {
+        foreach (int index in board.allIndices)
+        {
+            FactoryType? factory = board.GetItemAt(LayerId.Covers, index).GetComponent<FactoryType>(CId.Factory);
+            if (factory != null && factory.type == FactoryType.SPIDER && !itemHelper.IsCoverConstrain(index))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool ActiveElementBottle()
+    {
+        foreach (Entity item in board.FindItemsWithComponent(LayerId.Items, CId.ElementBottle))
+        {
+            if (item.GetComponent<ElementBottleComponent>(CId.ElementBottle)!.active)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

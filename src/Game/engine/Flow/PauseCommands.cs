@@ -1,0 +1,117 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Parks the match in the wait state and remembers where to come back to.</summary>
+public class PauseGame : Command
+{
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public IRound round = null!;
+
+    public override void Execute()
+    {
+        if (phases.currentType == PhaseType.Pausing)
+        {
+            return;
+        }
+        round.pausedPhase = phases.currentType;
+        phases.Enter(PhaseType.Pausing);
+    }
+}
+
+/// <summary>
+/// Continues a paused match. Only a paused match is resumed: a resume that arrives in any other phase
+/// would enter the phase stored at the last pause and throw the running move off its road.
+/// </summary>
+public class ResumeGame : Command
+{
+    [Inject] public IRound round = null!;
+    [Inject] public IGamePhases gamePhases = null!;
+    [Inject] public PostResumeGameSignal postResumeGame = null!;
+
+    public override void Execute()
+    {
+        if (gamePhases.currentType != PhaseType.Pausing)
+        {
+            return;
+        }
+        gamePhases.Enter(round.pausedPhase);
+        postResumeGame.Dispatch();
+    }
+}
+
+/// <summary>As <see cref="ResumeGame"/>; nothing dispatches it.</summary>
+public class ResumeGameSafely : ResumeGame
+{
+}
+
+/// <summary>Ends the match as quit.</summary>
+public class CancelGame : Command
+{
+    [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
+
+    public override void Execute() => handleMatchEnd.Dispatch(RoundStats.Result.Quit);
+}
+
+/// <summary>Ends the match as lost; bound to nothing.</summary>
+public class HandleGiveUp : Command
+{
+    [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
+
+    public override void Execute() => handleMatchEnd.Dispatch(RoundStats.Result.Lost);
+}
+
+/// <summary>Tears the match down and asks the screen flow for the same level again; bound to nothing.</summary>
+public class RestartLevel : Command
+{
+    [Inject] public string screenId = string.Empty;
+    [Inject] public RemoveGameSignal removeGame = null!;
+    [Inject] public ManagedViewEventSignal managedViewEvent = null!;
+    [Inject] public ILevelList levelList = null!;
+    [Inject] public IUIState uiState = null!;
+
+    public override void Execute()
+    {
+        uiState.unlockLevel.state = 2;
+        removeGame.Dispatch();
+        LevelType.TypeID type = LevelType.GetLevelType(levelList.currentLevelIndex);
+        if (type > LevelType.TypeID.Treasure)
+        {
+            Log.Error("restart level error: unsupport type=" + type, string.Empty);
+            return;
+        }
+        managedViewEvent.Dispatch(screenId + "!RestartCleanup");
+        managedViewEvent.Dispatch(type switch
+        {
+            LevelType.TypeID.Mini => "!MiniRestart",
+            LevelType.TypeID.Activity => "!StartEventLevel",
+            _ => "!Restart",
+        });
+    }
+}
+
+/// <summary>Drops base delays left on the board's items, so moved items start their next events on time.</summary>
+public class CleanUpLeakedComponents : Command
+{
+    [Inject] public Entity item = null!;
+    [Inject] public IBoard board = null!;
+
+    public override void Execute()
+    {
+        for (int index = 0; index < board.count; index++)
+        {
+            board.GetItemAt(LayerId.Items, index).PreventComponent(CId.ItemEventsBaseDelay);
+        }
+    }
+}
+
+/// <summary>The base of the win and loss commands: the phase machine, the round and the screen flow.</summary>
+public abstract class HandleScreenFlow : Command
+{
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public ManagedViewEventSignal managedViewEvent = null!;
+
+    protected void SwitchToPhase(PhaseType type) => phases.Enter(type);
+}

@@ -1,0 +1,80 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>A hit on one item: it only marks damage, activation or triggering for the handling phase.</summary>
+public class HitItemHelper
+{
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public IItemHelper itemHelper { get; set; } = null!;
+    [Inject] public ActivateElementBottleHitSignal activateElementBottleHit { get; set; } = null!;
+
+    public void Execute(Entity item, bool destroy, float delayTime)
+    {
+        if (delayTime > 0f)
+        {
+            RaiseBaseDelay(item, delayTime);
+            BoardPosition? position = item.GetComponent<BoardPosition>(CId.BoardPosition);
+            if (position != null)
+            {
+                RaiseBaseDelay(board.GetItemAt(LayerId.Fields, position.index), delayTime);
+            }
+        }
+        Hit(item, destroy, itemHelper, activateElementBottleHit);
+    }
+
+    /// <summary>The part of a hit shared by every caller: activation, damage, trigger, element bottle.</summary>
+    public static void Hit(Entity item, bool destroy, IItemHelper itemHelper, ActivateElementBottleHitSignal bottleHit)
+    {
+        bool stopped = IsStopDestroying(item, itemHelper);
+        if (item.HasComponent(CId.ActivateOnceOnHit) && item.HasComponent(CId.ToActivateOnceOnHit) && !item.HasComponent(CId.Activated))
+        {
+            if (!stopped)
+            {
+                ItemEvents.Add(item, ItemEventId.Activated);
+                item.RemoveComponent(CId.ToActivateOnceOnHit);
+                item.AddComponent<Activated>(CId.Activated);
+            }
+        }
+        else if (item.HasComponent(CId.Hitpoints))
+        {
+            Damage damage = item.EnsureComponent<Damage>(CId.Damage);
+            damage.damageCount += 1;
+            damage.destroy |= destroy;
+        }
+        if (item.HasComponent(CId.TriggerWhenHit) && !stopped)
+        {
+            ItemEvents.Add(item, ItemEventId.Triggered).AddBaseDelay(item);
+            item.EnsureComponent(CId.Triggered);
+        }
+        ElementBottleComponent? bottle = item.GetComponent<ElementBottleComponent>(CId.ElementBottle);
+        if (bottle != null && !bottle.active)
+        {
+            bottle.currentHits += 1;
+            bottle.active = bottle.currentHits >= bottle.originHits;
+            bottleHit.Dispatch();
+            if (bottle.currentHits <= bottle.originHits)
+            {
+                ItemEvents.Add(item, ItemEventId.ElementBottleHit, new Dictionary<string, object> { ["element_bottle"] = bottle });
+            }
+        }
+    }
+
+    /// <summary>True when some item on the item's cell stops destroying, or when the item has no cell.</summary>
+    public static bool IsStopDestroying(Entity item, IItemHelper itemHelper)
+    {
+        BoardPosition? position = item.GetComponent<BoardPosition>(CId.BoardPosition);
+        return position == null || itemHelper.IsStopDestroying(position.index);
+    }
+
+    private static void RaiseBaseDelay(Entity item, float delayTime)
+    {
+        if (item.HasComponent(CId.None))
+        {
+            return;
+        }
+        Delay delay = item.EnsureComponent<Delay>(CId.ItemEventsBaseDelay);
+        delay.delay = Math.Max(delay.delay, delayTime);
+    }
+}

@@ -1,0 +1,100 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Applies the damage marked in this pass: hitpoints, objectives, keys and locks, removal of used-up items.</summary>
+public class ResolveDamageSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = [CId.Hitpoints, CId.Damage];
+
+    [Inject] public ScoreItemHitsHelper scoreItemHits = null!;
+    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] public DissolveItemHelper dissolveItem = null!;
+    [Inject] public IBoard board = null!;
+    [Inject] public IRound round = null!;
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        scoreItemHits.Execute(item);
+        Damage damage = item.GetComponent<Damage>(CId.Damage)!;
+        Hitpoints hitpoints = item.GetComponent<Hitpoints>(CId.Hitpoints)!;
+        int start = hitpoints.amount;
+        int amount = damage.destroy ? 0 : Math.Max(0, start - damage.damageCount);
+        hitpoints.amount = amount;
+        item.UpdateComponent(CId.Hitpoints);
+        item.EnsureComponent<RegisterObjective>(CId.RegisterObjective).amount += start - amount;
+        CheckKeyLock(item);
+        if (amount < 1)
+        {
+            Remove(item, !damage.destroy, removeAndScoreItem, dissolveItem);
+        }
+        AddHitpointsChanged(item, start, amount);
+        item.PreventComponent(CId.Damage);
+        item.PreventComponent(CId.Bullet_Hit);
+        RaiseDissolve(item);
+    }
+
+    /// <summary>Takes a used-up item off the board; it is charged, scored and dissolved.</summary>
+    public static void Remove(Entity item, bool spawnItem, RemoveAndScoreItemHelper removeAndScoreItem, DissolveItemHelper dissolveItem)
+    {
+        item.EnsureComponent(CId.Charge);
+        if (!item.HasComponent(CId.PreventScoring))
+        {
+            item.EnsureComponent<ToBeScored>(CId.ToBeScored);
+        }
+        if (item.HasComponent(CId.Dissolvable))
+        {
+            removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options { spawnItem = spawnItem });
+            dissolveItem.Execute(item);
+        }
+    }
+
+    public static void AddHitpointsChanged(Entity item, int start, int amount)
+    {
+        ItemEvents.Event changed = ItemEvents.Add(item, ItemEventId.HitpointsChanged);
+        changed.options["hitpointsStart"] = start;
+        changed.options["hitpoints"] = amount;
+        changed.AddBaseDelay(item);
+    }
+
+    // Every hit of a key wears down the locks of its colour, not only its removal.
+    private void CheckKeyLock(Entity item)
+    {
+        if (!item.HasComponent(CId.Key))
+        {
+            return;
+        }
+        ColorId keyColor = item.GetComponent<ItemColor>(CId.ItemColor)?.id ?? ColorId.None;
+        foreach (Entity cover in board.FindItemsWithComponent(LayerId.Covers, CId.Lock).ToList())
+        {
+            if (cover.GetComponent<ItemColor>(CId.Lock_Color)?.id != keyColor)
+            {
+                continue;
+            }
+            cover.EnsureComponent<Damage>(CId.Damage);
+            Hitpoints? lockHitpoints = cover.GetComponent<Hitpoints>(CId.Lock_Hitpoints);
+            if (lockHitpoints != null)
+            {
+                lockHitpoints.amount = Math.Max(0, lockHitpoints.amount - 1);
+            }
+        }
+    }
+
+    private void RaiseDissolve(Entity item)
+    {
+        ViewComponent? view = item.GetComponent<ViewComponent>(CId.ViewComponent);
+        if (view == null)
+        {
+            return;
+        }
+        item.PreventComponent(CId.AddItemView);
+        if (view.view != null && item.HasComponent(CId.ItemType))
+        {
+            float delay = AnimationHelper.GetItemEventDelay(item);
+            MatchEvents.Raise(DissolveGameItemArg.Of(item, view.view, round.progress, delay > 0f ? delay : 0.05f));
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>A drag step swaps two neighbouring items at once; the end of the drag enters the snap-in.</summary>
+public class HandleDragInput : HandleInput
+{
+    [Inject] public PairData pair = null!;
+
+    public override void Execute()
+    {
+        if (phases.currentType != PhaseType.ReceivingInput || !move.dragStarted)
+        {
+            return;
+        }
+        int origin = pair.originIndex;
+        int target = pair.targetIndex;
+        if (target < 0 || origin < 0 || target >= board.count || origin >= board.count || !board.AreNeighbors(origin, target))
+        {
+            return;
+        }
+        if (HasBlocker(board.GetItemsAt(origin)) || HasBlocker(board.GetItemsAt(target)))
+        {
+            return;
+        }
+        if (FindByComponent(board.GetItemsAt(origin), CId.Swappable) == null || FindByComponent(board.GetItemsAt(target), CId.Swappable) == null)
+        {
+            return;
+        }
+        SetSelectionLayer(move.origin, false);
+        if (!pair.isDragEnd)
+        {
+            SwapItems(origin, target);
+            return;
+        }
+        move.dragStarted = false;
+        WillCheckSnappingIn();
+    }
+}

@@ -1,0 +1,70 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The base of the tap and drag commands: what may be touched, and the swap of two items.</summary>
+public abstract class HandleInput : Command
+{
+    [Inject] public IBoard board = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public ICurrentMove move = null!;
+    [Inject] public MoveItemToSignal moveItemTo = null!;
+    [Inject] public IAudioService audioService = null!;
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public SetSelectionSignal setSelection = null!;
+
+    public static Entity? FindByComponent(List<Entity> entities, int componentId)
+    {
+        foreach (Entity entity in entities)
+        {
+            if (entity.HasComponent(componentId))
+            {
+                return entity;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Some item of the cell can be swapped and none blocks swapping or input.</summary>
+    protected bool IsSwappable(int index)
+    {
+        List<Entity> items = board.GetItemsAt(index);
+        return FindByComponent(items, CId.Swappable) != null && !HasBlocker(items);
+    }
+
+    protected static bool HasBlocker(List<Entity> items) =>
+        FindByComponent(items, CId.SwapBlocking) != null || FindByComponent(items, CId.InputBlocking) != null;
+
+    /// <summary>The board stands swapped when this returns; the views follow with a slide.</summary>
+    protected void SwapItems(int originIndex, int targetIndex)
+    {
+        Entity a = board.GetItemAt(LayerId.Items, originIndex);
+        Entity b = board.GetItemAt(LayerId.Items, targetIndex);
+        move.origin = originIndex;
+        move.target = targetIndex;
+        AddItemEventSwapping(a, true);
+        AddItemEventSwapping(b, false);
+        AddItemEventForSwapDirection(a, originIndex, targetIndex);
+        AddItemEventForSwapDirection(b, targetIndex, originIndex);
+        moveItemTo.Dispatch(a, targetIndex, settings.snapInDuration, false);
+        moveItemTo.Dispatch(b, originIndex, settings.snapInDuration, false);
+        audioService.Play(AudioId.Swap, PlaySoundSystem.Volume, 1f);
+    }
+
+    public static void AddItemEventSwapping(Entity item, bool active) =>
+        ItemEvents.Add(item, active ? ItemEventId.SwapActive : ItemEventId.SwapPassive, new Dictionary<string, object>
+        {
+            ["target_layer"] = active ? LayerId.ItemsSwap : LayerId.Items,
+        });
+
+    protected void AddItemEventForSwapDirection(Entity item, int originIndex, int targetIndex) =>
+        ItemEvents.Add(item, ItemEventId.Swapping, new Dictionary<string, object>
+        {
+            ["directions"] = new[] { board.GetDirection(originIndex, targetIndex) },
+        });
+
+    protected void WillCheckSnappingIn() => phases.Enter(PhaseType.RenderSnappingIn);
+
+    protected void SetSelectionLayer(int index, bool selected) => setSelection.Dispatch(index, selected);
+}

@@ -1,0 +1,75 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>A tap selects or deselects a cell, or picks the cell of the boost in use; it never swaps.</summary>
+public class HandleTapInput : HandleInput
+{
+    [Inject] public int index;
+    [Inject] public ITutorial tutorial = null!;
+    [Inject] public AdvanceTutorialSignal advanceTutorial = null!;
+    [Inject] public IBoost boost = null!;
+    [Inject] public BoostInputSignal boostInputSignal = null!;
+
+    public override void Execute()
+    {
+        switch (phases.currentType)
+        {
+            case PhaseType.ReceivingInput:
+                HandleNormalInput();
+                break;
+            case PhaseType.ActivatingBoost:
+                HandleBoostInput();
+                break;
+        }
+    }
+
+    private void HandleNormalInput()
+    {
+        if (tutorial.touchToContinue)
+        {
+            advanceTutorial.Dispatch();
+            return;
+        }
+        if (index < 0 || index >= board.count || !IsSwappable(index))
+        {
+            return;
+        }
+        if (move.target == -1)
+        {
+            if (index == move.origin)
+            {
+                ResetSelection();
+            }
+            else
+            {
+                SelectOrigin();
+            }
+            return;
+        }
+        SelectOrigin();
+        move.target = -1;
+    }
+
+    private void ResetSelection()
+    {
+        SetSelectionLayer(move.origin, false);
+        move.target = -2;
+    }
+
+    private void SelectOrigin()
+    {
+        SetSelectionLayer(move.origin, false);
+        move.origin = index;
+        SetSelectionLayer(index, true);
+    }
+
+    private void HandleBoostInput()
+    {
+        if (index < 0 || index >= board.count || FindByComponent(board.GetItemsAt(index), CId.InputBlocking) != null)
+        {
+            return;
+        }
+        boostInputSignal.Dispatch(boost, index, advanceTutorial);
+    }
+}

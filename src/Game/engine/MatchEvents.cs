@@ -1,0 +1,16 @@
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Raises the match's event records; a record nobody listens to (no match screen) is dropped.</summary>
+public static class MatchEvents
+{
+    public static void Raise<T>(T arg)
+        where T : BaseEventArg
+    {
+        if (EventManager.HasEventID<T>())
+        {
+            EventManager.InvokeEvent(arg);
+        }
+    }
+}

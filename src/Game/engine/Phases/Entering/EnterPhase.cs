@@ -1,0 +1,127 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The base of the commands that enter one phase of the move's road.</summary>
+public class EnterPhase : Command
+{
+    [Inject] public IGamePhases phases = null!;
+
+    public override void Execute()
+    {
+    }
+
+    protected void Enter(PhaseType type) => phases.Enter(type);
+}
+
+/// <summary>Back to the player: recycles removed items and shows the pending hint text.</summary>
+public class EnterReceivingInput : EnterPhase
+{
+    [Inject] public RecycleSystem recycler = null!;
+    [Inject] public IOverlayText overlayText = null!;
+    [Inject] public ShowHintMessageSignal showHintMessage = null!;
+    [Inject] public IBoss boss = null!;
+    [Inject] public ICreamSpread viralSpead = null!;
+
+    public override void Execute()
+    {
+        viralSpead.isSpiderSpreading = true;
+        Enter(PhaseType.ReceivingInput);
+        recycler.Execute();
+        if (overlayText.type != HintMessageType.None)
+        {
+            showHintMessage.Dispatch(overlayText.text, overlayText.type);
+            overlayText.Reset();
+        }
+        if (boss.currentBossData != null)
+        {
+            boss.executedAction = false;
+        }
+    }
+}
+
+public class EnterRenderResult : EnterPhase
+{
+    public override void Execute() => Enter(PhaseType.RenderResultingBoard);
+}
+
+public class EnterScoring : EnterPhase
+{
+    public override void Execute() => Enter(PhaseType.Scoring);
+}
+
+/// <summary>Each handling pass, cascades included, starts with no field scores.</summary>
+public class EnterHandleItems : EnterPhase
+{
+    [Inject] public IScore score = null!;
+
+    public override void Execute()
+    {
+        score.Reset();
+        Enter(PhaseType.HandleItems);
+    }
+}
+
+/// <summary>Floating score texts for this step, then the dissolving is drawn.</summary>
+public class EnterDissolving : EnterPhase
+{
+    [Inject] public AddScoreTextsSignal addScoreText = null!;
+
+    public override void Execute()
+    {
+        addScoreText.Dispatch();
+        Enter(PhaseType.RenderDissolving);
+    }
+}
+
+public class EnterCleaningUp : EnterPhase
+{
+    public override void Execute() => Enter(PhaseType.CleaningUp);
+}
+
+/// <summary>The refill is drawn; the last refill of the closing sequence goes its own way.</summary>
+public class EnterRenderRefilling : EnterPhase
+{
+    [Inject] public ILastHurrah lastHurrah = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+
+    public override void Execute()
+    {
+        if (lastHurrah.lastRefillingCount == 1)
+        {
+            Enter(PhaseType.LastRenderRefilling);
+            return;
+        }
+        updateScoreAndObjectivesUIHelper.Execute();
+        updateMovesUIHelper.Execute();
+        Enter(PhaseType.RenderRefilling);
+    }
+}
+
+/// <summary>The merges after a refill are drawn; its finish runs the next refill step.</summary>
+public class EnterAutoMerge : EnterPhase
+{
+    public override void Execute() => Enter(PhaseType.AutoMerge);
+}
+
+/// <summary>Out of moves once the magnets are drawn.</summary>
+public class EnterLoseAfterRender : Command
+{
+    [Inject] public HandleLossSignal handleLoss = null!;
+    [Inject] public IUIState uiState = null!;
+
+    public override void Execute()
+    {
+        handleLoss.Dispatch(LossReasonId.OutOfMoves);
+        uiState.defeatViewState.lossReason = LossReasonId.OutOfMoves;
+    }
+}
+
+/// <summary>The end of the move decides the next phase itself.</summary>
+public class EnterHandleEndOfMove : Command
+{
+    [Inject] public HandleEndOfMoveHelper handleEnd = null!;
+
+    public override void Execute() => handleEnd.Execute();
+}

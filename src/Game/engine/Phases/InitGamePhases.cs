@@ -1,0 +1,148 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Builds the phase table of a match: every system once, shared by the phases that list it, and one phase per
+/// type with its systems in order and its finish signal. The table fixes the road of a move.
+/// </summary>
+public class InitGamePhases : Command
+{
+    [Inject] public IEntityCache repo = null!;
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public IInjectionBinder injector = null!;
+
+    public UpdatePositionSystem updatePosition = null!;
+    public RenderPositionSystem renderPosition = null!;
+    public RenderOpacitySystem renderOpacity = null!;
+    public RenderLayersSystem renderLayers = null!;
+    public AddItemViewSystem addItemView = null!;
+    public DelayedAddItemViewSystem delayedAddItemView = null!;
+    public ScoreItemSystem scoreItem = null!;
+    public RemoveItemSystem removeItem = null!;
+    public ResolveDamageSystem resolveDamage = null!;
+    public ResolveLockDamageSystem resolveLockDamage = null!;
+    public RegisterObjectivesSystem registerObjectives = null!;
+    public PlaySoundSystem playSoundSystem = null!;
+    public RenderItemEventsSystem renderItemEventsSystem = null!;
+    public DelayingFinishingPhaseSystem delayFinishingPhaseSystem = null!;
+    public MoveSystem movingPath = null!;
+    public RemoveItemEventsBaseDelaySystem removeItemEventsBaseDelay = null!;
+    public UpdateViewColorSystem updateViewColor = null!;
+    public HandOverViewsSystem handOverViewsSystem = null!;
+    public AdjustRefilledColorsSystem adjustRefilledColors = null!;
+    public WaitForEndTurnToReplaceSystem waitForEndTurnToReplaceSystem = null!;
+
+    public override void Execute()
+    {
+        phases.Clear();
+        InitSystems();
+        AddPhase(PhaseType.RenderInitialBoard, InitRenderBoardPhase);
+        AddPhase(PhaseType.ReceivingInput, InitRenderBoardPhase);
+        AddPhase(PhaseType.ActivatingBoost, InitRenderBoardPhase);
+        AddPhase(PhaseType.ActivatingCompanion, InitRenderBoardPhase);
+        AddPhase<HandleMagnetoAnimationDoneSignal>(PhaseType.RenderMagneto, InitRenderBoardPhase);
+        AddPhase<EnterCleanUpSignal>(PhaseType.RenderDissolving, InitRenderBoardPhase);
+        AddPhase(PhaseType.RenderSnappingIn, InitRenderBoardPhase);
+        AddPhase<EnterReceivingInputSignal>(PhaseType.RenderSnappingBack, InitRenderBoardPhase);
+        AddPhase<EnterAutoMergeSignal>(PhaseType.RenderRefilling, InitRenderBoardPhase);
+        AddPhase<HandleLastHurrahFinishedSignal>(PhaseType.LastRenderRefilling, InitRenderBoardPhase);
+        AddPhase<PrepareNextMoveSignal>(PhaseType.RenderResultingBoard, InitRenderBoardPhase);
+        AddPhase<EnterRenderResultSignal>(PhaseType.RenderSpiderViews).Add(renderPosition).Add(delayedAddItemView).Add(handOverViewsSystem);
+        AddPhase<LastHurrahHandleItemPlacingSignal>(PhaseType.LastHurrahRenderItemPlacing, InitRenderBoardPhase);
+        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahRenderFireworks, InitRenderBoardPhase);
+        AddPhase<EnterScoringSignal>(PhaseType.HandleItems, InitHandleItemsPhase);
+        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahHandleItems, AddHandleItems);
+        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
+        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
+        AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem);
+        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem);
+        AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase, withSounds: false));
+        AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
+        AddPhase(PhaseType.None);
+        AddPhase(PhaseType.Ready);
+        AddPhase(PhaseType.Pausing);
+        AddPhase(PhaseType.Winning);
+        AddPhase(PhaseType.Losing);
+        AddPhase(PhaseType.Quitting);
+        AddPhase<EnterHandleItemsSignal>(PhaseType.RenderBoostAnimation, InitRenderBoardPhase);
+        AddPhase<PrepareNextMoveSignal>(PhaseType.BossAction, InitRenderBoardPhase);
+        AddPhase(PhaseType.AutoUseSkill, InitRenderBoardPhase);
+        AddPhase<EnterHandleEndOfMoveSignal>(PhaseType.AutoUseSkill_InitItem, InitRenderBoardPhase);
+        AddPhase<EnterLoseSignal>(PhaseType.RenderMagnetBeforeLose, InitRenderBoardPhase);
+        AddPhase<EnterAutoMergeSignal>(PhaseType.ElementBottlePop, InitRenderBoardPhase);
+        AddPhase<EnterReceivingInputSignal>(PhaseType.TurnEndActions).Add(waitForEndTurnToReplaceSystem);
+    }
+
+    public T CreateSystem<T>()
+        where T : KeltoSystem, new() => injector.Inject(new T());
+
+    public RenderLayersSystem CreateRenderSystem(int cid, int[] typeIds) =>
+        injector.Inject(new RenderLayersSystem { cid = cid, typeIds = typeIds });
+
+    public IPhase AddPhase(PhaseType type, Action<IPhase>? initHandler = null)
+    {
+        var phase = new KeltoPhase();
+        phases.Add(type, phase);
+        initHandler?.Invoke(phase);
+        return phase;
+    }
+
+    public IPhase AddPhase<TSignal>(PhaseType type, Action<IPhase>? initHandler = null)
+        where TSignal : Signal
+    {
+        var phase = (KeltoPhase)AddPhase(type, initHandler);
+        phase.onFinish = injector.GetInstance<TSignal>();
+        return phase;
+    }
+
+    private void InitSystems()
+    {
+        updatePosition = CreateSystem<UpdatePositionSystem>();
+        renderPosition = CreateSystem<RenderPositionSystem>();
+        renderOpacity = CreateSystem<RenderOpacitySystem>();
+        renderLayers = CreateRenderSystem(CId.BoardItemLayer, new[] { CId.ViewComponent, CId.BoardItemLayer, CId.UpdateLayer });
+        addItemView = CreateSystem<AddItemViewSystem>();
+        delayedAddItemView = CreateSystem<DelayedAddItemViewSystem>();
+        scoreItem = CreateSystem<ScoreItemSystem>();
+        removeItem = CreateSystem<RemoveItemSystem>();
+        resolveDamage = CreateSystem<ResolveDamageSystem>();
+        resolveLockDamage = CreateSystem<ResolveLockDamageSystem>();
+        registerObjectives = CreateSystem<RegisterObjectivesSystem>();
+        playSoundSystem = CreateSystem<PlaySoundSystem>();
+        renderItemEventsSystem = CreateSystem<RenderItemEventsSystem>();
+        delayFinishingPhaseSystem = CreateSystem<DelayingFinishingPhaseSystem>();
+        movingPath = CreateSystem<MoveSystem>();
+        removeItemEventsBaseDelay = CreateSystem<RemoveItemEventsBaseDelaySystem>();
+        adjustRefilledColors = CreateSystem<AdjustRefilledColorsSystem>();
+        updateViewColor = CreateSystem<UpdateViewColorSystem>();
+        handOverViewsSystem = CreateSystem<HandOverViewsSystem>();
+        waitForEndTurnToReplaceSystem = CreateSystem<WaitForEndTurnToReplaceSystem>();
+    }
+
+    private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
+
+    // The merge phase plays no sounds of its own.
+    private void AddRenderSet(IPhase phase, bool withSounds)
+    {
+        if (withSounds)
+        {
+            phase.Add(playSoundSystem);
+        }
+        phase.Add(movingPath)
+            .Add(addItemView)
+            .Add(delayedAddItemView)
+            .Add(updateViewColor)
+            .Add(updatePosition)
+            .Add(renderPosition)
+            .Add(renderItemEventsSystem)
+            .Add(removeItemEventsBaseDelay)
+            .Add(renderOpacity)
+            .Add(renderLayers)
+            .Add(delayFinishingPhaseSystem);
+    }
+
+    private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase);
+
+    private void AddHandleItems(IPhase phase) => phase.Add(resolveDamage).Add(resolveLockDamage);
+}

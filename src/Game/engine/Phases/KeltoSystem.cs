@@ -1,0 +1,35 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>A system over the entities that carry all of its component ids; it keeps one live collection for the match.</summary>
+public abstract class KeltoSystem : IKeltoSystem
+{
+    [Inject] public IEntityCache repo = null!;
+
+    protected EntityCollection items = null!;
+
+    public virtual bool isEmpty => items == null || items.IsEmpty;
+
+    [PostConstruct]
+    public void Init() => items = repo.GetCollection(GetTypeIds());
+
+    /// <summary>One pass over the members as they were when it began; changes during the pass wait for the next.</summary>
+    public virtual void Execute()
+    {
+        if (items == null || items.IsEmpty)
+        {
+            return;
+        }
+        using EntitySnapshot snapshot = items.Snapshot();
+        foreach (Entity item in snapshot)
+        {
+            Process(item);
+        }
+    }
+
+    public abstract int[] GetTypeIds();
+
+    public abstract void Process(Entity item);
+}

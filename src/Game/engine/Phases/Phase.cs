@@ -1,0 +1,93 @@
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// A phase finishes in the frame after the first frame at whose end all of its systems were empty;
+/// a phase without systems is a wait state that only a command leaves.
+/// </summary>
+public class Phase : IPhase
+{
+    protected readonly List<IKeltoSystem> systems = new();
+
+    private bool running;
+
+    // Counts entries, so a run can tell that its phase was left or entered again meanwhile.
+    private int entries;
+
+    /// <summary>Set by a run whose systems were all empty; the next run finishes instead of running systems.</summary>
+    public bool shouldFinish { get; protected set; }
+
+    public virtual bool isRunning => running;
+
+    public virtual PhaseType phseType { get; set; }
+
+    public IReadOnlyList<IKeltoSystem> Systems => systems;
+
+    public virtual IPhase Add(IKeltoSystem system)
+    {
+        systems.Add(system);
+        return this;
+    }
+
+    public Phase Remove(IKeltoSystem system)
+    {
+        systems.Remove(system);
+        return this;
+    }
+
+    public virtual void Enter(PhaseType type)
+    {
+        phseType = type;
+        entries++;
+        Start();
+    }
+
+    public virtual void Start() => running = true;
+
+    public virtual void Stop() => running = false;
+
+    public virtual void Update()
+    {
+        if (running)
+        {
+            Run();
+        }
+    }
+
+    public virtual void Run()
+    {
+        if (shouldFinish)
+        {
+            shouldFinish = false;
+            Finish();
+            return;
+        }
+        int entriesAtStart = entries;
+        // A system may enter another phase; the rest of this list still runs in this frame.
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].Execute();
+        }
+        // Only a phase that stayed current may arm its finish: a phase left, or entered again from
+        // inside this run, runs its systems once more before it finishes.
+        if (running && entries == entriesAtStart && systems.Count > 0 && IsEmpty())
+        {
+            shouldFinish = true;
+        }
+    }
+
+    public virtual void Finish()
+    {
+    }
+
+    public bool IsEmpty()
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (!systems[i].isEmpty)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}

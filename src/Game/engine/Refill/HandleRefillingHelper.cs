@@ -1,0 +1,427 @@
+using System.Numerics;
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using static Vaspo.Kelto.BoardNeighbors;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Gravity and refill in one synchronous computation: items fall straight and sideways, through windows and
+/// portals, spawners make new ones; entities move at once and carry timed paths for the render phase.
+/// </summary>
+public partial class HandleRefillingHelper : IHandleRefillingHelper
+{
+    /// <summary>Most refill steps of one refill, and most passes of one step.</summary>
+    public const int MAX_LOOPS = 8192;
+
+    private const float STEP_FACTOR = 0.7f;
+
+    private static readonly int[] posssibleFallingDirections = [NORTH_WEST, NORTH, NORTH_EAST];
+
+    private readonly HashSet<Entity> movedItems = new();
+    private readonly Dictionary<Entity, int> coveredSteps = new();
+    private readonly List<int> ignoreList = new();
+    private int[] fallingItemsCountInColumn = [];
+    private int[]? lastUsedDirectionIndexForIndex;
+    private bool[] isReachable = [];
+    private List<int> converters = new();
+    private bool capped;
+
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IGamePhases phases { get; set; } = null!;
+    [Inject] public IConnections connections { get; set; } = null!;
+    [Inject] public RefillGemHelper refilleGemHelper { get; set; } = null!;
+    [Inject] public CleanUpLeakedSignal cleanUPLeakedSignal { get; set; } = null!;
+    [Inject] public AdjustColorSpawningPercentagesHelper adjustColorSpawningPercentages { get; set; } = null!;
+    [Inject] public FindAndDissolveCombosHelper findAndDissolveCombos { get; set; } = null!;
+
+    public int step { get; private set; }
+
+    public void Execute()
+    {
+        if (capped)
+        {
+            // The wave that hit the cap has been drawn; going round again would hit it again for ever.
+            capped = false;
+            findAndDissolveCombos.Execute(false);
+            return;
+        }
+        step = 0;
+        fallingItemsCountInColumn = new int[board.width];
+        if (lastUsedDirectionIndexForIndex == null || lastUsedDirectionIndexForIndex.Length != board.count)
+        {
+            lastUsedDirectionIndexForIndex = new int[board.count];
+        }
+        converters = board.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter);
+        coveredSteps.Clear();
+        InitIsReachable();
+        bool anyMoved = false;
+        bool moved;
+        do
+        {
+            Array.Clear(fallingItemsCountInColumn);
+            movedItems.Clear();
+            LoopOverItems();
+            step++;
+            moved = movedItems.Count > 0;
+            anyMoved |= moved;
+        }
+        while (moved && step < MAX_LOOPS);
+        if (moved)
+        {
+            capped = true;
+            Log.Error("HandleRefillingHelper Execute error: refill steps reached the cap", "steps = " + step);
+        }
+        TrimPaths();
+        if (anyMoved)
+        {
+            adjustColorSpawningPercentages.Execute();
+            phases.Enter(PhaseType.AdjustRefilledColors);
+        }
+        else
+        {
+            findAndDissolveCombos.Execute(false);
+        }
+    }
+
+    private float currentTimeStamp => TimeAt(step);
+
+    private float nextTimeStamp => TimeAt(step + 1);
+
+    private float TimeAt(int refillStep) => settings.moveDuration * refillStep * STEP_FACTOR;
+
+    private void LoopOverItems()
+    {
+        int passes = 0;
+        int before;
+        do
+        {
+            before = movedItems.Count;
+            ProcessBeaming();
+            ProcessFalling();
+            passes++;
+        }
+        while (movedItems.Count != before && passes < MAX_LOOPS);
+        if (movedItems.Count != before)
+        {
+            Log.Error("HandleRefillingHelper LoopOverItems error: passes reached the cap", "step = " + step);
+        }
+    }
+
+    /// <summary>
+    /// The steps an item spent waiting on its cell before this move. Written when it moves rather than for every
+    /// item in every refill step: items that never move would lose those steps again at the end.
+    /// </summary>
+    private void AddWaitingSteps(Entity item, int index, bool spawned)
+    {
+        MovePath path = item.EnsureComponent<MovePath>(CId.MovePath);
+        if (!path.hasSteps)
+        {
+            // A new item's path begins at its spawner in this step; any other at the start of the refill.
+            int start = spawned ? step : 0;
+            path.AddStep(board.GetScreenPos(index), TimeAt(start), NONE, false);
+            coveredSteps[item] = start;
+        }
+        int covered = coveredSteps.GetValueOrDefault(item, step);
+        for (int s = covered + 1; s <= step; s++)
+        {
+            path.AddStep(board.GetScreenPos(index), TimeAt(s), NONE, true);
+        }
+    }
+
+    private void TrimPaths()
+    {
+        foreach (int index in board.allIndices)
+        {
+            Entity item = Item(index);
+            MovePath? path = item.GetComponent<MovePath>(CId.MovePath);
+            if (path == null)
+            {
+                continue;
+            }
+            path.TrimWaitingStepsAtEnd();
+            if (path.steps.Count <= 1)
+            {
+                item.RemoveComponent(CId.MovePath);
+            }
+        }
+    }
+
+    private void ProcessBeaming()
+    {
+        for (int exit = board.count - 1; exit >= 0; exit--)
+        {
+            if (!HasComponentAt(exit, CId.PortalExit))
+            {
+                continue;
+            }
+            int below = board.GetNeighborIndex(exit, SOUTH);
+            if (below < 0 || !Item(below).HasComponent(CId.Empty))
+            {
+                continue;
+            }
+            int entrance = connections.GetConnection(LayerId.Covers, exit);
+            int above = entrance < 0 ? -1 : board.GetNeighborIndex(entrance, NORTH);
+            if (above < 0)
+            {
+                continue;
+            }
+            Entity item = Item(above);
+            if (!item.HasComponent(CId.Empty) && IsMovable(above) && !movedItems.Contains(item))
+            {
+                MoveItems(Item(below), item, BEAM);
+            }
+        }
+    }
+
+    private void ProcessFalling()
+    {
+        List<int> order = step % 2 == 0 ? board.allIndicesByScreenPositionBottomRightToTop : board.allIndicesByScreenPositionBottomLeftToTop;
+        foreach (int index in order)
+        {
+            HandleItemsAt(index);
+        }
+    }
+
+    private void HandleItemsAt(int x)
+    {
+        if (!Item(x).HasComponent(CId.Empty) || HasComponentAt(x, CId.Blocking))
+        {
+            return;
+        }
+        ignoreList.Clear();
+        int north = board.GetNeighborIndex(x, NORTH);
+        bool side = north >= 0 && !isReachable[north];
+        if (IsBlockingOrEdgeOfBoard(board.GetNeighborIndex(x, SOUTH_WEST)))
+        {
+            ignoreList.Add(2);
+        }
+        if (IsBlockingOrEdgeOfBoard(board.GetNeighborIndex(x, SOUTH_EAST)))
+        {
+            ignoreList.Add(0);
+        }
+        int next = lastUsedDirectionIndexForIndex![x] + 1;
+        int d;
+        bool glue;
+        switch (ignoreList.Count)
+        {
+            case 2:
+                ignoreList.Clear();
+                d = next;
+                glue = !side;
+                break;
+            case 1 when side:
+                d = ignoreList[0] == 0 ? 2 : 0;
+                ignoreList.Clear();
+                glue = false;
+                break;
+            case 1:
+                d = next;
+                glue = true;
+                break;
+            default:
+                if (side)
+                {
+                    d = next;
+                    glue = false;
+                }
+                else
+                {
+                    ignoreList.Add(2);
+                    ignoreList.Add(0);
+                    d = 1;
+                    glue = true;
+                }
+                break;
+        }
+        if (glue)
+        {
+            GlueCheck(x);
+        }
+        DropCheck(x);
+        for (int k = 0; k < 3; k++)
+        {
+            int i = (d + k) % 3;
+            if (ignoreList.Contains(i))
+            {
+                continue;
+            }
+            int dir = posssibleFallingDirections[i];
+            int n = board.GetNeighborIndex(x, dir);
+            if (n >= 0 && HasComponentAt(n, CId.Exit) && HasComponentAt(n, CId.Slipping))
+            {
+                continue;
+            }
+            if (TryToMove(x, dir, i))
+            {
+                return;
+            }
+        }
+    }
+
+    private void GlueCheck(int x)
+    {
+        int sw = board.GetNeighborIndex(x, SOUTH_WEST);
+        if (sw < 0 || HasComponentAt(sw, CId.Glue))
+        {
+            ignoreList.Add(0);
+        }
+        int se = board.GetNeighborIndex(x, SOUTH_EAST);
+        if (se < 0 || HasComponentAt(se, CId.Glue))
+        {
+            ignoreList.Add(2);
+        }
+    }
+
+    // A drop item comes only straight down, or from the diagonal whose own way down is closed.
+    private void DropCheck(int x)
+    {
+        if (HasDropableInNorthDirection(x))
+        {
+            ignoreList.Add(0);
+            ignoreList.Remove(1);
+            ignoreList.Add(2);
+        }
+        else if (HasDropableOnSide(x, NORTH_EAST))
+        {
+            ignoreList.Add(0);
+            ignoreList.Add(1);
+            ignoreList.Remove(2);
+        }
+        else if (HasDropableOnSide(x, NORTH_WEST))
+        {
+            ignoreList.Remove(0);
+            ignoreList.Add(1);
+            ignoreList.Add(2);
+        }
+    }
+
+    private bool HasDropableInNorthDirection(int x)
+    {
+        int c = x;
+        while (true)
+        {
+            c = board.GetNeighborIndex(c, NORTH);
+            if (c < 0 || HasComponentAt(c, CId.Blocking))
+            {
+                return false;
+            }
+            if (Item(c).HasComponent(CId.Droppable))
+            {
+                return true;
+            }
+            if (!Item(c).HasComponent(CId.Empty))
+            {
+                return false;
+            }
+        }
+    }
+
+    private bool HasDropableOnSide(int x, int dir)
+    {
+        int n = board.GetNeighborIndex(x, dir);
+        if (n < 0 || HasComponentAt(n, CId.Blocking) || !Item(n).HasComponent(CId.Droppable))
+        {
+            return false;
+        }
+        int below = board.GetNeighborIndex(n, SOUTH);
+        return below < 0 || HasComponentAt(below, CId.Blocking);
+    }
+
+    private bool TryToMove(int x, int dir, int directionIndex)
+    {
+        int n = board.GetNeighborIndex(x, dir);
+        if (n < 0 || movedItems.Contains(Item(n)))
+        {
+            return false;
+        }
+        while (dir == NORTH && HasComponentAt(n, CId.Window))
+        {
+            n = board.GetNeighborIndex(n, NORTH);
+            if (n < 0)
+            {
+                return false;
+            }
+        }
+        if (dir == NORTH && HasComponentAt(n, CId.Spawning))
+        {
+            Entity spawned = Item(n);
+            refilleGemHelper.Execute(spawned);
+            cleanUPLeakedSignal.Dispatch(spawned);
+            MoveItems(Item(x), spawned, SOUTH, true);
+            lastUsedDirectionIndexForIndex![x] = directionIndex;
+            return true;
+        }
+        if (!IsMovable(n))
+        {
+            return false;
+        }
+        MoveItems(Item(x), Item(n), OPPOSITE_OF(dir));
+        lastUsedDirectionIndexForIndex![x] = directionIndex;
+        return true;
+    }
+
+    private void MoveItems(Entity emptyItem, Entity item, int direction, bool spawned = false)
+    {
+        BoardPosition emptyPosition = emptyItem.EnsureComponent<BoardPosition>(CId.BoardPosition);
+        BoardPosition itemPosition = item.EnsureComponent<BoardPosition>(CId.BoardPosition);
+        int target = emptyPosition.index;
+        int origin = itemPosition.index;
+        emptyPosition.index = origin;
+        itemPosition.index = target;
+        board.SetItemAt(LayerId.Items, emptyItem, origin);
+        int column = board.GetGridX(origin);
+        int k = fallingItemsCountInColumn[column]++;
+        AddWaitingSteps(item, origin, spawned);
+        AddStep(item, target, direction, k);
+        coveredSteps[item] = step + 1;
+        if (target >= 0 && target < board.count)
+        {
+            board.SetItemAt(itemPosition.layerId, item, target);
+        }
+        CheckConverter(item, origin, target, direction);
+        movedItems.Add(item);
+    }
+
+    private void AddStep(Entity item, int target, int direction, int k)
+    {
+        MovePath path = item.GetComponent<MovePath>(CId.MovePath)!;
+        if (!path.hasDelay)
+        {
+            path.delay = settings.moveDuration * Math.Min(3, k) * STEP_FACTOR * 0.3f;
+        }
+        if (direction == BEAM)
+        {
+            Vector2 exit = board.GetScreenPos(board.GetNeighborIndex(target, NORTH));
+            MoveStep last = path.lastStep!;
+            if (last.targetTime < currentTimeStamp)
+            {
+                path.AddStep(last.targetPosition, currentTimeStamp, NONE, false);
+            }
+            path.AddStep(exit, currentTimeStamp, BEAM, false);
+            direction = SOUTH;
+        }
+        path.AddStep(board.GetScreenPos(target), nextTimeStamp, direction, false);
+    }
+
+    private Entity Item(int index) => board.GetItemAt(LayerId.Items, index);
+
+    private bool HasComponentAt(int index, int cid)
+    {
+        foreach (LayerId layer in layers)
+        {
+            if (board.GetItemAt(layer, index).HasComponent(cid))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly LayerId[] layers = [LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial];
+
+    private bool IsMovable(int index) => Item(index).HasComponent(CId.Movable) && !HasComponentAt(index, CId.SwapBlocking);
+
+    private bool IsBlockingOrEdgeOfBoard(int index) => index < 0 || HasComponentAt(index, CId.Blocking);
+}

@@ -1,0 +1,226 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using Vaspo.Utils;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Makes the item that enters at a spawner: specials by the level's spawn table, else a gem whose colour is settled later.</summary>
+public class RefillGemHelper
+{
+    private readonly Dictionary<string, int> must = new();
+    private readonly Dictionary<string, int> spawnable = new();
+    private readonly Dictionary<string, int> counts = new();
+    private readonly Dictionary<string, int> needed = new();
+
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public IItemFactory itemFactory { get; set; } = null!;
+    [Inject] public IRound round { get; set; } = null!;
+    [Inject] public ITutorial tutorial { get; set; } = null!;
+    [Inject] public IColors colors { get; set; } = null!;
+    [Inject] public ILevel level { get; set; } = null!;
+
+    public void Execute(Entity item)
+    {
+        BoardPosition? position = item.GetComponent<BoardPosition>(CId.BoardPosition);
+        if (position == null)
+        {
+            return;
+        }
+        int index = position.index;
+        string? forced = tutorial.GetCurrentStep()?.GetRefillColor(board.GetGridX(index), board.GetGridY(index));
+        if (forced != null && forced.Length == 1 && forced[0] >= '0' && forced[0] <= '5')
+        {
+            itemFactory.InitNormalGem(item, index, colors.GetColorId(Colors.COLOR + forced));
+            item.AddComponent(CId.TutorialColor);
+        }
+        else
+        {
+            Make(item, index, GetRandomRefillType());
+        }
+        item.EnsureComponent(CId.Refilled);
+    }
+
+    private void Make(Entity item, int index, string code)
+    {
+        int split = code.IndexOf('_');
+        string name = split < 0 ? code : code[..split];
+        int parameter = split < 0 ? 0 : int.TryParse(code[(split + 1)..], out int p) ? p : 0;
+        if (name == nameof(ItemTypeId.Dirt))
+        {
+            itemFactory.InitDirtGem(item, index, false, parameter);
+        }
+        else if (name == nameof(ItemTypeId.CannonGem))
+        {
+            itemFactory.InitCannonGem(item, index, ColorId.Random, SeededRandom.NextInt(6));
+        }
+        else if (name == nameof(ItemTypeId.Question))
+        {
+            itemFactory.InitQuestionGem(item, index, ColorId.Random);
+        }
+        else if (name.Contains(nameof(ItemTypeId.Key), StringComparison.Ordinal))
+        {
+            itemFactory.InitKey(item, index, (ColorId)parameter);
+        }
+        else
+        {
+            itemFactory.InitNormalGem(item, index, ColorId.Random);
+        }
+    }
+
+    /// <summary>The code of the next kind: kinds below their minimum first, then kinds and colours by weight.</summary>
+    public string GetRandomRefillType()
+    {
+        must.Clear();
+        spawnable.Clear();
+        counts.Clear();
+        needed.Clear();
+        int total = 0;
+        bool keysCounted = false;
+        bool dirtCounted = false;
+        int keyCount = 0;
+        foreach (KeyValuePair<string, int> entry in level.itemSpawnPercentages)
+        {
+            string code = entry.Key;
+            int weight = entry.Value;
+            int min = level.itemSpawnMin.GetValueOrDefault(code, 0);
+            int max = level.itemSpawnMax.GetValueOrDefault(code, 100);
+            if (weight < 1 || !Level.ItemType_CID_Map.TryGetValue(code, out int cid))
+            {
+                continue;
+            }
+            int have;
+            if (cid == CId.Key)
+            {
+                if (!keysCounted)
+                {
+                    if (!FindNeededKeys())
+                    {
+                        continue;
+                    }
+                    keyCount = CountKeys();
+                    keysCounted = true;
+                }
+                if (!needed.TryGetValue(code, out int need))
+                {
+                    continue;
+                }
+                have = counts.GetValueOrDefault(code);
+                if (have >= need)
+                {
+                    continue;
+                }
+                int totalMin = level.itemTotalSpawnMin.GetValueOrDefault(nameof(ItemTypeId.Key), 0);
+                int totalMax = level.itemTotalSpawnMax.GetValueOrDefault(nameof(ItemTypeId.Key), 100);
+                if (keyCount >= totalMin && keyCount < totalMax)
+                {
+                    if (have < max)
+                    {
+                        spawnable[code] = weight;
+                        total += weight;
+                    }
+                }
+                else if (keyCount < totalMin && have < Math.Min(need, min))
+                {
+                    must[code] = weight;
+                }
+                continue;
+            }
+            if (cid == CId.Dirt)
+            {
+                if (!dirtCounted)
+                {
+                    CountDirt();
+                    dirtCounted = true;
+                }
+                have = counts.GetValueOrDefault(code);
+            }
+            else
+            {
+                have = board.FindItemsWithComponent(LayerId.Items, cid).Count();
+            }
+            if (have < min)
+            {
+                must[code] = weight;
+            }
+            else if (have < max)
+            {
+                spawnable[code] = weight;
+                total += weight;
+            }
+        }
+        if (total <= 99)
+        {
+            AddColorShares(100 - total);
+        }
+        return round.GetRandomItem(must.Count > 0 ? must : spawnable);
+    }
+
+    // With every weighted colour excluded the shares are left out rather than divided by zero.
+    private void AddColorShares(int rest)
+    {
+        Dictionary<ColorId, int> weights = round.colorSpawnPercentages;
+        int sum = 0;
+        foreach (int w in weights.Values)
+        {
+            sum += w;
+        }
+        if (sum <= 0)
+        {
+            return;
+        }
+        foreach (KeyValuePair<ColorId, int> entry in weights)
+        {
+            spawnable[entry.Key.ToString()] = rest * entry.Value / sum;
+        }
+    }
+
+    private bool FindNeededKeys()
+    {
+        List<int>? locks = board.FindFixedItemListWithComponent(LayerId.Covers, CId.Lock);
+        if (locks == null || locks.Count == 0)
+        {
+            return false;
+        }
+        bool anyLock = false;
+        foreach (int cell in locks)
+        {
+            Entity cover = board.GetItemAt(LayerId.Covers, cell);
+            if (!cover.HasComponent(CId.Lock))
+            {
+                continue;
+            }
+            anyLock = true;
+            string key = KeyCode(cover.GetComponent<ItemColor>(CId.Lock_Color)?.id ?? ColorId.None);
+            int h = cover.GetComponent<Hitpoints>(CId.Lock_Hitpoints)?.amount ?? 0;
+            needed[key] = Math.Max(h, needed.GetValueOrDefault(key));
+        }
+        if (!anyLock)
+        {
+            board.ClearFixedItemListWithComponent(LayerId.Covers, CId.Lock);
+        }
+        return anyLock;
+    }
+
+    private int CountKeys()
+    {
+        int keyCount = 0;
+        foreach (Entity key in board.FindItemsWithComponent(LayerId.Items, CId.Key))
+        {
+            string code = KeyCode(key.GetComponent<ItemColor>(CId.ItemColor)?.id ?? ColorId.None);
+            counts[code] = counts.GetValueOrDefault(code) + 1;
+            keyCount++;
+        }
+        return keyCount;
+    }
+
+    private void CountDirt()
+    {
+        foreach (Entity dirt in board.FindItemsWithComponent(LayerId.Items, CId.Dirt))
+        {
+            string code = nameof(ItemTypeId.Dirt) + "_" + (dirt.GetComponent<Hitpoints>(CId.Hitpoints)?.amount ?? 0);
+            counts[code] = counts.GetValueOrDefault(code) + 1;
+        }
+    }
+
+    private static string KeyCode(ColorId color) => nameof(ItemTypeId.Key) + "_" + (int)color;
+}

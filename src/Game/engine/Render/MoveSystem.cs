@@ -1,0 +1,121 @@
+using System.Numerics;
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Moves items along their timed paths; a path that ends places the item exactly on its last target.</summary>
+public class MoveSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = { CId.MovePath, CId.ScreenPosition };
+
+    [Inject] public ITimeTicker timeTicker = null!;
+    [Inject] public IColors colors = null!;
+    [Inject] public IItemFactory itemFactory = null!;
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        MovePath path = item.GetComponent<MovePath>(CId.MovePath)!;
+        path.currentTime += timeTicker.delta;
+        MoveStep? step = path.currentStep;
+        while (step != null && path.currentTime >= step.targetTime + path.delay)
+        {
+            if (item.HasComponent(CId.Converted) && item.GetComponent<ConverterType>(CId.ConverterType) is { } converter && converter.changeScreenPos == step.targetPosition)
+            {
+                Convert(item, converter.id);
+            }
+            step = path.AdvanceToNextStep();
+            if (step is { isWaitStep: true })
+            {
+                step.targetTime = path.currentTime * (1f - 0.8f) + step.targetTime * 0.8f;
+            }
+        }
+        if (step == null)
+        {
+            MoveStep? last = path.previousStep;
+            if (last != null)
+            {
+                WritePosition(item, last.targetPosition.X, last.targetPosition.Y);
+            }
+            Bounce(item);
+            item.RemoveComponent(CId.MovePath);
+            return;
+        }
+        MoveStep? previous = path.previousStep;
+        if (previous == null)
+        {
+            return;
+        }
+        float elapsed = path.currentTime - (previous.targetTime + path.delay);
+        float duration = step.targetTime - previous.targetTime;
+        float fraction = duration <= 0 ? 1f : Math.Clamp(elapsed / duration, 0f, 1f);
+        MoveStep? next = path.nextStep;
+        if (next == null || next.isWaitStep)
+        {
+            fraction *= fraction;
+        }
+        Vector2 position = previous.targetPosition + (step.targetPosition - previous.targetPosition) * fraction;
+        WritePosition(item, position.X, position.Y);
+    }
+
+    public static void WritePosition(Entity item, float x, float y)
+    {
+        ScreenPosition position = item.EnsureComponent<ScreenPosition>(CId.ScreenPosition);
+        position.x = x;
+        position.y = y;
+        item.EnsureComponent(CId.UpdateScreenPosition);
+    }
+
+    private static void Bounce(Entity item)
+    {
+        ItemEvents events = item.EnsureComponent<ItemEvents>(CId.ItemEvents);
+        if (events.GetEventByID(ItemEventId.Pipe_Out) != null || item.HasComponent(CId.PreventBounce))
+        {
+            return;
+        }
+        events.events.Add(new ItemEvents.Event { id = ItemEventId.Bounce });
+        item.AddComponent<PlaySound>(CId.PlaySound);
+    }
+
+    private void Convert(Entity item, string code)
+    {
+        int index = item.GetComponent<BoardPosition>(CId.BoardPosition)?.index ?? -1;
+        MovePath? path = item.GetComponent<MovePath>(CId.MovePath);
+        ScreenPosition? position = item.GetComponent<ScreenPosition>(CId.ScreenPosition);
+        if (ConvertTo(item, index, code))
+        {
+            item.AddComponent(CId.MovePath, path!);
+            if (position != null)
+            {
+                item.AddComponent(CId.ScreenPosition, position);
+            }
+        }
+        item.PreventComponent(CId.Converted);
+    }
+
+    private bool ConvertTo(Entity item, int index, string code)
+    {
+        switch (code)
+        {
+            case "f": itemFactory.InitNormalGem(item, index, colors.GetRandomColor()); return true;
+            case "a": itemFactory.InitLineBomb(item, index); return true;
+            case "b": itemFactory.InitRoundBomb(item, index); return true;
+            case "g": itemFactory.InitCannonGem(item, index, colors.GetRandColor(), 7); return true;
+            case "e": itemFactory.InitDirtGem(item, index, false, 1); return true;
+            case "h": itemFactory.InitQuestionGem(item, index, colors.GetRandomColor()); return true;
+            case "c": itemFactory.InitRainbow(item, index); return true;
+            case "d":
+                switch (BoardRandom.Engine(1, 4))
+                {
+                    case 1: itemFactory.InitLineBomb(item, index); break;
+                    case 2: itemFactory.InitRoundBomb(item, index); break;
+                    default: itemFactory.InitRainbow(item, index); break;
+                }
+                return true;
+            case "i": itemFactory.InitDirtGem(item, index, false, BoardRandom.Engine(1, 6)); return true;
+            default: return false;
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Utils;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Moves, mode, progress and the colour weights of one match; a singleton of the match context.</summary>
+public class Round : IRound
+{
+    private static Round? instance;
+
+    private Dictionary<ColorId, int> colorWeights = new();
+    private Dictionary<ColorId, int> filteredColorSpawnPercentages = new();
+    private readonly List<ColorId> excludedColors = new();
+    private readonly Dictionary<ItemTypeId, int> extraObjectiveMap = new();
+
+    public static Round Instance => instance ??= new Round();
+
+    public bool isUserDrag { get; set; }
+    public bool createSuperGems { get; set; }
+    public bool createPossibleMove { get; set; }
+    public int maxMoves { get; set; }
+    public int moves { get; set; }
+    public int cascades { get; set; }
+    public int initialObjectiveHitpoints { get; set; }
+    public int objectiveHitpoints { get; set; }
+    public float progress { get; set; }
+    public int comboMinLength { get; set; }
+    public GameMode gameMode { get; set; }
+    public PhaseType pausedPhase { get; set; }
+    public bool showHint { get; set; }
+    public int illegalMoves { get; set; }
+    public LastActionType lastActionType { get; set; }
+    public List<ColorId>? colorOrder { get; set; }
+
+    public Dictionary<ColorId, int> colorSpawnPercentages
+    {
+        get => filteredColorSpawnPercentages;
+        set
+        {
+            colorWeights = value ?? new Dictionary<ColorId, int>();
+            ApplyColorFilter();
+        }
+    }
+
+    public IReadOnlyList<ColorId> ExcludedColors => excludedColors;
+
+    [PostConstruct]
+    public void Reset()
+    {
+        isUserDrag = false;
+        createSuperGems = false;
+        createPossibleMove = false;
+        maxMoves = 0;
+        moves = 0;
+        cascades = 0;
+        initialObjectiveHitpoints = 0;
+        objectiveHitpoints = 0;
+        progress = 0;
+        comboMinLength = 0;
+        gameMode = GameMode.Init;
+        pausedPhase = PhaseType.None;
+        showHint = false;
+        illegalMoves = 0;
+        lastActionType = LastActionType.Swap;
+        colorWeights = new Dictionary<ColorId, int>();
+        excludedColors.Clear();
+        extraObjectiveMap.Clear();
+        ApplyColorFilter();
+    }
+
+    public void Init()
+    {
+    }
+
+    public int GetLeftMoves() => Math.Max(0, maxMoves - moves);
+
+    public void AddToWinningCondition(ItemTypeId itemId, int amount) =>
+        extraObjectiveMap[itemId] = extraObjectiveMap.GetValueOrDefault(itemId) + amount;
+
+    public int GetExtraWinningCondition(ItemTypeId itemId) => extraObjectiveMap.GetValueOrDefault(itemId);
+
+    public ColorId GetRandomColor(bool ignorePercentages) =>
+        GetRandomItem(filteredColorSpawnPercentages, ColorId.None, ignorePercentages);
+
+    public string GetRandomItem(Dictionary<string, int> spawnPercentages) => GetRandomItem(spawnPercentages, "color1", false);
+
+    public void AddExcludesColor(ColorId id)
+    {
+        excludedColors.Add(id);
+        ApplyColorFilter();
+    }
+
+    public void RemoveExcludeColor(ColorId id)
+    {
+        excludedColors.Remove(id);
+        ApplyColorFilter();
+    }
+
+    public void ClearExcludedColors()
+    {
+        excludedColors.Clear();
+        ApplyColorFilter();
+    }
+
+    /// <summary>A draw weighted by the values, in enumeration order; the draw is counted even when nothing can be chosen.</summary>
+    public static T GetRandomItem<T>(Dictionary<T, int> weights, T defaultValue, bool ignorePercentages)
+        where T : notnull
+    {
+        int sum = 0;
+        foreach (KeyValuePair<T, int> entry in weights)
+        {
+            sum += Weight(entry.Value, ignorePercentages);
+        }
+        int r = SeededRandom.NextInt(sum);
+        int total = 0;
+        foreach (KeyValuePair<T, int> entry in weights)
+        {
+            total += Weight(entry.Value, ignorePercentages);
+            if (r < total)
+            {
+                return entry.Key;
+            }
+        }
+        return defaultValue;
+    }
+
+    // Negative weights would make the running total go back; they count as nothing.
+    private static int Weight(int value, bool ignorePercentages) => value <= 0 ? 0 : ignorePercentages ? 1 : value;
+
+    private void ApplyColorFilter()
+    {
+        var filtered = new Dictionary<ColorId, int>(colorWeights.Count);
+        foreach (KeyValuePair<ColorId, int> entry in colorWeights)
+        {
+            if (!excludedColors.Contains(entry.Key))
+            {
+                filtered[entry.Key] = entry.Value;
+            }
+        }
+        filteredColorSpawnPercentages = filtered;
+    }
+}

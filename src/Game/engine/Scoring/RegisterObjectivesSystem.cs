@@ -1,0 +1,27 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Books the objective units of collected items by kind and colour.</summary>
+public class RegisterObjectivesSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = [CId.RegisterObjective, CId.ItemType];
+
+    [Inject] public IObjectives objectives = null!;
+    [Inject] public IUIState uiState = null!;
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        objectives.AddType(item.GetComponent<ItemType>(CId.ItemType)!.id, item.GetComponent<RegisterObjective>(CId.RegisterObjective)!.amount);
+        ItemColor? color = item.GetComponent<ItemColor>(CId.ItemColor);
+        if (color != null)
+        {
+            objectives.AddColor(color.id, 1);
+            uiState.victoryView.AddColorCountByOneMove(color.id, 1);
+        }
+        item.RemoveComponent(CId.RegisterObjective);
+    }
+}

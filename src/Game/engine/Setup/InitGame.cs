@@ -1,0 +1,76 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Utils;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The last set-up step: hooks the match on the frame tick and draws the board in its first phase.</summary>
+public class InitGame : Command
+{
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public AddTouchesSignal addTouches = null!;
+    [Inject] public CheckForCreamSpreadingSignal checkForViralSpreading = null!;
+    [Inject] public ITutorial tutorial = null!;
+    [Inject] public IRoundStats roundStats = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public GameLoadedSignal gameLoaded = null!;
+    [Inject] public CalculateObjectiveHitpointsSignal calculateObjectiveHitpoints = null!;
+    [Inject] public IBoss boss = null!;
+    [Inject] public IGameConfig gameConfig = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public IBoard board = null!;
+    [Inject] public IGame game = null!;
+    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerRound_Game = null!;
+    [Inject] public ITickService tickService = null!;
+    [Inject] public IGameFrameUpdate gameFrameUpdate = null!;
+    [Inject] public ICommandQueue commandQueue = null!;
+    [Inject] public IUIState uiState = null!;
+    [Inject] public InitGameViews initGameViews = null!;
+    [Inject] public MatchScheduler scheduler = null!;
+
+    public override void Execute()
+    {
+        HookFrameUpdate(tickService, gameFrameUpdate, phases, commandQueue);
+        scheduler.Start(tickService);
+        game.loaded = true;
+        passiveSkillDataPerRound_Game.InitPassiveSkills();
+        if (!uiState.gameState.isGameInit)
+        {
+            uiState.gameState.isGameInit = true;
+        }
+        initGameViews.Dispatch();
+        addTouches.Dispatch();
+        checkForViralSpreading.Dispatch();
+        tutorial.Reset();
+        roundStats.Reset();
+        var hitpoints = new ReturnValue<int>();
+        calculateObjectiveHitpoints.Dispatch(hitpoints);
+        round.initialObjectiveHitpoints = hitpoints.value;
+        phases.Enter(PhaseType.RenderInitialBoard);
+        gameLoaded.Dispatch();
+        boss.currentBoss = FirstBoss();
+        boss.currentBossData = string.IsNullOrEmpty(level.bossName) ? null : gameConfig.GetBoss(level.bossName);
+    }
+
+    /// <summary>Exactly one subscription, also for a match set up twice.</summary>
+    public static void HookFrameUpdate(ITickService tickService, IGameFrameUpdate frameUpdate, IGamePhases phases, ICommandQueue queue)
+    {
+        frameUpdate.phases = phases;
+        frameUpdate.commandQueue = queue;
+        Action<float> handler = frameUpdate is GameFrameUpdate driver ? driver.Handler : frameUpdate.OnGameFrameUpdate;
+        tickService.onFrameUpdate -= handler;
+        tickService.onFrameUpdate += handler;
+    }
+
+    private Gemhive.Platform.Entities.Entity? FirstBoss()
+    {
+        foreach (int index in board.allIndices)
+        {
+            var item = board.GetItemAt(LayerId.Items, index);
+            if (item.HasComponent(CId.BossPivot))
+            {
+                return item;
+            }
+        }
+        return null;
+    }
+}

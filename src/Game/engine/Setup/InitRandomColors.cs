@@ -1,0 +1,116 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Colours the level's random gems so that the board starts without a combo and with a move; after 101
+/// colourings the last stays, and a board still without a move is rearranged.
+/// </summary>
+public class InitRandomColors : Command
+{
+    public const int Retries = 100;
+    public const string GemViewPath = "Prefabs/Game/Items/NormalGemPrefab_";
+
+    private static readonly string[] viewNames = { "Purple", "Pink", "Yellow", "Red", "Blue", "Green" };
+
+    [Inject] public IBoard board = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public IColors colors = null!;
+    [Inject] public CreatePossibleMovesSignal createPossibleMoves = null!;
+    [Inject] public FindGemClustersHelper findGemClusters = null!;
+    [Inject] public AdjustColorSpawningPercentagesHelper adjustColorSpawningPercentages = null!;
+    [Inject] public IFindPossibleMovesHelper findPossibleMoves = null!;
+    [Inject] public FindCombosHelper findCombos = null!;
+    [Inject] public IAdaptiveColorSpawning adaptiveColorSpawning = null!;
+
+    private readonly List<Combo> combos = new();
+    private readonly List<PossibleMove> possibleMoves = new();
+
+    public override void Execute()
+    {
+        var clusters = new List<GemCluster>();
+        findGemClusters.Execute(clusters, FindGemClustersHelper.Options.UseAllHitableItems | FindGemClustersHelper.Options.UseDroppables | FindGemClustersHelper.Options.UseCreatorFields);
+        adaptiveColorSpawning.connectionsAll = adaptiveColorSpawning.GetMaxConnections(clusters, false);
+        clusters.Clear();
+        findGemClusters.Execute(clusters, FindGemClustersHelper.Options.IgnoreEmpties);
+        adaptiveColorSpawning.connectionsStart = adaptiveColorSpawning.GetMaxConnections(clusters, true);
+        adjustColorSpawningPercentages.Execute();
+
+        List<Entity> gems = RandomColorGems();
+        if (gems.Count == 0)
+        {
+            return;
+        }
+        SetRandomColors(gems);
+        bool hasCombos = HasCombos();
+        bool noMove = !HasPotentialCombo();
+        for (int retry = 0; retry < Retries && (hasCombos || noMove); retry++)
+        {
+            SetRandomColors(gems);
+            hasCombos = HasCombos();
+            noMove = !HasPotentialCombo();
+        }
+        if (!noMove || gems.Count < 4)
+        {
+            return;
+        }
+        Log.Info("INIT GAME : AMOUNT RANDOM COLOR ITEMS = " + gems.Count);
+        Log.Error("INIT GAME : COULD NOT CREATE MOVE ON LEVEL START [" + level.name + "]", string.Empty);
+        createPossibleMoves.Dispatch();
+    }
+
+    /// <summary>The view of a gem of that colour; colours outside the six have none.</summary>
+    public static string GetViewPath(ColorId color)
+    {
+        int value = (int)color;
+        if (value < 0 || value >= viewNames.Length)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("InitRandomColors error: no gem view for colour=" + color);
+            return string.Empty;
+        }
+        return GemViewPath + viewNames[value];
+    }
+
+    private List<Entity> RandomColorGems()
+    {
+        var gems = new List<Entity>();
+        foreach (int index in board.allIndices)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, index);
+            if (item.GetComponent<ItemColor>(CId.ItemColor) is { id: ColorId.Random })
+            {
+                gems.Add(item);
+            }
+        }
+        return gems;
+    }
+
+    private void SetRandomColors(List<Entity> gems)
+    {
+        foreach (Entity gem in gems)
+        {
+            ColorId color = round.GetRandomColor(false);
+            gem.GetComponent<ItemColor>(CId.ItemColor)!.id = color;
+            gem.UpdateComponent(CId.ItemColor);
+            gem.EnsureComponent(CId.UpdateViewColor);
+            gem.EnsureComponent<ViewComponent>(CId.ViewComponent).path = GetViewPath(color);
+            gem.AddComponent(CId.AddItemView);
+        }
+    }
+
+    private bool HasCombos()
+    {
+        combos.Clear();
+        findCombos.Execute(combos, board.allIndices, true);
+        return combos.Count > 0;
+    }
+
+    private bool HasPotentialCombo()
+    {
+        possibleMoves.Clear();
+        findPossibleMoves.Execute(possibleMoves, board.allIndices, true, true);
+        return possibleMoves.Count > 0;
+    }
+}

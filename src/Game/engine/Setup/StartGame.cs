@@ -1,0 +1,46 @@
+using Gemhive.Platform.Inject;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Starts play once the match screen has loaded; stays alive until the screen's start lock is over, then lets
+/// the tutorial show its first step. Its bus listener goes with the match at tear-down.
+/// </summary>
+public class StartGame : Command
+{
+    [Inject] public InitInputSignal initInput = null!;
+    [Inject] public IUser user = null!;
+    [Inject] public SaveUserSignal saveUser = null!;
+    [Inject] public EnterReceivingInputSignal enterReceivingInput = null!;
+    [Inject] public GameStartedSignal gameStarted = null!;
+    [Inject] public AdvanceTutorialSignal advanceTutorial = null!;
+    [Inject] public MatchListeners listeners = null!;
+
+    public override void Execute()
+    {
+        Retain();
+        listeners.Add(this);
+        this.AddEvent<DelayCheckTutorialArg>(OnDelayCheckTutorial);
+        user.lastMatchAt = Vaspo.ThreadSafe.Time.EpochTime();
+        saveUser.Dispatch(false);
+        enterReceivingInput.Dispatch();
+        gameStarted.Dispatch();
+        initInput.Dispatch();
+    }
+
+    /// <summary>Drops the listener without acting, for a match torn down first.</summary>
+    public void Abandon()
+    {
+        this.RemoveAllEvent();
+        Release();
+    }
+
+    private void OnDelayCheckTutorial(object? sender, BaseEventArg arg)
+    {
+        this.RemoveAllEvent();
+        listeners.Remove(this);
+        advanceTutorial.Dispatch();
+        Release();
+    }
+}

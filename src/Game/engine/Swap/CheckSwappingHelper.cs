@@ -1,0 +1,163 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Decides, once the snap of a swap has been drawn, whether the swap stands: a combo through one of the two
+/// cells, or an always-swappable item in the pair, and never against the tutorial's one allowed swap.
+/// </summary>
+public class CheckSwappingHelper : ICheckSwappingHelper
+{
+    public const string TipTextKey = "hint_match_correct_amount";
+
+    [Inject] public ICurrentMove move = null!;
+    [Inject] public IBoard board = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public ITutorial tutorial = null!;
+    [Inject] public TutorialGemSwapHappendHelper tutorialGemSwap = null!;
+    [Inject] public FindCombosHelper findCombosHelper = null!;
+    [Inject] public RevertSwappingSignal revertSwapping = null!;
+    [Inject] public IProcessCombosHelper processCombosHelper = null!;
+    [Inject] public ResetHintHelper resetHint = null!;
+    [Inject] public IRoundStats roundStats = null!;
+    [Inject] public PostSwapCompanionHelper postSwapCompanion = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public IBoss boss = null!;
+    [Inject] public ReloadAfterSwap reloadOnTurnEndSystem = null!;
+    [Inject] public HandleDroppableHelper handleDroppableHelper = null!;
+
+    public void Execute()
+    {
+        int origin = move.origin;
+        int target = move.target;
+        bool a = HandleIsAlwaysSwappable(origin, target);
+        bool b = HandleIsAlwaysSwappable(target, origin);
+        List<Combo> combos = FindCombos(origin, target);
+        bool special = (a || b) && !HasDroppableAndRainbow(origin, target) && !HasDirtAndRainbow(origin, target);
+        bool limited = IsTutorialLimitedMove(origin, target);
+        if ((combos.Count == 0 && !special) || limited)
+        {
+            if (limited)
+            {
+                // The refused swap is undone, so its always-swappable items must not act later.
+                ClearActivated(origin);
+                ClearActivated(target);
+            }
+            IncreaseIllegalMoves();
+            revertSwapping.Dispatch();
+            return;
+        }
+        round.illegalMoves = 0;
+        round.lastActionType = LastActionType.Swap;
+        InitMove();
+        round.isUserDrag = true;
+        processCombosHelper.Execute(combos, true);
+        if (tutorial.isActive)
+        {
+            tutorialGemSwap.Execute();
+        }
+        MatchEvents.Raise(new BoardSwapSuccessArg { startIndex = origin, endIndex = target });
+    }
+
+    public bool HandleIsAlwaysSwappable(int index, int fromIndex)
+    {
+        Entity item = board.GetItemAt(LayerId.Items, index);
+        if (!item.HasComponent(CId.AlwaysSwappable))
+        {
+            return false;
+        }
+        Activated activated = item.EnsureComponent<Activated>(CId.Activated);
+        activated.fromIndex = fromIndex;
+        activated.color = GetColor(board.GetItemAt(LayerId.Items, fromIndex));
+        item.UpdateComponent(CId.Activated);
+        return true;
+    }
+
+    public List<Combo> FindCombos(int originIndex, int targetIndex)
+    {
+        var combos = new List<Combo>();
+        findCombosHelper.Execute(combos, new[] { originIndex, targetIndex }, false);
+        int direction = board.GetDirection(originIndex, targetIndex);
+        foreach (Combo combo in combos)
+        {
+            combo.moveDirection = direction;
+        }
+        return combos;
+    }
+
+    public bool HasDroppableAndRainbow(int origin, int target) =>
+        RainbowWith(origin, target, item => item.HasComponent(CId.Droppable));
+
+    public bool HasDirtAndRainbow(int origin, int target) =>
+        RainbowWith(origin, target, item => HasItemType(item, ItemTypeId.Dirt));
+
+    public static bool HasItemType(Entity item, ItemTypeId type) => item.GetComponent<ItemType>(CId.ItemType)?.id == type;
+
+    /// <summary>True when the current tutorial step allows only the swap between its two helping-hand cells and this is not it.</summary>
+    public bool IsTutorialLimitedMove(int origin, int target)
+    {
+        if (!tutorial.hasSteps || tutorial.GetCurrentStep() is not { } step || step.helpingHand.Count == 0)
+        {
+            return false;
+        }
+        if (step.helpingHand.Count != 2)
+        {
+            Log.Error("CheckSwapping IsTutorialLimitedMove error: helpingHand count must be 2 !", string.Empty);
+            return false;
+        }
+        int p = board.GetIndex(step.helpingHand[0].x, step.helpingHand[0].y);
+        int q = board.GetIndex(step.helpingHand[1].x, step.helpingHand[1].y);
+        return (p != origin && p != target) || (q != origin && q != target);
+    }
+
+    public void InitMove()
+    {
+        if (round.gameMode != GameMode.Init)
+        {
+            round.moves += 1;
+            roundStats.moves += 1;
+        }
+        ResetBossAnimation();
+        resetHint.Execute();
+        handleDroppableHelper.Execute(new List<Entity>());
+        round.createPossibleMove = true;
+        postSwapCompanion.Execute();
+        reloadOnTurnEndSystem.Execute();
+    }
+
+    public void IncreaseIllegalMoves()
+    {
+        round.illegalMoves += 1;
+        if (round.illegalMoves >= settings.illegalMovesBeforeShowingHint)
+        {
+            string tip = pirel.Base.Localization.GetTextFormat(TipTextKey, settings.comboMinLength);
+            MatchEvents.Raise(new ComboCorrectAmountTipsArg { hintMessage = tip });
+        }
+    }
+
+    private void ResetBossAnimation()
+    {
+        if (boss.currentBoss != null)
+        {
+            ItemEvents.Add(boss.currentBoss, ItemEventId.Idle);
+        }
+    }
+
+    private static ColorId GetColor(Entity item) => item.GetComponent<ItemColor>(CId.ItemColor)?.id ?? ColorId.None;
+
+    private bool RainbowWith(int origin, int target, Func<Entity, bool> partner)
+    {
+        Entity first = board.GetItemAt(LayerId.Items, origin);
+        Entity second = board.GetItemAt(LayerId.Items, target);
+        bool holds = (partner(first) || partner(second)) && (HasItemType(first, ItemTypeId.RainbowBomb) || HasItemType(second, ItemTypeId.RainbowBomb));
+        if (holds)
+        {
+            ClearActivated(origin);
+            ClearActivated(target);
+        }
+        return holds;
+    }
+
+    private void ClearActivated(int index) => board.GetItemAt(LayerId.Items, index).PreventComponent(CId.Activated);
+}

@@ -1,0 +1,124 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Gives the board view a touch area for every cell.</summary>
+public class AddTouchesSignal : Signal
+{
+}
+
+/// <summary>Adds moves to the running match.</summary>
+public class AddMovesSignal : Signal<int>
+{
+}
+
+/// <summary>One touch area per cell, invisible cells included, numbered as the board numbers its cells.</summary>
+public class AddTouches : Command
+{
+    [Inject] public IBoard board = null!;
+    [Inject] public AddTouchColliderSignal addTouch = null!;
+
+    public override void Execute()
+    {
+        int index = 0;
+        for (int y = 0; y < board.height; y++)
+        {
+            for (int x = 0; x < board.width; x++)
+            {
+                addTouch.Dispatch(board.GetScreenX(x), board.GetScreenY(y, x), index);
+                index++;
+            }
+        }
+    }
+}
+
+/// <summary>Closes a turn: the actions queued for its end, then the objectives cleared in one move.</summary>
+public class TurnEndCommand : Command
+{
+    [Inject] public ICommandQueue commandQueue = null!;
+    [Inject] public IObjectives objectives = null!;
+
+    public override void Execute()
+    {
+        while (commandQueue.HasNextTE)
+        {
+            commandQueue.ExecuteNextTE();
+        }
+        objectives.CountOneMoveClear();
+    }
+}
+
+/// <summary>
+/// Adds moves; a match that had run out gets them back. Only a match out of moves starts a new move: one
+/// that still had moves is in the middle of its own move or waiting for input, and a second move road would
+/// run beside it.
+/// </summary>
+public class AddMoves : Command
+{
+    [Inject] public int movesAmount;
+    [Inject] public IRound round = null!;
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public PrepareNextMoveSignal prepareNextMove = null!;
+    [Inject] public ICreamSpread viralSpread = null!;
+    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
+    [Inject] public ICompanion companion = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+
+    public override void Execute()
+    {
+        bool wasOut = round.maxMoves > 0 && round.moves >= round.maxMoves;
+        round.maxMoves += movesAmount;
+        if (round.moves < round.maxMoves)
+        {
+            round.gameMode = GameMode.Running;
+            if (phases.currentType == PhaseType.Pausing)
+            {
+                round.pausedPhase = PhaseType.ReceivingInput;
+            }
+            else if (wasOut)
+            {
+                viralSpread.isSpreading = false;
+                prepareNextMove.Dispatch();
+            }
+        }
+        updateScoreAndObjectivesUIHelper.Execute();
+        updateMovesUIHelper.Execute();
+        int left = round.maxMoves - round.moves;
+        if (round.maxMoves >= 1 && left >= 1 && left <= 5)
+        {
+            return;
+        }
+        string animation = companion.state == CompanionState.Ready ? "skill" : "normal";
+        setCompanionCharacterAnimation.Dispatch(animation, true);
+        MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = animation, isLoop = true });
+    }
+}
+
+/// <summary>Records the statistics of a finished move.</summary>
+public class UpdatedRoundStats : Command
+{
+    [Inject] public bool gameWon;
+    [Inject] public IRoundStats roundStats = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public IScore score = null!;
+    [Inject] public ICompanion companion = null!;
+
+    public override void Execute()
+    {
+        roundStats.score = score.amount;
+        roundStats.cascadesHistory.Add(roundStats.amountCascades);
+        roundStats.amountCombo += roundStats.amountCascades;
+        roundStats.amountCascades = 0;
+        if (gameWon)
+        {
+            return;
+        }
+        roundStats.companionRequiredCharge = companion.requiredCharge;
+        roundStats.companionTotalCharge = (int)companion.totalCharge;
+        if (companion.state == CompanionState.Ready)
+        {
+            roundStats.movesCompanionCharged += 1;
+        }
+    }
+}

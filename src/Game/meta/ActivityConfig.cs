@@ -1,0 +1,47 @@
+namespace Vaspo.Kelto;
+
+/// <summary>Live-operations activities open now and their rates, as the match reads them.</summary>
+public interface IActivityConfig
+{
+    float levelSkillChargeUpRate { get; }
+    float levelScoreUpRate { get; }
+    float levelCoinUpRate { get; }
+    bool serialVictory { get; }
+    List<(int first, int last)> SerialVictorylevels { get; }
+
+    bool IsOpenedActivity(int id);
+}
+
+/// <summary>Activity kinds the match asks about.</summary>
+public static class ActivityType
+{
+    public const int LevelScoreUp = 4;
+    public const int LevelCoinUp = 5;
+    public const int SkillChargeSpeedUp = 7;
+}
+
+/// <summary>Until the activity list is loaded nothing is open.</summary>
+public class ActivityConfig : IActivityConfig
+{
+    private readonly HashSet<int> opened = new();
+
+    public float levelSkillChargeUpRate { get; set; } = 1f;
+    public float levelScoreUpRate { get; set; }
+    public float levelCoinUpRate { get; set; }
+    public bool serialVictory { get; set; }
+    public List<(int first, int last)> SerialVictorylevels { get; } = new();
+
+    public bool IsOpenedActivity(int id) => opened.Contains(id);
+
+    public void SetOpened(int id, bool open)
+    {
+        if (open)
+        {
+            opened.Add(id);
+        }
+        else
+        {
+            opened.Remove(id);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Gemhive.Platform.Entities;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Points an item's spider moves at the view that takes them over, once that view exists.</summary>
+public class HandOverViewsSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = { CId.HandOverView };
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        Entity? target = item.GetComponent<HandOverSubView>(CId.HandOverView)?.handOverTarget;
+        IComponentView? view = target?.GetComponent<ViewComponent>(CId.ViewComponent)?.view;
+        if (view == null)
+        {
+            return;
+        }
+        foreach (ItemEvents.Event itemEvent in item.EnsureComponent<ItemEvents>(CId.ItemEvents).events)
+        {
+            if (itemEvent.id == ItemEventId.Spider_Move)
+            {
+                itemEvent.options["targetView"] = view;
+            }
+        }
+        item.RemoveComponent(CId.HandOverView);
+    }
+}

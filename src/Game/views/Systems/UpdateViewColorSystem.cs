@@ -1,0 +1,28 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Gives an item's view the item's current colour.</summary>
+public class UpdateViewColorSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = { CId.ItemColor, CId.UpdateViewColor };
+
+    [Inject] public IColors colors = null!;
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        ColorId color = item.GetComponent<ItemColor>(CId.ItemColor)!.id;
+        if (item.GetComponent<BoardItemLayer>(CId.BoardItemLayer) is { } layer)
+        {
+            layer.id = LayerId.Items;
+            layer.spriteId = colors.GetSpriteId(color);
+            item.EnsureComponent(CId.UpdateLayer);
+        }
+        ItemEvents.Event update = ItemEvents.Add(item, ItemEventId.UpdateColor, new Dictionary<string, object> { ["color"] = color });
+        update.AddBaseDelay(item);
+        item.RemoveComponent(CId.UpdateViewColor);
+    }
+}

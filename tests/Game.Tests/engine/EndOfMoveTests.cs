@@ -1,0 +1,235 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Entities;
+using pirel.Base;
+using Vaspo.Kelto;
+using Xunit;
+using static Vaspo.Kelto.BoardNeighbors;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+[Collection("match statics")]
+public class EndOfMoveTests : IDisposable
+{
+    private readonly object listener = new();
+    private readonly List<BaseEventArg> raised = new();
+
+    public EndOfMoveTests()
+    {
+        GameMediator_UGUI.Instance = new GameMediator_UGUI { maxEnergyBeforeStartGame = 5 };
+        EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => raised.Add(e));
+        EventManager.AddEvent<GameWinArg>(listener, (_, e) => raised.Add(e));
+        EventManager.AddEvent<PlayFlyBirdSpawnBombAnimation>(listener, (_, e) => raised.Add(e));
+    }
+
+    public void Dispose()
+    {
+        GameMediator_UGUI.Instance = null;
+        EventManager.RemoveAllEvent(listener);
+    }
+
+    /// <summary>A 7 x 8 board with a red column of three, a pink gem below and a red one under that: one swap makes four.</summary>
+    private static MatchFixture Board(int maxMoves, int moves, bool won)
+    {
+        MatchFixture f = MatchFixture.Blocked(7, 8);
+        List<int> column = f.Gems(ColorId.Color3, f.Walk(f.At(2, 1), SOUTH, SOUTH));
+        int below = f.B.GetNeighborIndex(column[2], SOUTH);
+        f.Gem(below, ColorId.Color1);
+        f.Gem(f.B.GetNeighborIndex(below, SOUTH), ColorId.Color3);
+        f.Board.Level.maxMoves = maxMoves;
+        f.Board.Level.levelNum = 7;
+        f.Board.Round.maxMoves = maxMoves;
+        f.Board.Round.moves = moves;
+        f.Board.Level.typeWinningConditions[ItemTypeId.Dirt] = 3;
+        if (won)
+        {
+            f.Board.Objectives.AddType(ItemTypeId.Dirt, 3);
+        }
+        return f;
+    }
+
+    [Fact]
+    public void A_win_on_the_last_move_is_a_win_and_the_win_step_follows_four_seconds_later_once()
+    {
+        MatchFixture f = Board(10, 10, won: true);
+        f.User.energy = 3;
+        HandleEndOfMoveHelper end = f.Get<HandleEndOfMoveHelper>();
+
+        end.Execute();
+
+        Assert.Equal(PhaseType.Winning, f.Phases.Entered.Single());
+        Assert.True(GameMediator_UGUI.Instance!.isGameWining);
+        Assert.Equal(7, f.User.newLevelIndex);
+        Assert.Equal(4, f.User.energy);
+        Assert.Equal(0, f.UIState.levelInfo.victoryDegree);
+
+        end.Execute();
+        Assert.Single(f.Phases.Entered);
+
+        f.Scheduler.Advance(3.9f);
+        Assert.DoesNotContain(raised, e => e is GameWinArg);
+        f.Scheduler.Advance(0.2f);
+        Assert.Contains(raised, e => e is GameWinArg);
+        Assert.DoesNotContain(raised, e => e is PlayFlyBirdSpawnBombAnimation);
+        Assert.Equal(1, f.UIState.levelInfo.levelState);
+    }
+
+    [Fact]
+    public void Out_of_moves_the_level_is_lost_after_the_magnets()
+    {
+        MatchFixture f = Board(10, 10, won: false);
+        f.Get<HandleEndOfMoveHelper>().Execute();
+        Assert.Equal(PhaseType.RenderMagnetBeforeLose, f.Phases.Entered.Single());
+        Assert.False(GameMediator_UGUI.Instance!.isGameWining);
+    }
+
+    [Fact]
+    public void With_moves_left_the_next_move_opens_through_the_turn_end()
+    {
+        MatchFixture f = Board(10, 4, won: false);
+        f.Board.Round.cascades = 4;
+        f.Get<HandleEndOfMoveHelper>().Execute();
+        Assert.Equal(PhaseType.TurnEndActions, f.Phases.Entered.Single());
+        Assert.Equal(0, f.Board.Round.cascades);
+    }
+
+    [Theory]
+    [InlineData(LossReasonId.OutOfMoves, false)]
+    [InlineData(LossReasonId.ClimberReachedTop, false)]
+    [InlineData(LossReasonId.NoMovePossible, true)]
+    public void A_loss_ends_in_the_losing_phase_and_only_without_any_move_ends_the_match(LossReasonId reason, bool ended)
+    {
+        MatchFixture f = Board(10, 10, won: false);
+        f.User.LastForceQuitLevelID = 7;
+        f.Board.Binder.GetInstance<HandleLossSignal>().Dispatch(reason);
+        Assert.Equal(PhaseType.Losing, f.Phases.Entered.Single());
+        Assert.Equal(0, f.UIState.levelInfo.levelState);
+        Assert.Equal(ended ? -1 : 7, f.User.LastForceQuitLevelID);
+    }
+
+    [Fact]
+    public void A_board_without_any_move_asks_for_a_reshuffle_instead_of_the_turn_end()
+    {
+        MatchFixture f = MatchFixture.Blocked(5, 5);
+        f.Board.Level.maxMoves = 10;
+        f.Board.Round.maxMoves = 10;
+        f.Get<HandleEndOfMoveHelper>().Execute();
+        Assert.Empty(f.Phases.Entered);
+    }
+
+    [Theory]
+    [InlineData(2, "")]
+    [InlineData(3, "ui_cascadereward_3")]
+    [InlineData(5, "ui_cascadereward_3")]
+    [InlineData(6, "ui_cascadereward_4")]
+    [InlineData(9, "ui_cascadereward_4")]
+    [InlineData(10, "ui_cascadereward_5")]
+    public void Long_cascades_leave_a_praise_text_for_the_next_input(int cascades, string key)
+    {
+        MatchFixture f = Board(10, 4, won: false);
+        f.Board.Round.cascades = cascades;
+        f.Get<HandleEndOfMoveHelper>().HandleCascadeScoreMessage();
+        IOverlayText overlay = f.Get<IOverlayText>();
+        string expected = key.Length == 0 ? "" : pirel.Base.Localization.GetText(key);
+        Assert.Equal(expected, overlay.text);
+        Assert.Equal(key.Length == 0 ? HintMessageType.None : HintMessageType.Cascade, overlay.type);
+        Assert.Equal(0, f.Board.Round.cascades);
+    }
+
+    [Theory]
+    [InlineData(6, 2)]
+    [InlineData(5, 1)]
+    [InlineData(2, 1)]
+    [InlineData(1, 0)]
+    public void Victory_degree_grows_with_the_moves_left(int left, int degree)
+    {
+        MatchFixture f = Board(10, 10 - left, won: true);
+        f.Get<HandleEndOfMoveHelper>().TrackEvent();
+        Assert.Equal(degree, f.UIState.levelInfo.victoryDegree);
+        Assert.Equal(left, f.UIState.levelInfo.overMoves);
+    }
+
+    [Fact]
+    public void Possible_moves_leave_the_board_and_its_items_as_they_were()
+    {
+        MatchFixture f = Board(10, 4, won: false);
+        Entity[] before = f.B.allIndices.Select(i => f.B.GetItemAt(LayerId.Items, i)).ToArray();
+        Entity rainbow = f.Item(5, 5);
+        f.Board.Factory.InitRainbow(rainbow, f.At(5, 5));
+        Entity drop = f.Item(5, 6);
+        f.Board.Factory.InitDroppingItem(drop, f.At(5, 6), ItemTypeId.Drop1);
+        rainbow.AddComponent<Activated>(CId.Activated);
+        drop.AddComponent<Activated>(CId.Activated);
+
+        var moves = new List<PossibleMove>();
+        f.Get<IFindPossibleMovesHelper>().Execute(moves, f.B.allIndices, false, true);
+
+        Assert.Contains(moves, m => m.resultingCombos.Any(c => c.items.Count == 4));
+        Assert.Equal(before, f.B.allIndices.Select(i => f.B.GetItemAt(LayerId.Items, i)));
+        Assert.True(rainbow.HasComponent(CId.Activated));
+        Assert.True(drop.HasComponent(CId.Activated));
+        Assert.DoesNotContain(moves, m => m.isAlwaysSwappable && (m.move.origin == f.At(5, 6) || m.move.target == f.At(5, 6)) && (m.move.origin == f.At(5, 5) || m.move.target == f.At(5, 5)));
+    }
+}
+
+[Collection("match statics")]
+public class WinBookkeepingTests : IDisposable
+{
+    private readonly object listener = new();
+    private readonly List<BaseRewardHandleArg> rewards = new();
+
+    public WinBookkeepingTests()
+    {
+        GameMediator_UGUI.Instance = new GameMediator_UGUI { maxEnergyBeforeStartGame = 5 };
+        EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => rewards.Add((BaseRewardHandleArg)e));
+    }
+
+    public void Dispose()
+    {
+        GameMediator_UGUI.Instance = null;
+        EventManager.RemoveAllEvent(listener);
+    }
+
+    private static MatchFixture Level(int coinAward, int firstAward)
+    {
+        MatchFixture f = MatchFixture.Blocked(3, 3);
+        f.Board.Level.levelNum = 12;
+        f.CustomLevels.customLevels[12] = new CustomLevel { level = 12, coin_award = coinAward, first_award = firstAward };
+        f.Get<IScore>().amount = 500;
+        return f;
+    }
+
+    [Fact]
+    public void The_coin_up_bonus_is_worked_out_from_the_table_each_time()
+    {
+        MatchFixture f = Level(10, 0);
+        f.Activities.SetOpened(ActivityType.LevelCoinUp, true);
+        f.Activities.levelCoinUpRate = 50;
+        HandleWinHelper win = f.Get<HandleWinHelper>();
+
+        win.UpdateLevelDataAtTargetClear();
+        win.UpdateLevelDataAtTargetClear();
+
+        Assert.Equal(new[] { 15, 15 }, rewards.Select(r => r.rewardCount));
+        Assert.Equal(10, f.CustomLevels.customLevels[12].coin_award);
+        f.Activities.levelCoinUpRate = 33;
+        Assert.Equal(13, win.CheckCoinUpActivity(10));
+    }
+
+    [Fact]
+    public void A_replay_gets_no_first_clear_reward_and_no_energy()
+    {
+        MatchFixture f = Level(10, 100);
+        f.User.energy = 5;
+        HandleWinHelper win = f.Get<HandleWinHelper>();
+        win.UpdateLevelDataAtTargetClear();
+        Assert.Equal(110, rewards[0].rewardCount);
+        Assert.Equal(5, f.User.energy);
+
+        f.Get<IScore>().amount = 900;
+        win.UpdateLevelDataAtTargetClear();
+        Assert.Equal(10, rewards[1].rewardCount);
+        Assert.Equal(0, f.UIState.victoryView.firstClearedRewardCount);
+        Assert.Equal(0, f.User.newLevelIndex);
+        Assert.Equal(5, f.User.energy);
+    }
+}

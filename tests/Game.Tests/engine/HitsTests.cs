@@ -1,0 +1,138 @@
+using Gemhive.Platform.Entities;
+using Vaspo.Kelto;
+using Xunit;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+public class HitsTests
+{
+    private static MatchFixture Board() => MatchFixture.Rows(["OOOO", "OOOO", "OOOO"], ["d*=+", "++++", "++++"]);
+
+    private static List<ItemEvents.Event> Events(Entity item, ItemEventId id) =>
+        item.GetComponent<ItemEvents>(CId.ItemEvents)?.events.Where(e => e.id == id).ToList() ?? new List<ItemEvents.Event>();
+
+    [Fact]
+    public void Two_hits_in_one_pass_take_two_hit_points_in_one_change()
+    {
+        MatchFixture f = Board();
+        Entity dirt = f.Item(0, 0);
+        dirt.GetComponent<Hitpoints>(CId.Hitpoints)!.amount = 3;
+        HitAllLayersHelper hit = f.Get<HitAllLayersHelper>();
+        hit.Execute(f.At(0, 0), false, 0f);
+        hit.Execute(f.At(0, 0), false, 0f);
+
+        f.Run<ResolveDamageSystem>();
+
+        ItemEvents.Event changed = Assert.Single(Events(dirt, ItemEventId.HitpointsChanged), e => (int)e.options["hitpointsStart"] == 3);
+        Assert.Equal((3, 1), ((int)changed.options["hitpointsStart"], (int)changed.options["hitpoints"]));
+        Assert.Equal(2, dirt.GetComponent<RegisterObjective>(CId.RegisterObjective)!.amount);
+        Assert.Same(dirt, f.Item(0, 0));
+        Assert.Equal(2 * 50, f.Get<IScore>().GetFieldScore(f.At(0, 0)));
+    }
+
+    [Fact]
+    public void A_destroying_hit_empties_an_item_and_removes_it_without_spawning()
+    {
+        MatchFixture f = Board();
+        Entity dirt = f.Item(0, 0);
+        dirt.GetComponent<Hitpoints>(CId.Hitpoints)!.amount = 3;
+        f.Board.Level.typeWinningConditions[ItemTypeId.Dirt] = 5;
+        f.Get<HitAllLayersHelper>().Execute(f.At(0, 0), true, 0.3f);
+
+        f.Run<ResolveDamageSystem>();
+
+        Assert.True(dirt.HasComponent(CId.ToBeRemoved));
+        Assert.True(dirt.HasComponent(CId.ToBeScored));
+        Assert.Equal(3, dirt.GetComponent<RegisterObjective>(CId.RegisterObjective)!.amount);
+        Assert.True(f.Item(0, 0).HasComponent(CId.Empty));
+        Assert.Equal(0.3f, f.B.GetItemAt(LayerId.Fields, f.At(0, 0)).GetComponent<Delay>(CId.ItemEventsBaseDelay)!.delay);
+        Assert.Equal(3 * 2500, f.Get<IScore>().GetFieldScore(f.At(0, 0)));
+        Assert.Single(Events(dirt, ItemEventId.Dissolve));
+    }
+
+    [Fact]
+    public void A_destroy_stopping_item_cancels_a_destroying_hit_on_its_cell()
+    {
+        MatchFixture f = Board();
+        f.B.GetItemAt(LayerId.Covers, f.At(1, 0)).AddComponent(CId.DestroyStopping);
+        f.Get<HitAllLayersHelper>().Execute(f.At(1, 0), true, 0f);
+        Assert.False(f.Item(1, 0).HasComponent(CId.Damage));
+        f.Get<HitAllLayersHelper>().Execute(f.At(1, 0), false, 0f);
+        Assert.True(f.Item(1, 0).HasComponent(CId.Damage));
+    }
+
+    [Fact]
+    public void Every_hit_of_a_key_wears_down_the_locks_of_its_colour()
+    {
+        MatchFixture f = MatchFixture.Rows(["OOOO", "OOOO"], ["*y**", "++++"], ["y-yy", "----"]);
+        foreach ((int x, ColorId color, int hp) in new[] { (0, ColorId.Color1, 2), (2, ColorId.Color1, 1), (3, ColorId.Color4, 1) })
+        {
+            Entity cover = f.Cover(x, 0);
+            cover.GetComponent<ItemColor>(CId.Lock_Color)!.id = color;
+            cover.GetComponent<Hitpoints>(CId.Lock_Hitpoints)!.amount = hp;
+        }
+        Entity key = f.Item(1, 0);
+        key.GetComponent<ItemColor>(CId.ItemColor)!.id = ColorId.Color1;
+        key.GetComponent<Hitpoints>(CId.Hitpoints)!.amount = 2;
+        f.Get<HitItemHelper>().Execute(key, false, 0f);
+
+        f.Run<ResolveDamageSystem>();
+        f.Run<ResolveLockDamageSystem>();
+
+        Assert.Equal(1, f.Cover(0, 0).GetComponent<Hitpoints>(CId.Lock_Hitpoints)!.amount);
+        Assert.True(f.B.GetItemAt(LayerId.Covers, f.At(2, 0)).HasComponent(CId.None));
+        Assert.Equal(1, f.Cover(3, 0).GetComponent<Hitpoints>(CId.Lock_Hitpoints)!.amount);
+        Assert.Same(key, f.Item(1, 0));
+    }
+
+    [Fact]
+    public void A_removed_item_leaves_a_placeholder_and_counts_at_least_once()
+    {
+        MatchFixture f = Board();
+        Entity gem = f.Item(1, 0);
+        gem.AddComponent<RegisterObjective>(CId.RegisterObjective).amount = 3;
+        f.Get<RemoveAndScoreItemHelper>().Execute(gem, new RemoveAndScoreItemHelper.Options());
+        Assert.True(f.Item(1, 0).HasComponent(CId.Empty));
+        Assert.Equal(3, gem.GetComponent<RegisterObjective>(CId.RegisterObjective)!.amount);
+
+        Entity layered = f.Item(2, 0);
+        f.Get<RemoveAndScoreItemHelper>().Execute(layered, new RemoveAndScoreItemHelper.Options());
+        Assert.Equal(1, layered.GetComponent<RegisterObjective>(CId.RegisterObjective)!.amount);
+
+        Entity field = f.B.GetItemAt(LayerId.Fields, f.At(0, 0));
+        field.AddComponent<Delay>(CId.ItemEventsBaseDelay).delay = 0.5f;
+        f.Get<RemoveAndScoreItemHelper>().Execute(field, new RemoveAndScoreItemHelper.Options());
+        Entity newField = f.B.GetItemAt(LayerId.Fields, f.At(0, 0));
+        Assert.NotSame(field, newField);
+        Assert.Equal(0.5f, newField.GetComponent<DelayedAddItemView>(CId.DelayedAddItemView)!.timeLeft);
+        Assert.False(newField.HasComponent(CId.AddItemView));
+    }
+
+    [Fact]
+    public void A_coloured_special_dissolves_and_counts_as_the_gem_of_its_colour()
+    {
+        MatchFixture f = Board();
+        Entity bomb = f.Item(1, 0);
+        f.Board.Factory.InitColorBomb(bomb, f.At(1, 0), ColorId.Color3);
+        f.Get<DissolveItemHelper>().Execute(bomb);
+        Assert.Equal(ItemTypeId.Gem_Color3, bomb.GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.Same(bomb.GetComponent<ItemType>(CId.ItemType), Assert.Single(Events(bomb, ItemEventId.Dissolve)).options["item_type"]);
+    }
+
+    [Fact]
+    public void An_element_bottle_fills_on_its_last_hit_and_ignores_more()
+    {
+        MatchFixture f = Board();
+        Entity bottle = f.Item(1, 0);
+        var component = bottle.AddComponent<ElementBottleComponent>(CId.ElementBottle);
+        component.originHits = 3;
+        HitItemHelper hit = f.Get<HitItemHelper>();
+        for (int i = 0; i < 5; i++)
+        {
+            hit.Execute(bottle, false, 0f);
+        }
+        Assert.True(component.active);
+        Assert.Equal(3, component.currentHits);
+        Assert.Equal(3, Events(bottle, ItemEventId.ElementBottleHit).Count);
+    }
+}

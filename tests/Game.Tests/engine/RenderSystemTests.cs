@@ -1,0 +1,155 @@
+using System.Numerics;
+using Gemhive.Game.Tests.Board;
+using Gemhive.Platform.Entities;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+public class RenderSystemTests
+{
+    private readonly EntityCache cache = new();
+    private readonly TimeTicker ticker = new();
+
+    public RenderSystemTests() => cache.Init();
+
+    [Fact]
+    public void A_delayed_two_step_path_waits_then_accelerates_into_its_target_and_lands_exactly()
+    {
+        MoveSystem system = Make(new MoveSystem { timeTicker = ticker, colors = new Colors() });
+        Entity item = cache.CreateEntity();
+        var path = new MovePath { delay = 0.1f };
+        path.AddStep(new Vector2(0, 0), 0f, 0, false);
+        path.AddStep(new Vector2(0, 10), 0.2f, 0, false);
+        item.AddComponent(CId.MovePath, path);
+        item.AddComponent(CId.ScreenPosition, new ScreenPosition());
+
+        var ys = new List<float>();
+        for (int frame = 0; frame < 6; frame++)
+        {
+            ticker.Update(0.05f);
+            system.Execute();
+            ys.Add(item.GetComponent<ScreenPosition>(CId.ScreenPosition)!.y);
+        }
+
+        Assert.Equal(0f, ys[1]);
+        Assert.Equal(10f * 0.25f * 0.25f, ys[2], 3);
+        Assert.Equal(10f * 0.75f * 0.75f, ys[4], 3);
+        Assert.Equal(10f, ys[5]);
+        Assert.False(item.HasComponent(CId.MovePath));
+        Assert.Equal(ItemEventId.Bounce, Assert.Single(item.GetComponent<ItemEvents>(CId.ItemEvents)!.events).id);
+    }
+
+    [Fact]
+    public void An_item_leaving_a_pipe_lands_without_a_bounce()
+    {
+        MoveSystem system = Make(new MoveSystem { timeTicker = ticker, colors = new Colors() });
+        Entity item = cache.CreateEntity();
+        var path = new MovePath();
+        path.AddStep(new Vector2(0, 0), 0f, 0, false);
+        path.AddStep(new Vector2(5, 0), 0.1f, 0, false);
+        item.AddComponent(CId.MovePath, path);
+        item.AddComponent(CId.ScreenPosition, new ScreenPosition());
+        ItemEvents.Add(item, ItemEventId.Pipe_Out);
+
+        ticker.Update(1f);
+        system.Execute();
+
+        Assert.Equal(ItemEventId.Pipe_Out, Assert.Single(item.GetComponent<ItemEvents>(CId.ItemEvents)!.events).id);
+        Assert.False(item.HasComponent(CId.PlaySound));
+    }
+
+    [Fact]
+    public void A_queued_sound_plays_on_the_first_frame_its_delay_is_used_up()
+    {
+        var audio = new RecordingAudio();
+        PlaySoundSystem system = Make(new PlaySoundSystem { audioService = audio, timeTicker = ticker });
+        Entity item = cache.CreateEntity();
+        item.AddComponent(CId.PlaySound, new PlaySound { audioId = AudioId.Match, delay = 0.1f });
+
+        ticker.Update(0.05f);
+        system.Execute();
+        Assert.Empty(audio.Played);
+        ticker.Update(0.05f);
+        system.Execute();
+
+        Assert.Equal((AudioId.Match, PlaySoundSystem.Volume), Assert.Single(audio.Played));
+        Assert.False(item.HasComponent(CId.PlaySound));
+    }
+
+    [Theory]
+    [InlineData(PhaseType.RenderSnappingIn, 1, false)]
+    [InlineData(PhaseType.RenderDissolving, 1, true)]
+    [InlineData(PhaseType.RenderDissolving, 6, false)]
+    public void The_phase_hold_counts_down_to_the_cross_time_except_in_the_snap(PhaseType phase, int frames, bool holds)
+    {
+        var phases = new GamePhases();
+        phases.Add(phase, new KeltoPhase());
+        phases.Enter(phase);
+        DelayingFinishingPhaseSystem system = Make(new DelayingFinishingPhaseSystem { timeTicker = ticker, settings = new Vaspo.Kelto.Settings(), phases = phases });
+        Entity item = cache.CreateEntity();
+        item.AddComponent(CId.DelayFinishingPhase, new Delay { delay = 0.4f });
+        for (int i = 0; i < frames; i++)
+        {
+            ticker.Update(0.05f);
+            system.Execute();
+        }
+        Assert.Equal(holds, item.HasComponent(CId.DelayFinishingPhase));
+    }
+
+    [Fact]
+    public void Events_wait_for_a_late_view_and_its_answer_replaces_an_older_hold_and_the_base_delay_goes()
+    {
+        RenderItemEventsSystem system = Make(new RenderItemEventsSystem());
+        Entity item = cache.CreateEntity();
+        var component = new ViewComponent();
+        item.AddComponent(CId.ViewComponent, component);
+        item.AddComponent(CId.DelayFinishingPhase, new Delay { delay = 1.0f });
+        item.AddComponent(CId.ItemEventsBaseDelay, new Delay { delay = 0.2f });
+        ItemEvents.Add(item, ItemEventId.Dissolve);
+
+        system.Execute();
+        Assert.False(system.isEmpty);
+
+        var sink = new ViewSink();
+        sink.Durations[ItemEventId.Dissolve] = 0.1f;
+        sink.Create(component, "_0");
+        system.Execute();
+
+        Assert.Equal(0.1f, item.GetComponent<Delay>(CId.DelayFinishingPhase)!.delay, 4);
+        Assert.False(item.HasComponent(CId.ItemEvents));
+        Assert.False(item.HasComponent(CId.ItemEventsBaseDelay));
+        Assert.True(system.isEmpty);
+    }
+
+    [Fact]
+    public void A_delayed_view_is_made_when_its_wait_runs_out_and_shows_the_hit_points_from_zero()
+    {
+        var signal = new AddViewComponentSignal();
+        var sink = new ViewSink();
+        signal.AddListener(sink.Create);
+        DelayedAddItemViewSystem system = Make(new DelayedAddItemViewSystem { timeTicker = ticker, addViewComponent = signal });
+        Entity item = cache.CreateEntity();
+        item.AddComponent(CId.ViewComponent, new ViewComponent { path = "Prefabs/Game/Items/Dirt" });
+        item.AddComponent(CId.DelayedAddItemView, new DelayedAddItemView { timeLeft = 1f });
+        item.AddComponent(CId.Hitpoints, new Hitpoints { amount = 3 });
+
+        ticker.Update(0.6f);
+        system.Execute();
+        Assert.Empty(sink.Made);
+        ticker.Update(0.6f);
+        system.Execute();
+
+        Assert.Single(sink.Made);
+        ItemEvents.Event shown = Assert.Single(item.GetComponent<ItemEvents>(CId.ItemEvents)!.events);
+        Assert.Equal((ItemEventId.HitpointsChanged, 3, 0), (shown.id, (int)shown.options["hitpoints"], (int)shown.options["hitpointsStart"]));
+        Assert.True(item.HasComponent(CId.UpdateScreenPosition));
+    }
+
+    private T Make<T>(T system)
+        where T : KeltoSystem
+    {
+        system.repo = cache;
+        system.Init();
+        return system;
+    }
+}

@@ -1,0 +1,88 @@
+using Vaspo.Kelto;
+using Vaspo.Utils;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+[Collection("match statics")]
+public class RoundTests
+{
+    [Fact]
+    public void All_zero_weights_draw_none_and_still_count_a_draw()
+    {
+        SeededRandom.SetSeed(5);
+        var round = new Round();
+        round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 0, [ColorId.Color1] = 0 };
+        Assert.Equal(ColorId.None, round.GetRandomColor(false));
+        Assert.Equal(1, SeededRandom.count);
+    }
+
+    [Fact]
+    public void Ignoring_percentages_makes_every_weighted_colour_equally_likely()
+    {
+        SeededRandom.SetSeed(11);
+        var round = new Round();
+        round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 5, [ColorId.Color1] = 15 };
+        int zeros = Enumerable.Range(0, 2000).Count(_ => round.GetRandomColor(true) == ColorId.Color0);
+        Assert.InRange(zeros, 900, 1100);
+    }
+
+    [Fact]
+    public void A_colour_excluded_twice_stays_excluded_after_one_removal()
+    {
+        var round = new Round();
+        round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 1, [ColorId.Color1] = 1 };
+        round.AddExcludesColor(ColorId.Color1);
+        round.AddExcludesColor(ColorId.Color1);
+        round.RemoveExcludeColor(ColorId.Color1);
+        Assert.Equal(new[] { ColorId.Color0 }, round.colorSpawnPercentages.Keys);
+        round.ClearExcludedColors();
+        Assert.Equal(2, round.colorSpawnPercentages.Count);
+    }
+
+    [Fact]
+    public void The_weights_read_back_are_a_copy_of_those_set()
+    {
+        var round = new Round();
+        var weights = new Dictionary<ColorId, int> { [ColorId.Color2] = 3 };
+        round.colorSpawnPercentages = weights;
+        round.colorSpawnPercentages[ColorId.Color3] = 9;
+        round.AddExcludesColor(ColorId.Color4);
+        Assert.Equal(new[] { ColorId.Color2 }, round.colorSpawnPercentages.Keys);
+    }
+
+    [Theory]
+    [InlineData(20, 5, 15)]
+    [InlineData(20, 20, 0)]
+    [InlineData(20, 23, 0)]
+    public void Moves_left_never_go_below_zero(int maxMoves, int moves, int left) =>
+        Assert.Equal(left, new Round { maxMoves = maxMoves, moves = moves }.GetLeftMoves());
+
+    [Fact]
+    public void The_largest_cascade_count_is_kept_when_the_count_goes_back()
+    {
+        var stats = new RoundStats { amountCascadesMax = 5 };
+        stats.amountCascades = 7;
+        stats.amountCascades = 0;
+        Assert.Equal(7, stats.amountCascadesMax);
+        stats.score = 300;
+        stats.Reset();
+        Assert.Equal((0, -1, 300, RoundStats.Result.Lost), (stats.amountCascadesMax, stats.movesCompanionCharged, stats.score, stats.result));
+    }
+
+    [Fact]
+    public void A_won_move_records_score_and_cascades_but_not_the_companion()
+    {
+        var stats = new RoundStats { amountCascades = 3 };
+        var companion = new Companion { state = CompanionState.Ready, requiredCharge = 40, totalCharge = 12.7f };
+        var score = new Score();
+        score.amount = 900;
+        var won = new UpdatedRoundStats { gameWon = true, roundStats = stats, round = new Round(), score = score, companion = companion };
+        won.Execute();
+        Assert.Equal((900, 3, 0, -1, 0), (stats.score, stats.amountCombo, stats.amountCascades, stats.movesCompanionCharged, stats.companionRequiredCharge));
+
+        var lost = new UpdatedRoundStats { gameWon = false, roundStats = stats, round = new Round(), score = score, companion = companion };
+        lost.Execute();
+        Assert.Equal(new[] { 3, 0 }, stats.cascadesHistory);
+        Assert.Equal((40, 12, 0), (stats.companionRequiredCharge, stats.companionTotalCharge, stats.movesCompanionCharged));
+    }
+}
