@@ -5,6 +5,24 @@ using System.Numerics;
 /// <summary>Child objects made from templates under a parent, taking the parent's layer throughout.</summary>
 public static class ViewUtilitites
 {
+    public const string UI_ROOT_TAG = "UIRoot";
+
+    public static Vaspo.Kelto.IMediatableView? CreateSubView(string prefabId, Transform parent)
+    {
+        if (CreateChildObjectFromPrefab(prefabId, parent)?.GetComponent<Vaspo.Kelto.IMediatableView>() is not { } view)
+        {
+            return null;
+        }
+        view.viewId = prefabId;
+        return view;
+    }
+
+    /// <summary>The root of every object tagged "UIRoot"; none where the object carries no root.</summary>
+    public static IUIRootView?[] GetUIRootViews() =>
+        GameObject.FindGameObjectsWithTag(UI_ROOT_TAG).Select(go => go.GetComponent<IUIRootView>()).ToArray();
+
+    public static IUIRootView? GetUIRootView(UIScreenTypeId type) => GetUIRootViews().FirstOrDefault(r => r != null && r.rootType == type);
+
     public static GameObject? CreateChildObjectFromPrefab(string prefabId, Transform parent)
     {
         GameObject? template = pirel.ResourcesEx.LoadResourcesOrLocal<GameObject>(prefabId);
@@ -105,6 +123,13 @@ public class ScreenOrientationService : GameBehaviour
     public event Action<ScreenOrientation> orientationHasChanged = delegate { };
 
     public ScreenOrientation currentOrientation => _currentOrientation;
+
+    /// <summary>Holds the screen in portrait.</summary>
+    public static void SetupScreenOrientation()
+    {
+        Screen.orientation = ScreenOrientation.Portrait;
+        Vaspo.Kelto.Log.Info("DEVICE ORIENTATION ENABLED = " + false);
+    }
 
     protected override void Start() => _currentOrientation = Screen.orientation;
 
