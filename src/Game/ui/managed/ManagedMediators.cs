@@ -181,7 +181,7 @@ public class InitManagedViews : Command
 {
     [Inject] public IUIRootView[] uiRootViews { get; set; } = Array.Empty<IUIRootView>();
 
-    [Inject] public UIFlow? uiFlow { get; set; }
+    [Inject] public IUIFlow? uiFlow { get; set; }
 
     [Inject] public MediateViewSignal? mediateViewSignal { get; set; }
 
@@ -223,4 +223,9 @@ public class InitManagedViews : Command
             mediateViewSignal?.Dispatch(view);
         }
     }
+}
+
+/// <summary>Hands the roots of the older screens to the flow; nothing raises it in a running game.</summary>
+public class InitManagedViewsSignal : Gemhive.Platform.Inject.Signal<IUIRootView[]>
+{
 }
