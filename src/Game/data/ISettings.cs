@@ -509,7 +509,7 @@ public interface ISettings
 
     int taskUnlockLevel => 0;
 
-    float CompressionRatio => 0f;
+    float CompressionRatio => 0.7f;
 
     int perEnergyRecoveryTime => 0;
 

@@ -167,7 +167,10 @@ public partial class Settings : ISettings, IUpdateable
     public List<string> newUserLocalMails { get; set; } = new();
     public List<int>? screenAnchorWidth { get; set; }
     public List<int>? screenAnchorHeight { get; set; }
-    public float CompressionRatio { get; set; } = 0f;
+    public float CompressionRatio { get; set; } = 0.7f;
+
+    /// <summary>Longest one hot-update download may take, in seconds, however steadily its bytes arrive.</summary>
+    public float hotUpdateTransferDeadline { get; set; } = (float)pirel.Base.HttpHelper.DEFAULT_TRANSFER_DEADLINE_SECONDS;
 
     private int storedMaxEnergy = 10;
     private int storedPerEnergyRecoveryTime;

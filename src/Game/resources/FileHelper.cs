@@ -1,11 +1,12 @@
-using Gemhive.Platform.IO;
 using System.Text;
+using Gemhive.Platform.IO;
 
 namespace pirel.Base;
 
 public static partial class FileHelper
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
+    private const string WriteTag = ".~w";
     private static int tempCounter;
 
     public static bool ExistsFile(string? path) => !string.IsNullOrEmpty(path) && File.Exists(path);
@@ -44,7 +45,7 @@ public static partial class FileHelper
         {
             return false;
         }
-        string temp = path + ".~w" + Environment.ProcessId + "_" + Interlocked.Increment(ref tempCounter);
+        string temp = path + WriteTag + Environment.ProcessId + "_" + Interlocked.Increment(ref tempCounter);
         try
         {
             SafeFile.WriteAllBytes(path, temp, data ?? Array.Empty<byte>());
@@ -56,6 +57,16 @@ public static partial class FileHelper
             ExceptionHandlingWrite(path, e);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary siblings of writes that another run left behind under <paramref name="folder"/>;
+    /// those of this process may still be in flight.
+    /// </summary>
+    public static void RemoveStaleWrites(string folder)
+    {
+        string own = WriteTag + Environment.ProcessId + "_";
+        SafeFile.RemoveLeftovers(folder, "*" + WriteTag + "*", path => !Path.GetFileName(path).Contains(own, StringComparison.Ordinal));
     }
 
     public static void WriteAllByPersistent(string path, string text)
@@ -244,11 +255,25 @@ public static partial class FileHelper
     }
 
     /// <summary>Deletes the folder when nothing is left in it, then its parents in turn.</summary>
+    /// <summary>
+    /// Removes the empty folder and its empty parents, climbing no higher than the data or content root it lies
+    /// under; the root itself always stays, and a folder under neither root is left alone.
+    /// </summary>
     public static void CheckDirectoryAutoDeleteWhenNothig(string path)
     {
+        string? root = RootContaining(path);
+        if (root == null)
+        {
+            Log.Error("check directory auto delete error: not under the data or content folder, path=" + path);
+            return;
+        }
         string current = path;
         while (true)
         {
+            if (!IsStrictlyInside(current, root))
+            {
+                return;
+            }
             if (!Directory.Exists(current))
             {
                 current = GetFolderNameByPath(current);
@@ -270,6 +295,26 @@ public static partial class FileHelper
             }
             current = RemoveLastPathByLevel(current.TrimEnd('/'), 1);
         }
+    }
+
+    private static string? RootContaining(string path)
+    {
+        foreach (string root in new[] { FileDefine.persistentDataPath, Gemhive.Platform.Application.contentPath })
+        {
+            if (!string.IsNullOrEmpty(root) && IsStrictlyInside(path, root))
+            {
+                return root;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsStrictlyInside(string path, string root)
+    {
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        string top = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        return full.Length > top.Length && full.StartsWith(top, StringComparison.Ordinal)
+            && (full[top.Length] == Path.DirectorySeparatorChar || full[top.Length] == Path.AltDirectorySeparatorChar);
     }
 
     public static void ExceptionHandlingWrite(string path, Exception failure) =>

@@ -39,9 +39,16 @@ public class LoadingView_UGUI : GameBehaviour
             float target = _home ? 1f : WAITING_MAX;
             progress.SetProgress(Math.Min(target, progress.GetProgress() + CREEP * (_home ? 4f : 1f) * Time.deltaTime * (target - progress.GetProgress() + 0.1f)));
         }
-        if (!_downloadReported && pirel.HotUpdateImportInstance.GetWWW().IsCompleted())
+        pirel.HotUpdateImportWWW www = pirel.HotUpdateImportInstance.GetWWW();
+        if (!_downloadReported && (www.IsCompleted() || www.HasError()))
         {
             _downloadReported = true;
+            if (!www.IsCompleted())
+            {
+                // No content server answered: the built-in content is whole, so the player goes on with it
+                // rather than waiting at the loading screen for ever.
+                pirel.Log.Warning("update status: " + www.GetStatusDescription() + " / playing with the built-in content");
+            }
             AppEvents.Raise(this, new InitialSyncDataArg());
         }
     }

@@ -37,17 +37,27 @@ public static class BundleFormat
         {
             throw new InvalidDataException("unknown bundle format " + listing.Format);
         }
-        var assets = new List<BundleAssetRecord>(listing.Assets.Count);
-        for (int i = 0; i < listing.Assets.Count; i++)
+        // The listing is outside input: "assets": null or [null] make a bad bundle, not a crash.
+        List<BundleAssetInfo>? listed = listing.Assets;
+        if (listed is null)
         {
-            BundleAssetInfo info = listing.Assets[i];
+            throw new InvalidDataException("bundle listing has no assets");
+        }
+        var assets = new List<BundleAssetRecord>(listed.Count);
+        for (int i = 0; i < listed.Count; i++)
+        {
+            BundleAssetInfo? info = listed[i];
+            if (info is null)
+            {
+                throw new InvalidDataException("bundle asset " + i + " is null");
+            }
             if (string.IsNullOrEmpty(info.Name))
             {
                 throw new InvalidDataException("bundle asset " + i + " has no name");
             }
             ZipArchiveEntry entry = zip.GetEntry(DataEntry(i)) ?? throw new InvalidDataException("bundle asset '" + info.Name + "' has no data");
             assets.Add(new BundleAssetRecord(info, ReadEntry(entry)));
-            progress?.Invoke((i + 1f) / (listing.Assets.Count + 1f));
+            progress?.Invoke((i + 1f) / (listed.Count + 1f));
         }
         return new BundleContents(listing.Main, assets);
     }

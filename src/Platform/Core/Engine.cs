@@ -138,12 +138,24 @@ public sealed class Engine
     /// <summary>Runs the GUI pass of every behaviour that draws immediate-mode GUI.</summary>
     internal void RunGui() => Behaviours.RunGui();
 
-    /// <summary>Sends the quit notification to every behaviour that listens.</summary>
-    public void NotifyQuit() => Behaviours.ForEachApplicationListener(static b => b.CallQuit());
+    /// <summary>Sends the quit notification to every behaviour that listens, then waits for background writes.</summary>
+    public void NotifyQuit()
+    {
+        Behaviours.ForEachApplicationListener(static b => b.CallQuit());
+        IO.PendingWrites.WaitAll();
+    }
 
     public void NotifyFocus(bool focused) => Behaviours.ForEachApplicationListener(b => b.CallFocus(focused));
 
-    public void NotifyPause(bool paused) => Behaviours.ForEachApplicationListener(b => b.CallPause(paused));
+    /// <summary>Going to the background may be the last thing the process does, so pending writes finish first.</summary>
+    public void NotifyPause(bool paused)
+    {
+        Behaviours.ForEachApplicationListener(b => b.CallPause(paused));
+        if (paused)
+        {
+            IO.PendingWrites.WaitAll();
+        }
+    }
 
     /// <summary>Calls engine-invoked user code; an exception is logged with its context and goes no further.</summary>
     internal void Guard(object? context, Action call)

@@ -36,6 +36,30 @@ public static class SafeFile
     public static void WriteAllText(string path, string temporaryPath, string text) =>
         WriteAllBytes(path, temporaryPath, Utf8NoBom.GetBytes(text));
 
+    /// <summary>Removes a temporary sibling an interrupted write left behind (best effort).</summary>
+    public static void RemoveLeftover(string temporaryPath) => TryDelete(temporaryPath);
+
+    /// <summary>Removes the temporary siblings matching <paramref name="pattern"/> in <paramref name="folder"/> and below that <paramref name="isStale"/> accepts.</summary>
+    public static void RemoveLeftovers(string folder, string pattern, Func<string, bool> isStale)
+    {
+        string[] found;
+        try
+        {
+            found = Directory.Exists(folder) ? Directory.GetFiles(folder, pattern, SearchOption.AllDirectories) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (string path in found)
+        {
+            if (isStale(path))
+            {
+                TryDelete(path);
+            }
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try

@@ -28,9 +28,11 @@ public static class HttpGet
     /// <summary>
     /// Sends the request and waits for the headers. <paramref name="rangeFrom"/> above 0 asks for the bytes from there on.
     /// A status that is not a success throws <see cref="HttpGetException"/> carrying the code; so does a length above
-    /// <paramref name="maxBodyBytes"/>. A silent server throws <see cref="TimeoutException"/>.
+    /// <paramref name="maxBodyBytes"/>. A silent server throws <see cref="TimeoutException"/>. With <paramref name="ifRange"/>
+    /// (the <see cref="HttpGetResponse.Validator"/> of an earlier reply) a server whose file changed since answers with the
+    /// whole new file instead of the range.
     /// </summary>
-    public static HttpGetResponse Open(string url, long rangeFrom, int timeoutMs, long maxBodyBytes)
+    public static HttpGetResponse Open(string url, long rangeFrom, int timeoutMs, long maxBodyBytes, string? ifRange = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -41,6 +43,12 @@ public static class HttpGet
         if (rangeFrom > 0)
         {
             request.Headers.Range = new RangeHeaderValue(rangeFrom, null);
+            if (ifRange != null)
+            {
+                request.Headers.IfRange = ifRange.StartsWith('"')
+                    ? new RangeConditionHeaderValue(ifRange)
+                    : new RangeConditionHeaderValue(DateTimeOffset.Parse(ifRange, System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
         var cancel = new CancellationTokenSource();
         HttpResponseMessage response;
@@ -80,6 +88,17 @@ public static class HttpGet
             throw new HttpGetException(status, "content length " + length + " is above the limit " + maxBodyBytes);
         }
         ContentRangeHeaderValue? range = response.Content.Headers.ContentRange;
-        return new HttpGetResponse(request, response, cancel, timeoutMs, status, length, range?.From, range?.Length);
+        return new HttpGetResponse(request, response, cancel, timeoutMs, status, length, range?.From, range?.Length, ValidatorOf(response));
+    }
+
+    // A strong entity tag, else the modification date: what If-Range accepts. Weak tags cannot guard a range.
+    private static string? ValidatorOf(HttpResponseMessage response)
+    {
+        EntityTagHeaderValue? tag = response.Headers.ETag;
+        if (tag != null && !tag.IsWeak)
+        {
+            return tag.Tag;
+        }
+        return response.Content.Headers.LastModified?.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

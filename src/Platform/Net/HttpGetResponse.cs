@@ -11,7 +11,7 @@ public sealed class HttpGetResponse : IDisposable
     private int disposed;
 
     internal HttpGetResponse(HttpRequestMessage request, HttpResponseMessage response, CancellationTokenSource cancel, int timeoutMs,
-        int statusCode, long? contentLength, long? rangeStart, long? rangeTotal)
+        int statusCode, long? contentLength, long? rangeStart, long? rangeTotal, string? validator)
     {
         this.request = request;
         this.response = response;
@@ -21,6 +21,7 @@ public sealed class HttpGetResponse : IDisposable
         ContentLength = contentLength;
         RangeStart = rangeStart;
         RangeTotal = rangeTotal;
+        Validator = validator;
     }
 
     public int StatusCode { get; }
@@ -35,6 +36,9 @@ public sealed class HttpGetResponse : IDisposable
     public long? RangeTotal { get; }
 
     public bool IsPartial => StatusCode == 206;
+
+    /// <summary>What names this version of the file (a strong entity tag or the modification date), for a later If-Range.</summary>
+    public string? Validator { get; }
 
     /// <summary>Reads at most <paramref name="count"/> bytes; 0 at the end of the body. Throws <see cref="TimeoutException"/> when no byte comes in time.</summary>
     public int Read(byte[] buffer, int offset, int count)

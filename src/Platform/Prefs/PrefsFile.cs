@@ -1,7 +1,7 @@
-using Gemhive.Platform.IO;
 using System.Globalization;
 using System.Text.Json;
 using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.IO;
 
 namespace Gemhive.Platform;
 
@@ -24,13 +24,17 @@ internal static class PrefsFile
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         byte[] bytes;
+        bool tooLarge;
         try
         {
+            // A temporary sibling left by a write that never finished is of no further use.
+            SafeFile.RemoveLeftover(path + ".tmp");
             if (!File.Exists(path))
             {
                 return new LoadResult(values, false, false);
             }
-            bytes = File.ReadAllBytes(path);
+            tooLarge = DamagedFile.IsTooLarge(path);
+            bytes = tooLarge ? [] : File.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -38,12 +42,12 @@ internal static class PrefsFile
             return new LoadResult(values, true, true);
         }
 
-        string? problem = Parse(bytes, values);
+        string? problem = tooLarge ? "too large" : Parse(bytes, values);
         if (problem == null)
         {
             return new LoadResult(values, false, false);
         }
-        string? aside = MoveAside(path);
+        string? aside = DamagedFile.MoveAside(path, "corrupt");
         if (aside == null)
         {
             Debug.LogError("The preferences " + path + " are damaged (" + problem + ") and could not be moved aside; they are left untouched");
@@ -99,7 +103,7 @@ internal static class PrefsFile
             string? problem = null;
             foreach (JsonProperty section in document.RootElement.EnumerateObject())
             {
-                Func<JsonElement, object?>? read = section.Name switch
+                Func<JsonElement, object?>? read = ReadText(() => section.Name) switch
                 {
                     Strings => element => element.ValueKind == JsonValueKind.String ? element.GetString() : null,
                     Ints => element => element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int number) ? number : null,
@@ -113,16 +117,31 @@ internal static class PrefsFile
                 }
                 foreach (JsonProperty entry in section.Value.EnumerateObject())
                 {
-                    object? value = read(entry.Value);
-                    if (value == null)
+                    string? key = ReadText(() => entry.Name);
+                    object? value = key == null ? null : ReadText(() => read(entry.Value));
+                    if (key == null || value == null)
                     {
-                        problem ??= "unreadable value of \"" + entry.Name + "\" in " + section.Name;
+                        problem ??= "unreadable value of \"" + (key ?? "?") + "\" in " + section.Name;
                         continue;
                     }
-                    values[entry.Name] = value;
+                    values[key] = value;
                 }
             }
             return problem;
+        }
+    }
+
+    // A name or text that is not valid UTF-8 is found only when it is read.
+    private static T? ReadText<T>(Func<T?> read)
+        where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 
@@ -161,26 +180,5 @@ internal static class PrefsFile
             write(writer, (T)pair.Value);
         }
         writer.WriteEndObject();
-    }
-
-    // Renames a damaged file to "<name>.corrupt-<UTC time>" so nothing of it is lost; null when that fails.
-    private static string? MoveAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = path + ".corrupt-" + stamp;
-        for (int attempt = 2; File.Exists(target); attempt++)
-        {
-            target = path + ".corrupt-" + stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
-        }
-        try
-        {
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Could not move " + path + " aside: " + exception.Message);
-            return null;
-        }
     }
 }

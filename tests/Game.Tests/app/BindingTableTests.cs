@@ -64,12 +64,16 @@ public sealed class BindingTableTests : AppFixture
     private static bool Exists(string name) => Game.GetTypes().Any(t => t.Name == name);
 
     /// <summary>The table's rows appear in the list's order, and every listed name that exists in the game has its row.</summary>
-    private static void Walk(string[] list, IEnumerable<string> rows)
+    private static void Walk(string[] list, IEnumerable<string> rows, Func<string, bool>? exists = null)
     {
         string[] present = rows.ToArray();
         Assert.Equal(list.Where(present.Contains), present);
-        Assert.Equal(list.Where(Exists).ToArray(), present);
+        Assert.Equal(list.Where(exists ?? Exists).ToArray(), present);
     }
+
+    /// <summary>A model's row is due once its bound class exists; an interface alone may come early for a caller.</summary>
+    private static bool ModelExists(string key) =>
+        Exists(key) && (key == "ICommonConfirm" ? Exists("CommonConfirmContex") : Exists(key[1..]));
 
     [Fact]
     public void TheSharedSignalsAreBoundInOrderAndNoneThatExistsIsMissing() =>
@@ -78,7 +82,7 @@ public sealed class BindingTableTests : AppFixture
     [Fact]
     public void TheSharedModelsAreBoundInOrderEachToItsClass()
     {
-        Walk(SharedModels, BindCrossContextModels.Models.Select(m => m.Key.Name));
+        Walk(SharedModels, BindCrossContextModels.Models.Select(m => m.Key.Name), ModelExists);
         Assert.All(BindCrossContextModels.Models, m => Assert.Equal(m.Key.Name[1..], m.Model.Name == "CommonConfirmContex" ? "CommonConfirm" : m.Model.Name));
     }
 

@@ -52,4 +52,15 @@ public sealed class InitialSyncTests : AppFixture
         Assert.True(pirel.Base.EventManager.HasEventID<GameDataEventArgs.InitialSyncDataArg>());
         Assert.Empty(heard);
     }
+
+    [Fact]
+    public void APlayerWhoseDownloadCheckFailsGoesOnWithTheBuiltInTables()
+    {
+        StartWithResults(2);
+        StepSeconds(1.1f);
+        pirel.HotUpdateImportInstance.GetWWW().OnError("no content server");
+        AppEvents.Raise(this, new GameDataEventArgs.InitialSyncDataArg());
+        StepSeconds(0.1f);
+        Assert.Equal(["tables"], heard);
+    }
 }

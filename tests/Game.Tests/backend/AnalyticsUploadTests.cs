@@ -56,7 +56,7 @@ public class AnalyticsUploadTests : BackendFixture
         Backend.Script(TimePath, "{\"code\":200,\"data\":{}}");
         Start();
         QuendaData.StartUp("StartUp");
-        StepUntil(() => Backend.Calls(TimePath).Count() == 1 && Manager.Sender != null, "time request");
+        StepUntil(() => Backend.Calls(TimePath).Count() == 1 && UnityWebRequestComponent.Instance.Pool.UsingAgentCount == 0, "time reply handled");
         Step(30, 1f);
         Assert.True(Manager.WaitingServerTime);
         Assert.Empty(Backend.Calls(LogPath));
@@ -88,9 +88,9 @@ public class AnalyticsUploadTests : BackendFixture
         StepUntil(() => !Manager.WaitingServerTime, "sync");
         Reachability.Override = NetworkReachability.NotReachable;
         QuendaData.StartUp("ShowButton");
-        int before = Backend.Calls(LogPath).Count();
+        StepUntil(() => UnityWebRequestComponent.Instance.Pool.UsingAgentCount == 0, "earlier requests done");
         Step(25, 1f);
-        Assert.Equal(before, Backend.Calls(LogPath).Count());
+        Assert.Equal(0, UnityWebRequestComponent.Instance.Pool.UsingAgentCount + UnityWebRequestComponent.Instance.Pool.WaitingTaskCount);
         Assert.Equal(1, Manager.Sender!.CurrentEventCount);
         Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         Step(11, 1f);
@@ -102,21 +102,25 @@ public class AnalyticsUploadTests : BackendFixture
     {
         var pool = new TaskPool<UnityWebRequestTask>();
         int fails = 0, successes = 0;
-        pool.AddAgent(new WebRequestAgent(30f, 2, _ => successes++, _ => fails++));
+        var agent = new WebRequestAgent(30f, 2, _ => successes++, _ => fails++);
+        pool.AddAgent(agent);
         for (int i = 0; i < 6; i++)
         {
             Backend.Script("/fails", _ => ContentServer.Reply.Json(500, "{}"));
         }
         pool.AddTask(new UnityWebRequestTask { m_URL = Backend.BaseUrl + "/fails", m_RequestType = "POST", m_PostData = new byte[] { 1 } });
-        for (int second = 0; second < 200 && fails == 0; second++)
+        var sentAt = new List<int>();
+        RunPool(pool, agent, () => fails > 0, second =>
         {
-            StepUntilPoolIdle(pool);
-            Step(1, 1f);
-            pool.UpdatePool();
-        }
-        Assert.Equal(1, fails);
-        Assert.Equal(0, successes);
+            if (agent.Attempts > sentAt.Count)
+            {
+                sentAt.Add(second);
+            }
+        });
+        Assert.Equal((1, 0), (fails, successes));
         Assert.Equal(4, Backend.Calls("/fails").Count());
+        Assert.Equal(4, sentAt.Count);
+        Assert.All(sentAt.Zip(sentAt.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 30, 32));
         Assert.Equal(1, pool.FreeAgentCount + pool.UsingAgentCount);
     }
 
@@ -129,28 +133,32 @@ public class AnalyticsUploadTests : BackendFixture
     {
         var pool = new TaskPool<UnityWebRequestTask>();
         int s = 0, f = 0;
-        pool.AddAgent(new WebRequestAgent(30f, 2, _ => s++, _ => f++));
+        var agent = new WebRequestAgent(30f, 2, _ => s++, _ => f++);
+        pool.AddAgent(agent);
         for (int i = 0; i < 4; i++)
         {
             Backend.Script("/codes", reply);
         }
         pool.AddTask(new UnityWebRequestTask { m_URL = Backend.BaseUrl + "/codes", m_RequestType = "POST" });
-        for (int second = 0; second < 200 && s + f == 0; second++)
-        {
-            StepUntilPoolIdle(pool);
-            Step(1, 1f);
-            pool.UpdatePool();
-        }
+        RunPool(pool, agent, () => s + f > 0, _ => { });
         Assert.Equal((successes, fails), (s, f));
+        Assert.Equal(successes == 1 || reply.Contains("205", StringComparison.Ordinal) ? 1 : 4, Backend.Calls("/codes").Count());
     }
 
-    /// <summary>Lets the agent's request in flight come back before the clock moves on.</summary>
-    private static void StepUntilPoolIdle(TaskPool<UnityWebRequestTask> pool)
+    /// <summary>One pool step per engine second; a request in flight is let come back before the clock moves on.</summary>
+    private void RunPool(TaskPool<UnityWebRequestTask> pool, WebRequestAgent agent, Func<bool> done, Action<int> afterStep)
     {
-        for (int i = 0; i < 200; i++)
+        pool.UpdatePool();
+        afterStep(0);
+        for (int second = 1; second < 300 && !done(); second++)
         {
+            for (int i = 0; i < 2000 && agent.Request is { isDone: false }; i++)
+            {
+                Thread.Sleep(1);
+            }
+            Step(1, 1f);
             pool.UpdatePool();
-            Thread.Sleep(2);
+            afterStep(second);
         }
     }
 
@@ -170,15 +178,15 @@ public class AnalyticsUploadTests : BackendFixture
         pool.UpdatePool();
         Assert.Equal(5, pool.UsingAgentCount);
         Assert.Equal(2, pool.WaitingTaskCount);
+        // Without another pool step the two waiting tasks cannot start: the five in flight are the first five.
+        StepUntil(() => Backend.Server.Requests.Count(r => r.Path.StartsWith("/t", StringComparison.Ordinal)) == 5, "first five");
+        Assert.Equal(new[] { "/t0", "/t1", "/t2", "/t3", "/t4" }, Backend.Server.Requests.Select(r => r.Path).Where(p => p.StartsWith("/t", StringComparison.Ordinal)).Order());
         StepUntil(() =>
         {
             pool.UpdatePool();
             return pool.WaitingTaskCount == 0 && pool.UsingAgentCount == 0;
         }, "all tasks");
-        string[] order = Backend.Server.Requests.Where(r => r.Path.StartsWith("/t", StringComparison.Ordinal)).Select(r => r.Path).ToArray();
-        // The first five go out together, so their order is the network's; the last two wait for free agents.
-        Assert.Equal(new[] { "/t0", "/t1", "/t2", "/t3", "/t4" }, order.Take(5).Order());
-        Assert.Equal(new[] { "/t5", "/t6" }, order.Skip(5).Order());
+        Assert.Equal(7, Backend.Server.Requests.Count(r => r.Path.StartsWith("/t", StringComparison.Ordinal)));
     }
 
     [Fact]

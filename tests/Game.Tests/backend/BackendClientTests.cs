@@ -87,20 +87,28 @@ public class BackendClientTests : BackendFixture
             Backend.Script("/api/bind/get_uid/", "not json");
         }
         QuendaService service = StartService();
-        StepUntil(() => Backend.Calls("/api/bind/get_uid/").Count() == 1);
+        StepUntil(() => service.userIdRepliesHandled == 1, "first reply");
+        int handled = 1;
         if (delayed)
         {
             service.GetUserIDsDelay();
+            StepUntil(() => service.userIdRepliesHandled == 2, "title screen's reply");
+            handled = 2;
         }
-        int seen = 1;
-        for (int i = 0; i < 40; i++)
+        // Each retry waits 3 s of engine time; wait for its reply before moving the clock on.
+        for (int i = 0; i < 12; i++)
         {
-            // Each retry waits 3 s of engine time; a frame of 1 s lets the wait be counted exactly.
-            Step(1, 1f);
-            Thread.Sleep(20);
-            seen = Backend.Calls("/api/bind/get_uid/").Count();
+            Step(1, 3.5f);
+            Step();
+            int sent = service.userIdRequestsSent;
+            if (sent > handled)
+            {
+                StepUntil(() => service.userIdRepliesHandled == sent, "retry reply");
+                handled = sent;
+            }
         }
-        Assert.Equal(expectedRequests + (delayed ? 1 : 0), seen);
+        Assert.Equal(expectedRequests + (delayed ? 1 : 0), service.userIdRequestsSent);
+        Assert.Equal(service.userIdRequestsSent, Backend.Calls("/api/bind/get_uid/").Count());
         Assert.Null(service.GetQuendaUserIDData());
     }
 

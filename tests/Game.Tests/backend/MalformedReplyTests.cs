@@ -73,8 +73,8 @@ public class MalformedReplyTests : BackendFixture
                 sent++;
             }
         }
-        StepUntil(() => Backend.Server.Requests.Count(r => operations.Any(o => o.path == r.Path)) >= sent, "every reply");
-        Step(30);
+        StepUntil(() => service.pendingRequests == 0, "every reply");
+        Assert.True(Backend.Server.Requests.Count(r => operations.Any(o => o.path == r.Path)) >= sent);
 
         Assert.DoesNotContain(Console, c => c.type == LogType.Exception);
         Assert.Equal(before, JSON.Serialize(user.ExportToNetwork(), false, 1, ' '));

@@ -114,6 +114,19 @@ public class NoticesTests : BackendFixture
     }
 
     [Fact]
+    public void ADamagedCachedPictureIsKeptAsideAndFetchedAgain()
+    {
+        QuendaService service = SignedIn();
+        Directory.CreateDirectory(Path.Combine(DataFolder, "res"));
+        File.WriteAllBytes(Path.Combine(DataFolder, "res", "p.png"), new byte[] { 9, 9, 9 });
+        Backend.Server.Put("/HotUpdate/static/notice/p.png", TinyPng.Make(2, 2, (_, _) => (0, 0, 0, 255)));
+        Texture2D? texture = null;
+        service.loadTextureFile(null, "p.png", (t, _) => texture = t, false);
+        StepUntil(() => texture != null, "picture fetched again");
+        Assert.Equal(new byte[] { 9, 9, 9 }, File.ReadAllBytes(Path.Combine(DataFolder, "res", "p.png.unreadable")));
+    }
+
+    [Fact]
     public void AFailedOrUnreadableDownloadCachesNothing()
     {
         QuendaService service = SignedIn();
@@ -121,8 +134,8 @@ public class NoticesTests : BackendFixture
         bool called = false;
         service.loadTextureFile(null, "bad.png", (_, _) => called = true, false);
         service.loadTextureFile(null, "missing.png", (_, _) => called = true, false);
-        StepUntil(() => Backend.Server.Requests.Count(r => r.Path.Contains("notice", StringComparison.Ordinal)) == 2);
-        Step(10);
+        StepUntil(() => service.pendingRequests == 0, "both downloads");
+        Assert.Equal(2, Backend.Server.Requests.Count(r => r.Path.Contains("notice", StringComparison.Ordinal)));
         Assert.False(called);
         Assert.False(Directory.Exists(Path.Combine(DataFolder, "res")) && Directory.GetFiles(Path.Combine(DataFolder, "res")).Length > 0);
     }
@@ -133,10 +146,13 @@ public class NoticesTests : BackendFixture
         QuendaService service = SignedIn();
         var seen = new List<(int, bool)>();
         service.LoginBonusChecked += (d, f) => seen.Add((d, f));
+        int answered = 0;
+        service.CheckInAnswered += () => answered++;
         service.CheckContinousLoginBonusCallBack("{\"status\":200,\"data\":{\"length\":4,\"first\":true}}");
         service.CheckContinousLoginBonusCallBack("{\"status\":500}");
         service.CheckContinousLoginBonusCallBack("<html>");
         Assert.Equal(new[] { (4, true) }, seen);
+        Assert.Equal(3, answered);
         Assert.Equal(0, service.curLoginBonusDay);
     }
 }

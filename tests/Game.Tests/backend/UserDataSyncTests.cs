@@ -54,10 +54,7 @@ public class UserDataSyncTests : BackendFixture
         user.energy = 3;
         Backend.Script("/api/bucket/set/", Envelope(200, ServerCopy(serverVer, 42)));
         service.WriteToBucket();
-        StepUntil(() => Backend.Calls("/api/bucket/set/").Any());
-        Step(10);
-        Thread.Sleep(50);
-        Step(10);
+        StepUntil(() => service.pendingRequests == 0, "bucket reply");
         Assert.Equal(merged ? 42 : 3, user.energy);
         Assert.Equal(merged ? new[] { true } : Array.Empty<bool>(), saves);
     }
@@ -68,8 +65,7 @@ public class UserDataSyncTests : BackendFixture
         QuendaService service = SignedIn();
         Backend.Script("/api/bucket/set/", Envelope(405, JValue.CreateNull()));
         service.WriteToBucket();
-        StepUntil(() => Backend.Calls("/api/bucket/get/").Any(), "read back");
-        Step(10);
+        StepUntil(() => service.pendingRequests == 0 && Backend.Calls("/api/bucket/get/").Any(), "read back");
         Assert.Equal(new JArray("u7"), Backend.BodyOf(Backend.Calls("/api/bucket/get/").Single()));
         Assert.Empty(saves);
         Assert.DoesNotContain(Errors, e => e.Contains("OnReadFromBucketCallback", StringComparison.Ordinal));

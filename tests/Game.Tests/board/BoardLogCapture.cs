@@ -6,6 +6,7 @@ namespace Gemhive.Game.Tests.Board;
 internal sealed class BoardLogCapture : IDisposable
 {
     private readonly bool wrote;
+    private readonly int thread = Environment.CurrentManagedThreadId;
     private string? lastGameLine;
 
     public BoardLogCapture()
@@ -27,8 +28,15 @@ internal sealed class BoardLogCapture : IDisposable
         Debug.WriteToConsole = wrote;
     }
 
+    // Lines from other threads (a finalizer's trace, a worker) belong to no board under test.
+    private bool Foreign => Environment.CurrentManagedThreadId != thread;
+
     private void OnGameLine(string line)
     {
+        if (Foreign)
+        {
+            return;
+        }
         Lines.Add(line);
         lastGameLine = line;
     }
@@ -36,6 +44,10 @@ internal sealed class BoardLogCapture : IDisposable
     // Game warnings and errors also reach the engine console: count each line once.
     private void OnLine(string message, string stackTrace, LogType type)
     {
+        if (Foreign)
+        {
+            return;
+        }
         if (message != lastGameLine)
         {
             Lines.Add(message);

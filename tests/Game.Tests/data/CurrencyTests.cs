@@ -8,7 +8,11 @@ public class CurrencyTests : DataFixture
     {
         public readonly List<(int quantity, bool free)> tokens = new();
 
+        public readonly List<EcnomicLawData> sent = new();
+
         public override void TokenSpent(int quantity, string itemName, long itemAmount, bool isFree) => tokens.Add((quantity, isFree));
+
+        public override void SendEcnomicLaw(EcnomicLawData data, string eventId) => sent.Add(data);
     }
 
     private static User WithRubies(int paid, int free, Recorder recorder)
@@ -61,6 +65,47 @@ public class CurrencyTests : DataFixture
         Assert.Equal((0, 0), (record.delta_ruby, record.delta_free_ruby));
         Assert.Empty(recorder.tokens);
         Assert.True(Logged("not enough rubies"));
+    }
+
+    [Fact]
+    public void RefusedSpendsAreMarkedAndNotReported()
+    {
+        var recorder = new Recorder();
+        User user = WithRubies(0, 3, recorder);
+        user.HandleCoin(0, 2, 0, "-1", "setup", 0);
+        recorder.sent.Clear();
+
+        EcnomicLawData[] refused =
+        {
+            user.HandleCurrency(-5, false, "prop1", "item", 1),
+            user.HandleCoin(0, -9, 0, "-1", "item", 0),
+            user.HandleCoin(10, 100, 0, "-1", "coins", 0),
+            user.ConsumeCoinAndCurrency(-1, -5),
+        };
+        EcnomicLawData done = user.HandleCurrency(-1, false, "prop1", "item", 1);
+
+        Assert.All(refused, r => Assert.True(r.refused));
+        Assert.False(done.refused);
+        Assert.Equal(new[] { done }, recorder.sent);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GainsSaturateAtTheLargestBalanceAndAreLogged(bool recharge)
+    {
+        var user = new User();
+        user.HandleCurrency(int.MaxValue, recharge, "-1", "a", 0);
+        EcnomicLawData more = user.HandleCurrency(10, false, "-1", "b", 0);
+        user.HandleCoin(0, int.MaxValue - 3, 0, "-1", "c", 0);
+        EcnomicLawData coins = user.HandleCoin(0, 10, 5, "-1", "d", 0);
+
+        Assert.Equal(int.MaxValue, user.currency);
+        Assert.True(user.currencyFree >= 0 && user.currencyBuy >= 0);
+        Assert.Equal(0, more.delta_free_ruby);
+        Assert.Equal(int.MaxValue, user.coin);
+        Assert.Equal(3, coins.delta_free_coin);
+        Assert.True(Logged("balance saturated"));
     }
 
     [Theory]

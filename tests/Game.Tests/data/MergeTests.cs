@@ -54,6 +54,24 @@ public class MergeTests : DataFixture
     }
 
     [Fact]
+    public void AServerCopyThatFailsToApplyLeavesTheRecordUnmerged()
+    {
+        var user = new User { saveVer = 2, isMergered = false };
+        var server = new User { saveVer = 8 };
+        server.HandleCoin(0, 70, 0, "-1", "x", 0);
+        JSONNode broken = server.ExportToNetwork();
+        MutableJSONNode.Remove(broken, "mini_level");
+
+        Assert.ThrowsAny<Exception>(() => user.UpdateNetwork(broken));
+
+        Assert.False(user.isMergered);
+        Assert.Equal(0, user.coin);
+        Assert.Equal(8, user.UpdateNetwork(server.ExportToNetwork())!.GetInt("saveVer", 0));
+        Assert.Equal(70, user.coin);
+        Assert.True(user.isMergered);
+    }
+
+    [Fact]
     public void ANewerServerCopyIsApplied()
     {
         var user = new User { saveVer = 2, isMergered = false };

@@ -40,7 +40,36 @@ public class PersistentDataTests : DataFixture
         broken.Load();
         Assert.True(Logged("Failed to load persistent data path "));
         Assert.Equal(3, broken.data.version);
-        Assert.Equal("{broken", File.ReadAllText(PathOf("b")));
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{broken")]
+    [InlineData("[1,2]")]
+    public void ADamagedFileIsKeptAsideBeforeTheNextWrite(string content)
+    {
+        File.WriteAllText(PathOf("r"), content);
+        var record = new PersistentData<Record>(PathOf("r"));
+        record.Load();
+        record.data.version = 7;
+        record.Write();
+
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(Folder, "r.unreadable-*"))));
+        Assert.Contains("\"version\":7", File.ReadAllText(PathOf("r")));
+        Assert.Contains(Console, l => l.Contains("kept as", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AHugeFileIsNotReadAndALeftoverTemporaryIsRemoved()
+    {
+        File.WriteAllText(PathOf("h"), "{\"version\":5,\"user_id\":\"" + new string('x', 9 * 1024 * 1024) + "\"}");
+        File.WriteAllText(PathOf("h") + ".tmp", "{\"ver");
+        var record = new PersistentData<Record>(PathOf("h"));
+        record.Load();
+
+        Assert.Equal(0, record.data.version);
+        Assert.Single(Directory.GetFiles(Folder, "h.unreadable-*"));
+        Assert.False(File.Exists(PathOf("h") + ".tmp"));
     }
 
     [Fact]

@@ -62,6 +62,38 @@ public class ServerCommandTests : DataFixture
     }
 
     [Fact]
+    public void AListReadAgainBeforeTheServerClearsItGrantsNothingTwice()
+    {
+        var context = new TestUserContext();
+        var user = new User { context = context };
+        JSONNode list = Extra("""[{"command":"addcoin","number":300},{"command":"addMagneto","number":1}]""");
+
+        user.GMCommandsCheck(list);
+        user.GMCommandsCheck(list);
+        Assert.Equal(2, user.localMail.Count);
+
+        // once the server has emptied its list, the same grant may come again
+        user.GMCommandsCheck(Extra("[]"));
+        user.GMCommandsCheck(list);
+        Assert.Equal(4, user.localMail.Count);
+    }
+
+    [Fact]
+    public void AddStarRaisesLevelsOneToNAndLeavesTheOthers()
+    {
+        var user = new User();
+        user.SetLevelData(1, new LevelData(1, 10, 1));
+        user.SetLevelData(2, new LevelData(2, 10, 3));
+        user.SetLevelData(6, new LevelData(6, 10, 2));
+
+        user.HandleGMCommandAddStar(3);
+
+        List<LevelData> levels = user.GetAllMainLevelData();
+        Assert.Equal(new[] { 3, 3, 3 }, levels.Skip(1).Take(3).Select(d => d.star));
+        Assert.Equal(2, levels[6].star);
+    }
+
+    [Fact]
     public void ACommandListThatIsNotAListIsLoggedAndNothingRuns()
     {
         var context = new TestUserContext();

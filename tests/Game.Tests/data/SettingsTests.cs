@@ -42,6 +42,31 @@ public class SettingsTests : DataFixture
     }
 
     [Fact]
+    public void TheCompressionRatioIsSeventyPercentUntilATableGivesOne()
+    {
+        Assert.Equal(0.7f, new Settings().CompressionRatio, 3);
+        Assert.Equal(0.7f, Read("{}").CompressionRatio, 3);
+    }
+
+    [Theory]
+    [InlineData("{\"hotUpdateTransferDeadline\":45}", 45)]
+    [InlineData("{\"hotUpdateTransferDeadline\":0}", 600)]
+    [InlineData("{\"hotUpdateTransferDeadline\":-3}", 600)]
+    [InlineData("{}", 600)]
+    public void TheDownloadDeadlineComesFromTheTable(string json, double expected)
+    {
+        try
+        {
+            Read(json);
+            Assert.Equal(expected, pirel.Base.HttpHelper.TransferDeadlineSeconds);
+        }
+        finally
+        {
+            pirel.Base.HttpHelper.TransferDeadlineSeconds = pirel.Base.HttpHelper.DEFAULT_TRANSFER_DEADLINE_SECONDS;
+        }
+    }
+
+    [Fact]
     public void CommaListsAreRebuiltOnEachRefresh()
     {
         var s = new Settings();

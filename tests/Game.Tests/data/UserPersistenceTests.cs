@@ -101,6 +101,25 @@ public class UserPersistenceTests : DataFixture
     }
 
     [Fact]
+    public void AnOversizedSaveIsNotReadAndIsKeptAside()
+    {
+        (User user, UserDataService store) = Load();
+        user.HandleCoin(0, 40, 0, "-1", "test", 0);
+        Save(user, store);
+        // a real save padded far beyond any player's, still valid JSON
+        string file = File.ReadAllText(PathOf("userData"));
+        int body = file.IndexOf("\n{", StringComparison.Ordinal) + 2;
+        string padded = file[..body] + "\"pad\":\"" + new string('x', 9 * 1024 * 1024) + "\"," + file[body..];
+        File.WriteAllText(PathOf("userData"), padded);
+
+        (User again, _) = Load();
+
+        Assert.Equal(0, again.coin);
+        Assert.Single(AsideCopies());
+        Assert.True(Logged("KVSTORE : refused an oversized file"));
+    }
+
+    [Fact]
     public void ARecordThatFailsHalfWayIsNotAppliedNorSavedOverTheFile()
     {
         var good = new User();
@@ -132,6 +151,79 @@ public class UserPersistenceTests : DataFixture
         JSONNode saved = store.LoadFromDisk()!;
         Assert.Equal(50, saved.GetInt("energy", 0));
         Assert.Equal(50, saved.GetLong("saveVer", 0));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingOrGoingToTheBackgroundWaitsForTheLastSave(bool quit)
+    {
+        (User user, UserDataService store) = Load();
+        Vaspo.Foundation.IO.AtomicFile.stepHook = step =>
+        {
+            if (step == "written")
+            {
+                Thread.Sleep(150);
+            }
+        };
+        user.energy = 2;
+        new SaveUser { user = user, userDataService = store, localOnly = true }.Execute();
+
+        Gemhive.Platform.Core.Engine engine = Gemhive.Platform.Core.Engine.Reset();
+        if (quit)
+        {
+            engine.NotifyQuit();
+        }
+        else
+        {
+            engine.NotifyPause(true);
+        }
+
+        // read past the store, whose lock would wait for the write itself
+        Assert.True(File.Exists(PathOf("userData")));
+        Assert.Contains("\"energy\":2", File.ReadAllText(PathOf("userData")));
+    }
+
+    [Fact]
+    public void ADirectWriteIsNeverOverwrittenByAnOlderQueuedSave()
+    {
+        (User user, UserDataService store) = Load();
+        using var release = new ManualResetEventSlim();
+        int saved = 0;
+        void Hold(string line)
+        {
+            if (!line.Contains("DATA SAVED TO DISK", StringComparison.Ordinal))
+            {
+                return;
+            }
+            if (Interlocked.Increment(ref saved) == 1)
+            {
+                // The first background save is done; the writer holds here while older and newer texts arrive.
+                release.Wait(TimeSpan.FromMilliseconds(300));
+            }
+            else
+            {
+                release.Set();
+            }
+        }
+        Log.addBreadcrumb += Hold;
+        try
+        {
+            user.energy = 1;
+            new SaveUser { user = user, userDataService = store, localOnly = true }.Execute();
+            SpinWait.SpinUntil(() => Volatile.Read(ref saved) > 0, TimeSpan.FromSeconds(5));
+            user.energy = 2;
+            new SaveUser { user = user, userDataService = store, localOnly = true }.Execute();
+            user.energy = 3;
+            store.WriteToDisk(user.ExportLocal());
+            store.FlushWrites();
+        }
+        finally
+        {
+            Log.addBreadcrumb -= Hold;
+        }
+
+        Assert.Equal(3, store.LoadFromDisk()!.GetInt("energy", 0));
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public class UserRoundTripTests : DataFixture
         "avatarData", "puzzleNew",
         // Kept by the live record across a local read; counted up by every save.
         "isMergered", "saveVer",
+        // The server command list handled in this run.
+        "handledCommands",
     };
 
     [Fact]

@@ -46,6 +46,18 @@ public sealed class ConfigSourceTests : ResourcesFixture
         Assert.False(File.Exists(mainMD5));
     }
 
+    [Theory]
+    [InlineData("{\"maxLevel\":150}", 150)]
+    [InlineData("{\"maxLevel\":", 80)]
+    public void A_table_kept_as_a_raw_file_is_read_and_falls_back_when_it_is_not_json(string text, int expected)
+    {
+        tree.KeepFolders.Add("assets/resources_hotupdate/configuration");
+        tree.AddRaw("assets/resources_hotupdate/configuration/settings", System.Text.Encoding.UTF8.GetBytes(text));
+        tree.InstallLocally();
+
+        Assert.Equal(expected, new ConfigService().GetJSONNode("settings")!.GetInt("maxLevel", 0));
+    }
+
     [Fact]
     public void The_screen_flow_table_is_read_from_downloaded_content_too()
     {

@@ -56,6 +56,27 @@ public sealed class FileHelperFileTests : ResourcesFixture
     }
 
     [Fact]
+    public void Removing_empty_folders_stops_at_the_data_folder_and_leaves_outside_folders_alone()
+    {
+        Directory.CreateDirectory(Root + "/a/b");
+        string outside = Path.Combine(Path.GetTempPath(), "gemhive-outside-" + Guid.NewGuid().ToString("N"), "empty");
+        Directory.CreateDirectory(outside);
+        try
+        {
+            FileHelper.CheckDirectoryAutoDeleteWhenNothig(Root + "/a/b");
+            FileHelper.CheckDirectoryAutoDeleteWhenNothig(outside);
+
+            Assert.False(Directory.Exists(Root + "/a"));
+            Assert.True(Directory.Exists(Root));
+            Assert.True(Directory.Exists(outside));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(outside)!, true);
+        }
+    }
+
+    [Fact]
     public void A_walk_lists_a_folders_own_files_before_its_subfolders_and_filters_by_ending()
     {
         File.WriteAllText(Root + "/top.json", "");

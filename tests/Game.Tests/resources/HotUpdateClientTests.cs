@@ -60,6 +60,23 @@ public sealed class HotUpdateClientTests : ResourcesFixture
     }
 
     [Fact]
+    public void A_check_removes_temporaries_that_interrupted_runs_left_but_not_those_of_this_run()
+    {
+        ThreeBundles();
+        tree.Publish(server);
+        tree.InstallLocally();
+        string stale = V + tree.Bundles[0].Path + ".assetbundle.~w" + (Environment.ProcessId + 1) + "_3";
+        string live = V + "VersionControl@@android.json.~w" + Environment.ProcessId + "_999999";
+        File.WriteAllText(stale, "half");
+        File.WriteAllText(live, "in flight");
+
+        Check();
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(live));
+    }
+
+    [Fact]
     public void Missing_local_main_checksum_fetches_the_version_files_but_no_bundle()
     {
         ThreeBundles();
@@ -266,6 +283,29 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Assert.True(client.HasError());
         Assert.Contains("invalid bundle name=", client.GetLastError());
         Assert.False(File.Exists(V + "VersionControl@@android.json"));
+        Assert.Equal(0, server.CountRequests(r => r.Path.EndsWith(".assetbundle", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue, long.MaxValue)]
+    [InlineData(5, -1)]
+    public void Server_sizes_whose_sum_does_not_fit_end_the_check_with_an_error(long first, long second)
+    {
+        tree.AddBundle("assets/resources_hotupdate/a", ("a.txt", "a"));
+        tree.AddBundle("assets/resources_hotupdate/b", ("b.txt", new string('b', 500)));
+        tree.Publish(server);
+        string json = tree.VersionControlJson()
+            .Replace("\"AssetBundleSize\":" + tree.Bundles[0].Bytes.LongLength, "\"AssetBundleSize\":" + first)
+            .Replace("\"AssetBundleSize\":" + tree.Bundles[1].Bytes.LongLength, "\"AssetBundleSize\":" + second);
+        Assert.Contains("\"AssetBundleSize\":" + first + ",", json);
+        Assert.Contains("\"AssetBundleSize\":" + second + ",", json);
+        server.Put(HotUpdateTree.VersionFolder + "/VersionControl@@Android/VersionControl@@android.json", System.Text.Encoding.UTF8.GetBytes(json));
+
+        Check();
+
+        Assert.Equal(1, completions);
+        Assert.True(client.HasError());
+        Assert.Contains("bundle sizes overflow", client.GetLastError());
         Assert.Equal(0, server.CountRequests(r => r.Path.EndsWith(".assetbundle", StringComparison.Ordinal)));
     }
 

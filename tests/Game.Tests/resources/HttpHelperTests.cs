@@ -35,6 +35,51 @@ public sealed class HttpHelperTests : ResourcesFixture
         Assert.Equal(1, callbacks);
     }
 
+    [Theory]
+    [InlineData(true, true, 200_000)]
+    [InlineData(false, true, 200_000)]
+    [InlineData(true, false, 210_000)]
+    public void A_file_changed_on_the_server_between_cut_and_resume_is_fetched_whole_again(bool etags, bool honourIfRange, int newLength)
+    {
+        byte[] first = Pattern(200_000);
+        byte[] second = Enumerable.Range(0, newLength).Select(i => (byte)(i * 13 + 1)).ToArray();
+        server.SendETags = etags;
+        server.HonourIfRange = honourIfRange;
+        server.Put("/f.bin", first);
+        server.AddFault("/f.bin", new Fault(FaultKind.CutAfter, 50_000, () => server.Put("/f.bin", second)));
+
+        Download("/f.bin", Root + "/f.bin");
+
+        Assert.True(http.IsCompleted(), http.GetLastError());
+        Assert.Equal(second, http.GetDownloadByte());
+        Assert.Equal(second, File.ReadAllBytes(Root + "/f.bin"));
+        Assert.Equal(1, callbacks);
+        if (etags)
+        {
+            Assert.NotNull(server.Requests[1].IfRange);
+        }
+    }
+
+    [Fact]
+    public void A_server_trickling_bytes_is_cut_off_at_the_transfer_deadline()
+    {
+        server.Put("/f.bin", Pattern(1000));
+        server.AddFault("/f.bin", new Fault(FaultKind.Trickle, 50));
+        HttpHelper.TransferDeadlineSeconds = 0.5;
+        try
+        {
+            Download("/f.bin", Root + "/f.bin", seconds: 10);
+        }
+        finally
+        {
+            HttpHelper.TransferDeadlineSeconds = HttpHelper.DEFAULT_TRANSFER_DEADLINE_SECONDS;
+        }
+
+        Assert.Contains("transfer took longer than 0.5 s", http.GetLastError());
+        Assert.False(File.Exists(Root + "/f.bin"));
+        Assert.Equal(1, callbacks);
+    }
+
     [Fact]
     public void Failures_in_a_row_are_counted_from_the_last_received_chunk()
     {

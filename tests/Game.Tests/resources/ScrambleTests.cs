@@ -71,6 +71,23 @@ public sealed class ScrambleTests : ResourcesFixture
         Assert.True(HotUpdateHelper.IsKeepFile(V + "assets/resources_hotupdate/configuration/general.assetbundle"));
         Assert.False(HotUpdateHelper.IsKeepFile(V + "assets/resources_hotupdate/configuration/sub/x.assetbundle"));
         Assert.False(HotUpdateHelper.IsKeepFile(V + "assets/resources_hotupdate/other/general.assetbundle"));
+        Assert.True(HotUpdateHelper.IsKeepFile("assets/resources_hotupdate/configuration/general.assetbundle"));
+        Assert.False(HotUpdateHelper.IsKeepFile("/elsewhere/assets/resources_hotupdate/configuration/general.assetbundle"));
+    }
+
+    [Theory]
+    [InlineData("/games/assets")]
+    [InlineData("/assets/resources_hotupdate/configuration")]
+    public void Kept_files_are_found_when_the_data_folder_path_holds_assets(string dataFolder)
+    {
+        pirel.Base.FileDefine.persistentDataPath = Root + dataFolder;
+        var tree = new HotUpdateTree();
+        tree.KeepFolders.Add("assets/resources_hotupdate/configuration");
+        tree.AddBundle("assets/resources_hotupdate/x", ("x", "x"));
+        tree.InstallLocally();
+
+        Assert.True(HotUpdateHelper.IsKeepFile(V + "assets/resources_hotupdate/configuration/general.assetbundle"));
+        Assert.False(HotUpdateHelper.IsKeepFile(V + "assets/resources_hotupdate/other/general.assetbundle"));
     }
 
     [Fact]

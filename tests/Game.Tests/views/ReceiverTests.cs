@@ -141,3 +141,23 @@ public class HitpointArtTests : ViewsFixture
         Assert.Equal(sprite, body.sprite!.name);
     }
 }
+
+public class ProjectileRecyclingTests : ViewsFixture
+{
+    [Fact]
+    public void A_projectile_is_recycled_after_its_last_flight()
+    {
+        var store = new Gemhive.Platform.Entities.EntityStore(CId.count, 0);
+        Gemhive.Platform.Entities.Entity rings = store.CreateEntity();
+        for (int k = 0; k < 3; k++)
+        {
+            ItemEvents.Add(rings, ItemEventId.Appear, new Dictionary<string, object> { [EffectOptions.TYPE] = ProjectileType.Quoits }).delay = k * 0.16f;
+        }
+
+        float after = ProjectileRecycling.RecycleAfterFlights(rings);
+
+        Assert.Equal(0.32f + Tamborel.QuoitsEffectView.QUOITS_TIME, after, 3);
+        Assert.True(rings.HasComponent(CId.Recycle));
+        Assert.Equal(after, rings.GetComponent<Delay>(CId.DelayDestroy)!.delay, 3);
+    }
+}

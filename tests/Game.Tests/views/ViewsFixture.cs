@@ -13,12 +13,16 @@ public abstract class ViewsFixture : IDisposable
     protected const float Frame = 1f / 60f;
 
     private readonly List<string> errors = new();
+    private readonly string dataFolder;
 
     protected ViewsFixture()
     {
         Engine = Engine.Reset();
         Resources.ResetForTests();
         Application.ResetForTests();
+        dataFolder = Path.Combine(Path.GetTempPath(), "gemhive-views-" + Guid.NewGuid().ToString("N"));
+        Application.SetCommandLine(new[] { "--data-dir=" + dataFolder });
+        FileDefine.persistentDataPath = dataFolder;
         Application.isPlaying = true;
         EventManager.ResetForTests();
         SpriteRegistry.ResetForTests();
@@ -65,6 +69,12 @@ public abstract class ViewsFixture : IDisposable
     public virtual void Dispose()
     {
         Debug.LogMessageReceived -= OnLog;
+        FileDefine.persistentDataPath = string.Empty;
+        Application.ResetForTests();
+        if (Directory.Exists(dataFolder))
+        {
+            Directory.Delete(dataFolder, true);
+        }
         GC.SuppressFinalize(this);
     }
 }

@@ -110,6 +110,27 @@ public sealed class AssetBundleTests : EngineFixture
         Assert.Null(AssetBundle.LoadFromFile("/no/such/file"));
     }
 
+    [Theory]
+    [InlineData("{\"format\":1,\"assets\":null}")]
+    [InlineData("{\"format\":1,\"assets\":[null]}")]
+    public void A_listing_with_null_assets_opens_to_none_with_a_warning(string listing)
+    {
+        byte[] zip = ZipWith("bundle.json", listing, ("data/0", new byte[1]));
+        string file = Path.Combine(Path.GetTempPath(), "gemhive-null-bundle-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllBytes(file, zip);
+        using var log = new Gemhive.Platform.Tests.App.LogCapture();
+        try
+        {
+            Assert.Null(AssetBundle.LoadFromMemory(zip));
+            Assert.Null(AssetBundle.LoadFromFile(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+        Assert.Equal(2, log.Of(Gemhive.Platform.Diagnostics.LogType.Warning).Count());
+    }
+
     [Fact]
     public void A_texture_whose_size_does_not_match_its_bytes_gives_none()
     {

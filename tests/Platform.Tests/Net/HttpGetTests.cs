@@ -120,8 +120,11 @@ public sealed class HttpGetTests : IDisposable
     [Fact]
     public void Worker_threads_never_hold_the_process_open()
     {
-        Thread t = WorkerThreads.Start("probe", () => { });
+        // The body waits, so the flag is read from a live thread (a finished one cannot be asked).
+        using var release = new ManualResetEventSlim();
+        Thread t = WorkerThreads.Start("probe", () => release.Wait(5000));
         Assert.True(t.IsBackground);
+        release.Set();
         t.Join(1000);
     }
 

@@ -19,8 +19,15 @@ public sealed class WorkerThreadsTests
         Debug.LogMessageReceived += Capture;
         try
         {
-            Thread t = WorkerThreads.Start("probe", () => throw new InvalidOperationException("lost connection"));
+            // The body waits, so the flag is read from a live thread (a finished one cannot be asked).
+            using var release = new ManualResetEventSlim();
+            Thread t = WorkerThreads.Start("probe", () =>
+            {
+                release.Wait(5000);
+                throw new InvalidOperationException("lost connection");
+            });
             Assert.True(t.IsBackground);
+            release.Set();
             Assert.True(t.Join(TimeSpan.FromSeconds(5)));
         }
         finally

@@ -142,6 +142,53 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void AnInvalidUtf8ByteDamagesOneValueNotThePreferences()
+    {
+        byte[] damaged = [.. "{ \"strings\": { \"name\": \"Ann\", \"bad\": \""u8, 0xFF, .. "\" }, \"ints\": { \"good\": 4 } }"u8];
+        File.WriteAllBytes(PrefsPath, damaged);
+        using var log = new LogCapture();
+
+        Assert.Equal("Ann", PlayerPrefs.GetString("name"));
+        Assert.Equal(4, PlayerPrefs.GetInt("good"));
+        Assert.False(PlayerPrefs.HasKey("bad"));
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(temp.Path, "*.corrupt-*"))));
+
+        PlayerPrefs.SetInt("good", 5);
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(5, PlayerPrefs.GetInt("good"));
+    }
+
+    [Fact]
+    public void AHugeFileIsNotReadAndIsKeptAside()
+    {
+        using (var huge = new FileStream(PrefsPath, FileMode.Create))
+        {
+            huge.Write("{ \"ints\": { \"level\": 9 }"u8);
+            byte[] spaces = new byte[9 * 1024 * 1024];
+            Array.Fill(spaces, (byte)' ');
+            huge.Write(spaces);
+            huge.Write("}"u8);
+        }
+        using var log = new LogCapture();
+
+        Assert.False(PlayerPrefs.HasKey("level"));
+        Assert.Contains(log.Of(LogType.Error), line => line.Contains("too large"));
+        Assert.Single(Directory.GetFiles(temp.Path, "*.corrupt-*"));
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryOfAnInterruptedSaveIsRemovedAtStart()
+    {
+        File.WriteAllText(PrefsPath, """{ "ints": { "level": 9 } }""");
+        File.WriteAllText(PrefsPath + ".tmp", """{ "ints": { "lev""");
+
+        Assert.Equal(9, PlayerPrefs.GetInt("level"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Fact]
     public void AFileThatCannotBeReadIsNeverOverwritten()
     {
         File.WriteAllText(PrefsPath, """{ "ints": { "level": 9 } }""");

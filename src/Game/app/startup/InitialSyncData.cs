@@ -72,6 +72,10 @@ public class InitialSyncData : Command
         if (www.HasError())
         {
             pirel.Log.Error("check update version error: msg=" + www.GetLastError());
+            if (!www.IsCompleted())
+            {
+                OnInitialSyncDataCompleted();
+            }
         }
     }
 

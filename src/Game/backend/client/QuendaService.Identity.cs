@@ -110,11 +110,18 @@ public partial class QuendaService
             ids.device_id = DeviceId.uniqueIdentifier;
             newDevice = true;
         }
+        userIdRequestsSent++;
         call_api("/api/bind/get_uid/", text => OnGetUserID(text, withLogin), new List<object> { ids.device_id, newDevice });
     }
 
+    /// <summary>User-id requests sent and replies handled in this run, for the retry rule's checks.</summary>
+    internal int userIdRequestsSent;
+
+    internal int userIdRepliesHandled;
+
     private void OnGetUserID(string text, bool withLogin)
     {
+        userIdRepliesHandled++;
         JSONNode? reply = ReadReply(text, out _);
         JSONNode? data = reply?.GetNode("data", null);
         // A reply that is no JSON object, or whose "data" is no text, is a failed request and may be retried.

@@ -21,6 +21,9 @@ public partial class QuendaService
 
     public event Action<int, bool>? LoginBonusChecked;
 
+    /// <summary>Raised by every check-in reply, whatever it says: the input gate and the bonus data reset here.</summary>
+    public event Action? CheckInAnswered;
+
     public void RequestNoticeList()
     {
         noticeStartTime = Gemhive.Platform.Core.Time.realtimeSinceStartup;
@@ -200,6 +203,7 @@ public partial class QuendaService
     internal void CheckContinousLoginBonusCallBack(string json)
     {
         curLoginBonusDay = 0;
+        CheckInAnswered?.Invoke();
         JSONNode? reply = ReadReply(json, out int status);
         if (reply == null)
         {
@@ -249,12 +253,14 @@ public partial class QuendaService
         if (File.Exists(path))
         {
             Texture2D? cached = ImageDecoder.Decode(File.ReadAllBytes(path));
-            if (cached == null)
+            if (cached != null)
             {
-                Log.Warning("QuendaService loadTextureFile error: cached picture unreadable picture=", remoteFile);
+                doneAction?.Invoke(cached, remoteFile);
+                return;
             }
-            doneAction?.Invoke(cached, remoteFile);
-            return;
+            // A damaged copy is kept aside and the picture fetched again.
+            File.Move(path, path + ".unreadable", true);
+            Log.Warning("QuendaService loadTextureFile error: cached picture unreadable, fetching again picture=", remoteFile);
         }
         string baseUrl = ServiceConsts.GetResourceURL.TrimEnd('/') + (useVersion ? "/HotUpdate/" + FormateVersion() + "/static/notice/" : "/HotUpdate/static/notice/");
         Log.Info(baseUrl + remoteFile);
@@ -295,10 +301,12 @@ public partial class QuendaService
     public IEnumerator DownLoad(string url, Action<WebRequest> finishFun)
     {
         WebRequest request = WebRequest.Get(url);
+        pendingRequests++;
         while (!request.isDone)
         {
             yield return null;
         }
+        pendingRequests--;
         try
         {
             finishFun(request);

@@ -98,6 +98,9 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     public bool IsFirstLogin => isFirstLogin;
 
+    /// <summary>Requests sent and not yet answered; their replies are handled in the frame this drops.</summary>
+    internal int pendingRequests;
+
     /// <summary>The last activity list; only the activity reply writes it.</summary>
     public JSONNode? activityArray
     {
@@ -195,10 +198,12 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         string body = JSON.Serialize(bodyList ?? new List<object>(), false, 1, ' ');
         List<KeyValuePair<string, string>> headers = BuildHeaders(query, body);
         WebRequest request = WebRequest.Send("POST", BackendSettings.Host + query, Encoding.UTF8.GetBytes(body), headers);
+        pendingRequests++;
         while (!request.isDone)
         {
             yield return null;
         }
+        pendingRequests--;
         string reply = request.error.Length > 0 ? request.error : request.text;
         ServiceConsts.OnResponseHeaders(request.ResponseHeaders);
         request.Dispose();

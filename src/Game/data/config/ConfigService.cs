@@ -21,7 +21,12 @@ public class ConfigService : GameBehaviour, IConfigService
     /// <summary>Reads a table's text by path: a downloaded copy first, the built-in one second (tests replace it).</summary>
     public Func<string, string?> readText { get; set; } = ReadDownloadedOrBuiltIn;
 
-    public static string? ReadDownloadedOrBuiltIn(string path) => pirel.ResourcesEx.LoadResourcesOrLocal<TextAsset>(path)?.text;
+    /// <remarks>Untyped, because a table a hot update keeps as a raw file comes back as raw text rather than a text asset.</remarks>
+    public static string? ReadDownloadedOrBuiltIn(string path)
+    {
+        string text = pirel.HotUpdateHelper.AssetToString(pirel.ResourcesEx.LoadResourcesOrLocal(path));
+        return text.Length > 0 ? text : null;
+    }
 
     public bool updatePending
     {

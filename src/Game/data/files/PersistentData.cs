@@ -7,6 +7,9 @@ namespace Vaspo.Utils;
 /// <summary>One typed record kept as a plain JSON file, replaced atomically through a temporary sibling.</summary>
 public class PersistentData<T> where T : class, new()
 {
+    private const string TmpExtension = ".tmp";
+    private const string Unreadable = "unreadable";
+
     private readonly string _path;
     private T? _data;
 
@@ -38,25 +41,32 @@ public class PersistentData<T> where T : class, new()
 
     public void Load()
     {
+        SafeFile.RemoveLeftover(_path + TmpExtension);
         if (!System.IO.File.Exists(_path))
         {
             return;
         }
-        string text;
+        if (DamagedFile.IsTooLarge(_path))
+        {
+            Log.Error("Failed to load persistent data path " + _path, "too large");
+            DamagedFile.MoveAside(_path, Unreadable);
+            return;
+        }
         T? read;
         try
         {
-            text = System.IO.File.ReadAllText(_path);
-            read = JSON.Deserialize<T>(text);
+            read = JSON.Deserialize<T>(System.IO.File.ReadAllText(_path));
         }
         catch (Exception e)
         {
             Log.Error("Failed to load persistent data path " + _path, e.Message);
+            DamagedFile.MoveAside(_path, Unreadable);
             return;
         }
         if (read == null)
         {
             Log.Error("JSON.Deserialize persistent data null " + _path, string.Empty);
+            DamagedFile.MoveAside(_path, Unreadable);
         }
         _data = read;
     }
@@ -65,7 +75,7 @@ public class PersistentData<T> where T : class, new()
     {
         try
         {
-            File.SafeWriteAllText(_path, JSON.Serialize(data, false, 1, ' '), ".tmp");
+            File.SafeWriteAllText(_path, JSON.Serialize(data, false, 1, ' '), TmpExtension);
         }
         catch (Exception e)
         {

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.IO;
 using Vaspo.Foundation.Json;
 using Vaspo.Services.Core.Storage;
 
@@ -42,7 +42,7 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         string folder = basePath ?? Gemhive.Platform.Application.persistentDataPath;
         signedStorage = new FennetSignedStorage(new FennetBasePathStorage(folder, new FennetFileStorage()),
             ServiceSettings.Get("user_data_signing_key"));
-        writer = new SerialUserWriter(WriteText);
+        writer ??= new SerialUserWriter(WriteText);
     }
 
     private FennetSignedStorage Storage
@@ -62,20 +62,31 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
     /// <summary>The stored record, or none when there is no file or it holds no JSON. Read errors propagate.</summary>
     public virtual JSONNode? LoadFromDisk()
     {
+        if (DamagedFile.IsTooLarge(FullPath))
+        {
+            Log.Error("KVSTORE : refused an oversized file " + fileName, string.Empty);
+            return null;
+        }
         var stored = Storage.Load(fileName!);
         return stored == null ? null : JSON.Deserialize(stored.Data);
     }
 
-    public virtual void WriteToDisk(JSONNode data) => WriteText(JSON.Serialize(data, false, 1, ' '));
+    /// <summary>Writes now, in order with the background saves, so an older queued text never lands after it.</summary>
+    public virtual void WriteToDisk(JSONNode data) => Writer.Write(JSON.Serialize(data, false, 1, ' '));
 
     /// <summary>Queues a save text for the background writer; the newest one wins.</summary>
-    public virtual void WriteToDiskInBackground(string text)
+    public virtual void WriteToDiskInBackground(string text) => Writer.Enqueue(text);
+
+    private SerialUserWriter Writer
     {
-        if (writer == null)
+        get
         {
-            Initialize();
+            if (writer == null)
+            {
+                Initialize();
+            }
+            return writer!;
         }
-        writer!.Enqueue(text);
     }
 
     public void FlushWrites() => writer?.Flush();
@@ -86,7 +97,11 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         Log.Info("KVSTORE : DATA SAVED TO DISK " + fileName);
     }
 
-    public virtual void DeleteUserData() => Storage.Delete(fileName!);
+    public virtual void DeleteUserData()
+    {
+        Writer.Discard();
+        Storage.Delete(fileName!);
+    }
 
     /// <summary>
     /// Keeps a file that could not be read beside the save, so starting over as a new player never
@@ -99,8 +114,7 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         {
             return null;
         }
-        string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-        File.Move(path, aside);
+        string? aside = DamagedFile.MoveAside(path, "unreadable");
         Log.Error("KVSTORE : unreadable data kept as " + Path.GetFileName(aside), string.Empty);
         return aside;
     }

@@ -28,7 +28,25 @@ public class SerialUserWriter
             }
             running = true;
             current = Task.Run(Drain);
+            Gemhive.Platform.IO.PendingWrites.Track(current);
         }
+    }
+
+    /// <summary>Writes <paramref name="text"/> in its turn after every earlier save and waits until it is on disk.</summary>
+    public void Write(string text)
+    {
+        Enqueue(text);
+        Flush();
+    }
+
+    /// <summary>Drops a save not yet started and waits for the one in flight, so nothing lands after a delete.</summary>
+    public void Discard()
+    {
+        lock (gate)
+        {
+            pending = null;
+        }
+        Flush();
     }
 
     private void Drain()

@@ -20,4 +20,7 @@ public class EcnomicLawData
     public int delta_free_coin;
     public int delta_coin;
     public string handlerNam = string.Empty;
+
+    /// <summary>The change was refused (not enough to spend): nothing changed and nothing was reported.</summary>
+    public bool refused { get; set; }
 }

@@ -14,8 +14,40 @@ public class MissionData
     public int freshDayOfYear;
     public int freshDayOfWeek;
 
+    /// <summary>The day is looked at no more often than this, in seconds of real time.</summary>
+    public const float DAY_CHECK_INTERVAL = 10f;
+
     [JsonIgnore]
     public float lastCheckTime;
+
+    /// <summary>
+    /// On the first check of a new game-clock day: remembers the day, points the mission list at its weekday and
+    /// zeroes every daily mission; true then. Checks closer together than <see cref="DAY_CHECK_INTERVAL"/> give false.
+    /// </summary>
+    public bool CheckIsNewDay(IMissionConfigList missionConfigs)
+    {
+        float now = Gemhive.Platform.Core.Time.realtimeSinceStartup;
+        if (now - lastCheckTime < DAY_CHECK_INTERVAL)
+        {
+            return false;
+        }
+        lastCheckTime = now;
+        DateTime today = GlobalUtility.TimeNow;
+        missionConfigs.dayOfWeek = freshDayOfWeek;
+        if ((today.Year == freshYear && freshDayOfYear >= today.DayOfYear) || today.Year < freshYear)
+        {
+            return false;
+        }
+        freshDayOfYear = today.DayOfYear;
+        freshYear = today.Year;
+        freshDayOfWeek = (int)today.DayOfWeek;
+        missionConfigs.dayOfWeek = freshDayOfWeek;
+        foreach (IMissionConfig mission in missionConfigs.AllDailyMissionConfigs)
+        {
+            SetMissionData(mission.id, 0);
+        }
+        return true;
+    }
 
     public void Update(JSONNode data)
     {

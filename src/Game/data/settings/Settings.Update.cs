@@ -203,6 +203,7 @@ public partial class Settings
         Key("CompressionRatio", (s, d, k) => s.CompressionRatio = d.GetInt(k, 70) * 0.01f),
         Key("ScreenWidth", (s, d, k) => s.screenAnchorWidth = ConvertIntList(d.GetString(k, null))),
         Key("ScreenHeight", (s, d, k) => s.screenAnchorHeight = ConvertIntList(d.GetString(k, null))),
+        Key("hotUpdateTransferDeadline", (s, d, k) => s.hotUpdateTransferDeadline = PositiveSeconds(k, d.GetFloat(k, 0f), s.hotUpdateTransferDeadline)),
     ];
 
     private void ReadAll()
@@ -214,5 +215,17 @@ public partial class Settings
                 Read(entry);
             }
         }
+        // Downloads run in the framework, which reads the deadline from there.
+        pirel.Base.HttpHelper.TransferDeadlineSeconds = hotUpdateTransferDeadline;
+    }
+
+    private static float PositiveSeconds(string key, float value, float previous)
+    {
+        if (value > 0f && float.IsFinite(value))
+        {
+            return value;
+        }
+        Log.Error("Settings Update error: bad value key=" + key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return previous;
     }
 }

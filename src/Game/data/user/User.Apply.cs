@@ -34,15 +34,16 @@ public partial class User
         int oldStars = levelStars.Count;
         JSONNode own = ExportToNetwork();
         JSONNode? merged = MergeData(own, data);
-        isMergered = true;
         if (ReferenceEquals(merged, own))
         {
             // The local copy won: re-applying it would drop the mails already taken and grant them again.
+            isMergered = true;
             return merged;
         }
         User fresh = CopyForApply();
         JSONNode? applied = fresh.UpdateData(merged);
         TakeStateFrom(fresh);
+        // Only now is the server copy in: a failed apply leaves the record unmerged, so the next merge tries again.
         isMergered = true;
         LogShrinking(oldScores, oldStars);
         return applied;

@@ -24,10 +24,9 @@ public partial class User
         if (deltaCurrency < 0 && currency + (long)deltaCurrency < 0)
         {
             Log.Error("User HandleCurrency error: not enough rubies need=" + (-(long)deltaCurrency), "have=" + currency);
-            p = 0;
-            f = 0;
+            return Refused("HandleCurrency");
         }
-        else if (deltaCurrency > 0 && recharge)
+        if (deltaCurrency > 0 && recharge)
         {
             p = deltaCurrency;
             f = 0;
@@ -53,16 +52,7 @@ public partial class User
             }
             Token(-f, itemName, itemAmount, true);
         }
-        _currency += p;
-        _currencyFree += f;
-        if (p > 0)
-        {
-            _currencySum += p;
-        }
-        if (f > 0)
-        {
-            _currencyFreeSum += f;
-        }
+        (p, f) = Apply(ref _currency, ref _currencyFree, ref _currencySum, ref _currencyFreeSum, p, f, "HandleCurrency");
         showCurrency = currency;
         EcnomicLawData record = Totals("HandleCurrency", 0, 0, p, f);
         TrackEvent(record, eventId);
@@ -75,18 +65,19 @@ public partial class User
     /// </summary>
     public EcnomicLawData HandleCoin(int price, int coin, int subCoin, string eventId, string itemName, long itemAmount)
     {
-        int rp = 0, rf = 0, cp, cf;
+        int rp = 0, rf = 0;
+        long cp, cf;
         if (price < 1)
         {
             if (coin < 0 && this.coin + (long)coin + subCoin < 0)
             {
                 Log.Error("User HandleCoin error: not enough coins need=" + (-(long)coin), "have=" + this.coin);
-                return Refused("HandleCoin", eventId);
+                return Refused("HandleCoin");
             }
             if (coin >= 0)
             {
                 cp = 0;
-                cf = subCoin + coin;
+                cf = (long)subCoin + coin;
             }
             else if (_coin + coin >= 0)
             {
@@ -104,7 +95,7 @@ public partial class User
             if (currency < price)
             {
                 Log.Error("User HandleCoin error: not enough rubies need=" + price, "have=" + currency);
-                return Refused("HandleCoin", eventId);
+                return Refused("HandleCoin");
             }
             int paid = _currency;
             if (paid >= price)
@@ -118,8 +109,8 @@ public partial class User
             {
                 rp = -paid;
                 rf = paid - price;
-                cp = (int)((long)coin * paid / price);
-                cf = subCoin + coin - cp;
+                cp = (long)coin * paid / price;
+                cf = (long)subCoin + coin - cp;
                 if (paid >= 1)
                 {
                     Token(paid, itemName, 0, false);
@@ -129,18 +120,9 @@ public partial class User
         }
         _currency += rp;
         _currencyFree += rf;
-        _coin += cp;
-        _coinFree += cf;
-        if (cp > 0)
-        {
-            _coinSum += cp;
-        }
-        if (cf > 0)
-        {
-            _coinFreeSum += cf;
-        }
+        (int dp, int df) = Apply(ref _coin, ref _coinFree, ref _coinSum, ref _coinFreeSum, cp, cf, "HandleCoin");
         ClampToZero();
-        EcnomicLawData record = Totals("HandleCoin", cp, cf, rp, rf);
+        EcnomicLawData record = Totals("HandleCoin", dp, df, rp, rf);
         TrackEvent(record, eventId);
         return record;
     }
@@ -150,9 +132,7 @@ public partial class User
         if ((consumeCurrency < 0 && currency + (long)consumeCurrency < 0) || (consumeCoin < 0 && coin + (long)consumeCoin < 0))
         {
             Log.Error("User ConsumeCoinAndCurrency error: not enough coin=" + consumeCoin, "currency=" + consumeCurrency);
-            showCurrency = currency;
-            showCoin = coin;
-            return Totals("ConsumeCoinAndCurrency", 0, 0, 0, 0);
+            return Refused("ConsumeCoinAndCurrency");
         }
         (int p, int f) = Spend(_currency, consumeCurrency);
         (int cp, int cf) = Spend(_coin, consumeCoin);
@@ -189,11 +169,39 @@ public partial class User
         showCoin = coin;
     }
 
-    private EcnomicLawData Refused(string handler, string eventId)
+    /// <summary>A change that did not happen: marked refused, and never sent to the backend as if it had.</summary>
+    private EcnomicLawData Refused(string handler)
     {
         showCurrency = currency;
         showCoin = coin;
-        return Totals(handler, 0, 0, 0, 0);
+        EcnomicLawData record = Totals(handler, 0, 0, 0, 0);
+        record.refused = true;
+        return record;
+    }
+
+    /// <summary>Adds the changes to a balance, saturating; gains also go to the lifetime sums. Returns the changes made.</summary>
+    private static (int paid, int free) Apply(ref int paid, ref int free, ref long paidSum, ref long freeSum, long dPaid, long dFree, string handler)
+    {
+        (int paidAfter, int freeAfter) = Fit(paid + dPaid, free + dFree, handler);
+        int p = paidAfter - paid;
+        int f = freeAfter - free;
+        paid = paidAfter;
+        free = freeAfter;
+        paidSum += Math.Max(0, p);
+        freeSum += Math.Max(0, f);
+        return (p, f);
+    }
+
+    /// <summary>New paid and free parts whose sum still fits the balance type: a gain beyond it is cut, free part first, and logged.</summary>
+    private static (int paid, int free) Fit(long paid, long free, string handler)
+    {
+        long fitPaid = Math.Min(paid, int.MaxValue);
+        long fitFree = Math.Min(free, int.MaxValue - Math.Max(0, fitPaid));
+        if (fitPaid != paid || fitFree != free)
+        {
+            Log.Error("User " + handler + " error: balance saturated, paid=" + paid + " free=" + free, "kept=" + (fitPaid + fitFree));
+        }
+        return ((int)fitPaid, (int)Math.Max(int.MinValue, fitFree));
     }
 
     private static int Narrow(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);

@@ -43,17 +43,24 @@ public partial class User
         [GM_COMMAND_ADDHEART] = MailConstants.ADD_HEART_LOCAL_MAIL,
     };
 
+    /// <summary>
+    /// The command list last handled in this run. A record read again before the server has emptied its list
+    /// must not grant the same mails twice; an empty list means the server has caught up.
+    /// </summary>
+    private string? handledCommands;
+
     public void GMCommandsCheck(JSONNode? data)
     {
         if (data == null || !data.HasKey("gm_commands"))
         {
             return;
         }
+        string text = data.GetString("gm_commands", null) ?? "[]";
         List<GMCommandsData>? commands;
         try
         {
             // Parsed without type names: the list can only hold plain command records.
-            commands = JsonConvert.DeserializeObject<List<GMCommandsData>>(data.GetString("gm_commands", null) ?? "[]",
+            commands = JsonConvert.DeserializeObject<List<GMCommandsData>>(text,
                 new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None });
         }
         catch (Exception e)
@@ -61,10 +68,17 @@ public partial class User
             Log.Error("User GMCommandsCheck error: bad gm_commands", e.Message);
             return;
         }
-        if (commands == null)
+        if (commands == null || commands.Count == 0)
         {
+            handledCommands = null;
             return;
         }
+        if (text == handledCommands)
+        {
+            Log.Info("User GMCommandsCheck: commands already handled");
+            return;
+        }
+        handledCommands = text;
         foreach (GMCommandsData command in commands)
         {
             HandleGMCommands(command);
@@ -115,12 +129,9 @@ public partial class User
         }
     }
 
+    /// <summary>Gives three stars to main levels 1 to <paramref name="level"/>; the stars of every other level stay as they are.</summary>
     public void HandleGMCommandAddStar(int level)
     {
-        foreach (LevelData d in mainLevelsData)
-        {
-            d.star = 0;
-        }
         int n = Math.Min(level, MAIN_LEVEL_MAX);
         if (n < 1)
         {

@@ -8,6 +8,9 @@ namespace Vaspo.Foundation.Json;
 /// <summary>Text entry points: every document, record and list goes through here.</summary>
 public static class JSON
 {
+    /// <summary>Deepest nesting read or written; a tree the reader would refuse is never written.</summary>
+    public const int MaxDepth = 64;
+
     public static readonly Settings.FennetJsonSerializerSettings SerializerSettings = new();
 
     public static string Serialize(object? o, bool indent, int indentationAmount, char indentationChar)
@@ -16,7 +19,7 @@ public static class JSON
         var stringWriter = new StringWriter(builder, CultureInfo.InvariantCulture) { NewLine = "\n" };
         JsonSerializer serializer = JsonSerializer.Create(SerializerSettings);
         serializer.Formatting = indent ? Formatting.Indented : Formatting.None;
-        using (var writer = new JsonTextWriter(stringWriter))
+        using (var writer = new DepthLimitedWriter(stringWriter))
         {
             writer.IndentChar = indentationChar;
             writer.Indentation = indentationAmount;
@@ -42,6 +45,35 @@ public static class JSON
     public static T? Deserialize<T>(string input) => JsonConvert.DeserializeObject<T>(input, SerializerSettings);
 
     public static JSONNode? Clone(JSONNode input) => Deserialize(Serialize(input, false, 1, ' '));
+
+    /// <summary>Refuses to open a container deeper than <see cref="MaxDepth"/>.</summary>
+    private sealed class DepthLimitedWriter : JsonTextWriter
+    {
+        public DepthLimitedWriter(TextWriter writer)
+            : base(writer)
+        {
+        }
+
+        public override void WriteStartObject()
+        {
+            CheckDepth();
+            base.WriteStartObject();
+        }
+
+        public override void WriteStartArray()
+        {
+            CheckDepth();
+            base.WriteStartArray();
+        }
+
+        private void CheckDepth()
+        {
+            if (Top >= MaxDepth)
+            {
+                throw new JsonWriterException("The tree is nested deeper than " + MaxDepth + " levels; path " + Path);
+            }
+        }
+    }
 
     public static class Factory
     {

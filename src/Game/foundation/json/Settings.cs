@@ -17,7 +17,39 @@ public sealed class Settings
         public FennetJsonSerializerSettings()
         {
             ContractResolver = new FennetJsonContractResolver();
+            // A player name or any text that looks like a date stays the text it was.
+            DateParseHandling = DateParseHandling.None;
+            MaxDepth = JSON.MaxDepth;
+            Converters.Add(new FloatTextConverter());
         }
+    }
+
+    /// <summary>Numbers inside records are written in the same form as numbers inside nodes.</summary>
+    public class FloatTextConverter : JsonConverter
+    {
+        public override bool CanRead => false;
+
+        public override bool CanConvert(Type objectType) =>
+            objectType == typeof(double) || objectType == typeof(float) || objectType == typeof(double?) || objectType == typeof(float?);
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+        {
+            switch (value)
+            {
+                case double d:
+                    FloatText.Write(writer, d);
+                    break;
+                case float f:
+                    FloatText.Write(writer, f);
+                    break;
+                default:
+                    writer.WriteNull();
+                    break;
+            }
+        }
+
+        public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+            throw new NotSupportedException();
     }
 
     public class FennetJsonContractResolver : DefaultContractResolver

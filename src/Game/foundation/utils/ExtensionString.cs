@@ -62,7 +62,7 @@ public static class ExtensionString
 
     public static string ParseUntilSymbol(this string str, string symbol, out int MoveOffsetIndex)
     {
-        int index = str.IndexOf(symbol, StringComparison.CurrentCulture);
+        int index = str.IndexOf(symbol, StringComparison.Ordinal);
         if (index < 0)
         {
             MoveOffsetIndex = -1;
@@ -76,7 +76,7 @@ public static class ExtensionString
 
     public static string Remove(this string str, string removeStr)
     {
-        int index = str.IndexOf(removeStr, StringComparison.CurrentCulture);
+        int index = str.IndexOf(removeStr, StringComparison.Ordinal);
         return index < 0 ? str : str.Remove(index, removeStr.Length);
     }
 
@@ -88,7 +88,7 @@ public static class ExtensionString
             return str;
         }
         int index;
-        while ((index = str.IndexOf(removeStr, StringComparison.CurrentCulture)) >= 0)
+        while ((index = str.IndexOf(removeStr, StringComparison.Ordinal)) >= 0)
         {
             str = str.Remove(index, removeStr.Length);
         }
@@ -109,7 +109,7 @@ public static class ExtensionString
         }
         start = Math.Max(start, 0);
         int index;
-        while (start <= str.Length && (index = str.IndexOf(find, start, StringComparison.CurrentCulture)) >= 0)
+        while (start <= str.Length && (index = str.IndexOf(find, start, StringComparison.Ordinal)) >= 0)
         {
             str = str.Remove(index, find.Length);
             start = index;
@@ -125,7 +125,7 @@ public static class ExtensionString
         int count = 0;
         int position = 0;
         int index;
-        while (position <= str.Length && (index = str.IndexOf(oldValue, position, StringComparison.CurrentCulture)) >= 0)
+        while (position <= str.Length && (index = str.IndexOf(oldValue, position, StringComparison.Ordinal)) >= 0)
         {
             str = str.Remove(index, oldValue.Length).Insert(index, newValue);
             position = index;
@@ -158,5 +158,5 @@ public static class ExtensionString
 
     // Last occurrence lying entirely within the first `limit` characters.
     private static int LastIndexWithin(string str, string value, int limit) =>
-        str.Substring(0, limit).LastIndexOf(value, StringComparison.CurrentCulture);
+        str.Substring(0, limit).LastIndexOf(value, StringComparison.Ordinal);
 }

@@ -38,7 +38,8 @@ public class PolyBezier : GameBehaviour
         for (int i = 0; i < segments; i++)
         {
             run += segmentLength[i];
-            segmentLength[i] = run / _totalLength;
+            // a path of no length gives every segment an equal share instead of dividing by zero
+            segmentLength[i] = _totalLength > 0f ? run / _totalLength : (i + 1f) / segments;
         }
         return _totalLength;
     }
@@ -107,7 +108,7 @@ public class PolyBezier : GameBehaviour
                 hi = i + 1 < segmentLength.Length ? segmentLength[i + 1] : lo;
             }
         }
-        t = (t - lo) / (hi - lo);
+        t = hi > lo ? (t - lo) / (hi - lo) : 0f;
         return seg;
     }
 

@@ -143,19 +143,23 @@ public static partial class HotUpdateHelper
         }
     }
 
-    /// <summary>True when the file lies directly in a folder shipped as raw files.</summary>
+    /// <summary>
+    /// True when the file lies directly in a folder shipped as raw files. The folder is read from the path inside
+    /// the version folder, so an "assets" in the data folder's own path is never taken for it.
+    /// </summary>
     public static bool IsKeepFile(string path)
     {
         CheckKeepFilesConfig();
-        int start = path.IndexOf("assets", StringComparison.Ordinal);
-        int last = path.LastIndexOf('/');
-        if (start < 0 || last <= start)
+        string versionFolder = GetVersionFolderFullPath();
+        string relative = path.StartsWith(versionFolder, StringComparison.Ordinal) ? path[versionFolder.Length..] : path;
+        int last = relative.LastIndexOf('/');
+        if (Path.IsPathRooted(relative) || last <= 0)
         {
             return false;
         }
         lock (keepGate)
         {
-            return _keepFilesFolder.Contains(path[start..last]);
+            return _keepFilesFolder.Contains(relative[..last]);
         }
     }
 

@@ -27,6 +27,7 @@ public partial class HttpHelper
                 SetAutoSaveWhenCompleted(savePath);
             }
             _urlHttp = url ?? string.Empty;
+            _transferStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             _stateDownload = HttpState.RequestDownload;
             HttpHelperCache.AddHelper(this);
             int generation = ++_generation;
@@ -76,6 +77,7 @@ public partial class HttpHelper
         Interlocked.Exchange(ref _lUseProgressCountInFrame, 0);
         Interlocked.Exchange(ref _lAllProgressCount, 0);
         _byteDownload = null;
+        _resumeValidator = null;
         _isThreadClosed = false;
         Volatile.Write(ref _iLastStatusCode, 0);
     }
@@ -114,9 +116,15 @@ public partial class HttpHelper
             {
                 Log.Error("HttpHelper download progress error: out of range! _lCurrentProgressCount=" + received + " _lAllProgressCount=" + all);
             }
+            if (received > 0 && received != all && _resumeValidator == null)
+            {
+                // Nothing names the version the bytes so far came from, so they cannot be joined safely to more.
+                StartOver();
+                received = 0;
+            }
             long rangeFrom = received != all ? received : 0;
             int timeoutMs = (int)Math.Truncate(TimeoutSeconds) * 1000;
-            response = HttpGet.Open(_urlHttp, rangeFrom, Math.Max(timeoutMs, 1), long.MaxValue);
+            response = HttpGet.Open(_urlHttp, rangeFrom, Math.Max(timeoutMs, 1), long.MaxValue, rangeFrom > 0 ? _resumeValidator : null);
             Volatile.Write(ref _iLastStatusCode, response.StatusCode);
             lock (_gate)
             {
@@ -180,19 +188,26 @@ public partial class HttpHelper
         long length;
         if (rangeFrom > 0)
         {
-            if (response.IsPartial && response.RangeStart == rangeFrom)
+            long all = Interlocked.Read(ref _lAllProgressCount);
+            bool sameFile = response.Validator == null || response.Validator == _resumeValidator;
+            if (response.IsPartial && response.RangeStart == rangeFrom && response.RangeTotal == all && sameFile)
             {
                 return AttemptEnd.Running;
             }
             if (response.IsPartial)
             {
-                Interlocked.Exchange(ref _lCurrentProgressCount, 0);
-                RetryDownload("http resume error: reply starts at " + response.RangeStart + " instead of " + rangeFrom, generation);
+                // Another start, another length or another version: the bytes so far are of no use.
+                StartOver();
+                RetryDownload("http resume error: reply range " + response.RangeStart + "/" + response.RangeTotal + " does not continue "
+                    + rangeFrom + "/" + all + " of the same file", generation);
                 return AttemptEnd.Retried;
             }
             Log.Info("HttpHelper resume answered with the whole file, starting over url=" + _urlHttp);
-            Interlocked.Exchange(ref _lCurrentProgressCount, 0);
-            Interlocked.Exchange(ref _lAllProgressCount, 0);
+            StartOver();
+        }
+        if (!response.IsPartial)
+        {
+            _resumeValidator = response.Validator;
         }
         if (Interlocked.Read(ref _lAllProgressCount) >= 1)
         {
@@ -223,6 +238,16 @@ public partial class HttpHelper
         return AttemptEnd.Running;
     }
 
+    private void StartOver()
+    {
+        Interlocked.Exchange(ref _lCurrentProgressCount, 0);
+        Interlocked.Exchange(ref _lAllProgressCount, 0);
+        _resumeValidator = null;
+    }
+
+    private bool PastDeadline() =>
+        System.Diagnostics.Stopwatch.GetElapsedTime(Interlocked.Read(ref _transferStarted)).TotalSeconds > TransferDeadlineSeconds;
+
     private AttemptEnd ReadBody(HttpGetResponse response, CalculateTime timer, int generation)
     {
         byte[] chunk = _byteDownloadRequst ?? new byte[Math.Max(1, MaxDownloadSpeedKB) * 1024];
@@ -240,6 +265,13 @@ public partial class HttpHelper
             if (!IsLive(generation))
             {
                 return AttemptEnd.Running;
+            }
+            if (PastDeadline())
+            {
+                // A server trickling bytes resets the stall timer for ever; the deadline ends it.
+                _isThreadClosed = true;
+                OnCompleted("http download error: transfer took longer than " + TransferDeadlineSeconds + " s\nurl=" + _urlHttp, generation);
+                return AttemptEnd.Ended;
             }
             if (n > 0)
             {

@@ -43,6 +43,11 @@ public partial class HttpHelper
     /// <summary>Largest body a transfer accepts when nothing smaller is known.</summary>
     public const long DEFAULT_MAX_CONTENT_LENGTH = 256L * 1024 * 1024;
 
+    /// <summary>Longest a whole transfer may take, retries included, however steadily bytes arrive; set from the settings table.</summary>
+    public static double TransferDeadlineSeconds = DEFAULT_TRANSFER_DEADLINE_SECONDS;
+
+    public const double DEFAULT_TRANSFER_DEADLINE_SECONDS = 600;
+
     public double TimeoutSeconds = 6;
     public int TimeoutRetryTimes = 5;
     public int MaxDownloadSpeedKB = 1024;
@@ -87,6 +92,8 @@ public partial class HttpHelper
     private int _generation;
     private int _iLastStatusCode;
     private HttpGetResponse? _response;
+    private volatile string? _resumeValidator;
+    private long _transferStarted;
 
     public HttpState GetHttpState() => _stateDownload;
 

@@ -148,44 +148,54 @@ public partial class HotUpdateImportWWW
         }
     }
 
+    // Lock order: this importer's list, then nothing. Closing a bundle clears its callback list, so it happens
+    // after the list lock is released; callbacks never run under either lock.
     private void StopAllBundles(string error)
     {
+        List<HotUpdateDefine.DownloadAssetBundle> running;
         lock (_listCurrentUpdate)
         {
             if (_isRequestStopWorking)
             {
                 return;
             }
+            // The error is in place before the lock opens, so no other thread starts a bundle after the stop.
             OnError(error);
             _isRequestStopWorking = true;
-            _httpHelper.CloseClient();
-            foreach (HotUpdateDefine.DownloadAssetBundle running in _listCurrentUpdate.ToList())
-            {
-                running.HttpDel?.CloseClient();
-                running.HotUpdateDel?.Close(false);
-            }
+            running = _listCurrentUpdate.ToList();
             _listCurrentUpdate.Clear();
-            StopAction(ref _actionUpdateDownloadSpeed);
         }
+        _httpHelper.CloseClient();
+        foreach (HotUpdateDefine.DownloadAssetBundle entry in running)
+        {
+            entry.HttpDel?.CloseClient();
+            entry.HotUpdateDel?.Close(false);
+        }
+        StopAction(ref _actionUpdateDownloadSpeed);
     }
 
     /// <summary>Runs on the bundle's transfer thread, after its bytes were checked and written.</summary>
     private void OnBundleCompleted(HotUpdateDefine.DownloadAssetBundle entry)
     {
+        string error;
         lock (_listCurrentUpdate)
         {
-            Interlocked.Increment(ref _iCurrentDownloadCount);
-            UpdateDownloadSpeed(ref _lPrevDownloadSpeed, true);
-            string error = entry.HttpDel?.GetLastError() ?? string.Empty;
-            entry.HotUpdateDel?.Close(false);
-            _listCurrentUpdate.Remove(entry);
+            error = entry.HttpDel?.GetLastError() ?? string.Empty;
             if (error.Length > 0)
             {
-                StopAllBundles(error);
+                // Set with the count, so no thread sees every bundle finished and takes it for a success.
+                OnError(error);
             }
-            OnError(error);
-            CheckUpdateAssetBundleBySequeue(1, _urlResourcePrefix, false);
+            Interlocked.Increment(ref _iCurrentDownloadCount);
+            UpdateDownloadSpeed(ref _lPrevDownloadSpeed, true);
+            _listCurrentUpdate.Remove(entry);
         }
+        entry.HotUpdateDel?.Close(false);
+        if (error.Length > 0)
+        {
+            StopAllBundles(error);
+        }
+        CheckUpdateAssetBundleBySequeue(1, _urlResourcePrefix, false);
     }
 
     /// <summary>Samples the download speed every <see cref="UpdateDownloadSpeedTime"/> seconds on the main thread.</summary>

@@ -40,6 +40,7 @@ public partial class HotUpdateImportWWW
         url = HotUpdateHelper.AddFileTagAutoPlatform(HotUpdateHelper.GetAssetBundlePathAutoPlatform(url, HotUpdateDefine.EXTENSION_VERSION_CONTROL));
         cleanCache();
         ResetParam();
+        FileHelper.RemoveStaleWrites(HotUpdateHelper.GetVersionFolderFullPath());
         _isWorking = true;
         _url = url;
         CheckMainMD5File(packageVersion);
@@ -127,8 +128,24 @@ public partial class HotUpdateImportWWW
         OnProcessIng.InvokeAllCallBack(this);
     }
 
-    /// <summary>The selection step: parse, run a server command, pick the changed bundles, store the record, fetch the manifest side.</summary>
+    /// <summary>
+    /// The selection step: parse, run a server command, pick the changed bundles, store the record, fetch the manifest side.
+    /// It runs inside a polled callback, so any failure here ends the check with its error instead of leaving it working.
+    /// </summary>
     public void CheckUpdateByWWW(string jsonVersion, string urlResourcePrefix)
+    {
+        try
+        {
+            SelectUpdates(jsonVersion, urlResourcePrefix);
+        }
+        catch (Exception e)
+        {
+            OnError("HotUpdate CheckUpdateByWWW error: exception=" + e.GetType().Name + " msg=" + e.Message);
+            OnCompleted();
+        }
+    }
+
+    private void SelectUpdates(string jsonVersion, string urlResourcePrefix)
     {
         HotUpdateDefine.SerializeVersionControl server;
         try
@@ -191,7 +208,12 @@ public partial class HotUpdateImportWWW
         }
         else
         {
-            long bytes = changed.Sum(c => c.ExportInfo.AssetBundleSize);
+            if (!TryTotalSize(changed, out long bytes))
+            {
+                OnError("HotUpdate CheckUpdateByWWW error: bundle sizes overflow or are negative");
+                OnCompleted();
+                return;
+            }
             Interlocked.Exchange(ref _iTotalDownloadSize, bytes / 10485 / 100);
             pirel.Log.Info("check update assetbundle end, ready to download count=" + changed.Count);
             Volatile.Write(ref _iTotalDownloadCount, changed.Count);
@@ -212,6 +234,22 @@ public partial class HotUpdateImportWWW
             FileHelper.WriteAllByPersistent(HotUpdateHelper.GetVersionControlFileName(), HotUpdateHelper.VersionControlToJson(server));
         }
         CheckManifestBase(changed.Count > 0);
+    }
+
+    // The sizes are the server's word: a sum that does not fit is refused, not wrapped.
+    private static bool TryTotalSize(List<HotUpdateDefine.DownloadAssetBundle> changed, out long total)
+    {
+        total = 0;
+        foreach (HotUpdateDefine.DownloadAssetBundle c in changed)
+        {
+            long size = c.ExportInfo.AssetBundleSize;
+            if (size < 0 || total > long.MaxValue - size)
+            {
+                return false;
+            }
+            total += size;
+        }
+        return true;
     }
 
     private static bool DeleteAssetbundles(List<HotUpdateDefine.DownloadAssetBundle> list, string versionFolder)

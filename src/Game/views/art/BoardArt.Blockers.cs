@@ -129,14 +129,30 @@ public static partial class BoardArt
         return t;
     }
 
+    /// <summary>A clod of earth with pebbles and a sprout; more hit points, a taller clod.</summary>
     private static Texture2D Dirt(string name, int hp)
     {
         Texture2D t = Canvas(name);
-        Shapes.Field pile = Shapes.Union(Shapes.Ellipse(At(64, 44), new Vector2(48, 26)), Shapes.Circle(At(50, 64), 26), Shapes.Circle(At(78, 66), 22), Shapes.Circle(At(64, 80), 18f + hp));
-        GlossPainter.Gem(t, pile, new Color(0.58f, 0.40f, 0.24f), rim: 6f);
+        float top = 70f + hp * 4f;
+        Shapes.Field clod = Shapes.Polygon([At(16, 34), At(30, 22), At(98, 22), At(112, 34), At(106, top - 16), At(84, top), At(46, top + 2), At(22, top - 14)], 8f);
+        GlossPainter.Gem(t, clod, new Color(0.52f, 0.34f, 0.20f), top: top + 10f, rim: 6f);
+        var pebbles = new[] { At(40, 40), At(78, 36), At(60, 56), At(92, 54), At(32, 62) };
+        foreach (Vector2 p in pebbles)
+        {
+            if (clod(p) < -6f)
+            {
+                TexturePainter.FillEllipse(t, p, new Vector2(6f, 4f), Paint.Linear(p + new Vector2(0, 4), p - new Vector2(0, 4), new Color(0.85f, 0.78f, 0.66f), new Color(0.55f, 0.48f, 0.40f)));
+            }
+        }
+        Vector2 stem = At(66, top + 2);
+        GlossPainter.Fill(t, Shapes.Capsule(stem, stem + new Vector2(0, 14), 2.2f), new Color(0.30f, 0.65f, 0.25f));
+        GlossPainter.Fill(t, Shapes.Ellipse(stem + new Vector2(-8, 16), new Vector2(9, 5)), Palette.Green);
+        GlossPainter.Fill(t, Shapes.Ellipse(stem + new Vector2(8, 19), new Vector2(9, 5)), Fx_LightGreen);
         GlossPainter.Pips(t, hp, new Color(1f, 0.8f, 0.5f));
         return t;
     }
+
+    private static readonly Color Fx_LightGreen = new(0.55f, 0.92f, 0.45f);
 
     private static Texture2D Cage(string name, int hp)
     {

@@ -90,12 +90,12 @@ public static partial class BoardArt
     /// <summary>Six gem colours, six silhouettes, so colours also read by shape.</summary>
     public static Shapes.Field GemShape(int shape) => shape switch
     {
-        0 => Shapes.Hexagon(C, 48f, true, 7f),
-        1 => Shapes.Heart(C + new Vector2(0, -2f), 40f),
-        2 => Shapes.Polygon(Shapes.StarPoints(C + new Vector2(0, -3f), 5, 52f, 27f), 4f),
-        3 => Shapes.Circle(C, 44f),
-        4 => Shapes.Polygon([At(64, 114), At(108, 64), At(64, 14), At(20, 64)], 5f),
-        _ => Shapes.Polygon(Shapes.StarPoints(C, 8, 47f, 47f, 22.5f), 5f),
+        0 => Shapes.Hexagon(C, 52f, true, 7f),
+        1 => Shapes.Heart(C + new Vector2(0, -2f), 44f),
+        2 => Shapes.Polygon(Shapes.StarPoints(C + new Vector2(0, -3f), 5, 57f, 29f), 4f),
+        3 => Shapes.Circle(C, 48f),
+        4 => Shapes.Polygon([At(64, 118), At(112, 64), At(64, 10), At(16, 64)], 5f),
+        _ => Shapes.Polygon(Shapes.StarPoints(C, 8, 51f, 51f, 22.5f), 5f),
     };
 
     private static Texture2D Gem(string name, int shape, Color color)

@@ -40,16 +40,17 @@ public class BoardView : GameBehaviour
 
     private bool dragEndRaised;
 
-    protected override void Awake() => EnsureMatchPool();
+    // the pool lives with the match objects, so it goes when the match is removed
+    protected override void Awake() => EnsureMatchPool(transform.root == transform ? null : transform.root);
 
     protected override void OnEnable() => registered?.Invoke(this);
 
     protected override void OnDisable() => registered?.Invoke(null);
 
     /// <summary>The match pool must know the layer template before the first layer is shown.</summary>
-    public static SpawnPool EnsureMatchPool()
+    public static SpawnPool EnsureMatchPool(Transform? parent = null)
     {
-        SpawnPool pool = SpawnPools.Get(GamePool.TMP_POOL) ?? SpawnPools.Create(GamePool.TMP_POOL);
+        SpawnPool pool = SpawnPools.Get(GamePool.TMP_POOL) ?? SpawnPools.Create(GamePool.TMP_POOL, parent);
         if (!pool.HasTemplate(PrefabAssetPath.BOARD_ITEM_LAYER_NAME) && ResourcesEx.LoadResourcesOrLocal<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER) is GameObject layer)
         {
             pool.AddTemplate(layer.transform, 16);

@@ -229,11 +229,11 @@ public class PlaySkillReadyAudio : GameBehaviour
     public GameObject? skillReadyAnim;
     public AudioSource? skillReadyAudio;
 
-    /// <summary>Seconds between repeats; read from the settings when the view is set up.</summary>
-    public Func<int> interval = static () => 0;
+    /// <summary>Seconds between repeats, from the settings.</summary>
+    public Func<int> interval = static () => ModelInstance.Instance.settings?.skillReadyAudioInterval ?? 0;
 
-    /// <summary>Whether sound effects are on; read again before every play.</summary>
-    public Func<bool> soundOn = static () => true;
+    /// <summary>Whether the player's sound effects are on; read again before every play.</summary>
+    public Func<bool> soundOn = static () => ModelInstance.Instance.user?.isSeOn ?? true;
 
     private Coroutine? routine;
 

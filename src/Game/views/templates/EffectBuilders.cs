@@ -13,10 +13,11 @@ public static partial class EffectBuilders
     public static GameObject GemDissolve(string name, Color color)
     {
         (GameObject root, EffectView _) = Fx.Effect<EffectView>(name, EffectId.Dissolve, 0.35f, 0.9f);
-        Fx.Sprite(root.transform, "fx_glow", Fx.Light(color), 0.35f, 0.6f, 1.6f, 0.9f, 0f);
-        Fx.Sprite(root.transform, "fx_ring", Fx.Light(color), 0.45f, 0.3f, 1.5f, 1f, 0f);
-        Fx.Burst(root.transform, Fx.Light(color), 14, 3.2f, 0.6f, 0.16f, -4f);
-        Fx.Burst(root.transform, Color.white, 6, 1.8f, 0.45f, 0.1f, 0f, seed: 7);
+        Fx.Sprite(root.transform, "fx_glow", Fx.Light(color), 0.4f, 0.8f, 1.9f, 1f, 0f, order: 8);
+        Fx.Sprite(root.transform, "fx_flash", Color.white, 0.3f, 0.4f, 1.3f, 1f, 0f, spin: 140f, order: 12);
+        Fx.Sprite(root.transform, "fx_ring", Fx.Light(color), 0.5f, 0.35f, 1.9f, 1f, 0f, order: 10);
+        Fx.Burst(root.transform, Fx.Light(color), 18, 3.6f, 0.65f, 0.2f, -5f);
+        Fx.Burst(root.transform, Color.white, 8, 2.2f, 0.5f, 0.12f, 0f, seed: 7);
         return root;
     }
 

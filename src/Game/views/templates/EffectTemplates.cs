@@ -74,7 +74,29 @@ public static class EffectTemplates
         return Resources.Load<GameObject>(FOLDER + name);
     }
 
-    private static void Add(string name, Func<GameObject> build) => Resources.RegisterTemplate(FOLDER + name, build);
+    private static readonly List<string> names = new();
+
+    /// <summary>Every registered effect template, for the effect registry.</summary>
+    public static IEnumerable<EffectView> All()
+    {
+        Register();
+        foreach (string name in names)
+        {
+            if (Get(name)?.GetComponent<EffectView>() is EffectView view)
+            {
+                yield return view;
+            }
+        }
+    }
+
+    private static void Add(string name, Func<GameObject> build)
+    {
+        if (!names.Contains(name))
+        {
+            names.Add(name);
+        }
+        Resources.RegisterTemplate(FOLDER + name, build);
+    }
 
     private static GameObject Score()
     {

@@ -45,6 +45,9 @@ public static class MatchTemplate
 
         Backdrop(root);
         BoardSprites.Registry(root);
+        var effects = new GameObject("EffectRegistry") { tag = RegistryView.ANIMATION_REGISTRY_TAG };
+        effects.transform.SetParent(root, false);
+        effects.AddComponent<EffectRegistry>().effects = EffectTemplates.All().DistinctBy(e => e.id).ToArray();
         new GameObject("ExplodingEffectTime").AddComponent<ExplodingEffectTime>().transform.SetParent(root, false);
 
         var board = new GameObject("Board");

@@ -54,6 +54,75 @@ public class TextEntryTests
         Assert.Equal(expected, JSON.Serialize(new SArray { new SValue(value) }, false, 1, ' ').Trim('[', ']'));
     }
 
+    public class Numbers
+    {
+        public double d = 0.1 + 0.7;
+        public float f = 1f / 3;
+        public double? maybe = 0.1;
+    }
+
+    [Fact]
+    public void NumbersInRecordsHaveTheFormOfNumbersInNodes()
+    {
+        var numbers = new Numbers();
+        string nodeForm = JSON.Serialize(new SArray { new SValue(numbers.d), new SValue(numbers.f), new SValue(0.1) }, false, 1, ' ');
+
+        Assert.Equal("{\"d\":0.79999999999999993,\"f\":0.333333343,\"maybe\":0.1}", JSON.Serialize(numbers, false, 1, ' '));
+        Assert.Equal("[0.79999999999999993,0.333333343,0.1]", nodeForm);
+        Assert.Equal(numbers.d, JSON.Deserialize<Numbers>(JSON.Serialize(numbers, false, 1, ' '))!.d);
+    }
+
+    public class Named
+    {
+        public string name = string.Empty;
+    }
+
+    [Theory]
+    [InlineData("2020-01-01T10:00:00+09:00")]
+    [InlineData("/Date(1577840400000)/")]
+    [InlineData("2020-01-01")]
+    [InlineData("2020-01-02T03:04:05.1234567Z")]
+    public void TextThatLooksLikeADateStaysTheSameText(string text)
+    {
+        string node = "{\"name\":" + JsonConvert.ToString(text) + "}";
+
+        Assert.Equal(node, JSON.Serialize(JSON.Deserialize(node), false, 1, ' '));
+        Assert.Equal(text, JSON.Deserialize(node)!.GetString("name", null));
+        Assert.Equal(text, JSON.Deserialize<Named>(node)!.name);
+        Assert.Equal(node, JSON.Serialize(JSON.Deserialize<Named>(node), false, 1, ' '));
+    }
+
+    [Theory]
+    [InlineData(JSON.MaxDepth - 1)]
+    [InlineData(JSON.MaxDepth)]
+    [InlineData(JSON.MaxDepth + 1)]
+    public void TheWriterRefusesWhatTheReaderRefuses(int depth)
+    {
+        var root = new SArray();
+        SArray inner = root;
+        for (int i = 1; i < depth; i++)
+        {
+            var next = new SArray();
+            inner.Add(next);
+            inner = next;
+        }
+        string text = new string('[', depth) + new string(']', depth);
+        bool readable = JSON.Deserialize(text) != null;
+
+        bool written;
+        try
+        {
+            written = JSON.Serialize(root, false, 1, ' ') == text;
+        }
+        catch (JsonWriterException)
+        {
+            written = false;
+        }
+
+        Assert.Equal(readable, written);
+        Assert.Equal(depth <= JSON.MaxDepth, readable);
+    }
+
     [Fact]
     public void IndentedFormUsesLineFeedsAndTheGivenIndent()
     {
@@ -81,7 +150,7 @@ public class TextEntryTests
     {
         Assert.Equal(STokenType.Null, ((SToken)JSON.Deserialize("null")!).Type);
         Assert.Equal(STokenType.Integer, ((SToken)JSON.Deserialize("5")!).Type);
-        Assert.Equal(STokenType.Date, ((SToken)JSON.Deserialize("\"2020-01-02T03:04:05Z\"")!).Type);
+        Assert.Equal(STokenType.String, ((SToken)JSON.Deserialize("\"2020-01-02T03:04:05Z\"")!).Type);
         Assert.Equal(STokenType.String, ((SToken)JSON.Deserialize("\"2020-01-02\"")!).Type);
         Assert.Equal(STokenType.Undefined, ((SToken)JSON.Deserialize("[undefined]")!)[(object)0]!.Type);
         Assert.Equal(STokenType.Constructor, ((SToken)JSON.Deserialize("new Date(1)")!).Type);

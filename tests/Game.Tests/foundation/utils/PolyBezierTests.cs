@@ -47,6 +47,21 @@ public sealed class PolyBezierTests : IDisposable
     }
 
     [Fact]
+    public void A_path_of_no_length_shares_it_equally_and_gives_numbers()
+    {
+        Vector3 p = Vector3.Zero;
+        PolyBezier path = Path((p, p, p), (p, p, p), (p, p, p));
+
+        Assert.Equal(0f, path.RecalculateLength());
+        Assert.Equal(new[] { 0.5f, 1f }, path.segmentLength);
+        foreach (float t in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })
+        {
+            Assert.Equal(p, path.GetPointAtTime(t));
+            Assert.True(float.IsFinite(path.GetTangentAtTime(t).X));
+        }
+    }
+
+    [Fact]
     public void PointsFollowTheMeasuredLength()
     {
         PolyBezier path = Path(

@@ -54,6 +54,22 @@ public sealed class TextHelperTests : IDisposable
     public void RemoveAllEndsAlsoForAnEmptySearch(string text, string remove, string expected) =>
         Assert.Equal(expected, text.RemoveAll(remove));
 
+    // Zero-width and combining characters are matched as the characters they are, never by culture rules.
+    [Theory]
+    [InlineData("abc", "\u200B", "abc", "abc")]
+    [InlineData("a\u200Bb\u200B", "\u200B", "ab\u200B", "ab")]
+    [InlineData("e\u0301e", "e", "\u0301e", "\u0301")]
+    [InlineData("\u00C5x", "A\u030A", "\u00C5x", "\u00C5x")]
+    public void SearchesAreOrdinal(string text, string find, string removedOnce, string removedAll)
+    {
+        Assert.Equal(removedOnce, text.Remove(find));
+        Assert.Equal(removedAll, text.RemoveAll(find));
+        Assert.Equal(removedAll, text.RemoveRangeIfHave(0, text.Length, find));
+        Assert.Equal(text.Replace(find, "#", StringComparison.Ordinal), text.ReplaceFromBegin(find, "#", 10));
+        Assert.Equal(text.Replace(find, "#", StringComparison.Ordinal), text.ReplaceFromEnd(find, "#", 10));
+        Assert.Equal(text.Contains(find, StringComparison.Ordinal) ? text[..text.IndexOf(find, StringComparison.Ordinal)] : string.Empty, text.ParseUntilSymbol(find));
+    }
+
     [Theory]
     [InlineData("abab-ab", 2, 10, "ab", "ab-")]
     [InlineData("abab", -3, 10, "ab", "")]

@@ -24,6 +24,37 @@ public sealed class RuntimeTests : ActionFixture
         Assert.False(ActionS.HasAction(target));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restarting_a_running_action_starts_it_over_at_normal_speed(bool otherTarget)
+    {
+        GameObject first = NewTarget("first");
+        GameObject second = otherTarget ? NewTarget("second") : first;
+        var progress = new List<float>();
+        int completions = 0;
+        DelayTime delay = DelayTime.Create(0.1f);
+        delay.onFrameFunc.Add(progress.Add);
+        delay.onCompleteFunc.Add(_ => completions++);
+        delay.RunAction(first);
+        Steps(2);
+
+        delay.RunAction(second);
+        progress.Clear();
+        Steps(2);
+
+        Assert.Equal(new[] { 0.2f, 0.4f }, progress.Select(p => MathF.Round(p, 4)));
+        Assert.Equal(0, completions);
+        Assert.True(ActionS.HasAction(second));
+        if (otherTarget)
+        {
+            Assert.False(ActionS.HasAction(first));
+        }
+        Steps(3);
+        Assert.Equal(1, completions);
+        Assert.False(ActionS.HasAction(second));
+    }
+
     [Fact]
     public void Steps_advance_by_the_step_length_and_the_crossing_step_ends_at_exactly_one()
     {

@@ -33,12 +33,17 @@ public sealed class EventBusTests : FrameworkFixture
     }
 
     [Fact]
-    public void Invoking_a_record_without_subscribers_fails_after_the_report()
+    public void Invoking_a_record_without_subscribers_is_logged_and_gives_false()
     {
         GlobalParams.SetOpenDebugLog(false);
-        FrameworkException error = Assert.Throws<FrameworkException>(() => EventManager.InvokeEvent(new PingArg()));
-        Assert.Equal("EventManager Invoke error: not find event id=" + typeof(PingArg).FullName, error.Message);
+        Assert.False(EventManager.InvokeEvent(new PingArg()));
         Assert.False(EventManager.HasEventID<PingArg>());
+
+        // the bus still works afterwards
+        var a = new Owner("a");
+        a.AddEvent<PingArg>(Record("A"));
+        Assert.True(EventManager.InvokeEvent(new PingArg()));
+        Assert.Equal(new[] { "A:a" }, calls);
     }
 
     [Fact]
@@ -118,7 +123,7 @@ public sealed class EventBusTests : FrameworkFixture
 
         Assert.Equal("Gemhive.Game.Tests.Framework.Events.Outer+PingArg", new Outer.PingArg().eventID);
         Assert.False(EventManager.HasEventID<DerivedRecordArg>());
-        Assert.Throws<FrameworkException>(() => EventManager.InvokeEvent(new DerivedRecordArg()));
+        Assert.False(EventManager.InvokeEvent(new DerivedRecordArg()));
         EventManager.InvokeEvent(new Outer.PingArg());
 
         Assert.Equal(new[] { "nested:a" }, calls);

@@ -14,6 +14,23 @@ public sealed class SubscriberListTests : FrameworkFixture
     private EventCallBack<int>.CALL_FUNC_EVENT Named(string name) => (sender, arg) => calls.Add(name);
 
     [Fact]
+    public void A_callback_that_waits_for_another_thread_changing_the_list_does_not_block_it()
+    {
+        bool cleared = false;
+        list.AddCallBack(a, (s, e) =>
+        {
+            var other = new Thread(() => list.ClearCallBack()) { IsBackground = true };
+            other.Start();
+            cleared = other.Join(TimeSpan.FromSeconds(5));
+        });
+
+        list.InvokeAllCallBack(0);
+
+        Assert.True(cleared);
+        Assert.Equal(0, list.Count);
+    }
+
+    [Fact]
     public void Subscriptions_made_during_an_invoke_join_afterwards_in_reverse()
     {
         EventCallBack<int>.CALL_FUNC_EVENT x = Named("X");

@@ -147,6 +147,28 @@ public sealed class LocalizationTests : FrameworkFixture
         Assert.Equal("Alpha", binding.richText.text);
     }
 
+    [Theory]
+    [InlineData("{\"heart_beyond_max\":\"Kept raw.\"}", "Kept raw.")]
+    [InlineData("<html>not json</html>", "Your hearts are already full.")]
+    public void A_language_file_kept_as_a_raw_file_is_read_and_falls_back_when_it_is_not_json(string text, string expected)
+    {
+        Table.SetCurrentLanguageString("English");
+        var tree = new Gemhive.Game.Tests.HotUpdate.Support.HotUpdateTree();
+        tree.KeepFolders.Add("assets/resources_hotupdate/configuration");
+        tree.AddRaw("assets/resources_hotupdate/configuration/english", System.Text.Encoding.UTF8.GetBytes(text));
+        tree.InstallLocally();
+        try
+        {
+            Assert.True(pirel.Localization.LoadWithJsonResourcesOrLocalPath("Configuration/", false));
+            Assert.Equal(expected, Table.GetText("heart_beyond_max"));
+        }
+        finally
+        {
+            HotUpdateDataCache.Unload();
+            HotUpdateHelper.ResetKeepFilesForTests();
+        }
+    }
+
     [Fact]
     public void A_downloaded_language_file_that_is_not_json_falls_back_to_the_built_in_one()
     {

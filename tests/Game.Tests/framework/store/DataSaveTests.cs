@@ -63,10 +63,39 @@ public sealed class DataSaveTests : FrameworkFixture
         Assert.Equal(7, PlainStore.ReadInt("absent", 7));
         Assert.True(PlainStore.ContainsKey("name"));
         Assert.Equal(12, PlainStore.ReadInt("level", 0));
-        Assert.False(PlainStore.ContainsKey("after"));
+        Assert.Equal("blank", PlainStore.ReadString("after", ""));
 
         PlainStore.Clear();
         Assert.Equal("Ann", PlainStore.ReadString("name", ""));
+        PlainStore.Write("name", "Bo");
+        Assert.Equal("[name][Bo]\n[level][12]\n[after][blank]", FileText);
+    }
+
+    [Fact]
+    public void Every_damage_is_kept_aside_not_only_the_first()
+    {
+        File.WriteAllText(FilePath, "[a][1]\ngarbage one");
+        Assert.Equal(1, PlainStore.ReadInt("a", 0));
+        PlainStore.Clear();
+        File.WriteAllText(FilePath, "[a][2]\ngarbage two");
+        Assert.Equal(2, PlainStore.ReadInt("a", 0));
+
+        string[] kept = Directory.GetFiles(folder, "pirel_DataSave.txt.unreadable-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "[a][1]\ngarbage one", "[a][2]\ngarbage two" }, kept);
+    }
+
+    [Fact]
+    public void A_huge_file_is_not_read_but_kept_aside_and_a_leftover_temporary_is_removed()
+    {
+        File.WriteAllText(FilePath + ".tmp", "[half");
+        File.WriteAllText(FilePath, "[a][1]\n" + new string('x', 9 * 1024 * 1024));
+
+        Assert.Equal(0, PlainStore.ReadInt("a", 0));
+        PlainStore.Write("b", 2);
+
+        Assert.Equal("[b][2]", FileText);
+        Assert.Single(Directory.GetFiles(folder, "pirel_DataSave.txt.unreadable-*"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
     [Fact]

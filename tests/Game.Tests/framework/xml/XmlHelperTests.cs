@@ -92,6 +92,45 @@ public sealed class XmlHelperTests : FrameworkFixture
         Assert.Contains("v=\"5\"", File.ReadAllText(saved));
     }
 
+    /// <summary>Writes the start of the document, then fails as a kill would.</summary>
+    private sealed class DyingDocument : XmlDocument
+    {
+        public DyingDocument() => LoadXml("<root><p/></root>");
+
+        public override void WriteTo(XmlWriter w)
+        {
+            w.WriteStartElement("root");
+            w.WriteStartElement("half");
+            w.Flush();
+            throw new IOException("killed");
+        }
+    }
+
+    [Fact]
+    public void A_save_cut_short_keeps_the_previous_file_whole()
+    {
+        XMLHelper.SetValueInt(fileName, "root/p/a", "v", 5);
+        string saved = Path.Combine(DataFolder, fileName);
+        string before = File.ReadAllText(saved);
+
+        XMLHelper.SaveXml(new DyingDocument(), fileName);
+
+        Assert.Equal(before, File.ReadAllText(saved));
+        Assert.False(File.Exists(saved + ".tmp"));
+    }
+
+    [Fact]
+    public void A_leftover_temporary_of_an_interrupted_save_is_removed_at_load()
+    {
+        string leftover = Path.Combine(DataFolder, fileName) + ".tmp";
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(leftover, "<root><ha");
+
+        Assert.True(pirel.Base.GameEntry.GetInstance<XMLHelper>()!.LoadXML(fileName));
+
+        Assert.False(File.Exists(leftover));
+    }
+
     [Fact]
     public void Clock_times()
     {

@@ -45,6 +45,12 @@ public sealed class ContentServer : IDisposable
 
     public string WatchTag { get; set; } = ".assetbundle";
 
+    /// <summary>Whether replies name the file's version with an ETag, as real servers do.</summary>
+    public bool SendETags { get; set; } = true;
+
+    /// <summary>Off: a range is served whatever If-Range says, as a careless server would.</summary>
+    public bool HonourIfRange { get; set; } = true;
+
     /// <summary>Answers requests before the files do: a reply, or null to fall through to the files.</summary>
     public Func<Request, Reply?>? Handler { get; set; }
 
@@ -129,7 +135,8 @@ public sealed class ContentServer : IDisposable
                         }
                         body = Encoding.Latin1.GetBytes(chars, 0, got);
                     }
-                    var request = new Request(path, target, range) { Method = parts[0], Headers = headers, Body = body };
+                    headers.TryGetValue("If-Range", out string? ifRange);
+                    var request = new Request(path, target, range, ifRange) { Method = parts[0], Headers = headers, Body = body };
                     requests.Enqueue(request);
                     Reply? reply = Handler?.Invoke(request);
                     if (reply != null)
@@ -140,7 +147,7 @@ public sealed class ContentServer : IDisposable
                         }
                         continue;
                     }
-                    if (!await Answer(stream, path, range))
+                    if (!await Answer(stream, path, range, ifRange))
                     {
                         return;
                     }
@@ -162,9 +169,22 @@ public sealed class ContentServer : IDisposable
     }
 
     /// <summary>Sends one reply; false when the connection must close.</summary>
-    private async Task<bool> Answer(NetworkStream stream, string path, string? range)
+    private async Task<bool> Answer(NetworkStream stream, string path, string? range, string? ifRange)
     {
         Fault? fault = faults.TryGetValue(path, out ConcurrentQueue<Fault>? queue) && queue.TryDequeue(out Fault? f) ? f : null;
+        try
+        {
+            return await AnswerWith(stream, path, range, ifRange, fault);
+        }
+        finally
+        {
+            // A fault's follow-up (the file changing on the server, say) happens once the reply has gone out.
+            fault?.After?.Invoke();
+        }
+    }
+
+    private async Task<bool> AnswerWith(NetworkStream stream, string path, string? range, string? ifRange, Fault? fault)
+    {
         if (fault?.Kind == FaultKind.Drop)
         {
             return false;
@@ -179,29 +199,42 @@ public sealed class ContentServer : IDisposable
             await WriteHead(stream, 403, "Forbidden", 0, null);
             return true;
         }
+        // The tag names the stored file; bytes damaged on the way (WrongBytes) keep it.
+        string etag = SendETags ? "\"" + Convert.ToHexString(System.Security.Cryptography.MD5.HashData(body)) + "\"" : string.Empty;
         if (fault?.Kind is FaultKind.WrongBytes)
         {
             body = (byte[])body.Clone();
             body[body.Length / 2] ^= 0xFF;
         }
         long from = 0;
-        if (range != null && range.StartsWith("bytes=", StringComparison.Ordinal) && fault?.Kind != FaultKind.IgnoreRange)
+        bool sameVersion = ifRange == null || ifRange == etag || !HonourIfRange;
+        if (range != null && range.StartsWith("bytes=", StringComparison.Ordinal) && fault?.Kind != FaultKind.IgnoreRange && sameVersion)
         {
             from = long.Parse(range[6..].TrimEnd('-'), System.Globalization.CultureInfo.InvariantCulture);
         }
         if (from > 0)
         {
             string contentRange = "bytes " + from + "-" + (body.Length - 1) + "/" + body.Length;
-            await WriteHead(stream, 206, "Partial Content", body.Length - from, contentRange);
+            await WriteHead(stream, 206, "Partial Content", body.Length - from, contentRange, etag);
         }
         else
         {
-            await WriteHead(stream, 200, "OK", body.Length, null);
+            await WriteHead(stream, 200, "OK", body.Length, null, etag);
         }
         if (fault?.Kind == FaultKind.Stall)
         {
             await Task.Delay(fault.Value, stop.Token);
             return false;
+        }
+        if (fault?.Kind == FaultKind.Trickle)
+        {
+            for (long at = from; at < body.Length; at++)
+            {
+                await stream.WriteAsync(body.AsMemory((int)at, 1), stop.Token);
+                await stream.FlushAsync(stop.Token);
+                await Task.Delay(fault.Value, stop.Token);
+            }
+            return true;
         }
         long limit = fault?.Kind == FaultKind.CutAfter ? Math.Min(body.Length, from + fault.Value) : body.Length;
         bool watched = path.Contains(WatchTag, StringComparison.Ordinal);
@@ -261,7 +294,7 @@ public sealed class ContentServer : IDisposable
         return true;
     }
 
-    private static async Task WriteHead(NetworkStream stream, int code, string reason, long length, string? contentRange)
+    private static async Task WriteHead(NetworkStream stream, int code, string reason, long length, string? contentRange, string etag = "")
     {
         var head = new StringBuilder();
         head.Append("HTTP/1.1 ").Append(code).Append(' ').Append(reason).Append("\r\n");
@@ -269,6 +302,10 @@ public sealed class ContentServer : IDisposable
         if (contentRange != null)
         {
             head.Append("Content-Range: ").Append(contentRange).Append("\r\n");
+        }
+        if (etag.Length > 0)
+        {
+            head.Append("ETag: ").Append(etag).Append("\r\n");
         }
         head.Append("Connection: keep-alive\r\n\r\n");
         byte[] bytes = Encoding.ASCII.GetBytes(head.ToString());
@@ -294,7 +331,7 @@ public sealed class ContentServer : IDisposable
         stop.Dispose();
     }
 
-    public sealed record Request(string Path, string Target, string? Range)
+    public sealed record Request(string Path, string Target, string? Range, string? IfRange = null)
     {
         public string Method { get; init; } = "GET";
 
@@ -340,6 +377,10 @@ public enum FaultKind
 
     /// <summary>The connection closes without an answer.</summary>
     Drop,
+
+    /// <summary>The body one byte at a time, <see cref="Fault.Value"/> ms apart.</summary>
+    Trickle,
 }
 
-public sealed record Fault(FaultKind Kind, int Value = 0);
+/// <param name="After">run once this reply has been sent</param>
+public sealed record Fault(FaultKind Kind, int Value = 0, Action? After = null);

@@ -30,6 +30,7 @@ public abstract class EventCallBackBase<TFunc>
     protected readonly List<CallBackInfo> _willAddCallBacks = new();
     protected readonly List<CallBackInfo> _willRemoveCallBacks = new();
     protected bool _isInvoking;
+    private int _invokeDepth;
 
     public int Count
     {
@@ -202,44 +203,76 @@ public abstract class EventCallBackBase<TFunc>
     /// <summary>How a subscription whose owner is gone is reported.</summary>
     protected abstract void ReportMissingSender(string message);
 
+    /// <summary>
+    /// Calls the subscriptions present when the invoke began. The list lock is never held while a callback runs:
+    /// a callback may take other locks, and another thread holding one of them may be waiting to change this list.
+    /// </summary>
     protected void InvokeCore(object? sender, object? arg, bool useSender)
     {
+        CallBackInfo[] present;
         lock (_callBacks)
         {
+            _invokeDepth++;
             _isInvoking = true;
-            try
+            present = _callBacks.ToArray();
+        }
+        try
+        {
+            foreach (CallBackInfo info in present)
             {
-                for (int i = 0; i < _callBacks.Count; i++)
+                InvokeOne(info, sender, arg, useSender);
+            }
+        }
+        finally
+        {
+            // Also after a throwing callback: the list must not stay in its invoking state.
+            lock (_callBacks)
+            {
+                if (--_invokeDepth == 0)
                 {
-                    CallBackInfo info = _callBacks[i];
-                    info.CallInvokeEventStack.GetStatck(_classNames);
-                    if (ObjectChecks.IsNull(info.DefaultSender))
-                    {
-                        QueueRemoval(info);
-                        ReportMissingSender("EventCallBack invokeAllCallBack error: sender is missing, we will remove it" + GetCallBackInformation(info.CallFunc));
-                        continue;
-                    }
-                    if (info.CallFunc is null)
-                    {
-                        Log.Warning("EventCallBack invokeAllCallBack warning: callback function is missing" + GetCallBackInformation(null));
-                    }
-                    else if (!info.WillRemove)
-                    {
-                        info.CallInvokeEventStack.StartTimeSpanCalculate();
-                        Call(info.CallFunc, useSender ? sender : info.DefaultSender, arg);
-                        info.CallInvokeEventStack.StopTimeSpanCalculate();
-                    }
-                    if (info.InvokeOnce)
-                    {
-                        QueueRemoval(info);
-                    }
+                    _isInvoking = false;
+                    ApplyQueuedChanges();
                 }
             }
-            finally
+        }
+    }
+
+    private void InvokeOne(CallBackInfo info, object? sender, object? arg, bool useSender)
+    {
+        TFunc? func;
+        lock (_callBacks)
+        {
+            info.CallInvokeEventStack.GetStatck(_classNames);
+            if (ObjectChecks.IsNull(info.DefaultSender))
             {
-                // Also after a throwing callback: the list must not stay in its invoking state.
-                _isInvoking = false;
-                ApplyQueuedChanges();
+                QueueRemoval(info);
+                func = null;
+            }
+            else
+            {
+                func = info.WillRemove ? null : info.CallFunc;
+            }
+        }
+        if (ObjectChecks.IsNull(info.DefaultSender))
+        {
+            ReportMissingSender("EventCallBack invokeAllCallBack error: sender is missing, we will remove it" + GetCallBackInformation(info.CallFunc));
+            return;
+        }
+        if (info.CallFunc is null)
+        {
+            Log.Warning("EventCallBack invokeAllCallBack warning: callback function is missing" + GetCallBackInformation(null));
+        }
+        else if (func is not null)
+        {
+            info.CallInvokeEventStack.StartTimeSpanCalculate();
+            Call(func, useSender ? sender : info.DefaultSender, arg);
+            info.CallInvokeEventStack.StopTimeSpanCalculate();
+        }
+        if (info.InvokeOnce)
+        {
+            lock (_callBacks)
+            {
+                QueueRemoval(info);
             }
         }
     }

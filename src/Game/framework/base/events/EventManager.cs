@@ -80,8 +80,8 @@ public partial class EventManager
     public static bool InvokeEvent(BaseEventArg arg) => InvokeEvent(null, arg);
 
     /// <summary>
-    /// Calls every subscriber of the record's class. An id without subscribers is an error to the caller:
-    /// test <see cref="HasEventID{T}"/> first where that can happen.
+    /// Calls every subscriber of the record's class. An id without subscribers is logged and gives false:
+    /// game code raising an event nobody listens to yet must not be thrown into.
     /// </summary>
     public static bool InvokeEvent(object? sender, BaseEventArg arg)
     {
@@ -94,13 +94,14 @@ public partial class EventManager
                 string id = arg.eventID;
                 if (!bus._callBacks.TryGetValue(id, out CallBackInfo? entry))
                 {
-                    Fail("EventManager Invoke error: not find event id=" + id);
+                    pirel.Log.Error("EventManager Invoke error: not find event id=" + id);
+                    return false;
                 }
                 if (!bus.Enabled)
                 {
                     Log.Exception("EventManager Invoke error: event manager is disabled ! manager id=" + _currentEventManagerID);
                 }
-                if (entry!.CallBack.Count == 0)
+                if (entry.CallBack.Count == 0)
                 {
                     RemoveEventIDCore(bus, id);
                     Log.Exception("EventManager Invoke error: not find callback function by <<event id=" + id + ">>we will remove event id");

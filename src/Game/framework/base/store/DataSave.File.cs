@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Gemhive.Platform.IO;
 
@@ -48,8 +47,19 @@ public partial class DataSave
             return;
         }
         string path = GetSavePath();
-        if (path.Length == 0 || !File.Exists(path))
+        if (path.Length == 0)
         {
+            return;
+        }
+        SafeFile.RemoveLeftover(path + ".tmp");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        if (DamagedFile.IsTooLarge(path))
+        {
+            Log.Error("DataSave initMapData error: file too large, path=" + path);
+            DamagedFile.MoveAside(path, Unreadable);
             return;
         }
         string[] lines;
@@ -69,7 +79,7 @@ public partial class DataSave
             string line = raw.EndsWith('\r') ? raw[..^1] : raw;
             if (line.Length == 0)
             {
-                break;
+                continue;
             }
             List<string>? fields = GetSourceByLine(line);
             if (fields is null || fields.Count < 2)
@@ -91,25 +101,10 @@ public partial class DataSave
         }
     }
 
-    private static readonly HashSet<string> keptAside = new(StringComparer.Ordinal);
+    private const string Unreadable = "unreadable";
 
-    private static void KeepAside(string path)
-    {
-        if (!keptAside.Add(path))
-        {
-            return;
-        }
-        string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Copy(path, aside, true);
-            Log.Error("DataSave kept the unreadable file as " + aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("DataSave could not keep the unreadable file: " + e.Message);
-        }
-    }
+    // A copy, because the readable entries stay in use and the file is rewritten only at the next change.
+    private static void KeepAside(string path) => DamagedFile.CopyAside(path, Unreadable);
 
     /// <summary>The bracketed fields of a line; none when the line is not made of them.</summary>
     public static List<string>? GetSourceByLine(string lineString)

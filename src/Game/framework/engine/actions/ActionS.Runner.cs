@@ -38,7 +38,8 @@ public partial class ActionS
                 for (int i = 0; i < list.Count; i++)
                 {
                     ActionS action = list[i];
-                    if (action.isPaused || action.isRemoved)
+                    // an action moved to another target waits here only for its queued removal
+                    if (action.isPaused || action.isRemoved || (action.Target is not null && !ReferenceEquals(action.Target, pair.Key)))
                     {
                         continue;
                     }

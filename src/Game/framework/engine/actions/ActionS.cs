@@ -70,12 +70,16 @@ public partial class ActionS
         Elapsed = Duration;
     }
 
+    /// <summary>Starts the action on the target; an action already running starts over in place, registered once.</summary>
     public virtual void RunAction(GameObject target)
     {
         CheckDelegate();
-        if (HasAction(target, this))
+        bool running = _isAdded && !isRemoved;
+        bool restartInPlace = running && ReferenceEquals(Target, target);
+        if (running && !restartInPlace)
         {
-            LogWarning("Have been to add the action");
+            // moving to another target: leave the old one's registry first
+            AddRemove(Target, this);
         }
         Target = target;
         Elapsed = 0f;
@@ -86,13 +90,20 @@ public partial class ActionS
         }
         if (Duration <= 0f)
         {
+            if (restartInPlace)
+            {
+                AddRemove(target, this);
+            }
             CallFrame(1f);
             CallComplete();
             return;
         }
         if (_isAutoPlay)
         {
-            AddAction(target, this);
+            if (!restartInPlace)
+            {
+                AddAction(target, this);
+            }
             isPlaying = true;
         }
     }

@@ -70,18 +70,23 @@ public static class Localization
         if (useOnlineFirst)
         {
             string bundlePath = (ResourcesEx.DEFAULT_PREFIX_PATH + name).ToLowerInvariant();
-            string downloaded = HotUpdateHelper.AssetToString(HotUpdateDataCache.Read(bundlePath, bundlePath));
-            if (downloaded.Length > 0)
-            {
-                if (pirel.Base.Localization.LoadWithJsonString(downloaded))
-                {
-                    return true;
-                }
-                Log.Error("Localization LoadWithJsonResourcesPath error: downloaded copy unreadable, trying the built-in one, relativePath=" + name);
-            }
-            return LoadText(HotUpdateHelper.AssetToString(Resources.Load<TextAsset>(name)), name, useOnlineFirst);
+            return LoadFirstUsable(HotUpdateHelper.AssetToString(HotUpdateDataCache.Read(bundlePath, bundlePath)), name, useOnlineFirst);
         }
-        return LoadText(HotUpdateHelper.AssetToString(ResourcesEx.LoadResourcesOrLocal<TextAsset>(name)), name, useOnlineFirst);
+        // Untyped: a language file kept as a raw file by a hot update is raw text, not a text asset.
+        return LoadFirstUsable(HotUpdateHelper.AssetToString(ResourcesEx.LoadResourcesOrLocal(name)), name, useOnlineFirst);
+    }
+
+    private static bool LoadFirstUsable(string downloaded, string name, bool useOnlineFirst)
+    {
+        if (downloaded.Length > 0)
+        {
+            if (pirel.Base.Localization.LoadWithJsonString(downloaded))
+            {
+                return true;
+            }
+            Log.Error("Localization LoadWithJsonResourcesPath error: downloaded copy unreadable, trying the built-in one, relativePath=" + name);
+        }
+        return LoadText(HotUpdateHelper.AssetToString(Resources.Load<TextAsset>(name)), name, useOnlineFirst);
     }
 
     private static bool LoadText(string text, string name, bool useOnlineFirst)

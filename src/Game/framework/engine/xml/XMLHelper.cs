@@ -32,6 +32,8 @@ public partial class XMLHelper
         }
     }
 
+    private const string TemporaryExtension = ".tmp";
+
     public bool OpenDebugMode;
     private readonly Dictionary<string, XmlDocument> _mapXml = new(StringComparer.Ordinal);
     private bool _isAutoSaveWhenValueChanged = true;
@@ -67,6 +69,7 @@ public partial class XMLHelper
         }
         string path = GetXmlReadOnlyPathByFileName(xmlFilePath);
         string storage = GetXmlStoragePathByFileName(xmlFilePath);
+        Gemhive.Platform.IO.SafeFile.RemoveLeftover(storage + TemporaryExtension);
         if (OpenDebugMode && File.Exists(storage))
         {
             path = storage;
@@ -138,7 +141,8 @@ public partial class XMLHelper
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            document.Save(path);
+            // Through a flushed sibling, so a save cut short leaves the previous file whole.
+            Gemhive.Platform.IO.SafeFile.Replace(path, path + TemporaryExtension, document.Save);
             Log.Info("Saved Xml file success: path = " + path);
         }
         catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
