@@ -19,6 +19,7 @@ public class ModelInstance
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
     [Inject] public CurrentLevelIndexChangedSignal? currentLevelIndexChanged { get; set; }
     [Inject] public ManagedViewEventSignal? managedViewEvent { get; set; }
+    [Inject] public ICommonConfirm? commonConfirmContext { get; set; }
     [Inject] public ILocalizationService? localizationService { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
     [Inject] public SaveUserSignal? saveUser { get; set; }

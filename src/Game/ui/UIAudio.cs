@@ -1,8 +1,8 @@
 using Vaspo.Kelto;
 
 /// <summary>
-/// The screens' sound effects and voice lines go through here, so views need no audio service of their own;
-/// start-up plugs the game's audio in.
+/// The screens' sound effects and voice lines: the game's audio service once the container filled the
+/// registry; a test or tool may plug in its own players.
 /// </summary>
 public static class UIAudio
 {
@@ -10,9 +10,25 @@ public static class UIAudio
     public const float VOICE_VOLUME = 0.7f;
 
     public static Action<AudioId, float>? soundPlayer;
-    public static Action<int, float>? voicePlayer;
+    public static Action<VoiceId, float>? voicePlayer;
 
-    public static void Play(AudioId audioId, float volume = SOUND_VOLUME) => soundPlayer?.Invoke(audioId, volume);
+    public static void Play(AudioId audioId, float volume = SOUND_VOLUME)
+    {
+        if (soundPlayer != null)
+        {
+            soundPlayer(audioId, volume);
+            return;
+        }
+        ModelInstance.Instance.audioService?.Play(audioId, volume, true);
+    }
 
-    public static void PlayVoice(int voiceId, float volume = VOICE_VOLUME) => voicePlayer?.Invoke(voiceId, volume);
+    public static void PlayVoice(VoiceId voiceId, float volume = VOICE_VOLUME)
+    {
+        if (voicePlayer != null)
+        {
+            voicePlayer(voiceId, volume);
+            return;
+        }
+        ModelInstance.Instance.audioService?.PlayVoice(voiceId, volume, true);
+    }
 }

@@ -8,7 +8,7 @@ namespace Gemhive.Platform.Core;
 /// A scripted component. Override the life-cycle methods you need; only overridden per-frame methods are called.
 /// Order within a frame: fixed steps, updates, routines, late updates, drawing and GUI, end of frame, destroys.
 /// </summary>
-public abstract class GameBehaviour : Behaviour
+public abstract partial class GameBehaviour : Behaviour
 {
     private static readonly ConcurrentDictionary<Type, FrameHooks> hooksByType = new();
     private FrameHooks? hooks;

@@ -14,4 +14,31 @@ public static class Screen
     public static int height => Engine.Current.Backend.ScreenHeight;
 
     public static float dpi { get; set; } = 96f;
+
+    private static Rect? safeAreaOverride;
+    private static ScreenOrientation? orientationOverride;
+
+    /// <summary>
+    /// The part of the screen free of notches and rounded corners, in pixels (origin bottom-left); the whole
+    /// screen on a desktop window unless a backend or a test sets it.
+    /// </summary>
+    public static Rect safeArea
+    {
+        get => safeAreaOverride ?? new Rect(0f, 0f, width, height);
+        set => safeAreaOverride = value;
+    }
+
+    /// <summary>Portrait while the view is at least as tall as it is wide, else landscape, unless set.</summary>
+    public static ScreenOrientation orientation
+    {
+        get => orientationOverride ?? (width > height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
+        set => orientationOverride = value;
+    }
+
+    /// <summary>Back to the window's own safe area and orientation.</summary>
+    public static void ResetForTests()
+    {
+        safeAreaOverride = null;
+        orientationOverride = null;
+    }
 }

@@ -77,3 +77,23 @@ public sealed class CounterTests : UiFixture
         Assert.Equal("99", counter.shownText);
     }
 }
+
+public sealed class ProgressBarTests : UiFixture
+{
+    [Fact]
+    public void TheBarGrowsToItsTargetAndEmptiesForALowerOne()
+    {
+        RectTransform fill = UIKit.Rect("Fill", UIManager.GetUIRootComponent(0)!.transform, new Vector2(0f, 20f));
+        ProgressBar bar = new GameObject("Bar").AddComponent<ProgressBar>();
+        bar.bar = fill;
+        bar.maxWidth = 200;
+        bar.progress = 0.5f;
+        Step(10);
+        Assert.Equal(100f, fill.sizeDelta.X);
+        bar.progress = 0.25f;
+        Step();
+        Assert.Equal(0f, fill.sizeDelta.X);
+        Step(10);
+        Assert.Equal(50f, fill.sizeDelta.X);
+    }
+}

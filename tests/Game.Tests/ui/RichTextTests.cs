@@ -76,3 +76,26 @@ public sealed class RichTextTests : UiFixture
         Assert.Equal(expected, string.Join(",", glyphs.Select(g => g.Offset.X.ToString("0"))));
     }
 }
+
+public sealed class TextExtrasTests
+{
+    [Theory]
+    [InlineData("<color=#ff0000>hot</color>", 0.5f, "<color=#ff00007f>hot</color>")]
+    [InlineData("<color=#ff000080>a</color><color=#00ff00>b</color>", 1f, "<color=#ff0000ff>a</color><color=#00ff00>b</color>")]
+    [InlineData("plain", 0.2f, "plain")]
+    public void ColourTagsTakeTheTextsAlpha(string markup, float alpha, string expected) =>
+        Assert.Equal(expected, RichTextAlphaUpdater.WithAlpha(markup, alpha));
+
+    [Theory]
+    [InlineData(45f, 10f, 4)]
+    [InlineData(55f, 10f, 6)]
+    [InlineData(2f, 10f, 1)]
+    public void AnUnderlineSpansItsTextInWholeUnderscores(float width, float underscore, int count) =>
+        Assert.Equal(count, TextUnderLine.UnderscoreCount(width, underscore));
+
+    [Theory]
+    [InlineData("a\U0001F600b", "ab")]
+    [InlineData("love \u2665", "love \u2665")]
+    public void CharactersOutsideTheBasicPlaneAreRemoved(string text, string expected) =>
+        Assert.Equal(expected, TextExclueEmoj.Strip(text));
+}

@@ -80,6 +80,24 @@ public sealed class UiScreenshotTests : IDisposable
         Shoot("popup_buy", _ => UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.BuyGoods, content = "item_start_moves_detail", propsIconName = "RubyIcon", propsValue = "120", title = "Extra Moves" }));
         Shoot("popup_reward", _ => UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.GetRewardDetal, content = "item_start_bomb_detail", propsIconName = "coin_HD", propsValue = "250", propsInfo = new RewardConfig.RewardInfo { rewardType = RewardConfig.RewardType.Coin } }));
         Shoot("popup_lock", _ => UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.Lock, content = "heart_beyond_max" }));
+        Shoot("popup_event_reward", _ =>
+        {
+            Resources.Register("Tamborel/EventReward/chest", () => UIKitArt.Icon(UIKitIcon.Gift));
+            UIManager.OpenUI<PopupMessageView_UGUI>(new Arg
+            {
+                viewType = ViewType.EventRewardGet,
+                eventIcon = "chest",
+                eventTitle = "item_start_bomb_desc",
+                content = "item_start_bomb_detail",
+                eventRewardInfo_1 = new RewardConfig.RewardInfo { rewardType = RewardConfig.RewardType.Coin, icon = "coin_HD", amount = 300 },
+                eventRewardInfo_2 = new RewardConfig.RewardInfo { rewardType = RewardConfig.RewardType.Diamond, icon = "RubyIcon", amount = 5 },
+            });
+        });
+        Shoot("popup_stacked", _ =>
+        {
+            UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.Confirm, content = "energy_refill_confirm" });
+            UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.ConnectionError, content = "heart_beyond_max" });
+        });
     }
 
     private static readonly (UIKitIcon icon, string name, string detail, int badge)[] Rows =

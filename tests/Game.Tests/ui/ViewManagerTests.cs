@@ -166,6 +166,25 @@ public sealed class ViewManagerTests : UiFixture
         Assert.Equal("Prefabs/UI/UGUI/Gemhive/Game/Tests/Ui/ProbeView", UIViewTemplates.PathOf(typeof(ProbeView)));
     }
 
+    [Fact]
+    public void ClearingDropsViewsSilentlyAndSearchesWalkEveryViewObject()
+    {
+        ProbeView view = UIManager.OpenUI<ProbeView>()!;
+        var marked = new GameObject("Marked") { tag = "Tutorial" };
+        marked.transform.SetParent(view.transform, false);
+        UIManager.OpenUI<OverlayProbe>();
+        Assert.Same(marked, UIManager.GetUIGameObjectWithTag("Tutorial"));
+        Assert.Single(UIManager.GetUIGameObjectsWithTag("Tutorial"));
+        Assert.Equal("bundles/x", view.AutoUnload("bundles/x"));
+        Assert.Equal("bundles/y", UIManager.SetAutoUnloadAssetBundle(new GameObject("loose").AddComponent<SilentProbe>(), "bundles/y", true));
+
+        Calls.Clear();
+        UIManager.ClearUI();
+        Assert.Empty(Calls);
+        Assert.Null(UIManager.GetUIState<ProbeView>());
+        Assert.Null(UIManager.GetUIState<OverlayProbe>());
+    }
+
     private sealed class UnregisteredView : GameBehaviour
     {
     }

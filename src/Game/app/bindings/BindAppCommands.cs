@@ -11,6 +11,7 @@ public class BindAppCommands : Command
         (typeof(SaveUserSignal), typeof(SaveUser)),
         (typeof(RefreshUserSignal), typeof(RefreshUser)),
         (typeof(RefreshFromConfigSignal), typeof(RefreshFromConfig)),
+        (typeof(InitManagedViewsSignal), typeof(InitManagedViews)),
         (typeof(ManagedViewEventSignal), typeof(HandleManagedViewEvent)),
         (typeof(MediateViewSignal), typeof(MediateView)),
     ];

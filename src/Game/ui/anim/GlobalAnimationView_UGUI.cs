@@ -51,13 +51,7 @@ public class GlobalAnimationView_UGUI : GameBehaviour
         }
         // The landing point is taken once: a destination that moves later does not pull the flight along.
         Vector3 end = destination.transform.position;
-        var move = MoveTo.Create(end, FLY_DURATION, true);
-        var accelerate = Accelerate.Create(move,
-            new Accelerate.ControlPoint(0f, 0.2f),
-            new Accelerate.ControlPoint(0.2f, 3f),
-            new Accelerate.ControlPoint(1f, 6f),
-            Accelerate.AccelerateMode.ParabolaMode);
-        accelerate.onCompleteFunc.Add(_ =>
+        ViewMotion.MoveTo(source, end, FLY_DURATION, ViewMotion.SpeedingUp, () =>
         {
             fly.onFlyEndCallBack?.Invoke();
             if ((int)fly.audioIDWhenFlyEnd != -1)
@@ -65,6 +59,5 @@ public class GlobalAnimationView_UGUI : GameBehaviour
                 UIAudio.Play(fly.audioIDWhenFlyEnd);
             }
         });
-        accelerate.RunAction(source);
     }
 }

@@ -2,6 +2,13 @@ using pirel.Base;
 
 public partial class UIViewArgs
 {
+    public class BoostEffectEndtArg : BaseEventArg
+    {
+        public Vaspo.Kelto.IBoost? boost;
+        public int index;
+        public Gemhive.Platform.Inject.Signal? signal;
+    }
+
     public class ClosePauseViewWithQuitLevel : BaseEventArg
     {
     }

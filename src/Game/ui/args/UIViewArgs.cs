@@ -4,9 +4,6 @@ using pirel.Base;
 /// <summary>The argument records with which views are opened, and a few screen records of the bus.</summary>
 public partial class UIViewArgs
 {
-    /// <summary>The avatar's "tips" voice line, the message popup's default.</summary>
-    public const int VOICE_TIPS = 12;
-
     public class OpenPopupMessageViewArg : BaseEventArg
     {
         /// <summary>The panel of the message popup.</summary>
@@ -43,7 +40,7 @@ public partial class UIViewArgs
         public Action? onCloseViewCallBack;
 
         /// <summary>The voice line played when the popup shows.</summary>
-        public int tipVoice = VOICE_TIPS;
+        public Vaspo.Kelto.VoiceId tipVoice = Vaspo.Kelto.VoiceId.tips;
     }
 
     public class OpenMapLevelSelectArgs : BaseEventArg
@@ -112,6 +109,13 @@ public partial class UIViewArgs
 
         /// <summary>Where on the heads-up display the objective icons fly.</summary>
         public List<Transform> tagetPostList = new();
+    }
+
+    public class BoostEffectStartArg : BaseEventArg
+    {
+        public Vaspo.Kelto.IBoost? boost;
+        public int index;
+        public Gemhive.Platform.Inject.Signal? signal;
     }
 
     public class OpenShopViewArg : BaseEventArg

@@ -11,10 +11,12 @@ public class HandleManagedViewEvent : Command
 
     [Inject] public IUIFlow uiFlow { get; set; } = null!;
 
-    public override void Execute() => Handle(uiFlow, commandId);
+    [Inject] public MediateViewSignal? mediateView { get; set; }
+
+    public override void Execute() => Handle(uiFlow, commandId, mediateView);
 
     /// <summary>The new stack, or none when the event was refused or changed nothing.</summary>
-    public static string? Handle(IUIFlow flow, string eventId)
+    public static string? Handle(IUIFlow flow, string eventId, MediateViewSignal? mediateView = null)
     {
         Log.Debug("UI : CURRENT STACK = " + flow.screenStack);
         if (flow.transitions.Count == 0)
@@ -46,13 +48,13 @@ public class HandleManagedViewEvent : Command
             return null;
         }
         Log.Info("UI : TRANSITION   " + caller + "!" + name + "  ->  " + target);
-        CheckRecreate(flow, target);
+        CheckRecreate(flow, target, mediateView);
         flow.screenStack = target;
         return target;
     }
 
     /// <summary>Screens entering the stack that are made anew or lazily; without a root of their kind only a warning.</summary>
-    private static void CheckRecreate(IUIFlow flow, string target)
+    private static void CheckRecreate(IUIFlow flow, string target, MediateViewSignal? mediateView)
     {
         if (target.Length == 0)
         {
@@ -60,6 +62,7 @@ public class HandleManagedViewEvent : Command
         }
         char[] separators = { '>', '|' };
         var current = new HashSet<string>(flow.screenStack.Split(separators));
+        Dictionary<string, IMediatableView> attached = UIFlow.MergeAttached(flow.uiRootViews);
         foreach (string id in target.Split(separators))
         {
             if (!Log.Assert(flow.screens.ContainsKey(id), "UIFlow.screens did not contain screenId " + id, string.Empty))
@@ -67,18 +70,42 @@ public class HandleManagedViewEvent : Command
                 continue;
             }
             UIScreen screen = flow.screens[id];
-            if (current.Contains(id) || !(screen.recreate || screen.lazyInstantiate))
+            bool lazy = screen.lazyInstantiate && !attached.ContainsKey(screen.prefabId);
+            if (current.Contains(id) || !(screen.recreate || lazy))
             {
                 continue;
             }
-            Log.Info("UI : CREATING SCREEN " + id + " (" + screen.prefabId + ")" + (screen.lazyInstantiate ? " LAZY" : " RECREATE"));
-            Log.Warning("UI : COULD NOT FIND UIROOT OF TYPE " + screen.type + " REQUIRED BY " + screen.prefabId, string.Empty);
+            Log.Info("UI : CREATING SCREEN " + id + " (" + screen.prefabId + ")" + (lazy ? " LAZY" : " RECREATE"));
+            if (flow.GetRootView(screen.type) is not { } root)
+            {
+                Log.Warning("UI : COULD NOT FIND UIROOT OF TYPE " + screen.type + " REQUIRED BY " + screen.prefabId, string.Empty);
+                continue;
+            }
+            if (root.CreateSubView(screen.prefabId) is { } view)
+            {
+                mediateView?.Dispatch(view);
+            }
         }
     }
 }
 
+public interface IUITransitionState
+{
+    bool transitionsActive { get; }
+
+    int amountViewsInTransition { get; }
+
+    float transitionDuration { get; }
+
+    void RegisterTransition();
+
+    void UnregisterTransition();
+
+    void RegisterTransitionDuration(float duration);
+}
+
 /// <summary>Counts the managed views whose show or hide animation runs, and the longest duration among them.</summary>
-public class UITransitionState
+public class UITransitionState : IUITransitionState
 {
     private int _amountViewsInTransition;
     private float _transitionDuration;

@@ -65,6 +65,10 @@ public interface IUIFlow
 
     bool autoTransitionsEnabled { get; set; }
 
+    IUIRootView[]? uiRootViews { get; set; }
+
+    IUIRootView? GetRootView(UIScreenTypeId type);
+
     string GetScreenId(string prefabId);
 
     string? GetEventFinalState(string eventId);
@@ -113,6 +117,28 @@ public class UIFlow : IUIFlow, IUpdateable
     public IReadOnlyList<string> screenStackHistory => _screenStackHistory;
 
     public bool autoTransitionsEnabled { get; set; } = true;
+
+    /// <summary>The roots of the older screens; none until they are registered.</summary>
+    public IUIRootView[]? uiRootViews { get; set; }
+
+    public IUIRootView? GetRootView(UIScreenTypeId type) => uiRootViews?.FirstOrDefault(r => r != null && r.rootType == type);
+
+    /// <summary>The attached views of all roots by view id; a repeated id keeps the first.</summary>
+    public static Dictionary<string, Vaspo.Kelto.IMediatableView> MergeAttached(IEnumerable<IUIRootView>? roots)
+    {
+        var merged = new Dictionary<string, Vaspo.Kelto.IMediatableView>();
+        foreach (IUIRootView root in roots ?? Array.Empty<IUIRootView>())
+        {
+            foreach ((string id, Vaspo.Kelto.IMediatableView view) in root?.attachedPrefabs ?? new Dictionary<string, Vaspo.Kelto.IMediatableView>())
+            {
+                if (!merged.TryAdd(id, view))
+                {
+                    Log.Warning("UI : IGNORING DUPLICATED ATTACHED PREFAB " + id, string.Empty);
+                }
+            }
+        }
+        return merged;
+    }
 
     public string screenStack
     {

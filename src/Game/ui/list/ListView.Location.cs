@@ -156,14 +156,7 @@ public partial class ListView
     /// <summary>Fast at first, slowing to a crawl at the end.</summary>
     private void RunLocatinAction(Vector3 worldPosition, float moveDurationSeconds, Action completed)
     {
-        var move = MoveTo.Create(worldPosition, moveDurationSeconds, true);
-        var accelerate = Accelerate.Create(move,
-            new Accelerate.ControlPoint(0f, 3f),
-            new Accelerate.ControlPoint(0.5f, 2f),
-            new Accelerate.ControlPoint(1f, 0.2f),
-            Accelerate.AccelerateMode.ParabolaMode);
-        accelerate.onCompleteFunc.Add(_ => completed());
-        accelerate.RunAction(content!.gameObject);
+        ViewMotion.MoveTo(content!.gameObject, worldPosition, moveDurationSeconds, ViewMotion.SlowingDown, completed);
     }
 
     // ---- pausing the player's scrolling ----

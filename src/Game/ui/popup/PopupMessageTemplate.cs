@@ -140,10 +140,15 @@ public static class PopupMessageTemplate
             Image icon = Picture(icons, "Icon_" + i, 170f, at);
             ValueText(icon.transform, "Value_" + i, new Vector2(200f, 64f), new Vector2(0f, -130f));
         }
-        RectTransform rewardText = UIKit.Rect("RewardContent", card, new Vector2(720f, 150f), new Vector2(0f, -170f));
+        RectTransform rewardText = UIKit.Rect("RewardContent", card, new Vector2(720f, 130f), new Vector2(0f, -215f));
         RichText rich = rewardText.gameObject.AddComponent<RichText>();
-        rich.textModel = UIKit.Label(card, "RewardTextModel", string.Empty, new Vector2(720f, 60f), UIKit.BodySize, UIKitPalette.Ink);
-        Buttons(card, false, -320f);
+        rich.textAnchor = TextAnchor.MiddleCenter;
+        rich.contentAnchor = TextAnchor.MiddleCenter;
+        Text model = UIKit.Label(card, "RewardTextModel", string.Empty, new Vector2(720f, 60f), UIKit.BodySize - 6, UIKitPalette.Ink);
+        // Localized reward texts may carry colour tags.
+        model.supportRichText = true;
+        rich.textModel = model;
+        Buttons(card, false, -345f);
         return card.gameObject;
     }
 

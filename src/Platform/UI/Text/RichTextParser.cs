@@ -4,7 +4,7 @@ using Gemhive.Platform.Rendering;
 namespace Gemhive.Platform.UI;
 
 /// <summary>One character to lay out, with the style its tags give it.</summary>
-internal readonly record struct StyledChar(char Char, int SourceIndex, Color? Color, FontStyle Style, float? Size);
+internal readonly record struct StyledChar(char Char, int SourceIndex, Color? Color, FontStyle Style, float? Size, string? Sprite = null);
 
 /// <summary>
 /// Splits markup into styled characters. Known tags: colour as #RRGGBB or #RRGGBBAA, bold, italic and size,
@@ -22,6 +22,13 @@ internal static class RichTextParser
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
+            if (rich && ch == '<' && TryInlineSprite(text, i, out string? sprite, out int resume))
+            {
+                FontStyle spriteStyle = (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
+                result.Add(new StyledChar(InlineSpriteChar, i, colors.Count > 0 ? colors.Peek() : null, spriteStyle, sizes.Count > 0 ? sizes.Peek() : null, sprite));
+                i = resume;
+                continue;
+            }
             if (rich && ch == '<')
             {
                 int close = text.IndexOf('>', i + 1);
@@ -75,6 +82,39 @@ internal static class RichTextParser
             }
         }
         return false;
+    }
+
+    /// <summary>The character that stands for an inline picture in the laid-out text.</summary>
+    public const char InlineSpriteChar = '\uFFFC';
+
+    /// <summary>
+    /// "&lt;material=NAME&gt;…&lt;/material&gt;" becomes one picture a line high in place of what it encloses;
+    /// without its end tag the picture stands where the tag is.
+    /// </summary>
+    private static bool TryInlineSprite(string text, int at, out string? sprite, out int resume)
+    {
+        sprite = null;
+        resume = at;
+        const string open = "<material=";
+        const string end = "</material>";
+        if (string.CompareOrdinal(text, at, open, 0, open.Length) != 0)
+        {
+            return false;
+        }
+        int close = text.IndexOf('>', at + open.Length);
+        if (close < 0)
+        {
+            return false;
+        }
+        ReadOnlySpan<char> name = Unquote(text.AsSpan(at + open.Length, close - at - open.Length));
+        if (name.Length == 0)
+        {
+            return false;
+        }
+        sprite = name.ToString();
+        int closing = text.IndexOf(end, close + 1, StringComparison.Ordinal);
+        resume = closing < 0 ? close : closing + end.Length - 1;
+        return true;
     }
 
     private static bool Close(ref int depth)

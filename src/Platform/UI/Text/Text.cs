@@ -171,6 +171,12 @@ public class Text : Graphic, ILayoutElement
         while (i < glyphs.Count)
         {
             TextGlyph head = glyphs[i];
+            if (head.Sprite != null)
+            {
+                DrawInlineSprite(ctx, head);
+                i++;
+                continue;
+            }
             run.Clear().Append(head.Char);
             float expectedX = head.TopLeft.X + head.Advance;
             int j = i + 1;
@@ -227,8 +233,27 @@ public class Text : Graphic, ILayoutElement
         return false;
     }
 
+    /// <summary>Finds the picture of a "material" tag by name; resources by path unless the game sets its own.</summary>
+    public static Func<string, Sprite?> InlineSpriteResolver { get; set; } = static name => Assets.Resources.Load<Sprite>(name);
+
+    private void DrawInlineSprite(UIDrawContext ctx, in TextGlyph glyph)
+    {
+        if (InlineSpriteResolver(glyph.Sprite!) is not { IsDestroyed: false } sprite)
+        {
+            return;
+        }
+        Color c = Premultiply(Color.white.WithAlpha(glyph.Color.a) * CurrentTint, ctx);
+        if (c.a <= 0f)
+        {
+            return;
+        }
+        Vector2 at = glyph.TopLeft + glyph.Offset;
+        var local = new Rect(at.X, at.Y - glyph.Size, glyph.Size, glyph.Size);
+        ctx.Backend.DrawQuad(sprite.texture, ctx.ToScreen(local), sprite.UV, c);
+    }
+
     private static bool SameRun(in TextGlyph a, in TextGlyph b, float expectedX) =>
-        a.Line == b.Line && a.Color == b.Color && a.Size == b.Size && a.Style == b.Style && a.Offset == b.Offset
+        b.Sprite == null && a.Line == b.Line && a.Color == b.Color && a.Size == b.Size && a.Style == b.Style && a.Offset == b.Offset
         && MathF.Abs(b.TopLeft.X - expectedX) < 0.01f && MathF.Abs(b.TopLeft.Y - a.TopLeft.Y) < 0.01f;
 
     private Rect Area => transform is RectTransform rt ? rt.rect : default;

@@ -21,6 +21,9 @@ public struct TextGlyph
 
     /// <summary>Moves the character when drawn; set by effects.</summary>
     public Vector2 Offset;
+
+    /// <summary>The picture drawn in place of the character (a "material" tag), or none.</summary>
+    public string? Sprite;
 }
 
 /// <summary>One laid-out line: its first glyph, glyph count, width and height.</summary>
