@@ -44,12 +44,17 @@ public class BindCrossContextModels : Command
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(IItemConfig), typeof(ItemConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
+        (typeof(ISkillDic), typeof(SkillDic)),
+        (typeof(IBuffDic), typeof(BuffDic)),
+        (typeof(IDiceBuffDic), typeof(DiceBuffDic)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
     public static readonly (string ConfigId, Type Key)[] TableReaders =
     [
         (ConfigId.UI, typeof(IUIFlow)),
+        (ConfigId.BUFF, typeof(IBuffDic)),
+        (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
     ];
 
     [Inject]
