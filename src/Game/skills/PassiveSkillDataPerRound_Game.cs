@@ -10,6 +10,12 @@ public interface IPassiveSkillDataPerRound_Game
     void UpdateNormalScore(Entity item);
 
     void UpdateLayerScore(Entity item);
+
+    /// <summary>A release is being prepared.</summary>
+    void FreezeMoveByCompanion();
+
+    /// <summary>Scores from now until the next combo reset come from the skill.</summary>
+    void UpdateCompanionFlag();
 }
 
 /// <summary>A match without passive skills: the hooks leave items as they are.</summary>
@@ -26,4 +32,12 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
     public void UpdateLayerScore(Entity item)
     {
     }
+
+    public bool isCompanionScoring { get; private set; }
+
+    public void FreezeMoveByCompanion()
+    {
+    }
+
+    public void UpdateCompanionFlag() => isCompanionScoring = true;
 }

@@ -27,6 +27,8 @@ public class BindGameCommands : Command
         BindBoardCommands();
         BindScoreCommands();
         BindFlowCommands();
+        BindCompanionCommands();
+        BindBoostCommands();
     }
 
     private void BindGeneralCommands()
@@ -86,6 +88,21 @@ public class BindGameCommands : Command
         Bind<HandleLossSignal, HandleLoss>();
         Bind<PrepareNextMoveSignal, PrepareNextMove>();
         Bind<InitInputSignal, InitInput>();
+    }
+
+    private void BindCompanionCommands()
+    {
+        Bind<SetNewCompanionColorSignal, SetNewCompanionColor>();
+        Bind<ResetCompanionTargetsSignal, ResetCompanionTargets>();
+    }
+
+    private void BindBoostCommands()
+    {
+        Bind<ActivateTileClearBoostSignal, ActivateTileClearBoost>();
+        Bind<ActivateBoostWithoutInputSignal, ActivateBoostWithoutInput>();
+        Bind<ResetBoostSelectionSignal, ResetBoostSelection>();
+        Bind<ActivateBoostCompanionTypeSignal, ActivateBoostCompanionType>();
+        Bind<ActivateCompanionSignal, ReplaceSkillBombCompanion>();
     }
 
     private void Bind<TSignal, TCommand>(bool pooled = true)

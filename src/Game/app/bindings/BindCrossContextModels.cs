@@ -33,9 +33,13 @@ public class BindCrossContextModels : Command
         (typeof(ICharacterInfoList), typeof(CharacterInfoList)),
         (typeof(IMiniCharDic), typeof(MiniCharDic)),
         (typeof(IAvatarItemDic), typeof(AvatarItemDic)),
+        (typeof(ISkillDic), typeof(SkillDic)),
+        (typeof(IBuffDic), typeof(BuffDic)),
         (typeof(IThemeLevelList), typeof(ThemeLevelList)),
         (typeof(IEtc), typeof(Etc)),
+        (typeof(IPassiveSkillDataPerRound), typeof(PassiveSkillDataPerRound)),
         (typeof(ICustomLevelDic), typeof(CustomLevelDic)),
+        (typeof(IDiceBuffDic), typeof(DiceBuffDic)),
         (typeof(ILocalMailDic), typeof(LocalMailDic)),
         (typeof(ILocalizationSource), typeof(LocalizationSource)),
         (typeof(ICommandQueue), typeof(CommandQueue)),
@@ -44,9 +48,6 @@ public class BindCrossContextModels : Command
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(IItemConfig), typeof(ItemConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
-        (typeof(ISkillDic), typeof(SkillDic)),
-        (typeof(IBuffDic), typeof(BuffDic)),
-        (typeof(IDiceBuffDic), typeof(DiceBuffDic)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
