@@ -118,7 +118,7 @@ public partial class GameMediator_UGUI : IMediator_UGUI
         }
         if (index == -1)
         {
-            List<int> cells = board.GetRandHitableIndices().Where(c => SkillPlaceSpecialCompanion.PassesColorRule(board, c, true)).ToList();
+            List<int> cells = board.GetRandHitableIndices().Where(c => board.IsOnBoard(c) && SkillPlaceSpecialCompanion.PassesColorRule(board, c, true)).ToList();
             if (cells.Count == 0)
             {
                 Log.Warning("GameMediator_UGUI OnComfirmReleaseSkillCallBack error: no cell the skill can take count=0", string.Empty);
