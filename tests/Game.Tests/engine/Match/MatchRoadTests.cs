@@ -168,6 +168,20 @@ public class MatchRoadTests
     }
 
     [Fact]
+    public void The_minimum_combo_length_comes_from_the_settings_of_the_match()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9), start: false);
+        ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).comboMinLength = 5;
+        f.Remove();
+        f.StartAnother();
+        f.Frame(3);
+        Assert.Equal(5, f.Round.comboMinLength);
+        List<PossibleMove> moves = f.PossibleMoves();
+        Assert.NotEmpty(moves);
+        Assert.All(moves.SelectMany(m => m.resultingCombos), c => Assert.True(c.items.Count >= 5));
+    }
+
+    [Fact]
     public void Delayed_steps_run_on_the_match_clock_and_die_with_the_match()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
