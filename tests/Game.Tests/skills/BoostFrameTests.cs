@@ -1,0 +1,198 @@
+using Gemhive.Game.Tests.MatchEngine;
+using Gemhive.Platform.Inject;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Skills;
+
+/// <summary>A boost from the prop bar: activation, its cells, acceptance and the debit of the player's counter.</summary>
+public class BoostFrameTests
+{
+    private const int TileClearProp = 5;
+
+    private static SkillFixture Fixture(ITutorial? tutorial = null)
+    {
+        var f = new SkillFixture(MatchFixture.Gems(4, "0121", "2010", "1202"));
+        InjectionBinder b = f.Match.Board.Binder;
+        if (tutorial != null)
+        {
+            b.Unbind<ITutorial>();
+            b.Bind<ITutorial>().ToValue(tutorial);
+        }
+        f.Items.Update(JSON.Deserialize("{\"content\":[{\"id\":5,\"prop_type\":\"GameInner\",\"effect\":\"TileClear\",\"item_name\":\"tileclear\"},"
+            + "{\"id\":6,\"prop_type\":\"GameInner\",\"effect\":\"ActivateRocket\",\"item_name\":\"rocket\"},"
+            + "{\"id\":9,\"prop_type\":\"PreStart\",\"effect\":\"AddStep\",\"item_name\":\"moves\"}]}")!);
+        foreach (Type signal in new[]
+        {
+            typeof(ActivateTileClearBoostSignal), typeof(HandleTileClearBoostSignal), typeof(AcceptTileClearBoostSignal),
+            typeof(ActivateItemSwapBoostSignal), typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal),
+            typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateBoostWithoutInputSignal),
+            typeof(ActivateBoostCompanionTypeSignal), typeof(HandleCompanionTypeBoostSignal), typeof(AcceptCompanionTypeBoostSignal),
+            typeof(AcceptActivateRocketBoostSignal),
+        })
+        {
+            b.Bind(signal).To(signal).ToSingleton();
+        }
+        CommandBinder c = f.Match.Board.Commands;
+        c.Bind<ActivateTileClearBoostSignal>().To<ActivateTileClearBoost>();
+        c.Bind<ActivateItemSwapBoostSignal>().To<ActivateBoostWithoutInput>();
+        c.Bind<HandleTileClearBoostSignal>().To<HandleAnyGem>();
+        c.Bind<HandleItemSwapBoostSignal>().To<HandleAnyGem>();
+        c.Bind<AcceptTileClearBoostSignal>().To<AcceptRecorded>();
+        c.Bind<AcceptItemSwapBoostSignal>().To<AcceptRecorded>();
+        b.Inject(new InitBoostInfo()).Execute();
+        f.Match.User.boosts[BoostType.TileClear] = new BoostData { amount = 2, amountPurchased = 1 };
+        f.Match.User.boosts[BoostType.ItemSwap] = new BoostData { amount = 3 };
+        AcceptRecorded.pays = true;
+        AcceptRecorded.runs = 0;
+        return f;
+    }
+
+    [Fact]
+    public void The_record_table_holds_every_kind_but_two_with_its_cell_count_and_shared_signals()
+    {
+        using SkillFixture f = Fixture();
+        f.Match.User.boosts[BoostType.TileClear].freeAmount = 2;
+        var init = f.Match.Board.Binder.Inject(new InitBoostInfo());
+        Dictionary<BoostType, BoostInfo> table = init.Build();
+        init.Execute();
+
+        Assert.Equal(40, table.Count);
+        Assert.False(table.ContainsKey(BoostType.GemSort) || table.ContainsKey(BoostType.Matcho));
+        Assert.Equal((1, 2, 0, 0, 1), (table[BoostType.TileClear].requiredSelections, table[BoostType.ItemSwap].requiredSelections,
+            table[BoostType.ActivateRocket].requiredSelections, table[BoostType.ChangeAllColor].requiredSelections, table[BoostType.Magneto].requiredSelections));
+        Assert.Same(table[BoostType.TileClear].handleInput, table[BoostType.ActivateRocket].handleInput);
+        Assert.Same(table[BoostType.Magneto].acceptAction, table[BoostType.ChangeAllColor].acceptAction);
+        Assert.NotSame(table[BoostType.None].handleActivation, table[BoostType.TileClear].handleActivation);
+        Assert.All(f.Match.User.boosts.Values, counter => Assert.Equal(0, counter.freeAmount));
+    }
+
+    [Fact]
+    public void A_prop_from_the_bar_activates_its_boost_only_while_the_match_takes_input()
+    {
+        using SkillFixture f = Fixture();
+        f.Match.Phases.Enter(PhaseType.HandleItems);
+        f.Post(new InnerLevelUsePropArg { propId = TileClearProp });
+        Assert.Equal([(false, TileClearProp)], f.PropsUsed);
+        Assert.Equal(BoostType.None, f.Boost.type);
+
+        f.Match.Phases.Enter(PhaseType.ReceivingInput);
+        f.Post(new InnerLevelUsePropArg { propId = 77 });
+        f.Post(new InnerLevelUsePropArg { propId = 9 });
+        Assert.Equal(BoostType.None, f.Boost.type);
+
+        f.Post(new InnerLevelUsePropArg { propId = TileClearProp });
+        Assert.Equal((BoostType.TileClear, PhaseType.ActivatingBoost), (f.Boost.type, f.Match.Phases.currentType));
+    }
+
+    [Fact]
+    public void A_tapped_cell_completes_the_boost_reports_the_prop_once_and_debits_the_counter()
+    {
+        using SkillFixture f = Fixture();
+        f.Post(new InnerLevelUsePropArg { propId = TileClearProp });
+        f.Match.Get<BoostInputSignal>().Dispatch(f.Boost, f.Match.At(1, 1), f.Match.Get<AdvanceTutorialSignal>());
+
+        Assert.Equal([(true, TileClearProp)], f.PropsUsed);
+        Assert.Equal(1, AcceptRecorded.runs);
+        Assert.Empty(f.Boost.selectedIndices);
+        Assert.Equal(PhaseType.RenderBoostAnimation, f.Match.Phases.currentType);
+        Assert.Equal(LastActionType.UseBoost, f.Match.Board.Round.lastActionType);
+        BoostData counter = f.Match.User.boosts[BoostType.TileClear];
+        Assert.Equal((1, 0, 1), (counter.amount, counter.amountPurchased, counter.useAmount));
+        IRoundStats stats = f.Match.Get<IRoundStats>();
+        Assert.Equal((1, 1), (stats.boostsUsed[BoostType.TileClear], stats.purchasedBoostsUsed[BoostType.TileClear]));
+    }
+
+    [Fact]
+    public void A_two_cell_boost_waits_for_both_and_a_cell_dropped_again_costs_nothing()
+    {
+        using SkillFixture f = Fixture();
+        f.Boost.Activate(BoostType.ItemSwap);
+        var handle = f.Match.Get<HandleItemSwapBoostSignal>();
+        handle.Dispatch(f.Match.At(1, 1));
+        handle.Dispatch(f.Match.At(1, 1));
+        handle.Dispatch(-1);
+        Assert.Empty(f.Boost.selectedIndices);
+        handle.Dispatch(f.Match.At(1, 1));
+        Assert.Equal(f.Match.At(1, 1), f.Boost.GetSelectionAt(0));
+        Assert.Equal(-1, f.Boost.GetSelectionAt(1));
+        Assert.Empty(f.PropsUsed);
+
+        handle.Dispatch(f.Match.At(2, 1));
+
+        Assert.Single(f.PropsUsed);
+        Assert.Equal(-1, f.PropsUsed[0].propId);
+        Assert.Equal(1, AcceptRecorded.runs);
+        Assert.Equal(2, f.Match.User.boosts[BoostType.ItemSwap].amount);
+    }
+
+    [Theory]
+    [InlineData(true, false, 0, 2, 1)]
+    [InlineData(false, true, 0, 2, 1)]
+    [InlineData(false, false, 1, 2, 1)]
+    [InlineData(false, false, 0, 1, 0)]
+    public void The_counter_is_left_alone_in_a_tutorial_or_without_pay_and_a_free_use_is_spent_first(
+        bool tutorial, bool unpaid, int free, int amount, int purchased)
+    {
+        using SkillFixture f = Fixture(tutorial ? new Tutorial([new TutorialStep()]) : null);
+        AcceptRecorded.pays = !unpaid;
+        f.Boost.Activate(BoostType.TileClear);
+        f.Match.User.boosts[BoostType.TileClear].freeAmount = free;
+        f.Match.Get<HandleTileClearBoostSignal>().Dispatch(f.Match.At(1, 1));
+
+        BoostData counter = f.Match.User.boosts[BoostType.TileClear];
+        Assert.Equal((0, amount, purchased), (counter.freeAmount, counter.amount, counter.amountPurchased));
+        Assert.Equal(PhaseType.RenderBoostAnimation, f.Match.Phases.currentType);
+    }
+
+    [Fact]
+    public void Cancelling_returns_to_input_and_keeps_the_kind_and_a_kind_without_a_record_does_nothing()
+    {
+        using SkillFixture f = Fixture();
+        f.Post(new InnerLevelUsePropArg { propId = TileClearProp });
+        f.Post(new InnerLevelCancelUsePropArg());
+        Assert.Equal((BoostType.TileClear, PhaseType.ReceivingInput), (f.Boost.type, f.Match.Phases.currentType));
+
+        f.Boost.Activate(BoostType.GemSort);
+        f.Boost.HandleInput(3);
+        f.Boost.AcceptAction();
+        Assert.Equal(0, AcceptRecorded.runs);
+        Assert.Equal(PhaseType.ReceivingInput, f.Match.Phases.currentType);
+    }
+
+    [Theory]
+    [InlineData("TileClear", true)]
+    [InlineData(" changeallcolor ", true)]
+    [InlineData("3", false)]
+    [InlineData("101", false)]
+    [InlineData("-1", false)]
+    [InlineData("", false)]
+    [InlineData("Sparkle", false)]
+    public void Boost_kinds_are_read_by_name_never_by_number(string text, bool read)
+    {
+        Assert.Equal(read, BoostTypeNames.TryParse(text, out _));
+        var packages = new BoostsConfig();
+        packages.Update(JSON.Deserialize("{\"postGamePackages\":[{\"price\":9,\"moves\":5,\"boosts\":[\"" + text + "\"]}]}")!);
+        Assert.Equal(read ? 1 : 0, packages.GetPackage(0)!.boosts.Count);
+    }
+
+    /// <summary>Takes any cell of the board.</summary>
+    private sealed class HandleAnyGem : HandleBoost
+    {
+        public override bool IsSelectable(int index) => board.IsOnBoard(index);
+    }
+
+    private sealed class AcceptRecorded : AcceptBoost
+    {
+        public static bool pays = true;
+        public static int runs;
+
+        public override BoostType boostType => boost.type;
+
+        public override bool ProcessBoost()
+        {
+            runs++;
+            return pays;
+        }
+    }
+}
