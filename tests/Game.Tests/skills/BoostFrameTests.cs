@@ -10,7 +10,7 @@ public class BoostFrameTests
 {
     private const int TileClearProp = 5;
 
-    private static SkillFixture Fixture(ITutorial? tutorial = null)
+    private static SkillFixture Fixture(ITutorial? tutorial = null, bool liveEffects = false, int rockets = 3)
     {
         var f = new SkillFixture(MatchFixture.Gems(4, "0121", "2010", "1202"));
         InjectionBinder b = f.Match.Board.Binder;
@@ -20,7 +20,7 @@ public class BoostFrameTests
             b.Bind<ITutorial>().ToValue(tutorial);
         }
         f.Items.Update(JSON.Deserialize("{\"content\":[{\"id\":5,\"prop_type\":\"GameInner\",\"effect\":\"TileClear\",\"item_name\":\"tileclear\"},"
-            + "{\"id\":6,\"prop_type\":\"GameInner\",\"effect\":\"ActivateRocket\",\"item_name\":\"rocket\"},"
+            + "{\"id\":6,\"prop_type\":\"GameInner\",\"effect\":\"ActivateRocket\",\"item_name\":\"rocket\",\"para_1\":" + rockets + "},"
             + "{\"id\":9,\"prop_type\":\"PreStart\",\"effect\":\"AddStep\",\"item_name\":\"moves\"}]}")!);
         foreach (Type signal in new[]
         {
@@ -28,7 +28,7 @@ public class BoostFrameTests
             typeof(ActivateItemSwapBoostSignal), typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal),
             typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateBoostWithoutInputSignal),
             typeof(ActivateBoostCompanionTypeSignal), typeof(HandleCompanionTypeBoostSignal), typeof(AcceptCompanionTypeBoostSignal),
-            typeof(AcceptActivateRocketBoostSignal),
+            typeof(AcceptActivateRocketBoostSignal), typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
         })
         {
             b.Bind(signal).To(signal).ToSingleton();
@@ -36,9 +36,23 @@ public class BoostFrameTests
         CommandBinder c = f.Match.Board.Commands;
         c.Bind<ActivateTileClearBoostSignal>().To<ActivateTileClearBoost>();
         c.Bind<ActivateItemSwapBoostSignal>().To<ActivateBoostWithoutInput>();
-        c.Bind<HandleTileClearBoostSignal>().To<HandleAnyGem>();
         c.Bind<HandleItemSwapBoostSignal>().To<HandleAnyGem>();
-        c.Bind<AcceptTileClearBoostSignal>().To<AcceptRecorded>();
+        c.Bind<ActivateBoostCompanionTypeSignal>().To<ActivateBoostCompanionType>();
+        if (liveEffects)
+        {
+            c.Bind<HandleTileClearBoostSignal>().To<HandleTileClearBoost>();
+            c.Bind<AcceptTileClearBoostSignal>().To<AcceptTileClearBoost>();
+            c.Bind<AcceptActivateRocketBoostSignal>().To<AcceptActivateRocketBoost>();
+            if (c.GetBinding<HitItemSignal>() == null)
+            {
+                c.Bind<HitItemSignal>().To<HitItem>();
+            }
+        }
+        else
+        {
+            c.Bind<HandleTileClearBoostSignal>().To<HandleAnyGem>();
+            c.Bind<AcceptTileClearBoostSignal>().To<AcceptRecorded>();
+        }
         c.Bind<AcceptItemSwapBoostSignal>().To<AcceptRecorded>();
         b.Inject(new InitBoostInfo()).Execute();
         f.Match.User.boosts[BoostType.TileClear] = new BoostData { amount = 2, amountPurchased = 1 };
@@ -174,6 +188,54 @@ public class BoostFrameTests
         var packages = new BoostsConfig();
         packages.Update(JSON.Deserialize("{\"postGamePackages\":[{\"price\":9,\"moves\":5,\"boosts\":[\"" + text + "\"]}]}")!);
         Assert.Equal(read ? 1 : 0, packages.GetPackage(0)!.boosts.Count);
+    }
+
+    private static List<ItemEvents.Event> Events(Gemhive.Platform.Entities.Entity item) =>
+        item.GetComponent<ItemEvents>(CId.ItemEvents)?.events ?? new List<ItemEvents.Event>();
+
+    [Fact]
+    public void The_tile_clear_shoots_an_arrow_at_the_tapped_gem_and_hits_it_when_it_lands()
+    {
+        using SkillFixture f = Fixture(liveEffects: true);
+        f.Post(new InnerLevelUsePropArg { propId = TileClearProp });
+        Gemhive.Platform.Entities.Entity gem = f.Match.Item(1, 1);
+        f.Match.Get<BoostInputSignal>().Dispatch(f.Boost, f.Match.At(1, 1), f.Match.Get<AdvanceTutorialSignal>());
+
+        Assert.True(gem.HasComponent(CId.Damage));
+        Assert.Contains(Events(gem), e => e.id == ItemEventId.Clamp && e.delay == AcceptTileClearBoost.CLAMP_DELAY);
+        Assert.Equal(PhaseType.RenderBoostAnimation, f.Match.Phases.currentType);
+        Assert.Equal(1, f.Match.User.boosts[BoostType.TileClear].amount);
+    }
+
+    [Fact]
+    public void The_tile_clear_sets_a_bomb_off_instead_of_hurting_it()
+    {
+        using SkillFixture f = Fixture(liveEffects: true);
+        int cell = f.Match.At(2, 1);
+        Gemhive.Platform.Entities.Entity bomb = f.B.GetItemAt(LayerId.Items, cell);
+        f.Match.Board.Factory.InitRoundBomb(bomb, cell);
+        f.Boost.Activate(BoostType.TileClear);
+        f.Boost.HandleInput(cell);
+        Assert.True(bomb.HasComponent(CId.Activated));
+        Assert.False(bomb.HasComponent(CId.Damage));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    public void The_rocket_rings_the_tapped_cell_and_the_cells_the_board_picks_a_sixth_of_a_second_apart(int rockets, int rings)
+    {
+        using SkillFixture f = Fixture(liveEffects: true, rockets: rockets);
+        f.Boost.Activate(BoostType.ActivateRocket);
+        Assert.Equal(PhaseType.ActivatingBoost, f.Match.Phases.currentType);
+        int cell = f.Match.At(1, 1);
+        f.Boost.HandleInput(cell);
+
+        int ringed = Enumerable.Range(0, f.B.count).Select(i => f.B.GetItemAt(LayerId.Items, i))
+            .Count(item => item.HasComponent(CId.Activated) || Events(item).Any(e => e.id == ItemEventId.Hit));
+        Assert.Equal(rings, ringed);
+        Assert.Contains(Events(f.Match.Item(1, 1)), e => e.id == ItemEventId.Hit && e.delay == AcceptActivateRocketBoost.RING_FLIGHT);
+        Assert.Equal(PhaseType.RenderBoostAnimation, f.Match.Phases.currentType);
     }
 
     /// <summary>Takes any cell of the board.</summary>

@@ -99,9 +99,12 @@ public class BindGameCommands : Command
     private void BindBoostCommands()
     {
         Bind<ActivateTileClearBoostSignal, ActivateTileClearBoost>();
+        Bind<HandleTileClearBoostSignal, HandleTileClearBoost>();
+        Bind<AcceptTileClearBoostSignal, AcceptTileClearBoost>();
         Bind<ActivateBoostWithoutInputSignal, ActivateBoostWithoutInput>();
         Bind<ResetBoostSelectionSignal, ResetBoostSelection>();
         Bind<ActivateBoostCompanionTypeSignal, ActivateBoostCompanionType>();
+        Bind<AcceptActivateRocketBoostSignal, AcceptActivateRocketBoost>();
         Bind<ActivateCompanionSignal, ReplaceSkillBombCompanion>();
     }
 

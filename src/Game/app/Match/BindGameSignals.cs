@@ -20,10 +20,10 @@ public class BindGameSignals : Command
             typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CreatePossibleMovesSignal), typeof(HandleMatchEndSignal),
             typeof(PrepareNextMoveSignal), typeof(HandleMagnetoAnimationDoneSignal), typeof(HandleLastHurrahFinishedSignal),
             typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal),
-            typeof(MarkCompanionTargetsSignal), typeof(HandleTileClearBoostSignal), typeof(AcceptTileClearBoostSignal),
+            typeof(MarkCompanionTargetsSignal), typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
             typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateItemSwapBoostSignal),
             typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal),
-            typeof(HandleCompanionTypeBoostSignal), typeof(AcceptCompanionTypeBoostSignal), typeof(AcceptActivateRocketBoostSignal),
+            typeof(HandleCompanionTypeBoostSignal), typeof(AcceptCompanionTypeBoostSignal),
             typeof(BoostMarkCompanionTargetsSignal));
     }
 
