@@ -10,9 +10,9 @@ public class BoostFrameTests
 {
     private const int TileClearProp = 5;
 
-    private static SkillFixture Fixture(ITutorial? tutorial = null, bool liveEffects = false, int rockets = 3)
+    private static SkillFixture Fixture(ITutorial? tutorial = null, bool liveEffects = false, int rockets = 3, MatchFixture? board = null)
     {
-        var f = new SkillFixture(MatchFixture.Gems(4, "0121", "2010", "1202"));
+        var f = new SkillFixture(board ?? MatchFixture.Gems(4, "0121", "2010", "1202"));
         InjectionBinder b = f.Match.Board.Binder;
         if (tutorial != null)
         {
@@ -21,6 +21,8 @@ public class BoostFrameTests
         }
         f.Items.Update(JSON.Deserialize("{\"content\":[{\"id\":5,\"prop_type\":\"GameInner\",\"effect\":\"TileClear\",\"item_name\":\"tileclear\"},"
             + "{\"id\":6,\"prop_type\":\"GameInner\",\"effect\":\"ActivateRocket\",\"item_name\":\"rocket\",\"para_1\":" + rockets + "},"
+            + "{\"id\":7,\"prop_type\":\"GameInner\",\"effect\":\"Magneto\",\"item_name\":\"magnet\"},"
+            + "{\"id\":8,\"prop_type\":\"GameInner\",\"effect\":\"ChangeAllColor\",\"item_name\":\"swirl\"},"
             + "{\"id\":9,\"prop_type\":\"PreStart\",\"effect\":\"AddStep\",\"item_name\":\"moves\"}]}")!);
         foreach (Type signal in new[]
         {
@@ -29,6 +31,7 @@ public class BoostFrameTests
             typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateBoostWithoutInputSignal),
             typeof(ActivateBoostCompanionTypeSignal), typeof(HandleCompanionTypeBoostSignal), typeof(AcceptCompanionTypeBoostSignal),
             typeof(AcceptActivateRocketBoostSignal), typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
+            typeof(BoostActivateMagnetoSignal), typeof(BoostChangeAllColorSignal), typeof(BoostCompanionChargeSignal),
         })
         {
             b.Bind(signal).To(signal).ToSingleton();
@@ -43,6 +46,11 @@ public class BoostFrameTests
             c.Bind<HandleTileClearBoostSignal>().To<HandleTileClearBoost>();
             c.Bind<AcceptTileClearBoostSignal>().To<AcceptTileClearBoost>();
             c.Bind<AcceptActivateRocketBoostSignal>().To<AcceptActivateRocketBoost>();
+            c.Bind<HandleCompanionTypeBoostSignal>().To<HandleCompanionTypeBoost>();
+            c.Bind<AcceptCompanionTypeBoostSignal>().To<AcceptCompanionTypeBoost>();
+            c.Bind<BoostActivateMagnetoSignal>().To<BoostActivateMagnetoCompanion>();
+            c.Bind<BoostChangeAllColorSignal>().To<BoostChangeAllColorCompanion>();
+            c.Bind<BoostCompanionChargeSignal>().To<BoostActivateCompanionCharge>();
             if (c.GetBinding<HitItemSignal>() == null)
             {
                 c.Bind<HitItemSignal>().To<HitItem>();
@@ -57,6 +65,8 @@ public class BoostFrameTests
         b.Inject(new InitBoostInfo()).Execute();
         f.Match.User.boosts[BoostType.TileClear] = new BoostData { amount = 2, amountPurchased = 1 };
         f.Match.User.boosts[BoostType.ItemSwap] = new BoostData { amount = 3 };
+        f.Match.User.boosts[BoostType.Magneto] = new BoostData { amount = 3 };
+        f.Match.User.boosts[BoostType.ChangeAllColor] = new BoostData { amount = 3 };
         AcceptRecorded.pays = true;
         AcceptRecorded.runs = 0;
         return f;
@@ -236,6 +246,64 @@ public class BoostFrameTests
         Assert.Equal(rings, ringed);
         Assert.Contains(Events(f.Match.Item(1, 1)), e => e.id == ItemEventId.Hit && e.delay == AcceptActivateRocketBoost.RING_FLIGHT);
         Assert.Equal(PhaseType.RenderBoostAnimation, f.Match.Phases.currentType);
+    }
+
+    private static ColorId? ColorAt(SkillFixture f, int cell) => f.B.GetItemAt(LayerId.Items, cell).GetComponent<ItemColor>(CId.ItemColor)?.id;
+
+    [Fact]
+    public void The_magnet_gathers_the_tapped_colour_round_the_cell_and_its_prop_is_the_only_cost()
+    {
+        using SkillFixture f = Fixture(liveEffects: true, board: MatchFixture.Gems(5, "01110", "10001", "11011", "10001"));
+        f.Post(new InnerLevelUsePropArg { propId = 7 });
+        int tapped = f.Match.At(2, 2);
+        f.Match.Get<BoostInputSignal>().Dispatch(f.Boost, tapped, f.Match.Get<AdvanceTutorialSignal>());
+
+        Assert.Equal([(true, 7)], f.PropsUsed);
+        Assert.Equal(PhaseType.HandleItems, f.Match.Phases.currentType);
+        Assert.Equal(3, f.Match.User.boosts[BoostType.Magneto].amount);
+        var cluster = new HashSet<int> { tapped };
+        var walk = new Queue<int>(cluster);
+        while (walk.Count > 0)
+        {
+            int cell = walk.Dequeue();
+            foreach (int n in Enumerable.Range(0, 6).Select(d => f.B.GetNeighborIndex(cell, d)).Where(n => n >= 0 && ColorAt(f, n) == ColorId.Color0))
+            {
+                if (cluster.Add(n))
+                {
+                    walk.Enqueue(n);
+                }
+            }
+        }
+        int gathered = Enumerable.Range(0, f.B.count).Count(c => ColorAt(f, c) == ColorId.Color0);
+        Assert.True(gathered >= 6);
+        Assert.Equal(gathered, cluster.Count);
+        Assert.Equal(tapped, f.Match.Move.origin);
+    }
+
+    [Fact]
+    public void A_magnet_tap_on_a_cell_it_cannot_work_on_is_refused_and_costs_nothing()
+    {
+        using SkillFixture f = Fixture(liveEffects: true, board: MatchFixture.Gems(3, "0+1", "101"));
+        f.Post(new InnerLevelUsePropArg { propId = 7 });
+        f.Match.Get<BoostInputSignal>().Dispatch(f.Boost, f.Match.At(1, 0), f.Match.Get<AdvanceTutorialSignal>());
+        Assert.Empty(f.PropsUsed);
+        Assert.Equal(PhaseType.ActivatingBoost, f.Match.Phases.currentType);
+    }
+
+    [Theory]
+    [InlineData(new[] { "012", "120" }, 1)]
+    [InlineData(new[] { "000", "000" }, 1)]
+    [InlineData(new[] { "0123", "3210" }, 2)]
+    public void The_colour_change_gives_the_gems_of_two_colours_a_third_and_is_debited(string[] rows, int coloursLeft)
+    {
+        using SkillFixture f = Fixture(liveEffects: true, board: MatchFixture.Gems(rows[0].Length, rows));
+        f.Boost.Activate(BoostType.ChangeAllColor);
+        f.Boost.HandleInput(f.Match.At(1, 1));
+
+        int colours = Enumerable.Range(0, f.B.count).Select(c => ColorAt(f, c)).Where(c => c != null).Distinct().Count();
+        Assert.Equal(coloursLeft, colours);
+        Assert.Equal(PhaseType.HandleItems, f.Match.Phases.currentType);
+        Assert.Equal(2, f.Match.User.boosts[BoostType.ChangeAllColor].amount);
     }
 
     /// <summary>Takes any cell of the board.</summary>

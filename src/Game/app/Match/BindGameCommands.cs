@@ -78,6 +78,7 @@ public class BindGameCommands : Command
         Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
+        Bind<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();
@@ -104,7 +105,12 @@ public class BindGameCommands : Command
         Bind<ActivateBoostWithoutInputSignal, ActivateBoostWithoutInput>();
         Bind<ResetBoostSelectionSignal, ResetBoostSelection>();
         Bind<ActivateBoostCompanionTypeSignal, ActivateBoostCompanionType>();
+        Bind<HandleCompanionTypeBoostSignal, HandleCompanionTypeBoost>();
+        Bind<AcceptCompanionTypeBoostSignal, AcceptCompanionTypeBoost>();
         Bind<AcceptActivateRocketBoostSignal, AcceptActivateRocketBoost>();
+        Bind<BoostChangeAllColorSignal, BoostChangeAllColorCompanion>();
+        Bind<BoostActivateMagnetoSignal, BoostActivateMagnetoCompanion>();
+        Bind<BoostCompanionChargeSignal, BoostActivateCompanionCharge>();
         Bind<ActivateCompanionSignal, ReplaceSkillBombCompanion>();
     }
 

@@ -23,7 +23,6 @@ public class BindGameSignals : Command
             typeof(MarkCompanionTargetsSignal), typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
             typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateItemSwapBoostSignal),
             typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal),
-            typeof(HandleCompanionTypeBoostSignal), typeof(AcceptCompanionTypeBoostSignal),
             typeof(BoostMarkCompanionTargetsSignal));
     }
 
