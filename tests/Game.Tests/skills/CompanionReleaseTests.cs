@@ -61,6 +61,29 @@ public class CompanionReleaseTests
         Assert.Equal((after, merges), (f.Match.Phases.currentType, f.AutoMerges));
     }
 
+    [Theory]
+    [InlineData(10, PhaseType.AutoUseSkill_InitItem, CompanionState.None)]
+    [InlineData(5, PhaseType.Winning, CompanionState.Ready)]
+    public void A_won_level_spends_a_ready_skill_first_only_when_the_button_can_release_it(int levelIndex, PhaseType end, CompanionState state)
+    {
+        using var f = new SkillFixture(MatchFixture.Gems(3, "012", "201"), levelIndex);
+        f.Companion.Charge(30f, null);
+        f.Match.Get<HandleEndOfMoveHelper>().HandleResult(true);
+        f.Wait(0f);
+        f.Wait(0.8f);
+        Assert.Equal((end, state), (f.Match.Phases.currentType, f.Companion.state));
+    }
+
+    [Fact]
+    public void A_won_level_whose_board_has_no_cell_for_the_skill_goes_on_without_it()
+    {
+        using var f = new SkillFixture(MatchFixture.Gems(3, "+++", "+++"));
+        f.Companion.Charge(30f, null);
+        f.Match.Get<HandleEndOfMoveHelper>().HandleResult(true);
+        f.Wait(0f);
+        Assert.Equal((PhaseType.AutoUseSkill_InitItem, CompanionState.None), (f.Match.Phases.currentType, f.Companion.state));
+    }
+
     [Fact]
     public void The_button_outside_the_input_phases_is_refused_and_changes_nothing()
     {

@@ -63,6 +63,20 @@ public partial class GameMediator_UGUI : IMediator_UGUI
     public static float FlightTime(System.Numerics.Vector3 start) =>
         start.X == 0f || start.Y == 0f ? 0f : start.Y > 0f ? UPPER_FLIGHT : LOWER_FLIGHT;
 
+    /// <summary>Whether the skill button would release now: it is shown and the meter is full.</summary>
+    public bool WillReleaseSkill() => IsSkillObjectShown() && companion.state == CompanionState.Ready;
+
+    /// <summary>The skill button's release: asks for it and lets the board choose the cell.</summary>
+    public void AutoReleaseSkill()
+    {
+        if (!WillReleaseSkill())
+        {
+            return;
+        }
+        OnPrepareReleaseSkillCallBack(this, new ReleaseSkillArg());
+        OnComfirmReleaseSkillCallBack(this, new ComfirmAutoReleaseSkillArg { index = -1 });
+    }
+
     public void PlayChargeSkillAnimation(object? sender, BaseEventArg record)
     {
         if (record is not PlayChargeSkillAnimation charge || !IsSkillObjectShown())
@@ -122,6 +136,13 @@ public partial class GameMediator_UGUI : IMediator_UGUI
             if (cells.Count == 0)
             {
                 Log.Warning("GameMediator_UGUI OnComfirmReleaseSkillCallBack error: no cell the skill can take count=0", string.Empty);
+                if (phases.currentType == PhaseType.AutoUseSkill)
+                {
+                    // The level is won: the skill is spent without a cell and the win goes on.
+                    companion.Reset();
+                    phases.Enter(PhaseType.AutoUseSkill_InitItem);
+                    return;
+                }
                 cancelRelease.Execute(true);
                 return;
             }
