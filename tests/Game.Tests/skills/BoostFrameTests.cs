@@ -51,6 +51,7 @@ public class BoostFrameTests
             c.Bind<BoostActivateMagnetoSignal>().To<BoostActivateMagnetoCompanion>();
             c.Bind<BoostChangeAllColorSignal>().To<BoostChangeAllColorCompanion>();
             c.Bind<BoostCompanionChargeSignal>().To<BoostActivateCompanionCharge>();
+            c.Bind<BoostMarkCompanionTargetsSignal>().To<BoostMarkCompanionTargets>();
             if (c.GetBinding<HitItemSignal>() == null)
             {
                 c.Bind<HitItemSignal>().To<HitItem>();
@@ -304,6 +305,23 @@ public class BoostFrameTests
         Assert.Equal(coloursLeft, colours);
         Assert.Equal(PhaseType.HandleItems, f.Match.Phases.currentType);
         Assert.Equal(2, f.Match.User.boosts[BoostType.ChangeAllColor].amount);
+    }
+
+    [Fact]
+    public void Activation_covers_the_cells_the_boost_cannot_take_until_the_prop_is_given_up()
+    {
+        using SkillFixture f = Fixture(liveEffects: true);
+        int covered = f.Match.At(2, 1);
+        f.Match.Cover(2, 1).EnsureComponent(CId.UntargetableByCompanion);
+        bool Blocked(int cell) => f.B.GetItemAt(LayerId.Tutorial, cell).HasComponent(CId.InputBlocking);
+
+        f.Post(new InnerLevelUsePropArg { propId = 7 });
+        Assert.True(Blocked(covered));
+        Assert.Equal([covered], f.B.allIndices.Where(Blocked));
+
+        f.Post(new InnerLevelCancelUsePropArg());
+        Assert.False(Blocked(covered));
+        Assert.Equal(0f, f.B.GetItemAt(LayerId.Tutorial, covered).GetComponent<Opacity>(CId.Opacity)!.alpha);
     }
 
     /// <summary>Takes any cell of the board.</summary>

@@ -108,6 +108,7 @@ public class BindGameCommands : Command
         Bind<HandleCompanionTypeBoostSignal, HandleCompanionTypeBoost>();
         Bind<AcceptCompanionTypeBoostSignal, AcceptCompanionTypeBoost>();
         Bind<AcceptActivateRocketBoostSignal, AcceptActivateRocketBoost>();
+        Bind<BoostMarkCompanionTargetsSignal, BoostMarkCompanionTargets>();
         Bind<BoostChangeAllColorSignal, BoostChangeAllColorCompanion>();
         Bind<BoostActivateMagnetoSignal, BoostActivateMagnetoCompanion>();
         Bind<BoostCompanionChargeSignal, BoostActivateCompanionCharge>();

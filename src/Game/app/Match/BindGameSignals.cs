@@ -22,8 +22,7 @@ public class BindGameSignals : Command
             typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal),
             typeof(MarkCompanionTargetsSignal), typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
             typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateItemSwapBoostSignal),
-            typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal),
-            typeof(BoostMarkCompanionTargetsSignal));
+            typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal));
     }
 
     /// <summary>Signals the match dispatches that no command of its table handles: they still have one instance each.</summary>
