@@ -94,6 +94,7 @@ public class BindGameCommands : Command
     private void BindCompanionCommands()
     {
         Bind<SetNewCompanionColorSignal, SetNewCompanionColor>();
+        Bind<MarkCompanionTargetsSignal, MarkCompanionTargets>();
         Bind<ResetCompanionTargetsSignal, ResetCompanionTargets>();
     }
 

@@ -20,7 +20,7 @@ public class BindGameSignals : Command
             typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CreatePossibleMovesSignal), typeof(HandleMatchEndSignal),
             typeof(PrepareNextMoveSignal), typeof(HandleMagnetoAnimationDoneSignal), typeof(HandleLastHurrahFinishedSignal),
             typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal),
-            typeof(MarkCompanionTargetsSignal), typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
+            typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
             typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateItemSwapBoostSignal),
             typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal));
     }

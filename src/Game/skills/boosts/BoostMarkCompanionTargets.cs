@@ -110,14 +110,20 @@ public class BoostMarkCompanionTargets : Command
         foreach (int listed in untouchableIndicies)
         {
             int cell = board.GetItemAt(LayerId.Items, listed).GetComponent<BoardPosition>(CId.BoardPosition)?.index ?? listed;
-            Entity cover = board.GetItemAt(LayerId.Tutorial, cell);
-            if (cover.HasComponent(CId.None))
-            {
-                cover = repo.CreateEntity();
-                board.SetItemAt(LayerId.Tutorial, cover, cell);
-            }
-            itemFactory.InitTutorial(cover, COVER_CODE, cell);
-            cover.EnsureComponent(CId.InputBlocking);
+            CoverCell(board, repo, itemFactory, cell);
         }
+    }
+
+    /// <summary>Lays the dimming, input-blocking cover on the cell's tutorial layer.</summary>
+    public static void CoverCell(IBoard board, IEntityCache repo, IItemFactory itemFactory, int cell)
+    {
+        Entity cover = board.GetItemAt(LayerId.Tutorial, cell);
+        if (cover.HasComponent(CId.None))
+        {
+            cover = repo.CreateEntity();
+            board.SetItemAt(LayerId.Tutorial, cover, cell);
+        }
+        itemFactory.InitTutorial(cover, COVER_CODE, cell);
+        cover.EnsureComponent(CId.InputBlocking);
     }
 }
