@@ -344,3 +344,28 @@ public class BoostFrameTests
         }
     }
 }
+
+/// <summary>The saved boost counter.</summary>
+public class BoostDataTests
+{
+    [Theory]
+    [InlineData(3725, "01:02:05")]
+    [InlineData(36000, "10:00:00")]
+    [InlineData(59, "00:00:59")]
+    public void Remaining_time_reads_as_hours_minutes_and_seconds(int seconds, string text) =>
+        Assert.Equal(text, BoostData.GetFormatedRemainingTime("{0}:{1}:{2}", seconds));
+
+    [Fact]
+    public void A_counter_keeps_a_negative_amount_reads_a_missing_purchase_as_none_and_limits_uses_at_a_hundred()
+    {
+        var counter = new BoostData();
+        counter.Update(Vaspo.Foundation.Json.JSON.Deserialize("{\"amount\":-2}")!);
+        Assert.Equal((-2, 0), (counter.amount, counter.amountPurchased));
+        Assert.Equal(new Dictionary<string, int> { ["amount"] = -2, ["amountPurchased"] = 0 }, counter.Export());
+        Assert.False(counter.HasAmount);
+        counter.useAmount = 99;
+        Assert.False(counter.IsExceedUseLimit);
+        counter.useAmount = 100;
+        Assert.True(counter.IsExceedUseLimit);
+    }
+}
