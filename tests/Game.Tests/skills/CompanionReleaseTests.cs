@@ -85,6 +85,27 @@ public class CompanionReleaseTests
     }
 
     [Fact]
+    public void Scores_after_a_release_count_as_the_skill_s()
+    {
+        using SkillFixture f = Ready(MatchFixture.Gems(3, "012", "201"));
+        var passive = (PassiveSkillDataPerRound_Game)f.Match.Get<IPassiveSkillDataPerRound_Game>();
+        IScore score = f.Match.Get<IScore>();
+        Entity gem = f.Match.Item(2, 1);
+        int value = gem.EnsureComponent<ScoringValue>(CId.ScoringValue).amount = 40;
+        passive.UpdateNormalScore(gem);
+        Assert.Equal(0, score.amountBySkill);
+
+        f.Post(new ReleaseSkillArg());
+        f.Post(new ComfirmAutoReleaseSkillArg { index = f.Match.At(1, 1) });
+        f.Wait(0f);
+        passive.UpdateNormalScore(gem);
+        passive.UpdateLayerScore(gem);
+
+        Assert.Equal(value, score.amountBySkill);
+        Assert.True(gem.GetComponent<BuffArg>(CId.Score_More)!.isSkill);
+    }
+
+    [Fact]
     public void The_button_outside_the_input_phases_is_refused_and_changes_nothing()
     {
         using SkillFixture f = Ready(MatchFixture.Gems(3, "012", "201"));
