@@ -127,6 +127,21 @@ public class BoardQueryTests
     }
 
     [Fact]
+    public void The_excluded_cell_is_never_drawn_among_the_random_hittable_cells()
+    {
+        BoardFixture f = Rows(("items", "colors", ["012", "120", ""]));
+        int excluded = f.Board.GetIndex(1, 0);
+        for (int seed = 0; seed < 50; seed++)
+        {
+            Vaspo.Utils.SeededRandom.Use(new Vaspo.Utils.SubtractiveGenerator(seed));
+            List<int> targets = f.Board.GetRandHitableIndices(5, excluded);
+            Assert.Equal(5, targets.Count);
+            Assert.DoesNotContain(excluded, targets);
+        }
+        Vaspo.Utils.SeededRandom.SeedWithTimer();
+    }
+
+    [Fact]
     public void Under_a_drop_item_blockers_come_first_then_the_gems_below()
     {
         // Column 1: a drop at row 5, a caged gem at row 6, gems from row 7 down.
