@@ -126,19 +126,17 @@ public class BoardQueryTests
         Assert.Equal(3, targets.Distinct().Count());
     }
 
-    [Fact]
-    public void The_excluded_cell_is_never_drawn_among_the_random_hittable_cells()
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(40)]
+    public void The_excluded_cell_is_never_drawn_among_the_random_hittable_cells(int maxHitCount)
     {
-        BoardFixture f = Rows(("items", "colors", ["012", "120", ""]));
-        int excluded = f.Board.GetIndex(1, 0);
-        for (int seed = 0; seed < 50; seed++)
-        {
-            Vaspo.Utils.SeededRandom.Use(new Vaspo.Utils.SubtractiveGenerator(seed));
-            List<int> targets = f.Board.GetRandHitableIndices(5, excluded);
-            Assert.Equal(5, targets.Count);
-            Assert.DoesNotContain(excluded, targets);
-        }
-        Vaspo.Utils.SeededRandom.SeedWithTimer();
+        BoardFixture f = Rows(("items", "colors", Enumerable.Repeat("012345012", 12).ToArray()));
+        int hittable = f.Board.allIndices.Count(i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.Hitpoints));
+        int excluded = f.Board.allIndices.First(i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.Hitpoints));
+        List<int> targets = f.Board.GetRandHitableIndices(maxHitCount, excluded);
+        Assert.DoesNotContain(excluded, targets);
+        Assert.Equal(maxHitCount < 0 ? hittable - 1 : maxHitCount, targets.Count);
     }
 
     [Fact]
