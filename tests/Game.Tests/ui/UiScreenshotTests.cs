@@ -11,7 +11,10 @@ using ViewType = UIViewArgs.OpenPopupMessageViewArg.ViewType;
 
 namespace Gemhive.Game.Tests.Ui;
 
-/// <summary>Pictures of finished screens in a real window (run under xvfb-run); the PNGs land in the temp folder.</summary>
+/// <summary>
+/// Pictures of finished screens in a real window, for a person to look at: set GEMHIVE_UI_SHOTS=1 and run under
+/// xvfb-run; the PNGs land in the temp folder. Off by default, since a second window in one test host is fragile.
+/// </summary>
 public sealed class UiScreenshotTests : IDisposable
 {
     public static readonly string Folder = Path.Combine(Path.GetTempPath(), "gemhive-ui-shots");
@@ -24,7 +27,7 @@ public sealed class UiScreenshotTests : IDisposable
 
     private static void Shoot(string name, Action<Transform> build, int frames = 40)
     {
-        if (!RaylibBackend.DisplayAvailable)
+        if (!RaylibBackend.DisplayAvailable || Environment.GetEnvironmentVariable("GEMHIVE_UI_SHOTS") == null)
         {
             return;
         }
