@@ -27,10 +27,6 @@ public sealed class UiScreenshotTests : IDisposable
 
     private static void Shoot(string name, Action<Transform> build, int frames = 40)
     {
-        if (!RaylibBackend.DisplayAvailable || Environment.GetEnvironmentVariable("GEMHIVE_UI_SHOTS") == null)
-        {
-            return;
-        }
         using var window = new RaylibBackend(540, 960);
         Engine engine = Engine.Reset(window);
         Resources.ResetForTests();
@@ -75,7 +71,7 @@ public sealed class UiScreenshotTests : IDisposable
         image.sprite = Sprite.Create(sky, 100f, "sky");
     }
 
-    [Fact]
+    [ShotFact]
     public void MessagePopups()
     {
         Shoot("popup_confirm", _ => UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.Confirm, content = "energy_refill_confirm" }));
@@ -117,7 +113,7 @@ public sealed class UiScreenshotTests : IDisposable
         (UIKitIcon.Ruby, "Albums", "A new page to fill", 0),
     };
 
-    [Fact]
+    [ShotFact]
     public void ScrolledList() => Shoot("list", layer =>
     {
         RectTransform panel = UIKit.Panel(layer, "Mailbox", new Vector2(940f, 1400f));
