@@ -14,6 +14,8 @@ internal sealed class SkillFixture : IDisposable
 {
     public SkillFixture(MatchFixture match, int levelIndex = 10, int clearedLevels = 6)
     {
+        // Listeners an earlier test left on the bus would hear, and answer, this companion's records.
+        pirel.Base.EventManager.ResetForTests();
         Match = match;
         InjectionBinder b = match.Board.Binder;
         Skills.Update(JSON.Deserialize("{\"content\":[{\"id\":13,\"charge\":30,\"selection\":1},{\"id\":101,\"boss_dam\":5}]}")!);
