@@ -14,6 +14,7 @@ public static class MatchBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private const int FramesPerMoveCap = 20000;
+    private const int IdleFrames = 30;
     private static int errors;
     private static readonly int[] Levels = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 
@@ -42,6 +43,11 @@ public static class MatchBenchmark
         var tick = (DrivenTick)app.InjectionBinder.GetInstance<ITickService>();
         tick.onFrameUpdate += app.InjectionBinder.GetInstance<ITimeTicker>().Update;
 
+        // One pass that is not counted, so the figures are those of code the JIT has finished optimising.
+        foreach (int level in Levels)
+        {
+            PlayOne(app, levels, tick, level, 1000 + level, new LevelResult(level));
+        }
         var totals = new Dictionary<int, LevelResult>();
         var clock = Stopwatch.StartNew();
         double playSeconds = 0;
@@ -65,6 +71,7 @@ public static class MatchBenchmark
             all.Add(r);
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "total  {0,7}  {1,5}  {2,8}  {3,11:F1}  {4,10:F0}", all.matches, all.moves, all.cascades, all.FramesPerMove, all.BytesPerMove));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per idle frame: {0:F1}", (double)all.idleBytes / Math.Max(1, all.idleFrames)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "moves per second: {0:F0}", all.moves / Math.Max(playSeconds, 1e-9)));
         return 0;
     }
@@ -86,6 +93,20 @@ public static class MatchBenchmark
         HandleDragInputSignal drag = game.InjectionBinder.GetInstance<HandleDragInputSignal>();
         HandleTapInputSignal tap = game.InjectionBinder.GetInstance<HandleTapInputSignal>();
         var possible = new List<PossibleMove>();
+
+        // Frames of a board at rest, waiting for input, once its views are made: the phase machine and its
+        // systems allocate nothing.
+        for (int i = 0; i < IdleFrames; i++)
+        {
+            tick.Tick(FrameTime);
+        }
+        long idleBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < IdleFrames; i++)
+        {
+            tick.Tick(FrameTime);
+        }
+        result.idleBytes += GC.GetAllocatedBytesForCurrentThread() - idleBefore;
+        result.idleFrames += IdleFrames;
 
         var watch = Stopwatch.StartNew();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -167,6 +188,8 @@ public static class MatchBenchmark
         public long cascades;
         public long frames;
         public long bytes;
+        public long idleBytes;
+        public long idleFrames;
 
         public LevelResult(int level) => this.level = level;
 
@@ -183,6 +206,8 @@ public static class MatchBenchmark
             cascades += other.cascades;
             frames += other.frames;
             bytes += other.bytes;
+            idleBytes += other.idleBytes;
+            idleFrames += other.idleFrames;
         }
     }
 }

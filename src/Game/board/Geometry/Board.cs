@@ -78,6 +78,13 @@ public partial class Board : IBoard
     public List<Entity> GetItemsAt(int index)
     {
         var items = new List<Entity>(_layers.Count);
+        GetItemsAt(index, items);
+        return items;
+    }
+
+    public void GetItemsAt(int index, List<Entity> items)
+    {
+        items.Clear();
         foreach (List<Entity?> layer in _layers)
         {
             Entity? item = layer[index];
@@ -86,7 +93,6 @@ public partial class Board : IBoard
                 items.Add(item);
             }
         }
-        return items;
     }
 
     public Dictionary<LayerId, Entity> GetItemLayerMap(int index)

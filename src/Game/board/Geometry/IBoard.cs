@@ -25,6 +25,9 @@ public interface IBoard
     void SetItemAt(LayerId layerId, Entity item, int index, bool isCheck = false);
     Entity GetItemAt(LayerId layerId, int index);
     List<Entity> GetItemsAt(int index);
+
+    /// <summary>As <see cref="GetItemsAt(int)"/>, into a list the caller reuses.</summary>
+    void GetItemsAt(int index, List<Entity> items);
     Dictionary<LayerId, Entity> GetItemLayerMap(int index);
     Entity RemoveItem(LayerId layerId, int index);
     Entity GetNeighbor(LayerId layerId, int index, int dir);

@@ -6,6 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Answers about a cell's stack (fields, items, covers, tutorial), read the same way by every rule.</summary>
 public class ItemHelper : IItemHelper
 {
+    private readonly List<Entity> _stack = new(6);
+
     public static readonly ItemTypeId[] dropItemTypes = [ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3];
 
     public static readonly ItemTypeId[] FlyItemTypes =
@@ -24,7 +26,7 @@ public class ItemHelper : IItemHelper
 
     public bool IsSwappable(int index)
     {
-        List<Entity> stack = board.GetItemsAt(index);
+        List<Entity> stack = Stack(index);
         bool swappable = false;
         for (int i = stack.Count - 1; i >= 0; i--)
         {
@@ -41,12 +43,21 @@ public class ItemHelper : IItemHelper
 
     public bool IsDroppable(ItemTypeId id) => Array.IndexOf(dropItemTypes, id) >= 0;
 
-    public bool IsDestructableBlocker(int index) =>
-        board.GetItemsAt(index).Exists(e => e.HasComponent(CId.Hitpoints) && e.HasComponent(CId.Blocking));
+    public bool IsDestructableBlocker(int index)
+    {
+        foreach (Entity e in Stack(index))
+        {
+            if (e.HasComponent(CId.Hitpoints) && e.HasComponent(CId.Blocking))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public bool HasHitpointsOverHitStopping(int index)
     {
-        List<Entity> stack = board.GetItemsAt(index);
+        List<Entity> stack = Stack(index);
         for (int i = stack.Count - 1; i >= 0; i--)
         {
             if (stack[i].HasComponent(CId.Hitpoints))
@@ -122,7 +133,7 @@ public class ItemHelper : IItemHelper
 
     public bool IsHittingNeighbors(int index)
     {
-        List<Entity> stack = board.GetItemsAt(index);
+        List<Entity> stack = Stack(index);
         bool hitting = true;
         for (int i = stack.Count - 1; i >= 0; i--)
         {
@@ -186,5 +197,23 @@ public class ItemHelper : IItemHelper
         return indices;
     }
 
-    private bool AnyHas(int index, int cid) => board.GetItemsAt(index).Exists(e => e.HasComponent(cid));
+    private bool AnyHas(int index, int cid)
+    {
+        foreach (Entity e in Stack(index))
+        {
+            if (e.HasComponent(cid))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The cell's items in layer order, in one list reused by the queries here: they run on every cell of every
+    // search, and none calls another while it walks the list.
+    private List<Entity> Stack(int index)
+    {
+        board.GetItemsAt(index, _stack);
+        return _stack;
+    }
 }
