@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Running;
 using Gemhive.Bench.Frame;
+using Gemhive.Bench.Startup;
 
 namespace Gemhive.Bench;
 
 public static class Program
 {
-    /// <summary>"frame" and "match" run the timed loops; anything else goes to the benchmark switcher.</summary>
+    /// <summary>"frame", "match", "views" and "startup" run the timed loops; anything else goes to the benchmark switcher.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "frame")
@@ -15,6 +16,14 @@ public static class Program
         if (args.Length > 0 && args[0] == "match")
         {
             return Match.MatchBenchmark.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "views")
+        {
+            return Views.BoardViewsBenchmark.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            return StartupBenchmark.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -45,7 +45,7 @@ public class BoardBuildBenchmark
         binder.Bind<ISettings>().ToValue(new Vaspo.Kelto.Settings());
         binder.Bind<IColors>().ToValue(new Colors());
         binder.Bind<ILevel>().ToValue(level);
-        binder.Bind<IAudioService>().ToValue(new Silent());
+        binder.Bind<IAudioService>().ToValue(new HeadlessAudioService());
         binder.Bind<ILevelList>().To<LevelList>().ToSingleton();
         binder.Bind<IGameConfig>().ToValue(new OneSpawningSet());
         BindGameModels.BindModels(binder);
@@ -66,13 +66,6 @@ public class BoardBuildBenchmark
     }
 
     private static string Rows(IEnumerable<string> rows) => "[" + string.Join(",", rows.Select(r => "\"" + r + "\"")) + "]";
-
-    private sealed class Silent : IAudioService
-    {
-        public void Play(AudioId audioId, float volume, float volumeCtr)
-        {
-        }
-    }
 
     private sealed class OneSpawningSet : IGameConfig
     {

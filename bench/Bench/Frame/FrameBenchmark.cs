@@ -13,8 +13,12 @@ namespace Gemhive.Bench.Frame;
 /// </summary>
 public static class FrameBenchmark
 {
+    /// <summary>The busy scene is laid out for a portrait full-HD view.</summary>
+    private static readonly AppIdentity Identity = new("gemhive-bench", "Frame benchmark", 1080, 1920);
+
     public static int Run(string[] args)
     {
+        Application.SetIdentity(Identity);
         int frames = 1200;
         int warmup = 300;
         for (int i = 0; i + 1 < args.Length; i++)
@@ -65,7 +69,7 @@ public static class FrameBenchmark
         return (wall, cpu, bytes);
     }
 
-    private static void Report(string name, (double[] wall, double cpuPerFrame, double bytesPerFrame) r)
+    internal static void Report(string name, (double[] wall, double cpuPerFrame, double bytesPerFrame) r)
     {
         double[] sorted = r.wall.Order().ToArray();
         double mean = sorted.Average();

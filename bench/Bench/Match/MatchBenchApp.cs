@@ -46,7 +46,7 @@ internal sealed class BindBenchApp : Command
         Shared<ISettings, Settings>();
         Shared<IGameConfig, BenchGameConfig>();
         Shared<IColors, Colors>();
-        Shared<IAudioService, SilentAudio>();
+        Shared<IAudioService, HeadlessAudioService>();
         Shared<IActivityConfig, ActivityConfig>();
         Shared<ICustomLevelDic, CustomLevelDic>();
         foreach (Type signal in SharedSignals)
@@ -70,13 +70,6 @@ internal sealed class DrivenTick : ITickService
 internal sealed class BenchGameConfig : IGameConfig
 {
     public List<string> availableSpawningSets { get; } = ["default_set"];
-}
-
-internal sealed class SilentAudio : IAudioService
-{
-    public void Play(AudioId audioId, float volume, float volumeCtr)
-    {
-    }
 }
 
 /// <summary>Item views that play nothing and take no time.</summary>

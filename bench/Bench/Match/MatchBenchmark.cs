@@ -162,7 +162,7 @@ public static class MatchBenchmark
 
     private static void LoadShippedLevels(LevelList levels)
     {
-        string folder = Path.Combine(AppContext.BaseDirectory, "content", "Configuration");
+        string folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");
         bool first = true;
         foreach (string unit in Directory.GetFiles(folder, "normal_level_*.json").OrderBy(p => p, StringComparer.Ordinal))
         {

@@ -1,6 +1,7 @@
 using Gemhive.Platform;
 using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Rendering;
 
 namespace Gemhive.App.Hosting;
@@ -20,9 +21,11 @@ public sealed class AppLoop
     /// <summary>Frames stepped so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Builds the engine on the host's backend, finds fonts, opens audio (silent headless) and loads the first scene; no frame is stepped yet.</summary>
+    /// <summary>Starts the log file, builds the engine on the host's backend, finds fonts, opens audio (silent headless) and loads the first scene; no frame is stepped yet.</summary>
     public Engine Start(Action startUp)
     {
+        // From the first line on, warnings and errors are kept where a player can send them to us.
+        Debug.StartLogFile(Path.Combine(Application.persistentDataPath, LogFile.DefaultName));
         Engine engine = Engine.Reset(host.Backend);
         RenderTexture.ResetPool();
         FontLibrary.InstallDefaults();

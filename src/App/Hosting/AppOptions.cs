@@ -19,6 +19,9 @@ public sealed record AppOptions
     /// <summary>Seed for the game's randomness; null picks one.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>A level to open straight away (the developer's road into a match), or none.</summary>
+    public int? Level { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -37,6 +40,7 @@ public sealed record AppOptions
             Frames = frames,
             ScreenshotPath = string.IsNullOrWhiteSpace(shot) ? null : shot,
             Seed = AnyInt("--seed"),
+            Level = PositiveInt("--level"),
         };
     }
 

@@ -19,5 +19,10 @@ public class RewardConfig
     public class RewardInfo
     {
         public RewardType rewardType = RewardType.None;
+        public int rewardID;
+        public string param = string.Empty;
+        public int amount;
+        public string icon = string.Empty;
+        public string description = string.Empty;
     }
 }

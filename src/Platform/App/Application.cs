@@ -10,9 +10,6 @@ namespace Gemhive.Platform;
 /// </summary>
 public static partial class Application
 {
-    /// <summary>Name of the folder inside the user's data and cache folders.</summary>
-    public const string FolderName = "gemhive";
-
     private static readonly object gate = new();
     private static string? persistentPath;
     private static string? cachePath;
@@ -21,6 +18,27 @@ public static partial class Application
     private static SystemLanguage? language;
     private static IClipboard clipboardProvider = new MemoryClipboard();
     private static int quitState;
+    private static AppIdentity identityValue = AppIdentity.Default;
+
+    /// <summary>The program's data folder name, title and reference size, as handed over by <see cref="SetIdentity"/>.</summary>
+    public static AppIdentity identity => Volatile.Read(ref identityValue);
+
+    /// <summary>Name of the folder inside the user's data and cache folders.</summary>
+    public static string FolderName => identity.FolderName;
+
+    /// <summary>
+    /// Called once by the executable before anything else, so folders, window and layouts are its own. An
+    /// unusable identity is logged and the previous one kept. Folders already resolved keep their place.
+    /// </summary>
+    public static void SetIdentity(AppIdentity value)
+    {
+        if (value.Problem() is string problem)
+        {
+            Debug.LogError("Application identity refused: " + problem);
+            return;
+        }
+        Volatile.Write(ref identityValue, value);
+    }
 
     /// <summary>Reads environment variables; replaced by tests so they need not touch the real environment.</summary>
     internal static Func<string, string?> EnvironmentReader { get; set; } = Environment.GetEnvironmentVariable;
@@ -44,8 +62,8 @@ public static partial class Application
     public static bool runInBackground { get; set; }
 
     /// <summary>
-    /// The player's data folder: --data-dir when given, else $XDG_DATA_HOME/gemhive
-    /// (~/.local/share/gemhive). Created on first use.
+    /// The player's data folder: --data-dir when given, else $XDG_DATA_HOME/&lt;folder name&gt;
+    /// (~/.local/share/&lt;folder name&gt;). Created on first use.
     /// </summary>
     public static string persistentDataPath
     {
@@ -58,7 +76,7 @@ public static partial class Application
         }
     }
 
-    /// <summary>The cache folder: $XDG_CACHE_HOME/gemhive (~/.cache/gemhive). Created on first use.</summary>
+    /// <summary>The cache folder: $XDG_CACHE_HOME/&lt;folder name&gt; (~/.cache/&lt;folder name&gt;). Created on first use.</summary>
     public static string temporaryCachePath
     {
         get
@@ -153,7 +171,7 @@ public static partial class Application
 
     /// <summary>
     /// Puts every fact back to its start-up state (command line, folders, overrides, flags, clipboard).
-    /// Listeners of <see cref="QuitRequested"/> stay subscribed.
+    /// Listeners of <see cref="QuitRequested"/> stay subscribed and the identity stays as it was set.
     /// </summary>
     public static void ResetForTests()
     {

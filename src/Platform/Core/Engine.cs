@@ -174,7 +174,7 @@ public sealed class Engine
     {
         if (!systemsByPhase.TryGetValue(phase, out Action[]? actions))
         {
-            actions = systems.Where(s => s.phase == phase).OrderBy(s => s.order).Select(s => s.action).ToArray();
+            actions = SystemsOf(phase);
             systemsByPhase[phase] = actions;
         }
         foreach (Action a in actions)
@@ -182,4 +182,8 @@ public sealed class Engine
             Guard(null, a);
         }
     }
+
+    // Apart from RunSystems, so the lambda's capture of the phase is paid only when the cache is rebuilt.
+    private Action[] SystemsOf(FramePhase phase) =>
+        systems.Where(s => s.phase == phase).OrderBy(s => s.order).Select(s => s.action).ToArray();
 }

@@ -10,6 +10,26 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => R.Definitions.ContainsKey(name);
 
+    /// <summary>The scenes of the build in order; index 0 is the one the game starts with.</summary>
+    public static void SetBuildScenes(params string[] names)
+    {
+        R.BuildOrder.Clear();
+        R.BuildOrder.AddRange(names);
+    }
+
+    public static int sceneCountInBuildSettings => R.BuildOrder.Count;
+
+    /// <summary>Loads the scene at a place of the build order; an index outside it is logged and loads nothing.</summary>
+    public static Scene? LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (buildIndex < 0 || buildIndex >= R.BuildOrder.Count)
+        {
+            Diagnostics.Debug.LogError("No scene at build index " + buildIndex + " (the build has " + R.BuildOrder.Count + ")");
+            return null;
+        }
+        return R.Load(R.BuildOrder[buildIndex], mode);
+    }
+
     public static Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => R.Load(name, mode);
 
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => R.LoadAsync(name, mode);

@@ -23,6 +23,8 @@ internal sealed class SceneRegistry
 
     public Dictionary<string, Action<Scene>> Definitions { get; } = new();
 
+    public List<string> BuildOrder { get; } = new();
+
     public Scene Active { get; set; }
 
     public Scene Persistent { get; }

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Gemhive.Platform.Diagnostics;
 
 /// <summary>
-/// The engine console. Lines go to standard error (when enabled) and to <see cref="LogMessageReceived"/>,
-/// which also receives exceptions thrown by callbacks and routines.
+/// The engine console. Lines go to standard error (when enabled), to the log file once one is started
+/// (warnings and errors), and to <see cref="LogMessageReceived"/>, which also receives exceptions thrown by
+/// callbacks and routines.
 /// </summary>
 public static class Debug
 {
@@ -18,7 +20,20 @@ public static class Debug
 
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>Lowest kind written to the log file.</summary>
+    public static LogType FileLevel { get; set; } = LogType.Warning;
+
+    /// <summary>The file lines go to, or null before <see cref="StartLogFile"/>.</summary>
+    public static string? LogFilePath => Volatile.Read(ref logFile)?.Path;
+
     private static readonly object consoleLock = new();
+    private static LogFile? logFile;
+
+    /// <summary>From now on warnings and errors are also kept in this file (rotated at a few MB).</summary>
+    public static void StartLogFile(string path, long maxBytes = LogFile.DefaultMaxBytes) =>
+        Interlocked.Exchange(ref logFile, new LogFile(path, maxBytes))?.Dispose();
+
+    public static void StopLogFile() => Interlocked.Exchange(ref logFile, null)?.Dispose();
 
     public static void Log(object? message, object? context = null) => Write(LogType.Log, message, context, null);
 
@@ -43,6 +58,11 @@ public static class Debug
             {
                 Console.Error.WriteLine("[" + Label(type) + "] " + text);
             }
+        }
+        if (Volatile.Read(ref logFile) is { } file && Rank(type) <= Rank(FileLevel))
+        {
+            string line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + Label(type) + "] " + text;
+            file.WriteLine(type == LogType.Exception && stackTrace.Length > 0 ? line + "\n" + stackTrace.TrimEnd() : line);
         }
         if (LogMessageReceived is not { } listeners)
         {

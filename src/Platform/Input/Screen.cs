@@ -2,11 +2,12 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Input;
 
-/// <summary>Size of the game's view in pixels; the reference layout is portrait 1080×1920.</summary>
+/// <summary>Size of the view in pixels; layouts are made for the reference size the application set.</summary>
 public static class Screen
 {
-    public const int ReferenceWidth = 1080;
-    public const int ReferenceHeight = 1920;
+    public static int ReferenceWidth => Application.identity.ReferenceWidth;
+
+    public static int ReferenceHeight => Application.identity.ReferenceHeight;
 
     public static int width => Engine.Current.Backend.ScreenWidth;
 

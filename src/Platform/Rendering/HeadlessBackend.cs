@@ -10,7 +10,13 @@ public sealed class HeadlessBackend : IRenderBackend
 {
     private int clipDepth;
 
-    public HeadlessBackend(int width = 1080, int height = 1920)
+    /// <summary>A view of the application's reference size.</summary>
+    public HeadlessBackend()
+        : this(Screen.ReferenceWidth, Screen.ReferenceHeight)
+    {
+    }
+
+    public HeadlessBackend(int width, int height)
     {
         ScreenWidth = width;
         ScreenHeight = height;

@@ -12,7 +12,7 @@ public sealed class RenderContext
         Camera = camera;
     }
 
-    public IRenderBackend Backend { get; }
+    public IRenderBackend Backend { get; internal set; }
 
     public Camera Camera { get; internal set; }
 

@@ -8,6 +8,8 @@ public sealed class WorldRenderPass : IRenderPass
 {
     private readonly List<Camera> cameras = new();
     private readonly List<(long key, float z, Renderer r)> queue = new();
+    // One context, pointed at each camera in turn, so drawing a frame allocates nothing.
+    private RenderContext? context;
     private static readonly Comparison<(long key, float z, Renderer r)> compare = static (a, b) =>
     {
         int c = a.key.CompareTo(b.key);
@@ -83,7 +85,9 @@ public sealed class WorldRenderPass : IRenderPass
             queue.Add((key, p.Z, r));
         }
         queue.Sort(compare);
-        var context = new RenderContext(backend, cam);
+        RenderContext context = this.context ??= new RenderContext(backend, cam);
+        context.Backend = backend;
+        context.Camera = cam;
         foreach ((_, _, Renderer r) in queue)
         {
             r.isVisible = true;

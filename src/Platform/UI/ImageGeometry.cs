@@ -30,10 +30,11 @@ internal static class ImageGeometry
     {
         float shrinkX = border.X + border.Z > area.width && border.X + border.Z > 0f ? area.width / (border.X + border.Z) : 1f;
         float shrinkY = border.Y + border.W > area.height && border.Y + border.W > 0f ? area.height / (border.Y + border.W) : 1f;
-        float[] xs = { area.xMin, area.xMin + border.X * shrinkX, area.xMax - border.Z * shrinkX, area.xMax };
-        float[] ys = { area.yMin, area.yMin + border.Y * shrinkY, area.yMax - border.W * shrinkY, area.yMax };
-        float[] us = { uv.xMin, uv.xMin + uvBorder.X, uv.xMax - uvBorder.Z, uv.xMax };
-        float[] vs = { uv.yMin, uv.yMin + uvBorder.Y, uv.yMax - uvBorder.W, uv.yMax };
+        // On the stack: sliced panels are drawn every frame.
+        ReadOnlySpan<float> xs = [area.xMin, area.xMin + border.X * shrinkX, area.xMax - border.Z * shrinkX, area.xMax];
+        ReadOnlySpan<float> ys = [area.yMin, area.yMin + border.Y * shrinkY, area.yMax - border.W * shrinkY, area.yMax];
+        ReadOnlySpan<float> us = [uv.xMin, uv.xMin + uvBorder.X, uv.xMax - uvBorder.Z, uv.xMax];
+        ReadOnlySpan<float> vs = [uv.yMin, uv.yMin + uvBorder.Y, uv.yMax - uvBorder.W, uv.yMax];
         for (int y = 0; y < 3; y++)
         {
             for (int x = 0; x < 3; x++)

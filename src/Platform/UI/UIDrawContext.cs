@@ -13,7 +13,7 @@ public sealed class UIDrawContext
         Canvas = null!;
     }
 
-    public IRenderBackend Backend { get; }
+    public IRenderBackend Backend { get; internal set; }
 
     public Canvas Canvas { get; internal set; }
 

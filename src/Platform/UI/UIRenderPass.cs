@@ -9,6 +9,8 @@ public sealed class UIRenderPass : IRenderPass
 {
     private readonly UIRuntime runtime;
     private readonly List<UIDrawEntry> entries = new();
+    // Reused every frame, so drawing allocates nothing.
+    private UIDrawContext? ctx;
 
     internal UIRenderPass(UIRuntime runtime) => this.runtime = runtime;
 
@@ -21,7 +23,8 @@ public sealed class UIRenderPass : IRenderPass
     {
         IRenderBackend backend = engine.Backend;
         CanvasWalker.Collect(runtime, entries);
-        var ctx = new UIDrawContext(backend);
+        UIDrawContext ctx = this.ctx ??= new UIDrawContext(backend);
+        ctx.Backend = backend;
         Rect? currentClip = null;
         GraphicsDrawn = 0;
         foreach (UIDrawEntry e in entries)

@@ -105,9 +105,9 @@ internal sealed class BoardFixture
     }
 }
 
-internal sealed class RecordingAudio : IAudioService
+internal sealed class RecordingAudio : HeadlessAudioService
 {
     public List<(AudioId id, float volume)> Played { get; } = new();
 
-    public void Play(AudioId audioId, float volume, float volumeCtr) => Played.Add((audioId, volume));
+    public override void Play(AudioId audioId, float volume, bool volumeCtr) => Played.Add((audioId, volume));
 }

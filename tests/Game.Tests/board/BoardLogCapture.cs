@@ -6,6 +6,7 @@ namespace Gemhive.Game.Tests.Board;
 internal sealed class BoardLogCapture : IDisposable
 {
     private readonly bool wrote;
+    private string? lastGameLine;
 
     public BoardLogCapture()
     {
@@ -26,7 +27,19 @@ internal sealed class BoardLogCapture : IDisposable
         Debug.WriteToConsole = wrote;
     }
 
-    private void OnGameLine(string line) => Lines.Add(line);
+    private void OnGameLine(string line)
+    {
+        Lines.Add(line);
+        lastGameLine = line;
+    }
 
-    private void OnLine(string message, string stackTrace, LogType type) => Lines.Add(message);
+    // Game warnings and errors also reach the engine console: count each line once.
+    private void OnLine(string message, string stackTrace, LogType type)
+    {
+        if (message != lastGameLine)
+        {
+            Lines.Add(message);
+        }
+        lastGameLine = null;
+    }
 }

@@ -7,7 +7,7 @@ namespace Gemhive.Game.Tests.Board;
 /// <summary>Every level unit the game ships reads cleanly and builds a well-formed board.</summary>
 public class ShippedLevelsTests
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "Configuration");
+    private static readonly string Folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");
 
     private static IEnumerable<string> Units() =>
         Directory.GetFiles(Folder, "*_level_*.json").OrderBy(p => p, StringComparer.Ordinal);

@@ -34,11 +34,15 @@ public class ShippedContentTests : DataFixture
     }
 
     [Fact]
-    public void SettingsCarryEveryKeyTheUpdateReads()
+    public void SettingsCarryExactlyTheKeysTheCodeKnows()
     {
         JSONNode settings = Table("settings");
-        string[] missing = Settings.TableKeys.Where(k => !settings.HasKey(k)).ToArray();
-        Assert.True(missing.Length == 0, "missing settings: " + string.Join(", ", missing));
+        string[] shipped = settings.AsDictionary(null)!.Keys.ToArray();
+        string[] missing = Settings.TableKeys.Except(shipped, StringComparer.Ordinal).ToArray();
+        string[] unknown = shipped.Except(Settings.TableKeys, StringComparer.Ordinal).ToArray();
+        Assert.True(missing.Length == 0, "settings.json lacks: " + string.Join(", ", missing));
+        Assert.True(unknown.Length == 0, "settings.json has keys no code reads: " + string.Join(", ", unknown));
+        Assert.Equal(Settings.TableKeys.Count, Settings.TableKeys.Distinct(StringComparer.Ordinal).Count());
         Assert.NotEmpty(rig.settings.perBuyStepCount!);
         Assert.NotEmpty(rig.settings.perStepNeedCurrency!);
         Assert.True(rig.settings.screenAnchorWidth!.Count >= rig.settings.screenAnchorHeight!.Count);

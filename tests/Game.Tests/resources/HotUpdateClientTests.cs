@@ -224,7 +224,7 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         }
 
         Check();
-        Thread.Sleep(200);
+        Settle();
 
         Assert.Equal(1, completions);
         Assert.True(client.HasStatus(HotUpdateDownloadStatus.Status.HasError));

@@ -15,7 +15,7 @@ public sealed class HttpHelperTests : ResourcesFixture
     {
         http.DownloadAsync(server.BaseUrl + path, () => Interlocked.Increment(ref callbacks), save);
         RunUntil(() => http.GetHttpState() == HttpHelper.HttpState.Completed, seconds);
-        Thread.Sleep(20);
+        Settle();
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class HttpHelperTests : ResourcesFixture
         RunUntil(() => http.GetCurrentDownloadCount() > 0, 10);
 
         http.CloseClient();
-        Thread.Sleep(300);
+        Settle();
 
         Assert.Equal(0, callbacks);
         Assert.Equal(HttpHelper.HttpState.Downloading, http.GetHttpState());

@@ -32,9 +32,9 @@ public sealed class ApplicationFoldersTests : IDisposable
     }
 
     [Theory]
-    [InlineData("XDG_DATA_HOME", true, "xdg/gemhive")]
-    [InlineData("XDG_DATA_HOME", false, "home/.local/share/gemhive")]
-    [InlineData(null, false, "home/.local/share/gemhive")]
+    [InlineData("XDG_DATA_HOME", true, "xdg/platform-tests")]
+    [InlineData("XDG_DATA_HOME", false, "home/.local/share/platform-tests")]
+    [InlineData(null, false, "home/.local/share/platform-tests")]
     public void DataFolderFollowsXdgRules(string? variable, bool absolute, string expected)
     {
         if (variable != null)
@@ -50,12 +50,12 @@ public sealed class ApplicationFoldersTests : IDisposable
     [Fact]
     public void CacheFolderFollowsXdgCacheHome()
     {
-        Assert.Equal(temp.File("home/.cache/gemhive"), Application.temporaryCachePath);
+        Assert.Equal(temp.File("home/.cache/platform-tests"), Application.temporaryCachePath);
 
         Application.ResetForTests();
         environment["XDG_CACHE_HOME"] = temp.File("cache");
         Application.EnvironmentReader = name => environment.GetValueOrDefault(name);
-        Assert.Equal(temp.File("cache/gemhive"), Application.temporaryCachePath);
+        Assert.Equal(temp.File("cache/platform-tests"), Application.temporaryCachePath);
         Assert.True(Directory.Exists(Application.temporaryCachePath));
     }
 
@@ -65,7 +65,7 @@ public sealed class ApplicationFoldersTests : IDisposable
         using var log = new LogCapture();
         Application.SetCommandLine(["--data-dir", "--headless"]);
 
-        Assert.Equal(temp.File("home/.local/share/gemhive"), Application.persistentDataPath);
+        Assert.Equal(temp.File("home/.local/share/platform-tests"), Application.persistentDataPath);
         Assert.Contains(log.Of(Diagnostics.LogType.Error), line => line.Contains("--data-dir"));
     }
 

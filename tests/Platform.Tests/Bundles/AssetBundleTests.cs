@@ -26,10 +26,18 @@ public sealed class AssetBundleTests : EngineFixture
         .SetMain("assets/data/configuration/general.json")
         .Build();
 
+    // Two packs made in one run agree even when a time stamp slips in; a hash of known bytes does not.
+    // A deliberate change of the bundle format changes this hash.
+    private const string SampleSha256 = "9E828428607748025603DFCBE9BBED6ABFF8558935F7AD491C655FEFF290E07C";
+
     [Fact]
     public void The_same_assets_pack_to_the_same_bytes()
     {
-        Assert.Equal(Sample(), Sample());
+        byte[] packed = Sample();
+        Assert.Equal(packed, Sample());
+        Assert.Equal(SampleSha256, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(packed)));
+        using var zip = new ZipArchive(new MemoryStream(packed), ZipArchiveMode.Read);
+        Assert.All(zip.Entries, e => Assert.Equal(new DateTime(2000, 1, 1), e.LastWriteTime.DateTime));
     }
 
     [Theory]

@@ -29,4 +29,19 @@ public sealed class WorkerThreadsTests
         }
         Assert.Contains(lines, l => l.Contains("probe") && l.Contains("lost connection"));
     }
+
+    [Fact]
+    public void Idle_is_reported_only_once_every_worker_has_ended_even_one_that_failed()
+    {
+        using var gate = new ManualResetEventSlim();
+        WorkerThreads.Start("held", gate.Wait);
+        WorkerThreads.Start("failing", () => throw new InvalidOperationException("gone"));
+
+        // The held worker cannot end before the gate opens, so this wait must run out.
+        Assert.False(WorkerThreads.WaitForIdle(TimeSpan.FromMilliseconds(50)));
+        Assert.True(WorkerThreads.Running >= 1);
+        gate.Set();
+        Assert.True(WorkerThreads.WaitForIdle(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, WorkerThreads.Running);
+    }
 }

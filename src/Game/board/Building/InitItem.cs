@@ -109,7 +109,7 @@ public class InitItem : Command
     private void MakeWithSound(Action make, AudioId sound)
     {
         make();
-        audioService.Play(sound, SOUND_VOLUME, 1);
+        audioService.Play(sound, SOUND_VOLUME, true);
     }
 
     private void InitTreasureDrop()

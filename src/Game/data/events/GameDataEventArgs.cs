@@ -152,6 +152,11 @@ public class InitialSyncDataImediateArg : BaseEventArg
 {
 }
 
+/// <summary>The start-up has loaded everything: the home may be shown.</summary>
+public class ShowHomeArg : BaseEventArg
+{
+}
+
 public class GamePauseArg : BaseEventArg
 {
 }

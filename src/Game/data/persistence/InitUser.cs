@@ -12,8 +12,12 @@ public class InitUser : Command
     [Inject]
     public IUserDataService userDataService { get; set; } = null!;
 
+    [Inject]
+    public IInjectionBinder injectionBinder { get; set; } = null!;
+
     public override void Execute()
     {
+        InjectModelRegistry();
         JSONNode? node = null;
         bool unreadable = false;
         try
@@ -53,6 +57,19 @@ public class InitUser : Command
         if (!user.hasReceivedInitialExtraEnergy)
         {
             user.hasReceivedInitialExtraEnergy = true;
+        }
+    }
+
+    // Views reach the models through the registry from now on; the user it holds is the one filled below.
+    private void InjectModelRegistry()
+    {
+        try
+        {
+            injectionBinder.Inject(ModelInstance.Instance);
+        }
+        catch (Exception e)
+        {
+            Log.Error("INIT USER : the model registry could not be filled", e.Message);
         }
     }
 

@@ -34,173 +34,185 @@ public partial class Settings
         }
     }
 
+    /// <summary>
+    /// Every key of the table, each named once: the reader finds and reads a value under the same name.
+    /// A missing key keeps the value the settings had; a key whose value does not read gets the fallback.
+    /// </summary>
+    public static IReadOnlyList<SettingsKey> Keys { get; } =
+    [
+        Float("snapInDuration", 0f, (s, v) => s.snapInDuration = v),
+        Float("snapBackDuration", 0f, (s, v) => s.snapBackDuration = v),
+        Float("dissolveDuration", 0f, (s, v) => s.dissolveDuration = v),
+        Float("moveDuration", 0f, (s, v) => s.moveDuration = v),
+        Float("bulletAnimationDelay", 0f, (s, v) => s.bulletAnimationDelay = v),
+        Float("bombAnimationDelay", 0f, (s, v) => s.bombAnimationDelay = v),
+        Float("rainbowAnimationDelay", 0f, (s, v) => s.rainbowAnimationDelay = v),
+        Float("rainbulletAnimationDelay", 0f, (s, v) => s.rainbulletAnimationDelay = v),
+        Float("rainbombAnimationDelay", 0f, (s, v) => s.rainbombAnimationDelay = v),
+        Float("rainItemSpawnDuration", 0f, (s, v) => s.rainItemSpawnDuration = v),
+        Float("magnetoCompanionAnimationDuration", 0f, (s, v) => s.magnetoCompanionAnimationDuration = v),
+        Float("objectivesBannerVisibleDuration", 0f, (s, v) => s.objectivesBannerVisibleDuration = v),
+        Float("wonBannerVisibleDuration", 0f, (s, v) => s.wonBannerVisibleDuration = v),
+        Float("swapItemBoostMoveDuration", 0f, (s, v) => s.swapItemBoostMoveDuration = v),
+        Float("droppableRemoveDuration", 0f, (s, v) => s.droppableRemoveDuration = v),
+        Float("colorSorterBoostMoveDuration", 0f, (s, v) => s.colorSorterBoostMoveDuration = v),
+        Float("climberMoveAnimationDuration", 0f, (s, v) => s.climberMoveAnimationDuration = v),
+        Float("bossItemSpawnDelay", 0.2f, (s, v) => s.bossItemSpawnDelay = v),
+        Float("phaseCrossDuration", 0.15f, (s, v) => s.phaseCrossDuration = v),
+        Float("lastHurrahSpawnAnimationDuration", 0f, (s, v) => s.lastHurrahSpawnAnimationDuration = v),
+        Float("lastHurrahSpawnAnimationInterval", 0f, (s, v) => s.lastHurrahSpawnAnimationInterval = v),
+        Float("lastHurrahFireworksAnimationDuration", 0f, (s, v) => s.lastHurrahFireworksAnimationDuration = v),
+        Int("comboMinLength", 0, (s, v) => s.comboMinLength = v),
+        Int("comboBulletLength", 0, (s, v) => s.comboBulletLength = v),
+        Int("comboBombLength", 0, (s, v) => s.comboBombLength = v),
+        Int("comboRainbowLength", 0, (s, v) => s.comboRainbowLength = v),
+        Int("scoreComboItem", 0, (s, v) => s.scoreComboItem = v),
+        Int("scoreItem", 0, (s, v) => s.scoreItem = v),
+        Int("scoreBullet", 0, (s, v) => s.scoreBullet = v),
+        Int("scoreBomb", 0, (s, v) => s.scoreBomb = v),
+        Int("scoreRainbow", 0, (s, v) => s.scoreRainbow = v),
+        Int("scoreObstacleLayer", 0, (s, v) => s.scoreObstacleLayer = v),
+        Int("scoreObjectiveLayer", 0, (s, v) => s.scoreObjectiveLayer = v),
+        Int("scoreBossHit", 0, (s, v) => s.scoreBossHit = v),
+        Float("scoreUltraModifier", 0f, (s, v) => s.scoreUltraModifier = v),
+        Int("scrollThreshold", 0, (s, v) => s.scrollThreshold = v),
+        Float("lastHurrahScoreMultiplier", 0f, (s, v) => s.lastHurrahScoreMultiplier = v),
+        Int("lifeUpdateInterval", 0, (s, v) => s.lifeUpdateInterval = v),
+        Float("completionPercentageAlmost", 0f, (s, v) => s.completionPercentageAlmost = v),
+        Int("companionNotCancelableUntil", 0, (s, v) => s.companionNotCancelableUntil = v),
+        Int("colorLimiterCompanionMovesActive", 0, (s, v) => s.colorLimiterCompanionMovesActive = v),
+        Int("matchoCompanionMovesActive", 0, (s, v) => s.matchoCompanionMovesActive = v),
+        Int("companionReminderArrowMovesAmount", 0, (s, v) => s.companionReminderArrowMovesAmount = v),
+        Text("urlHockeyIOS", null, (s, v) => s.urlHockeyIOS = v),
+        Text("urlHockeyAndroid", null, (s, v) => s.urlHockeyAndroid = v),
+        Int("movesLeftWarning", 0, (s, v) => s.movesLeftWarning = v),
+        Int("showRateUsAfterLevel", 0, (s, v) => s.showRateUsAfterLevel = v),
+        Int("illegalMovesBeforeShowingHint", 0, (s, v) => s.illegalMovesBeforeShowingHint = v),
+        Int("bombExplosions", 0, (s, v) => s.bombExplosions = v),
+        Bool("bombDestroysAllLayers", false, (s, v) => s.bombDestroysAllLayers = v),
+        Int("requestBlockDurationLives", 0, (s, v) => s.requestBlockDurationLives = v),
+        Int("requestBlockDurationInvite", 0, (s, v) => s.requestBlockDurationInvite = v),
+        Int("requestBlockDurationSocial", 0, (s, v) => s.requestBlockDurationSocial = v),
+        Int("boostSpeedupTime", 0, (s, v) => s.boostSpeedupTime = v),
+        Float("levelPrecharge", 0f, (s, v) => s.levelPrecharge = v),
+        Int("prechargeFeatureIntroductionLevel", 0, (s, v) => s.prechargeFeatureIntroductionLevel = v),
+        Key("prechargeFeature", (s, d, k) => s.prechargeFeature = ParsePrecharge(d.GetString(k, "Disabled"), s.prechargeFeature)),
+        IntKeep("energyRechargeTimeSeconds", s => s.energyRechargeTimeSeconds, (s, v) => s.energyRechargeTimeSeconds = v),
+        IntKeep("energyRechargeTimeSecondsAct", s => s.energyRechargeTimeSecondsAct, (s, v) => s.energyRechargeTimeSecondsAct = v),
+        IntKeep("maxEnergy", s => s.storedMaxEnergy, (s, v) => s.storedMaxEnergy = v),
+        IntKeep("maxEnergyFacebook", s => s.maxEnergyFacebook, (s, v) => s.maxEnergyFacebook = v),
+        IntKeep("replayRequiredEnergy", s => s.replayRequiredEnergy, (s, v) => s.replayRequiredEnergy = v),
+        BoolKeep("useEnergySystem", s => s.useEnergySystem, (s, v) => s.useEnergySystem = v),
+        IntKeep("initialExtraEnergy", s => s.initialExtraEnergy, (s, v) => s.initialExtraEnergy = v),
+        FloatKeep("acsWeightMatchable", s => s.acsWeightMatchable, (s, v) => s.acsWeightMatchable = v),
+        FloatKeep("acsWeightSwappable", s => s.acsWeightSwappable, (s, v) => s.acsWeightSwappable = v),
+        BoolKeep("emphasizeFacebookOnIntroScreen", s => s.emphasizeFacebookOnIntroScreen, (s, v) => s.emphasizeFacebookOnIntroScreen = v),
+        BoolKeep("showLoginPopupAtWorldmap", s => s.showLoginPopupAtWorldmap, (s, v) => s.showLoginPopupAtWorldmap = v),
+        IntKeep("facebookRequestEnergyAmout", s => s.facebookRequestEnergyAmout, (s, v) => s.facebookRequestEnergyAmout = v),
+        IntKeep("energyAutoRefillAmount", s => s.energyAutoRefillAmount, (s, v) => s.energyAutoRefillAmount = v),
+        IntKeep("snakeMaxSteps", s => s.snakeMaxSteps, (s, v) => s.snakeMaxSteps = v),
+        FloatKeep("snakeStepDelay", s => s.snakeStepDelay, (s, v) => s.snakeStepDelay = v),
+        BoolKeep("rotateCannonRandomly", s => s.rotateCannonRandomly, (s, v) => s.rotateCannonRandomly = v),
+        IntKeep("SkillunlockLevel", s => s.avatar_skill_open_level, (s, v) => s.avatar_skill_open_level = v),
+        IntKeep("gacha_normal", s => s.gacha_pool_index_1, (s, v) => s.gacha_pool_index_1 = v),
+        IntKeep("gacha_60", s => s.gacha_pool_index_60, (s, v) => s.gacha_pool_index_60 = v),
+        IntKeep("gacha_open_60", s => s.gacha_pool_open_60, (s, v) => s.gacha_pool_open_60 = v),
+        IntKeep("gacha_pool_ticket", s => s.gacha_pool_ticket, (s, v) => s.gacha_pool_ticket = v),
+        IntKeep("companion_skill_head", s => s.companionSkillFlyHeadFlag, (s, v) => s.companionSkillFlyHeadFlag = v),
+        IntKeep("friend_send_heart_interval", s => s.friend_send_heart_interval, (s, v) => s.friend_send_heart_interval = v),
+        IntKeep("friend_request_heart_interval", s => s.friend_request_heart_interval, (s, v) => s.friend_request_heart_interval = v),
+        Float("loadingDuration", 2f, (s, v) => s.loadingDuration = v),
+        Text("minVersion_Android", string.Empty, (s, v) => s.minVersion = v),
+        Text("updateURLAndroid", null, (s, v) => s.updateURL = v),
+        RateUs("rateUsURLJp"),
+        RateUs("rateUsURLEn"),
+        Bool("skipAnim", false, (s, v) => s.skipAnim = v),
+        Bool("skipFlyBanner", false, (s, v) => s.skipFlyBanner = v),
+        Key("forceToNextLevel", (s, d, k) => AppendIntList(s.forceToNextLevel, d.GetString(k, null))),
+        Int("maxLevel", 0, (s, v) => s.maxLevel = v),
+        Int("sendHeartFriendPoint", 0, (s, v) => s.sendHeartFriendPoint = v),
+        TextKeep("whiteList", s => s.whiteList, (s, v) => s.whiteList = v),
+        Text("inviteUrlJP", string.Empty, (s, v) => s.inviteUrlJP = v),
+        Text("inviteUrlEN", string.Empty, (s, v) => s.inviteUrlEN = v),
+        Key("inviteGift", (s, d, k) => AppendIntList(s.inviteGift, d.GetString(k, null))),
+        Key("excludePreBuffID", (s, d, k) => AppendIntList(s.excludePreBuffID, d.GetString(k, null))),
+        Key("preItemUnlock", (s, d, k) => AppendIntList(s.preItemUnlock, d.GetString(k, null))),
+        Text("twitterURL", null, (s, v) => s.twitterURL = v),
+        Text("facebookURL", null, (s, v) => s.facebookURL = v),
+        Text("lineURL", null, (s, v) => s.lineURL = v),
+        FloatKeep("starPrice", s => s.starPrice, (s, v) => s.starPrice = v),
+        IntKeep("maxReceiveEnergy", s => s.maxReceiveEnergy, (s, v) => s.maxReceiveEnergy = v),
+        IntKeep("oneTapReceiveMail", s => s.oneTapReceiveMail, (s, v) => s.oneTapReceiveMail = v),
+        Int("currency_law", 0, (s, v) => s.currency_law = v),
+        Text("lawA", string.Empty, (s, v) => s.lawA = v),
+        Text("lawB", string.Empty, (s, v) => s.lawB = v),
+        Int("isOrsaventFAQ", 0, (s, v) => s.isOrsaventFAQ = v),
+        Text("orsaventFeed", string.Empty, (s, v) => s.orsaventFeedUrl = v),
+        Text("orsaventFAQ", string.Empty, (s, v) => s.orsaventFAQUrl = v),
+        Text("officalAccount1", string.Empty, (s, v) => s.officalAccout1 = v),
+        Text("officalAccount1_name", string.Empty, (s, v) => s.officalAccout1_name = v),
+        Int("officalAccount1_star", 0, (s, v) => s.officalAccout1_star = v),
+        Int("officalAccount1_level", 0, (s, v) => s.officalAccout1_level = v),
+        Int("officalAccount1_avatar", 1, (s, v) => s.officalAccout1_avatar = v),
+        Text("officalAccount11_localmail", null, (s, v) => s.officalAccout1_localMail = v),
+        Text("officalAccount2", string.Empty, (s, v) => s.officalAccout2 = v),
+        Text("officalAccount2_name", string.Empty, (s, v) => s.officalAccout2_name = v),
+        Int("officalAccount2_star", 0, (s, v) => s.officalAccout2_star = v),
+        Int("officalAccount2_level", 0, (s, v) => s.officalAccout2_level = v),
+        Int("officalAccount2_avatar", 1, (s, v) => s.officalAccout2_avatar = v),
+        Text("officalAccount2_localmail", null, (s, v) => s.officalAccout2_localMail = v),
+        Key("OfficialAccounts", (s, d, k) => AppendTextList(s.officialAccouts, d.GetString(k, null))),
+        Key("OfficialAccount_names", (s, d, k) => AppendTextList(s.officialAccout_names, d.GetString(k, null))),
+        Key("OfficialAccount_avatars", (s, d, k) => AppendIntList(s.officialAccout_avatars, d.GetString(k, null))),
+        Key("OfficialAccount_levels", (s, d, k) => AppendIntList(s.officialAccout_levels, d.GetString(k, null))),
+        Key("OfficialAccount_stars", (s, d, k) => AppendIntList(s.officialAccout_stars, d.GetString(k, null))),
+        Key("OfficialAccount_localMails", (s, d, k) => AppendTextList(s.officialAccouts_localMails, d.GetString(k, null))),
+        Text("gacha10_mail", null, (s, v) => s.gacha10_mail = v),
+        Int("vedioAdTotalTimes", 4, (s, v) => s.vedioAdTotalTimes = v),
+        Key("vedioAdInterval", (s, d, k) => s.vedioAdInterval = d.GetInt(k, 180) * 60 - 1),
+        Int("vedioAdRewardNum", 1, (s, v) => s.vedioAdRewardNum = v),
+        Float("pipeItemMoveDuration", 0.5f, (s, v) => s.pipeItemMoveDuration = v),
+        Int("treasureBlood", 10, (s, v) => s.treasureBlood = v),
+        Int("treasureLevels", 5, (s, v) => s.treasureLevels = v),
+        .. Enumerable.Range(1, 5).Select(i => Key("newUserLocalMail" + i, (s, d, k) => AddIfNotEmpty(s.newUserLocalMails, d.GetString(k, string.Empty)))),
+        Int("perEnergy_RecoveryTime", 0, (s, v) => s.storedPerEnergyRecoveryTime = v),
+        Key("PerBuyStepCount", (s, d, k) => s.perBuyStepCount = ConvertIntList(d.GetString(k, null))),
+        Key("PerStepNeedCurrency", (s, d, k) => s.perStepNeedCurrency = ConvertIntList(d.GetString(k, null))),
+        Int("ChargeNum_RoundBomb", 0, (s, v) => s.chargeNumRoundBomb = v),
+        Int("ChargeNum_DoubleBomb", 0, (s, v) => s.chargeNumDoubleRoundBomb = v),
+        Int("ChargeNum_TriRoundBomb", 0, (s, v) => s.chargeNumTriRoundBomb = v),
+        Int("ChargeNum_LineBomb", 0, (s, v) => s.chargeNumLineBomb = v),
+        Int("ChargeNum_TriLineBomb", 0, (s, v) => s.chargeNumTriLineBomb = v),
+        Int("ChargeNum_StarBomb", 0, (s, v) => s.chargeNumStarBomb = v),
+        Int("maxOpenLevel", 0, (s, v) => s.maxOpenLevel = v),
+        Int("perMapLevelNumbs", 0, (s, v) => s.perMapLevelNumbs = v),
+        Int("event_map_unlock_level", 0, (s, v) => s.eventMapUnlockLevel = v),
+        Int("achieve_unlock_level", 0, (s, v) => s.achieveUnlockLevel = v),
+        Int("avatar_unlock_level", 0, (s, v) => s.avatarUnlockLevel = v),
+        Int("puzzle_unlock_level", 0, (s, v) => s.puzzleUnlockLevel = v),
+        Int("story_unlock_level", 0, (s, v) => s.storyUnlockLevel = v),
+        Int("loginbonus_unlock_level", 0, (s, v) => s.loginBonusUnlockLevel = v),
+        Int("taskUnlockLevel", 0, (s, v) => s.taskUnlockLevel = v),
+        Int("ad_unlock_level", 12, (s, v) => s.adUnlockLevel = v),
+        Int("skillReadyAudioInterval", 0, (s, v) => s.skillReadyAudioInterval = v),
+        Int("standbyAudioInterval", 0, (s, v) => s.standbyAudioInterval = v),
+        Int("canOpenTaskGetViewInTutorialLevel", 0, (s, v) => s.canOpenTaskGetViewInTutorialLevel = v),
+        Int("ClearedLevelIDToEvaluate", 0, (s, v) => s.clearedLevelIDToEvaluate = v),
+        Text("EvaluateUrlAndroid", null, (s, v) => s.evaluateUrlAndroid = v),
+        Text("EvaluateUrliOS", null, (s, v) => s.evaluateUrliOS = v),
+        Key("CompressionRatio", (s, d, k) => s.CompressionRatio = d.GetInt(k, 70) * 0.01f),
+        Key("ScreenWidth", (s, d, k) => s.screenAnchorWidth = ConvertIntList(d.GetString(k, null))),
+        Key("ScreenHeight", (s, d, k) => s.screenAnchorHeight = ConvertIntList(d.GetString(k, null))),
+    ];
+
     private void ReadAll()
     {
-        Read("snapInDuration", d => snapInDuration = d.GetFloat("snapInDuration", 0f));
-        Read("snapBackDuration", d => snapBackDuration = d.GetFloat("snapBackDuration", 0f));
-        Read("dissolveDuration", d => dissolveDuration = d.GetFloat("dissolveDuration", 0f));
-        Read("moveDuration", d => moveDuration = d.GetFloat("moveDuration", 0f));
-        Read("bulletAnimationDelay", d => bulletAnimationDelay = d.GetFloat("bulletAnimationDelay", 0f));
-        Read("bombAnimationDelay", d => bombAnimationDelay = d.GetFloat("bombAnimationDelay", 0f));
-        Read("rainbowAnimationDelay", d => rainbowAnimationDelay = d.GetFloat("rainbowAnimationDelay", 0f));
-        Read("rainbulletAnimationDelay", d => rainbulletAnimationDelay = d.GetFloat("rainbulletAnimationDelay", 0f));
-        Read("rainbombAnimationDelay", d => rainbombAnimationDelay = d.GetFloat("rainbombAnimationDelay", 0f));
-        Read("rainItemSpawnDuration", d => rainItemSpawnDuration = d.GetFloat("rainItemSpawnDuration", 0f));
-        Read("magnetoCompanionAnimationDuration", d => magnetoCompanionAnimationDuration = d.GetFloat("magnetoCompanionAnimationDuration", 0f));
-        Read("objectivesBannerVisibleDuration", d => objectivesBannerVisibleDuration = d.GetFloat("objectivesBannerVisibleDuration", 0f));
-        Read("wonBannerVisibleDuration", d => wonBannerVisibleDuration = d.GetFloat("wonBannerVisibleDuration", 0f));
-        Read("swapItemBoostMoveDuration", d => swapItemBoostMoveDuration = d.GetFloat("swapItemBoostMoveDuration", 0f));
-        Read("droppableRemoveDuration", d => droppableRemoveDuration = d.GetFloat("droppableRemoveDuration", 0f));
-        Read("colorSorterBoostMoveDuration", d => colorSorterBoostMoveDuration = d.GetFloat("colorSorterBoostMoveDuration", 0f));
-        Read("climberMoveAnimationDuration", d => climberMoveAnimationDuration = d.GetFloat("climberMoveAnimationDuration", 0f));
-        Read("bossItemSpawnDelay", d => bossItemSpawnDelay = d.GetFloat("bossItemSpawnDelay", 0.2f));
-        Read("phaseCrossDuration", d => phaseCrossDuration = d.GetFloat("phaseCrossDuration", 0.15f));
-        Read("lastHurrahSpawnAnimationDuration", d => lastHurrahSpawnAnimationDuration = d.GetFloat("lastHurrahSpawnAnimationDuration", 0f));
-        Read("lastHurrahSpawnAnimationInterval", d => lastHurrahSpawnAnimationInterval = d.GetFloat("lastHurrahSpawnAnimationInterval", 0f));
-        Read("lastHurrahFireworksAnimationDuration", d => lastHurrahFireworksAnimationDuration = d.GetFloat("lastHurrahFireworksAnimationDuration", 0f));
-        Read("comboMinLength", d => comboMinLength = d.GetInt("comboMinLength", 0));
-        Read("comboBulletLength", d => comboBulletLength = d.GetInt("comboBulletLength", 0));
-        Read("comboBombLength", d => comboBombLength = d.GetInt("comboBombLength", 0));
-        Read("comboRainbowLength", d => comboRainbowLength = d.GetInt("comboRainbowLength", 0));
-        Read("scoreComboItem", d => scoreComboItem = d.GetInt("scoreComboItem", 0));
-        Read("scoreItem", d => scoreItem = d.GetInt("scoreItem", 0));
-        Read("scoreBullet", d => scoreBullet = d.GetInt("scoreBullet", 0));
-        Read("scoreBomb", d => scoreBomb = d.GetInt("scoreBomb", 0));
-        Read("scoreRainbow", d => scoreRainbow = d.GetInt("scoreRainbow", 0));
-        Read("scoreObstacleLayer", d => scoreObstacleLayer = d.GetInt("scoreObstacleLayer", 0));
-        Read("scoreObjectiveLayer", d => scoreObjectiveLayer = d.GetInt("scoreObjectiveLayer", 0));
-        Read("scoreBossHit", d => scoreBossHit = d.GetInt("scoreBossHit", 0));
-        Read("scoreUltraModifier", d => scoreUltraModifier = d.GetFloat("scoreUltraModifier", 0f));
-        Read("scrollThreshold", d => scrollThreshold = d.GetInt("scrollThreshold", 0));
-        Read("lastHurrahScoreMultiplier", d => lastHurrahScoreMultiplier = d.GetFloat("lastHurrahScoreMultiplier", 0f));
-        Read("lifeUpdateInterval", d => lifeUpdateInterval = d.GetInt("lifeUpdateInterval", 0));
-        Read("completionPercentageAlmost", d => completionPercentageAlmost = d.GetFloat("completionPercentageAlmost", 0f));
-        Read("companionNotCancelableUntil", d => companionNotCancelableUntil = d.GetInt("companionNotCancelableUntil", 0));
-        Read("colorLimiterCompanionMovesActive", d => colorLimiterCompanionMovesActive = d.GetInt("colorLimiterCompanionMovesActive", 0));
-        Read("matchoCompanionMovesActive", d => matchoCompanionMovesActive = d.GetInt("matchoCompanionMovesActive", 0));
-        Read("companionReminderArrowMovesAmount", d => companionReminderArrowMovesAmount = d.GetInt("companionReminderArrowMovesAmount", 0));
-        Read("urlHockeyIOS", d => urlHockeyIOS = d.GetString("urlHockeyIOS", null));
-        Read("urlHockeyAndroid", d => urlHockeyAndroid = d.GetString("urlHockeyAndroid", null));
-        Read("movesLeftWarning", d => movesLeftWarning = d.GetInt("movesLeftWarning", 0));
-        Read("showRateUsAfterLevel", d => showRateUsAfterLevel = d.GetInt("showRateUsAfterLevel", 0));
-        Read("illegalMovesBeforeShowingHint", d => illegalMovesBeforeShowingHint = d.GetInt("illegalMovesBeforeShowingHint", 0));
-        Read("bombExplosions", d => bombExplosions = d.GetInt("bombExplosions", 0));
-        Read("bombDestroysAllLayers", d => bombDestroysAllLayers = d.GetBoolean("bombDestroysAllLayers", false));
-        Read("requestBlockDurationLives", d => requestBlockDurationLives = d.GetInt("requestBlockDurationLives", 0));
-        Read("requestBlockDurationInvite", d => requestBlockDurationInvite = d.GetInt("requestBlockDurationInvite", 0));
-        Read("requestBlockDurationSocial", d => requestBlockDurationSocial = d.GetInt("requestBlockDurationSocial", 0));
-        Read("boostSpeedupTime", d => boostSpeedupTime = d.GetInt("boostSpeedupTime", 0));
-        Read("levelPrecharge", d => levelPrecharge = d.GetFloat("levelPrecharge", 0f));
-        Read("prechargeFeatureIntroductionLevel", d => prechargeFeatureIntroductionLevel = d.GetInt("prechargeFeatureIntroductionLevel", 0));
-        Read("prechargeFeature", d => prechargeFeature = ParsePrecharge(d.GetString("prechargeFeature", "Disabled"), prechargeFeature));
-        Read("energyRechargeTimeSeconds", d => energyRechargeTimeSeconds = d.GetInt("energyRechargeTimeSeconds", energyRechargeTimeSeconds));
-        Read("energyRechargeTimeSecondsAct", d => energyRechargeTimeSecondsAct = d.GetInt("energyRechargeTimeSecondsAct", energyRechargeTimeSecondsAct));
-        Read("maxEnergy", d => storedMaxEnergy = d.GetInt("maxEnergy", storedMaxEnergy));
-        Read("maxEnergyFacebook", d => maxEnergyFacebook = d.GetInt("maxEnergyFacebook", maxEnergyFacebook));
-        Read("replayRequiredEnergy", d => replayRequiredEnergy = d.GetInt("replayRequiredEnergy", replayRequiredEnergy));
-        Read("useEnergySystem", d => useEnergySystem = d.GetBoolean("useEnergySystem", useEnergySystem));
-        Read("initialExtraEnergy", d => initialExtraEnergy = d.GetInt("initialExtraEnergy", initialExtraEnergy));
-        Read("acsWeightMatchable", d => acsWeightMatchable = d.GetFloat("acsWeightMatchable", acsWeightMatchable));
-        Read("acsWeightSwappable", d => acsWeightSwappable = d.GetFloat("acsWeightSwappable", acsWeightSwappable));
-        Read("emphasizeFacebookOnIntroScreen", d => emphasizeFacebookOnIntroScreen = d.GetBoolean("emphasizeFacebookOnIntroScreen", emphasizeFacebookOnIntroScreen));
-        Read("showLoginPopupAtWorldmap", d => showLoginPopupAtWorldmap = d.GetBoolean("showLoginPopupAtWorldmap", showLoginPopupAtWorldmap));
-        Read("facebookRequestEnergyAmout", d => facebookRequestEnergyAmout = d.GetInt("facebookRequestEnergyAmout", facebookRequestEnergyAmout));
-        Read("energyAutoRefillAmount", d => energyAutoRefillAmount = d.GetInt("energyAutoRefillAmount", energyAutoRefillAmount));
-        Read("snakeMaxSteps", d => snakeMaxSteps = d.GetInt("snakeMaxSteps", snakeMaxSteps));
-        Read("snakeStepDelay", d => snakeStepDelay = d.GetFloat("snakeStepDelay", snakeStepDelay));
-        Read("rotateCannonRandomly", d => rotateCannonRandomly = d.GetBoolean("rotateCannonRandomly", rotateCannonRandomly));
-        Read("SkillunlockLevel", d => avatar_skill_open_level = d.GetInt("SkillunlockLevel", avatar_skill_open_level));
-        Read("gacha_normal", d => gacha_pool_index_1 = d.GetInt("gacha_normal", gacha_pool_index_1));
-        Read("gacha_60", d => gacha_pool_index_60 = d.GetInt("gacha_60", gacha_pool_index_60));
-        Read("gacha_open_60", d => gacha_pool_open_60 = d.GetInt("gacha_open_60", gacha_pool_open_60));
-        Read("gacha_pool_ticket", d => gacha_pool_ticket = d.GetInt("gacha_pool_ticket", gacha_pool_ticket));
-        Read("companion_skill_head", d => companionSkillFlyHeadFlag = d.GetInt("companion_skill_head", companionSkillFlyHeadFlag));
-        Read("friend_send_heart_interval", d => friend_send_heart_interval = d.GetInt("friend_send_heart_interval", friend_send_heart_interval));
-        Read("friend_request_heart_interval", d => friend_request_heart_interval = d.GetInt("friend_request_heart_interval", friend_request_heart_interval));
-        Read("loadingDuration", d => loadingDuration = d.GetFloat("loadingDuration", 2f));
-        Read("minVersion_Android", d => minVersion = d.GetString("minVersion_Android", string.Empty));
-        Read("updateURLAndroid", d => updateURL = d.GetString("updateURLAndroid", null));
-        Read(RateUsKey(), d => rateUsURL = d.GetString(RateUsKey(), null));
-        Read("skipAnim", d => skipAnim = d.GetBoolean("skipAnim", false));
-        Read("skipFlyBanner", d => skipFlyBanner = d.GetBoolean("skipFlyBanner", false));
-        Read("forceToNextLevel", d => AppendIntList(forceToNextLevel, d.GetString("forceToNextLevel", null)));
-        Read("maxLevel", d => maxLevel = d.GetInt("maxLevel", 0));
-        Read("sendHeartFriendPoint", d => sendHeartFriendPoint = d.GetInt("sendHeartFriendPoint", 0));
-        Read("whiteList", d => whiteList = d.GetString("whiteList", whiteList));
-        Read("inviteUrlJP", d => inviteUrlJP = d.GetString("inviteUrlJP", string.Empty));
-        Read("inviteUrlEN", d => inviteUrlEN = d.GetString("inviteUrlEN", string.Empty));
-        Read("inviteGift", d => AppendIntList(inviteGift, d.GetString("inviteGift", null)));
-        Read("excludePreBuffID", d => AppendIntList(excludePreBuffID, d.GetString("excludePreBuffID", null)));
-        Read("preItemUnlock", d => AppendIntList(preItemUnlock, d.GetString("preItemUnlock", null)));
-        Read("twitterURL", d => twitterURL = d.GetString("twitterURL", null));
-        Read("facebookURL", d => facebookURL = d.GetString("facebookURL", null));
-        Read("lineURL", d => lineURL = d.GetString("lineURL", null));
-        Read("starPrice", d => starPrice = d.GetFloat("starPrice", starPrice));
-        Read("maxReceiveEnergy", d => maxReceiveEnergy = d.GetInt("maxReceiveEnergy", maxReceiveEnergy));
-        Read("oneTapReceiveMail", d => oneTapReceiveMail = d.GetInt("oneTapReceiveMail", oneTapReceiveMail));
-        Read("currency_law", d => currency_law = d.GetInt("currency_law", 0));
-        Read("lawA", d => lawA = d.GetString("lawA", string.Empty));
-        Read("lawB", d => lawB = d.GetString("lawB", string.Empty));
-        Read("isOrsaventFAQ", d => isOrsaventFAQ = d.GetInt("isOrsaventFAQ", 0));
-        Read("orsaventFeed", d => orsaventFeedUrl = d.GetString("orsaventFeed", string.Empty));
-        Read("orsaventFAQ", d => orsaventFAQUrl = d.GetString("orsaventFAQ", string.Empty));
-        Read("officalAccount1", d => officalAccout1 = d.GetString("officalAccount1", string.Empty));
-        Read("officalAccount1_name", d => officalAccout1_name = d.GetString("officalAccount1_name", string.Empty));
-        Read("officalAccount1_star", d => officalAccout1_star = d.GetInt("officalAccount1_star", 0));
-        Read("officalAccount1_level", d => officalAccout1_level = d.GetInt("officalAccount1_level", 0));
-        Read("officalAccount1_avatar", d => officalAccout1_avatar = d.GetInt("officalAccount1_avatar", 1));
-        Read("officalAccount11_localmail", d => officalAccout1_localMail = d.GetString("officalAccount11_localmail", null));
-        Read("officalAccount2", d => officalAccout2 = d.GetString("officalAccount2", string.Empty));
-        Read("officalAccount2_name", d => officalAccout2_name = d.GetString("officalAccount2_name", string.Empty));
-        Read("officalAccount2_star", d => officalAccout2_star = d.GetInt("officalAccount2_star", 0));
-        Read("officalAccount2_level", d => officalAccout2_level = d.GetInt("officalAccount2_level", 0));
-        Read("officalAccount2_avatar", d => officalAccout2_avatar = d.GetInt("officalAccount2_avatar", 1));
-        Read("officalAccount2_localmail", d => officalAccout2_localMail = d.GetString("officalAccount2_localmail", null));
-        Read("OfficialAccounts", d => AppendTextList(officialAccouts, d.GetString("OfficialAccounts", null)));
-        Read("OfficialAccount_names", d => AppendTextList(officialAccout_names, d.GetString("OfficialAccount_names", null)));
-        Read("OfficialAccount_avatars", d => AppendIntList(officialAccout_avatars, d.GetString("OfficialAccount_avatars", null)));
-        Read("OfficialAccount_levels", d => AppendIntList(officialAccout_levels, d.GetString("OfficialAccount_levels", null)));
-        Read("OfficialAccount_stars", d => AppendIntList(officialAccout_stars, d.GetString("OfficialAccount_stars", null)));
-        Read("OfficialAccount_localMails", d => AppendTextList(officialAccouts_localMails, d.GetString("OfficialAccount_localMails", null)));
-        Read("gacha10_mail", d => gacha10_mail = d.GetString("gacha10_mail", null));
-        Read("vedioAdTotalTimes", d => vedioAdTotalTimes = d.GetInt("vedioAdTotalTimes", 4));
-        Read("vedioAdInterval", d => vedioAdInterval = d.GetInt("vedioAdInterval", 180) * 60 - 1);
-        Read("vedioAdRewardNum", d => vedioAdRewardNum = d.GetInt("vedioAdRewardNum", 1));
-        Read("pipeItemMoveDuration", d => pipeItemMoveDuration = d.GetFloat("pipeItemMoveDuration", 0.5f));
-        Read("treasureBlood", d => treasureBlood = d.GetInt("treasureBlood", 10));
-        Read("treasureLevels", d => treasureLevels = d.GetInt("treasureLevels", 5));
-        for (int i = 1; i <= 5; i++)
+        foreach (SettingsKey entry in Keys)
         {
-            string key = "newUserLocalMail" + i;
-            Read(key, d => AddIfNotEmpty(newUserLocalMails, d.GetString(key, string.Empty)));
+            if (entry.Applies())
+            {
+                Read(entry);
+            }
         }
-        Read("perEnergy_RecoveryTime", d => storedPerEnergyRecoveryTime = d.GetInt("perEnergy_RecoveryTime", 0));
-        Read("PerBuyStepCount", d => perBuyStepCount = ConvertIntList(d.GetString("PerBuyStepCount", null)));
-        Read("PerStepNeedCurrency", d => perStepNeedCurrency = ConvertIntList(d.GetString("PerStepNeedCurrency", null)));
-        Read("ChargeNum_RoundBomb", d => chargeNumRoundBomb = d.GetInt("ChargeNum_RoundBomb", 0));
-        Read("ChargeNum_DoubleBomb", d => chargeNumDoubleRoundBomb = d.GetInt("ChargeNum_DoubleBomb", 0));
-        Read("ChargeNum_TriRoundBomb", d => chargeNumTriRoundBomb = d.GetInt("ChargeNum_TriRoundBomb", 0));
-        Read("ChargeNum_LineBomb", d => chargeNumLineBomb = d.GetInt("ChargeNum_LineBomb", 0));
-        Read("ChargeNum_TriLineBomb", d => chargeNumTriLineBomb = d.GetInt("ChargeNum_TriLineBomb", 0));
-        Read("ChargeNum_StarBomb", d => chargeNumStarBomb = d.GetInt("ChargeNum_StarBomb", 0));
-        Read("maxOpenLevel", d => maxOpenLevel = d.GetInt("maxOpenLevel", 0));
-        Read("perMapLevelNumbs", d => perMapLevelNumbs = d.GetInt("perMapLevelNumbs", 0));
-        Read("event_map_unlock_level", d => eventMapUnlockLevel = d.GetInt("event_map_unlock_level", 0));
-        Read("achieve_unlock_level", d => achieveUnlockLevel = d.GetInt("achieve_unlock_level", 0));
-        Read("avatar_unlock_level", d => avatarUnlockLevel = d.GetInt("avatar_unlock_level", 0));
-        Read("puzzle_unlock_level", d => puzzleUnlockLevel = d.GetInt("puzzle_unlock_level", 0));
-        Read("story_unlock_level", d => storyUnlockLevel = d.GetInt("story_unlock_level", 0));
-        Read("loginbonus_unlock_level", d => loginBonusUnlockLevel = d.GetInt("loginbonus_unlock_level", 0));
-        Read("taskUnlockLevel", d => taskUnlockLevel = d.GetInt("taskUnlockLevel", 0));
-        Read("ad_unlock_level", d => adUnlockLevel = d.GetInt("ad_unlock_level", 12));
-        Read("skillReadyAudioInterval", d => skillReadyAudioInterval = d.GetInt("skillReadyAudioInterval", 0));
-        Read("standbyAudioInterval", d => standbyAudioInterval = d.GetInt("standbyAudioInterval", 0));
-        Read("canOpenTaskGetViewInTutorialLevel", d => canOpenTaskGetViewInTutorialLevel = d.GetInt("canOpenTaskGetViewInTutorialLevel", 0));
-        Read("ClearedLevelIDToEvaluate", d => clearedLevelIDToEvaluate = d.GetInt("ClearedLevelIDToEvaluate", 0));
-        Read("EvaluateUrlAndroid", d => evaluateUrlAndroid = d.GetString("EvaluateUrlAndroid", null));
-        Read("EvaluateUrliOS", d => evaluateUrliOS = d.GetString("EvaluateUrliOS", null));
-        Read("CompressionRatio", d => CompressionRatio = d.GetInt("CompressionRatio", 70) * 0.01f);
-        Read("ScreenWidth", d => screenAnchorWidth = ConvertIntList(d.GetString("ScreenWidth", null)));
-        Read("ScreenHeight", d => screenAnchorHeight = ConvertIntList(d.GetString("ScreenHeight", null)));
     }
 }

@@ -1,10 +1,13 @@
 using System.Globalization;
+using pirel.Base;
+using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 
 namespace Vaspo.Kelto;
 
 /// <summary>
 /// The game log. Each entry becomes one line handed to <see cref="addBreadcrumb"/>, whose default
-/// handler does nothing; a build that wants the lines adds a handler.
+/// handler does nothing. Warnings, errors and fatal lines also always reach the engine console (and so
+/// the log file); info lines only while the framework debug switch is on.
 /// </summary>
 public static class Log
 {
@@ -41,8 +44,33 @@ public static class Log
     {
     }
 
-    public static void LogMessage(string reason, string? message, string severity) =>
-        addBreadcrumb.Invoke(GetMessage(reason, message, severity, false));
+    public static void LogMessage(string reason, string? message, string severity)
+    {
+        string line = GetMessage(reason, message, severity, false);
+        addBreadcrumb.Invoke(line);
+        ToConsole(line, severity);
+    }
+
+    // A failure nobody can see is not reported; debug chatter stays behind the switch.
+    private static void ToConsole(string line, string severity)
+    {
+        switch (severity)
+        {
+            case SEVERITY_FATAL:
+            case SEVERITY_ERROR:
+                EngineConsole.LogError(line);
+                break;
+            case SEVERITY_WARNING:
+                EngineConsole.LogWarning(line);
+                break;
+            default:
+                if (GlobalParams.OpenDebugLog)
+                {
+                    EngineConsole.Log(line);
+                }
+                break;
+        }
+    }
 
     public static string GetMessage(string reason, string? message, string severity, bool includeStacktrace)
     {

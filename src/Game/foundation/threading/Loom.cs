@@ -14,6 +14,10 @@ public class Loom : GameBehaviour
     public static int maxThreads = 8;
 
     private static int numThreads;
+    private static int waitingCallers;
+
+    /// <summary>Callers of <see cref="RunAsync"/> held back by the cap right now.</summary>
+    internal static int WaitingCallers => Volatile.Read(ref waitingCallers);
     private static Loom? _current;
     private static bool initialized;
 
@@ -89,9 +93,14 @@ public class Loom : GameBehaviour
     public static Thread? RunAsync(Action action)
     {
         Initialize();
-        while (numThreads >= maxThreads)
+        if (numThreads >= maxThreads)
         {
-            Thread.Sleep(1);
+            Interlocked.Increment(ref waitingCallers);
+            while (numThreads >= maxThreads)
+            {
+                Thread.Sleep(1);
+            }
+            Interlocked.Decrement(ref waitingCallers);
         }
         Interlocked.Increment(ref numThreads);
         ThreadPool.QueueUserWorkItem(RunAction, action);

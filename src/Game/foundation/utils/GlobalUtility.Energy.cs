@@ -26,7 +26,7 @@ public static partial class GlobalUtility
         }
         UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
-            viewType = ViewType.EnergyFull,
+            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull,
             content = "heart_beyond_max",
         });
         return CheckGetRewardReturnStatus.EnergyOverLimit;

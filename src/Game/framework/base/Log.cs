@@ -1,11 +1,13 @@
 using System.Globalization;
+using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 
 namespace pirel.Base;
 
 /// <summary>
-/// The plain framework log facade; silent while the debug switch is off. Its instance is the
-/// fallback sink, used until a sink is registered under <see cref="ILog"/> (the start hook registers
-/// the engine console's): it writes level-prefixed lines to standard output.
+/// The plain framework log facade. Info lines are written only while the debug switch is on; warnings and
+/// errors always are: through the sink while the switch is on, otherwise straight to the engine console.
+/// Its instance is the fallback sink, used until a sink is registered under <see cref="ILog"/> (the start
+/// hook registers the engine console's): it writes level-prefixed lines to standard output.
 /// </summary>
 public class Log : ILog
 {
@@ -31,6 +33,10 @@ public class Log : ILog
         {
             GetInstance().WarningDelegate(message);
         }
+        else
+        {
+            EngineConsole.LogWarning(message);
+        }
     }
 
     public static void Error(string message)
@@ -39,14 +45,22 @@ public class Log : ILog
         {
             GetInstance().ErrorDelegate(message);
         }
+        else
+        {
+            EngineConsole.LogError(message);
+        }
     }
 
-    /// <summary>Raises an error carrying the message while the debug switch is on; otherwise nothing.</summary>
+    /// <summary>Raises an error carrying the message while the debug switch is on; otherwise an error line, and the caller goes on.</summary>
     public static void Exception(string message)
     {
         if (GlobalParams.OpenDebugLog)
         {
             GetInstance().ExceptionDelegate(message);
+        }
+        else
+        {
+            EngineConsole.LogError(message);
         }
     }
 

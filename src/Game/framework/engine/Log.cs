@@ -7,8 +7,8 @@ using Console = Gemhive.Platform.Diagnostics.Debug;
 namespace pirel;
 
 /// <summary>
-/// The engine-side framework log facade and the sink that writes to the engine console; every
-/// operation but <see cref="LogBreak"/> is silent while the debug switch is off.
+/// The engine-side framework log facade and the sink that writes to the engine console. Info lines are
+/// written only while the debug switch is on; warnings and errors always reach the engine console.
 /// </summary>
 public class Log : ILog
 {
@@ -52,25 +52,38 @@ public class Log : ILog
 
     public static void Warning(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (GlobalParams.OpenDebugLog && GetInstance() is { } sink)
         {
-            GetInstance()?.WarningDelegate(message);
+            sink.WarningDelegate(message);
+        }
+        else
+        {
+            Console.LogWarning(message);
         }
     }
 
     public static void Error(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (GlobalParams.OpenDebugLog && GetInstance() is { } sink)
         {
-            GetInstance()?.ErrorDelegate(message);
+            sink.ErrorDelegate(message);
+        }
+        else
+        {
+            Console.LogError(message);
         }
     }
 
+    /// <summary>Raises an error carrying the message while the debug switch is on; otherwise an error line, and the caller goes on.</summary>
     public static void Exception(string message)
     {
-        if (GlobalParams.OpenDebugLog)
+        if (GlobalParams.OpenDebugLog && GetInstance() is { } sink)
         {
-            GetInstance()?.ExceptionDelegate(message);
+            sink.ExceptionDelegate(message);
+        }
+        else
+        {
+            Console.LogError(message);
         }
     }
 
@@ -106,21 +119,9 @@ public class Log : ILog
         }
     }
 
-    public void WarningDelegate(string message)
-    {
-        if (GlobalParams.OpenDebugLog)
-        {
-            Console.LogWarning(message);
-        }
-    }
+    public void WarningDelegate(string message) => Console.LogWarning(message);
 
-    public void ErrorDelegate(string message)
-    {
-        if (GlobalParams.OpenDebugLog)
-        {
-            Console.LogError(message);
-        }
-    }
+    public void ErrorDelegate(string message) => Console.LogError(message);
 
     public void ExceptionDelegate(string message) => throw new Exception(message);
 }

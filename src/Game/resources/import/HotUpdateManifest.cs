@@ -69,6 +69,11 @@ public class HotUpdateManifest
     {
         string name = FileHelper.AddExtensions(assetBundleName, new List<string> { HotUpdateDefine.EXTENSION_ASSETBUNDLE });
         AssetBundleManifest? manifest = IsLoaded ? Instance._manifest : null;
+        if (manifest == null && !HasDownloadedManifest())
+        {
+            // Nothing was ever downloaded: every asset comes from the built-in copy, which is no error.
+            return null;
+        }
         if (manifest == null || !manifest.Contains(name))
         {
             pirel.Log.Error("HotUpdate check dependencies ansyc error: not find depend ! assetBundleName=" + name);
@@ -76,6 +81,9 @@ public class HotUpdateManifest
         }
         return manifest.GetAllDependencies(name);
     }
+
+    private static bool HasDownloadedManifest() =>
+        FileHelper.ExistsFile(FileHelper.RemoveExtension(HotUpdateHelper.GetAssetBundleManifestMemoryPathAutoPlatform()));
 
     public static bool CheckDependencies(string assetBundleName)
     {

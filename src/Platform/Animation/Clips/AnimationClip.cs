@@ -9,7 +9,7 @@ public sealed class AnimationClip : EngineObject
     {
         this.name = name;
         this.length = Math.Max(0f, length);
-        this.look = look ?? LookPose.Guess(name);
+        this.look = look ?? LookNames.For(name);
         this.wrapMode = wrapMode;
     }
 

@@ -31,7 +31,7 @@ public sealed class SkeletonData : EngineObject
         {
             order.Add(animationName);
         }
-        animations[animationName] = new NamedAnimation(animationName, duration, look ?? LookPose.Guess(animationName));
+        animations[animationName] = new NamedAnimation(animationName, duration, look ?? LookNames.For(animationName));
         return this;
     }
 

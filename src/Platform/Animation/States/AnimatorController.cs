@@ -30,7 +30,7 @@ public sealed class AnimatorController : EngineObject
     public AnimatorController AddState(string stateName, float length, ProceduralLook? look = null, bool loop = false, string? endMessage = null, float speed = 1f)
     {
         states.RemoveAll(s => s.Name == stateName);
-        states.Add(new AnimatorStateDefinition(stateName, length, look ?? LookPose.Guess(stateName), loop, endMessage) { Speed = speed });
+        states.Add(new AnimatorStateDefinition(stateName, length, look ?? LookNames.For(stateName), loop, endMessage) { Speed = speed });
         DefaultState ??= stateName;
         return this;
     }

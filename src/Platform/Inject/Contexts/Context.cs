@@ -51,8 +51,10 @@ public abstract class Context
 
     private InjectionBinder SharedBinder { get; }
 
-    /// <summary>Forgets the first context, so the next context made starts a new container.</summary>
-    public static void ResetForTests() => FirstContext = null;
+    /// <summary>Forgets the first context, so the next context made starts a new container (a restart of the game).</summary>
+    public static void ClearFirstContext() => FirstContext = null;
+
+    public static void ResetForTests() => ClearFirstContext();
 
     /// <summary>Runs start-up and launch of a context built without automatic start.</summary>
     public void Start()

@@ -13,9 +13,6 @@ namespace Gemhive.Platform.Rendering.Raylib;
 /// </summary>
 public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 {
-    public const int DefaultWindowWidth = 540;
-    public const int DefaultWindowHeight = 960;
-
     private readonly RaylibTextures textures = new();
     private readonly RaylibText text = new();
     private readonly List<Rect> clips = new();
@@ -25,8 +22,18 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private RenderTexture? target;
     private bool open;
 
-    public RaylibBackend(int windowWidth = DefaultWindowWidth, int windowHeight = DefaultWindowHeight, string title = "Gemhive")
+    /// <summary>
+    /// A window titled as the application's identity says, unless a title is given; without a size it opens at
+    /// half the reference size.
+    /// </summary>
+    public RaylibBackend(int windowWidth = 0, int windowHeight = 0, string? title = null)
     {
+        title ??= Application.identity.Title;
+        if (windowWidth <= 0 || windowHeight <= 0)
+        {
+            windowWidth = Screen.ReferenceWidth / 2;
+            windowHeight = Screen.ReferenceHeight / 2;
+        }
         if (!DisplayAvailable)
         {
             // The window library crashes the process instead of failing when there is no display to open.

@@ -8,7 +8,13 @@ namespace Gemhive.Platform.UI.Testing;
 /// <summary>A headless backend that keeps every draw of the last frame, for tests that check what was drawn and where.</summary>
 public sealed class RecordingBackend : IRenderBackend
 {
-    public RecordingBackend(int width = 1080, int height = 1920)
+    /// <summary>A view of the application's reference size.</summary>
+    public RecordingBackend()
+        : this(Screen.ReferenceWidth, Screen.ReferenceHeight)
+    {
+    }
+
+    public RecordingBackend(int width, int height)
     {
         ScreenWidth = width;
         ScreenHeight = height;

@@ -15,6 +15,8 @@ public class Text : Graphic, ILayoutElement
     private static readonly List<TextGlyph> drawGlyphs = new();
     private static readonly StringBuilder drawRun = new();
 
+    // The strings drawn last frame, one per run, reused while a run reads the same, so a still text allocates nothing.
+    private readonly List<string> drawnRuns = new();
     private string textValue = string.Empty;
     private TextBlock? cached;
     private TextSettings cachedFor;
@@ -165,6 +167,7 @@ public class Text : Graphic, ILayoutElement
         FillDrawnGlyphs(glyphs);
         StringBuilder run = drawRun;
         int i = 0;
+        int runIndex = 0;
         while (i < glyphs.Count)
         {
             TextGlyph head = glyphs[i];
@@ -181,7 +184,7 @@ public class Text : Graphic, ILayoutElement
             if (c.a > 0f && HasInk(run))
             {
                 Vector2 at = ctx.ToScreen(head.TopLeft + head.Offset);
-                string s = run.ToString();
+                string s = RunText(run, runIndex++);
                 ctx.Backend.DrawText(f, s, at, head.Size * ppu, 0f, c);
                 if ((head.Style & FontStyle.Bold) != 0)
                 {
@@ -190,6 +193,25 @@ public class Text : Graphic, ILayoutElement
             }
             i = j;
         }
+        if (drawnRuns.Count > runIndex)
+        {
+            drawnRuns.RemoveRange(runIndex, drawnRuns.Count - runIndex);
+        }
+    }
+
+    private string RunText(StringBuilder run, int index)
+    {
+        if (index < drawnRuns.Count)
+        {
+            if (run.Equals(drawnRuns[index].AsSpan()))
+            {
+                return drawnRuns[index];
+            }
+            return drawnRuns[index] = run.ToString();
+        }
+        string made = run.ToString();
+        drawnRuns.Add(made);
+        return made;
     }
 
     /// <summary>Whether a run has anything but white space to draw.</summary>

@@ -74,9 +74,9 @@ internal sealed class TestMatchGameConfig : IGameConfig
     public List<string> availableSpawningSets { get; } = ["default_set"];
 }
 
-internal sealed class RecordingMatchAudio : IAudioService
+internal sealed class RecordingMatchAudio : HeadlessAudioService
 {
     public List<AudioId> Played { get; } = new();
 
-    public void Play(AudioId audioId, float volume, float volumeCtr) => Played.Add(audioId);
+    public override void Play(AudioId audioId, float volume, bool volumeCtr) => Played.Add(audioId);
 }

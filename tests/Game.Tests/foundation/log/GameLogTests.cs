@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gemhive.Platform.Diagnostics;
+using pirel.Base;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Foundation.Log;
@@ -19,6 +20,47 @@ public sealed class GameLogTests : IDisposable
         Vaspo.Kelto.Log.addBreadcrumb -= lines.Add;
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         UnityLogHandler.logEnable = false;
+        GlobalParams.SetOpenDebugLog(false);
+    }
+
+    [Theory]
+    [InlineData("warning", false, "Warning")]
+    [InlineData("error", false, "Error")]
+    [InlineData("fatal", false, "Error")]
+    [InlineData("info", false, "")]
+    [InlineData("info", true, "Log")]
+    public void Failures_always_reach_the_engine_console_and_info_only_with_the_debug_switch(string severity, bool debugSwitch, string expected)
+    {
+        var seen = new List<string>();
+        Debug.LogCallback capture = (message, _, type) => seen.Add(type + ":" + message);
+        GlobalParams.SetOpenDebugLog(debugSwitch);
+        Debug.WriteToConsole = false;
+        Debug.LogMessageReceived += capture;
+        try
+        {
+            switch (severity)
+            {
+                case "warning":
+                    Vaspo.Kelto.Log.Warning("reason", "detail");
+                    break;
+                case "error":
+                    Vaspo.Kelto.Log.Error("reason", "detail");
+                    break;
+                case "fatal":
+                    Vaspo.Kelto.Log.AssertFatal(false, "reason", "detail");
+                    break;
+                default:
+                    Vaspo.Kelto.Log.Info("reason");
+                    break;
+            }
+            Vaspo.Kelto.Log.Debug("never");
+        }
+        finally
+        {
+            Debug.LogMessageReceived -= capture;
+            Debug.WriteToConsole = true;
+        }
+        Assert.Equal(expected == string.Empty ? Array.Empty<string>() : new[] { expected + ":" + lines.Single() }, seen);
     }
 
     [Fact]

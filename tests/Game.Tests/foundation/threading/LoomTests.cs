@@ -107,7 +107,13 @@ public sealed class LoomTests : ThreadingFixture
         var caller = new Thread(() => Loom.RunAsync(thirdStarted.Set));
         caller.Start();
 
-        Assert.False(thirdStarted.Wait(100));
+        // Held back by the cap for as long as it is counted as waiting; no guess at how long that takes.
+        for (int i = 0; i < 5000 && Loom.WaitingCallers == 0 && !thirdStarted.IsSet; i++)
+        {
+            Thread.Sleep(1);
+        }
+        Assert.Equal(1, Loom.WaitingCallers);
+        Assert.False(thirdStarted.IsSet);
         Assert.True(caller.IsAlive);
         release.Set();
         Assert.True(thirdStarted.Wait(5000));

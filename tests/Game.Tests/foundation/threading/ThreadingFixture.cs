@@ -50,7 +50,8 @@ public abstract class ThreadingFixture : IDisposable
 
     private void Collect(string message, string stackTrace, LogType type)
     {
-        if (type is LogType.Exception or LogType.Error)
+        // Failures are reported once as exceptions; the game log's own copy of the line is not a second failure.
+        if (type is LogType.Exception)
         {
             lock (Failures)
             {

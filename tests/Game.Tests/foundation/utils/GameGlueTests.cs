@@ -10,7 +10,6 @@ namespace Gemhive.Game.Tests.Foundation.Utils;
 public sealed class GameGlueTests : IDisposable
 {
     private readonly List<string> lines = new();
-    private readonly List<(Type view, object? arg)> opened = new();
 
     public GameGlueTests()
     {
@@ -20,12 +19,13 @@ public sealed class GameGlueTests : IDisposable
         HelpDeskKit.ResetForTests();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
-        UIManager.ViewRequested += Opened;
+        pirel.Base.GameEntry.ClearIntances();
+        Gemhive.Platform.Assets.Resources.ResetForTests();
+        UIRoots.Create();
     }
 
     public void Dispose()
     {
-        UIManager.ViewRequested -= Opened;
         Debug.LogMessageReceived -= Capture;
         Debug.WriteToConsole = true;
         BuildEnvironmentConfig.SetForTests(null);
@@ -33,8 +33,6 @@ public sealed class GameGlueTests : IDisposable
     }
 
     private void Capture(string message, string stackTrace, LogType type) => lines.Add(message);
-
-    private void Opened(Type view, object? arg) => opened.Add((view, arg));
 
     [Theory]
     [InlineData(" 1.2.0 ", "1.1.9", true)]
@@ -74,16 +72,15 @@ public sealed class GameGlueTests : IDisposable
 
         Assert.Equal(expected, GlobalUtility.CheckCanGetReward(new RewardConfig.RewardInfo { rewardType = type }));
 
+        PopupMessageView_UGUI? popup = UIManager.GetUIComponent<PopupMessageView_UGUI>();
         if (expected == GlobalUtility.CheckGetRewardReturnStatus.Success)
         {
-            Assert.Empty(opened);
+            Assert.Null(popup);
         }
         else
         {
-            (Type view, object? arg) = Assert.Single(opened);
-            Assert.Equal(typeof(PopupMessageView_UGUI), view);
-            var popup = Assert.IsType<UIViewArgs.OpenPopupMessageViewArg>(arg);
-            Assert.Equal((ViewType.EnergyFull, "heart_beyond_max"), (popup.viewType, popup.content));
+            Assert.NotNull(popup);
+            Assert.True(popup.panelViews[(int)UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull].activeSelf);
         }
         Assert.Equal(energy + 1 > 5, GlobalUtility.isOverMaxEnergy(1));
     }

@@ -82,17 +82,42 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     }
 
     [Fact]
-    public void Logs_are_silent_with_the_switch_off_and_reach_the_console_with_it_on()
+    public void With_the_switch_off_info_is_silent_but_failures_reach_the_console_and_nothing_throws()
+    {
+        var lines = new List<string>();
+        void Capture(string message, string stack, LogType type) => lines.Add(type + ":" + message);
+        Debug.WriteToConsole = false;
+        Debug.LogMessageReceived += Capture;
+        try
+        {
+            BaseEntry.SetInstance<ILog, EngineLog>();
+            BaseLog.Info("quiet");
+            BaseLog.InfoFormat("quiet {0}", 1);
+            EngineLog.Info("quiet");
+            EngineLog.Info("quiet", Color.red);
+            BaseLog.Warning("w");
+            BaseLog.Error("e");
+            BaseLog.Exception("x");
+            EngineLog.Warning("w2");
+            EngineLog.Error("e2");
+            EngineLog.Exception("x2");
+        }
+        finally
+        {
+            Debug.LogMessageReceived -= Capture;
+            Debug.WriteToConsole = true;
+        }
+        Assert.Equal(new[] { "Warning:w", "Error:e", "Error:x", "Warning:w2", "Error:e2", "Error:x2" }, lines);
+    }
+
+    [Fact]
+    public void With_the_switch_on_logs_go_through_the_sink_and_exceptions_raise()
     {
         var lines = new List<string>();
         void Capture(string message, string stack, LogType type) => lines.Add(type + ":" + message);
         Debug.LogMessageReceived += Capture;
         try
         {
-            BaseLog.Error("quiet");
-            BaseLog.Exception("quiet");
-            EngineLog.Error("quiet");
-            Assert.Empty(lines);
 
             GlobalParams.SetOpenDebugLog(true);
             BaseEntry.SetInstance<ILog, EngineLog>();

@@ -45,6 +45,9 @@ public sealed class ContentServer : IDisposable
 
     public string WatchTag { get; set; } = ".assetbundle";
 
+    /// <summary>Answers requests before the files do: a reply, or null to fall through to the files.</summary>
+    public Func<Request, Reply?>? Handler { get; set; }
+
     public void Put(string path, byte[] bytes) => files[path] = bytes;
 
     public void Remove(string path) => files.TryRemove(path, out _);
@@ -87,7 +90,7 @@ public sealed class ContentServer : IDisposable
             try
             {
                 NetworkStream stream = client.GetStream();
-                var reader = new StreamReader(stream, Encoding.ASCII, false, 1024, leaveOpen: true);
+                var reader = new StreamReader(stream, Encoding.Latin1, false, 1024, leaveOpen: true);
                 while (!stop.IsCancellationRequested)
                 {
                     string? line = await reader.ReadLineAsync(stop.Token);
@@ -109,7 +112,34 @@ public sealed class ContentServer : IDisposable
                     string target = parts.Length > 1 ? parts[1] : "/";
                     string path = Uri.UnescapeDataString(target.Split('?')[0]);
                     headers.TryGetValue("Range", out string? range);
-                    requests.Enqueue(new Request(path, target, range));
+                    byte[] body = Array.Empty<byte>();
+                    if (headers.TryGetValue("Content-Length", out string? lengthText) && int.TryParse(lengthText, out int length) && length > 0)
+                    {
+                        // The reader may hold body bytes already; read the body through it.
+                        var chars = new char[length];
+                        int got = 0;
+                        while (got < length)
+                        {
+                            int n = await reader.ReadAsync(chars.AsMemory(got, length - got), stop.Token);
+                            if (n == 0)
+                            {
+                                break;
+                            }
+                            got += n;
+                        }
+                        body = Encoding.Latin1.GetBytes(chars, 0, got);
+                    }
+                    var request = new Request(path, target, range) { Method = parts[0], Headers = headers, Body = body };
+                    requests.Enqueue(request);
+                    Reply? reply = Handler?.Invoke(request);
+                    if (reply != null)
+                    {
+                        if (!await WriteReply(stream, reply))
+                        {
+                            return;
+                        }
+                        continue;
+                    }
                     if (!await Answer(stream, path, range))
                     {
                         return;
@@ -206,6 +236,31 @@ public sealed class ContentServer : IDisposable
         return limit == body.Length;
     }
 
+    /// <summary>Sends a scripted reply; false when the connection must close.</summary>
+    private async Task<bool> WriteReply(NetworkStream stream, Reply reply)
+    {
+        if (reply.DropConnection)
+        {
+            return false;
+        }
+        if (reply.DelayMs > 0)
+        {
+            await Task.Delay(reply.DelayMs, stop.Token);
+        }
+        var head = new StringBuilder();
+        head.Append("HTTP/1.1 ").Append(reply.Status).Append(' ').Append(reply.Status < 400 ? "OK" : "Error").Append("\r\n");
+        head.Append("Content-Length: ").Append(reply.Body.Length).Append("\r\n");
+        foreach ((string key, string value) in reply.Headers)
+        {
+            head.Append(key).Append(": ").Append(value).Append("\r\n");
+        }
+        head.Append("Connection: keep-alive\r\n\r\n");
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), stop.Token);
+        await stream.WriteAsync(reply.Body, stop.Token);
+        await stream.FlushAsync(stop.Token);
+        return true;
+    }
+
     private static async Task WriteHead(NetworkStream stream, int code, string reason, long length, string? contentRange)
     {
         var head = new StringBuilder();
@@ -239,7 +294,31 @@ public sealed class ContentServer : IDisposable
         stop.Dispose();
     }
 
-    public sealed record Request(string Path, string Target, string? Range);
+    public sealed record Request(string Path, string Target, string? Range)
+    {
+        public string Method { get; init; } = "GET";
+
+        public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+
+        public byte[] Body { get; init; } = Array.Empty<byte>();
+
+        public string BodyText => Encoding.UTF8.GetString(Body);
+    }
+
+    /// <summary>A scripted answer: status, headers and body, or a dropped connection, after an optional delay.</summary>
+    public sealed record Reply(int Status, byte[] Body)
+    {
+        public Dictionary<string, string> Headers { get; init; } = new();
+
+        public bool DropConnection { get; init; }
+
+        public int DelayMs { get; init; }
+
+        public static Reply Json(int status, string text) =>
+            new(status, Encoding.UTF8.GetBytes(text)) { Headers = { ["Content-Type"] = "application/json" } };
+
+        public static Reply Drop() => new(0, Array.Empty<byte>()) { DropConnection = true };
+    }
 }
 
 public enum FaultKind

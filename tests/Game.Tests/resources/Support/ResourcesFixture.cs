@@ -38,6 +38,16 @@ public abstract class ResourcesFixture : FrameworkFixture
         }
     }
 
+    /// <summary>
+    /// Waits until every transfer thread has ended, then steps frames so what they queued for the main thread
+    /// runs: after this nothing more can arrive, so a test may check that nothing did.
+    /// </summary>
+    protected void Settle()
+    {
+        Assert.True(Gemhive.Platform.Net.WorkerThreads.WaitForIdle(TimeSpan.FromSeconds(20)), "worker threads still running");
+        Step(3);
+    }
+
     public override void Dispose()
     {
         HttpHelperCache.OnApplicationQuit();

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.Rendering.Raylib;
+using Gemhive.Bench.Frame;
+
+namespace Gemhive.Bench.Views;
+
+/// <summary>
+/// CPU milliseconds per frame of a full 9 x 12 board with its views and effects running, headless and (with a
+/// display) windowed. "--screenshot PATH" writes the last windowed frame, "--effects-at N" holds a wave N frames before it.
+/// </summary>
+public static class BoardViewsBenchmark
+{
+    public static int Run(string[] args)
+    {
+        int frames = Int(args, "--frames", 600);
+        int warmup = Int(args, "--warmup", 240);
+        string? shot = Value(args, "--screenshot");
+        bool windowed = !args.Contains("--headless-only") && RaylibBackend.DisplayAvailable;
+        Console.WriteLine($"Board views benchmark: 9 x 12 board with effects, {frames} frames after {warmup} warm-up");
+        FrameBenchmark.Report("headless", Measure(new HeadlessBackend(), frames, warmup, null));
+        if (windowed)
+        {
+            Application.targetFrameRate = 0;
+            using var window = new RaylibBackend();
+            FrameBenchmark.Report("windowed", Measure(window, frames, warmup, shot));
+        }
+        else
+        {
+            Console.WriteLine("windowed: skipped (no display; run under xvfb-run to include it)");
+        }
+        return 0;
+    }
+
+    private static (double[] wall, double cpu, double bytes) Measure(IRenderBackend backend, int frames, int warmup, string? shot)
+    {
+        Engine engine = Engine.Reset(backend);
+        FontLibrary.InstallDefaults();
+        BoardViewsScene scene = BoardViewsScene.Build();
+        for (int i = 0; i < warmup; i++)
+        {
+            scene.Step(engine, 1f / 60f);
+        }
+        var wall = new double[frames];
+        var watch = new Stopwatch();
+        TimeSpan cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+        long allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            if (shot != null && i == frames - 1)
+            {
+                backend.RequestScreenshot(shot);
+            }
+            watch.Restart();
+            scene.Step(engine, 1f / 60f);
+            wall[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
+        return (wall, cpu, (GC.GetAllocatedBytesForCurrentThread() - allocatedStart) / (double)frames);
+    }
+
+    private static int Int(string[] args, string key, int fallback) =>
+        int.TryParse(Value(args, key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v > 0 ? v : fallback;
+
+    private static string? Value(string[] args, string key)
+    {
+        int i = Array.IndexOf(args, key);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

@@ -1,0 +1,26 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The application's context: the shared signals, models and services, and the start-up chain.</summary>
+public class AppContext : KeltoContext
+{
+    /// <summary>Dispatched once the configuration is loaded; starts the application.</summary>
+    public class FinishInitContextSignal : Signal
+    {
+    }
+
+    public AppContext(object view)
+        : base(view)
+    {
+    }
+
+    protected override void BindAsyncInitCommands() =>
+        BindAsyncInitContextSignal().To<BindCrossContextSignals>().To<BindCrossContextModels>().To<BindAppCommands>().To<BindAppSignals>();
+
+    protected override void BindSyncInitCommands()
+    {
+        BindSyncInitContextSignal().To<BindServices>().To<InitUser>().To<InjectMediators_UGUI>().To<InitialSyncData>().To<InjectCommand_UGUI>();
+        commandBinder.Bind<FinishInitContextSignal>().To<InitApp>();
+    }
+}

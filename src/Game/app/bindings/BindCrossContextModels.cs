@@ -1,0 +1,89 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Binds the models one instance of which the application and every match share: the tables, the user,
+/// the game clock, the match driver and the shared UI state. The application alone gets an empty tutorial.
+/// </summary>
+public class BindCrossContextModels : Command
+{
+    /// <summary>
+    /// Interface and class, in binding order; each a shared singleton. Models of parts not built yet join in
+    /// their place when those parts land.
+    /// </summary>
+    public static readonly (Type Key, Type Model)[] Models =
+    [
+        (typeof(ITimeTicker), typeof(TimeTicker)),
+        (typeof(IGeneral), typeof(General)),
+        (typeof(ISettings), typeof(Settings)),
+        (typeof(ILevelList), typeof(LevelList)),
+        (typeof(IUIFlow), typeof(UIFlow)),
+        (typeof(IGameConfig), typeof(GameConfig)),
+        (typeof(IGame), typeof(Game)),
+        (typeof(IUser), typeof(User)),
+        (typeof(ITutorialList), typeof(TutorialList)),
+        (typeof(IRoundStats), typeof(RoundStats)),
+        (typeof(IColors), typeof(Colors)),
+        (typeof(IBoostsConfig), typeof(BoostsConfig)),
+        (typeof(ILevelUnlockList), typeof(LevelUnlockList)),
+        (typeof(IUnlockConfigList), typeof(UnlockConfigList)),
+        (typeof(IActivityConfig), typeof(ActivityConfig)),
+        (typeof(ICharacterInfoList), typeof(CharacterInfoList)),
+        (typeof(IMiniCharDic), typeof(MiniCharDic)),
+        (typeof(IAvatarItemDic), typeof(AvatarItemDic)),
+        (typeof(IThemeLevelList), typeof(ThemeLevelList)),
+        (typeof(IEtc), typeof(Etc)),
+        (typeof(ICustomLevelDic), typeof(CustomLevelDic)),
+        (typeof(ILocalMailDic), typeof(LocalMailDic)),
+        (typeof(ILocalizationSource), typeof(LocalizationSource)),
+        (typeof(ICommandQueue), typeof(CommandQueue)),
+        (typeof(IUIState), typeof(UIState)),
+        (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
+        (typeof(ITutorial), typeof(Tutorial)),
+        (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(IHelpConfig), typeof(HelpConfig)),
+    ];
+
+    /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
+    public static readonly (string ConfigId, Type Key)[] TableReaders =
+    [
+        (ConfigId.UI, typeof(IUIFlow)),
+    ];
+
+    [Inject]
+    public IInjectionBinder injectionBinder { get; set; } = null!;
+
+    public override void Execute()
+    {
+        BindModels();
+        foreach ((string configId, Type key) in TableReaders)
+        {
+            if (injectionBinder.GetInstance(key) is IUpdateable reader)
+            {
+                RefreshFromConfig.externalReaders[configId] = reader;
+            }
+        }
+    }
+
+    private void BindModels()
+    {
+        foreach ((Type key, Type model) in Models)
+        {
+            if (key == typeof(IGameFrameUpdate))
+            {
+                // One driver made here, so the application and every match point at the same object.
+                injectionBinder.Bind(key).ToValue(Activator.CreateInstance(model)!).ToSingleton().CrossContext();
+            }
+            else if (key == typeof(ITutorial))
+            {
+                // The application's own empty tutorial; each match binds its level's.
+                injectionBinder.Bind(key).ToValue(Activator.CreateInstance(model)!);
+            }
+            else
+            {
+                injectionBinder.Bind(key).To(model).ToSingleton().CrossContext();
+            }
+        }
+    }
+}

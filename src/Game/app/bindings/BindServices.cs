@@ -1,0 +1,96 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Binds the service components of the one scene object tagged "Services". A missing object or component is
+/// logged and its service left unbound; the chain goes on either way.
+/// </summary>
+public class BindServices : Command
+{
+    public const string SERVICES_TAG = "Services";
+
+    /// <summary>One service of the services object: how it is bound and what is logged.</summary>
+    public sealed record Row(Type Component, Type Key, bool CrossContext, bool Fatal, string Missing, string? Bound, bool InjectComponent = false);
+
+    /// <summary>In binding order. Services of parts not built yet (notifications, achievements) join in their place.</summary>
+    public static readonly Row[] Services =
+    [
+        new(typeof(Quenda.Services.QuendaService), typeof(Quenda.Services.IQuendaService), true, false, "Could not bind QuendaService", null),
+        new(typeof(TickService), typeof(ITickService), true, true, "Could not bind TickService", "INIT : BOUND TICK SERVICE"),
+        new(typeof(LifeCycleService), typeof(ILifeCycleService), false, true, "Could not bind LifeCycleService", "INIT : BOUND LIFE CYCLE SERVICE"),
+        new(typeof(ConfigService), typeof(IConfigService), false, true, "Could not bind ConfigService", "INIT : BOUND CONFIG SERVICE"),
+        new(typeof(UserDataService), typeof(IUserDataService), false, true, "Could not bind UserDataService", "INIT : BOUND USER DATA SERVICE"),
+        new(typeof(LocalizationService), typeof(ILocalizationService), true, true, "Could not bind LocalizationService", "INIT : BOUND LOCALIZATION SERVICE"),
+        new(typeof(AudioService), typeof(IAudioService), true, false, "Could not bind AudioService", "INIT : BOUND AUDIO SERVICE"),
+    ];
+
+    private GameObject? _services;
+
+    [Inject]
+    public IInjectionBinder injectionBinder { get; set; } = null!;
+
+    public override void Execute()
+    {
+        Init();
+        foreach (Row row in Services)
+        {
+            Component? component = GetService(row.Component);
+            if (component == null)
+            {
+                Assert(row.Fatal, row.Missing);
+                continue;
+            }
+            InjectionBinding binding = injectionBinder.Bind(row.Key).ToValue(component);
+            if (row.CrossContext)
+            {
+                binding.CrossContext();
+            }
+            if (row.InjectComponent)
+            {
+                injectionBinder.Inject(component);
+            }
+            if (row.Bound != null)
+            {
+                Log.Info(row.Bound);
+            }
+        }
+    }
+
+    private void Init()
+    {
+        GameObject[] found = GameObject.FindGameObjectsWithTag(SERVICES_TAG);
+        if (found.Length == 1)
+        {
+            _services = found[0];
+        }
+        else
+        {
+            Log.AssertFatal(false, "Could not find game object Services", string.Empty);
+        }
+    }
+
+    private Component? GetService(Type type)
+    {
+        if (!Log.Assert(_services != null, "No services game object set", string.Empty))
+        {
+            return null;
+        }
+        Component? component = _services!.GetComponent(type);
+        Log.Assert(component != null, "Service component is null", string.Empty);
+        return component;
+    }
+
+    private static void Assert(bool fatal, string line)
+    {
+        if (fatal)
+        {
+            Log.AssertFatal(false, line, string.Empty);
+        }
+        else
+        {
+            Log.Assert(false, line, string.Empty);
+        }
+    }
+}

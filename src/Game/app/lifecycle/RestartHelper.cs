@@ -1,0 +1,62 @@
+using System.Collections;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Restarts the game flow when its object starts: pending work is cancelled, every other scene hierarchy is
+/// destroyed, the application's mediators and registries are let go, and the first scene loads 0.2 s later.
+/// </summary>
+public class RestartHelper : GameBehaviour
+{
+    public const float RELOAD_DELAY = 0.2f;
+    public const int FIRST_SCENE = 0;
+
+    protected override void Start()
+    {
+        Loom.CancelAll();
+        ResourcesReloadManager.ClearAll();
+        // Left registered, the old mediators would handle every event a second time beside the new ones.
+        InjectMediators_UGUI.RemoveAll();
+        var destroyed = new HashSet<GameObject>();
+        foreach (Transform t in FindObjectsOfType<Transform>(includeInactive: true))
+        {
+            if (t.gameObject != gameObject && !IsInside(t, transform))
+            {
+                DestroyBase(t, destroyed);
+            }
+        }
+        ModelInstance.Clear();
+        Context.ClearFirstContext();
+        StartCoroutine(ReloadLater());
+    }
+
+    /// <summary>Destroys the topmost parent of the object, once for the whole hierarchy.</summary>
+    public static void DestroyBase(Transform transform, HashSet<GameObject>? destroyed = null)
+    {
+        GameObject root = transform.root.gameObject;
+        if (destroyed == null || destroyed.Add(root))
+        {
+            Destroy(root);
+        }
+    }
+
+    private static bool IsInside(Transform t, Transform own)
+    {
+        for (Transform? p = t; p != null; p = p.parent)
+        {
+            if (p == own)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private IEnumerator ReloadLater()
+    {
+        yield return new WaitForSeconds(RELOAD_DELAY);
+        SceneManager.LoadScene(FIRST_SCENE);
+    }
+}

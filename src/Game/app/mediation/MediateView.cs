@@ -1,0 +1,14 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The container's answer to a mediation request; views are wired by their own mediators.</summary>
+public class MediateView : Command
+{
+    [Inject]
+    public IMediatableView view { get; set; } = null!;
+
+    public override void Execute()
+    {
+    }
+}

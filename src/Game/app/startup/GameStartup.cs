@@ -1,0 +1,118 @@
+using System.Numerics;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Audio;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using Gemhive.Platform.UI.Testing;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The game's scenes and templates, defined in code: "Splash" first, then "Loading" with the title and its
+/// music, then "Main" with the services, the match root and the application context.
+/// </summary>
+public static class GameStartup
+{
+    public const string SPLASH_SCENE = "Splash";
+    public const string RESTART_SCENE = "Restart";
+    public const string GAME_ROOT_TAG = "GameRoot";
+    public const string MATCH_TEMPLATE = "Prefabs/Game/Game";
+    public const string LOADING_HANDLER_TAG = LoadingHandler.TAG;
+
+    /// <summary>The splash draws on its own layer, so the loading scene's camera covers it once it is in.</summary>
+    public const int SPLASH_LAYER = 8;
+
+    private static readonly Color Night = new(0.05f, 0.05f, 0.12f);
+
+    /// <summary>Defines everything and loads the first scene of the build; headless runs take the same road.</summary>
+    public static void Start(bool headless)
+    {
+        // The framework's own start comes before the first scene: its data folder, log and action runner.
+        pirel.GameInitProcess.CheckGameStartStatus();
+        pirel.GameInitProcess.StartApplicationCallBack();
+        Register();
+        if (headless)
+        {
+            Log.Info("APP : HEADLESS RUN: THE SAME ROAD, NO WINDOW, SILENT SOUND");
+        }
+        SceneManager.LoadScene(0);
+    }
+
+    public static void Register()
+    {
+        Log.Info("APP : STARTING " + StartupArt.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
+        AudioTemplates.Register();
+        ViewTemplates.Register();
+        SceneManager.Register(SPLASH_SCENE, _ => BuildSplash());
+        SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
+        SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
+        Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
+        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>());
+        SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
+    }
+
+    private static void BuildSplash()
+    {
+        Camera camera = StartupArt.Camera(Night);
+        camera.cullingMask = 1 << SPLASH_LAYER;
+        GameObject emblem = StartupArt.Emblem("Splash Emblem", 3f, 1);
+        emblem.layer = SPLASH_LAYER;
+        new GameObject("Splash").AddComponent<SplashLoading>();
+    }
+
+    private static void BuildLoading()
+    {
+        Camera camera = StartupArt.Camera(Night);
+        camera.depth = 1;
+        camera.cullingMask = ~(1 << SPLASH_LAYER);
+        if (GameObject.Find("UIRoot") == null)
+        {
+            UIRoots.Create();
+        }
+        var handlerObject = new GameObject("LoadingHandler") { tag = LoadingHandler.TAG };
+        var content = new GameObject("Content");
+        StartupArt.Background("Background", -100).transform.SetParent(content.transform, false);
+        LoadingHandler handler = handlerObject.AddComponent<LoadingHandler>();
+        handler.content = content;
+        handler.loadingAnimation = StartupArt.Title(content.transform, new Vector3(0, 3.4f, 0));
+        handler.buttonSkipAnimation = SkipButton(handler);
+
+        var music = new GameObject("LoadingAudio") { tag = AudioService.LOADING_AUDIO_TAG };
+        AudioSource source = music.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.volume = 0.6f;
+        music.AddComponent<LoadingAudioPlayer>().audioSource = source;
+    }
+
+    /// <summary>A quiet "skip" in the lower corner while the title plays.</summary>
+    private static GameObject SkipButton(LoadingHandler handler)
+    {
+        UiBuild.EnsureEventSystem();
+        Canvas canvas = UiBuild.Canvas("SkipCanvas", sortingOrder: 50);
+        Button skip = UiBuild.Button("Skip", canvas.transform, "»", new Vector2(140, 90), new Vector2(430, -880));
+        skip.GetComponent<Image>()!.color = new Color(1f, 1f, 1f, 0.18f);
+        skip.onClick.AddListener(handler.OnClickSkipAnimation);
+        return canvas.gameObject;
+    }
+
+    /// <summary>The match: its root makes the match context when it starts; every match object carries the tag "Game".</summary>
+    private static GameObject BuildMatchTemplate()
+    {
+        var root = new GameObject("Game") { tag = RemoveGame.MatchObjectTag };
+        root.AddComponent<GameContextView>();
+        return root;
+    }
+
+    private static void BuildMain()
+    {
+        new GameObject("GameRoot") { tag = GAME_ROOT_TAG };
+        var services = new GameObject("Services") { tag = BindServices.SERVICES_TAG };
+        foreach (BindServices.Row row in BindServices.Services)
+        {
+            services.AddComponent(row.Component);
+        }
+        services.AddComponent<NotificationPush>();
+        new GameObject("AppContextView").AddComponent<AppContextView>();
+    }
+}

@@ -1,0 +1,87 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Finishes the start: the game clock on the frame event, the default name and a new player's welcome mails.</summary>
+public class InitApp : Command
+{
+    public const string SHOW_UPDATE_EVENT = "!ShowUpdate";
+    public const string DEFAULT_NAME_KEY = "tamborel_name";
+    public const string STAR_REPAIR_VERSION = "1.0.5";
+
+    [Inject] public ITimeTicker timeTicker { get; set; } = null!;
+    [Inject] public ITimeTicker timerTicker { get; set; } = null!;
+    [Inject] public ManagedViewEventSignal managedViewEvent { get; set; } = null!;
+    [Inject] public IConfigService configs { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public ITickService tickService { get; set; } = null!;
+    [Inject] public ILevelList levelList { get; set; } = null!;
+
+    public override void Execute()
+    {
+        // The platform's pointer is a single touch already, so there is no multi-touch to turn off.
+        timeTicker.startTime = Vaspo.ThreadSafe.Time.EpochTime();
+        if (configs.enforceUpdate)
+        {
+            managedViewEvent.Dispatch(SHOW_UPDATE_EVENT);
+        }
+        UpdateLevelStar();
+        tickService.onFrameUpdate += timerTicker.Update;
+        if (string.IsNullOrEmpty(user.userName))
+        {
+            user.userName = pirel.Base.Localization.GetTextFormat(DEFAULT_NAME_KEY);
+        }
+        if (user.levelScores.Count == 0)
+        {
+            GrantNewUserMails();
+        }
+    }
+
+    private void GrantNewUserMails()
+    {
+        foreach (string key in settings.newUserLocalMails)
+        {
+            if (string.IsNullOrEmpty(key) || IsContainLocalMail(key) || AlreadyGot(key))
+            {
+                continue;
+            }
+            user.AddLocalMail(key, -1, string.Empty, string.Empty);
+        }
+    }
+
+    /// <summary>Whether a mail with exactly this key is in the mailbox (its text starts with the key and "&amp;").</summary>
+    public bool IsContainLocalMail(string key) =>
+        user.localMail != null && user.localMail.Exists(mail => mail.Split('&')[0] == key);
+
+    /// <summary>Whether the key is one of the taken ids ("id;id;"); a key inside a longer id does not count.</summary>
+    private bool AlreadyGot(string key) =>
+        (user.newUserGotLocalMails ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries).Contains(key);
+
+    /// <summary>Raises recorded star counts to what the scores earn; only builds of the version that lost stars.</summary>
+    public void UpdateLevelStar()
+    {
+        if (!BuildEnvironmentConfig.current.appVersion.Contains(STAR_REPAIR_VERSION, StringComparison.Ordinal))
+        {
+            return;
+        }
+        List<LevelData> results = user.GetAllMainLevelData();
+        for (int i = 1; i < results.Count; i++)
+        {
+            ILevel? level = levelList.GetLevelData(i);
+            if (level == null)
+            {
+                continue;
+            }
+            int stars = level.GetStarsForScore(results[i].score);
+            if (results[i].star < stars)
+            {
+                results[i].star = stars;
+            }
+        }
+    }
+
+    public void OnEdit()
+    {
+    }
+}

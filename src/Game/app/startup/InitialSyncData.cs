@@ -1,0 +1,143 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using GameDataEventArgs;
+using pirel;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Brings the application from a loaded user to the home: language, the resource check for players past
+/// level 1, the configuration load and table refresh, the minimum-version check, the finish signal and,
+/// 0.2 s later, the home. It keeps itself alive for its callbacks; the chain does not wait for it.
+/// </summary>
+public class InitialSyncData : Command
+{
+    public const string RESOURCE_READ_KEY = "IsResourceRead";
+    public const string HOT_UPDATE_FOLDER = "HotUpdate/";
+    public const string UPDATE_TEXT_KEY = "need_update_package";
+    public const float HOT_UPDATE_DELAY = 1f;
+    public const float SHOW_HOME_DELAY = 0.2f;
+
+    /// <summary>Players with more main-level results than this (the list starts with a blank record) check for downloads.</summary>
+    public const int RESULTS_WITHOUT_CHECK = 2;
+
+    private AppContext.FinishInitContextSignal? finishInitContext_;
+
+    [Inject] public AppContext.FinishInitContextSignal finishInitContext { get; set; } = null!;
+    [Inject] public RefreshUserSignal refreshUser { get; set; } = null!;
+    [Inject] public IConfigService configService { get; set; } = null!;
+    [Inject] public RefreshFromConfigSignal refreshConfig { get; set; } = null!;
+    [Inject] public IAudioService audioService { get; set; } = null!;
+    [Inject] public IUser user { get; set; } = null!;
+
+    public override void Execute()
+    {
+        finishInitContext_ = finishInitContext;
+        Retain();
+        pirel.Localization.AutoSetCurrentLanuageWithLocalSave();
+        ModelInstance.Instance.quendaService?.RequestNoticeList();
+        if (NeedsResourceCheck(user))
+        {
+            InvokeS.Run(StartResourceCheck, HOT_UPDATE_DELAY, null);
+            return;
+        }
+        GlobalGameFunction.InitZendeskService();
+        OnInitialSyncDataCompleted();
+    }
+
+    public static bool NeedsResourceCheck(IUser user) => user.GetAllMainLevelData().Count > RESULTS_WITHOUT_CHECK;
+
+    /// <summary>The content server folder of this version: "HotUpdate/" and the version with "_" for ".".</summary>
+    public static string ResourceFolderUrl() =>
+        pirel.Base.FileHelper.ContactPath(ServiceConsts.GetResourceURL, HOT_UPDATE_FOLDER + BuildEnvironmentConfig.current.appVersion.Replace('.', '_'));
+
+    private void StartResourceCheck()
+    {
+        HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
+        this.AddEvent<InitialSyncDataArg>(CallBackDownloadCompleted, true);
+        www.CheckUpdate(ResourceFolderUrl(), string.Empty);
+        GlobalGameFunction.InitZendeskService();
+    }
+
+    public void CallBackDownloadCompleted(object? sender, BaseEventArg arg)
+    {
+        HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
+        if (www.IsCompleted())
+        {
+            PlayerPrefs.SetInt(RESOURCE_READ_KEY, 1);
+            OnInitialSyncDataCompleted();
+        }
+        if (www.HasError())
+        {
+            pirel.Log.Error("check update version error: msg=" + www.GetLastError());
+        }
+    }
+
+    public void OnInitialSyncDataCompleted()
+    {
+        Gemhive.Platform.Diagnostics.Debug.Log("initialSyncData: downloag data completed ! will load bundle config");
+        configService.LoadBundleConfig();
+        WaitFor.Run(() => configService.isCompleted(), OnConfigLoaded, null);
+    }
+
+    private void OnConfigLoaded()
+    {
+        Gemhive.Platform.Diagnostics.Debug.Log("initialSysncData: load config completed !");
+        refreshConfig.Dispatch();
+        AppEvents.Raise(this, new RefreshLevelProgressArg());
+        if (NeedForceUpdate())
+        {
+            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            {
+                viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
+                content = UPDATE_TEXT_KEY,
+                onClickConfirmOKCallBack = OpenStorePage,
+                onCloseViewCallBack = Application.Quit,
+            });
+        }
+        if (!NeedsResourceCheck(user))
+        {
+            AppEvents.Raise(this, new InitialSyncDataImediateArg());
+        }
+        AppEvents.Raise(this, new RefreshMailsDataArg());
+        finishInitContext_?.Dispatch();
+        bool noUser = ModelInstance.Instance.user == null;
+        bool noAudio = ModelInstance.Instance.audioService == null;
+        try
+        {
+            Loom.QueueOnMainThread(ShowHome, SHOW_HOME_DELAY);
+            ModelInstance.Instance.audioService!.SetUserPreferences(ModelInstance.Instance.user!.hasMusic, ModelInstance.Instance.user.hasSound);
+        }
+        catch (Exception e)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("InitialSyncData user data or audio service null " + noUser + " " + noAudio + " " + e.Message);
+        }
+    }
+
+    /// <summary>Whether this build is older than the minimum the settings ask for, part by part.</summary>
+    public static bool NeedForceUpdate()
+    {
+        string? min = ModelInstance.Instance.settings?.minVersion;
+        return !string.IsNullOrEmpty(min) && GlobalGameFunction.IsApplicationVersionLessThan(min);
+    }
+
+    private static void OpenStorePage()
+    {
+        string? url = ModelInstance.Instance.settings?.updateURL;
+        if (!string.IsNullOrEmpty(url))
+        {
+            Application.OpenURL(url);
+        }
+    }
+
+    public void ShowHome()
+    {
+        refreshUser.Dispatch(new ReturnValue<bool>());
+        GameObject.FindWithTag(LoadingHandler.TAG)?.GetComponent<LoadingHandler>()?.PlayLoopAnimation();
+        AppEvents.Raise(this, new ShowHomeArg());
+        Log.Info("INIT : HOME SCREEN READY");
+        Release();
+    }
+}

@@ -1,0 +1,36 @@
+using pirel.Base;
+using Quenda.Services;
+
+namespace GameDataEventArgs
+{
+    /// <summary>A social account bind met another account.</summary>
+    public class SocialIDConflictArg : BaseEventArg
+    {
+        public SocialConflictData? socialConflictData;
+    }
+}
+
+namespace UIEventArgs
+{
+    /// <summary>The backend client has started; the title screen may show its intro.</summary>
+    public class DelayShowIntroInfo : BaseEventArg
+    {
+    }
+
+    /// <summary>This player's invitation code arrived.</summary>
+    public class RefreshInviteCodeArg : BaseEventArg
+    {
+    }
+
+    /// <summary>The activity list changed after the tables were read; event entries refresh.</summary>
+    public class RefreshEventEntry : BaseEventArg
+    {
+    }
+
+    /// <summary>The daily check-in answered: the login-bonus day, and whether today's bonus is new.</summary>
+    public class ContinousLoginBonusCheckedArg : BaseEventArg
+    {
+        public int curLoginDay;
+        public bool isReward;
+    }
+}

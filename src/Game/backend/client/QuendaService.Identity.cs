@@ -1,0 +1,453 @@
+using System.Collections;
+using Gemhive.Platform;
+using Vaspo.DeviceInfo;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+using Vaspo.Services.Core.Network;
+using Vaspo.Utils;
+using File = System.IO.File;
+using Debug = Gemhive.Platform.Diagnostics.Debug;
+
+using Log = Vaspo.Kelto.Log;
+
+namespace Quenda.Services;
+
+/// <summary>The user id, the user-data bucket with its save-version merge, the player record and the account reset.</summary>
+public partial class QuendaService
+{
+    private string UserIdFilePath => Path.Combine(Application.persistentDataPath, USERIDS_PERSISTENT_DATA_FILENAME);
+
+    public bool IsQuendaUserIDValid() =>
+        _quendaUserIDsPersistentData != null && !string.IsNullOrEmpty(_quendaUserIDsPersistentData.data.user_id);
+
+    public QuendaUserIDData? GetQuendaUserIDData()
+    {
+        EnsureUserIDPersistentData();
+        return IsQuendaUserIDValid() ? _quendaUserIDsPersistentData!.data : null;
+    }
+
+    public void LoadUserIDPersistentData()
+    {
+        try
+        {
+            string path = UserIdFilePath;
+            SetAsideUnreadableIdFile(path);
+            _quendaUserIDsPersistentData = new PersistentData<QuendaUserIDData>(path, new QuendaUserIDData());
+            _quendaUserIDsPersistentData.Load();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("LoadUserIDPersistentData Error " + e.Message);
+            _quendaUserIDsPersistentData = new PersistentData<QuendaUserIDData>(UserIdFilePath, new QuendaUserIDData());
+        }
+    }
+
+    /// <summary>An id file that does not read is kept aside, so the next write never replaces the only copy.</summary>
+    private static void SetAsideUnreadableIdFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        JSONNode? node = JSON.Deserialize(File.ReadAllText(path));
+        if (node != null && node.IsDictionary)
+        {
+            return;
+        }
+        string aside = path + ".unreadable";
+        File.Copy(path, aside, true);
+        File.Delete(path);
+        Log.Error("QuendaService LoadUserIDPersistentData error: unreadable id file kept as=", Path.GetFileName(aside));
+    }
+
+    public void EnsureUserIDPersistentData()
+    {
+        if (_quendaUserIDsPersistentData == null)
+        {
+            LoadUserIDPersistentData();
+        }
+    }
+
+    public void SaveUserIDPersistentData() => _quendaUserIDsPersistentData?.Write();
+
+    public void InitUserDataContext(IUser userParameter, SaveUserSignal saveUserParameter)
+    {
+        userData = userParameter;
+        saveUser = saveUserParameter;
+    }
+
+    public void GetUserIDs()
+    {
+        EnsureUserIDPersistentData();
+        if (!IsQuendaUserIDValid())
+        {
+            StartCoroutine(RequestUserID(0f, false));
+        }
+    }
+
+    public void GetUserIDsDelay()
+    {
+        EnsureUserIDPersistentData();
+        if (!IsQuendaUserIDValid())
+        {
+            StartCoroutine(RequestUserID(0f, true));
+        }
+    }
+
+    private IEnumerator RequestUserID(float delay, bool withLogin)
+    {
+        float waited = 0f;
+        do
+        {
+            yield return null;
+            waited += Gemhive.Platform.Core.Time.unscaledDeltaTime;
+        }
+        while (waited < delay);
+        QuendaUserIDData ids = _quendaUserIDsPersistentData!.data;
+        bool newDevice = false;
+        if (string.IsNullOrEmpty(ids.device_id))
+        {
+            ids.device_id = DeviceId.uniqueIdentifier;
+            newDevice = true;
+        }
+        call_api("/api/bind/get_uid/", text => OnGetUserID(text, withLogin), new List<object> { ids.device_id, newDevice });
+    }
+
+    private void OnGetUserID(string text, bool withLogin)
+    {
+        JSONNode? reply = ReadReply(text, out _);
+        JSONNode? data = reply?.GetNode("data", null);
+        // A reply that is no JSON object, or whose "data" is no text, is a failed request and may be retried.
+        if (reply == null || (data != null && !data.IsText()))
+        {
+            int limit = withLogin ? TOTAL_REQUEST_COUNT_2 : TOTAL_REQUEST_COUNT;
+            if (request_count < limit)
+            {
+                request_count++;
+                Debug.LogError("QuendaError -> SyncUserID Error " + text);
+                StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
+            }
+            return;
+        }
+        _quendaUserIDsPersistentData!.data.user_id = data?.AsString ?? string.Empty;
+        SaveUserIDPersistentData();
+        getInviteCode(OnGetInviteCodeCallback);
+        if (withLogin)
+        {
+            try
+            {
+                int level = (userData?.levelStars.Count ?? 0) + 1;
+                QuendaGames.Data.QuendaData.Login(_quendaUserIDsPersistentData.data.user_id, "googlePlay", "1", level, 0, 0, 0, 0);
+            }
+            catch (Exception e)
+            {
+                Log.Warning("Failed to Login QuendaData: " + e.Message, string.Empty);
+            }
+        }
+    }
+
+    public void WriteToBucket()
+    {
+        EnsureUserIDPersistentData();
+        if (userData == null)
+        {
+            Debug.LogError("QuendaError -> userData is null");
+            return;
+        }
+        if (!IsQuendaUserIDValid())
+        {
+            Debug.LogError("QuendaError -> WriteToBucket Error user id is null");
+            return;
+        }
+        try
+        {
+            JSONNode export;
+            // The save worker raises the save version under this lock; the bucket copy is one consistent moment.
+            lock (RefreshUser.lockObj)
+            {
+                export = userData.ExportToNetwork();
+            }
+            call_api("/api/bucket/set/", OnWriteToBucketCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, export, true });
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("QuendaError -> API WriteToBucket Error : " + e);
+        }
+    }
+
+    private void OnWriteToBucketCallback(string text)
+    {
+        JSONNode? reply = ReadReply(text, out int status);
+        if (reply == null)
+        {
+            Debug.LogWarning("QuendaError -> API UserData OnWriteToBucketCallback Exception : unreadable reply");
+            FinishWrite(false);
+            return;
+        }
+        try
+        {
+            switch (status)
+            {
+                case 200:
+                    MergeServerCopy(reply.GetNode("data", null));
+                    break;
+                case 204:
+                    FinishWrite(true);
+                    break;
+                case 405:
+                    ReadFromBucketCallback = WriteToBucketCallback;
+                    WriteToBucketCallback = null;
+                    ReadFromBucket(_quendaUserIDsPersistentData?.data.user_id ?? string.Empty);
+                    break;
+                case 401:
+                    Debug.LogError("QuendaError -> UserData OnWriteToBucketCallback status = " + status + " user id " + _quendaUserIDsPersistentData?.data.user_id
+                        + "  body md5 " + BodyDigest());
+                    FinishWrite(false);
+                    break;
+                default:
+                    QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
+                    Debug.LogError(ids == null
+                        ? "QuendaError -> UserData OnWriteToBucketCallback status = " + status + " QuendaUserIDData is null"
+                        : "QuendaError -> UserData OnWriteToBucketCallback status = " + status + " user id " + ids.user_id + "device id " + ids.device_id);
+                    FinishWrite(false);
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("QuendaError -> API UserData OnWriteToBucketCallback Exception : " + e);
+        }
+    }
+
+    private void FinishWrite(bool ok)
+    {
+        Action<bool>? callback = WriteToBucketCallback;
+        WriteToBucketCallback = null;
+        callback?.Invoke(ok);
+    }
+
+    private string BodyDigest()
+    {
+        JSONNode export;
+        lock (RefreshUser.lockObj)
+        {
+            export = userData!.ExportToNetwork();
+        }
+        var rich = new Vaspo.Services.Core.Data.FennetRichData(JSON.Serialize(export, false, 1, ' '), 4);
+        return FennetSigningHandler.GetUTF8MD5Hash(rich.Serialize()) ?? string.Empty;
+    }
+
+    /// <summary>
+    /// The server copy replaces the local record only when its save version is strictly higher; the
+    /// record is read apart first, so a copy that does not read changes nothing.
+    /// </summary>
+    internal bool MergeServerCopy(JSONNode? data)
+    {
+        if (data == null || !data.IsDictionary || userData == null)
+        {
+            Log.Warning("QuendaService MergeServerCopy error: server copy is no record data=", data == null ? "null" : JSON.Serialize(data, false, 1, ' '));
+            return false;
+        }
+        long serverVersion;
+        try
+        {
+            var server = new User();
+            server.UpdateLocal(data);
+            serverVersion = server.saveVer;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("QuendaService MergeServerCopy error: server copy unreadable", e.Message);
+            return false;
+        }
+        lock (RefreshUser.lockObj)
+        {
+            if (userData.saveVer >= serverVersion)
+            {
+                return false;
+            }
+            userData.UpdateNetwork(data);
+        }
+        saveUser?.Dispatch(true);
+        return true;
+    }
+
+    public void ReadFromBucket(string user_id)
+    {
+        EnsureUserIDPersistentData();
+        if (userData == null)
+        {
+            Debug.LogError("QuendaError -> userData is null");
+            return;
+        }
+        if (!IsQuendaUserIDValid())
+        {
+            Debug.LogWarning("QuendaError -> IsQuendaUserIDValid is false");
+            return;
+        }
+        if (string.IsNullOrEmpty(user_id))
+        {
+            Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
+            return;
+        }
+        call_api("/api/bucket/get/", OnReadFromBucketCallback, new List<object> { user_id });
+    }
+
+    private void OnReadFromBucketCallback(string text)
+    {
+        JSONNode? reply = ReadReply(text, out int status);
+        if (reply == null)
+        {
+            Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : unreadable reply");
+            FinishRead(false);
+            return;
+        }
+        try
+        {
+            if (status == 200)
+            {
+                MergeServerCopy(reply.GetNode("data", null));
+                FinishRead(true);
+            }
+            else if (status != 404)
+            {
+                Debug.LogError("QuendaError -> UserData OnReadFromBucketCallback status = " + status);
+                FinishRead(false);
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : " + e);
+        }
+    }
+
+    private void FinishRead(bool ok)
+    {
+        Action<bool>? callback = ReadFromBucketCallback;
+        ReadFromBucketCallback = null;
+        callback?.Invoke(ok);
+    }
+
+    public void ReadFromConflictBucket(string userID)
+    {
+        if (userData == null)
+        {
+            Debug.LogError("QuendaError -> userData is null");
+            return;
+        }
+        if (string.IsNullOrEmpty(userID))
+        {
+            Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
+            return;
+        }
+        call_api("/api/bucket/get/", OnReadFromConflictBucketCallback, new List<object> { userID });
+    }
+
+    private void OnReadFromConflictBucketCallback(string text)
+    {
+        JSONNode? reply = ReadReply(text, out int status);
+        if (reply == null)
+        {
+            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = unreadable reply");
+            return;
+        }
+        JSONNode? data = reply.GetNode("data", null);
+        if (status != 200 || data == null || !data.IsDictionary)
+        {
+            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
+            return;
+        }
+        try
+        {
+            var other = new User();
+            other.UpdateLocal(data);
+            conflictUserData = other;
+        }
+        catch (Exception)
+        {
+            Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
+            return;
+        }
+        RaiseConflict(new SocialConflictData(conflictUserData, SocialConflictData.SocialConflictType.NO_SOCIALID_VS_OLD_SOCIALID, socialData, _conflictUserID));
+    }
+
+    public void ReadFromPlayer()
+    {
+        EnsureUserIDPersistentData();
+        if (!IsQuendaUserIDValid())
+        {
+            Debug.LogWarning("QuendaError -> IsQuendaUserIDValid is false");
+            return;
+        }
+        call_api("/api/player/get/", OnReadFromPlayerCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+    }
+
+    private void OnReadFromPlayerCallback(string text)
+    {
+        Debug.Log("OnReadFromPlayerCallback: " + text);
+        JSONNode? reply = ReadReply(text, out int status);
+        if (reply == null)
+        {
+            Debug.LogWarning("Payer Data Error");
+            return;
+        }
+        if (status == 404)
+        {
+            return;
+        }
+        if (status != 200)
+        {
+            Debug.LogError("QuendaError -> Player OnReadFromPlayerCallback status = " + status);
+            return;
+        }
+        try
+        {
+            JSONNode? extra = reply.GetNode("data", null)?.GetNode("extra", null);
+            if (extra != null)
+            {
+                userData?.GMCommandsCheck(extra);
+            }
+            WriteToPlayer();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("QuendaError -> API Player OnReadFromPlayerCallback Error : " + e);
+        }
+    }
+
+    public void WriteToPlayer()
+    {
+        string userId = _quendaUserIDsPersistentData?.data.user_id ?? string.Empty;
+        if (string.IsNullOrEmpty(userId))
+        {
+            Debug.LogError("QuendaError -> WriteToPlayer Error user id is null");
+            return;
+        }
+        call_api("/api/player/set_field/", null, new List<object> { userId, QUENDA_PLAYER_COMMANDS, new List<object>(), false });
+    }
+
+    public void GameCenterDeleteID()
+    {
+        EnsureUserIDPersistentData();
+        if (!IsQuendaUserIDValid())
+        {
+            return;
+        }
+        QuendaUserIDData ids = _quendaUserIDsPersistentData!.data;
+        ids.game_center_id = string.Empty;
+        ids.user_id = string.Empty;
+        ids.google_play_id = string.Empty;
+        ids.device_id = string.Empty;
+        long version = userData?.saveVer ?? 0;
+        SaveUserIDPersistentData();
+        if (userData != null)
+        {
+            lock (RefreshUser.lockObj)
+            {
+                userData.Init();
+                userData.saveVer = version + 1000;
+            }
+        }
+        saveUser?.Dispatch(true);
+    }
+}

@@ -1,0 +1,329 @@
+using System.Collections;
+using System.Globalization;
+using Gemhive.Platform;
+using Gemhive.Platform.IO;
+using Gemhive.Platform.Net;
+using Gemhive.Platform.Rendering;
+using pirel.Base;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+using Debug = Gemhive.Platform.Diagnostics.Debug;
+
+using Log = Vaspo.Kelto.Log;
+
+namespace Quenda.Services;
+
+/// <summary>Notices with their selection and picture cache, the activity list and the daily check-in.</summary>
+public partial class QuendaService
+{
+    /// <summary>Whether the table refresh has read the activity list; until then a new list waits for it.</summary>
+    public Func<bool>? activityNeedsRefresh;
+
+    public event Action<int, bool>? LoginBonusChecked;
+
+    public void RequestNoticeList()
+    {
+        noticeStartTime = Gemhive.Platform.Core.Time.realtimeSinceStartup;
+        GetNotices(null, false);
+    }
+
+    public void GetNotices(RestfulCallback? callback, bool netScout)
+    {
+        EnsureUserIDPersistentData();
+        if (!IsQuendaUserIDValid())
+        {
+            return;
+        }
+        call_api("/api/config/custom/", OnGetNotices, new List<object> { "news" });
+    }
+
+    internal void OnGetNotices(string text)
+    {
+        if (Gemhive.Platform.Core.Time.realtimeSinceStartup - noticeStartTime > 5f)
+        {
+            Log.Info("Notice delay > 5s");
+        }
+        JSONNode? reply = ReadReply(text, out int status);
+        if (reply == null || status != 200)
+        {
+            return;
+        }
+        try
+        {
+            JSONArray news = reply.GetNode("data", null)?.GetCollection("News", null) ?? throw new InvalidDataException("no News list");
+            // Read every notice apart first: a bad reply keeps the previous lists whole.
+            var read = new Dictionary<int, Notice>();
+            foreach (JSONNode item in news)
+            {
+                if (!item.IsDictionary)
+                {
+                    throw new InvalidDataException("notice is no object");
+                }
+                var notice = new Notice();
+                notice.Update(item);
+                read.Add(notice.ID, notice);
+            }
+            allNotices.Clear();
+            foreach ((int id, Notice notice) in read)
+            {
+                allNotices[id] = notice;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Failed to GetNotices: " + text, e.Message);
+            return;
+        }
+        MatchNotices();
+    }
+
+    public void MatchNotices()
+    {
+        try
+        {
+            matchNoticeList.Clear();
+            matchNoticePopUp.Clear();
+            DateTime now = GlobalUtility.TimeNow;
+            Dictionary<int, DateTime>? mask = userData?.noticePopUpMask;
+            if (mask != null)
+            {
+                foreach (int id in mask.Where(p => p.Value.Date != now.Date).Select(p => p.Key).ToList())
+                {
+                    mask.Remove(id);
+                }
+            }
+            int appVersion = VersionNumber(BackendSettings.AppVersion);
+            int level = userData?.maxWillClearLevelID ?? 0;
+            foreach (Notice notice in allNotices.Values)
+            {
+                if (!PlatformMatches(notice.platform) || !LanguageMatches(notice.language))
+                {
+                    continue;
+                }
+                if (appVersion < VersionNumber(notice.version_min) || appVersion > VersionNumber(notice.version_max))
+                {
+                    continue;
+                }
+                if (!DateTime.TryParse(notice.start_time, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime start)
+                    || !DateTime.TryParse(notice.end_time, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime end)
+                    || now < start || now > end || level < notice.unlock_level)
+                {
+                    continue;
+                }
+                matchNoticeList.Add(notice.ID);
+                if (notice.pop_up == 1 && (mask == null || !mask.ContainsKey(notice.ID)))
+                {
+                    matchNoticePopUp.Add(notice.ID);
+                }
+            }
+            if (matchNoticeList.Count > 1)
+            {
+                matchNoticeList.Sort(SortNoticeOrder);
+            }
+            if (matchNoticePopUp.Count > 1)
+            {
+                matchNoticePopUp.Sort(SortNoticeOrder);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to MatchNotices: " + e.Message, string.Empty);
+        }
+    }
+
+    public int SortNoticeOrder(int a, int b) => allNotices[a].order.CompareTo(allNotices[b].order);
+
+    private static bool PlatformMatches(int platform) => platform switch
+    {
+        0 => true,
+        1 => Application.platform == RuntimePlatform.Android,
+        2 => Application.platform == RuntimePlatform.IPhonePlayer,
+        _ => false,
+    };
+
+    private static bool LanguageMatches(int language)
+    {
+        SystemLanguage current = pirel.Localization.GetCurrentLanguage();
+        return language switch
+        {
+            0 => true,
+            1 => current == SystemLanguage.Japanese,
+            2 => current == SystemLanguage.English,
+            3 => current is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional,
+            _ => false,
+        };
+    }
+
+    /// <summary>A version's digits without the dots, as one number; 0 when it does not read.</summary>
+    internal static int VersionNumber(string? version) =>
+        int.TryParse((version ?? string.Empty).Replace(".", string.Empty, StringComparison.Ordinal), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    public void SyncActivityConfig() => getActivitySwitch(null, false);
+
+    public void getActivitySwitch(RestfulCallback? callback, bool netScout) =>
+        call_api("/api/config/events/", ActivityConfigParse, new List<object> { BackendSettings.AppVersion, true, false, true });
+
+    internal void ActivityConfigParse(string json)
+    {
+        JSONNode? reply = ReadReply(json, out int status);
+        if (reply == null || status != 200)
+        {
+            return;
+        }
+        try
+        {
+            isServerConect = true;
+            _activityArray = reply.GetNode("data", null);
+            if (activityNeedsRefresh?.Invoke() != true)
+            {
+                return;
+            }
+            refreshConfig?.Dispatch();
+            Raise(new UIEventArgs.RefreshEventEntry());
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Failed to ActivityConfigParse: " + json, e.Message);
+        }
+    }
+
+    public void CheckContinousLoginBonus()
+    {
+        EnsureUserIDPersistentData();
+        if (!IsQuendaUserIDValid())
+        {
+            return;
+        }
+        call_api("/api/player/checkin/", CheckContinousLoginBonusCallBack, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+    }
+
+    internal void CheckContinousLoginBonusCallBack(string json)
+    {
+        curLoginBonusDay = 0;
+        JSONNode? reply = ReadReply(json, out int status);
+        if (reply == null)
+        {
+            CheckInFailed(json, "unreadable reply");
+            return;
+        }
+        if (status != 200)
+        {
+            return;
+        }
+        try
+        {
+            JSONNode? data = reply.GetNode("data", null);
+            int length = data?.GetInt("length", 0) ?? 0;
+            curLoginBonusDay = length;
+            bool first = data?.GetBoolean("first", false) ?? false;
+            LoginBonusChecked?.Invoke(length, first);
+            if (first && EventManager.HasEventID<UIEventArgs.ContinousLoginBonusCheckedArg>())
+            {
+                Raise(new UIEventArgs.ContinousLoginBonusCheckedArg { curLoginDay = length, isReward = true });
+            }
+        }
+        catch (Exception e)
+        {
+            CheckInFailed(json, e.Message);
+        }
+    }
+
+    private static void CheckInFailed(string json, string reason)
+    {
+        Raise(new GameDataEventArgs.CheckContinousLoginBonusError());
+        Log.Warning("Failed to CheckContinousLoginBonus: " + json, reason);
+    }
+
+    /// <summary>
+    /// The notice picture as a texture. The name must be a plain file name: the cached file stays inside
+    /// "res/" and the name is escaped in the address.
+    /// </summary>
+    public void loadTextureFile(string? localfile, string remoteFile, Action<Texture2D?, string>? doneAction, bool useVersion)
+    {
+        string? path = PicturePath(remoteFile);
+        if (path == null)
+        {
+            Log.Error("QuendaService loadTextureFile error: picture name is no plain file name picture=", remoteFile ?? "null");
+            return;
+        }
+        if (File.Exists(path))
+        {
+            Texture2D? cached = ImageDecoder.Decode(File.ReadAllBytes(path));
+            if (cached == null)
+            {
+                Log.Warning("QuendaService loadTextureFile error: cached picture unreadable picture=", remoteFile);
+            }
+            doneAction?.Invoke(cached, remoteFile);
+            return;
+        }
+        string baseUrl = ServiceConsts.GetResourceURL.TrimEnd('/') + (useVersion ? "/HotUpdate/" + FormateVersion() + "/static/notice/" : "/HotUpdate/static/notice/");
+        Log.Info(baseUrl + remoteFile);
+        downLoadFile(baseUrl, remoteFile, doneAction);
+    }
+
+    /// <summary>The cache path of a picture name, or none when the name could leave the folder.</summary>
+    internal string? PicturePath(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name != Path.GetFileName(name) || name is "." or ".." || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            || name.Contains('\\'))
+        {
+            return null;
+        }
+        string folder = Path.GetFullPath(resFilePath.Length > 0 ? resFilePath : Application.persistentDataPath + "/res/");
+        string full = Path.GetFullPath(Path.Combine(folder, name));
+        return full.StartsWith(folder, StringComparison.Ordinal) ? full : null;
+    }
+
+    public void downLoadFile(string url, string fileName, Action<Texture2D?, string>? doneAction) =>
+        StartCoroutine(DownLoad(url + Uri.EscapeDataString(fileName), request =>
+        {
+            if (request.error.Length > 0)
+            {
+                return;
+            }
+            Texture2D? texture = ImageDecoder.Decode(request.bytes);
+            if (texture == null)
+            {
+                // Bytes that are no picture are not cached, so the next ask fetches again.
+                Log.Warning("QuendaService downLoadFile error: downloaded picture unreadable picture=", fileName);
+                return;
+            }
+            ReplaceLocalRes(fileName, request.bytes);
+            doneAction?.Invoke(texture, fileName);
+        }));
+
+    public IEnumerator DownLoad(string url, Action<WebRequest> finishFun)
+    {
+        WebRequest request = WebRequest.Get(url);
+        while (!request.isDone)
+        {
+            yield return null;
+        }
+        try
+        {
+            finishFun(request);
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    public void ReplaceLocalRes(string fileName, byte[] data)
+    {
+        string? path = PicturePath(fileName);
+        if (path == null)
+        {
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            SafeFile.WriteAllBytes(path, path + ".tmp", data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("QuendaService ReplaceLocalRes error: could not write picture=", fileName + " " + e.Message);
+        }
+    }
+}

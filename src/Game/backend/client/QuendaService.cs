@@ -1,0 +1,396 @@
+using System.Collections;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Gemhive.Platform.Net;
+using pirel.Base;
+using Vaspo.DeviceInfo;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+using Vaspo.Services.Core.Network;
+using Vaspo.Services.Identity;
+using Vaspo.Utils;
+using Debug = Gemhive.Platform.Diagnostics.Debug;
+using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
+
+using Log = Vaspo.Kelto.Log;
+
+namespace Quenda.Services;
+
+/// <summary>
+/// The one client of the game backend: every call is a signed JSON POST run as a frame-loop routine,
+/// and its reply text (or the transport's error text) reaches the callback in the frame it completes.
+/// Nothing here throws to the game; an unreachable backend leaves the game playable.
+/// </summary>
+public partial class QuendaService : GameBehaviour, IQuendaService
+{
+    public const string CONTENT_TYPE = "application/json";
+    public const string USERIDS_PERSISTENT_DATA_FILENAME = "QuendaUserIDPersistentData";
+    public const string QUENDA_PLAYER_COMMANDS = "gm_commands";
+    public const float REQUEST_WAIT_TIME = 3f;
+    public const int TOTAL_REQUEST_COUNT = 1;
+    public const int TOTAL_REQUEST_COUNT_2 = 8;
+    public const string DEVICE_ID = "device_id";
+    public const string GOOGLE_PLAY_ID = "google_play_id";
+    public const string GAME_CENTER_ID = "game_center_id";
+    public const string FACEBOOK_ID = "facebook_id";
+    public const string PASSWOARD = "password";
+    public const string QUENDA_USER_DATA_BUCKET = "userData";
+    public const string MAIL_TYPE_HEART = "heart";
+
+    private static QuendaService? _instance;
+
+    public Action? OnBindSocialIDCallback;
+
+    public SocialData? socialData;
+    public IUser? conflictUserData;
+    private string? _conflictUserID;
+    private GooglePlayIdentityProvider? _googlePlayPrimaryIdentityProvider;
+
+    public IUser? userData;
+    public SaveUserSignal? saveUser;
+    public Action<bool>? WriteToBucketCallback;
+    public Action<bool>? ReadFromBucketCallback;
+    private int request_count = 1;
+    private PersistentData<QuendaUserIDData>? _quendaUserIDsPersistentData;
+    private string _invite_id = string.Empty;
+
+    [Inject]
+    public RefreshFromConfigSignal? refreshConfig { get; set; }
+
+    public Dictionary<int, Notice> allNotices { get; set; } = new();
+    public List<int> matchNoticeList { get; set; } = new();
+    public List<int> matchNoticePopUp { get; set; } = new();
+    public List<FriendData> allFriends { get; set; } = new();
+    public List<MailData> mailDatas { get; set; } = new();
+
+    [Inject]
+    public ServerCommunicationErrorSignal? serverCommunicationErrorSignal { get; set; }
+
+    [Inject]
+    public ServerCommunicationSignal? serverCommunicationSignal { get; set; }
+
+    [Inject]
+    public SocialIDLoginStatusChangedSignal? socialIDLoginStatusChangedSignal { get; set; }
+
+    public bool isOnCommunication { get; set; }
+    public DateTime serverDate { get; set; }
+    public float gameTimeOfLastSynServer { get; set; }
+    public bool isServerConect { get; set; }
+    private JSONNode? _activityArray;
+
+    public string private_key = BackendSettings.LegacyPrivateKey;
+    public string pushlog_host = ServiceConsts.pushlog_host;
+    public string QuendaDataAppid = BackendSettings.AnalyticsAppKey;
+    public string QuendaDataAppSecret = BackendSettings.AnalyticsAppSecret;
+    public string QuendaDataStartUp = "StartUp";
+
+    public string resFilePath = string.Empty;
+    public readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private bool isFirstLogin = true;
+    private bool isLoginOK;
+    private bool _isSyncServerConf;
+    private int _syncServerConfCD = 60;
+    private float noticeStartTime;
+
+    public bool IsFirstLogin => isFirstLogin;
+
+    /// <summary>The last activity list; only the activity reply writes it.</summary>
+    public JSONNode? activityArray
+    {
+        get => _activityArray;
+        set { }
+    }
+
+    public DateTime nowDate => serverDate.AddSeconds(Time.realtimeSinceStartup - gameTimeOfLastSynServer);
+
+    public string PrivateKey => private_key;
+
+    public static QuendaService? Instance => _instance;
+
+    /// <summary>The daily check-in's day count, kept for the login-bonus screens.</summary>
+    public int curLoginBonusDay { get; private set; }
+
+    protected override void Start()
+    {
+        _instance = this;
+        serverDate = GlobalUtility.TimeNow;
+        gameTimeOfLastSynServer = Time.realtimeSinceStartup;
+        isFirstLogin = true;
+        isLoginOK = false;
+        isServerConect = false;
+        resFilePath = Application.persistentDataPath + "/res/";
+        allNotices = new Dictionary<int, Notice>();
+        matchNoticeList = new List<int>();
+        matchNoticePopUp = new List<int>();
+        allFriends = new List<FriendData>();
+        mailDatas = new List<MailData>();
+        DontDestroyOnLoad(gameObject);
+        // The save command reaches the bucket write through this hook.
+        SaveUser.writeToBucket = WriteToBucket;
+        InitSocialPlatformLogin();
+        EnsureUserIDPersistentData();
+        SyncActivityConfig();
+        StartAnalytics();
+        if (IsQuendaUserIDValid())
+        {
+            getInviteCode(OnGetInviteCodeCallback);
+        }
+        else
+        {
+            GetUserIDs();
+        }
+        Raise(new UIEventArgs.DelayShowIntroInfo());
+    }
+
+    private void StartAnalytics()
+    {
+        try
+        {
+            (string channel, string platform) = Application.platform switch
+            {
+                RuntimePlatform.IPhonePlayer => ("appStore", "iOS"),
+                RuntimePlatform.Android => ("googlePlay", "Android"),
+                _ => ("googlePlay", "PCWeb"),
+            };
+            QuendaGames.Data.QuendaData.Init(QuendaDataAppid, QuendaDataAppSecret, channel, platform, false);
+            QuendaGames.Data.QuendaData.Device();
+            QuendaGames.Data.QuendaData.StartUp(QuendaDataStartUp);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Failed to Init QuendaData : " + e.Message, string.Empty);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_isSyncServerConf)
+        {
+            return;
+        }
+        if (--_syncServerConfCD > 0)
+        {
+            return;
+        }
+        if (IsQuendaUserIDValid())
+        {
+            SyncServertime();
+            _isSyncServerConf = true;
+        }
+        _syncServerConfCD = 60;
+    }
+
+    private void SyncServertime() => getServerDate(RespGetServerDate);
+
+    public void call_api(string query, RestfulCallback? callback, IList? bodyList, bool netScout = false) =>
+        StartCoroutine(API(query, callback, bodyList));
+
+    /// <summary>The request routine: body, signed headers, POST, then the reply or error text to the callback.</summary>
+    public IEnumerator API(string query, RestfulCallback? callback, IList? bodyList)
+    {
+        string body = JSON.Serialize(bodyList ?? new List<object>(), false, 1, ' ');
+        List<KeyValuePair<string, string>> headers = BuildHeaders(query, body);
+        WebRequest request = WebRequest.Send("POST", BackendSettings.Host + query, Encoding.UTF8.GetBytes(body), headers);
+        while (!request.isDone)
+        {
+            yield return null;
+        }
+        string reply = request.error.Length > 0 ? request.error : request.text;
+        ServiceConsts.OnResponseHeaders(request.ResponseHeaders);
+        request.Dispose();
+        if (callback == null)
+        {
+            yield break;
+        }
+        try
+        {
+            callback(reply);
+        }
+        catch (Exception e)
+        {
+            // A reply handler that fails must not end the frame loop's routine machinery.
+            Log.Error("QuendaService callback error: " + query + " failed=", e.Message);
+        }
+    }
+
+    /// <summary>The request headers in their fixed order; the game clock is read once for the signature.</summary>
+    public List<KeyValuePair<string, string>> BuildHeaders(string query, string body)
+    {
+        var headers = new List<KeyValuePair<string, string>>
+        {
+            new("Content-Type", CONTENT_TYPE),
+            new("X-Quenda-token", Md5Sum(body)),
+            new("X-Quenda-version", BackendSettings.AppVersion),
+            new("X-Quenda-channel", BackendSettings.Channel),
+            new("X-APP-ID", BackendSettings.AppId),
+        };
+        string device = DeviceId.uniqueIdentifier;
+        if (!string.IsNullOrEmpty(device))
+        {
+            headers.Add(new("X-Quenda-device", device));
+        }
+        QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
+        SignRequest(KitMethod.POST, headers, body, CONTENT_TYPE, BackendSettings.AppId, ids?.user_id ?? string.Empty,
+            BackendSettings.Password, ids?.device_id, query);
+        return headers;
+    }
+
+    public void SignRequest(KitMethod method, List<KeyValuePair<string, string>> headers, string requestBody, string contentType,
+        string fennetId, string userId, string password, string? deviceID, string requestPath)
+    {
+        DateTime now = Vaspo.ThreadSafe.Time.Now();
+        string toSign = FennetSigningHandler.BuildQuendaStringToSign(method, requestBody, contentType, fennetId, userId, requestPath, now);
+        string signature = FennetSigningHandler.BuildSignature(password, toSign);
+        headers.Add(new("Authorization", FennetSigningHandler.BuildAuthorizationHeader(deviceID, signature)));
+        headers.Add(new("X-APP-DATE", FennetSigningHandler.GetFennetDate(now)));
+        headers.Add(new("X-APP-USER-ID", userId));
+    }
+
+    public static string Md5Sum(string strToEncrypt) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(strToEncrypt)));
+
+    public string FormateVersion() => BackendSettings.AppVersion.Replace(".", "_", StringComparison.Ordinal);
+
+    public string GetFennetDate(DateTime timeStamp) => FennetSigningHandler.GetFennetDate(timeStamp);
+
+    /// <summary>The reply's "status", 0 when missing; none when the text is no JSON object.</summary>
+    internal static JSONNode? ReadReply(string text, out int status)
+    {
+        JSONNode? node = JSON.Deserialize(text);
+        if (node == null || !node.IsDictionary)
+        {
+            status = 0;
+            return null;
+        }
+        status = node.GetInt("status", 0);
+        return node;
+    }
+
+    public void RespGetServerDate(string json)
+    {
+        JSONNode? node = ReadReply(json, out int status);
+        if (node == null)
+        {
+            Log.Warning("Failed to parse getServerTime : " + json, "unreadable reply");
+            return;
+        }
+        if (status != 200)
+        {
+            return;
+        }
+        try
+        {
+            long seconds = node.GetLong("content", 0);
+            serverDate = UnixEpoch.AddSeconds(seconds).AddHours(9);
+            gameTimeOfLastSynServer = Time.realtimeSinceStartup;
+            isServerConect = true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Failed to parse getServerTime : " + json, e.Message);
+        }
+    }
+
+    public long GetCurrentUnixTimestampMillis() => (long)(GlobalUtility.TimeNow - UnixEpoch).TotalMilliseconds;
+
+    public long GetCurrentUnixTimestampSeconds() => (long)(GlobalUtility.TimeNow - UnixEpoch).TotalSeconds;
+
+    public DateTime DateTimeFromUnixTimestampMillis(long millis) => UnixEpoch.AddMilliseconds(millis);
+
+    public DateTime DateTimeFromUnixTimestampSeconds(long seconds) => UnixEpoch.AddSeconds(seconds);
+
+    /// <summary>The network-wait hook: success or an error with a retry action for the overlay.</summary>
+    public void NetScoutCallback(string json, string query, RestfulCallback? callback, IList? bodyList)
+    {
+        void Retry()
+        {
+            if (!isLoginOK)
+            {
+                isFirstLogin = true;
+            }
+            call_api(query, callback, bodyList);
+        }
+
+        JSONNode? node = ReadReply(json, out int status);
+        if (node == null)
+        {
+            serverCommunicationErrorSignal?.Dispatch(Retry, json);
+            return;
+        }
+        if (status == 200)
+        {
+            isLoginOK = true;
+            serverCommunicationSignal?.Dispatch(true);
+            callback?.Invoke(json);
+            return;
+        }
+        int shown = status == 1001 && !isLoginOK ? 1002 : status;
+        serverCommunicationErrorSignal?.Dispatch(Retry, shown.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static int parseResponseCode(string statusLine)
+    {
+        string[] parts = statusLine.Split(' ');
+        if (parts.Length < 3)
+        {
+            Debug.LogError("invalid response status: " + statusLine);
+            return -1;
+        }
+        if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int code))
+        {
+            Debug.LogError("invalid response code: " + parts[1]);
+            return -1;
+        }
+        return code;
+    }
+
+    public int GetResponseCode(Dictionary<string, string>? responseHeaders)
+    {
+        if (responseHeaders == null || responseHeaders.Count == 0)
+        {
+            return -1;
+        }
+        if (responseHeaders.TryGetValue("STATUS", out string? line))
+        {
+            return parseResponseCode(line);
+        }
+        Debug.LogError("response headers has no STATUS. GET bucket headers is " + DecodeResponseHeaders(responseHeaders));
+        return -1;
+    }
+
+    public static string DecodeResponseHeaders(Dictionary<string, string>? responseHeaders)
+    {
+        if (responseHeaders == null)
+        {
+            return "responseHeaders is null";
+        }
+        var b = new StringBuilder();
+        foreach ((string key, string value) in responseHeaders)
+        {
+            // The signature must not reach the log.
+            b.Append(key).Append('=').Append(key.Equals("Authorization", StringComparison.OrdinalIgnoreCase) ? "<redacted>" : value).Append(" | ");
+        }
+        return b.ToString();
+    }
+
+    public void CheckAplEnv(Dictionary<string, string>? responseHeaders, string prefix) => ServiceConsts.OnResponseHeaders(responseHeaders);
+
+    /// <summary>Raises a record only while somebody listens; the bus treats a record nobody hears as an error.</summary>
+    private static void Raise<T>(T arg)
+        where T : BaseEventArg
+    {
+        if (EventManager.HasEventID<T>())
+        {
+            EventManager.InvokeEvent(arg);
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        SaveUser.writeToBucket = null;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Quenda.Services;
+
+/// <summary>A social account being bound.</summary>
+public class SocialData
+{
+    public string ProviderID;
+    public string SocialID;
+    public string SocialName;
+
+    public SocialData(string providerID, string socialID, string socialName)
+    {
+        ProviderID = providerID;
+        SocialID = socialID;
+        SocialName = socialName;
+    }
+}
+
+/// <summary>An account conflict met while binding a social account.</summary>
+public class SocialConflictData
+{
+    public enum SocialConflictType
+    {
+        OLD_SOCIALID_VS_NEW_SOCIALID = 0,
+        NO_SOCIALID_VS_OLD_SOCIALID = 1,
+        NONE = 2,
+    }
+
+    public SocialConflictType conflictType;
+    public string? conflictUserId;
+    public IUser? conflictUserData;
+    public SocialData? conflictSocialData;
+
+    public SocialConflictData(IUser? userData, SocialConflictType type, SocialData? socialData, string? userId)
+    {
+        conflictUserData = userData;
+        conflictType = type;
+        conflictSocialData = socialData;
+        conflictUserId = userId;
+    }
+}
+
+/// <summary>The invitation share reply.</summary>
+public class CodeData
+{
+    public int status;
+    public int type;
+    public string? content;
+    public string? code;
+    public FacebookData? facebook;
+
+    public class FacebookData
+    {
+        public string? link;
+        public string? picture;
+    }
+}

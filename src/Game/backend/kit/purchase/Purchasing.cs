@@ -1,0 +1,156 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Vaspo.ThreadSafe;
+
+namespace Vaspo.Services.InAppPurchase;
+
+public class StoreController : IStoreController
+{
+    private readonly IUnityStore store;
+
+    public StoreController(IUnityStore store) => this.store = store;
+
+    public List<Product>? Products { get; set; }
+
+    public void InitiatePurchase(Product product) => InitiatePurchase(product.productId);
+
+    public void InitiatePurchase(string productId) => store.Purchase(productId, null);
+
+    public void ConfirmPendingPurchase(Product product) => store.FinishTransaction(product.productId);
+
+    public void ReinitializeProductsAndTransactions() => store.RefreshProductsAndTransactions();
+}
+
+/// <summary>Turns the store's events into the listener's calls.</summary>
+public class StoreCallback : IStoreCallback
+{
+    private readonly StoreController controller;
+    private readonly IStoreListener listener;
+
+    public StoreCallback(StoreController controller, IStoreListener listener)
+    {
+        this.controller = controller;
+        this.listener = listener;
+    }
+
+    private Product? Find(string productId) => controller.Products?.FirstOrDefault(p => p.productId == productId);
+
+    public void OnProductsRetrieved(List<Product> products)
+    {
+        controller.Products = products;
+        listener.OnInitialized(controller);
+    }
+
+    public void OnPurchaseSucceeded(Transaction transaction)
+    {
+        Product? product = Find(transaction.productId);
+        if (listener.ProcessPurchase(new PurchaseEventArgs { purchasedProduct = product, transaction = transaction }) == PurchaseProcessingResult.Complete
+            && product != null)
+        {
+            controller.ConfirmPendingPurchase(product);
+        }
+    }
+
+    public void OnPurchaseFailed(PurchaseFailureDescription description) =>
+        listener.OnPurchaseFailed(new PurchaseFailedEventArgs { message = description.message, purchasedProduct = Find(description.productId), reason = description.reason });
+
+    public void OnSetupFailed(InitializationFailureReason reason) => listener.OnInitializedFailed(reason);
+
+    public void OnLogNativeMessage(LogType type, string message) => listener.OnLogNativeMessage(type, message);
+
+    public void OnPurchaseDeferred(string productId) => listener.OnPurchaseDeferred(productId);
+
+    public void OnTransactionConsumed(string productId) => (listener as IDeprecatedStoreListener)?.OnTransactionSucceeded(productId);
+}
+
+/// <summary>Chooses and configures the store and keeps the product ids.</summary>
+public class ConfigurationBuilder
+{
+    private IStoreConfiguration? configuration;
+    public readonly List<string> products = new();
+
+    /// <summary>Makes a plug-in store when one would serve (not on a desktop); tests force the Google Play store.</summary>
+    public static Func<IAndroidNativeStore?> NativeStoreFactory { get; set; } =
+        () => Application.platform == RuntimePlatform.Android ? new AndroidNativeStore() : null;
+
+    public ConfigurationBuilder AddProduct(string id, ProductType type)
+    {
+        products.Add(id);
+        return this;
+    }
+
+    public ConfigurationBuilder AddConsumableProducts(IEnumerable<string> ids)
+    {
+        products.AddRange(ids);
+        return this;
+    }
+
+    public T Configure<T>()
+        where T : IStoreConfiguration
+    {
+        if (configuration == null)
+        {
+            IAndroidNativeStore? native = typeof(T).IsAssignableFrom(typeof(GooglePlayStore)) ? NativeStoreFactory() : null;
+            configuration = native != null ? new GooglePlayStore(native) : new StubStore();
+        }
+        return (T)configuration;
+    }
+
+    public IUnityStore? InstantiateStore() => configuration as IUnityStore;
+}
+
+public static class VaspoPurchasingLoggingUtil
+{
+    private static bool verbose;
+
+    public static Action<bool>? NativeForceInfoLog;
+
+    public static bool VerboseLogging
+    {
+        get => verbose;
+        set
+        {
+            if (value != verbose)
+            {
+                NativeForceInfoLog?.Invoke(value);
+            }
+            verbose = value;
+        }
+    }
+}
+
+/// <summary>Wires a store to its controller and callback object.</summary>
+public static class VaspoPurchasing
+{
+    public const string CompanionGameObjectName = "PaymentGameObject";
+
+    private static GameObject? companion;
+
+    public static GameObject? Companion => companion;
+
+    public static void Initialize(IStoreListener listener, ConfigurationBuilder builder)
+    {
+        Unity3D.Init();
+        if (companion == null || companion.IsDestroyed)
+        {
+            companion = new GameObject(CompanionGameObjectName);
+            EngineObject.DontDestroyOnLoad(companion);
+        }
+        IUnityStore? store = builder.InstantiateStore();
+        if (store == null)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("VaspoPurchasing Initialize error: the builder was never configured");
+            return;
+        }
+        if (store is GooglePlayStore google)
+        {
+            GooglePlayStoreBehaviour behaviour = companion.GetComponent<GooglePlayStoreBehaviour>() ?? companion.AddComponent<GooglePlayStoreBehaviour>();
+            behaviour.store = google;
+        }
+        var controller = new StoreController(store);
+        store.Initialize(new StoreCallback(controller, listener));
+        store.RetrieveProducts(builder.products);
+    }
+
+    internal static void ResetForTests() => companion = null;
+}

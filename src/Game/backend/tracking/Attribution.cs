@@ -1,0 +1,171 @@
+using System.Globalization;
+using Gemhive.Platform.Core;
+using Quenda.Services;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The install-attribution kit's calls. A desktop has no such kit, so the default does nothing.</summary>
+public interface IAttributionKit
+{
+    void SetDeveloperKey(string key);
+
+    void SetDebug(bool on);
+
+    void SetSandbox(bool on);
+
+    void SetCurrencyCode(string code);
+
+    void TrackAppLaunch();
+
+    void Init(string developerKey);
+
+    void SetAppId(string appId);
+
+    void SetCustomerUserId(string userId);
+
+    void TrackRichEvent(string eventName, Dictionary<string, string> parameters);
+}
+
+/// <summary>The third advertising network's purchase-event tracking.</summary>
+public interface IAdEventTracker
+{
+    void TrackEvent(string category, string eventName, string userId, string version, long value);
+}
+
+public sealed class NoAttributionKit : IAttributionKit, IAdEventTracker
+{
+    public void SetDeveloperKey(string key)
+    {
+    }
+
+    public void SetDebug(bool on)
+    {
+    }
+
+    public void SetSandbox(bool on)
+    {
+    }
+
+    public void SetCurrencyCode(string code)
+    {
+    }
+
+    public void TrackAppLaunch()
+    {
+    }
+
+    public void Init(string developerKey)
+    {
+    }
+
+    public void SetAppId(string appId)
+    {
+    }
+
+    public void SetCustomerUserId(string userId)
+    {
+    }
+
+    public void TrackRichEvent(string eventName, Dictionary<string, string> parameters)
+    {
+    }
+
+    public void TrackEvent(string category, string eventName, string userId, string version, long value)
+    {
+    }
+}
+
+public static class AttributionKit
+{
+    public static IAttributionKit Current { get; set; } = new NoAttributionKit();
+
+    public static IAdEventTracker AdTracker { get; set; } = new NoAttributionKit();
+}
+
+/// <summary>Starts the attribution kit and hands it the backend user id once one exists, once per run.</summary>
+public class AttributionController : GameBehaviour
+{
+    public bool tokenSent;
+    public bool userIDSet;
+
+    /// <summary>The application's package id, a build setting.</summary>
+    public string appId = "gemhive";
+
+    protected override void Start()
+    {
+        Gemhive.Platform.Diagnostics.Debug.Log("Attribution kit starting");
+        IAttributionKit kit = AttributionKit.Current;
+        string key = BackendSettings.AttributionDevKey;
+        bool debug = System.Diagnostics.Debugger.IsAttached;
+        kit.SetDeveloperKey(key);
+        kit.SetDebug(debug);
+        kit.SetSandbox(debug);
+        kit.SetCurrencyCode("JPY");
+        kit.TrackAppLaunch();
+        kit.Init(key);
+        kit.SetAppId(appId);
+    }
+
+    protected override void Update()
+    {
+        if (userIDSet)
+        {
+            return;
+        }
+        QuendaUserIDData? ids = QuendaService.Instance?.GetQuendaUserIDData();
+        if (ids != null)
+        {
+            AttributionKit.Current.SetCustomerUserId(ids.user_id);
+            userIDSet = true;
+        }
+    }
+
+    public void TrackEvent(string key, Dictionary<string, string> param) => AttributionKit.Current.TrackRichEvent(key, param);
+}
+
+/// <summary>Events to the attribution kit with the ad network or the backend log; before a user id exists nothing is sent.</summary>
+public static class TrackEventStatistic
+{
+    public static readonly Dictionary<string, string> attributionParameters = new();
+    public static readonly List<object> logInfo = new();
+
+    private static (string userId, string version)? Context()
+    {
+        QuendaUserIDData? ids = QuendaService.Instance?.GetQuendaUserIDData();
+        return ids == null ? null : (ids.user_id, BackendSettings.AppVersion);
+    }
+
+    public static void UniversalTrackEvent(string category, string eventName, long eventValue)
+    {
+        if (Context() is not { } c)
+        {
+            return;
+        }
+        attributionParameters["category"] = category;
+        attributionParameters["version"] = c.version;
+        attributionParameters["user_id"] = c.userId;
+        attributionParameters["event_value"] = eventValue.ToString(CultureInfo.InvariantCulture);
+        AttributionKit.AdTracker.TrackEvent(category, eventName, c.userId, c.version, eventValue);
+        AttributionKit.Current.TrackRichEvent(eventName, attributionParameters);
+        ClearCache();
+    }
+
+    public static void TrackRichEvent(string category, string eventName, Dictionary<string, string> parameters, List<object> info)
+    {
+        if (Context() is not { } c)
+        {
+            return;
+        }
+        parameters["category"] = category;
+        parameters["version"] = c.version;
+        parameters["user_id"] = c.userId;
+        AttributionKit.Current.TrackRichEvent(eventName, parameters);
+        QuendaService.Instance!.SendLogInfo(category, info);
+    }
+
+    public static void ClearCache()
+    {
+        attributionParameters.Clear();
+        logInfo.Clear();
+    }
+}

@@ -1,0 +1,67 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The developer's road into a level: once the application context is up and the level catalogue is read,
+/// level N opens in a match straight away, without the map and the level-start popup.
+/// </summary>
+public class DevLevelRoad : GameBehaviour
+{
+    public const float GIVE_UP_SECONDS = 30f;
+
+    public int levelNumber = 1;
+
+    private bool opened;
+    private float waited;
+
+    public static DevLevelRoad Open(int levelNumber)
+    {
+        MatchTemplate.Register();
+        var go = new GameObject("DevLevelRoad");
+        DontDestroyOnLoad(go);
+        DevLevelRoad road = go.AddComponent<DevLevelRoad>();
+        road.levelNumber = levelNumber;
+        return road;
+    }
+
+    protected override void Update()
+    {
+        if (opened)
+        {
+            return;
+        }
+        GameObject? gameRoot = GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG);
+        IInjectionBinder? app = FindObjectOfType<AppContextView>()?.context?.InjectionBinder;
+        if (gameRoot == null || app == null || ModelInstance.Instance.user == null)
+        {
+            return;
+        }
+        ILevelList levels = app.GetInstance<ILevelList>();
+        // the catalogue is read by the start-up's sync; wait for it rather than miss the level
+        if (levels.levels.Count == 0)
+        {
+            waited += Time.unscaledDeltaTime;
+            if (waited > GIVE_UP_SECONDS)
+            {
+                Log.Error("DevLevelRoad Update error: no level catalogue", "level=" + levelNumber);
+                opened = true;
+            }
+            return;
+        }
+        opened = true;
+        levels.currentLevelIndex = levelNumber - 1;
+        if (levels.level == null)
+        {
+            Log.Error("DevLevelRoad Update error: no such level", "level=" + levelNumber + " count=" + levels.levels.Count);
+            return;
+        }
+        if (Gemhive.Platform.Assets.Resources.Load<GameObject>(PrefabAssetPath.GAME) is GameObject template)
+        {
+            GameObject match = Instantiate(template);
+            match.transform.SetParent(gameRoot.transform, false);
+            Log.Info("DevLevelRoad: level " + levelNumber + " opened");
+        }
+    }
+}

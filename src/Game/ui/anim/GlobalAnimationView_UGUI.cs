@@ -1,0 +1,70 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using pirel;
+using pirel.Base;
+using UIEventArgs;
+using Vaspo.Kelto;
+
+namespace UIEventArgs
+{
+    /// <summary>Flies an object to another one's place; the sender decides what happens on arrival.</summary>
+    public class PlayItemFlyAnimation : BaseEventArg
+    {
+        public GameObject? sourceTarget;
+        public GameObject? destinationTarget;
+        public AudioId audioIDWhenFlyEnd = (AudioId)(-1);
+        public Action? onFlyEndCallBack;
+    }
+}
+
+/// <summary>The top layer of icons that fly across the screen, open for the application's life.</summary>
+[UILayer(2)]
+public class GlobalAnimationView_UGUI : GameBehaviour
+{
+    public const float FLY_DURATION = 1.5f;
+
+    public TapWhitespaceAnimation? _tapWhitespaceAnimation;
+
+    public TapWhitespaceAnimation? tapWhitespaceAnimation => _tapWhitespaceAnimation;
+
+    protected override void Start()
+    {
+        _tapWhitespaceAnimation = CreateAnimationDelegate<TapWhitespaceAnimation>();
+        gameObject.AddEvent<PlayItemFlyAnimation>(OnPlayItemFlyAnimationCallBack);
+    }
+
+    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+
+    private T CreateAnimationDelegate<T>()
+        where T : Component
+    {
+        var holder = new GameObject(typeof(T).FullName ?? typeof(T).Name, typeof(RectTransform));
+        holder.transform.SetParent(transform, false);
+        return holder.AddComponent<T>();
+    }
+
+    public void OnPlayItemFlyAnimationCallBack(object? sender, BaseEventArg arg)
+    {
+        if (arg is not PlayItemFlyAnimation fly || fly.sourceTarget is not { IsDestroyed: false } source || fly.destinationTarget is not { IsDestroyed: false } destination)
+        {
+            return;
+        }
+        // The landing point is taken once: a destination that moves later does not pull the flight along.
+        Vector3 end = destination.transform.position;
+        var move = MoveTo.Create(end, FLY_DURATION, true);
+        var accelerate = Accelerate.Create(move,
+            new Accelerate.ControlPoint(0f, 0.2f),
+            new Accelerate.ControlPoint(0.2f, 3f),
+            new Accelerate.ControlPoint(1f, 6f),
+            Accelerate.AccelerateMode.ParabolaMode);
+        accelerate.onCompleteFunc.Add(_ =>
+        {
+            fly.onFlyEndCallBack?.Invoke();
+            if ((int)fly.audioIDWhenFlyEnd != -1)
+            {
+                UIAudio.Play(fly.audioIDWhenFlyEnd);
+            }
+        });
+        accelerate.RunAction(source);
+    }
+}

@@ -1,0 +1,89 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI.Events;
+using EngineTime = Gemhive.Platform.Core.Time;
+
+/// <summary>
+/// The one input gate of the screens: a switch over the UI event system. Input is blocked exactly while
+/// the event system is off; a timed lock reopens it on the fixed step.
+/// </summary>
+public class BlockInput : GameBehaviour
+{
+    private static BlockInput? _instance;
+
+    public EventSystem? eventSystem;
+
+    /// <summary>Seconds left of the running timed lock; 0 when none runs.</summary>
+    public float blockInputTime;
+
+    public static BlockInput? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    /// <summary>True while the gate is closed; no gate means nothing blocks.</summary>
+    public static bool IsBlocked => Instance?.eventSystem is { IsDestroyed: false, enabled: false };
+
+    protected override void Awake() => TakeEventSystem();
+
+    protected override void Start() => TakeEventSystem();
+
+    private void TakeEventSystem()
+    {
+        _instance = this;
+        eventSystem ??= GetComponent<EventSystem>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    /// <summary>Closes the gate for the given time unless a timed lock already runs (it is neither shortened nor lengthened).</summary>
+    public void LockUI(float value)
+    {
+        if (value > 0f && blockInputTime <= 0f)
+        {
+            SetOpen(false);
+            blockInputTime = value;
+        }
+    }
+
+    /// <summary>Closes the gate for the given time, whatever runs.</summary>
+    public void LockUITutorial(float value)
+    {
+        SetOpen(false);
+        blockInputTime = value;
+    }
+
+    /// <summary>Closes the gate until <see cref="UnlockUI"/> or until a timed lock runs out.</summary>
+    public void LockUI() => SetOpen(false);
+
+    /// <summary>Opens at once; a running timer keeps counting.</summary>
+    public void UnlockUI() => SetOpen(true);
+
+    protected override void FixedUpdate()
+    {
+        if (blockInputTime > 0f)
+        {
+            blockInputTime -= EngineTime.fixedDeltaTime;
+            if (blockInputTime <= 0f)
+            {
+                blockInputTime = 0f;
+                SetOpen(true);
+            }
+        }
+    }
+
+    private void SetOpen(bool open)
+    {
+        if (eventSystem is { IsDestroyed: false })
+        {
+            eventSystem.enabled = open;
+        }
+    }
+
+    internal static void ResetForTests() => _instance = null;
+
+    // Static short-hands for the many click handlers; without a gate they do nothing.
+    public static void Lock(float seconds) => Instance?.LockUI(seconds);
+}

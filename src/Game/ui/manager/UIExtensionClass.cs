@@ -1,0 +1,12 @@
+using Gemhive.Platform.Core;
+
+/// <summary>Asset bundles tied to the view of a component.</summary>
+public static class UIExtensionClass
+{
+    /// <summary>Unloads the bundle when the target's view closes; the path is returned either way.</summary>
+    public static string AutoUnload(this Component target, string pathAssetBundle, bool unloadAllLoadedObjects = true) =>
+        UIManager.SetAutoUnloadAssetBundle(target, pathAssetBundle, unloadAllLoadedObjects);
+
+    public static bool UnloadAssetBundle(this Component target, string pathAssetBundle, bool unloadAllLoadedObjects = true) =>
+        pirel.HotUpdateDataCache.UnloadAssetBundle(pathAssetBundle, unloadAllLoadedObjects);
+}

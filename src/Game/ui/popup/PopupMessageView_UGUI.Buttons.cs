@@ -1,0 +1,77 @@
+using Vaspo.Kelto;
+
+public partial class PopupMessageView_UGUI
+{
+    /// <summary>Close and the back key: after a moment the close animation plays; its end closes this instance.</summary>
+    public void OnClickClose()
+    {
+        if (BlockInput.IsBlocked)
+        {
+            return;
+        }
+        BlockInput.Lock(BUTTON_LOCK_TIME);
+        UIAudio.Play(AudioId.PositiveButton);
+        Loom.QueueOnMainThreadForCloseButton(() =>
+        {
+            if (!IsDestroyed)
+            {
+                GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
+            }
+        });
+    }
+
+    public void OnClickConfirmOK()
+    {
+        if (BlockInput.IsBlocked)
+        {
+            return;
+        }
+        BlockInput.Lock(BUTTON_LOCK_TIME);
+        UIAudio.Play(AudioId.NeutralButton);
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            if (IsDestroyed)
+            {
+                return;
+            }
+            if (onClickConfirmOKCallBack is null)
+            {
+                pirel.Log.Error("PopupMessageView_UGUI OnClickConfirmOK error: no callback");
+                return;
+            }
+            Action callback = onClickConfirmOKCallBack;
+            UIManager.HideUITarget<PopupMessageView_UGUI>(this);
+            callback();
+            onClickConfirmOKCallBack = null;
+            UIManager.CloseUITarget<PopupMessageView_UGUI>(this);
+        });
+    }
+
+    public void OnClickConfimCancel()
+    {
+        if (BlockInput.IsBlocked)
+        {
+            return;
+        }
+        BlockInput.Lock(BUTTON_LOCK_TIME);
+        UIAudio.Play(AudioId.PositiveButton);
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            if (!IsDestroyed)
+            {
+                HideCallAndClose();
+            }
+        });
+    }
+
+    /// <summary>The end of the small-view close animation calls this.</summary>
+    public void SmallViewClose() => HideCallAndClose();
+
+    // Hidden before the callback runs, so a popup the callback opens counts only those still showing.
+    private void HideCallAndClose()
+    {
+        UIManager.HideUITarget<PopupMessageView_UGUI>(this);
+        onCloseViewCallBack?.Invoke();
+        UIManager.CloseUITarget<PopupMessageView_UGUI>(this);
+    }
+}

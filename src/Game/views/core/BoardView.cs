@@ -1,0 +1,226 @@
+using System.Numerics;
+using GamingEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Pooling;
+using pirel;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+public enum GestureState
+{
+    Started = 0,
+    InProgress = 1,
+    Ended = 2,
+}
+
+/// <summary>One report of the gesture recognition: its state and the objects picked where it began and now.</summary>
+public sealed class BoardGesture
+{
+    public GestureState state;
+    public GameObject? startSelection;
+    public GameObject? selection;
+}
+
+/// <summary>
+/// The board's root: parent of every item view and touch collider, maker of item views, and the turn of
+/// gestures into the board's drag and tap records.
+/// </summary>
+public class BoardView : GameBehaviour
+{
+    public const int NO_CELL = int.MinValue;
+
+    /// <summary>The board that was switched on, for the match-screen mediator; null when it goes.</summary>
+    public static event Action<BoardView?>? registered;
+
+    public bool acceptingInput;
+    public int originIndex = NO_CELL;
+    public int targetIndex = NO_CELL;
+    public bool isNegativeMove;
+
+    private bool dragEndRaised;
+
+    protected override void Awake() => EnsureMatchPool();
+
+    protected override void OnEnable() => registered?.Invoke(this);
+
+    protected override void OnDisable() => registered?.Invoke(null);
+
+    /// <summary>The match pool must know the layer template before the first layer is shown.</summary>
+    public static SpawnPool EnsureMatchPool()
+    {
+        SpawnPool pool = SpawnPools.Get(GamePool.TMP_POOL) ?? SpawnPools.Create(GamePool.TMP_POOL);
+        if (!pool.HasTemplate(PrefabAssetPath.BOARD_ITEM_LAYER_NAME) && ResourcesEx.LoadResourcesOrLocal<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER) is GameObject layer)
+        {
+            pool.AddTemplate(layer.transform, 16);
+        }
+        return pool;
+    }
+
+    public IComponentView? CreateViewComponent(string prefabPath, string id)
+    {
+        if (!PrefabAssetPath.IsConfined(prefabPath))
+        {
+            ViewLog.GameError("BoardView CreateViewComponent error: template path outside the content = " + prefabPath);
+            return null;
+        }
+        string trimmed = prefabPath.Trim();
+        string name = trimmed[(trimmed.LastIndexOf('/') + 1)..];
+        Transform? instance;
+        SpawnPool? pool = SpawnPools.Get(GamePool.TMP_POOL);
+        if (pool != null && pool.HasTemplate(name))
+        {
+            instance = pool.Spawn(name, transform);
+            if (instance != null)
+            {
+                SetLayer(instance, instance.gameObject.layer);
+            }
+        }
+        else
+        {
+            if (!GamePool.instance.HasPrefabPool(name) && ResourcesEx.LoadResourcesOrLocal<GameObject>(trimmed) is GameObject template)
+            {
+                GamePool.instance.AddPrefab(template.transform);
+            }
+            instance = GamePool.instance.Spawn(name);
+            if (instance != null)
+            {
+                instance.SetParent(transform, false);
+                instance.localPosition = Vector3.Zero;
+                instance.localScale = Vector3.One;
+                SetLayer(instance, gameObject.layer);
+            }
+        }
+        if (instance == null)
+        {
+            ViewLog.EngineError("BoardView CreateViewComponent null " + prefabPath);
+            return null;
+        }
+        instance.gameObject.name = name + id;
+        if (instance.GetComponent<ComponentView>() == null && instance.GetComponent<SpiderComponentView>() == null)
+        {
+            instance.gameObject.AddComponent<ComponentView>();
+        }
+        if (instance.GetComponent<ComponentView>() is ComponentView view)
+        {
+            view.SetToInitalState();
+            return view;
+        }
+        if (instance.GetComponent<SpiderComponentView>() is SpiderComponentView spider)
+        {
+            spider.SetToInitalState();
+            return spider;
+        }
+        ViewLog.EngineError("BoardView CreateViewComponent null " + prefabPath);
+        return null;
+    }
+
+    private static void SetLayer(Transform root, int layer)
+    {
+        root.gameObject.layer = layer;
+        for (int i = 0; i < root.childCount; i++)
+        {
+            SetLayer(root.GetChild(i), layer);
+        }
+    }
+
+    public void AddTouchCollider(float x, float y, int index)
+    {
+        if (ResourcesEx.LoadResourcesOrLocal<GameObject>(PrefabAssetPath.TOUCH_COLLIDER) is not GameObject template)
+        {
+            return;
+        }
+        GameObject collider = Instantiate(template);
+        collider.transform.SetParent(transform, false);
+        collider.transform.localScale = Vector3.One;
+        collider.layer = gameObject.layer;
+        collider.transform.localPosition = new Vector3(x, y, collider.transform.localPosition.Z);
+        if (collider.GetComponent<TouchIndex>() is TouchIndex touch)
+        {
+            touch.index = index;
+        }
+    }
+
+    public static int GetIndex(GameObject? selection) => selection?.GetComponent<TouchIndex>()?.index ?? NO_CELL;
+
+    /// <summary>
+    /// A drag toggles between its start cell and the first other cell entered. The end record is raised once
+    /// per drag, when the two cells stand swapped.
+    /// </summary>
+    public void OnDrag(BoardGesture? gesture)
+    {
+        if (gesture == null || !acceptingInput || gesture.startSelection == null)
+        {
+            return;
+        }
+        int a = GetIndex(gesture.startSelection);
+        if (gesture.state == GestureState.Started)
+        {
+            isNegativeMove = false;
+            dragEndRaised = false;
+            originIndex = NO_CELL;
+            targetIndex = gesture.selection != null ? GetIndex(gesture.selection) : a;
+            Raise(new BoardDragStartEventArg { startIndex = targetIndex });
+        }
+        if (gesture.selection != null && gesture.state != GestureState.Ended)
+        {
+            int b = GetIndex(gesture.selection);
+            if (b == targetIndex || targetIndex == NO_CELL)
+            {
+                return;
+            }
+            if (originIndex != NO_CELL && originIndex != b)
+            {
+                return;
+            }
+            originIndex = b == a ? targetIndex : a;
+            targetIndex = b;
+            isNegativeMove = !isNegativeMove;
+            Raise(new BoardDragEventArg { startIndex = originIndex, endIndex = targetIndex });
+            return;
+        }
+        if (isNegativeMove && !dragEndRaised)
+        {
+            dragEndRaised = true;
+            Raise(new BoardDragEndEventArg { startIndex = originIndex, endIndex = targetIndex });
+        }
+    }
+
+    public void OnTap(BoardGesture? gesture)
+    {
+        if (gesture == null || !acceptingInput || gesture.selection == null)
+        {
+            return;
+        }
+        Raise(new BoardTapEventArg { index = GetIndex(gesture.selection) });
+    }
+
+    private void Raise(BaseEventArg arg) => gameObject.InvokeEvent(arg);
+
+    public void ClearBoard()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        try
+        {
+            foreach (ComponentView view in GetComponentsInChildren<ComponentView>(true))
+            {
+                view.Remove(0f);
+            }
+            for (int i = transform.childCount - 1; i >= 0; i--)
+            {
+                Transform child = transform.GetChild(i);
+                if (child.parent == transform)
+                {
+                    Destroy(child.gameObject);
+                }
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            ViewLog.GameError("BoardView Clear null " + transform);
+        }
+    }
+}

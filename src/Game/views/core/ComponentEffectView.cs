@@ -1,0 +1,251 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The effect templates of one item event.</summary>
+public class ListContainer
+{
+    public List<GameObject?> list = new();
+
+    public override string ToString() => "ListContainer(" + list.Count + ")";
+}
+
+/// <summary>The package effect keys ("bundle|asset") of one item event.</summary>
+public class AssetBundleListContainer
+{
+    public List<string> list = new();
+
+    public override string ToString() => "AssetBundleListContainer(" + string.Join(", ", list) + ")";
+}
+
+/// <summary>
+/// Spawns the effects of each item event after the event's delay and answers how long they run; the lists
+/// are indexed by the event id's number.
+/// </summary>
+public class ComponentEffectView : ComponentEventReceiverBase
+{
+    public const float LAST_HURRAH_SPEED = 3f;
+
+    public List<ListContainer?> activatedEffects = new();
+    public List<AssetBundleListContainer?> activatedEffectAssetBundle = new();
+    public Dictionary<EffectId, GameObject> currentEffects = new();
+    public float effectSpeed = 1f;
+
+    /// <summary>Puts a template list under an event id, growing the list as needed (template building).</summary>
+    public void SetEffects(ItemEventId id, params GameObject[] templates)
+    {
+        while (activatedEffects.Count <= (int)id)
+        {
+            activatedEffects.Add(new ListContainer());
+        }
+        activatedEffects[(int)id] = new ListContainer { list = templates.Cast<GameObject?>().ToList() };
+    }
+
+    public void SetPackageEffects(ItemEventId id, params string[] keys)
+    {
+        while (activatedEffectAssetBundle.Count <= (int)id)
+        {
+            activatedEffectAssetBundle.Add(new AssetBundleListContainer());
+        }
+        activatedEffectAssetBundle[(int)id] = new AssetBundleListContainer { list = keys.ToList() };
+    }
+
+    public override float OnEvent(ItemEvents.Event itemEvent)
+    {
+        object? container = null;
+        try
+        {
+            effectSpeed = itemEvent.id == ItemEventId.LastHurrah ? LAST_HURRAH_SPEED : 1f;
+            int index = (int)itemEvent.id;
+            float result = 0f;
+            if (index < activatedEffects.Count && activatedEffects[index] is { list.Count: > 0 } templates)
+            {
+                container = templates;
+                After(itemEvent.delay, () => CreateEffects(itemEvent, templates.list));
+                result = GetEffectDuration(templates.list, itemEvent.options) + itemEvent.delay;
+            }
+            if (index < activatedEffectAssetBundle.Count && activatedEffectAssetBundle[index] is { list.Count: > 0 } packages)
+            {
+                container = packages;
+                After(itemEvent.delay, () => CreateAssetBundleEffects(itemEvent, packages.list));
+                return GetAssetBundleEffectDuration(packages.list, itemEvent.options) + itemEvent.delay;
+            }
+            return result;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or InvalidCastException or ArgumentException or KeyNotFoundException)
+        {
+            ViewLog.GameError("ComponentEffectView OnEvent error is active " + (gameObject.activeInHierarchy ? "True" : "False") + " container " + (container?.ToString() ?? "null"));
+            return 0f;
+        }
+    }
+
+    public bool HasEffectRunning(EffectId id) => currentEffects.ContainsKey(id);
+
+    public float GetEffectDuration(List<GameObject?> list, Dictionary<string, object> options)
+    {
+        float longest = 0f;
+        foreach (GameObject? template in list)
+        {
+            if (template?.GetComponent<EffectView>() is EffectView effect)
+            {
+                longest = MathF.Max(longest, effect.GetDuration(options));
+            }
+        }
+        return longest / effectSpeed;
+    }
+
+    public float GetAssetBundleEffectDuration(List<string> list, Dictionary<string, object> options)
+    {
+        float longest = 0f;
+        foreach (string name in list)
+        {
+            (string bundle, string asset) = GameObjectAndAssetBundleManager.SplitKey(name);
+            GameObjectAndAssetBundleManager? packages = GameObjectAndAssetBundleManager.current;
+            if (packages == null || !packages.HasPrefabPool(bundle, asset))
+            {
+                ViewLog.EngineError("No assetbundle ,the name is " + name);
+                return 0f;
+            }
+            if (packages.GetPrefab(bundle, asset)?.GetComponent<EffectView>() is EffectView effect)
+            {
+                longest = MathF.Max(longest, effect.GetDuration(options));
+            }
+        }
+        return longest / effectSpeed;
+    }
+
+    public void CreateEffects(ItemEvents.Event itemEvent, List<GameObject?> list)
+    {
+        foreach (GameObject? template in list)
+        {
+            if (template?.GetComponent<EffectView>() is not EffectView templateView || HasEffectRunning(templateView.id))
+            {
+                continue;
+            }
+            Transform? instance = templateView.IsCached ? GamePool.instance.Spawn(template.transform) : null;
+            instance ??= Instantiate(template).transform;
+            if (instance.GetComponent<EffectView>() is not EffectView effect)
+            {
+                continue;
+            }
+            StartEffect(effect, itemEvent);
+        }
+    }
+
+    public void CreateAssetBundleEffects(ItemEvents.Event itemEvent, List<string> list)
+    {
+        GameObjectAndAssetBundleManager? packages = GameObjectAndAssetBundleManager.current;
+        foreach (string name in list)
+        {
+            (string bundle, string asset) = GameObjectAndAssetBundleManager.SplitKey(name);
+            if (packages == null || !packages.HasPrefabPool(bundle, asset))
+            {
+                ViewLog.EngineError("No assetbundle ,the name is " + name);
+                return;
+            }
+            if (packages.GetPrefab(bundle, asset)?.GetComponent<EffectView>() is EffectView template && HasEffectRunning(template.id))
+            {
+                continue;
+            }
+            Transform? instance = packages.Spawn(bundle, asset);
+            if (instance == null)
+            {
+                continue;
+            }
+            if (instance.GetComponent<EffectView>() is not EffectView effect)
+            {
+                packages.Despawn(instance, 0f);
+                ViewLog.EngineError("CreateAssetBundleEffects effectInstance has no EffectView");
+                return;
+            }
+            StartEffect(effect, itemEvent);
+        }
+    }
+
+    /// <summary>Steps shared by template and package effects: place, register, end earlier ones, start.</summary>
+    private void StartEffect(EffectView effect, ItemEvents.Event itemEvent)
+    {
+        Vector3 offset = EffectOptions.TryGet(itemEvent.options, EffectOptions.OFFSET, out Vector3 o) ? o : Vector3.Zero;
+        effect.gameObject.SetActive(true);
+        Transform parent = effect.scope == EffectViewScope.Nested && transform.childCount > 0 ? transform.GetChild(0) : transform;
+        effect.transform.SetParent(parent, false);
+        effect.transform.localPosition = offset;
+        effect.transform.localScale = Vector3.One;
+        if (effect.scope == EffectViewScope.Global)
+        {
+            effect.transform.SetParent(null, true);
+        }
+        if (!effect.destroyWhenFinished)
+        {
+            currentEffects[effect.id] = effect.gameObject;
+        }
+        RemovePreviousEffects(effect);
+        effect.Init(itemEvent.options);
+        effect.Run(effectSpeed);
+    }
+
+    public void RemovePreviousEffects(EffectView effectView)
+    {
+        foreach (EffectId id in effectView.effectsToRemove)
+        {
+            if (currentEffects.TryGetValue(id, out GameObject? running))
+            {
+                currentEffects.Remove(id);
+                GiveBack(running);
+            }
+        }
+    }
+
+    private static void GiveBack(GameObject running)
+    {
+        if (running.IsDestroyed)
+        {
+            return;
+        }
+        if (running.GetComponent<EffectView>() is { IsCached: true })
+        {
+            EffectView.GiveBack(running.transform);
+        }
+        else
+        {
+            Destroy(running);
+        }
+    }
+
+    public void AddEffectPrefabToCache()
+    {
+        foreach (ListContainer? container in activatedEffects)
+        {
+            if (container == null)
+            {
+                ViewLog.EngineError("name is " + gameObject.name);
+                continue;
+            }
+            foreach (GameObject? template in container.list)
+            {
+                if (template == null)
+                {
+                    ViewLog.EngineError("name is " + gameObject.name);
+                    continue;
+                }
+                if (template.GetComponent<EffectView>() is { IsCached: true })
+                {
+                    GamePool.instance.AddPrefab(template.transform);
+                }
+            }
+        }
+    }
+
+    public void CleanUp()
+    {
+        foreach (EffectId id in currentEffects.Keys.ToArray())
+        {
+            GameObject running = currentEffects[id];
+            currentEffects.Remove(id);
+            GiveBack(running);
+        }
+    }
+
+    protected override void OnDestroy() => currentEffects.Clear();
+}

@@ -1,0 +1,184 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Pooling;
+using pirel;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Loads the board's effect packages into the pool "PuzzleEffect" before a level starts, with instances made in
+/// advance, and hands package effects out and takes them back. Keys are package name, "|", asset name.
+/// </summary>
+public class GameObjectAndAssetBundleManager : GameBehaviour
+{
+    public const string PUZZLE_EFFECT_SPAWN_POOL = "PuzzleEffect";
+    public const string THEME_WIDGETS_PATH = "Tamborel/Theme/";
+
+    private static GameObjectAndAssetBundleManager? _instance;
+
+    public readonly Dictionary<string, GameObject> assetBundlePath_prefab_map = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, int> preloadAssetBundle = new(StringComparer.Ordinal);
+    public SpawnPool? puzzleEffectSpawnPool;
+    public bool isPuzzleEffectPreloadOK;
+    public string theme_widget_prefix = string.Empty;
+    public readonly Dictionary<string, GameObject?> theme_widget_assetBundlePath_prefab_dic = new(StringComparer.Ordinal);
+
+    /// <summary>The manager, made on first use.</summary>
+    public static GameObjectAndAssetBundleManager instance
+    {
+        get
+        {
+            if (_instance == null || _instance.IsDestroyed)
+            {
+                var go = new GameObject("GameObjectAndAssetBundleManager");
+                _instance = go.AddComponent<GameObjectAndAssetBundleManager>();
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>The manager when one exists, without making one.</summary>
+    public static GameObjectAndAssetBundleManager? current => _instance == null || _instance.IsDestroyed ? null : _instance;
+
+    public GameObjectAndAssetBundleManager()
+    {
+        foreach ((string key, int count) in EffectPackages.PreloadList)
+        {
+            preloadAssetBundle[key] = count;
+        }
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    internal static void ResetForTests() => _instance = null;
+
+    public static (string bundle, string asset) SplitKey(string key)
+    {
+        int bar = key.IndexOf('|');
+        return bar < 0 ? (key, key) : (key[..bar], key[(bar + 1)..]);
+    }
+
+    public static string Key(string bundle, string asset) => bundle + "|" + asset;
+
+    public void InitPuzzleEffectPool() => StartCoroutine(InitPuzzleEffectSpawnPool());
+
+    public System.Collections.IEnumerator InitPuzzleEffectSpawnPool()
+    {
+        if (puzzleEffectSpawnPool == null || puzzleEffectSpawnPool.IsDestroyed)
+        {
+            puzzleEffectSpawnPool = SpawnPools.Create(PUZZLE_EFFECT_SPAWN_POOL, transform);
+        }
+        isPuzzleEffectPreloadOK = false;
+        foreach (string key in preloadAssetBundle.Keys.ToArray())
+        {
+            if (assetBundlePath_prefab_map.ContainsKey(key))
+            {
+                continue;
+            }
+            (string bundle, string asset) = SplitKey(key);
+            if (!EffectPackages.CanLoad(bundle, asset))
+            {
+                ViewLog.EngineError("Failed AssetBundleLoadAssetOperation on " + asset + " from the AssetBundle " + bundle + ".");
+                continue;
+            }
+            // one package a frame, like a real asynchronous request
+            yield return null;
+            GameObject? loaded = EffectPackages.Load(bundle, asset);
+            if (loaded == null)
+            {
+                ViewLog.EngineError("Failed to GetAsset from request");
+                continue;
+            }
+            loaded.name = key;
+            assetBundlePath_prefab_map[key] = loaded;
+        }
+        foreach ((string key, int count) in preloadAssetBundle)
+        {
+            if (puzzleEffectSpawnPool != null && !puzzleEffectSpawnPool.HasTemplate(key) && assetBundlePath_prefab_map.TryGetValue(key, out GameObject? template))
+            {
+                puzzleEffectSpawnPool.AddTemplate(template.transform, count);
+            }
+        }
+        isPuzzleEffectPreloadOK = true;
+    }
+
+    public bool HasPrefabPool(string assetbundeName, string assetName) =>
+        puzzleEffectSpawnPool != null && !puzzleEffectSpawnPool.IsDestroyed && puzzleEffectSpawnPool.HasTemplate(Key(assetbundeName, assetName));
+
+    public Transform? GetPrefab(string assetbundeName, string assetName)
+    {
+        string key = Key(assetbundeName, assetName);
+        if (assetBundlePath_prefab_map.TryGetValue(key, out GameObject? template) && !template.IsDestroyed)
+        {
+            return template.transform;
+        }
+        ViewLog.EngineError("SpawnPool has no prefab ,name is " + key);
+        return null;
+    }
+
+    public Transform? Spawn(string assetbundeName, string assetName)
+    {
+        if (!HasPrefabPool(assetbundeName, assetName))
+        {
+            return null;
+        }
+        Transform? instance = puzzleEffectSpawnPool!.Spawn(Key(assetbundeName, assetName));
+        instance?.gameObject.SetActive(true);
+        return instance;
+    }
+
+    public void Despawn(Transform obj, float delay)
+    {
+        if (IsPuzzleEffectSpawned(obj))
+        {
+            puzzleEffectSpawnPool!.Despawn(obj, delay, underPool: true);
+        }
+        else
+        {
+            Destroy(obj.gameObject, delay);
+        }
+    }
+
+    public bool IsPuzzleEffectSpawned(Transform obj) => puzzleEffectSpawnPool != null && !puzzleEffectSpawnPool.IsDestroyed && puzzleEffectSpawnPool.IsSpawned(obj);
+
+    /// <summary>Drops the pool and every template, so the next level loads all packages again.</summary>
+    public void Clear()
+    {
+        if (SpawnPools.ContainsKey(PUZZLE_EFFECT_SPAWN_POOL))
+        {
+            SpawnPools.Destroy(PUZZLE_EFFECT_SPAWN_POOL);
+        }
+        puzzleEffectSpawnPool = null;
+        foreach (GameObject template in assetBundlePath_prefab_map.Values)
+        {
+            if (!template.IsDestroyed)
+            {
+                DestroyImmediate(template);
+            }
+        }
+        foreach (string key in assetBundlePath_prefab_map.Keys)
+        {
+            EffectPackages.Unload(SplitKey(key).bundle);
+        }
+        assetBundlePath_prefab_map.Clear();
+    }
+
+    public void UnloadAssetBundle(string assetbundeName, bool isRemoveAssets) => EffectPackages.Unload(assetbundeName);
+
+    public GameObject? GetThemeWidgetsInstance(string theme_widgets_prefab)
+    {
+        string path = THEME_WIDGETS_PATH + theme_widgets_prefab;
+        if (!theme_widget_assetBundlePath_prefab_dic.TryGetValue(path, out GameObject? template))
+        {
+            template = ResourcesEx.LoadResourcesOrLocal<GameObject>(path);
+            theme_widget_assetBundlePath_prefab_dic[path] = template;
+        }
+        return template == null ? null : Instantiate(template);
+    }
+
+    public void UnloadThemeWidgetAssetBundle(string theme_widgets_prefab) =>
+        theme_widget_assetBundlePath_prefab_dic.Remove(THEME_WIDGETS_PATH + theme_widgets_prefab);
+}

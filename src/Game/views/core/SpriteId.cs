@@ -1,0 +1,67 @@
+namespace Vaspo.Kelto;
+
+/// <summary>Sprite names and stems the board asks the registry for; stems ending in "_" get a number or code appended.</summary>
+public static class SpriteId
+{
+    public const string FIELD = "hex_";
+    public const string EXIT_FIELD = "exit";
+    public const string ENTER_FIELD_EDITOR = "hex_entrance";
+    public const string SPAWN_CLIMBER_FIELD_EDITOR = "hex_entrance";
+    public const string BULLET_COLOR_PINK = "pink";
+    public const string STAR_COLOR_RED = "star_color_red";
+    public const string TRIBULLET_COLOR_YELLOW = "tribullet_color_yellow";
+    public const string BOMB = "bomb";
+    public const string BULLET = "bullet";
+    public const string RAINBOW = "rainbow";
+    public const string DOUBLE_BOMB = "doublebomb";
+    public const string BULLET_BOMB = "bulletbomb";
+    public const string DOUBLE_RAINBOW = "doublerainbow";
+    public const string BULLET_STAR = "bulletstar";
+    public const string LAYERED_ITEM = "layer_";
+    public const string DIRT_ITEM = "dirt_";
+    public const string DROPPING_1_ITEM = "drop1";
+    public const string DROPPING_2_ITEM = "drop2";
+    public const string DROPPING_3_ITEM = "drop3";
+    public const string EVENT_DROPPING_1_ITEM = "event_currency";
+    public const string TREASURE_BOX_DROPPING_1 = "treasure_box_1";
+    public const string TREASURE_BOX_DROPPING_2 = "treasure_box_2";
+    public const string TREASURE_BOX_DROPPING_3 = "treasure_box_3";
+    public const string CAGED_COVER = "caged_";
+    public const string CREATOR_FIELD = "creator_";
+    public const string MAGNET_BACKGROUND = "magnet_bg";
+    public const string MAGNET_COVER = "magnet";
+    public const string CREAM_ITEM = "cream";
+    public const string CREAM_FACTORY_ITEM = "chocolate_machine";
+    public const string RANDOM_GEM = "random_color";
+    public const string BLUE_GEM = "blue";
+    public const string GREEN_GEM = "green";
+    public const string PINK_GEM = "pink";
+    public const string PURPLE_GEM = "purple";
+    public const string RED_GEM = "red";
+    public const string YELLOW_GEM = "yellow";
+    public const string GLUE = "glue";
+    public const string WINDOW = "window";
+    public const string BLOCKER = "blocker";
+    public const string SPAWNER = "spawner";
+    public const string EMPTY = "empty";
+    public const string BOSS = "boss";
+    public const string CLIMBER_BLUE = "Climber_Blue";
+    public const string CLIMBER_GREEN = "Climber_Green";
+    public const string CLIMBER_PURPLE = "Climber_PURPLE";
+    public const string CLIMBER_PINK = "Climber_Pink";
+    public const string CLIMBER_RED = "Climber_Red";
+    public const string CLIMBER_YELLOW = "Climber_Yellow";
+    public const string CLIMBER_RANDOM = "Climber_Random";
+    public const string BRICKS = "bricks_";
+    public const string WHEEL_4GEM = "Wheel_4Gem";
+    public const string WHEEL_5GEM = "Wheel_5Gem";
+    public const string WHEEL_6GEM = "Wheel_6Gem";
+    public const string QUESTION_BLUE = "white_box";
+    public const string QUESTION_GREEN = "green_box";
+    public const string QUESTION_PURPLE = "purple_box";
+    public const string QUESTION_PINK = "pink_box";
+    public const string QUESTION_ORANGE = "orange_box";
+    public const string QUESTION_YELLOW = "yellow_box";
+    public const string TRI_ROUND_BOMB = "tri_round_bomb";
+    public const string ELEMENT_BOTTLE = "element_bottle";
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The match template: its context view, the board with its gestures, the sprite registry, the explosion
+/// tuning, a camera and the backdrop the board lies on.
+/// </summary>
+public static class MatchTemplate
+{
+    public const string MATCH_TAG = "Game";
+    public const float CAMERA_SIZE = 8.6f;
+    public const int CAMERA_DEPTH = 10;
+
+    public static void Register()
+    {
+        ItemTemplates.Register();
+        Resources.RegisterTemplate(PrefabAssetPath.GAME, Build);
+    }
+
+    public static GameObject Build()
+    {
+        var root = new GameObject("Game") { tag = MATCH_TAG };
+        // the context view starts first, so the board is hooked on before the match makes any view
+        root.AddComponent<GameContextView>();
+        root.AddComponent<MatchBoot>();
+        Scenery(root.transform);
+        return root;
+    }
+
+    /// <summary>What the board needs around it: camera, backdrop, sprite registry, explosion tuning, the board itself.</summary>
+    public static BoardView Scenery(Transform root)
+    {
+        var cameraObject = new GameObject("BoardCamera");
+        cameraObject.transform.SetParent(root, false);
+        cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = CAMERA_SIZE;
+        camera.depth = CAMERA_DEPTH;
+        camera.backgroundColor = new Color(0.10f, 0.10f, 0.24f);
+
+        Backdrop(root);
+        BoardSprites.Registry(root);
+        new GameObject("ExplodingEffectTime").AddComponent<ExplodingEffectTime>().transform.SetParent(root, false);
+
+        var board = new GameObject("Board");
+        board.transform.SetParent(root, false);
+        board.transform.localPosition = GlobalConstants.BOARD_OFFSET;
+        BoardView view = board.AddComponent<BoardView>();
+        board.AddComponent<BoardGestures>().boardCamera = camera;
+        board.AddComponent<BoardMediation>();
+        return view;
+    }
+
+    /// <summary>A deep night-blue gradient with soft lights behind the board.</summary>
+    private static void Backdrop(Transform parent)
+    {
+        Texture2D t = TexturePainter.NewTexture(64, 128, "match_backdrop");
+        TexturePainter.Fill(t, Paint.Linear(new Vector2(32, 128), new Vector2(32, 0), new Color(0.30f, 0.20f, 0.52f), new Color(0.06f, 0.10f, 0.26f)));
+        TexturePainter.Glow(t, new Vector2(16, 100), 30f, new Color(1f, 0.6f, 0.9f, 0.25f), 2f);
+        TexturePainter.Glow(t, new Vector2(52, 30), 34f, new Color(0.4f, 0.8f, 1f, 0.2f), 2f);
+        t.Apply();
+        var go = new GameObject("Backdrop");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(0f, 0f, 5f);
+        SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = Sprite.Create(t, 3.5f, "match_backdrop");
+        sr.sortingLayerName = "Fields";
+        sr.sortingOrder = -1000;
+    }
+}
+
+/// <summary>The registry object of the board's sprites: every painted sprite on an inactive renderer.</summary>
+public static class BoardSprites
+{
+    public static GameObject Registry(Transform parent)
+    {
+        var go = new GameObject("SpriteRegistry") { tag = RegistryView.SPRITE_REGISTRY_TAG };
+        go.transform.SetParent(parent, false);
+        go.AddComponent<SpriteRegistry>();
+        foreach (string name in BoardArt.Names)
+        {
+            var holder = new GameObject(name);
+            holder.transform.SetParent(go.transform, false);
+            holder.AddComponent<SpriteRenderer>().sprite = BoardArt.Get(name);
+            holder.SetActive(false);
+        }
+        return go;
+    }
+}

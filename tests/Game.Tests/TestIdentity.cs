@@ -1,0 +1,20 @@
+using System.Runtime.CompilerServices;
+using Gemhive.Platform;
+using Vaspo.Utils;
+
+namespace Gemhive.Game.Tests;
+
+/// <summary>The game's code runs here as in the game: its portrait layout size and its animation looks.</summary>
+internal static class TestIdentity
+{
+    public static readonly AppIdentity Identity = new("gemhive-tests", "Gemhive tests", 1080, 1920);
+
+#pragma warning disable CA2255 // The whole test assembly runs as one program with one identity.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Set()
+    {
+        Application.SetIdentity(Identity);
+        AnimationLookWords.Install();
+    }
+}

@@ -1,0 +1,115 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.App;
+
+/// <summary>
+/// A fresh engine on the headless clock (60 frames a second), a private data folder, the container and the
+/// game's registries reset, and the game log captured with the engine time of each line.
+/// </summary>
+public abstract class AppFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    protected readonly List<(float time, string line)> Lines = new();
+
+    /// <summary>Errors and exceptions the engine console received.</summary>
+    protected readonly List<string> Errors = new();
+    protected readonly string Folder;
+
+    protected AppFixture()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "gemhive-app-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Engine = Engine.Reset();
+        Resources.ResetForTests();
+        Application.ResetForTests();
+        Application.SetCommandLine(new[] { "--data-dir", Folder });
+        Application.isPlaying = true;
+        PlayerPrefs.ResetForTests();
+        pirel.Base.FileDefine.persistentDataPath = Folder;
+        pirel.Base.GameEntry.ClearIntances();
+        pirel.Base.EventManager.ResetForTests();
+        pirel.ActionS.ResetForTests();
+        Loom.ResetForTests();
+        Context.ResetForTests();
+        ModelInstance.ResetForTests();
+        LoadingHandler.ResetForTests();
+        BuildEnvironmentService.ResetForTests();
+        BuildEnvironmentConfig.SetForTests(null);
+        AvatarConfig.ResetInstance();
+        ResourcesReloadManager.ResetForTests();
+        RefreshFromConfig.externalReaders.Clear();
+        Log.addBreadcrumb += OnLine;
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;
+    }
+
+    private void OnConsole(string message, string stackTrace, Gemhive.Platform.Diagnostics.LogType type)
+    {
+        if (type is Gemhive.Platform.Diagnostics.LogType.Error or Gemhive.Platform.Diagnostics.LogType.Exception or Gemhive.Platform.Diagnostics.LogType.Assert)
+        {
+            lock (Errors)
+            {
+                Errors.Add(message);
+            }
+        }
+    }
+
+    protected Engine Engine { get; }
+
+    private void OnLine(string line) => Lines.Add((Gemhive.Platform.Core.Time.unscaledTime, StripStamp(line)));
+
+    /// <summary>The line without its time stamp and severity.</summary>
+    private static string StripStamp(string line)
+    {
+        int at = line.IndexOf("] ", StringComparison.Ordinal);
+        return at < 0 ? line : line[(at + 2)..];
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step(Frame);
+        }
+    }
+
+    protected void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>Steps until the condition holds; fails after the given game seconds.</summary>
+    protected void StepUntil(Func<bool> condition, float maxSeconds = 10f)
+    {
+        for (int i = 0; i < maxSeconds / Frame && !condition(); i++)
+        {
+            Engine.Step(Frame);
+        }
+        Assert.True(condition(), "not reached within " + maxSeconds + " s of game time");
+    }
+
+    protected float? TimeOf(string line) => Lines.FirstOrDefault(l => l.line == line).line == null ? null : Lines.First(l => l.line == line).time;
+
+    protected bool Logged(string prefix) => Lines.Any(l => l.line.StartsWith(prefix, StringComparison.Ordinal));
+
+    public virtual void Dispose()
+    {
+        Log.addBreadcrumb -= OnLine;
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
+        Context.ResetForTests();
+        ModelInstance.ResetForTests();
+        GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
+        pirel.Base.FileDefine.persistentDataPath = string.Empty;
+        Application.ResetForTests();
+        PlayerPrefs.ResetForTests();
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+}

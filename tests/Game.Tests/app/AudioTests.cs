@@ -1,0 +1,116 @@
+using Gemhive.Platform.Audio;
+using Gemhive.Platform.Core;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.App;
+
+/// <summary>The audio service on the silent backend: the same timing, no sound.</summary>
+public sealed class AudioTests : AppFixture
+{
+    private readonly AudioService audio;
+
+    public AudioTests()
+    {
+        AudioTemplates.Register();
+        ModelInstance.Instance.user = new User();
+        audio = new GameObject("Services").AddComponent<AudioService>();
+    }
+
+    private static void AtGameTime(int hour, int minute) =>
+        GlobalUtility.DeviceUtcNow = () => new DateTime(2026, 6, 1, hour, minute, 0, DateTimeKind.Utc).AddHours(-9);
+
+    [Theory]
+    [InlineData(17, 59, MusicStreamId.WorldMap, MusicStreamId.Game)]
+    [InlineData(18, 0, MusicStreamId.WorldMapDark, MusicStreamId.GameDark)]
+    [InlineData(5, 59, MusicStreamId.WorldMapDark, MusicStreamId.GameDark)]
+    [InlineData(6, 0, MusicStreamId.WorldMap, MusicStreamId.Game)]
+    public void DayTracksGiveWayToTheirEveningVariantsFromSixToSix(int hour, int minute, MusicStreamId map, MusicStreamId game)
+    {
+        AtGameTime(hour, minute);
+        audio.SetUserPreferences(true, true);
+
+        audio.Crossfade(MusicStreamId.WorldMap);
+        Assert.Equal(map, audio.GetCurrentMusicStreamID());
+        StepSeconds(1.1f);
+        Assert.True(audio.IsPlay(map));
+
+        audio.Crossfade(MusicStreamId.Game);
+        Assert.Equal(game, audio.GetCurrentMusicStreamID());
+        Assert.False(audio.IsPlay(map));
+        Assert.Equal(map == MusicStreamId.WorldMap ? GameSounds.MAIN_THEME : GameSounds.MAIN_THEME_DARK, LoadingAudioPlayer.ThemeFor(GlobalUtility.TimeNow));
+    }
+
+    [Fact]
+    public void WithTheMusicSwitchOffCrossfadeChangesNothing()
+    {
+        ModelInstance.Instance.user!.isBgmOn = false;
+        audio.SetUserPreferences(true, true);
+        audio.Crossfade(MusicStreamId.Story);
+        Assert.Equal(MusicStreamId.Null, audio.GetCurrentMusicStreamID());
+        Assert.False(audio.IsPlay(MusicStreamId.Story));
+    }
+
+    [Fact]
+    public void ATrackFadedOutBeforeItsDelayEndsNeverStarts()
+    {
+        audio.SetUserPreferences(true, true);
+        IMusicStream stream = audio.GetMusicStream(MusicStreamId.Story)!;
+        stream.FadeIn(1f);
+        StepSeconds(0.5f);
+        Assert.False(stream.FadeOut());
+        StepSeconds(1f);
+        Assert.False(stream.IsPlay());
+        Assert.Null(audio.GetMusicStream((MusicStreamId)(-1)));
+        Assert.Null(audio.GetMusicStream(MusicStreamId.Null));
+    }
+
+    [Fact]
+    public void EffectsPlayOnlyWhenSoundIsOnAndNeverForDefault()
+    {
+        audio.Play(AudioId.Match, 0.26f, true);
+        Assert.False(audio.audioRegistry?.soundAudioSource?.isPlaying ?? false);
+
+        audio.SetUserPreferences(false, true);
+        audio.Play(AudioId.Default, 0.26f, true);
+        Assert.False(audio.audioRegistry!.soundAudioSource!.isPlaying);
+        audio.Play(AudioId.Match, 0.26f, true);
+        Assert.True(audio.audioRegistry.soundAudioSource.isPlaying);
+    }
+
+    [Fact]
+    public void FadingTheLoadingMusicKeepsADelayedEffect()
+    {
+        var loading = new GameObject("LoadingAudio") { tag = AudioService.LOADING_AUDIO_TAG };
+        AudioSource music = loading.AddComponent<AudioSource>();
+        music.clip = SoundSynth.ToClip("theme", SoundSynth.Tone(440f, 10f));
+        music.volume = 0.1f;
+        music.Play();
+        audio.SetUserPreferences(true, true);
+        AudioSource effects = audio.audioRegistry!.soundAudioSource!;
+
+        audio.DelayPlay(AudioId.Swap);
+        audio.Crossfade(MusicStreamId.WorldMap);
+        StepSeconds(audio.audioRegistry.DelayTime + 0.05f);
+
+        Assert.True(effects.isPlaying);
+        StepSeconds(1.5f);
+        Assert.False(music.isPlaying);
+        Assert.True(audio.IsPlay(MusicStreamId.WorldMap) || audio.IsPlay(MusicStreamId.WorldMapDark));
+    }
+
+    [Fact]
+    public void EveryEffectAndTrackIsMadeAudibleAndTheTracksLoop()
+    {
+        foreach (AudioId id in Enum.GetValues<AudioId>().Where(i => i != AudioId.Default))
+        {
+            AudioClip clip = Gemhive.Platform.Assets.Resources.Load<AudioClip>(GameSounds.EffectPath(id))!;
+            Assert.InRange(clip.length, 0.04f, 2f);
+        }
+        AudioClip theme = Gemhive.Platform.Assets.Resources.Load<AudioClip>(GameSounds.MAIN_THEME)!;
+        Assert.InRange(theme.length, 8f, 30f);
+        float[] data = MusicRenderer.Render(GameTunes.MainTheme);
+        Assert.InRange(SoundSynth.Peak(data), 0.3f, 1f);
+        // The loop point is quiet at both ends, so it joins without a click.
+        Assert.True(Math.Abs(data[0]) < 0.05f && Math.Abs(data[^1]) < 0.05f);
+    }
+}

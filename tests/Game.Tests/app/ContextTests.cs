@@ -1,0 +1,148 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
+using AppContext = Vaspo.Kelto.AppContext;
+
+namespace Gemhive.Game.Tests.App;
+
+/// <summary>The application context's two chains and what it shares with a match context.</summary>
+public sealed class ContextTests : AppFixture
+{
+    private sealed class ChildContext : KeltoContext
+    {
+        public ChildContext(object view)
+            : base(view)
+        {
+        }
+
+        protected override void BindAsyncInitCommands() => BindAsyncInitContextSignal();
+
+        protected override void BindSyncInitCommands() => BindSyncInitContextSignal();
+    }
+
+    private static GameObject ServicesObject(params Type[] except)
+    {
+        var services = new GameObject("Services") { tag = BindServices.SERVICES_TAG };
+        foreach (BindServices.Row row in BindServices.Services)
+        {
+            if (!except.Contains(row.Component))
+            {
+                services.AddComponent(row.Component);
+            }
+        }
+        return services;
+    }
+
+    [Fact]
+    public void CreationRunsTheBindingsAndStartSyncRunsTheSetUpInOrder()
+    {
+        GameStartup.Register();
+        Lines.Clear();
+        ServicesObject();
+        var app = new AppContext(new object());
+        IInjectionBinder binder = app.InjectionBinder;
+
+        // The asynchronous chain ran inside the constructor: shared signals, shared models, app commands.
+        Assert.NotNull(binder.GetBinding<StartGameSignal>());
+        Assert.True(binder.GetBinding<IUser>()!.IsCrossContext);
+        Assert.NotNull(app.commandBinder.GetBinding<SaveUserSignal>());
+        // Nothing of the synchronous chain yet.
+        Assert.Null(binder.GetBinding<ITickService>());
+        Assert.False(ModelInstance.Instance.IsInjectedModel);
+        Assert.DoesNotContain(Lines, l => l.line.StartsWith("INIT : BOUND", StringComparison.Ordinal));
+
+        app.StartSync();
+        Assert.Equal(
+            [typeof(BindServices), typeof(InitUser), typeof(InjectMediators_UGUI), typeof(InitialSyncData), typeof(InjectCommand_UGUI)],
+            app.commandBinder.GetBinding<SyncInitContextSignal>()!.CommandTypes);
+        Assert.NotNull(binder.GetBinding<ITickService>());
+        Assert.True(ModelInstance.Instance.IsInjectedModel);
+        Assert.Same(binder.GetInstance<IUser>(), ModelInstance.Instance.user);
+        Assert.Equal(5, ModelInstance.Instance.user!.energy);
+        Assert.Matches(@"^\[KeltoContext: \d+\]$", app.ToString());
+    }
+
+    [Fact]
+    public void AMatchSeesTheSharedServicesButNotTheApplicationOnes()
+    {
+        GameStartup.Register();
+        Lines.Clear();
+        ServicesObject();
+        var app = new AppContext(new object());
+        app.StartSync();
+        var match = new ChildContext(new object());
+
+        Assert.Same(app, match.Parent);
+        Assert.Same(app.InjectionBinder.GetInstance<ITickService>(), match.InjectionBinder.GetInstance<ITickService>());
+        Assert.Same(app.InjectionBinder.GetInstance<IAudioService>(), match.InjectionBinder.GetInstance<IAudioService>());
+        Assert.Same(app.InjectionBinder.GetInstance<IUser>(), match.InjectionBinder.GetInstance<IUser>());
+        Assert.Null(match.InjectionBinder.GetBinding<IConfigService>());
+        Assert.Null(match.InjectionBinder.GetBinding<ILifeCycleService>());
+        Assert.Null(match.InjectionBinder.GetBinding<ITutorial>());
+    }
+
+    [Fact]
+    public void NoServicesObjectIsLoggedForEveryServiceAndTheChainGoesOn()
+    {
+        GameStartup.Register();
+        Lines.Clear();
+        var app = new AppContext(new object());
+        try
+        {
+            app.StartSync();
+        }
+        catch (InjectionException)
+        {
+            // Without a configuration service the initial sync cannot be made; the services step has run.
+        }
+
+        string[] lines = Lines.Select(l => l.line).ToArray();
+        Assert.Equal("Could not find game object Services", lines[0]);
+        Assert.Equal(BindServices.Services.Length, lines.Count(l => l == "No services game object set"));
+        Assert.Contains("Could not bind AudioService", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("INIT : BOUND", StringComparison.Ordinal));
+        Assert.Null(app.InjectionBinder.GetBinding<ITickService>());
+    }
+
+    [Fact]
+    public void AMissingComponentIsLoggedAndTheOthersAreStillBound()
+    {
+        GameStartup.Register();
+        Lines.Clear();
+        ServicesObject(except: typeof(LocalizationService));
+        var app = new AppContext(new object());
+        app.StartSync();
+
+        string[] lines = Lines.Select(l => l.line).ToArray();
+        int missing = Array.IndexOf(lines, "Service component is null");
+        Assert.True(missing >= 0);
+        Assert.Equal("Could not bind LocalizationService", lines[missing + 1]);
+        Assert.Contains("INIT : BOUND AUDIO SERVICE", lines);
+        Assert.Null(app.InjectionBinder.GetBinding<ILocalizationService>());
+        Assert.NotNull(app.InjectionBinder.GetBinding<IAudioService>());
+    }
+
+    [Fact]
+    public void ASecondBindingOfTheSaveSignalReplacesTheFirst()
+    {
+        GameStartup.Register();
+        Lines.Clear();
+        ServicesObject();
+        var app = new AppContext(new object());
+        app.StartSync();
+        app.commandBinder.Bind<SaveUserSignal>().To<CountingCommand>().Weak();
+        CountingCommand.Runs = 0;
+
+        app.InjectionBinder.GetInstance<SaveUserSignal>().Dispatch(true);
+
+        Assert.Equal(1, CountingCommand.Runs);
+        Assert.Equal([typeof(CountingCommand)], app.commandBinder.GetBinding<SaveUserSignal>()!.CommandTypes);
+    }
+
+    private sealed class CountingCommand : Command
+    {
+        public static int Runs;
+
+        public override void Execute() => Runs++;
+    }
+}

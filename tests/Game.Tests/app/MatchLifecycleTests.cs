@@ -1,0 +1,80 @@
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.App;
+
+/// <summary>Matches made from the match template under the running application, torn down and made again.</summary>
+public sealed class MatchLifecycleTests : AppFixture
+{
+    private int started;
+    private readonly List<string> errors = new();
+
+    public MatchLifecycleTests()
+    {
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += (m, st, t) => errors.Add(t + " " + m + " " + st);
+        GameStartup.Start(headless: true);
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
+        ModelInstance.Instance.levelListService!.currentLevelIndex = 1;
+        App.InjectionBinder.GetInstance<GameStartedSignal>().AddListener(() => started++);
+    }
+
+    private static AppContextView AppView => GameObject.FindObjectOfType<AppContextView>()!;
+
+    private static Vaspo.Kelto.AppContext App => AppView.context!;
+
+    private GameContext NewMatch()
+    {
+        GameObject template = Resources.Load<GameObject>(GameStartup.MATCH_TEMPLATE)!;
+        GameObject match = EngineObject.Instantiate(template, GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG)!.transform);
+        Step();
+        return match.GetComponent<GameContextView>()!.context!;
+    }
+
+    [Fact]
+    public void AMatchIsLoadedCachesItsSharedSignalsAndIsGoneAfterRemoval()
+    {
+        IGame game = App.InjectionBinder.GetInstance<IGame>();
+        GameContext match = NewMatch();
+
+        Assert.True(game.loaded, string.Join("\n", Lines.Select(l => l.line).Skip(20)) + string.Join("\n", errors));
+        Assert.Same(App, match.Parent);
+        var cache = match.InjectionBinder.GetInstance<ICrossContextSignalCache>();
+        Assert.Contains(cache.signals, s => s is StartGameSignal);
+        Assert.Contains(cache.signals, s => s is TurnEndSignal);
+        Assert.Same(App.InjectionBinder.GetInstance<StartGameSignal>(), cache.signals.OfType<StartGameSignal>().Single());
+
+        App.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
+        Step();
+
+        Assert.False(game.loaded);
+        Assert.Empty(cache.signals);
+        Assert.Empty(GameObject.FindGameObjectsWithTag(RemoveGame.MatchObjectTag));
+        Assert.Null(match.commandBinder.GetBinding<StartGameSignal>());
+    }
+
+    [Fact]
+    public void AfterANewMatchTheSharedSignalsReachOnlyTheNewOne()
+    {
+        NewMatch();
+        App.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
+        Step();
+        GameContext second = NewMatch();
+        Assert.Same(App, second.Parent);
+
+        App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
+
+        Assert.Equal(1, started);
+        Assert.True(App.InjectionBinder.GetInstance<IGame>().loaded);
+    }
+
+    [Fact]
+    public void RemovingWhenNoMatchRunsRunsNoMatchCommand()
+    {
+        App.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
+        Step();
+        Assert.False(App.InjectionBinder.GetInstance<IGame>().loaded);
+        Assert.DoesNotContain(Lines, l => l.line.Contains("RemoveGame", StringComparison.Ordinal));
+    }
+}

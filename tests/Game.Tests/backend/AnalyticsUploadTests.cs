@@ -1,0 +1,204 @@
+using Gemhive.Game.Tests.Backend.Support;
+using Gemhive.Game.Tests.HotUpdate.Support;
+using Gemhive.Platform;
+using Gemhive.Platform.Net;
+using Newtonsoft.Json.Linq;
+using QuendaGames.Data;
+
+namespace Gemhive.Game.Tests.Backend;
+
+public class AnalyticsUploadTests : BackendFixture
+{
+    private string TimePath => "/v3/" + AnalyticsKey + "/time";
+
+    private string LogPath => "/v3/" + AnalyticsKey + "/log";
+
+    private void Start() => QuendaData.Init(AnalyticsKey, AnalyticsSecret, "googlePlay", "Android", false);
+
+    private static WebRequestManager Manager => WebRequestManager.Insatnce;
+
+    private static List<SdkVersionTagData> Queued() =>
+        Manager.Sender!.Queues.TryGetValue(3, out List<SdkVersionTagData>? list) ? list : new List<SdkVersionTagData>();
+
+    [Fact]
+    public void TheFirstTimeReplyStartsAnEncipheredUploadOfTheQueue()
+    {
+        Start();
+        QuendaData.Device();
+        QuendaData.StartUp("StartUp");
+        StepUntil(() => Backend.Uploads.Count == 1, "first upload");
+
+        ContentServer.Request post = Backend.Calls(LogPath).Single();
+        Assert.Equal("application/json", post.Headers["Content-Type"]);
+        var envelope = JObject.Parse(post.BodyText);
+        Assert.Equal(new[] { "app_key", "timestamp", "encrypt" }, envelope.Properties().Select(p => p.Name));
+        Assert.DoesNotContain(AnalyticsSecret, post.BodyText, StringComparison.Ordinal);
+        Assert.Equal("sdk_version=3", Backend.Calls(TimePath).Single().Target.Split('?')[1]);
+
+        JObject batch = Backend.Uploads[0];
+        Assert.Equal(new[] { "timestamp", "events", "nonce", "sdk_version" }, batch.Properties().Select(p => p.Name));
+        Assert.Equal(Backend.AnalyticsTime, (long)batch["timestamp"]!);
+        Assert.InRange(((string)batch["nonce"]!).Length, 1, 10);
+        var events = (JArray)batch["events"]!;
+        Assert.Equal(new[] { "device", "startup" }, events.Select(e => (string)e["tag"]!));
+        var device = (JObject)events[0]["log"]!;
+        Assert.Equal(new[] { "deviceid", "model", "os", "display", "ram", "cpu", "region", "timestamp", "platform", "channel", "version" },
+            device.Properties().Select(p => p.Name));
+        // The device clock is behind the service's: the uploaded copy carries the service's time.
+        Assert.Equal(Backend.AnalyticsTime, (long)device["timestamp"]!);
+        Assert.Equal((long)events[1]["log"]!["timestamp"]! * 1000, (long)events[1]["log"]!["event_time"]!);
+        StepUntil(() => Manager.Sender!.CurrentEventCount == 0, "confirmation");
+    }
+
+    [Fact]
+    public void ATimeReplyWithoutATimeStampKeepsWaitingAndTheNextRequestSucceeds()
+    {
+        Backend.Script(TimePath, "{\"code\":200,\"data\":{}}");
+        Start();
+        QuendaData.StartUp("StartUp");
+        StepUntil(() => Backend.Calls(TimePath).Count() == 1 && Manager.Sender != null, "time request");
+        Step(30, 1f);
+        Assert.True(Manager.WaitingServerTime);
+        Assert.Empty(Backend.Calls(LogPath));
+        Assert.Single(Backend.Calls(TimePath));
+        Step(31, 1f);
+        StepUntil(() => Backend.Uploads.Count == 1, "upload after the second time request");
+        Assert.Equal(2, Backend.Calls(TimePath).Count());
+    }
+
+    [Fact]
+    public void AfterTheSyncUploadsRunEveryTenSecondsAndTicksEveryThirty()
+    {
+        Start();
+        StepUntil(() => !Manager.WaitingServerTime && QuendaData.Manager!.WaitingForServerTime == false, "sync");
+        Step(29, 1f);
+        Assert.DoesNotContain(Queued(), e => e.tag == "tick");
+        Step(2, 1f);
+        Assert.Contains(Queued(), e => e.tag == "tick");
+        int uploadsBefore = Backend.Calls(LogPath).Count();
+        Step(11, 1f);
+        StepUntil(() => Backend.Uploads.Any(u => u["events"]!.Any(e => (string?)e["tag"] == "tick")), "tick upload");
+        Assert.True(Backend.Calls(LogPath).Count() > uploadsBefore);
+    }
+
+    [Fact]
+    public void WithoutANetworkNothingIsUploadedAndEventsWait()
+    {
+        Start();
+        StepUntil(() => !Manager.WaitingServerTime, "sync");
+        Reachability.Override = NetworkReachability.NotReachable;
+        QuendaData.StartUp("ShowButton");
+        int before = Backend.Calls(LogPath).Count();
+        Step(25, 1f);
+        Assert.Equal(before, Backend.Calls(LogPath).Count());
+        Assert.Equal(1, Manager.Sender!.CurrentEventCount);
+        Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Step(11, 1f);
+        StepUntil(() => Manager.Sender!.CurrentEventCount == 0, "upload after the network returns");
+    }
+
+    [Fact]
+    public void AFailedUploadIsSentFourTimesThirtySecondsApartAndItsEventsStay()
+    {
+        var pool = new TaskPool<UnityWebRequestTask>();
+        int fails = 0, successes = 0;
+        pool.AddAgent(new WebRequestAgent(30f, 2, _ => successes++, _ => fails++));
+        for (int i = 0; i < 6; i++)
+        {
+            Backend.Script("/fails", _ => ContentServer.Reply.Json(500, "{}"));
+        }
+        pool.AddTask(new UnityWebRequestTask { m_URL = Backend.BaseUrl + "/fails", m_RequestType = "POST", m_PostData = new byte[] { 1 } });
+        for (int second = 0; second < 200 && fails == 0; second++)
+        {
+            StepUntilPoolIdle(pool);
+            Step(1, 1f);
+            pool.UpdatePool();
+        }
+        Assert.Equal(1, fails);
+        Assert.Equal(0, successes);
+        Assert.Equal(4, Backend.Calls("/fails").Count());
+        Assert.Equal(1, pool.FreeAgentCount + pool.UsingAgentCount);
+    }
+
+    [Theory]
+    [InlineData("{\"code\":202}", 1, 0)]
+    [InlineData("{\"code\":205,\"data\":{\"timestamp\":1}}", 0, 1)]
+    [InlineData("{\"code\":204}", 0, 1)]
+    [InlineData("not json at all", 0, 1)]
+    public void ReplyCodesDecideTheTasksEnd(string reply, int successes, int fails)
+    {
+        var pool = new TaskPool<UnityWebRequestTask>();
+        int s = 0, f = 0;
+        pool.AddAgent(new WebRequestAgent(30f, 2, _ => s++, _ => f++));
+        for (int i = 0; i < 4; i++)
+        {
+            Backend.Script("/codes", reply);
+        }
+        pool.AddTask(new UnityWebRequestTask { m_URL = Backend.BaseUrl + "/codes", m_RequestType = "POST" });
+        for (int second = 0; second < 200 && s + f == 0; second++)
+        {
+            StepUntilPoolIdle(pool);
+            Step(1, 1f);
+            pool.UpdatePool();
+        }
+        Assert.Equal((successes, fails), (s, f));
+    }
+
+    /// <summary>Lets the agent's request in flight come back before the clock moves on.</summary>
+    private static void StepUntilPoolIdle(TaskPool<UnityWebRequestTask> pool)
+    {
+        for (int i = 0; i < 200; i++)
+        {
+            pool.UpdatePool();
+            Thread.Sleep(2);
+        }
+    }
+
+    [Fact]
+    public void SevenTasksShareFiveAgentsInOrder()
+    {
+        var pool = new TaskPool<UnityWebRequestTask>();
+        for (int i = 0; i < 5; i++)
+        {
+            pool.AddAgent(new WebRequestAgent(30f, 2, _ => { }, _ => { }));
+        }
+        for (int i = 0; i < 7; i++)
+        {
+            Backend.Script("/t" + i, "{\"code\":200}");
+            pool.AddTask(new UnityWebRequestTask { m_URL = Backend.BaseUrl + "/t" + i, m_RequestType = "GET" });
+        }
+        pool.UpdatePool();
+        Assert.Equal(5, pool.UsingAgentCount);
+        Assert.Equal(2, pool.WaitingTaskCount);
+        StepUntil(() =>
+        {
+            pool.UpdatePool();
+            return pool.WaitingTaskCount == 0 && pool.UsingAgentCount == 0;
+        }, "all tasks");
+        string[] order = Backend.Server.Requests.Where(r => r.Path.StartsWith("/t", StringComparison.Ordinal)).Select(r => r.Path).ToArray();
+        // The first five go out together, so their order is the network's; the last two wait for free agents.
+        Assert.Equal(new[] { "/t0", "/t1", "/t2", "/t3", "/t4" }, order.Take(5).Order());
+        Assert.Equal(new[] { "/t5", "/t6" }, order.Skip(5).Order());
+    }
+
+    [Fact]
+    public void TheQueueIsStoredOnFocusLossAndReadBackAtTheNextStart()
+    {
+        Reachability.Override = NetworkReachability.NotReachable;
+        Start();
+        QuendaData.StartUp("StartUp");
+        Engine.NotifyFocus(false);
+        JArray stored = JArray.Parse(PlayerPrefs.GetString(SendDataCache.c_CacheSaveKey));
+        Assert.Equal("startup", (string?)stored.Single()["tag"]);
+        PlayerPrefs.Save();
+
+        PlayerPrefs.ResetForTests();
+        WebRequestManager.ResetForTests();
+        PermanentDataManager.ResetForTests();
+        QuendaData.ResetForTests();
+        Gemhive.Platform.Core.Engine.Reset();
+        Start();
+        Assert.Equal("startup", Manager.Sender!.Queues[3].Single().tag);
+        Assert.Equal(string.Empty, PlayerPrefs.GetString(SendDataCache.c_CacheSaveKey));
+    }
+}

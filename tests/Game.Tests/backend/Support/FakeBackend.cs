@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Gemhive.Game.Tests.HotUpdate.Support;
+using Newtonsoft.Json.Linq;
+using QuendaGames.Data;
+
+namespace Gemhive.Game.Tests.Backend.Support;
+
+/// <summary>
+/// The game backend and the analytics service on 127.0.0.1, over the content server. Backend calls
+/// answer HTTP 200 with {"status", "data"}; every backend request's signature is checked with its own
+/// code, a bad one answers status 401. Faults are scripted per path and come first, in order.
+/// </summary>
+public sealed class FakeBackend : IDisposable
+{
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<Func<ContentServer.Request, ContentServer.Reply>>> scripted = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, JToken> buckets = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<string> signatureFailures = new();
+    private readonly ConcurrentQueue<JObject> uploads = new();
+    private int nextUser = 1000;
+
+    public FakeBackend(string appId, string password, string analyticsKey, string analyticsSecret)
+    {
+        AppId = appId;
+        Password = password;
+        AnalyticsKey = analyticsKey;
+        AnalyticsSecret = analyticsSecret;
+        Server = new ContentServer { Handler = Handle };
+    }
+
+    public ContentServer Server { get; }
+
+    public string BaseUrl => Server.BaseUrl;
+
+    public string AppId { get; }
+
+    public string Password { get; }
+
+    public string AnalyticsKey { get; }
+
+    public string AnalyticsSecret { get; }
+
+    /// <summary>The service's clock for time replies, in Unix seconds.</summary>
+    public long AnalyticsTime { get; set; } = 1_800_000_000;
+
+    public IReadOnlyCollection<string> SignatureFailures => signatureFailures;
+
+    /// <summary>The deciphered analytics batches, in arrival order.</summary>
+    public IReadOnlyList<JObject> Uploads => uploads.ToArray();
+
+    public IEnumerable<ContentServer.Request> Calls(string path) => Server.Requests.Where(r => r.Path == path);
+
+    public JArray BodyOf(ContentServer.Request request) => JArray.Parse(request.BodyText);
+
+    public void SetBucket(string userId, JToken data) => buckets[userId] = data;
+
+    public JToken? Bucket(string userId) => buckets.TryGetValue(userId, out JToken? d) ? d : null;
+
+    /// <summary>The next request to the path gets this reply instead of the default one.</summary>
+    public void Script(string path, Func<ContentServer.Request, ContentServer.Reply> reply) =>
+        scripted.GetOrAdd(path, _ => new ConcurrentQueue<Func<ContentServer.Request, ContentServer.Reply>>()).Enqueue(reply);
+
+    public void Script(string path, string body, int httpStatus = 200) => Script(path, _ => ContentServer.Reply.Json(httpStatus, body));
+
+    public void Dispose() => Server.Dispose();
+
+    private ContentServer.Reply? Handle(ContentServer.Request request)
+    {
+        if (scripted.TryGetValue(request.Path, out var queue) && queue.TryDequeue(out var script))
+        {
+            return script(request);
+        }
+        if (request.Path.StartsWith("/v3/", StringComparison.Ordinal))
+        {
+            return Analytics(request);
+        }
+        if (request.Path.StartsWith("/api/", StringComparison.Ordinal) || request.Path == "/test")
+        {
+            if (!SignatureHolds(request, out string why))
+            {
+                signatureFailures.Enqueue(request.Path + ": " + why);
+                return Envelope(401, JValue.CreateNull());
+            }
+            return Backend(request);
+        }
+        return null;
+    }
+
+    /// <summary>The string to sign rebuilt from what came over the wire, checked against the Authorization header.</summary>
+    public bool SignatureHolds(ContentServer.Request request, out string why)
+    {
+        string H(string name) => request.Headers.TryGetValue(name, out string? v) ? v : string.Empty;
+        string body = request.BodyText;
+        string digest = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(body)));
+        if (H("X-Quenda-token") != digest)
+        {
+            why = "token is not the body digest";
+            return false;
+        }
+        if (H("X-APP-ID") != AppId)
+        {
+            why = "unknown application";
+            return false;
+        }
+        string toSign = "POST\n" + digest + "\napplication/json\nx-app-date:" + H("X-APP-DATE") + "\nx-app-id:" + H("X-APP-ID")
+            + "\nx-app-user-id:" + H("X-APP-USER-ID") + "\n" + request.Path;
+        using var hmac = new HMACSHA1(Encoding.UTF8.GetBytes(Password));
+        string expected = Convert.ToBase64String(hmac.ComputeHash(Encoding.UTF8.GetBytes(toSign)));
+        string auth = H("Authorization");
+        int colon = auth.LastIndexOf(':');
+        if (colon < 0 || auth[(colon + 1)..] != expected)
+        {
+            why = "signature does not match";
+            return false;
+        }
+        why = string.Empty;
+        return true;
+    }
+
+    public static ContentServer.Reply Envelope(int status, JToken data) =>
+        ContentServer.Reply.Json(200, new JObject { ["status"] = status, ["data"] = data }.ToString(Newtonsoft.Json.Formatting.None));
+
+    private ContentServer.Reply Backend(ContentServer.Request request)
+    {
+        JArray args = BodyOf(request);
+        string signedUser = request.Headers.TryGetValue("X-APP-USER-ID", out string? u) ? u : string.Empty;
+        switch (request.Path)
+        {
+            case "/api/bind/get_uid/":
+                return Envelope(200, "u" + Interlocked.Increment(ref nextUser).ToString(CultureInfo.InvariantCulture));
+            case "/api/bucket/set/":
+                buckets[(string)args[0]!] = args[1];
+                return Envelope(204, JValue.CreateNull());
+            case "/api/bucket/get/":
+                return buckets.TryGetValue((string)args[0]!, out JToken? data) ? Envelope(200, data) : Envelope(404, JValue.CreateNull());
+            case "/api/friends/code/":
+                return Envelope(200, "CODE-" + signedUser);
+            case "/api/config/custom/":
+                return Envelope(200, new JObject { ["News"] = new JArray() });
+            case "/api/config/events/":
+                return Envelope(200, new JArray());
+            case "/api/msg/send/":
+                // The sender is the signed user, whatever the body claims.
+                return Envelope(200, new JObject { ["sender"] = signedUser, ["to"] = args[1] });
+            default:
+                return Envelope(200, new JObject());
+        }
+    }
+
+    private ContentServer.Reply Analytics(ContentServer.Request request)
+    {
+        if (request.Path == "/v3/" + AnalyticsKey + "/time")
+        {
+            return ContentServer.Reply.Json(200, "{\"code\":200,\"data\":{\"timestamp\":" + AnalyticsTime + "}}");
+        }
+        if (request.Path == "/v3/" + AnalyticsKey + "/log")
+        {
+            var envelope = JObject.Parse(request.BodyText);
+            byte[] cipher = Convert.FromBase64String((string)envelope["encrypt"]!);
+            byte[]? plain = Xxtea.Decrypt(cipher, Encoding.UTF8.GetBytes(AnalyticsSecret));
+            if (plain == null)
+            {
+                return ContentServer.Reply.Json(200, "{\"code\":203}");
+            }
+            uploads.Enqueue(JObject.Parse(Encoding.UTF8.GetString(plain)));
+            return ContentServer.Reply.Json(200, "{\"code\":200}");
+        }
+        return ContentServer.Reply.Json(404, "{\"code\":404}");
+    }
+}

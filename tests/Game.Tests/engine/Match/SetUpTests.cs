@@ -1,0 +1,120 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+/// <summary>The match's set-up chain and what it hands to the application.</summary>
+public class SetUpTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Random_gems_start_without_a_combo_and_with_a_move(int seed)
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(6, 6), seed, start: false);
+        var combos = new List<Combo>();
+        f.Binder.GetInstance<FindCombosHelper>().Execute(combos, f.Board.allIndices, false);
+        Assert.Empty(combos);
+        Assert.NotEmpty(f.PossibleMoves());
+        Assert.All(f.Board.allIndices.Where(i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.ItemColor)), i => Assert.InRange((int)f.ColorAt(i), 0, 5));
+        Assert.All(f.Views.Made, v => Assert.StartsWith(InitRandomColors.GemViewPath, v.Name, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_level_colour_order_comes_first_and_every_colour_once()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(extra: "\"colorSpawningOrder\":[\"color2\",\"color0\"]"), start: false);
+        List<ColorId> order = f.Round.colorOrder!;
+        Assert.Equal(new[] { ColorId.Color2, ColorId.Color0 }, order.Take(2));
+        Assert.Equal(6, order.Distinct().Count());
+        Assert.Equal(6, order.Count);
+    }
+
+    [Theory]
+    [InlineData("{}", false)]
+    [InlineData("{\"color0\":0,\"color1\":0}", true)]
+    public void Colour_weights_that_are_missing_or_all_zero_spawn_the_six_colours(string weights, bool logged)
+    {
+        string level = "{\"level\":1,\"layers\":{},\"conditions\":{},\"companion\":{},\"colorSpawnPercentages\":" + weights
+            + ",\"preventItems\":[],\"maxMoves\":20,\"width\":7,\"height\":7}";
+        using var f = new MatchContextFixture(level, start: false);
+        Assert.Equal(6, f.Round.colorSpawnPercentages.Count);
+        Assert.All(f.Round.colorSpawnPercentages.Values, w => Assert.True(w > 0));
+        Assert.DoesNotContain(f.Board.allIndices, i => f.Board.GetItemAt(LayerId.Items, i).GetComponent<ItemColor>(CId.ItemColor) is { id: ColorId.None });
+        Assert.Equal(logged, f.Log.Exists(l => l.Contains("no colour has a spawn weight", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_set_up_draws_the_board_in_its_first_phase_and_hooks_the_match_once()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        Assert.Equal(PhaseType.RenderInitialBoard, f.Phases.currentType);
+        Assert.True(f.App.InjectionBinder.GetInstance<IGame>().loaded);
+        Assert.True(LevelModelInstance.Instance.IsValid);
+        Assert.Same(f.Board, LevelModelInstance.Instance.board);
+        Assert.Equal(GameMode.Init, f.Round.gameMode);
+        Assert.Equal(20, f.Round.maxMoves);
+        int subscribers = f.Tick.SubscriberCount;
+
+        f.Binder.Inject(new InitGame()).Execute();
+
+        Assert.Equal(subscribers, f.Tick.SubscriberCount);
+        f.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
+        Assert.Equal((PhaseType.ReceivingInput, GameMode.Running), (f.Phases.currentType, f.Round.gameMode));
+    }
+
+    [Fact]
+    public void The_touch_areas_number_every_cell_as_the_board_does()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(3, 2), start: false);
+        var touches = new List<int>();
+        f.Binder.GetInstance<AddTouchColliderSignal>().AddListener((_, _, index) => touches.Add(index));
+        f.Binder.GetInstance<AddTouchesSignal>().Dispatch();
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, touches);
+    }
+
+    [Fact]
+    public void The_command_line_seed_seeds_every_match()
+    {
+        Application.SetCommandLine(new[] { "--seed", "4242" });
+        try
+        {
+            Assert.Equal(4242, MatchRandom.NextSeed());
+        }
+        finally
+        {
+            Application.ResetForTests();
+        }
+    }
+
+    [Fact]
+    public void A_context_reads_zero_as_its_id_while_its_first_chain_runs()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        Assert.Matches(@"^\[KeltoContext: \d+\]$", f.Game.ToString());
+        Assert.Same(Context.FirstContext, f.Game.Parent);
+        _ = new ProbeContext();
+        Assert.Equal("[KeltoContext: 0]", ProbeContext.SeenDuringChain);
+    }
+
+    private sealed class ProbeContext : KeltoContext
+    {
+        public ProbeContext()
+            : base(new object())
+        {
+        }
+
+        public static string SeenDuringChain { get; private set; } = string.Empty;
+
+        protected override void BindAsyncInitCommands()
+        {
+            SeenDuringChain = ToString();
+            BindAsyncInitContextSignal();
+        }
+
+        protected override void BindSyncInitCommands() => BindSyncInitContextSignal();
+    }
+}

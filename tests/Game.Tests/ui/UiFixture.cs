@@ -1,0 +1,130 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI.Testing;
+using pirel.Base;
+
+namespace Gemhive.Game.Tests.Ui;
+
+/// <summary>A fresh engine with the three layer roots, the input gate and the probe views registered.</summary>
+public abstract class UiFixture : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+
+    protected UiFixture()
+    {
+        Engine.Reset();
+        Resources.ResetForTests();
+        Application.ResetForTests();
+        Application.isPlaying = true;
+        Font.Default = FontLibrary.Builtin();
+        GameEntry.ClearIntances();
+        EventManager.ResetForTests();
+        pirel.ActionS.ResetForTests();
+        Loom.ResetForTests();
+        BlockInput.ResetForTests();
+        UIKitArt.ClearCache();
+        Debug.WriteToConsole = false;
+        Debug.LogMessageReceived += Collect;
+        Harness = new UiHarness();
+        UIRoots.Create();
+        Calls.Clear();
+        UIViewTemplates.Register<ProbeView>(() => Probe<ProbeView>());
+        UIViewTemplates.Register<OverlayProbe>(() => Probe<OverlayProbe>());
+        UIViewTemplates.Register<TwinProbe>(() => Probe<TwinProbe>());
+        UIViewTemplates.Register<SilentProbe>(() => Probe<SilentProbe>());
+        Step();
+    }
+
+    protected UiHarness Harness { get; }
+
+    protected List<string> Errors { get; } = new();
+
+    /// <summary>Every life-cycle call of the probe views, as "View.Handler".</summary>
+    public static List<string> Calls { get; } = new();
+
+    protected void Step(int frames = 1, float delta = Frame) => Harness.Step(frames, delta);
+
+    /// <summary>Frames worth the given seconds.</summary>
+    protected void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+
+    private static GameObject Probe<T>()
+        where T : Component
+    {
+        var root = new GameObject(typeof(T).Name, typeof(RectTransform));
+        ((RectTransform)root.transform).Stretch();
+        root.AddComponent<T>();
+        if (typeof(T) == typeof(TwinProbe))
+        {
+            root.AddComponent<SecondOpener>();
+        }
+        return root;
+    }
+
+    private void Collect(string message, string stackTrace, LogType type)
+    {
+        if (type is LogType.Error or LogType.Exception)
+        {
+            Errors.Add(message);
+        }
+    }
+
+    public void Dispose()
+    {
+        Debug.LogMessageReceived -= Collect;
+        Debug.WriteToConsole = true;
+        UIAudio.soundPlayer = null;
+        UIAudio.voicePlayer = null;
+        Application.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>A view that records each life-cycle call it gets.</summary>
+public class ProbeView : GameBehaviour
+{
+    public BaseEventArg? lastArg;
+
+    protected void Record(string handler, BaseEventArg? arg)
+    {
+        lastArg = arg;
+        UiFixture.Calls.Add(GetType().Name + "." + handler);
+    }
+
+    private void OnUIPreload(BaseEventArg? arg) => Record("OnUIPreload", arg);
+
+    private void OnUIInit(BaseEventArg? arg) => Record("OnUIInit", arg);
+
+    private void OnUIOpen(BaseEventArg? arg) => Record("OnUIOpen", arg);
+
+    private void OnUIHide(BaseEventArg? arg) => Record("OnUIHide", arg);
+
+    private void OnUIResume(BaseEventArg? arg) => Record("OnUIResume", arg);
+
+    private void OnUIClose(BaseEventArg? arg) => Record("OnUIClose", arg);
+
+    private void WillUIPopup(BaseEventArg? arg) => Record("WillUIPopup", arg);
+}
+
+[UILayer(1)]
+public class OverlayProbe : ProbeView
+{
+}
+
+/// <summary>Two components declaring the same handler: the earlier component is called first.</summary>
+public class TwinProbe : ProbeView
+{
+}
+
+public class SecondOpener : GameBehaviour
+{
+    public void OnUIOpen(BaseEventArg? arg) => UiFixture.Calls.Add("SecondOpener.OnUIOpen");
+}
+
+/// <summary>A view the back key passes over: it has no "WillUIPopup".</summary>
+public class SilentProbe : GameBehaviour
+{
+    private void OnUIOpen(BaseEventArg? arg) => UiFixture.Calls.Add("SilentProbe.OnUIOpen");
+}

@@ -1,0 +1,117 @@
+using Gemhive.Game.Tests.MatchEngine;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Vaspo.Kelto;
+using Xunit;
+
+namespace Gemhive.Game.Tests.Views;
+
+/// <summary>A match played through the board's drawn views takes the same steps as one played through bare recorders.</summary>
+public class DrawnMatchTests : ViewsFixture
+{
+    private const int Seed = 4321;
+
+    private (List<string> transitions, string board) Play(bool drawn)
+    {
+        using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed);
+        BoardView? board = null;
+        if (drawn)
+        {
+            board = new GameObject("Board").AddComponent<BoardView>();
+            BoardSprites.Registry(board.transform);
+            AddViewComponentSignal addView = match.Binder.GetInstance<AddViewComponentSignal>();
+            addView.RemoveListener(match.Views.Create);
+            addView.AddListener((component, suffix) => component.view = board.CreateViewComponent(component.path, suffix));
+        }
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                match.Frame();
+                Engine.Step(MatchContextFixture.FrameTime);
+            }
+        }
+        void Until(PhaseType phase)
+        {
+            for (int i = 0; i < 4000 && match.Phases.currentType != phase; i++)
+            {
+                Frames(1);
+            }
+            Assert.Equal(phase, match.Phases.currentType);
+        }
+
+        Until(PhaseType.ReceivingInput);
+        for (int move = 0; move < 2; move++)
+        {
+            PossibleMove next = match.PossibleMoves()[0];
+            match.Drag(next.move.origin, next.move.target);
+            Frames(2);
+            Until(PhaseType.ReceivingInput);
+        }
+        if (drawn)
+        {
+            Assert.NotEmpty(board!.GetComponentsInChildren<ComponentView>());
+        }
+        return (match.Transitions, match.BoardHash());
+    }
+
+    [Fact]
+    public void A_mouse_drag_over_the_board_swaps_two_gems()
+    {
+        using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed, start: false);
+        var root = new GameObject("Match");
+        BoardView board = MatchTemplate.Scenery(root.transform);
+        match.Binder.GetInstance<AddViewComponentSignal>().RemoveListener(match.Views.Create);
+        board.GetComponent<BoardMediation>()!.Connect(match.Binder);
+        match.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                match.Frame();
+                Engine.Step(MatchContextFixture.FrameTime);
+            }
+        }
+        for (int i = 0; i < 2000 && match.Phases.currentType != PhaseType.ReceivingInput; i++)
+        {
+            Frames(1);
+        }
+        Frames(5);
+        board.acceptingInput = true;
+        Assert.NotEmpty(board.GetComponentsInChildren<TouchIndex>());
+        PossibleMove move = match.PossibleMoves()[0];
+        Camera camera = root.GetComponentInChildren<Camera>()!;
+        System.Numerics.Vector2 Screen(int cell)
+        {
+            System.Numerics.Vector3 world = board.transform.position + new System.Numerics.Vector3(match.Board.GetScreenPos(cell), 0f);
+            System.Numerics.Vector3 p = camera.WorldToScreenPoint(world);
+            return new System.Numerics.Vector2(p.X, p.Y);
+        }
+
+        Engine.Input.SetPointer(Screen(move.move.origin));
+        Engine.Input.SetButton(0, true);
+        Frames(2);
+        Engine.Input.SetPointer(Screen(move.move.target));
+        Frames(2);
+        Engine.Input.SetButton(0, false);
+        Frames(2);
+        for (int i = 0; i < 2000 && match.Phases.currentType != PhaseType.ReceivingInput; i++)
+        {
+            Frames(1);
+        }
+
+        Assert.Contains("ReceivingInput -> RenderSnappingIn", match.Transitions);
+        Assert.Equal(1, match.Round.moves);
+    }
+
+    [Fact]
+    public void Drawn_and_headless_matches_take_the_same_phase_steps()
+    {
+        (List<string> headless, string headlessBoard) = Play(drawn: false);
+        (List<string> drawn, string drawnBoard) = Play(drawn: true);
+
+        Assert.Contains("ReceivingInput -> RenderSnappingIn", string.Join("|", headless));
+        Assert.Equal(headless, drawn);
+        Assert.Equal(headlessBoard, drawnBoard);
+    }
+}

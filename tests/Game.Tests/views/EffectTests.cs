@@ -1,0 +1,159 @@
+using System.Numerics;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Vaspo.Kelto;
+using Xunit;
+
+namespace Gemhive.Game.Tests.Views;
+
+public class EffectTests : ViewsFixture
+{
+    private static GameObject Template(string name, EffectId id, float duration, float remove = 0f, bool lasting = false, params EffectId[] ends) =>
+        Resources.BuildTemplate(() =>
+        {
+            var go = new GameObject(name);
+            EffectView view = go.AddComponent<EffectView>();
+            view.id = id;
+            view.duration = duration;
+            view.secondsUntilRemove = remove;
+            view.destroyWhenFinished = !lasting;
+            view.effectsToRemove = ends;
+            return go;
+        });
+
+    private static ComponentEffectView Receiver(out GameObject owner)
+    {
+        owner = new GameObject("Item");
+        return owner.AddComponent<ComponentEffectView>();
+    }
+
+    [Theory]
+    [InlineData(ItemEventId.Hit, 0.3f, 1.5f)]
+    [InlineData(ItemEventId.LastHurrah, 0.3f, 0.7f)]
+    public void Template_effects_report_delay_plus_running_time(ItemEventId id, float delay, float expected)
+    {
+        ComponentEffectView effects = Receiver(out _);
+        effects.SetEffects(id, Template("Flash", EffectId.Bomb, 1.2f));
+        Assert.Equal(expected, effects.OnEvent(Ev(id, delay)), 3);
+    }
+
+    [Fact]
+    public void Package_effects_replace_the_template_time_and_events_beyond_the_lists_take_none()
+    {
+        GameObjectAndAssetBundleManager packages = GameObjectAndAssetBundleManager.instance;
+        packages.InitPuzzleEffectPool();
+        Step(EffectPackages.PreloadList.Length + 2);
+        ComponentEffectView effects = Receiver(out _);
+        effects.SetEffects(ItemEventId.Dissolve, Template("Long", EffectId.Bomb, 2f));
+        effects.SetPackageEffects(ItemEventId.Dissolve, EffectPackages.DissolveKeyFor("red"));
+        float packageTime = packages.GetPrefab("stage_gem_orange_dissolve", "stage_gem_orange_dissolve")!.GetComponent<EffectView>()!.duration;
+
+        Assert.Equal(packageTime, effects.OnEvent(Ev(ItemEventId.Dissolve)), 3);
+        Assert.Equal(0f, effects.OnEvent(Ev(ItemEventId.ElementBottlePop)));
+    }
+
+    [Fact]
+    public void A_lasting_effect_blocks_its_kind_until_an_effect_ends_it()
+    {
+        ComponentEffectView effects = Receiver(out GameObject owner);
+        GameObject hint = Template("Hint", EffectId.Hint, 0f, lasting: true);
+        effects.SetEffects(ItemEventId.Hint, hint);
+        effects.SetEffects(ItemEventId.Idle, Template("Off", EffectId.DeselectedItem, 0f, 0.1f, false, EffectId.Hint));
+
+        effects.OnEvent(Ev(ItemEventId.Hint));
+        effects.OnEvent(Ev(ItemEventId.Hint));
+        Step();
+        Assert.True(effects.HasEffectRunning(EffectId.Hint));
+        Assert.Single(owner.GetComponentsInChildren<EffectView>(), e => e.id == EffectId.Hint);
+
+        effects.OnEvent(Ev(ItemEventId.Idle));
+        Step();
+        Assert.False(effects.HasEffectRunning(EffectId.Hint));
+        Assert.DoesNotContain(owner.GetComponentsInChildren<EffectView>(), e => e.id == EffectId.Hint);
+    }
+
+    [Fact]
+    public void Spawned_effects_go_back_to_the_pool_and_are_reused()
+    {
+        ComponentEffectView effects = Receiver(out _);
+        GameObject flash = Template("Flash", EffectId.Bomb, 0.2f, 0.3f);
+        effects.SetEffects(ItemEventId.Hit, flash);
+        effects.OnEvent(Ev(ItemEventId.Hit));
+        Step();
+        EffectView first = effects.GetComponentInChildren<EffectView>()!;
+        StepSeconds(0.4f);
+        Assert.False(first.gameObject.activeSelf);
+
+        effects.OnEvent(Ev(ItemEventId.Hit));
+        Step();
+        EffectView second = effects.GetComponentInChildren<EffectView>()!;
+        Assert.True(second.running);
+        Gemhive.Platform.Pooling.SpawnPool pool = Gemhive.Platform.Pooling.SpawnPools.Get(GamePool.TMP_POOL)!;
+        // the two copies made in advance serve every spawn: nothing new is made
+        Assert.Equal(GamePool.PRELOAD, pool.CountSpawned("Flash") + pool.CountIdle("Flash"));
+    }
+
+    [Fact]
+    public void An_effect_without_removal_time_stays()
+    {
+        ComponentEffectView effects = Receiver(out _);
+        effects.SetEffects(ItemEventId.Hit, Template("Stay", EffectId.Bomb, 0.2f, 0f));
+        effects.OnEvent(Ev(ItemEventId.Hit));
+        StepSeconds(2f);
+        Assert.True(effects.GetComponentInChildren<EffectView>()!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Packages_load_over_several_frames_and_gate_the_start()
+    {
+        GameObjectAndAssetBundleManager packages = GameObjectAndAssetBundleManager.instance;
+        packages.InitPuzzleEffectPool();
+        Step(3);
+        Assert.False(packages.isPuzzleEffectPreloadOK);
+        Step(EffectPackages.PreloadList.Length);
+        Assert.True(packages.isPuzzleEffectPreloadOK);
+        Assert.Equal(EffectPackages.PreloadList.Length, packages.assetBundlePath_prefab_map.Count);
+        Assert.NotNull(packages.Spawn("bomb_idle", "bomb_idle"));
+        Assert.Null(packages.Spawn("no_such_effect", "no_such_effect"));
+
+        packages.Clear();
+        Assert.False(packages.HasPrefabPool("bomb_idle", "bomb_idle"));
+        packages.InitPuzzleEffectPool();
+        Step(EffectPackages.PreloadList.Length + 2);
+        Assert.True(packages.HasPrefabPool("bomb_idle", "bomb_idle"));
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, -64f)]
+    [InlineData(2, -116f)]
+    [InlineData(3, -180f)]
+    [InlineData(5, -296f)]
+    public void Beams_lean_towards_the_neighbour_centres(int direction, float degrees) =>
+        Assert.Equal(degrees, BeamAngle.Degrees(direction), 3);
+
+    [Fact]
+    public void Star_shots_hide_excluded_beams()
+    {
+        var go = new GameObject("Star");
+        StarBulletEffectView star = go.AddComponent<StarBulletEffectView>();
+        for (int d = 0; d < 6; d++)
+        {
+            star.bulletPrefabs[d] = new GameObject("Beam" + d);
+        }
+        star.Init(new Dictionary<string, object> { [EffectOptions.DIRS] = new[] { 1 }, [EffectOptions.EXCLUDE_DIRS] = new List<int> { 4 } });
+        Assert.Equal([1], star.bulletPrefabs.Select((b, d) => (b, d)).Where(p => p.b!.activeSelf).Select(p => p.d));
+    }
+
+    [Theory]
+    [InlineData(3, 0.2f)]
+    [InlineData(10, 0.1f)]
+    public void The_ray_spends_at_most_a_fifth_of_a_second_per_target(int targets, float perTarget)
+    {
+        RainbowRayEffectView ray = new GameObject("Ray").AddComponent<RainbowRayEffectView>();
+        ray.Init(new Dictionary<string, object> { [EffectOptions.COORDINATES] = Enumerable.Range(0, targets).Select(i => new Vector3(i, 0, 0)).ToList() });
+        Assert.Equal(perTarget, ray.timePerGem, 4);
+        StepSeconds(targets * perTarget + 0.1f);
+        Assert.Equal(new Vector3(targets - 1, 0, 0) + GlobalConstants.BOARD_OFFSET, ray.transform.position);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Gemhive.Platform.Audio;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Vaspo.Kelto;
+using Xunit;
+
+namespace Gemhive.Game.Tests.Views;
+
+public class ReceiverTests : ViewsFixture
+{
+    [Theory]
+    [InlineData(0, 3f, 1)]
+    [InlineData(5, 11f, 3)]
+    public void Skill_ready_sound_plays_once_per_activation_or_on_its_interval(int interval, float seconds, int expected)
+    {
+        var go = new GameObject("SkillReady");
+        go.SetActive(false);
+        AudioSource source = go.AddComponent<AudioSource>();
+        PlaySkillReadyAudio ready = go.AddComponent<PlaySkillReadyAudio>();
+        ready.skillReadyAudio = source;
+        ready.interval = () => interval;
+        int plays = 0;
+        ready.soundOn = () =>
+        {
+            plays++;
+            return false;
+        };
+        go.SetActive(true);
+        StepSeconds(seconds);
+        Assert.Equal(expected, plays);
+
+        go.SetActive(false);
+        go.SetActive(true);
+        Step();
+        Assert.Equal(expected + 1, plays);
+    }
+
+    [Fact]
+    public void A_full_bottle_is_emptied_by_its_charging_hit()
+    {
+        ElementBottleSpriteView view = Receiver<ElementBottleSpriteView>();
+        var bottle = new ElementBottleComponent { type = "d", originHits = 3 };
+        var options = new Dictionary<string, object> { [EffectOptions.ELEMENTBOTTLE] = bottle };
+        bottle.currentHits = 2;
+        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
+        Assert.Equal(2, bottle.currentHits);
+        bottle.currentHits = 3;
+        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
+        Assert.Equal(0, bottle.currentHits);
+        bottle.currentHits = 7;
+        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
+        Assert.Equal(0, bottle.currentHits);
+    }
+
+    [Fact]
+    public void The_sprite_registry_keeps_the_first_sprite_of_a_name_and_queues_early_containers()
+    {
+        Sprite first = Sprite.Create(new Texture2D(2, 2), 100f, "gem");
+        Sprite second = Sprite.Create(new Texture2D(4, 4), 100f, "gem");
+        var early = new GameObject("Early");
+        early.AddComponent<SpriteRenderer>().sprite = first;
+        early.AddComponent<SpriteContainer>();
+        Step();
+        var registryObject = new GameObject("Registry") { tag = RegistryView.SPRITE_REGISTRY_TAG };
+        registryObject.AddComponent<SpriteRegistry>();
+        var late = new GameObject("Late");
+        late.AddComponent<SpriteRenderer>().sprite = second;
+        Step();
+        late.AddComponent<SpriteContainer>();
+        Step();
+
+        Assert.Same(first, RegistryView.spriteRegistry!.GetSprite("gem"));
+        Assert.Null(RegistryView.spriteRegistry.GetSprite("missing"));
+    }
+
+    [Fact]
+    public void The_spider_walks_over_and_then_belongs_to_the_new_cover()
+    {
+        var oldCover = new GameObject("Old").AddComponent<SpiderComponentView>();
+        var newCover = new GameObject("New").AddComponent<SpiderComponentView>();
+        newCover.transform.position = new Vector3(1f, 0f, 0f);
+        var figure = new GameObject("Spider");
+        figure.transform.SetParent(oldCover.transform, false);
+        figure.AddComponent<SpiderView>();
+        var move = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = newCover };
+
+        Assert.Equal(1f, oldCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, move)]));
+        StepSeconds(1.1f);
+
+        Assert.Same(newCover.transform, figure.transform.parent);
+        Assert.Equal(0f, oldCover.HandleItemEvents([Ev(ItemEventId.Idle)]));
+        Assert.Equal(1f, newCover.HandleItemEvents([Ev(ItemEventId.Idle)]));
+    }
+
+    [Fact]
+    public void The_spiral_flight_ends_on_the_target()
+    {
+        SpiralInAnimation spiral = Receiver<SpiralInAnimation>();
+        spiral.transform.position = new Vector3(3f, 0f, 0f);
+        var options = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(0f, 0f) };
+        Assert.Equal(1.5f, spiral.OnEvent(Ev(ItemEventId.SpiralIn, 0f, options)), 3);
+        StepSeconds(1.8f);
+        Assert.Equal(GlobalConstants.BOARD_OFFSET, spiral.transform.position);
+    }
+
+    [Fact]
+    public void The_boss_stun_counts_once_until_an_idle_turn()
+    {
+        BossView boss = Receiver<BossView>();
+        Step();
+        var stun = new Dictionary<string, object> { [EffectOptions.HITPOINTS_START] = 5, [EffectOptions.HITPOINTS] = 4, [EffectOptions.STUNNED] = true };
+        boss.OnEvent(Ev(ItemEventId.Idle));
+        boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, stun));
+        StepSeconds(0.7f);
+        boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, stun));
+        StepSeconds(0.7f);
+        Assert.True(BossView.stunned);
+        Assert.Equal(1, BossView.stunnedTimes);
+        boss.OnEvent(Ev(ItemEventId.Idle));
+        Assert.False(BossView.stunned);
+    }
+}
