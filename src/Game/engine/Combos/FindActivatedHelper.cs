@@ -16,10 +16,13 @@ public class FindActivatedHelper
         }
     }
 
+    private static readonly LayerId[] layers = [LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial];
+
     private void CheckItemsAt(int index, List<Entity> activatedItems)
     {
-        foreach (Entity item in board.GetItemsAt(index))
+        foreach (LayerId layer in layers)
         {
+            Entity item = board.GetItemAt(layer, index);
             if (item.HasComponent(CId.Activated))
             {
                 activatedItems.Add(item);

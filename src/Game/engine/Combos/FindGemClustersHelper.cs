@@ -23,6 +23,8 @@ public class FindGemClustersHelper
     public Options options;
 
     private bool[] _checked = [];
+    private bool[] _swappable = [];
+    private bool _searching;
     private readonly Queue<int> _queue = new();
     private readonly List<int> _neighbors = new();
 
@@ -39,7 +41,16 @@ public class FindGemClustersHelper
             _checked = new bool[board.count];
         }
         Array.Clear(_checked);
+        if (_swappable.Length != board.count)
+        {
+            _swappable = new bool[board.count];
+        }
+        for (int i = 0; i < board.count; i++)
+        {
+            _swappable[i] = itemHelper.IsSwappable(i);
+        }
         _queue.Clear();
+        _searching = true;
         for (int i = 0; i < board.count; i++)
         {
             if (_checked[i])
@@ -71,6 +82,7 @@ public class FindGemClustersHelper
                 }
             }
         }
+        _searching = false;
     }
 
     public bool ShouldUseItem(Entity item, int index)
@@ -95,7 +107,10 @@ public class FindGemClustersHelper
     }
 
     private bool IsUnblockedGem(Entity item, int index) =>
-        itemHelper.IsSwappable(index) && (item.HasComponent(CId.ItemColor) || item.HasComponent(CId.AlwaysSwappable));
+        IsSwappable(index) && (item.HasComponent(CId.ItemColor) || item.HasComponent(CId.AlwaysSwappable));
+
+    // Read once per search; a caller outside a search asks the board.
+    private bool IsSwappable(int index) => _searching ? _swappable[index] : itemHelper.IsSwappable(index);
 
     // Each link between members is counted once, by the member dequeued first; an unusable neighbour once per member it touches.
     private void GetUncheckedNeighbors(int index, GemCluster cluster)
@@ -119,7 +134,7 @@ public class FindGemClustersHelper
             {
                 cluster.amountExtraConnections += settings.acsWeightMatchable;
             }
-            else if (itemHelper.IsSwappable(n))
+            else if (IsSwappable(n))
             {
                 cluster.amountExtraConnections += settings.acsWeightSwappable;
             }

@@ -8,6 +8,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 {
     private readonly List<int> _indices = new(2);
     private readonly List<Combo> _trial = new();
+    private bool[] _swappable = [];
 
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
@@ -16,9 +17,18 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     public void Execute(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
     {
         _indices.Clear();
+        // Trial swaps are put back at once, so what can be swapped is read once per search.
+        if (_swappable.Length != board.count)
+        {
+            _swappable = new bool[board.count];
+        }
+        for (int i = 0; i < board.count; i++)
+        {
+            _swappable[i] = itemHelper.IsSwappable(i);
+        }
         foreach (int c in indices)
         {
-            if (!itemHelper.IsSwappable(c))
+            if (c < 0 || c >= board.count || !_swappable[c])
             {
                 continue;
             }
@@ -26,7 +36,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             foreach (int n in board.GetNeighborIndices(c))
             {
                 bool a = o.HasComponent(CId.AlwaysSwappable);
-                if (n < 0 || (_indices.Contains(c) && _indices.Contains(n)) || (c >= n && !a) || !itemHelper.IsSwappable(n))
+                if (n < 0 || (_indices.Contains(c) && _indices.Contains(n)) || (c >= n && !a) || !_swappable[n])
                 {
                     continue;
                 }

@@ -19,6 +19,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
     private static readonly int[] posssibleFallingDirections = [NORTH_WEST, NORTH, NORTH_EAST];
 
     private readonly HashSet<Entity> movedItems = new();
+    private readonly Dictionary<Entity, int> coveredSteps = new();
     private readonly List<int> ignoreList = new();
     private int[] fallingItemsCountInColumn = [];
     private int[]? lastUsedDirectionIndexForIndex;
@@ -53,6 +54,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
         converters = board.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter);
+        coveredSteps.Clear();
         InitIsReachable();
         bool anyMoved = false;
         bool moved;
@@ -83,9 +85,11 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         }
     }
 
-    private float currentTimeStamp => settings.moveDuration * step * STEP_FACTOR;
+    private float currentTimeStamp => TimeAt(step);
 
-    private float nextTimeStamp => settings.moveDuration * (step + 1) * STEP_FACTOR;
+    private float nextTimeStamp => TimeAt(step + 1);
+
+    private float TimeAt(int refillStep) => settings.moveDuration * refillStep * STEP_FACTOR;
 
     private void LoopOverItems()
     {
@@ -103,20 +107,26 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         {
             Log.Error("HandleRefillingHelper LoopOverItems error: passes reached the cap", "step = " + step);
         }
-        AddWaitingSteps();
     }
 
-    private void AddWaitingSteps()
+    /// <summary>
+    /// The steps an item spent waiting on its cell before this move. Written when it moves rather than for every
+    /// item in every refill step: items that never move would lose those steps again at the end.
+    /// </summary>
+    private void AddWaitingSteps(Entity item, int index, bool spawned)
     {
-        foreach (int index in board.allIndices)
+        MovePath path = item.EnsureComponent<MovePath>(CId.MovePath);
+        if (!path.hasSteps)
         {
-            Entity item = Item(index);
-            if (movedItems.Contains(item) || item.HasComponent(CId.None))
-            {
-                continue;
-            }
-            MovePath path = EnsureMovePath(item, index);
-            path.AddStep(board.GetScreenPos(index), nextTimeStamp, NONE, true);
+            // A new item's path begins at its spawner in this step; any other at the start of the refill.
+            int start = spawned ? step : 0;
+            path.AddStep(board.GetScreenPos(index), TimeAt(start), NONE, false);
+            coveredSteps[item] = start;
+        }
+        int covered = coveredSteps.GetValueOrDefault(item, step);
+        for (int s = covered + 1; s <= step; s++)
+        {
+            path.AddStep(board.GetScreenPos(index), TimeAt(s), NONE, true);
         }
     }
 
@@ -339,7 +349,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
             Entity spawned = Item(n);
             refilleGemHelper.Execute(spawned);
             cleanUPLeakedSignal.Dispatch(spawned);
-            MoveItems(Item(x), spawned, SOUTH);
+            MoveItems(Item(x), spawned, SOUTH, true);
             lastUsedDirectionIndexForIndex![x] = directionIndex;
             return true;
         }
@@ -352,7 +362,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         return true;
     }
 
-    private void MoveItems(Entity emptyItem, Entity item, int direction)
+    private void MoveItems(Entity emptyItem, Entity item, int direction, bool spawned = false)
     {
         BoardPosition emptyPosition = emptyItem.EnsureComponent<BoardPosition>(CId.BoardPosition);
         BoardPosition itemPosition = item.EnsureComponent<BoardPosition>(CId.BoardPosition);
@@ -363,24 +373,15 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         board.SetItemAt(LayerId.Items, emptyItem, origin);
         int column = board.GetGridX(origin);
         int k = fallingItemsCountInColumn[column]++;
-        EnsureMovePath(item, origin);
+        AddWaitingSteps(item, origin, spawned);
         AddStep(item, target, direction, k);
+        coveredSteps[item] = step + 1;
         if (target >= 0 && target < board.count)
         {
             board.SetItemAt(itemPosition.layerId, item, target);
         }
         CheckConverter(item, origin, target, direction);
         movedItems.Add(item);
-    }
-
-    private MovePath EnsureMovePath(Entity item, int index)
-    {
-        MovePath path = item.EnsureComponent<MovePath>(CId.MovePath);
-        if (!path.hasSteps)
-        {
-            path.AddStep(board.GetScreenPos(index), currentTimeStamp, NONE, false);
-        }
-        return path;
     }
 
     private void AddStep(Entity item, int target, int direction, int k)
