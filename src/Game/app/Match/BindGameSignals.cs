@@ -19,7 +19,8 @@ public class BindGameSignals : Command
             typeof(PrepareHintSignal), typeof(CheckForCreamSpreadingSignal), typeof(ActivateElementBottleHitSignal),
             typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CreatePossibleMovesSignal), typeof(HandleMatchEndSignal),
             typeof(PrepareNextMoveSignal), typeof(HandleMagnetoAnimationDoneSignal), typeof(HandleLastHurrahFinishedSignal),
-            typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal));
+            typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal),
+            typeof(ShowLightningBoltEffectSignal), typeof(SpawnItemOnColorsSignal));
     }
 
     /// <summary>Signals the match dispatches that no command of its table handles: they still have one instance each.</summary>

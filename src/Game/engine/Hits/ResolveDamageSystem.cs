@@ -13,6 +13,9 @@ public class ResolveDamageSystem : KeltoSystem
     [Inject] public DissolveItemHelper dissolveItem = null!;
     [Inject] public IBoard board = null!;
     [Inject] public IRound round = null!;
+    [Inject] public ICompanion companion = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public IActivityConfig activities = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -34,6 +37,7 @@ public class ResolveDamageSystem : KeltoSystem
         AddHitpointsChanged(item, start, amount);
         item.PreventComponent(CId.Damage);
         item.PreventComponent(CId.Bullet_Hit);
+        ExplodingSystem.CalculateEnergeCharge(item, companion, settings, activities);
         RaiseDissolve(item);
     }
 

@@ -32,6 +32,16 @@ public class InitGamePhases : Command
     public HandOverViewsSystem handOverViewsSystem = null!;
     public AdjustRefilledColorsSystem adjustRefilledColors = null!;
     public WaitForEndTurnToReplaceSystem waitForEndTurnToReplaceSystem = null!;
+    public ExplodingSystem explosions = null!;
+    public CrossShootingSystem crossShooting = null!;
+    public BombShootingSystem bombShooting = null!;
+    public ColorSolvingSystem colorSolving = null!;
+    public ColorExplodingSystem colorExploding = null!;
+    public ColorShootingSystem colorShooting = null!;
+    public ColorSweepingSystem colorSweeping = null!;
+    public CreateSuperGemsSystem createSuperGems = null!;
+    public ActivateTriggeredSystem delayedActivating = null!;
+    public DelayedMergingSystem delayedMergingSystem = null!;
 
     public override void Execute()
     {
@@ -56,8 +66,8 @@ public class InitGamePhases : Command
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
         AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem);
-        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem);
-        AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase, withSounds: false));
+        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating);
+        AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase.Add(delayedMergingSystem), withSounds: false));
         AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
         AddPhase(PhaseType.None);
         AddPhase(PhaseType.Ready);
@@ -118,6 +128,16 @@ public class InitGamePhases : Command
         updateViewColor = CreateSystem<UpdateViewColorSystem>();
         handOverViewsSystem = CreateSystem<HandOverViewsSystem>();
         waitForEndTurnToReplaceSystem = CreateSystem<WaitForEndTurnToReplaceSystem>();
+        explosions = CreateSystem<ExplodingSystem>();
+        crossShooting = CreateSystem<CrossShootingSystem>();
+        bombShooting = CreateSystem<BombShootingSystem>();
+        colorSolving = CreateSystem<ColorSolvingSystem>();
+        colorExploding = CreateSystem<ColorExplodingSystem>();
+        colorShooting = CreateSystem<ColorShootingSystem>();
+        colorSweeping = CreateSystem<ColorSweepingSystem>();
+        createSuperGems = CreateSystem<CreateSuperGemsSystem>();
+        delayedActivating = CreateSystem<ActivateTriggeredSystem>();
+        delayedMergingSystem = CreateSystem<DelayedMergingSystem>();
     }
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
@@ -144,5 +164,9 @@ public class InitGamePhases : Command
 
     private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase);
 
-    private void AddHandleItems(IPhase phase) => phase.Add(resolveDamage).Add(resolveLockDamage);
+    // Specials act before the damage they dealt is resolved.
+    private void AddHandleItems(IPhase phase) =>
+        phase.Add(explosions).Add(crossShooting).Add(bombShooting)
+            .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping)
+            .Add(resolveDamage).Add(resolveLockDamage);
 }

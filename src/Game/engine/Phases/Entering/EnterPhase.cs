@@ -99,12 +99,6 @@ public class EnterRenderRefilling : EnterPhase
     }
 }
 
-/// <summary>The merges after a refill are drawn; its finish runs the next refill step.</summary>
-public class EnterAutoMerge : EnterPhase
-{
-    public override void Execute() => Enter(PhaseType.AutoMerge);
-}
-
 /// <summary>Out of moves once the magnets are drawn.</summary>
 public class EnterLoseAfterRender : Command
 {
