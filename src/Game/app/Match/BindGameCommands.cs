@@ -76,6 +76,8 @@ public class BindGameCommands : Command
         Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<FindSolvableColorsSignal, FindSolvableColors>();
+        Bind<PrepareHintSignal, PrepareHint>();
+        Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();
