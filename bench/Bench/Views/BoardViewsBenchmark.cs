@@ -10,15 +10,18 @@ namespace Gemhive.Bench.Views;
 
 /// <summary>
 /// CPU milliseconds per frame of a full 9 x 12 board with its views and effects running, headless and (with a
-/// display) windowed. "--screenshot PATH" writes the last windowed frame, "--effects-at N" holds a wave N frames before it.
+/// display) windowed. "--screenshot PATH" writes the last windowed frame; "--no-effects" measures the resting board.
 /// </summary>
 public static class BoardViewsBenchmark
 {
+    private static bool effects = true;
+
     public static int Run(string[] args)
     {
         int frames = Int(args, "--frames", 600);
         int warmup = Int(args, "--warmup", 240);
         string? shot = Value(args, "--screenshot");
+        effects = !args.Contains("--no-effects");
         bool windowed = !args.Contains("--headless-only") && RaylibBackend.DisplayAvailable;
         Console.WriteLine($"Board views benchmark: 9 x 12 board with effects, {frames} frames after {warmup} warm-up");
         FrameBenchmark.Report("headless", Measure(new HeadlessBackend(), frames, warmup, null));
@@ -55,7 +58,7 @@ public static class BoardViewsBenchmark
                 backend.RequestScreenshot(shot);
             }
             watch.Restart();
-            scene.Step(engine, 1f / 60f);
+            scene.Step(engine, 1f / 60f, effects);
             wall[i] = watch.Elapsed.TotalMilliseconds;
         }
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;

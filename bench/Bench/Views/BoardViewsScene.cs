@@ -121,13 +121,19 @@ public sealed class BoardViewsScene
     private static Level ReadLevel()
     {
         string[] items = Enumerable.Repeat("*********", 12).ToArray();
+        items[1] = "*S**Z**R*";
         items[2] = "*s**r**b*";
-        items[4] = "***s*****";
+        items[3] = "**=**T**h";
+        items[4] = "*i**B**y*";
+        items[5] = "**Q**+**!";
         items[7] = "**d***b**";
+        items[8] = "*c*****G*";
         items[9] = "****r****";
         string[] covers = Enumerable.Repeat("---------", 12).ToArray();
         covers[5] = "-#--#--#-";
         string[] hitpoints = Enumerable.Repeat("---------", 12).ToArray();
+        hitpoints[3] = "--3------";
+        hitpoints[4] = "-2-------";
         hitpoints[7] = "--2------";
         string json = "{\"level\":1,\"maxMoves\":30,\"stars\":[1000,2000,3000],"
             + "\"layers\":{\"fields\":{\"types\":[\"AAAAAAAAA\"" + string.Concat(Enumerable.Repeat(",\"OOOOOOOOO\"", 11)) + "]},"

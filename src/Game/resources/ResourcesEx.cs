@@ -170,6 +170,11 @@ public static class ResourcesEx
 
     private static EngineObject? _LoadFromLocal(string path, string prefix, Type type, FileDefine.FileExtension extension)
     {
+        if (string.IsNullOrEmpty(FileDefine.persistentDataPath))
+        {
+            // Before the framework has started there is no data folder, so nothing can have been downloaded.
+            return null;
+        }
         HotUpdateDefine.SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING = false;
         try
         {

@@ -49,11 +49,12 @@ public class LoadingView_UGUI : GameBehaviour
     private void OnShowHome(object? sender, BaseEventArg arg)
     {
         _home = true;
-        pirel.InvokeS.Run(Close, CLOSE_DELAY, gameObject);
+        StartCoroutine(CloseLater());
     }
 
-    private void Close()
+    private System.Collections.IEnumerator CloseLater()
     {
+        yield return new WaitForSeconds(CLOSE_DELAY);
         this.RemoveAllEvent();
         AppEvents.Raise(this, new InitialSyncDataEndArg());
         UIManager.CloseUI<LoadingView_UGUI>();

@@ -113,4 +113,18 @@ public sealed class AudioTests : AppFixture
         // The loop point is quiet at both ends, so it joins without a click.
         Assert.True(Math.Abs(data[0]) < 0.05f && Math.Abs(data[^1]) < 0.05f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLoadingThemePlaysOnlyWithTheMusicSwitchOn(bool musicOn)
+    {
+        pirel.Base.DataSave.Write(LoadingAudioPlayer.MUSIC_SWITCH_KEY, musicOn);
+        var go = new GameObject("LoadingAudio");
+        AudioSource source = go.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        go.AddComponent<LoadingAudioPlayer>().audioSource = source;
+        Step(2);
+        Assert.Equal(musicOn, source.isPlaying);
+    }
 }

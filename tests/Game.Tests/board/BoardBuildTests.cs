@@ -104,13 +104,7 @@ public class BoardBuildTests
     [Fact]
     public void A_removed_item_stays_in_the_store_when_it_is_reset_and_can_be_dressed_again()
     {
-        BoardFixture f = BoardFixture.Of("{}");
-        int index = f.Board.GetIndex(3, 3);
-        Entity gem = f.Board.GetItemAt(LayerId.Items, index);
-        Entity placeholder = f.Cache.CreateEntity();
-        f.Factory.InitEmptyItem(placeholder, index, LayerId.Items);
-        f.Board.SetItemAt(LayerId.Items, placeholder, index);
-        gem.AddComponent(CId.ToBeRemoved);
+        (BoardFixture f, int index, Entity gem, _) = RemovedGem();
         int pooled = f.Cache.repo.ReusableCount;
 
         f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
@@ -125,13 +119,7 @@ public class BoardBuildTests
     [Fact]
     public void The_removal_step_gives_a_removed_item_back_to_the_pool()
     {
-        BoardFixture f = BoardFixture.Of("{}");
-        int index = f.Board.GetIndex(3, 3);
-        Entity gem = f.Board.GetItemAt(LayerId.Items, index);
-        Entity placeholder = f.Cache.CreateEntity();
-        f.Factory.InitEmptyItem(placeholder, index, LayerId.Items);
-        f.Board.SetItemAt(LayerId.Items, placeholder, index);
-        gem.AddComponent(CId.ToBeRemoved);
+        (BoardFixture f, int index, Entity gem, Entity placeholder) = RemovedGem();
         int pooled = f.Cache.repo.ReusableCount;
 
         f.Binder.Inject(new RemoveItemSystem()).Execute();
@@ -150,6 +138,19 @@ public class BoardBuildTests
         command.field = f.Board.GetItemAt(LayerId.Fields, index);
         command.Execute();
         Assert.True(f.Board.GetItemAt(LayerId.Items, index).HasComponent(CId.Empty));
+    }
+
+    /// <summary>A gem taken off its cell as the removal leaves it: marked, with a placeholder in its slot.</summary>
+    private static (BoardFixture f, int index, Entity gem, Entity placeholder) RemovedGem()
+    {
+        BoardFixture f = BoardFixture.Of("{}");
+        int index = f.Board.GetIndex(3, 3);
+        Entity gem = f.Board.GetItemAt(LayerId.Items, index);
+        Entity placeholder = f.Cache.CreateEntity();
+        f.Factory.InitEmptyItem(placeholder, index, LayerId.Items);
+        f.Board.SetItemAt(LayerId.Items, placeholder, index);
+        gem.AddComponent(CId.ToBeRemoved);
+        return (f, index, gem, placeholder);
     }
 
     private static BoardFixture Coloured() =>

@@ -38,7 +38,7 @@ public class ComboProcessingTests
         Assert.All(cells, c => Assert.True(f.B.GetItemAt(LayerId.Items, c).HasComponent(CId.Damage)));
         Assert.Equal(PhaseType.HandleItems, f.Phases.Entered.Single());
         Assert.Equal(1, f.Board.Round.cascades);
-        Assert.Contains((AudioId.Match, 0.26f), f.Board.Audio.Played);
+        Assert.Contains((AudioId.Match, 0.26f), f.Audio.Played);
     }
 
     [Theory]
@@ -49,6 +49,31 @@ public class ComboProcessingTests
         (MatchFixture f, List<int> cells) = Line(length);
         Process(f, cells, delay);
         Assert.All(cells, c => Assert.Null(BaseDelay(f, c)));
+    }
+
+    [Theory]
+    [InlineData(0, AudioId.Match, null)]
+    [InlineData(1, AudioId.Cascade1, VoiceId.dissolve)]
+    [InlineData(3, AudioId.Cascade3, VoiceId.combo_1)]
+    [InlineData(4, null, VoiceId.combo_2)]
+    [InlineData(7, AudioId.Cascade4, VoiceId.combo_3)]
+    public void Cascade_waves_sound_louder_and_the_avatar_cheers(int wave, AudioId? sound, VoiceId? voice)
+    {
+        (MatchFixture f, List<int> cells) = Line(4);
+        f.Get<IRoundStats>().amountCascades = wave;
+        Process(f, cells, delay: false);
+        Assert.Equal(sound, f.Audio.Played.Where(p => p.id != AudioId.None).Select(p => (AudioId?)p.id).SingleOrDefault());
+        Assert.Equal(voice, f.Audio.Voices.Select(v => (VoiceId?)v.id).SingleOrDefault());
+        Assert.All(f.Audio.Voices, v => Assert.Equal(0.7f, v.volume));
+    }
+
+    [Fact]
+    public void An_empty_combo_list_is_silent_and_still_handles_items()
+    {
+        (MatchFixture f, _) = Line(4);
+        f.Get<IProcessCombosHelper>().Execute([], true);
+        Assert.Empty(f.Audio.Played);
+        Assert.Equal(PhaseType.HandleItems, f.Phases.Entered.Single());
     }
 
     [Fact]
@@ -120,7 +145,7 @@ public class ComboProcessingTests
         Assert.True(f.B.GetItemAt(LayerId.Covers, cells[2]).HasComponent(CId.None));
         Assert.Same(caged, f.B.GetItemAt(LayerId.Items, cells[2]));
         Assert.True(f.B.GetItemAt(LayerId.Items, cells[0]).HasComponent(CId.Empty));
-        Assert.Contains(f.Board.Audio.Played, p => p.id == AudioId.RemoveCage);
+        Assert.Contains(f.Audio.Played, p => p.id == AudioId.RemoveCage);
     }
 
     [Fact]

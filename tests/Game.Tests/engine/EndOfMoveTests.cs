@@ -92,6 +92,20 @@ public class EndOfMoveTests : IDisposable
         Assert.Equal(0, f.Board.Round.cascades);
     }
 
+    [Theory]
+    [InlineData(LossReasonId.OutOfMoves, false)]
+    [InlineData(LossReasonId.ClimberReachedTop, false)]
+    [InlineData(LossReasonId.NoMovePossible, true)]
+    public void A_loss_ends_in_the_losing_phase_and_only_without_any_move_ends_the_match(LossReasonId reason, bool ended)
+    {
+        MatchFixture f = Board(10, 10, won: false);
+        f.User.LastForceQuitLevelID = 7;
+        f.Board.Binder.GetInstance<HandleLossSignal>().Dispatch(reason);
+        Assert.Equal(PhaseType.Losing, f.Phases.Entered.Single());
+        Assert.Equal(0, f.UIState.levelInfo.levelState);
+        Assert.Equal(ended ? -1 : 7, f.User.LastForceQuitLevelID);
+    }
+
     [Fact]
     public void A_board_without_any_move_asks_for_a_reshuffle_instead_of_the_turn_end()
     {

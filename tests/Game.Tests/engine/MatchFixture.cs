@@ -53,6 +53,7 @@ internal sealed class MatchFixture
         Put<IActivityConfig>(b, Activities);
         Put<MatchScheduler>(b, Scheduler);
         Put<ITimeTicker>(b, Ticker);
+        Put<IAudioService>(b, Audio);
         if (b.GetBinding<IInjectionBinder>() == null)
         {
             b.Bind<IInjectionBinder>().ToValue(b);
@@ -122,6 +123,7 @@ internal sealed class MatchFixture
     public ActivityConfig Activities { get; } = new();
     public MatchScheduler Scheduler { get; } = new();
     public TimeTicker Ticker { get; } = new();
+    public MatchAudio Audio { get; } = new();
 
     public IBoard B => Board.Board;
     public T Get<T>() => Board.Binder.GetInstance<T>();
@@ -216,4 +218,15 @@ internal sealed class RecordingPhases : IGamePhases
     }
 
     public bool IsInit() => true;
+}
+
+/// <summary>Remembers the sounds and voice lines played.</summary>
+internal sealed class MatchAudio : HeadlessAudioService
+{
+    public List<(AudioId id, float volume)> Played { get; } = new();
+    public List<(VoiceId id, float volume)> Voices { get; } = new();
+
+    public override void Play(AudioId audioId, float volume, bool volumeCtr) => Played.Add((audioId, volume));
+
+    public override void PlayVoice(VoiceId voiceId, float volume, bool volumeCtr) => Voices.Add((voiceId, volume));
 }

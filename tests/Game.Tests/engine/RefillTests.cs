@@ -134,4 +134,46 @@ public class RefillTests
             Log.addBreadcrumb -= sink;
         }
     }
+
+    [Fact]
+    public void Every_path_steps_one_time_slot_at_a_time_and_ends_where_its_item_stands()
+    {
+        // Holes under blockers fill sideways and late, so some gems wait on their cells before they move.
+        MatchFixture f = MatchFixture.Rows(
+            ["AAAAAAA", "OOOOOOO", "OOOOOOO", "OOOOOOO", "OOOOOOO", "OOOOOOO", "OOOOOOO"],
+            ["ooooooo", "*******", "*+*+*+*", "*o*o*o*", "+o+o+o+", "ooooooo", "+++++++"]);
+        f.Get<HandleRefillingHelper>().Execute();
+
+        float slot = f.Board.Settings.moveDuration * 0.7f;
+        var paths = f.B.allIndices.Select(i => (cell: i, path: Path(f.B.GetItemAt(LayerId.Items, i)))).Where(p => p.path != null).ToList();
+        Assert.NotEmpty(paths);
+        Assert.Contains(paths, p => p.path!.steps.Any(s => s.isWaitStep));
+        foreach ((int cell, MovePath? path) in paths)
+        {
+            List<MoveStep> steps = path!.steps;
+            Assert.False(steps[0].isWaitStep);
+            Assert.False(steps[^1].isWaitStep);
+            Assert.Equal(f.B.GetScreenPos(cell), steps[^1].targetPosition);
+            for (int k = 1; k < steps.Count; k++)
+            {
+                float gap = steps[k].direction == BEAM ? 0f : slot;
+                Assert.Equal(steps[k - 1].targetTime + gap, steps[k].targetTime, 4);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_gem_falling_off_a_converter_takes_its_kind_when_its_path_gets_there()
+    {
+        MatchFixture f = MatchFixture.Rows(["OOO", "OOO", "OOO", "OOO"], ["+++", "+*+", "+o+", "+++"], ["---", "-V-", "---", "---"], ["---", "-b-", "---", "---"]);
+        Entity gem = f.Item(1, 1);
+        f.Get<HandleRefillingHelper>().Execute();
+
+        Assert.Same(gem, f.Item(1, 2));
+        Assert.True(gem.HasComponent(CId.Converted));
+        ConverterType type = gem.GetComponent<ConverterType>(CId.ConverterType)!;
+        Assert.Equal("b", type.id);
+        Assert.Equal(f.B.GetScreenPos(f.At(1, 1)), type.changeScreenPos);
+        Assert.Equal(0.02f, type.delay);
+    }
 }

@@ -97,7 +97,7 @@ public class RenderSystemTests
     }
 
     [Fact]
-    public void Events_wait_for_a_late_view_and_its_answer_replaces_an_older_hold()
+    public void Events_wait_for_a_late_view_and_its_answer_replaces_an_older_hold_and_the_base_delay_goes()
     {
         RenderItemEventsSystem system = Make(new RenderItemEventsSystem());
         Entity item = cache.CreateEntity();
@@ -115,7 +115,7 @@ public class RenderSystemTests
         sink.Create(component, "_0");
         system.Execute();
 
-        Assert.Equal(0.3f, item.GetComponent<Delay>(CId.DelayFinishingPhase)!.delay, 4);
+        Assert.Equal(0.1f, item.GetComponent<Delay>(CId.DelayFinishingPhase)!.delay, 4);
         Assert.False(item.HasComponent(CId.ItemEvents));
         Assert.False(item.HasComponent(CId.ItemEventsBaseDelay));
         Assert.True(system.isEmpty);

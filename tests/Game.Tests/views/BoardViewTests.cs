@@ -142,6 +142,16 @@ public class BoardViewTests : ViewsFixture
     }
 
     [Fact]
+    public void Every_named_template_is_registered()
+    {
+        IEnumerable<string> named = typeof(PrefabAssetPath).GetFields()
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Where(p => (p.StartsWith(PrefabAssetPath.ITEMS, StringComparison.Ordinal) || p.StartsWith(PrefabAssetPath.BOOSTS, StringComparison.Ordinal)) && !p.EndsWith('_') && !p.EndsWith('/'));
+        Assert.Empty(named.Except(ItemTemplates.Paths));
+    }
+
+    [Fact]
     public void Clearing_the_board_returns_views_and_drops_the_rest()
     {
         var view = (ComponentView)board.CreateViewComponent(PrefabAssetPath.BOARD_ITEM_NORMAL_RED, "_3")!;

@@ -65,8 +65,7 @@ public class ColorBombBoltTests : ViewsFixture
     [Fact]
     public void The_bolt_event_carries_the_targets_and_holds_their_events_two_seconds()
     {
-        var commands = new CommandBinder(binder);
-        commands.Bind<ShowLightningBoltEffectSignal>().To<ShowLightningBoltEffect>();
+        // The match table binds the bolt's command.
         binder.GetInstance<ShowLightningBoltEffectSignal>().Dispatch(ItemEventId.Activated, board.GetItemAt(LayerId.Items, 0), [6, 7], ColorId.Color1);
 
         ItemEvents.Event bolt = Assert.Single(board.GetItemAt(LayerId.Items, 0).GetComponent<ItemEvents>(CId.ItemEvents)!.events);

@@ -121,3 +121,23 @@ public class ReceiverTests : ViewsFixture
         Assert.False(BossView.stunned);
     }
 }
+
+public class HitpointArtTests : ViewsFixture
+{
+    [Theory]
+    [InlineData("Prefabs/Game/Items/IcanPrefab", "layer_2")]
+    [InlineData("Prefabs/Game/Items/FishcanPrefab", "layer_2")]
+    [InlineData("Prefabs/Game/Items/BricksItemPrefab", "bricks_2")]
+    [InlineData("Prefabs/Game/Items/CagedItemPrefab", "caged_2")]
+    public void Layered_items_show_the_hit_points_they_have_left(string path, string sprite)
+    {
+        var board = new Gemhive.Platform.Core.GameObject("Board").AddComponent<BoardView>();
+        var view = (ComponentView)board.CreateViewComponent(path, "_1")!;
+        var still = new Dictionary<string, object> { [EffectOptions.HITPOINTS] = 2, [EffectOptions.HITPOINTS_START] = 2 };
+        view.HandleItemEvents([Ev(ItemEventId.HitpointsChanged, 0f, still)]);
+        Step(3);
+        Gemhive.Platform.Rendering.SpriteRenderer body = view.GetComponentsInChildren<Gemhive.Platform.Rendering.SpriteRenderer>().First(r => r.gameObject.name == "Body");
+        Assert.True(body.enabled, string.Join(",", view.GetComponentsInChildren<Gemhive.Platform.Animation.Animator>(true).Select(a => a.gameObject.name + "=" + a.GetInteger("hit_points"))));
+        Assert.Equal(sprite, body.sprite!.name);
+    }
+}

@@ -75,6 +75,7 @@ public class BindGameCommands : Command
         Bind<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
         Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
+        Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
         Bind<FindSolvableColorsSignal, FindSolvableColors>();
         Bind<PrepareHintSignal, PrepareHint>();
         Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();

@@ -18,7 +18,8 @@ public class GameContext : KeltoContext
             .To<BindGameCommands>()
             .To<BindGameSignals>()
             .To<BindGameMediators>()
-            .To<InjectLevelModel>();
+            .To<InjectLevelModel>()
+            .To<InjectGameMediators_UGUI>();
 
     protected override void BindSyncInitCommands() =>
         BindSyncInitContextSignal()

@@ -43,6 +43,29 @@ public class InjectLevelModel : Command
     }
 }
 
+/// <summary>Hands the match to the match-screen mediators: injected with the match context, then registered.</summary>
+public class InjectGameMediators_UGUI : Command
+{
+    [Inject] public IInjectionBinder injectionBinder = null!;
+
+    public static IEnumerable<object> Mediators()
+    {
+        if (GameMediator_UGUI.Instance is { } game)
+        {
+            yield return game;
+        }
+    }
+
+    public override void Execute()
+    {
+        foreach (object mediator in Mediators())
+        {
+            injectionBinder.Inject(mediator);
+            (mediator as IMediator_UGUI)?.OnRegister();
+        }
+    }
+}
+
 /// <summary>Tears the running match down: nothing of it stays hooked on the frame tick or on shared signals.</summary>
 public class RemoveGame : Command
 {
@@ -56,9 +79,11 @@ public class RemoveGame : Command
     [Inject] public HideTutorialSignal hideTutorial = null!;
     [Inject] public MatchScheduler scheduler = null!;
     [Inject] public MatchListeners listeners = null!;
+    [Inject] public IInjectionBinder injectionBinder = null!;
 
     public override void Execute()
     {
+        UninjectMediator();
         InjectLevelModel.Uninject();
         game.loaded = false;
         ClearGamePhases();
@@ -70,6 +95,19 @@ public class RemoveGame : Command
         foreach (GameObject matchObject in GameObject.FindGameObjectsWithTag(MatchObjectTag))
         {
             EngineObject.Destroy(matchObject);
+        }
+    }
+
+    private void UninjectMediator()
+    {
+        var mediators = InjectGameMediators_UGUI.Mediators().ToList();
+        foreach (object mediator in mediators)
+        {
+            (mediator as IMediator_UGUI)?.OnRemove();
+        }
+        foreach (object mediator in mediators)
+        {
+            injectionBinder.Uninject(mediator);
         }
     }
 

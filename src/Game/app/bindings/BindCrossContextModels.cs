@@ -26,6 +26,7 @@ public class BindCrossContextModels : Command
         (typeof(IRoundStats), typeof(RoundStats)),
         (typeof(IColors), typeof(Colors)),
         (typeof(IBoostsConfig), typeof(BoostsConfig)),
+        (typeof(ISocial), typeof(Social)),
         (typeof(ILevelUnlockList), typeof(LevelUnlockList)),
         (typeof(IUnlockConfigList), typeof(UnlockConfigList)),
         (typeof(IActivityConfig), typeof(ActivityConfig)),

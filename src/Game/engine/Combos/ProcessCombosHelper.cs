@@ -8,6 +8,7 @@ namespace Vaspo.Kelto;
 public class ProcessCombosHelper : IProcessCombosHelper
 {
     private const float STAGGER = 0.1f;
+    private const float VOICE_VOLUME = 0.7f;
 
     private readonly List<int> _unblocked = new();
 
@@ -157,18 +158,22 @@ public class ProcessCombosHelper : IProcessCombosHelper
     private void PlaySounds(int amountCascades)
     {
         // The fourth wave has only a voice line.
-        AudioId sound = amountCascades switch
+        (AudioId sound, VoiceId? voice) = amountCascades switch
         {
-            0 => AudioId.Match,
-            1 => AudioId.Cascade1,
-            2 => AudioId.Cascade2,
-            3 => AudioId.Cascade3,
-            4 => AudioId.None,
-            _ => AudioId.Cascade4,
+            0 => (AudioId.Match, (VoiceId?)null),
+            1 => (AudioId.Cascade1, VoiceId.dissolve),
+            2 => (AudioId.Cascade2, VoiceId.combo),
+            3 => (AudioId.Cascade3, VoiceId.combo_1),
+            4 => (AudioId.None, VoiceId.combo_2),
+            _ => (AudioId.Cascade4, VoiceId.combo_3),
         };
         if (sound != AudioId.None)
         {
-            audioService.Play(sound, HitAllLayersHelper.SOUND_VOLUME, 1f);
+            audioService.Play(sound, HitAllLayersHelper.SOUND_VOLUME, true);
+        }
+        if (voice != null)
+        {
+            audioService.PlayVoice(voice.Value, VOICE_VOLUME, true);
         }
     }
 }

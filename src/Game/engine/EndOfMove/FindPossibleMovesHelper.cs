@@ -59,7 +59,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                         });
                     }
                 }
-                else if (!SameColor(o, t))
+                else if (!SameColor(o, t) && (findCombosHelper.IsMatchable(o, n) || findCombosHelper.IsMatchable(t, c)))
                 {
                     TrySwap(possibleMoves, c, n, quitEarly);
                 }

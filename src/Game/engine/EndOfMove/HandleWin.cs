@@ -10,6 +10,7 @@ public class HandleWin : Command
     [Inject] public TurnEndSignal turnEnd = null!;
     [Inject] public StartLastHurrahSignal startLastHurrah = null!;
     [Inject] public IGamePhases phases = null!;
+    [Inject] public ILevel level = null!;
 
     public override void Execute()
     {
@@ -18,6 +19,7 @@ public class HandleWin : Command
         phases.Enter(PhaseType.Winning);
         startLastHurrah.Dispatch();
         uiState.levelInfo.levelState = 1;
+        HandleLoss.Mission(level, "success", string.Empty);
         MatchEvents.Raise(new GameWinArg());
     }
 }
@@ -39,6 +41,10 @@ public class HandleLoss : Command
         uiState.levelInfo.levelState = 0;
         AddColorCounts(objectives, uiState);
         Gemhive.Platform.Diagnostics.Debug.Log("LOST ROUND " + lossReason + " [" + level.name + "]");
+        if (lossReason != LossReasonId.None)
+        {
+            Mission(level, "fail", lossReason.ToString());
+        }
         if (lossReason == LossReasonId.NoMovePossible)
         {
             handleMatchEnd.Dispatch(RoundStats.Result.Lost);
@@ -51,6 +57,19 @@ public class HandleLoss : Command
             UIManager.OpenUI<ContinueView_UGUI>(null);
         }
         phases.Enter(PhaseType.Losing);
+    }
+
+    /// <summary>The level's analytics mission; the analytics may be down, which must not stop the match.</summary>
+    public static void Mission(ILevel level, string process, string reason)
+    {
+        try
+        {
+            QuendaGames.Data.QuendaData.Mission(level.levelNum.ToString(System.Globalization.CultureInfo.InvariantCulture), process, reason);
+        }
+        catch (Exception)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("Quenda.Mission error");
+        }
     }
 
     public static void AddColorCounts(IObjectives objectives, IUIState uiState)

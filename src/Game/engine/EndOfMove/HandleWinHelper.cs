@@ -39,6 +39,10 @@ public class HandleWinHelper
                 uiState.serialCount += 1;
                 user.serialVictoryCount = uiState.serialCount;
             }
+            if (LevelType.IsMainLevel(levelNum))
+            {
+                SetAnalyticsLevel(levelNum + 1);
+            }
         }
         else
         {
@@ -80,6 +84,18 @@ public class HandleWinHelper
         roundStats.score = score.amount;
         roundStats.stars = stars;
         user.SetLevelData(level.levelNum, new LevelData { levelNum = level.levelNum, score = score.amount, star = stars });
+    }
+
+    private static void SetAnalyticsLevel(int level)
+    {
+        try
+        {
+            QuendaGames.Data.QuendaData.SetLevel(level);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Failed to SetLevel QuendaData : " + e.Message, string.Empty);
+        }
     }
 
     public bool IsLevelInSerialVictory(int levelNum) => activityConfig.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last);

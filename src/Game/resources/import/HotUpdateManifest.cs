@@ -83,7 +83,8 @@ public class HotUpdateManifest
     }
 
     private static bool HasDownloadedManifest() =>
-        FileHelper.ExistsFile(FileHelper.RemoveExtension(HotUpdateHelper.GetAssetBundleManifestMemoryPathAutoPlatform()));
+        !string.IsNullOrEmpty(FileDefine.persistentDataPath)
+        && FileHelper.ExistsFile(FileHelper.RemoveExtension(HotUpdateHelper.GetAssetBundleManifestMemoryPathAutoPlatform()));
 
     public static bool CheckDependencies(string assetBundleName)
     {

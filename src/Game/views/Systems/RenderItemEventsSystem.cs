@@ -17,15 +17,8 @@ public class RenderItemEventsSystem : KeltoSystem
             // The events wait for the (delayed) view, and so does the phase.
             return;
         }
+        // The events carry their delays already: whoever queued them in a staggered wave took the base delay.
         List<ItemEvents.Event> events = item.GetComponent<ItemEvents>(CId.ItemEvents)!.events;
-        float baseDelay = item.GetComponent<Delay>(CId.ItemEventsBaseDelay)?.delay ?? 0f;
-        if (baseDelay != 0f)
-        {
-            foreach (ItemEvents.Event itemEvent in events)
-            {
-                itemEvent.delay += baseDelay;
-            }
-        }
         float duration = view.HandleItemEvents(events);
         if (duration > 0)
         {

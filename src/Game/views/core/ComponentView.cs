@@ -18,8 +18,21 @@ public class ComponentView : RegistryView, IComponentView
     public ComponentEventReceiverBase[] evenReceivers = [];
 
     private Coroutine? pendingLayer;
+    private bool receiversRead;
 
-    protected override void Awake() => evenReceivers = GetComponentsInChildren<ComponentEventReceiverBase>(false).ToArray();
+    /// <summary>
+    /// The receivers are read once, the first time the view is handed out: a pooled copy wakes its root
+    /// before its children turn active, so reading them in the root's awake call would miss them.
+    /// </summary>
+    private void ReadReceivers()
+    {
+        if (receiversRead || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        receiversRead = true;
+        evenReceivers = GetComponentsInChildren<ComponentEventReceiverBase>(false).ToArray();
+    }
 
     public virtual float HandleItemEvents(List<ItemEvents.Event> listOfEvents)
     {
@@ -75,6 +88,7 @@ public class ComponentView : RegistryView, IComponentView
 
     public float HandleItemEvent(ItemEvents.Event itemEvent)
     {
+        ReadReceivers();
         float longest = 0f;
         foreach (ComponentEventReceiverBase receiver in evenReceivers)
         {

@@ -7,8 +7,18 @@ internal static class Spine
 {
     public static TrackEntry? Play(SkeletalAnimationBase? skeleton, string name, bool loop)
     {
-        if (skeleton == null || skeleton.IsDestroyed || skeleton.AnimationState == null)
+        if (skeleton == null || skeleton.IsDestroyed)
         {
+            return null;
+        }
+        if (skeleton.AnimationState == null)
+        {
+            // a skeleton woken this frame has no state yet: it starts with this animation instead
+            if (skeleton is SkeletalAnimation world)
+            {
+                world.loop = loop;
+                world.AnimationName = name;
+            }
             return null;
         }
         return GlobalGameFunction.PlaySpineAnimationSafe(skeleton, name, loop);

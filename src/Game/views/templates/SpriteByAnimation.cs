@@ -27,7 +27,11 @@ public partial class SpriteByAnimation : GameBehaviour
         {
             return;
         }
-        string? current = skeleton?.AnimationState?.GetCurrent(0)?.AnimationName;
+        string? current = skeleton?.AnimationState?.GetCurrent(0)?.AnimationName ?? (skeleton as SkeletalAnimation)?.AnimationName;
+        if (current == string.Empty)
+        {
+            current = null;
+        }
         if (current == null && animator != null)
         {
             int value = animator.GetInteger("hit_points");

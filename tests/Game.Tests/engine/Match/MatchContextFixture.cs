@@ -183,6 +183,9 @@ internal sealed class RecordingView : IComponentView
 
     public string Name { get; }
     public List<ItemEventId> Events { get; } = new();
+
+    /// <summary>Each event with the delay it was played with.</summary>
+    public List<(ItemEventId id, float delay)> Played { get; } = new();
     public Vector2 Position { get; private set; }
     public float? RemovedAfter { get; private set; }
 
@@ -192,6 +195,7 @@ internal sealed class RecordingView : IComponentView
         foreach (ItemEvents.Event itemEvent in events)
         {
             Events.Add(itemEvent.id);
+            Played.Add((itemEvent.id, itemEvent.delay));
             longest = Math.Max(longest, itemEvent.delay + sink.DurationOf(itemEvent.id));
         }
         return longest;

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -167,6 +168,38 @@ public class MatchRoadTests
     }
 
     [Fact]
+    public void The_minimum_combo_length_comes_from_the_settings_of_the_match()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9), start: false);
+        ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).comboMinLength = 5;
+        f.Remove();
+        f.StartAnother();
+        f.Frame(3);
+        Assert.Equal(5, f.Round.comboMinLength);
+        List<PossibleMove> moves = f.PossibleMoves();
+        Assert.NotEmpty(moves);
+        Assert.All(moves.SelectMany(m => m.resultingCombos), c => Assert.True(c.items.Count >= 5));
+    }
+
+    [Fact]
+    public void Delayed_steps_run_on_the_match_clock_and_die_with_the_match()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
+        var scheduler = f.Binder.GetInstance<MatchScheduler>();
+        var ran = new List<string>();
+        scheduler.After(0.5f, () => ran.Add("early"));
+        scheduler.After(4f, () => ran.Add("late"));
+        f.Frame(31);
+        Assert.Equal(new[] { "early" }, ran);
+
+        f.Remove();
+        f.Frame(300);
+
+        Assert.Equal(new[] { "early" }, ran);
+        Assert.Equal(0, scheduler.Count);
+    }
+
+    [Fact]
     public void The_start_listener_on_the_event_bus_goes_with_the_match()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
@@ -241,5 +274,129 @@ public class MatchRoadTests
             hashes.Add(f.BoardHash());
         }
         return hashes;
+    }
+}
+
+/// <summary>What a move leaves on the views and in the counts, played through the real match context.</summary>
+public class MatchMoveResultTests
+{
+    [Fact]
+    public void A_swaps_four_gem_combo_dissolves_its_gems_a_tenth_of_a_second_apart_by_cell()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9));
+        f.Frame(3);
+        PossibleMove move = f.PossibleMoves().First(m => m.resultingCombos.Count == 1 && m.resultingCombos[0].items.Count == 4);
+        List<int> cells = move.resultingCombos[0].items.OrderBy(c => c).ToList();
+        f.Drag(move.move.origin, move.move.target);
+        var views = cells.ToDictionary(c => c, c => (RecordingView)f.Board.GetItemAt(LayerId.Items, c).GetComponent<ViewComponent>(CId.ViewComponent)!.view!);
+
+        f.RunUntil(PhaseType.CleaningUp);
+
+        float[] delays = cells.Select(c => views[c].Played.First(p => p.id == ItemEventId.Dissolve).delay).ToArray();
+        Assert.Equal(new[] { 0f, 0.1f, 0.2f, 0.3f }, delays.Select(d => MathF.Round(d - delays[0], 3)));
+    }
+
+    [Fact]
+    public void The_objectives_count_every_gem_a_move_dissolves_by_colour()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9));
+        f.Frame(3);
+        var dissolved = new Dictionary<ColorId, int>();
+        var views = f.Board.allIndices.Select(i => f.Board.GetItemAt(LayerId.Items, i))
+            .Where(e => e.HasComponent(CId.ItemColor) && e.GetComponent<ViewComponent>(CId.ViewComponent)?.view != null)
+            .Select(e => (color: e.GetComponent<ItemColor>(CId.ItemColor)!.id, view: (RecordingView)e.GetComponent<ViewComponent>(CId.ViewComponent)!.view!)).ToList();
+        PossibleMove move = f.PossibleMoves()[0];
+        f.Drag(move.move.origin, move.move.target);
+        f.RunUntil(PhaseType.CleaningUp);
+
+        foreach ((ColorId color, RecordingView view) in views.Where(v => v.view.Events.Contains(ItemEventId.Dissolve)))
+        {
+            dissolved[color] = dissolved.GetValueOrDefault(color) + 1;
+        }
+        IObjectives objectives = f.Binder.GetInstance<IObjectives>();
+        Assert.NotEmpty(dissolved);
+        Assert.All(dissolved, d => Assert.Equal(d.Value, objectives.GetColorCount(d.Key)));
+        Assert.True(f.Score.amount > 0);
+    }
+}
+
+/// <summary>The refill's timed paths, played through the render phases, bring every view to its item's cell.</summary>
+public class MatchRefillTests
+{
+    [Fact]
+    public void After_a_move_every_gem_view_stands_on_its_cell_and_no_path_is_left()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(7, 8), seed: 5);
+        f.Frame(3);
+        var fallen = new HashSet<int>();
+        PossibleMove move = f.PossibleMoves()[0];
+        f.Drag(move.move.origin, move.move.target);
+        for (int i = 0; i < 3000 && !(i > 3 && f.Phases.currentType == PhaseType.ReceivingInput); i++)
+        {
+            f.Frame();
+            foreach (int cell in f.Board.allIndices.Where(c => f.Board.GetItemAt(LayerId.Items, c).HasComponent(CId.MovePath)))
+            {
+                fallen.Add(cell);
+            }
+        }
+        f.Frame(3);
+
+        Assert.NotEmpty(fallen);
+        foreach (int cell in f.Board.allIndices)
+        {
+            var item = f.Board.GetItemAt(LayerId.Items, cell);
+            Assert.False(item.HasComponent(CId.MovePath));
+            Assert.False(item.HasComponent(CId.Moving));
+            if (item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is RecordingView view && item.HasComponent(CId.ItemColor))
+            {
+                System.Numerics.Vector2 expected = f.Board.GetScreenPos(cell);
+                Assert.True(System.Numerics.Vector2.Distance(expected, view.Position) < 0.001f, "cell " + cell + " view at " + view.Position + " not " + expected);
+            }
+        }
+    }
+}
+
+/// <summary>Hits go down the layers during a real move: the top layer of a cell takes the hit.</summary>
+public class MatchHitTests
+{
+    [Fact]
+    public void A_cage_over_a_combo_gem_breaks_and_the_gem_under_it_stays()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9));
+        f.Frame(3);
+        PossibleMove move = f.PossibleMoves().First(m => m.resultingCombos.Count == 1 && m.resultingCombos[0].items.Count == 4);
+        int caged = move.resultingCombos[0].items.First(c => c != move.move.origin && c != move.move.target);
+        Entity cage = f.Board.GetItemAt(LayerId.Covers, caged);
+        f.Binder.GetInstance<IItemFactory>().InitCagedCover(cage, caged, false, 1, "");
+        Entity gem = f.Board.GetItemAt(LayerId.Items, caged);
+        var gemView = (RecordingView)gem.GetComponent<ViewComponent>(CId.ViewComponent)!.view!;
+        var audio = (RecordingMatchAudio)f.App.InjectionBinder.GetInstance<IAudioService>();
+
+        f.Drag(move.move.origin, move.move.target);
+        f.RunUntil(PhaseType.RenderRefilling);
+
+        // The first pass of the move: the cage is gone, the gem it held is still on its cell and was not dissolved.
+        Assert.True(f.Board.GetItemAt(LayerId.Covers, caged).HasComponent(CId.None));
+        Assert.Same(gem, f.Board.GetItemAt(LayerId.Items, caged));
+        Assert.DoesNotContain(ItemEventId.Dissolve, gemView.Events);
+        Assert.Contains(AudioId.RemoveCage, audio.Played);
+    }
+
+    [Fact]
+    public void A_taped_gem_does_not_match_so_a_swap_that_needed_it_slides_back()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(9, 9));
+        f.Frame(3);
+        PossibleMove move = f.PossibleMoves().First(m => m.resultingCombos.Count == 1 && m.resultingCombos[0].items.Count == 4);
+        int taped = move.resultingCombos[0].items.First(c => c != move.move.origin && c != move.move.target);
+        f.Binder.GetInstance<IItemFactory>().InitTapeCover(f.Board.GetItemAt(LayerId.Covers, taped), taped, false, 1, "");
+        f.Log.Clear();
+
+        f.Drag(move.move.origin, move.move.target);
+        f.Frame();
+        f.RunUntil(PhaseType.ReceivingInput);
+
+        Assert.Contains("RenderSnappingIn -> RenderSnappingBack", f.Transitions);
+        Assert.Equal(1, f.Round.illegalMoves);
     }
 }

@@ -118,3 +118,41 @@ public class SetUpTests
         protected override void BindSyncInitCommands() => BindSyncInitContextSignal();
     }
 }
+
+public class MatchMediatorTests
+{
+    [Fact]
+    public void The_match_screen_mediator_is_injected_and_registered_with_the_match_and_let_go_at_tear_down()
+    {
+        var mediator = new RecordingMediator();
+        GameMediator_UGUI.Instance = mediator;
+        try
+        {
+            using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+            Assert.Equal((1, 0), (mediator.Registered, mediator.Removed));
+            Assert.Same(f.Round, mediator.round);
+
+            f.Remove();
+
+            Assert.Equal((1, 1), (mediator.Registered, mediator.Removed));
+            Assert.Null(mediator.round);
+        }
+        finally
+        {
+            GameMediator_UGUI.Instance = null;
+        }
+    }
+
+    private sealed class RecordingMediator : GameMediator_UGUI, IMediator_UGUI
+    {
+        [Inject] public IRound? round { get; set; }
+
+        public int Registered { get; private set; }
+
+        public int Removed { get; private set; }
+
+        public void OnRegister() => Registered++;
+
+        public void OnRemove() => Removed++;
+    }
+}

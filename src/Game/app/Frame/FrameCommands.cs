@@ -1,0 +1,48 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Asks for the boosts that refill over time to be refilled.</summary>
+public class CheckToRefillBoostsSignal : Signal
+{
+}
+
+/// <summary>Runs an action once a delay has passed; nothing binds or dispatches it.</summary>
+public class DelayedExecutionSignal : Signal<float, Action>
+{
+}
+
+/// <summary>The application's frame step as a command: the clock, then the energy and life checks. Bound to nothing.</summary>
+public class OnFrameUpdate : Command
+{
+    [Inject] public float deltaTime;
+    [Inject] public ITimeTicker timeTicker = null!;
+    [Inject] public CheckToAddLifeSignal checkToAddLife = null!;
+    [Inject] public CheckToAddEnergySignal checkToAddEnergy = null!;
+    [Inject] public CheckToRefillBoostsSignal checkToRefillBoosts = null!;
+    [Inject] public ISettings settings = null!;
+
+    public override void Execute()
+    {
+        timeTicker.Update(deltaTime);
+        if (settings.useEnergySystem)
+        {
+            checkToRefillBoosts.Dispatch();
+        }
+        else
+        {
+            checkToAddLife.Dispatch();
+        }
+        checkToAddEnergy.Dispatch();
+    }
+}
+
+/// <summary>The match's frame step as a command: the queued actions, then one phase step. Bound to nothing.</summary>
+public class ExecuteFrameUpdate : Command
+{
+    [Inject] public float deltaTime;
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public ICommandQueue commandQueue = null!;
+
+    public override void Execute() => new GameFrameUpdate { phases = phases, commandQueue = commandQueue }.OnGameFrameUpdate(deltaTime);
+}
