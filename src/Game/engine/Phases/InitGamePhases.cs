@@ -33,6 +33,8 @@ public class InitGamePhases : Command
     public AdjustRefilledColorsSystem adjustRefilledColors = null!;
     public WaitForEndTurnToReplaceSystem waitForEndTurnToReplaceSystem = null!;
     public ExplodingSystem explosions = null!;
+    public BulletShootingSystem bulletShooting = null!;
+    public StarShootingSystem starShooting = null!;
     public CrossShootingSystem crossShooting = null!;
     public BombShootingSystem bombShooting = null!;
     public ColorSolvingSystem colorSolving = null!;
@@ -129,6 +131,8 @@ public class InitGamePhases : Command
         handOverViewsSystem = CreateSystem<HandOverViewsSystem>();
         waitForEndTurnToReplaceSystem = CreateSystem<WaitForEndTurnToReplaceSystem>();
         explosions = CreateSystem<ExplodingSystem>();
+        bulletShooting = CreateSystem<BulletShootingSystem>();
+        starShooting = CreateSystem<StarShootingSystem>();
         crossShooting = CreateSystem<CrossShootingSystem>();
         bombShooting = CreateSystem<BombShootingSystem>();
         colorSolving = CreateSystem<ColorSolvingSystem>();
@@ -166,7 +170,7 @@ public class InitGamePhases : Command
 
     // Specials act before the damage they dealt is resolved.
     private void AddHandleItems(IPhase phase) =>
-        phase.Add(explosions).Add(crossShooting).Add(bombShooting)
+        phase.Add(explosions).Add(bulletShooting).Add(starShooting).Add(crossShooting).Add(bombShooting)
             .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping)
             .Add(resolveDamage).Add(resolveLockDamage);
 }

@@ -130,4 +130,37 @@ public class ShootingTests
         Assert.False(stone.HasComponent(CId.Activated) || stone.HasComponent(CId.Damage));
         Assert.Equal(1, f.Get<IObjectives>().GetTypeCount(ItemTypeId.StoneBomb_TriBullet));
     }
+
+    [Theory]
+    [InlineData(BoardNeighbors.SOUTH_EAST, BoardNeighbors.NORTH_WEST)]
+    [InlineData(BoardNeighbors.NORTH, BoardNeighbors.SOUTH)]
+    [InlineData(-1, BoardNeighbors.NORTH)]
+    public void A_line_bomb_shoots_one_axis_along_the_swap(int swappedFrom, int expected)
+    {
+        MatchFixture f = SpecialFixture.Board(9);
+        int centre = f.At(4, 4);
+        int from = swappedFrom < 0 ? -1 : f.B.GetNeighborIndex(centre, swappedFrom);
+        Entity special = f.Special(centre, f.Board.Factory.InitLineBomb, from);
+
+        f.Once<BulletShootingSystem>();
+
+        Assert.Equal(Line(f, centre, expected), f.HitCells());
+        Assert.Equal(new[] { expected }, (int[])Assert.Single(special.Events(ItemEventId.Activated)).options["directions"]);
+        Assert.Equal(AudioId.Bullet, special.GetComponent<PlaySound>(CId.PlaySound)!.audioId);
+    }
+
+    [Fact]
+    public void A_star_shoots_all_three_axes()
+    {
+        MatchFixture f = SpecialFixture.Board(9);
+        int centre = f.At(4, 4);
+        f.Special(centre, f.Board.Factory.InitStarBomb);
+
+        f.Once<StarShootingSystem>();
+
+        HashSet<int> expected = Line(f, centre, BoardNeighbors.NORTH);
+        expected.UnionWith(Line(f, centre, BoardNeighbors.NORTH_EAST));
+        expected.UnionWith(Line(f, centre, BoardNeighbors.SOUTH_EAST));
+        Assert.Equal(expected, f.HitCells());
+    }
 }
