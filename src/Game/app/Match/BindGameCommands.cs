@@ -79,6 +79,7 @@ public class BindGameCommands : Command
         Bind<FindSolvableColorsSignal, FindSolvableColors>();
         Bind<PrepareHintSignal, PrepareHint>();
         Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
+        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();

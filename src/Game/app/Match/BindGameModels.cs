@@ -71,6 +71,7 @@ public class BindGameModels : Command
     {
         BindSelf<RecycleSystem>(binder);
         BindSelf<ReloadAfterSwap>(binder);
+        BindSelf<ReloadBeforeHandleItemSystem>(binder);
         BindSelf<ResetHintHelper>(binder);
         BindSelf<UpdateMovesUIHelper>(binder);
         BindSelf<UpdateScoreAndObjectivesUIHelper>(binder);

@@ -44,6 +44,8 @@ public class InitGamePhases : Command
     public CreateSuperGemsSystem createSuperGems = null!;
     public ActivateTriggeredSystem delayedActivating = null!;
     public DelayedMergingSystem delayedMergingSystem = null!;
+    public RotateSystem rotateSystem = null!;
+    public ConverterSystem convterSystem = null!;
 
     public override void Execute()
     {
@@ -142,6 +144,9 @@ public class InitGamePhases : Command
         createSuperGems = CreateSystem<CreateSuperGemsSystem>();
         delayedActivating = CreateSystem<ActivateTriggeredSystem>();
         delayedMergingSystem = CreateSystem<DelayedMergingSystem>();
+        // Made with the others, but no phase runs it: rotating items keep their direction.
+        rotateSystem = CreateSystem<RotateSystem>();
+        convterSystem = CreateSystem<ConverterSystem>();
     }
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
@@ -163,6 +168,7 @@ public class InitGamePhases : Command
             .Add(removeItemEventsBaseDelay)
             .Add(renderOpacity)
             .Add(renderLayers)
+            .Add(convterSystem)
             .Add(delayFinishingPhaseSystem);
     }
 

@@ -109,3 +109,31 @@ public class ActivateTriggeredSystem : KeltoSystem
         item.AddComponent<Activated>(CId.Activated);
     }
 }
+
+/// <summary>Before each handling pass, items such as cannons get back the marks that let a hit set them off.</summary>
+public class ReloadBeforeHandleItemSystem : ReloadAfterSwap
+{
+    private static readonly int[] typeIds = [CId.ReloadingBeforeHandleItem];
+
+    protected override int ReloadId => CId.ReloadingBeforeHandleItem;
+
+    public override int[] GetTypeIds() => typeIds;
+}
+
+/// <summary>Holds a render phase while an item is on its way through a converter; the move system converts it.</summary>
+public class ConverterSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = [CId.Converted];
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        // A mark left on an item that no longer moves would hold the phase for ever.
+        if (!item.HasComponent(CId.MovePath) && !item.HasComponent(CId.Moving))
+        {
+            Log.Error("ConverterSystem Process error: converted item is not moving", "type = " + item.GetComponent<ConverterType>(CId.ConverterType)?.id);
+            item.RemoveComponent(CId.Converted);
+        }
+    }
+}

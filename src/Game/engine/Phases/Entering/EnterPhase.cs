@@ -54,10 +54,12 @@ public class EnterScoring : EnterPhase
 public class EnterHandleItems : EnterPhase
 {
     [Inject] public IScore score = null!;
+    [Inject] public ReloadBeforeHandleItemSystem reloadBeforeHandleItem = null!;
 
     public override void Execute()
     {
         score.Reset();
+        reloadBeforeHandleItem.Execute();
         Enter(PhaseType.HandleItems);
     }
 }
