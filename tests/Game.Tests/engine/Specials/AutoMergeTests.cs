@@ -131,4 +131,21 @@ public class AutoMergeTests
         Assert.True(BombMergeConstants.IsBomb(ItemTypeId.DoubleRainbow));
         Assert.False(BombMergeConstants.IsBomb(ItemTypeId.RainbowBomb));
     }
+
+    [Fact]
+    public void An_activated_upper_special_is_still_merged_into_and_the_merged_special_is_no_longer_activated()
+    {
+        MatchFixture f = Board();
+        int low = f.At(3, 4);
+        int high = f.B.GetNeighborIndex(low, BoardNeighbors.NORTH);
+        Put(f, low, f.Board.Factory.InitLineBomb);
+        Entity moving = Put(f, high, f.Board.Factory.InitLineBomb);
+        moving.AddComponent<Activated>(CId.Activated);
+
+        Merge(f);
+        Settle(f);
+
+        Assert.Equal(ItemTypeId.TriLineBomb, moving.GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.False(moving.HasComponent(CId.Activated));
+    }
 }
