@@ -234,10 +234,10 @@ public class PhaseMachineTests
         Assert.Equal(render.Systems.Skip(1), merge.Systems.Skip(1));
         var handle = (Phase)machine.Phases[PhaseType.HandleItems];
         Assert.Equal(
-            new[] { typeof(ExplodingSystem), typeof(BulletShootingSystem), typeof(StarShootingSystem), typeof(CrossShootingSystem), typeof(BombShootingSystem), typeof(ColorSolvingSystem),
+            new[] { typeof(ExplodingSystem), typeof(BulletShootingSystem), typeof(CannonShootingSystem), typeof(StarShootingSystem), typeof(CrossShootingSystem), typeof(BombShootingSystem), typeof(ColorSolvingSystem),
                 typeof(ColorExplodingSystem), typeof(ColorShootingSystem), typeof(ColorSweepingSystem), typeof(ResolveDamageSystem), typeof(ResolveLockDamageSystem) },
             handle.Systems.Select(s => s.GetType()));
-        Assert.Equal(handle.Systems, ((Phase)machine.Phases[PhaseType.LastHurrahHandleItems]).Systems);
+        Assert.Equal(handle.Systems.Where(s => s is not CannonShootingSystem), ((Phase)machine.Phases[PhaseType.LastHurrahHandleItems]).Systems);
         Assert.Equal(
             new[] { typeof(RemoveItemSystem), typeof(CreateSuperGemsSystem), typeof(ActivateTriggeredSystem) },
             ((Phase)machine.Phases[PhaseType.CleaningUp]).Systems.Select(s => s.GetType()));

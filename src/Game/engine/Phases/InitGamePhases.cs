@@ -34,6 +34,7 @@ public class InitGamePhases : Command
     public WaitForEndTurnToReplaceSystem waitForEndTurnToReplaceSystem = null!;
     public ExplodingSystem explosions = null!;
     public BulletShootingSystem bulletShooting = null!;
+    public CannonShootingSystem cannonShooting = null!;
     public StarShootingSystem starShooting = null!;
     public CrossShootingSystem crossShooting = null!;
     public BombShootingSystem bombShooting = null!;
@@ -66,7 +67,7 @@ public class InitGamePhases : Command
         AddPhase<LastHurrahHandleItemPlacingSignal>(PhaseType.LastHurrahRenderItemPlacing, InitRenderBoardPhase);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahRenderFireworks, InitRenderBoardPhase);
         AddPhase<EnterScoringSignal>(PhaseType.HandleItems, InitHandleItemsPhase);
-        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahHandleItems, AddHandleItems);
+        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahHandleItems, phase => AddHandleItems(phase, withCannons: false));
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
         AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem);
@@ -134,6 +135,7 @@ public class InitGamePhases : Command
         waitForEndTurnToReplaceSystem = CreateSystem<WaitForEndTurnToReplaceSystem>();
         explosions = CreateSystem<ExplodingSystem>();
         bulletShooting = CreateSystem<BulletShootingSystem>();
+        cannonShooting = CreateSystem<CannonShootingSystem>();
         starShooting = CreateSystem<StarShootingSystem>();
         crossShooting = CreateSystem<CrossShootingSystem>();
         bombShooting = CreateSystem<BombShootingSystem>();
@@ -172,11 +174,18 @@ public class InitGamePhases : Command
             .Add(delayFinishingPhaseSystem);
     }
 
-    private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase);
+    private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase, withCannons: true);
 
-    // Specials act before the damage they dealt is resolved.
-    private void AddHandleItems(IPhase phase) =>
-        phase.Add(explosions).Add(bulletShooting).Add(starShooting).Add(crossShooting).Add(bombShooting)
+    // Specials act before the damage they dealt is resolved; cannons do not shoot in the closing sequence.
+    private void AddHandleItems(IPhase phase, bool withCannons)
+    {
+        phase.Add(explosions).Add(bulletShooting);
+        if (withCannons)
+        {
+            phase.Add(cannonShooting);
+        }
+        phase.Add(starShooting).Add(crossShooting).Add(bombShooting)
             .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping)
             .Add(resolveDamage).Add(resolveLockDamage);
+    }
 }

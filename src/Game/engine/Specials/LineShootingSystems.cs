@@ -1,4 +1,5 @@
 using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
@@ -77,6 +78,41 @@ public class StarShootingSystem : ShootingSystem
             item.PreventComponent(CId.Damage);
             item.PreventComponent(CId.Activated);
         }
+        item.PreventComponent(CId.Companion_Skill_Add);
+    }
+}
+
+/// <summary>The cannon: one direction only, from the cell ahead of it; a cannon gem vanishes after its shot.</summary>
+public class CannonShootingSystem : ShootingSystem
+{
+    private static readonly int[] typeIds = [CId.BoardPosition, CId.CannonShooting, CId.Rotating, CId.Activated];
+
+    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        item.RemoveComponent(CId.Activated);
+        int direction = item.GetComponent<Rotating>(CId.Rotating)!.direction;
+        int index = CellOf(item);
+        var line = new Dictionary<int, int>();
+        board.CollectInDirection(index, direction, line, false);
+        line.Remove(index);
+        var cells = new List<int>(line.Keys);
+        float baseDelay = BaseDelay(item);
+        animationHelper.AddItemEventDelay(index, cells, settings.bulletAnimationDelay, baseDelay);
+        Shoot(index, cells, false);
+        ItemEvents events = item.EnsureComponent<ItemEvents>(CId.ItemEvents);
+        ItemEvents.Event activated = events.GetEventByID(ItemEventId.Activated) ?? ItemEvents.Add(item, ItemEventId.Activated);
+        activated.delay = baseDelay;
+        activated.options["directions"] = new[] { direction };
+        if (item.HasComponent(CId.DissolveAfterActivation))
+        {
+            ItemEvents.Add(item, ItemEventId.Dissolve).AddBaseDelay(item);
+            removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options());
+        }
+        AddSound(item, AudioId.Bullet, baseDelay);
         item.PreventComponent(CId.Companion_Skill_Add);
     }
 }

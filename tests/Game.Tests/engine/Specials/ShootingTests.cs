@@ -163,4 +163,25 @@ public class ShootingTests
         expected.UnionWith(Line(f, centre, BoardNeighbors.SOUTH_EAST));
         Assert.Equal(expected, f.HitCells());
     }
+
+    [Fact]
+    public void A_cannon_shoots_ahead_only_and_is_not_hit_itself()
+    {
+        MatchFixture f = SpecialFixture.Board(9);
+        int centre = f.At(4, 4);
+        Entity cannon = f.Special(centre, (item, i) => f.Board.Factory.InitCannon(item, i, false));
+        cannon.GetComponent<Rotating>(CId.Rotating)!.direction = BoardNeighbors.NORTH;
+
+        f.Once<CannonShootingSystem>();
+
+        HashSet<int> ahead = new();
+        for (int c = f.B.GetNeighborIndex(centre, BoardNeighbors.NORTH); c >= 0; c = f.B.GetNeighborIndex(c, BoardNeighbors.NORTH))
+        {
+            ahead.Add(c);
+        }
+        Assert.Equal(ahead, f.HitCells());
+        Assert.False(cannon.HasComponent(CId.Activated));
+        Assert.True(cannon.HasComponent(CId.CannonShooting));
+        Assert.Same(cannon, f.B.GetItemAt(LayerId.Items, centre));
+    }
 }
