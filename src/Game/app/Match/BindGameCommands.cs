@@ -79,6 +79,10 @@ public class BindGameCommands : Command
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
         Bind<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
+        Bind<FindSolvableColorsSignal, FindSolvableColors>();
+        Bind<PrepareHintSignal, PrepareHint>();
+        Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
+        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();

@@ -22,7 +22,8 @@ public class BindGameSignals : Command
             typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal),
             typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
             typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateItemSwapBoostSignal),
-            typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal));
+            typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal),
+            typeof(ShowLightningBoltEffectSignal), typeof(SpawnItemOnColorsSignal));
     }
 
     /// <summary>Signals the match dispatches that no command of its table handles: they still have one instance each.</summary>

@@ -15,7 +15,7 @@ public class ResolveDamageSystem : KeltoSystem
     [Inject] public IRound round = null!;
     [Inject] public ICompanion companion = null!;
     [Inject] public ISettings settings = null!;
-    [Inject] public IActivityConfig activityConfig = null!;
+    [Inject] public IActivityConfig activities = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -30,7 +30,6 @@ public class ResolveDamageSystem : KeltoSystem
         item.UpdateComponent(CId.Hitpoints);
         item.EnsureComponent<RegisterObjective>(CId.RegisterObjective).amount += start - amount;
         CheckKeyLock(board, item);
-        CompanionCharge.CalculateEnergeCharge(item, companion, settings, activityConfig);
         if (amount < 1)
         {
             Remove(item, !damage.destroy, removeAndScoreItem, dissolveItem);
@@ -38,6 +37,7 @@ public class ResolveDamageSystem : KeltoSystem
         AddHitpointsChanged(item, start, amount);
         item.PreventComponent(CId.Damage);
         item.PreventComponent(CId.Bullet_Hit);
+        ExplodingSystem.CalculateEnergeCharge(item, companion, settings, activities);
         RaiseDissolve(item);
     }
 
