@@ -58,8 +58,8 @@ public static class LevelStartTemplate
         Image icon = UIKit.Rect("Icon", goal, new Vector2(150f, 150f), new Vector2(0f, 30f)).gameObject.AddComponent<Image>();
         icon.preserveAspect = true;
         icon.raycastTarget = false;
-        Text count = UIKit.ShadowLabel(goal, "Count", "0", new Vector2(180f, 70f), UIKit.BodySize, UIKitPalette.TextLight, new Vector2(0f, -85f));
-        count.color = new Color(1f, 0.97f, 0.9f);
+        Text count = UIKit.Label(goal, "Count", "0", new Vector2(180f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -85f));
+        count.fontStyle = FontStyle.Bold;
         goal.gameObject.SetActive(false);
         return goal.gameObject;
     }

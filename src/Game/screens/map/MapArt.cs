@@ -12,7 +12,7 @@ public static class MapArt
 {
     public const float PAGE_WIDTH = 1080f;
     public const float PAGE_HEIGHT = 2880f;
-    public const float NODE_SPACING = 132f;
+    public const float NODE_SPACING = 136f;
     public const float FIRST_NODE_Y = 180f;
 
     /// <summary>Texture pixels are this many canvas units; the scenery is soft, so a third of the size is plenty.</summary>
@@ -34,8 +34,8 @@ public static class MapArt
     public static Vector2 NodePosition(int level, int perMap)
     {
         int i = perMap > 0 ? (level - 1) % perMap : 0;
-        float x = 290f * MathF.Sin(level * 0.55f);
-        float y = FIRST_NODE_Y + i * NODE_SPACING + 40f * MathF.Sin(level * 1.3f);
+        float x = 300f * MathF.Sin(level * 0.5f);
+        float y = FIRST_NODE_Y + i * NODE_SPACING;
         return new Vector2(x, y - PAGE_HEIGHT / 2f);
     }
 

@@ -98,6 +98,8 @@ public class MapScreenView_UGUI : GameBehaviour
         mapListView.onItemsPrepareAutoUpdateCallBack = OnListViewItemsPrepareAutoUpdateCallBack;
         mapListView.onItemAutoUpdateCallBack = OnListViewItemsAutoUpdateCallBack;
         _levelIDToLevelNode.Clear();
+        // the prepare callback adopts the theme again, as it does on the first build
+        _currentThemeID = -1;
         int first = theme.maps[0];
         mapListView.InitItemWithAutoUpdate(first - 1, first + theme.maps.Count - 2, int.MinValue, true);
         RefreshTheme(theme);
@@ -232,9 +234,15 @@ public class MapScreenView_UGUI : GameBehaviour
         {
             return;
         }
+        // a snapshot: the highlighted node moves to the end of the list while it is refreshed
+        var anchors = new List<Transform>();
         for (int i = 0; i < list.childCount; i++)
         {
-            RefreshLevelItem(list.GetChild(i));
+            anchors.Add(list.GetChild(i));
+        }
+        foreach (Transform anchor in anchors)
+        {
+            RefreshLevelItem(anchor);
         }
     }
 
@@ -300,6 +308,8 @@ public class MapScreenView_UGUI : GameBehaviour
         hungBt.SetActive(visible);
         if (visible)
         {
+            // the player's marker stands over the neighbouring nodes
+            hungBt.transform.parent?.parent?.SetAsLastSibling();
             _prevHighlightButton = hungBt;
             SetLevelText(hungBt.transform, levelID.ToString());
         }

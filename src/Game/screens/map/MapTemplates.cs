@@ -11,7 +11,7 @@ public static class MapTemplates
 {
     /// <summary>Map ids that get a page template; the theme table decides which of them are shown.</summary>
     public const int MAX_PAGES = 60;
-    public const float NODE_SIZE = 150f;
+    public const float NODE_SIZE = 132f;
 
     private static readonly Color NodeTop = new(0.52f, 0.80f, 1f);
     private static readonly Color NodeBottom = new(0.20f, 0.46f, 0.92f);
