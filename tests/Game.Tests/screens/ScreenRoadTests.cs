@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
 using Gemhive.Game.Tests.App;
@@ -115,5 +116,41 @@ public sealed class ScreenRoadTests : AppFixture
         Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>());
         Assert.False(Logged("STARTING LEVEL : "));
         Assert.Equal(0, ModelInstance.Instance.user!.energy);
+    }
+
+    [Fact]
+    public void AfterAWonLevelTheResumedMapShowsItsStarsAndMovesTheHighlightOn()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        IUser user = ModelInstance.Instance.user!;
+        user.SetLevelData(1, new LevelData(1, 4200, 2));
+        UIManager.HideUI<MapScreenView_UGUI>();
+        Step();
+        UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = 1 });
+        Step();
+
+        Transform stars = Node(map, 1).transform.Find("star")!;
+        Assert.True(stars.gameObject.activeSelf);
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(i => stars.GetChild(i).gameObject.activeSelf));
+        Assert.False(Node(map, 1).transform.Find("hungBt")!.gameObject.activeSelf);
+        Assert.False(Node(map, 1).transform.Find("clickBtHui")!.gameObject.activeSelf);
+        Assert.True(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
+        Assert.Equal("2/0", map.starNum!.text);
+    }
+
+    [Fact]
+    public void ReplacedProgressRebuildsTheMapOnlyOnceTheDownloadedContentWasRead()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        ModelInstance.Instance.user!.SetLevelData(1, new LevelData(1, 4200, 3));
+        AppEvents.Raise(this, new UIEventArgs.GMCommandAddStarArg());
+        Step();
+        Assert.False(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
+
+        PlayerPrefs.SetInt(InitialSyncData.RESOURCE_READ_KEY, 1);
+        AppEvents.Raise(this, new UIEventArgs.GMCommandAddStarArg());
+        Step();
+        Assert.True(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
+        Assert.True(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
     }
 }

@@ -34,7 +34,41 @@ public class MapScreenView_UGUI : GameBehaviour
     private static int PerMap => Settings?.perMapLevelNumbs ?? 0;
     private static int MaxLevel => Settings?.maxLevel ?? 0;
 
-    private void OnUIPreload(BaseEventArg? arg) => InitListMaps();
+    private void OnUIPreload(BaseEventArg? arg)
+    {
+        InitListMaps();
+        this.AddEvent<UIEventArgs.GMCommandAddStarArg>(OnGMCommandAddStar);
+        this.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(OnGMCommandAddStar);
+    }
+
+    /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
+    public void OnGMCommandAddStar(object? sender, BaseEventArg arg)
+    {
+        if (Gemhive.Platform.PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0) == 0 || User == null)
+        {
+            return;
+        }
+        int next = User.maxWillClearLevelID;
+        try
+        {
+            IThemeLevel? theme = Themes?.GetThemeByLevelID(next);
+            if (theme == null)
+            {
+                pirel.Log.Error("MapScreenView_UGUi OnGMCommandAddStar error: no theme data ,levle id is " + next);
+                return;
+            }
+            if (theme.maps.Count == 0 || mapListView == null)
+            {
+                pirel.Log.Error("MapScreenView_UGUi OnGMCommandAddStar error: no map data");
+                return;
+            }
+            LoadTheme(theme, _needJumpMapID);
+        }
+        catch (Exception e)
+        {
+            pirel.Log.Error("MapScreenView_UGUi OnGMCommandAddStar Exception: refresh binding data fail,maxWillClearLevelID is " + next + " " + e.Message);
+        }
+    }
 
     private void OnUIOpen(BaseEventArg? arg)
     {
@@ -91,6 +125,15 @@ public class MapScreenView_UGUI : GameBehaviour
             pirel.Log.Error("MapScreenView_UGUI InitListMaps error: no theme for level id=" + User.GetMaxClearedMainLevel());
             return;
         }
+        LoadTheme(theme, int.MinValue);
+    }
+
+    private void LoadTheme(IThemeLevel theme, int showIndex)
+    {
+        if (mapListView == null || Themes == null)
+        {
+            return;
+        }
         mapListView.autoUpdateItemMinIndex = 0;
         mapListView.autoUpdateItemMaxIndex = Themes.GetMaxMapIDInAllTheme();
         mapListView.autoUpdateItemCountWhenSpringback = theme.maps.Count;
@@ -101,7 +144,7 @@ public class MapScreenView_UGUI : GameBehaviour
         // the prepare callback adopts the theme again, as it does on the first build
         _currentThemeID = -1;
         int first = theme.maps[0];
-        mapListView.InitItemWithAutoUpdate(first - 1, first + theme.maps.Count - 2, int.MinValue, true);
+        mapListView.InitItemWithAutoUpdate(first - 1, first + theme.maps.Count - 2, showIndex, true);
         RefreshTheme(theme);
         LocateOnLastCleared();
     }
