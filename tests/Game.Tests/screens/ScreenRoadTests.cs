@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using pirel;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
@@ -152,5 +153,39 @@ public sealed class ScreenRoadTests : AppFixture
         Step();
         Assert.True(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
         Assert.True(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheTopBarShowsFullHeartsTheTimerAndUnlimitedTime()
+    {
+        WalkToMap();
+        MapScreenTopView_UGUI bar = UIManager.GetUIComponent<MapScreenTopView_UGUI>()!;
+        IUser user = ModelInstance.Instance.user!;
+        ISettings settings = ModelInstance.Instance.settings!;
+        int perHeart = settings.perEnergyRecoveryTime;
+
+        user.energy = settings.maxEnergy;
+        bar.RefreshEnergy(this, new RefreshEnergyArg { time = 30 });
+        Assert.Equal("Full", bar.timeTx!.text);
+        Assert.Equal(settings.maxEnergy.ToString(), bar.powerTx!.text);
+
+        user.energy = 1;
+        bar.RefreshEnergy(this, new RefreshEnergyArg { time = 65 });
+        Assert.Equal(GlobalUtility.GetShowTime(65), bar.timeTx.text);
+        Assert.Equal(MapScreenTopView_UGUI.TimerColor, bar.timeTx.color);
+        bar.RefreshEnergy(this, new RefreshEnergyArg { time = perHeart + 1 });
+        Assert.Equal(Gemhive.Platform.Rendering.Color.red, bar.timeTx.color);
+
+        // no time in the record: it is worked out from the last recovery step
+        user.upperEnergyRecoveryTime = GlobalUtility.GetCurDateTimeToStamp() - 10;
+        var record = new RefreshEnergyArg { time = 0 };
+        bar.RefreshEnergy(this, record);
+        Assert.InRange(record.time, perHeart - 11, perHeart - 9);
+
+        user.unlimitEnergyTime = 1;
+        bar.RefreshEnergy(this, new RefreshEnergyArg { time = 3700 });
+        Assert.Equal(string.Empty, bar.powerTx.text);
+        Assert.Equal(GlobalUtility.GetShowTime(3700), bar.timeTx.text);
+        Assert.True(bar._unlimitHeart!.activeSelf);
     }
 }

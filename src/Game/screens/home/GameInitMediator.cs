@@ -29,5 +29,6 @@ public class GameInitMediator : IMediator_UGUI
         }
         UIManager.CloseUI<IntroView_UGUI>();
         UIManager.OpenUI<MapScreenView_UGUI>(null);
+        UIManager.OpenUI<MapScreenTopView_UGUI>(null);
     }
 }

@@ -21,6 +21,7 @@ public static class MapTemplates
     public static void Register()
     {
         UIViewTemplates.Register<MapScreenView_UGUI>(BuildScreen);
+        UIViewTemplates.Register<MapScreenTopView_UGUI>(BuildTopBar);
         Resources.RegisterTemplate(MapScreenView_UGUI.NODE_PATH, BuildNode);
         for (int id = 1; id <= MAX_PAGES; id++)
         {
@@ -46,13 +47,49 @@ public static class MapTemplates
 
         RectTransform header = UIKit.Panel(root, "ThemeHeader", new Vector2(620f, 150f));
         header.anchorMin = header.anchorMax = new Vector2(0.5f, 1f);
-        header.anchoredPosition = new Vector2(0f, -120f);
+        header.anchoredPosition = new Vector2(0f, -270f);
         view.themeName = UIKit.Label(header, "themeName", string.Empty, new Vector2(560f, 64f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 28f));
         view.themeName.fontStyle = FontStyle.Bold;
         UIKit.Icon(header, "StarIcon", UIKitIcon.Star, 56f, new Vector2(-70f, -36f));
         view.starNum = UIKit.Label(header, "starNum", "0/0", new Vector2(220f, 56f), UIKit.SmallSize + 4, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(60f, -36f));
         view.starNum.fontStyle = FontStyle.Bold;
         return root.gameObject;
+    }
+
+    /// <summary>Three counters across the top: hearts with their timer, coins and rubies.</summary>
+    public static GameObject BuildTopBar()
+    {
+        RectTransform root = UIKit.Stretched(nameof(MapScreenTopView_UGUI), null!);
+        MapScreenTopView_UGUI view = root.gameObject.AddComponent<MapScreenTopView_UGUI>();
+        RectTransform bar = UIKit.Rect("Bar", root, new Vector2(1040f, 130f));
+        bar.anchorMin = bar.anchorMax = new Vector2(0.5f, 1f);
+        bar.anchoredPosition = new Vector2(0f, -100f);
+        RectTransform hearts = Counter(bar, "Power", UIKitIcon.Heart, new Vector2(-330f, 0f), out Text power);
+        view.powerTx = power;
+        view.heart = hearts.Find("Icon");
+        var powerRect = (RectTransform)power.transform;
+        powerRect.anchoredPosition = new Vector2(-104f, 4f);
+        powerRect.sizeDelta = new Vector2(90f, 60f);
+        power.color = UIKitPalette.TextLight;
+        view.timeTx = UIKit.Label(hearts, "timeTx", string.Empty, new Vector2(200f, 60f), UIKit.SmallSize + 2, MapScreenTopView_UGUI.TimerColor, TextAnchor.MiddleCenter, new Vector2(30f, 0f));
+        view.timeTx.fontStyle = FontStyle.Bold;
+        Image unlimited = UIKit.Icon(hearts, "_unlimitHeart", UIKitIcon.Bolt, 60f, new Vector2(-104f, 0f));
+        unlimited.gameObject.SetActive(false);
+        view._unlimitHeart = unlimited.gameObject;
+        Counter(bar, "Coin", UIKitIcon.Coin, new Vector2(20f, 0f), out Text coin);
+        view.coinTx = coin;
+        Counter(bar, "Ruby", UIKitIcon.Ruby, new Vector2(350f, 0f), out Text ruby);
+        view.jwelTx = ruby;
+        return root.gameObject;
+    }
+
+    private static RectTransform Counter(Transform parent, string name, UIKitIcon icon, Vector2 position, out Text value)
+    {
+        RectTransform pill = UIKit.Well(parent, name, new Vector2(300f, 96f), position);
+        UIKit.Icon(pill, "Icon", icon, 110f, new Vector2(-104f, 0f));
+        value = UIKit.Label(pill, "Value", "0", new Vector2(180f, 70f), UIKit.BodySize - 6, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(36f, 0f));
+        value.fontStyle = FontStyle.Bold;
+        return pill;
     }
 
     public static GameObject BuildPage(int mapId)
