@@ -55,7 +55,7 @@ public class MapLevelStartView_UGUI : GameBehaviour
         string special = (arg as UIViewArgs.OpenMapLevelSelectArgs)?.specialTitle ?? string.Empty;
         if (levelTx != null)
         {
-            levelTx.text = special.Length > 0 ? special : Localization.GetTextFormatWithDefaultValue(TITLE_KEY, "Level {0}", _level);
+            levelTx.text = special.Length > 0 ? special : ScreenTexts.Format(TITLE_KEY, "Level {0}", _level);
         }
         RefshStarDate();
         RefshPassLevelCondition();
@@ -120,7 +120,7 @@ public class MapLevelStartView_UGUI : GameBehaviour
         if (scoreText != null)
         {
             scoreText.gameObject.SetActive(objectives.Count == 0);
-            scoreText.text = Localization.GetTextFormatWithDefaultValue(SCORE_KEY, "Reach {0} points", data.minScoreWinningCondition);
+            scoreText.text = ScreenTexts.Format(SCORE_KEY, "Reach {0} points", data.minScoreWinningCondition);
         }
     }
 
