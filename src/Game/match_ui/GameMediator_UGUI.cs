@@ -1,7 +1,7 @@
 namespace Vaspo.Kelto;
 
 /// <summary>The match screen's side of a running match as the engine reads it; none outside a match.</summary>
-public class GameMediator_UGUI
+public partial class GameMediator_UGUI
 {
     public static GameMediator_UGUI? Instance { get; set; }
 

@@ -99,6 +99,7 @@ public class BindGameModels : Command
         BindSelf<HitItemHelper>(binder);
         BindSelf<HandleWinHelper>(binder);
         BindSelf<RefillGemHelper>(binder);
+        BindSelf<CancelCompanionReleaseHelper>(binder);
     }
 
     private static void BindModel<TInterface, TClass>(IInjectionBinder binder)

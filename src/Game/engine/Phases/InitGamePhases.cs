@@ -23,6 +23,7 @@ public class InitGamePhases : Command
     public ResolveDamageSystem resolveDamage = null!;
     public ResolveLockDamageSystem resolveLockDamage = null!;
     public RegisterObjectivesSystem registerObjectives = null!;
+    public ChargingCompanionSystem chargingCompanion = null!;
     public PlaySoundSystem playSoundSystem = null!;
     public RenderItemEventsSystem renderItemEventsSystem = null!;
     public DelayingFinishingPhaseSystem delayFinishingPhaseSystem = null!;
@@ -55,7 +56,7 @@ public class InitGamePhases : Command
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahHandleItems, AddHandleItems);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
-        AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem);
+        AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem).Add(chargingCompanion);
         AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem);
         AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase, withSounds: false));
         AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
@@ -109,6 +110,7 @@ public class InitGamePhases : Command
         resolveDamage = CreateSystem<ResolveDamageSystem>();
         resolveLockDamage = CreateSystem<ResolveLockDamageSystem>();
         registerObjectives = CreateSystem<RegisterObjectivesSystem>();
+        chargingCompanion = CreateSystem<ChargingCompanionSystem>();
         playSoundSystem = CreateSystem<PlaySoundSystem>();
         renderItemEventsSystem = CreateSystem<RenderItemEventsSystem>();
         delayFinishingPhaseSystem = CreateSystem<DelayingFinishingPhaseSystem>();

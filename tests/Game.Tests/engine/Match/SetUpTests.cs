@@ -143,7 +143,7 @@ public class MatchMediatorTests
         }
     }
 
-    private sealed class RecordingMediator : GameMediator_UGUI, IMediator_UGUI
+    private sealed class RecordingMediator : GameMediator_UGUI
     {
         [Inject] public IRound? round { get; set; }
 
@@ -151,8 +151,16 @@ public class MatchMediatorTests
 
         public int Removed { get; private set; }
 
-        public void OnRegister() => Registered++;
+        public override void OnRegister()
+        {
+            base.OnRegister();
+            Registered++;
+        }
 
-        public void OnRemove() => Removed++;
+        public override void OnRemove()
+        {
+            base.OnRemove();
+            Removed++;
+        }
     }
 }
