@@ -4,22 +4,19 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering.Raylib;
 using Gemhive.Platform.UI;
 using Gemhive.Game.Tests.App;
+using Gemhive.Game.Tests.Ui;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens;
 
-/// <summary>Pictures of the title, the map and the level-start popup in a real window (run under xvfb-run); PNGs land in the temp folder.</summary>
+/// <summary>Pictures of the title, the map and the level-start popup in a real window, on request (see the attribute); PNGs land in the temp folder.</summary>
 public sealed class ScreenShotTests : AppFixture
 {
     public static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "gemhive-screen-shots");
 
-    [Fact]
+    [ShotFact]
     public void TitleMapAndLevelStart()
     {
-        if (!RaylibBackend.DisplayAvailable)
-        {
-            return;
-        }
         using var window = new RaylibBackend(540, 960);
         Engine engine = Engine.Reset(window);
         Resources.ResetForTests();
