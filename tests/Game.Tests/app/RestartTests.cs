@@ -46,7 +46,8 @@ public sealed class RestartTests : AppFixture
             // One fresh set of mediators, the old ones stay removed; the new application context is the first again.
             Assert.Equal(2, CountingMediator.Registered);
             Assert.Equal(1, CountingMediator.Removed);
-            Assert.Single(InjectMediators_UGUI.Registered);
+            Assert.Single(InjectMediators_UGUI.Registered, m => m is CountingMediator);
+            Assert.Equal(InjectMediators_UGUI.Mediators.Count, InjectMediators_UGUI.Registered.Count);
             Assert.Null(Context.FirstContext!.Parent);
             Assert.Single(GameObject.FindGameObjectsWithTag(BindServices.SERVICES_TAG));
         }

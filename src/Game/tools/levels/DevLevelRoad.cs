@@ -51,17 +51,8 @@ public class DevLevelRoad : GameBehaviour
             return;
         }
         opened = true;
-        // the catalogue keeps a blank level at 0, so main level N sits at index N
-        levels.currentLevelIndex = levelNumber;
-        if (levels.level == null)
+        if (LevelRoad.OpenMatch(levels, levelNumber))
         {
-            Log.Error("DevLevelRoad Update error: no such level", "level=" + levelNumber + " count=" + levels.levels.Count);
-            return;
-        }
-        if (Gemhive.Platform.Assets.Resources.Load<GameObject>(PrefabAssetPath.GAME) is GameObject template)
-        {
-            GameObject match = Instantiate(template);
-            match.transform.SetParent(gameRoot.transform, false);
             Log.Info("DevLevelRoad: level " + levelNumber + " opened");
         }
     }

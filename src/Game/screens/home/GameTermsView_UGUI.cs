@@ -1,0 +1,94 @@
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using Vaspo.Kelto;
+using pirel.Base;
+
+/// <summary>The terms of use, shown on start until the player accepts them once.</summary>
+public class GameTermsView_UGUI : GameBehaviour
+{
+    public const string TERMS_PATH = "Tamborel/Txt/terms_android";
+
+    public Toggle? toggle;
+    public Text? terms_text;
+    public ScrollRect? scrollView;
+    public Button? okBtn;
+    public Button? closeBtn;
+
+    private bool isOk;
+
+    protected override void Awake()
+    {
+        okBtn?.onClick.AddListener(OnClickOk);
+        closeBtn?.onClick.AddListener(OnClickCloseBt);
+        toggle?.onValueChanged.AddListener(_ => OnPopUpMask());
+    }
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        if (terms_text != null)
+        {
+            terms_text.text = Resources.Load<TextAsset>(TERMS_PATH)?.text ?? string.Empty;
+        }
+        if (scrollView != null)
+        {
+            scrollView.verticalNormalizedPosition = 1f;
+        }
+        RefreshOk();
+    }
+
+    private void WillUIPopup(BaseEventArg? arg) => OnClickCloseBt();
+
+    public void OnPopUpMask()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        RefreshOk();
+    }
+
+    private void RefreshOk()
+    {
+        if (okBtn != null)
+        {
+            okBtn.interactable = toggle != null && toggle.isOn;
+        }
+    }
+
+    public void OnClickOk()
+    {
+        if (toggle == null || !toggle.isOn)
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        isOk = true;
+        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    }
+
+    public void OnClickCloseBt()
+    {
+        if (BlockInput.IsBlocked)
+        {
+            return;
+        }
+        BlockInput.Lock(0.7f);
+        isOk = false;
+        UIAudio.Play(AudioId.PositiveButton);
+        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    }
+
+    public void SmallViewClose()
+    {
+        UIManager.CloseUI<GameTermsView_UGUI>();
+        if (!isOk)
+        {
+            return;
+        }
+        isOk = false;
+        if (ModelInstance.Instance.user is IUser user)
+        {
+            user.isShowTerms = false;
+            ModelInstance.Instance.saveUser?.Dispatch(true);
+        }
+        AppEvents.Raise(this, new TermsViewCloseArg());
+    }
+}

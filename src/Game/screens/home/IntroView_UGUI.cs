@@ -1,0 +1,123 @@
+using pirel;
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using Vaspo.Kelto;
+using pirel.Base;
+
+/// <summary>
+/// The title screen: the game's name over the drifting hive while the game starts, then the start panel.
+/// Start leads to the terms until they are accepted once, then to the home.
+/// </summary>
+public class IntroView_UGUI : GameBehaviour
+{
+    public const string VERSION_PREFIX = "Version: ";
+    public const string MY_ID_PREFIX = "My ID: ";
+    public const float SHOW_PANEL_DELAY = 1f;
+    public const float START_DELAY = 0.4f;
+    public const float INFO_REFRESH = 1f;
+
+    public GameObject? PanelButtons;
+    public Button? startButton;
+    public Text? versionText;
+    public Text? myIDText;
+
+    private bool _panelShown;
+    private float _infoWait;
+
+    protected override void Awake()
+    {
+        startButton?.onClick.AddListener(OnClickStartGame);
+    }
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        this.AddEvent<TermsViewCloseArg>(OnTermsClosed);
+        PanelButtons?.SetActive(false);
+        this.AddEvent<InitialSyncDataArg>((_, _) => InvokeS.Run(ShowStartPanel, SHOW_PANEL_DELAY, gameObject));
+        this.AddEvent<InitialSyncDataImediateArg>((_, _) => InvokeS.Run(ShowStartPanel, SHOW_PANEL_DELAY, gameObject));
+        RefreshInfo();
+    }
+
+    private void OnUIClose(BaseEventArg? arg)
+    {
+        BlockInput.Lock(0.7f);
+    }
+
+    protected override void OnDestroy() => this.RemoveAllEvent();
+
+    private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit();
+
+    protected override void Update()
+    {
+        _infoWait += Time.unscaledDeltaTime;
+        if (_infoWait >= INFO_REFRESH)
+        {
+            _infoWait = 0f;
+            RefreshInfo();
+        }
+    }
+
+    /// <summary>The player's invite id, once the backend has one, and the build's version.</summary>
+    private void RefreshInfo()
+    {
+        string? inviteId = ModelInstance.Instance.quendaService?.GetInviteID();
+        if (myIDText != null)
+        {
+            myIDText.text = string.IsNullOrEmpty(inviteId) ? string.Empty : MY_ID_PREFIX + inviteId;
+        }
+        if (versionText != null)
+        {
+            versionText.text = VERSION_PREFIX + BuildEnvironmentConfig.current.appVersion;
+        }
+    }
+
+    public void ShowStartPanel()
+    {
+        if (_panelShown)
+        {
+            return;
+        }
+        _panelShown = true;
+        if (UIManager.GetUIComponent<LoadingView_UGUI>() != null)
+        {
+            UIManager.CloseUI<LoadingView_UGUI>();
+        }
+        PanelButtons?.SetActive(true);
+    }
+
+    public void OnClickStartGame()
+    {
+        if (BlockInput.IsBlocked)
+        {
+            return;
+        }
+        BlockInput.Lock(0.7f);
+        UIAudio.Play(AudioId.NeutralButton);
+        InvokeS.Run(StartGame, START_DELAY, gameObject);
+    }
+
+    private void StartGame()
+    {
+        IUser? user = ModelInstance.Instance.user;
+        if (user == null)
+        {
+            pirel.Log.Error("IntroView_UGUI StartGame error: no player record");
+            return;
+        }
+        if (user.isShowTerms)
+        {
+            UIManager.OpenUI<GameTermsView_UGUI>(null);
+            return;
+        }
+        AfterTerms();
+    }
+
+    private void OnTermsClosed(object? sender, BaseEventArg arg) => AfterTerms();
+
+    /// <summary>The opening movie is not part of this build, so a first entry goes straight on to the home.</summary>
+    private void AfterTerms()
+    {
+        AppEvents.Raise(this, new StartGameArg());
+    }
+}

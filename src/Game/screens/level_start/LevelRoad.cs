@@ -1,0 +1,33 @@
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Vaspo.Kelto;
+
+/// <summary>Opens a level of the catalogue in a match under the game's root.</summary>
+public static class LevelRoad
+{
+    public static bool OpenMatch(ILevelList levels, int levelNumber)
+    {
+        GameObject? gameRoot = GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG);
+        if (gameRoot == null)
+        {
+            pirel.Log.Error("LevelRoad OpenMatch error: no game root level=" + levelNumber);
+            return false;
+        }
+        // the catalogue keeps a blank level at 0, so main level N sits at index N
+        levels.currentLevelIndex = levelNumber;
+        if (levels.level == null)
+        {
+            pirel.Log.Error("LevelRoad OpenMatch error: no such level=" + levelNumber + " count=" + levels.levels.Count);
+            return false;
+        }
+        MatchTemplate.Register();
+        if (Resources.Load<GameObject>(PrefabAssetPath.GAME) is not GameObject template)
+        {
+            pirel.Log.Error("LevelRoad OpenMatch error: no match template");
+            return false;
+        }
+        GameObject match = GameBehaviour.Instantiate(template);
+        match.transform.SetParent(gameRoot.transform, false);
+        return true;
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using Vaspo.Kelto;
+using pirel.Base;
+
+/// <summary>
+/// The level-start popup: the level's title, the stars already earned, its objectives in the board's own
+/// pictures and the start button, which checks the hearts, has them taken and starts the level.
+/// </summary>
+public class MapLevelStartView_UGUI : GameBehaviour
+{
+    public const string TITLE_KEY = "stage_title";
+    public const string NOT_ENOUGH_KEY = "energy_not_enough";
+    public const string SCORE_KEY = "objective_score";
+    public const float HEART_SECONDS = 0.75f;
+
+    public Text? levelTx;
+    public List<GameObject> starList = new();
+    public List<GameObject> nostarList = new();
+    public Transform? levelCondition;
+    public GameObject? conditionModel;
+    public Text? scoreText;
+    public Button? start;
+    public Button? closeBtn;
+    public Text? energyCostText;
+    public RectTransform? anima_heart;
+
+    private int _level = -1;
+    public readonly List<int> useCurrencyPropData = new();
+    public readonly List<int> noUseCurrencyPropData = new();
+    public readonly List<int> useAdFreePropData = new();
+    private readonly List<int> _slectPropIndxList = new();
+    private readonly List<int> _slectPropIndxByAdFreeList = new();
+    private float _heartTime = -1f;
+
+    public int level => _level;
+
+    protected override void Awake()
+    {
+        start?.onClick.AddListener(EnterLevelConfirm);
+        closeBtn?.onClick.AddListener(CloseBt);
+    }
+
+    private void OnUIOpen(BaseEventArg? arg) => RefashDate(arg);
+
+    private void OnUIResume(BaseEventArg? arg) => RefashDate(arg);
+
+    private void WillUIPopup(BaseEventArg? arg) => CloseBt();
+
+    public void RefashDate(BaseEventArg? arg)
+    {
+        _level = arg is UIViewArgs.OpenMapLevelSelectArgs open ? open.level : ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
+        string special = (arg as UIViewArgs.OpenMapLevelSelectArgs)?.specialTitle ?? string.Empty;
+        if (levelTx != null)
+        {
+            levelTx.text = special.Length > 0 ? special : ScreenTexts.Format(TITLE_KEY, "Level {0}", _level);
+        }
+        RefshStarDate();
+        RefshPassLevelCondition();
+        if (energyCostText != null)
+        {
+            energyCostText.text = GetRequiredEnergy().ToString();
+        }
+        if (anima_heart != null)
+        {
+            anima_heart.gameObject.SetActive(false);
+        }
+        _heartTime = -1f;
+    }
+
+    private void RefshStarDate()
+    {
+        int stars = ModelInstance.Instance.user?.GetLevelData(_level)?.star ?? 0;
+        for (int i = 0; i < starList.Count; i++)
+        {
+            starList[i].SetActive(stars >= i + 1);
+        }
+        for (int i = 0; i < nostarList.Count; i++)
+        {
+            nostarList[i].SetActive(stars < i + 1);
+        }
+    }
+
+    /// <summary>One slot per objective with its picture and count; a score goal is a line of text.</summary>
+    private void RefshPassLevelCondition()
+    {
+        if (levelCondition == null || conditionModel == null)
+        {
+            return;
+        }
+        for (int i = levelCondition.childCount - 1; i >= 0; i--)
+        {
+            Destroy(levelCondition.GetChild(i).gameObject);
+        }
+        ILevel? data = ModelInstance.Instance.levelListService?.GetLevelData(_level);
+        if (data == null)
+        {
+            pirel.Log.Error("MapLevelStartView_UGUI RefshPassLevelCondition error: no level data id=" + _level);
+            return;
+        }
+        List<(Gemhive.Platform.Rendering.Sprite? sprite, int count)> objectives = ObjectiveArt.Of(data);
+        const float spacing = 200f;
+        for (int i = 0; i < objectives.Count; i++)
+        {
+            GameObject slot = Instantiate(conditionModel);
+            slot.transform.SetParent(levelCondition, false);
+            slot.SetActive(true);
+            ((RectTransform)slot.transform).anchoredPosition = new Vector2((i - (objectives.Count - 1) / 2f) * spacing, 0f);
+            if (slot.transform.Find("Icon")?.GetComponent<Image>() is Image icon)
+            {
+                icon.sprite = objectives[i].sprite;
+            }
+            if (slot.transform.Find("Count")?.GetComponent<Text>() is Text count)
+            {
+                count.text = objectives[i].count.ToString();
+            }
+        }
+        if (scoreText != null)
+        {
+            scoreText.gameObject.SetActive(objectives.Count == 0);
+            scoreText.text = ScreenTexts.Format(SCORE_KEY, "Reach {0} points", data.minScoreWinningCondition);
+        }
+    }
+
+    /// <summary>A cleared level costs at most the replay price; a cost of 0 or less is taken as it stands.</summary>
+    public static int GetRequiredEnergy(int cost, int level, int maxWillClearLevelID, int replayRequiredEnergy) =>
+        cost <= 0 ? cost : level < maxWillClearLevelID ? Math.Min(cost, replayRequiredEnergy) : cost;
+
+    public int GetRequiredEnergy()
+    {
+        int current = ModelInstance.Instance.levelListService?.currentLevelIndex ?? _level;
+        int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
+        return GetRequiredEnergy(cost, current, ModelInstance.Instance.user?.maxWillClearLevelID ?? 0, ModelInstance.Instance.settings?.replayRequiredEnergy ?? 1);
+    }
+
+    public void EnterLevelConfirm()
+    {
+        if (BlockInput.IsBlocked || _heartTime >= 0f)
+        {
+            return;
+        }
+        IUser? user = ModelInstance.Instance.user;
+        if (user == null)
+        {
+            return;
+        }
+        if (user.energy < GetRequiredEnergy())
+        {
+            BlockInput.Lock(0.6f);
+            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            {
+                viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull,
+                content = NOT_ENOUGH_KEY,
+            });
+            return;
+        }
+        BlockInput.Lock(3f);
+        AppEvents.Raise(this, new CheckEnergyDeduct());
+        UIAudio.Play(AudioId.NeutralButton);
+        PlayHeartAnimation();
+    }
+
+    /// <summary>A heart drops onto the start button and bursts; the level starts at its end.</summary>
+    private void PlayHeartAnimation()
+    {
+        _heartTime = 0f;
+        if (anima_heart != null)
+        {
+            anima_heart.gameObject.SetActive(true);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_heartTime < 0f)
+        {
+            return;
+        }
+        _heartTime += Time.unscaledDeltaTime;
+        if (anima_heart != null && start != null)
+        {
+            Vector2 to = ((RectTransform)start.transform).anchoredPosition;
+            float k = Math.Min(1f, _heartTime / HEART_SECONDS);
+            anima_heart.anchoredPosition = Vector2.Lerp(to + new Vector2(-160f, 520f), to, k * k);
+            float s = k < 1f ? 0.6f + 0.6f * k : 1.2f + 2f * (_heartTime - HEART_SECONDS);
+            anima_heart.localScale = new Vector3(s, s, 1f);
+        }
+        if (_heartTime >= HEART_SECONDS + 0.35f)
+        {
+            _heartTime = -1f;
+            anima_heart?.gameObject.SetActive(false);
+            EnterMap();
+        }
+    }
+
+    private void EnterMap()
+    {
+        AppEvents.Raise(this, new SaveTemporaryPropData
+        {
+            useCurrencyPropData = useCurrencyPropData,
+            noUseCurrencyPropData = noUseCurrencyPropData,
+            useAdFreePropData = useAdFreePropData,
+        });
+        AppEvents.Raise(this, new UIEventArgs.DelayStartLevelArg
+        {
+            currentLevelIndex = ModelInstance.Instance.levelListService?.currentLevelIndex ?? _level,
+            itemIDs = _slectPropIndxList,
+            adItemIDs = _slectPropIndxByAdFreeList,
+        });
+    }
+
+    public void CloseBt()
+    {
+        if (BlockInput.IsBlocked)
+        {
+            return;
+        }
+        BlockInput.Lock(0.7f);
+        UIAudio.Play(AudioId.PositiveButton);
+        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    }
+
+    public void SmallViewClose() => UIManager.CloseUI<MapLevelStartView_UGUI>();
+}

@@ -1,0 +1,51 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using Vaspo.Kelto;
+
+/// <summary>A level node's tap: opens the level-start popup when the level may be played.</summary>
+public class LevelItemEvent : GameBehaviour
+{
+    public const int EVENT_LEVEL_MIN = 10001;
+    public const int EVENT_LEVEL_MAX = 20000;
+    public const int MAIN_LEVEL_END = 5001;
+
+    /// <summary>Set by an event map for its nodes; 0 on the world map.</summary>
+    public int curEventMapId;
+
+    protected override void Awake()
+    {
+        GetComponent<Button>()?.onClick.AddListener(ClickEvent);
+    }
+
+    public void ClickEvent()
+    {
+        if (BlockInput.IsBlocked)
+        {
+            return;
+        }
+        BlockInput.Lock(0.7f);
+        UIAudio.Play(AudioId.NeutralButton);
+        Loom.QueueOnMainThreadForDefaultButton(() => Open(LevelOf(gameObject.name)));
+    }
+
+    public static int LevelOf(string name) => int.TryParse(name, out int level) ? level : -1;
+
+    /// <summary>Main levels open up to the next one to play; with no result at all, level 1 still opens.</summary>
+    public static bool MayOpenMainLevel(int level, int maxWillClearLevelID) =>
+        level is >= 1 and < MAIN_LEVEL_END && (level <= maxWillClearLevelID || (maxWillClearLevelID == 0 && level == 1));
+
+    private void Open(int level)
+    {
+        IUser? user = ModelInstance.Instance.user;
+        if (user == null || !MayOpenMainLevel(level, user.maxWillClearLevelID))
+        {
+            return;
+        }
+        ILevelList? levels = ModelInstance.Instance.levelListService;
+        if (levels != null)
+        {
+            levels.currentLevelIndex = level;
+        }
+        UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Color = Gemhive.Platform.Rendering.Color;
+using Random = System.Random;
+
+/// <summary>
+/// The scenery of a map page, painted once per map: a meadow or an autumn valley with hills, a river,
+/// trees and the sandy path that links the level nodes.
+/// </summary>
+public static class MapArt
+{
+    public const float PAGE_WIDTH = 1080f;
+    public const float PAGE_HEIGHT = 2880f;
+    public const float NODE_SPACING = 136f;
+    public const float FIRST_NODE_Y = 180f;
+
+    /// <summary>Texture pixels are this many canvas units; the scenery is soft, so a third of the size is plenty.</summary>
+    private const int SCALE = 3;
+
+    private static readonly Dictionary<int, Sprite> cache = new();
+
+    private readonly record struct Look(Color skyTop, Color skyBottom, Color hillNear, Color hillFar, Color leafLight, Color leafDark, Color water, Color sand);
+
+    private static readonly Look[] Looks =
+    [
+        new(new Color(0.62f, 0.86f, 0.45f), new Color(0.40f, 0.74f, 0.36f), new Color(0.33f, 0.66f, 0.30f), new Color(0.50f, 0.80f, 0.42f),
+            new Color(0.45f, 0.80f, 0.35f), new Color(0.16f, 0.48f, 0.22f), new Color(0.36f, 0.70f, 0.95f), new Color(0.98f, 0.88f, 0.62f)),
+        new(new Color(0.96f, 0.80f, 0.48f), new Color(0.88f, 0.60f, 0.36f), new Color(0.78f, 0.46f, 0.28f), new Color(0.92f, 0.68f, 0.42f),
+            new Color(0.98f, 0.62f, 0.30f), new Color(0.70f, 0.28f, 0.18f), new Color(0.40f, 0.66f, 0.90f), new Color(1f, 0.92f, 0.74f)),
+    ];
+
+    /// <summary>Where the node of a level sits on its page (origin at the page's centre); the path winds on across pages.</summary>
+    public static Vector2 NodePosition(int level, int perMap)
+    {
+        int i = perMap > 0 ? (level - 1) % perMap : 0;
+        float x = 300f * MathF.Sin(level * 0.5f);
+        float y = FIRST_NODE_Y + i * NODE_SPACING;
+        return new Vector2(x, y - PAGE_HEIGHT / 2f);
+    }
+
+    public static Sprite Page(int mapId, int themeId, int perMap)
+    {
+        if (cache.TryGetValue(mapId, out Sprite? sprite) && !sprite.IsDestroyed && !sprite.texture.IsDestroyed)
+        {
+            return sprite;
+        }
+        sprite = Paint(mapId, themeId, perMap);
+        cache[mapId] = sprite;
+        return sprite;
+    }
+
+    private static Sprite Paint(int mapId, int themeId, int perMap)
+    {
+        int w = (int)(PAGE_WIDTH / SCALE);
+        int h = (int)(PAGE_HEIGHT / SCALE);
+        Look look = Looks[Math.Abs(themeId - 1) % Looks.Length];
+        var random = new Random(mapId * 7919);
+        Texture2D t = TexturePainter.NewTexture(w, h, "map_" + mapId);
+        TexturePainter.Fill(t, Gemhive.Platform.Rendering.Paint.Linear(new Vector2(0, h), Vector2.Zero, look.skyTop, look.skyBottom));
+
+        // far and near hills along both edges
+        for (int i = 0; i < 9; i++)
+        {
+            float y = i * h / 8f + random.Next(-30, 30);
+            bool left = i % 2 == 0;
+            float cx = left ? random.Next(-40, 30) : w - random.Next(-40, 30);
+            float r = random.Next(90, 140);
+            TexturePainter.FillEllipse(t, new Vector2(cx, y), new Vector2(r, r * 0.8f), look.hillFar, 6f);
+            TexturePainter.FillEllipse(t, new Vector2(cx + (left ? -20 : 20), y - 40), new Vector2(r * 0.8f, r * 0.6f),
+                Gemhive.Platform.Rendering.Paint.Linear(new Vector2(0, y), new Vector2(0, y - r), look.hillNear, Color.Lerp(look.hillNear, Color.black, 0.15f)), 4f);
+        }
+
+        var half = new Vector2(PAGE_WIDTH / 2f, PAGE_HEIGHT / 2f);
+        int first = (mapId - 1) * perMap + 1;
+        var path = new Vector2[perMap + 2];
+        path[0] = new Vector2(NodePosition(first, perMap).X + half.X, 0f) / SCALE;
+        for (int i = 0; i < perMap; i++)
+        {
+            path[i + 1] = (NodePosition(first + i, perMap) + half) / SCALE;
+        }
+        path[^1] = new Vector2(NodePosition(first + perMap, perMap).X + half.X, PAGE_HEIGHT) / SCALE;
+
+        River(t, look, h * (0.35f + 0.3f * (mapId % 2)), w);
+        Lake(t, look, new Vector2(mapId % 2 == 0 ? w * 0.2f : w * 0.8f, h * 0.82f), 54f);
+
+        // the path: a soft dark edge, the sand, then a light dotted middle
+        Stroke(t, path, 24f, Color.Lerp(look.sand, Color.black, 0.28f).WithAlpha(0.8f), 3f);
+        Stroke(t, path, 19f, look.sand, 1.5f);
+        Dots(t, path, Color.white.WithAlpha(0.55f));
+
+        for (int i = 0; i < 46; i++)
+        {
+            var at = new Vector2(random.Next(10, w - 10), random.Next(10, h - 10));
+            if (Near(path, at, 42f))
+            {
+                continue;
+            }
+            Tree(t, look, at, random.Next(14, 24), random.Next(2) == 0);
+        }
+        for (int i = 0; i < 120; i++)
+        {
+            var at = new Vector2(random.Next(0, w), random.Next(0, h));
+            if (Near(path, at, 28f))
+            {
+                continue;
+            }
+            Color petal = i % 3 == 0 ? new Color(1f, 1f, 1f, 0.85f) : i % 3 == 1 ? new Color(1f, 0.85f, 0.3f, 0.85f) : new Color(1f, 0.55f, 0.7f, 0.85f);
+            TexturePainter.FillCircle(t, at, 1.8f, petal, 0.8f);
+        }
+        t.Apply();
+        return Sprite.Create(t, 100f / SCALE, "map_" + mapId);
+    }
+
+    private static void River(Texture2D t, Look look, float y, int w)
+    {
+        Color bank = Color.Lerp(look.water, Color.white, 0.55f);
+        for (float x = -10; x < w + 10; x += 2f)
+        {
+            float yy = y + 16f * MathF.Sin(x * 0.03f);
+            TexturePainter.FillCircle(t, new Vector2(x, yy), 17f, bank, 2f);
+        }
+        for (float x = -10; x < w + 10; x += 2f)
+        {
+            float yy = y + 16f * MathF.Sin(x * 0.03f);
+            TexturePainter.FillCircle(t, new Vector2(x, yy), 13f, Gemhive.Platform.Rendering.Paint.Linear(new Vector2(0, yy + 13), new Vector2(0, yy - 13), Color.Lerp(look.water, Color.white, 0.25f), look.water), 1.5f);
+        }
+        for (float x = 8; x < w; x += 38f)
+        {
+            float yy = y + 16f * MathF.Sin(x * 0.03f) + 3f;
+            TexturePainter.FillEllipse(t, new Vector2(x, yy), new Vector2(7f, 1.4f), Color.white.WithAlpha(0.6f), 1f);
+        }
+    }
+
+    private static void Lake(Texture2D t, Look look, Vector2 c, float r)
+    {
+        TexturePainter.FillEllipse(t, c, new Vector2(r + 5, r * 0.6f + 5), Color.Lerp(look.water, Color.white, 0.55f), 3f);
+        TexturePainter.FillEllipse(t, c, new Vector2(r, r * 0.6f), Gemhive.Platform.Rendering.Paint.Radial(c, r, Color.Lerp(look.water, Color.white, 0.3f), look.water), 2f);
+        TexturePainter.FillEllipse(t, c + new Vector2(-r * 0.3f, r * 0.2f), new Vector2(r * 0.3f, 2f), Color.white.WithAlpha(0.55f), 1f);
+    }
+
+    private static void Tree(Texture2D t, Look look, Vector2 at, float r, bool round)
+    {
+        TexturePainter.FillEllipse(t, at + new Vector2(0, -r * 1.05f), new Vector2(r * 0.9f, r * 0.3f), new Color(0f, 0f, 0f, 0.18f), 3f);
+        TexturePainter.FillRoundedRect(t, new Gemhive.Platform.Core.Rect(at.X - r * 0.14f, at.Y - r * 1.05f, r * 0.28f, r * 0.8f), r * 0.1f, new Color(0.50f, 0.32f, 0.18f), 1f);
+        if (round)
+        {
+            TexturePainter.FillCircle(t, at + new Vector2(-r * 0.4f, 0), r * 0.65f, look.leafDark, 1.2f);
+            TexturePainter.FillCircle(t, at + new Vector2(r * 0.4f, 0), r * 0.65f, look.leafDark, 1.2f);
+            TexturePainter.FillCircle(t, at + new Vector2(0, r * 0.35f), r * 0.75f,
+                Gemhive.Platform.Rendering.Paint.Linear(at + new Vector2(0, r), at - new Vector2(0, r * 0.5f), look.leafLight, look.leafDark), 1.2f);
+            TexturePainter.FillCircle(t, at + new Vector2(-r * 0.25f, r * 0.6f), r * 0.2f, Color.white.WithAlpha(0.25f), 2f);
+        }
+        else
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                float s = r * (1f - k * 0.22f);
+                var c = at + new Vector2(0, k * r * 0.5f);
+                TexturePainter.FillEllipse(t, c, new Vector2(s * 0.8f, s * 0.55f),
+                    Gemhive.Platform.Rendering.Paint.Linear(c + new Vector2(0, s * 0.5f), c - new Vector2(0, s * 0.5f), look.leafLight, look.leafDark), 1.2f);
+            }
+        }
+    }
+
+    private static void Stroke(Texture2D t, Vector2[] path, float radius, Color color, float softness)
+    {
+        for (int i = 0; i + 1 < path.Length; i++)
+        {
+            Vector2 a = path[i];
+            Vector2 b = path[i + 1];
+            int steps = Math.Max(1, (int)(Vector2.Distance(a, b) / 3f));
+            for (int s = 0; s <= steps; s++)
+            {
+                TexturePainter.FillCircle(t, Vector2.Lerp(a, b, s / (float)steps), radius * 0.5f, color, softness);
+            }
+        }
+    }
+
+    private static void Dots(Texture2D t, Vector2[] path, Color color)
+    {
+        for (int i = 0; i + 1 < path.Length; i++)
+        {
+            Vector2 a = path[i];
+            Vector2 b = path[i + 1];
+            int steps = Math.Max(1, (int)(Vector2.Distance(a, b) / 9f));
+            for (int s = 1; s < steps; s++)
+            {
+                TexturePainter.FillCircle(t, Vector2.Lerp(a, b, s / (float)steps), 1.6f, color, 0.8f);
+            }
+        }
+    }
+
+    private static bool Near(Vector2[] path, Vector2 p, float distance)
+    {
+        for (int i = 0; i + 1 < path.Length; i++)
+        {
+            Vector2 a = path[i];
+            Vector2 ab = path[i + 1] - a;
+            float len = ab.LengthSquared();
+            float k = len > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+            if (Vector2.Distance(p, a + ab * k) < distance)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

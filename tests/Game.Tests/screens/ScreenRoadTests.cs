@@ -1,0 +1,191 @@
+using GameDataEventArgs;
+using pirel;
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using Gemhive.Game.Tests.App;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens;
+
+/// <summary>The road a new player walks: title, terms, world map, a node's popup and its play button into the match.</summary>
+public sealed class ScreenRoadTests : AppFixture
+{
+    private int endSignals;
+
+    private IntroView_UGUI StartToTitlePanel()
+    {
+        GameStartup.Start(headless: true);
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
+        pirel.Base.EventManager.AddEvent<InitialSyncDataEndArg>(this, (_, _) => endSignals++);
+        IntroView_UGUI intro = UIManager.GetUIComponent<IntroView_UGUI>()!;
+        StepUntil(() => intro.PanelButtons!.activeSelf, 5f);
+        return intro;
+    }
+
+    private MapScreenView_UGUI WalkToMap()
+    {
+        IntroView_UGUI intro = StartToTitlePanel();
+        intro.startButton!.onClick.Invoke();
+        StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>() != null, 2f);
+        GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
+        Assert.False(terms.okBtn!.interactable);
+        Assert.Contains("Terms of Use", terms.terms_text!.text);
+        terms.toggle!.isOn = true;
+        Assert.True(terms.okBtn.interactable);
+        terms.okBtn.onClick.Invoke();
+        StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>() != null, 5f);
+        return UIManager.GetUIComponent<MapScreenView_UGUI>()!;
+    }
+
+    private static GameObject Node(MapScreenView_UGUI map, int level) => map.GetLevelNodeByLevelID(level)!.Find(level.ToString())!.gameObject;
+
+    [Fact]
+    public void ANewPlayerAcceptsTheTermsOnceAndReachesTheMapOnTheFirstLevel()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        IUser user = ModelInstance.Instance.user!;
+        Assert.False(user.isShowTerms);
+        Assert.False(user.isFirstEnterGame);
+        Assert.Null(UIManager.GetUIComponent<IntroView_UGUI>());
+        Assert.Equal(1, endSignals);
+
+        // level 1 is the next to play: highlighted, grey under it, no stars; level 2 is shut and grey
+        Assert.True(Node(map, 1).transform.Find("hungBt")!.gameObject.activeSelf);
+        Assert.False(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
+        Assert.False(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
+        Assert.True(Node(map, 2).transform.Find("clickBtHui")!.gameObject.activeSelf);
+        Assert.Equal("0/0", map.starNum!.text);
+        Assert.True(Errors.Count == 0, string.Join("\n", Errors));
+    }
+
+    [Fact]
+    public void ClosingTheTermsWithoutAcceptingKeepsThemDueAndStartWorksAgain()
+    {
+        IntroView_UGUI intro = StartToTitlePanel();
+        intro.OnClickStartGame();
+        StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>() != null, 2f);
+        StepSeconds(0.5f);
+        UIManager.GetUIComponent<GameTermsView_UGUI>()!.closeBtn!.onClick.Invoke();
+        StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>() == null, 3f);
+        Assert.True(ModelInstance.Instance.user!.isShowTerms);
+        Assert.Null(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
+
+        StepSeconds(1f);
+        intro.OnClickStartGame();
+        StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>() != null, 2f);
+    }
+
+    [Fact]
+    public void ATapOnTheNextNodeOpensItsPopupAndPlayStartsTheMatchForItsHearts()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        StepSeconds(1f);
+        Node(map, 2).GetComponent<Button>()!.onClick.Invoke();
+        StepSeconds(0.8f);
+        Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>());
+
+        Node(map, 1).GetComponent<Button>()!.onClick.Invoke();
+        StepUntil(() => UIManager.GetUIComponent<MapLevelStartView_UGUI>() != null, 2f);
+        MapLevelStartView_UGUI popup = UIManager.GetUIComponent<MapLevelStartView_UGUI>()!;
+        Assert.Equal(1, popup.level);
+        Assert.Equal("Level 1", popup.levelTx!.text);
+        int energy = ModelInstance.Instance.user!.energy;
+        int cost = popup.GetRequiredEnergy();
+        Assert.True(cost > 0);
+
+        StepSeconds(1f);
+        popup.start!.onClick.Invoke();
+        StepUntil(() => Logged("STARTING LEVEL : "), 10f);
+        Assert.Contains(Lines, l => l.line.StartsWith("STARTING LEVEL : Level 1 [", StringComparison.Ordinal));
+        Assert.Equal(energy - cost, ModelInstance.Instance.user!.energy);
+        Assert.Null(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
+        Assert.Equal(1, ModelInstance.Instance.user!.LastForceQuitLevelID);
+    }
+
+    [Fact]
+    public void WithTooFewHeartsPlayShowsTheMessageAndStartsNothing()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        StepSeconds(1f);
+        ModelInstance.Instance.user!.energy = 0;
+        Node(map, 1).GetComponent<Button>()!.onClick.Invoke();
+        StepUntil(() => UIManager.GetUIComponent<MapLevelStartView_UGUI>() != null, 2f);
+        StepSeconds(1f);
+        UIManager.GetUIComponent<MapLevelStartView_UGUI>()!.start!.onClick.Invoke();
+        StepSeconds(2f);
+        Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>());
+        Assert.False(Logged("STARTING LEVEL : "));
+        Assert.Equal(0, ModelInstance.Instance.user!.energy);
+    }
+
+    [Fact]
+    public void AfterAWonLevelTheResumedMapShowsItsStarsAndMovesTheHighlightOn()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        IUser user = ModelInstance.Instance.user!;
+        user.SetLevelData(1, new LevelData(1, 4200, 2));
+        UIManager.HideUI<MapScreenView_UGUI>();
+        Step();
+        UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = 1 });
+        Step();
+
+        Transform stars = Node(map, 1).transform.Find("star")!;
+        Assert.True(stars.gameObject.activeSelf);
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(i => stars.GetChild(i).gameObject.activeSelf));
+        Assert.False(Node(map, 1).transform.Find("hungBt")!.gameObject.activeSelf);
+        Assert.False(Node(map, 1).transform.Find("clickBtHui")!.gameObject.activeSelf);
+        Assert.True(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
+        Assert.Equal("2/0", map.starNum!.text);
+    }
+
+    [Fact]
+    public void ReplacedProgressRebuildsTheMapOnlyOnceTheDownloadedContentWasRead()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        ModelInstance.Instance.user!.SetLevelData(1, new LevelData(1, 4200, 3));
+        AppEvents.Raise(this, new UIEventArgs.GMCommandAddStarArg());
+        Step();
+        Assert.False(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
+
+        PlayerPrefs.SetInt(InitialSyncData.RESOURCE_READ_KEY, 1);
+        AppEvents.Raise(this, new UIEventArgs.GMCommandAddStarArg());
+        Step();
+        Assert.True(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
+        Assert.True(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheTopBarShowsFullHeartsTheTimerAndUnlimitedTime()
+    {
+        WalkToMap();
+        MapScreenTopView_UGUI bar = UIManager.GetUIComponent<MapScreenTopView_UGUI>()!;
+        IUser user = ModelInstance.Instance.user!;
+        ISettings settings = ModelInstance.Instance.settings!;
+        int perHeart = settings.perEnergyRecoveryTime;
+
+        user.energy = settings.maxEnergy;
+        bar.RefreshEnergy(this, new RefreshEnergyArg { time = 30 });
+        Assert.Equal("Full", bar.timeTx!.text);
+        Assert.Equal(settings.maxEnergy.ToString(), bar.powerTx!.text);
+
+        user.energy = 1;
+        bar.RefreshEnergy(this, new RefreshEnergyArg { time = 65 });
+        Assert.Equal(GlobalUtility.GetShowTime(65), bar.timeTx.text);
+        Assert.Equal(MapScreenTopView_UGUI.TimerColor, bar.timeTx.color);
+        bar.RefreshEnergy(this, new RefreshEnergyArg { time = perHeart + 1 });
+        Assert.Equal(Gemhive.Platform.Rendering.Color.red, bar.timeTx.color);
+
+        // no time in the record: it is worked out from the last recovery step
+        user.upperEnergyRecoveryTime = GlobalUtility.GetCurDateTimeToStamp() - 10;
+        var record = new RefreshEnergyArg { time = 0 };
+        bar.RefreshEnergy(this, record);
+        Assert.InRange(record.time, perHeart - 11, perHeart - 9);
+
+        user.unlimitEnergyTime = 1;
+        bar.RefreshEnergy(this, new RefreshEnergyArg { time = 3700 });
+        Assert.Equal(string.Empty, bar.powerTx.text);
+        Assert.Equal(GlobalUtility.GetShowTime(3700), bar.timeTx.text);
+        Assert.True(bar._unlimitHeart!.activeSelf);
+    }
+}

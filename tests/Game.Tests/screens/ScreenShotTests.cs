@@ -1,0 +1,57 @@
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering.Raylib;
+using Gemhive.Platform.UI;
+using Gemhive.Game.Tests.App;
+using Gemhive.Game.Tests.Ui;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens;
+
+/// <summary>Pictures of the title, the map and the level-start popup in a real window, on request (see the attribute); PNGs land in the temp folder.</summary>
+public sealed class ScreenShotTests : AppFixture
+{
+    public static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "gemhive-screen-shots");
+
+    [ShotFact]
+    public void TitleMapAndLevelStart()
+    {
+        using var window = new RaylibBackend(540, 960);
+        Engine engine = Engine.Reset(window);
+        Resources.ResetForTests();
+        FontLibrary.InstallDefaults();
+        Directory.CreateDirectory(ShotFolder);
+        void Run(float seconds)
+        {
+            for (int i = 0; i < seconds * 60; i++)
+            {
+                engine.Step(Frame);
+            }
+        }
+        void Shoot(string name)
+        {
+            string path = Path.Combine(ShotFolder, name + ".png");
+            Assert.True(window.RequestScreenshot(path));
+            engine.Step(Frame);
+        }
+        GameStartup.Start(headless: false);
+        Run(8f);
+        Shoot("title");
+        ModelInstance.Instance.user!.isShowTerms = false;
+        for (int level = 1; level <= 6; level++)
+        {
+            ModelInstance.Instance.user!.SetLevelData(level, new LevelData(level, 5000, 1 + level % 3));
+        }
+        UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
+        Run(2f);
+        Shoot("map");
+        MapScreenView_UGUI map = UIManager.GetUIComponent<MapScreenView_UGUI>()!;
+        map.InitListMaps();
+        Run(0.5f);
+        Shoot("map_progress");
+        map.GetLevelNodeByLevelID(7)!.Find("7")!.GetComponent<Button>()!.onClick.Invoke();
+        Run(1.5f);
+        Shoot("level_start");
+    }
+}
