@@ -55,7 +55,7 @@ public sealed class ScreenRoadTests : AppFixture
         Assert.False(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
         Assert.False(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
         Assert.True(Node(map, 2).transform.Find("clickBtHui")!.gameObject.activeSelf);
-        Assert.Equal("0/0", map.starNum!.text);
+        Assert.Equal("0/120", map.starNum!.text);
         Assert.True(Errors.Count == 0, string.Join("\n", Errors));
     }
 
@@ -136,7 +136,7 @@ public sealed class ScreenRoadTests : AppFixture
         Assert.False(Node(map, 1).transform.Find("hungBt")!.gameObject.activeSelf);
         Assert.False(Node(map, 1).transform.Find("clickBtHui")!.gameObject.activeSelf);
         Assert.True(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
-        Assert.Equal("2/0", map.starNum!.text);
+        Assert.Equal("2/120", map.starNum!.text);
     }
 
     [Fact]
