@@ -143,16 +143,14 @@ public class MatchMediatorTests
         }
     }
 
-    private sealed class RecordingMediator : GameMediator_UGUI, IMediator_UGUI
+    private sealed class RecordingMediator : GameMediator_UGUI
     {
-        [Inject] public IRound? round { get; set; }
-
         public int Registered { get; private set; }
 
         public int Removed { get; private set; }
 
-        public void OnRegister() => Registered++;
+        public override void OnRegister() => Registered++;
 
-        public void OnRemove() => Removed++;
+        public override void OnRemove() => Removed++;
     }
 }
