@@ -14,6 +14,7 @@ public class DevLevelRoad : GameBehaviour
     public int levelNumber = 1;
 
     private bool opened;
+    private bool hudPending;
     private float waited;
 
     public static DevLevelRoad Open(int levelNumber)
@@ -30,6 +31,12 @@ public class DevLevelRoad : GameBehaviour
     {
         if (opened)
         {
+            // the level-start flow opens the heads-up display once the match holds its level
+            if (hudPending && GameMediator_UGUI.Instance.levelConfig != null)
+            {
+                hudPending = false;
+                UIManager.OpenUI<GameHudView_UGUI>();
+            }
             return;
         }
         GameObject? gameRoot = GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG);
@@ -62,6 +69,7 @@ public class DevLevelRoad : GameBehaviour
         {
             GameObject match = Instantiate(template);
             match.transform.SetParent(gameRoot.transform, false);
+            hudPending = true;
             Log.Info("DevLevelRoad: level " + levelNumber + " opened");
         }
     }
