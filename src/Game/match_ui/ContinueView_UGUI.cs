@@ -23,7 +23,7 @@ public class ContinueView_UGUI : GameBehaviour
     {
         if (titleTx != null)
         {
-            titleTx.text = Localization.GetTextFormatWithDefaultValue("stage_title", "Level {0}", GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0);
+            titleTx.text = MatchTexts.LevelTitle(GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0);
         }
         if (conditions == null)
         {

@@ -27,7 +27,7 @@ public class DefeatView_UGUI : GameBehaviour
         GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
         if (levelTx != null)
         {
-            levelTx.text = Localization.GetTextFormatWithDefaultValue("stage_title", "Level {0}", mediator.levelList?.currentLevelIndex ?? 0);
+            levelTx.text = MatchTexts.LevelTitle(mediator.levelList?.currentLevelIndex ?? 0);
         }
         if (reasonTx != null)
         {

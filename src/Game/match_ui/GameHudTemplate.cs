@@ -40,6 +40,16 @@ public static class GameHudTemplate
         view.levelConditions = UIKit.Rect("Conditions", goals, new Vector2(330f, 190f), new Vector2(0f, -25f));
         view.makeCondition = Condition;
 
+        // the closing bonus: a bright star streaks across with a glow
+        RectTransform bird = UIKit.Rect("FlyBird", top, new Vector2(140f, 140f));
+        bird.anchorMin = bird.anchorMax = new Vector2(0.5f, 1f);
+        Image trail = UIKit.Rect("Glow", bird, new Vector2(260f, 260f)).gameObject.AddComponent<Image>();
+        trail.sprite = UIKitArt.Glow();
+        trail.color = UIKitPalette.Gold.WithAlpha(0.7f);
+        trail.raycastTarget = false;
+        UIKit.Icon(bird, "Star", UIKitIcon.Star, 120f);
+        view.flyBird = bird;
+
         view.comboText = UIKit.ShadowLabel(root.transform, "ComboText", string.Empty, new Vector2(900f, 140f), 96, UIKitPalette.Gold, new Vector2(0f, 520f));
         RectTransform tips = UIKit.Panel(root.transform, "CorrectAmountTips", new Vector2(820f, 130f), new Vector2(0f, -700f));
         view.correctAmountTipsText = UIKit.Label(tips, "Text", string.Empty, new Vector2(760f, 110f), 40, UIKitPalette.Ink);

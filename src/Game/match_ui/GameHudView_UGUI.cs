@@ -33,6 +33,10 @@ public class GameHudView_UGUI : GameBehaviour
     /// <summary>Builds one objective entry under the list; the template sets it.</summary>
     public Func<RectTransform, ObjectiveProgress, int, int, Text>? makeCondition;
 
+    public RectTransform? flyBird;
+
+    private float birdTime;
+    private float birdClock = -1f;
     private float slide = -1f;
     private float slideOutTime;
     private float slideOutDistance;
@@ -81,6 +85,7 @@ public class GameHudView_UGUI : GameBehaviour
         PlaceStars(level?.starThresholds);
         RefshPassLevelCondition(true);
         comboText?.gameObject.SetActive(false);
+        flyBird?.gameObject.SetActive(false);
         correctAmountTipsText?.transform.parent?.gameObject.SetActive(false);
     }
 
@@ -123,6 +128,18 @@ public class GameHudView_UGUI : GameBehaviour
     }
 
     public List<Text> GetConditionTxList() => conditionTxList;
+
+    /// <summary>The bird of the closing bonus crosses the top of the screen in <paramref name="duration"/> seconds.</summary>
+    public void PlayFlyBirdAnimation(float duration)
+    {
+        if (flyBird == null)
+        {
+            return;
+        }
+        flyBird.gameObject.SetActive(true);
+        birdTime = Math.Max(0.01f, duration);
+        birdClock = 0f;
+    }
 
     /// <summary>Moves the display out of view upwards over <paramref name="seconds"/> (the victory shows).</summary>
     public void SlideOut(float distance, float seconds)
@@ -231,6 +248,17 @@ public class GameHudView_UGUI : GameBehaviour
             if (slideOut >= slideOutTime)
             {
                 slideOut = -1f;
+            }
+        }
+        if (birdClock >= 0f && flyBird != null)
+        {
+            birdClock += dt;
+            float t = Math.Min(1f, birdClock / birdTime);
+            flyBird.anchoredPosition = new System.Numerics.Vector2(-620f + 1240f * t, -420f + 40f * MathF.Sin(t * MathF.PI * 6f));
+            if (t >= 1f)
+            {
+                birdClock = -1f;
+                flyBird.gameObject.SetActive(false);
             }
         }
         if (comboLeft > 0f && comboText != null)

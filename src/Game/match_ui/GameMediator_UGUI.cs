@@ -93,6 +93,7 @@ public partial class GameMediator_UGUI : IMediator_UGUI
         this.AddEvent<BoardSwapSuccessArg>(OnBoardSwapSuccessCallBack);
         OnRegisterBoard();
         updateObjectiveAndScoreEventCache = new UpdateObjectiveAndScoreEventArg();
+        this.AddEvent<PlayFlyBirdSpawnBombAnimation>(OnPlayFlyBiradSpawnBombAnimationCallBack);
         this.AddEvent<QuitLevelArg>(OnQuitLevelEvent);
         this.AddEvent<RestartGameArg>(RetryCurLevelEvent);
         this.AddEvent<GameWinArg>(StopStandbyAudio);

@@ -50,7 +50,7 @@ public class VictoryView_UGUI : GameBehaviour
         int level = GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0;
         if (textTitle != null)
         {
-            textTitle.text = Localization.GetTextFormatWithDefaultValue("stage_title", "Level {0}", level);
+            textTitle.text = MatchTexts.LevelTitle(level);
         }
         // the value is set now; the display counts up to it
         textGameScore?.Set(0, roll: false);
