@@ -179,4 +179,24 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         Assert.Equal(Math.Min(4, 3 + cost), user.energy);
         Assert.True(GameMediator_UGUI.Instance.isVictoryOrQuit);
     }
+    [Fact]
+    public void Quitting_from_the_pause_after_a_move_opens_the_defeat_screen_and_before_any_move_leaves_at_once()
+    {
+        using var f = new MatchContextFixture(ScoreLevel(1_000_000, 20));
+        var quits = 0;
+        object owner = new();
+        owner.AddEvent<QuitLevelArg>((_, _) => quits++);
+
+        EventManager.InvokeEvent(new UIViewArgs.ClosePauseViewWithQuitLevel());
+        Assert.Equal(1, quits);
+        Assert.Null(UIManager.GetUIComponent<DefeatView_UGUI>(true));
+
+        using var second = new MatchContextFixture(ScoreLevel(1_000_000, 20));
+        PlayOneMove(second, Harness);
+        EventManager.InvokeEvent(new UIViewArgs.ClosePauseViewWithQuitLevel());
+
+        Assert.Equal(1, quits);
+        Assert.NotNull(UIManager.GetUIComponent<DefeatView_UGUI>(true));
+        owner.RemoveAllEvent();
+    }
 }
