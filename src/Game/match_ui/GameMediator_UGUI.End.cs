@@ -28,12 +28,51 @@ public partial class GameMediator_UGUI
         {
             uiState.levelInfo.levelState = 2;
         }
+        TrackEventQuitQuendaData();
+        TrackEventQuit();
         uiState.levelInfo.ClearAllData();
         MatchEvents.Raise(new ReturnAllProp());
         AdvanceToNextLevel(quit);
         isScore = false;
         isVictoryOrQuit = true;
         removeGame.Dispatch();
+    }
+
+    /// <summary>The level's mission record; the analytics may be down, which must not stop the quit.</summary>
+    public void TrackEventQuitQuendaData()
+    {
+        LevelInfo info = uiState.levelInfo;
+        var data = new Dictionary<string, object> { ["currentLevel"] = levelList.currentLevelIndex };
+        for (int i = 0; i < info.propInfo.Count; i++)
+        {
+            data["propInfo" + i] = info.propInfo[i];
+        }
+        data["reviveTimes"] = info.reviveTimes;
+        data["levelState"] = info.levelState;
+        data["stars"] = info.starsCount;
+        data["overMoves"] = info.overMoves;
+        data["usedMoves"] = info.usedMoves;
+        data["score"] = info.score;
+        data["currentAvatar"] = user?.GetCurrentAvatar() ?? 0;
+        data["victoryDegree"] = info.victoryDegree;
+        try
+        {
+            QuendaGames.Data.QuendaData.MissionProcess("QuitLevelMissionProcess", data);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Failed to MissionProcess QuendaData: QuitLevelMissionProcess :" + e.Message, string.Empty);
+        }
+    }
+
+    /// <summary>The backend's line on the level just left.</summary>
+    public void TrackEventQuit()
+    {
+        LevelInfo info = uiState.levelInfo;
+        var line = new List<object> { levelList.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        line.AddRange(info.propInfo.Cast<object>());
+        line.AddRange(new object[] { info.reviveTimes, info.levelState, info.starsCount, info.overMoves, info.usedMoves, info.progress, info.score, user?.GetCurrentAvatar() ?? 0, info.victoryDegree });
+        ModelInstance.Instance.quendaService?.SendLogInfo("level_info", line);
     }
 
     public void RetryCurLevelEvent(object? sender, BaseEventArg arg)

@@ -78,6 +78,9 @@ public class LevelInfo
     public int starsCount;
     public int reviveTimes;
 
+    /// <summary>Uses per item id; index = item id − 1.</summary>
+    public List<int> propInfo = new();
+
     public void ClearAllData()
     {
         score = 0;
@@ -88,6 +91,7 @@ public class LevelInfo
         levelState = 0;
         starsCount = 0;
         reviveTimes = 0;
+        propInfo.Clear();
     }
 }
 
