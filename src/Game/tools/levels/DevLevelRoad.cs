@@ -15,6 +15,7 @@ public class DevLevelRoad : GameBehaviour
 
     private bool opened;
     private bool hudPending;
+    private GameObject? match;
     private float waited;
 
     public static DevLevelRoad Open(int levelNumber)
@@ -29,6 +30,14 @@ public class DevLevelRoad : GameBehaviour
 
     protected override void Update()
     {
+        // without the map, a level left by next, retry or close opens again: the catalogue's current level
+        if (opened && match != null && match.IsDestroyed)
+        {
+            match = null;
+            hudPending = false;
+            opened = false;
+            levelNumber = FindObjectOfType<AppContextView>()?.context?.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex ?? levelNumber;
+        }
         if (opened)
         {
             // the level-start flow opens the heads-up display once the match holds its level
@@ -67,7 +76,7 @@ public class DevLevelRoad : GameBehaviour
         }
         if (Gemhive.Platform.Assets.Resources.Load<GameObject>(PrefabAssetPath.GAME) is GameObject template)
         {
-            GameObject match = Instantiate(template);
+            match = Instantiate(template);
             match.transform.SetParent(gameRoot.transform, false);
             hudPending = true;
             Log.Info("DevLevelRoad: level " + levelNumber + " opened");
