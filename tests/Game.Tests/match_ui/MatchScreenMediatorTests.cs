@@ -125,4 +125,35 @@ public class MatchScreenMediatorTests : ViewsFixture
         Assert.Equal(1, seen);
         owner.RemoveAllEvent();
     }
+    [Fact]
+    public void An_idle_player_hears_the_standby_voice_each_interval_and_a_busy_one_never()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        var voices = new List<VoiceId>();
+        UIAudio.voicePlayer = (voice, _) => voices.Add(voice);
+        try
+        {
+            ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).standbyAudioInterval = 3;
+            Raise(new BoardTapEventArg { index = 0 });
+
+            f.Frame((int)(6.5f / MatchContextFixture.FrameTime));
+            Assert.Equal(new[] { VoiceId.standby, VoiceId.standby }, voices);
+
+            voices.Clear();
+            for (int second = 0; second < 8; second++)
+            {
+                Raise(new BoardTapEventArg { index = 0 });
+                f.Frame((int)(1f / MatchContextFixture.FrameTime));
+            }
+            Assert.Empty(voices);
+
+            EventManager.InvokeEvent(new GameWinArg());
+            f.Frame((int)(7f / MatchContextFixture.FrameTime));
+            Assert.Empty(voices);
+        }
+        finally
+        {
+            UIAudio.voicePlayer = null;
+        }
+    }
 }
