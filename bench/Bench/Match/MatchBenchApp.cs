@@ -26,7 +26,8 @@ internal sealed class BindBenchApp : Command
         typeof(ResumeGameSafelySignal), typeof(CancelGameSignal), typeof(PauseGameSignal), typeof(RemoveGameSignal),
         typeof(GameLoadedSignal), typeof(StartLastHurrahSignal), typeof(TurnEndSignal), typeof(ManagedViewEventSignal),
         typeof(MovesUpdatedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(SetCompanionCharacterAnimationSignal),
-        typeof(SaveUserSignal), typeof(GameEndedSignal),
+        typeof(SaveUserSignal), typeof(GameEndedSignal), typeof(SetBackgroundColorSignal), typeof(UpdateBoostsUISignal),
+        typeof(ShowBoostBubbleSignal),
     };
 
     [Inject] public IInjectionBinder binder = null!;
@@ -49,6 +50,10 @@ internal sealed class BindBenchApp : Command
         Shared<IAudioService, HeadlessAudioService>();
         Shared<IActivityConfig, ActivityConfig>();
         Shared<ICustomLevelDic, CustomLevelDic>();
+        Shared<ISkillDic, SkillDic>();
+        Shared<IBuffDic, BuffDic>();
+        Shared<IPassiveSkillDataPerRound, PassiveSkillDataPerRound>();
+        Shared<IItemConfig, ItemConfig>();
         foreach (Type signal in SharedSignals)
         {
             binder.Bind(signal).To(signal).ToSingleton().CrossContext();

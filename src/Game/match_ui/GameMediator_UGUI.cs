@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// signals, the start of play locks board and screen, pause and resume go through, and the end of the
 /// level leads back out. One object for the process; each match injects itself into it and registers it.
 /// </summary>
-public partial class GameMediator_UGUI : IMediator_UGUI
+public partial class GameMediator_UGUI
 {
     public const float LOCK_NO_ITEM = 3f;
     public const float LOCK_ONE_ITEM = 5f;
@@ -30,18 +30,13 @@ public partial class GameMediator_UGUI : IMediator_UGUI
     /// <summary>The mediator if one was ever made, without making one.</summary>
     public static GameMediator_UGUI? Existing => _instance;
 
-    [Inject] public IGamePhases phases { get; set; } = null!;
     [Inject] public ICurrentMove move { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public IScore score { get; set; } = null!;
     [Inject] public IObjectives objectives { get; set; } = null!;
     [Inject] public IColors colors { get; set; } = null!;
     [Inject] public ILevel levelConfig { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IUIState uiState { get; set; } = null!;
-    [Inject] public MatchScheduler scheduler { get; set; } = null!;
     [Inject] public GameStartedSignal gameStarted { get; set; } = null!;
     [Inject] public HandleTapInputSignal handleTapInput { get; set; } = null!;
     [Inject] public HandleDragInputSignal handleDragInput { get; set; } = null!;
@@ -54,8 +49,6 @@ public partial class GameMediator_UGUI : IMediator_UGUI
     [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
     [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
     [Inject] public AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
-    [Inject] public UpdateMovesUIHelper updateMovesUIHelper { get; set; } = null!;
-    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper { get; set; } = null!;
 
     public bool isGameWining;
     public bool isVictoryOrQuit;
@@ -83,7 +76,8 @@ public partial class GameMediator_UGUI : IMediator_UGUI
 
     public GameMediator_UGUI() => BoardView.registered += OnBoardRegistered;
 
-    public virtual void OnRegister()
+    /// <summary>The screen's own registration, before the companion's and the boosts'.</summary>
+    private void OnRegisterScreen()
     {
         isVictoryOrQuit = false;
         isGameWining = false;
@@ -123,7 +117,7 @@ public partial class GameMediator_UGUI : IMediator_UGUI
         }
     }
 
-    public virtual void OnRemove()
+    private void OnRemoveScreen()
     {
         registered = false;
         this.RemoveAllEvent();

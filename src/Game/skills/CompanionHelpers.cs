@@ -29,24 +29,3 @@ public class MoveEndCompanionHelper
         }
     }
 }
-
-/// <summary>The companion of a new match starts off; the first input switches it on past the first levels.</summary>
-public class InitCompanion : Command
-{
-    [Inject] public ICompanion companion = null!;
-
-    public override void Execute()
-    {
-        companion.state = CompanionState.None;
-        companion.totalCharge = 0;
-        companion.remainingMoves = 0;
-    }
-}
-
-/// <summary>The boost of a new match is none.</summary>
-public class InitBoostInfo : Command
-{
-    [Inject] public IBoost boost = null!;
-
-    public override void Execute() => boost.type = default;
-}

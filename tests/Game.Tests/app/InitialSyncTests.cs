@@ -63,4 +63,12 @@ public sealed class InitialSyncTests : AppFixture
         StepSeconds(0.1f);
         Assert.Equal(["tables"], heard);
     }
+
+    [Fact]
+    public void TheBackendClientKeepsTheLoadedUserForItsMerges()
+    {
+        StartWithResults(1);
+        var client = (Quenda.Services.QuendaService)ModelInstance.Instance.quendaService!;
+        Assert.Same(ModelInstance.Instance.user, client.userData);
+    }
 }

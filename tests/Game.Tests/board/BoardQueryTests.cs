@@ -126,6 +126,19 @@ public class BoardQueryTests
         Assert.Equal(3, targets.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(40)]
+    public void The_excluded_cell_is_never_drawn_among_the_random_hittable_cells(int maxHitCount)
+    {
+        BoardFixture f = Rows(("items", "colors", Enumerable.Repeat("012345012", 12).ToArray()));
+        int hittable = f.Board.allIndices.Count(i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.Hitpoints));
+        int excluded = f.Board.allIndices.First(i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.Hitpoints));
+        List<int> targets = f.Board.GetRandHitableIndices(maxHitCount, excluded);
+        Assert.DoesNotContain(excluded, targets);
+        Assert.Equal(maxHitCount < 0 ? hittable - 1 : maxHitCount, targets.Count);
+    }
+
     [Fact]
     public void Under_a_drop_item_blockers_come_first_then_the_gems_below()
     {

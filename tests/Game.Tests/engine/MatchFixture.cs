@@ -19,6 +19,7 @@ internal sealed class MatchFixture
             (typeof(IFindPossibleMovesHelper), typeof(FindPossibleMovesHelper)), (typeof(IAdaptiveColorSpawning), typeof(AdaptiveColorSpawning)),
             (typeof(IOverlayText), typeof(OverlayText)), (typeof(ILastHurrah), typeof(LastHurrah)), (typeof(ICommandQueue), typeof(CommandQueue)),
             (typeof(ICreamSpread), typeof(CreamSpread)), (typeof(IClimber), typeof(Climber)), (typeof(IDropping), typeof(Dropping)),
+            (typeof(IColorSweeps), typeof(ColorSweeps)),
         })
         {
             if (b.GetBinding(key) == null)
@@ -34,7 +35,8 @@ internal sealed class MatchFixture
             typeof(ScoreComboHelper), typeof(ScoreItemHitsHelper), typeof(HandleRefillingHelper), typeof(RefillGemHelper),
             typeof(AdjustColorSpawningPercentagesHelper), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
             typeof(HandleWinHelper), typeof(UpdateMovesUIHelper), typeof(UpdateScoreAndObjectivesUIHelper), typeof(MoveEndCompanionHelper),
-            typeof(RecycleSystem), typeof(HandleDroppableHelper),
+            typeof(RecycleSystem), typeof(HandleDroppableHelper), typeof(SolveColorsHelper), typeof(StartNextSweepHelper), typeof(SweepNextColorHelper),
+            typeof(ReloadBeforeHandleItemSystem),
         })
         {
             if (b.GetBinding(helper) == null)
@@ -67,6 +69,7 @@ internal sealed class MatchFixture
             typeof(SetCompanionCharacterAnimationSignal), typeof(HandleMatchEndSignal), typeof(SaveUserSignal), typeof(TurnEndSignal),
             typeof(StartLastHurrahSignal), typeof(UpdateRoundStatsSignal), typeof(CreatePossibleMovesSignal), typeof(MovesUpdatedSignal),
             typeof(InitInputSignal), typeof(CheckForCreamSpreadingSignal), typeof(GameEndedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(PrepareHintSignal), typeof(AdvanceTutorialSignal),
+            typeof(ShowLightningBoltEffectSignal), typeof(SpawnItemOnColorsSignal), typeof(FindSolvableColorsSignal),
         })
         {
             if (b.GetBinding(signal) == null)
@@ -85,6 +88,7 @@ internal sealed class MatchFixture
         Command<InitInputSignal, InitInput>(c);
         Command<TurnEndSignal, TurnEndCommand>(c);
         Command<UpdateRoundStatsSignal, UpdatedRoundStats>(c);
+        Command<FindSolvableColorsSignal, FindSolvableColors>(c);
         Board.Round.comboMinLength = 4;
         Board.Round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 16, [ColorId.Color1] = 16, [ColorId.Color2] = 16 };
         UIState.gameState.AddSuperBomb(Board.Level.preventItems);

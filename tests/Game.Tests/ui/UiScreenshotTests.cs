@@ -11,7 +11,10 @@ using ViewType = UIViewArgs.OpenPopupMessageViewArg.ViewType;
 
 namespace Gemhive.Game.Tests.Ui;
 
-/// <summary>Pictures of finished screens in a real window (run under xvfb-run); the PNGs land in the temp folder.</summary>
+/// <summary>
+/// Pictures of finished screens in a real window, for a person to look at: set GEMHIVE_UI_SHOTS=1 and run under
+/// xvfb-run; the PNGs land in the temp folder. Off by default, since a second window in one test host is fragile.
+/// </summary>
 public sealed class UiScreenshotTests : IDisposable
 {
     public static readonly string Folder = Path.Combine(Path.GetTempPath(), "gemhive-ui-shots");
@@ -24,10 +27,6 @@ public sealed class UiScreenshotTests : IDisposable
 
     private static void Shoot(string name, Action<Transform> build, int frames = 40)
     {
-        if (!RaylibBackend.DisplayAvailable)
-        {
-            return;
-        }
         using var window = new RaylibBackend(540, 960);
         Engine engine = Engine.Reset(window);
         Resources.ResetForTests();
@@ -72,7 +71,7 @@ public sealed class UiScreenshotTests : IDisposable
         image.sprite = Sprite.Create(sky, 100f, "sky");
     }
 
-    [Fact]
+    [ShotFact]
     public void MessagePopups()
     {
         Shoot("popup_confirm", _ => UIManager.OpenUI<PopupMessageView_UGUI>(new Arg { viewType = ViewType.Confirm, content = "energy_refill_confirm" }));
@@ -114,7 +113,7 @@ public sealed class UiScreenshotTests : IDisposable
         (UIKitIcon.Ruby, "Albums", "A new page to fill", 0),
     };
 
-    [Fact]
+    [ShotFact]
     public void ScrolledList() => Shoot("list", layer =>
     {
         RectTransform panel = UIKit.Panel(layer, "Mailbox", new Vector2(940f, 1400f));

@@ -27,6 +27,8 @@ public class BindGameCommands : Command
         BindBoardCommands();
         BindScoreCommands();
         BindFlowCommands();
+        BindCompanionCommands();
+        BindBoostCommands();
     }
 
     private void BindGeneralCommands()
@@ -76,6 +78,11 @@ public class BindGameCommands : Command
         Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
+        Bind<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
+        Bind<FindSolvableColorsSignal, FindSolvableColors>();
+        Bind<PrepareHintSignal, PrepareHint>();
+        Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
+        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();
@@ -87,6 +94,31 @@ public class BindGameCommands : Command
         Bind<HandleLastHurrahFinishedSignal, HandleLastHurrahFinished>();
         Bind<PrepareNextMoveSignal, PrepareNextMove>();
         Bind<InitInputSignal, InitInput>();
+    }
+
+    private void BindCompanionCommands()
+    {
+        Bind<SetNewCompanionColorSignal, SetNewCompanionColor>();
+        Bind<MarkCompanionTargetsSignal, MarkCompanionTargets>();
+        Bind<ResetCompanionTargetsSignal, ResetCompanionTargets>();
+    }
+
+    private void BindBoostCommands()
+    {
+        Bind<ActivateTileClearBoostSignal, ActivateTileClearBoost>();
+        Bind<HandleTileClearBoostSignal, HandleTileClearBoost>();
+        Bind<AcceptTileClearBoostSignal, AcceptTileClearBoost>();
+        Bind<ActivateBoostWithoutInputSignal, ActivateBoostWithoutInput>();
+        Bind<ResetBoostSelectionSignal, ResetBoostSelection>();
+        Bind<ActivateBoostCompanionTypeSignal, ActivateBoostCompanionType>();
+        Bind<HandleCompanionTypeBoostSignal, HandleCompanionTypeBoost>();
+        Bind<AcceptCompanionTypeBoostSignal, AcceptCompanionTypeBoost>();
+        Bind<AcceptActivateRocketBoostSignal, AcceptActivateRocketBoost>();
+        Bind<BoostMarkCompanionTargetsSignal, BoostMarkCompanionTargets>();
+        Bind<BoostChangeAllColorSignal, BoostChangeAllColorCompanion>();
+        Bind<BoostActivateMagnetoSignal, BoostActivateMagnetoCompanion>();
+        Bind<BoostCompanionChargeSignal, BoostActivateCompanionCharge>();
+        Bind<ActivateCompanionSignal, ReplaceSkillBombCompanion>();
     }
 
     private void Bind<TSignal, TCommand>(bool pooled = true)

@@ -58,6 +58,7 @@ public class BindGameModels : Command
         BindModel<IAdaptiveColorSpawning, AdaptiveColorSpawning>(binder);
         BindModel<IFindPossibleMovesHelper, FindPossibleMovesHelper>(binder);
         BindModel<IProcessCombosHelper, ProcessCombosHelper>(binder);
+        BindModel<IColorSweeps, ColorSweeps>(binder);
         BindModel<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>(binder);
         // Until the live-operations list is bound by the application, a match sees no activity open.
         if (binder.GetBinding<IActivityConfig>() == null)
@@ -70,6 +71,7 @@ public class BindGameModels : Command
     {
         BindSelf<RecycleSystem>(binder);
         BindSelf<ReloadAfterSwap>(binder);
+        BindSelf<ReloadBeforeHandleItemSystem>(binder);
         BindSelf<ResetHintHelper>(binder);
         BindSelf<UpdateMovesUIHelper>(binder);
         BindSelf<UpdateScoreAndObjectivesUIHelper>(binder);
@@ -99,6 +101,10 @@ public class BindGameModels : Command
         BindSelf<HitItemHelper>(binder);
         BindSelf<HandleWinHelper>(binder);
         BindSelf<RefillGemHelper>(binder);
+        BindSelf<CancelCompanionReleaseHelper>(binder);
+        BindSelf<SolveColorsHelper>(binder);
+        BindSelf<StartNextSweepHelper>(binder);
+        BindSelf<SweepNextColorHelper>(binder);
     }
 
     private static void BindModel<TInterface, TClass>(IInjectionBinder binder)

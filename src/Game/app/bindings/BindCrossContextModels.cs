@@ -26,6 +26,7 @@ public class BindCrossContextModels : Command
         (typeof(IRoundStats), typeof(RoundStats)),
         (typeof(IColors), typeof(Colors)),
         (typeof(IBoostsConfig), typeof(BoostsConfig)),
+        (typeof(IBoostPurchase), typeof(BoostPurchase)),
         (typeof(ISocial), typeof(Social)),
         (typeof(ICommonConfirm), typeof(CommonConfirmContex)),
         (typeof(ICommonArgs), typeof(CommonArgs)),
@@ -36,9 +37,13 @@ public class BindCrossContextModels : Command
         (typeof(ICharacterInfoList), typeof(CharacterInfoList)),
         (typeof(IMiniCharDic), typeof(MiniCharDic)),
         (typeof(IAvatarItemDic), typeof(AvatarItemDic)),
+        (typeof(ISkillDic), typeof(SkillDic)),
+        (typeof(IBuffDic), typeof(BuffDic)),
         (typeof(IThemeLevelList), typeof(ThemeLevelList)),
         (typeof(IEtc), typeof(Etc)),
+        (typeof(IPassiveSkillDataPerRound), typeof(PassiveSkillDataPerRound)),
         (typeof(ICustomLevelDic), typeof(CustomLevelDic)),
+        (typeof(IDiceBuffDic), typeof(DiceBuffDic)),
         (typeof(ILocalMailDic), typeof(LocalMailDic)),
         (typeof(ILocalizationSource), typeof(LocalizationSource)),
         (typeof(ICommandQueue), typeof(CommandQueue)),
@@ -53,6 +58,8 @@ public class BindCrossContextModels : Command
     public static readonly (string ConfigId, Type Key)[] TableReaders =
     [
         (ConfigId.UI, typeof(IUIFlow)),
+        (ConfigId.BUFF, typeof(IBuffDic)),
+        (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
     ];
 
     [Inject]

@@ -46,6 +46,7 @@ public class BindCrossContextSignals : Command
         typeof(ShowHintMessageSignal),
         typeof(PlayOutMovesSignal),
         typeof(UpdateBoostsUISignal),
+        typeof(ShowBoostBubbleSignal),
         typeof(ShowBoostButtonDiscountSignal),
         typeof(SetBackgroundColorSignal),
         typeof(EditorModeChangedSignal),

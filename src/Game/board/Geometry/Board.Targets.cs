@@ -65,7 +65,8 @@ public partial class Board
             var rest = new List<int>();
             for (int i = 0; i < count; i++)
             {
-                if (GetItemAt(LayerId.Items, i).HasComponent(CId.Hitpoints) && !targets.Contains(i))
+                // the excluded cell stays out here too, or a caller that drops it gets one target short
+                if (i != excludeIndex && GetItemAt(LayerId.Items, i).HasComponent(CId.Hitpoints) && !targets.Contains(i))
                 {
                     rest.Add(i);
                 }

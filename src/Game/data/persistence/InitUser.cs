@@ -15,6 +15,9 @@ public class InitUser : Command
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;
 
+    [Inject]
+    public SaveUserSignal saveUser { get; set; } = null!;
+
     public override void Execute()
     {
         InjectModelRegistry();
@@ -58,6 +61,8 @@ public class InitUser : Command
         {
             user.hasReceivedInitialExtraEnergy = true;
         }
+        // The backend client merges server copies into this user and saves through this signal.
+        ModelInstance.Instance.quendaService?.InitUserDataContext(user, saveUser);
     }
 
     // Views reach the models through the registry from now on; the user it holds is the one filled below.

@@ -180,7 +180,7 @@ public class BoostsConfig : IBoostsConfig
             var package = new PostGamePackage { price = offer.GetInt("price", 0), moves = offer.GetInt("moves", 0) };
             foreach (JSONNode name in offer.GetCollection("boosts", null) ?? Enumerable.Empty<JSONNode>())
             {
-                if (Enum.TryParse(name.AsString, true, out BoostType type) && Enum.IsDefined(type))
+                if (BoostTypeNames.TryParse(name.AsString, out BoostType type))
                 {
                     package.boosts.Add(type);
                 }

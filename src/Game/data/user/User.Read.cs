@@ -127,7 +127,7 @@ public partial class User
         {
             var boost = new BoostData();
             boost.Update(member.Value);
-            if (!Enum.TryParse(member.Key, true, out BoostType type) || !Enum.IsDefined(type))
+            if (!BoostTypeNames.TryParse(member.Key, out BoostType type))
             {
                 throw new FormatException("no boost type " + member.Key);
             }

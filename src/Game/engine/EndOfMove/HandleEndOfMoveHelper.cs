@@ -58,6 +58,14 @@ public class HandleEndOfMoveHelper
     {
         if (isGameWon)
         {
+            // A ready skill is used up first; only when the match screen will release it, or the win would wait for ever.
+            GameMediator_UGUI? screen = GameMediator_UGUI.Instance;
+            if (companion.state == CompanionState.Ready && screen != null && screen.WillReleaseSkill())
+            {
+                phases.Enter(PhaseType.AutoUseSkill);
+                screen.AutoReleaseSkill();
+                return;
+            }
             HandleWin();
             return;
         }

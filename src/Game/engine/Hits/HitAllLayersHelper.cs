@@ -30,15 +30,17 @@ public class HitAllLayersHelper
     }
 
     /// <summary>Fills the hit list of the cell and answers the sound of the lowest layer hit that has one.</summary>
-    public AudioId CollectHittableItems(int index, bool destroy)
+    public AudioId CollectHittableItems(int index, bool destroy) => Collect(board.GetItemsAt(index), destroy, _collected);
+
+    /// <summary>The items of a stack a hit reaches, top layer first: a hit stops below a shielding item, a destroying hit spares a cell that stops it.</summary>
+    public static AudioId Collect(List<Entity> stack, bool destroy, List<Entity> collected)
     {
-        _collected.Clear();
+        collected.Clear();
         AudioId sound = AudioId.None;
-        List<Entity> stack = board.GetItemsAt(index);
         for (int i = stack.Count - 1; i >= 0; i--)
         {
             Entity item = stack[i];
-            _collected.Add(item);
+            collected.Add(item);
             PlaySound? layerSound = item.GetComponent<PlaySound>(CId.PlaySoundAtLayerHit);
             if (layerSound != null)
             {
@@ -46,7 +48,7 @@ public class HitAllLayersHelper
             }
             if (destroy && item.HasComponent(CId.DestroyStopping))
             {
-                _collected.Clear();
+                collected.Clear();
                 break;
             }
             if (!destroy && item.HasComponent(CId.HitStopping))

@@ -25,9 +25,12 @@ public class HitItemHelper
     }
 
     /// <summary>The part of a hit shared by every caller: activation, damage, trigger, element bottle.</summary>
-    public static void Hit(Entity item, bool destroy, IItemHelper itemHelper, ActivateElementBottleHitSignal bottleHit)
+    public static void Hit(Entity item, bool destroy, IItemHelper itemHelper, ActivateElementBottleHitSignal bottleHit) =>
+        Hit(item, destroy, IsStopDestroying(item, itemHelper), bottleHit);
+
+    /// <summary>The hit with the cell's destroy stop already known; blasts pass false, they handle the stop themselves.</summary>
+    public static void Hit(Entity item, bool destroy, bool stopped, ActivateElementBottleHitSignal bottleHit)
     {
-        bool stopped = IsStopDestroying(item, itemHelper);
         if (item.HasComponent(CId.ActivateOnceOnHit) && item.HasComponent(CId.ToActivateOnceOnHit) && !item.HasComponent(CId.Activated))
         {
             if (!stopped)

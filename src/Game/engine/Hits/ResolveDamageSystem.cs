@@ -13,6 +13,9 @@ public class ResolveDamageSystem : KeltoSystem
     [Inject] public DissolveItemHelper dissolveItem = null!;
     [Inject] public IBoard board = null!;
     [Inject] public IRound round = null!;
+    [Inject] public ICompanion companion = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public IActivityConfig activities = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -26,7 +29,7 @@ public class ResolveDamageSystem : KeltoSystem
         hitpoints.amount = amount;
         item.UpdateComponent(CId.Hitpoints);
         item.EnsureComponent<RegisterObjective>(CId.RegisterObjective).amount += start - amount;
-        CheckKeyLock(item);
+        CheckKeyLock(board, item);
         if (amount < 1)
         {
             Remove(item, !damage.destroy, removeAndScoreItem, dissolveItem);
@@ -34,6 +37,7 @@ public class ResolveDamageSystem : KeltoSystem
         AddHitpointsChanged(item, start, amount);
         item.PreventComponent(CId.Damage);
         item.PreventComponent(CId.Bullet_Hit);
+        ExplodingSystem.CalculateEnergeCharge(item, companion, settings, activities);
         RaiseDissolve(item);
     }
 
@@ -61,7 +65,7 @@ public class ResolveDamageSystem : KeltoSystem
     }
 
     // Every hit of a key wears down the locks of its colour, not only its removal.
-    private void CheckKeyLock(Entity item)
+    public static void CheckKeyLock(IBoard board, Entity item)
     {
         if (!item.HasComponent(CId.Key))
         {

@@ -6,6 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>The move hint of one match.</summary>
 public class Hint : IHint
 {
+    public PossibleMove? suggestedMove { get; set; }
+
     public List<Entity> hintedItems { get; } = new();
 
     [PostConstruct]
@@ -19,6 +21,10 @@ public class ResetHintHelper
 
     public void Execute()
     {
+        if (hint.suggestedMove == null)
+        {
+            return;
+        }
         foreach (Entity item in hint.hintedItems)
         {
             if (item.GetComponent<ViewComponent>(CId.ViewComponent)?.view != null)
@@ -31,6 +37,7 @@ public class ResetHintHelper
             }
         }
         hint.hintedItems.Clear();
+        hint.suggestedMove = null;
     }
 }
 

@@ -15,13 +15,13 @@ public class MoveItemTo : Command
     public override void Execute() => Start(board, item, targetIndex, duration, 0f, shouldBounce);
 
     /// <summary>A tween queued behind a running one starts from that one's target, so chained moves make one walk.</summary>
-    public static void Start(IBoard board, Entity item, int targetIndex, float duration, float delay, bool shouldBounce)
+    public static Moving? Start(IBoard board, Entity item, int targetIndex, float duration, float delay, bool shouldBounce)
     {
         BoardPosition? position = item.GetComponent<BoardPosition>(CId.BoardPosition);
         if (position == null)
         {
             Log.Warning("MoveItemTo Execute error: item has no board position", "targetIndex = " + targetIndex);
-            return;
+            return null;
         }
         var moving = new Moving
         {
@@ -50,6 +50,7 @@ public class MoveItemTo : Command
             position.index = targetIndex;
             board.SetItemAt(position.layerId, item, targetIndex);
         }
+        return moving;
     }
 }
 

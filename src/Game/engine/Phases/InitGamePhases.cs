@@ -23,6 +23,7 @@ public class InitGamePhases : Command
     public ResolveDamageSystem resolveDamage = null!;
     public ResolveLockDamageSystem resolveLockDamage = null!;
     public RegisterObjectivesSystem registerObjectives = null!;
+    public ChargingCompanionSystem chargingCompanion = null!;
     public PlaySoundSystem playSoundSystem = null!;
     public RenderItemEventsSystem renderItemEventsSystem = null!;
     public DelayingFinishingPhaseSystem delayFinishingPhaseSystem = null!;
@@ -32,6 +33,21 @@ public class InitGamePhases : Command
     public HandOverViewsSystem handOverViewsSystem = null!;
     public AdjustRefilledColorsSystem adjustRefilledColors = null!;
     public WaitForEndTurnToReplaceSystem waitForEndTurnToReplaceSystem = null!;
+    public ExplodingSystem explosions = null!;
+    public BulletShootingSystem bulletShooting = null!;
+    public CannonShootingSystem cannonShooting = null!;
+    public StarShootingSystem starShooting = null!;
+    public CrossShootingSystem crossShooting = null!;
+    public BombShootingSystem bombShooting = null!;
+    public ColorSolvingSystem colorSolving = null!;
+    public ColorExplodingSystem colorExploding = null!;
+    public ColorShootingSystem colorShooting = null!;
+    public ColorSweepingSystem colorSweeping = null!;
+    public CreateSuperGemsSystem createSuperGems = null!;
+    public ActivateTriggeredSystem delayedActivating = null!;
+    public DelayedMergingSystem delayedMergingSystem = null!;
+    public RotateSystem rotateSystem = null!;
+    public ConverterSystem convterSystem = null!;
 
     public override void Execute()
     {
@@ -52,12 +68,12 @@ public class InitGamePhases : Command
         AddPhase<LastHurrahHandleItemPlacingSignal>(PhaseType.LastHurrahRenderItemPlacing, InitRenderBoardPhase);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahRenderFireworks, InitRenderBoardPhase);
         AddPhase<EnterScoringSignal>(PhaseType.HandleItems, InitHandleItemsPhase);
-        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahHandleItems, AddHandleItems);
+        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahHandleItems, phase => AddHandleItems(phase, withCannons: false));
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
-        AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem);
-        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem);
-        AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase, withSounds: false));
+        AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem).Add(chargingCompanion);
+        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating);
+        AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase.Add(delayedMergingSystem), withSounds: false));
         AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
         AddPhase(PhaseType.None);
         AddPhase(PhaseType.Ready);
@@ -109,6 +125,7 @@ public class InitGamePhases : Command
         resolveDamage = CreateSystem<ResolveDamageSystem>();
         resolveLockDamage = CreateSystem<ResolveLockDamageSystem>();
         registerObjectives = CreateSystem<RegisterObjectivesSystem>();
+        chargingCompanion = CreateSystem<ChargingCompanionSystem>();
         playSoundSystem = CreateSystem<PlaySoundSystem>();
         renderItemEventsSystem = CreateSystem<RenderItemEventsSystem>();
         delayFinishingPhaseSystem = CreateSystem<DelayingFinishingPhaseSystem>();
@@ -118,6 +135,22 @@ public class InitGamePhases : Command
         updateViewColor = CreateSystem<UpdateViewColorSystem>();
         handOverViewsSystem = CreateSystem<HandOverViewsSystem>();
         waitForEndTurnToReplaceSystem = CreateSystem<WaitForEndTurnToReplaceSystem>();
+        explosions = CreateSystem<ExplodingSystem>();
+        bulletShooting = CreateSystem<BulletShootingSystem>();
+        cannonShooting = CreateSystem<CannonShootingSystem>();
+        starShooting = CreateSystem<StarShootingSystem>();
+        crossShooting = CreateSystem<CrossShootingSystem>();
+        bombShooting = CreateSystem<BombShootingSystem>();
+        colorSolving = CreateSystem<ColorSolvingSystem>();
+        colorExploding = CreateSystem<ColorExplodingSystem>();
+        colorShooting = CreateSystem<ColorShootingSystem>();
+        colorSweeping = CreateSystem<ColorSweepingSystem>();
+        createSuperGems = CreateSystem<CreateSuperGemsSystem>();
+        delayedActivating = CreateSystem<ActivateTriggeredSystem>();
+        delayedMergingSystem = CreateSystem<DelayedMergingSystem>();
+        // Made with the others, but no phase runs it: rotating items keep their direction.
+        rotateSystem = CreateSystem<RotateSystem>();
+        convterSystem = CreateSystem<ConverterSystem>();
     }
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
@@ -139,10 +172,22 @@ public class InitGamePhases : Command
             .Add(removeItemEventsBaseDelay)
             .Add(renderOpacity)
             .Add(renderLayers)
+            .Add(convterSystem)
             .Add(delayFinishingPhaseSystem);
     }
 
-    private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase);
+    private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase, withCannons: true);
 
-    private void AddHandleItems(IPhase phase) => phase.Add(resolveDamage).Add(resolveLockDamage);
+    // Specials act before the damage they dealt is resolved; cannons do not shoot in the closing sequence.
+    private void AddHandleItems(IPhase phase, bool withCannons)
+    {
+        phase.Add(explosions).Add(bulletShooting);
+        if (withCannons)
+        {
+            phase.Add(cannonShooting);
+        }
+        phase.Add(starShooting).Add(crossShooting).Add(bombShooting)
+            .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping)
+            .Add(resolveDamage).Add(resolveLockDamage);
+    }
 }

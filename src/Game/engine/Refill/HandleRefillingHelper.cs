@@ -35,6 +35,9 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
     [Inject] public CleanUpLeakedSignal cleanUPLeakedSignal { get; set; } = null!;
     [Inject] public AdjustColorSpawningPercentagesHelper adjustColorSpawningPercentages { get; set; } = null!;
     [Inject] public FindAndDissolveCombosHelper findAndDissolveCombos { get; set; } = null!;
+    [Inject] public IColorSweeps colorSweeps { get; set; } = null!;
+    [Inject] public StartNextSweepHelper startNextSweep { get; set; } = null!;
+    [Inject] public SweepNextColorHelper sweepNextColor { get; set; } = null!;
 
     public int step { get; private set; }
 
@@ -79,10 +82,25 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
             adjustColorSpawningPercentages.Execute();
             phases.Enter(PhaseType.AdjustRefilledColors);
         }
-        else
+        else if (!SweepNextColor())
         {
             findAndDissolveCombos.Execute(false);
         }
+    }
+
+    /// <summary>A pending colour sweep clears its next colour; false when none is pending.</summary>
+    public bool SweepNextColor()
+    {
+        if (colorSweeps.sweepCount < 1 && colorSweeps.colorCount < 1)
+        {
+            return false;
+        }
+        if (colorSweeps.colorCount == 0)
+        {
+            startNextSweep.Execute();
+        }
+        sweepNextColor.Execute();
+        return true;
     }
 
     private float currentTimeStamp => TimeAt(step);

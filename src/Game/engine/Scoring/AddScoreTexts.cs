@@ -61,4 +61,7 @@ public class AddScoreTexts : Command
 public class BuffArg : KeltoComponent
 {
     public int buff;
+
+    /// <summary>The score came while a companion skill was resolving.</summary>
+    public bool isSkill;
 }

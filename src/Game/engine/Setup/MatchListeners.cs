@@ -4,12 +4,16 @@ namespace Vaspo.Kelto;
 public class MatchListeners
 {
     private readonly List<StartGame> starts = new();
+    private readonly List<Action> drops = new();
 
     public int Count => starts.Count;
 
     public void Add(StartGame start) => starts.Add(start);
 
     public void Remove(StartGame start) => starts.Remove(start);
+
+    /// <summary>Another subscription of the match, dropped by <paramref name="drop"/>.</summary>
+    public void Add(Action drop) => drops.Add(drop);
 
     public void DropAll()
     {
@@ -18,5 +22,17 @@ public class MatchListeners
             start.Abandon();
         }
         starts.Clear();
+        foreach (Action drop in drops.ToArray())
+        {
+            try
+            {
+                drop();
+            }
+            catch (Exception e)
+            {
+                Log.Error("MatchListeners.DropAll error: a subscription could not be dropped exception=" + e.Message, string.Empty);
+            }
+        }
+        drops.Clear();
     }
 }

@@ -7,11 +7,14 @@ public class ReloadAfterSwap : KeltoSystem
 {
     private static readonly int[] typeIds = { CId.ReloadingAfterSwap };
 
+    /// <summary>The id the item's reload list is stored under.</summary>
+    protected virtual int ReloadId => CId.ReloadingAfterSwap;
+
     public override int[] GetTypeIds() => typeIds;
 
     public override void Process(Entity item)
     {
-        foreach (int id in item.GetComponent<Reloadable>(CId.ReloadingAfterSwap)!.componentIdsToReload)
+        foreach (int id in item.GetComponent<Reloadable>(ReloadId)!.componentIdsToReload)
         {
             item.EnsureComponent(id);
         }

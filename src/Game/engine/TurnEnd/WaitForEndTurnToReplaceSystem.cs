@@ -29,6 +29,16 @@ public class WaitForEndTurnToReplaceSystem : KeltoSystem
             AddMoveAnimation(item, cell, 0.3f);
             board.SetItemAt(LayerId.Items, item, cell);
         }
+        else
+        {
+            // Waiting items are made on a stand-in cell; with nowhere to land, leaving one there would put it on a real cell.
+            Log.Warning("WaitForEndTurnToReplaceSystem Process: no gem to replace, the waiting item is dropped", string.Empty);
+            BoardPosition? position = item.GetComponent<BoardPosition>(CId.BoardPosition);
+            if (position == null || board.GetItemAt(position.layerId, position.index) != item)
+            {
+                item.EnsureComponent(CId.Recycle);
+            }
+        }
         item.RemoveComponent(CId.WaitForEndTurnToReplace);
         viralSpread.isSpreading = false;
         phases.Enter(PhaseType.RenderBoostAnimation);
@@ -60,7 +70,10 @@ public class WaitForEndTurnToReplaceSystem : KeltoSystem
             return;
         }
         removeAndScoreItem.Execute(entity, new RemoveAndScoreItemHelper.Options { removeView = true, spawnItem = false });
-        board.GetItemAt(LayerId.Items, index).RemoveAllComponents();
+        // The stand-in the removal left is replaced by the waiting item: it goes back to the store.
+        Entity standIn = board.GetItemAt(LayerId.Items, index);
+        standIn.RemoveAllComponents();
+        standIn.EnsureComponent(CId.Recycle);
     }
 
     private void AddMoveAnimation(Entity target, int targetIndex, float delay)

@@ -149,8 +149,16 @@ public class MatchMediatorTests
 
         public int Removed { get; private set; }
 
-        public override void OnRegister() => Registered++;
+        public override void OnRegister()
+        {
+            base.OnRegister();
+            Registered++;
+        }
 
-        public override void OnRemove() => Removed++;
+        public override void OnRemove()
+        {
+            base.OnRemove();
+            Removed++;
+        }
     }
 }

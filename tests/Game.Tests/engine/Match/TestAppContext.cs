@@ -40,6 +40,10 @@ internal sealed class BindTestApp : Command
         Shared<IAudioService, RecordingMatchAudio>();
         Shared<IActivityConfig, ActivityConfig>();
         Shared<ICustomLevelDic, CustomLevelDic>();
+        Shared<ISkillDic, SkillDic>();
+        Shared<IBuffDic, BuffDic>();
+        Shared<IPassiveSkillDataPerRound, PassiveSkillDataPerRound>();
+        Shared<IItemConfig, ItemConfig>();
         foreach (Type signal in SharedSignals)
         {
             binder.Bind(signal).To(signal).ToSingleton().CrossContext();
@@ -52,7 +56,8 @@ internal sealed class BindTestApp : Command
         typeof(ResumeGameSafelySignal), typeof(CancelGameSignal), typeof(PauseGameSignal), typeof(RemoveGameSignal),
         typeof(GameLoadedSignal), typeof(StartLastHurrahSignal), typeof(TurnEndSignal), typeof(ManagedViewEventSignal),
         typeof(MovesUpdatedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(SetCompanionCharacterAnimationSignal),
-        typeof(SaveUserSignal), typeof(GameEndedSignal),
+        typeof(SaveUserSignal), typeof(GameEndedSignal), typeof(SetBackgroundColorSignal), typeof(UpdateBoostsUISignal),
+        typeof(ShowBoostBubbleSignal),
     };
 
     private void Shared<TInterface, TClass>()

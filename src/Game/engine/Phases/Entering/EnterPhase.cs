@@ -54,10 +54,12 @@ public class EnterScoring : EnterPhase
 public class EnterHandleItems : EnterPhase
 {
     [Inject] public IScore score = null!;
+    [Inject] public ReloadBeforeHandleItemSystem reloadBeforeHandleItem = null!;
 
     public override void Execute()
     {
         score.Reset();
+        reloadBeforeHandleItem.Execute();
         Enter(PhaseType.HandleItems);
     }
 }
@@ -97,12 +99,6 @@ public class EnterRenderRefilling : EnterPhase
         updateMovesUIHelper.Execute();
         Enter(PhaseType.RenderRefilling);
     }
-}
-
-/// <summary>The merges after a refill are drawn; its finish runs the next refill step.</summary>
-public class EnterAutoMerge : EnterPhase
-{
-    public override void Execute() => Enter(PhaseType.AutoMerge);
 }
 
 /// <summary>Out of moves once the magnets are drawn.</summary>

@@ -1,0 +1,166 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using Vaspo.Utils;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Which two specials merge, lower item first, and into which level code; which kinds count as bombs.</summary>
+public static class BombMergeConstants
+{
+    private static Dictionary<ItemTypeId, Dictionary<ItemTypeId, string>>? mergeMap;
+
+    private static readonly HashSet<ItemTypeId> bombs =
+    [
+        ItemTypeId.RoundBomb, ItemTypeId.LineBomb, ItemTypeId.TriLineBomb, ItemTypeId.StarBomb,
+        ItemTypeId.DoubleRoundBomb, ItemTypeId.RainBomb, ItemTypeId.TriRoundBomb, ItemTypeId.DoubleRainbow,
+    ];
+
+    public static void InitMergeMap()
+    {
+        mergeMap ??= new Dictionary<ItemTypeId, Dictionary<ItemTypeId, string>>
+        {
+            [ItemTypeId.RoundBomb] = new() { [ItemTypeId.RoundBomb] = "B", [ItemTypeId.LineBomb] = "S" },
+            [ItemTypeId.LineBomb] = new() { [ItemTypeId.RoundBomb] = "S", [ItemTypeId.LineBomb] = "Z" },
+            [ItemTypeId.DoubleRoundBomb] = new() { [ItemTypeId.DoubleRoundBomb] = "h" },
+            [ItemTypeId.RainbowBomb] = new() { [ItemTypeId.RainbowBomb] = "R" },
+        };
+    }
+
+    public static string GetMergedType(ItemTypeId typeA, ItemTypeId typeB)
+    {
+        InitMergeMap();
+        return mergeMap!.TryGetValue(typeA, out Dictionary<ItemTypeId, string>? uppers) && uppers.TryGetValue(typeB, out string? code) ? code : string.Empty;
+    }
+
+    public static bool IsBomb(ItemTypeId typeId) => bombs.Contains(typeId);
+}
+
+/// <summary>
+/// After each drawn refill wave, specials that now touch merge: the lower one is consumed and its upper neighbour
+/// slides onto its cell and becomes the merged special 0.3 s later.
+/// </summary>
+public class EnterAutoMerge : EnterPhase
+{
+    public const float MERGE_TIME = 0.3f;
+
+    private readonly List<int> mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
+
+    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] public IEntityCache entityCache = null!;
+    [Inject] public IRoundStats roundStats = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public IBoard board = null!;
+
+    public override void Execute()
+    {
+        BombMergeConstants.InitMergeMap();
+        ProcessMerging();
+        Enter(PhaseType.AutoMerge);
+    }
+
+    public void ProcessMerging()
+    {
+        if (!level.superMergingEnabled)
+        {
+            return;
+        }
+        for (int index = board.count - 1; index >= 0; index--)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, index);
+            if (!item.HasComponent(CId.AutoMerging) || item.HasComponent(CId.Activated) || itemHelper.IsCoverConstrain(index))
+            {
+                continue;
+            }
+            mergeDirections.Shuffle();
+            foreach (int d in mergeDirections)
+            {
+                Entity neighbor = board.GetNeighbor(LayerId.Items, index, d);
+                int n = board.GetNeighborIndex(index, d);
+                if (n < 0 || !neighbor.HasComponent(CId.AutoMerging) || itemHelper.IsCoverConstrain(n) || !MergeItems(item, neighbor))
+                {
+                    continue;
+                }
+                Entity emptyItem = entityCache.CreateEntity();
+                itemFactory.InitEmptyItem(emptyItem, index, LayerId.Items);
+                MoveItems(emptyItem, neighbor, d);
+                break;
+            }
+        }
+    }
+
+    public bool MergeItems(Entity item, Entity neighbor)
+    {
+        string code = BombMergeConstants.GetMergedType(KindOf(item), KindOf(neighbor));
+        if (code.Length == 0)
+        {
+            return false;
+        }
+        item.EnsureComponent<DelayedMerging>(CId.DelayedMerging).AddStep(MERGE_TIME, "o");
+        neighbor.EnsureComponent<DelayedMerging>(CId.DelayedMerging).AddStep(MERGE_TIME, code);
+        item.RemoveComponent(CId.AutoMerging);
+        neighbor.RemoveComponent(CId.AutoMerging);
+        if (item.HasComponent(CId.Companion_Skill_Add) || neighbor.HasComponent(CId.Companion_Skill_Add))
+        {
+            neighbor.EnsureComponent(CId.Companion_Skill_Add);
+        }
+        roundStats.supersMerged += 1;
+        return true;
+    }
+
+    /// <summary>The empty item takes the upper cell, the upper special the lower one; the consumed item leaves the board.</summary>
+    public void MoveItems(Entity emptyItem, Entity movableItem, int direction)
+    {
+        BoardPosition lower = emptyItem.GetComponent<BoardPosition>(CId.BoardPosition)!;
+        BoardPosition upper = movableItem.GetComponent<BoardPosition>(CId.BoardPosition)!;
+        (lower.index, upper.index) = (upper.index, lower.index);
+        int index = upper.index;
+        int n = lower.index;
+        ItemEvents.Add(board.GetItemAt(LayerId.Items, index), ItemEventId.Merge);
+        ItemEvents.Add(board.GetItemAt(LayerId.Items, n), ItemEventId.Merge);
+        board.SetItemAt(LayerId.Items, emptyItem, n);
+        if (index >= 0 && index < board.count)
+        {
+            board.SetItemAt(upper.layerId, movableItem, index);
+        }
+    }
+
+    private static ItemTypeId KindOf(Entity item) => item.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None;
+}
+
+/// <summary>Carries out the scheduled steps of a merge when their time has come.</summary>
+public class DelayedMergingSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = [CId.DelayedMerging];
+
+    [Inject] public ITimeTicker timeTicker = null!;
+    [Inject] public InitItemSignal initItem = null!;
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item)
+    {
+        DelayedMerging merging = item.GetComponent<DelayedMerging>(CId.DelayedMerging)!;
+        merging.currentTime += timeTicker.delta;
+        for (MergeStep? step = merging.currentStep; step != null && merging.currentTime >= step.time; step = merging.AdvanceToNextStep())
+        {
+            bool companion = item.HasComponent(CId.Companion_Skill_Add);
+            int index = item.GetComponent<BoardPosition>(CId.BoardPosition)?.index ?? -1;
+            initItem.Dispatch(item, step.typeId, index, new InitItemOptionsVO { initFromLevelData = false });
+            if (companion)
+            {
+                item.EnsureComponent(CId.Companion_Skill_Add);
+            }
+            ItemEvents.Add(item, ItemEventId.Appear);
+            if (step.typeId == "o")
+            {
+                item.EnsureComponent(CId.Recycle);
+            }
+        }
+        if (merging.currentStep == null)
+        {
+            // Rebuilding the item has usually taken the component off already.
+            item.PreventComponent(CId.DelayedMerging);
+        }
+    }
+}

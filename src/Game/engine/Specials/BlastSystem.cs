@@ -1,0 +1,108 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// What bombs and shots share: how a blast reaches down a cell's layers and what it does to one item. A special
+/// hit by a blast is set off instead of damaged; an item with a collateral delay waits for the next pass.
+/// </summary>
+public abstract class BlastSystem : KeltoSystem
+{
+    private readonly List<Entity> _collected = new();
+    private readonly List<Entity> _stack = new();
+
+    [Inject] public IBoard board = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public AnimationHelper animationHelper = null!;
+    [Inject] public HitBossHelper hitBoss = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public IObjectives objectives = null!;
+    [Inject] public IAudioService audioService = null!;
+    [Inject] public ActivateElementBottleHitSignal activateElementBottleHit = null!;
+
+    public void HitAllLayers(int index, bool destroy)
+    {
+        foreach (Entity item in CollectHittableItems(index, destroy).ToArray())
+        {
+            HitItem(item, destroy);
+        }
+    }
+
+    public void HitCollateralAllLayers(int index, bool destroy)
+    {
+        foreach (Entity item in CollectHittableItems(index, destroy).ToArray())
+        {
+            HitCollateral(item, destroy);
+        }
+    }
+
+    /// <summary>The items of a cell a blast reaches, top layer first; a destroying blast spares a cell that stops it.</summary>
+    public List<Entity> CollectHittableItems(int index, bool destroy)
+    {
+        board.GetItemsAt(index, _stack);
+        HitAllLayersHelper.Collect(_stack, destroy, _collected);
+        return _collected;
+    }
+
+    public void HitItem(Entity item, bool destroy)
+    {
+        PlaySound? layerSound = item.GetComponent<PlaySound>(CId.PlaySoundAtLayerHit);
+        if (layerSound != null && (int)layerSound.audioId > 0)
+        {
+            audioService.Play(layerSound.audioId, HitAllLayersHelper.SOUND_VOLUME, 1f);
+        }
+        HitItemHelper.Hit(item, destroy, false, activateElementBottleHit);
+    }
+
+    public void Hit(Entity item, bool destroy) => HitItem(item, destroy);
+
+    public void HitCollateral(Entity item, bool destroy)
+    {
+        if (!item.HasComponent(CId.CollateralDelay))
+        {
+            HitItem(item, destroy);
+            return;
+        }
+        ItemEvents.Add(item, ItemEventId.Triggered).AddBaseDelay(item);
+        item.EnsureComponent(CId.Triggered);
+        item.PreventComponent(CId.AutoMerging);
+    }
+
+    /// <summary>A stone special survives going off: it is armed again and counts one objective hit each time.</summary>
+    protected bool ReArmStoneBomb(Entity item, int flag)
+    {
+        if (!itemHelper.IsStoneBomb(item))
+        {
+            return false;
+        }
+        item.PreventComponent(CId.Damage);
+        item.PreventComponent(CId.Activated);
+        if (flag >= 0)
+        {
+            item.EnsureComponent(flag);
+        }
+        CountObjectiveHit(objectives, item);
+        return true;
+    }
+
+    public static void CountObjectiveHit(IObjectives objectives, Entity item)
+    {
+        ItemType? type = item.GetComponent<ItemType>(CId.ItemType);
+        if (type != null)
+        {
+            objectives.AddType(type.id, 1);
+        }
+    }
+
+    protected static float BaseDelay(Entity item) => item.GetComponent<Delay>(CId.ItemEventsBaseDelay)?.delay ?? 0f;
+
+    protected static void MarkDestroyed(Entity item) => item.EnsureComponent<Damage>(CId.Damage).destroy = true;
+
+    protected static void AddSound(Entity item, AudioId audioId, float delay)
+    {
+        PlaySound sound = item.EnsureComponent<PlaySound>(CId.PlaySound);
+        sound.audioId = audioId;
+        sound.delay = delay;
+    }
+}

@@ -1,0 +1,95 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Applies a boost once its cells are chosen, takes one use off the player's boost counter (not during a level
+/// tutorial), clears the selection and moves the match on.
+/// </summary>
+public abstract class AcceptBoost : Command
+{
+    [Inject] public IBoost boost = null!;
+    [Inject] public ICreamSpread viralSpread = null!;
+    [Inject] public IClimber climber = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public EnterHandleItemsSignal enterHandleItems = null!;
+    [Inject] public IUser user = null!;
+    [Inject] public UpdateBoostsUISignal updateBoostUI = null!;
+    [Inject] public SaveUserSignal saveUser = null!;
+    [Inject] public ResetBoostSelectionSignal resetBoostSelection = null!;
+    [Inject] public IGamePhases gamePhases = null!;
+    [Inject] public ITutorial tutorial = null!;
+    [Inject] public IRoundStats roundStats = null!;
+    [Inject] public IAudioService audioService = null!;
+    [Inject] public ResetCompanionTargetsSignal resetCompanionTargets = null!;
+
+    public abstract BoostType boostType { get; }
+
+    public override void Execute()
+    {
+        resetCompanionTargets.Dispatch();
+        viralSpread.isSpreading = false;
+        climber.shouldClimb = false;
+        if (ProcessBoost())
+        {
+            Debit();
+        }
+        resetBoostSelection.Dispatch();
+        updateBoostUI.Dispatch(boost.type);
+        round.createPossibleMove = true;
+        round.lastActionType = LastActionType.UseBoost;
+        saveUser.Dispatch(true);
+        GotoNextPhase();
+    }
+
+    public virtual void GotoNextPhase() => gamePhases.Enter(PhaseType.RenderBoostAnimation);
+
+    /// <summary>Applies the effect; whether the legacy counter pays for it.</summary>
+    public abstract bool ProcessBoost();
+
+    private void Debit()
+    {
+        if (!user.boosts.TryGetValue(boost.type, out BoostData? counter))
+        {
+            Log.Error("Boost item null error " + boostType, string.Empty);
+            return;
+        }
+        if (tutorial.isActive)
+        {
+            return;
+        }
+        counter.useAmount += 1;
+        if (counter.freeAmount >= 1)
+        {
+            counter.freeAmount -= 1;
+            return;
+        }
+        counter.amount -= 1;
+        Count(roundStats.boostsUsed, boostType);
+        if (counter.amountPurchased >= 1)
+        {
+            Count(roundStats.purchasedBoostsUsed, boostType);
+            counter.amountPurchased -= 1;
+        }
+    }
+
+    private static void Count(Dictionary<BoostType, int> counts, BoostType type) => counts[type] = counts.GetValueOrDefault(type) + 1;
+}
+
+/// <summary>Clears the chosen cells of the boost and their marks.</summary>
+public class ResetBoostSelection : Command
+{
+    [Inject] public IBoost boost = null!;
+    [Inject] public ShowBoostBubbleSignal showBoostBubble = null!;
+    [Inject] public SetSelectionSignal setSelection = null!;
+
+    public override void Execute()
+    {
+        showBoostBubble.Dispatch(false, BoostType.None, null);
+        foreach (int index in boost.selectedIndices.ToList())
+        {
+            setSelection.Dispatch(index, false);
+        }
+        boost.Reset();
+    }
+}

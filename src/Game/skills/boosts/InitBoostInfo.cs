@@ -1,0 +1,78 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Builds the record of every boost kind for the match and starts every counter without free uses: free uses
+/// never carry over from one match to the next.
+/// </summary>
+public class InitBoostInfo : Command
+{
+    [Inject] public IBoost boost = null!;
+    [Inject] public IEntityCache cache = null!;
+    [Inject] public ActivateTileClearBoostSignal activateTileClearBoost = null!;
+    [Inject] public HandleTileClearBoostSignal handleTileClearBoost = null!;
+    [Inject] public AcceptTileClearBoostSignal acceptTileClearBoost = null!;
+    [Inject] public ActivateItemSwapBoostSignal activateItemSwapBoost = null!;
+    [Inject] public HandleItemSwapBoostSignal handleItemSwapBoost = null!;
+    [Inject] public AcceptItemSwapBoostSignal acceptItemSwapBoost = null!;
+    [Inject] public HandleHailstormBoostSignal handleHailstormBoost = null!;
+    [Inject] public AcceptHailstormBoostSignal acceptHailstormBoost = null!;
+    [Inject] public ActivateBoostWithoutInputSignal activateBoostWithoutInput = null!;
+    [Inject] public ActivateBoostCompanionTypeSignal activateCompanionTypeBoost = null!;
+    [Inject] public HandleCompanionTypeBoostSignal handleCompanionTypeBoost = null!;
+    [Inject] public AcceptCompanionTypeBoostSignal acceptCompanionTypeBoost = null!;
+    [Inject] public AcceptActivateRocketBoostSignal acceptActivateRocketBoost = null!;
+    [Inject] public IUser user = null!;
+
+    /// <summary>Companion-type kinds that finish on one cell; the rest of that group take none.</summary>
+    private static readonly BoostType[] OneCellCompanionTypes =
+    [
+        BoostType.S_ActivateBomb, BoostType.S_ReplaceBomb, BoostType.S_ReplaceBomb_R3_S3, BoostType.S_ActovateDoubleBomb,
+        BoostType.S_ReplaceDoubleBomb, BoostType.S_ActivateLine, BoostType.S_ReplaceLine, BoostType.S_ReplaceLine_S3,
+        BoostType.S_ActivateCrossLine, BoostType.S_ReplaceCrossLine, BoostType.S_ReplaceTriLine, BoostType.S_ReplaceRainBomb,
+        BoostType.S_ReplaceCliber, BoostType.S_ActivateForceBomb, BoostType.S_ActivateForceRowBullet,
+        BoostType.ColorChanger, BoostType.ColorCollect, BoostType.InstaBomb, BoostType.BombClassic, BoostType.Magneto,
+        BoostType.ColumnBurster, BoostType.ColorLimiter, BoostType.StarDroid, BoostType.RowBurster, BoostType.Snake,
+    ];
+
+    private static readonly BoostType[] NoCellCompanionTypes =
+    [
+        BoostType.S_ReplaceRainBomb_R, BoostType.S_ActivateCannon_R, BoostType.S_ReplaceLine_RS, BoostType.DissolveDirt,
+        BoostType.DissolveViral, BoostType.ActivateCannon, BoostType.DissolveCage, BoostType.ActivateBomb,
+        BoostType.ChangeAllColor, BoostType.CompanionCharge,
+    ];
+
+    public override void Execute()
+    {
+        boost.info = Build();
+        foreach (BoostData counter in user.boosts.Values)
+        {
+            counter.freeAmount = 0;
+        }
+    }
+
+    public Dictionary<BoostType, BoostInfo> Build()
+    {
+        var table = new Dictionary<BoostType, BoostInfo>
+        {
+            [BoostType.None] = new BoostInfo(),
+            [BoostType.TileClear] = Record(1, activateTileClearBoost, handleTileClearBoost, acceptTileClearBoost),
+            [BoostType.ItemSwap] = Record(2, activateItemSwapBoost, handleItemSwapBoost, acceptItemSwapBoost),
+            [BoostType.Hailstorm] = Record(0, activateBoostWithoutInput, handleHailstormBoost, acceptHailstormBoost),
+            [BoostType.ActivateRocket] = Record(0, activateCompanionTypeBoost, handleTileClearBoost, acceptActivateRocketBoost),
+        };
+        foreach (BoostType type in OneCellCompanionTypes)
+        {
+            table[type] = Record(1, activateCompanionTypeBoost, handleCompanionTypeBoost, acceptCompanionTypeBoost);
+        }
+        foreach (BoostType type in NoCellCompanionTypes)
+        {
+            table[type] = Record(0, activateCompanionTypeBoost, handleCompanionTypeBoost, acceptCompanionTypeBoost);
+        }
+        return table;
+    }
+
+    private static BoostInfo Record(int selections, Signal activation, Signal<int> input, Signal accept) =>
+        new() { requiredSelections = selections, handleActivation = activation, handleInput = input, acceptAction = accept };
+}

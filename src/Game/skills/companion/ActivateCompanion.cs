@@ -1,0 +1,82 @@
+using Vaspo.Utils.Math;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Releases the companion's skill on a cell, with an item code for the skill to place.</summary>
+public class ActivateCompanionSignal : Signal<int, string>
+{
+}
+
+/// <summary>
+/// The frame of every skill release: the subclass acts on <see cref="activatedIndex"/>, then the epilogue
+/// <see cref="ActivatedCompanion"/> books the use and empties the meter.
+/// </summary>
+public abstract class ActivateCompanion : Command
+{
+    private static readonly Vector4<float> White = new(1f, 1f, 1f, 1f);
+
+    [Inject] public int activatedIndex;
+    [Inject] public IBoard board = null!;
+    [Inject] public ICompanion companion = null!;
+    [Inject] public ResetHintHelper resetHint = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public IRoundStats roundStats = null!;
+    [Inject] public IGamePhases phases = null!;
+    [Inject] public ICreamSpread viralSpread = null!;
+    [Inject] public IClimber climber = null!;
+    [Inject] public ResetCompanionTargetsSignal resetCompanionTargets = null!;
+    [Inject] public IAudioService audioService = null!;
+    [Inject] public ICurrentMove move = null!;
+    [Inject] public ITutorial tutorial = null!;
+    [Inject] public EnterHandleItemsSignal enterHandleItems = null!;
+    [Inject] public IObjectives objectives = null!;
+    [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
+    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPer_Game = null!;
+    [Inject] public SetBackgroundColorSignal setBackgroundColor = null!;
+    [Inject] public CancelCompanionReleaseHelper cancelRelease = null!;
+
+    public CompanionTypeId skillType;
+
+    public virtual void EnterHandleItemsPhase() => enterHandleItems.Dispatch();
+
+    public void ActivatedCompanion()
+    {
+        if (companion.currentState != "aseru")
+        {
+            setCompanionCharacterAnimation.Dispatch("normal", true);
+            MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = "normal", isLoop = true });
+        }
+        move.origin = activatedIndex;
+        resetHint.Execute();
+        round.createPossibleMove = true;
+        round.lastActionType = LastActionType.UseCompanion;
+        companion.Reset();
+        viralSpread.movesWithoutSpread += 1;
+        viralSpread.isSpreading = false;
+        climber.shouldClimb = false;
+        UpdateRoundStats();
+        objectives.AddSkill(skillType, 1);
+        passiveSkillDataPer_Game.UpdateCompanionFlag();
+        setBackgroundColor.Dispatch(White);
+    }
+
+    public void UpdateRoundStats()
+    {
+        roundStats.companionUsed += 1;
+        roundStats.movesCompanionChargedHistory.Add(roundStats.movesCompanionCharged);
+        roundStats.movesCompanionCharged = -1;
+    }
+
+    public bool HasColor(int index) => board.IsOnBoard(index) && board.GetItemAt(LayerId.Items, index).HasComponent(CId.ItemColor);
+}
+
+/// <summary>A skill that only books its use and lets the board handle itself.</summary>
+public class ActivateDefaultCompanion : ActivateCompanion
+{
+    public override void Execute()
+    {
+        ActivatedCompanion();
+        EnterHandleItemsPhase();
+    }
+}

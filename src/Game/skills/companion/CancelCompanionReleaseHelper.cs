@@ -1,0 +1,32 @@
+using Vaspo.Utils.Math;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Gives up a started release: the companion is ready again, the targets are cleared and the match waits for
+/// input. Used by the match screen's cancel and by a release whose cell was refused.
+/// </summary>
+public class CancelCompanionReleaseHelper
+{
+    private static readonly Vector4<float> White = new(1f, 1f, 1f, 1f);
+
+    [Inject] public ICompanion companion { get; set; } = null!;
+    [Inject] public SetBackgroundColorSignal setBackgroundColor { get; set; } = null!;
+    [Inject] public ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
+    [Inject] public EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
+    [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
+
+    public void Execute(bool reportFailure)
+    {
+        setBackgroundColor.Dispatch(White);
+        resetCompanionTargets.Dispatch();
+        companion.state = CompanionState.Ready;
+        enterReceivingInput.Dispatch();
+        prepareHint.Dispatch();
+        if (reportFailure)
+        {
+            MatchEvents.Raise(new CompleteReleaseSkillArg { isSuccess = false });
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Gemhive.Platform.Entities;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>A charge leaves a board item for the skill button.</summary>
+public class PlayChargeSkillAnimation : BaseEventArg
+{
+    public Entity? item;
+    public float amount;
+}
+
+/// <summary>A charge has reached the skill button.</summary>
+public class ChargeSkillAnimationEnd : BaseEventArg
+{
+    public float amount;
+}
+
+/// <summary>The meter after a charge, for the skill button.</summary>
+public class EnergyStorageArg : BaseEventArg
+{
+    public float percent;
+    public float curStorage;
+    public float maxStorage;
+    public CompanionState currentState;
+}
+
+/// <summary>The skill button asks for a release.</summary>
+public class ReleaseSkillArg : BaseEventArg
+{
+}
+
+/// <summary>Confirms a release on a cell; -1 lets the match screen choose it.</summary>
+public class ComfirmAutoReleaseSkillArg : BaseEventArg
+{
+    public int index = -1;
+}
+
+/// <summary>A started release is given up.</summary>
+public class CancelReleaseSkillArg : BaseEventArg
+{
+}
+
+/// <summary>How a release ended.</summary>
+public class CompleteReleaseSkillArg : BaseEventArg
+{
+    public bool isSuccess;
+}
+
+/// <summary>The skill button's shot flies to this world position.</summary>
+public class SkillShootingAnimArg : BaseEventArg
+{
+    public System.Numerics.Vector3 targetWorldPos;
+}
+
+/// <summary>Posts and subscribes the skill's records; a record nobody listens to is dropped.</summary>
+public static class SkillEvents
+{
+    public static void Post(object sender, BaseEventArg arg)
+    {
+        if (EventManager.HasEventID(arg.eventID))
+        {
+            EventManager.InvokeEvent(sender, arg);
+        }
+    }
+
+    /// <summary>Subscribes <paramref name="owner"/> for the life of its match.</summary>
+    public static void Listen<T>(object owner, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callback, MatchListeners? listeners)
+        where T : BaseEventArg
+    {
+        EventManager.AddEvent<T>(owner, callback);
+        listeners?.Add(() =>
+        {
+            if (EventManager.HasEventID<T>())
+            {
+                EventManager.RemoveEvent<T>(owner, callback);
+            }
+        });
+    }
+}

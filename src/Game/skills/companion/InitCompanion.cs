@@ -1,0 +1,134 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Utils;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Chooses the companion's colour at match start.</summary>
+public class SetNewCompanionColorSignal : Signal
+{
+}
+
+/// <summary>Unused request to dim the cells the skill cannot take.</summary>
+public class MarkCompanionTargetsSignal : Signal
+{
+}
+
+/// <summary>Declared for the skill's fly-in; nothing sends it.</summary>
+public class InitCompanionFlyHead : Signal<int>
+{
+}
+
+/// <summary>
+/// Sets the companion of a new match up from its level. Every level releases the replace-bomb skill, whatever
+/// its file names.
+/// </summary>
+public class InitCompanion : Command
+{
+    public const string DESCRIPTION_KEY = "skill_desc";
+
+    [Inject] public ISkillDic skillDic = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public ILevelList levelList = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public ICompanion companion = null!;
+    [Inject] public SetNewCompanionColorSignal setNewCompanionColor = null!;
+
+    public override void Execute()
+    {
+        companion.requiredCharge = Math.Max(level.companionRequiredCharge, 1);
+        companion.isCancelable = levelList.currentLevelIndex >= settings.companionNotCancelableUntil;
+        companion.inputType = CompanionInputType.Tap;
+        level.companionType = CompanionTypeId.S_ReplaceBomb;
+        companion.skillID = (int)level.companionType;
+        SetDescriptionLocalizationKey(DESCRIPTION_KEY);
+        setNewCompanionColor.Dispatch();
+    }
+
+    public void SetDescriptionLocalizationKey(string key) => companion.descriptionLocalizationKey = key;
+
+    public void SetCompanionType(ISkill skill)
+    {
+        level.companionType = (CompanionTypeId)skill.skill_type;
+        companion.skillID = skill.id;
+        companion.requiredCharge = Math.Max(skill.charge, 1);
+        if (level.companionType == CompanionTypeId.RowBurster)
+        {
+            settings.rowBursterNum = skill.param_1;
+        }
+        else if (level.companionType == CompanionTypeId.Snake)
+        {
+            settings.snakeMaxSteps = skill.param_1;
+        }
+    }
+
+    public void SetRunningLocalizationKey(string singular, string plural) =>
+        companion.runningLocalizationKey = new LocalizationService.LocalizationKey(singular, plural);
+
+    public void SetMovesAmount(int n) => companion.movesAmount = n;
+}
+
+/// <summary>
+/// The companion's colour: one of the level's colour objectives when it has any, else a colour of the board,
+/// else one drawn from the spawn weights.
+/// </summary>
+public class SetNewCompanionColor : Command
+{
+    [Inject] public ICompanion companion = null!;
+    [Inject] public IBoard board = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public IRound round = null!;
+
+    public override void Execute()
+    {
+        ColorId fallback = round.GetRandomColor(false);
+        var choices = new List<ColorId>();
+        if (level.colorWinningConditions.Count == 0)
+        {
+            foreach (int index in board.allIndices)
+            {
+                ColorId? color = board.GetItemAt(LayerId.Items, index).GetComponent<ItemColor>(CId.ItemColor)?.id;
+                if (color is { } c && c < ColorId.None && !choices.Contains(c))
+                {
+                    choices.Add(c);
+                }
+            }
+        }
+        else
+        {
+            foreach (ColorWinningCondition condition in level.colorWinningConditions)
+            {
+                choices.AddRange(condition.colors);
+            }
+            if (choices.Count == 0)
+            {
+                Log.Warning("SetNewCompanionColor.Execute error: colour objectives name no colour level=" + level.id, string.Empty);
+            }
+        }
+        companion.currentColor = choices.Count > 0 ? choices.Random() : fallback;
+    }
+}
+
+/// <summary>Fades out every dimming cover of the tutorial layer and lets taps through again.</summary>
+public class ResetCompanionTargets : Command
+{
+    private const float FADE_TIME = 0.2f;
+
+    [Inject] public IBoard board = null!;
+    [Inject] public ITutorial tutorial = null!;
+
+    public override void Execute()
+    {
+        foreach (int index in board.allIndices)
+        {
+            var cover = board.GetItemAt(LayerId.Tutorial, index);
+            if (cover.GetComponent<Opacity>(CId.Opacity) is not { } opacity)
+            {
+                continue;
+            }
+            opacity.alpha = 0f;
+            opacity.tweenTime = FADE_TIME;
+            cover.EnsureComponent(CId.UpdateOpacity);
+            cover.PreventComponent(CId.InputBlocking);
+        }
+    }
+}

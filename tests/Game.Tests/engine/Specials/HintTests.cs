@@ -1,0 +1,122 @@
+using Gemhive.Platform.Entities;
+using Vaspo.Kelto;
+using Xunit;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+public class HintTests
+{
+    /// <summary>Blockers with one four-gem move: a column of three and a fourth gem that steps into its end.</summary>
+    private static (MatchFixture f, int origin, int target) OneMove()
+    {
+        MatchFixture f = MatchFixture.Blocked(7, 7);
+        List<int> column = f.Gems(ColorId.Color1, f.Walk(f.At(3, 5), BoardNeighbors.NORTH, BoardNeighbors.NORTH));
+        int target = f.B.GetNeighborIndex(column[^1], BoardNeighbors.NORTH);
+        int origin = f.B.GetNeighborIndex(target, BoardNeighbors.NORTH_EAST);
+        f.Gem(target, ColorId.Color2);
+        f.Gem(origin, ColorId.Color1);
+        f.Board.Round.showHint = true;
+        return (f, origin, target);
+    }
+
+    private static PrepareHint Prepare(MatchFixture f)
+    {
+        PrepareHint prepare = f.Board.Binder.Inject(new PrepareHint());
+        prepare.Execute();
+        return prepare;
+    }
+
+    [Theory]
+    [InlineData(24, 2.5f)]
+    [InlineData(25, 4f)]
+    public void The_hint_points_at_a_real_move_and_plays_after_the_wait_of_the_level(int levelNum, float wait)
+    {
+        (MatchFixture f, int origin, int target) = OneMove();
+        f.Board.Level.levelNum = levelNum;
+        int bombCell = f.At(0, 0);
+        Entity bomb = f.B.GetItemAt(LayerId.Items, bombCell);
+        f.Board.Factory.InitRoundBomb(bomb, bombCell);
+
+        Prepare(f);
+
+        IHint hint = f.Get<IHint>();
+        Assert.NotNull(hint.suggestedMove);
+        Assert.Equal(new[] { origin, target }.Order(), new[] { hint.suggestedMove!.move.origin, hint.suggestedMove.move.target }.Order());
+        Assert.Equal(2, hint.hintedItems.Count);
+        foreach (Entity item in hint.hintedItems)
+        {
+            Assert.Equal(wait, Assert.Single(item.Events(ItemEventId.Hint)).delay);
+        }
+        Assert.Equal(1f, Assert.Single(bomb.Events(ItemEventId.Bomb_Standby)).delay);
+
+        // A second preparation while the hint is shown changes nothing; an accepted swap clears it.
+        Prepare(f);
+        Assert.Single(hint.hintedItems[0].Events(ItemEventId.Hint));
+        f.Board.Binder.Inject(new ResetHintHelper()).Execute();
+        Assert.Null(hint.suggestedMove);
+        Assert.Empty(hint.hintedItems);
+    }
+
+    [Fact]
+    public void With_hints_off_nothing_is_hinted_and_with_no_move_only_the_bombs_stand_by()
+    {
+        (MatchFixture f, _, _) = OneMove();
+        f.Board.Round.showHint = false;
+        Prepare(f);
+        Assert.Null(f.Get<IHint>().suggestedMove);
+        Assert.All(f.B.allIndices, i => Assert.Empty(f.B.GetItemAt(LayerId.Items, i).Events(ItemEventId.Hint)));
+
+        MatchFixture g = MatchFixture.Blocked(5, 5);
+        g.Board.Round.showHint = true;
+        Entity bomb = g.B.GetItemAt(LayerId.Items, g.At(2, 2));
+        g.Board.Factory.InitRoundBomb(bomb, g.At(2, 2));
+        Prepare(g);
+        Assert.Null(g.Get<IHint>().suggestedMove);
+        Assert.Single(bomb.Events(ItemEventId.Bomb_Standby));
+    }
+
+    private static PossibleMove Move(int origin, int target, params List<int>[] combos) => new()
+    {
+        move = new Move { origin = origin, target = target },
+        resultingCombos = combos.Select(c => new Combo(c)).ToList(),
+    };
+
+    [Fact]
+    public void The_best_move_serves_a_needed_colour_before_length_and_keeps_the_earlier_of_equals()
+    {
+        MatchFixture f = SpecialFixture.Board(7);
+        List<int> Of(ColorId color, int n) => f.B.allIndices.Where(i => f.B.GetItemAt(LayerId.Items, i).GetComponent<ItemColor>(CId.ItemColor)?.id == color).Take(n).ToList();
+        PrepareHint prepare = f.Board.Binder.Inject(new PrepareHint());
+        PossibleMove longRed = Move(1, 2, Of(ColorId.Color0, 6));
+        PossibleMove shortBlue = Move(3, 4, Of(ColorId.Color1, 4));
+        PossibleMove longRedToo = Move(5, 6, Of(ColorId.Color0, 6));
+
+        Assert.Same(longRed, prepare.GetBestMove([longRed, shortBlue, longRedToo]));
+
+        f.Board.Level.colorWinningConditions.Add(new ColorWinningCondition { colors = { ColorId.Color1 }, amount = 10 });
+        Assert.Same(shortBlue, prepare.GetBestMove([longRed, shortBlue, longRedToo]));
+
+        PossibleMove special = Move(7, 8, [7, 8]);
+        special.isAlwaysSwappable = true;
+        Assert.Same(special, prepare.GetBestMove([special]));
+        Assert.Null(prepare.GetBestMove([]));
+    }
+
+    [Fact]
+    public void A_needed_neighbour_hit_item_beside_a_combo_counts_once()
+    {
+        MatchFixture f = SpecialFixture.Board(7);
+        int member = f.At(3, 3);
+        List<int> combo = f.Walk(member, BoardNeighbors.NORTH, BoardNeighbors.NORTH, BoardNeighbors.NORTH);
+        int beside = f.B.GetNeighborIndex(f.At(3, 3), BoardNeighbors.SOUTH_EAST);
+        Entity cover = f.B.GetItemAt(LayerId.Covers, beside);
+        cover.AddComponent(CId.HittableByNeighbor);
+        cover.EnsureComponent<ItemType>(CId.ItemType).id = ItemTypeId.Ican;
+        f.Board.Level.typeWinningConditions[ItemTypeId.Ican] = 3;
+        PrepareHint prepare = f.Board.Binder.Inject(new PrepareHint());
+        PossibleMove longer = Move(1, 2, f.B.allIndices.Take(7).ToList());
+        PossibleMove serving = Move(3, 4, combo);
+
+        Assert.Same(serving, prepare.GetBestMove([longer, serving]));
+    }
+}

@@ -1,0 +1,141 @@
+using Gemhive.Game.Tests.MatchEngine;
+using Gemhive.Platform.Entities;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Skills;
+
+/// <summary>The companion's meter: charge from destroyed bombs, its flight to the button, and the ready skill.</summary>
+public class CompanionChargeTests
+{
+    private static SkillFixture Fixture(int levelIndex = 10) => new(MatchFixture.Gems(4, "0121", "2010", "1202"), levelIndex);
+
+    [Theory]
+    [InlineData(CompanionState.Charging, 10f, 10f, CompanionState.Charging, 10f)]
+    [InlineData(CompanionState.Charging, 45f, 30f, CompanionState.Ready, 45f)]
+    [InlineData(CompanionState.None, 30f, 30f, CompanionState.Ready, 30f)]
+    [InlineData(CompanionState.None, 5f, 5f, CompanionState.None, 0f)]
+    [InlineData(CompanionState.Ready, 10f, 30f, CompanionState.Ready, 10f)]
+    [InlineData(CompanionState.Disable, 10f, 0f, CompanionState.Disable, 0f)]
+    public void A_landing_charge_fills_the_meter_up_to_the_need_and_counts_where_the_state_allows(
+        CompanionState before, float amount, float meter, CompanionState after, float total)
+    {
+        using SkillFixture f = Fixture();
+        f.Companion.state = before;
+        f.Companion.currentCharge = before == CompanionState.Ready ? 30f : 0f;
+        var meters = new List<(float percent, CompanionState state)>();
+        SkillEvents.Listen<EnergyStorageArg>(f, (_, a) => meters.Add((((EnergyStorageArg)a).percent, ((EnergyStorageArg)a).currentState)), f.Listeners);
+
+        f.Companion.Charge(amount, null);
+
+        Assert.Equal((meter, after, total), (f.Companion.currentCharge, f.Companion.state, f.Companion.totalCharge));
+        Assert.Equal([(meter / 30f, after)], meters);
+        bool becameReady = before != CompanionState.Ready && after == CompanionState.Ready;
+        Assert.Equal(becameReady, f.Match.Audio.Played.Contains((AudioId.SkillFull, 0.26f)));
+        Assert.Equal(becameReady ? "skill" : null, f.Companion.currentState);
+    }
+
+    [Fact]
+    public void Ready_while_the_avatar_frets_keeps_its_animation_and_zero_without_an_item_posts_nothing()
+    {
+        using SkillFixture f = Fixture();
+        var meters = 0;
+        SkillEvents.Listen<EnergyStorageArg>(f, (_, _) => meters++, f.Listeners);
+        f.Companion.Charge(0f, null);
+        Assert.Equal(0, meters);
+
+        f.Companion.currentState = "aseru";
+        f.Companion.Charge(30f, null);
+        Assert.Equal(CompanionState.Ready, f.Companion.state);
+        Assert.Equal("aseru", f.Companion.currentState);
+    }
+
+    [Theory]
+    [InlineData(1f, 1.4f)]
+    [InlineData(-1f, 1f)]
+    public void A_destroyed_bomb_charges_once_its_flight_to_the_button_has_landed(float y, float flight)
+    {
+        using SkillFixture f = Fixture();
+        f.Match.Board.Settings.chargeNumLineBomb = 12;
+        int cell = f.Match.At(1, 1);
+        Entity bomb = f.B.GetItemAt(LayerId.Items, cell);
+        f.Match.Board.Factory.InitLineBomb(bomb, cell);
+        Entity gem = f.Match.Item(2, 1);
+        f.GiveViews(y);
+        bomb.EnsureComponent<Damage>(CId.Damage).destroy = true;
+        gem.EnsureComponent<Damage>(CId.Damage).destroy = true;
+
+        f.Match.Run<ResolveDamageSystem>();
+
+        Assert.Equal([12f], f.Flights);
+        Assert.Equal(0f, f.Companion.currentCharge);
+        f.Wait(flight - 0.05f);
+        Assert.Equal(0f, f.Companion.currentCharge);
+        f.Wait(0.05f);
+        Assert.Equal(12f, f.Companion.currentCharge);
+        Assert.Equal(12f, f.Companion.totalCharge);
+    }
+
+    [Fact]
+    public void Three_bombs_bring_the_meter_to_ready_and_the_scoring_phase_clears_the_charge_marks()
+    {
+        using SkillFixture f = Fixture();
+        f.Match.Board.Settings.chargeNumRoundBomb = 10;
+        f.GiveViews();
+        foreach (int x in new[] { 0, 1, 2 })
+        {
+            int cell = f.Match.At(x, 0);
+            f.Match.Board.Factory.InitRoundBomb(f.B.GetItemAt(LayerId.Items, cell), cell);
+            f.B.GetItemAt(LayerId.Items, cell).EnsureComponent<ViewComponent>(CId.ViewComponent).view = new StillView(new(1f, 1f, 0f));
+            f.B.GetItemAt(LayerId.Items, cell).EnsureComponent<Damage>(CId.Damage).destroy = true;
+        }
+        Entity gem = f.Match.Item(3, 0);
+        gem.EnsureComponent<Damage>(CId.Damage).destroy = true;
+
+        f.Match.Run<ResolveDamageSystem>();
+        f.Wait(1.4f);
+
+        Assert.Equal(CompanionState.Ready, f.Companion.state);
+        Assert.True(gem.HasComponent(CId.Charge));
+        f.Match.Run<ChargingCompanionSystem>();
+        Assert.False(gem.HasComponent(CId.Charge) || gem.HasComponent(CId.Charging));
+    }
+
+    [Fact]
+    public void A_hidden_skill_button_or_an_item_without_a_view_loses_the_charge()
+    {
+        using SkillFixture hidden = Fixture(levelIndex: 5);
+        hidden.GiveViews();
+        hidden.Companion.Charge(10f, hidden.Match.Item(0, 0));
+        hidden.Wait(2f);
+        Assert.Equal(0f, hidden.Companion.currentCharge);
+
+        using SkillFixture viewless = Fixture();
+        viewless.Companion.Charge(10f, viewless.Match.Item(0, 0));
+        viewless.Wait(2f);
+        Assert.Equal(0f, viewless.Companion.currentCharge);
+    }
+
+    [Fact]
+    public void A_charge_in_flight_when_the_match_ends_never_lands()
+    {
+        SkillFixture f = Fixture();
+        f.GiveViews();
+        f.Companion.Charge(10f, f.Match.Item(0, 0));
+        f.Dispose();
+        f.Wait(2f);
+        f.Companion.ChargeSkillAnimationEndCallBack(null, new ChargeSkillAnimationEnd { amount = 0f });
+        SkillEvents.Post(f, new ChargeSkillAnimationEnd { amount = 30f });
+        Assert.Equal(0f, f.Companion.currentCharge);
+    }
+
+    [Fact]
+    public void The_start_items_charge_their_percentage_at_once()
+    {
+        using SkillFixture f = Fixture();
+        f.Companion.state = CompanionState.None;
+        f.Mediator.startItems.Add(new Item { effect_id = ItemConstants.ITEM_EFFECT_ID.ChargeSkill, param_1 = 50 });
+        f.Mediator.startItems.Add(new Item { effect_id = ItemConstants.ITEM_EFFECT_ID.AddScore, param_1 = 90 });
+        f.Mediator.GetStartItemEffect_ChargeSkillPercent();
+        Assert.Equal((15f, CompanionState.Charging), (f.Companion.currentCharge, f.Companion.state));
+    }
+}

@@ -1,0 +1,135 @@
+using Gemhive.Game.Tests.MatchEngine;
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Skills;
+
+/// <summary>
+/// A small board with the companion, the boost and the match screen's skill side wired around it. The
+/// companion and the mediator are subscribed as in a match and let go at <see cref="Dispose"/>.
+/// </summary>
+internal sealed class SkillFixture : IDisposable
+{
+    public SkillFixture(MatchFixture match, int levelIndex = 10, int clearedLevels = 6)
+    {
+        // Listeners an earlier test left on the bus would hear, and answer, this companion's records.
+        pirel.Base.EventManager.ResetForTests();
+        Match = match;
+        InjectionBinder b = match.Board.Binder;
+        Skills.Update(JSON.Deserialize("{\"content\":[{\"id\":13,\"charge\":30,\"selection\":1},{\"id\":101,\"boss_dam\":5}]}")!);
+        b.Bind<ISkillDic>().ToValue(Skills);
+        b.Bind<MatchListeners>().ToValue(Listeners);
+        b.Bind<IItemConfig>().ToValue(Items);
+        b.Bind<IBoost>().ToValue(Boost);
+        b.Bind<IPassiveSkillDataPerRound>().ToValue(new PassiveSkillDataPerRound { buffDic = new BuffDic() });
+        foreach (Type type in new[]
+        {
+            typeof(CancelCompanionReleaseHelper), typeof(ResetHintHelper), typeof(SetBackgroundColorSignal), typeof(EnterReceivingInputSignal),
+            typeof(EnterAutoMergeSignal), typeof(BoostInputSignal), typeof(SetSelectionSignal), typeof(UpdateBoostsUISignal),
+            typeof(ResetBoostSelectionSignal), typeof(ShowBoostBubbleSignal), typeof(BoostMarkCompanionTargetsSignal),
+            // what the match screen's side of the mediator listens to
+            typeof(GameStartedSignal), typeof(HandleTapInputSignal), typeof(HandleDragInputSignal), typeof(LockBoardTapAndDrag),
+            typeof(AddTouchColliderSignal), typeof(AddTouchesSignal), typeof(AddViewComponentSignal), typeof(PauseGameSignal),
+            typeof(ResumeGameSignal), typeof(RemoveGameSignal), typeof(HideTutorialSignal), typeof(AdvanceTutorialSignal),
+        })
+        {
+            if (b.GetBinding(type) == null)
+            {
+                b.Bind(type).To(type).ToSingleton();
+            }
+        }
+        CommandBinder c = match.Board.Commands;
+        c.Bind<ActivateCompanionSignal>().To<ReplaceSkillBombCompanion>();
+        c.Bind<ResetCompanionTargetsSignal>().To<ResetCompanionTargets>();
+        c.Bind<ResetBoostSelectionSignal>().To<ResetBoostSelection>();
+        b.GetInstance<EnterReceivingInputSignal>().AddListener(() => match.Phases.Enter(PhaseType.ReceivingInput));
+        b.GetInstance<EnterAutoMergeSignal>().AddListener(() => AutoMerges++);
+        var levels = (LevelList)b.GetInstance<ILevelList>();
+        levels.currentLevelIndex = levelIndex;
+        for (int i = 0; i <= clearedLevels; i++)
+        {
+            match.User.GetAllMainLevelData().Add(new LevelData { levelNum = i, star = 3 });
+        }
+        b.Unbind<ICompanion>();
+        b.Bind<ICompanion>().ToValue(Companion);
+        b.Inject(Companion);
+        Companion.requiredCharge = 30;
+        Companion.inputType = CompanionInputType.Tap;
+        Companion.skillID = 13;
+        Companion.state = CompanionState.Charging;
+        b.Inject(Mediator);
+        GameMediator_UGUI.Instance = Mediator;
+        Mediator.OnRegister();
+        Record<CompleteReleaseSkillArg>(a => Completed.Add(a.isSuccess));
+        Record<PlayChargeSkillAnimation>(a => Flights.Add(a.amount));
+        Record<InnerLevelCompleteUsePropArg>(a => PropsUsed.Add((a.isSuccess, a.propId)));
+        match.Phases.Enter(PhaseType.ReceivingInput);
+    }
+
+    public MatchFixture Match { get; }
+    public SkillDic Skills { get; } = new();
+    public ItemConfig Items { get; } = new();
+    public Boost Boost { get; } = new();
+    public MatchListeners Listeners { get; } = new();
+    public Companion Companion { get; } = new();
+    public GameMediator_UGUI Mediator { get; } = new();
+    public int AutoMerges { get; private set; }
+    public List<bool> Completed { get; } = new();
+    public List<float> Flights { get; } = new();
+    public List<(bool success, int propId)> PropsUsed { get; } = new();
+
+    public IBoard B => Match.B;
+
+    public void Post(pirel.Base.BaseEventArg arg) => SkillEvents.Post(this, arg);
+
+    /// <summary>Runs the match clock on by <paramref name="seconds"/>.</summary>
+    public void Wait(float seconds) => Match.Scheduler.Advance(seconds);
+
+    /// <summary>Gives every item of the board a view standing at its cell's screen position.</summary>
+    public void GiveViews(float y = 1f)
+    {
+        foreach (int index in B.allIndices)
+        {
+            Entity item = B.GetItemAt(LayerId.Items, index);
+            item.EnsureComponent<ViewComponent>(CId.ViewComponent).view = new StillView(new System.Numerics.Vector3(1f + index, y, 0f));
+        }
+    }
+
+    private void Record<T>(Action<T> seen)
+        where T : pirel.Base.BaseEventArg =>
+        SkillEvents.Listen<T>(this, (_, arg) => seen((T)arg), Listeners);
+
+    public void Dispose()
+    {
+        Mediator.OnRemove();
+        Listeners.DropAll();
+        Match.Scheduler.Cancel();
+        GameMediator_UGUI.Instance = null;
+    }
+}
+
+/// <summary>An item view that only tells where it stands.</summary>
+internal sealed class StillView : IComponentView
+{
+    private readonly System.Numerics.Vector3 position;
+
+    public StillView(System.Numerics.Vector3 position) => this.position = position;
+
+    public System.Numerics.Vector3 GetWorldPosition() => position;
+
+    public float HandleItemEvents(List<ItemEvents.Event> events) => 0f;
+
+    public void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
+    {
+    }
+
+    public void UpdatePosition(float x, float y)
+    {
+    }
+
+    public void Remove(float delay)
+    {
+    }
+}
