@@ -1,28 +1,165 @@
+using GamingEventArgs;
+using Gemhive.Platform.Inject;
+using pirel.Base;
+
 namespace Vaspo.Kelto;
 
-/// <summary>The match screen's side of a running match as the engine reads it; none outside a match.</summary>
+/// <summary>
+/// The one bridge between a running match and the match screen: board gestures become the engine's input
+/// signals, the start of play locks board and screen, pause and resume go through, and the end of the
+/// level leads back out. One object for the process; each match injects itself into it and registers it.
+/// </summary>
 public partial class GameMediator_UGUI
 {
-    public static GameMediator_UGUI? Instance { get; set; }
+    public const float LOCK_NO_ITEM = 3f;
+    public const float LOCK_ONE_ITEM = 5f;
+    public const float LOCK_PER_ITEM = 0.65f;
+    public const float LOCK_BASE = 2.8f;
+    public const float STANDBY_VOICE_VOLUME = 0.7f;
+
+    private static GameMediator_UGUI? _instance;
+
+    /// <summary>Made on first access; setting none makes a fresh one at the next access.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static GameMediator_UGUI Instance
+    {
+        get => _instance ??= new GameMediator_UGUI();
+        set => _instance = value;
+    }
+
+    /// <summary>The mediator if one was ever made, without making one.</summary>
+    public static GameMediator_UGUI? Existing => _instance;
+
+    [Inject] public ICurrentMove move { get; set; } = null!;
+    [Inject] public IRound round { get; set; } = null!;
+    [Inject] public IScore score { get; set; } = null!;
+    [Inject] public IObjectives objectives { get; set; } = null!;
+    [Inject] public IColors colors { get; set; } = null!;
+    [Inject] public ILevel levelConfig { get; set; } = null!;
+    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public GameStartedSignal gameStarted { get; set; } = null!;
+    [Inject] public HandleTapInputSignal handleTapInput { get; set; } = null!;
+    [Inject] public HandleDragInputSignal handleDragInput { get; set; } = null!;
+    [Inject] public LockBoardTapAndDrag lockBoardTapandDrag { get; set; } = null!;
+    [Inject] public AddTouchColliderSignal addTouchCollider { get; set; } = null!;
+    [Inject] public AddTouchesSignal addTouches { get; set; } = null!;
+    [Inject] public AddViewComponentSignal addViewComponent { get; set; } = null!;
+    [Inject] public PauseGameSignal pauseGameSignal { get; set; } = null!;
+    [Inject] public ResumeGameSignal resumeGameSignal { get; set; } = null!;
+    [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
+    [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
+    [Inject] public AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
 
     public bool isGameWining;
+    public bool isVictoryOrQuit;
+    public bool isScore;
+    public bool isInnerPropTutorial;
     public bool energyDeduct;
     public int maxEnergyBeforeStartGame;
+    public int standbyAudioTime;
+
+    /// <summary>The board view of the running match; it stores itself here when switched on.</summary>
+    public BoardView? boardView;
+
+    /// <summary>Ids of the start items chosen for the level; unset until the level-start flow sets it.</summary>
+    public List<int>? selectedStartItemID;
 
     /// <summary>The start items the player chose for this level.</summary>
     public List<IItem> startItems = new();
 
-    /// <summary>The score bonus of the chosen score start items for <paramref name="score"/>; percentages, so in floating point.</summary>
-    public int GetStartItemEffect_AddScore(int score)
+    public readonly List<int> showLevelTargetAndItemTrack = new();
+
+    /// <summary>One record for every score and objective refresh of a level.</summary>
+    public UpdateObjectiveAndScoreEventArg? updateObjectiveAndScoreEventCache;
+
+    private bool registered;
+
+    public GameMediator_UGUI() => BoardView.registered += OnBoardRegistered;
+
+    /// <summary>The screen's own registration, before the companion's and the boosts'.</summary>
+    private void OnRegisterScreen()
     {
-        int bonus = 0;
-        foreach (IItem item in startItems)
-        {
-            if (item.effect_id == ItemConstants.ITEM_EFFECT_ID.AddScore)
-            {
-                bonus += (int)(item.param_1 / 100f * score);
-            }
-        }
-        return bonus;
+        isVictoryOrQuit = false;
+        isGameWining = false;
+        this.AddEvent<GameDataEventArgs.GamePauseArg>(OnPauseGameCallBack);
+        this.AddEvent<GamePauseResumeGoOnArg>(OnResumeGameCallBack);
+        this.AddEvent<GameDataEventArgs.LevelFirstScore>(IsScore);
+        this.AddEvent<BoardSwapSuccessArg>(OnBoardSwapSuccessCallBack);
+        OnRegisterBoard();
+        updateObjectiveAndScoreEventCache = new UpdateObjectiveAndScoreEventArg();
+        this.AddEvent<PlayFlyBirdSpawnBombAnimation>(OnPlayFlyBiradSpawnBombAnimationCallBack);
+        this.AddEvent<QuitLevelArg>(OnQuitLevelEvent);
+        this.AddEvent<RestartGameArg>(RetryCurLevelEvent);
+        this.AddEvent<GameWinArg>(StopStandbyAudio);
+        standbyAudioTime = StandbyInterval;
+        handleTapInput.AddListener(OnAnyInput);
+        handleDragInput.AddListener(OnAnyInput);
+        this.AddEvent<OnAnyInputArg>(RestStandbyAudioTime);
+        registered = true;
+        scheduler.After(1f, PlayStandbyAudio);
     }
+
+    private void OnRegisterBoard()
+    {
+        isInnerPropTutorial = false;
+        addTouchCollider.AddListener(OnAddTouchCollider);
+        addViewComponent.AddListener(AddViewComponent);
+        gameStarted.AddListener(GameStarted);
+        this.AddEvent<BoardDragEventArg>(OnDragged);
+        this.AddEvent<BoardDragEndEventArg>(OnDragEnded);
+        this.AddEvent<BoardDragStartEventArg>(OnDragStarted);
+        this.AddEvent<BoardTapEventArg>(OnTapped);
+        lockBoardTapandDrag.AddListener(OnLockBoard);
+        // The match may hand out its touch areas before the board joins it: ask again for a board without them.
+        if (Board is { } view && view.GetComponentsInChildren<TouchIndex>(true).Count == 0)
+        {
+            addTouches.Dispatch();
+        }
+    }
+
+    private void OnRemoveScreen()
+    {
+        registered = false;
+        this.RemoveAllEvent();
+        // The shared signals outlive the match: take the listeners off so the next match adds them once.
+        gameStarted?.RemoveListener(GameStarted);
+        handleTapInput?.RemoveListener(OnAnyInput);
+        handleDragInput?.RemoveListener(OnAnyInput);
+        addTouchCollider?.RemoveListener(OnAddTouchCollider);
+        addViewComponent?.RemoveListener(AddViewComponent);
+        lockBoardTapandDrag?.RemoveListener(OnLockBoard);
+        updateObjectiveAndScoreEventCache = null;
+        uiState?.victoryView.Reset();
+    }
+
+    private void OnBoardRegistered(BoardView? view)
+    {
+        if (view != null)
+        {
+            AttachBoard(view);
+        }
+        else
+        {
+            boardView = null;
+        }
+    }
+
+    /// <summary>Takes the board of the running match; a board joining late asks the match for its touch areas.</summary>
+    public void AttachBoard(BoardView view)
+    {
+        if (boardView == view)
+        {
+            return;
+        }
+        boardView = view;
+        if (registered && view.GetComponentsInChildren<TouchIndex>(true).Count == 0)
+        {
+            addTouches.Dispatch();
+        }
+    }
+
+    /// <summary>The board view while it lives; a board of an ended match is gone.</summary>
+    public BoardView? Board => boardView is { IsDestroyed: false } view ? view : null;
+
+    private int StandbyInterval => settings?.standbyAudioInterval ?? 0;
 }

@@ -1,4 +1,6 @@
+using GamingEventArgs;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -16,7 +18,9 @@ public class UpdateMovesUIHelper
     public void Execute()
     {
         uiState.levelInfo.usedMoves = round.moves;
-        movesUpdated.Dispatch(MovesLeft);
+        int left = MovesLeft;
+        movesUpdated.Dispatch(left);
+        GameMediator_UGUI.Instance.InvokeEvent(new UpdateMovesEventArg { leftMoves = left });
     }
 }
 
@@ -27,6 +31,35 @@ public class UpdateScoreAndObjectivesUIHelper
     [Inject] public IRound round = null!;
     [Inject] public IGamePhases phases = null!;
     [Inject] public IUIState uiState = null!;
+    [Inject] public ILevel levelConfig = null!;
+    [Inject] public IObjectives objectives = null!;
+    [Inject] public IColors colors = null!;
+
+    /// <summary>The objectives as counted now: only items that have reached the display count.</summary>
+    public List<ObjectiveProgress> CalcProgressInfo()
+    {
+        var list = new List<ObjectiveProgress>();
+        if (levelConfig.minScoreWinningCondition >= 1)
+        {
+            list.Add(new ObjectiveProgress(score.amount, levelConfig.minScoreWinningCondition) { objectiveIcons = { ObjectiveProgress.SCORE_ICON } });
+            return list;
+        }
+        if (levelConfig.movesOver)
+        {
+            list.Add(new ObjectiveProgress(round.moves, levelConfig.maxMoves) { objectiveIcons = { ObjectiveProgress.MOVES_OVER_ICON }, isHideLabel = true });
+            return list;
+        }
+        foreach (KeyValuePair<ItemTypeId, int> condition in levelConfig.typeWinningConditions)
+        {
+            int target = condition.Value + round.GetExtraWinningCondition(condition.Key);
+            list.Add(new ObjectiveProgress(objectives.GetDisplayTypeNum(condition.Key, target), target, condition.Key));
+        }
+        foreach (ColorWinningCondition condition in levelConfig.colorWinningConditions)
+        {
+            list.Add(new ObjectiveProgress(objectives.GetDisplayColorNum(condition.colors, condition.amount), condition.amount, condition.colors, colors));
+        }
+        return list;
+    }
 
     public void Execute()
     {
@@ -37,6 +70,11 @@ public class UpdateScoreAndObjectivesUIHelper
         }
         uiState.levelInfo.score = score.amount;
         uiState.levelInfo.progress = round.progress;
+        GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
+        UpdateObjectiveAndScoreEventArg arg = mediator.updateObjectiveAndScoreEventCache ??= new UpdateObjectiveAndScoreEventArg();
+        arg.conditionTotalList = CalcProgressInfo().Select(o => o.Remaining).ToList();
+        arg.score = score.amount;
+        mediator.InvokeEvent(arg);
     }
 }
 

@@ -76,6 +76,23 @@ public class LevelInfo
     public float progress;
     public int levelState;
     public int starsCount;
+    public int reviveTimes;
+
+    /// <summary>Uses per item id; index = item id − 1.</summary>
+    public List<int> propInfo = new();
+
+    public void ClearAllData()
+    {
+        score = 0;
+        usedMoves = 0;
+        overMoves = 0;
+        victoryDegree = 0;
+        progress = 0f;
+        levelState = 0;
+        starsCount = 0;
+        reviveTimes = 0;
+        propInfo.Clear();
+    }
 }
 
 /// <summary>The tallies the victory screen shows.</summary>
@@ -106,6 +123,18 @@ public class VictoryViewState
     public void ClearGetColorsByOneMove() => oneMove.Clear();
 
     public void AddColorCount(ColorId color, int count) => colorCounts[color] = colorCounts.GetValueOrDefault(color) + count;
+
+    /// <summary>Forgets the statistics of the level that ended.</summary>
+    public void Reset()
+    {
+        oneMove.Clear();
+        maxColorsByOneMove.Clear();
+        colorCounts.Clear();
+        treasureBoxIDs.Clear();
+        firstClearedRewardCount = 0;
+        scoreAmount = 0;
+        starAmount = 0;
+    }
 }
 
 public class UnlockLevelState

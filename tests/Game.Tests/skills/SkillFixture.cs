@@ -29,6 +29,10 @@ internal sealed class SkillFixture : IDisposable
             typeof(CancelCompanionReleaseHelper), typeof(ResetHintHelper), typeof(SetBackgroundColorSignal), typeof(EnterReceivingInputSignal),
             typeof(EnterAutoMergeSignal), typeof(BoostInputSignal), typeof(SetSelectionSignal), typeof(UpdateBoostsUISignal),
             typeof(ResetBoostSelectionSignal), typeof(ShowBoostBubbleSignal), typeof(BoostMarkCompanionTargetsSignal),
+            // what the match screen's side of the mediator listens to
+            typeof(GameStartedSignal), typeof(HandleTapInputSignal), typeof(HandleDragInputSignal), typeof(LockBoardTapAndDrag),
+            typeof(AddTouchColliderSignal), typeof(AddTouchesSignal), typeof(AddViewComponentSignal), typeof(PauseGameSignal),
+            typeof(ResumeGameSignal), typeof(RemoveGameSignal), typeof(HideTutorialSignal), typeof(AdvanceTutorialSignal),
         })
         {
             if (b.GetBinding(type) == null)

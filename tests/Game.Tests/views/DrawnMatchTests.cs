@@ -19,9 +19,8 @@ public class DrawnMatchTests : ViewsFixture
         {
             board = new GameObject("Board").AddComponent<BoardView>();
             BoardSprites.Registry(board.transform);
-            AddViewComponentSignal addView = match.Binder.GetInstance<AddViewComponentSignal>();
-            addView.RemoveListener(match.Views.Create);
-            addView.AddListener((component, suffix) => component.view = board.CreateViewComponent(component.path, suffix));
+            // the match-screen mediator takes the board and makes its views there
+            match.Binder.GetInstance<AddViewComponentSignal>().RemoveListener(match.Views.Create);
         }
         void Frames(int n)
         {
@@ -62,7 +61,6 @@ public class DrawnMatchTests : ViewsFixture
         var root = new GameObject("Match");
         BoardView board = MatchTemplate.Scenery(root.transform);
         match.Binder.GetInstance<AddViewComponentSignal>().RemoveListener(match.Views.Create);
-        board.GetComponent<BoardMediation>()!.Connect(match.Binder);
         match.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
         void Frames(int n)
         {

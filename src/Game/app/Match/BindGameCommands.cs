@@ -91,6 +91,7 @@ public class BindGameCommands : Command
     {
         Bind<HandleWinSignal, HandleWin>();
         Bind<HandleLossSignal, HandleLoss>();
+        Bind<HandleLastHurrahFinishedSignal, HandleLastHurrahFinished>();
         Bind<PrepareNextMoveSignal, PrepareNextMove>();
         Bind<InitInputSignal, InitInput>();
     }

@@ -50,10 +50,8 @@ public class InjectGameMediators_UGUI : Command
 
     public static IEnumerable<object> Mediators()
     {
-        if (GameMediator_UGUI.Instance is { } game)
-        {
-            yield return game;
-        }
+        yield return GameMediator_UGUI.Instance;
+        yield return GamePauseMediator_UGUI.Instance;
     }
 
     public override void Execute()

@@ -44,6 +44,7 @@ public static class GameStartup
         Log.Info("APP : STARTING " + StartupArt.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
         AudioTemplates.Register();
         ViewTemplates.Register();
+        MatchScreenTemplates.Register();
         SceneManager.Register(SPLASH_SCENE, _ => BuildSplash());
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());

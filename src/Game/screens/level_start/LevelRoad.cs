@@ -5,29 +5,43 @@ using Vaspo.Kelto;
 /// <summary>Opens a level of the catalogue in a match under the game's root.</summary>
 public static class LevelRoad
 {
-    public static bool OpenMatch(ILevelList levels, int levelNumber)
+    public static GameObject? OpenMatch(ILevelList levels, int levelNumber)
     {
         GameObject? gameRoot = GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG);
         if (gameRoot == null)
         {
             pirel.Log.Error("LevelRoad OpenMatch error: no game root level=" + levelNumber);
-            return false;
+            return null;
         }
         // the catalogue keeps a blank level at 0, so main level N sits at index N
         levels.currentLevelIndex = levelNumber;
         if (levels.level == null)
         {
             pirel.Log.Error("LevelRoad OpenMatch error: no such level=" + levelNumber + " count=" + levels.levels.Count);
-            return false;
+            return null;
         }
         MatchTemplate.Register();
         if (Resources.Load<GameObject>(PrefabAssetPath.GAME) is not GameObject template)
         {
             pirel.Log.Error("LevelRoad OpenMatch error: no match template");
-            return false;
+            return null;
         }
         GameObject match = GameBehaviour.Instantiate(template);
         match.transform.SetParent(gameRoot.transform, false);
-        return true;
+        match.AddComponent<OpenHudWhenReady>();
+        return match;
+    }
+}
+
+/// <summary>Opens the heads-up display once the match screen holds the level, then goes away.</summary>
+public class OpenHudWhenReady : GameBehaviour
+{
+    protected override void Update()
+    {
+        if (GameMediator_UGUI.Instance.levelConfig != null)
+        {
+            UIManager.OpenUI<GameHudView_UGUI>();
+            Destroy(this);
+        }
     }
 }

@@ -75,7 +75,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         UIManager.HideUI<MapScreenView_UGUI>();
         UIManager.HideUI<MapLevelStartView_UGUI>();
         UIManager.HideUI<MapScreenTopView_UGUI>();
-        if (levels == null || !LevelRoad.OpenMatch(levels, start.currentLevelIndex))
+        if (levels == null || LevelRoad.OpenMatch(levels, start.currentLevelIndex) == null)
         {
             return;
         }

@@ -40,6 +40,7 @@ public partial class GameMediator_UGUI : IMediator_UGUI
 
     public virtual void OnRegister()
     {
+        OnRegisterScreen();
         Listen<PlayChargeSkillAnimation>(PlayChargeSkillAnimation);
         Listen<ReleaseSkillArg>(OnPrepareReleaseSkillCallBack);
         Listen<ComfirmAutoReleaseSkillArg>(OnComfirmReleaseSkillCallBack);
@@ -49,6 +50,7 @@ public partial class GameMediator_UGUI : IMediator_UGUI
 
     public virtual void OnRemove()
     {
+        OnRemoveScreen();
         foreach (Action drop in subscriptions)
         {
             drop();

@@ -14,6 +14,7 @@ public class DevLevelRoad : GameBehaviour
     public int levelNumber = 1;
 
     private bool opened;
+    private GameObject? match;
     private float waited;
 
     public static DevLevelRoad Open(int levelNumber)
@@ -28,6 +29,13 @@ public class DevLevelRoad : GameBehaviour
 
     protected override void Update()
     {
+        // without the map, a level left by next, retry or close opens again: the catalogue's current level
+        if (opened && match != null && match.IsDestroyed)
+        {
+            match = null;
+            opened = false;
+            levelNumber = FindObjectOfType<AppContextView>()?.context?.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex ?? levelNumber;
+        }
         if (opened)
         {
             return;
@@ -51,7 +59,8 @@ public class DevLevelRoad : GameBehaviour
             return;
         }
         opened = true;
-        if (LevelRoad.OpenMatch(levels, levelNumber))
+        match = LevelRoad.OpenMatch(levels, levelNumber);
+        if (match != null)
         {
             Log.Info("DevLevelRoad: level " + levelNumber + " opened");
         }

@@ -29,7 +29,7 @@ public class MatchBoot : GameBehaviour
             return;
         }
         connected = true;
-        board.GetComponent<BoardMediation>()?.Connect(contextView.context.InjectionBinder);
+        GameMediator_UGUI.Instance.AttachBoard(board);
     }
 
     protected override void Update()

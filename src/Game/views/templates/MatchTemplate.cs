@@ -55,7 +55,6 @@ public static class MatchTemplate
         board.transform.localPosition = GlobalConstants.BOARD_OFFSET;
         BoardView view = board.AddComponent<BoardView>();
         board.AddComponent<BoardGestures>().boardCamera = camera;
-        board.AddComponent<BoardMediation>();
         return view;
     }
 

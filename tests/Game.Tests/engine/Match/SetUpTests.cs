@@ -145,8 +145,6 @@ public class MatchMediatorTests
 
     private sealed class RecordingMediator : GameMediator_UGUI
     {
-        [Inject] public IRound? round { get; set; }
-
         public int Registered { get; private set; }
 
         public int Removed { get; private set; }

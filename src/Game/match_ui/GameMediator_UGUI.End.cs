@@ -1,0 +1,115 @@
+using GameDataEventArgs;
+using GamingEventArgs;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+public partial class GameMediator_UGUI
+{
+    /// <summary>The achievement kind counting levels taken on.</summary>
+    public const int ACHIEVEMENT_CHALLENGE_LEVEL = 16;
+
+    public void IsScore(object? sender, BaseEventArg arg)
+    {
+        isScore = true;
+        MatchEvents.Raise(new AchievementDataRefresh { achievementType = ACHIEVEMENT_CHALLENGE_LEVEL, num = 1, isSetNum = false });
+        MatchEvents.Raise(new AchievementSaveArg());
+    }
+
+    /// <summary>The level is left: energy back when nothing was scored, start items back, then the match goes.</summary>
+    public void OnQuitLevelEvent(object? sender, BaseEventArg arg)
+    {
+        if (arg is not QuitLevelArg quit)
+        {
+            return;
+        }
+        CheckRecoverEnergyWhenNoScore();
+        if (!isScore)
+        {
+            uiState.levelInfo.levelState = 2;
+        }
+        TrackEventQuitQuendaData();
+        TrackEventQuit();
+        uiState.levelInfo.ClearAllData();
+        MatchEvents.Raise(new ReturnAllProp());
+        AdvanceToNextLevel(quit);
+        isScore = false;
+        isVictoryOrQuit = true;
+        removeGame.Dispatch();
+    }
+
+    /// <summary>The level's mission record; the analytics may be down, which must not stop the quit.</summary>
+    public void TrackEventQuitQuendaData()
+    {
+        LevelInfo info = uiState.levelInfo;
+        var data = new Dictionary<string, object> { ["currentLevel"] = levelList.currentLevelIndex };
+        for (int i = 0; i < info.propInfo.Count; i++)
+        {
+            data["propInfo" + i] = info.propInfo[i];
+        }
+        data["reviveTimes"] = info.reviveTimes;
+        data["levelState"] = info.levelState;
+        data["stars"] = info.starsCount;
+        data["overMoves"] = info.overMoves;
+        data["usedMoves"] = info.usedMoves;
+        data["score"] = info.score;
+        data["currentAvatar"] = user?.GetCurrentAvatar() ?? 0;
+        data["victoryDegree"] = info.victoryDegree;
+        try
+        {
+            QuendaGames.Data.QuendaData.MissionProcess("QuitLevelMissionProcess", data);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Failed to MissionProcess QuendaData: QuitLevelMissionProcess :" + e.Message, string.Empty);
+        }
+    }
+
+    /// <summary>The backend's line on the level just left.</summary>
+    public void TrackEventQuit()
+    {
+        LevelInfo info = uiState.levelInfo;
+        var line = new List<object> { levelList.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        line.AddRange(info.propInfo.Cast<object>());
+        line.AddRange(new object[] { info.reviveTimes, info.levelState, info.starsCount, info.overMoves, info.usedMoves, info.progress, info.score, user?.GetCurrentAvatar() ?? 0, info.victoryDegree });
+        ModelInstance.Instance.quendaService?.SendLogInfo("level_info", line);
+    }
+
+    public void RetryCurLevelEvent(object? sender, BaseEventArg arg)
+    {
+        CloseMatchViews();
+        removeGame.Dispatch();
+        isScore = false;
+        isVictoryOrQuit = true;
+    }
+
+    /// <summary>A level quit before anything was scored costs no energy, up to the ceiling before the start.</summary>
+    public void CheckRecoverEnergyWhenNoScore()
+    {
+        if (score.amount >= 1 || user == null)
+        {
+            return;
+        }
+        int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0;
+        user.energy = Math.Min(maxEnergyBeforeStartGame, user.energy + cost);
+        MatchEvents.Raise(new RefreshEnergyArg());
+    }
+
+    public void AdvanceToNextLevel(QuitLevelArg arg)
+    {
+        int next = levelList.currentLevelIndex + 1;
+        if (arg.isAutoStartNextLevel)
+        {
+            levelList.currentLevelIndex = next;
+        }
+        CloseMatchViews();
+    }
+
+    private static void CloseMatchViews()
+    {
+        UIManager.CloseUI<GameHudView_UGUI>();
+        UIManager.CloseUI<VictoryView_UGUI>();
+        UIManager.CloseUI<DefeatView_UGUI>();
+        UIManager.CloseUI<ContinueView_UGUI>();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Vaspo.Kelto;
+
+/// <summary>The click rule of the match popups: nothing while screen input is blocked, then a short lock and the button sound.</summary>
+public static class MatchButtons
+{
+    public const float LOCK_TIME = 0.7f;
+
+    /// <summary>False while the screen takes no input; otherwise locks it and plays the sound.</summary>
+    public static bool Pass()
+    {
+        if (BlockInput.IsBlocked)
+        {
+            return false;
+        }
+        BlockInput.Lock(LOCK_TIME);
+        UIAudio.Play(AudioId.NeutralButton);
+        return true;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Color = Gemhive.Platform.Rendering.Color;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The templates of the match screen's views, built from the kit on the reference canvas.</summary>
+public static class MatchScreenTemplates
+{
+    private static readonly Vector2 ButtonSize = new(330f, 150f);
+
+    public static void Register()
+    {
+        UIViewTemplates.Register<GameHudView_UGUI>(GameHudTemplate.Build);
+        UIViewTemplates.Register<VictoryClearView_UGUI>(VictoryClear);
+        UIViewTemplates.Register<VictoryView_UGUI>(Victory);
+        UIViewTemplates.Register<DefeatView_UGUI>(Defeat);
+        UIViewTemplates.Register<ContinueView_UGUI>(Continue);
+    }
+
+    private static (GameObject root, RectTransform content) Popup<T>()
+        where T : Component
+    {
+        var root = new GameObject(typeof(T).Name, typeof(RectTransform));
+        ((RectTransform)root.transform).Stretch();
+        root.AddComponent<ViewOpenAnimationType_UGUI>().viewType = ViewOpenAnimationType_UGUI.ViewType.SmallView;
+        RectTransform content = UIKit.Stretched("Content", root.transform);
+        UIKit.Backdrop(content);
+        return (root, content);
+    }
+
+    /// <summary>The popup's card with its ribbon title; a close button when <paramref name="close"/> is given.</summary>
+    private static (RectTransform card, Text title) Card(RectTransform content, Vector2 size, Vector2 position, Action? close)
+    {
+        RectTransform card = UIKit.Panel(content, "Background", size, position);
+        Text title = UIKit.Ribbon(card, string.Empty, 640f);
+        if (close != null)
+        {
+            UIKit.IconButton(card, "ButtonClose", UIKitIcon.Close, 116f, new Vector2(size.X / 2f - 34f, size.Y / 2f - 34f)).onClick.AddListener(() => close());
+        }
+        return (card, title);
+    }
+
+    private static string Text(string key, string fallback) => Localization.GetText(key, fallback);
+
+    private static GameObject VictoryClear()
+    {
+        var root = new GameObject(nameof(VictoryClearView_UGUI), typeof(RectTransform));
+        ((RectTransform)root.transform).Stretch();
+        VictoryClearView_UGUI view = root.AddComponent<VictoryClearView_UGUI>();
+        RectTransform banner = UIKit.Rect("Banner", root.transform, new Vector2(900f, 300f), new Vector2(0f, 120f));
+        Image glow = UIKit.Rect("Glow", banner, new Vector2(900f, 900f)).gameObject.AddComponent<Image>();
+        glow.sprite = UIKitArt.Glow();
+        glow.color = UIKitPalette.Gold.WithAlpha(0.55f);
+        glow.raycastTarget = false;
+        RectTransform ribbonHolder = UIKit.Rect("Holder", banner, new Vector2(820f, 10f), new Vector2(0f, 60f));
+        UIKit.Ribbon(ribbonHolder, Text("victory_clear", "Level Clear!"), 820f).fontSize = 76;
+        for (int i = 0; i < 3; i++)
+        {
+            UIKit.Icon(banner, "Star" + i, UIKitIcon.Star, i == 1 ? 150f : 120f, new Vector2((i - 1) * 170f, i == 1 ? -90f : -70f));
+        }
+        view.banner = banner;
+        return root;
+    }
+
+    private static GameObject Victory()
+    {
+        (GameObject root, RectTransform content) = Popup<VictoryView_UGUI>();
+        VictoryView_UGUI view = root.AddComponent<VictoryView_UGUI>();
+        (RectTransform card, view.textTitle) = Card(content, new Vector2(880f, 1080f), new Vector2(0f, 40f), view.OnClickClose);
+
+        var stars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float big = i == 1 ? 230f : 190f;
+            RectTransform slot = UIKit.Rect("Star" + (i + 1), card, new Vector2(big, big), new Vector2((i - 1) * 230f, i == 1 ? 300f : 260f));
+            Image grey = UIKit.Icon(slot, "notActive", UIKitIcon.Star, big);
+            grey.color = new Color(0.62f, 0.55f, 0.52f, 0.55f);
+            UIKit.Icon(slot, "active", UIKitIcon.Star, big).gameObject.SetActive(false);
+            stars[i] = slot.gameObject;
+        }
+        view.stars = stars;
+
+        UIKit.Label(card, "ScoreCaption", Text("hud_score", "Score"), new Vector2(600f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 120f)).fontStyle = FontStyle.Bold;
+        RollingNumber counter = UIKit.Rect("Score", card, new Vector2(600f, 110f), new Vector2(0f, 50f)).gameObject.AddComponent<RollingNumber>();
+        counter.label = UIKit.ShadowLabel(counter.transform, "Value", "0", new Vector2(600f, 110f), 96, UIKitPalette.RibbonBottom);
+        view.textGameScore = counter;
+
+        RectTransform rewards = UIKit.Well(card, "Rewards", new Vector2(700f, 150f), new Vector2(0f, -100f));
+        UIKit.Icon(rewards, "Coin", UIKitIcon.Coin, 100f, new Vector2(-200f, 0f));
+        view.textRewardCount = UIKit.Label(rewards, "Count", "0", new Vector2(220f, 90f), 64, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-20f, 0f));
+        view.textRewardCount.fontStyle = FontStyle.Bold;
+        RectTransform first = UIKit.Rect("FirstClear", rewards, new Vector2(260f, 130f), new Vector2(210f, 0f));
+        UIKit.Label(first, "Caption", Text("victory_first_clear", "First clear"), new Vector2(260f, 40f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 40f));
+        UIKit.Icon(first, "Coin", UIKitIcon.Coin, 60f, new Vector2(-60f, -15f));
+        view.textFirstCleardLevelRewardCount = UIKit.Label(first, "Count", "0", new Vector2(140f, 60f), 46, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(40f, -15f));
+        view.panelFirstCleardLevle = first.gameObject;
+
+        RectTransform both = UIKit.Rect("RetryAndNext", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
+        UIKit.Button(both, "Retry", Text("common_retry", "Retry"), ButtonSize, UIKitButtonStyle.Orange, new Vector2(-185f, 0f)).onClick.AddListener(view.OnClickRetry);
+        UIKit.Button(both, "Next", Text("victory_next", "Next"), ButtonSize, UIKitButtonStyle.Green, new Vector2(185f, 0f)).onClick.AddListener(view.OnClickNextStage);
+        view.retryAndNextBtns = both.gameObject;
+        RectTransform only = UIKit.Rect("RetryOnly", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
+        UIKit.Button(only, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Orange).onClick.AddListener(view.OnClickRetry);
+        view.retryOnlyButton = only.gameObject;
+        only.gameObject.SetActive(false);
+        return root;
+    }
+
+    private static GameObject Defeat()
+    {
+        (GameObject root, RectTransform content) = Popup<DefeatView_UGUI>();
+        DefeatView_UGUI view = root.AddComponent<DefeatView_UGUI>();
+        (RectTransform card, view.levelTx) = Card(content, new Vector2(860f, 820f), Vector2.Zero, view.OnClickClose);
+        Image heart = UIKit.Icon(card, "Heart", UIKitIcon.Heart, 230f, new Vector2(0f, 130f));
+        heart.color = new Color(0.75f, 0.68f, 0.70f, 1f);
+        UIKit.Icon(card, "Crack", UIKitIcon.Warning, 90f, new Vector2(85f, 70f));
+        view.reasonTx = UIKit.Label(card, "Reason", string.Empty, new Vector2(740f, 120f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f));
+        UIKit.Button(card, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -260f)).onClick.AddListener(view.OnClickRetry);
+        return root;
+    }
+
+    private static GameObject Continue()
+    {
+        (GameObject root, RectTransform content) = Popup<ContinueView_UGUI>();
+        ContinueView_UGUI view = root.AddComponent<ContinueView_UGUI>();
+        (RectTransform card, view.titleTx) = Card(content, new Vector2(860f, 860f), Vector2.Zero, null);
+        UIKit.Label(card, "Words", Text("continue_goals_left", "So close! Still to collect:"), new Vector2(740f, 90f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 230f));
+        RectTransform goals = UIKit.Well(card, "Goals", new Vector2(680f, 260f), new Vector2(0f, 30f));
+        view.conditions = UIKit.Rect("Conditions", goals, new Vector2(640f, 230f));
+        view.makeCondition = GameHudTemplate.Condition;
+        UIKit.Button(card, "GiveUp", Text("continue_give_up", "Give up"), new Vector2(420f, 150f), UIKitButtonStyle.Red, new Vector2(0f, -270f)).onClick.AddListener(view.OnClickGiveUp);
+        return root;
+    }
+}

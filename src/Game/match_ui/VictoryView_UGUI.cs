@@ -1,0 +1,181 @@
+using System.Globalization;
+using GamingEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The victory screen: level title, stars filling one after the other, the rolling score, the coin and
+/// first-clear rewards, and the buttons on to the next level, to retry or to close.
+/// </summary>
+public class VictoryView_UGUI : GameBehaviour
+{
+    public const float STAR_INTERVAL = 0.5f;
+    public const float STAR_FILL_TIME = 0.35f;
+    public const float BACKGROUND_OUT_TIME = 2.2f;
+    public const float BACKGROUND_OUT_DISTANCE = 600f;
+
+    public Text? textTitle;
+    public RollingNumber? textGameScore;
+    public Text? textRewardCount;
+    public Text? textFirstCleardLevelRewardCount;
+    public GameObject? panelFirstCleardLevle;
+    public GameObject[] stars = Array.Empty<GameObject>();
+    public GameObject? retryAndNextBtns;
+    public GameObject? retryOnlyButton;
+
+    /// <summary>The stars shown by the last refresh.</summary>
+    public int starCount { get; private set; }
+
+    private float starClock = -1f;
+    private bool nextUsed;
+
+    private void OnUIOpen(BaseEventArg? arg) => RefreshView(arg);
+
+    private void OnUIResume(BaseEventArg? arg) => RefreshView(arg);
+
+    private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
+
+    public void RefreshView(BaseEventArg? arg)
+    {
+        if (arg is not UIViewArgs.OpenVictoryViewArg record)
+        {
+            pirel.Log.Error("VictoryView_UGUI RefreshView error: no victory record, arg=" + (arg?.GetType().Name ?? "none"));
+            return;
+        }
+        nextUsed = false;
+        UIAudio.PlayVoice(VoiceId.victory);
+        int level = GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0;
+        if (textTitle != null)
+        {
+            textTitle.text = MatchTexts.LevelTitle(level);
+        }
+        // the value is set now; the display counts up to it
+        textGameScore?.Set(0, roll: false);
+        textGameScore?.Set(record.gameScore);
+        if (textRewardCount != null)
+        {
+            textRewardCount.text = Number(record.rewardCount);
+        }
+        panelFirstCleardLevle?.SetActive(record.firstClearedRewardCount >= 1);
+        if (textFirstCleardLevelRewardCount != null)
+        {
+            textFirstCleardLevelRewardCount.text = Number(record.firstClearedRewardCount);
+        }
+        SetStarCount(record.starCount);
+        CheckButtonActive(level);
+        HideBackgroundUI();
+    }
+
+    public void SetStarCount(int count)
+    {
+        foreach (GameObject star in stars)
+        {
+            Fill(star, 0f);
+        }
+        if (count < 1 || count > GlobalConstants.MAX_LEVEL_STAR_COUNT)
+        {
+            pirel.Log.Error("VictoryView_UGUI SetStarCount error: out of range starCount=" + count + " count=" + GlobalConstants.MAX_LEVEL_STAR_COUNT);
+            starCount = 0;
+            starClock = -1f;
+            return;
+        }
+        starCount = count;
+        starClock = 0f;
+        UIAudio.Play(AudioId.VictoryStar1);
+        if (count >= 2)
+        {
+            Loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar2), STAR_INTERVAL);
+        }
+        if (count >= 3)
+        {
+            Loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar3), STAR_INTERVAL * 2f);
+        }
+    }
+
+    /// <summary>Next and retry while a next main level exists, else retry only.</summary>
+    private void CheckButtonActive(int level)
+    {
+        int maxLevel = GameMediator_UGUI.Instance.settings?.maxLevel ?? 0;
+        bool hasNext = maxLevel <= 0 || level + 1 <= maxLevel;
+        retryAndNextBtns?.SetActive(hasNext);
+        retryOnlyButton?.SetActive(!hasNext);
+    }
+
+    /// <summary>The heads-up display leaves upwards while the victory shows.</summary>
+    private static void HideBackgroundUI() =>
+        UIManager.GetUIComponent<GameHudView_UGUI>()?.SlideOut(BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
+
+    protected override void Update()
+    {
+        if (starClock < 0f)
+        {
+            return;
+        }
+        starClock += Time.unscaledDeltaTime;
+        for (int i = 0; i < stars.Length; i++)
+        {
+            float t = i < starCount ? (starClock - i * STAR_INTERVAL) / STAR_FILL_TIME : 0f;
+            Fill(stars[i], Math.Clamp(t, 0f, 1f));
+        }
+        if (starClock > starCount * STAR_INTERVAL + STAR_FILL_TIME)
+        {
+            starClock = -1f;
+        }
+    }
+
+    /// <summary>The gold star grows over its grey slot, overshooting a little as it lands.</summary>
+    private static void Fill(GameObject star, float t)
+    {
+        if (star.transform.Find("active") is not { } gold)
+        {
+            return;
+        }
+        gold.gameObject.SetActive(t > 0f);
+        float s = t < 1f ? t * (1.25f - 0.25f * t) + 0.25f * MathF.Sin(MathF.PI * t) : 1f;
+        gold.localScale = new System.Numerics.Vector3(s, s, 1f);
+    }
+
+    /// <summary>Goes on even while the screen is locked, but only once.</summary>
+    public void OnClickNextStage()
+    {
+        if (nextUsed)
+        {
+            return;
+        }
+        nextUsed = true;
+        UIAudio.Play(AudioId.NeutralButton);
+        UIManager.HideUI<VictoryView_UGUI>();
+        this.InvokeEvent(new QuitLevelArg { isAutoStartNextLevel = true });
+    }
+
+    public void OnClickRetry()
+    {
+        if (!MatchButtons.Pass())
+        {
+            return;
+        }
+        UIManager.HideUI<VictoryView_UGUI>();
+        this.InvokeEvent(new RestartGameArg());
+    }
+
+    public void OnClickClose()
+    {
+        if (!MatchButtons.Pass())
+        {
+            return;
+        }
+        this.InvokeEvent(new UIViewArgs.FirstUIAutoPopupArg());
+        SmallViewClose();
+    }
+
+    public void SmallViewClose()
+    {
+        UIManager.HideUI<VictoryView_UGUI>();
+        this.InvokeEvent(new QuitLevelArg { isAutoStartNextLevel = false });
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
