@@ -44,7 +44,12 @@ public class IntroView_UGUI : GameBehaviour
         BlockInput.Lock(0.7f);
     }
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy()
+    {
+        this.RemoveAllEvent();
+        // a delayed panel or start must not run on a title that is gone
+        pirel.ActionS.StopActions(gameObject, false);
+    }
 
     private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit();
 

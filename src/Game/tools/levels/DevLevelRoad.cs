@@ -62,6 +62,8 @@ public class DevLevelRoad : GameBehaviour
         match = LevelRoad.OpenMatch(levels, levelNumber);
         if (match != null)
         {
+            // straight into the level: the title does not stay over the board
+            UIManager.CloseUI<IntroView_UGUI>();
             Log.Info("DevLevelRoad: level " + levelNumber + " opened");
         }
     }
