@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gemhive.Bench.Frame;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.Rendering.Raylib;
-using Gemhive.Bench.Frame;
 
 namespace Gemhive.Bench.Views;
 

@@ -1,5 +1,5 @@
-using Gemhive.Platform;
 using Gemhive.App.Hosting;
+using Gemhive.Platform;
 using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Tests.App;
 

@@ -15,10 +15,19 @@ public class NoticesTests : BackendFixture
     // The game clock of the fixture is 18 Dec 2026 10:27:05.
     private static JObject Notice(int id, int order = 0, int platform = 0, string min = "1.0.0", string max = "9.9.9",
         string start = "2026-12-01 00:00:00", string end = "2026-12-31 00:00:00", int popUp = 0) => new()
-    {
-        ["id"] = id, ["order"] = order, ["platform"] = platform, ["language"] = 0, ["version_min"] = min, ["version_max"] = max,
-        ["start_time"] = start, ["over_time"] = end, ["pop_up"] = popUp, ["unlock_level"] = 0, ["title"] = "t" + id,
-    };
+        {
+            ["id"] = id,
+            ["order"] = order,
+            ["platform"] = platform,
+            ["language"] = 0,
+            ["version_min"] = min,
+            ["version_max"] = max,
+            ["start_time"] = start,
+            ["over_time"] = end,
+            ["pop_up"] = popUp,
+            ["unlock_level"] = 0,
+            ["title"] = "t" + id,
+        };
 
     private static string Reply(params JObject[] notices) =>
         new JObject { ["status"] = 200, ["data"] = new JObject { ["News"] = new JArray(notices) } }.ToString();

@@ -45,7 +45,10 @@ public class SafetyTests : BackendFixture
             var client = new FennetNetworking("kit", new RequestCache(new InMemoryStorageStrategy()));
             var request = new FennetRequest
             {
-                Protocol = "http", Host = new Uri(Backend.BaseUrl).Authority, Path = "/users", UseSignature = true,
+                Protocol = "http",
+                Host = new Uri(Backend.BaseUrl).Authority,
+                Path = "/users",
+                UseSignature = true,
                 UserContext = new UserContext("dev", "pw-secret", "user"),
             };
             Backend.Script("/users", "{}", 500);

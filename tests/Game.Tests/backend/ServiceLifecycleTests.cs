@@ -1,7 +1,7 @@
 using Gemhive.Game.Tests.Backend.Support;
 using Gemhive.Platform;
-using QuendaGames.Data;
 using Quenda.Services;
+using QuendaGames.Data;
 using Vaspo.DeviceInfo;
 using Vaspo.Kelto;
 

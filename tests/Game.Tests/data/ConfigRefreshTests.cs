@@ -32,10 +32,22 @@ public class RefreshRig
 
     public RefreshFromConfig Command() => new()
     {
-        configService = config, general = general, settings = settings, gameConfig = game, levelList = levels,
-        levelUnlocks = levelLocks, unlockConfig = unlocks, characterList = characters, avatarItemDic = avatarItems,
-        themeLevelList = themes, customLeveDic = custom, localMailDic = mails, boostsConfig = boosts, user = user,
-        itemConfig = items, helpConfig = help,
+        configService = config,
+        general = general,
+        settings = settings,
+        gameConfig = game,
+        levelList = levels,
+        levelUnlocks = levelLocks,
+        unlockConfig = unlocks,
+        characterList = characters,
+        avatarItemDic = avatarItems,
+        themeLevelList = themes,
+        customLeveDic = custom,
+        localMailDic = mails,
+        boostsConfig = boosts,
+        user = user,
+        itemConfig = items,
+        helpConfig = help,
     };
 }
 

@@ -1,5 +1,5 @@
-using Gemhive.Platform.Entities;
 using Gemhive.Game.Tests.Board;
+using Gemhive.Platform.Entities;
 using Vaspo.Kelto;
 using Xunit;
 

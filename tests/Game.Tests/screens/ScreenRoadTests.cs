@@ -1,9 +1,9 @@
 using GameDataEventArgs;
-using pirel;
+using Gemhive.Game.Tests.App;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
-using Gemhive.Game.Tests.App;
+using pirel;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens;

@@ -1,10 +1,10 @@
-using Gemhive.Platform.Assets;
-using Gemhive.Platform.Rendering;
-using Gemhive.Platform.Core;
-using Gemhive.Platform.Rendering.Raylib;
-using Gemhive.Platform.UI;
 using Gemhive.Game.Tests.App;
 using Gemhive.Game.Tests.Ui;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.Rendering.Raylib;
+using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;
-using Gemhive.Platform.UI;
 using Gemhive.Platform.Tweening;
+using Gemhive.Platform.UI;
 using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;

@@ -1,6 +1,6 @@
+using System.Collections;
 using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
-using System.Collections;
 
 namespace Vaspo.Kelto;
 

@@ -1,7 +1,7 @@
+using GameDataEventArgs;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
-using GameDataEventArgs;
 using pirel;
 using pirel.Base;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gemhive.Platform;
-using Gemhive.Platform.Net;
 using Gemhive.Platform.Input;
+using Gemhive.Platform.Net;
 
 namespace QuendaGames.Data;
 

@@ -5,9 +5,8 @@ using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Vaspo.Services.Core.Network;
 using Vaspo.Utils;
-using File = System.IO.File;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
-
+using File = System.IO.File;
 using Log = Vaspo.Kelto.Log;
 
 namespace Quenda.Services;

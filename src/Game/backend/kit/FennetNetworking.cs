@@ -1,9 +1,9 @@
 using System.Text;
 using Gemhive.Platform.Net;
-using Vaspo.DeviceInfo;
-using Vaspo.Services.Core.Cache;
-using Vaspo.Services.Authentication;
 using Nubret.Vaspo.SDK.Logging;
+using Vaspo.DeviceInfo;
+using Vaspo.Services.Authentication;
+using Vaspo.Services.Core.Cache;
 using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
 
 namespace Vaspo.Services.Core.Network;

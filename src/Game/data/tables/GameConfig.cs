@@ -40,10 +40,22 @@ public class GameConfig : IGameConfig
 
     private readonly Dictionary<string, string> itemNames = new()
     {
-        ["LineBomb"] = "s", ["RoundBomb"] = "b", ["RainbowBomb"] = "r", ["StarBomb"] = "S",
-        ["TriLineBomb"] = "Z", ["DoubleRoundBomb"] = "B", ["FourRoundBomb"] = "h", ["Candle"] = "=",
-        ["Cage"] = "#", ["Tape"] = "J", ["Cream"] = "V", ["Cake"] = "d",
-        ["Iron Can"] = "i", ["Bush"] = "CC", ["Canon"] = "g", ["Climber"] = "c",
+        ["LineBomb"] = "s",
+        ["RoundBomb"] = "b",
+        ["RainbowBomb"] = "r",
+        ["StarBomb"] = "S",
+        ["TriLineBomb"] = "Z",
+        ["DoubleRoundBomb"] = "B",
+        ["FourRoundBomb"] = "h",
+        ["Candle"] = "=",
+        ["Cage"] = "#",
+        ["Tape"] = "J",
+        ["Cream"] = "V",
+        ["Cake"] = "d",
+        ["Iron Can"] = "i",
+        ["Bush"] = "CC",
+        ["Canon"] = "g",
+        ["Climber"] = "c",
     };
 
     private Dictionary<string, SpawingSet>? spawningSets;

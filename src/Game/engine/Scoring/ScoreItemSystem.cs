@@ -1,5 +1,5 @@
-using Gemhive.Platform.Entities;
 using GameDataEventArgs;
+using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;

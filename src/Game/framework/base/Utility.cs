@@ -15,7 +15,7 @@ public static class Utility
         where T : struct, Enum
     {
         T[] values = Enum.GetValues<T>();
-        return values.OrderBy(v => Convert.ToUInt64(v, System.Globalization.CultureInfo.InvariantCulture) ).ToArray();
+        return values.OrderBy(v => Convert.ToUInt64(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     }
 
     public static T? Instantiate<T>()

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using pirel.Base;
 using Gemhive.Platform.Rendering;
+using pirel.Base;
 using Console = Gemhive.Platform.Diagnostics.Debug;
 
 namespace pirel;

@@ -1,6 +1,6 @@
 using GameDataEventArgs;
-using Vaspo.Kelto;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>
 /// The home entry: when the player starts, the title closes and the world map opens. It also makes sure

@@ -1,8 +1,8 @@
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
-using Vaspo.Kelto;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>The terms of use, shown on start until the player accepts them once.</summary>
 public class GameTermsView_UGUI : GameBehaviour

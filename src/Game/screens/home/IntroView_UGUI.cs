@@ -1,9 +1,9 @@
-using pirel;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
-using Vaspo.Kelto;
+using pirel;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>
 /// The title screen: the game's name over the drifting hive while the game starts, then the start panel.

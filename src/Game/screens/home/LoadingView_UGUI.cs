@@ -2,8 +2,8 @@ using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
-using Vaspo.Kelto;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>
 /// The loading view: a caption, the bar and, while resources download, their progress, count and size.

@@ -2,8 +2,8 @@ using System.Numerics;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
-using Vaspo.Kelto;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>
 /// The level-start popup: the level's title, the stars already earned, its objectives in the board's own

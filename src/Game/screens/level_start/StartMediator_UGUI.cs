@@ -1,6 +1,6 @@
 using GameDataEventArgs;
-using Vaspo.Kelto;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>
 /// The level start: takes the level's hearts when the popup asks, keeps the reserved start items, and

@@ -2,8 +2,8 @@ using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
-using Vaspo.Kelto;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>The bar over the map: hearts with the time to the next one, coins and rubies.</summary>
 public class MapScreenTopView_UGUI : GameBehaviour

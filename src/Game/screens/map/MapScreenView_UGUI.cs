@@ -1,9 +1,9 @@
-using pirel;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
-using Vaspo.Kelto;
+using pirel;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>
 /// The world map: the pages of one theme in an auto-loading list, each a drawn scene with its level nodes.

@@ -1,5 +1,5 @@
-using Gemhive.Platform.Assets;
 using System.Numerics;
+using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;

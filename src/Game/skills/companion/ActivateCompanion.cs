@@ -1,5 +1,5 @@
-using Vaspo.Utils.Math;
 using Gemhive.Platform.Inject;
+using Vaspo.Utils.Math;
 
 namespace Vaspo.Kelto;
 

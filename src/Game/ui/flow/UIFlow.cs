@@ -256,10 +256,10 @@ public class UIFlow : IUIFlow, IUpdateable
             case '#':
                 return HideLastScreen() + VISIBLE_SCREENS_SEPARATOR + to.Substring(1);
             case '=':
-            {
-                int at = _screenStack.LastIndexOf(SCREEN_STACK_SEPARATOR, StringComparison.Ordinal);
-                return (at < 0 ? string.Empty : _screenStack.Substring(0, at + 1)) + to.Substring(1);
-            }
+                {
+                    int at = _screenStack.LastIndexOf(SCREEN_STACK_SEPARATOR, StringComparison.Ordinal);
+                    return (at < 0 ? string.Empty : _screenStack.Substring(0, at + 1)) + to.Substring(1);
+                }
             default:
                 return to;
         }

@@ -30,15 +30,15 @@ public static partial class UIKitArt
                 Shape(t, p => Star(p - C - new Vector2(0, 3), 24f, 0.45f), UIKitPalette.GoldDark.WithAlpha(0.85f));
                 break;
             case UIKitIcon.Ruby:
-            {
-                Vector2[] gem = { new(22, 82), new(44, 106), new(84, 106), new(106, 82), new(64, 20) };
-                Shape(t, p => Polygon(p + new Vector2(0, 6), gem), UIKitPalette.Shadow, 8f);
-                Shape(t, p => Polygon(p, gem), Paint.Linear(new Vector2(0, 106), new Vector2(0, 20), new Color(1f, 0.45f, 0.55f, 1f), new Color(0.75f, 0.05f, 0.22f, 1f)));
-                Shape(t, p => Polygon(p, new Vector2[] { new(44, 106), new(84, 106), new(74, 84), new(54, 84) }), Color.white.WithAlpha(0.35f));
-                Shape(t, p => Polygon(p, new Vector2[] { new(22, 82), new(54, 84), new(64, 20) }), Color.white.WithAlpha(0.18f));
-                Shape(t, p => Polygon(p, new Vector2[] { new(74, 84), new(106, 82), new(64, 20) }), new Color(0.4f, 0f, 0.1f, 0.22f));
-                break;
-            }
+                {
+                    Vector2[] gem = { new(22, 82), new(44, 106), new(84, 106), new(106, 82), new(64, 20) };
+                    Shape(t, p => Polygon(p + new Vector2(0, 6), gem), UIKitPalette.Shadow, 8f);
+                    Shape(t, p => Polygon(p, gem), Paint.Linear(new Vector2(0, 106), new Vector2(0, 20), new Color(1f, 0.45f, 0.55f, 1f), new Color(0.75f, 0.05f, 0.22f, 1f)));
+                    Shape(t, p => Polygon(p, new Vector2[] { new(44, 106), new(84, 106), new(74, 84), new(54, 84) }), Color.white.WithAlpha(0.35f));
+                    Shape(t, p => Polygon(p, new Vector2[] { new(22, 82), new(54, 84), new(64, 20) }), Color.white.WithAlpha(0.18f));
+                    Shape(t, p => Polygon(p, new Vector2[] { new(74, 84), new(106, 82), new(64, 20) }), new Color(0.4f, 0f, 0.1f, 0.22f));
+                    break;
+                }
             case UIKitIcon.Heart:
                 Shape(t, p => Heart(p + new Vector2(0, 6)), UIKitPalette.Shadow, 8f);
                 Shape(t, Heart, Paint.Linear(new Vector2(0, 112), new Vector2(0, 16), new Color(1f, 0.50f, 0.60f, 1f), new Color(0.86f, 0.10f, 0.28f, 1f)));
@@ -68,14 +68,14 @@ public static partial class UIKitArt
                 TexturePainter.FillRoundedRect(t, new Rect(56, 26, 16, 50), 7, Color.white);
                 break;
             case UIKitIcon.Warning:
-            {
-                Vector2[] tri = { new(64, 116), new(118, 18), new(10, 18) };
-                Shape(t, p => Polygon(p + new Vector2(0, 5), tri) - 6f, UIKitPalette.Shadow, 8f);
-                Shape(t, p => Polygon(p, tri) - 6f, Paint.Linear(new Vector2(0, 116), new Vector2(0, 18), new Color(1f, 0.85f, 0.35f, 1f), new Color(0.98f, 0.55f, 0.12f, 1f)));
-                TexturePainter.FillRoundedRect(t, new Rect(57, 48, 14, 42), 6, UIKitPalette.Ink);
-                TexturePainter.FillCircle(t, new Vector2(64, 34), 8, UIKitPalette.Ink);
-                break;
-            }
+                {
+                    Vector2[] tri = { new(64, 116), new(118, 18), new(10, 18) };
+                    Shape(t, p => Polygon(p + new Vector2(0, 5), tri) - 6f, UIKitPalette.Shadow, 8f);
+                    Shape(t, p => Polygon(p, tri) - 6f, Paint.Linear(new Vector2(0, 116), new Vector2(0, 18), new Color(1f, 0.85f, 0.35f, 1f), new Color(0.98f, 0.55f, 0.12f, 1f)));
+                    TexturePainter.FillRoundedRect(t, new Rect(57, 48, 14, 42), 6, UIKitPalette.Ink);
+                    TexturePainter.FillCircle(t, new Vector2(64, 34), 8, UIKitPalette.Ink);
+                    break;
+                }
             case UIKitIcon.Clock:
                 Badge(t, Color.white, new Color(0.92f, 0.92f, 0.96f, 1f), new Color(0.30f, 0.55f, 0.95f, 1f));
                 Shape(t, p => Segment(p, C, C + new Vector2(0, 34)) - 5f, UIKitPalette.Ink);
@@ -91,12 +91,12 @@ public static partial class UIKitArt
                 Shape(t, p => Math.Min(Segment(p, new Vector2(38, 66), new Vector2(56, 46)), Segment(p, new Vector2(56, 46), new Vector2(90, 84))) - 8f, Color.white);
                 break;
             case UIKitIcon.Bolt:
-            {
-                Vector2[] top = { new(74, 120), new(30, 60), new(68, 60) };
-                Vector2[] bottom = { new(60, 68), new(98, 68), new(50, 8) };
-                Shape(t, p => Math.Min(Polygon(p, top), Polygon(p, bottom)), Paint.Linear(new Vector2(0, 120), new Vector2(0, 8), new Color(1f, 0.95f, 0.45f, 1f), new Color(1f, 0.62f, 0.10f, 1f)));
-                break;
-            }
+                {
+                    Vector2[] top = { new(74, 120), new(30, 60), new(68, 60) };
+                    Vector2[] bottom = { new(60, 68), new(98, 68), new(50, 8) };
+                    Shape(t, p => Math.Min(Polygon(p, top), Polygon(p, bottom)), Paint.Linear(new Vector2(0, 120), new Vector2(0, 8), new Color(1f, 0.95f, 0.45f, 1f), new Color(1f, 0.62f, 0.10f, 1f)));
+                    break;
+                }
             case UIKitIcon.Cloud:
                 Shape(t, Cloud, new Color(0.70f, 0.76f, 0.86f, 1f));
                 Shape(t, p => Cloud(p - new Vector2(0, -4)) + 6f, Paint.Linear(new Vector2(0, 100), new Vector2(0, 30), Color.white, new Color(0.85f, 0.89f, 0.96f, 1f)));

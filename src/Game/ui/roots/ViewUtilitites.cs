@@ -1,6 +1,6 @@
+using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
-using System.Numerics;
 
 /// <summary>Child objects made from templates under a parent, taking the parent's layer throughout.</summary>
 public static class ViewUtilitites

@@ -254,10 +254,28 @@ public class ElementBottleSpriteView : ComponentEventReceiverBase
 
     public static readonly Dictionary<string, string> Suffixes = new(StringComparer.Ordinal)
     {
-        ["!"] = "kind01", [":"] = "kind02", ["B"] = "kind03", ["R"] = "kind04", ["S"] = "kind05", ["Z"] = "kind06", ["b"] = "kind07",
-        ["d"] = "kind08", ["e"] = "kind08", ["f"] = "kind08", ["i"] = "kind08", ["j"] = "kind08",
-        ["g"] = "kind09", ["h"] = "kind10", ["n"] = "kind11", ["o"] = "kind12", ["p"] = "kind13", ["r"] = "kind14", ["s"] = "kind15",
-        ["t"] = "kind16", ["u"] = "kind17", ["|"] = "kind18",
+        ["!"] = "kind01",
+        [":"] = "kind02",
+        ["B"] = "kind03",
+        ["R"] = "kind04",
+        ["S"] = "kind05",
+        ["Z"] = "kind06",
+        ["b"] = "kind07",
+        ["d"] = "kind08",
+        ["e"] = "kind08",
+        ["f"] = "kind08",
+        ["i"] = "kind08",
+        ["j"] = "kind08",
+        ["g"] = "kind09",
+        ["h"] = "kind10",
+        ["n"] = "kind11",
+        ["o"] = "kind12",
+        ["p"] = "kind13",
+        ["r"] = "kind14",
+        ["s"] = "kind15",
+        ["t"] = "kind16",
+        ["u"] = "kind17",
+        ["|"] = "kind18",
     };
 
     public SkeletalAnimationBase? typeSpineAnim;

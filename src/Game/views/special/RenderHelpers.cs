@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gemhive.Platform.Animation;
 using Gemhive.Platform;
+using Gemhive.Platform.Animation;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;

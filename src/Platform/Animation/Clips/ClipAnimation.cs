@@ -228,15 +228,15 @@ public sealed class ClipAnimation : Behaviour, IFrameTicked, ICloneAware
         switch (ModeOf(s))
         {
             case WrapMode.Loop:
-            {
-                float m = s.time % len;
-                return (m < 0f ? m + len : m) / len;
-            }
+                {
+                    float m = s.time % len;
+                    return (m < 0f ? m + len : m) / len;
+                }
             case WrapMode.PingPong:
-            {
-                float m = Math.Abs(s.time) % (2f * len);
-                return (m <= len ? m : 2f * len - m) / len;
-            }
+                {
+                    float m = Math.Abs(s.time) % (2f * len);
+                    return (m <= len ? m : 2f * len - m) / len;
+                }
             default:
                 return Math.Clamp(s.time / len, 0f, 1f);
         }

@@ -34,10 +34,10 @@ public readonly struct LookPose
         switch (look)
         {
             case ProceduralLook.Pulse:
-            {
-                float s = 1f + 0.08f * MathF.Sin(2f * MathF.PI * t);
-                return new LookPose(new Vector2(s, s), 0f, Vector2.Zero, Color.white);
-            }
+                {
+                    float s = 1f + 0.08f * MathF.Sin(2f * MathF.PI * t);
+                    return new LookPose(new Vector2(s, s), 0f, Vector2.Zero, Color.white);
+                }
             case ProceduralLook.FadeOut:
                 return new LookPose(Vector2.One, 0f, Vector2.Zero, Color.white.WithAlpha(1f - t));
             case ProceduralLook.FadeIn:
@@ -47,32 +47,32 @@ public readonly struct LookPose
             case ProceduralLook.Spin:
                 return new LookPose(Vector2.One, 360f * t, Vector2.Zero, Color.white);
             case ProceduralLook.Shake:
-            {
-                float fall = 1f - t;
-                var offset = new Vector2(MathF.Sin(38f * MathF.PI * t), MathF.Cos(29f * MathF.PI * t)) * fall;
-                return new LookPose(Vector2.One, 0f, offset, Color.white);
-            }
+                {
+                    float fall = 1f - t;
+                    var offset = new Vector2(MathF.Sin(38f * MathF.PI * t), MathF.Cos(29f * MathF.PI * t)) * fall;
+                    return new LookPose(Vector2.One, 0f, offset, Color.white);
+                }
             case ProceduralLook.Squash:
-            {
-                float k = 0.15f * MathF.Sin(2f * MathF.PI * t);
-                return new LookPose(new Vector2(1f + k, 1f - k), 0f, Vector2.Zero, Color.white);
-            }
+                {
+                    float k = 0.15f * MathF.Sin(2f * MathF.PI * t);
+                    return new LookPose(new Vector2(1f + k, 1f - k), 0f, Vector2.Zero, Color.white);
+                }
             case ProceduralLook.Sparkle:
-            {
-                float twinkle = MathF.Abs(MathF.Sin(6f * MathF.PI * t));
-                float s = 1f + 0.06f * twinkle;
-                return new LookPose(new Vector2(s, s), 0f, Vector2.Zero, Color.white.WithAlpha(0.65f + 0.35f * twinkle));
-            }
+                {
+                    float twinkle = MathF.Abs(MathF.Sin(6f * MathF.PI * t));
+                    float s = 1f + 0.06f * twinkle;
+                    return new LookPose(new Vector2(s, s), 0f, Vector2.Zero, Color.white.WithAlpha(0.65f + 0.35f * twinkle));
+                }
             case ProceduralLook.PopIn:
-            {
-                float s = 0.8f + 0.2f * EaseOut(t);
-                return new LookPose(new Vector2(s, s), 0f, Vector2.Zero, Color.white.WithAlpha(t));
-            }
+                {
+                    float s = 0.8f + 0.2f * EaseOut(t);
+                    return new LookPose(new Vector2(s, s), 0f, Vector2.Zero, Color.white.WithAlpha(t));
+                }
             case ProceduralLook.PopOut:
-            {
-                float s = 1f - 0.2f * t * t;
-                return new LookPose(new Vector2(s, s), 0f, Vector2.Zero, Color.white.WithAlpha(1f - t));
-            }
+                {
+                    float s = 1f - 0.2f * t * t;
+                    return new LookPose(new Vector2(s, s), 0f, Vector2.Zero, Color.white.WithAlpha(1f - t));
+                }
             default:
                 return Identity;
         }

@@ -291,7 +291,7 @@ public abstract partial class SToken : JSONNode, IJsonLineInfo, ICloneable, IEnu
         ArgumentNullException.ThrowIfNull(annotation);
         if (_annotations == null)
         {
-            _annotations = annotation is object[] ? new[] { annotation } : annotation;
+            _annotations = annotation is object[]? new[] { annotation } : annotation;
             return;
         }
         if (_annotations is not object[] slots)
