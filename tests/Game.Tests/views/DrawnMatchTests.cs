@@ -57,6 +57,8 @@ public class DrawnMatchTests : ViewsFixture
     [Fact]
     public void A_mouse_drag_over_the_board_swaps_two_gems()
     {
+        // an input gate an earlier test left would hold the start lock over this board
+        BlockInput.ResetForTests();
         using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed, start: false);
         var root = new GameObject("Match");
         BoardView board = MatchTemplate.Scenery(root.transform);
