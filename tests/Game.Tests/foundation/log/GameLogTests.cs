@@ -8,16 +8,26 @@ namespace Gemhive.Game.Tests.Foundation.Log;
 public sealed class GameLogTests : IDisposable
 {
     private readonly List<string> lines = new();
+    private readonly int thread = Environment.CurrentManagedThreadId;
+
+    // A finalizer's trace from another test's match arrives on its own thread; it is none of these lines.
+    private void Add(string line)
+    {
+        if (Environment.CurrentManagedThreadId == thread)
+        {
+            lines.Add(line);
+        }
+    }
 
     public GameLogTests()
     {
         GlobalUtility.DeviceUtcNow = () => new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc);
-        Vaspo.Kelto.Log.addBreadcrumb += lines.Add;
+        Vaspo.Kelto.Log.addBreadcrumb += Add;
     }
 
     public void Dispose()
     {
-        Vaspo.Kelto.Log.addBreadcrumb -= lines.Add;
+        Vaspo.Kelto.Log.addBreadcrumb -= Add;
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         UnityLogHandler.logEnable = false;
         GlobalParams.SetOpenDebugLog(false);
@@ -102,9 +112,9 @@ public sealed class GameLogTests : IDisposable
     [Fact]
     public void HandlerAddedTwiceHearsTwice()
     {
-        Vaspo.Kelto.Log.addBreadcrumb += lines.Add;
+        Vaspo.Kelto.Log.addBreadcrumb += Add;
         Vaspo.Kelto.Log.Info("x");
-        Vaspo.Kelto.Log.addBreadcrumb -= lines.Add;
+        Vaspo.Kelto.Log.addBreadcrumb -= Add;
         Vaspo.Kelto.Log.Info("y");
         Assert.Equal(3, lines.Count);
     }

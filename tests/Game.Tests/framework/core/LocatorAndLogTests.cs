@@ -85,7 +85,15 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     public void With_the_switch_off_info_is_silent_but_failures_reach_the_console_and_nothing_throws()
     {
         var lines = new List<string>();
-        void Capture(string message, string stack, LogType type) => lines.Add(type + ":" + message);
+        int thread = Environment.CurrentManagedThreadId;
+        // lines of other threads (a finalizer's trace) are no part of this test
+        void Capture(string message, string stack, LogType type)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+            {
+                lines.Add(type + ":" + message);
+            }
+        }
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
         try
@@ -114,7 +122,15 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     public void With_the_switch_on_logs_go_through_the_sink_and_exceptions_raise()
     {
         var lines = new List<string>();
-        void Capture(string message, string stack, LogType type) => lines.Add(type + ":" + message);
+        int thread = Environment.CurrentManagedThreadId;
+        // lines of other threads (a finalizer's trace) are no part of this test
+        void Capture(string message, string stack, LogType type)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+            {
+                lines.Add(type + ":" + message);
+            }
+        }
         Debug.LogMessageReceived += Capture;
         try
         {
