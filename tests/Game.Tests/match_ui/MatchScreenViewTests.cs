@@ -109,9 +109,8 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         PlayOneMove(f, Harness);
         Assert.NotNull(UIManager.GetUIComponent<VictoryClearView_UGUI>(true));
 
-        Play(f, Harness, () => f.Phases.currentType == PhaseType.Winning && f.Log.Count(l => l.Contains("-> Winning", StringComparison.Ordinal)) >= 2);
-        // the closing bonus ends here; its bombs are the engine's
-        f.Binder.GetInstance<HandleLastHurrahFinishedSignal>().Dispatch();
+        // the win goes on by itself through the closing bonus to the victory screen
+        Play(f, Harness, () => UIManager.GetUIComponent<VictoryView_UGUI>(true) != null);
         VictoryView_UGUI victory = UIManager.GetUIComponent<VictoryView_UGUI>(true)!;
         StepSeconds(1.5f);
 
