@@ -57,8 +57,9 @@ public class DrawnMatchTests : ViewsFixture
     [Fact]
     public void A_mouse_drag_over_the_board_swaps_two_gems()
     {
-        // an input gate an earlier test left would hold the start lock over this board
+        // an input gate or a match screen an earlier test left would hold or swallow this board's input
         BlockInput.ResetForTests();
+        GameMediator_UGUI.Instance = null;
         using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed, start: false);
         var root = new GameObject("Match");
         BoardView board = MatchTemplate.Scenery(root.transform);
