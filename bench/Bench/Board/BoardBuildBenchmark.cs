@@ -51,10 +51,7 @@ public class BoardBuildBenchmark
         BindGameModels.BindModels(binder);
         BindGameModels.BindHelpers(binder);
         BindGameCommands.BindAll(commands, binder);
-        binder.Inject(new InitBoard()).Execute();
-        binder.Inject(new InitNeighborMap()).Execute();
-        binder.Inject(new InitAllBoardItems()).Execute();
-        binder.Inject(new InitConnections()).Execute();
+        BuildBoard(binder);
         return binder.GetInstance<IBoard>();
     }
 
@@ -70,5 +67,14 @@ public class BoardBuildBenchmark
     private sealed class OneSpawningSet : IGameConfig
     {
         public List<string> availableSpawningSets { get; } = ["default"];
+    }
+
+    /// <summary>The board's steps of the match set-up, in chain order: size, neighbours, items, portals.</summary>
+    internal static void BuildBoard(IInjectionBinder binder)
+    {
+        binder.Inject(new InitBoard()).Execute();
+        binder.Inject(new InitNeighborMap()).Execute();
+        binder.Inject(new InitAllBoardItems()).Execute();
+        binder.Inject(new InitConnections()).Execute();
     }
 }

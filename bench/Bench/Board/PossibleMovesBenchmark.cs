@@ -79,10 +79,7 @@ public class PossibleMovesBenchmark
         BindGameModels.BindModels(binder);
         BindGameModels.BindHelpers(binder);
         BindGameCommands.BindAll(commands, binder);
-        binder.Inject(new InitBoard()).Execute();
-        binder.Inject(new InitNeighborMap()).Execute();
-        binder.Inject(new InitAllBoardItems()).Execute();
-        binder.Inject(new InitConnections()).Execute();
+        BoardBuildBenchmark.BuildBoard(binder);
         binder.GetInstance<IRound>().comboMinLength = 3;
         return binder;
     }
