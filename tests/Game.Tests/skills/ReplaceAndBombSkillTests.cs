@@ -68,9 +68,9 @@ public class ReplaceAndBombSkillTests
         Assert.Equal(2, boxes.Count);
         Assert.All(boxes, b => Assert.Equal("set_a", b.GetComponent<SpawnSet>(CId.SpawnSet)!.spawnSetName));
 
-        f.Companion.state = CompanionState.Activated;
-        f.Release<ActivateSkillCannonCompanion_R>(f.Match.At(2, 2));
-        Assert.Equal(2, f.B.allIndices.Count(c => f.B.GetItemAt(LayerId.Items, c).HasComponent(CId.CannonShooting) && f.B.GetItemAt(LayerId.Items, c).HasComponent(CId.Activated)));
+        using SkillFixture g = VariantFixture.Of(Board(), "{\"id\":40,\"selection\":1,\"para_1\":2}");
+        g.Release<ActivateSkillCannonCompanion_R>(g.Match.At(2, 2));
+        Assert.Equal(2, g.B.allIndices.Count(c => g.B.GetItemAt(LayerId.Items, c).HasComponent(CId.CannonShooting) && g.B.GetItemAt(LayerId.Items, c).HasComponent(CId.Activated)));
     }
 
     [Fact]

@@ -106,16 +106,7 @@ public class SkillVariantTests
 /// <summary>The snakes: how far they crawl, what they eat and when.</summary>
 public class SnakeSkillTests
 {
-    private static List<MoveStep> Path(SkillFixture f, int index = 0)
-    {
-        var paths = new List<List<MoveStep>>();
-        using EntitySnapshot snakes = f.Match.Board.Cache.GetCollection(CId.Recycle).Snapshot();
-        foreach (Entity snake in snakes)
-        {
-            paths.Add((List<MoveStep>)VariantFixture.Events(snake).Single(e => e.id == ItemEventId.Activated).options[SnakeCrawl.PATH]);
-        }
-        return paths[index];
-    }
+    private static List<MoveStep> Path(SkillFixture f, int index = 0) => f.SnakePaths()[index];
 
     [Fact]
     public void The_random_snake_eats_the_cell_and_nine_more_each_a_step_later_and_repeats_with_its_seed()

@@ -13,6 +13,8 @@ internal static class VariantFixture
 
     public static SkillFixture Of(MatchFixture match, string skill = "{\"id\":40,\"selection\":1,\"para_1\":3,\"para_3\":\"b\",\"boss_dam\":4}")
     {
+        // The engine's unseeded draws pick the random cells; a fixed source keeps each run the same.
+        BoardRandom.UseEngine(new Vaspo.Utils.SubtractiveGenerator(11));
         var f = new SkillFixture(match);
         f.Skills.Update(JSON.Deserialize("{\"content\":[{\"id\":13,\"selection\":1}," + skill + ",{\"id\":102,\"boss_dam\":3}]}")!);
         InjectionBinder b = match.Board.Binder;
@@ -58,6 +60,18 @@ internal static class VariantFixture
         c.Unbind<TSignal>();
         c.Bind<TSignal>().To<T>();
         f.Match.Get<TSignal>().Dispatch(cell);
+    }
+
+    /// <summary>The paths the snakes of the move crawl, in the order they were made.</summary>
+    public static List<List<MoveStep>> SnakePaths(this SkillFixture f)
+    {
+        var paths = new List<List<MoveStep>>();
+        using EntitySnapshot snakes = f.Match.Board.Cache.GetCollection(CId.Recycle).Snapshot();
+        foreach (Entity snake in snakes)
+        {
+            paths.Add((List<MoveStep>)Events(snake).Single(e => e.id == ItemEventId.Activated).options[SnakeCrawl.PATH]);
+        }
+        return paths;
     }
 
     public static ItemTypeId TypeAt(this SkillFixture f, int cell) =>
