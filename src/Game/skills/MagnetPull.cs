@@ -29,7 +29,10 @@ public class MagnetPull
     }
 
     /// <summary>A cell the magnet can work on: swappable, with a coloured item.</summary>
-    public bool CanPull(int index) => board.IsOnBoard(index) && itemHelper.IsSwappable(index) && GetColorId(index) != ColorId.None;
+    public bool CanPull(int index) => CanPull(board, itemHelper, index);
+
+    public static bool CanPull(IBoard board, IItemHelper itemHelper, int index) =>
+        board.IsOnBoard(index) && itemHelper.IsSwappable(index) && board.GetItemAt(LayerId.Items, index).HasComponent(CId.ItemColor);
 
     public ColorId GetColorId(int index) => board.GetItemAt(LayerId.Items, index).GetComponent<ItemColor>(CId.ItemColor)?.id ?? ColorId.None;
 

@@ -160,3 +160,27 @@ public class PassiveSkillTests
         Assert.Same(StartItemEffectSingleton.Instance, StartItemEffectSingleton.Instance);
     }
 }
+
+/// <summary>The shots tell the match's passive skills that a bomb went off and whether the skill placed it.</summary>
+public class ShotFlagTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_marks_a_bomb_hit_and_a_special_the_skill_placed_makes_the_scores_the_skill_s(bool placedBySkill)
+    {
+        MatchFixture f = Gemhive.Game.Tests.MatchEngine.SpecialFixture.Board(9);
+        int centre = f.At(4, 4);
+        Entity special = f.Special(centre, f.Board.Factory.InitTriLineBomb);
+        if (placedBySkill)
+        {
+            special.EnsureComponent(CId.Companion_Skill_Add);
+        }
+        f.Once<BombShootingSystem>();
+
+        var passive = (PassiveSkillDataPerRound_Game)f.Get<IPassiveSkillDataPerRound_Game>();
+        Assert.True(passive.isBombHit);
+        Assert.Equal(placedBySkill, passive.isCompanionSkill);
+        Assert.False(special.HasComponent(CId.Companion_Skill_Add));
+    }
+}

@@ -30,7 +30,7 @@ public class HandleCompanionTypeBoost : HandleBoost
         {
             return false;
         }
-        return boost.type != BoostType.Magneto || (itemHelper.IsSwappable(index) && item.HasComponent(CId.ItemColor));
+        return boost.type != BoostType.Magneto || MagnetPull.CanPull(board, itemHelper, index);
     }
 }
 
