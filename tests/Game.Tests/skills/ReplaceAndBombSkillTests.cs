@@ -157,6 +157,23 @@ public class ReplaceAndBombSkillTests
         Assert.Equal(PhaseType.RenderBoostAnimation, f.Match.Phases.currentType);
         Assert.Equal(1, f.Match.Board.Objectives.GetSkillCount(CompanionTypeId.S_BombBoss));
     }
+    [Fact]
+    public void With_a_boss_every_bomb_lands_next_to_it_and_a_row_without_bomb_codes_flies_none()
+    {
+        using SkillFixture f = VariantFixture.Of(Board(), "{\"id\":40,\"selection\":1,\"para_1\":3,\"para_3\":\"b\"}");
+        f.Match.Board.Level.bossName = "dragon";
+        int boss = f.Match.At(2, 2);
+        f.B.GetItemAt(LayerId.Items, boss).EnsureComponent(CId.HittableBoss);
+        f.Release<ActivateSkillBombBossCompanion>(f.Match.At(1, 1));
+        List<int> bombs = f.B.allIndices.Where(c => f.B.GetItemAt(LayerId.Items, c).HasComponent(CId.Activated)).ToList();
+        Assert.Equal(3, bombs.Count);
+        Assert.All(bombs, c => Assert.Contains(c, f.B.GetNeighborIndices(boss)));
+
+        using SkillFixture g = VariantFixture.Of(Board(), "{\"id\":40,\"selection\":1,\"para_1\":3,\"para_3\":\" \"}");
+        g.Release<ActivateSkillBombBossCompanion>(g.Match.At(1, 1));
+        Assert.DoesNotContain(g.B.allIndices, c => g.B.GetItemAt(LayerId.Items, c).HasComponent(CId.Activated));
+        Assert.Equal([true], g.Completed);
+    }
 }
 
 /// <summary>How a running skill counts its moves down and ends.</summary>
