@@ -83,4 +83,26 @@ public class SpiderTests
         Assert.Equal(after, net.GetComponent<Hitpoints>(CId.Hitpoints)!.amount);
         Assert.Equal(moveEvent, old.GetComponent<ItemEvents>(CId.ItemEvents)?.events.Any(e => e.id == ItemEventId.Spider_Move) ?? false);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_spider_phase_waits_for_a_view_on_its_delay_but_not_for_one_that_is_gone(bool destroyed, bool waits)
+    {
+        MatchFixture f = Board(["+++++", "+++++", "++*++", "++*++", "+++++"], ["-----", "-----", "--z--", "-----", "-----"]);
+        f.Board.Binder.Inject(new HandleSpiderSpreading()).Execute();
+        Entity old = f.Cover(2, 2);
+        Entity walker = old.GetComponent<HandOverSubView>(CId.HandOverView)!.handOverTarget!;
+        if (destroyed)
+        {
+            // The walker was hit and cleaned up before the spider phase ran.
+            f.B.SetItemAt(LayerId.Covers, null!, f.At(2, 3));
+            f.Board.Cache.DestroyEntity(walker);
+        }
+        var system = f.Board.Binder.Inject(new HandOverViewsSystem());
+
+        system.Execute();
+
+        Assert.Equal(waits, !system.isEmpty);
+    }
 }
