@@ -80,6 +80,25 @@ public class ClimberTests
     }
 
     [Fact]
+    public void Climbers_at_the_top_are_taken_off_unscored_and_the_match_goes_on_when_asked()
+    {
+        (MatchFixture f, Entity climber) = Board(2, 0);
+        Climb(f);
+        f.Board.Commands.Bind<ClearFinishedClimbersSignal>().To<ClearFinishedClimbers>();
+        f.Get<ICreamSpread>().isSpreading = true;
+
+        f.Get<ClearFinishedClimbersSignal>().Dispatch(true);
+
+        Assert.Empty(f.Get<IClimber>().climbersReachedTop);
+        Assert.True(climber.HasComponent(CId.ToBeRemoved) && climber.HasComponent(CId.PreventScoring));
+        Assert.False(climber.HasComponent(CId.RegisterObjective) || climber.HasComponent(CId.ToBeScored));
+        Assert.Equal(ItemTypeId.Empty, f.Item(2, 0).GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.Equal(GameMode.Running, f.Board.Round.gameMode);
+        Assert.False(f.Get<ICreamSpread>().isSpreading);
+        Assert.Equal(PhaseType.HandleItems, f.Phases.Entered.Single());
+    }
+
+    [Fact]
     public void A_climbable_item_on_a_blocked_cell_goes_with_its_stack_and_an_empty_item_fills_the_climbers_cell()
     {
         (MatchFixture f, Entity climber) = Board(2, 3);
