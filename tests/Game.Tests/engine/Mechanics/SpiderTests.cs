@@ -105,4 +105,23 @@ public class SpiderTests
 
         Assert.Equal(waits, !system.isEmpty);
     }
+
+    [Fact]
+    public void A_turn_with_spiders_and_cream_spreads_both_spiders_first_and_the_creams_phase_follows()
+    {
+        MatchFixture f = Board(["+++++", "+++++", "+*V*+", "+***+", "+++++"], ["-----", "-z---", "-----", "-----", "-----"]);
+        f.Board.Commands.Bind<HandleSpiderSpreadingSignal>().To<HandleSpiderSpreading>();
+        f.Board.Commands.Bind<HandleCreamSpreadingSignal>().To<HandleCreamSpreading>();
+        f.Gem(f.At(1, 1), ColorId.Color1);
+        ICreamSpread spread = f.Get<ICreamSpread>();
+        spread.isSpiderSpreading = true;
+        spread.isSpreading = true;
+
+        f.Board.Binder.Inject(new PrepareNextMove()).Execute();
+
+        Assert.Equal([PhaseType.RenderSpiderViews, PhaseType.RenderResultingBoard], f.Phases.Entered);
+        Assert.False(spread.isSpiderSpreading || spread.isSpreading);
+        Assert.Equal(1, f.Board.Round.GetExtraWinningCondition(ItemTypeId.Cream));
+        Assert.False(HandleSpiderSpreading.IsSpider(f.Cover(1, 1)));
+    }
 }
