@@ -18,4 +18,14 @@ public interface IComponentView
     void Remove(float delay);
 
     Vector3 GetWorldPosition();
+
+    /// <summary>A look only, nothing waits for it: slides the view to a board position over the seconds.</summary>
+    void SlideTo(Vector2 boardPosition, float seconds)
+    {
+    }
+
+    /// <summary>A look only: after the delay the view swings out by the distance and back, tilting by the angle and back.</summary>
+    void Shake(Vector2 distance, float delay, float seconds, float degrees)
+    {
+    }
 }

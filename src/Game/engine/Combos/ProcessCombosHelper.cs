@@ -9,6 +9,7 @@ public class ProcessCombosHelper : IProcessCombosHelper
 {
     private const float STAGGER = 0.1f;
     private const float VOICE_VOLUME = 0.7f;
+    public const float MERGE_SLIDE_SECONDS = 0.3f;
 
     private readonly List<int> _unblocked = new();
 
@@ -124,7 +125,11 @@ public class ProcessCombosHelper : IProcessCombosHelper
             {
                 continue;
             }
-            if (item.GetComponent<ViewComponent>(CId.ViewComponent)?.view == null)
+            if (item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is IComponentView view)
+            {
+                view.SlideTo(target, MERGE_SLIDE_SECONDS);
+            }
+            else
             {
                 Log.Error("ProcessCombosHelper viewTarget is null", string.Empty);
             }

@@ -9,6 +9,11 @@ namespace Vaspo.Kelto;
 public class ExplodingSystem : BlastSystem
 {
     public const float GEM_CRASH_EFFECT_DELAY = 0.4f;
+    public const float SHAKE_BASE_DELAY = 0.2f;
+    public const float DOUBLE_BOMB_SHAKE_INTERVAL = 0.1f;
+    public const float RING_SHAKE_INTERVAL = 0.08f;
+    public const float FIRST_RING_SHAKE_DELAY = 0.001f;
+    public const float GEM_SHAKE_DURATION = 0.25f;
 
     private static readonly int[] typeIds = [CId.BoardPosition, CId.Exploding, CId.Activated];
 
@@ -33,6 +38,8 @@ public class ExplodingSystem : BlastSystem
         float baseDelay = BaseDelay(item);
         animationHelper.AddItemEventDelay(index, _hit, ExplodingEffectTime.Instance?.gemCrashEffectDelay ?? GEM_CRASH_EFFECT_DELAY, baseDelay);
         ItemEvents.Add(item, ItemEventId.Activated).delay = baseDelay;
+        PlayExplosionDiffusionEffect(board, index, exploding.radius,
+            AnimationHelper.GetItemEventDelay(item) + (ExplodingEffectTime.Instance?.shakeBaseDelay ?? SHAKE_BASE_DELAY));
         if (exploding.amount < 1)
         {
             item.RemoveComponent(CId.Exploding);
@@ -90,6 +97,42 @@ public class ExplodingSystem : BlastSystem
             }
         }
         return _hit;
+    }
+
+    /// <summary>
+    /// The gems round a blast shake outwards, ring after ring, each tilting a little: a look only. The tilt draws
+    /// from the engine's generator for every item with a view, drawn or not, so a headless match draws the same.
+    /// </summary>
+    public static void PlayExplosionDiffusionEffect(IBoard board, int originIndex, int radius, float baseDelay)
+    {
+        ExplodingEffectTime? times = ExplodingEffectTime.Instance;
+        if (times != null)
+        {
+            Gemhive.Platform.Core.Time.timeScale = times.timeScale;
+        }
+        if (originIndex < 0)
+        {
+            return;
+        }
+        List<List<int>> rings = board.GetNeighborIndicesInRadius(originIndex, radius);
+        float interval = rings.Count == 2 ? times?.doubleBombShakeInterval ?? DOUBLE_BOMB_SHAKE_INTERVAL : RING_SHAKE_INTERVAL;
+        float seconds = times?.gemShakeDuration ?? GEM_SHAKE_DURATION;
+        System.Numerics.Vector2 origin = board.GetScreenPos(originIndex);
+        for (int r = 0; r < rings.Count; r++)
+        {
+            float delay = baseDelay + (r == 0 ? FIRST_RING_SHAKE_DELAY : interval * r);
+            foreach (int cell in rings[r])
+            {
+                Entity item = board.GetItemAt(LayerId.Items, cell);
+                if (item.HasComponent(CId.Blocking) || item.HasComponent(CId.Window)
+                    || item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is not IComponentView view)
+                {
+                    continue;
+                }
+                System.Numerics.Vector2 away = (board.GetScreenPos(cell) - origin) / 3f / (r + 1);
+                view.Shake(away, delay, seconds, BoardRandom.Engine(10, 30));
+            }
+        }
     }
 
     /// <summary>The companion's charge for a destroyed special, raised while the charge speed-up activity is open.</summary>

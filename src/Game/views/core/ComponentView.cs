@@ -17,8 +17,13 @@ public class ComponentView : RegistryView, IComponentView
     public Dictionary<int, GameObject> layers = new();
     public ComponentEventReceiverBase[] evenReceivers = [];
 
+    /// <summary>The tag of the view's own looks (shakes, slides), so a move or a reuse can stop just those.</summary>
+    public const int LOOK_TAG = 100;
+    public const float TILT_SECONDS = 0.1f;
+
     private Coroutine? pendingLayer;
     private bool receiversRead;
+    private bool looking;
 
     /// <summary>
     /// The receivers are read once, the first time the view is handed out: a pooled copy wakes its root
@@ -45,7 +50,52 @@ public class ComponentView : RegistryView, IComponentView
         return longest;
     }
 
-    public virtual void UpdatePosition(float x, float y) => transform.localPosition = new Vector3(x, y, transform.localPosition.Z);
+    public virtual void UpdatePosition(float x, float y)
+    {
+        StopLooks();
+        transform.localPosition = new Vector3(x, y, transform.localPosition.Z);
+    }
+
+    public void SlideTo(Vector2 boardPosition, float seconds)
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        StopLooks();
+        Vector3 target = new Vector3(boardPosition, 0f) + GlobalConstants.BOARD_OFFSET;
+        Look(pirel.MoveTo.Create(target with { Z = transform.position.Z }, seconds, true));
+    }
+
+    public void Shake(Vector2 distance, float delay, float seconds, float degrees)
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        pirel.ActionS.StopActions(gameObject, true);
+        looking = false;
+        Look(pirel.Sequeue.Create(pirel.DelayTime.Create(delay), pirel.ShakeRepeat.Create(new Vector3(distance, 0f), 1, seconds)));
+        Vector3 tilt = new(0f, 0f, degrees);
+        Look(pirel.Sequeue.Create(pirel.DelayTime.Create(delay), pirel.RotateBy.Create(tilt, TILT_SECONDS), pirel.RotateBy.Create(-tilt, TILT_SECONDS)));
+    }
+
+    private void Look(pirel.ActionS action)
+    {
+        action.Tag = LOOK_TAG;
+        action.RunAction(gameObject);
+        looking = true;
+    }
+
+    /// <summary>A look ends where it began, so a view that moves on or is handed out again is not pulled back.</summary>
+    private void StopLooks()
+    {
+        if (looking)
+        {
+            looking = false;
+            pirel.ActionS.StopActionByTag(gameObject, LOOK_TAG, true);
+        }
+    }
 
     public virtual void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
     {
@@ -64,6 +114,7 @@ public class ComponentView : RegistryView, IComponentView
 
     public virtual void Remove(float delay)
     {
+        StopLooks();
         GetComponentInChildren<ComponentEffectView>(true)?.CleanUp();
         if (GamePool.IsTmpSpawned(transform))
         {
@@ -79,6 +130,7 @@ public class ComponentView : RegistryView, IComponentView
 
     public void SetToInitalState()
     {
+        StopLooks();
         gameObject.SetActive(true);
         GetComponentInChildren<ClipAnimation>(true)?.Stop();
         GetComponentInChildren<NormalGermAlphaAnimation>(true)?.Reset();

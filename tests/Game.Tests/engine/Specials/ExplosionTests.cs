@@ -179,3 +179,71 @@ public class ExplosionTests
         }
     }
 }
+
+/// <summary>The look of a blast on the gems round it: ring after ring they swing outwards and tilt.</summary>
+public class ExplosionShakeTests
+{
+    private sealed class ShakeRecorder : IComponentView
+    {
+        public readonly List<(System.Numerics.Vector2 distance, float delay, float seconds, float degrees)> shakes = new();
+
+        public float HandleItemEvents(List<ItemEvents.Event> events) => 0f;
+
+        public void UpdatePosition(float x, float y)
+        {
+        }
+
+        public void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
+        {
+        }
+
+        public void Remove(float delay)
+        {
+        }
+
+        public System.Numerics.Vector3 GetWorldPosition() => default;
+
+        public void Shake(System.Numerics.Vector2 distance, float delay, float seconds, float degrees) =>
+            shakes.Add((distance, delay, seconds, degrees));
+    }
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(2, ExplodingSystem.DOUBLE_BOMB_SHAKE_INTERVAL)]
+    [InlineData(3, ExplodingSystem.RING_SHAKE_INTERVAL)]
+    public void Rings_shake_outwards_one_after_another_and_blockers_stay_still(int radius, float interval)
+    {
+        MatchFixture f = SpecialFixture.Board(9);
+        int centre = f.At(4, 4);
+        int stone = f.B.GetNeighborIndex(centre, BoardNeighbors.NORTH);
+        f.Board.Factory.InitStone(f.B.GetItemAt(LayerId.Items, stone), stone);
+        var views = new Dictionary<int, ShakeRecorder>();
+        foreach (int cell in f.B.allIndices)
+        {
+            var view = new ShakeRecorder();
+            views[cell] = view;
+            Entity item = f.B.GetItemAt(LayerId.Items, cell);
+            (item.GetComponent<ViewComponent>(CId.ViewComponent) ?? item.AddComponent<ViewComponent>(CId.ViewComponent)).view = view;
+        }
+
+        ExplodingSystem.PlayExplosionDiffusionEffect(f.B, centre, radius, 0.5f);
+
+        List<List<int>> rings = f.B.GetNeighborIndicesInRadius(centre, radius);
+        Assert.Empty(views[stone].shakes);
+        Assert.Empty(views[centre].shakes);
+        for (int r = 0; r < rings.Count; r++)
+        {
+            foreach (int cell in rings[r].Where(c => c != stone))
+            {
+                var shake = Assert.Single(views[cell].shakes);
+                Assert.Equal(0.5f + (r == 0 ? ExplodingSystem.FIRST_RING_SHAKE_DELAY : interval * r), shake.delay, 4);
+                System.Numerics.Vector2 away = (f.B.GetScreenPos(cell) - f.B.GetScreenPos(centre)) / 3f / (r + 1);
+                Assert.True(System.Numerics.Vector2.Distance(away, shake.distance) < 1e-4f);
+                Assert.InRange(shake.degrees, 10f, 29f);
+                Assert.Equal(ExplodingSystem.GEM_SHAKE_DURATION, shake.seconds);
+            }
+        }
+        int beyond = f.B.allIndices.First(c => c != centre && !rings.Any(ring => ring.Contains(c)));
+        Assert.Empty(views[beyond].shakes);
+    }
+}
