@@ -28,6 +28,7 @@ public class BindGameCommands : Command
         BindScoreCommands();
         BindFlowCommands();
         BindCompanionCommands();
+        BindLastHurrahCommands();
         BindBoostCommands();
     }
 
@@ -101,6 +102,12 @@ public class BindGameCommands : Command
         Bind<SetNewCompanionColorSignal, SetNewCompanionColor>();
         Bind<MarkCompanionTargetsSignal, MarkCompanionTargets>();
         Bind<ResetCompanionTargetsSignal, ResetCompanionTargets>();
+    }
+
+    private void BindLastHurrahCommands()
+    {
+        Bind<HandleLastHurrahPhaseSignal, HandleLastHurrahPhase>();
+        Bind<LastHurrahHandleItemPlacingSignal, LastHurrahHandleItemPlacing>();
     }
 
     private void BindBoostCommands()
