@@ -21,7 +21,7 @@ public static class LastHurrahHelper
             {
                 continue;
             }
-            item.EnsureComponent(CId.Activated);
+            item.EnsureComponent<Activated>(CId.Activated);
             item.EnsureComponent<Delay>(CId.ItemEventsBaseDelay).delay = SeededRandom.NextFloat() * settings.lastHurrahFireworksAnimationDuration;
             foreach (Entity layered in board.GetItemsAt(index))
             {

@@ -64,10 +64,18 @@ public class ClosingBonusTests
     }
 
     /// <summary>Turns the item of the cell into a round bomb, its view drawn by the waiting board.</summary>
-    private static Entity PutBomb(MatchContextFixture f, int cell)
+    private static Entity PutBomb(MatchContextFixture f, int cell, ItemTypeId kind = ItemTypeId.RoundBomb)
     {
         Entity bomb = f.Board.GetItemAt(LayerId.Items, cell);
-        f.Binder.GetInstance<IItemFactory>().InitRoundBomb(bomb, cell);
+        IItemFactory factory = f.Binder.GetInstance<IItemFactory>();
+        Action<Entity, int> init = kind switch
+        {
+            ItemTypeId.StarBomb => factory.InitStarBomb,
+            ItemTypeId.DoubleRoundBomb => factory.InitDoubleRoundBomb,
+            ItemTypeId.LineBomb => factory.InitLineBomb,
+            _ => factory.InitRoundBomb,
+        };
+        init(bomb, cell);
         f.Frame(3);
         return bomb;
     }
@@ -113,6 +121,7 @@ public class ClosingBonusTests
         }
         Assert.Equal(f.Score.amount, f.App.InjectionBinder.GetInstance<IUser>().GetLevelData(1).score);
         Assert.Equal(0, f.Binder.GetInstance<MatchScheduler>().Count);
+        Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
         EventManager.RemoveAllEvent(Screen);
     }
 
@@ -137,12 +146,16 @@ public class ClosingBonusTests
         Assert.DoesNotContain(f.Board.allIndices, i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.Activated));
     }
 
-    [Fact]
-    public void Without_moves_left_the_specials_on_the_board_still_go_off()
+    [Theory]
+    [InlineData(ItemTypeId.RoundBomb)]
+    [InlineData(ItemTypeId.DoubleRoundBomb)]
+    [InlineData(ItemTypeId.StarBomb)]
+    [InlineData(ItemTypeId.LineBomb)]
+    public void Without_moves_left_the_specials_on_the_board_still_go_off(ItemTypeId kind)
     {
         using MatchContextFixture f = Waiting();
         List<RoundStats.Result> ends = ListenForEnd(f);
-        PutBomb(f, f.Board.GetIndex(3, 3));
+        PutBomb(f, f.Board.GetIndex(3, 3), kind);
         f.Round.moves = f.Round.maxMoves;
         int before = f.Score.amount;
         f.Phases.Enter(PhaseType.Winning);
@@ -151,9 +164,10 @@ public class ClosingBonusTests
         RunToEnd(f, ends);
 
         Assert.Equal(0, f.Binder.GetInstance<ILastHurrah>().movesPlaced);
-        Assert.Equal(0, Bombs(f));
+        Assert.DoesNotContain(f.Board.allIndices, i => f.Board.GetItemAt(LayerId.Items, i).GetComponent<ItemType>(CId.ItemType)?.id == kind);
         Assert.True(f.Score.amount > before);
         Assert.Contains(f.Transitions, t => t.Contains("LastHurrahHandleItems", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
     }
 
     [Theory]
