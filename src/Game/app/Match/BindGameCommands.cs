@@ -64,6 +64,8 @@ public class BindGameCommands : Command
 
     private void BindBoardCommands()
     {
+        // Drop items first, then treasure drops, on each dispatch.
+        commandBinder.Bind<RefillDropItemsSignal>().To<RefillDropItems>().To<RefillTreasureDropItems>().Pooled();
         Bind<AddNewItemStackSignal, AddNewItemStack>();
         Bind<InitBoardItemStackSignal, InitBoardItemStack>();
         Bind<HandleTapInputSignal, HandleTapInput>();
@@ -84,6 +86,9 @@ public class BindGameCommands : Command
         Bind<PrepareHintSignal, PrepareHint>();
         Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
         Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
+        Bind<SpawnItemOnColorsSignal, SpawnItemOnColors>();
+        Bind<SpawnItemSignal, SpawnItem>();
+        Bind<CustomSpawnItemSignal, CustomSpawnItem>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();
