@@ -50,6 +50,8 @@ public class BindGameCommands : Command
     private void BindPhaseCommands()
     {
         Bind<EnterReceivingInputSignal, EnterReceivingInput>();
+        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
+        Bind<UpdatePipeMoveSignal, UpdatePipeMove>();
         Bind<EnterRenderResultSignal, EnterRenderResult>();
         Bind<TurnEndSignal, TurnEndCommand>();
         // The one shared signal among the match commands: recorded so the tear-down unbinds it.
@@ -73,19 +75,23 @@ public class BindGameCommands : Command
         Bind<SetSelectionSignal, SetSelection>();
         Bind<MoveItemToSignal, MoveItemTo>();
         Bind<DelayMoveItemToSignal, DelayMoveItemTo>();
-        Bind<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
         Bind<HitItemSignal, HitItem>();
         Bind<RevertSwappingSignal, RevertSwapping>();
         Bind<CleanUpLeakedSignal, CleanUpLeakedComponents>();
         Bind<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
         Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
+        Bind<HandleCreamSpreadingSignal, HandleCreamSpreading>();
+        Bind<HandleSpiderSpreadingSignal, HandleSpiderSpreading>();
+        Bind<HandleSpawnClimberSignal, HandleSpawnClimber>();
+        Bind<CheckClimberColorsSignal, CheckClimberColors>();
+        Bind<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
+        Bind<CheckForCreamSpreadingSignal, CheckForCreamSpreading>();
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
         Bind<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
         Bind<FindSolvableColorsSignal, FindSolvableColors>();
         Bind<PrepareHintSignal, PrepareHint>();
         Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
-        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
         Bind<SpawnItemOnColorsSignal, SpawnItemOnColors>();
         Bind<SpawnItemSignal, SpawnItem>();
         Bind<CustomSpawnItemSignal, CustomSpawnItem>();

@@ -48,6 +48,8 @@ public class InitGamePhases : Command
     public DelayedMergingSystem delayedMergingSystem = null!;
     public RotateSystem rotateSystem = null!;
     public ConverterSystem convterSystem = null!;
+    public StopCreamSpreadingSystem stopSpreading = null!;
+    public UpdatePipeDataSystem updatePipeDataSystem = null!;
 
     public override void Execute()
     {
@@ -145,17 +147,19 @@ public class InitGamePhases : Command
         colorExploding = CreateSystem<ColorExplodingSystem>();
         colorShooting = CreateSystem<ColorShootingSystem>();
         colorSweeping = CreateSystem<ColorSweepingSystem>();
+        stopSpreading = CreateSystem<StopCreamSpreadingSystem>();
         createSuperGems = CreateSystem<CreateSuperGemsSystem>();
         delayedActivating = CreateSystem<ActivateTriggeredSystem>();
         delayedMergingSystem = CreateSystem<DelayedMergingSystem>();
         // Made with the others, but no phase runs it: rotating items keep their direction.
         rotateSystem = CreateSystem<RotateSystem>();
         convterSystem = CreateSystem<ConverterSystem>();
+        updatePipeDataSystem = CreateSystem<UpdatePipeDataSystem>();
     }
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
 
-    // The merge phase plays no sounds of its own.
+    // The merge phase plays no sounds of its own and leaves the pipe pieces alone.
     private void AddRenderSet(IPhase phase, bool withSounds)
     {
         if (withSounds)
@@ -174,6 +178,10 @@ public class InitGamePhases : Command
             .Add(renderLayers)
             .Add(convterSystem)
             .Add(delayFinishingPhaseSystem);
+        if (withSounds)
+        {
+            phase.Add(updatePipeDataSystem);
+        }
     }
 
     private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase, withCannons: true);
@@ -187,7 +195,7 @@ public class InitGamePhases : Command
             phase.Add(cannonShooting);
         }
         phase.Add(starShooting).Add(crossShooting).Add(bombShooting)
-            .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping)
+            .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping).Add(stopSpreading)
             .Add(resolveDamage).Add(resolveLockDamage);
     }
 }
