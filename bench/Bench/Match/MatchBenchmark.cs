@@ -16,7 +16,7 @@ public static class MatchBenchmark
     private const int FramesPerMoveCap = 20000;
     private const int IdleFrames = 30;
     private static int errors;
-    private static readonly int[] Levels = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+    private static readonly int[] Levels = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 119 };
 
     public static int Run(string[] args)
     {

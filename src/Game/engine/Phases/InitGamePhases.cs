@@ -48,6 +48,9 @@ public class InitGamePhases : Command
     public DelayedMergingSystem delayedMergingSystem = null!;
     public RotateSystem rotateSystem = null!;
     public ConverterSystem convterSystem = null!;
+    public DeactivateMagnetSystem deactivateMagnet = null!;
+    public ResolveBossDamageSystem resolveBossDamage = null!;
+    public RemoveDeadBossSystem removeDeadBoss = null!;
 
     public override void Execute()
     {
@@ -72,7 +75,7 @@ public class InitGamePhases : Command
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
         AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem).Add(chargingCompanion);
-        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating);
+        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating).Add(removeDeadBoss);
         AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase.Add(delayedMergingSystem), withSounds: false));
         AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
         AddPhase(PhaseType.None);
@@ -151,6 +154,9 @@ public class InitGamePhases : Command
         // Made with the others, but no phase runs it: rotating items keep their direction.
         rotateSystem = CreateSystem<RotateSystem>();
         convterSystem = CreateSystem<ConverterSystem>();
+        deactivateMagnet = CreateSystem<DeactivateMagnetSystem>();
+        resolveBossDamage = CreateSystem<ResolveBossDamageSystem>();
+        removeDeadBoss = CreateSystem<RemoveDeadBossSystem>();
     }
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
@@ -188,6 +194,6 @@ public class InitGamePhases : Command
         }
         phase.Add(starShooting).Add(crossShooting).Add(bombShooting)
             .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping)
-            .Add(resolveDamage).Add(resolveLockDamage);
+            .Add(deactivateMagnet).Add(resolveDamage).Add(resolveLockDamage).Add(resolveBossDamage);
     }
 }
