@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Skills;
 
-/// <summary>Cannon shots at the board's edge and across the boss, and what a shot tells the passive skills.</summary>
+/// <summary>Cannon shots at the board's edge and across the boss.</summary>
 [Collection("match statics")]
 public class CannonTests
 {
@@ -42,20 +42,5 @@ public class CannonTests
         Assert.Equal([f.Pivot], marked);
         Assert.Equal(line.Count, f.B.GetItemAt(LayerId.Items, f.Pivot).GetComponent<BossDamage>(CId.BossDamage)!.amount);
         Assert.True(f.Boss.isStunned);
-    }
-
-    [Fact]
-    public void A_shot_from_a_special_the_companion_placed_counts_as_the_skill_and_as_a_bomb_hit()
-    {
-        MatchFixture f = SpecialFixture.Board(7);
-        Entity bomb = f.Special(f.At(3, 3), (item, i) => f.Board.Factory.InitLineBomb(item, i));
-        bomb.AddComponent(CId.Companion_Skill_Add);
-        var passive = (PassiveSkillDataPerRound_Game)f.Get<IPassiveSkillDataPerRound_Game>();
-
-        f.Once<BulletShootingSystem>();
-
-        Assert.True(passive.isCompanionSkill);
-        Assert.True(passive.isBombHit);
-        Assert.False(bomb.HasComponent(CId.Companion_Skill_Add));
     }
 }

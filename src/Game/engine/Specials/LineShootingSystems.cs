@@ -30,7 +30,7 @@ public class BulletShootingSystem : ShootingSystem
         AddSound(item, AudioId.Bullet, baseDelay);
         MarkDestroyed(item);
         ReArmStoneBomb(item, CId.BulletShooting);
-        DropSkillMark(item);
+        item.PreventComponent(CId.Companion_Skill_Add);
     }
 }
 
@@ -78,7 +78,7 @@ public class StarShootingSystem : ShootingSystem
             item.PreventComponent(CId.Damage);
             item.PreventComponent(CId.Activated);
         }
-        DropSkillMark(item);
+        item.PreventComponent(CId.Companion_Skill_Add);
     }
 }
 
@@ -113,6 +113,6 @@ public class CannonShootingSystem : ShootingSystem
             removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options());
         }
         AddSound(item, AudioId.Bullet, baseDelay);
-        DropSkillMark(item);
+        item.PreventComponent(CId.Companion_Skill_Add);
     }
 }

@@ -1,17 +1,13 @@
 using Gemhive.Platform.Entities;
-using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
 /// <summary>The base of the specials that hit whole lines: a line runs both ways from its start up to a blocker, which it hits.</summary>
 public abstract class ShootingSystem : BlastSystem
 {
-    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerRound_Game = null!;
-
     /// <summary>Hits the shot's cells; the special's own cell is on every line, so it is hit once more as part of it.</summary>
     public void Shoot(int index, List<int> affectedIndices, bool hitOriginalPosition)
     {
-        passiveSkillDataPerRound_Game.UpdateBombFlag();
         hitBoss.Execute(affectedIndices, affectedIndices.Count, true, 0f);
         if (hitOriginalPosition)
         {
@@ -62,16 +58,6 @@ public abstract class ShootingSystem : BlastSystem
         var list = new List<int>();
         board.AddBlockDirs(index, direction, list);
         itemEvent.options[key] = list;
-    }
-
-    /// <summary>A special the companion placed tells the passive skills it has gone off, once.</summary>
-    protected void DropSkillMark(Entity item)
-    {
-        if (item.HasComponent(CId.Companion_Skill_Add))
-        {
-            passiveSkillDataPerRound_Game.UpdateCompanionFlag();
-            item.RemoveComponent(CId.Companion_Skill_Add);
-        }
     }
 
     protected int CellOf(Entity item) => item.GetComponent<BoardPosition>(CId.BoardPosition)!.index;
