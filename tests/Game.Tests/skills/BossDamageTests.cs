@@ -102,6 +102,7 @@ public class BossDamageTests
     public void A_treasure_box_counts_one_point_a_pass_and_steps_down_a_stage_every_second_hit()
     {
         MatchFixture f = SpecialFixture.Board(5);
+        BossFixture.WithPassiveSkills(f);
         int pivot = f.At(2, 2);
         int part = f.At(2, 3);
         f.Board.Factory.InitTreasureBox(f.B.GetItemAt(LayerId.Items, pivot), pivot);
@@ -118,5 +119,33 @@ public class BossDamageTests
         }
         Assert.Equal([(5, 4), (4, 4), (4, 3), (3, 3), (3, 2), (2, 2), (2, 1), (1, 1), (1, 0), (0, 0)], stages);
         Assert.True(box.HasComponent(CId.DeadBoss));
+    }
+
+    [Fact]
+    public void The_avatar_passive_skills_add_boss_damage_and_stretch_a_stun_through_the_hit()
+    {
+        BossFixture f = Boss(20);
+        var buffs = new BuffDic();
+        buffs.Update(Vaspo.Foundation.Json.JSON.Deserialize("{\"content\":[{\"id\":1,\"buff_type\":30,\"para_1\":50},{\"id\":2,\"buff_type\":58,\"para_2\":100}]}")!);
+        f.Match.Board.Binder.Unbind<IPassiveSkillDataPerRound>();
+        var round = new PassiveSkillDataPerRound { buffDic = buffs };
+        round.passiveSkillID.Add(1);
+        f.Match.Board.Binder.Bind<IPassiveSkillDataPerRound>().ToValue(round);
+        f.Match.Board.Binder.Unbind<IBuffDic>();
+        f.Match.Board.Binder.Bind<IBuffDic>().ToValue(buffs);
+        var game = (PassiveSkillDataPerRound_Game)f.Get<IPassiveSkillDataPerRound_Game>();
+        game.avatarPassiveSkill.Add(2);
+        game.UpdateBombFlag();
+
+        f.Get<HitBossHelper>().Execute(f.BossCells(), 4, true, 0f);
+        f.Match.Run<ResolveBossDamageSystem>();
+
+        Assert.Equal(6, f.Match.Board.Objectives.GetTypeCount(ItemTypeId.Boss));
+        Assert.Equal(14, EffectOptions.Int(LastChange(f).options, EffectOptions.HITPOINTS));
+        Assert.Equal(1, f.Boss.extraStunnedTurns);
+        f.Boss.OnSwap();
+        Assert.True(f.Boss.isStunned);
+        f.Boss.OnSwap();
+        Assert.False(f.Boss.isStunned);
     }
 }

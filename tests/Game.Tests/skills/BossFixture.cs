@@ -38,6 +38,7 @@ internal sealed class BossFixture
         Config.UpdateSpawnSets(JSON.Deserialize("{\"content\":[" + spawnSets + "]}"));
         b.Unbind<IGameConfig>();
         b.Bind<IGameConfig>().ToValue(Config);
+        WithPassiveSkills(Match);
         CommandBinder c = Match.Board.Commands;
         c.Bind<ActivateBossActionSignal>().To<ActivateBossAction>();
         c.Bind<ActivateBossStunnedActionSignal>().To<ActivateBossStunnedAction>();
@@ -64,6 +65,15 @@ internal sealed class BossFixture
     public IBoard B => Match.B;
 
     public T Get<T>() => Match.Get<T>();
+
+    /// <summary>The avatar's passive skills, none of them on, as the boss damage asks them.</summary>
+    public static void WithPassiveSkills(MatchFixture match)
+    {
+        if (match.Board.Binder.GetBinding<IPassiveSkillDataPerRound>() == null)
+        {
+            match.Board.Binder.Bind<IPassiveSkillDataPerRound>().ToValue(new PassiveSkillDataPerRound { buffDic = new BuffDic() });
+        }
+    }
 
     public static BossData Record(string pattern, params AttackData[] attacks)
     {

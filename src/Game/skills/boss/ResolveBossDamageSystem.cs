@@ -19,6 +19,8 @@ public class ResolveBossDamageSystem : KeltoSystem
     [Inject] public IObjectives objectives = null!;
     [Inject] public ILevel level = null!;
     [Inject] public IRound round = null!;
+    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDatePerRound = null!;
+    [Inject] public IPassiveSkillDataPerRound passiveSkillData = null!;
     [Inject] public ISettings settings = null!;
 
     public override int[] GetTypeIds() => typeIds;
@@ -45,8 +47,10 @@ public class ResolveBossDamageSystem : KeltoSystem
         int before = objectives.GetTypeCount(ItemTypeId.Boss);
         objectives.AddType(ItemTypeId.Boss, damage);
         objectives.AddType(ItemTypeId.BossHit, 1);
+        passiveSkillData.UpdateBoss(objectives, damage);
         int left = total - objectives.GetTypeCount(ItemTypeId.Boss);
         ItemEvents.Event changed = AddItemEventDamage(pivot, item, left, total - before);
+        passiveSkillDatePerRound.UpdateBoss(boss, changed, objectives, damage);
         // Turns a skill may add to the stun ride on the event; the boss model keeps them.
         if (EffectOptions.TryGet(changed.options, EffectOptions.STUNNED_NUM, out int extra) && extra > 0)
         {
