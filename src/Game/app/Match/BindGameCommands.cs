@@ -2,7 +2,7 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The match's signal-to-command bindings, in groups: general, item set-up, phases, board, score, flow.</summary>
+/// <summary>The match's signal-to-command bindings, in groups: general, item set-up, phases, board, score, flow, companion, boosts, passive skills.</summary>
 public class BindGameCommands : Command
 {
     private ICommandBinder commandBinder = null!;
@@ -30,6 +30,7 @@ public class BindGameCommands : Command
         BindCompanionCommands();
         BindLastHurrahCommands();
         BindBoostCommands();
+        BindPassiveSkillCommands();
     }
 
     private void BindGeneralCommands()
@@ -76,6 +77,8 @@ public class BindGameCommands : Command
         Bind<MoveItemToSignal, MoveItemTo>();
         Bind<DelayMoveItemToSignal, DelayMoveItemTo>();
         Bind<HitItemSignal, HitItem>();
+        Bind<ActivateBossActionSignal, ActivateBossAction>();
+        Bind<ActivateBossStunnedActionSignal, ActivateBossStunnedAction>();
         Bind<RevertSwappingSignal, RevertSwapping>();
         Bind<CleanUpLeakedSignal, CleanUpLeakedComponents>();
         Bind<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
@@ -88,7 +91,11 @@ public class BindGameCommands : Command
         Bind<CheckForCreamSpreadingSignal, CheckForCreamSpreading>();
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
+        Bind<MoveBossSignal, MoveBoss>();
         Bind<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
+        Bind<RotateCannonsSignal, RotateCannons>();
+        Bind<ActivateElementBottlePopSignal, ActivateElementBottlePop>();
+        Bind<ActivateElementBottleHitSignal, ActivateElementBottleHit>();
         Bind<FindSolvableColorsSignal, FindSolvableColors>();
         Bind<PrepareHintSignal, PrepareHint>();
         Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
@@ -126,6 +133,12 @@ public class BindGameCommands : Command
         Bind<ActivateTileClearBoostSignal, ActivateTileClearBoost>();
         Bind<HandleTileClearBoostSignal, HandleTileClearBoost>();
         Bind<AcceptTileClearBoostSignal, AcceptTileClearBoost>();
+        Bind<HandleHailstormBoostSignal, HandleHailstormBoost>();
+        Bind<AcceptHailstormBoostSignal, AcceptHailstormBoost>();
+        Bind<ActivateItemSwapBoostSignal, ActivateItemSwapBoost>();
+        Bind<HandleItemSwapBoostSignal, HandleItemSwapBoost>();
+        Bind<AcceptItemSwapBoostSignal, AcceptItemSwapBoost>();
+        Bind<HandleGemSortBoostSignal, HandleGemSortBoost>();
         Bind<ActivateBoostWithoutInputSignal, ActivateBoostWithoutInput>();
         Bind<ResetBoostSelectionSignal, ResetBoostSelection>();
         Bind<ActivateBoostCompanionTypeSignal, ActivateBoostCompanionType>();
@@ -133,11 +146,39 @@ public class BindGameCommands : Command
         Bind<AcceptCompanionTypeBoostSignal, AcceptCompanionTypeBoost>();
         Bind<AcceptActivateRocketBoostSignal, AcceptActivateRocketBoost>();
         Bind<BoostMarkCompanionTargetsSignal, BoostMarkCompanionTargets>();
+        Bind<BoostActivateBombSignal, BoostActivateBombCompanion>();
+        Bind<BoostActivateCannonRSignal, BoostActivateCannonCompanion_R>();
+        Bind<BoostActivateCrossLineSignal, BoostActivateCrossLineCompanion>();
+        Bind<BoostActivateDoubleBombSignal, BoostActivateDoubleBombCompanion>();
+        Bind<BoostActivateForceBombSignal, BoostActivateForceBombCompanion>();
+        Bind<BoostActivateForceRowBulletSignal, BoostActivateForceRowBulletCompanion>();
+        Bind<BoostActivateLineSignal, BoostActivateLineCompanion>();
+        Bind<BoostReplaceBombSignal, BoostReplaceBombCompanion>();
+        Bind<BoostReplaceClimberSignal, BoostReplaceClimberCompanion>();
+        Bind<BoostReplaceCrossLineSignal, BoostReplaceCrossLineCompanion>();
+        Bind<BoostReplaceDoubleBombSignal, BoostReplaceDoubleBombCompanion>();
+        Bind<BoostReplaceLineSignal, BoostReplaceLineCompanion>();
+        Bind<BoostReplaceRainBombSignal, BoostReplaceRainBombCompanion>();
+        Bind<BoostReplaceRainBombRSignal, BoostReplaceRainBombCompanion_R>();
+        Bind<BoostReplaceTriLineSignal, BoostReplaceTriLineCompanion>();
+        Bind<BoostDissolveDirtSignal, BoostDissolveDirtCompanion>();
+        Bind<BoostDissolveCreamSignal, BoostDissolveCreamCompanion>();
+        Bind<BoostActivateCannonSignal, BoostActivateCannonCompanion>();
+        Bind<BoostActivateAllBombSignal, BoostActivateAllBobmCompanion>();
+        Bind<BoostDissolveCageSignal, BoostDissolveCageCompanion>();
         Bind<BoostChangeAllColorSignal, BoostChangeAllColorCompanion>();
+        Bind<BoostChangeColorSignal, BoostColorChangerCompanion>();
+        Bind<BoostInstaBombSignal, BoostActivateInstaBombCompanion>();
+        Bind<BoostActivateBombClassicSignal, BoostActivateBombClassicCompanion>();
+        Bind<BoostActivateStarDroidSignal, BoostActivateStarDroidCompanion>();
+        Bind<BoostActivateMatchoSignal, BoostActivateMatchoCompanion>();
         Bind<BoostActivateMagnetoSignal, BoostActivateMagnetoCompanion>();
+        Bind<BoostActivateSnakeSignal, BoostActivateSnakeCompanion>();
         Bind<BoostCompanionChargeSignal, BoostActivateCompanionCharge>();
         Bind<ActivateCompanionSignal, ReplaceSkillBombCompanion>();
     }
+
+    private void BindPassiveSkillCommands() => Bind<PassiveSkillModifyItemSignal, PassiveSkillModifyItem>();
 
     private void Bind<TSignal, TCommand>(bool pooled = true)
         where TSignal : BaseSignal
