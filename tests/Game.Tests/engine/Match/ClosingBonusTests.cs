@@ -203,4 +203,30 @@ public class ClosingBonusTests
         Assert.False(bomb.HasComponent(CId.Activated));
         Assert.Equal(1, LastHurrahHelper.GetBoardBombCount(f.Board));
     }
+
+    [Theory]
+    [InlineData(0.1f, 10, 0.15f)] // all bombs together take at least 1.5 s
+    [InlineData(0.1f, 1, 1.5f)]
+    [InlineData(0.1f, 20, 0.1f)]
+    [InlineData(1f, 10, 0.55f)] // and at most 5.5 s
+    public void The_bombs_are_spaced_so_that_all_of_them_take_between_one_and_a_half_and_five_and_a_half_seconds(float setting, int movesLeft, float interval) =>
+        Assert.Equal(interval, LastHurrahHandleItemPlacing.PerSpawnBombInterval(setting, movesLeft), 4);
+
+    [Fact]
+    public void A_score_up_activity_raises_the_score_the_victory_shows_but_not_the_stored_result()
+    {
+        using MatchContextFixture f = Waiting();
+        var activities = (ActivityConfig)f.App.InjectionBinder.GetInstance<IActivityConfig>();
+        activities.SetOpened(ActivityType.LevelScoreUp, true);
+        activities.levelScoreUpRate = 20;
+        f.Score.amount = 1000;
+
+        f.Binder.GetInstance<HandleLastHurrahFinishedSignal>().Dispatch();
+
+        Assert.Equal(1200, f.Score.amount);
+        Assert.Equal(1000, f.App.InjectionBinder.GetInstance<IUser>().GetLevelData(1).score);
+        Assert.Equal(1200, f.App.InjectionBinder.GetInstance<IUIState>().victoryView.scoreAmount);
+        Assert.Equal(PhaseType.Winning, f.Phases.currentType);
+        activities.SetOpened(ActivityType.LevelScoreUp, false);
+    }
 }
