@@ -11,7 +11,8 @@ public static class LevelCheck
 {
     public static int Run(string[] args)
     {
-        int first = 81, last = 90, seeds = 20;
+        // Without a range: every level above the first eighty that the catalogue holds, event levels included.
+        int first = -1, last = -1, seeds = 20;
         bool progress = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -51,7 +52,8 @@ public static class LevelCheck
             }
         };
         int failed = 0;
-        for (int level = first; level <= last; level++)
+        List<int> chosen = first < 0 ? MatchBenchmark.NewLevels(levels) : Enumerable.Range(first, last - first + 1).ToList();
+        foreach (int level in chosen)
         {
             var ends = new List<string>();
             int won = 0;

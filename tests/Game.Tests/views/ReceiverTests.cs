@@ -37,20 +37,12 @@ public class ReceiverTests : ViewsFixture
     }
 
     [Fact]
-    public void A_full_bottle_is_emptied_by_its_charging_hit()
+    public void A_bottle_view_draws_the_count_it_is_given_and_leaves_it_alone()
     {
         ElementBottleSpriteView view = Receiver<ElementBottleSpriteView>();
-        var bottle = new ElementBottleComponent { type = "d", originHits = 3 };
-        var options = new Dictionary<string, object> { [EffectOptions.ELEMENTBOTTLE] = bottle };
-        bottle.currentHits = 2;
-        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
-        Assert.Equal(2, bottle.currentHits);
-        bottle.currentHits = 3;
-        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
-        Assert.Equal(0, bottle.currentHits);
-        bottle.currentHits = 7;
-        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
-        Assert.Equal(0, bottle.currentHits);
+        var bottle = new ElementBottleComponent { type = "d", originHits = 3, currentHits = 3 };
+        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, new Dictionary<string, object> { [EffectOptions.ELEMENTBOTTLE] = bottle }));
+        Assert.Equal(3, bottle.currentHits);
     }
 
     [Fact]
@@ -128,20 +120,22 @@ public class ReceiverTests : ViewsFixture
     }
 
     [Fact]
-    public void The_boss_stun_counts_once_until_an_idle_turn()
+    public void The_boss_shows_the_stun_its_events_carry_and_its_hit_points()
     {
         BossView boss = Receiver<BossView>();
+        boss.hitpointsLabel = boss.gameObject.AddComponent<TextMesh>();
         Step();
+        boss.OnEvent(Ev(ItemEventId.Initial, 0f, new Dictionary<string, object> { [EffectOptions.HITPOINTS] = 5 }));
+        Assert.Equal("5", boss.hitpointsLabel.text);
         var stun = new Dictionary<string, object> { [EffectOptions.HITPOINTS_START] = 5, [EffectOptions.HITPOINTS] = 4, [EffectOptions.STUNNED] = true };
-        boss.OnEvent(Ev(ItemEventId.Idle));
         boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, stun));
         StepSeconds(0.7f);
-        boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, stun));
-        StepSeconds(0.7f);
-        Assert.True(BossView.stunned);
-        Assert.Equal(1, BossView.stunnedTimes);
-        boss.OnEvent(Ev(ItemEventId.Idle));
-        Assert.False(BossView.stunned);
+        Assert.True(boss.showsStun);
+        Assert.Equal("4", boss.hitpointsLabel.text);
+        boss.OnEvent(Ev(ItemEventId.Idle, 0f, new Dictionary<string, object> { [EffectOptions.STUNNED] = true }));
+        Assert.True(boss.showsStun);
+        boss.OnEvent(Ev(ItemEventId.Idle, 0f, new Dictionary<string, object> { [EffectOptions.STUNNED] = false }));
+        Assert.False(boss.showsStun);
     }
 }
 

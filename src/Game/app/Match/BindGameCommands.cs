@@ -28,6 +28,7 @@ public class BindGameCommands : Command
         BindScoreCommands();
         BindFlowCommands();
         BindCompanionCommands();
+        BindLastHurrahCommands();
         BindBoostCommands();
         BindPassiveSkillCommands();
     }
@@ -66,6 +67,8 @@ public class BindGameCommands : Command
 
     private void BindBoardCommands()
     {
+        // Drop items first, then treasure drops, on each dispatch.
+        commandBinder.Bind<RefillDropItemsSignal>().To<RefillDropItems>().To<RefillTreasureDropItems>().Pooled();
         Bind<AddNewItemStackSignal, AddNewItemStack>();
         Bind<InitBoardItemStackSignal, InitBoardItemStack>();
         Bind<HandleTapInputSignal, HandleTapInput>();
@@ -74,6 +77,8 @@ public class BindGameCommands : Command
         Bind<MoveItemToSignal, MoveItemTo>();
         Bind<DelayMoveItemToSignal, DelayMoveItemTo>();
         Bind<HitItemSignal, HitItem>();
+        Bind<ActivateBossActionSignal, ActivateBossAction>();
+        Bind<ActivateBossStunnedActionSignal, ActivateBossStunnedAction>();
         Bind<RevertSwappingSignal, RevertSwapping>();
         Bind<CleanUpLeakedSignal, CleanUpLeakedComponents>();
         Bind<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
@@ -86,10 +91,17 @@ public class BindGameCommands : Command
         Bind<CheckForCreamSpreadingSignal, CheckForCreamSpreading>();
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
+        Bind<MoveBossSignal, MoveBoss>();
         Bind<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
+        Bind<RotateCannonsSignal, RotateCannons>();
+        Bind<ActivateElementBottlePopSignal, ActivateElementBottlePop>();
+        Bind<ActivateElementBottleHitSignal, ActivateElementBottleHit>();
         Bind<FindSolvableColorsSignal, FindSolvableColors>();
         Bind<PrepareHintSignal, PrepareHint>();
         Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
+        Bind<SpawnItemOnColorsSignal, SpawnItemOnColors>();
+        Bind<SpawnItemSignal, SpawnItem>();
+        Bind<CustomSpawnItemSignal, CustomSpawnItem>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();
@@ -108,6 +120,12 @@ public class BindGameCommands : Command
         Bind<SetNewCompanionColorSignal, SetNewCompanionColor>();
         Bind<MarkCompanionTargetsSignal, MarkCompanionTargets>();
         Bind<ResetCompanionTargetsSignal, ResetCompanionTargets>();
+    }
+
+    private void BindLastHurrahCommands()
+    {
+        Bind<HandleLastHurrahPhaseSignal, HandleLastHurrahPhase>();
+        Bind<LastHurrahHandleItemPlacingSignal, LastHurrahHandleItemPlacing>();
     }
 
     private void BindBoostCommands()

@@ -50,6 +50,7 @@ public class BindCrossContextModels : Command
         (typeof(IUIState), typeof(UIState)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
+        (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
         (typeof(IItemConfig), typeof(ItemConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
     ];

@@ -50,6 +50,9 @@ public class InitGamePhases : Command
     public ConverterSystem convterSystem = null!;
     public StopCreamSpreadingSystem stopSpreading = null!;
     public UpdatePipeDataSystem updatePipeDataSystem = null!;
+    public DeactivateMagnetSystem deactivateMagnet = null!;
+    public ResolveBossDamageSystem resolveBossDamage = null!;
+    public RemoveDeadBossSystem removeDeadBoss = null!;
 
     public override void Execute()
     {
@@ -74,7 +77,7 @@ public class InitGamePhases : Command
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
         AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem).Add(chargingCompanion);
-        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating);
+        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating).Add(removeDeadBoss);
         AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase.Add(delayedMergingSystem), withSounds: false));
         AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
         AddPhase(PhaseType.None);
@@ -155,6 +158,9 @@ public class InitGamePhases : Command
         rotateSystem = CreateSystem<RotateSystem>();
         convterSystem = CreateSystem<ConverterSystem>();
         updatePipeDataSystem = CreateSystem<UpdatePipeDataSystem>();
+        deactivateMagnet = CreateSystem<DeactivateMagnetSystem>();
+        resolveBossDamage = CreateSystem<ResolveBossDamageSystem>();
+        removeDeadBoss = CreateSystem<RemoveDeadBossSystem>();
     }
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
@@ -196,6 +202,6 @@ public class InitGamePhases : Command
         }
         phase.Add(starShooting).Add(crossShooting).Add(bombShooting)
             .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping).Add(stopSpreading)
-            .Add(resolveDamage).Add(resolveLockDamage);
+            .Add(deactivateMagnet).Add(resolveDamage).Add(resolveLockDamage).Add(resolveBossDamage);
     }
 }
