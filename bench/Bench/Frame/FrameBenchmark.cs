@@ -30,13 +30,13 @@ public static class FrameBenchmark
         }
         bool windowed = !args.Contains("--headless-only") && RaylibBackend.DisplayAvailable;
         Console.WriteLine($"Frame benchmark: {FrameScene.Sprites} sprites, {FrameScene.Labels} text labels, {frames} frames after {warmup} warm-up");
-        Report("headless", Measure(new HeadlessBackend(), frames, warmup));
+        Measure(new HeadlessBackend(), frames, warmup).Report("headless");
         if (windowed)
         {
             // No frame cap, so the numbers are the work, not the wait.
             Application.targetFrameRate = 0;
             using var window = new RaylibBackend();
-            Report("windowed", Measure(window, frames, warmup));
+            Measure(window, frames, warmup).Report("windowed");
         }
         else
         {
@@ -45,7 +45,7 @@ public static class FrameBenchmark
         return 0;
     }
 
-    private static (double[] wall, double cpuPerFrame, double bytesPerFrame) Measure(IRenderBackend backend, int frames, int warmup)
+    private static FrameCosts Measure(IRenderBackend backend, int frames, int warmup)
     {
         Engine engine = Engine.Reset(backend);
         FontLibrary.InstallDefaults();
@@ -54,28 +54,14 @@ public static class FrameBenchmark
         {
             engine.Step(1f / 60f);
         }
-        var wall = new double[frames];
-        var watch = new Stopwatch();
-        TimeSpan cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-        long allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+        var costs = new FrameCosts(frames);
+        costs.Start();
         for (int i = 0; i < frames; i++)
         {
-            watch.Restart();
+            costs.BeginFrame();
             engine.Step(1f / 60f);
-            wall[i] = watch.Elapsed.TotalMilliseconds;
+            costs.EndFrame(i);
         }
-        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedStart) / (double)frames;
-        return (wall, cpu, bytes);
-    }
-
-    internal static void Report(string name, (double[] wall, double cpuPerFrame, double bytesPerFrame) r)
-    {
-        double[] sorted = r.wall.Order().ToArray();
-        double mean = sorted.Average();
-        double median = sorted[sorted.Length / 2];
-        double p95 = sorted[(int)(sorted.Length * 0.95)];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-9} mean {mean,7:0.000} ms   median {median,7:0.000} ms   p95 {p95,7:0.000} ms   process CPU {r.cpuPerFrame,7:0.000} ms/frame   allocated {r.bytesPerFrame / 1024,7:0.0} KiB/frame"));
+        return costs;
     }
 }

@@ -77,7 +77,7 @@ public static class MatchBenchmark
     }
 
     /// <summary>One match from set-up to its end; answers the seconds spent playing (set-up and tear-down left out).</summary>
-    private static double PlayOne(MatchBenchApp app, LevelList levels, DrivenTick tick, int level, int seed, LevelResult result)
+    internal static double PlayOne(MatchBenchApp app, LevelList levels, DrivenTick tick, int level, int seed, LevelResult result)
     {
         levels.currentLevelIndex = level;
         MatchRandom.fixedSeed = seed;
@@ -160,7 +160,7 @@ public static class MatchBenchmark
         return watch.Elapsed.TotalSeconds;
     }
 
-    private static void LoadShippedLevels(LevelList levels)
+    internal static void LoadShippedLevels(LevelList levels)
     {
         string folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");
         bool first = true;
@@ -179,7 +179,7 @@ public static class MatchBenchmark
         }
     }
 
-    private sealed class LevelResult
+    internal sealed class LevelResult
     {
         public readonly int level;
         public readonly Dictionary<string, int> ends = new();

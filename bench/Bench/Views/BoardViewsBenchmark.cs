@@ -24,12 +24,12 @@ public static class BoardViewsBenchmark
         effects = !args.Contains("--no-effects");
         bool windowed = !args.Contains("--headless-only") && RaylibBackend.DisplayAvailable;
         Console.WriteLine($"Board views benchmark: 9 x 12 board with effects, {frames} frames after {warmup} warm-up");
-        FrameBenchmark.Report("headless", Measure(new HeadlessBackend(), frames, warmup, null));
+        Measure(new HeadlessBackend(), frames, warmup, null).Report("headless");
         if (windowed)
         {
             Application.targetFrameRate = 0;
             using var window = new RaylibBackend();
-            FrameBenchmark.Report("windowed", Measure(window, frames, warmup, shot));
+            Measure(window, frames, warmup, shot).Report("windowed");
         }
         else
         {
@@ -38,7 +38,7 @@ public static class BoardViewsBenchmark
         return 0;
     }
 
-    private static (double[] wall, double cpu, double bytes) Measure(IRenderBackend backend, int frames, int warmup, string? shot)
+    private static FrameCosts Measure(IRenderBackend backend, int frames, int warmup, string? shot)
     {
         Engine engine = Engine.Reset(backend);
         FontLibrary.InstallDefaults();
@@ -47,22 +47,19 @@ public static class BoardViewsBenchmark
         {
             scene.Step(engine, 1f / 60f);
         }
-        var wall = new double[frames];
-        var watch = new Stopwatch();
-        TimeSpan cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-        long allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+        var costs = new FrameCosts(frames);
+        costs.Start();
         for (int i = 0; i < frames; i++)
         {
             if (shot != null && i == frames - 1)
             {
                 backend.RequestScreenshot(shot);
             }
-            watch.Restart();
+            costs.BeginFrame();
             scene.Step(engine, 1f / 60f, effects);
-            wall[i] = watch.Elapsed.TotalMilliseconds;
+            costs.EndFrame(i);
         }
-        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
-        return (wall, cpu, (GC.GetAllocatedBytesForCurrentThread() - allocatedStart) / (double)frames);
+        return costs;
     }
 
     private static int Int(string[] args, string key, int fallback) =>

@@ -24,7 +24,15 @@ public partial class GameMediator_UGUI
     public static GameMediator_UGUI Instance
     {
         get => _instance ??= new GameMediator_UGUI();
-        set => _instance = value;
+        set
+        {
+            // a replaced mediator must stop taking boards, or it fills the next board with its own match's touch areas
+            if (_instance != null && !ReferenceEquals(_instance, value))
+            {
+                BoardView.registered -= _instance.OnBoardRegistered;
+            }
+            _instance = value;
+        }
     }
 
     /// <summary>The mediator if one was ever made, without making one.</summary>

@@ -15,6 +15,12 @@ public class Transform : Component
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
 
+    // Any change to any transform moves the epoch on, so a cached world matrix is good while the epoch stands:
+    // at rest, and through a whole render pass after the frame's moves, each matrix is computed once.
+    private static long changeEpoch;
+    private long worldEpoch = -1;
+    private Matrix4x4 worldCache;
+
     internal List<Transform> ChildList => children;
 
     public Transform? parent
@@ -45,25 +51,41 @@ public class Transform : Component
     public virtual Vector3 localPosition
     {
         get => localPositionValue;
-        set => localPositionValue = value;
+        set
+        {
+            localPositionValue = value;
+            Changed();
+        }
     }
 
     public Quaternion localRotation
     {
         get => localRotationValue;
-        set => localRotationValue = Quaternion.Normalize(value);
+        set
+        {
+            localRotationValue = Quaternion.Normalize(value);
+            Changed();
+        }
     }
 
     public Vector3 localScale
     {
         get => localScaleValue;
-        set => localScaleValue = value;
+        set
+        {
+            localScaleValue = value;
+            Changed();
+        }
     }
 
     public Vector3 localEulerAngles
     {
         get => EulerMath.ToEuler(localRotationValue);
-        set => localRotationValue = EulerMath.FromEuler(value);
+        set
+        {
+            localRotationValue = EulerMath.FromEuler(value);
+            Changed();
+        }
     }
 
     public Vector3 eulerAngles
@@ -76,7 +98,45 @@ public class Transform : Component
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 localToWorldMatrix => parentTransform is null ? LocalMatrix : LocalMatrix * parentTransform.localToWorldMatrix;
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (worldEpoch == changeEpoch)
+            {
+                return worldCache;
+            }
+            Matrix4x4 world = parentTransform is null ? LocalMatrix : LocalMatrix * parentTransform.localToWorldMatrix;
+            if (Cacheable)
+            {
+                worldCache = world;
+                worldEpoch = changeEpoch;
+            }
+            return world;
+        }
+    }
+
+    /// <summary>
+    /// A rectangle's place follows its parent's size and anchors, which change outside these setters, so
+    /// nothing in or under one is cached.
+    /// </summary>
+    private bool Cacheable
+    {
+        get
+        {
+            for (Transform? t = this; t != null; t = t.parentTransform)
+            {
+                if (t is RectTransform)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Marks every cached world matrix stale.</summary>
+    internal static void Changed() => changeEpoch++;
 
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
 
@@ -158,6 +218,7 @@ public class Transform : Component
             go.OwnerScene = null;
         }
         parentTransform = newParent;
+        Changed();
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -259,6 +320,7 @@ public class Transform : Component
     {
         children.Remove(child);
         child.parentTransform = null;
+        Changed();
     }
 
     /// <summary>A fresh copy of the local values only; the cloner links the hierarchy itself.</summary>
@@ -266,12 +328,15 @@ public class Transform : Component
     {
         children = new List<Transform>();
         parentTransform = null;
+        worldEpoch = -1;
+        Changed();
     }
 
     internal void LinkClonedChild(Transform child)
     {
         child.parentTransform = this;
         children.Add(child);
+        Changed();
     }
 
     /// <summary>Takes the place of another transform in the hierarchy (used when a rectangle replaces a plain transform).</summary>
@@ -293,11 +358,16 @@ public class Transform : Component
         }
         old.children = new List<Transform>();
         old.parentTransform = null;
+        Changed();
     }
 
     internal Vector3 RawLocalPosition
     {
         get => localPositionValue;
-        set => localPositionValue = value;
+        set
+        {
+            localPositionValue = value;
+            Changed();
+        }
     }
 }

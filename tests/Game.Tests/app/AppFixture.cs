@@ -79,6 +79,15 @@ public abstract class AppFixture : IDisposable
 
     protected void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
+    /// <summary>A match made from the match template under the running application.</summary>
+    protected GameContext NewMatch()
+    {
+        GameObject template = Resources.Load<GameObject>(GameStartup.MATCH_TEMPLATE)!;
+        GameObject match = EngineObject.Instantiate(template, GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG)!.transform);
+        Step();
+        return match.GetComponent<GameContextView>()!.context!;
+    }
+
     /// <summary>Steps until the condition holds; fails after the given game seconds.</summary>
     protected void StepUntil(Func<bool> condition, float maxSeconds = 10f)
     {

@@ -24,14 +24,6 @@ public sealed class MatchLifecycleTests : AppFixture
 
     private static Vaspo.Kelto.AppContext App => AppView.context!;
 
-    private GameContext NewMatch()
-    {
-        GameObject template = Resources.Load<GameObject>(GameStartup.MATCH_TEMPLATE)!;
-        GameObject match = EngineObject.Instantiate(template, GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG)!.transform);
-        Step();
-        return match.GetComponent<GameContextView>()!.context!;
-    }
-
     [Fact]
     public void AMatchIsLoadedCachesItsSharedSignalsAndIsGoneAfterRemoval()
     {

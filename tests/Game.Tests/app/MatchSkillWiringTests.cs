@@ -17,14 +17,6 @@ public sealed class MatchSkillWiringTests : AppFixture
         ModelInstance.Instance.levelListService!.currentLevelIndex = 1;
     }
 
-    private GameContext NewMatch()
-    {
-        GameObject template = Resources.Load<GameObject>(GameStartup.MATCH_TEMPLATE)!;
-        GameObject match = EngineObject.Instantiate(template, GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG)!.transform);
-        Step();
-        return match.GetComponent<GameContextView>()!.context!;
-    }
-
     [Fact]
     public void Every_boost_effect_and_skill_variant_runs_in_a_match_on_a_cell_it_must_refuse()
     {

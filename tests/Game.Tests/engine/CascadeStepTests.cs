@@ -85,6 +85,31 @@ public class CascadeStepTests : IDisposable
     }
 
     [Fact]
+    public void After_a_players_move_climbers_climb_first_and_the_pipes_and_switchers_come_on_the_next_rest()
+    {
+        MatchFixture f = Board(combo: false);
+        int climberCell = f.At(5, 5);
+        f.Board.Factory.InitClimber(f.B.GetItemAt(LayerId.Items, climberCell), climberCell, ColorId.Color2);
+        f.Gem(f.B.GetNeighborIndex(climberCell, NORTH), ColorId.Color4);
+        f.Board.Commands.Bind<UpdatePipeMoveSignal>().To<RecordStep>();
+        f.Board.Commands.Bind<EnterSwitcherSystemSignal>().To<RecordStep>();
+        Recorded.Actions.Clear();
+        f.Get<IClimber>().shouldClimb = true;
+        f.Board.Round.isUserDrag = true;
+        FindAndDissolveCombosHelper cascade = f.Get<FindAndDissolveCombosHelper>();
+
+        cascade.Execute(false);
+        Assert.Equal(PhaseType.HandleItems, f.Phases.Entered.Single());
+        Assert.Empty(Recorded.Actions);
+        Assert.True(f.Board.Round.isUserDrag);
+        Assert.True(f.B.GetItemAt(LayerId.Items, f.B.GetNeighborIndex(climberCell, NORTH)).HasComponent(CId.Climbing));
+
+        cascade.Execute(false);
+        Assert.Equal(["step", "step"], Recorded.Actions);
+        Assert.False(f.Board.Round.isUserDrag);
+    }
+
+    [Fact]
     public void A_wheel_loses_the_colour_of_the_combo_beside_it_and_a_complete_wheel_hits_the_board()
     {
         MatchFixture f = MatchFixture.Blocked(7, 9);

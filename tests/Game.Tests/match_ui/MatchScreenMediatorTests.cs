@@ -53,6 +53,19 @@ public class MatchScreenMediatorTests : ViewsFixture
         Assert.False(f.Move.dragStarted);
     }
 
+    [Fact]
+    public void A_replaced_mediator_no_longer_takes_new_boards()
+    {
+        GameMediator_UGUI old = GameMediator_UGUI.Instance;
+        GameMediator_UGUI.Instance = null;
+        GameMediator_UGUI fresh = GameMediator_UGUI.Instance;
+
+        BoardView board = new GameObject("Board").AddComponent<BoardView>();
+
+        Assert.Same(board, fresh.boardView);
+        Assert.Null(old.boardView);
+    }
+
     [Theory]
     [InlineData(0, 3f)]
     [InlineData(1, 5f)]

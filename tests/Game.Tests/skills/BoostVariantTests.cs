@@ -93,6 +93,26 @@ public class BoostVariantTests
     }
 
     [Fact]
+    public void The_black_hole_boost_pulls_its_ring_in_a_tenth_later_and_the_force_bomb_counts_its_item_once()
+    {
+        using SkillFixture f = Fixture();
+        int cell = f.Match.At(2, 2);
+        Use(f, BoostType.BombClassic, cell);
+        Assert.All(f.B.GetNeighborIndices(cell).Where(f.B.IsOnBoard), n =>
+        {
+            Entity item = f.B.GetItemAt(LayerId.Items, n);
+            Assert.Contains(VariantFixture.Events(item), e => e.id == ItemEventId.SpiralIn);
+            Assert.Equal(0.1f, item.GetComponent<Delay>(CId.ItemEventsBaseDelay)!.delay, 4);
+        });
+
+        int gem = f.Match.At(1, 1);
+        ItemTypeId type = f.TypeAt(gem);
+        Use(f, BoostType.S_ActivateForceBomb, gem);
+        Assert.Equal(1, f.Match.Board.Objectives.types[type]);
+        Assert.Equal(ItemTypeId.BlackHole, f.TypeAt(gem));
+    }
+
+    [Fact]
     public void An_insta_bomb_the_cell_refuses_places_nothing_and_is_not_debited()
     {
         using SkillFixture f = Fixture();

@@ -64,7 +64,7 @@ public class DrawnMatchTests : ViewsFixture
         return (match.Transitions, match.BoardHash());
     }
 
-    [Fact(Skip = "intermittent in a full run: now and then the drag never reaches the match; the cause is not found yet")]
+    [Fact]
     public void A_mouse_drag_over_the_board_swaps_two_gems()
     {
         // an input gate or a match screen an earlier test left would hold or swallow this board's input

@@ -66,8 +66,8 @@ public class ReceiverTests : ViewsFixture
         Assert.Null(RegistryView.spriteRegistry.GetSprite("missing"));
     }
 
-    [Fact]
-    public void The_spider_walks_over_and_then_belongs_to_the_new_cover()
+    /// <summary>Two spider covers one step apart, the spider figure on the first.</summary>
+    private static (SpiderComponentView, SpiderComponentView, GameObject) TwoCovers()
     {
         var oldCover = new GameObject("Old").AddComponent<SpiderComponentView>();
         var newCover = new GameObject("New").AddComponent<SpiderComponentView>();
@@ -75,6 +75,13 @@ public class ReceiverTests : ViewsFixture
         var figure = new GameObject("Spider");
         figure.transform.SetParent(oldCover.transform, false);
         figure.AddComponent<SpiderView>();
+        return (oldCover, newCover, figure);
+    }
+
+    [Fact]
+    public void The_spider_walks_over_and_then_belongs_to_the_new_cover()
+    {
+        (SpiderComponentView oldCover, SpiderComponentView newCover, GameObject figure) = TwoCovers();
         var move = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = newCover };
 
         Assert.Equal(1f, oldCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, move)]));
@@ -83,6 +90,22 @@ public class ReceiverTests : ViewsFixture
         Assert.Same(newCover.transform, figure.transform.parent);
         Assert.Equal(0f, oldCover.HandleItemEvents([Ev(ItemEventId.Idle)]));
         Assert.Equal(1f, newCover.HandleItemEvents([Ev(ItemEventId.Idle)]));
+    }
+
+    [Fact]
+    public void A_spider_left_without_a_view_to_go_to_is_taken_back_by_the_cover_it_stands_on_before_it_walks_on()
+    {
+        (SpiderComponentView oldCover, SpiderComponentView newCover, GameObject figure) = TwoCovers();
+        // It walked with no view to hand over to: it stands on the new cell under the old cover.
+        var blind = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = string.Empty };
+        oldCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, blind)]);
+        StepSeconds(1.1f);
+        Assert.Same(oldCover.transform, figure.transform.parent);
+
+        var next = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = string.Empty };
+        Assert.Equal(1f, newCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, next)]));
+
+        Assert.Same(newCover.transform, figure.transform.parent);
     }
 
     [Fact]

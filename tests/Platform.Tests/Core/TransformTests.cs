@@ -136,4 +136,54 @@ public sealed class TransformTests : EngineFixture
         Assert.Same(rect, child.parent);
         Assert.Same(rect, parent.GetChild(0));
     }
+
+    [Fact]
+    public void CachedWorldPosesFollowEveryKindOfChange()
+    {
+        var root = new GameObject("root").transform;
+        var mid = new GameObject("mid").transform;
+        mid.SetParent(root, false);
+        var leaf = new GameObject("leaf").transform;
+        leaf.SetParent(mid, false);
+        leaf.localPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), leaf.position);
+
+        root.localPosition = new Vector3(10, 0, 0);
+        Near(new Vector3(11, 0, 0), leaf.position);
+        mid.localScale = new Vector3(3, 3, 1);
+        Near(new Vector3(13, 0, 0), leaf.position);
+        root.localEulerAngles = new Vector3(0, 0, 90);
+        Near(new Vector3(10, 3, 0), leaf.position);
+        root.localRotation = Quaternion.Identity;
+        Near(new Vector3(13, 0, 0), leaf.position);
+
+        var other = new GameObject("other").transform;
+        other.localPosition = new Vector3(0, 100, 0);
+        mid.SetParent(other, false);
+        Near(new Vector3(3, 100, 0), leaf.position);
+
+        GameObject copy = EngineObject.Instantiate(mid.gameObject);
+        Transform copiedLeaf = copy.transform.GetChild(0);
+        Near(new Vector3(3, 100, 0), copiedLeaf.position);
+        copy.transform.localPosition = new Vector3(0, -5, 0);
+        Near(new Vector3(3, -5, 0), copiedLeaf.position);
+        Near(new Vector3(3, 100, 0), leaf.position);
+    }
+
+    [Fact]
+    public void PlainChildrenOfRectanglesFollowTheirParentsLayout()
+    {
+        var canvas = new GameObject("canvas", typeof(RectTransform)).GetComponent<RectTransform>()!;
+        canvas.sizeDelta = new Vector2(100, 100);
+        var panel = new GameObject("panel", typeof(RectTransform)).GetComponent<RectTransform>()!;
+        panel.SetParent(canvas, false);
+        panel.anchorMin = panel.anchorMax = new Vector2(1, 1);
+        var dot = new GameObject("dot").transform;
+        dot.SetParent(panel, false);
+        Near(new Vector3(50, 50, 0), dot.position);
+
+        canvas.sizeDelta = new Vector2(200, 200);
+
+        Near(new Vector3(100, 100, 0), dot.position);
+    }
 }

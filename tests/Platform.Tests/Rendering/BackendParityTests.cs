@@ -31,14 +31,14 @@ public sealed class BackendParityTests : IDisposable
     [WindowFact]
     public void WindowedFrameOrderMatchesHeadless()
     {
-        using var window = new RaylibBackend(270, 480);
+        RaylibBackend window = SharedWindow.Sized(270, 480);
         Assert.Equal(RunScene(new HeadlessBackend()), RunScene(window));
     }
 
     [WindowFact]
     public void WindowedScreenSizeIsTheLetterboxedViewAndTheScreenshotIsAPng()
     {
-        using var window = new RaylibBackend(400, 480);
+        RaylibBackend window = SharedWindow.Sized(400, 480);
         Engine.Reset(window);
         Assert.Equal((270, 480), (window.ScreenWidth, window.ScreenHeight));
         using var folder = new App.TempFolder();
@@ -55,7 +55,7 @@ public sealed class BackendParityTests : IDisposable
     [WindowFact]
     public void ResizedWindowLetterboxesTheViewAndThePointerArrivesInViewPixels()
     {
-        using var window = new RaylibBackend(270, 480);
+        RaylibBackend window = SharedWindow.Sized(270, 480);
         Engine engine = Engine.Reset(window);
         Raylib_cs.Raylib.SetWindowSize(600, 480);
         for (int i = 0; i < 10 && window.Letterbox.OffsetX == 0; i++)
@@ -71,7 +71,7 @@ public sealed class BackendParityTests : IDisposable
     [WindowFact]
     public void TextureRowsAndRenderTargetReadBackKeepBottomRowFirst()
     {
-        using var window = new RaylibBackend(270, 480);
+        RaylibBackend window = SharedWindow.Sized(270, 480);
         Engine.Reset(window);
         var tex = new Texture2D(1, 2) { filterMode = FilterMode.Point, name = "stripes" };
         tex.SetPixel(0, 0, Color.red);
@@ -97,7 +97,7 @@ public sealed class BackendParityTests : IDisposable
     [WindowFact]
     public void ChangedTexturesAreUploadedAgainAndClipsNestByIntersection()
     {
-        using var window = new RaylibBackend(270, 480);
+        RaylibBackend window = SharedWindow.Sized(270, 480);
         Engine.Reset(window);
         var tex = new Texture2D(2, 2) { filterMode = FilterMode.Point };
         tex.PixelSpan.Fill(new Color32(255, 0, 0, 255));
@@ -121,7 +121,7 @@ public sealed class BackendParityTests : IDisposable
     [WindowFact]
     public void EveryPrimitiveLandsWhereItWasAsked()
     {
-        using var window = new RaylibBackend(270, 480);
+        RaylibBackend window = SharedWindow.Sized(270, 480);
         Engine.Reset(window);
         FontLibrary.InstallDefaults();
         var rt = new RenderTexture(64, 64);

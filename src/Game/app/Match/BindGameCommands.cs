@@ -50,6 +50,8 @@ public class BindGameCommands : Command
     private void BindPhaseCommands()
     {
         Bind<EnterReceivingInputSignal, EnterReceivingInput>();
+        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
+        Bind<UpdatePipeMoveSignal, UpdatePipeMove>();
         Bind<EnterRenderResultSignal, EnterRenderResult>();
         Bind<TurnEndSignal, TurnEndCommand>();
         // The one shared signal among the match commands: recorded so the tear-down unbinds it.
@@ -71,7 +73,6 @@ public class BindGameCommands : Command
         Bind<SetSelectionSignal, SetSelection>();
         Bind<MoveItemToSignal, MoveItemTo>();
         Bind<DelayMoveItemToSignal, DelayMoveItemTo>();
-        Bind<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
         Bind<HitItemSignal, HitItem>();
         Bind<ActivateBossActionSignal, ActivateBossAction>();
         Bind<ActivateBossStunnedActionSignal, ActivateBossStunnedAction>();
@@ -79,6 +80,12 @@ public class BindGameCommands : Command
         Bind<CleanUpLeakedSignal, CleanUpLeakedComponents>();
         Bind<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
         Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
+        Bind<HandleCreamSpreadingSignal, HandleCreamSpreading>();
+        Bind<HandleSpiderSpreadingSignal, HandleSpiderSpreading>();
+        Bind<HandleSpawnClimberSignal, HandleSpawnClimber>();
+        Bind<CheckClimberColorsSignal, CheckClimberColors>();
+        Bind<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
+        Bind<CheckForCreamSpreadingSignal, CheckForCreamSpreading>();
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
         Bind<MoveBossSignal, MoveBoss>();
@@ -89,7 +96,6 @@ public class BindGameCommands : Command
         Bind<FindSolvableColorsSignal, FindSolvableColors>();
         Bind<PrepareHintSignal, PrepareHint>();
         Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
-        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();

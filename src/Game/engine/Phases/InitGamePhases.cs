@@ -48,6 +48,8 @@ public class InitGamePhases : Command
     public DelayedMergingSystem delayedMergingSystem = null!;
     public RotateSystem rotateSystem = null!;
     public ConverterSystem convterSystem = null!;
+    public StopCreamSpreadingSystem stopSpreading = null!;
+    public UpdatePipeDataSystem updatePipeDataSystem = null!;
     public DeactivateMagnetSystem deactivateMagnet = null!;
     public ResolveBossDamageSystem resolveBossDamage = null!;
     public RemoveDeadBossSystem removeDeadBoss = null!;
@@ -148,12 +150,14 @@ public class InitGamePhases : Command
         colorExploding = CreateSystem<ColorExplodingSystem>();
         colorShooting = CreateSystem<ColorShootingSystem>();
         colorSweeping = CreateSystem<ColorSweepingSystem>();
+        stopSpreading = CreateSystem<StopCreamSpreadingSystem>();
         createSuperGems = CreateSystem<CreateSuperGemsSystem>();
         delayedActivating = CreateSystem<ActivateTriggeredSystem>();
         delayedMergingSystem = CreateSystem<DelayedMergingSystem>();
         // Made with the others, but no phase runs it: rotating items keep their direction.
         rotateSystem = CreateSystem<RotateSystem>();
         convterSystem = CreateSystem<ConverterSystem>();
+        updatePipeDataSystem = CreateSystem<UpdatePipeDataSystem>();
         deactivateMagnet = CreateSystem<DeactivateMagnetSystem>();
         resolveBossDamage = CreateSystem<ResolveBossDamageSystem>();
         removeDeadBoss = CreateSystem<RemoveDeadBossSystem>();
@@ -161,7 +165,7 @@ public class InitGamePhases : Command
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
 
-    // The merge phase plays no sounds of its own.
+    // The merge phase plays no sounds of its own and leaves the pipe pieces alone.
     private void AddRenderSet(IPhase phase, bool withSounds)
     {
         if (withSounds)
@@ -180,6 +184,10 @@ public class InitGamePhases : Command
             .Add(renderLayers)
             .Add(convterSystem)
             .Add(delayFinishingPhaseSystem);
+        if (withSounds)
+        {
+            phase.Add(updatePipeDataSystem);
+        }
     }
 
     private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase, withCannons: true);
@@ -193,7 +201,7 @@ public class InitGamePhases : Command
             phase.Add(cannonShooting);
         }
         phase.Add(starShooting).Add(crossShooting).Add(bombShooting)
-            .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping)
+            .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping).Add(stopSpreading)
             .Add(deactivateMagnet).Add(resolveDamage).Add(resolveLockDamage).Add(resolveBossDamage);
     }
 }

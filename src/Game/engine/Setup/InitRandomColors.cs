@@ -95,7 +95,12 @@ public class InitRandomColors : Command
             gem.GetComponent<ItemColor>(CId.ItemColor)!.id = color;
             gem.UpdateComponent(CId.ItemColor);
             gem.EnsureComponent(CId.UpdateViewColor);
-            gem.EnsureComponent<ViewComponent>(CId.ViewComponent).path = GetViewPath(color);
+            // A gem of random colour has no view yet; an item with a view of its own (a climber) keeps it and is recoloured.
+            ViewComponent view = gem.EnsureComponent<ViewComponent>(CId.ViewComponent);
+            if (string.IsNullOrEmpty(view.path) || view.path.StartsWith(GemViewPath, StringComparison.Ordinal))
+            {
+                view.path = GetViewPath(color);
+            }
             gem.AddComponent(CId.AddItemView);
         }
     }

@@ -1,3 +1,4 @@
+using Gemhive.Game.Tests.Board;
 using Gemhive.Platform;
 using Gemhive.Platform.Inject;
 using Vaspo.Kelto;
@@ -21,6 +22,19 @@ public class SetUpTests
         Assert.NotEmpty(f.PossibleMoves());
         Assert.All(f.Board.allIndices.Where(i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.ItemColor)), i => Assert.InRange((int)f.ColorAt(i), 0, 5));
         Assert.All(f.Views.Made, v => Assert.StartsWith(InitRandomColors.GemViewPath, v.Name, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_climber_of_random_colour_keeps_its_own_view_and_takes_a_colour()
+    {
+        string level = LevelText.Object(1, LevelText.Layers(("items", "types", ["*****", "**c**", "*****", "*****"]), ("items", "colors", ["?????", "?????", "?????", "?????"])),
+            "\"maxMoves\":20,\"width\":5,\"height\":4");
+        using var f = new MatchContextFixture(level, start: false);
+        Gemhive.Platform.Entities.Entity climber = f.Board.GetItemAt(LayerId.Items, f.Board.GetIndex(2, 1));
+        Assert.True(climber.HasComponent(CId.Climbing));
+        Assert.InRange((int)f.ColorAt(f.Board.GetIndex(2, 1)), 0, 5);
+        Assert.Equal("Prefabs/Game/Items/ClimberPrefab", climber.GetComponent<ViewComponent>(CId.ViewComponent)!.path);
+        Assert.True(climber.HasComponent(CId.UpdateViewColor));
     }
 
     [Fact]
