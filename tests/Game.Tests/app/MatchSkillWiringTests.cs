@@ -10,6 +10,8 @@ public sealed class MatchSkillWiringTests : AppFixture
 {
     public MatchSkillWiringTests()
     {
+        // A match screen an earlier test left would take this match's board and ask for its touch areas.
+        GameMediator_UGUI.Instance = null;
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
         ModelInstance.Instance.levelListService!.currentLevelIndex = 1;
