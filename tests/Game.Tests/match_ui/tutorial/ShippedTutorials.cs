@@ -11,11 +11,12 @@ internal static class ShippedTutorials
 
     public static JSONNode Table(string name) => JSON.Deserialize(File.ReadAllText(Path.Combine(Folder, name + ".json")))!;
 
-    /// <summary>One shipped main level as its unit file writes it.</summary>
+    /// <summary>One shipped main level as its unit file writes it, numbered 1 so a test catalogue opens it first.</summary>
     public static string Level(int number)
     {
         using JsonDocument unit = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, "normal_level_1.json")));
-        return unit.RootElement.GetProperty("content").GetProperty(number.ToString(System.Globalization.CultureInfo.InvariantCulture)).GetRawText();
+        string text = unit.RootElement.GetProperty("content").GetProperty(number.ToString(System.Globalization.CultureInfo.InvariantCulture)).GetRawText();
+        return text.Replace("\"level\":" + number + ",", "\"level\":1,", StringComparison.Ordinal);
     }
 
     public static TutorialList Tutorials()
