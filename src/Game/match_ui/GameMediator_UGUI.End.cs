@@ -111,5 +111,10 @@ public partial class GameMediator_UGUI
         UIManager.CloseUI<VictoryView_UGUI>();
         UIManager.CloseUI<DefeatView_UGUI>();
         UIManager.CloseUI<ContinueView_UGUI>();
+        UIManager.CloseUI<ShowLevelTarget_UGUI>();
+        UIManager.CloseUI<GameSkillView_UGUI>();
+        UIManager.CloseUI<GamePauseView_UGUI>();
+        UIManager.CloseUI<GamePropBuyView_UGUI>();
+        UIManager.CloseUI<BoostEffectView_UGUI>();
     }
 }
