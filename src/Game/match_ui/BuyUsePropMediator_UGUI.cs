@@ -13,10 +13,12 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     public const string NOT_ENOUGH_COIN_KEY = "not_enough_coin";
 
     [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public IItemConfig itemConfig { get; set; } = null!;
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user ?? ModelInstance.Instance.user;
 
-    private static IItemConfig? Items => ModelInstance.Instance.itemConfig;
+    private IItemConfig? Items => itemConfig ?? ModelInstance.Instance.itemConfig;
 
     public void OnRegister()
     {

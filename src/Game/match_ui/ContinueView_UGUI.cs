@@ -126,7 +126,7 @@ public class ContinueView_UGUI : GameBehaviour
 
     public void OnClickContinue()
     {
-        if (isContinueAnimation || !MatchButtons.Pass())
+        if (isContinueAnimation || continueButton is { interactable: false } || !MatchButtons.Pass())
         {
             return;
         }

@@ -32,6 +32,8 @@ public partial class GameMediator_UGUI
         TrackEventQuit();
         uiState.levelInfo.ClearAllData();
         MatchEvents.Raise(new ReturnAllProp());
+        // the refund and the returned items must not wait for some later change to be saved
+        saveUserSignal?.Dispatch(false);
         AdvanceToNextLevel(quit);
         isScore = false;
         isVictoryOrQuit = true;

@@ -22,6 +22,12 @@ public partial class GameMediator_UGUI
             pirel.Log.Error("GameMediator_UGUI OnBuyGameStepCallBack error: no moves to buy, count=" + ((record as BuyGameStepArg)?.buyStepCount ?? 0));
             return;
         }
+        // moves are bought for a level that ran out of them, once: a second record of the same offer buys nothing
+        if (phases.currentType != PhaseType.Losing)
+        {
+            pirel.Log.Error("GameMediator_UGUI OnBuyGameStepCallBack error: the level is not out of moves, phase=" + phases.currentType);
+            return;
+        }
         int cost = Math.Max(0, buy.buyStepDiamondCost);
         if (user.isFirstBuyStepInLevel)
         {

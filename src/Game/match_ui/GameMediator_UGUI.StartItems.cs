@@ -13,6 +13,7 @@ public partial class GameMediator_UGUI
     [Inject] public InitItemSignal initItem { get; set; } = null!;
     [Inject] public ResetItemSignal resetItem { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
+    [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
 
     /// <summary>The chosen items grouped by effect, in the order they were chosen.</summary>
     public readonly Dictionary<ItemConstants.ITEM_EFFECT_ID, List<IItem>> selectedStartItemDic = new();

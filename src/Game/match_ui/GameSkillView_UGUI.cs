@@ -251,7 +251,7 @@ public class GameSkillView_UGUI : GameBehaviour
     private static List<LevelItemDiscountInfo> LevelItems()
     {
         int level = Mediator.levelList?.currentLevelIndex ?? 0;
-        return ModelInstance.Instance.customLevelDic?.GetItemByLevel(level)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
+        return (Mediator.customLevels ?? ModelInstance.Instance.customLevelDic)?.GetItemByLevel(level)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
     }
 
     public void PropChangeRefsh(object? sender, BaseEventArg arg)

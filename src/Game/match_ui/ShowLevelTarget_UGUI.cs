@@ -352,14 +352,14 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             case ItemConstants.ITEM_EFFECT_ID.RandomBomb:
                 string code = m.GetStartItemEffect_RanmdomBomb();
                 int cell = RandomItemCell();
-                if (cell < 0 || BoardPoint(cell) is not { } point)
+                if (cell < 0)
                 {
                     // nothing on the board to turn into a bomb: the icon just goes
                     pirel.Log.Warning("ShowLevelTarget PlayItemFlyAnimation warning: no target gem for the random bomb");
                     icon.gameObject.SetActive(false);
                     return;
                 }
-                Fly(icon, point, ITEM_FLIGHT, new Vector3(FLIGHT_SCALE, FLIGHT_SCALE, 1f), () =>
+                FlyToCell(icon, cell, () =>
                 {
                     if (m.TakeStartItemEffect(effect))
                     {
@@ -409,14 +409,26 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     {
         var picked = new List<int>();
         AddFlyIndices(candidates, picked, 1);
-        if (picked.Count == 0 || BoardPoint(picked[0]) is not { } point)
+        if (picked.Count == 0)
         {
             pirel.Log.Warning("ShowLevelTarget FlyBomb warning: no gem left for the bomb, code=" + code);
             icon.gameObject.SetActive(false);
             return;
         }
         int cell = picked[0];
-        Fly(icon, point, ITEM_FLIGHT, new Vector3(FLIGHT_SCALE, FLIGHT_SCALE, 1f), () => Mediator.PlaceBomb(code, cell));
+        FlyToCell(icon, cell, () => Mediator.PlaceBomb(code, cell));
+    }
+
+    // the flight is only a picture: without a drawn cell the bomb lands all the same
+    private void FlyToCell(RectTransform icon, int cell, Action land)
+    {
+        if (BoardPoint(cell) is { } point)
+        {
+            Fly(icon, point, ITEM_FLIGHT, new Vector3(FLIGHT_SCALE, FLIGHT_SCALE, 1f), land);
+            return;
+        }
+        icon.gameObject.SetActive(false);
+        land();
     }
 
     /// <summary>Cells of plain coloured gems that a bomb may replace: no cover, not stopped, not colour-locked.</summary>
