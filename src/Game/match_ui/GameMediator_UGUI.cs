@@ -81,6 +81,8 @@ public partial class GameMediator_UGUI
     {
         isVictoryOrQuit = false;
         isGameWining = false;
+        ResetStartItemEffects();
+        showLevelTargetAndItemTrack.Clear();
         this.AddEvent<GameDataEventArgs.GamePauseArg>(OnPauseGameCallBack);
         this.AddEvent<GamePauseResumeGoOnArg>(OnResumeGameCallBack);
         this.AddEvent<GameDataEventArgs.LevelFirstScore>(IsScore);
