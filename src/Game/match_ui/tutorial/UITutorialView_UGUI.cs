@@ -69,6 +69,13 @@ namespace Vaspo.Kelto
             user = ModelInstance.Instance.user;
             this.AddEvent<OnUIOpenArg>(OpenUITutorial);
             this.AddEvent<OnUIResumeArg>(ResumeUITutorial);
+            this.AddEvent<UIEventArgs.LevelTargetFlyComplteArg>((_, a) =>
+            {
+                if (a is UIEventArgs.LevelTargetFlyComplteArg done)
+                {
+                    EventTriggerTutorial(done.viewName, done.gameObj, done.eventName);
+                }
+            });
             this.AddEvent<GameDataEventArgs.SetInnerPropTutorialDelayTime>((_, a) => innerPropDelayTime = (a as GameDataEventArgs.SetInnerPropTutorialDelayTime)?.delayTime ?? 0f);
         }
 

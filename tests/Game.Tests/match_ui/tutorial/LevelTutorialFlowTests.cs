@@ -27,7 +27,7 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
     {
         GameMediator_UGUI.Instance = null;
         TutorialTemplates.Register();
-        UIViewTemplates.Register<LockedControlsProbe>(() => new GameObject(nameof(LockedControlsProbe), typeof(RectTransform)).AddComponent<LockedControlsProbe>().gameObject);
+        MatchScreenTemplates.Register();
         ShippedTutorials.LoadTables();
     }
 
@@ -88,7 +88,7 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
     public void The_first_level_teaches_the_swap_then_a_tap_ends_the_tutorial_and_records_it()
     {
         using MatchContextFixture f = Level1();
-        LockedControlsProbe controls = UIManager.OpenUI<LockedControlsProbe>()!;
+        GameSkillView_UGUI bar = UIManager.OpenUI<GameSkillView_UGUI>()!;
         UntilFirstStep(f);
 
         // Step 1: only the taught cells are open, the hand swipes between them, the guide speaks.
@@ -100,8 +100,8 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         Assert.Equal(TutorialView.SWIPE, hand.lastTrigger);
         TutorialGameView_UGUI line = UIManager.GetUIComponent<TutorialGameView_UGUI>(true)!;
         Assert.Equal([101], line.pendingTutorialIDs);
-        Assert.False(controls.pause);
-        Assert.False(controls.props);
+        Assert.False(bar.buttonGamePause!.interactable);
+        Assert.All(bar.propButtons, b => Assert.False(b.interactable));
 
         // A move off the tutorial does not count.
         PossibleMove other = f.PossibleMoves().First(m => m.move.origin != X && m.move.origin != C);
@@ -132,8 +132,9 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         Assert.True(board.acceptingInput);
         // The tap gives the mask its own tint back instead of painting the screen black.
         Assert.Equal(0.45f, mask.color.a, 3);
-        Assert.True(controls.pause);
-        Assert.True(controls.props);
+        // The pause button comes back with the props when the tutorial ends.
+        Assert.True(bar.buttonGamePause.interactable);
+        Assert.All(bar.propButtons, b => Assert.True(b.interactable));
     }
 
     [Fact]
@@ -167,15 +168,4 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         Assert.False(TutorialOf(f).hasSteps);
         Assert.Null(UIManager.GetUIComponent<TutorialGameView_UGUI>());
     }
-}
-
-/// <summary>A view whose tutorial-locked controls the test reads.</summary>
-public class LockedControlsProbe : GameBehaviour, ITutorialLockedControls
-{
-    public bool pause = true;
-    public bool props = true;
-
-    public void SetPauseInteractable(bool interactable) => pause = interactable;
-
-    public void SetPropsInteractable(bool interactable) => props = interactable;
 }
