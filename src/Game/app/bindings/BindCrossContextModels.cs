@@ -41,6 +41,7 @@ public class BindCrossContextModels : Command
         (typeof(IBuffDic), typeof(BuffDic)),
         (typeof(IThemeLevelList), typeof(ThemeLevelList)),
         (typeof(IEtc), typeof(Etc)),
+        (typeof(IAvatarAnimationList), typeof(AvatarAnimationList)),
         (typeof(IPassiveSkillDataPerRound), typeof(PassiveSkillDataPerRound)),
         (typeof(ICustomLevelDic), typeof(CustomLevelDic)),
         (typeof(IDiceBuffDic), typeof(DiceBuffDic)),
@@ -61,6 +62,7 @@ public class BindCrossContextModels : Command
         (ConfigId.BUFF, typeof(IBuffDic)),
         (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
         (ConfigId.TUTORIALS, typeof(ITutorialList)),
+        (ConfigId.ANIMATION, typeof(IAvatarAnimationList)),
     ];
 
     [Inject]
