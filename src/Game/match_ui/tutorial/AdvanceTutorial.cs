@@ -84,13 +84,7 @@ public class AdvanceTutorial : Command
         Log.Info("TUTORIAL : INITIALIZING NEXT STEP");
         TutorialControls.Set(false, false);
         step.Reset();
-        showTutorialStep.Dispatch(new TutorialViewData
-        {
-            text = step.textKey,
-            helpingHand = ToScreenPositions(step.helpingHand),
-            position = step.companionPosition,
-            characterState = step.characterState,
-        });
+        showTutorialStep.Dispatch(TutorialViewData.Of(step, ToScreenPositions(step.helpingHand), false));
         Raise(new TutorialEventArgs.DoTutorialStepArg());
         if (!string.IsNullOrEmpty(step.textKey) && FileHelper.isNumber(step.textKey))
         {

@@ -104,17 +104,26 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     /// <summary>Asks once for a store rating, never while a UI tutorial runs or before the rating level.</summary>
     public static void CheckOpenEvaluateView()
     {
+        if (EvaluateQuestion() is { } question)
+        {
+            UIManager.OpenUI<PopupMessageView_UGUI>(question);
+        }
+    }
+
+    /// <summary>The rating question, or none when it is not to be asked now.</summary>
+    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion()
+    {
         ModelInstance models = ModelInstance.Instance;
         if (models.user is not { } user || user.isOpenedEvaluateView)
         {
-            return;
+            return null;
         }
         int level = models.levelListService?.currentLevelIndex ?? 0;
         if (level < (models.settings?.clearedLevelIDToEvaluate ?? 0) || UITutorialView_UGUI.isTutorial)
         {
-            return;
+            return null;
         }
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        return new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
             fontSize = EVALUATE_FONT_SIZE,
@@ -127,7 +136,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
                 MarkAsked();
             },
             onCloseViewCallBack = MarkAsked,
-        });
+        };
     }
 
     private static void MarkAsked()

@@ -18,4 +18,26 @@ public class TutorialViewData
     public int handIndex;
     public float delay;
     public bool transparent;
+
+    /// <summary>A step as its views get it; a level tutorial's views take only its words, hand and character.</summary>
+    public static TutorialViewData Of(TutorialStep step, List<Vector2> hand, bool withScreenParts)
+    {
+        var data = new TutorialViewData
+        {
+            text = step.textKey,
+            helpingHand = hand,
+            position = step.companionPosition,
+            characterState = step.characterState,
+        };
+        if (withScreenParts)
+        {
+            data.highlightButton = step.highlightButton;
+            data.highlightPanel = step.highlightPanel;
+            data.specialMethod = step.specialMethod;
+            data.handIndex = step.handIndex;
+            data.delay = step.delay;
+            data.transparent = step.transparent;
+        }
+        return data;
+    }
 }

@@ -79,19 +79,7 @@ public class CommonTutorial : Command
         }
         Log.Info("TUTORIAL : INITIALIZING NEXT STEP");
         step.Reset();
-        showTutorialStep.Dispatch(new TutorialViewData
-        {
-            text = step.textKey,
-            helpingHand = ToScreenPositions(step.helpingHand),
-            position = step.companionPosition,
-            characterState = step.characterState,
-            highlightButton = step.highlightButton,
-            highlightPanel = step.highlightPanel,
-            specialMethod = step.specialMethod,
-            handIndex = step.handIndex,
-            delay = step.delay,
-            transparent = step.transparent,
-        });
+        showTutorialStep.Dispatch(TutorialViewData.Of(step, ToScreenPositions(step.helpingHand), true));
         trackFunnel.Dispatch(step.trackId, step.trackName ?? string.Empty);
     }
 

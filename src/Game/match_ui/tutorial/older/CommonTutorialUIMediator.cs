@@ -50,20 +50,13 @@ public class CommonTutorialUIMediator : Mediator<ICommonTutorialUIView>
 
     public void ToNextStep() => commonTutorialSignal.Dispatch(string.Empty);
 
-    public void RefreshLastStep()
-    {
-        if (view?.currentViewData is { } data)
-        {
-            view.ShowTeacherAtPosition(data.position, characterReachedPosition);
-        }
-    }
+    public void RefreshLastStep() => TeacherSteps.WalkToStep(view, characterReachedPosition);
 
     public void OnCharacterReachedPosition()
     {
-        if (view?.currentViewData is { text: { Length: > 0 } key } data)
+        if (TeacherSteps.Speak(view, localizationService))
         {
-            view.Show(localizationService.GetText(key), data.position);
-            ExcuteSpecialMethod(data.specialMethod);
+            ExcuteSpecialMethod(view!.currentViewData!.specialMethod);
         }
     }
 

@@ -4,11 +4,8 @@ using Gemhive.Platform.UI;
 
 namespace Vaspo.Kelto;
 
-public interface ICommonTutorialUIView : IMediatableView
+public interface ICommonTutorialUIView : IMediatableView, ITeacherView
 {
-    TutorialViewData? currentViewData { get; set; }
-
-    void Show(string text, CharacterPosition position);
 
     void Hide();
 
@@ -19,8 +16,6 @@ public interface ICommonTutorialUIView : IMediatableView
     float delay { get; set; }
 
     void RefreshTutorial(TutorialViewData data);
-
-    void ShowTeacherAtPosition(CharacterPosition position, Action? callback);
 
     Transform? FindTransform(string path);
 }
@@ -36,7 +31,6 @@ public class CommonTutorialUIView : MediatableView, ICommonTutorialUIView
     public const float MAX_DURATION = 1.5f;
     public const float LEAST_DELAY = 0.1f;
     public const float MOVED_DELAY = 0.2f;
-    public const float OUT_WAIT = 0.4f;
     public const float ACCEPT_AFTER = 0.6f;
     public const int LIFT_DEPTH = 125;
     public const string TUTORIAL_TAG = "Tutorial";
@@ -60,8 +54,7 @@ public class CommonTutorialUIView : MediatableView, ICommonTutorialUIView
     public bool acceptInput;
 
     private readonly VerticalMover mover = new();
-    private TutorialViewData? pending;
-    private float pendingWait = -1f;
+    private readonly StepSwitch stepSwitch = new();
     private float acceptWait = -1f;
 
     public TutorialViewData? currentViewData { get; set; }
@@ -88,12 +81,7 @@ public class CommonTutorialUIView : MediatableView, ICommonTutorialUIView
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        if (pendingWait >= 0f && (pendingWait -= dt) < 0f && pending != null)
-        {
-            TutorialViewData next = pending;
-            pending = null;
-            Apply(next);
-        }
+        stepSwitch.Step(dt, Apply);
         if (acceptWait >= 0f && (acceptWait -= dt) < 0f)
         {
             acceptInput = true;
@@ -105,12 +93,9 @@ public class CommonTutorialUIView : MediatableView, ICommonTutorialUIView
     public void RefreshTutorial(TutorialViewData data)
     {
         delay = LEAST_DELAY;
-        if (currentViewData != null && currentViewData.position != data.position)
+        if (stepSwitch.Defer(currentViewData, data, speechBubble))
         {
             delay = MOVED_DELAY;
-            speechBubble?.JustOut();
-            pending = data;
-            pendingWait = OUT_WAIT;
             return;
         }
         Apply(data);
@@ -331,8 +316,7 @@ public class CommonTutorialUIView : MediatableView, ICommonTutorialUIView
     public void Hide()
     {
         mover.Stop();
-        pending = null;
-        pendingWait = -1f;
+        stepSwitch.Clear();
         acceptWait = -1f;
         currentViewData = null;
         currentText = string.Empty;

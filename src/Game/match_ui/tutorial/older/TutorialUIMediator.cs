@@ -50,21 +50,9 @@ public class TutorialUIMediator : OrientatedMediator<TutorialUIView>
 
     public void Show(TutorialViewData data) => view?.RefreshTutorial(data);
 
-    public void RefreshLastStep()
-    {
-        if (view?.currentViewData is { } data)
-        {
-            view.ShowTeacherAtPosition(data.position, characterReachedPosition);
-        }
-    }
+    public void RefreshLastStep() => TeacherSteps.WalkToStep(view, characterReachedPosition);
 
-    public void OnCharacterReachedPosition()
-    {
-        if (view?.currentViewData is { text: { Length: > 0 } key } data)
-        {
-            view.Show(localizationService.GetText(key), data.position);
-        }
-    }
+    public void OnCharacterReachedPosition() => TeacherSteps.Speak(view, localizationService);
 
     public void HideTutorial() => view?.Hide();
 

@@ -4,11 +4,8 @@ using Gemhive.Platform.Core;
 namespace Vaspo.Kelto;
 
 /// <summary>The older tutorial character's screen.</summary>
-public interface ITutorialUIView
+public interface ITutorialUIView : ITeacherView
 {
-    TutorialViewData? currentViewData { get; set; }
-
-    void Show(string text, CharacterPosition position);
 
     void Hide();
 
@@ -18,7 +15,6 @@ public interface ITutorialUIView
 
     void RefreshTutorial(TutorialViewData data);
 
-    void ShowTeacherAtPosition(CharacterPosition position, Action? callback);
 }
 
 /// <summary>
@@ -30,7 +26,6 @@ public class TutorialUIView : WireableView, ITutorialUIView
     public const float MAX_DISTANCE = 1000f;
     public const float MAX_DURATION = 1.5f;
     public const float MIN_DURATION = 0.5f;
-    public const float OUT_WAIT = 0.4f;
 
     public TutorialSpeechBubble? speechBubble;
     public GameObject? teacher;
@@ -38,8 +33,7 @@ public class TutorialUIView : WireableView, ITutorialUIView
     public CharacterPosition lastPosition = CharacterPosition.bottom;
 
     private readonly VerticalMover mover = new();
-    private TutorialViewData? pending;
-    private float pendingWait = -1f;
+    private readonly StepSwitch stepSwitch = new();
 
     public TutorialViewData? currentViewData { get; set; }
 
@@ -79,12 +73,9 @@ public class TutorialUIView : WireableView, ITutorialUIView
             Apply(data);
             return;
         }
-        if (currentViewData.position != data.position)
+        if (stepSwitch.Defer(currentViewData, data, speechBubble))
         {
             delay = 1f;
-            speechBubble?.JustOut();
-            pending = data;
-            pendingWait = OUT_WAIT;
             return;
         }
         Apply(data);
@@ -146,8 +137,7 @@ public class TutorialUIView : WireableView, ITutorialUIView
     public void Hide()
     {
         mover.Stop();
-        pending = null;
-        pendingWait = -1f;
+        stepSwitch.Clear();
         currentViewData = null;
         currentText = string.Empty;
         speechBubble?.JustOut();
@@ -157,16 +147,7 @@ public class TutorialUIView : WireableView, ITutorialUIView
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        if (pendingWait >= 0f)
-        {
-            pendingWait -= dt;
-            if (pendingWait < 0f && pending != null)
-            {
-                TutorialViewData next = pending;
-                pending = null;
-                Apply(next);
-            }
-        }
+        stepSwitch.Step(dt, Apply);
         mover.Step(dt);
     }
 }

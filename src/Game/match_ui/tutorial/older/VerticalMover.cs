@@ -67,3 +67,77 @@ public class VerticalMover
         }
     }
 }
+
+/// <summary>
+/// The change to a step at another height: the bubble goes out first and the step follows a little later.
+/// Both older tutorial teachers switch their steps this way.
+/// </summary>
+public class StepSwitch
+{
+    public const float OUT_WAIT = 0.4f;
+
+    private TutorialViewData? pending;
+    private float wait = -1f;
+
+    /// <summary>Holds the next step back when it stands elsewhere than the shown one; whether it did.</summary>
+    public bool Defer(TutorialViewData? shown, TutorialViewData next, TutorialSpeechBubble? bubble)
+    {
+        if (shown == null || shown.position == next.position)
+        {
+            return false;
+        }
+        bubble?.JustOut();
+        pending = next;
+        wait = OUT_WAIT;
+        return true;
+    }
+
+    public void Step(float deltaTime, Action<TutorialViewData> apply)
+    {
+        if (wait < 0f || (wait -= deltaTime) >= 0f || pending == null)
+        {
+            return;
+        }
+        TutorialViewData next = pending;
+        Clear();
+        apply(next);
+    }
+
+    public void Clear()
+    {
+        pending = null;
+        wait = -1f;
+    }
+}
+
+/// <summary>What both older teachers' mediators do with their view: walk to the step's place, then speak its words.</summary>
+public interface ITeacherView
+{
+    TutorialViewData? currentViewData { get; set; }
+
+    void Show(string text, CharacterPosition position);
+
+    void ShowTeacherAtPosition(CharacterPosition position, Action? callback);
+}
+
+public static class TeacherSteps
+{
+    public static void WalkToStep(ITeacherView? view, Action? reached)
+    {
+        if (view?.currentViewData is { } data)
+        {
+            view.ShowTeacherAtPosition(data.position, reached);
+        }
+    }
+
+    /// <summary>Speaks the shown step's words; whether there were any.</summary>
+    public static bool Speak(ITeacherView? view, ILocalizationService localization)
+    {
+        if (view?.currentViewData is not { text: { Length: > 0 } key } data)
+        {
+            return false;
+        }
+        view.Show(localization.GetText(key), data.position);
+        return true;
+    }
+}
