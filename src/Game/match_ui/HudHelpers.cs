@@ -85,7 +85,7 @@ public class TutorialGemSwapHappendHelper
 
     public void Execute()
     {
-        UIManager.HideUI<TutorialGameView_UGUI>();
+        TutorialGameView_UGUI.HideIfOpen();
         foreach (int index in board.allIndices)
         {
             var cover = board.GetItemAt(LayerId.Tutorial, index);

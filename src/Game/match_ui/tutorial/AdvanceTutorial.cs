@@ -144,7 +144,7 @@ public class AdvanceTutorial : Command
             if (UIManager.GetUIComponent<TutorialGameView_UGUI>() is { } view)
             {
                 view.CheckDelaySaveTutorialSteps();
-                UIManager.HideUI<TutorialGameView_UGUI>();
+                TutorialGameView_UGUI.HideIfOpen();
             }
             // The pause button comes back with the prop buttons: nothing else would switch it on again.
             TutorialControls.Set(true, true);
