@@ -232,6 +232,11 @@ namespace Vaspo.Kelto
             {
                 return;
             }
+            if (!gameObject.activeInHierarchy)
+            {
+                // A step is never shown on the hidden overlay: it comes back first.
+                UIManager.OpenUI<UITutorialView_UGUI>();
+            }
             if (EventManager.HasEventID<UIEventArgs.TutorialStepChangedArg>())
             {
                 EventManager.InvokeEvent(new UIEventArgs.TutorialStepChangedArg { stepInfo = info });

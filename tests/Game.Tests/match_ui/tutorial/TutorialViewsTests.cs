@@ -3,6 +3,7 @@ using Gemhive.Game.Tests.Ui;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
@@ -187,5 +188,22 @@ public class TutorialViewsTests : UiFixture, IDisposable
         Assert.True(ModelInstance.Instance.user.IsTutorialComplete(2));
         Assert.Equal(-1, view.curTutorId);
         Assert.False(UITutorialView_UGUI.isTutorial);
+    }
+
+    [Fact]
+    public void The_level_intro_s_event_shows_its_step_even_on_the_hidden_overlay()
+    {
+        Models(9);
+        UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
+        TutorialTemplates.Register();
+        UITutorialView_UGUI view = UIManager.OpenUI<UITutorialView_UGUI>()!;
+        UIManager.HideUI<UITutorialView_UGUI>();
+
+        EventManager.InvokeEvent(new UIEventArgs.LevelTargetFlyComplteArg { viewName = nameof(GameSkillView_UGUI), eventName = "gameskill" });
+        StepSeconds(0.5f);
+
+        Assert.Equal(3, view.curTutorId);
+        Assert.True(view.panelWords!.activeInHierarchy);
+        Assert.True(UITutorialView_UGUI.isTutorial);
     }
 }
