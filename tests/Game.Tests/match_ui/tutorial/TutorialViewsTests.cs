@@ -206,4 +206,30 @@ public class TutorialViewsTests : UiFixture, IDisposable
         Assert.True(view.panelWords!.activeInHierarchy);
         Assert.True(UITutorialView_UGUI.isTutorial);
     }
+
+    [Fact]
+    public void A_picture_book_step_plays_its_pages_folds_the_book_and_lets_the_tutorial_go_on()
+    {
+        Models(10);
+        ModelInstance.Instance.user!.isOpenedEvaluateView = true;
+        UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
+        TutorialTemplates.Register();
+        UITutorialView_UGUI tutorial = UIManager.OpenUI<UITutorialView_UGUI>()!;
+        var user = (User)ModelInstance.Instance.user;
+        user.SetStars(10, 3);
+        user.SetLevelData(10, new LevelData(10, 9000, 3));
+        Assert.True(tutorial.JugeTutorial("MapScreenView_UGUI", string.Empty));
+        tutorial.DoTutorial(tutorial.curTutorId, tutorial.step);
+        StepSeconds(0.2f);
+        TutorialPictureBookView_UGUI book = UIManager.GetUIComponent<TutorialPictureBookView_UGUI>()!;
+        Assert.Equal(3, book.pictureBooksAnimation!.Pages.Count);
+
+        tutorial.CloseBtBtn();
+        Assert.Equal(1, tutorial.step);
+        StepSeconds(3 * PictureBooksAnimation.PAGE_TIME + 2 * TutorialPictureBookView_UGUI.BOOK_TIME + 0.5f);
+
+        Assert.True(book.isPicturenBookAnimationEnd);
+        Assert.Equal(2, tutorial.step);
+        Assert.Null(UIManager.GetUIComponent<TutorialPictureBookView_UGUI>(true));
+    }
 }
