@@ -28,6 +28,7 @@ public class GameInitMediator : IMediator_UGUI
             ModelInstance.Instance.saveUser?.Dispatch(true);
         }
         UIManager.CloseUI<IntroView_UGUI>();
+        UIManager.OpenUI<UITutorialView_UGUI>();
         UIManager.OpenUI<MapScreenView_UGUI>(null);
         UIManager.OpenUI<MapScreenTopView_UGUI>(null);
     }

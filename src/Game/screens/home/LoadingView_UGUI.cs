@@ -120,6 +120,9 @@ public class LoadingView_UGUI : GameBehaviour
     {
         _home = true;
         UIManager.PreloadUIOnlyOne<MapScreenView_UGUI>(null);
+        // The UI tutorials listen from now on; their overlay shows once the game is entered.
+        UIManager.OpenUI<UITutorialView_UGUI>();
+        UIManager.HideUI<UITutorialView_UGUI>();
         if (textDownloadCount != null)
         {
             textDownloadCount.gameObject.SetActive(false);

@@ -64,6 +64,7 @@ public class DevLevelRoad : GameBehaviour
         {
             // straight into the level: the title does not stay over the board
             UIManager.CloseUI<IntroView_UGUI>();
+            UIManager.OpenUI<UITutorialView_UGUI>();
             Log.Info("DevLevelRoad: level " + levelNumber + " opened");
         }
     }
