@@ -456,4 +456,27 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.True(victory.transform.Find("Content/Background/ButtonClose")!.gameObject.activeInHierarchy);
         }
     }
+
+    [Fact]
+    public void The_display_pops_each_cascade_count_and_notes_a_shuffle_while_it_runs()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            GameHudView_UGUI hud = UIManager.OpenUI<GameHudView_UGUI>()!;
+            Step();
+
+            EventManager.InvokeEvent(new PlayCombosAnim { comboNum = 2, isLastCombo = false });
+            Assert.True(hud.comboCount!.gameObject.activeSelf);
+            Assert.Equal("x2", hud.comboCount.text);
+            StepSeconds(1f);
+            Assert.False(hud.comboCount.gameObject.activeSelf);
+
+            GameObject note = hud.randingBoardText!.transform.parent!.gameObject;
+            EventManager.InvokeEvent(new RandBoardIndexArg { isRanding = true });
+            Assert.True(note.activeSelf);
+            EventManager.InvokeEvent(new RandBoardIndexArg { isRanding = false });
+            Assert.False(note.activeSelf);
+        }
+    }
 }
