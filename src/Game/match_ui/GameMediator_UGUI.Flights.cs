@@ -30,7 +30,7 @@ public partial class GameMediator_UGUI
     private void ShowChargeFlight(Vector3 boardWorld, float seconds)
     {
         if (seconds <= 0f || UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillObj is not { activeInHierarchy: true } button
-            || UIManager.GetUIRootComponent(0)?.transform is not { } layer || FlyingIcon.BoardToUi(layer, boardWorld) is not { } start)
+            || ScreenLayer is not { } layer || FlyingIcon.BoardToUi(layer, boardWorld) is not { } start)
         {
             return;
         }
@@ -74,7 +74,7 @@ public partial class GameMediator_UGUI
             }
         }
         GameHudView_UGUI? hud = UIManager.GetUIComponent<GameHudView_UGUI>();
-        Transform? layer = UIManager.GetUIRootComponent(0)?.transform;
+        Transform? layer = ScreenLayer;
         List<Gemhive.Platform.UI.Text>? texts = hud?.conditionTxList;
         Vector3? from = hud != null ? FlyingIcon.BoardToUi(hud.transform, arg.viewPosition) : null;
         if (layer == null || texts == null || slot >= texts.Count || from is not { } start)

@@ -479,4 +479,65 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.False(note.activeSelf);
         }
     }
+
+    [Fact]
+    public void Going_on_from_a_won_level_opens_the_map_and_then_the_next_level_start()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            ViewTemplates.Register();
+            EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+            StepSeconds(0.8f);
+
+            Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
+            Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(true));
+            Assert.NotNull(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
+            Assert.Equal(2, f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex);
+        }
+    }
+
+    [Fact]
+    public void Without_the_level_resources_the_player_is_asked_and_a_failed_download_comes_back_to_the_map_with_a_retry()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20), start: false);
+        int downloads = 0;
+        Action real = LevelExitRoad.startDownload;
+        LevelExitRoad.startDownload = () => downloads++;
+        try
+        {
+            using (f)
+            {
+                ViewTemplates.Register();
+                for (int level = 1; level <= 3; level++)
+                {
+                    user.SetLevelData(level, new LevelData(level, 100, 1));
+                }
+                Gemhive.Platform.PlayerPrefs.SetInt(InitialSyncData.RESOURCE_READ_KEY, 0);
+
+                EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+                StepSeconds(0.8f);
+                Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(true));
+                Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
+                UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!.OnClickConfirmOK();
+                StepSeconds(0.6f);
+                Assert.Equal(1, downloads);
+
+                LevelExitRoad.DownloadEnded(false);
+                StepSeconds(0.2f);
+                Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
+                PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+                retry.OnClickConfirmOK();
+                StepSeconds(0.6f);
+
+                Assert.Equal(2, downloads);
+                Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0));
+            }
+        }
+        finally
+        {
+            LevelExitRoad.startDownload = real;
+            Gemhive.Platform.PlayerPrefs.DeleteKey(InitialSyncData.RESOURCE_READ_KEY);
+        }
+    }
 }
