@@ -17,6 +17,7 @@ public class ContinueView_UGUI : GameBehaviour
     public const float CONTINUE_ANIMATION = 0.6f;
     public const string FREE_KEY = "buy_step_cost_free";
 
+
     public Text? titleTx;
     public RectTransform? conditions;
     public Button? continueButton;
@@ -75,6 +76,7 @@ public class ContinueView_UGUI : GameBehaviour
             textPerBuyStepDiamondCost.text = nothing ? Localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
         }
         priceIcon?.SetActive(!nothing);
+
         RefreshSerialVictoryData();
     }
 

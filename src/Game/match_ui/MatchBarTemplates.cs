@@ -48,10 +48,10 @@ public static class MatchBarTemplates
         mask.anchoredPosition = new Vector2(0f, BarHeight / 2f + 12f);
         RectTransform maskWell = UIKit.Well(mask, "IconWell", new Vector2(170f, 170f), new Vector2(-410f, 0f));
         view.maskIcon = MatchScreenTemplates.Picture(maskWell, "Icon", null, 130f);
-        view.maskText = UIKit.Label(mask, "Text", string.Empty, new Vector2(410f, 200f), 36, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-100f, 0f));
-        UIKit.Button(mask, "ButtonAuto", Localization.GetText("prop_auto", "Auto"), new Vector2(170f, 110f), UIKitButtonStyle.Green, new Vector2(245f, 0f)).onClick.AddListener(view.UseAuto);
+        view.maskText = UIKit.Label(mask, "Text", string.Empty, new Vector2(390f, 200f), 34, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-115f, 0f));
+        UIKit.Button(mask, "ButtonAuto", Localization.GetText("prop_auto", "Auto"), new Vector2(190f, 110f), UIKitButtonStyle.Green, new Vector2(228f, 0f)).onClick.AddListener(view.UseAuto);
         view.AutoBtObj = mask.Find("ButtonAuto")!.gameObject;
-        UIKit.Button(mask, "ButtonCancel", Localization.GetText("common_cancel", "Cancel"), new Vector2(170f, 110f), UIKitButtonStyle.Red, new Vector2(425f, 0f)).onClick.AddListener(view.CancelSkillBt);
+        UIKit.Button(mask, "ButtonCancel", Localization.GetText("common_cancel", "Cancel"), new Vector2(190f, 110f), UIKitButtonStyle.Red, new Vector2(422f, 0f)).onClick.AddListener(view.CancelSkillBt);
         view.UseSkillMask = mask.gameObject;
         mask.gameObject.SetActive(false);
 
