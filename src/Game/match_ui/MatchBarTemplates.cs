@@ -136,7 +136,8 @@ public static class MatchBarTemplates
         (view.targetObj, view.target_txt, view.levelCondition) = Section(panel, "Target", 300f);
         view.makeCondition = GameHudTemplate.Condition;
         // the goals show large here and shrink onto their slots as they fly
-        view.levelCondition.localScale = new Vector3(1.4f, 1.4f, 1f);
+        view.levelCondition.localScale = new Vector3(1.2f, 1.2f, 1f);
+        view.levelCondition.anchoredPosition = new Vector2(0f, 12f);
 
         (view.itemObj, view.item_txt, view.gridTransform) = Section(show, "Item", 230f);
         RectTransform effect = UIKit.Rect("EffectContainer", view.gridTransform, new Vector2(620f, 620f));
