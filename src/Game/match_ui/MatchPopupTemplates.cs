@@ -16,9 +16,12 @@ public static class MatchPopupTemplates
         UIViewTemplates.Register<GamePropBuyView_UGUI>(PropBuy);
         UIViewTemplates.Register<GamePauseView_UGUI>(Pause);
         UIViewTemplates.Register<ContinueView_UGUI>(Continue);
-        if (!InjectMediators_UGUI.Mediators.Contains(typeof(BuyUsePropMediator_UGUI)))
+        foreach (Type mediator in new[] { typeof(VictoryMediator_UGUI), typeof(BuyUsePropMediator_UGUI) })
         {
-            InjectMediators_UGUI.Mediators.Add(typeof(BuyUsePropMediator_UGUI));
+            if (!InjectMediators_UGUI.Mediators.Contains(mediator))
+            {
+                InjectMediators_UGUI.Mediators.Add(mediator);
+            }
         }
     }
 

@@ -540,4 +540,30 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Gemhive.Platform.PlayerPrefs.DeleteKey(InitialSyncData.RESOURCE_READ_KEY);
         }
     }
+
+    [Theory]
+    [InlineData("{\"status\":200,\"data\":[{\"score\":0,\"name\":\"QQ==\"},{\"score\":120,\"name\":\"UGlw\"},{\"score\":90,\"name\":\"not base64!\"}]}", "Pip|not base64!")]
+    [InlineData("{\"status\":500,\"data\":[{\"score\":120,\"name\":\"UGlw\"}]}", "")]
+    [InlineData("no json at all", "")]
+    [InlineData("{\"status\":200,\"data\":[7,\"x\"]}", "")]
+    public void The_victory_lists_the_players_who_scored_and_stays_quiet_on_a_bad_answer(string answer, string shown)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            var ranks = new VictoryMediator_UGUI();
+            f.App.InjectionBinder.Inject(ranks);
+            ranks.OnRegister();
+            UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 1, gameScore = 100 });
+            Step();
+            LevelRankView_UGUI list = UIManager.GetUIComponent<VictoryView_UGUI>()!.GetComponent<LevelRankView_UGUI>()!;
+
+            ranks.FetchScoreRankCallback(answer);
+
+            string names = string.Join("|", list.rows.Select((r, i) => r.activeSelf ? list.names[i].text : null).Where(n => n != null));
+            Assert.Equal(shown, list.panelRankList!.activeSelf ? names : string.Empty);
+            Assert.Equal(shown.Length > 0, list.panelRankList.activeSelf);
+            ranks.OnRemove();
+        }
+    }
 }
