@@ -566,4 +566,52 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             ranks.OnRemove();
         }
     }
+
+    [Theory]
+    [InlineData(5, 1.5f, false, 0f)]
+    [InlineData(6, 0.4f, false, 0.4f)]
+    [InlineData(6, 1.5f, true, 1f)]
+    public void The_gauge_draws_the_charge_from_the_sixth_level_and_a_charge_above_full_is_full(int level, float percent, bool complete, float drawn)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex = level;
+            GameSkillView_UGUI bar = UIManager.OpenUI<GameSkillView_UGUI>()!;
+            Step();
+            var record = new EnergyStorageArg { percent = percent };
+
+            EventManager.InvokeEvent(record);
+            StepSeconds(0.5f);
+
+            Assert.Equal(complete, bar.isEnergStorageComplete);
+            Assert.Equal(drawn, bar.shownCharge, 3);
+            Assert.Equal(Math.Min(percent, 1f), record.percent, 3);
+        }
+    }
+
+    [Fact]
+    public void The_back_key_cancels_a_chosen_prop_and_otherwise_pauses()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            user.AddItemNum(5, 1);
+            OpenScreen();
+            Seconds(f, 8f);
+            GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
+            bar.UseInLevelProp(0);
+            Assert.Equal(PhaseType.ActivatingBoost, f.Phases.currentType);
+
+            UIManager.WillPopupUI(null, 0);
+            Seconds(f, 0.5f);
+            Assert.False(bar.UseSkillMask!.activeSelf);
+            Assert.Equal(PhaseType.ReceivingInput, f.Phases.currentType);
+
+            UIManager.WillPopupUI(null, 0);
+            Seconds(f, 0.5f);
+            Assert.NotNull(UIManager.GetUIComponent<GamePauseView_UGUI>(true));
+            Assert.Equal(PhaseType.Pausing, f.Phases.currentType);
+        }
+    }
 }
