@@ -126,6 +126,12 @@ public partial class GameMediator_UGUI
         registered = false;
         this.RemoveAllEvent();
         ResetFlights();
+        // views that still have steps to play on this match go with it
+        if (UIManager.GetUIRootCount() > 0)
+        {
+            UIManager.CloseUI<ShowLevelTarget_UGUI>();
+            UIManager.CloseUI<BoostEffectView_UGUI>();
+        }
         // The shared signals outlive the match: take the listeners off so the next match adds them once.
         gameStarted?.RemoveListener(GameStarted);
         handleTapInput?.RemoveListener(OnAnyInput);

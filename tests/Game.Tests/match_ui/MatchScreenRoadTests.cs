@@ -614,4 +614,24 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(PhaseType.Pausing, f.Phases.currentType);
         }
     }
+
+    [Fact]
+    public void An_intro_of_a_match_that_went_away_gives_nothing_to_the_next_match()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            GameMediator_UGUI.Instance.SetSeletectedStartItemID(new List<int> { 2 });
+            OpenScreen();
+            Seconds(f, 1f);
+            Assert.NotNull(UIManager.GetUIComponent<ShowLevelTarget_UGUI>(true));
+
+            f.Remove();
+            f.StartAnother();
+            Seconds(f, 8f);
+
+            Assert.Null(UIManager.GetUIComponent<ShowLevelTarget_UGUI>(true));
+            Assert.Equal(20, f.Round.maxMoves);
+        }
+    }
 }
