@@ -80,7 +80,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         }
         UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
-            content = Localization.GetText(rubies ? NOT_ENOUGH_RUBY_KEY : NOT_ENOUGH_COIN_KEY, rubies ? "Not enough rubies." : "Not enough coins."),
+            content = rubies ? NOT_ENOUGH_RUBY_KEY : NOT_ENOUGH_COIN_KEY,
         });
         return false;
     }

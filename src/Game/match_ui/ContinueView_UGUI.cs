@@ -17,6 +17,7 @@ public class ContinueView_UGUI : GameBehaviour
     public const float CONTINUE_ANIMATION = 0.6f;
     public const string FREE_KEY = "buy_step_cost_free";
 
+
     public Text? titleTx;
     public RectTransform? conditions;
     public Button? continueButton;
@@ -68,11 +69,14 @@ public class ContinueView_UGUI : GameBehaviour
         {
             textPerBuyStepCount.text = "+" + offeredCount.ToString(CultureInfo.InvariantCulture);
         }
+        // nothing to pay reads as free, not as a price of nothing
+        bool nothing = free || offeredCost == 0;
         if (textPerBuyStepDiamondCost != null)
         {
-            textPerBuyStepDiamondCost.text = free ? Localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
+            textPerBuyStepDiamondCost.text = nothing ? Localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
         }
-        priceIcon?.SetActive(!free);
+        priceIcon?.SetActive(!nothing);
+
         RefreshSerialVictoryData();
     }
 

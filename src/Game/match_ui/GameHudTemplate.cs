@@ -35,12 +35,12 @@ public static class GameHudTemplate
         counter.label = UIKit.ShadowLabel(counter.transform, "Value", "0", new Vector2(360f, 80f), 66, UIKitPalette.Ink);
         view.scoreTx = counter;
         StarBar(score, view);
-        RectTransform buff = UIKit.Rect("ScoreBuff", score, new Vector2(130f, 64f), new Vector2(150f, 110f));
+        RectTransform buff = UIKit.Rect("ScoreBuff", score, new Vector2(170f, 64f), new Vector2(130f, 110f));
         Image buffBody = buff.gameObject.AddComponent<Image>();
         buffBody.sprite = UIKitArt.Card(UIKitPalette.Gold, UIKitPalette.GoldDark, UIKitPalette.GoldDark, 28f, 3f);
         buffBody.type = Image.Type.Sliced;
         buffBody.raycastTarget = false;
-        view.scoreBuff = UIKit.Label(buff, "Value", string.Empty, new Vector2(120f, 60f), 36, UIKitPalette.TextLight);
+        view.scoreBuff = UIKit.Label(buff, "Value", string.Empty, new Vector2(160f, 60f), 34, UIKitPalette.TextLight);
         view.scoreBuff.fontStyle = FontStyle.Bold;
         buff.gameObject.SetActive(false);
 
@@ -59,6 +59,10 @@ public static class GameHudTemplate
         view.flyBird = bird;
 
         view.comboText = UIKit.ShadowLabel(root.transform, "ComboText", string.Empty, new Vector2(900f, 140f), 96, UIKitPalette.Gold, new Vector2(0f, 520f));
+        view.comboCount = UIKit.ShadowLabel(root.transform, "ComboCount", string.Empty, new Vector2(300f, 120f), 84, UIKitPalette.TextLight, new Vector2(0f, 380f));
+        RectTransform shuffle = UIKit.Panel(root.transform, "RandingBoard", new Vector2(820f, 130f), new Vector2(0f, 0f));
+        view.randingBoardText = UIKit.Label(shuffle, "Text", pirel.Base.Localization.GetText("hud_shuffle", "No moves left - shuffling!"), new Vector2(760f, 110f), 44, UIKitPalette.Ink);
+        shuffle.gameObject.SetActive(false);
         RectTransform tips = UIKit.Panel(root.transform, "CorrectAmountTips", new Vector2(820f, 130f), new Vector2(0f, -700f));
         view.correctAmountTipsText = UIKit.Label(tips, "Text", string.Empty, new Vector2(760f, 110f), 40, UIKitPalette.Ink);
         return root;

@@ -17,6 +17,7 @@ public class GameHudView_UGUI : GameBehaviour
     public const float SLIDE_TIME = 0.45f;
     public const float SLIDE_FROM = 420f;
     public const float COMBO_SHOW_TIME = 1.4f;
+    public const float COMBO_COUNT_TIME = 0.8f;
 
     public RollingNumber? scoreTx;
     public Text? stepTx;
@@ -30,6 +31,8 @@ public class GameHudView_UGUI : GameBehaviour
     public Transform? movesView;
     public Transform? scoreView;
     public Text? scoreBuff;
+    public Text? randingBoardText;
+    public Text? comboCount;
 
     /// <summary>Builds one objective entry under the list; the template sets it.</summary>
     public Func<RectTransform, ObjectiveProgress, int, int, Text>? makeCondition;
@@ -44,6 +47,7 @@ public class GameHudView_UGUI : GameBehaviour
     private float slideOut = -1f;
     private float comboLeft;
     private float tipsLeft;
+    private float comboCountLeft;
 
     private void OnUIInit(BaseEventArg? arg)
     {
@@ -52,6 +56,16 @@ public class GameHudView_UGUI : GameBehaviour
         this.AddEvent<PlayCombosAnim>(PlayComboAnim);
         this.AddEvent<ComboCorrectAmountTipsArg>(CorrectAmountTips);
         this.AddEvent<UIEventArgs.SetScoreBuffArg>(OnSetScoreBuffArg);
+        this.AddEvent<RandBoardIndexArg>(RandBoardIndex);
+    }
+
+    /// <summary>The note that the board is shuffled, while it is.</summary>
+    public void RandBoardIndex(object? sender, BaseEventArg arg)
+    {
+        if (arg is RandBoardIndexArg shuffle)
+        {
+            randingBoardText?.transform.parent?.gameObject.SetActive(shuffle.isRanding);
+        }
     }
 
     /// <summary>The score start items' bonus, shown on the score card for the rest of the level.</summary>
@@ -98,6 +112,8 @@ public class GameHudView_UGUI : GameBehaviour
         RefshPassLevelCondition(true);
         comboText?.gameObject.SetActive(false);
         scoreBuff?.transform.parent?.gameObject.SetActive(false);
+        randingBoardText?.transform.parent?.gameObject.SetActive(false);
+        comboCount?.gameObject.SetActive(false);
         flyBird?.gameObject.SetActive(false);
         correctAmountTipsText?.transform.parent?.gameObject.SetActive(false);
     }
@@ -231,7 +247,22 @@ public class GameHudView_UGUI : GameBehaviour
 
     public void PlayComboAnim(object? sender, BaseEventArg arg)
     {
-        if (arg is not PlayCombosAnim combo || !combo.isLastCombo || comboText == null)
+        if (arg is not PlayCombosAnim combo || combo.comboNum < 1)
+        {
+            return;
+        }
+        if (!combo.isLastCombo)
+        {
+            // each cascade of a move pops the running count
+            if (comboCount != null)
+            {
+                comboCount.text = "x" + Number(combo.comboNum);
+                comboCount.gameObject.SetActive(true);
+                comboCountLeft = COMBO_COUNT_TIME;
+            }
+            return;
+        }
+        if (comboText == null)
         {
             return;
         }
@@ -312,6 +343,14 @@ public class GameHudView_UGUI : GameBehaviour
             float s = age < 0.2f ? 0.6f + 2.5f * age : 1.1f - Math.Min(0.1f, (age - 0.2f) * 0.5f);
             comboText.transform.localScale = new System.Numerics.Vector3(s, s, 1f);
             comboText.gameObject.SetActive(comboLeft > 0f);
+        }
+        if (comboCountLeft > 0f && comboCount != null)
+        {
+            comboCountLeft -= dt;
+            float age = COMBO_COUNT_TIME - comboCountLeft;
+            float k = age < 0.15f ? 0.5f + 4f * age : 1.1f;
+            comboCount.transform.localScale = new System.Numerics.Vector3(k, k, 1f);
+            comboCount.gameObject.SetActive(comboCountLeft > 0f);
         }
         if (tipsLeft > 0f)
         {

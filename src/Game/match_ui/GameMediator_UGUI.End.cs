@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using GamingEventArgs;
+using Gemhive.Platform.Core;
 using pirel.Base;
 
 namespace Vaspo.Kelto;
@@ -80,6 +81,10 @@ public partial class GameMediator_UGUI
     public void RetryCurLevelEvent(object? sender, BaseEventArg arg)
     {
         CloseMatchViews();
+        if (OnPlayersRoad)
+        {
+            LevelExitRoad.ToRetry(levelList.currentLevelIndex);
+        }
         removeGame.Dispatch();
         isScore = false;
         isVictoryOrQuit = true;
@@ -99,13 +104,24 @@ public partial class GameMediator_UGUI
 
     public void AdvanceToNextLevel(QuitLevelArg arg)
     {
-        int next = levelList.currentLevelIndex + 1;
+        int level = levelList.currentLevelIndex;
+        int next = level + 1;
         if (arg.isAutoStartNextLevel)
         {
             levelList.currentLevelIndex = next;
         }
         CloseMatchViews();
+        if (OnPlayersRoad)
+        {
+            LevelExitRoad.ToMap(level, next, arg.isAutoStartNextLevel);
+        }
     }
+
+    /// <summary>The screens' layer when the screens are up; none in a match without them, and no error for it.</summary>
+    public static Transform? ScreenLayer => UIManager.GetUIRootCount() > 0 ? UIManager.GetUIRootComponent(0)?.transform : null;
+
+    // the developer's road goes straight back into a level by itself, without the map
+    private static bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DevLevelRoad>() == null && ScreenLayer != null;
 
     private static void CloseMatchViews()
     {

@@ -91,6 +91,8 @@ public partial class GameMediator_UGUI
         isGameWining = false;
         ResetStartItemEffects();
         showLevelTargetAndItemTrack.Clear();
+        ResetFlights();
+        this.AddEvent<DissolveGameItemArg>(OnDissolveGameItemCallBack);
         this.AddEvent<GameDataEventArgs.GamePauseArg>(OnPauseGameCallBack);
         this.AddEvent<GamePauseResumeGoOnArg>(OnResumeGameCallBack);
         this.AddEvent<GameDataEventArgs.LevelFirstScore>(IsScore);
@@ -132,6 +134,13 @@ public partial class GameMediator_UGUI
         registered = false;
         this.RemoveAllEvent();
         OnRemovedLevelTutorial();
+        ResetFlights();
+        // views that still have steps to play on this match go with it
+        if (UIManager.GetUIRootCount() > 0)
+        {
+            UIManager.CloseUI<ShowLevelTarget_UGUI>();
+            UIManager.CloseUI<BoostEffectView_UGUI>();
+        }
         // The shared signals outlive the match: take the listeners off so the next match adds them once.
         gameStarted?.RemoveListener(GameStarted);
         handleTapInput?.RemoveListener(OnAnyInput);

@@ -16,9 +16,12 @@ public static class MatchPopupTemplates
         UIViewTemplates.Register<GamePropBuyView_UGUI>(PropBuy);
         UIViewTemplates.Register<GamePauseView_UGUI>(Pause);
         UIViewTemplates.Register<ContinueView_UGUI>(Continue);
-        if (!InjectMediators_UGUI.Mediators.Contains(typeof(BuyUsePropMediator_UGUI)))
+        foreach (Type mediator in new[] { typeof(VictoryMediator_UGUI), typeof(BuyUsePropMediator_UGUI) })
         {
-            InjectMediators_UGUI.Mediators.Add(typeof(BuyUsePropMediator_UGUI));
+            if (!InjectMediators_UGUI.Mediators.Contains(mediator))
+            {
+                InjectMediators_UGUI.Mediators.Add(mediator);
+            }
         }
     }
 
@@ -129,9 +132,9 @@ public static class MatchPopupTemplates
         Button go = UIKit.Button(card, "ButtonContinue", string.Empty, new Vector2(460f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -290f));
         go.onClick.AddListener(view.OnClickContinue);
         view.continueButton = go;
-        UIKit.ShadowLabel(go.transform, "Caption", Text("continue_play_on", "Play on"), new Vector2(240f, 80f), 54, UIKitPalette.TextLight, new Vector2(-70f, 8f));
-        view.priceIcon = UIKit.Icon(go.transform, "Ruby", UIKitIcon.Ruby, 64f, new Vector2(90f, 8f)).gameObject;
-        view.textPerBuyStepDiamondCost = UIKit.ShadowLabel(go.transform, "Price", "0", new Vector2(140f, 80f), 54, UIKitPalette.TextLight, new Vector2(165f, 8f));
+        UIKit.ShadowLabel(go.transform, "Caption", Text("continue_play_on", "Play on"), new Vector2(240f, 80f), 54, UIKitPalette.TextLight, new Vector2(-90f, 8f));
+        view.priceIcon = UIKit.Icon(go.transform, "Ruby", UIKitIcon.Ruby, 60f, new Vector2(62f, 8f)).gameObject;
+        view.textPerBuyStepDiamondCost = UIKit.ShadowLabel(go.transform, "Price", "0", new Vector2(140f, 80f), 54, UIKitPalette.TextLight, new Vector2(150f, 8f));
 
         UIKit.Button(card, "GiveUp", Text("continue_give_up", "Give up"), new Vector2(300f, 110f), UIKitButtonStyle.Gray, new Vector2(0f, -450f)).onClick.AddListener(view.OnClickGiveUp);
         return root;

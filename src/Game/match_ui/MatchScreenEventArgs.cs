@@ -26,3 +26,14 @@ public class UpdateAvatarAnimationEventArg : BaseEventArg
     public string animationName = string.Empty;
     public bool isLoop;
 }
+
+/// <summary>The victory screen's rank list asks for the level's ranking.</summary>
+public class RequestShowVictoryRankViewArg : BaseEventArg
+{
+}
+
+/// <summary>The level's ranking, best first.</summary>
+public class RefreshVictoryRankListArg : BaseEventArg
+{
+    public List<LevelRankData> rankDatas = new();
+}

@@ -119,6 +119,11 @@ public static class MatchScreenTemplates
         UIKit.Button(only, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Orange).onClick.AddListener(view.OnClickRetry);
         view.retryOnlyButton = only.gameObject;
         only.gameObject.SetActive(false);
+        RectTransform ensure = UIKit.Rect("Ensure", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
+        UIKit.Button(ensure, "Ok", Text("common_ok", "OK"), new Vector2(420f, 150f), UIKitButtonStyle.Green).onClick.AddListener(view.OnClickEnsure);
+        view.ensureBtn = ensure.gameObject;
+        ensure.gameObject.SetActive(false);
+        RankList(root, content);
         return root;
     }
 
@@ -133,5 +138,25 @@ public static class MatchScreenTemplates
         view.reasonTx = UIKit.Label(card, "Reason", string.Empty, new Vector2(740f, 120f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f));
         UIKit.Button(card, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -260f)).onClick.AddListener(view.OnClickRetry);
         return root;
+    }
+
+    /// <summary>Up to five of the level's best players in a strip under the victory card.</summary>
+    private static void RankList(GameObject root, RectTransform content)
+    {
+        LevelRankView_UGUI rank = root.AddComponent<LevelRankView_UGUI>();
+        RectTransform panel = UIKit.Panel(content, "PanelRankList", new Vector2(880f, 230f), new Vector2(0f, -640f));
+        UIKit.Label(panel, "Caption", Text("victory_rank", "Top players"), new Vector2(800f, 44f), 30, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 82f)).fontStyle = FontStyle.Bold;
+        for (int i = 0; i < VictoryMediator_UGUI.MAX_LEVLE_RANK_SHOW_COUNT; i++)
+        {
+            RectTransform row = UIKit.Well(panel, "Rank" + (i + 1), new Vector2(160f, 160f), new Vector2((i - 2) * 168f, -22f));
+            UIKit.Badge(row, "Place", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, new Vector2(-56f, 56f));
+            rank.names.Add(UIKit.Label(row, "Name", string.Empty, new Vector2(150f, 50f), 28, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 16f)));
+            Text score = UIKit.Label(row, "Score", string.Empty, new Vector2(150f, 50f), 32, UIKitPalette.RibbonBottom, TextAnchor.MiddleCenter, new Vector2(0f, -32f));
+            score.fontStyle = FontStyle.Bold;
+            rank.scores.Add(score);
+            rank.rows.Add(row.gameObject);
+        }
+        rank.panelRankList = panel.gameObject;
+        panel.gameObject.SetActive(false);
     }
 }

@@ -408,4 +408,230 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(new[] { false }, saves);
         }
     }
+
+    [Fact]
+    public void Cleared_gems_fly_to_their_goal_no_more_often_than_it_asks_and_count_once_landed()
+    {
+        string level = ScoreLevel(0, 20).Replace("{\"score\":0}", "{\"color0\":3}", StringComparison.Ordinal);
+        (MatchContextFixture f, User _) = Open(level);
+        using (f)
+        {
+            OpenScreen();
+            GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
+            IObjectives objectives = f.Binder.GetInstance<IObjectives>();
+            Play(f, () =>
+            {
+                if (f.Phases.currentType == PhaseType.ReceivingInput && f.Round.moves < 8)
+                {
+                    PossibleMove move = f.PossibleMoves()[0];
+                    f.Drag(move.move.origin, move.move.target);
+                }
+                return mediator.flyColorAnimationTimes.Values.Sum() >= 3 && f.Phases.currentType is PhaseType.ReceivingInput or PhaseType.Winning or PhaseType.Losing;
+            });
+            Seconds(f, 2f);
+
+            Assert.Equal(3, mediator.flyColorAnimationTimes.Values.Sum());
+            Assert.Empty(objectives.ColorsFlying);
+            Assert.Equal("0", UIManager.GetUIComponent<GameHudView_UGUI>()!.conditionTxList[0].text);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "retryAndNext")]
+    [InlineData(5001, "ensure")]
+    [InlineData(15001, "ensure")]
+    [InlineData(10001, "none")]
+    public void The_victory_offers_the_buttons_of_its_level_kind_and_always_a_close(int level, string group)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex = level;
+            VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+            Step();
+
+            Assert.Equal(group == "retryAndNext", victory.retryAndNextBtns!.activeSelf);
+            Assert.Equal(group == "ensure", victory.ensureBtn!.activeSelf);
+            Assert.False(victory.retryOnlyButton!.activeSelf);
+            Assert.True(victory.transform.Find("Content/Background/ButtonClose")!.gameObject.activeInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void The_display_pops_each_cascade_count_and_notes_a_shuffle_while_it_runs()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            GameHudView_UGUI hud = UIManager.OpenUI<GameHudView_UGUI>()!;
+            Step();
+
+            EventManager.InvokeEvent(new PlayCombosAnim { comboNum = 2, isLastCombo = false });
+            Assert.True(hud.comboCount!.gameObject.activeSelf);
+            Assert.Equal("x2", hud.comboCount.text);
+            StepSeconds(1f);
+            Assert.False(hud.comboCount.gameObject.activeSelf);
+
+            GameObject note = hud.randingBoardText!.transform.parent!.gameObject;
+            EventManager.InvokeEvent(new RandBoardIndexArg { isRanding = true });
+            Assert.True(note.activeSelf);
+            EventManager.InvokeEvent(new RandBoardIndexArg { isRanding = false });
+            Assert.False(note.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void Going_on_from_a_won_level_opens_the_map_and_then_the_next_level_start()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            ViewTemplates.Register();
+            EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+            StepSeconds(0.8f);
+
+            Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
+            Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(true));
+            Assert.NotNull(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
+            Assert.Equal(2, f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex);
+        }
+    }
+
+    [Fact]
+    public void Without_the_level_resources_the_player_is_asked_and_a_failed_download_comes_back_to_the_map_with_a_retry()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20), start: false);
+        int downloads = 0;
+        Action real = LevelExitRoad.startDownload;
+        LevelExitRoad.startDownload = () => downloads++;
+        try
+        {
+            using (f)
+            {
+                ViewTemplates.Register();
+                for (int level = 1; level <= 3; level++)
+                {
+                    user.SetLevelData(level, new LevelData(level, 100, 1));
+                }
+                Gemhive.Platform.PlayerPrefs.SetInt(InitialSyncData.RESOURCE_READ_KEY, 0);
+
+                EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+                StepSeconds(0.8f);
+                Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(true));
+                Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
+                UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!.OnClickConfirmOK();
+                StepSeconds(0.6f);
+                Assert.Equal(1, downloads);
+
+                LevelExitRoad.DownloadEnded(false);
+                StepSeconds(0.2f);
+                Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
+                PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+                retry.OnClickConfirmOK();
+                StepSeconds(0.6f);
+
+                Assert.Equal(2, downloads);
+                Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0));
+            }
+        }
+        finally
+        {
+            LevelExitRoad.startDownload = real;
+            Gemhive.Platform.PlayerPrefs.DeleteKey(InitialSyncData.RESOURCE_READ_KEY);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"status\":200,\"data\":[{\"score\":0,\"name\":\"QQ==\"},{\"score\":120,\"name\":\"UGlw\"},{\"score\":90,\"name\":\"not base64!\"}]}", "Pip|not base64!")]
+    [InlineData("{\"status\":500,\"data\":[{\"score\":120,\"name\":\"UGlw\"}]}", "")]
+    [InlineData("no json at all", "")]
+    [InlineData("{\"status\":200,\"data\":[7,\"x\"]}", "")]
+    public void The_victory_lists_the_players_who_scored_and_stays_quiet_on_a_bad_answer(string answer, string shown)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            var ranks = new VictoryMediator_UGUI();
+            f.App.InjectionBinder.Inject(ranks);
+            ranks.OnRegister();
+            UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 1, gameScore = 100 });
+            Step();
+            LevelRankView_UGUI list = UIManager.GetUIComponent<VictoryView_UGUI>()!.GetComponent<LevelRankView_UGUI>()!;
+
+            ranks.FetchScoreRankCallback(answer);
+
+            string names = string.Join("|", list.rows.Select((r, i) => r.activeSelf ? list.names[i].text : null).Where(n => n != null));
+            Assert.Equal(shown, list.panelRankList!.activeSelf ? names : string.Empty);
+            Assert.Equal(shown.Length > 0, list.panelRankList.activeSelf);
+            ranks.OnRemove();
+        }
+    }
+
+    [Theory]
+    [InlineData(5, 1.5f, false, 0f)]
+    [InlineData(6, 0.4f, false, 0.4f)]
+    [InlineData(6, 1.5f, true, 1f)]
+    public void The_gauge_draws_the_charge_from_the_sixth_level_and_a_charge_above_full_is_full(int level, float percent, bool complete, float drawn)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex = level;
+            GameSkillView_UGUI bar = UIManager.OpenUI<GameSkillView_UGUI>()!;
+            Step();
+            var record = new EnergyStorageArg { percent = percent };
+
+            EventManager.InvokeEvent(record);
+            StepSeconds(0.5f);
+
+            Assert.Equal(complete, bar.isEnergStorageComplete);
+            Assert.Equal(drawn, bar.shownCharge, 3);
+            Assert.Equal(Math.Min(percent, 1f), record.percent, 3);
+        }
+    }
+
+    [Fact]
+    public void The_back_key_cancels_a_chosen_prop_and_otherwise_pauses()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            user.AddItemNum(5, 1);
+            OpenScreen();
+            Seconds(f, 8f);
+            GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
+            bar.UseInLevelProp(0);
+            Assert.Equal(PhaseType.ActivatingBoost, f.Phases.currentType);
+
+            UIManager.WillPopupUI(null, 0);
+            Seconds(f, 0.5f);
+            Assert.False(bar.UseSkillMask!.activeSelf);
+            Assert.Equal(PhaseType.ReceivingInput, f.Phases.currentType);
+
+            UIManager.WillPopupUI(null, 0);
+            Seconds(f, 0.5f);
+            Assert.NotNull(UIManager.GetUIComponent<GamePauseView_UGUI>(true));
+            Assert.Equal(PhaseType.Pausing, f.Phases.currentType);
+        }
+    }
+
+    [Fact]
+    public void An_intro_of_a_match_that_went_away_gives_nothing_to_the_next_match()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            GameMediator_UGUI.Instance.SetSeletectedStartItemID(new List<int> { 2 });
+            OpenScreen();
+            Seconds(f, 1f);
+            Assert.NotNull(UIManager.GetUIComponent<ShowLevelTarget_UGUI>(true));
+
+            f.Remove();
+            f.StartAnother();
+            Seconds(f, 8f);
+
+            Assert.Null(UIManager.GetUIComponent<ShowLevelTarget_UGUI>(true));
+            Assert.Equal(20, f.Round.maxMoves);
+        }
+    }
 }

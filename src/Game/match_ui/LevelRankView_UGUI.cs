@@ -1,0 +1,70 @@
+using System.Globalization;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The level's best players under the victory card; it shows only once the ranking arrives with entries.
+/// Names come from the backend and are shown as plain text.
+/// </summary>
+public class LevelRankView_UGUI : GameBehaviour
+{
+    public GameObject? panelRankList;
+    public List<Text> names = new();
+    public List<Text> scores = new();
+    public List<GameObject> rows = new();
+
+    private void OnUIOpen(BaseEventArg? arg) => RefreshView();
+
+    private void OnUIResume(BaseEventArg? arg) => RefreshView();
+
+    private void OnUIHide(BaseEventArg? arg) => HideOrCloseView();
+
+    private void OnUIClose(BaseEventArg? arg) => HideOrCloseView();
+
+    protected override void OnDestroy() => HideOrCloseView();
+
+    public void RefreshView()
+    {
+        this.RemoveAllEvent();
+        this.AddEvent<RefreshVictoryRankListArg>(OnRefreshVictoryRankListCallBack);
+        panelRankList?.SetActive(false);
+        MatchEvents.Raise(new RequestShowVictoryRankViewArg());
+    }
+
+    private void HideOrCloseView() => this.RemoveAllEvent();
+
+    public void OnRefreshVictoryRankListCallBack(object? sender, BaseEventArg arg)
+    {
+        if (arg is not RefreshVictoryRankListArg list)
+        {
+            return;
+        }
+        panelRankList?.SetActive(list.rankDatas.Count > 0);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            bool shown = i < list.rankDatas.Count;
+            rows[i].SetActive(shown);
+            if (shown)
+            {
+                names[i].text = DisplayName(list.rankDatas[i].name);
+                scores[i].text = list.rankDatas[i].score.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    /// <summary>The backend sends names in Base64; a name that is not is shown as it came.</summary>
+    public static string DisplayName(string name)
+    {
+        try
+        {
+            return GlobalUtility.DecodeBase64(name);
+        }
+        catch (FormatException)
+        {
+            return name;
+        }
+    }
+}
