@@ -13,6 +13,9 @@ public static class MatchTemplate
 {
     public const string MATCH_TAG = "Game";
     public const float CAMERA_SIZE = 8.6f;
+
+    // lowered so a full 12-row board stands midway between the heads-up display and the skill bar
+    public const float CAMERA_Y = -0.6f;
     public const int CAMERA_DEPTH = 10;
 
     public static void Register()
@@ -36,7 +39,7 @@ public static class MatchTemplate
     {
         var cameraObject = new GameObject("BoardCamera");
         cameraObject.transform.SetParent(root, false);
-        cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
+        cameraObject.transform.localPosition = new Vector3(0f, CAMERA_Y, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = CAMERA_SIZE;
