@@ -10,6 +10,19 @@ public interface IActivityConfig
     List<(int first, int last)> SerialVictorylevels { get; }
 
     bool IsOpenedActivity(int id);
+
+    /// <summary>Login-bonus kinds (1 to 5) open now, highest first.</summary>
+    List<int> currentOpenedLoginBonusType => new();
+
+    /// <summary>Kinds whose calendar is still to be shown in this chain; stored as given, without a copy.</summary>
+    List<int> leftOpenLoginBonusType
+    {
+        get => new();
+        set { }
+    }
+
+    /// <summary>The open activity of a type, or none.</summary>
+    IActivity? GetActivity(int type) => null;
 }
 
 /// <summary>Activity kinds the match asks about.</summary>
@@ -18,10 +31,13 @@ public static class ActivityType
     public const int LevelScoreUp = 4;
     public const int LevelCoinUp = 5;
     public const int SkillChargeSpeedUp = 7;
+    public const int LoginBonus = 20;
+    public const int LoginBonus_4 = 24;
+    public const int LimitTimeAchievement = 30;
 }
 
 /// <summary>Until the activity list is loaded nothing is open.</summary>
-public class ActivityConfig : IActivityConfig
+public partial class ActivityConfig : IActivityConfig
 {
     private readonly HashSet<int> opened = new();
 

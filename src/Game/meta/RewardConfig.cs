@@ -1,5 +1,5 @@
 /// <summary>The reward table's record kinds as the foundation's energy checks read them.</summary>
-public class RewardConfig
+public partial class RewardConfig
 {
     public enum RewardType
     {
@@ -16,7 +16,7 @@ public class RewardConfig
         Banner = 99998,
     }
 
-    public class RewardInfo
+    public partial class RewardInfo
     {
         public RewardType rewardType = RewardType.None;
         public int rewardID;

@@ -10,11 +10,13 @@ public static class ViewTemplates
         UIViewTemplates.Register<LoadingView_UGUI>(LoadingTemplate.Build);
         MapTemplates.Register();
         UIViewTemplates.Register<MapLevelStartView_UGUI>(LevelStartTemplate.Build);
+        HomeScreens.Register();
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
+        HomeScreens.AddMediators(AddMediator);
     }
 
-    private static void AddMediator(Type type)
+    internal static void AddMediator(Type type)
     {
         if (!InjectMediators_UGUI.Mediators.Contains(type))
         {

@@ -51,7 +51,9 @@ public class BindCrossContextModels : Command
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(IAchievementConfig), typeof(AchievementConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
+        (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -60,6 +62,8 @@ public class BindCrossContextModels : Command
         (ConfigId.UI, typeof(IUIFlow)),
         (ConfigId.BUFF, typeof(IBuffDic)),
         (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
+        (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
+        (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
     ];
 
     [Inject]

@@ -53,6 +53,7 @@ public static class MapTemplates
         UIKit.Icon(header, "StarIcon", UIKitIcon.Star, 56f, new Vector2(-70f, -36f));
         view.starNum = UIKit.Label(header, "starNum", "0/0", new Vector2(220f, 56f), UIKit.SmallSize + 4, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(60f, -36f));
         view.starNum.fontStyle = FontStyle.Bold;
+        HomeMenuButton.AddTo(root);
         return root.gameObject;
     }
 

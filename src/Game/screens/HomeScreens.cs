@@ -1,0 +1,22 @@
+using Vaspo.Kelto;
+
+/// <summary>The home's popups and their application mediators: start-up popups, notices, login bonus, options, menu, avatar and goals.</summary>
+public static class HomeScreens
+{
+    public static void Register()
+    {
+        HomeKit.RegisterItemImages();
+        LoginBonusTemplates.Register();
+        NoticeTemplates.Register();
+        OptionTemplates.Register();
+        UIViewTemplates.Register<AvatarView_UGUI>(AvatarTemplate.Build);
+    }
+
+    public static void AddMediators(Action<Type> add)
+    {
+        add(typeof(UIAutoPopupMediator_UGUI));
+        add(typeof(UIPreconditionMediator_UGUI));
+        add(typeof(SettingMediator_UGUI));
+        add(typeof(AvatarMediator_UGUI));
+    }
+}
