@@ -10,6 +10,7 @@ public static class HomeScreens
         NoticeTemplates.Register();
         OptionTemplates.Register();
         UIViewTemplates.Register<AvatarView_UGUI>(AvatarTemplate.Build);
+        UIViewTemplates.Register<AchievementHintView_UGUI>(AchievementHintView_UGUI.Build);
     }
 
     public static void AddMediators(Action<Type> add)
@@ -18,5 +19,6 @@ public static class HomeScreens
         add(typeof(UIPreconditionMediator_UGUI));
         add(typeof(SettingMediator_UGUI));
         add(typeof(AvatarMediator_UGUI));
+        add(typeof(AchievementMediator_UGUI));
     }
 }
