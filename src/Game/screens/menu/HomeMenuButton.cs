@@ -12,15 +12,23 @@ public static class HomeMenuButton
         var rect = (RectTransform)button.transform;
         rect.anchorMin = rect.anchorMax = new Vector2(1f, 0f);
         rect.anchoredPosition = new Vector2(-170f, 150f);
-        button.onClick.AddListener(() =>
-        {
-            if (!HomeKit.Pass())
-            {
-                return;
-            }
-            UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
-            Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<GameMenuView_UGUI>(null));
-        });
+        button.gameObject.AddComponent<HomeMenuButtonClick>();
         return button;
+    }
+}
+
+/// <summary>Copies of a template get fresh listener lists, so the button binds its tap when it wakes.</summary>
+public class HomeMenuButtonClick : GameBehaviour
+{
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
+
+    public void OnClick()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
+        Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<GameMenuView_UGUI>(null));
     }
 }

@@ -42,6 +42,7 @@ public static class NoticeTemplates
         (NoticeDetailView_UGUI view, RectTransform card, Button close, _) = HomeKit.LargeCard<NoticeDetailView_UGUI>(new Vector2(960f, 1500f), "notice_title");
         view.closeBtn = close;
         RectTransform titled = UIKit.Rect("panelImageScroll", card, new Vector2(900f, 1100f), new Vector2(0f, 80f));
+        view.panelImageScroll = titled.gameObject;
         view.noticeItemTitle = UIKit.Label(titled, "noticeItemTitle", string.Empty, new Vector2(840f, 90f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 490f));
         view.noticeItemTitle.fontStyle = FontStyle.Bold;
         RectTransform body = HomeKit.ScrollArea((RectTransform)titled, new Vector2(860f, 940f), new Vector2(0f, -40f), 1600f, out ScrollRect scroll);
@@ -52,6 +53,7 @@ public static class NoticeTemplates
         view.noticeItemImage = Picture(body);
         RectTransform bare = UIKit.Rect("panelImageScrollNoTitle", card, new Vector2(900f, 1100f), new Vector2(0f, 80f));
         view.noticeItemImageNoTitle = Picture(bare);
+        view.panelImageScrollNoTitle = bare.gameObject;
         bare.gameObject.SetActive(false);
 
         RectTransform mask = UIKit.Rect("popUpMask", card, new Vector2(600f, 90f), new Vector2(-120f, -520f));

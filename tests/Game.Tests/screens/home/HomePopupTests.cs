@@ -172,9 +172,10 @@ public sealed class HomePopupTests : AppFixture
     public void TheOptionsOpenFromTheMapAndTheirSwitchesActAtOnceAndLastAfterARestart()
     {
         EnterHome(Day1, cleared: 0);
-        StepSeconds(1f);
+        StepSeconds(3f);
         Open<MapScreenView_UGUI>()!.transform.Find("MenuBt")!.GetComponent<Button>()!.onClick.Invoke();
-        StepUntil(() => Open<GameMenuView_UGUI>() != null, 2f);
+        StepUntil(() => Open<GameMenuView_UGUI>() != null || Errors.Count > 0, 2f);
+        Assert.True(Open<GameMenuView_UGUI>() != null, string.Join("\n", Errors.Take(3)) + BlockInput.IsBlocked);
         Open<GameMenuView_UGUI>()!.settingsBt!.onClick.Invoke();
         StepUntil(() => Open<OptionView_UGUI>() != null, 2f);
         OptionView_UGUI options = Open<OptionView_UGUI>()!;
