@@ -27,6 +27,8 @@ public class ModelInstance
     [Inject] public IUIState? uiState { get; set; }
     [Inject] public ISettings? settings { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] public ITaskConfig? taskConfig { get; set; }
     [Inject] public ICustomLevelDic? customLevelDic { get; set; }
     [Inject] public ILocalMailDic? localMailDic { get; set; }
     [Inject] public IAchievementConfig? achievementConfig { get; set; }

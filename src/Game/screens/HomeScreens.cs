@@ -11,6 +11,7 @@ public static class HomeScreens
         OptionTemplates.Register();
         UIViewTemplates.Register<AvatarView_UGUI>(AvatarTemplate.Build);
         UIViewTemplates.Register<AchievementHintView_UGUI>(AchievementHintView_UGUI.Build);
+        UIViewTemplates.Register<TaskGetView_UGUI>(TaskGetView_UGUI.Build);
     }
 
     public static void AddMediators(Action<Type> add)
@@ -20,5 +21,6 @@ public static class HomeScreens
         add(typeof(SettingMediator_UGUI));
         add(typeof(AvatarMediator_UGUI));
         add(typeof(AchievementMediator_UGUI));
+        add(typeof(TaskMediator_UGUI));
     }
 }

@@ -51,6 +51,8 @@ public class BindCrossContextModels : Command
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(ITaskItemConfig), typeof(TaskItemConfig)),
+        (typeof(ITaskConfig), typeof(TaskConfig)),
         (typeof(IAchievementConfig), typeof(AchievementConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
         (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
@@ -62,6 +64,8 @@ public class BindCrossContextModels : Command
         (ConfigId.UI, typeof(IUIFlow)),
         (ConfigId.BUFF, typeof(IBuffDic)),
         (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
+        (ConfigId.TASK_ITEM_CONFIG, typeof(ITaskItemConfig)),
+        (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
     ];

@@ -50,5 +50,10 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
         {
             ModelInstance.Instance.quendaService?.RequestNoticeList();
         }
+        // The album counts each shown victory and each opened defeat.
+        if (state.uiKey == VICTORY_VIEW || (state.uiKey == DEFEAT_VIEW && arg is OnUIOpenArg))
+        {
+            AppEvents.Raise(this, new TaskRefshArg { isWin = state.uiKey == VICTORY_VIEW });
+        }
     }
 }

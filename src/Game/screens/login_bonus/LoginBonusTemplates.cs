@@ -33,6 +33,7 @@ public static class LoginBonusTemplates
         view.closeBtn = close;
         view.title = title;
         Image theme = UIKit.Rect("themeBg", card, new Vector2(880f, 270f), new Vector2(0f, 430f)).gameObject.AddComponent<Image>();
+        theme.type = Image.Type.Sliced;
         view.themeBg = theme;
         UIKit.Icon(theme.transform, "Gift", UIKitIcon.Gift, 190f, new Vector2(-300f, 0f));
         UIKit.ShadowLabel(theme.transform, "Welcome", pirel.Base.Localization.GetText("loginbonus_welcome"), new Vector2(560f, 110f), UIKit.BodySize, UIKitPalette.TextLight, new Vector2(110f, 30f));

@@ -56,14 +56,15 @@ public static class NoticeTemplates
         view.panelImageScrollNoTitle = bare.gameObject;
         bare.gameObject.SetActive(false);
 
-        RectTransform mask = UIKit.Rect("popUpMask", card, new Vector2(600f, 90f), new Vector2(-120f, -520f));
-        RectTransform box = UIKit.Well(mask, "toggleBg", new Vector2(76f, 76f));
-        Toggle toggle = box.gameObject.AddComponent<Toggle>();
+        RectTransform mask = UIKit.Rect("popUpMask", card, new Vector2(700f, 90f), new Vector2(-40f, -520f));
+        Toggle toggle = mask.gameObject.AddComponent<Toggle>();
+        view.toggleText = HomeKit.LiveLabel(mask, "toggleText", "notice_not_today", new Vector2(460f, 80f), UIKit.SmallSize, UIKitPalette.InkSoft);
+        // The box stands just right of its caption, however long the caption is in the player's language.
+        RectTransform box = UIKit.Well(view.toggleText.transform, "toggleBg", new Vector2(76f, 76f));
         toggle.graphic = UIKit.Icon(box, "Check", UIKitIcon.Check, 64f);
         toggle.isOn = false;
         view.popUpMask = toggle;
         view.toggleBg = box;
-        view.toggleText = HomeKit.LiveLabel(mask, "toggleText", "notice_not_today", new Vector2(420f, 80f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(-60f, 0f));
 
         view.confirmBtn = UIKit.Button(card, "confirmBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -640f));
         view.confirmAndLinkBtn = UIKit.Button(card, "confirmAndLinkBtn", string.Empty, new Vector2(380f, 140f), UIKitButtonStyle.Orange, new Vector2(0f, -640f));

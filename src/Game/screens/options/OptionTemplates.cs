@@ -77,7 +77,8 @@ public static class OptionTemplates
         Button google = UIKit.Button(card, "googlePlayBtn", pirel.Base.Localization.GetText("option_platform_android"), new Vector2(660f, 130f), UIKitButtonStyle.Orange, new Vector2(0f, -220f));
         HomeKit.LiveButton(google, "option_platform_android");
         view.googlePlayBtn = google.gameObject;
-        view.DeleteIdObj = UIKit.Button(card, "DeleteIdObj", string.Empty, new Vector2(300f, 100f), UIKitButtonStyle.Red, new Vector2(0f, -380f)).gameObject;
+        view.iconBtn = HomeKit.LiveButton(UIKit.Button(card, "iconBtn", pirel.Base.Localization.GetText("option_head"), new Vector2(660f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -380f)), "option_head");
+        view.DeleteIdObj = UIKit.Button(card, "DeleteIdObj", string.Empty, new Vector2(300f, 100f), UIKitButtonStyle.Red, new Vector2(0f, -540f)).gameObject;
         view.textPackageVersion = UIKit.Label(card, "textPackageVersion", string.Empty, new Vector2(700f, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -660f));
 
         // Renaming: a small card over the screen.

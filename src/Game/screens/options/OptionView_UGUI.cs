@@ -28,6 +28,7 @@ public class OptionView_UGUI : GameBehaviour
     public Button? soundBtn;
     public Button? languageBtn;
     public Button? headBtn;
+    public Button? iconBtn;
     public Button? nameBtn;
     public Button? changeBtn;
     public Button? closeNameBtn;
@@ -42,6 +43,7 @@ public class OptionView_UGUI : GameBehaviour
         soundBtn?.onClick.AddListener(OnClickSound);
         languageBtn?.onClick.AddListener(OnClickLanguage);
         headBtn?.onClick.AddListener(OnClickSelectHead);
+        iconBtn?.onClick.AddListener(OnClickSelectHead);
         nameBtn?.onClick.AddListener(OnClickName);
         changeBtn?.onClick.AddListener(OnClickChange);
         closeNameBtn?.onClick.AddListener(OnClickCloseName);
