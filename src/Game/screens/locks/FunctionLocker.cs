@@ -18,6 +18,9 @@ public class FunctionLocker : GameBehaviour
     public OnUIStateChangedBaseArg? UIStateArg;
     private readonly UIViewArgs.OpenPopupMessageViewArg openPopupArg = new();
 
+    /// <summary>The one lock popup record, reused for every lock.</summary>
+    public UIViewArgs.OpenPopupMessageViewArg lockPopup => openPopupArg;
+
     /// <summary>Feature views, each with its unlock level (never: closed for good) and its message key.</summary>
     private static readonly Dictionary<string, (Func<ISettings?, int?> level, string key)> Rules = new()
     {
@@ -82,7 +85,8 @@ public class FunctionLocker : GameBehaviour
         }
         if (autoCloseViewWhenLocked)
         {
-            CloseByName(viewName);
+            // The view manager is still opening it: close it right after.
+            Loom.QueueOnMainThread(() => CloseByName(viewName));
         }
         openPopupArg.content = unlock is int at ? pirel.Base.Localization.GetTextFormat(rule.key, at) : rule.key;
         OpenLockUI(openPopupArg);
