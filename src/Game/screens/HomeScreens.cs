@@ -12,6 +12,10 @@ public static class HomeScreens
         UIViewTemplates.Register<AvatarView_UGUI>(AvatarTemplate.Build);
         UIViewTemplates.Register<AchievementHintView_UGUI>(AchievementHintView_UGUI.Build);
         UIViewTemplates.Register<TaskGetView_UGUI>(TaskGetView_UGUI.Build);
+        UIViewTemplates.Register<ChangeAccount_UGUI>(ChangeAccount_UGUI.Build);
+        UIViewTemplates.Register<HelpView_UGUI>(HelpView_UGUI.Build);
+        HelpView_UGUI.RegisterImages();
+        PictureBookPages.Register();
     }
 
     public static void AddMediators(Action<Type> add)
@@ -22,5 +26,6 @@ public static class HomeScreens
         add(typeof(AvatarMediator_UGUI));
         add(typeof(AchievementMediator_UGUI));
         add(typeof(TaskMediator_UGUI));
+        add(typeof(SocialAccountBindMediator_UGUI));
     }
 }
