@@ -13,17 +13,28 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
     public const string VICTORY_VIEW = "VictoryView_UGUI";
     public const string DEFEAT_VIEW = "DefeatView_UGUI";
 
+    private FunctionLocker? locker;
+
     public void OnRegister()
     {
         this.AddEvent<OnUIOpenArg>(OnOpen);
         this.AddEvent<OnUIResumeArg>(Refresh);
-        if (FunctionLocker.instance == null)
+        // One lock per run of the game: a lock left by an earlier run hears no bus of this one.
+        if (FunctionLocker.instance is { IsDestroyed: false } old)
         {
-            new GameObject(nameof(FunctionLocker)).AddComponent<FunctionLocker>();
+            GameObject.Destroy(old.gameObject);
         }
+        locker = new GameObject(nameof(FunctionLocker)).AddComponent<FunctionLocker>();
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove()
+    {
+        this.RemoveAllEvent();
+        if (locker is { IsDestroyed: false })
+        {
+            GameObject.Destroy(locker.gameObject);
+        }
+    }
 
     private void OnOpen(object? sender, BaseEventArg arg)
     {

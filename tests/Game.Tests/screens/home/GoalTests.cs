@@ -57,7 +57,7 @@ public sealed class GoalTests : AppFixture
         TaskGetView_UGUI popup = UIManager.GetUIComponent<TaskGetView_UGUI>()!;
         Assert.Equal(1, popup.albumId);
         Assert.Equal([101], popup.taskIds);
-        Assert.Equal("Clear 3 levels", popup.rows[0].text);
+        Assert.Equal(ScreenTexts.Format("task_pass_level", "task_pass_level", 3, 0), popup.rows[0].text);
     }
 
     [Fact]
@@ -139,14 +139,14 @@ public sealed class GoalTests : AppFixture
         int progress = User.maxWillClearLevelID;
         Tuning.avatarUnlockLevel = progress;
         Assert.True(locks.isLockedView(typeof(AvatarView_UGUI)));
-        Assert.Equal((UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock, "This unlocks after level " + progress + "."), (locks.lockPopup.viewType, locks.lockPopup.content));
+        Assert.Equal((UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock, Localization.GetTextFormat("avatar_unlock_level", progress)), (locks.lockPopup.viewType, locks.lockPopup.content));
 
         UIManager.OpenUI<AvatarView_UGUI>(null);
-        Step();
-        Assert.True(UIManager.GetUIComponent<AvatarView_UGUI>() == null, string.Join("\n", Errors));
+        Step(3);
+        Assert.Null(UIManager.GetUIComponent<AvatarView_UGUI>());
 
         Assert.True(locks.IsLockedView("GameShopView_UGUI", false));
-        Assert.Equal("This unlocks after level 2.", locks.lockPopup.content);
+        Assert.Equal(Localization.GetTextFormat("avatar_unlock_level", 2), locks.lockPopup.content);
         Assert.True(locks.IsLockedView("Share_UGUI", false));
         Assert.Equal(FunctionLocker.CLOSED_KEY, locks.lockPopup.content);
 

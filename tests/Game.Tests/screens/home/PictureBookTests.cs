@@ -49,7 +49,8 @@ public sealed class PictureBookTests : AppFixture
         book.OnClickToNextPage();
         Step(3);
         Assert.Equal(PictureBooksAnimation.AnimationStatus.WriteAnimationEnd, book.currentAnimationStatus);
-        Assert.Equal("Long ago, the hive sparkled with gems of every colour.".Length, book.pictureBooksAnimator[0].limitVisibleCharacters!.visibleCharacterCount);
+        Assert.Equal(book.pictureBooksAnimator[0].TextLength, book.pictureBooksAnimator[0].limitVisibleCharacters!.visibleCharacterCount);
+        Assert.Equal(pirel.Base.Localization.GetText("story_1_1"), book.pictureBooksAnimator[0].limitVisibleCharacters!.GetComponent<Gemhive.Platform.UI.Text>()!.text);
         book.OnClickToNextPage();
         StepSeconds(PageTurn.DURATION + 0.2f);
         Assert.Equal(1, book.currentPageIndex);
