@@ -8,9 +8,9 @@ public static class AvatarTemplate
 {
     public static GameObject Build()
     {
-        (AvatarView_UGUI view, RectTransform card, Button close, _) = HomeKit.LargeCard<AvatarView_UGUI>(new Vector2(960f, 1500f), "menu_avatar");
+        (AvatarView_UGUI view, RectTransform card, Button close, _) = HomeKit.LargeCard<AvatarView_UGUI>(new Vector2(960f, 1340f), "menu_avatar");
         view.closeBt = close;
-        RectTransform page = UIKit.Well(card, "pageView", new Vector2(880f, 720f), new Vector2(0f, 270f));
+        RectTransform page = UIKit.Well(card, "pageView", new Vector2(880f, 720f), new Vector2(0f, 200f));
         RectTransform grid = UIKit.Rect("Grid", page, new Vector2(840f, 680f), new Vector2(0f, 160f));
         view.pageView = grid;
         RectTransform tile = UIKit.Rect("AvatarItem", card, new Vector2(240f, 290f));
@@ -28,12 +28,12 @@ public static class AvatarTemplate
         flag.raycastTarget = false;
         view.imageSelectFlag = (RectTransform)flag.transform;
 
-        RectTransform got = UIKit.Row(card, "panelHasGotAvatar", new Vector2(860f, 380f), new Vector2(0f, -360f));
+        RectTransform got = UIKit.Row(card, "panelHasGotAvatar", new Vector2(860f, 380f), new Vector2(0f, -400f));
         view.textSelectAvatarName = UIKit.Label(got, "textSelectAvatarName", string.Empty, new Vector2(800f, 90f), UIKit.BodySize + 4, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 110f));
         view.textSelectAvatarName.fontStyle = FontStyle.Bold;
         view.textSelectAvatarDescription = UIKit.Label(got, "textSelectAvatarDescription", string.Empty, new Vector2(780f, 200f), UIKit.SmallSize + 2, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f));
         view.panelHasGotAvatar = got.gameObject;
-        RectTransform not = UIKit.Row(card, "panelNotGotAvatar", new Vector2(860f, 380f), new Vector2(0f, -360f));
+        RectTransform not = UIKit.Row(card, "panelNotGotAvatar", new Vector2(860f, 380f), new Vector2(0f, -400f));
         UIKit.Icon(not, "Lock", UIKitIcon.Lock, 120f, new Vector2(0f, 90f));
         view.textNotGotAvatarDescription = UIKit.Label(not, "textNotGotAvatarDescription", string.Empty, new Vector2(780f, 160f), UIKit.BodySize - 6, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -70f));
         not.gameObject.SetActive(false);

@@ -163,7 +163,7 @@ public class AvatarView_UGUI : GameBehaviour
         }
         if (imageSelectFlag != null)
         {
-            imageSelectFlag.SetParent(itemView.transform, false);
+            imageSelectFlag.SetParent(itemView.imageIconBg != null ? itemView.imageIconBg.transform : itemView.transform, false);
             imageSelectFlag.anchoredPosition = System.Numerics.Vector2.Zero;
             imageSelectFlag.gameObject.SetActive(true);
         }

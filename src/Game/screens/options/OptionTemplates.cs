@@ -148,12 +148,12 @@ public static class OptionTemplates
 
     public static GameObject BuildMenu()
     {
-        (GameMenuView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<GameMenuView_UGUI>(new Vector2(860f, 1000f));
+        (GameMenuView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<GameMenuView_UGUI>(new Vector2(860f, 820f));
         view.closeBt = close;
         HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("menu_title"), 560f), "menu_title");
-        view.avatarBt = Entry(card, "avatarBt", "menu_avatar", UIKitIcon.Star, 230f);
-        view.newsBt = Entry(card, "newsBt", "menu_news", UIKitIcon.Info, 40f);
-        view.settingsBt = Entry(card, "settingsBt", "option_title", UIKitIcon.Check, -150f);
+        view.avatarBt = Entry(card, "avatarBt", "menu_avatar", UIKitIcon.Star, 150f);
+        view.newsBt = Entry(card, "newsBt", "menu_news", UIKitIcon.Info, -40f);
+        view.settingsBt = Entry(card, "settingsBt", "option_title", UIKitIcon.Check, -230f);
         Text badge = UIKit.Badge(view.avatarBt.transform, "newUnlockTaskTips", "0", 70f, new Vector2(300f, 50f));
         view.newUnlockTaskTipsCount = badge;
         view.newUnlockTaskTips = badge.transform.parent == view.avatarBt.transform ? badge.gameObject : badge.transform.parent!.gameObject;

@@ -63,6 +63,16 @@ public sealed class HomeShotTests : AppFixture
         UIManager.OpenUI<OptionView_UGUI>(null);
         Run(1f);
         Shoot("options");
+        UIManager.CloseUI<OptionView_UGUI>();
+        UIManager.OpenUI<GameMenuView_UGUI>(null);
+        Run(1f);
+        Shoot("menu");
+        UIManager.CloseUI<GameMenuView_UGUI>();
+        user.AddAvatarItem(2);
+        ((Settings)ModelInstance.Instance.settings!).avatarUnlockLevel = 0;
+        UIManager.OpenUI<AvatarView_UGUI>(null);
+        Run(1.5f);
+        Shoot("avatar");
         Reachability.Override = null;
     }
 }
