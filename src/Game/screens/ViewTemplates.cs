@@ -10,8 +10,15 @@ public static class ViewTemplates
         UIViewTemplates.Register<LoadingView_UGUI>(LoadingTemplate.Build);
         MapTemplates.Register();
         UIViewTemplates.Register<MapLevelStartView_UGUI>(LevelStartTemplate.Build);
+        UIViewTemplates.Register<NotEnoughView_UGUI>(NotEnoughView_UGUI.Build);
+        StartItemArt.Register();
+        RefreshFromConfig.externalReaders[ConfigId.TREASURE] = TreasureConfig.Instance;
+        RefreshFromConfig.externalReaders[ConfigId.SERIAL_LEVEL] = SerialLevelConfig.Instance;
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
+        AddMediator(typeof(BuyUsePropMediator_UGUI));
+        AddMediator(typeof(EnergyMediator_UGUI));
+        AddMediator(typeof(RewardHandleMediator_UGUI));
     }
 
     private static void AddMediator(Type type)

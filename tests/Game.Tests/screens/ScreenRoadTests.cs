@@ -9,37 +9,8 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The road a new player walks: title, terms, world map, a node's popup and its play button into the match.</summary>
-public sealed class ScreenRoadTests : AppFixture
+public sealed class ScreenRoadTests : ScreenRoadFixture
 {
-    private int endSignals;
-
-    private IntroView_UGUI StartToTitlePanel()
-    {
-        GameStartup.Start(headless: true);
-        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
-        pirel.Base.EventManager.AddEvent<InitialSyncDataEndArg>(this, (_, _) => endSignals++);
-        IntroView_UGUI intro = UIManager.GetUIComponent<IntroView_UGUI>()!;
-        StepUntil(() => intro.PanelButtons!.activeSelf, 5f);
-        return intro;
-    }
-
-    private MapScreenView_UGUI WalkToMap()
-    {
-        IntroView_UGUI intro = StartToTitlePanel();
-        intro.startButton!.onClick.Invoke();
-        StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>() != null, 2f);
-        GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
-        Assert.False(terms.okBtn!.interactable);
-        Assert.Contains("Terms of Use", terms.terms_text!.text);
-        terms.toggle!.isOn = true;
-        Assert.True(terms.okBtn.interactable);
-        terms.okBtn.onClick.Invoke();
-        StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>() != null, 5f);
-        return UIManager.GetUIComponent<MapScreenView_UGUI>()!;
-    }
-
-    private static GameObject Node(MapScreenView_UGUI map, int level) => map.GetLevelNodeByLevelID(level)!.Find(level.ToString())!.gameObject;
-
     [Fact]
     public void ANewPlayerAcceptsTheTermsOnceAndReachesTheMapOnTheFirstLevel()
     {
@@ -56,7 +27,9 @@ public sealed class ScreenRoadTests : AppFixture
         Assert.False(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
         Assert.True(Node(map, 2).transform.Find("clickBtHui")!.gameObject.activeSelf);
         Assert.Equal("0/120", map.starNum!.text);
-        Assert.True(Errors.Count == 0, string.Join("\n", Errors));
+        // offline there is no backend id, so the server copy of a save is refused with its own line
+        List<string> errors = Errors.Where(e => !e.Contains("WriteToBucket Error user id is null")).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     [Fact]
@@ -114,7 +87,7 @@ public sealed class ScreenRoadTests : AppFixture
         StepSeconds(1f);
         UIManager.GetUIComponent<MapLevelStartView_UGUI>()!.start!.onClick.Invoke();
         StepSeconds(2f);
-        Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>());
+        Assert.Equal(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart, UIManager.GetUIComponent<NotEnoughView_UGUI>()!.shown);
         Assert.False(Logged("STARTING LEVEL : "));
         Assert.Equal(0, ModelInstance.Instance.user!.energy);
     }

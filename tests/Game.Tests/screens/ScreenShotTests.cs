@@ -53,5 +53,6 @@ public sealed class ScreenShotTests : AppFixture
         map.GetLevelNodeByLevelID(7)!.Find("7")!.GetComponent<Button>()!.onClick.Invoke();
         Run(1.5f);
         Shoot("level_start");
+        File.WriteAllText(Path.Combine(ShotFolder, "errors.txt"), string.Join("\n", Errors) + "\n" + string.Join("\n", Lines.Select(l => l.line).Where(l => l.Contains("rror") || l.Contains("xception"))));
     }
 }

@@ -7,12 +7,15 @@ using Vaspo.Kelto;
 
 /// <summary>
 /// The level-start popup: the level's title, the stars already earned, its objectives in the board's own
-/// pictures and the start button, which checks the hearts, has them taken and starts the level.
+/// pictures, a row of start items to take from the backpack or buy, and the start button, which checks
+/// the hearts, has them taken and starts the level with the chosen items. Closing it refunds what was bought here.
 /// </summary>
-public class MapLevelStartView_UGUI : GameBehaviour
+public partial class MapLevelStartView_UGUI : GameBehaviour
 {
     public const string TITLE_KEY = "stage_title";
-    public const string NOT_ENOUGH_KEY = "energy_not_enough";
+    public const string TREASURE_TITLE_KEY = "treasure_prestart_title2";
+    public const string SERIAL_TITLE_KEY = "serial_title2";
+    public const string EVENT_TITLE_KEY = "event_prestart_title";
     public const string SCORE_KEY = "objective_score";
     public const float HEART_SECONDS = 0.75f;
 
@@ -26,13 +29,11 @@ public class MapLevelStartView_UGUI : GameBehaviour
     public Button? closeBtn;
     public Text? energyCostText;
     public RectTransform? anima_heart;
+    public GameObject? hardLevelFlag;
+    public GameObject? hardLevelBg_1;
+    public GameObject? normalLevelBg_1;
 
     private int _level = -1;
-    public readonly List<int> useCurrencyPropData = new();
-    public readonly List<int> noUseCurrencyPropData = new();
-    public readonly List<int> useAdFreePropData = new();
-    private readonly List<int> _slectPropIndxList = new();
-    private readonly List<int> _slectPropIndxByAdFreeList = new();
     private float _heartTime = -1f;
 
     public int level => _level;
@@ -41,24 +42,32 @@ public class MapLevelStartView_UGUI : GameBehaviour
     {
         start?.onClick.AddListener(EnterLevelConfirm);
         closeBtn?.onClick.AddListener(CloseBt);
+        AwakeProps();
     }
 
-    private void OnUIOpen(BaseEventArg? arg) => RefashDate(arg);
+    private void OnUIInit(BaseEventArg? arg) => this.AddEvent<GamingEventArgs.RefshPropArg>(ChangePropRefsh);
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        RefashDate(arg);
+        removeAllSelectedProp();
+    }
 
     private void OnUIResume(BaseEventArg? arg) => RefashDate(arg);
+
+    private void OnUIClose(BaseEventArg? arg) => this.RemoveAllEvent();
+
+    protected override void OnDestroy() => this.RemoveAllEvent();
 
     private void WillUIPopup(BaseEventArg? arg) => CloseBt();
 
     public void RefashDate(BaseEventArg? arg)
     {
-        _level = arg is UIViewArgs.OpenMapLevelSelectArgs open ? open.level : ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
-        string special = (arg as UIViewArgs.OpenMapLevelSelectArgs)?.specialTitle ?? string.Empty;
-        if (levelTx != null)
-        {
-            levelTx.text = special.Length > 0 ? special : ScreenTexts.Format(TITLE_KEY, "Level {0}", _level);
-        }
+        RefshLevelDate(arg);
         RefshStarDate();
         RefshPassLevelCondition();
+        RefreshHardLevel();
+        RefshLevelPropDate(true);
         if (energyCostText != null)
         {
             energyCostText.text = GetRequiredEnergy().ToString();
@@ -68,6 +77,44 @@ public class MapLevelStartView_UGUI : GameBehaviour
             anima_heart.gameObject.SetActive(false);
         }
         _heartTime = -1f;
+        adBtnController?.Refresh();
+    }
+
+    /// <summary>The title by level kind: a side series counts its own levels.</summary>
+    private void RefshLevelDate(BaseEventArg? arg)
+    {
+        var open = arg as UIViewArgs.OpenMapLevelSelectArgs;
+        _level = open?.level ?? ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
+        if (levelTx == null)
+        {
+            return;
+        }
+        string special = open?.specialTitle ?? string.Empty;
+        levelTx.text = special.Length > 0 ? special : TitleOf(_level);
+    }
+
+    public static string TitleOf(int level)
+    {
+        if (LevelType.IsTreasureLevel(level))
+        {
+            int unlock = ModelInstance.Instance.levelListService?.currentTreasureUnlockLevelID ?? 0;
+            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", TreasureConfig.Instance.GetCurrentProgress(unlock));
+        }
+        if (LevelType.IsSerialLevel(level))
+        {
+            List<int> chain = SerialLevelConfig.Instance.GetSerialLevelInfo(SerialLevelConfig.Instance.GetSerialID(level))?.levels ?? new List<int>();
+            if (chain.IndexOf(level) < 0)
+            {
+                pirel.Log.Error("Serial Level error");
+            }
+            return ScreenTexts.Format(SERIAL_TITLE_KEY, "Streak {0}", chain.IndexOf(level) + 1);
+        }
+        if (LevelType.IsEventLevel(level))
+        {
+            int first = ModelInstance.Instance.activityConfigService?.GetActivityByEventLevelID(level)?.startLevelID ?? LevelItemEvent.EVENT_LEVEL_MIN;
+            return ScreenTexts.Format(EVENT_TITLE_KEY, "Event Level {0}", level - first + 1);
+        }
+        return ScreenTexts.Format(TITLE_KEY, "Level {0}", level);
     }
 
     private void RefshStarDate()
@@ -81,6 +128,14 @@ public class MapLevelStartView_UGUI : GameBehaviour
         {
             nostarList[i].SetActive(stars < i + 1);
         }
+    }
+
+    private void RefreshHardLevel()
+    {
+        bool hard = ModelInstance.Instance.customLevelDic?.GetItemByLevel(_level)?.hard_mark == 1;
+        hardLevelFlag?.SetActive(hard);
+        hardLevelBg_1?.SetActive(hard);
+        normalLevelBg_1?.SetActive(!hard);
     }
 
     /// <summary>One slot per objective with its picture and count; a score goal is a line of text.</summary>
@@ -149,11 +204,7 @@ public class MapLevelStartView_UGUI : GameBehaviour
         if (user.energy < GetRequiredEnergy())
         {
             BlockInput.Lock(0.6f);
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
-            {
-                viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull,
-                content = NOT_ENOUGH_KEY,
-            });
+            UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg { notEnoughType = UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart });
             return;
         }
         BlockInput.Lock(3f);
@@ -195,6 +246,7 @@ public class MapLevelStartView_UGUI : GameBehaviour
         }
     }
 
+    /// <summary>The three reservation lists go by reference: the level start and this popup share them from here on.</summary>
     private void EnterMap()
     {
         AppEvents.Raise(this, new SaveTemporaryPropData
@@ -222,5 +274,23 @@ public class MapLevelStartView_UGUI : GameBehaviour
         Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
-    public void SmallViewClose() => UIManager.CloseUI<MapLevelStartView_UGUI>();
+    /// <summary>Everything bought here is refunded, an open free pick hands its watch back, and the popup is kept hidden.</summary>
+    public void SmallViewClose()
+    {
+        if (isAllPropFreeByAd)
+        {
+            AdBtnController.revert(AD_ID_TYPE.STAGE_PROP, 1);
+        }
+        AppEvents.Raise(this, new SaveTemporaryPropData
+        {
+            useCurrencyPropData = useCurrencyPropData,
+            noUseCurrencyPropData = noUseCurrencyPropData,
+            useAdFreePropData = useAdFreePropData,
+        });
+        AppEvents.Raise(this, new ReturnProp { propID = -1 });
+        noUseCurrencyPropData.Clear();
+        useCurrencyPropData.Clear();
+        useAdFreePropData.Clear();
+        UIManager.HideUI<MapLevelStartView_UGUI>();
+    }
 }
