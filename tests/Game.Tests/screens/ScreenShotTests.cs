@@ -53,6 +53,15 @@ public sealed class ScreenShotTests : AppFixture
         map.GetLevelNodeByLevelID(7)!.Find("7")!.GetComponent<Button>()!.onClick.Invoke();
         Run(1.5f);
         Shoot("level_start");
-        File.WriteAllText(Path.Combine(ShotFolder, "errors.txt"), string.Join("\n", Errors) + "\n" + string.Join("\n", Lines.Select(l => l.line).Where(l => l.Contains("rror") || l.Contains("xception"))));
+
+        // the themes past level 80, shown once the catalogue reaches them
+        UIManager.HideUI<MapLevelStartView_UGUI>();
+        ((Settings)ModelInstance.Instance.settings!).maxLevel = 120;
+        map.OnClickSubject(3);
+        Run(1f);
+        Shoot("map_theme_3");
+        map.OnClickSubject(4);
+        Run(1f);
+        Shoot("map_theme_4");
     }
 }

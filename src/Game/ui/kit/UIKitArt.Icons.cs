@@ -124,7 +124,7 @@ public static partial class UIKitArt
     }
 
     /// <summary>Signed distance to a convex polygon given counter-clockwise or clockwise.</summary>
-    private static float Polygon(Vector2 p, Vector2[] v)
+    internal static float Polygon(Vector2 p, Vector2[] v)
     {
         float d = Vector2.DistanceSquared(p, v[0]);
         float s = 1f;
