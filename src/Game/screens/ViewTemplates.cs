@@ -14,6 +14,8 @@ public static class ViewTemplates
         StartItemArt.Register();
         RefreshFromConfig.externalReaders[ConfigId.TREASURE] = TreasureConfig.Instance;
         RefreshFromConfig.externalReaders[ConfigId.SERIAL_LEVEL] = SerialLevelConfig.Instance;
+        RefreshFromConfig.externalReaders[ConfigId.REWARD] = RewardConfig.Instance;
+        RefreshFromConfig.externalReaders[ConfigId.EVENT_REWARD] = EventRewardConfig.Instance;
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
         AddMediator(typeof(BuyUsePropMediator_UGUI));

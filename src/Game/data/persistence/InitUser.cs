@@ -21,6 +21,11 @@ public class InitUser : Command
     public override void Execute()
     {
         InjectModelRegistry();
+        if (user is User record && record.context == null)
+        {
+            // the backpacks need the item table, the currencies the save and the reports
+            record.context = new PlayerRecordContext();
+        }
         JSONNode? node = null;
         bool unreadable = false;
         try

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Core;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -114,9 +115,9 @@ public class StartMediator_UGUI : IMediator_UGUI
             user.LastForceQuitLevelID = start.currentLevelIndex;
             ModelInstance.Instance.saveUser?.Dispatch(false);
         }
-        if (levels != null)
+        if (levels != null && LevelRoad.OpenMatch(levels, start.currentLevelIndex) is GameObject match)
         {
-            LevelRoad.OpenMatch(levels, start.currentLevelIndex);
+            MapReturn.Watch(match, start.currentLevelIndex);
         }
     }
 

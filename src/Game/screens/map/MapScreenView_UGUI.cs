@@ -19,6 +19,7 @@ public class MapScreenView_UGUI : GameBehaviour
     public ListView? mapListView;
     public Text? themeName;
     public Text? starNum;
+    public Button? previewBtn;
 
     private int _currentThemeID = -1;
     private int _needJumpMapID = int.MinValue;
@@ -33,6 +34,8 @@ public class MapScreenView_UGUI : GameBehaviour
     private static ISettings? Settings => ModelInstance.Instance.settings;
     private static int PerMap => Settings?.perMapLevelNumbs ?? 0;
     private static int MaxLevel => Settings?.maxLevel ?? 0;
+
+    protected override void Awake() => previewBtn?.onClick.AddListener(OnClickPreview);
 
     private void OnUIPreload(BaseEventArg? arg)
     {
@@ -398,7 +401,7 @@ public class MapScreenView_UGUI : GameBehaviour
         mapListView.maxDragOutOfFrontBoundsRatio = 0.1f;
     }
 
-    /// <summary>Loads another theme's pages; without a transition overlay the switch happens at once.</summary>
+    /// <summary>Loads another theme's pages under the cloud cover; the switch happens when the clouds have closed.</summary>
     public void OnClickSubject(int themeID)
     {
         BlockInput.Lock(2f);
@@ -411,7 +414,41 @@ public class MapScreenView_UGUI : GameBehaviour
         _needJumpMapID = int.MinValue;
         _isJumpingTheme = true;
         mapListView?.PauseScrolling();
-        InvokeS.Run(OnJumpViewCloseCallBack, 0.05f, gameObject);
+        this.AddEvent<UIViewArgs.CloseJumpViewArg>(OnJumpViewClose);
+        if (UIManager.OpenUI<JumpView_UGUI>() == null)
+        {
+            InvokeS.Run(OnJumpViewCloseCallBack, 0.05f, gameObject);
+        }
+    }
+
+    private void OnJumpViewClose(object? sender, BaseEventArg arg)
+    {
+        this.RemoveEvent<UIViewArgs.CloseJumpViewArg>();
+        if (_isJumpingTheme)
+        {
+            OnJumpViewCloseCallBack();
+        }
+    }
+
+    /// <summary>The preview of every theme; the ones within the game's levels can be chosen.</summary>
+    public void OnClickPreview()
+    {
+        if (BlockInput.IsBlocked || Themes == null)
+        {
+            return;
+        }
+        BlockInput.Lock(2f);
+        UIAudio.Play(AudioId.ClickIcon);
+        var arg = new UIViewArgs.OpenMapScreenPreviewArg { onClickEvent = OnClickSubject };
+        foreach (IThemeLevel theme in Themes.themeLevels)
+        {
+            if (theme.startLevel <= MaxLevel)
+            {
+                arg.unLocks.Add(theme.themeID);
+                arg.names.Add(theme.themeName ?? string.Empty);
+            }
+        }
+        UIManager.OpenUI<MapScreenPreviewView_UGUI>(arg);
     }
 
     private void OnJumpViewCloseCallBack()

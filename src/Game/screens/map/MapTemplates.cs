@@ -22,6 +22,9 @@ public static class MapTemplates
     {
         UIViewTemplates.Register<MapScreenView_UGUI>(BuildScreen);
         UIViewTemplates.Register<MapScreenTopView_UGUI>(BuildTopBar);
+        UIViewTemplates.Register<MapScreenPreviewView_UGUI>(MapScreenPreviewView_UGUI.Build);
+        UIViewTemplates.Register<JumpView_UGUI>(JumpView_UGUI.Build);
+        EventMapTemplates.Register();
         Resources.RegisterTemplate(MapScreenView_UGUI.NODE_PATH, BuildNode);
         for (int id = 1; id <= MAX_PAGES; id++)
         {
@@ -53,6 +56,11 @@ public static class MapTemplates
         UIKit.Icon(header, "StarIcon", UIKitIcon.Star, 56f, new Vector2(-70f, -36f));
         view.starNum = UIKit.Label(header, "starNum", "0/0", new Vector2(220f, 56f), UIKit.SmallSize + 4, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(60f, -36f));
         view.starNum.fontStyle = FontStyle.Bold;
+        // the header opens the preview of every theme
+        Button preview = header.gameObject.AddComponent<Button>();
+        preview.targetGraphic = header.GetComponent<Image>();
+        header.gameObject.AddComponent<UIKitPress>();
+        view.previewBtn = preview;
         return root.gameObject;
     }
 
