@@ -11,6 +11,7 @@ public static class ViewTemplates
         MapTemplates.Register();
         UIViewTemplates.Register<MapLevelStartView_UGUI>(LevelStartTemplate.Build);
         UIViewTemplates.Register<NotEnoughView_UGUI>(NotEnoughView_UGUI.Build);
+        UIViewTemplates.Register<ShowOpeningMovie_UGUI>(ShowOpeningMovie_UGUI.Build);
         StartItemArt.Register();
         RefreshFromConfig.externalReaders[ConfigId.TREASURE] = TreasureConfig.Instance;
         RefreshFromConfig.externalReaders[ConfigId.SERIAL_LEVEL] = SerialLevelConfig.Instance;

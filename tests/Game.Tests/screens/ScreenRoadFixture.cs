@@ -33,6 +33,10 @@ public abstract class ScreenRoadFixture : AppFixture
         terms.toggle!.isOn = true;
         Assert.True(terms.okBtn.interactable);
         terms.okBtn.onClick.Invoke();
+        // a first entry sees the opening movie; skipping it opens the home
+        StepUntil(() => UIManager.GetUIComponent<ShowOpeningMovie_UGUI>(onlyActivedUI: true) != null, 3f);
+        StepSeconds(1.2f);
+        UIManager.GetUIComponent<ShowOpeningMovie_UGUI>()!.SkipBtn!.onClick.Invoke();
         StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>() != null, 5f);
         return UIManager.GetUIComponent<MapScreenView_UGUI>()!;
     }

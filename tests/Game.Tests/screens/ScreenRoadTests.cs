@@ -161,4 +161,26 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         Assert.Equal(GlobalUtility.GetShowTime(3700), bar.timeTx.text);
         Assert.True(bar._unlimitHeart!.activeSelf);
     }
+
+    [Fact]
+    public void TheOpeningMoviePlaysOutOnTheFirstEntryOnlyAndAReplayOpensNoHome()
+    {
+        IntroView_UGUI intro = StartToTitlePanel();
+        ModelInstance.Instance.user!.isShowTerms = false;
+        int starts = 0;
+        pirel.Base.EventManager.AddEvent<StartGameArg>(this, (_, _) => starts++);
+        intro.OnClickStartGame();
+        StepUntil(() => UIManager.GetUIComponent<ShowOpeningMovie_UGUI>(onlyActivedUI: true) != null, 3f);
+        Assert.Equal(0, starts);
+        StepSeconds(ShowOpeningMovie_UGUI.START_DELAY + ShowOpeningMovie_UGUI.CLIP_SECONDS + 0.5f);
+        Assert.Equal(1, starts);
+        Assert.Null(UIManager.GetUIComponent<ShowOpeningMovie_UGUI>());
+        Assert.False(ModelInstance.Instance.user!.isFirstEnterGame);
+
+        ShowOpeningMovie_UGUI replay = UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = false })!;
+        Assert.True(replay.clickBtn!.gameObject.activeSelf);
+        StepSeconds(ShowOpeningMovie_UGUI.START_DELAY + ShowOpeningMovie_UGUI.CLIP_SECONDS + 0.5f);
+        Assert.Null(UIManager.GetUIComponent<ShowOpeningMovie_UGUI>());
+        Assert.Equal(1, starts);
+    }
 }
