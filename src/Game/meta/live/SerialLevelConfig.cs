@@ -47,6 +47,8 @@ public class SerialLevelConfig : IUpdateable
         return null;
     }
 
+    public List<SerialLevelInfo> GetAllSerialLevelInfo() => chains.Values.ToList();
+
     public int GetSerialID(int level) => chains.Values.FirstOrDefault(c => c.levels.Contains(level))?.serialID ?? 0;
 
     public bool HasProgressRecord(int serialId) => ModelInstance.Instance.user?.serialProgress.ContainsKey(serialId) ?? false;

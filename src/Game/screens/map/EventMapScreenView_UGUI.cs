@@ -197,6 +197,8 @@ public class EventMapScreenView_UGUI : GameBehaviour
         {
             SetHuangeObj(hung.gameObject, level);
         }
+        anchor.Find("mission")?.GetComponent<MissionMapItem>()?.RefreshLevelItem();
+        anchor.Find("SerialLevel")?.GetComponent<SerialLevelView>()?.RefreshView();
     }
 
     /// <summary>The level after the highest result is highlighted, none before the first result nor after the last level.</summary>

@@ -53,7 +53,14 @@ public static class EventMapTemplates
         int first = startLevel + index * perMap;
         for (int i = 0; i < perMap && first + i <= endLevel; i++)
         {
-            UIKit.Rect((first + i).ToString(), list, new Vector2(MapTemplates.NODE_SIZE, MapTemplates.NODE_SIZE), MapArt.NodePosition((artId - 1) * perMap + i + 1, perMap));
+            int level = first + i;
+            RectTransform anchor = UIKit.Rect(level.ToString(), list, new Vector2(MapTemplates.NODE_SIZE, MapTemplates.NODE_SIZE), MapArt.NodePosition((artId - 1) * perMap + i + 1, perMap));
+            foreach (SerialLevelConfig.SerialLevelInfo chain in SerialLevelConfig.Instance.GetAllSerialLevelInfo().Where(c => c.unlockLevelID == level))
+            {
+                GameObject serial = SerialLevelView.Build();
+                serial.GetComponent<SerialLevelView>()!.serialId = chain.serialID;
+                serial.transform.SetParent(anchor, false);
+            }
         }
         RectTransform door = UIKit.Panel(page, EventMapScreenView_UGUI.DOOR, new Vector2(620f, 260f), new Vector2(0f, MapArt.PAGE_HEIGHT / 2f - 260f));
         UIKit.Icon(door, "Lock", UIKitIcon.Lock, 110f, new Vector2(0f, 40f));

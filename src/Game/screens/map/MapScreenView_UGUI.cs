@@ -322,6 +322,8 @@ public class MapScreenView_UGUI : GameBehaviour
             SetLevelText(grey, anchor.name);
             grey.gameObject.SetActive(stars < 1);
         }
+        anchor.Find("mission")?.GetComponent<MissionMapItem>()?.RefreshLevelItem();
+        anchor.Find("SerialLevel")?.GetComponent<SerialLevelView>()?.RefreshView();
     }
 
     public Transform? RefreshLevelItem(int levelID)

@@ -112,7 +112,12 @@ public static class MapTemplates
         for (int i = 0; i < perMap; i++)
         {
             int level = (mapId - 1) * perMap + i + 1;
-            UIKit.Rect(level.ToString(), list, new Vector2(NODE_SIZE, NODE_SIZE), MapArt.NodePosition(level, perMap));
+            RectTransform anchor = UIKit.Rect(level.ToString(), list, new Vector2(NODE_SIZE, NODE_SIZE), MapArt.NodePosition(level, perMap));
+            if (TreasureConfig.Instance.GetAllTreasureInfo().Any(t => t.unlockLevelID == level))
+            {
+                // a treasure chain's chest stands beside the level that unlocks it
+                MissionMapItem.Build().transform.SetParent(anchor, false);
+            }
         }
         return page.gameObject;
     }
