@@ -183,4 +183,32 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         Assert.Null(UIManager.GetUIComponent<ShowOpeningMovie_UGUI>());
         Assert.Equal(1, starts);
     }
+
+    [Fact]
+    public void AfterAWinThePlayersHeadMovesToTheNextLevelAndItsPopupOpens()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        IUser user = ModelInstance.Instance.user!;
+        user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = LevelProgressTips.SelfID });
+        user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = "friend", name = "mika" });
+        AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { 1 } });
+        LevelProgressTips tips = map.GetLevelNodeByLevelID(1)!.GetComponentInChildren<LevelProgressTips>()!;
+        Assert.True(tips.IsSelf);
+        Assert.Equal(1, tips.listviewFriend!.childCount);
+
+        user.SetLevelData(1, new LevelData(1, 4200, 2));
+        AppEvents.Raise(this, new PlayMapLevelFriendProgressMoveActionArg { targetLevelID = 2, willOpenLevelIDWhenActionCompeted = 2 });
+        StepSeconds(LevelProgressTips.MOVE_SECONDS + 0.7f);
+        Assert.True(user.GetFriendLevelProgress(2)!.ContainsKey(LevelProgressTips.SelfID));
+        Assert.Equal(2, user.GetFriendLevelProgress(2)![LevelProgressTips.SelfID].maxLevelID);
+        Assert.False(tips.IsSelf);
+        Assert.True(map.GetLevelNodeByLevelID(2)!.GetComponentInChildren<LevelProgressTips>()!.IsSelf);
+        Assert.Equal(2, UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true)!.level);
+
+        // nobody left at a level: its marker goes
+        user.RemoveFriendLevelProgress(1, "friend");
+        tips.RefreshView();
+        Step();
+        Assert.True(tips.IsDestroyed);
+    }
 }

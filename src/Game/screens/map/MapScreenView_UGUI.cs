@@ -37,11 +37,76 @@ public class MapScreenView_UGUI : GameBehaviour
 
     protected override void Awake() => previewBtn?.onClick.AddListener(OnClickPreview);
 
+    private bool subscribed;
+    private LevelProgressTips? _currentLevelProgressTips;
+
     private void OnUIPreload(BaseEventArg? arg)
     {
         InitListMaps();
+        Subscribe();
+    }
+
+    /// <summary>Once per screen, whether it was preloaded or opened first.</summary>
+    private void Subscribe()
+    {
+        if (subscribed)
+        {
+            return;
+        }
+        subscribed = true;
         this.AddEvent<UIEventArgs.GMCommandAddStarArg>(OnGMCommandAddStar);
         this.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(OnGMCommandAddStar);
+        this.AddEvent<SetMapScreenFriendLevelProgressArg>(OnSetFriendLevelProgress);
+        this.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(OnPlayLevelProgressMoveActionCallBack);
+    }
+
+    private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
+    {
+        foreach (int level in (arg as SetMapScreenFriendLevelProgressArg)?.levelIDs ?? new List<int>())
+        {
+            SetFriendLevelProgress(level);
+        }
+    }
+
+    /// <summary>The head marker of a level is made or rebuilt; the one with the player's head is the map's current one.</summary>
+    public void SetFriendLevelProgress(int levelID)
+    {
+        Transform? anchor = GetLevelNodeByLevelID(levelID);
+        if (anchor == null)
+        {
+            return;
+        }
+        LevelProgressTips? marker = anchor.GetComponentInChildren<LevelProgressTips>(true);
+        if (marker == null && Resources.Load<GameObject>(LevelProgressTips.TEMPLATE) is GameObject template)
+        {
+            GameObject made = Instantiate(template);
+            made.transform.SetParent(anchor, false);
+            marker = made.GetComponent<LevelProgressTips>();
+        }
+        marker?.SetView(levelID);
+        if (marker != null && !marker.IsDestroyed && marker.IsSelf)
+        {
+            _currentLevelProgressTips = marker;
+        }
+    }
+
+    /// <summary>After a main level the player's head moves on; the popup of the level to play opens half a second later in any case.</summary>
+    public void OnPlayLevelProgressMoveActionCallBack(object? sender, BaseEventArg arg)
+    {
+        if (arg is not PlayMapLevelFriendProgressMoveActionArg move)
+        {
+            return;
+        }
+        Transform? anchor = GetLevelNodeByLevelID(move.targetLevelID);
+        if (anchor == null)
+        {
+            Gemhive.Platform.Diagnostics.Debug.Log("MapScreenView_UGUI OnPlayLevelProgressMoveActionCallBack error: not found level node by id=" + move.targetLevelID);
+        }
+        else if (_currentLevelProgressTips != null && !_currentLevelProgressTips.IsDestroyed)
+        {
+            _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
+        }
+        MapReturn.OpenPopupLater(move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
@@ -75,6 +140,7 @@ public class MapScreenView_UGUI : GameBehaviour
 
     private void OnUIOpen(BaseEventArg? arg)
     {
+        Subscribe();
         if (_currentThemeID < 0)
         {
             InitListMaps();

@@ -25,6 +25,8 @@ public static class MapTemplates
         UIViewTemplates.Register<MapScreenPreviewView_UGUI>(MapScreenPreviewView_UGUI.Build);
         UIViewTemplates.Register<JumpView_UGUI>(JumpView_UGUI.Build);
         EventMapTemplates.Register();
+        UIViewTemplates.Register<LevelProgress_UGUI>(LevelProgress_UGUI.Build);
+        Resources.RegisterTemplate(LevelProgressTips.TEMPLATE, LevelProgressTips.Build);
         Resources.RegisterTemplate(MapScreenView_UGUI.NODE_PATH, BuildNode);
         for (int id = 1; id <= MAX_PAGES; id++)
         {
