@@ -17,7 +17,9 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     public const string SERIAL_TITLE_KEY = "serial_title2";
     public const string EVENT_TITLE_KEY = "event_prestart_title";
     public const string SCORE_KEY = "objective_score";
+    public const float HEART_GROW = 0.2f;
     public const float HEART_SECONDS = 0.75f;
+    public const float HEART_BURST = 1.1f;
 
     public Text? levelTx;
     public List<GameObject> starList = new();
@@ -50,10 +52,44 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     private void OnUIOpen(BaseEventArg? arg)
     {
         RefashDate(arg);
+        FunnelTrackForReady();
         removeAllSelectedProp();
     }
 
-    private void OnUIResume(BaseEventArg? arg) => RefashDate(arg);
+    private void OnUIResume(BaseEventArg? arg)
+    {
+        RefashDate(arg);
+        FunnelTrackForReady();
+    }
+
+    /// <summary>Funnel steps of the first levels: the popup seen, and the start of the next new level.</summary>
+    private static readonly Dictionary<int, int> ReadySteps = new() { [2] = 26, [10] = 63, [17] = 89 };
+
+    private static readonly int[] StartSteps = [21, 27, 32, 38, 40, 47, 51, 53, 57, 66, 71, 73, 76, 78, 80, 82, 90, 93, 95];
+
+    private static void Funnel(int value) => ModelInstance.Instance.quendaService?.SendLogInfo("funnel_track", new List<object> { value });
+
+    public static void FunnelTrackForReady()
+    {
+        if (ReadySteps.TryGetValue(ModelInstance.Instance.user?.GetMaxClearedMainLevel() ?? 0, out int value))
+        {
+            Funnel(value);
+        }
+    }
+
+    public static void FunnelTrack()
+    {
+        IUser? user = ModelInstance.Instance.user;
+        if (user == null || ModelInstance.Instance.levelListService?.currentLevelIndex != user.maxWillClearLevelID)
+        {
+            return;
+        }
+        int cleared = user.GetMaxClearedMainLevel();
+        if (cleared >= 1 && cleared <= StartSteps.Length)
+        {
+            Funnel(StartSteps[cleared - 1]);
+        }
+    }
 
     private void OnUIClose(BaseEventArg? arg) => this.RemoveAllEvent();
 
@@ -213,15 +249,33 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         PlayHeartAnimation();
     }
 
-    /// <summary>A heart drops onto the start button and bursts; the level starts at its end.</summary>
+    /// <summary>The heart flies from the top bar's heart to the start button, bursts there, and the level starts at its end.</summary>
     private void PlayHeartAnimation()
     {
         _heartTime = 0f;
-        if (anima_heart != null)
+        if (anima_heart == null || start == null)
         {
-            anima_heart.gameObject.SetActive(true);
+            return;
+        }
+        anima_heart.gameObject.SetActive(true);
+        anima_heart.localScale = new Vector3(0.5f, 0.5f, 1f);
+        SetHeartAlpha(1f);
+        MapScreenTopView_UGUI? bar = UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true);
+        _heartTo = start.transform.position;
+        _heartFrom = bar?.heart != null ? bar.GetHeartPosition() : _heartTo + new Vector3(0f, (start.transform as RectTransform)!.rect.height * 4f, 0f);
+        anima_heart.position = _heartFrom;
+    }
+
+    private void SetHeartAlpha(float alpha)
+    {
+        if (anima_heart?.GetComponent<Image>() is Image image)
+        {
+            image.color = image.color.WithAlpha(alpha);
         }
     }
+
+    private Vector3 _heartFrom;
+    private Vector3 _heartTo;
 
     protected override void Update()
     {
@@ -230,15 +284,34 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         _heartTime += Time.unscaledDeltaTime;
-        if (anima_heart != null && start != null)
+        if (anima_heart != null)
         {
-            Vector2 to = ((RectTransform)start.transform).anchoredPosition;
-            float k = Math.Min(1f, _heartTime / HEART_SECONDS);
-            anima_heart.anchoredPosition = Vector2.Lerp(to + new Vector2(-160f, 520f), to, k * k);
-            float s = k < 1f ? 0.6f + 0.6f * k : 1.2f + 2f * (_heartTime - HEART_SECONDS);
-            anima_heart.localScale = new Vector3(s, s, 1f);
+            float t = _heartTime;
+            if (t < HEART_GROW)
+            {
+                float s = 0.5f + 0.9f * t / HEART_GROW;
+                anima_heart.localScale = new Vector3(s, s, 1f);
+            }
+            else if (t < HEART_GROW + HEART_SECONDS)
+            {
+                // an eased-in curve that first swings wide of the straight line
+                float k = (t - HEART_GROW) / HEART_SECONDS;
+                k *= k;
+                Vector3 side = new Vector3(_heartTo.Y - _heartFrom.Y, _heartFrom.X - _heartTo.X, 0f) * 0.25f;
+                anima_heart.position = Vector3.Lerp(_heartFrom, _heartTo, k) + side * MathF.Sin(k * MathF.PI);
+                float s = 1.4f - 0.4f * k;
+                anima_heart.localScale = new Vector3(s, s, 1f);
+            }
+            else
+            {
+                float k = Math.Min(1f, (t - HEART_GROW - HEART_SECONDS) / HEART_BURST);
+                anima_heart.position = _heartTo;
+                float s = 1f + 2f * k;
+                anima_heart.localScale = new Vector3(s, s, 1f);
+                SetHeartAlpha(0.5f * (1f - k));
+            }
         }
-        if (_heartTime >= HEART_SECONDS + 0.35f)
+        if (_heartTime >= HEART_GROW + HEART_SECONDS + HEART_BURST)
         {
             _heartTime = -1f;
             anima_heart?.gameObject.SetActive(false);
@@ -261,6 +334,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             itemIDs = _slectPropIndxList,
             adItemIDs = _slectPropIndxByAdFreeList,
         });
+        FunnelTrack();
     }
 
     public void CloseBt()
