@@ -41,6 +41,7 @@ public class BindCrossContextModels : Command
         (typeof(IBuffDic), typeof(BuffDic)),
         (typeof(IThemeLevelList), typeof(ThemeLevelList)),
         (typeof(IEtc), typeof(Etc)),
+        (typeof(IAvatarAnimationList), typeof(AvatarAnimationList)),
         (typeof(IPassiveSkillDataPerRound), typeof(PassiveSkillDataPerRound)),
         (typeof(ICustomLevelDic), typeof(CustomLevelDic)),
         (typeof(IDiceBuffDic), typeof(DiceBuffDic)),
@@ -60,6 +61,8 @@ public class BindCrossContextModels : Command
         (ConfigId.UI, typeof(IUIFlow)),
         (ConfigId.BUFF, typeof(IBuffDic)),
         (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
+        (ConfigId.TUTORIALS, typeof(ITutorialList)),
+        (ConfigId.ANIMATION, typeof(IAvatarAnimationList)),
     ];
 
     [Inject]
@@ -75,6 +78,8 @@ public class BindCrossContextModels : Command
                 RefreshFromConfig.externalReaders[configId] = reader;
             }
         }
+        RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
+        RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
     }
 
     private void BindModels()
