@@ -46,7 +46,7 @@ public class BoostEffectView_UGUI : GameBehaviour
         }
         if (effectName != null)
         {
-            effectName.text = Localization.GetText(prop.itemName ?? string.Empty, prop.itemName ?? string.Empty);
+            effectName.text = ItemTexts.Name(prop);
         }
         clock = 0f;
     }

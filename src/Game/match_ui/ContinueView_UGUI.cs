@@ -68,11 +68,13 @@ public class ContinueView_UGUI : GameBehaviour
         {
             textPerBuyStepCount.text = "+" + offeredCount.ToString(CultureInfo.InvariantCulture);
         }
+        // nothing to pay reads as free, not as a price of nothing
+        bool nothing = free || offeredCost == 0;
         if (textPerBuyStepDiamondCost != null)
         {
-            textPerBuyStepDiamondCost.text = free ? Localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
+            textPerBuyStepDiamondCost.text = nothing ? Localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
         }
-        priceIcon?.SetActive(!free);
+        priceIcon?.SetActive(!nothing);
         RefreshSerialVictoryData();
     }
 

@@ -35,12 +35,12 @@ public static class GameHudTemplate
         counter.label = UIKit.ShadowLabel(counter.transform, "Value", "0", new Vector2(360f, 80f), 66, UIKitPalette.Ink);
         view.scoreTx = counter;
         StarBar(score, view);
-        RectTransform buff = UIKit.Rect("ScoreBuff", score, new Vector2(130f, 64f), new Vector2(150f, 110f));
+        RectTransform buff = UIKit.Rect("ScoreBuff", score, new Vector2(170f, 64f), new Vector2(130f, 110f));
         Image buffBody = buff.gameObject.AddComponent<Image>();
         buffBody.sprite = UIKitArt.Card(UIKitPalette.Gold, UIKitPalette.GoldDark, UIKitPalette.GoldDark, 28f, 3f);
         buffBody.type = Image.Type.Sliced;
         buffBody.raycastTarget = false;
-        view.scoreBuff = UIKit.Label(buff, "Value", string.Empty, new Vector2(120f, 60f), 36, UIKitPalette.TextLight);
+        view.scoreBuff = UIKit.Label(buff, "Value", string.Empty, new Vector2(160f, 60f), 34, UIKitPalette.TextLight);
         view.scoreBuff.fontStyle = FontStyle.Bold;
         buff.gameObject.SetActive(false);
 

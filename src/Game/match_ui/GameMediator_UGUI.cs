@@ -83,6 +83,8 @@ public partial class GameMediator_UGUI
         isGameWining = false;
         ResetStartItemEffects();
         showLevelTargetAndItemTrack.Clear();
+        ResetFlights();
+        this.AddEvent<DissolveGameItemArg>(OnDissolveGameItemCallBack);
         this.AddEvent<GameDataEventArgs.GamePauseArg>(OnPauseGameCallBack);
         this.AddEvent<GamePauseResumeGoOnArg>(OnResumeGameCallBack);
         this.AddEvent<GameDataEventArgs.LevelFirstScore>(IsScore);
@@ -124,6 +126,7 @@ public partial class GameMediator_UGUI
         registered = false;
         this.RemoveAllEvent();
         OnRemovedLevelTutorial();
+        ResetFlights();
         // The shared signals outlive the match: take the listeners off so the next match adds them once.
         gameStarted?.RemoveListener(GameStarted);
         handleTapInput?.RemoveListener(OnAnyInput);

@@ -63,11 +63,11 @@ public class GamePropBuyView_UGUI : GameBehaviour
         curPropTyep = item.propType;
         if (titelInfor != null)
         {
-            titelInfor.text = Localization.GetText(item.itemName ?? string.Empty, item.itemName ?? string.Empty);
+            titelInfor.text = ItemTexts.Name(item);
         }
         if (propInfor != null)
         {
-            propInfor.text = Localization.GetText(item.item_des_key ?? string.Empty, item.item_des_key ?? string.Empty);
+            propInfor.text = ItemTexts.Detail(item);
         }
         if (iconIg != null)
         {

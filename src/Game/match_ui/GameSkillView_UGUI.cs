@@ -302,7 +302,7 @@ public class GameSkillView_UGUI : GameBehaviour
             }
             if (maskText != null)
             {
-                maskText.text = Localization.GetText(item.detail ?? string.Empty, item.detail ?? string.Empty);
+                maskText.text = ItemTexts.Detail(item);
             }
             AutoBtObj?.SetActive(shown && item.canAutoUse);
         }

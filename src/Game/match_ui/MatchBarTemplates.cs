@@ -11,7 +11,7 @@ namespace Vaspo.Kelto;
 public static class MatchBarTemplates
 {
     public const int PROP_SLOTS = 4;
-    private const float BarHeight = 250f;
+    private const float BarHeight = 224f;
     private const float SlotSize = 160f;
 
     public static void Register()
@@ -28,7 +28,7 @@ public static class MatchBarTemplates
 
         RectTransform bar = UIKit.Panel(root.transform, "PropPane", new Vector2(1040f, BarHeight));
         bar.anchorMin = bar.anchorMax = new Vector2(0.5f, 0f);
-        bar.anchoredPosition = new Vector2(0f, BarHeight / 2f + 30f);
+        bar.anchoredPosition = new Vector2(0f, BarHeight / 2f + 12f);
         view.propPane = bar;
 
         Button pause = UIKit.Button(bar, "ButtonPause", "II", new Vector2(130f, 130f), UIKitButtonStyle.Blue, new Vector2(-440f, 0f));
@@ -44,13 +44,13 @@ public static class MatchBarTemplates
 
         RectTransform mask = UIKit.Panel(root.transform, "UseSkillMask", new Vector2(1040f, BarHeight + 20f));
         mask.anchorMin = mask.anchorMax = new Vector2(0.5f, 0f);
-        mask.anchoredPosition = new Vector2(0f, BarHeight / 2f + 30f);
+        mask.anchoredPosition = new Vector2(0f, BarHeight / 2f + 12f);
         RectTransform maskWell = UIKit.Well(mask, "IconWell", new Vector2(170f, 170f), new Vector2(-410f, 0f));
         view.maskIcon = MatchScreenTemplates.Picture(maskWell, "Icon", null, 130f);
-        view.maskText = UIKit.Label(mask, "Text", string.Empty, new Vector2(430f, 200f), 36, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-70f, 0f));
-        UIKit.Button(mask, "ButtonAuto", Localization.GetText("prop_auto", "Auto"), new Vector2(190f, 110f), UIKitButtonStyle.Green, new Vector2(270f, 0f)).onClick.AddListener(view.UseAuto);
+        view.maskText = UIKit.Label(mask, "Text", string.Empty, new Vector2(410f, 200f), 36, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-100f, 0f));
+        UIKit.Button(mask, "ButtonAuto", Localization.GetText("prop_auto", "Auto"), new Vector2(170f, 110f), UIKitButtonStyle.Green, new Vector2(245f, 0f)).onClick.AddListener(view.UseAuto);
         view.AutoBtObj = mask.Find("ButtonAuto")!.gameObject;
-        UIKit.Button(mask, "ButtonCancel", Localization.GetText("prop_cancel", "Cancel"), new Vector2(190f, 110f), UIKitButtonStyle.Red, new Vector2(420f, 0f)).onClick.AddListener(view.CancelSkillBt);
+        UIKit.Button(mask, "ButtonCancel", Localization.GetText("common_cancel", "Cancel"), new Vector2(170f, 110f), UIKitButtonStyle.Red, new Vector2(425f, 0f)).onClick.AddListener(view.CancelSkillBt);
         view.UseSkillMask = mask.gameObject;
         mask.gameObject.SetActive(false);
 
@@ -66,7 +66,7 @@ public static class MatchBarTemplates
     /// <summary>The companion's round button: a dark well that fills with gold from below as the skill charges.</summary>
     private static void SkillButton(RectTransform bar, GameSkillView_UGUI view)
     {
-        RectTransform skill = UIKit.Rect("SkillObj", bar, new Vector2(220f, 220f), new Vector2(-250f, 10f));
+        RectTransform skill = UIKit.Rect("SkillObj", bar, new Vector2(210f, 210f), new Vector2(-250f, 8f));
         Image ready = MatchScreenTemplates.Picture(skill, "SkillReady", UIKitArt.Glow(), 330f);
         ready.color = UIKitPalette.Gold.WithAlpha(0.9f);
         view.skillReady = ready.gameObject;
@@ -80,7 +80,7 @@ public static class MatchBarTemplates
         skill.gameObject.AddComponent<UIKitPress>();
         view.skillButton = button;
 
-        Image fill = MatchScreenTemplates.Picture(skill, "SkillProggress", UIKitArt.Disc(UIKitPalette.Gold, UIKitPalette.GoldDark, UIKitPalette.GoldDark, 128, 2f), 190f);
+        Image fill = MatchScreenTemplates.Picture(skill, "SkillProggress", UIKitArt.Disc(new Color(0.50f, 0.92f, 1f, 1f), new Color(0.14f, 0.50f, 0.92f, 1f), new Color(0.10f, 0.38f, 0.80f, 1f), 128, 2f), 184f);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Vertical;
         fill.fillAmount = 0f;

@@ -408,4 +408,31 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(new[] { false }, saves);
         }
     }
+
+    [Fact]
+    public void Cleared_gems_fly_to_their_goal_no_more_often_than_it_asks_and_count_once_landed()
+    {
+        string level = ScoreLevel(0, 20).Replace("{\"score\":0}", "{\"color0\":3}", StringComparison.Ordinal);
+        (MatchContextFixture f, User _) = Open(level);
+        using (f)
+        {
+            OpenScreen();
+            GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
+            IObjectives objectives = f.Binder.GetInstance<IObjectives>();
+            Play(f, () =>
+            {
+                if (f.Phases.currentType == PhaseType.ReceivingInput && f.Round.moves < 8)
+                {
+                    PossibleMove move = f.PossibleMoves()[0];
+                    f.Drag(move.move.origin, move.move.target);
+                }
+                return mediator.flyColorAnimationTimes.Values.Sum() >= 3 && f.Phases.currentType is PhaseType.ReceivingInput or PhaseType.Winning or PhaseType.Losing;
+            });
+            Seconds(f, 2f);
+
+            Assert.Equal(3, mediator.flyColorAnimationTimes.Values.Sum());
+            Assert.Empty(objectives.ColorsFlying);
+            Assert.Equal("0", UIManager.GetUIComponent<GameHudView_UGUI>()!.conditionTxList[0].text);
+        }
+    }
 }

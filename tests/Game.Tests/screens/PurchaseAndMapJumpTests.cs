@@ -30,7 +30,7 @@ public sealed class PurchaseAndMapJumpTests : UiFixture, IDisposable
         ModelInstance.Instance.user = user;
         ModelInstance.Instance.settings = new Vaspo.Kelto.Settings { eventMapUnlockLevel = 20, perMapLevelNumbs = 20 };
         ModelInstance.Instance.levelListService = new LevelList();
-        user.context = new PlayerRecordContext();
+        user.context = new ModelUserContext();
         ViewTemplates.Register();
         buy.OnRegister();
         rewards.OnRegister();

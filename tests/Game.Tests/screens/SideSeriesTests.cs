@@ -16,7 +16,7 @@ public sealed class SideSeriesTests : UiFixture, IDisposable
         ModelInstance.ResetForTests();
         ModelInstance.Instance.user = user;
         ModelInstance.Instance.settings = new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 };
-        user.context = new PlayerRecordContext();
+        user.context = new ModelUserContext();
         ModelInstance.Instance.levelListService = new LevelList();
         ViewTemplates.Register();
         SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level_id":10003,"levels":"15001,15002,15003,15004,15005","mails":"m1,m2,m3,m4"}]}""")!);

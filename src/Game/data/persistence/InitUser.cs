@@ -21,10 +21,10 @@ public class InitUser : Command
     public override void Execute()
     {
         InjectModelRegistry();
+        // props find their backpack and extra moves their price through the record's context
         if (user is User record && record.context == null)
         {
-            // the backpacks need the item table, the currencies the save and the reports
-            record.context = new PlayerRecordContext();
+            record.context = new ModelUserContext();
         }
         JSONNode? node = null;
         bool unreadable = false;

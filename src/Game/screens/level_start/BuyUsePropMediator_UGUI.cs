@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -12,7 +13,13 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     public const string PROP_EVENT = "prop";
     public const int FIRST_BUY_DIAMOND_SHOP_ITEM_ID = 6;
 
-    private static IUser? User => ModelInstance.Instance.user;
+    [Inject] public IUser? user { get; set; }
+    [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    private IUser? User => user ?? ModelInstance.Instance.user;
+
+    private IItemConfig? Items => itemConfig ?? ModelInstance.Instance.itemConfig;
 
     public void OnRegister()
     {
@@ -25,13 +32,14 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     public void OnRemove() => this.RemoveAllEvent();
 
     /// <summary>Real money is the store's business; rubies count both parts, coins both parts.</summary>
-    public static bool IsCanBuy(int cost, CostType type)
+    public bool IsCanBuy(int cost, CostType type) => IsCanBuy(cost, type, User);
+
+    public static bool IsCanBuy(int cost, CostType type, IUser? user)
     {
         if (type == CostType.RMB)
         {
             return true;
         }
-        IUser? user = User;
         int balance = user == null ? 0 : type == CostType.Gem ? user.currency : user.coin;
         if (balance >= cost)
         {
@@ -51,7 +59,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        IItem? item = ModelInstance.Instance.itemConfig?.GetItemByID(buy.propConfId);
+        IItem? item = Items?.GetItemByID(buy.propConfId);
         bool ok;
         switch (item?.propType)
         {
@@ -91,7 +99,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
             user.HandleCoin(0, -item.price, 0, PROP_EVENT + item.id, string.Empty, 0);
         }
         AppEvents.Raise(this, new CurrencyCoinEnergyArg());
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        (saveUser ?? ModelInstance.Instance.saveUser)?.Dispatch(false);
     }
 
     private bool BuyLevlProp(IItem item)
@@ -101,6 +109,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
             return false;
         }
         UIManager.HideUI<MapScreenTopView_UGUI>();
+        UIManager.HideUI<GamePropBuyView_UGUI>();
         AppEvents.Raise(this, new BuyPropSuccess { item = item });
         return true;
     }
