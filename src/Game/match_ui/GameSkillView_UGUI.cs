@@ -27,7 +27,8 @@ public class GameSkillView_UGUI : GameBehaviour
     public const float RELEASE_LOCK = 0.6f;
     public const float SOUND_VOLUME = 0.26f;
     public const float VOICE_VOLUME = 0.7f;
-    public const int ACHIEVEMENT_USE_BOOST = 9;
+    public const int ACHIEVEMENT_USE_BOOST = 10;
+    public const float PAUSE_FADE_TIME = 0.5f;
 
     public GameObject? skillObj;
     public Button? skillButton;
@@ -66,7 +67,19 @@ public class GameSkillView_UGUI : GameBehaviour
     private System.Numerics.Vector3 shootFrom;
     private System.Numerics.Vector3 shootTo;
 
+    private float slideClock = -1f;
+    private float slideTime;
+    private float slideDistance;
+
     private static GameMediator_UGUI Mediator => GameMediator_UGUI.Instance;
+
+    /// <summary>Moves the bar out of view by <paramref name="distance"/> over <paramref name="seconds"/>; the pause button fades first.</summary>
+    public void SlideOut(float distance, float seconds)
+    {
+        slideDistance = distance;
+        slideTime = Math.Max(0.01f, seconds);
+        slideClock = 0f;
+    }
 
     private void OnUIInit(BaseEventArg? arg)
     {
@@ -102,6 +115,12 @@ public class GameSkillView_UGUI : GameBehaviour
 
     public void InitDate()
     {
+        slideClock = -1f;
+        transform.localPosition = System.Numerics.Vector3.Zero;
+        if (buttonGamePause?.GetComponent<CanvasGroup>() is { } fade)
+        {
+            fade.alpha = 1f;
+        }
         if (buttonGamePause != null)
         {
             buttonGamePause.interactable = true;
@@ -419,6 +438,17 @@ public class GameSkillView_UGUI : GameBehaviour
     protected override void Update()
     {
         float dt = Time.unscaledDeltaTime;
+        if (slideClock >= 0f)
+        {
+            slideClock = Math.Min(slideTime, slideClock + dt);
+            float t = slideClock / slideTime;
+            transform.localPosition = new System.Numerics.Vector3(0f, MathF.Round(slideDistance * t * t * (3f - 2f * t)), 0f);
+            if (buttonGamePause?.GetComponent<CanvasGroup>() is { } fade)
+            {
+                fade.alpha = Math.Max(0f, 1f - slideClock / PAUSE_FADE_TIME);
+            }
+            slideClock = slideClock >= slideTime ? -1f : slideClock;
+        }
         if (gaugeClock >= 0f)
         {
             gaugeClock = Math.Min(GAUGE_TIME, gaugeClock + dt);

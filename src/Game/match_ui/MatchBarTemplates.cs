@@ -33,6 +33,7 @@ public static class MatchBarTemplates
 
         Button pause = UIKit.Button(bar, "ButtonPause", "II", new Vector2(130f, 130f), UIKitButtonStyle.Blue, new Vector2(-440f, 0f));
         pause.onClick.AddListener(view.GamePause);
+        pause.gameObject.AddComponent<CanvasGroup>();
         view.buttonGamePause = pause;
 
         SkillButton(bar, view);

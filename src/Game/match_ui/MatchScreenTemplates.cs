@@ -119,6 +119,10 @@ public static class MatchScreenTemplates
         UIKit.Button(only, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Orange).onClick.AddListener(view.OnClickRetry);
         view.retryOnlyButton = only.gameObject;
         only.gameObject.SetActive(false);
+        RectTransform ensure = UIKit.Rect("Ensure", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
+        UIKit.Button(ensure, "Ok", Text("common_ok", "OK"), new Vector2(420f, 150f), UIKitButtonStyle.Green).onClick.AddListener(view.OnClickEnsure);
+        view.ensureBtn = ensure.gameObject;
+        ensure.gameObject.SetActive(false);
         return root;
     }
 

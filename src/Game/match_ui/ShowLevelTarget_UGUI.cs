@@ -326,6 +326,8 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             timeline.After(at, () => FlyItem(icon, item));
             at += ITEM_FLIGHT;
         }
+        // a new level's bombs: whatever an earlier level left waiting goes
+        Mediator.uiState?.serialBombs.ClearBombs();
         List<int> candidates = GetNormalGems();
         foreach (RectTransform icon in bombIcons.ToList())
         {

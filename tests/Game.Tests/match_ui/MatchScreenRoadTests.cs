@@ -435,4 +435,25 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal("0", UIManager.GetUIComponent<GameHudView_UGUI>()!.conditionTxList[0].text);
         }
     }
+
+    [Theory]
+    [InlineData(1, "retryAndNext")]
+    [InlineData(5001, "ensure")]
+    [InlineData(15001, "ensure")]
+    [InlineData(10001, "none")]
+    public void The_victory_offers_the_buttons_of_its_level_kind_and_always_a_close(int level, string group)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex = level;
+            VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+            Step();
+
+            Assert.Equal(group == "retryAndNext", victory.retryAndNextBtns!.activeSelf);
+            Assert.Equal(group == "ensure", victory.ensureBtn!.activeSelf);
+            Assert.False(victory.retryOnlyButton!.activeSelf);
+            Assert.True(victory.transform.Find("Content/Background/ButtonClose")!.gameObject.activeInHierarchy);
+        }
+    }
 }

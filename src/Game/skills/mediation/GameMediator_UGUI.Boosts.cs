@@ -101,16 +101,10 @@ public partial class GameMediator_UGUI
     /// <summary>Counts one use of the current prop in the level's record, by prop id.</summary>
     public void TrackEvent()
     {
-        if (currentUseProp is not { } use || use.propId < 1)
+        if (currentUseProp is { } use)
         {
-            return;
+            uiState.levelInfo.CountProp(use.propId);
         }
-        List<int> counts = uiState.levelInfo.propInfo;
-        while (counts.Count < use.propId)
-        {
-            counts.Add(0);
-        }
-        counts[use.propId - 1]++;
     }
 
     public void OnInnerPropCancelUseCallBack(object? sender, BaseEventArg record)
