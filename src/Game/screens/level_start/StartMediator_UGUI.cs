@@ -87,8 +87,9 @@ public class StartMediator_UGUI : IMediator_UGUI
             AppEvents.Raise(this, new SetInnerPropTutorialDelayTime { delayTime = 0.2f * ids.Count + 5.3f });
         }
         GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
-        mediator.selectedStartItemID = ids;
-        mediator.startItems = ids.Select(id => ModelInstance.Instance.itemConfig?.GetItemByID(id)).OfType<IItem>().ToList();
+        mediator.SetSeletectedStartItemID(ids);
+        // the win-streak bonus codes come from the streak reward table, which this build does not ship
+        mediator.SetSerialVictoryItemID(new List<string>());
         if (user != null)
         {
             SettleWinStreak(user, levels?.currentLevelIndex ?? start.currentLevelIndex);

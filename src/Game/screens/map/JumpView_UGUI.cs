@@ -49,6 +49,7 @@ public class JumpView_UGUI : GameBehaviour
         {
             UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = open.eventMapId, eventMaps = open.eventMaps });
             UIManager.OpenUI<MapScreenTopView_UGUI>();
+            SetInEventMap(true);
             ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.WorldMap);
         }
         else if (open != null && open.isEventMapJumpToMain)
@@ -56,11 +57,20 @@ public class JumpView_UGUI : GameBehaviour
             UIManager.CloseUI<EventMapScreenView_UGUI>();
             UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = ModelInstance.Instance.user?.GetMaxClearedMainLevel() ?? 1 });
             UIManager.OpenUI<MapScreenTopView_UGUI>();
+            SetInEventMap(false);
             ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.WorldMap);
         }
         else
         {
             AppEvents.Raise(this, new UIViewArgs.CloseJumpViewArg());
+        }
+    }
+
+    private static void SetInEventMap(bool value)
+    {
+        if (ModelInstance.Instance.uiState is IUIState state)
+        {
+            state.isInEventMap = value;
         }
     }
 
