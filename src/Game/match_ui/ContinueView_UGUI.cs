@@ -1,17 +1,44 @@
+using System.Globalization;
+using GameDataEventArgs;
+using GamingEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-/// <summary>Out of moves with goals still open: the goals left are shown, and giving up leads to the defeat screen.</summary>
+/// <summary>
+/// Out of moves with goals still open: the goals left, extra moves for rubies (the very first purchase is
+/// free), and giving up, which leads to the defeat screen. The purchase takes count and price from the
+/// player's record, never from what a label shows.
+/// </summary>
 public class ContinueView_UGUI : GameBehaviour
 {
+    public const float CONTINUE_ANIMATION = 0.6f;
+    public const string FREE_KEY = "buy_step_cost_free";
+
     public Text? titleTx;
     public RectTransform? conditions;
+    public Button? continueButton;
+    public Text? textPerBuyStepCount;
+    public Text? textPerBuyStepDiamondCost;
+    public GameObject? priceIcon;
+    public RectTransform? offer;
+    public GameObject? serialObj;
+    public Text? serialCountText;
+    public bool isContinueAnimation;
 
     /// <summary>Builds one goal entry; the template sets it.</summary>
     public Func<RectTransform, ObjectiveProgress, int, int, Text>? makeCondition;
+
+    /// <summary>The moves and price offered now, as the player's record gives them.</summary>
+    public int offeredCount { get; private set; }
+
+    public int offeredCost { get; private set; }
+
+    private float animationClock = -1f;
+
+    private static GameMediator_UGUI Mediator => GameMediator_UGUI.Instance;
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshView();
 
@@ -21,10 +48,38 @@ public class ContinueView_UGUI : GameBehaviour
 
     public void RefreshView()
     {
+        UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillReady?.SetActive(false);
+        isContinueAnimation = false;
+        animationClock = -1f;
+        if (continueButton != null)
+        {
+            continueButton.interactable = true;
+        }
         if (titleTx != null)
         {
-            titleTx.text = MatchTexts.LevelTitle(GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0);
+            titleTx.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0);
         }
+        RefreshConditions();
+        IUser? user = Mediator.user;
+        offeredCount = user?.GetCurrentBuyStepCount() ?? 0;
+        bool free = user?.isFirstBuyStepInLevel ?? false;
+        offeredCost = free ? 0 : user?.GetCurrentBuyStepDiamondCost() ?? 0;
+        if (textPerBuyStepCount != null)
+        {
+            textPerBuyStepCount.text = "+" + offeredCount.ToString(CultureInfo.InvariantCulture);
+        }
+        // nothing to pay reads as free, not as a price of nothing
+        bool nothing = free || offeredCost == 0;
+        if (textPerBuyStepDiamondCost != null)
+        {
+            textPerBuyStepDiamondCost.text = nothing ? Localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
+        }
+        priceIcon?.SetActive(!nothing);
+        RefreshSerialVictoryData();
+    }
+
+    private void RefreshConditions()
+    {
         if (conditions == null)
         {
             return;
@@ -34,10 +89,15 @@ public class ContinueView_UGUI : GameBehaviour
             Destroy(child.gameObject);
         }
         // what is still to collect, as the heads-up display counts it
-        List<ObjectiveProgress> goals = ObjectiveProgress.Initial(GameMediator_UGUI.Instance.levelConfig, GameMediator_UGUI.Instance.colors);
+        List<ObjectiveProgress> goals = ObjectiveProgress.Initial(Mediator.levelConfig, Mediator.colors);
         List<Text>? shown = UIManager.GetUIComponent<GameHudView_UGUI>()?.conditionTxList;
         for (int i = 0; i < goals.Count; i++)
         {
+            if (goals[i].objectiveIcons.Count == 0)
+            {
+                pirel.Log.Error("ContinueView_UGUI error: objectiveIcons is missing !");
+                continue;
+            }
             if (makeCondition?.Invoke(conditions, goals[i], i, goals.Count) is { } count)
             {
                 count.text = shown != null && i < shown.Count ? shown[i].text : goals[i].displayText;
@@ -45,16 +105,118 @@ public class ContinueView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickGiveUp()
+    /// <summary>The warning that giving up ends a running win streak, on a level never cleared.</summary>
+    public void RefreshSerialVictoryData()
     {
-        if (!MatchButtons.Pass())
+        int streak = Mediator.uiState?.serialCount ?? 0;
+        if (serialCountText != null)
+        {
+            serialCountText.text = Localization.GetTextFormat("serialvic_levelstart_count", streak.ToString(CultureInfo.InvariantCulture));
+        }
+        serialObj?.SetActive(StreakAtStake());
+    }
+
+    private static bool StreakAtStake()
+    {
+        GameMediator_UGUI m = Mediator;
+        int level = m.levelList?.currentLevelIndex ?? 0;
+        return ModelInstance.Instance.activityConfigService is { serialVictory: true } activities
+            && (m.user?.GetLevelData(level)?.score ?? 0) == 0
+            && activities.SerialVictorylevels.Any(p => p.first <= level && level <= p.last)
+            && (m.uiState?.serialCount ?? 0) > 0;
+    }
+
+    public void OnClickContinue()
+    {
+        if (isContinueAnimation || continueButton is { interactable: false } || !MatchButtons.Pass())
         {
             return;
         }
-        Loom.QueueOnMainThreadForCloseButton(() =>
+        if (continueButton != null)
         {
-            UIManager.CloseUI<ContinueView_UGUI>();
-            UIManager.OpenUI<DefeatView_UGUI>();
+            continueButton.interactable = false;
+        }
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            if ((Mediator.user?.currency ?? 0) < offeredCost)
+            {
+                if (continueButton != null)
+                {
+                    continueButton.interactable = true;
+                }
+                BuyUsePropMediator_UGUI.IsCanBuy(offeredCost, CostType.Gem, Mediator.user!);
+                return;
+            }
+            UIAudio.Play(AudioId.BuyStep);
+            isContinueAnimation = true;
+            animationClock = 0f;
         });
+    }
+
+    /// <summary>The offer's flourish is over: the moves are bought and the match goes on.</summary>
+    public void OnContinueAnimationEndCallBack()
+    {
+        if (!isContinueAnimation)
+        {
+            return;
+        }
+        isContinueAnimation = false;
+        animationClock = -1f;
+        if (continueButton != null)
+        {
+            continueButton.interactable = true;
+        }
+        MatchEvents.Raise(new BuyGameStepArg { buyStepCount = offeredCount, buyStepDiamondCost = offeredCost });
+        MatchEvents.Raise(new GamePauseResumeGoOnArg());
+        if (UIManager.GetUIComponent<GameSkillView_UGUI>() is { } skill)
+        {
+            skill.skillReady?.SetActive(skill.isEnergStorageComplete);
+        }
+        if (Mediator.roundStats != null)
+        {
+            Mediator.roundStats.extraMovesBought += 1;
+        }
+    }
+
+    public void OnClickGiveUp()
+    {
+        if (isContinueAnimation || !MatchButtons.Pass())
+        {
+            return;
+        }
+        if (StreakAtStake())
+        {
+            Mediator.uiState.serialCount = 0;
+            if (Mediator.user != null)
+            {
+                Mediator.user.serialVictoryCount = 0;
+            }
+        }
+        Loom.QueueOnMainThreadForCloseButton(SmallViewClose);
+    }
+
+    public void SmallViewClose()
+    {
+        UIManager.CloseUI<ContinueView_UGUI>();
+        UIManager.OpenUI<DefeatView_UGUI>();
+    }
+
+    protected override void Update()
+    {
+        if (animationClock < 0f)
+        {
+            return;
+        }
+        animationClock += Time.unscaledDeltaTime;
+        if (offer != null)
+        {
+            float t = Math.Min(1f, animationClock / CONTINUE_ANIMATION);
+            float s = 1f + 0.25f * MathF.Sin(MathF.PI * t);
+            offer.localScale = new System.Numerics.Vector3(s, s, 1f);
+        }
+        if (animationClock >= CONTINUE_ANIMATION)
+        {
+            OnContinueAnimationEndCallBack();
+        }
     }
 }

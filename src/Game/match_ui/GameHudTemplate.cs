@@ -35,6 +35,14 @@ public static class GameHudTemplate
         counter.label = UIKit.ShadowLabel(counter.transform, "Value", "0", new Vector2(360f, 80f), 66, UIKitPalette.Ink);
         view.scoreTx = counter;
         StarBar(score, view);
+        RectTransform buff = UIKit.Rect("ScoreBuff", score, new Vector2(170f, 64f), new Vector2(130f, 110f));
+        Image buffBody = buff.gameObject.AddComponent<Image>();
+        buffBody.sprite = UIKitArt.Card(UIKitPalette.Gold, UIKitPalette.GoldDark, UIKitPalette.GoldDark, 28f, 3f);
+        buffBody.type = Image.Type.Sliced;
+        buffBody.raycastTarget = false;
+        view.scoreBuff = UIKit.Label(buff, "Value", string.Empty, new Vector2(160f, 60f), 34, UIKitPalette.TextLight);
+        view.scoreBuff.fontStyle = FontStyle.Bold;
+        buff.gameObject.SetActive(false);
 
         RectTransform goals = Card(top, "Goals", 350f, 335f, GOALS_KEY, "Goals");
         view.levelConditions = UIKit.Rect("Conditions", goals, new Vector2(330f, 190f), new Vector2(0f, -25f));

@@ -29,6 +29,7 @@ public class GameHudView_UGUI : GameBehaviour
     public RectTransform? topUI;
     public Transform? movesView;
     public Transform? scoreView;
+    public Text? scoreBuff;
 
     /// <summary>Builds one objective entry under the list; the template sets it.</summary>
     public Func<RectTransform, ObjectiveProgress, int, int, Text>? makeCondition;
@@ -50,6 +51,17 @@ public class GameHudView_UGUI : GameBehaviour
         this.AddEvent<UpdateMovesEventArg>(UpdateMoves);
         this.AddEvent<PlayCombosAnim>(PlayComboAnim);
         this.AddEvent<ComboCorrectAmountTipsArg>(CorrectAmountTips);
+        this.AddEvent<UIEventArgs.SetScoreBuffArg>(OnSetScoreBuffArg);
+    }
+
+    /// <summary>The score start items' bonus, shown on the score card for the rest of the level.</summary>
+    public void OnSetScoreBuffArg(object? sender, BaseEventArg arg)
+    {
+        if (arg is UIEventArgs.SetScoreBuffArg buff && scoreBuff != null)
+        {
+            scoreBuff.text = "+" + Number(buff.scoreUp) + "%";
+            scoreBuff.transform.parent?.gameObject.SetActive(true);
+        }
     }
 
     private void OnUIOpen(BaseEventArg? arg)
@@ -85,6 +97,7 @@ public class GameHudView_UGUI : GameBehaviour
         PlaceStars(level?.starThresholds);
         RefshPassLevelCondition(true);
         comboText?.gameObject.SetActive(false);
+        scoreBuff?.transform.parent?.gameObject.SetActive(false);
         flyBird?.gameObject.SetActive(false);
         correctAmountTipsText?.transform.parent?.gameObject.SetActive(false);
     }
@@ -103,8 +116,35 @@ public class GameHudView_UGUI : GameBehaviour
         }
     }
 
-    /// <summary>Rebuilds the objective counters from the level's objectives.</summary>
+    /// <summary>Rebuilds the objective counters from the level's objectives and shows the level-target intro over them.</summary>
     public void RefshPassLevelCondition(bool isOnStart)
+    {
+        RebuildConditions();
+        // the intro belongs to the start of a match, not to every refresh of the display
+        if (conditionTxList.Count > 0 && (!isOnStart || GameMediator_UGUI.Instance.showLevelTargetAndItemTrack.Count == 0))
+        {
+            introPending = isOnStart ? 1 : 2;
+        }
+    }
+
+    // the intro opens a frame later, once the counters stand where they will be drawn
+    private int introPending;
+
+    private void OpenIntro()
+    {
+        bool onStart = introPending == 1;
+        introPending = 0;
+        var mediator = GameMediator_UGUI.Instance;
+        mediator.showLevelTargetAndItemTrack.Clear();
+        mediator.showLevelTargetAndItemTrack.Add(1);
+        UIManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg
+        {
+            isOnStart = onStart,
+            tagetPostList = conditionTxList.Select(t => t.transform.parent!).ToList(),
+        });
+    }
+
+    private void RebuildConditions()
     {
         List<ObjectiveProgress> objectives = ObjectiveProgress.Initial(Level, GameMediator_UGUI.Instance.colors);
         if (levelConditions == null || objectives.Count == 0)
@@ -226,6 +266,10 @@ public class GameHudView_UGUI : GameBehaviour
 
     protected override void Update()
     {
+        if (introPending > 0)
+        {
+            OpenIntro();
+        }
         float dt = Time.unscaledDeltaTime;
         if (slide >= 0f && topUI != null)
         {

@@ -32,6 +32,8 @@ public partial class GameMediator_UGUI
         TrackEventQuit();
         uiState.levelInfo.ClearAllData();
         MatchEvents.Raise(new ReturnAllProp());
+        // the refund and the returned items must not wait for some later change to be saved
+        saveUserSignal?.Dispatch(false);
         AdvanceToNextLevel(quit);
         isScore = false;
         isVictoryOrQuit = true;
@@ -111,5 +113,10 @@ public partial class GameMediator_UGUI
         UIManager.CloseUI<VictoryView_UGUI>();
         UIManager.CloseUI<DefeatView_UGUI>();
         UIManager.CloseUI<ContinueView_UGUI>();
+        UIManager.CloseUI<ShowLevelTarget_UGUI>();
+        UIManager.CloseUI<GameSkillView_UGUI>();
+        UIManager.CloseUI<GamePauseView_UGUI>();
+        UIManager.CloseUI<GamePropBuyView_UGUI>();
+        UIManager.CloseUI<BoostEffectView_UGUI>();
     }
 }

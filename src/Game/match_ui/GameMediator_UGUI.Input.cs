@@ -98,7 +98,7 @@ public partial class GameMediator_UGUI
 
     public void OnBoardSwapSuccessCallBack(object? sender, BaseEventArg arg)
     {
-        // The helping hand goes with the tutorial views.
+        HideHelpingHand();
     }
 
     public void AddViewComponent(ViewComponent comp, string id)

@@ -81,10 +81,14 @@ public partial class GameMediator_UGUI
     {
         isVictoryOrQuit = false;
         isGameWining = false;
+        ResetStartItemEffects();
+        showLevelTargetAndItemTrack.Clear();
+        ResetFlights();
+        this.AddEvent<DissolveGameItemArg>(OnDissolveGameItemCallBack);
         this.AddEvent<GameDataEventArgs.GamePauseArg>(OnPauseGameCallBack);
         this.AddEvent<GamePauseResumeGoOnArg>(OnResumeGameCallBack);
         this.AddEvent<GameDataEventArgs.LevelFirstScore>(IsScore);
-        this.AddEvent<BoardSwapSuccessArg>(OnBoardSwapSuccessCallBack);
+        OnRegisterLevelTutorial();
         OnRegisterBoard();
         updateObjectiveAndScoreEventCache = new UpdateObjectiveAndScoreEventArg();
         this.AddEvent<PlayFlyBirdSpawnBombAnimation>(OnPlayFlyBiradSpawnBombAnimationCallBack);
@@ -121,6 +125,8 @@ public partial class GameMediator_UGUI
     {
         registered = false;
         this.RemoveAllEvent();
+        OnRemovedLevelTutorial();
+        ResetFlights();
         // The shared signals outlive the match: take the listeners off so the next match adds them once.
         gameStarted?.RemoveListener(GameStarted);
         handleTapInput?.RemoveListener(OnAnyInput);

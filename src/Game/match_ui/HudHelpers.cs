@@ -85,12 +85,14 @@ public class TutorialGemSwapHappendHelper
 
     public void Execute()
     {
+        UIManager.HideUI<TutorialGameView_UGUI>();
         foreach (int index in board.allIndices)
         {
             var cover = board.GetItemAt(LayerId.Tutorial, index);
             if (cover.GetComponent<Opacity>(CId.Opacity) is { } opacity && cover.HasComponent(CId.InputBlocking))
             {
                 opacity.alpha = 0;
+                opacity.tweenTime = 0.3f;
                 cover.EnsureComponent(CId.UpdateOpacity);
             }
         }

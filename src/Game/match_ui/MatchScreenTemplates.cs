@@ -18,10 +18,12 @@ public static class MatchScreenTemplates
         UIViewTemplates.Register<VictoryClearView_UGUI>(VictoryClear);
         UIViewTemplates.Register<VictoryView_UGUI>(Victory);
         UIViewTemplates.Register<DefeatView_UGUI>(Defeat);
-        UIViewTemplates.Register<ContinueView_UGUI>(Continue);
+        MatchBarTemplates.Register();
+        MatchPopupTemplates.Register();
     }
 
-    private static (GameObject root, RectTransform content) Popup<T>()
+    /// <summary>A popup root with the small-view animation, its content and the darkening behind it.</summary>
+    internal static (GameObject root, RectTransform content) Popup<T>()
         where T : Component
     {
         var root = new GameObject(typeof(T).Name, typeof(RectTransform));
@@ -45,6 +47,16 @@ public static class MatchScreenTemplates
     }
 
     private static string Text(string key, string fallback) => Localization.GetText(key, fallback);
+
+    /// <summary>A picture that keeps its shape and lets taps through.</summary>
+    internal static Image Picture(Transform parent, string name, Sprite? sprite, float size, Vector2 position = default)
+    {
+        Image image = UIKit.Rect(name, parent, new Vector2(size, size), position).gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
 
     private static GameObject VictoryClear()
     {
@@ -107,6 +119,10 @@ public static class MatchScreenTemplates
         UIKit.Button(only, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Orange).onClick.AddListener(view.OnClickRetry);
         view.retryOnlyButton = only.gameObject;
         only.gameObject.SetActive(false);
+        RectTransform ensure = UIKit.Rect("Ensure", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
+        UIKit.Button(ensure, "Ok", Text("common_ok", "OK"), new Vector2(420f, 150f), UIKitButtonStyle.Green).onClick.AddListener(view.OnClickEnsure);
+        view.ensureBtn = ensure.gameObject;
+        ensure.gameObject.SetActive(false);
         return root;
     }
 
@@ -120,19 +136,6 @@ public static class MatchScreenTemplates
         UIKit.Icon(card, "Crack", UIKitIcon.Warning, 90f, new Vector2(85f, 70f));
         view.reasonTx = UIKit.Label(card, "Reason", string.Empty, new Vector2(740f, 120f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f));
         UIKit.Button(card, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -260f)).onClick.AddListener(view.OnClickRetry);
-        return root;
-    }
-
-    private static GameObject Continue()
-    {
-        (GameObject root, RectTransform content) = Popup<ContinueView_UGUI>();
-        ContinueView_UGUI view = root.AddComponent<ContinueView_UGUI>();
-        (RectTransform card, view.titleTx) = Card(content, new Vector2(860f, 860f), Vector2.Zero, null);
-        UIKit.Label(card, "Words", Text("continue_goals_left", "So close! Still to collect:"), new Vector2(740f, 90f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 230f));
-        RectTransform goals = UIKit.Well(card, "Goals", new Vector2(680f, 260f), new Vector2(0f, 30f));
-        view.conditions = UIKit.Rect("Conditions", goals, new Vector2(640f, 230f));
-        view.makeCondition = GameHudTemplate.Condition;
-        UIKit.Button(card, "GiveUp", Text("continue_give_up", "Give up"), new Vector2(420f, 150f), UIKitButtonStyle.Red, new Vector2(0f, -270f)).onClick.AddListener(view.OnClickGiveUp);
         return root;
     }
 }

@@ -8,7 +8,11 @@ public interface IUIState
     VictoryViewState victoryView { get; }
     UnlockLevelState unlockLevel { get; }
     DefeatViewState defeatViewState { get; }
+    SerialVicBombs serialBombs { get; }
+    ContinousLoginBonus continousLoginBonus { get; }
     int serialCount { get; set; }
+    bool isInEventMap { get; set; }
+    bool rename { get; set; }
 }
 
 /// <summary>One for the application.</summary>
@@ -19,7 +23,53 @@ public class UIState : IUIState
     public VictoryViewState victoryView { get; } = new();
     public UnlockLevelState unlockLevel { get; } = new();
     public DefeatViewState defeatViewState { get; } = new();
+    public SerialVicBombs serialBombs { get; } = new();
+    public ContinousLoginBonus continousLoginBonus { get; } = new();
     public int serialCount { get; set; }
+    public bool isInEventMap { get; set; }
+    public bool rename { get; set; }
+}
+
+/// <summary>Win-streak bombs waiting to go onto the board: the flying icons and their codes, side by side.</summary>
+public class SerialVicBombs
+{
+    public readonly List<Gemhive.Platform.Core.GameObject> serialItemIcons = new();
+    public readonly List<string> serialItemIds = new();
+
+    public void InitBombs(IEnumerable<Gemhive.Platform.Core.GameObject> icons, IEnumerable<string> ids)
+    {
+        serialItemIcons.Clear();
+        serialItemIds.Clear();
+        serialItemIcons.AddRange(icons);
+        serialItemIds.AddRange(ids);
+    }
+
+    public void AddBombs(Gemhive.Platform.Core.GameObject icon, string id)
+    {
+        serialItemIcons.Add(icon);
+        serialItemIds.Add(id);
+    }
+
+    public void ClearBombs()
+    {
+        foreach (Gemhive.Platform.Core.GameObject icon in serialItemIcons)
+        {
+            if (icon != null && !icon.IsDestroyed)
+            {
+                Gemhive.Platform.Core.EngineObject.Destroy(icon);
+            }
+        }
+        serialItemIcons.Clear();
+        serialItemIds.Clear();
+    }
+}
+
+/// <summary>The login-bonus day the backend reported last.</summary>
+public class ContinousLoginBonus
+{
+    public int curLoginBonusDay;
+
+    public void ClearAllData() => curLoginBonusDay = 0;
 }
 
 /// <summary>The match's set-up flag and the combo lengths that make each special item.</summary>
@@ -78,9 +128,25 @@ public class LevelInfo
     public int starsCount;
     public int reviveTimes;
 
-    /// <summary>Uses per item id; index = item id − 1.</summary>
-    public List<int> propInfo = new();
+    public const int PROP_COUNT = 8;
 
+    /// <summary>Uses per prop id 1 to 8; index = prop id − 1.</summary>
+    public List<int> propInfo = NewPropInfo();
+
+    private static List<int> NewPropInfo() => Enumerable.Repeat(0, PROP_COUNT).ToList();
+
+    /// <summary>One more use of prop <paramref name="propId"/>; an id outside 1 to 8 is logged and not counted.</summary>
+    public void CountProp(int propId)
+    {
+        if (propId < 1 || propId > propInfo.Count)
+        {
+            pirel.Log.Error("LevelInfo CountProp error: out of range prop id=" + propId);
+            return;
+        }
+        propInfo[propId - 1]++;
+    }
+
+    /// <summary>Forgets the level that was reported; whether it was won, lost or quit stays.</summary>
     public void ClearAllData()
     {
         score = 0;
@@ -88,10 +154,9 @@ public class LevelInfo
         overMoves = 0;
         victoryDegree = 0;
         progress = 0f;
-        levelState = 0;
         starsCount = 0;
         reviveTimes = 0;
-        propInfo.Clear();
+        propInfo = NewPropInfo();
     }
 }
 

@@ -25,6 +25,7 @@ public class VictoryView_UGUI : GameBehaviour
     public GameObject[] stars = Array.Empty<GameObject>();
     public GameObject? retryAndNextBtns;
     public GameObject? retryOnlyButton;
+    public GameObject? ensureBtn;
 
     /// <summary>The stars shown by the last refresh.</summary>
     public int starCount { get; private set; }
@@ -66,6 +67,8 @@ public class VictoryView_UGUI : GameBehaviour
         }
         SetStarCount(record.starCount);
         CheckButtonActive(level);
+        // the result and its rewards are kept even when the player closes the game on this screen
+        GameMediator_UGUI.Instance.saveUserSignal?.Dispatch(false);
         HideBackgroundUI();
     }
 
@@ -95,18 +98,46 @@ public class VictoryView_UGUI : GameBehaviour
         }
     }
 
-    /// <summary>Next and retry while a next main level exists, else retry only.</summary>
-    private void CheckButtonActive(int level)
+    /// <summary>
+    /// Next and retry while a next main level exists, else retry only; a treasure or serial level ends with OK;
+    /// an event level shows none until event maps are played. The close button stays in every case.
+    /// </summary>
+    public void CheckButtonActive(int level)
     {
+        retryAndNextBtns?.SetActive(false);
+        retryOnlyButton?.SetActive(false);
+        ensureBtn?.SetActive(false);
+        if (LevelType.IsTreasureLevel(level) || LevelType.IsSerialLevel(level))
+        {
+            ensureBtn?.SetActive(true);
+            return;
+        }
+        if (!LevelType.IsMainLevel(level))
+        {
+            pirel.Log.Warning("VictoryView_UGUI CheckButtonActive warning: no event map for level=" + level);
+            return;
+        }
         int maxLevel = GameMediator_UGUI.Instance.settings?.maxLevel ?? 0;
         bool hasNext = maxLevel <= 0 || level + 1 <= maxLevel;
         retryAndNextBtns?.SetActive(hasNext);
         retryOnlyButton?.SetActive(!hasNext);
     }
 
-    /// <summary>The heads-up display leaves upwards while the victory shows.</summary>
-    private static void HideBackgroundUI() =>
+    public void OnClickEnsure()
+    {
+        if (!MatchButtons.Pass())
+        {
+            return;
+        }
+        SmallViewClose();
+    }
+
+    /// <summary>The heads-up display leaves upwards and the skill bar downwards while the victory shows.</summary>
+    private static void HideBackgroundUI()
+    {
         UIManager.GetUIComponent<GameHudView_UGUI>()?.SlideOut(BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
+        UIManager.GetUIComponent<GameSkillView_UGUI>()?.SlideOut(-BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
+    }
 
     protected override void Update()
     {

@@ -3,23 +3,12 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
-/// <summary>One activity of the activity list: its type, window and parameter text.</summary>
-public class Activity : IActivity
-{
-    public int id;
-    public string? arg;
-    public DateTime start_time { get; set; } = DateTime.MinValue;
-    public DateTime over_time { get; set; } = DateTime.MinValue;
-    public bool usable;
-}
-
 /// <summary>
 /// The activities open now, rebuilt from an activity list: the backend's when it arrived, else the built-in
-/// one. Only the login-bonus calendars and the limited-time achievements are read here.
+/// one. Every open activity is kept; the login-bonus kinds open now are derived here.
 /// </summary>
 public partial class ActivityConfig
 {
-    private readonly Dictionary<int, Activity> openActivities = new();
     private List<int> _leftOpenLoginBonusType = new();
 
     public List<int> currentOpenedLoginBonusType { get; private set; } = new();
@@ -30,24 +19,14 @@ public partial class ActivityConfig
         set => _leftOpenLoginBonusType = value;
     }
 
-    public IActivity? GetActivity(int type)
-    {
-        if (openActivities.TryGetValue(type, out Activity? activity))
-        {
-            return activity;
-        }
-        pirel.Log.Error("ActivityConfig GetActivity error: missing activity information type=" + type);
-        return null;
-    }
-
     /// <summary>Rebuilds the open set from a list of activity objects at the given game time; bad records are logged and passed over.</summary>
     public void Update(JSONNode? list, IUser? user, DateTime now)
     {
-        foreach (int id in openActivities.Keys)
+        foreach (IActivity open in activities)
         {
-            SetOpened(id, false);
+            SetOpened(open.id, false);
         }
-        openActivities.Clear();
+        activities.Clear();
         currentOpenedLoginBonusType = new List<int>();
         _leftOpenLoginBonusType = new List<int>();
         // The backend sends the bare list; the built-in table keeps it under "content".
@@ -59,7 +38,7 @@ public partial class ActivityConfig
         foreach (JSONNode item in items)
         {
             Activity? activity = Read(item);
-            if (activity == null || !activity.usable || now < activity.start_time || now > activity.over_time || openActivities.ContainsKey(activity.id))
+            if (activity == null || !item.GetBoolean("enabled", false) || now < activity.start_time || now > activity.over_time || activities.Any(a => a.id == activity.id))
             {
                 continue;
             }
@@ -67,7 +46,7 @@ public partial class ActivityConfig
             {
                 continue;
             }
-            openActivities[activity.id] = activity;
+            activities.Add(activity);
             SetOpened(activity.id, true);
         }
         currentOpenedLoginBonusType.Sort((a, b) => b.CompareTo(a));
@@ -107,7 +86,7 @@ public partial class ActivityConfig
         {
             return null;
         }
-        var activity = new Activity { id = item.GetInt("id", 0), arg = item.GetString("extra", null), usable = item.GetBoolean("enabled", false) };
+        var activity = new Activity { id = item.GetInt("id", 0), arg = item.GetString("extra", null) ?? string.Empty };
         string? start = item.GetString("start_time", null);
         string? end = item.GetString("end_time", null);
         DateTime from = DateTime.MinValue;

@@ -21,8 +21,21 @@ public interface IActivityConfig
         set { }
     }
 
-    /// <summary>The open activity of a type, or none.</summary>
+    /// <summary>The open event-map activities.</summary>
+    List<IActivity> currentOpendEventMaps => new();
+
     IActivity? GetActivity(int type) => null;
+
+    /// <summary>The open event map whose level range holds the level; none (logged) for any other level.</summary>
+    IActivity? GetActivityByEventLevelID(int level)
+    {
+        IActivity? found = currentOpendEventMaps.FirstOrDefault(a => a.startLevelID <= level && level <= a.endLevelID);
+        if (found == null)
+        {
+            Log.Error("ActivityConfig GetActivityByEventLevelID error: no event map holds level=" + level, string.Empty);
+        }
+        return found;
+    }
 }
 
 /// <summary>Activity kinds the match asks about.</summary>
@@ -34,6 +47,11 @@ public static class ActivityType
     public const int LoginBonus = 20;
     public const int LoginBonus_4 = 24;
     public const int LimitTimeAchievement = 30;
+
+    public const int DiscountStartItem = 1;
+    public const int HeartUp = 3;
+    public const int EventMap_1 = 10;
+    public const int EventMap_2 = 11;
 }
 
 /// <summary>Until the activity list is loaded nothing is open.</summary>
@@ -48,6 +66,13 @@ public partial class ActivityConfig : IActivityConfig
     public List<(int first, int last)> SerialVictorylevels { get; } = new();
 
     public bool IsOpenedActivity(int id) => opened.Contains(id);
+
+    /// <summary>The activities of the backend's list that are open now.</summary>
+    public List<IActivity> activities { get; } = new();
+
+    public List<IActivity> currentOpendEventMaps => activities.Where(a => a.id is ActivityType.EventMap_1 or ActivityType.EventMap_2).ToList();
+
+    public IActivity? GetActivity(int type) => activities.LastOrDefault(a => a.id == type);
 
     public void SetOpened(int id, bool open)
     {

@@ -31,9 +31,13 @@ public class LoginBonusConfig : IUpdateable
                 Log.Error("LoginBonusConfig Update error: row without a member id=" + row.GetString("id", null), string.Empty);
                 return;
             }
-            loginBonusInfos.Add(new LoginBonusInfo { id = RewardConfig.Lenient(row, "id"), localMailId = mail, typeId = RewardConfig.Lenient(row, "type_id") });
+            loginBonusInfos.Add(new LoginBonusInfo { id = Lenient(row, "id"), localMailId = mail, typeId = Lenient(row, "type_id") });
         }
     }
+
+    /// <summary>A number read from its text; text that does not read gives 0.</summary>
+    private static int Lenient(JSONNode row, string key) =>
+        int.TryParse(row.GetString(key, null), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     public List<LoginBonusInfo> GetLoginBonusInfoByTypeID(int typeId) => loginBonusInfos.Where(r => r.typeId == typeId).ToList();
 }

@@ -8,7 +8,7 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// <summary>What the home's popups share: the button gate, live texts and the reward pictures.</summary>
 public static class HomeKit
 {
-    public const string ITEM_IMAGE_PATH = "Tamborel/ItemImage/";
+    public const string ITEM_IMAGE_PATH = PopupMessageView_UGUI.ITEM_IMAGE_PATH;
     public const float BUTTON_LOCK = 0.7f;
 
     /// <summary>The input gate of every home button: false while input is locked, else locks it for the given time.</summary>

@@ -77,4 +77,18 @@ public sealed class MatchLifecycleTests : AppFixture
         Assert.False(App.InjectionBinder.GetInstance<IGame>().loaded);
         Assert.DoesNotContain(Lines, l => l.line.Contains("RemoveGame", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void InTheRunningGameAPropGoesIntoItsBackpackAndExtraMovesHaveTheirPrice()
+    {
+        IUser user = ModelInstance.Instance.user!;
+        int before = user.GetItemNum(5);
+        user.currentBuyStepTimes = 0;
+
+        user.AddItemNum(5, 2);
+
+        Assert.Equal(before + 2, user.GetItemNum(5));
+        Assert.Equal(ModelInstance.Instance.settings!.perBuyStepCount![0], user.GetCurrentBuyStepCount());
+        Assert.True(user.GetCurrentBuyStepCount() > 0);
+    }
 }

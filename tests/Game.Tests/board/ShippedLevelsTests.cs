@@ -122,7 +122,9 @@ public class ShippedLevelsTests
             Assert.True(level.minScoreWinningCondition > 0);
             Assert.Empty(level.typeWinningConditions);
             string items = string.Concat(((Level)level).layers["items"]["types"].Serialize());
-            Assert.True(items.All(c => "*o+".Contains(c)), "level " + n);
+            // the fourth level's tutorial hands the player one colour bomb to swap
+            string allowed = n == 4 ? "*o+r" : "*o+";
+            Assert.True(items.All(c => allowed.Contains(c)), "level " + n);
         }
     }
 

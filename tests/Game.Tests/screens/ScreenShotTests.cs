@@ -1,9 +1,6 @@
 using Gemhive.Game.Tests.App;
 using Gemhive.Game.Tests.Ui;
-using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
-using Gemhive.Platform.Rendering;
-using Gemhive.Platform.Rendering.Raylib;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
@@ -17,24 +14,9 @@ public sealed class ScreenShotTests : AppFixture
     [ShotFact]
     public void TitleMapAndLevelStart()
     {
-        using var window = new RaylibBackend(540, 960);
-        Engine engine = Engine.Reset(window);
-        Resources.ResetForTests();
-        FontLibrary.InstallDefaults();
-        Directory.CreateDirectory(ShotFolder);
-        void Run(float seconds)
-        {
-            for (int i = 0; i < seconds * 60; i++)
-            {
-                engine.Step(Frame);
-            }
-        }
-        void Shoot(string name)
-        {
-            string path = Path.Combine(ShotFolder, name + ".png");
-            Assert.True(window.RequestScreenshot(path));
-            engine.Step(Frame);
-        }
+        using var shots = new ShotWindow(ShotFolder);
+        void Run(float seconds) => shots.Run(seconds);
+        void Shoot(string name) => shots.Shoot(name);
         GameStartup.Start(headless: false);
         Run(8f);
         Shoot("title");
@@ -53,5 +35,15 @@ public sealed class ScreenShotTests : AppFixture
         map.GetLevelNodeByLevelID(7)!.Find("7")!.GetComponent<Button>()!.onClick.Invoke();
         Run(1.5f);
         Shoot("level_start");
+
+        // the themes past level 80, shown once the catalogue reaches them
+        UIManager.HideUI<MapLevelStartView_UGUI>();
+        ((Settings)ModelInstance.Instance.settings!).maxLevel = 120;
+        map.OnClickSubject(3);
+        Run(1f);
+        Shoot("map_theme_3");
+        map.OnClickSubject(4);
+        Run(1f);
+        Shoot("map_theme_4");
     }
 }

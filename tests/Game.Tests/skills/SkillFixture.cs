@@ -32,7 +32,7 @@ internal sealed class SkillFixture : IDisposable
             // what the match screen's side of the mediator listens to
             typeof(GameStartedSignal), typeof(HandleTapInputSignal), typeof(HandleDragInputSignal), typeof(LockBoardTapAndDrag),
             typeof(AddTouchColliderSignal), typeof(AddTouchesSignal), typeof(AddViewComponentSignal), typeof(PauseGameSignal),
-            typeof(ResumeGameSignal), typeof(RemoveGameSignal), typeof(HideTutorialSignal), typeof(AdvanceTutorialSignal),
+            typeof(ResumeGameSignal), typeof(RemoveGameSignal), typeof(HideTutorialSignal), typeof(AdvanceTutorialSignal), typeof(ShowTutorialStepSignal),
         })
         {
             if (b.GetBinding(type) == null)

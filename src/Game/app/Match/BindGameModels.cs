@@ -118,18 +118,5 @@ public class BindGameModels : Command
         return new Level(settings, gameConfig, colors);
     }
 
-    // The tutorial of a normal or event level plays only while that level has no stars.
-    private ITutorial ChooseTutorial(ILevel level)
-    {
-        ITutorial tutorial = tutorials.GetTutorial(level.name ?? string.Empty);
-        int levelIndex = levelList.currentLevelIndex;
-        switch (LevelType.GetLevelType(levelIndex))
-        {
-            case LevelType.TypeID.Normal:
-            case LevelType.TypeID.Activity:
-                return user.GetStars(levelIndex) > 0 ? new Tutorial() : tutorial;
-            default:
-                return tutorial;
-        }
-    }
+    private ITutorial ChooseTutorial(ILevel level) => InitLevelTutorial.Choose(levelList, tutorials, user, level);
 }

@@ -13,6 +13,8 @@ public class BindGameSignals : Command
         Bind<AddViewComponentSignal>();
         Bind<AddTouchColliderSignal>();
         Bind<HideTutorialSignal>();
+        Bind<ShowTutorialStepSignal>();
+        Bind<ShowBoostsBarSignal>();
         Bind<LockBoardTapAndDrag>();
         Bind<InitGameViews>();
         BindUnhandled(

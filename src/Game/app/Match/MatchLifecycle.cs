@@ -145,29 +145,3 @@ public class UnbindCrossContext : Command
         crossContextSignalCache.signals.Clear();
     }
 }
-
-/// <summary>Moves the level tutorial on: the hint is cleared and held back until the tutorial is over.</summary>
-public class AdvanceTutorial : Command
-{
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public ResetHintHelper resetHint = null!;
-    [Inject] public PrepareHintSignal prepareHint = null!;
-
-    public override void Execute()
-    {
-        if (!tutorial.isActive)
-        {
-            return;
-        }
-        tutorial.Advance();
-        resetHint.Execute();
-        if (tutorial.isActive)
-        {
-            round.showHint = false;
-            return;
-        }
-        round.showHint = true;
-        prepareHint.Dispatch();
-    }
-}

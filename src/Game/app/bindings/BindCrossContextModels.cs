@@ -41,6 +41,7 @@ public class BindCrossContextModels : Command
         (typeof(IBuffDic), typeof(BuffDic)),
         (typeof(IThemeLevelList), typeof(ThemeLevelList)),
         (typeof(IEtc), typeof(Etc)),
+        (typeof(IAvatarAnimationList), typeof(AvatarAnimationList)),
         (typeof(IPassiveSkillDataPerRound), typeof(PassiveSkillDataPerRound)),
         (typeof(ICustomLevelDic), typeof(CustomLevelDic)),
         (typeof(IDiceBuffDic), typeof(DiceBuffDic)),
@@ -48,6 +49,7 @@ public class BindCrossContextModels : Command
         (typeof(ILocalizationSource), typeof(LocalizationSource)),
         (typeof(ICommandQueue), typeof(CommandQueue)),
         (typeof(IUIState), typeof(UIState)),
+        (typeof(ICornerAnimList), typeof(CornerAnimList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(IItemConfig), typeof(ItemConfig)),
@@ -68,6 +70,8 @@ public class BindCrossContextModels : Command
         (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
+        (ConfigId.TUTORIALS, typeof(ITutorialList)),
+        (ConfigId.ANIMATION, typeof(IAvatarAnimationList)),
     ];
 
     [Inject]
@@ -83,6 +87,8 @@ public class BindCrossContextModels : Command
                 RefreshFromConfig.externalReaders[configId] = reader;
             }
         }
+        RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
+        RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
     }
 
     private void BindModels()
@@ -93,6 +99,11 @@ public class BindCrossContextModels : Command
             {
                 // One driver made here, so the application and every match point at the same object.
                 injectionBinder.Bind(key).ToValue(Activator.CreateInstance(model)!).ToSingleton().CrossContext();
+            }
+            else if (key == typeof(ICornerAnimList))
+            {
+                // The one table the map's corner animations read.
+                injectionBinder.Bind(key).ToValue(CornerAnimList.Instance).ToSingleton().CrossContext();
             }
             else if (key == typeof(ITutorial))
             {

@@ -22,6 +22,7 @@ public class BindCrossContextSignals : Command
         typeof(RestartLevelSignal),
         typeof(RemoveGameSignal),
         typeof(BoostInputSignal),
+        typeof(ShowCommonTutorialStepSignal),
         typeof(HideCommonTutorialSignal),
         typeof(CommonTutorialSignal),
         typeof(GameLoadedSignal),

@@ -45,6 +45,7 @@ public static class GameStartup
         AudioTemplates.Register();
         ViewTemplates.Register();
         MatchScreenTemplates.Register();
+        TutorialTemplates.Register();
         SceneManager.Register(SPLASH_SCENE, _ => BuildSplash());
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());

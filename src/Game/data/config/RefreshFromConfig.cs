@@ -120,7 +120,7 @@ public class RefreshFromConfig : Command
         External(ConfigId.GAME_UI_TUTORIAL_COFNIG);
         External(ConfigId.UI_TUTORIAL_COFNIG);
         External(ConfigId.PICTURE_BOOKS);
-        Read(ConfigId.REWARD, RewardConfig.Instance.Update);
+        External(ConfigId.REWARD);
         External(ConfigId.TREASURE);
         External(ConfigId.EVENT_REWARD);
         Read(ConfigId.LOGIN_BONUS, LoginBonusConfig.GetInstance().Update);

@@ -21,6 +21,11 @@ public class InitUser : Command
     public override void Execute()
     {
         InjectModelRegistry();
+        // props find their backpack and extra moves their price through the record's context
+        if (user is User record && record.context == null)
+        {
+            record.context = new ModelUserContext();
+        }
         JSONNode? node = null;
         bool unreadable = false;
         try

@@ -143,7 +143,7 @@ public partial class User
         return d;
     }
 
-    private static string ScreenInfo()
+    internal static string ScreenInfo()
     {
         try
         {

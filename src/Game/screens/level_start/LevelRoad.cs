@@ -40,6 +40,7 @@ public class OpenHudWhenReady : GameBehaviour
     {
         if (GameMediator_UGUI.Instance.levelConfig != null)
         {
+            UIManager.OpenUI<GameSkillView_UGUI>();
             UIManager.OpenUI<GameHudView_UGUI>();
             Destroy(this);
         }

@@ -11,7 +11,7 @@ using Vaspo.Kelto;
 /// </summary>
 public class OptionView_UGUI : GameBehaviour
 {
-    public const string HEAD_ICON_PATH = "Tamborel/HeadIcons/";
+    public const string HEAD_ICON_PATH = PopupMessageView_UGUI.HEAD_ICON_PATH;
     public const string CANNOT_LOGOUT_KEY = "cannot_logout";
 
     public Image? imageHeadIcon;

@@ -67,12 +67,7 @@ public class ReplaceSkillBombCompanion : SkillPlaceSpecialCompanion
 
         public void Replace()
         {
-            Entity bomb = entityCache.CreateEntity();
-            initItem.Dispatch(bomb, code, index, new InitItemOptionsVO { initFromLevelData = false });
-            target.EnsureComponent(CId.PreventScoring);
-            resetItem.Dispatch(target);
-            target.RemoveAllComponents();
-            board.SetItemAt(LayerId.Items, bomb, index);
+            ItemReplacement.Replace(entityCache, initItem, resetItem, board, target, code, index);
             if (phases.currentType == PhaseType.AutoUseSkill)
             {
                 phases.Enter(PhaseType.AutoUseSkill_InitItem);

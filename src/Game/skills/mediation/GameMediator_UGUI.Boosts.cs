@@ -19,6 +19,7 @@ public partial class GameMediator_UGUI
         Listen<InnerLevelCancelUsePropArg>(OnInnerPropCancelUseCallBack);
         Listen<BoostEffectEndtArg>(OnBoostEffectEnd);
         Listen<InnterLevelComfirmAutoUsePropArg>(OnAutoUseProp);
+        Listen<GameDataEventArgs.BuyGameStepArg>(OnBuyGameStepCallBack);
         boostInput.AddListener(OnBoostInput);
         subscriptions.Add(() => boostInput.RemoveListener(OnBoostInput));
     }
@@ -34,6 +35,7 @@ public partial class GameMediator_UGUI
             MatchEvents.Raise(new InnerLevelCompleteUsePropArg { isSuccess = false, propId = use.propId });
             return;
         }
+        currentUseProp = use;
         IItem? prop = itemConfig.GetItemByID(use.propId);
         if (prop == null)
         {
@@ -51,19 +53,20 @@ public partial class GameMediator_UGUI
         boost.Activate(type);
     }
 
-    // Without a banner on screen the cell goes to the boost at once.
+    // The banner plays the prop's effect and hands the cell back.
     public void OnBoostInput(IBoost tapped, int index, AdvanceTutorialSignal signal)
     {
         if (!board.IsOnBoard(index))
         {
             return;
         }
-        if (EventManager.HasEventID<BoostEffectStartArg>())
+        TrackEvent();
+        // the banner belongs to the match screen: a match without its bar on screen takes the cell at once
+        if (UIManager.GetUIComponent<GameSkillView_UGUI>() == null
+            || UIManager.OpenUI<BoostEffectView_UGUI>(new UIViewArgs.BoostEffectStartArg { boost = tapped, index = index, signal = signal }) == null)
         {
-            EventManager.InvokeEvent(this, new BoostEffectStartArg { boost = tapped, index = index, signal = signal });
-            return;
+            OnBoostEffectEnd(this, new BoostEffectEndtArg { boost = tapped, index = index, signal = signal });
         }
-        OnBoostEffectEnd(this, new BoostEffectEndtArg { boost = tapped, index = index, signal = signal });
     }
 
     public void OnBoostEffectEnd(object? sender, BaseEventArg record)
@@ -72,11 +75,37 @@ public partial class GameMediator_UGUI
         {
             return;
         }
+        UIManager.CloseUI<BoostEffectView_UGUI>();
         (end.boost ?? boost).HandleInput(end.index);
         end.signal?.Dispatch();
     }
 
-    public void OnAutoUseProp(object? sender, BaseEventArg record) => boost.HandleInput(board.GetRandHitableIndex());
+    /// <summary>The auto button: a random hittable cell; with none the prop is refused, not spent on a cell that is not there.</summary>
+    public void OnAutoUseProp(object? sender, BaseEventArg record)
+    {
+        int index = board.GetRandHitableIndex();
+        if (index < 0)
+        {
+            pirel.Log.Error("GameMediator_UGUI OnAutoUseProp error: no hittable cell, index=" + index);
+            MatchEvents.Raise(new InnerLevelCompleteUsePropArg { isSuccess = false, propId = currentUseProp?.propId ?? 0 });
+            OnInnerPropCancelUseCallBack(this, new InnerLevelCancelUsePropArg());
+            return;
+        }
+        TrackEvent();
+        boost.HandleInput(index);
+    }
+
+    /// <summary>The last prop request; the level's prop counts read it.</summary>
+    public InnerLevelUsePropArg? currentUseProp;
+
+    /// <summary>Counts one use of the current prop in the level's record, by prop id.</summary>
+    public void TrackEvent()
+    {
+        if (currentUseProp is { } use)
+        {
+            uiState.levelInfo.CountProp(use.propId);
+        }
+    }
 
     public void OnInnerPropCancelUseCallBack(object? sender, BaseEventArg record)
     {

@@ -90,7 +90,9 @@ public partial class GameMediator_UGUI : IMediator_UGUI
             return;
         }
         float amount = charge.amount;
-        scheduler.After(FlightTime(view.GetWorldPosition()), () => SkillEvents.Post(this, new ChargeSkillAnimationEnd { amount = amount }));
+        float seconds = FlightTime(view.GetWorldPosition());
+        ShowChargeFlight(view.GetWorldPosition(), seconds);
+        scheduler.After(seconds, () => SkillEvents.Post(this, new ChargeSkillAnimationEnd { amount = amount }));
     }
 
     public void OnPrepareReleaseSkillCallBack(object? sender, BaseEventArg record)

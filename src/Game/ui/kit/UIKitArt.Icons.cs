@@ -115,7 +115,7 @@ public static partial class UIKitArt
     private static void Shape(Texture2D t, Func<Vector2, float> distance, Paint paint, float softness = 1f) =>
         TexturePainter.Cover(t, All, paint, softness, distance);
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    internal static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         Vector2 pa = p - a;
         Vector2 ba = b - a;
@@ -124,7 +124,7 @@ public static partial class UIKitArt
     }
 
     /// <summary>Signed distance to a convex polygon given counter-clockwise or clockwise.</summary>
-    private static float Polygon(Vector2 p, Vector2[] v)
+    internal static float Polygon(Vector2 p, Vector2[] v)
     {
         float d = Vector2.DistanceSquared(p, v[0]);
         float s = 1f;

@@ -11,7 +11,7 @@ public static partial class UIKitArt
 {
     private static readonly Dictionary<string, Sprite> Cache = new();
 
-    private static Sprite Cached(string key, Func<Sprite> make)
+    internal static Sprite Cached(string key, Func<Sprite> make)
     {
         if (Cache.TryGetValue(key, out Sprite? sprite) && !sprite.IsDestroyed && !sprite.texture.IsDestroyed)
         {

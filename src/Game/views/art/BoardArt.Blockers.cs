@@ -69,7 +69,7 @@ public static partial class BoardArt
         Add("tutorial_cover", n =>
         {
             Texture2D t = Canvas(n);
-            GlossPainter.Fill(t, Shapes.Hexagon(C, 64f, false, 4f), new Color(0, 0, 0, 0.55f), 2f);
+            GlossPainter.Fill(t, Shapes.Hexagon(C, 64f, false, 4f), new Color(0.02f, 0, 0.06f, 0.78f), 2f);
             return t;
         });
     }

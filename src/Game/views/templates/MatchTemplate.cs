@@ -55,6 +55,7 @@ public static class MatchTemplate
         board.transform.localPosition = GlobalConstants.BOARD_OFFSET;
         BoardView view = board.AddComponent<BoardView>();
         board.AddComponent<BoardGestures>().boardCamera = camera;
+        TutorialView.Attach(root);
         return view;
     }
 

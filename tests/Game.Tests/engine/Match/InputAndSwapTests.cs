@@ -117,7 +117,9 @@ public class InputAndSwapTests
         f.Binder.GetInstance<IItemFactory>().InitRoundBomb(bomb, origin);
         var helper = f.Binder.GetInstance<CheckSwappingHelper>();
         var step = new TutorialStep { helpingHand = { (0, 0), (0, 1) } };
-        helper.tutorial = new Tutorial(new List<TutorialStep> { step });
+        var tutorial = new Tutorial(new List<TutorialStep> { step });
+        tutorial.IncrementStep();
+        helper.tutorial = tutorial;
 
         f.Drag(origin, target);
         RunPastSnap(f);

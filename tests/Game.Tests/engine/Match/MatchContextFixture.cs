@@ -17,7 +17,7 @@ internal sealed class MatchContextFixture : IDisposable
 
     private readonly Action<string> logSink;
 
-    public MatchContextFixture(string levelJson, int seed = 1234, bool start = true)
+    public MatchContextFixture(string levelJson, int seed = 1234, bool start = true, Action<TestAppContext>? beforeMatch = null)
     {
         Context.ResetForTests();
         LevelModelInstance.Instance.OnUnInjected();
@@ -30,6 +30,7 @@ internal sealed class MatchContextFixture : IDisposable
         levels.currentLevelIndex = 1;
         logSink = line => Log.Add(line);
         Vaspo.Kelto.Log.addBreadcrumb += logSink;
+        beforeMatch?.Invoke(App);
         Game = new GameContext(new object());
         Binder.GetInstance<AddViewComponentSignal>().AddListener(Views.Create);
         Game.StartSync();

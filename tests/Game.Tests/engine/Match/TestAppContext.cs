@@ -57,7 +57,7 @@ internal sealed class BindTestApp : Command
         typeof(GameLoadedSignal), typeof(StartLastHurrahSignal), typeof(TurnEndSignal), typeof(ManagedViewEventSignal),
         typeof(MovesUpdatedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(SetCompanionCharacterAnimationSignal),
         typeof(SaveUserSignal), typeof(GameEndedSignal), typeof(SetBackgroundColorSignal), typeof(UpdateBoostsUISignal),
-        typeof(ShowBoostBubbleSignal),
+        typeof(ShowBoostBubbleSignal), typeof(TrackFunnelSignal),
     };
 
     private void Shared<TInterface, TClass>()

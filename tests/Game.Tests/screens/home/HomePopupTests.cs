@@ -59,6 +59,7 @@ public sealed class HomePopupTests : AppFixture
     private static void Prepare(IUser user, int cleared)
     {
         user.isShowTerms = false;
+        user.isFirstEnterGame = false;
         ((Settings)ModelInstance.Instance.settings!).loginBonusUnlockLevel = 1;
         for (int level = 1; level <= cleared; level++)
         {
@@ -171,11 +172,14 @@ public sealed class HomePopupTests : AppFixture
     [Fact]
     public void TheOptionsOpenFromTheMapAndTheirSwitchesActAtOnceAndLastAfterARestart()
     {
-        EnterHome(Day1, cleared: 0);
-        StepSeconds(3f);
-        Open<MapScreenView_UGUI>()!.transform.Find("MenuBt")!.GetComponent<Button>()!.onClick.Invoke();
-        StepUntil(() => Open<GameMenuView_UGUI>() != null || Errors.Count > 0, 2f);
-        Assert.True(Open<GameMenuView_UGUI>() != null, string.Join("\n", Errors.Take(3)) + BlockInput.IsBlocked);
+        EnterHome(Day1, cleared: 1);
+        StepUntil(() => Open<LoginBonusView_UGUI>() != null, 3f);
+        CloseCalendar();
+        StepUntil(() => !BlockInput.IsBlocked, 10f);
+        Transform menu = Open<MapScreenView_UGUI>()!.transform.Find("MenuBt")!;
+        Assert.NotNull(menu.GetComponent<HomeMenuButtonClick>());
+        menu.GetComponent<Button>()!.onClick.Invoke();
+        StepUntil(() => Open<GameMenuView_UGUI>() != null, 2f);
         Open<GameMenuView_UGUI>()!.settingsBt!.onClick.Invoke();
         StepUntil(() => Open<OptionView_UGUI>() != null, 2f);
         OptionView_UGUI options = Open<OptionView_UGUI>()!;
@@ -200,7 +204,7 @@ public sealed class HomePopupTests : AppFixture
         Assert.Equal("設定", options.transform.Find("Content/Background/Ribbon/Title")?.GetComponent<Text>()?.text ?? FindTitle(options));
         StepSeconds(2f);
 
-        EnterHome(Day1, cleared: 0, restart: true);
+        EnterHome(Day1, cleared: 1, restart: true);
         Assert.False(ModelInstance.Instance.user!.isBgmOn);
         Assert.False(ModelInstance.Instance.user!.isSeOn);
         Assert.Equal(SystemLanguage.Japanese, pirel.Localization.GetCurrentLanguage());

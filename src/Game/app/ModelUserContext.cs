@@ -1,0 +1,47 @@
+using Vaspo.Kelto;
+
+/// <summary>
+/// What the player record asks of the running game, answered from the model registry: the item table (which
+/// backpack a prop goes into), the settings (prices of extra moves), the current level and the save.
+/// </summary>
+public sealed class ModelUserContext : IUserContext
+{
+    private static ModelInstance Models => ModelInstance.Instance;
+
+    public IItemConfig? itemConfig => Models.itemConfig;
+
+    public ISettings? settings => Models.settings;
+
+    public int currentLevelIndex => Models.levelListService?.currentLevelIndex ?? 0;
+
+    // event maps are not played yet
+    public int currentEventID => 0;
+
+    public int GetUITutorialLevelId(int tutorialId) => 0;
+
+    public void SaveUser(bool localOnly) => Models.saveUser?.Dispatch(localOnly);
+
+    public void SendEcnomicLaw(EcnomicLawData data, string eventId)
+    {
+    }
+
+    public void TokenSpent(int quantity, string itemName, long itemAmount, bool isFree)
+    {
+    }
+
+    public void LocalMailAdded()
+    {
+    }
+
+    public string deviceId => string.Empty;
+
+    public string screenInfo => User.ScreenInfo();
+
+    public void RaiseGMCommandAddStar(object sender)
+    {
+        if (pirel.Base.EventManager.HasEventID<UIEventArgs.GMCommandAddStarArg>())
+        {
+            pirel.Base.EventManager.InvokeEvent(sender, new UIEventArgs.GMCommandAddStarArg());
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using GamingEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Gemhive.Platform.Rendering;
+using pirel.Base;
+using Vaspo.Utils.Math;
+using Color = Gemhive.Platform.Rendering.Color;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The match screen's side of the level tutorial: the dimmed backdrop, the helping hand and the in-game tutorial lines.</summary>
+public partial class GameMediator_UGUI
+{
+    public const string HUD_TUTORIAL_VIEW = "GameHudView_UGUI";
+    public const string BACKDROP_NAME = "Backdrop";
+
+    public static readonly Vector4<float> TutorialGrey = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Vector4<float> TutorialWhite = new(1f, 1f, 1f, 1f);
+
+    [Inject] public ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
+    [Inject] public SetBackgroundColorSignal setBackgroundColor { get; set; } = null!;
+
+    /// <summary>The helping hand of the running match; it stores itself here while enabled.</summary>
+    public TutorialView? tutorialView;
+
+    private void OnRegisterLevelTutorial()
+    {
+        showTutorialStep?.AddListener(ShowTutorialStep);
+        hideTutorial?.AddListener(HideTutorial);
+        setBackgroundColor?.AddListener(TintBackdrop);
+        this.AddEvent<QuitLevelArg>(OnQuitLevelTutorialCallBack);
+        this.AddEvent<TutorialEventArgs.ForceGotoNextGameTutorialStepArg>(OnForceGotoNextTutorialStepCallBack);
+        this.AddEvent<TutorialEventArgs.CheckGameUITutorialArg>(OnCheckGameUITutorialCallBack);
+        this.AddEvent<BoardSwapSuccessArg>(OnBoardSwapSuccessCallBack);
+        this.AddEvent<TutorialEventArgs.InnerPropTutorialArg>(OnInnerPropTutorial);
+    }
+
+    private void OnRemovedLevelTutorial()
+    {
+        showTutorialStep?.RemoveListener(ShowTutorialStep);
+        hideTutorial?.RemoveListener(HideTutorial);
+        setBackgroundColor?.RemoveListener(TintBackdrop);
+    }
+
+    public void ShowTutorialStep(TutorialViewData data)
+    {
+        setBackgroundColor.Dispatch(TutorialGrey);
+        if (data.helpingHand.Count > 0)
+        {
+            tutorialView?.AnimateHelpingHand(data.helpingHand);
+        }
+        else
+        {
+            tutorialView?.HideHelpingHand();
+        }
+    }
+
+    public void HideTutorial()
+    {
+        setBackgroundColor?.Dispatch(TutorialWhite);
+        tutorialView?.HideHelpingHand();
+    }
+
+    private void HideHelpingHand() => tutorialView?.HideHelpingHand();
+
+    public void OnQuitLevelTutorialCallBack(object? sender, BaseEventArg arg)
+    {
+        if (UIManager.GetUIComponent<TutorialGameView_UGUI>() is { } view)
+        {
+            view.ClearTutorialSteps();
+            TutorialGameView_UGUI.HideIfOpen();
+        }
+    }
+
+    public void OnForceGotoNextTutorialStepCallBack(object? sender, BaseEventArg arg) => advanceTutorial.Dispatch();
+
+    public void OnInnerPropTutorial(object? sender, BaseEventArg arg) => isInnerPropTutorial = true;
+
+    public void OnCheckGameUITutorialCallBack(object? sender, BaseEventArg arg)
+    {
+        if (arg is not TutorialEventArgs.CheckGameUITutorialArg check)
+        {
+            return;
+        }
+        GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? step = check.tutorialID < 0
+            ? GetCurrentTutorialStep()
+            : GameTutorialConfig.GetTutorialStepByID(check.tutorialID);
+        if (step != null)
+        {
+            CheckGameUITouraial(step);
+        }
+    }
+
+    /// <summary>The display's first line the player has not finished; a line without words is refused.</summary>
+    public GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? GetCurrentTutorialStep()
+    {
+        GameTutorialConfig.GameTutorialInfo? info = GameTutorialConfig.GetTutorialByViewName(HUD_TUTORIAL_VIEW);
+        GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? step = info?.steps.FirstOrDefault(s => !(user?.IsTutorialComplete(s.tutorialID) ?? false));
+        if (step != null && step.words.Length == 0)
+        {
+            pirel.Log.Error("GetCurrentTutorialStep error: missing 'words' tutorial id=" + step.tutorialID);
+            return null;
+        }
+        return step;
+    }
+
+    public void CheckGameUITouraial(GameTutorialConfig.GameTutorialInfo.TutorialStepInfo step) =>
+        UIManager.OpenUI<TutorialGameView_UGUI>()?.ShowTutorial(step);
+
+    /// <summary>The backdrop behind the board takes the tint the match asks for (grey while a tutorial step shows).</summary>
+    private void TintBackdrop(Vector4<float> color)
+    {
+        if (Board?.transform.parent?.Find(BACKDROP_NAME)?.GetComponent<SpriteRenderer>() is { } backdrop)
+        {
+            backdrop.color = new Color(color.r, color.g, color.b, color.a);
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Sells an in-level prop the player has none of: the prop, the amount, its price and the balance.</summary>
+public class GamePropBuyView_UGUI : GameBehaviour
+{
+    public Image? iconIg;
+    public Text? titelInfor;
+    public Text? propInfor;
+    public Text? amount;
+    public GameObject? rubyIcon;
+    public GameObject? coinIcon;
+    public Text? currency;
+    public Text? textPrice;
+    public Image? priceIcon;
+
+    public int propConfId = -1;
+    public PropType curPropTyep;
+
+    private bool bought;
+
+    private void OnUIOpen(BaseEventArg? arg) => ShowDateInfor(arg);
+
+    private void OnUIResume(BaseEventArg? arg) => ShowDateInfor(arg);
+
+    private void OnUIHide(BaseEventArg? arg) => SetBoardInput(true);
+
+    private void OnUIClose(BaseEventArg? arg)
+    {
+        SetBoardInput(true);
+        this.RemoveAllEvent();
+    }
+
+    private void WillUIPopup(BaseEventArg? arg) => OnCloseBt();
+
+    private static void SetBoardInput(bool on)
+    {
+        if (GameMediator_UGUI.Instance.Board is { } board)
+        {
+            board.acceptingInput = on;
+        }
+    }
+
+    private void ShowDateInfor(BaseEventArg? arg)
+    {
+        bought = false;
+        SetBoardInput(false);
+        if (arg is LevelBuyPropArg record)
+        {
+            propConfId = record.propConfId;
+        }
+        IItem? item = (GameMediator_UGUI.Instance.itemConfig ?? ModelInstance.Instance.itemConfig)?.GetItemByID(propConfId);
+        if (item == null)
+        {
+            pirel.Log.Error("no prop id: " + propConfId);
+            return;
+        }
+        curPropTyep = item.propType;
+        if (titelInfor != null)
+        {
+            titelInfor.text = ItemTexts.Name(item);
+        }
+        if (propInfor != null)
+        {
+            propInfor.text = ItemTexts.Detail(item);
+        }
+        if (iconIg != null)
+        {
+            iconIg.sprite = ItemImages.Get(item.item_icon);
+        }
+        if (amount != null)
+        {
+            amount.text = "X " + item.amount.ToString(CultureInfo.InvariantCulture);
+        }
+        IUser? user = GameMediator_UGUI.Instance.user ?? ModelInstance.Instance.user;
+        bool rubies = item.costtype == CostType.Gem;
+        rubyIcon?.SetActive(rubies);
+        coinIcon?.SetActive(!rubies);
+        if (currency != null)
+        {
+            currency.text = (rubies ? user?.currency ?? 0 : user?.coin ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+        if (textPrice != null)
+        {
+            textPrice.text = item.price.ToString(CultureInfo.InvariantCulture);
+        }
+        if (priceIcon != null)
+        {
+            priceIcon.sprite = ItemImages.Get(rubies ? "RubyIcon" : "coin_HD");
+        }
+    }
+
+    public void ClickBuyProp()
+    {
+        if (bought || !MatchButtons.Pass())
+        {
+            return;
+        }
+        IItem? item = (GameMediator_UGUI.Instance.itemConfig ?? ModelInstance.Instance.itemConfig)?.GetItemByID(propConfId);
+        if (item == null)
+        {
+            return;
+        }
+        bought = true;
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            var record = new LevelBuyPropArg { propConfId = propConfId, propNum = item.amount };
+            SmallViewClose();
+            this.InvokeEvent(record);
+            Gemhive.Platform.Diagnostics.Debug.Log("cost = " + item.price + ", recharge = False, name = " + item.itemName);
+        });
+    }
+
+    public void OnCloseBt()
+    {
+        UIAudio.Play(AudioId.PositiveButton);
+        SmallViewClose();
+    }
+
+    public void SmallViewClose()
+    {
+        SetBoardInput(true);
+        UIManager.HideUI<GamePropBuyView_UGUI>();
+    }
+}

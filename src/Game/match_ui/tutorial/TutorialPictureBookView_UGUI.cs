@@ -1,0 +1,143 @@
+using System.Numerics;
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Opens a picture book, plays its pages and closes it again; then the UI tutorial goes on, and a player past
+/// the rating level is asked once to rate the game.
+/// </summary>
+public class TutorialPictureBookView_UGUI : GameBehaviour
+{
+    public const float SHOW_PLAYER_AFTER = 1.2f;
+    public const float SHOW_BACKGROUND_AFTER = 2f;
+    public const float BOOK_TIME = 0.5f;
+    public const string EVALUATE_TEXT = "goto_shop_evaluate";
+    public const int EVALUATE_FONT_SIZE = 45;
+
+    /// <summary>Opens an address; the platform opens only web addresses and never through a shell. Tests plug in their own.</summary>
+    public static Func<string?, bool> urlOpener = Application.OpenURL;
+
+    public GameObject? book;
+    public Image? imageBackground;
+    public Text? page;
+    public PictureBooksAnimation? pictureBooksAnimation;
+    public bool isPicturenBookAnimationEnd { get; set; }
+
+    private float bookClock = -1f;
+    private bool closing;
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        if (arg is UIViewArgs.OpenTutorialPictureBookViewArg open)
+        {
+            RefreshView(open);
+        }
+    }
+
+    public void RefreshView(UIViewArgs.OpenTutorialPictureBookViewArg arg)
+    {
+        isPicturenBookAnimationEnd = false;
+        if (pictureBooksAnimation == null)
+        {
+            return;
+        }
+        foreach (string name in arg.pictureBooksFileName)
+        {
+            pictureBooksAnimation.AddPictureBook(name);
+        }
+        pictureBooksAnimation.gameObject.SetActive(true);
+        page?.gameObject.SetActive(false);
+        imageBackground?.gameObject.SetActive(false);
+        Loom.QueueOnMainThread(() => page?.gameObject.SetActive(true), SHOW_PLAYER_AFTER);
+        Loom.QueueOnMainThread(() => imageBackground?.gameObject.SetActive(true), SHOW_BACKGROUND_AFTER);
+        closing = false;
+        bookClock = 0f;
+        pictureBooksAnimation.PlayTurnPageAnimation(OnPagesPlayed);
+    }
+
+    private void OnPagesPlayed()
+    {
+        page?.gameObject.SetActive(false);
+        imageBackground?.gameObject.SetActive(false);
+        closing = true;
+        bookClock = 0f;
+    }
+
+    protected override void Update() => Step(Time.deltaTime);
+
+    /// <summary>The book opens, stays while its pages play, and folds shut at the end.</summary>
+    public void Step(float deltaTime)
+    {
+        if (bookClock < 0f || book == null)
+        {
+            return;
+        }
+        bookClock += deltaTime;
+        float t = MathF.Min(1f, bookClock / BOOK_TIME);
+        float scale = closing ? 1f - t : t;
+        book.transform.localScale = new Vector3(1f, MathF.Max(0.001f, scale), 1f);
+        if (closing && t >= 1f)
+        {
+            bookClock = -1f;
+            OnBookClosed();
+        }
+    }
+
+    private void OnBookClosed()
+    {
+        isPicturenBookAnimationEnd = true;
+        if (UIManager.GetUIComponent<UITutorialView_UGUI>() is { } tutorial)
+        {
+            tutorial.GoOnTutorialStep();
+        }
+        else
+        {
+            UIManager.CloseUI<TutorialPictureBookView_UGUI>();
+        }
+        CheckOpenEvaluateView();
+    }
+
+    /// <summary>Asks once for a store rating, never while a UI tutorial runs or before the rating level.</summary>
+    public static void CheckOpenEvaluateView()
+    {
+        ModelInstance models = ModelInstance.Instance;
+        if (models.user is not { } user || user.isOpenedEvaluateView)
+        {
+            return;
+        }
+        int level = models.levelListService?.currentLevelIndex ?? 0;
+        if (level < (models.settings?.clearedLevelIDToEvaluate ?? 0) || UITutorialView_UGUI.isTutorial)
+        {
+            return;
+        }
+        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        {
+            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
+            fontSize = EVALUATE_FONT_SIZE,
+            content = EVALUATE_TEXT,
+            onClickConfirmOKCallBack = () =>
+            {
+                string? url = models.settings?.evaluateUrlAndroid;
+                pirel.Log.Info("open android evaluate url=" + url);
+                urlOpener(url);
+                MarkAsked();
+            },
+            onCloseViewCallBack = MarkAsked,
+        });
+    }
+
+    private static void MarkAsked()
+    {
+        ModelInstance models = ModelInstance.Instance;
+        if (models.user is not { } user || user.isOpenedEvaluateView)
+        {
+            return;
+        }
+        user.isOpenedEvaluateView = true;
+        models.saveUser?.Dispatch(false);
+    }
+}

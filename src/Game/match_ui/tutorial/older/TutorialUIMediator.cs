@@ -1,0 +1,72 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Connects the older tutorial teacher to the level tutorial's signals.</summary>
+public class TutorialUIMediator : OrientatedMediator<TutorialUIView>
+{
+    [Inject] public ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
+    [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
+    [Inject] public ILocalizationService localizationService { get; set; } = null!;
+    [Inject] public GameEndedSignal gameEnded { get; set; } = null!;
+    [Inject] public ILevel level { get; set; } = null!;
+
+    private Action? characterReachedPosition;
+
+    public override void OnRegister()
+    {
+        characterReachedPosition = OnCharacterReachedPosition;
+        showTutorialStep.AddListener(Show);
+        hideTutorial.AddListener(HideTutorial);
+        gameEnded.AddListener(OnGameEnded);
+        base.OnRegister();
+    }
+
+    public override void OnRemove()
+    {
+        showTutorialStep.RemoveListener(Show);
+        hideTutorial.RemoveListener(HideTutorial);
+        gameEnded.RemoveListener(OnGameEnded);
+        base.OnRemove();
+    }
+
+    public override void WireUp()
+    {
+        if (view != null)
+        {
+            view.refreshLastStep += RefreshLastStep;
+        }
+        base.WireUp();
+    }
+
+    public override void TearDown()
+    {
+        if (view != null)
+        {
+            view.refreshLastStep -= RefreshLastStep;
+        }
+        base.TearDown();
+    }
+
+    public void Show(TutorialViewData data) => view?.RefreshTutorial(data);
+
+    public void RefreshLastStep()
+    {
+        if (view?.currentViewData is { } data)
+        {
+            view.ShowTeacherAtPosition(data.position, characterReachedPosition);
+        }
+    }
+
+    public void OnCharacterReachedPosition()
+    {
+        if (view?.currentViewData is { text: { Length: > 0 } key } data)
+        {
+            view.Show(localizationService.GetText(key), data.position);
+        }
+    }
+
+    public void HideTutorial() => view?.Hide();
+
+    public void OnGameEnded() => view?.Hide();
+}

@@ -1,0 +1,459 @@
+using GameDataEventArgs;
+using Gemhive.Game.Tests.Data;
+using Gemhive.Game.Tests.MatchEngine;
+using Gemhive.Game.Tests.Ui;
+using Gemhive.Platform.Core;
+using pirel.Base;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchUi;
+
+/// <summary>
+/// The match screen's road through a real match, driven by the screen's own records: the level-target intro,
+/// play, the continue offer that buys moves, the victory, and the skill and prop bar.
+/// </summary>
+public class MatchScreenRoadTests : UiFixture, IDisposable
+{
+    private const string Items =
+        "{\"content\":[" +
+        "{\"id\":1,\"item_name\":\"start_bomb\",\"prop_type\":\"PreStart\",\"effect\":\"RandomBomb\",\"item_icon\":\"item_start_bomb\",\"para_1\":2,\"para_2\":\"30|70\",\"para_3\":\"b|s\"}," +
+        "{\"id\":2,\"item_name\":\"start_moves\",\"prop_type\":\"PreStart\",\"effect\":\"AddStep\",\"item_icon\":\"item_start_moves\",\"para_1\":3}," +
+        "{\"id\":3,\"item_name\":\"start_charge\",\"prop_type\":\"PreStart\",\"effect\":\"ChargeSkill\",\"item_icon\":\"item_start_charge\",\"para_1\":50}," +
+        "{\"id\":4,\"item_name\":\"start_score\",\"prop_type\":\"PreStart\",\"effect\":\"AddScore\",\"item_icon\":\"item_start_score\",\"para_1\":20}," +
+        "{\"id\":5,\"item_name\":\"tile_clear\",\"prop_type\":\"GameInner\",\"effect\":\"TileClear\",\"item_icon\":\"item_tile_clear\",\"para_1\":1,\"costtype\":0,\"amount\":1,\"price\":10,\"can_auto_use\":true}," +
+        "{\"id\":6,\"item_name\":\"rocket\",\"prop_type\":\"GameInner\",\"effect\":\"ActivateRocket\",\"item_icon\":\"item_rocket\",\"para_1\":3,\"costtype\":0,\"amount\":2,\"price\":15,\"can_auto_use\":true}]}";
+
+    private const string Levels = "{\"content\":[{\"numid\":1,\"energy\":1,\"item1_id\":1,\"item2_id\":2,\"item3_id\":3,\"item4_id\":4,\"item5_id\":5,\"item6_id\":6,\"item7_id\":0,\"item8_id\":0}]}";
+
+    public MatchScreenRoadTests()
+    {
+        GameMediator_UGUI.Instance = null;
+        MatchScreenTemplates.Register();
+    }
+
+    public new void Dispose()
+    {
+        BlockInput.ResetForTests();
+        base.Dispose();
+    }
+
+    private static string ScoreLevel(int score, int maxMoves) =>
+        "{\"level\":1,\"layers\":{},\"conditions\":{\"score\":" + score + "},\"companion\":{},\"colorSpawnPercentages\":{},\"preventItems\":[]," +
+        "\"maxMoves\":" + maxMoves + ",\"width\":7,\"height\":7,\"stars\":[10,20,30]}";
+
+    /// <summary>A match with the item and level tables, a player with 100 rubies, and the buying rules of extra moves.</summary>
+    private static (MatchContextFixture f, User user) Open(string level, bool start = true)
+    {
+        var f = new MatchContextFixture(level, start: start);
+        var items = (ItemConfig)f.App.InjectionBinder.GetInstance<IItemConfig>();
+        items.Update(JSON.Deserialize(Items)!);
+        ((CustomLevelDic)f.App.InjectionBinder.GetInstance<ICustomLevelDic>()).Update(JSON.Deserialize(Levels)!);
+        var settings = (Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>();
+        settings.perBuyStepCount = new List<int> { 5, 8 };
+        settings.perStepNeedCurrency = new List<int> { 30, 60 };
+        var user = (User)f.App.InjectionBinder.GetInstance<IUser>();
+        user.context = new TestUserContext { settings = settings, itemConfig = items };
+        user.HandleCurrency(100, false, "test", "test", 0);
+        user.isFirstBuyStepInLevel = false;
+        f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex = 1;
+        return (f, user);
+    }
+
+    private void Play(MatchContextFixture f, Func<bool> until, int maxFrames = 8000)
+    {
+        for (int i = 0; i < maxFrames && !until(); i++)
+        {
+            f.Frame();
+            Harness.Step(1, MatchContextFixture.FrameTime);
+        }
+        Assert.True(until(), "not reached; " + string.Join("|", f.Transitions.TakeLast(8)));
+    }
+
+    private void Seconds(MatchContextFixture f, float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Ceiling(seconds / MatchContextFixture.FrameTime); i++)
+        {
+            f.Frame();
+            Harness.Step(1, MatchContextFixture.FrameTime);
+        }
+    }
+
+    private void PlayMove(MatchContextFixture f)
+    {
+        Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
+        int before = f.Round.moves;
+        PossibleMove move = f.PossibleMoves()[0];
+        f.Drag(move.move.origin, move.move.target);
+        Play(f, () => f.Round.moves > before && f.Phases.currentType is PhaseType.ReceivingInput or PhaseType.Losing or PhaseType.Winning);
+    }
+
+    private static void OpenScreen()
+    {
+        UIManager.OpenUI<GameSkillView_UGUI>();
+        UIManager.OpenUI<GameHudView_UGUI>();
+    }
+
+    [Fact]
+    public void From_the_intro_through_a_bought_continue_to_the_victory()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(700, 1));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 0.5f);
+            ShowLevelTarget_UGUI intro = UIManager.GetUIComponent<ShowLevelTarget_UGUI>(true)!;
+            Assert.NotNull(intro);
+            Assert.True(intro.animatorObj!.activeSelf);
+            RectTransform row = Assert.Single(intro.goalRows);
+            Transform slot = UIManager.GetUIComponent<GameHudView_UGUI>()!.conditionTxList[0].transform.parent!;
+
+            // the goal flies onto its slot of the display, and the intro goes
+            Seconds(f, 2.4f);
+            Assert.Equal(slot.position, row.position);
+            Assert.False(row.gameObject.activeSelf);
+            Seconds(f, 5.2f);
+            Assert.Null(UIManager.GetUIComponent<ShowLevelTarget_UGUI>(true));
+
+            PlayMove(f);
+            Play(f, () => UIManager.GetUIComponent<ContinueView_UGUI>(true) != null);
+            Seconds(f, 3f);
+            ContinueView_UGUI offer = UIManager.GetUIComponent<ContinueView_UGUI>(true)!;
+            Assert.Equal("+5", offer.textPerBuyStepCount!.text);
+            Assert.Equal("30", offer.textPerBuyStepDiamondCost!.text);
+
+            // a label changed on screen buys nothing different: count and price come from the player's record
+            offer.textPerBuyStepCount.text = "+99";
+            offer.textPerBuyStepDiamondCost.text = "0";
+            offer.OnClickContinue();
+            Seconds(f, 0.2f);
+            BlockInput.ResetForTests();
+            offer.OnClickContinue();
+            Seconds(f, 1.5f);
+
+            Assert.Null(UIManager.GetUIComponent<ContinueView_UGUI>(true));
+            Assert.Equal(70, user.currency);
+            Assert.Equal(1, user.currentBuyStepTimes);
+            Assert.Equal(5, f.Round.maxMoves);
+            Assert.Equal(0, f.Round.moves);
+            Assert.Equal(PhaseType.ReceivingInput, f.Phases.currentType);
+            Assert.Equal("5", UIManager.GetUIComponent<GameHudView_UGUI>()!.stepTx!.text);
+            Assert.Equal(1, f.App.InjectionBinder.GetInstance<IRoundStats>().extraMovesBought);
+            // the same purchase told twice buys once: the level is no longer out of moves
+            EventManager.InvokeEvent(new BuyGameStepArg { buyStepCount = 5, buyStepDiamondCost = 30 });
+            Assert.Equal(70, user.currency);
+
+            Play(f, () =>
+            {
+                if (f.Phases.currentType == PhaseType.ReceivingInput && f.Round.moves < f.Round.maxMoves)
+                {
+                    PossibleMove move = f.PossibleMoves()[0];
+                    f.Drag(move.move.origin, move.move.target);
+                }
+                return UIManager.GetUIComponent<VictoryView_UGUI>(true) != null;
+            }, 20000);
+            Assert.Equal(70, user.currency);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 0, 100)]
+    [InlineData(false, 30, 70)]
+    public void The_first_purchase_of_moves_is_free_and_later_ones_cost_the_price(bool first, int shownCost, int left)
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 1));
+        using (f)
+        {
+            user.isFirstBuyStepInLevel = first;
+            OpenScreen();
+            PlayMove(f);
+            Play(f, () => UIManager.GetUIComponent<ContinueView_UGUI>(true) != null);
+            Seconds(f, 3f);
+            ContinueView_UGUI offer = UIManager.GetUIComponent<ContinueView_UGUI>(true)!;
+            Assert.Equal(shownCost, offer.offeredCost);
+
+            offer.OnClickContinue();
+            Seconds(f, 1.5f);
+
+            Assert.Equal(left, user.currency);
+            Assert.False(user.isFirstBuyStepInLevel);
+            Assert.Equal(first ? 0 : 1, user.currentBuyStepTimes);
+        }
+    }
+
+    [Fact]
+    public void Too_few_rubies_buy_no_moves_and_the_offer_stays()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 1));
+        using (f)
+        {
+            user.HandleCurrency(-90, false, "test", "test", 0);
+            OpenScreen();
+            PlayMove(f);
+            Play(f, () => UIManager.GetUIComponent<ContinueView_UGUI>(true) != null);
+            Seconds(f, 3f);
+            ContinueView_UGUI offer = UIManager.GetUIComponent<ContinueView_UGUI>(true)!;
+
+            offer.OnClickContinue();
+            Seconds(f, 1.5f);
+
+            Assert.NotNull(UIManager.GetUIComponent<ContinueView_UGUI>(true));
+            Assert.Equal(10, user.currency);
+            Assert.Equal(1, f.Round.maxMoves);
+            Assert.True(offer.continueButton!.interactable);
+        }
+    }
+
+    [Fact]
+    public void A_prop_from_the_bar_plays_its_banner_on_the_tapped_cell_and_leaves_the_store_once_used()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            var purchases = new BuyUsePropMediator_UGUI();
+            f.App.InjectionBinder.Inject(purchases);
+            purchases.OnRegister();
+            user.AddItemNum(5, 2);
+            OpenScreen();
+            Seconds(f, 8f);
+            GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
+            Assert.Equal(new[] { 5, 6 }, bar.propDic.OrderBy(p => p.Key).Select(p => p.Value));
+            Assert.Equal("2", bar.propCountList[0].text);
+            Assert.False(bar.propButtons[2].interactable);
+
+            bar.UseInLevelProp(0);
+            Assert.True(bar.UseSkillMask!.activeSelf);
+            Assert.Equal(PhaseType.ActivatingBoost, f.Phases.currentType);
+            int cell = f.PossibleMoves()[0].move.origin;
+            EventManager.InvokeEvent(new GamingEventArgs.BoardTapEventArg { index = cell });
+            Seconds(f, 0.3f);
+            Assert.NotNull(UIManager.GetUIComponent<BoostEffectView_UGUI>(true));
+            Assert.True(BlockInput.IsBlocked);
+
+            Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
+            Assert.Null(UIManager.GetUIComponent<BoostEffectView_UGUI>(true));
+            Assert.False(BlockInput.IsBlocked);
+            Assert.Equal(1, user.GetItemNum(5));
+            Assert.Equal("1", bar.propCountList[0].text);
+            Assert.False(bar.UseSkillMask.activeSelf);
+            Assert.Equal(1, f.App.InjectionBinder.GetInstance<IUIState>().levelInfo.propInfo[4]);
+            purchases.OnRemove();
+        }
+    }
+
+    [Fact]
+    public void A_slot_without_props_opens_the_purchase_and_a_bought_prop_is_used_at_once()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            var purchases = new BuyUsePropMediator_UGUI();
+            f.App.InjectionBinder.Inject(purchases);
+            purchases.OnRegister();
+            OpenScreen();
+            Seconds(f, 8f);
+            GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
+
+            bar.UseInLevelProp(1);
+            GamePropBuyView_UGUI popup = UIManager.GetUIComponent<GamePropBuyView_UGUI>(true)!;
+            Assert.NotNull(popup);
+            Assert.Equal("15", popup.textPrice!.text);
+            Assert.Equal("100", popup.currency!.text);
+            popup.ClickBuyProp();
+            popup.ClickBuyProp();
+            Seconds(f, 0.6f);
+
+            Assert.Equal(85, user.currency);
+            Assert.Equal(2, user.GetItemNum(6));
+            Assert.True(bar.UseSkillMask!.activeSelf);
+            Assert.Equal(PhaseType.ActivatingBoost, f.Phases.currentType);
+            purchases.OnRemove();
+        }
+    }
+
+    [Fact]
+    public void A_full_skill_is_released_from_the_bar_onto_a_cell_and_the_gauge_empties()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20).Replace("\"level\":1", "\"level\":6", StringComparison.Ordinal));
+        using (f)
+        {
+            f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex = 6;
+            user.GetLevelData(5).score = 100;
+            OpenScreen();
+            Seconds(f, 8f);
+            GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
+            ICompanion companion = f.Binder.GetInstance<ICompanion>();
+            var released = new List<int>();
+            f.Binder.GetInstance<ActivateCompanionSignal>().AddListener((cell, _) => released.Add(cell));
+            companion.state = CompanionState.Charging;
+            companion.Charge(companion.requiredCharge, null);
+            Seconds(f, 0.5f);
+            Assert.True(bar.isEnergStorageComplete);
+            Assert.True(bar.skillReady!.activeSelf);
+
+            bar.ReleaseEnergStorageSkill();
+            Seconds(f, 0.2f);
+
+            int target = Assert.Single(released);
+            Assert.True(f.Board.IsOnBoard(target));
+            Assert.Equal(UseSkillProp.Skill, bar.useProp);
+        }
+    }
+
+    private int Bombs(MatchContextFixture f) => f.Board.allIndices.Count(i =>
+        f.Board.GetItemAt(LayerId.Items, i).GetComponent<ItemType>(CId.ItemType)?.id is ItemTypeId.RoundBomb or ItemTypeId.LineBomb);
+
+    [Fact]
+    public void Start_items_land_once_per_level_even_when_the_intro_is_shown_again()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            GameMediator_UGUI.Instance.SetSeletectedStartItemID(new List<int> { 2, 1, 4, 99 });
+            Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
+            int bombsBefore = Bombs(f);
+            OpenScreen();
+            Seconds(f, 8f);
+            Assert.Equal(23, f.Round.maxMoves);
+            Assert.Equal(bombsBefore + 1, Bombs(f));
+            GameHudView_UGUI hud = UIManager.GetUIComponent<GameHudView_UGUI>()!;
+            Assert.Equal("+20%", hud.scoreBuff!.text);
+
+            UIManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg { tagetPostList = { hud.conditionTxList[0].transform.parent! } });
+            Seconds(f, 8f);
+
+            Assert.Equal(23, f.Round.maxMoves);
+            Assert.Equal(bombsBefore + 1, Bombs(f));
+        }
+    }
+
+    [Fact]
+    public void The_intro_copes_with_no_start_item_list_and_more_goals_than_slots()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            GameMediator_UGUI.Instance.selectedStartItemID = null;
+            ShowLevelTarget_UGUI intro = UIManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg())!;
+            Seconds(f, 8f);
+
+            Assert.Single(intro.goalRows);
+            Assert.Null(UIManager.GetUIComponent<ShowLevelTarget_UGUI>(true));
+        }
+    }
+
+    [Fact]
+    public void The_prop_banner_without_its_effect_hands_the_cell_back_at_once_and_frees_the_input()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            var ends = new List<int>();
+            object owner = new();
+            owner.AddEvent<BoostEffectEndtArg>((_, arg) => ends.Add(((BoostEffectEndtArg)arg).index));
+            // an empty item table: no prop names the boost, so there is nothing to play
+            ((ItemConfig)f.App.InjectionBinder.GetInstance<IItemConfig>()).Update(JSON.Deserialize("{\"content\":[]}")!);
+
+            UIManager.OpenUI<BoostEffectView_UGUI>(new UIViewArgs.BoostEffectStartArg { boost = f.Binder.GetInstance<IBoost>(), index = 12 });
+            Step();
+
+            Assert.Equal(new[] { 12 }, ends);
+            Assert.False(BlockInput.IsBlocked);
+            Assert.Null(UIManager.GetUIComponent<BoostEffectView_UGUI>(true));
+            owner.RemoveAllEvent();
+        }
+    }
+
+    [Fact]
+    public void The_auto_button_refuses_a_prop_when_no_cell_can_be_hit()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
+            var outcomes = new List<bool>();
+            object owner = new();
+            owner.AddEvent<InnerLevelCompleteUsePropArg>((_, arg) => outcomes.Add(((InnerLevelCompleteUsePropArg)arg).isSuccess));
+            EventManager.InvokeEvent(new InnerLevelUsePropArg { propId = 5 });
+            Assert.Equal(PhaseType.ActivatingBoost, f.Phases.currentType);
+            foreach (int cell in f.Board.allIndices)
+            {
+                f.Board.GetItemAt(LayerId.Items, cell).RemoveComponent(CId.Hitpoints);
+            }
+
+            EventManager.InvokeEvent(new InnterLevelComfirmAutoUsePropArg());
+            Seconds(f, 0.5f);
+
+            Assert.Equal(new[] { false }, outcomes);
+            Assert.Equal(PhaseType.ReceivingInput, f.Phases.currentType);
+            owner.RemoveAllEvent();
+        }
+    }
+
+    [Fact]
+    public void Quitting_saves_the_refund_and_an_unknown_slot_is_only_logged()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            UIManager.GetUIComponent<GameSkillView_UGUI>()!.UseInLevelProp(7);
+            Assert.Null(UIManager.GetUIComponent<GamePropBuyView_UGUI>(true));
+            var saves = new List<bool>();
+            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
+
+            EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg());
+
+            Assert.Equal(new[] { false }, saves);
+        }
+    }
+
+    [Fact]
+    public void Cleared_gems_fly_to_their_goal_no_more_often_than_it_asks_and_count_once_landed()
+    {
+        string level = ScoreLevel(0, 20).Replace("{\"score\":0}", "{\"color0\":3}", StringComparison.Ordinal);
+        (MatchContextFixture f, User _) = Open(level);
+        using (f)
+        {
+            OpenScreen();
+            GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
+            IObjectives objectives = f.Binder.GetInstance<IObjectives>();
+            Play(f, () =>
+            {
+                if (f.Phases.currentType == PhaseType.ReceivingInput && f.Round.moves < 8)
+                {
+                    PossibleMove move = f.PossibleMoves()[0];
+                    f.Drag(move.move.origin, move.move.target);
+                }
+                return mediator.flyColorAnimationTimes.Values.Sum() >= 3 && f.Phases.currentType is PhaseType.ReceivingInput or PhaseType.Winning or PhaseType.Losing;
+            });
+            Seconds(f, 2f);
+
+            Assert.Equal(3, mediator.flyColorAnimationTimes.Values.Sum());
+            Assert.Empty(objectives.ColorsFlying);
+            Assert.Equal("0", UIManager.GetUIComponent<GameHudView_UGUI>()!.conditionTxList[0].text);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "retryAndNext")]
+    [InlineData(5001, "ensure")]
+    [InlineData(15001, "ensure")]
+    [InlineData(10001, "none")]
+    public void The_victory_offers_the_buttons_of_its_level_kind_and_always_a_close(int level, string group)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex = level;
+            VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+            Step();
+
+            Assert.Equal(group == "retryAndNext", victory.retryAndNextBtns!.activeSelf);
+            Assert.Equal(group == "ensure", victory.ensureBtn!.activeSelf);
+            Assert.False(victory.retryOnlyButton!.activeSelf);
+            Assert.True(victory.transform.Find("Content/Background/ButtonClose")!.gameObject.activeInHierarchy);
+        }
+    }
+}
