@@ -10,11 +10,26 @@ public static class ViewTemplates
         UIViewTemplates.Register<LoadingView_UGUI>(LoadingTemplate.Build);
         MapTemplates.Register();
         UIViewTemplates.Register<MapLevelStartView_UGUI>(LevelStartTemplate.Build);
+        UIViewTemplates.Register<NotEnoughView_UGUI>(NotEnoughView_UGUI.Build);
+        UIViewTemplates.Register<ShowOpeningMovie_UGUI>(ShowOpeningMovie_UGUI.Build);
+        UIViewTemplates.Register<SerialLevelPreStartView_UGUI>(SerialLevelPreStartView_UGUI.Build);
+        UIViewTemplates.Register<TreasureBoxPreStartView_UGUI>(TreasureBoxPreStartView_UGUI.Build);
+        StartItemArt.Register();
+        RefreshFromConfig.externalReaders[ConfigId.TREASURE] = TreasureConfig.Instance;
+        RefreshFromConfig.externalReaders[ConfigId.SERIAL_LEVEL] = SerialLevelConfig.Instance;
+        RefreshFromConfig.externalReaders[ConfigId.REWARD] = RewardConfig.Instance;
+        RefreshFromConfig.externalReaders[ConfigId.CORNER_ANIMATION] = CornerAnimList.Instance;
+        RefreshFromConfig.externalReaders[ConfigId.EVENT_REWARD] = EventRewardConfig.Instance;
+        HomeScreens.Register();
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
+        AddMediator(typeof(BuyUsePropMediator_UGUI));
+        AddMediator(typeof(EnergyMediator_UGUI));
+        AddMediator(typeof(RewardHandleMediator_UGUI));
+        HomeScreens.AddMediators(AddMediator);
     }
 
-    private static void AddMediator(Type type)
+    internal static void AddMediator(Type type)
     {
         if (!InjectMediators_UGUI.Mediators.Contains(type))
         {

@@ -9,37 +9,8 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The road a new player walks: title, terms, world map, a node's popup and its play button into the match.</summary>
-public sealed class ScreenRoadTests : AppFixture
+public sealed class ScreenRoadTests : ScreenRoadFixture
 {
-    private int endSignals;
-
-    private IntroView_UGUI StartToTitlePanel()
-    {
-        GameStartup.Start(headless: true);
-        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
-        pirel.Base.EventManager.AddEvent<InitialSyncDataEndArg>(this, (_, _) => endSignals++);
-        IntroView_UGUI intro = UIManager.GetUIComponent<IntroView_UGUI>()!;
-        StepUntil(() => intro.PanelButtons!.activeSelf, 5f);
-        return intro;
-    }
-
-    private MapScreenView_UGUI WalkToMap()
-    {
-        IntroView_UGUI intro = StartToTitlePanel();
-        intro.startButton!.onClick.Invoke();
-        StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>() != null, 2f);
-        GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
-        Assert.False(terms.okBtn!.interactable);
-        Assert.Contains("Terms of Use", terms.terms_text!.text);
-        terms.toggle!.isOn = true;
-        Assert.True(terms.okBtn.interactable);
-        terms.okBtn.onClick.Invoke();
-        StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>() != null, 5f);
-        return UIManager.GetUIComponent<MapScreenView_UGUI>()!;
-    }
-
-    private static GameObject Node(MapScreenView_UGUI map, int level) => map.GetLevelNodeByLevelID(level)!.Find(level.ToString())!.gameObject;
-
     [Fact]
     public void ANewPlayerAcceptsTheTermsOnceAndReachesTheMapOnTheFirstLevel()
     {
@@ -56,7 +27,9 @@ public sealed class ScreenRoadTests : AppFixture
         Assert.False(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
         Assert.True(Node(map, 2).transform.Find("clickBtHui")!.gameObject.activeSelf);
         Assert.Equal("0/120", map.starNum!.text);
-        Assert.True(Errors.Count == 0, string.Join("\n", Errors));
+        // offline there is no backend id, so the server copy of a save is refused with its own line
+        List<string> errors = Errors.Where(e => !e.Contains("WriteToBucket Error user id is null")).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     [Fact]
@@ -114,7 +87,7 @@ public sealed class ScreenRoadTests : AppFixture
         StepSeconds(1f);
         UIManager.GetUIComponent<MapLevelStartView_UGUI>()!.start!.onClick.Invoke();
         StepSeconds(2f);
-        Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>());
+        Assert.Equal(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart, UIManager.GetUIComponent<NotEnoughView_UGUI>()!.shown);
         Assert.False(Logged("STARTING LEVEL : "));
         Assert.Equal(0, ModelInstance.Instance.user!.energy);
     }
@@ -187,5 +160,55 @@ public sealed class ScreenRoadTests : AppFixture
         Assert.Equal(string.Empty, bar.powerTx.text);
         Assert.Equal(GlobalUtility.GetShowTime(3700), bar.timeTx.text);
         Assert.True(bar._unlimitHeart!.activeSelf);
+    }
+
+    [Fact]
+    public void TheOpeningMoviePlaysOutOnTheFirstEntryOnlyAndAReplayOpensNoHome()
+    {
+        IntroView_UGUI intro = StartToTitlePanel();
+        ModelInstance.Instance.user!.isShowTerms = false;
+        int starts = 0;
+        pirel.Base.EventManager.AddEvent<StartGameArg>(this, (_, _) => starts++);
+        intro.OnClickStartGame();
+        StepUntil(() => UIManager.GetUIComponent<ShowOpeningMovie_UGUI>(onlyActivedUI: true) != null, 3f);
+        Assert.Equal(0, starts);
+        StepSeconds(ShowOpeningMovie_UGUI.START_DELAY + ShowOpeningMovie_UGUI.CLIP_SECONDS + 0.5f);
+        Assert.Equal(1, starts);
+        Assert.Null(UIManager.GetUIComponent<ShowOpeningMovie_UGUI>());
+        Assert.False(ModelInstance.Instance.user!.isFirstEnterGame);
+
+        ShowOpeningMovie_UGUI replay = UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = false })!;
+        Assert.True(replay.clickBtn!.gameObject.activeSelf);
+        StepSeconds(ShowOpeningMovie_UGUI.START_DELAY + ShowOpeningMovie_UGUI.CLIP_SECONDS + 0.5f);
+        Assert.Null(UIManager.GetUIComponent<ShowOpeningMovie_UGUI>());
+        Assert.Equal(1, starts);
+    }
+
+    [Fact]
+    public void AfterAWinThePlayersHeadMovesToTheNextLevelAndItsPopupOpens()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        IUser user = ModelInstance.Instance.user!;
+        user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = LevelProgressTips.SelfID });
+        user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = "friend", name = "mika" });
+        AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { 1 } });
+        LevelProgressTips tips = map.GetLevelNodeByLevelID(1)!.GetComponentInChildren<LevelProgressTips>()!;
+        Assert.True(tips.IsSelf);
+        Assert.Equal(1, tips.listviewFriend!.childCount);
+
+        user.SetLevelData(1, new LevelData(1, 4200, 2));
+        AppEvents.Raise(this, new PlayMapLevelFriendProgressMoveActionArg { targetLevelID = 2, willOpenLevelIDWhenActionCompeted = 2 });
+        StepSeconds(LevelProgressTips.MOVE_SECONDS + 0.7f);
+        Assert.True(user.GetFriendLevelProgress(2)!.ContainsKey(LevelProgressTips.SelfID));
+        Assert.Equal(2, user.GetFriendLevelProgress(2)![LevelProgressTips.SelfID].maxLevelID);
+        Assert.False(tips.IsSelf);
+        Assert.True(map.GetLevelNodeByLevelID(2)!.GetComponentInChildren<LevelProgressTips>()!.IsSelf);
+        Assert.Equal(2, UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true)!.level);
+
+        // nobody left at a level: its marker goes
+        user.RemoveFriendLevelProgress(1, "friend");
+        tips.RefreshView();
+        Step();
+        Assert.True(tips.IsDestroyed);
     }
 }

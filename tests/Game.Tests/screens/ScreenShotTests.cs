@@ -35,5 +35,15 @@ public sealed class ScreenShotTests : AppFixture
         map.GetLevelNodeByLevelID(7)!.Find("7")!.GetComponent<Button>()!.onClick.Invoke();
         Run(1.5f);
         Shoot("level_start");
+
+        // the themes past level 80, shown once the catalogue reaches them
+        UIManager.HideUI<MapLevelStartView_UGUI>();
+        ((Settings)ModelInstance.Instance.settings!).maxLevel = 120;
+        map.OnClickSubject(3);
+        Run(1f);
+        Shoot("map_theme_3");
+        map.OnClickSubject(4);
+        Run(1f);
+        Shoot("map_theme_4");
     }
 }

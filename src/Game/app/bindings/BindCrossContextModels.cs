@@ -49,11 +49,16 @@ public class BindCrossContextModels : Command
         (typeof(ILocalizationSource), typeof(LocalizationSource)),
         (typeof(ICommandQueue), typeof(CommandQueue)),
         (typeof(IUIState), typeof(UIState)),
+        (typeof(ICornerAnimList), typeof(CornerAnimList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(ITaskItemConfig), typeof(TaskItemConfig)),
+        (typeof(ITaskConfig), typeof(TaskConfig)),
+        (typeof(IAchievementConfig), typeof(AchievementConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
+        (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -62,6 +67,10 @@ public class BindCrossContextModels : Command
         (ConfigId.UI, typeof(IUIFlow)),
         (ConfigId.BUFF, typeof(IBuffDic)),
         (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
+        (ConfigId.TASK_ITEM_CONFIG, typeof(ITaskItemConfig)),
+        (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
+        (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
+        (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
         (ConfigId.TUTORIALS, typeof(ITutorialList)),
         (ConfigId.ANIMATION, typeof(IAvatarAnimationList)),
     ];
@@ -91,6 +100,11 @@ public class BindCrossContextModels : Command
             {
                 // One driver made here, so the application and every match point at the same object.
                 injectionBinder.Bind(key).ToValue(Activator.CreateInstance(model)!).ToSingleton().CrossContext();
+            }
+            else if (key == typeof(ICornerAnimList))
+            {
+                // The one table the map's corner animations read.
+                injectionBinder.Bind(key).ToValue(CornerAnimList.Instance).ToSingleton().CrossContext();
             }
             else if (key == typeof(ITutorial))
             {

@@ -123,7 +123,7 @@ public class RefreshFromConfig : Command
         External(ConfigId.REWARD);
         External(ConfigId.TREASURE);
         External(ConfigId.EVENT_REWARD);
-        External(ConfigId.LOGIN_BONUS);
+        Read(ConfigId.LOGIN_BONUS, LoginBonusConfig.GetInstance().Update);
         External(ConfigId.SERIAL_LEVEL);
     }
 

@@ -120,9 +120,17 @@ public class IntroView_UGUI : GameBehaviour
 
     private void OnTermsClosed(object? sender, BaseEventArg arg) => AfterTerms();
 
-    /// <summary>The opening movie is not part of this build, so a first entry goes straight on to the home.</summary>
+    /// <summary>The first entry sees the opening movie, whose end opens the home; later ones go straight on.</summary>
     private void AfterTerms()
     {
+        IUser? user = ModelInstance.Instance.user;
+        if (user != null && user.isFirstEnterGame)
+        {
+            ModelInstance.Instance.saveUser?.Dispatch(false);
+            UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = true });
+            ModelInstance.Instance.quendaService?.SendLogInfo("funnel_track", new List<object> { 1 });
+            return;
+        }
         AppEvents.Raise(this, new StartGameArg());
     }
 }

@@ -4,10 +4,15 @@ using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using Color = Gemhive.Platform.Rendering.Color;
 
-/// <summary>The level-start popup: ribbon title, three stars, the goals in wells, the heart cost and the play button.</summary>
+/// <summary>The level-start popup: ribbon title, three stars, the goals in wells, the start-item slots, the heart cost and the play button.</summary>
 public static class LevelStartTemplate
 {
-    private static readonly Vector2 CardSize = new(900f, 1100f);
+    public const int SLOTS = 4;
+    public const float SLOT_SIZE = 176f;
+    public const float SLOT_SPACING = 196f;
+
+    private static readonly Vector2 CardSize = new(900f, 1360f);
+    private static readonly Color Chosen = new(0.36f, 0.82f, 0.30f);
 
     public static GameObject Build()
     {
@@ -15,7 +20,7 @@ public static class LevelStartTemplate
         view.closeBtn = close;
         view.levelTx = UIKit.Ribbon(card, string.Empty, 620f);
 
-        RectTransform stars = UIKit.Rect("Stars", card, new Vector2(600f, 200f), new Vector2(0f, 330f));
+        RectTransform stars = UIKit.Rect("Stars", card, new Vector2(600f, 200f), new Vector2(0f, 470f));
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 170f : 140f;
@@ -25,40 +30,103 @@ public static class LevelStartTemplate
             view.nostarList.Add(empty.gameObject);
             view.starList.Add(UIKit.Icon(stars, "star_" + (i + 1), UIKitIcon.Star, size, at).gameObject);
         }
+        Text hard = UIKit.Badge(card, "hardLevelFlag", pirel.Base.Localization.GetText("level_start_hard", "Hard"), 64f, new Vector2(330f, 520f));
+        view.hardLevelFlag = hard.transform.parent?.gameObject ?? hard.gameObject;
 
-        Text goals = UIKit.Label(card, "GoalsTitle", pirel.Base.Localization.GetText("level_start_goals", "Goals"), new Vector2(700f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 175f));
+        Text goals = UIKit.Label(card, "GoalsTitle", pirel.Base.Localization.GetText("level_start_goals", "Goals"), new Vector2(700f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 330f));
         goals.fontStyle = FontStyle.Bold;
-        RectTransform well = UIKit.Well(card, "GoalWell", new Vector2(780f, 300f), new Vector2(0f, -10f));
-        RectTransform list = UIKit.Rect("levelCondition", well, new Vector2(760f, 280f));
+        RectTransform well = UIKit.Well(card, "GoalWell", new Vector2(780f, 280f), new Vector2(0f, 160f));
+        RectTransform list = UIKit.Rect("levelCondition", well, new Vector2(760f, 260f));
         view.levelCondition = list;
         view.conditionModel = Goal(card);
         view.scoreText = UIKit.Label(well, "Score", string.Empty, new Vector2(720f, 120f), UIKit.BodySize, UIKitPalette.Ink);
         view.scoreText.fontStyle = FontStyle.Bold;
 
-        RectTransform cost = UIKit.Rect("EnergyCost", card, new Vector2(300f, 90f), new Vector2(0f, -230f));
+        RectTransform items = UIKit.Rect("StartItems", card, new Vector2(820f, 240f), new Vector2(0f, -90f));
+        for (int k = 0; k < SLOTS; k++)
+        {
+            Slot(view, items, k, new Vector2((k - (SLOTS - 1) / 2f) * SLOT_SPACING, 10f));
+        }
+        view.propDesc = UIKit.Label(card, "propDesc", string.Empty, new Vector2(780f, 64f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -250f));
+
+        RectTransform cost = UIKit.Rect("EnergyCost", card, new Vector2(300f, 90f), new Vector2(0f, -340f));
         UIKit.Icon(cost, "Heart", UIKitIcon.Heart, 80f, new Vector2(-50f, 0f));
         view.energyCostText = UIKit.Label(cost, "Value", "1", new Vector2(120f, 80f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(50f, 0f));
         view.energyCostText.fontStyle = FontStyle.Bold;
 
-        view.start = UIKit.Button(card, "start", pirel.Base.Localization.GetText("level_start_play", "Play"), new Vector2(480f, 170f), UIKitButtonStyle.Green, new Vector2(0f, -400f));
+        view.start = UIKit.Button(card, "start", pirel.Base.Localization.GetText("level_start_play", "Play"), new Vector2(480f, 170f), UIKitButtonStyle.Green, new Vector2(0f, -520f));
         RectTransform heart = (RectTransform)UIKit.Icon(card, "anima_heart", UIKitIcon.Heart, 110f).transform;
         heart.gameObject.SetActive(false);
         view.anima_heart = heart;
+        RectTransform ad = (RectTransform)UIKit.IconButton(card, "adWatchBtn", UIKitIcon.Gift, 110f, new Vector2(360f, -520f)).transform;
+        ad.gameObject.SetActive(false);
+        view.adWatchBtn = ad.gameObject;
         return view.gameObject;
+    }
+
+    /// <summary>One start-item slot: the item in a well, its count or price under it, and the lock, chosen, discount and free marks.</summary>
+    private static void Slot(MapLevelStartView_UGUI view, Transform parent, int k, Vector2 at)
+    {
+        RectTransform slot = UIKit.Well(parent, "prop_" + (k + 1), new Vector2(SLOT_SIZE, SLOT_SIZE), at);
+        Image hit = slot.gameObject.GetComponent<Image>() ?? slot.gameObject.AddComponent<Image>();
+        Button button = slot.gameObject.AddComponent<Button>();
+        button.targetGraphic = hit;
+        slot.gameObject.AddComponent<UIKitPress>();
+
+        Image ring = UIKit.Rect("Active", slot, new Vector2(SLOT_SIZE + 26f, SLOT_SIZE + 26f)).gameObject.AddComponent<Image>();
+        ring.sprite = UIKitArt.Glow();
+        ring.color = Chosen.WithAlpha(0.95f);
+        ring.raycastTarget = false;
+        ring.transform.SetAsFirstSibling();
+        ring.gameObject.SetActive(false);
+
+        Image icon = UIKit.Rect("Icon", slot, new Vector2(124f, 124f), new Vector2(0f, 8f)).gameObject.AddComponent<Image>();
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+
+        Image check = UIKit.Icon(slot, "Check", UIKitIcon.Check, 62f, new Vector2(58f, 58f));
+        check.color = Chosen;
+        check.transform.SetParent(ring.transform, true);
+
+        RectTransform countPill = UIKit.Rect("CountPill", slot, new Vector2(90f, 50f), new Vector2(52f, -62f));
+        Text count = UIKit.Badge(countPill, "Count", "0", 56f);
+        count.raycastTarget = false;
+
+        RectTransform pricePill = UIKit.Rect("Price", slot, new Vector2(SLOT_SIZE, 56f), new Vector2(0f, -SLOT_SIZE / 2f - 36f));
+        Image coin = UIKit.Icon(pricePill, "Coin", UIKitIcon.Coin, 52f, new Vector2(-42f, 0f));
+        Image ruby = UIKit.Icon(pricePill, "Ruby", UIKitIcon.Ruby, 52f, new Vector2(-42f, 0f));
+        Text price = UIKit.Label(pricePill, "textPrice", "0", new Vector2(110f, 56f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(30f, 0f));
+        price.fontStyle = FontStyle.Bold;
+
+        Image locked = UIKit.Icon(slot, "Lock", UIKitIcon.Lock, 92f);
+        locked.raycastTarget = false;
+
+        Text rate = UIKit.Badge(slot, "Discount", "20%", 58f, new Vector2(-58f, 62f));
+        GameObject discount = rate.transform.parent?.gameObject ?? rate.gameObject;
+        Text free = UIKit.Badge(slot, "Free", pirel.Base.Localization.GetText("item_free", "FREE"), 54f, new Vector2(0f, 70f));
+        GameObject freeMark = free.transform.parent?.gameObject ?? free.gameObject;
+        freeMark.SetActive(false);
+
+        view.propSlots.Add(slot.gameObject);
+        view.coinIcons.Add(coin.gameObject);
+        view.rubyIcons.Add(ruby.gameObject);
+        view.propLockList.Add(locked.gameObject);
+        view.propActiveList.Add(ring.gameObject);
+        view.propActivityFlagList.Add(discount);
     }
 
     /// <summary>One goal: the item's picture in a slot and the count under it.</summary>
     private static GameObject Goal(Transform parent)
     {
-        RectTransform goal = UIKit.Rect("Goal", parent, new Vector2(180f, 260f));
-        Image glow = UIKit.Rect("Glow", goal, new Vector2(200f, 200f), new Vector2(0f, 30f)).gameObject.AddComponent<Image>();
+        RectTransform goal = UIKit.Rect("Goal", parent, new Vector2(180f, 250f));
+        Image glow = UIKit.Rect("Glow", goal, new Vector2(190f, 190f), new Vector2(0f, 30f)).gameObject.AddComponent<Image>();
         glow.sprite = UIKitArt.Glow();
         glow.color = new Color(1f, 1f, 1f, 0.7f);
         glow.raycastTarget = false;
-        Image icon = UIKit.Rect("Icon", goal, new Vector2(150f, 150f), new Vector2(0f, 30f)).gameObject.AddComponent<Image>();
+        Image icon = UIKit.Rect("Icon", goal, new Vector2(140f, 140f), new Vector2(0f, 30f)).gameObject.AddComponent<Image>();
         icon.preserveAspect = true;
         icon.raycastTarget = false;
-        Text count = UIKit.Label(goal, "Count", "0", new Vector2(180f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -85f));
+        Text count = UIKit.Label(goal, "Count", "0", new Vector2(180f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -80f));
         count.fontStyle = FontStyle.Bold;
         goal.gameObject.SetActive(false);
         return goal.gameObject;

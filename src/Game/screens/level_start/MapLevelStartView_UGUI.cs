@@ -7,14 +7,19 @@ using Vaspo.Kelto;
 
 /// <summary>
 /// The level-start popup: the level's title, the stars already earned, its objectives in the board's own
-/// pictures and the start button, which checks the hearts, has them taken and starts the level.
+/// pictures, a row of start items to take from the backpack or buy, and the start button, which checks
+/// the hearts, has them taken and starts the level with the chosen items. Closing it refunds what was bought here.
 /// </summary>
-public class MapLevelStartView_UGUI : GameBehaviour
+public partial class MapLevelStartView_UGUI : GameBehaviour
 {
     public const string TITLE_KEY = "stage_title";
-    public const string NOT_ENOUGH_KEY = "energy_not_enough";
+    public const string TREASURE_TITLE_KEY = "treasure_prestart_title2";
+    public const string SERIAL_TITLE_KEY = "serial_title2";
+    public const string EVENT_TITLE_KEY = "event_prestart_title";
     public const string SCORE_KEY = "objective_score";
+    public const float HEART_GROW = 0.2f;
     public const float HEART_SECONDS = 0.75f;
+    public const float HEART_BURST = 1.1f;
 
     public Text? levelTx;
     public List<GameObject> starList = new();
@@ -26,13 +31,11 @@ public class MapLevelStartView_UGUI : GameBehaviour
     public Button? closeBtn;
     public Text? energyCostText;
     public RectTransform? anima_heart;
+    public GameObject? hardLevelFlag;
+    public GameObject? hardLevelBg_1;
+    public GameObject? normalLevelBg_1;
 
     private int _level = -1;
-    public readonly List<int> useCurrencyPropData = new();
-    public readonly List<int> noUseCurrencyPropData = new();
-    public readonly List<int> useAdFreePropData = new();
-    private readonly List<int> _slectPropIndxList = new();
-    private readonly List<int> _slectPropIndxByAdFreeList = new();
     private float _heartTime = -1f;
 
     public int level => _level;
@@ -41,24 +44,66 @@ public class MapLevelStartView_UGUI : GameBehaviour
     {
         start?.onClick.AddListener(EnterLevelConfirm);
         closeBtn?.onClick.AddListener(CloseBt);
+        AwakeProps();
     }
 
-    private void OnUIOpen(BaseEventArg? arg) => RefashDate(arg);
+    private void OnUIInit(BaseEventArg? arg) => this.AddEvent<GamingEventArgs.RefshPropArg>(ChangePropRefsh);
 
-    private void OnUIResume(BaseEventArg? arg) => RefashDate(arg);
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        RefashDate(arg);
+        FunnelTrackForReady();
+        removeAllSelectedProp();
+    }
+
+    private void OnUIResume(BaseEventArg? arg)
+    {
+        RefashDate(arg);
+        FunnelTrackForReady();
+    }
+
+    /// <summary>Funnel steps of the first levels: the popup seen, and the start of the next new level.</summary>
+    private static readonly Dictionary<int, int> ReadySteps = new() { [2] = 26, [10] = 63, [17] = 89 };
+
+    private static readonly int[] StartSteps = [21, 27, 32, 38, 40, 47, 51, 53, 57, 66, 71, 73, 76, 78, 80, 82, 90, 93, 95];
+
+    private static void Funnel(int value) => ModelInstance.Instance.quendaService?.SendLogInfo("funnel_track", new List<object> { value });
+
+    public static void FunnelTrackForReady()
+    {
+        if (ReadySteps.TryGetValue(ModelInstance.Instance.user?.GetMaxClearedMainLevel() ?? 0, out int value))
+        {
+            Funnel(value);
+        }
+    }
+
+    public static void FunnelTrack()
+    {
+        IUser? user = ModelInstance.Instance.user;
+        if (user == null || ModelInstance.Instance.levelListService?.currentLevelIndex != user.maxWillClearLevelID)
+        {
+            return;
+        }
+        int cleared = user.GetMaxClearedMainLevel();
+        if (cleared >= 1 && cleared <= StartSteps.Length)
+        {
+            Funnel(StartSteps[cleared - 1]);
+        }
+    }
+
+    private void OnUIClose(BaseEventArg? arg) => this.RemoveAllEvent();
+
+    protected override void OnDestroy() => this.RemoveAllEvent();
 
     private void WillUIPopup(BaseEventArg? arg) => CloseBt();
 
     public void RefashDate(BaseEventArg? arg)
     {
-        _level = arg is UIViewArgs.OpenMapLevelSelectArgs open ? open.level : ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
-        string special = (arg as UIViewArgs.OpenMapLevelSelectArgs)?.specialTitle ?? string.Empty;
-        if (levelTx != null)
-        {
-            levelTx.text = special.Length > 0 ? special : ScreenTexts.Format(TITLE_KEY, "Level {0}", _level);
-        }
+        RefshLevelDate(arg);
         RefshStarDate();
         RefshPassLevelCondition();
+        RefreshHardLevel();
+        RefshLevelPropDate(true);
         if (energyCostText != null)
         {
             energyCostText.text = GetRequiredEnergy().ToString();
@@ -68,6 +113,44 @@ public class MapLevelStartView_UGUI : GameBehaviour
             anima_heart.gameObject.SetActive(false);
         }
         _heartTime = -1f;
+        adBtnController?.Refresh();
+    }
+
+    /// <summary>The title by level kind: a side series counts its own levels.</summary>
+    private void RefshLevelDate(BaseEventArg? arg)
+    {
+        var open = arg as UIViewArgs.OpenMapLevelSelectArgs;
+        _level = open?.level ?? ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
+        if (levelTx == null)
+        {
+            return;
+        }
+        string special = open?.specialTitle ?? string.Empty;
+        levelTx.text = special.Length > 0 ? special : TitleOf(_level);
+    }
+
+    public static string TitleOf(int level)
+    {
+        if (LevelType.IsTreasureLevel(level))
+        {
+            int unlock = ModelInstance.Instance.levelListService?.currentTreasureUnlockLevelID ?? 0;
+            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", TreasureConfig.Instance.GetCurrentProgress(unlock));
+        }
+        if (LevelType.IsSerialLevel(level))
+        {
+            List<int> chain = SerialLevelConfig.Instance.GetSerialLevelInfo(SerialLevelConfig.Instance.GetSerialID(level))?.levels ?? new List<int>();
+            if (chain.IndexOf(level) < 0)
+            {
+                pirel.Log.Error("Serial Level error");
+            }
+            return ScreenTexts.Format(SERIAL_TITLE_KEY, "Streak {0}", chain.IndexOf(level) + 1);
+        }
+        if (LevelType.IsEventLevel(level))
+        {
+            int first = ModelInstance.Instance.activityConfigService?.GetActivityByEventLevelID(level)?.startLevelID ?? LevelItemEvent.EVENT_LEVEL_MIN;
+            return ScreenTexts.Format(EVENT_TITLE_KEY, "Event Level {0}", level - first + 1);
+        }
+        return ScreenTexts.Format(TITLE_KEY, "Level {0}", level);
     }
 
     private void RefshStarDate()
@@ -81,6 +164,14 @@ public class MapLevelStartView_UGUI : GameBehaviour
         {
             nostarList[i].SetActive(stars < i + 1);
         }
+    }
+
+    private void RefreshHardLevel()
+    {
+        bool hard = ModelInstance.Instance.customLevelDic?.GetItemByLevel(_level)?.hard_mark == 1;
+        hardLevelFlag?.SetActive(hard);
+        hardLevelBg_1?.SetActive(hard);
+        normalLevelBg_1?.SetActive(!hard);
     }
 
     /// <summary>One slot per objective with its picture and count; a score goal is a line of text.</summary>
@@ -149,11 +240,7 @@ public class MapLevelStartView_UGUI : GameBehaviour
         if (user.energy < GetRequiredEnergy())
         {
             BlockInput.Lock(0.6f);
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
-            {
-                viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull,
-                content = NOT_ENOUGH_KEY,
-            });
+            UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg { notEnoughType = UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart });
             return;
         }
         BlockInput.Lock(3f);
@@ -162,15 +249,33 @@ public class MapLevelStartView_UGUI : GameBehaviour
         PlayHeartAnimation();
     }
 
-    /// <summary>A heart drops onto the start button and bursts; the level starts at its end.</summary>
+    /// <summary>The heart flies from the top bar's heart to the start button, bursts there, and the level starts at its end.</summary>
     private void PlayHeartAnimation()
     {
         _heartTime = 0f;
-        if (anima_heart != null)
+        if (anima_heart == null || start == null)
         {
-            anima_heart.gameObject.SetActive(true);
+            return;
+        }
+        anima_heart.gameObject.SetActive(true);
+        anima_heart.localScale = new Vector3(0.5f, 0.5f, 1f);
+        SetHeartAlpha(1f);
+        MapScreenTopView_UGUI? bar = UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true);
+        _heartTo = start.transform.position;
+        _heartFrom = bar?.heart != null ? bar.GetHeartPosition() : _heartTo + new Vector3(0f, (start.transform as RectTransform)!.rect.height * 4f, 0f);
+        anima_heart.position = _heartFrom;
+    }
+
+    private void SetHeartAlpha(float alpha)
+    {
+        if (anima_heart?.GetComponent<Image>() is Image image)
+        {
+            image.color = image.color.WithAlpha(alpha);
         }
     }
+
+    private Vector3 _heartFrom;
+    private Vector3 _heartTo;
 
     protected override void Update()
     {
@@ -179,15 +284,34 @@ public class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         _heartTime += Time.unscaledDeltaTime;
-        if (anima_heart != null && start != null)
+        if (anima_heart != null)
         {
-            Vector2 to = ((RectTransform)start.transform).anchoredPosition;
-            float k = Math.Min(1f, _heartTime / HEART_SECONDS);
-            anima_heart.anchoredPosition = Vector2.Lerp(to + new Vector2(-160f, 520f), to, k * k);
-            float s = k < 1f ? 0.6f + 0.6f * k : 1.2f + 2f * (_heartTime - HEART_SECONDS);
-            anima_heart.localScale = new Vector3(s, s, 1f);
+            float t = _heartTime;
+            if (t < HEART_GROW)
+            {
+                float s = 0.5f + 0.9f * t / HEART_GROW;
+                anima_heart.localScale = new Vector3(s, s, 1f);
+            }
+            else if (t < HEART_GROW + HEART_SECONDS)
+            {
+                // an eased-in curve that first swings wide of the straight line
+                float k = (t - HEART_GROW) / HEART_SECONDS;
+                k *= k;
+                Vector3 side = new Vector3(_heartTo.Y - _heartFrom.Y, _heartFrom.X - _heartTo.X, 0f) * 0.25f;
+                anima_heart.position = Vector3.Lerp(_heartFrom, _heartTo, k) + side * MathF.Sin(k * MathF.PI);
+                float s = 1.4f - 0.4f * k;
+                anima_heart.localScale = new Vector3(s, s, 1f);
+            }
+            else
+            {
+                float k = Math.Min(1f, (t - HEART_GROW - HEART_SECONDS) / HEART_BURST);
+                anima_heart.position = _heartTo;
+                float s = 1f + 2f * k;
+                anima_heart.localScale = new Vector3(s, s, 1f);
+                SetHeartAlpha(0.5f * (1f - k));
+            }
         }
-        if (_heartTime >= HEART_SECONDS + 0.35f)
+        if (_heartTime >= HEART_GROW + HEART_SECONDS + HEART_BURST)
         {
             _heartTime = -1f;
             anima_heart?.gameObject.SetActive(false);
@@ -195,6 +319,7 @@ public class MapLevelStartView_UGUI : GameBehaviour
         }
     }
 
+    /// <summary>The three reservation lists go by reference: the level start and this popup share them from here on.</summary>
     private void EnterMap()
     {
         AppEvents.Raise(this, new SaveTemporaryPropData
@@ -209,6 +334,7 @@ public class MapLevelStartView_UGUI : GameBehaviour
             itemIDs = _slectPropIndxList,
             adItemIDs = _slectPropIndxByAdFreeList,
         });
+        FunnelTrack();
     }
 
     public void CloseBt()
@@ -222,5 +348,23 @@ public class MapLevelStartView_UGUI : GameBehaviour
         Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
-    public void SmallViewClose() => UIManager.CloseUI<MapLevelStartView_UGUI>();
+    /// <summary>Everything bought here is refunded, an open free pick hands its watch back, and the popup is kept hidden.</summary>
+    public void SmallViewClose()
+    {
+        if (isAllPropFreeByAd)
+        {
+            AdBtnController.revert(AD_ID_TYPE.STAGE_PROP, 1);
+        }
+        AppEvents.Raise(this, new SaveTemporaryPropData
+        {
+            useCurrencyPropData = useCurrencyPropData,
+            noUseCurrencyPropData = noUseCurrencyPropData,
+            useAdFreePropData = useAdFreePropData,
+        });
+        AppEvents.Raise(this, new ReturnProp { propID = -1 });
+        noUseCurrencyPropData.Clear();
+        useCurrencyPropData.Clear();
+        useAdFreePropData.Clear();
+        UIManager.HideUI<MapLevelStartView_UGUI>();
+    }
 }

@@ -1,16 +1,24 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Core;
 using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>
-/// The level start: takes the level's hearts when the popup asks, keeps the reserved start items, and
-/// starts the level a moment after the popup's animation, hiding the map while it is played.
+/// The level start: takes the level's hearts when the popup asks, keeps the start items it reserved, and
+/// starts the level a moment after the popup's animation with those items, hiding the map while it is
+/// played. Until the level first scores, leaving it undoes the items: bought ones are refunded, backpack
+/// ones come back and advertisement picks hand their watch back.
 /// </summary>
 public class StartMediator_UGUI : IMediator_UGUI
 {
+    public const int ACHIEVEMENT_USE_BOOST = 10;
+    public const string PROP_EVENT = BuyUsePropMediator_UGUI.PROP_EVENT;
+
     public List<int> useCurrencyPropData = new();
     public List<int> noUseCurrencyPropData = new();
     public List<int> useAdFreePropData = new();
+
+    private static IUser? User => ModelInstance.Instance.user;
 
     public void OnRegister()
     {
@@ -18,25 +26,28 @@ public class StartMediator_UGUI : IMediator_UGUI
         this.AddEvent<UIEventArgs.DelayStartLevelArg>(DelayStartLevel);
         this.AddEvent<UIEventArgs.StartLevelArg>(StartLevel);
         this.AddEvent<SaveTemporaryPropData>(SavePropData);
+        this.AddEvent<ReturnProp>(ReturnCurrencyProp);
+        this.AddEvent<ReturnAllProp>(ReturnAllSelectedProp);
+        this.AddEvent<ClearPropData>(ClearPropData);
     }
 
     public void OnRemove() => this.RemoveAllEvent();
 
     /// <summary>The full cost of the current level is taken at once; a replay may go below zero (the popup checked the replay price).</summary>
-    private void OnCheckEnergyDeductCallBack(object? sender, BaseEventArg arg)
+    public void OnCheckEnergyDeductCallBack(object? sender, BaseEventArg arg)
     {
-        IUser? user = ModelInstance.Instance.user;
-        int current = ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
-        int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
-        if (user == null || cost <= 0)
+        IUser? user = User;
+        if (user == null)
         {
             return;
         }
-        user.energy -= cost;
+        GameMediator_UGUI.Instance.maxEnergyBeforeStartGame = Math.Max(ModelInstance.Instance.settings?.maxEnergy ?? 0, user.energy);
+        int current = ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
+        user.energy -= ModelInstance.Instance.customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
         AppEvents.Raise(this, new RefreshEnergyArg());
     }
 
-    private void SavePropData(object? sender, BaseEventArg arg)
+    public void SavePropData(object? sender, BaseEventArg arg)
     {
         if (arg is SaveTemporaryPropData data)
         {
@@ -46,7 +57,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         }
     }
 
-    private void DelayStartLevel(object? sender, BaseEventArg arg)
+    public void DelayStartLevel(object? sender, BaseEventArg arg)
     {
         if (arg is not UIEventArgs.DelayStartLevelArg delay)
         {
@@ -61,28 +72,192 @@ public class StartMediator_UGUI : IMediator_UGUI
         }), delay.delaySecond, null);
     }
 
-    private void StartLevel(object? sender, BaseEventArg arg)
+    public void StartLevel(object? sender, BaseEventArg arg)
     {
         if (arg is not UIEventArgs.StartLevelArg start)
         {
             return;
         }
+        IUser? user = User;
         ILevelList? levels = ModelInstance.Instance.levelListService;
+        var ids = new List<int>(start.itemIDs);
+        ids.AddRange(start.adItemIDs);
+        if (ids.Count > 0 && EventManager.HasEventID(new SetInnerPropTutorialDelayTime().eventID))
+        {
+            AppEvents.Raise(this, new SetInnerPropTutorialDelayTime { delayTime = 0.2f * ids.Count + 5.3f });
+        }
+        GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
+        mediator.SetSeletectedStartItemID(ids);
+        // the win-streak bonus codes come from the streak reward table, which this build does not ship
+        mediator.SetSerialVictoryItemID(new List<string>());
+        if (user != null)
+        {
+            SettleWinStreak(user, levels?.currentLevelIndex ?? start.currentLevelIndex);
+            user.currentBuyStepTimes = 0;
+        }
         if (start.currentLevelIndex < 0)
         {
             start.currentLevelIndex = levels?.currentLevelIndex ?? -1;
         }
+        foreach (int id in start.itemIDs)
+        {
+            if (ModelInstance.Instance.itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            {
+                user?.SubItemNum(id, 1);
+            }
+        }
+        TrackEvent(start);
         UIManager.HideUI<MapScreenView_UGUI>();
         UIManager.HideUI<MapLevelStartView_UGUI>();
         UIManager.HideUI<MapScreenTopView_UGUI>();
-        if (levels == null || LevelRoad.OpenMatch(levels, start.currentLevelIndex) == null)
-        {
-            return;
-        }
-        if (ModelInstance.Instance.user is IUser user)
+        mediator.energyDeduct = false;
+        if (user != null)
         {
             user.LastForceQuitLevelID = start.currentLevelIndex;
             ModelInstance.Instance.saveUser?.Dispatch(false);
         }
+        if (levels != null && LevelRoad.OpenMatch(levels, start.currentLevelIndex) is GameObject match)
+        {
+            MapReturn.Watch(match, start.currentLevelIndex);
+        }
+    }
+
+    /// <summary>The win streak is spent on a level never won before; a count of six starts over.</summary>
+    private void SettleWinStreak(IUser user, int level)
+    {
+        IActivityConfig? activity = ModelInstance.Instance.activityConfigService;
+        if (activity == null || !activity.serialVictory || user.GetLevelData(level).score != 0 || !IsLevelInSerialVictory(level))
+        {
+            return;
+        }
+        if (user.serialVictoryCount == 6)
+        {
+            user.serialVictoryCount = 0;
+        }
+        if (ModelInstance.Instance.uiState is IUIState state)
+        {
+            state.serialCount = user.serialVictoryCount;
+            Gemhive.Platform.Diagnostics.Debug.Log("uiState.serialCount = " + state.serialCount);
+        }
+        user.serialVictoryCount = 0;
+    }
+
+    public static bool IsLevelInSerialVictory(int levelNum) =>
+        ModelInstance.Instance.activityConfigService?.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last) ?? false;
+
+    public void TrackEvent(UIEventArgs.StartLevelArg start)
+    {
+        if (ModelInstance.Instance.uiState?.levelInfo.propInfo is List<int> uses)
+        {
+            foreach (int id in start.itemIDs)
+            {
+                if (id >= 1 && id <= uses.Count)
+                {
+                    uses[id - 1]++;
+                }
+            }
+        }
+        ModelInstance.Instance.quendaService?.SendLogInfo("level_enter", new List<object> { start.currentLevelIndex });
+        try
+        {
+            QuendaGames.Data.QuendaData.Mission(start.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), "begin", string.Empty);
+        }
+        catch (Exception)
+        {
+            Gemhive.Platform.Diagnostics.Debug.Log("Quenda.Mission error");
+        }
+    }
+
+    /// <summary>The bought item's price goes back to the currency it came from.</summary>
+    private void Refund(IItem item)
+    {
+        IUser? user = User;
+        if (user == null)
+        {
+            return;
+        }
+        if (item.costtype == CostType.Gem)
+        {
+            user.HandleCurrency(item.price, false, PROP_EVENT + item.id, string.Empty, 0);
+            RewardHandleMediator_UGUI.Token(item.price, PROP_EVENT + item.id);
+        }
+        else if (item.costtype == CostType.Coin)
+        {
+            user.HandleCoin(0, item.price, 0, PROP_EVENT + item.id, string.Empty, 0);
+        }
+        AppEvents.Raise(this, new CurrencyCoinEnergyArg());
+    }
+
+    /// <summary>Before the start: one bought item (or all of them with -1) is refunded and leaves the backpack again.</summary>
+    public void ReturnCurrencyProp(object? sender, BaseEventArg arg)
+    {
+        if (arg is not ReturnProp ret)
+        {
+            return;
+        }
+        if (ret.propID == -1)
+        {
+            foreach (int id in useCurrencyPropData)
+            {
+                RefundBought(id);
+            }
+            useCurrencyPropData.Clear();
+            RevertAdWatches("退还道具 1 广告数量: ");
+            return;
+        }
+        // one bought item has no advertisement watch of its own: the free pick stays as it is
+        RefundBought(ret.propID);
+        useCurrencyPropData.Remove(ret.propID);
+    }
+
+    private void RefundBought(int id)
+    {
+        if (ModelInstance.Instance.itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+        {
+            Refund(item);
+            User?.SubItemNum(id, 1);
+        }
+    }
+
+    private void RevertAdWatches(string line)
+    {
+        Gemhive.Platform.Diagnostics.Debug.Log(line + useAdFreePropData.Count);
+        foreach (int _ in useAdFreePropData)
+        {
+            AdBtnController.revert(AD_ID_TYPE.STAGE_PROP, 1);
+        }
+        useAdFreePropData.Clear();
+    }
+
+    /// <summary>The level was left before it scored: backpack items come back, bought ones are refunded (the start took them out already).</summary>
+    public void ReturnAllSelectedProp(object? sender, BaseEventArg arg)
+    {
+        foreach (int id in noUseCurrencyPropData)
+        {
+            if (ModelInstance.Instance.itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            {
+                User?.AddItemNum(id, 1);
+            }
+        }
+        noUseCurrencyPropData.Clear();
+        foreach (int id in useCurrencyPropData)
+        {
+            if (ModelInstance.Instance.itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            {
+                Refund(item);
+            }
+        }
+        useCurrencyPropData.Clear();
+        RevertAdWatches("退还道具 2 广告数量: ");
+    }
+
+    /// <summary>The level scored: the items are spent for good.</summary>
+    public void ClearPropData(object? sender, BaseEventArg arg)
+    {
+        AppEvents.Raise(this, new AchievementDataRefresh(ACHIEVEMENT_USE_BOOST, noUseCurrencyPropData.Count + useCurrencyPropData.Count, false));
+        AppEvents.Raise(this, new AchievementSaveArg());
+        noUseCurrencyPropData.Clear();
+        useCurrencyPropData.Clear();
+        useAdFreePropData.Clear();
     }
 }

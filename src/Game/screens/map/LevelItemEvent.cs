@@ -34,14 +34,22 @@ public class LevelItemEvent : GameBehaviour
     public static bool MayOpenMainLevel(int level, int maxWillClearLevelID) =>
         level is >= 1 and < MAIN_LEVEL_END && (level <= maxWillClearLevelID || (maxWillClearLevelID == 0 && level == 1));
 
+    /// <summary>An event level opens up to one past the map's highest result; with none, only the event's first level.</summary>
+    public static bool MayOpenEventLevel(int level, int highest, int firstLevel) =>
+        highest > 0 ? level <= highest + 1 : level == firstLevel;
+
     private void Open(int level)
     {
         IUser? user = ModelInstance.Instance.user;
-        if (user == null || !MayOpenMainLevel(level, user.maxWillClearLevelID))
+        ILevelList? levels = ModelInstance.Instance.levelListService;
+        bool may = curEventMapId > 0
+            ? MayOpenEventLevel(level, user?.GetMaxEventLevelIndex(levels?.currentEventID ?? curEventMapId) ?? 0,
+                UIManager.GetUIComponent<EventMapScreenView_UGUI>()?.curMapStartLevel ?? EVENT_LEVEL_MIN)
+            : user != null && MayOpenMainLevel(level, user.maxWillClearLevelID);
+        if (user == null || !may)
         {
             return;
         }
-        ILevelList? levels = ModelInstance.Instance.levelListService;
         if (levels != null)
         {
             levels.currentLevelIndex = level;

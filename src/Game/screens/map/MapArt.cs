@@ -5,10 +5,10 @@ using Color = Gemhive.Platform.Rendering.Color;
 using Random = System.Random;
 
 /// <summary>
-/// The scenery of a map page, painted once per map: a meadow or an autumn valley with hills, a river,
-/// trees and the sandy path that links the level nodes.
+/// The scenery of a map page, painted once per map: a meadow, an autumn valley, snowy peaks or a
+/// seaside, with hills or mountains, water, trees and the path that links the level nodes.
 /// </summary>
-public static class MapArt
+public static partial class MapArt
 {
     public const float PAGE_WIDTH = 1080f;
     public const float PAGE_HEIGHT = 2880f;
@@ -22,12 +22,25 @@ public static class MapArt
 
     private readonly record struct Look(Color skyTop, Color skyBottom, Color hillNear, Color hillFar, Color leafLight, Color leafDark, Color water, Color sand);
 
+    /// <summary>What a theme's pages are made of; themes past the last kind start over.</summary>
+    private enum Scenery
+    {
+        Meadow,
+        Autumn,
+        Peaks,
+        Coast,
+    }
+
     private static readonly Look[] Looks =
     [
         new(new Color(0.62f, 0.86f, 0.45f), new Color(0.40f, 0.74f, 0.36f), new Color(0.33f, 0.66f, 0.30f), new Color(0.50f, 0.80f, 0.42f),
             new Color(0.45f, 0.80f, 0.35f), new Color(0.16f, 0.48f, 0.22f), new Color(0.36f, 0.70f, 0.95f), new Color(0.98f, 0.88f, 0.62f)),
         new(new Color(0.96f, 0.80f, 0.48f), new Color(0.88f, 0.60f, 0.36f), new Color(0.78f, 0.46f, 0.28f), new Color(0.92f, 0.68f, 0.42f),
             new Color(0.98f, 0.62f, 0.30f), new Color(0.70f, 0.28f, 0.18f), new Color(0.40f, 0.66f, 0.90f), new Color(1f, 0.92f, 0.74f)),
+        new(new Color(0.93f, 0.97f, 1f), new Color(0.78f, 0.88f, 0.97f), new Color(0.52f, 0.62f, 0.78f), new Color(0.70f, 0.78f, 0.90f),
+            new Color(0.36f, 0.62f, 0.52f), new Color(0.12f, 0.36f, 0.34f), new Color(0.62f, 0.84f, 0.96f), new Color(0.98f, 0.99f, 1f)),
+        new(new Color(0.99f, 0.92f, 0.72f), new Color(0.96f, 0.84f, 0.58f), new Color(0.10f, 0.56f, 0.78f), new Color(0.24f, 0.74f, 0.88f),
+            new Color(0.50f, 0.82f, 0.32f), new Color(0.16f, 0.52f, 0.26f), new Color(0.20f, 0.66f, 0.86f), new Color(1f, 0.96f, 0.84f)),
     ];
 
     /// <summary>Where the node of a level sits on its page (origin at the page's centre); the path winds on across pages.</summary>
@@ -54,22 +67,12 @@ public static class MapArt
     {
         int w = (int)(PAGE_WIDTH / SCALE);
         int h = (int)(PAGE_HEIGHT / SCALE);
-        Look look = Looks[Math.Abs(themeId - 1) % Looks.Length];
+        int kind = Math.Abs(themeId - 1) % Looks.Length;
+        Look look = Looks[kind];
+        var scenery = (Scenery)kind;
         var random = new Random(mapId * 7919);
         Texture2D t = TexturePainter.NewTexture(w, h, "map_" + mapId);
         TexturePainter.Fill(t, Gemhive.Platform.Rendering.Paint.Linear(new Vector2(0, h), Vector2.Zero, look.skyTop, look.skyBottom));
-
-        // far and near hills along both edges
-        for (int i = 0; i < 9; i++)
-        {
-            float y = i * h / 8f + random.Next(-30, 30);
-            bool left = i % 2 == 0;
-            float cx = left ? random.Next(-40, 30) : w - random.Next(-40, 30);
-            float r = random.Next(90, 140);
-            TexturePainter.FillEllipse(t, new Vector2(cx, y), new Vector2(r, r * 0.8f), look.hillFar, 6f);
-            TexturePainter.FillEllipse(t, new Vector2(cx + (left ? -20 : 20), y - 40), new Vector2(r * 0.8f, r * 0.6f),
-                Gemhive.Platform.Rendering.Paint.Linear(new Vector2(0, y), new Vector2(0, y - r), look.hillNear, Color.Lerp(look.hillNear, Color.black, 0.15f)), 4f);
-        }
 
         var half = new Vector2(PAGE_WIDTH / 2f, PAGE_HEIGHT / 2f);
         int first = (mapId - 1) * perMap + 1;
@@ -81,22 +84,48 @@ public static class MapArt
         }
         path[^1] = new Vector2(NodePosition(first + perMap, perMap).X + half.X, PAGE_HEIGHT) / SCALE;
 
-        River(t, look, h * (0.35f + 0.3f * (mapId % 2)), w);
-        Lake(t, look, new Vector2(mapId % 2 == 0 ? w * 0.2f : w * 0.8f, h * 0.82f), 54f);
+        switch (scenery)
+        {
+            case Scenery.Peaks:
+                Peaks(t, look, random, w, h);
+                River(t, look, h * (0.35f + 0.3f * (mapId % 2)), w);
+                Lake(t, look, new Vector2(mapId % 2 == 0 ? w * 0.2f : w * 0.8f, h * 0.82f), 54f);
+                break;
+            case Scenery.Coast:
+                Coast(t, look, random, w, h, mapId % 2 == 0);
+                break;
+            default:
+                Hills(t, look, random, w, h);
+                River(t, look, h * (0.35f + 0.3f * (mapId % 2)), w);
+                Lake(t, look, new Vector2(mapId % 2 == 0 ? w * 0.2f : w * 0.8f, h * 0.82f), 54f);
+                break;
+        }
 
-        // the path: a soft dark edge, the sand, then a light dotted middle
-        Stroke(t, path, 24f, Color.Lerp(look.sand, Color.black, 0.28f).WithAlpha(0.8f), 3f);
+        // the path: a soft dark edge, the sand (or trodden snow), then a light dotted middle
+        Stroke(t, path, 24f, Color.Lerp(look.sand, Color.black, scenery == Scenery.Peaks ? 0.18f : 0.28f).WithAlpha(0.8f), 3f);
         Stroke(t, path, 19f, look.sand, 1.5f);
-        Dots(t, path, Color.white.WithAlpha(0.55f));
+        Dots(t, path, (scenery == Scenery.Peaks ? new Color(0.62f, 0.74f, 0.88f) : Color.white).WithAlpha(0.55f));
 
         for (int i = 0; i < 46; i++)
         {
             var at = new Vector2(random.Next(10, w - 10), random.Next(10, h - 10));
-            if (Near(path, at, 42f))
+            if (Near(path, at, 42f) || (scenery == Scenery.Coast && InSea(at, w, mapId % 2 == 0)))
             {
                 continue;
             }
-            Tree(t, look, at, random.Next(14, 24), random.Next(2) == 0);
+            float r = random.Next(14, 24);
+            switch (scenery)
+            {
+                case Scenery.Peaks:
+                    SnowyPine(t, look, at, r);
+                    break;
+                case Scenery.Coast:
+                    Palm(t, look, at, r, random.Next(2) == 0);
+                    break;
+                default:
+                    Tree(t, look, at, r, random.Next(2) == 0);
+                    break;
+            }
         }
         for (int i = 0; i < 120; i++)
         {
@@ -105,11 +134,25 @@ public static class MapArt
             {
                 continue;
             }
-            Color petal = i % 3 == 0 ? new Color(1f, 1f, 1f, 0.85f) : i % 3 == 1 ? new Color(1f, 0.85f, 0.3f, 0.85f) : new Color(1f, 0.55f, 0.7f, 0.85f);
-            TexturePainter.FillCircle(t, at, 1.8f, petal, 0.8f);
+            Sprinkle(t, scenery, at, i, w, mapId % 2 == 0);
         }
         t.Apply();
         return Sprite.Create(t, 100f / SCALE, "map_" + mapId);
+    }
+
+    /// <summary>Far and near hills along both edges.</summary>
+    private static void Hills(Texture2D t, Look look, Random random, int w, int h)
+    {
+        for (int i = 0; i < 9; i++)
+        {
+            float y = i * h / 8f + random.Next(-30, 30);
+            bool left = i % 2 == 0;
+            float cx = left ? random.Next(-40, 30) : w - random.Next(-40, 30);
+            float r = random.Next(90, 140);
+            TexturePainter.FillEllipse(t, new Vector2(cx, y), new Vector2(r, r * 0.8f), look.hillFar, 6f);
+            TexturePainter.FillEllipse(t, new Vector2(cx + (left ? -20 : 20), y - 40), new Vector2(r * 0.8f, r * 0.6f),
+                Gemhive.Platform.Rendering.Paint.Linear(new Vector2(0, y), new Vector2(0, y - r), look.hillNear, Color.Lerp(look.hillNear, Color.black, 0.15f)), 4f);
+        }
     }
 
     private static void River(Texture2D t, Look look, float y, int w)

@@ -19,6 +19,7 @@ public class MapScreenView_UGUI : GameBehaviour
     public ListView? mapListView;
     public Text? themeName;
     public Text? starNum;
+    public Button? previewBtn;
 
     private int _currentThemeID = -1;
     private int _needJumpMapID = int.MinValue;
@@ -34,11 +35,78 @@ public class MapScreenView_UGUI : GameBehaviour
     private static int PerMap => Settings?.perMapLevelNumbs ?? 0;
     private static int MaxLevel => Settings?.maxLevel ?? 0;
 
+    protected override void Awake() => previewBtn?.onClick.AddListener(OnClickPreview);
+
+    private bool subscribed;
+    private LevelProgressTips? _currentLevelProgressTips;
+
     private void OnUIPreload(BaseEventArg? arg)
     {
         InitListMaps();
+        Subscribe();
+    }
+
+    /// <summary>Once per screen, whether it was preloaded or opened first.</summary>
+    private void Subscribe()
+    {
+        if (subscribed)
+        {
+            return;
+        }
+        subscribed = true;
         this.AddEvent<UIEventArgs.GMCommandAddStarArg>(OnGMCommandAddStar);
         this.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(OnGMCommandAddStar);
+        this.AddEvent<SetMapScreenFriendLevelProgressArg>(OnSetFriendLevelProgress);
+        this.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(OnPlayLevelProgressMoveActionCallBack);
+    }
+
+    private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
+    {
+        foreach (int level in (arg as SetMapScreenFriendLevelProgressArg)?.levelIDs ?? new List<int>())
+        {
+            SetFriendLevelProgress(level);
+        }
+    }
+
+    /// <summary>The head marker of a level is made or rebuilt; the one with the player's head is the map's current one.</summary>
+    public void SetFriendLevelProgress(int levelID)
+    {
+        Transform? anchor = GetLevelNodeByLevelID(levelID);
+        if (anchor == null)
+        {
+            return;
+        }
+        LevelProgressTips? marker = anchor.GetComponentInChildren<LevelProgressTips>(true);
+        if (marker == null && Resources.Load<GameObject>(LevelProgressTips.TEMPLATE) is GameObject template)
+        {
+            GameObject made = Instantiate(template);
+            made.transform.SetParent(anchor, false);
+            marker = made.GetComponent<LevelProgressTips>();
+        }
+        marker?.SetView(levelID);
+        if (marker != null && !marker.IsDestroyed && marker.IsSelf)
+        {
+            _currentLevelProgressTips = marker;
+        }
+    }
+
+    /// <summary>After a main level the player's head moves on; the popup of the level to play opens half a second later in any case.</summary>
+    public void OnPlayLevelProgressMoveActionCallBack(object? sender, BaseEventArg arg)
+    {
+        if (arg is not PlayMapLevelFriendProgressMoveActionArg move)
+        {
+            return;
+        }
+        Transform? anchor = GetLevelNodeByLevelID(move.targetLevelID);
+        if (anchor == null)
+        {
+            Gemhive.Platform.Diagnostics.Debug.Log("MapScreenView_UGUI OnPlayLevelProgressMoveActionCallBack error: not found level node by id=" + move.targetLevelID);
+        }
+        else if (_currentLevelProgressTips != null && !_currentLevelProgressTips.IsDestroyed)
+        {
+            _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
+        }
+        MapReturn.OpenPopupLater(move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
@@ -72,6 +140,7 @@ public class MapScreenView_UGUI : GameBehaviour
 
     private void OnUIOpen(BaseEventArg? arg)
     {
+        Subscribe();
         if (_currentThemeID < 0)
         {
             InitListMaps();
@@ -319,6 +388,8 @@ public class MapScreenView_UGUI : GameBehaviour
             SetLevelText(grey, anchor.name);
             grey.gameObject.SetActive(stars < 1);
         }
+        anchor.Find("mission")?.GetComponent<MissionMapItem>()?.RefreshLevelItem();
+        anchor.Find("SerialLevel")?.GetComponent<SerialLevelView>()?.RefreshView();
     }
 
     public Transform? RefreshLevelItem(int levelID)
@@ -398,7 +469,7 @@ public class MapScreenView_UGUI : GameBehaviour
         mapListView.maxDragOutOfFrontBoundsRatio = 0.1f;
     }
 
-    /// <summary>Loads another theme's pages; without a transition overlay the switch happens at once.</summary>
+    /// <summary>Loads another theme's pages under the cloud cover; the switch happens when the clouds have closed.</summary>
     public void OnClickSubject(int themeID)
     {
         BlockInput.Lock(2f);
@@ -411,7 +482,41 @@ public class MapScreenView_UGUI : GameBehaviour
         _needJumpMapID = int.MinValue;
         _isJumpingTheme = true;
         mapListView?.PauseScrolling();
-        InvokeS.Run(OnJumpViewCloseCallBack, 0.05f, gameObject);
+        this.AddEvent<UIViewArgs.CloseJumpViewArg>(OnJumpViewClose);
+        if (UIManager.OpenUI<JumpView_UGUI>() == null)
+        {
+            InvokeS.Run(OnJumpViewCloseCallBack, 0.05f, gameObject);
+        }
+    }
+
+    private void OnJumpViewClose(object? sender, BaseEventArg arg)
+    {
+        this.RemoveEvent<UIViewArgs.CloseJumpViewArg>();
+        if (_isJumpingTheme)
+        {
+            OnJumpViewCloseCallBack();
+        }
+    }
+
+    /// <summary>The preview of every theme; the ones within the game's levels can be chosen.</summary>
+    public void OnClickPreview()
+    {
+        if (BlockInput.IsBlocked || Themes == null)
+        {
+            return;
+        }
+        BlockInput.Lock(2f);
+        UIAudio.Play(AudioId.ClickIcon);
+        var arg = new UIViewArgs.OpenMapScreenPreviewArg { onClickEvent = OnClickSubject };
+        foreach (IThemeLevel theme in Themes.themeLevels)
+        {
+            if (theme.startLevel <= MaxLevel)
+            {
+                arg.unLocks.Add(theme.themeID);
+                arg.names.Add(theme.themeName ?? string.Empty);
+            }
+        }
+        UIManager.OpenUI<MapScreenPreviewView_UGUI>(arg);
     }
 
     private void OnJumpViewCloseCallBack()

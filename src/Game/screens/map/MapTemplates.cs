@@ -22,6 +22,11 @@ public static class MapTemplates
     {
         UIViewTemplates.Register<MapScreenView_UGUI>(BuildScreen);
         UIViewTemplates.Register<MapScreenTopView_UGUI>(BuildTopBar);
+        UIViewTemplates.Register<MapScreenPreviewView_UGUI>(MapScreenPreviewView_UGUI.Build);
+        UIViewTemplates.Register<JumpView_UGUI>(JumpView_UGUI.Build);
+        EventMapTemplates.Register();
+        UIViewTemplates.Register<LevelProgress_UGUI>(LevelProgress_UGUI.Build);
+        Resources.RegisterTemplate(LevelProgressTips.TEMPLATE, LevelProgressTips.Build);
         Resources.RegisterTemplate(MapScreenView_UGUI.NODE_PATH, BuildNode);
         for (int id = 1; id <= MAX_PAGES; id++)
         {
@@ -53,6 +58,12 @@ public static class MapTemplates
         UIKit.Icon(header, "StarIcon", UIKitIcon.Star, 56f, new Vector2(-70f, -36f));
         view.starNum = UIKit.Label(header, "starNum", "0/0", new Vector2(220f, 56f), UIKit.SmallSize + 4, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(60f, -36f));
         view.starNum.fontStyle = FontStyle.Bold;
+        HomeMenuButton.AddTo(root);
+        // the header opens the preview of every theme
+        Button preview = header.gameObject.AddComponent<Button>();
+        preview.targetGraphic = header.GetComponent<Image>();
+        header.gameObject.AddComponent<UIKitPress>();
+        view.previewBtn = preview;
         return root.gameObject;
     }
 
@@ -104,7 +115,12 @@ public static class MapTemplates
         for (int i = 0; i < perMap; i++)
         {
             int level = (mapId - 1) * perMap + i + 1;
-            UIKit.Rect(level.ToString(), list, new Vector2(NODE_SIZE, NODE_SIZE), MapArt.NodePosition(level, perMap));
+            RectTransform anchor = UIKit.Rect(level.ToString(), list, new Vector2(NODE_SIZE, NODE_SIZE), MapArt.NodePosition(level, perMap));
+            if (TreasureConfig.Instance.GetAllTreasureInfo().Any(t => t.unlockLevelID == level))
+            {
+                // a treasure chain's chest stands beside the level that unlocks it
+                MissionMapItem.Build().transform.SetParent(anchor, false);
+            }
         }
         return page.gameObject;
     }

@@ -1,0 +1,254 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Inject;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>
+/// Pays for props and shop goods: start items for the level-start popup and boosts for the match with
+/// rubies or coins, takes a used boost out of the backpack, and carries out shop purchases. A balance
+/// that is too small opens the not-enough popup.
+/// </summary>
+public class BuyUsePropMediator_UGUI : IMediator_UGUI
+{
+    public const string PROP_EVENT = "prop";
+    public const int FIRST_BUY_DIAMOND_SHOP_ITEM_ID = 6;
+
+    [Inject] public IUser? user { get; set; }
+    [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    private IUser? User => user ?? ModelInstance.Instance.user;
+
+    private IItemConfig? Items => itemConfig ?? ModelInstance.Instance.itemConfig;
+
+    public void OnRegister()
+    {
+        this.AddEvent<LevelBuyPropArg>(BuyProp);
+        this.AddEvent<InnerLevelCompleteUsePropArg>(InnerLevelUsePro);
+        this.AddEvent<ShopBuyGoodsStartArg>(BuyShopGoodsStartCallBack);
+        this.AddEvent<ShopBuyGoodsArg>(BuyShopGoodsCallBack);
+    }
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    /// <summary>Real money is the store's business; rubies count both parts, coins both parts.</summary>
+    public bool IsCanBuy(int cost, CostType type) => IsCanBuy(cost, type, User);
+
+    public static bool IsCanBuy(int cost, CostType type, IUser? user)
+    {
+        if (type == CostType.RMB)
+        {
+            return true;
+        }
+        int balance = user == null ? 0 : type == CostType.Gem ? user.currency : user.coin;
+        if (balance >= cost)
+        {
+            return true;
+        }
+        UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg
+        {
+            notEnoughType = type == CostType.Gem ? UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby : UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.coin,
+        });
+        return false;
+    }
+
+    public void BuyProp(object? sender, BaseEventArg arg)
+    {
+        IUser? user = User;
+        if (arg is not LevelBuyPropArg buy || user == null)
+        {
+            return;
+        }
+        IItem? item = Items?.GetItemByID(buy.propConfId);
+        bool ok;
+        switch (item?.propType)
+        {
+            case PropType.GameInner:
+                ok = BuyLevlProp(item);
+                break;
+            case PropType.PreStart:
+            case null:
+                ok = item != null && IsCanBuy(item.price, item.costtype);
+                break;
+            default:
+                pirel.Log.Error("BuyProp error: unsupport type=" + item.propType);
+                ok = false;
+                break;
+        }
+        if (!ok || item == null)
+        {
+            pirel.Log.Error("购买失败:" + buy.propConfId);
+            return;
+        }
+        user.AddItemNum(buy.propConfId, buy.propNum);
+        if (item.propType == PropType.GameInner)
+        {
+            AppEvents.Raise(this, new RefshInnerPropArg());
+        }
+        else
+        {
+            AppEvents.Raise(this, new GamingEventArgs.RefshPropArg());
+        }
+        // one purchase costs one price, however many items it gives
+        if (item.costtype == CostType.Gem)
+        {
+            user.HandleCurrency(-item.price, false, PROP_EVENT + item.id, PROP_EVENT + item.id, item.amount);
+        }
+        else if (item.costtype == CostType.Coin)
+        {
+            user.HandleCoin(0, -item.price, 0, PROP_EVENT + item.id, string.Empty, 0);
+        }
+        AppEvents.Raise(this, new CurrencyCoinEnergyArg());
+        (saveUser ?? ModelInstance.Instance.saveUser)?.Dispatch(false);
+    }
+
+    private bool BuyLevlProp(IItem item)
+    {
+        if (!IsCanBuy(item.price, item.costtype))
+        {
+            return false;
+        }
+        UIManager.HideUI<MapScreenTopView_UGUI>();
+        UIManager.HideUI<GamePropBuyView_UGUI>();
+        AppEvents.Raise(this, new BuyPropSuccess { item = item });
+        return true;
+    }
+
+    public void InnerLevelUsePro(object? sender, BaseEventArg arg)
+    {
+        if (arg is not InnerLevelCompleteUsePropArg use || !use.isSuccess || User == null)
+        {
+            return;
+        }
+        User.SubItemNum(use.propId, 1);
+        AppEvents.Raise(this, new RefshInnerPropArg());
+    }
+
+    /// <summary>Goods for real money need the platform store, which this build has not; the rest is paid here.</summary>
+    public void BuyShopGoodsStartCallBack(object? sender, BaseEventArg arg)
+    {
+        if (arg is not ShopBuyGoodsStartArg start || start.shopItemInfo == null)
+        {
+            return;
+        }
+        if (start.shopItemInfo.cost_type == CostType.RMB)
+        {
+            pirel.Log.Warning("BuyUsePropMediator_UGUI BuyShopGoodsStartCallBack: no store for product=" + start.shopItemInfo.google_play_product_id);
+            AppEvents.Raise(this, new ShopBuyGoodsEndArg { succeeded = false });
+            return;
+        }
+        AppEvents.Raise(this, new ShopBuyGoodsArg { shopItemInfo = start.shopItemInfo });
+    }
+
+    public void BuyShopGoodsCallBack(object? sender, BaseEventArg arg)
+    {
+        if (arg is not ShopBuyGoodsArg buy || buy.shopItemInfo == null)
+        {
+            return;
+        }
+        IshopItem item = buy.shopItemInfo;
+        bool ok = IsCanBuy(item.cost, item.cost_type) && HandleBuyGoods(item);
+        if (ok)
+        {
+            ModelInstance.Instance.quendaService?.SendLogInfo("buy_item", new List<object> { item.id });
+        }
+        else
+        {
+            pirel.Log.Info("商店商品 购买失败:" + item.id);
+        }
+        AppEvents.Raise(this, new ShopBuyGoodsEndArg { succeeded = ok });
+    }
+
+    /// <summary>
+    /// Pays for one good and hands it to the reward handler. A head icon whose name gives no number is
+    /// refused before anything is paid, so a bad row never costs the player.
+    /// </summary>
+    public bool HandleBuyGoods(IshopItem item)
+    {
+        IUser? user = User;
+        string? param = RewardParam(item);
+        if (user == null || param == null)
+        {
+            return false;
+        }
+        string eventId = item.shop_type.ToString() + item.id;
+        if (item.cost_type == CostType.RMB)
+        {
+            RewardHandleMediator_UGUI.Token(item.camount, AnalyticsName(item.id), item.cost, false);
+        }
+        else if (!(item.reward_type == RewardConfig.RewardType.Coin && item.cost_type == CostType.Gem))
+        {
+            // a coin pack bought with rubies is paid by the reward handler in one step
+            if (item.cost_type == CostType.Coin)
+            {
+                user.HandleCoin(0, -item.cost, 0, eventId, string.Empty, 0);
+            }
+            else if (item.cost_type == CostType.Gem)
+            {
+                user.HandleCurrency(-item.cost, false, eventId, eventId, item.camount);
+            }
+            else
+            {
+                pirel.Log.Error("BuyUsePropMediator_UGUI HandleGoodsCost error: unsupport cost type=" + item.cost_type);
+            }
+        }
+        if (item.shop_type == ShopType.Gem && item.id == FIRST_BUY_DIAMOND_SHOP_ITEM_ID)
+        {
+            user.isFirstBuy = false;
+        }
+        AppEvents.Raise(this, new BaseRewardHandleArg
+        {
+            rewardType = item.reward_type,
+            rewardCount = item.camount,
+            allowedOverEnergyLimit = true,
+            isFreeBuy = false,
+            param = param,
+            itemName = eventId,
+            rewardID = 0,
+        });
+        AppEvents.Raise(this, new CurrencyCoinEnergyArg());
+        return true;
+    }
+
+    /// <summary>What the reward handler needs to grant the good; none for a head icon without a number.</summary>
+    public static string? RewardParam(IshopItem item)
+    {
+        switch (item.reward_type)
+        {
+            case RewardConfig.RewardType.Props:
+                string prop = ModelInstance.Instance.itemConfig?.GetItemByName(item.name)?.id.ToString() ?? string.Empty;
+                if (prop.Length == 0)
+                {
+                    pirel.Log.Error("HandleBuyGoods error: not found prop by name=" + item.name + ", please check item_config.json and shop_config.json has the same item name!");
+                }
+                return prop;
+            case RewardConfig.RewardType.AVATAR:
+                int avatar = AvatarConfig.Instance.GetIDByName(item.name);
+                if (!AvatarConfig.Instance.IsExistAvatar(avatar))
+                {
+                    pirel.Log.Error("HandleBuyGoods error: not found avatar by name=" + item.name + ", please check  shop_config.json has the right avatar name!");
+                    return string.Empty;
+                }
+                return avatar.ToString();
+            case RewardConfig.RewardType.HeadIcon:
+                if (!int.TryParse(item.name.Split('_')[^1], out int head))
+                {
+                    pirel.Log.Error("HandleBuyGoods error: check shop_config : headIcon name should be as head_icon_x");
+                    return null;
+                }
+                return head.ToString();
+            default:
+                return item.cost.ToString();
+        }
+    }
+
+    public static string AnalyticsName(int shopItemId) => shopItemId switch
+    {
+        2 => "tp_p0003",
+        3 => "tp_p0004",
+        4 => "tp_p0005",
+        5 => "tp_p0006",
+        6 => "tp_p00022",
+        _ => "tp_p0001",
+    };
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+using Color = Gemhive.Platform.Rendering.Color;
+
+/// <summary>
+/// The cloud cover over every change of map: a theme switch, the way into an event map and back. It
+/// closes in over one second, the change happens under it, and it opens again over the next second.
+/// An event map is refused while the player has not cleared the unlock level.
+/// </summary>
+[UILayer(1)]
+public class JumpView_UGUI : GameBehaviour
+{
+    public const float SWITCH_SECONDS = 1f;
+    public const string UNLOCK_KEY = "event_map_unlock_level";
+
+    public List<RectTransform> clouds = new();
+    public Image? veil;
+    private float time = -1f;
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        var open = arg as UIViewArgs.OpenJumpViewArg;
+        if (open != null && open.eventMapId != -1)
+        {
+            int unlock = ModelInstance.Instance.settings?.eventMapUnlockLevel ?? 0;
+            if (unlock >= (ModelInstance.Instance.user?.maxWillClearLevelID ?? 0))
+            {
+                UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+                {
+                    viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock,
+                    content = ScreenTexts.Format(UNLOCK_KEY, "Clear level {0} to open event maps.", unlock),
+                });
+                UIManager.CloseUI<JumpView_UGUI>();
+                return;
+            }
+        }
+        time = 0f;
+        Loom.QueueOnMainThread(() => Switch(open), SWITCH_SECONDS);
+        Loom.QueueOnMainThread(() => UIManager.CloseUI<JumpView_UGUI>(), SWITCH_SECONDS * 2f);
+    }
+
+    private void Switch(UIViewArgs.OpenJumpViewArg? open)
+    {
+        if (open != null && open.eventMapId != -1)
+        {
+            UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = open.eventMapId, eventMaps = open.eventMaps });
+            UIManager.OpenUI<MapScreenTopView_UGUI>();
+            SetInEventMap(true);
+            ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.WorldMap);
+        }
+        else if (open != null && open.isEventMapJumpToMain)
+        {
+            UIManager.CloseUI<EventMapScreenView_UGUI>();
+            UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = ModelInstance.Instance.user?.GetMaxClearedMainLevel() ?? 1 });
+            UIManager.OpenUI<MapScreenTopView_UGUI>();
+            SetInEventMap(false);
+            ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.WorldMap);
+        }
+        else
+        {
+            AppEvents.Raise(this, new UIViewArgs.CloseJumpViewArg());
+        }
+    }
+
+    private static void SetInEventMap(bool value)
+    {
+        if (ModelInstance.Instance.uiState is IUIState state)
+        {
+            state.isInEventMap = value;
+        }
+    }
+
+    /// <summary>The clouds slide in from both sides and part again.</summary>
+    protected override void Update()
+    {
+        if (time < 0f)
+        {
+            return;
+        }
+        time += Time.unscaledDeltaTime;
+        float cover = time < SWITCH_SECONDS ? Ease(time / SWITCH_SECONDS) : Ease(Math.Max(0f, 2f - time / SWITCH_SECONDS));
+        for (int i = 0; i < clouds.Count; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f;
+            RectTransform cloud = clouds[i];
+            float y = (i / 2 - (clouds.Count / 2 - 1) / 2f) * 420f;
+            cloud.anchoredPosition = new Vector2(side * (1300f - 900f * cover), y);
+        }
+        if (veil != null)
+        {
+            veil.color = Color.white.WithAlpha(0.85f * cover);
+        }
+    }
+
+    private static float Ease(float k) => 1f - (1f - Math.Clamp(k, 0f, 1f)) * (1f - Math.Clamp(k, 0f, 1f));
+
+    public static GameObject Build()
+    {
+        RectTransform root = UIKit.Stretched(nameof(JumpView_UGUI), null!);
+        JumpView_UGUI view = root.gameObject.AddComponent<JumpView_UGUI>();
+        Image veil = UIKit.Stretched("Veil", root).gameObject.AddComponent<Image>();
+        veil.color = Color.white.WithAlpha(0f);
+        view.veil = veil;
+        for (int i = 0; i < 10; i++)
+        {
+            Image cloud = UIKit.Icon(root, "Cloud" + i, UIKitIcon.Cloud, 1100f);
+            cloud.raycastTarget = false;
+            view.clouds.Add((RectTransform)cloud.transform);
+        }
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,113 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Gemhive.Platform.UI;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens;
+
+/// <summary>
+/// The whole road on a fresh data folder: rewards into the purse, the map, the popup with a bought start item,
+/// a level played to its victory, the map again with the next level open, hearts spent and refilled over
+/// time, and the progress still there after the game starts again.
+/// </summary>
+public sealed class LevelRoadTests : ScreenRoadFixture
+{
+    private IUser User => ModelInstance.Instance.user!;
+
+    private static IInjectionBinder? Match() => GameObject.FindObjectOfType<GameContextView>()?.context?.InjectionBinder;
+
+    /// <summary>Plays the move with the most gems in its combos each time the match waits for input, until the level ends.</summary>
+    private void PlayToTheEnd()
+    {
+        for (int i = 0; i < 60 * 600; i++)
+        {
+            if (UIManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true) != null || UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null)
+            {
+                return;
+            }
+            IInjectionBinder? match = Match();
+            if (match != null && match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput && !match.GetInstance<ICurrentMove>().dragStarted)
+            {
+                var moves = new List<PossibleMove>();
+                match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, match.GetInstance<IBoard>().allIndices, false, false);
+                if (moves.Count > 0)
+                {
+                    PossibleMove best = moves.OrderByDescending(m => m.resultingCombos.Sum(c => c.items.Count)).First();
+                    match.GetInstance<ICurrentMove>().dragStarted = true;
+                    match.GetInstance<HandleTapInputSignal>().Dispatch(best.move.origin);
+                    match.GetInstance<HandleDragInputSignal>().Dispatch(new PairData(best.move.origin, best.move.target, false));
+                    match.GetInstance<HandleDragInputSignal>().Dispatch(new PairData(best.move.origin, best.move.target, true));
+                }
+            }
+            Step();
+        }
+    }
+
+    [Fact]
+    public void FromTheTitleThroughALevelWonWithAStartItemBackToTheMapAndOnAfterARestart()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        // mail rewards: 50 rubies and 500 coins from the reward table
+        pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = RewardConfig.GetRewardInfoByID(1) });
+        pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = RewardConfig.GetRewardInfoByID(2) });
+        Assert.Equal(50, User.currency);
+        Assert.Equal(500, User.coin);
+        MapScreenTopView_UGUI bar = UIManager.GetUIComponent<MapScreenTopView_UGUI>()!;
+        Assert.Equal("500", bar.coinTx!.text);
+
+        MapLevelStartView_UGUI popup = OpenPopup(map, 1);
+        popup.SlectProp(1);
+        Assert.Equal(50 - ModelInstance.Instance.itemConfig!.GetItemByID(2)!.price, User.currency);
+        Assert.Equal([2], popup.selectedItems);
+        int hearts = User.energy;
+        StepSeconds(1f);
+        popup.start!.onClick.Invoke();
+        StepUntil(() => Match() != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
+        Assert.Equal(hearts - 1, User.energy);
+        Assert.Equal(0, User.GetItemNum(2));
+        Assert.Equal([2], GameMediator_UGUI.Instance.selectedStartItemID);
+
+        PlayToTheEnd();
+        VictoryView_UGUI? victory = UIManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true);
+        Assert.True(victory != null, "level 1 was lost");
+        Assert.True(User.GetLevelData(1).star >= 1);
+        Assert.True(User.coin > 500);
+        StepSeconds(2f);
+        victory!.OnClickNextStage();
+
+        // the map again, level 2 highlighted, and its popup follows
+        StepUntil(() => UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true)?.level == 2, 5f);
+        Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
+        Assert.Equal(2, User.maxWillClearLevelID);
+        Assert.True(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
+        Assert.True(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
+        Assert.Null(Match());
+
+        // hearts come back one per interval of the game clock
+        User.energy = 2;
+        User.upperEnergyRecoveryTime = GlobalUtility.GetCurDateTimeToStamp();
+        DateTime start = DateTime.UtcNow;
+        int per = ModelInstance.Instance.settings!.perEnergyRecoveryTime;
+        GlobalUtility.DeviceUtcNow = () => start.AddSeconds(per * 2 + 5);
+        StepSeconds(1.5f);
+        Assert.Equal(4, User.energy);
+        Assert.Equal("4", bar.powerTx!.text);
+        int coins = User.coin;
+        IUser before = User;
+        StepSeconds(1f);
+
+        // quit and start again: the progress is read back from the saved file
+        SceneManager.LoadScene(GameStartup.RESTART_SCENE, LoadSceneMode.Additive);
+        StepSeconds(RestartHelper.RELOAD_DELAY + 2 * Frame);
+        Lines.Clear();
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
+        IUser again = ModelInstance.Instance.user!;
+        Assert.NotSame(before, again);
+        Assert.True(again.GetLevelData(1).star >= 1);
+        Assert.Equal(2, again.maxWillClearLevelID);
+        Assert.Equal(coins, again.coin);
+        Assert.Equal(4, again.energy);
+        Assert.False(again.isShowTerms);
+    }
+}

@@ -1,0 +1,159 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens;
+
+/// <summary>Start items on the level-start popup: taken from the backpack, bought, given back, refunded and used by the level.</summary>
+public sealed class StartItemTests : ScreenRoadFixture
+{
+    private IUser User => ModelInstance.Instance.user!;
+
+    private static IItem Item(int id) => ModelInstance.Instance.itemConfig!.GetItemByID(id)!;
+
+    [Fact]
+    public void TheSlotsShowTheLevelsItemsWithPricesAndLockTheOnesItLacks()
+    {
+        MapLevelStartView_UGUI popup = OpenPopup(WalkToMap(), 1);
+        // level 1 offers items 1 to 3; its fourth slot has none
+        for (int k = 0; k < 3; k++)
+        {
+            Assert.NotNull(popup.propList[k].icoObj!.GetComponent<Image>()!.sprite);
+            Assert.True(popup.propList[k].buttonItem!.interactable);
+            Assert.False(popup.propLockList[k].activeSelf);
+            Assert.Equal(Item(k + 1).price.ToString(), popup.itemsPrice[k].textPrice!.text);
+            Assert.True(popup.rubyIcons[k].activeSelf);
+            Assert.False(popup.propList[k].informTx!.gameObject.activeSelf);
+        }
+        Assert.True(popup.propLockList[3].activeSelf);
+        Assert.False(popup.propList[3].buttonItem!.interactable);
+        Assert.True(Errors.All(e => e.Contains("user id is null")), string.Join("\n", Errors));
+    }
+
+    private MapLevelStartView_UGUI PopupWithRubies(int rubies, int level = 1)
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        User.HandleCurrency(rubies, false, "test", string.Empty, 0);
+        return OpenPopup(map, level);
+    }
+
+    [Fact]
+    public void ABoughtItemIsChosenAndTappingItAgainRefundsIt()
+    {
+        MapLevelStartView_UGUI popup = PopupWithRubies(30);
+        popup.SelectSlot(0);
+        Assert.Equal(30 - Item(1).price, User.currency);
+        Assert.Equal(1, User.GetItemNum(1));
+        Assert.Equal([1], popup.selectedItems);
+        Assert.True(popup.propActiveList[0].activeSelf);
+
+        popup.SelectSlot(0);
+        Assert.Equal(30, User.currency);
+        Assert.Equal(0, User.GetItemNum(1));
+        Assert.Empty(popup.selectedItems);
+        Assert.False(popup.propActiveList[0].activeSelf);
+    }
+
+    [Fact]
+    public void TooFewRubiesOpenTheNotEnoughPopupAndChooseNothing()
+    {
+        MapLevelStartView_UGUI popup = PopupWithRubies(5);
+        popup.SelectSlot(0);
+        Assert.Equal(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby, UIManager.GetUIComponent<NotEnoughView_UGUI>()!.shown);
+        Assert.Equal(5, User.currency);
+        Assert.Equal(0, User.GetItemNum(1));
+        Assert.Empty(popup.selectedItems);
+    }
+
+    [Fact]
+    public void ClosingThePopupRefundsWhatWasBoughtInIt()
+    {
+        MapLevelStartView_UGUI popup = PopupWithRubies(40);
+        popup.SelectSlot(0);
+        popup.SelectSlot(1);
+        Assert.Equal(40 - Item(1).price - Item(2).price, User.currency);
+        popup.SmallViewClose();
+        Assert.Equal(40, User.currency);
+        Assert.Equal(0, User.GetItemNum(1) + User.GetItemNum(2));
+        Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true));
+    }
+
+    /// <summary>Starts the level from the open popup and waits until its match holds the level.</summary>
+    private void Play(MapLevelStartView_UGUI popup)
+    {
+        popup.EnterLevelConfirm();
+        StepUntil(() => GameMediator_UGUI.Existing?.levelConfig != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
+    }
+
+    private void QuitBeforeAnyScore()
+    {
+        pirel.Base.EventManager.InvokeEvent(this, new GamingEventArgs.QuitLevelArg());
+        StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true) != null, 5f);
+    }
+
+    [Fact]
+    public void ABackpackItemGoesWithTheLevelAndComesBackWhenItIsLeftUnscored()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        User.AddItemNum(2, 1);
+        MapLevelStartView_UGUI popup = OpenPopup(map, 1);
+        Assert.True(popup.propList[1].informTx!.gameObject.activeSelf);
+        Assert.False(popup.rubyIcons[1].activeSelf);
+        popup.SelectSlot(1);
+        int hearts = User.energy;
+        Play(popup);
+
+        Assert.Equal(0, User.GetItemNum(2));
+        Assert.Equal([2], GameMediator_UGUI.Instance.selectedStartItemID);
+        Assert.Equal(hearts - 1, User.energy);
+
+        QuitBeforeAnyScore();
+        Assert.Equal(1, User.GetItemNum(2));
+        Assert.Equal(hearts, User.energy);
+    }
+
+    [Fact]
+    public void ABoughtItemIsRefundedInItsCurrencyWhenTheLevelIsLeftUnscored()
+    {
+        MapLevelStartView_UGUI popup = PopupWithRubies(20);
+        popup.SelectSlot(0);
+        Assert.Equal(0, User.currency);
+        Play(popup);
+        Assert.Equal(0, User.GetItemNum(1));
+
+        QuitBeforeAnyScore();
+        Assert.Equal(20, User.currency);
+        Assert.Equal(0, User.GetItemNum(1));
+    }
+
+    [Fact]
+    public void GivingBackOneBoughtItemLeavesTheAdvertisementPickAndItsWatchAlone()
+    {
+        AdBtnController.ResetForTests();
+        MapLevelStartView_UGUI popup = PopupWithRubies(30);
+        // once closed, the popup's lists are the level start's too
+        popup.SmallViewClose();
+        popup = OpenPopup(UIManager.GetUIComponent<MapScreenView_UGUI>()!, 1);
+        AdBtnController.Count(AD_ID_TYPE.STAGE_PROP);
+        popup.OnClickAdPopupSureAdBtn();
+        Assert.True(popup.freePickOpen);
+        popup.SelectSlot(0);
+        Assert.Equal([1], popup.adSelectedItems);
+        Assert.Equal([1], popup.useAdFreePropData);
+        Assert.Equal(30, User.currency);
+
+        popup.SelectSlot(1);
+        Assert.Equal(30 - Item(2).price, User.currency);
+        popup.SelectSlot(1);
+        Assert.Equal(30, User.currency);
+        Assert.Equal(1, AdBtnController.WatchedToday(AD_ID_TYPE.STAGE_PROP));
+        Assert.Equal([1], popup.useAdFreePropData);
+
+        // the free pick cannot be given back; closing the popup hands its watch back
+        popup.SelectSlot(0);
+        Assert.Equal([1], popup.adSelectedItems);
+        popup.SmallViewClose();
+        Assert.Equal(0, AdBtnController.WatchedToday(AD_ID_TYPE.STAGE_PROP));
+    }
+}

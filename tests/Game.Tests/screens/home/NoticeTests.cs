@@ -1,0 +1,64 @@
+using GameDataEventArgs;
+using Gemhive.Game.Tests.App;
+using pirel.Base;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens;
+
+/// <summary>The notice list and a notice's one-time gift.</summary>
+public sealed class NoticeTests : AppFixture
+{
+    private IQuendaService Boot()
+    {
+        GameStartup.Start(headless: true);
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
+        return ModelInstance.Instance.quendaService!;
+    }
+
+    [Fact]
+    public void TheListShowsTheNoticesThatApplyAndSaysSoWithoutAConnection()
+    {
+        IQuendaService backend = Boot();
+        backend.allNotices[1] = new Notice { ID = 1, date = "2026/12/20", title = "Maintenance", subtitle = "Tuesday" };
+        backend.allNotices[2] = new Notice { ID = 2, date = "2026/12/24", title = "title_tips", subtitle = "Gifts" };
+        backend.matchNoticeList.AddRange([2, 1, 99]);
+        UIManager.OpenUI<NoticeView_UGUI>(null);
+        Step();
+        NoticeView_UGUI list = UIManager.GetUIComponent<NoticeView_UGUI>()!;
+        Assert.Equal([2, 1, 0], list.rows.Select(r => r.noticeId));
+        Assert.Equal("2026/12/24   " + Localization.GetText("title_tips"), list.rows[0].title!.text);
+        Assert.Equal("Tuesday", list.rows[1].content!.text);
+        Assert.Contains(Errors, e => e.Contains("allNotices data error", StringComparison.Ordinal));
+        Assert.True(list.networkError!.activeSelf);
+    }
+
+    [Fact]
+    public void AGiftIsCollectedOnceAndThenTheButtonLeadsOn()
+    {
+        IQuendaService backend = Boot();
+        var granted = new List<RewardHandleArg>();
+        EventManager.AddEvent<RewardHandleArg>(this, (_, a) => granted.Add((RewardHandleArg)a));
+        backend.allNotices[7] = new Notice { ID = 7, title = "Gift", content = "For you", mid = "gm_add_coin", jump_type = NoticeLinks.JUMP_NONE };
+        UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 7 });
+        Step();
+        NoticeDetailView_UGUI page = UIManager.GetUIComponent<NoticeDetailView_UGUI>()!;
+        Assert.True(page.rewardBtnText!.gameObject.activeSelf && page.confirmAndLinkBtn!.gameObject.activeSelf);
+
+        page.OnClickJumpToOthers();
+        StepSeconds(0.5f);
+        Assert.Equal(2, ModelInstance.Instance.user!.getNoticeRewardDic[7]);
+        Assert.Equal(500, granted.Single().rewardInfo!.amount);
+        Assert.True(page.linkBtnText!.gameObject.activeSelf && !page.rewardBtnText.gameObject.activeSelf);
+
+        UIManager.CloseUI<NoticeDetailView_UGUI>();
+        UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 7 });
+        Step();
+        page = UIManager.GetUIComponent<NoticeDetailView_UGUI>()!;
+        Assert.False(page.rewardBtnText!.gameObject.activeSelf);
+        Assert.True(page.confirmBtn!.gameObject.activeSelf);
+        page.OnClickJumpToOthers();
+        StepSeconds(0.5f);
+        Assert.Single(granted);
+    }
+}
