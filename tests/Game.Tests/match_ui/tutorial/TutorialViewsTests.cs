@@ -226,7 +226,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
 
         tutorial.CloseBtBtn();
         Assert.Equal(1, tutorial.step);
-        StepSeconds(3 * PictureBooksAnimation.PAGE_TIME + 2 * TutorialPictureBookView_UGUI.BOOK_TIME + 0.5f);
+        StepSeconds(3 * Vaspo.Kelto.PictureBooksAnimation.PAGE_TIME + 2 * TutorialPictureBookView_UGUI.BOOK_TIME + 0.5f);
 
         Assert.True(book.isPicturenBookAnimationEnd);
         Assert.Equal(2, tutorial.step);
