@@ -31,6 +31,9 @@ public sealed class LevelRoadTests : ScreenRoadFixture
             {
                 var moves = new List<PossibleMove>();
                 match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, match.GetInstance<IBoard>().allIndices, false, false);
+                // while a tutorial step teaches one swap, every other swap is refused: play the taught one
+                CheckSwappingHelper swaps = match.GetInstance<CheckSwappingHelper>();
+                moves.RemoveAll(m => swaps.IsTutorialLimitedMove(m.move.origin, m.move.target));
                 if (moves.Count > 0)
                 {
                     PossibleMove best = moves.OrderByDescending(m => m.resultingCombos.Sum(c => c.items.Count)).First();
