@@ -27,9 +27,13 @@ public class ModelInstance
     [Inject] public IUIState? uiState { get; set; }
     [Inject] public ISettings? settings { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+    [Inject] public ITaskConfig? taskConfig { get; set; }
     [Inject] public ICustomLevelDic? customLevelDic { get; set; }
     [Inject] public ILocalMailDic? localMailDic { get; set; }
+    [Inject] public IAchievementConfig? achievementConfig { get; set; }
     [Inject] public IHelpConfig? helpConfig { get; set; }
+    [Inject] public IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
     [Inject] public IConfigService? configService { get; set; }
     [Inject] public RefreshFromConfigSignal? refreshFromConfigSignal { get; set; }
     [Inject] public ITutorialList? tutorials { get; set; }

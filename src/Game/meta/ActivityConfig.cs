@@ -26,6 +26,15 @@ public interface IActivityConfig
         }
         return found;
     }
+    /// <summary>Login-bonus kinds (1 to 5) open now, highest first.</summary>
+    List<int> currentOpenedLoginBonusType => new();
+
+    /// <summary>Kinds whose calendar is still to be shown in this chain; stored as given, without a copy.</summary>
+    List<int> leftOpenLoginBonusType
+    {
+        get => new();
+        set { }
+    }
 }
 
 /// <summary>Activity kinds the match asks about.</summary>
@@ -38,10 +47,13 @@ public static class ActivityType
     public const int HeartUp = 3;
     public const int EventMap_1 = 10;
     public const int EventMap_2 = 11;
+    public const int LoginBonus = 20;
+    public const int LoginBonus_4 = 24;
+    public const int LimitTimeAchievement = 30;
 }
 
 /// <summary>Until the activity list is loaded nothing is open.</summary>
-public class ActivityConfig : IActivityConfig
+public partial class ActivityConfig : IActivityConfig
 {
     private readonly HashSet<int> opened = new();
 
@@ -53,12 +65,8 @@ public class ActivityConfig : IActivityConfig
 
     public bool IsOpenedActivity(int id) => opened.Contains(id);
 
-    /// <summary>The activities of the backend's list that are open now.</summary>
-    public List<IActivity> activities { get; } = new();
-
-    public List<IActivity> currentOpendEventMaps => activities.Where(a => a.id is ActivityType.EventMap_1 or ActivityType.EventMap_2).ToList();
-
-    public IActivity? GetActivity(int type) => activities.LastOrDefault(a => a.id == type);
+    public List<IActivity> currentOpendEventMaps =>
+        openActivities.Values.Where(a => a.id is ActivityType.EventMap_1 or ActivityType.EventMap_2).Cast<IActivity>().ToList();
 
     public void SetOpened(int id, bool open)
     {

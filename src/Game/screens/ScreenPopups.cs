@@ -8,11 +8,11 @@ public static class ScreenPopups
     public const string QUIT_TEXT_KEY = "check_quit_app";
 
     /// <summary>A popup root with its view component, a backdrop and the card; the card's close button is returned too.</summary>
-    public static (T view, RectTransform card, Button close) Card<T>(Vector2 size) where T : Component
+    public static (T view, RectTransform card, Button close) Card<T>(Vector2 size, ViewOpenAnimationType_UGUI.ViewType kind = ViewOpenAnimationType_UGUI.ViewType.SmallView) where T : Component
     {
         RectTransform root = UIKit.Stretched(typeof(T).Name, null!);
         T view = root.gameObject.AddComponent<T>();
-        root.gameObject.AddComponent<ViewOpenAnimationType_UGUI>().viewType = ViewOpenAnimationType_UGUI.ViewType.SmallView;
+        root.gameObject.AddComponent<ViewOpenAnimationType_UGUI>().viewType = kind;
         RectTransform content = UIKit.Stretched("Content", root);
         UIKit.Backdrop(content);
         RectTransform card = UIKit.Panel(content, "Background", size);

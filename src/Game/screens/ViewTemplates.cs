@@ -18,16 +18,17 @@ public static class ViewTemplates
         RefreshFromConfig.externalReaders[ConfigId.TREASURE] = TreasureConfig.Instance;
         RefreshFromConfig.externalReaders[ConfigId.SERIAL_LEVEL] = SerialLevelConfig.Instance;
         RefreshFromConfig.externalReaders[ConfigId.REWARD] = RewardConfig.Instance;
-        RefreshFromConfig.externalReaders[ConfigId.CORNER_ANIMATION] = CornerAnimList.Instance;
         RefreshFromConfig.externalReaders[ConfigId.EVENT_REWARD] = EventRewardConfig.Instance;
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
         AddMediator(typeof(BuyUsePropMediator_UGUI));
         AddMediator(typeof(EnergyMediator_UGUI));
         AddMediator(typeof(RewardHandleMediator_UGUI));
+        HomeScreens.Register();
+        HomeScreens.AddMediators(AddMediator);
     }
 
-    private static void AddMediator(Type type)
+    internal static void AddMediator(Type type)
     {
         if (!InjectMediators_UGUI.Mediators.Contains(type))
         {

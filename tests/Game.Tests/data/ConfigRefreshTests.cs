@@ -110,9 +110,9 @@ public class ConfigRefreshTests : DataFixture
     public void ReadersOfOtherPartsAreCalledWithTheirTables()
     {
         var seen = new List<string>();
-        RefreshFromConfig.externalReaders["reward_config"] = new Probe(seen);
+        RefreshFromConfig.externalReaders["picture_books"] = new Probe(seen);
         new RefreshRig().Command().Execute();
-        Assert.Equal(new[] { "reward_config" }, seen);
+        Assert.Equal(new[] { "picture_books" }, seen);
     }
 
     private sealed class Probe : IUpdateable
@@ -125,7 +125,7 @@ public class ConfigRefreshTests : DataFixture
         {
             if (data.HasKey("content"))
             {
-                seen.Add("reward_config");
+                seen.Add("picture_books");
             }
         }
     }

@@ -49,10 +49,15 @@ public class BindCrossContextModels : Command
         (typeof(ILocalizationSource), typeof(LocalizationSource)),
         (typeof(ICommandQueue), typeof(CommandQueue)),
         (typeof(IUIState), typeof(UIState)),
+        (typeof(ICornerAnimList), typeof(CornerAnimList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(ITaskItemConfig), typeof(TaskItemConfig)),
+        (typeof(ITaskConfig), typeof(TaskConfig)),
+        (typeof(IAchievementConfig), typeof(AchievementConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
+        (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -61,8 +66,13 @@ public class BindCrossContextModels : Command
         (ConfigId.UI, typeof(IUIFlow)),
         (ConfigId.BUFF, typeof(IBuffDic)),
         (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
+        (ConfigId.CORNER_ANIMATION, typeof(ICornerAnimList)),
         (ConfigId.TUTORIALS, typeof(ITutorialList)),
         (ConfigId.ANIMATION, typeof(IAvatarAnimationList)),
+        (ConfigId.TASK_ITEM_CONFIG, typeof(ITaskItemConfig)),
+        (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
+        (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
+        (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
     ];
 
     [Inject]

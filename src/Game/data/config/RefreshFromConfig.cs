@@ -120,10 +120,10 @@ public class RefreshFromConfig : Command
         External(ConfigId.GAME_UI_TUTORIAL_COFNIG);
         External(ConfigId.UI_TUTORIAL_COFNIG);
         External(ConfigId.PICTURE_BOOKS);
-        External(ConfigId.REWARD);
+        Read(ConfigId.REWARD, RewardConfig.Instance.Update);
         External(ConfigId.TREASURE);
         External(ConfigId.EVENT_REWARD);
-        External(ConfigId.LOGIN_BONUS);
+        Read(ConfigId.LOGIN_BONUS, LoginBonusConfig.GetInstance().Update);
         External(ConfigId.SERIAL_LEVEL);
     }
 

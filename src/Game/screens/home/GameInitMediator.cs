@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 /// The home entry: when the player starts, the title closes and the world map opens. It also makes sure
 /// the end of start-up is told once even when the title closed the loading view early.
 /// </summary>
-public class GameInitMediator : IMediator_UGUI
+public partial class GameInitMediator : IMediator_UGUI
 {
     public void OnRegister()
     {
@@ -22,6 +22,12 @@ public class GameInitMediator : IMediator_UGUI
 
     private void OnStartGame(object? sender, BaseEventArg arg)
     {
+        if (ModelInstance.Instance.user is IUser player)
+        {
+            player.isFirstVisit = false;
+            CountLoginDay(player);
+            ModelInstance.Instance.saveUser?.Dispatch(true);
+        }
         if (ModelInstance.Instance.user is IUser user && user.isFirstEnterGame)
         {
             user.isFirstEnterGame = false;
@@ -30,5 +36,6 @@ public class GameInitMediator : IMediator_UGUI
         UIManager.CloseUI<IntroView_UGUI>();
         UIManager.OpenUI<MapScreenView_UGUI>(null);
         UIManager.OpenUI<MapScreenTopView_UGUI>(null);
+        AppEvents.Raise(this, new UIViewArgs.UIAutoPopupArg());
     }
 }

@@ -63,6 +63,7 @@ public static class MapTemplates
         preview.targetGraphic = header.GetComponent<Image>();
         header.gameObject.AddComponent<UIKitPress>();
         view.previewBtn = preview;
+        HomeMenuButton.AddTo(root);
         return root.gameObject;
     }
 

@@ -47,7 +47,7 @@ public class ShippedTutorialTests
         UITutorialConfig ui = UITutorialConfig.GetInstance();
         foreach (int id in ui.GetTutorialIds())
         {
-            keys.AddRange(ui.GetUITutorialById(id)!.steps.SelectMany(s => new[] { s.words, s.characterName }.Concat(s.openPictureBook.Select(p => p + PictureBooksAnimation.PAGE_TEXT_SUFFIX))));
+            keys.AddRange(ui.GetUITutorialById(id)!.steps.SelectMany(s => new[] { s.words, s.characterName }.Concat(s.openPictureBook.Select(p => p + Vaspo.Kelto.PictureBooksAnimation.PAGE_TEXT_SUFFIX))));
         }
         keys.AddRange(((Tutorial)ShippedTutorials.Tutorials().GetTutorial("avatar_screen")).Steps.Select(s => s.textKey!));
         keys.Add(TutorialPictureBookView_UGUI.EVALUATE_TEXT);

@@ -1,0 +1,106 @@
+using System.Numerics;
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+/// <summary>Offers to switch to the game account that already owns the Google Play account, and switches.</summary>
+public class ChangeAccount_UGUI : GameBehaviour
+{
+    public const string DESC_KEY = "ui_identityconflict_switch_to_existing";
+    public const string GOOGLE_PLAY = "google_play";
+    public const string GAME_CENTER = "game_center";
+
+    public Text? desc;
+    public Button? okBtn;
+    public Button? closeBtn;
+    public SocialConflictData? socialConflictData;
+
+    protected override void Awake()
+    {
+        okBtn?.onClick.AddListener(OnClickBtn);
+        closeBtn?.onClick.AddListener(OnCloseView);
+    }
+
+    private void OnUIInit(BaseEventArg? arg)
+    {
+        socialConflictData = (arg as SocialIDConflictArg)?.socialConflictData;
+        if (desc != null)
+        {
+            // The other account's name comes from outside: the label shows it as plain text.
+            desc.text = ScreenTexts.Format(DESC_KEY, "{0} {1}", socialConflictData?.conflictSocialData?.SocialName ?? string.Empty, socialConflictData?.conflictUserData?.maxWillClearLevelID ?? 0);
+        }
+    }
+
+    private void WillUIPopup(BaseEventArg? arg) => OnCloseView();
+
+    public void OnClickBtn()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        if (socialConflictData is not SocialConflictData data || ModelInstance.Instance.user is not IUser user)
+        {
+            return;
+        }
+        IQuendaService? backend = ModelInstance.Instance.quendaService;
+        string provider = data.conflictSocialData?.ProviderID ?? string.Empty;
+        if (backend?.GetQuendaUserIDData() is QuendaUserIDData ids)
+        {
+            ids.user_id = data.conflictUserId ?? ids.user_id;
+            if (provider == GOOGLE_PLAY)
+            {
+                ids.google_play_id = data.conflictSocialData!.SocialID;
+            }
+            else if (provider == GAME_CENTER)
+            {
+                ids.game_center_id = data.conflictSocialData!.SocialID;
+            }
+            (backend as QuendaService)?.SaveUserIDPersistentData();
+        }
+        user.Init();
+        user.InitTamborelData();
+        if (data.conflictUserData != null)
+        {
+            user.UpdateLocal(data.conflictUserData.ExportLocal());
+        }
+        user.saveVer++;
+        user.isMergered = true;
+        user.hasSound = true;
+        user.hasMusic = true;
+        ModelInstance.Instance.saveUser?.Dispatch(true);
+        Achievement.Achievement_Type? kind = provider switch
+        {
+            GOOGLE_PLAY => Achievement.Achievement_Type.Achievement_Type_Bind_GooglePlay,
+            GAME_CENTER => Achievement.Achievement_Type.Achievement_Type_Bind_GameCenter,
+            _ => null,
+        };
+        if (kind is Achievement.Achievement_Type bind)
+        {
+            AppEvents.Raise(this, new AchievementDataRefresh((int)bind, 1, true));
+            AppEvents.Raise(this, new AchievementSaveArg());
+        }
+        AppEvents.Raise(this, new SocialAccountLoginArg());
+        AppEvents.Raise(this, new SocialIDResolvedConflictArg());
+        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    }
+
+    public void OnCloseView()
+    {
+        UIAudio.Play(AudioId.PositiveButton);
+        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    }
+
+    public void SmallViewClose() => UIManager.CloseUI<ChangeAccount_UGUI>();
+
+    public static GameObject Build()
+    {
+        (ChangeAccount_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<ChangeAccount_UGUI>(new Vector2(860f, 820f));
+        view.closeBtn = close;
+        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("account_change_title"), 600f), "account_change_title");
+        UIKit.Icon(card, "Info", UIKitIcon.Info, 130f, new Vector2(0f, 180f));
+        view.desc = UIKit.Label(card, "desc", string.Empty, new Vector2(740f, 260f), UIKit.BodySize - 8, UIKitPalette.Ink, Gemhive.Platform.Rendering.TextAnchor.MiddleCenter, new Vector2(0f, -30f));
+        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("account_change_ok"), new Vector2(420f, 140f), UIKitButtonStyle.Orange, new Vector2(0f, -280f)), "account_change_ok");
+        return view.gameObject;
+    }
+}

@@ -1,0 +1,71 @@
+using GameDataEventArgs;
+using Gemhive.Platform;
+using pirel.Base;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+/// <summary>
+/// The screens' side of binding the account to a Google Play account: after a binding the notices and the
+/// invite code are fetched again; a conflict offers the other account or says the binding is refused.
+/// </summary>
+public class SocialAccountBindMediator_UGUI : IMediator_UGUI
+{
+    public const string BIND_OK_KEY = "bind_ok";
+    public const string CANNOT_BIND_KEY = "can_not_bind_to_new_id";
+    public const float ANSWER_DELAY = 0.3f;
+
+    public void OnRegister()
+    {
+        this.AddEvent<SocialAccountLoginArg>((_, _) => Loom.QueueOnMainThread(OnBindAnswer, ANSWER_DELAY));
+        this.AddEvent<SocialIDConflictArg>(OnSocialAccountConflict);
+    }
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    private static bool MessageOpen => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null;
+
+    private static void OnBindAnswer()
+    {
+        IQuendaService? backend = ModelInstance.Instance.quendaService;
+        backend?.RequestNoticeList();
+        if (PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0) == 1)
+        {
+            if (MessageOpen)
+            {
+                return;
+            }
+            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common, content = BIND_OK_KEY, onClickConfirmOKCallBack = () => { } });
+        }
+        if (backend is QuendaService service)
+        {
+            service.getInviteCode(service.OnGetInviteCodeCallback);
+        }
+    }
+
+    private void OnSocialAccountConflict(object? sender, BaseEventArg arg)
+    {
+        if (arg is not SocialIDConflictArg conflict || conflict.socialConflictData is not SocialConflictData data)
+        {
+            return;
+        }
+        switch (data.conflictType)
+        {
+            case SocialConflictData.SocialConflictType.NO_SOCIALID_VS_OLD_SOCIALID:
+                if (UIManager.GetUIComponent<ChangeAccount_UGUI>() == null)
+                {
+                    UIManager.OpenUI<ChangeAccount_UGUI>(conflict);
+                }
+                break;
+            case SocialConflictData.SocialConflictType.OLD_SOCIALID_VS_NEW_SOCIALID:
+                if (!MessageOpen)
+                {
+                    UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+                    {
+                        viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
+                        content = ScreenTexts.Format(CANNOT_BIND_KEY, "{0}", data.conflictSocialData?.SocialName ?? string.Empty),
+                    });
+                }
+                break;
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>A tap on an avatar tile.</summary>
+public class SetCurrentSelectAvatarArg : BaseEventArg
+{
+    public AvatarItemView_UGUI? avatarItemView;
+}
+
+/// <summary>The avatar changed on the avatar screen; the level-start popup refreshes its avatar.</summary>
+public class CompleteChangeAvatorArg : BaseEventArg
+{
+}
+
+/// <summary>One avatar tile.</summary>
+public class AvatarItemView_UGUI : GameBehaviour
+{
+    public Image? imageIconBg;
+    public Text? textName;
+    public Text? textInitial;
+    public GameObject? lockMark;
+    public Button? button;
+    public IAvatar? avatarInfo;
+
+    protected override void Awake() => button?.onClick.AddListener(OnClick);
+
+    public void RefreshItem(IAvatar info)
+    {
+        avatarInfo = info;
+        bool owned = ModelInstance.Instance.user?.HasGotAvatar(info.id) == true;
+        if (textName != null)
+        {
+            textName.text = pirel.Base.Localization.GetText(info.name);
+        }
+        if (textInitial != null)
+        {
+            textInitial.text = pirel.Base.Localization.GetText(info.name).Length > 0 ? pirel.Base.Localization.GetText(info.name)[..1] : "?";
+        }
+        if (imageIconBg != null)
+        {
+            imageIconBg.sprite = AvatarArt.Tile(info.id, owned);
+        }
+        lockMark?.SetActive(!owned);
+    }
+
+    public void OnClick()
+    {
+        UIAudio.Play(AudioId.ClickIcon);
+        AppEvents.Raise(this, new SetCurrentSelectAvatarArg { avatarItemView = this });
+    }
+}
+
+/// <summary>
+/// The avatar screen: every avatar of the table, which ones are owned, and the choice of the companion that
+/// plays the levels. The choice is saved when the screen hides or closes, and only when it changed.
+/// </summary>
+public class AvatarView_UGUI : GameBehaviour
+{
+    public const float OPENING_GUARD = 0.5f;
+
+    public RectTransform? pageView;
+    public GameObject? itemModel;
+    public RectTransform? imageSelectFlag;
+    public GameObject? panelHasGotAvatar;
+    public Text? textSelectAvatarName;
+    public Text? textSelectAvatarDescription;
+    public GameObject? panelNotGotAvatar;
+    public Text? textNotGotAvatarDescription;
+    public Button? closeBt;
+
+    private int _firstSelectedAvatarID;
+    private bool _isOpeningUI;
+    private readonly List<AvatarItemView_UGUI> tiles = new();
+
+    public IReadOnlyList<AvatarItemView_UGUI> items => tiles;
+
+    protected override void Awake() => closeBt?.onClick.AddListener(OnClickClose);
+
+    private void OnUIOpen(BaseEventArg? arg) => RefreshView();
+
+    private void OnUIResume(BaseEventArg? arg) => RefreshView();
+
+    private void OnUIHide(BaseEventArg? arg) => OnQuitView();
+
+    private void OnUIClose(BaseEventArg? arg)
+    {
+        AppEvents.Raise(this, new GameDataEventArgs.CurrentAvatarChangedArg());
+        OnQuitView();
+    }
+
+    private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
+
+    public void RefreshView()
+    {
+        imageSelectFlag?.gameObject.SetActive(false);
+        RefreshAvatarPageView();
+        _isOpeningUI = true;
+        pirel.InvokeS.Run(() => _isOpeningUI = false, OPENING_GUARD, gameObject);
+    }
+
+    private void RefreshAvatarPageView()
+    {
+        IUser? user = ModelInstance.Instance.user;
+        _firstSelectedAvatarID = user?.GetCurrentAvatar() ?? 0;
+        foreach (AvatarItemView_UGUI old in tiles)
+        {
+            Destroy(old.gameObject);
+        }
+        tiles.Clear();
+        List<IAvatar> avatars = AvatarConfig.Instance.GetAvatarList();
+        int selected = -1;
+        if (pageView != null && itemModel != null)
+        {
+            for (int i = 0; i < avatars.Count; i++)
+            {
+                GameObject copy = Instantiate(itemModel);
+                copy.transform.SetParent(pageView, false);
+                copy.SetActive(true);
+                ((RectTransform)copy.transform).anchoredPosition = new System.Numerics.Vector2((i % 3 - 1) * 280f, -(i / 3) * 320f);
+                AvatarItemView_UGUI tile = copy.GetComponent<AvatarItemView_UGUI>()!;
+                tiles.Add(tile);
+                if (avatars[i].id == -1)
+                {
+                    // A placeholder keeps its slot but shows and does nothing.
+                    copy.SetActive(false);
+                    continue;
+                }
+                tile.RefreshItem(avatars[i]);
+                if (avatars[i].id == _firstSelectedAvatarID)
+                {
+                    selected = i;
+                }
+            }
+        }
+        if (selected < 0)
+        {
+            pirel.Log.Error("AvatarView_UGUI RefreshAvatarPageView error: not found current avatar id=" + _firstSelectedAvatarID);
+            return;
+        }
+        SetSelectAvatar(tiles[selected], force: true);
+    }
+
+    public void SetSelectAvatar(AvatarItemView_UGUI itemView) => SetSelectAvatar(itemView, force: false);
+
+    private void SetSelectAvatar(AvatarItemView_UGUI itemView, bool force)
+    {
+        if ((_isOpeningUI && !force) || itemView.avatarInfo is not IAvatar info)
+        {
+            return;
+        }
+        bool owned = ModelInstance.Instance.user?.HasGotAvatar(info.id) == true;
+        panelHasGotAvatar?.SetActive(owned);
+        panelNotGotAvatar?.SetActive(!owned);
+        if (!owned)
+        {
+            if (textNotGotAvatarDescription != null)
+            {
+                textNotGotAvatarDescription.text = pirel.Base.Localization.GetText(info.lockInfor);
+            }
+            return;
+        }
+        if (imageSelectFlag != null)
+        {
+            imageSelectFlag.SetParent(itemView.transform, false);
+            imageSelectFlag.anchoredPosition = System.Numerics.Vector2.Zero;
+            imageSelectFlag.gameObject.SetActive(true);
+        }
+        if (textSelectAvatarName != null)
+        {
+            textSelectAvatarName.text = pirel.Base.Localization.GetText(info.name);
+        }
+        if (textSelectAvatarDescription != null)
+        {
+            textSelectAvatarDescription.text = pirel.Base.Localization.GetText(info.infor);
+        }
+        ModelInstance.Instance.user?.SetCurrentAvatar(info.id);
+    }
+
+    private void OnQuitView()
+    {
+        if ((ModelInstance.Instance.user?.GetCurrentAvatar() ?? 0) != _firstSelectedAvatarID)
+        {
+            ModelInstance.Instance.saveUser?.Dispatch(false);
+            _firstSelectedAvatarID = ModelInstance.Instance.user?.GetCurrentAvatar() ?? 0;
+        }
+    }
+
+    public void OnClickClose() => HomeKit.Close(gameObject, true);
+
+    public void LargeViewClose() => UIManager.CloseUI<AvatarView_UGUI>();
+}
+
+/// <summary>Turns a tile tap into a selection on the open avatar screen and tells the level-start popup.</summary>
+public class AvatarMediator_UGUI : IMediator_UGUI
+{
+    public void OnRegister() => this.AddEvent<SetCurrentSelectAvatarArg>(OnSetCurrentSelectAvatarCallBack);
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    private void OnSetCurrentSelectAvatarCallBack(object? sender, BaseEventArg arg)
+    {
+        AvatarView_UGUI? view = UIManager.GetUIComponent<AvatarView_UGUI>();
+        if (view == null || arg is not SetCurrentSelectAvatarArg tap || tap.avatarItemView == null)
+        {
+            return;
+        }
+        view.SetSelectAvatar(tap.avatarItemView);
+        AppEvents.Raise(this, new CompleteChangeAvatorArg());
+    }
+}

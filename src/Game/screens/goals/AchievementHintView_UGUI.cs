@@ -1,0 +1,83 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>The banner that announces completed achievements, one after another, each for a moment.</summary>
+[UILayer(1, false)]
+public class AchievementHintView_UGUI : GameBehaviour
+{
+    public const float SHOW_SECONDS = 2.2f;
+
+    public Text? desc;
+    public Image? rewardIcon;
+    public Text? rewardAmount;
+
+    private readonly Queue<int> queue = new();
+    private float shownFor = -1f;
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        foreach (int id in (arg as UIViewArgs.OpenAchievementHintViewArg)?.clearAchievementIds ?? new List<int>())
+        {
+            queue.Enqueue(id);
+        }
+        DisplayNext();
+    }
+
+    private void OnUIResume(BaseEventArg? arg) => OnUIOpen(arg);
+
+    public void DisplayNext()
+    {
+        IAchievement? a = null;
+        while (a == null && queue.Count > 0)
+        {
+            a = ModelInstance.Instance.achievementConfig?.GetAchievementConfig(queue.Dequeue());
+        }
+        if (a == null)
+        {
+            shownFor = -1f;
+            UIManager.CloseUI<AchievementHintView_UGUI>();
+            return;
+        }
+        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(a.rewardId);
+        HomeKit.ShowItemImage(rewardIcon, reward.icon);
+        if (rewardAmount != null)
+        {
+            rewardAmount.text = "x" + reward.amount;
+        }
+        if (desc != null)
+        {
+            desc.text = ScreenTexts.Format(a.name, a.name, a.count);
+        }
+        shownFor = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (shownFor < 0f)
+        {
+            return;
+        }
+        shownFor += Time.unscaledDeltaTime;
+        if (shownFor >= SHOW_SECONDS)
+        {
+            DisplayNext();
+        }
+    }
+
+    public static GameObject Build()
+    {
+        RectTransform root = UIKit.Stretched(nameof(AchievementHintView_UGUI), null!);
+        AchievementHintView_UGUI view = root.gameObject.AddComponent<AchievementHintView_UGUI>();
+        RectTransform banner = UIKit.Panel(root, "Banner", new Vector2(900f, 200f));
+        banner.anchorMin = banner.anchorMax = new Vector2(0.5f, 1f);
+        banner.anchoredPosition = new Vector2(0f, -420f);
+        UIKit.Icon(banner, "Star", UIKitIcon.Star, 130f, new Vector2(-360f, 0f));
+        view.desc = UIKit.Label(banner, "desc", string.Empty, new Vector2(520f, 120f), UIKit.BodySize - 8, UIKitPalette.Ink, Gemhive.Platform.Rendering.TextAnchor.MiddleLeft, new Vector2(-20f, 0f));
+        view.rewardIcon = UIKit.Rect("rewardIcon", banner, new Vector2(100f, 100f), new Vector2(320f, 14f)).gameObject.AddComponent<Image>();
+        view.rewardAmount = UIKit.Label(banner, "rewardAmount", string.Empty, new Vector2(160f, 50f), UIKit.SmallSize, UIKitPalette.Ink, Gemhive.Platform.Rendering.TextAnchor.MiddleCenter, new Vector2(320f, -64f));
+        return root.gameObject;
+    }
+}

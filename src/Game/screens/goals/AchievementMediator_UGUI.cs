@@ -1,0 +1,189 @@
+using System.Globalization;
+using GameDataEventArgs;
+using Gemhive.Platform;
+using pirel.Base;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
+
+/// <summary>The map's badge: how many achievements can be collected.</summary>
+public class RefreshAchievementCanGet : BaseEventArg
+{
+    public int clearNum;
+}
+
+/// <summary>The achievement screen refreshes a collected achievement or only the given rows.</summary>
+public class RefreshAchievementListArg : BaseEventArg
+{
+    public int getAchievementId;
+    public List<int> onlyRefreshAchievementIDs = new();
+}
+
+/// <summary>
+/// Keeps the player's achievement progress: applies every reported progress to the achievements of its kind,
+/// marks the ones that complete and shows the banner, counts the collectable ones for the badge and hands a
+/// collected achievement's reward to the reward handler.
+/// </summary>
+public class AchievementMediator_UGUI : IMediator_UGUI
+{
+    public const string HEART_MAX_KEY = "mail_heart_max";
+
+    /// <summary>The backend's period format: hours on the 24-hour clock, so an afternoon is not read as a morning.</summary>
+    public const string PERIOD_FORMAT = "yyyyMMddHHmm";
+
+    private static IUser? User => ModelInstance.Instance.user;
+    private static IAchievementConfig? Table => ModelInstance.Instance.achievementConfig;
+
+    public void OnRegister()
+    {
+        this.AddEvent<AchievementGetArg>(OnAchievementGet);
+        this.AddEvent<AchievementDataRefresh>(OnAchievementDataRefresh);
+        this.AddEvent<AchievementCheckCanGet>(OnAchievementCheckCanGet);
+        this.AddEvent<AchievementSaveArg>((_, _) => ModelInstance.Instance.saveUser?.Dispatch(true));
+        this.AddEvent<AchievementRefreshInviteFriendsCount>(OnRefreshInviteFriendsCountAchievementCallBack);
+    }
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    private static AchievementData Data(IUser user, int id)
+    {
+        if (!user.achievementDatas.TryGetValue(id, out AchievementData? data))
+        {
+            user.achievementDatas[id] = data = new AchievementData { id = id };
+        }
+        return data;
+    }
+
+    private void OnAchievementDataRefresh(object? sender, BaseEventArg arg)
+    {
+        if (arg is not AchievementDataRefresh refresh || User is not IUser user || Table?.GetAchievementTypeConfig((Kind)refresh.achievementType) is not List<IAchievement> ladder)
+        {
+            return;
+        }
+        var completed = new List<int>();
+        var rows = new List<int>();
+        foreach (IAchievement a in ladder)
+        {
+            AchievementData data = Data(user, a.id);
+            if (refresh.onlyRefreshAchievementTypes.Count > 0 && refresh.onlyRefreshAchievementTypes.Contains((int)a.type))
+            {
+                rows.Add(a.id);
+            }
+            if (!data.isClear && !a.JudgeComplete(data.progressNum))
+            {
+                if (a.type == Kind.Achievement_Type_Pass_Level && !LevelType.IsMainLevel(refresh.num))
+                {
+                    continue;
+                }
+                data.progressNum = !refresh.isSetNum ? data.progressNum + refresh.num
+                    : a.type == Kind.Achievement_Type_Pass_Special_Level ? refresh.num
+                    : Math.Max(data.progressNum, refresh.num);
+                if (a.JudgeComplete(data.progressNum))
+                {
+                    data.isComplete = true;
+                    completed.Add(a.id);
+                }
+                continue;
+            }
+            data.isComplete = true;
+        }
+        if (completed.Count > 0)
+        {
+            UIManager.OpenUI<AchievementHintView_UGUI>(new UIViewArgs.OpenAchievementHintViewArg { clearAchievementIds = completed });
+        }
+        if (refresh.onlyRefreshAchievementTypes.Count == 0 || rows.Count > 0)
+        {
+            AppEvents.Raise(this, new RefreshAchievementListArg { onlyRefreshAchievementIDs = rows });
+            OnAchievementCheckCanGet(sender, arg);
+        }
+        else
+        {
+            pirel.Log.Error("AchievementMediator_UGUI OnAchievementDataRefresh error: not found refresh achievement id=" + (Kind)refresh.onlyRefreshAchievementTypes[0]);
+        }
+    }
+
+    /// <summary>Achievements reached and not collected; the binding ones only on their own platform.</summary>
+    public static int CollectableCount()
+    {
+        if (User is not IUser user || Table is not IAchievementConfig table)
+        {
+            return 0;
+        }
+        return user.achievementDatas.Values.Count(d =>
+            table.GetAchievementConfig(d.id) is IAchievement a && !d.isClear && a.JudgeComplete(d.progressNum)
+            && (a.type != Kind.Achievement_Type_Bind_GooglePlay || Application.platform == RuntimePlatform.Android)
+            && (a.type != Kind.Achievement_Type_Bind_GameCenter || Application.platform == RuntimePlatform.IPhonePlayer));
+    }
+
+    private void OnAchievementCheckCanGet(object? sender, BaseEventArg arg) =>
+        AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount() });
+
+    private void OnAchievementGet(object? sender, BaseEventArg arg)
+    {
+        if (arg is not AchievementGetArg get || User is not IUser user || !user.achievementDatas.TryGetValue(get.achievementId, out AchievementData? data)
+            || Table?.GetAchievementConfig(get.achievementId) is not IAchievement a || data.progressNum < a.count)
+        {
+            return;
+        }
+        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(a.rewardId);
+        if (reward.rewardType == RewardConfig.RewardType.Energy && user.energy >= (ModelInstance.Instance.settings?.maxEnergy ?? int.MaxValue))
+        {
+            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull, content = HEART_MAX_KEY });
+            return;
+        }
+        data.isClear = true;
+        AppEvents.Raise(this, new RefreshAchievementListArg { getAchievementId = a.id });
+        OnAchievementCheckCanGet(sender, arg);
+        AppEvents.Raise(this, new RewardHandleArg { rewardInfo = reward });
+    }
+
+    /// <summary>The window of the limited-time achievements as the backend reads it.</summary>
+    public static (string start, string end) Period(IActivity activity) =>
+        (activity.start_time.ToString(PERIOD_FORMAT, CultureInfo.InvariantCulture), activity.over_time.ToString(PERIOD_FORMAT, CultureInfo.InvariantCulture));
+
+    private void OnRefreshInviteFriendsCountAchievementCallBack(object? sender, BaseEventArg arg)
+    {
+        Quenda.Services.IQuendaService? backend = ModelInstance.Instance.quendaService;
+        if (backend == null)
+        {
+            return;
+        }
+        if (ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.LimitTimeAchievement) == true
+            && ModelInstance.Instance.activityConfigService.GetActivity(ActivityType.LimitTimeAchievement) is IActivity window)
+        {
+            (string start, string end) = Period(window);
+            backend.GetInviteFriendCountNew(start, end, GetInviteFriendCountCallBack);
+        }
+        else
+        {
+            backend.GetInviteFriendCount(GetInviteFriendCountCallBack);
+        }
+    }
+
+    public void GetInviteFriendCountCallBack(string json)
+    {
+        try
+        {
+            JSONNode? reply = JSON.Deserialize(json);
+            if (reply == null)
+            {
+                pirel.Log.Error("AchievementMediator_UGUI refrsh invite friends count error: json is null");
+                return;
+            }
+            int status = reply.GetInt("status", 0);
+            if (status != 200)
+            {
+                pirel.Log.Error("AchievementMediator_UGUI refrsh invite friends count error: status=" + status);
+                return;
+            }
+            int count = int.TryParse(reply.GetString("data", null), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+            var refresh = new AchievementDataRefresh((int)Kind.Achievement_Type_Invite_Friend, count, true);
+            refresh.onlyRefreshAchievementTypes.Add((int)Kind.Achievement_Type_Invite_Friend);
+            AppEvents.Raise(this, refresh);
+        }
+        catch (Exception e)
+        {
+            pirel.Log.Error("AchievementMediator_UGUI refrsh invite friends count error: e=" + e.Message);
+        }
+    }
+}

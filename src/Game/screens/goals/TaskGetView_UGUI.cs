@@ -1,0 +1,59 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>The album pieces a match completed, one line each.</summary>
+public class TaskGetView_UGUI : GameBehaviour
+{
+    public const int MAX_ROWS = 4;
+
+    public List<Text> rows = new();
+    public Button? okBtn;
+    public Button? closeBtn;
+
+    public int albumId { get; private set; }
+    public List<int> taskIds { get; private set; } = new();
+
+    protected override void Awake()
+    {
+        okBtn?.onClick.AddListener(OnClickClose);
+        closeBtn?.onClick.AddListener(OnClickClose);
+    }
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        var open = arg as UIViewArgs.OpenTaskGetViewArg;
+        albumId = open?.albumId ?? 0;
+        taskIds = open?.taskIds ?? new List<int>();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            ITaskItem? item = i < taskIds.Count ? ModelInstance.Instance.taskItemConfig?.GetTaskItem(taskIds[i]) : null;
+            rows[i].transform.parent!.gameObject.SetActive(item != null);
+            rows[i].text = item == null ? string.Empty : ScreenTexts.Format(item.inform ?? string.Empty, item.inform ?? string.Empty, item.para_1, item.para_2);
+        }
+    }
+
+    private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
+
+    public void OnClickClose() => HomeKit.Close(gameObject, false);
+
+    public void SmallViewClose() => UIManager.CloseUI<TaskGetView_UGUI>();
+
+    public static GameObject Build()
+    {
+        (TaskGetView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<TaskGetView_UGUI>(new Vector2(860f, 1000f));
+        view.closeBtn = close;
+        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("task_get_title"), 600f), "task_get_title");
+        for (int i = 0; i < MAX_ROWS; i++)
+        {
+            RectTransform row = UIKit.Row(card, "Piece" + (i + 1), new Vector2(740f, 130f), new Vector2(0f, 260f - i * 150f));
+            UIKit.Icon(row, "Check", UIKitIcon.Check, 90f, new Vector2(-300f, 0f));
+            view.rows.Add(UIKit.Label(row, "Text", string.Empty, new Vector2(560f, 110f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(50f, 0f)));
+        }
+        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -370f)), "common_ok");
+        return view.gameObject;
+    }
+}

@@ -1,0 +1,245 @@
+using GameDataEventArgs;
+using pirel.Base;
+using Vaspo.Kelto;
+using TaskType = Vaspo.Kelto.TaskItem.TaskType;
+
+/// <summary>A match ended: the victory screen (won) or the defeat screen (lost) shows.</summary>
+public class TaskRefshArg : BaseEventArg
+{
+    public bool isWin;
+}
+
+/// <summary>Asks whether a completed picture's share reward is still due; the answer is filled into the record.</summary>
+public class ShareTaskArg : BaseEventArg
+{
+    public int taskId;
+    public bool isGetReward;
+}
+
+/// <summary>
+/// Turns each finished match into progress on the album tasks: judges every open task item against the match,
+/// completes items and pictures, grants a completed picture's mails, and shows the new pieces.
+/// </summary>
+public class TaskMediator_UGUI : IMediator_UGUI
+{
+    public const string LOG_CATEGORY = "task_get";
+
+    private static Dictionary<TaskType, Func<ITaskItem, bool>> funcDic = new();
+
+    private IUser? _user;
+    private ITaskConfig? _taskConfig;
+    private ITaskItemConfig? _taskItemConfig;
+
+    public bool IsWin { get; private set; }
+
+    /// <summary>The win-streak box of a streak count; none until the win-streak tables exist.</summary>
+    public static Func<int, int> winStreakBox = _ => 0;
+
+    /// <summary>Levels that end a UI tutorial, where the piece popup waits.</summary>
+    public static Func<List<int>> tutorialCompleteLevels = () => new List<int>();
+
+    public void OnRegister()
+    {
+        this.AddEvent<TaskRefshArg>(RefshTask);
+        this.AddEvent<ShareTaskArg>(ShareTask);
+        InitDate();
+    }
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    public void InitDate()
+    {
+        _user = ModelInstance.Instance.user;
+        _taskConfig = ModelInstance.Instance.taskConfig;
+        _taskItemConfig = ModelInstance.Instance.taskItemConfig;
+        funcDic = new Dictionary<TaskType, Func<ITaskItem, bool>>
+        {
+            [TaskType.Pass_Level] = PassLevel,
+            [TaskType.Achieve_Score] = AchieveScore,
+            [TaskType.Clear_Block] = ClearBlock,
+            [TaskType.Use_Skill] = UseSkill,
+            [TaskType.Challenge_Combo] = ChallengeCombo,
+            [TaskType.Get_ThreeStar] = GetThreeStar,
+            [TaskType.OneStep_Clear_Block] = OneStepClearBlock,
+            [TaskType.ThreeStar_Pass_Level] = ThreeStarPassLevel,
+            [TaskType.Defeat_Level] = DefeatLevel,
+            [TaskType.Remain_Step_Pass_Level] = RemainStepPassLevel,
+            [TaskType.More_Step_Pass_Level] = MoreStepPassLevel,
+            [TaskType.Less_Step_Pass_Level] = LessStepPassLevel,
+            [TaskType.Collection_Star_Count] = CollectionStarCount,
+        };
+    }
+
+    private int GetCurLevel => ModelInstance.Instance.levelListService?.currentLevelIndex ?? 0;
+    private LevelData? Stored => _user?.GetLevelData(GetCurLevel);
+    private int GetCurLevelStar => Stored?.star ?? 0;
+    private int GetCurScore => Stored?.score ?? 0;
+    private int GetCurAvatar => _user?.GetCurrentAvatar() ?? 1;
+
+    private static int UnlockLevel => ModelInstance.Instance.settings?.taskUnlockLevel ?? 0;
+
+    public bool IsCurrentLevelMatch(int startLevel, int endLevel)
+    {
+        int level = GetCurLevel;
+        if (startLevel > 0 && level < startLevel)
+        {
+            return false;
+        }
+        return endLevel < 1 || level <= endLevel;
+    }
+
+    public bool IsAvatarMatch(List<int> avatarID)
+    {
+        List<int> wanted = avatarID.Where(a => a > 0).ToList();
+        return wanted.Count == 0 || wanted.Contains(GetCurAvatar);
+    }
+
+    private bool Fits(ITaskItem item) => IsAvatarMatch(item.avatars) && IsCurrentLevelMatch(item.startLevel, item.endLevel);
+
+    private bool Count(ITaskItem item, int value)
+    {
+        if (_user == null)
+        {
+            return false;
+        }
+        TaskItemData data = _user.EnsureTaskItemData(item.id);
+        data.currentValue = item.isSingCount ? value : data.currentValue + value;
+        return true;
+    }
+
+    private bool Won(ITaskItem item, bool condition, int value = 1) => Fits(item) && IsWin && condition && Count(item, value);
+
+    private bool PassLevel(ITaskItem item) => Won(item, GetCurLevelStar >= 1);
+
+    private bool AchieveScore(ITaskItem item) => Fits(item) && Count(item, GetCurScore);
+
+    private bool ClearBlock(ITaskItem item) =>
+        Fits(item) && LevelModelInstance.Instance.objectives is IObjectives o && Count(item, item.goal_type.Sum(o.GetTypeCount));
+
+    private bool UseSkill(ITaskItem item) => Fits(item) && LevelModelInstance.Instance.roundStats is IRoundStats s && Count(item, s.skillUseTime);
+
+    private bool ChallengeCombo(ITaskItem item) => Fits(item) && LevelModelInstance.Instance.roundStats is IRoundStats s && Count(item, s.amountCombo);
+
+    private bool GetThreeStar(ITaskItem item) => Fits(item) && GetCurLevelStar >= 1 && Count(item, GetCurLevelStar);
+
+    private bool OneStepClearBlock(ITaskItem item) =>
+        Fits(item) && LevelModelInstance.Instance.objectives is IObjectives o && Count(item, o.GetMoveCoutOfItemType(item.goal_type, item.para_2));
+
+    private bool ThreeStarPassLevel(ITaskItem item) => Won(item, GetCurLevelStar >= 3);
+
+    private bool DefeatLevel(ITaskItem item) => Fits(item) && !IsWin && Count(item, 1);
+
+    private bool MovesLeft(ITaskItem item, Func<int, bool> test) =>
+        LevelModelInstance.Instance.round is IRound round && Won(item, test(round.GetLeftMoves()));
+
+    private bool RemainStepPassLevel(ITaskItem item) => MovesLeft(item, left => left == item.para_2);
+
+    private bool MoreStepPassLevel(ITaskItem item) => MovesLeft(item, left => left >= item.para_2);
+
+    private bool LessStepPassLevel(ITaskItem item) => MovesLeft(item, left => left <= item.para_2);
+
+    private bool CollectionStarCount(ITaskItem item) => IsCurrentLevelMatch(item.startLevel, item.endLevel) && IsWin && Count(item, GetCurLevelStar);
+
+    public void RefshTask(object? sender, BaseEventArg arg)
+    {
+        if (_user == null || _taskConfig == null || _taskItemConfig == null || arg is not TaskRefshArg refresh || _user.GetMaxClearedMainLevel() < UnlockLevel)
+        {
+            return;
+        }
+        IsWin = refresh.isWin;
+        foreach (int pictureId in _taskConfig.GetTasks())
+        {
+            TaskData picture = _user.EnsureTaskData(pictureId);
+            if (picture.IsComplte || _taskConfig.GetTaskItems(pictureId) is not List<int> itemIds)
+            {
+                continue;
+            }
+            var completed = new List<int>();
+            int done = 0;
+            foreach (int itemId in itemIds)
+            {
+                TaskItemData data = _user.EnsureTaskItemData(itemId);
+                if (data.isCpmplete)
+                {
+                    done++;
+                    continue;
+                }
+                if (_taskItemConfig.GetTaskItem(itemId) is not ITaskItem item)
+                {
+                    continue;
+                }
+                if (!funcDic.TryGetValue(item.type, out Func<ITaskItem, bool>? judge))
+                {
+                    Gemhive.Platform.Diagnostics.Debug.Log("unknown taskitem type : " + item.type);
+                    continue;
+                }
+                if (judge(item) && data.currentValue >= item.para_1)
+                {
+                    data.isCpmplete = true;
+                    done++;
+                    completed.Add(itemId);
+                }
+            }
+            if (completed.Count == 0)
+            {
+                continue;
+            }
+            if (done == itemIds.Count)
+            {
+                picture.IsComplte = true;
+                GetTaskAward(pictureId);
+            }
+            AppEvents.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Task, _user.GetCompletedTaskCount(), true));
+            if (!_user.newTaskUnlocked.TryGetValue(pictureId, out List<int>? unseen))
+            {
+                _user.newTaskUnlocked[pictureId] = unseen = new List<int>();
+            }
+            unseen.AddRange(completed);
+            AppEvents.Raise(this, new NewUnlockTaskDataRefreshArg());
+            ModelInstance.Instance.saveUser?.Dispatch(false);
+            foreach (int id in completed)
+            {
+                TrackEvent(id);
+            }
+            int level = GetCurLevel;
+            bool tutorialLevel = tutorialCompleteLevels().Contains(level) && level != (ModelInstance.Instance.settings?.canOpenTaskGetViewInTutorialLevel ?? 0);
+            if (!tutorialLevel && winStreakBox(_user.serialVictoryCount) == 0)
+            {
+                UIManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = pictureId, taskIds = completed });
+            }
+        }
+    }
+
+    public void GetTaskAward(int taskId)
+    {
+        TaskData? picture = _user?.GetTaskData(taskId);
+        if (picture == null || !picture.IsComplte || picture.reward)
+        {
+            return;
+        }
+        picture.reward = true;
+        foreach (string mail in _taskConfig?.GetTask(taskId)?.mailIds ?? new List<string>())
+        {
+            _user!.AddLocalMail(mail, -1, string.Empty, string.Empty);
+        }
+        ModelInstance.Instance.saveUser?.Dispatch(false);
+    }
+
+    public void TrackEvent(int taskItemCompleteId) =>
+        ModelInstance.Instance.quendaService?.SendLogInfo(LOG_CATEGORY, new List<object> { taskItemCompleteId });
+
+    public void ShareTask(object? sender, BaseEventArg arg)
+    {
+        if (arg is not ShareTaskArg share || _user == null || _user.GetMaxClearedMainLevel() < UnlockLevel)
+        {
+            return;
+        }
+        TaskData? picture = _user.GetTaskData(share.taskId);
+        if (picture is not { IsComplte: true })
+        {
+            return;
+        }
+        share.isGetReward = picture.sharereward < 1;
+        ModelInstance.Instance.saveUser?.Dispatch(false);
+    }
+}

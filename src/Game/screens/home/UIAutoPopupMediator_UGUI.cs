@@ -1,0 +1,142 @@
+using GameDataEventArgs;
+using pirel.Base;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+/// <summary>
+/// The popups the home shows by itself, one after another: the server notices marked to pop up, the
+/// login-bonus calendar, then the consecutive-login check-in. Each step starts when the previous popup closed.
+/// </summary>
+public class UIAutoPopupMediator_UGUI : IMediator_UGUI
+{
+    public const float NOTICE_DELAY = 1f;
+    public const float FIRST_DELAY = 2f;
+    public const int STREAK_DAYS = 7;
+
+    private static IUser? User => ModelInstance.Instance.user;
+    private static IActivityConfig? Activities => ModelInstance.Instance.activityConfigService;
+    private static IQuendaService? Backend => ModelInstance.Instance.quendaService;
+
+    private static int MaxCleared => User?.GetMaxClearedMainLevel() ?? 0;
+    private static int UnlockLevel => ModelInstance.Instance.settings?.loginBonusUnlockLevel ?? 0;
+    private static List<int> PopUps => Backend?.matchNoticePopUp ?? new List<int>();
+    private static List<int> Kinds => Activities?.currentOpenedLoginBonusType ?? new List<int>();
+
+    public void OnRegister()
+    {
+        this.AddEvent<UIViewArgs.UIAutoPopupArg>(OnHomeQueue);
+        this.AddEvent<UIViewArgs.FirstUIAutoPopupArg>(OnFirstQueue);
+        this.AddEvent<UIEventArgs.ContinousLoginBonusCheckedArg>(OnCheckedIn);
+        RefreshFromConfig.refreshActivities = LiveActivities.Refresh;
+    }
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    private void OnHomeQueue(object? sender, BaseEventArg arg)
+    {
+        if (MaxCleared < UnlockLevel)
+        {
+            return;
+        }
+        if (PopUps.Count > 0)
+        {
+            BlockInput.Lock(NOTICE_DELAY);
+            pirel.InvokeS.Run(ShowNotices, NOTICE_DELAY, null);
+        }
+        else if (User?.isNewLoginBonus == true && Kinds.Count > 0)
+        {
+            ShowCalendar();
+        }
+        else
+        {
+            CheckIn();
+        }
+    }
+
+    private void OnFirstQueue(object? sender, BaseEventArg arg)
+    {
+        if (User is not { isFirstLoginBonus: true } || MaxCleared < UnlockLevel || UITutorialState.isTutorial)
+        {
+            return;
+        }
+        BlockInput.Lock(FIRST_DELAY);
+        pirel.InvokeS.Run(() =>
+        {
+            if (User is not IUser user)
+            {
+                return;
+            }
+            user.isFirstLoginBonus = false;
+            if (PopUps.Count > 0)
+            {
+                ShowNotices();
+            }
+            else if (Kinds.Count > 0)
+            {
+                ModelInstance.Instance.saveUser?.Dispatch(false);
+                ShowCalendar();
+            }
+            else if (MaxCleared >= UnlockLevel)
+            {
+                CheckIn();
+            }
+        }, FIRST_DELAY, null);
+    }
+
+    private void ShowNotices()
+    {
+        if (PopUps.Count == 0)
+        {
+            CheckIn();
+            return;
+        }
+        UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = PopUps[0], autoPopUp = true, onCloseAction = AfterNotices });
+    }
+
+    private void AfterNotices()
+    {
+        if (User is { isNewLoginBonus: true, isFirstEnterGame: false } && Kinds.Count > 0 && MaxCleared >= UnlockLevel)
+        {
+            ShowCalendar();
+        }
+        else
+        {
+            CheckIn();
+        }
+    }
+
+    private void ShowCalendar()
+    {
+        if (User is not IUser user || Kinds.Count == 0)
+        {
+            CheckIn();
+            return;
+        }
+        int kind = Kinds[0];
+        if (user.currentLoginBonuses.TryGetValue(kind, out int stamped) && stamped > STREAK_DAYS - 1)
+        {
+            user.currentLoginBonuses[kind] = STREAK_DAYS;
+            CheckIn();
+            return;
+        }
+        UIManager.OpenUI<LoginBonusView_UGUI>(new UIViewArgs.OpenLoginBonusArg { isFirstOpen = true, loginBonusType = kind, onCloseAction = CheckIn });
+    }
+
+    /// <summary>Asks the backend for the consecutive-login check-in; offline nothing comes back and nothing waits for it.</summary>
+    public static void CheckIn() => Backend?.CheckContinousLoginBonus();
+
+    private void OnCheckedIn(object? sender, BaseEventArg arg)
+    {
+        if (arg is not UIEventArgs.ContinousLoginBonusCheckedArg checkedIn)
+        {
+            return;
+        }
+        // The streak view has seven days; a longer streak shows as its last day.
+        int day = Math.Clamp(checkedIn.curLoginDay, 0, STREAK_DAYS);
+        if (day != checkedIn.curLoginDay)
+        {
+            pirel.Log.Warning("UIAutoPopupMediator_UGUI check-in: streak clamped curLoginDay=" + checkedIn.curLoginDay);
+        }
+        UIManager.OpenUI<ContinousLoginBonusView_UGUI>(new UIViewArgs.OpenContinousLoginBonusViewArg { curLoginDay = day, isReward = checkedIn.isReward });
+    }
+}

@@ -1,0 +1,70 @@
+using Gemhive.Platform.Core;
+using pirel.Base;
+using UIStateChangedArgs;
+using Vaspo.Kelto;
+
+/// <summary>
+/// Re-anchors every opened view for the screen in use and refreshes the server notices when the victory
+/// screen (and, before the first login bonus, the defeat screen) shows, so the popup queue has fresh ones.
+/// It also keeps the one function lock of the home alive.
+/// </summary>
+public class UIPreconditionMediator_UGUI : IMediator_UGUI
+{
+    public const string VICTORY_VIEW = "VictoryView_UGUI";
+    public const string DEFEAT_VIEW = "DefeatView_UGUI";
+
+    private FunctionLocker? locker;
+
+    public void OnRegister()
+    {
+        this.AddEvent<OnUIOpenArg>(OnOpen);
+        this.AddEvent<OnUIResumeArg>(Refresh);
+        // One lock per run of the game: a lock left by an earlier run hears no bus of this one.
+        if (FunctionLocker.instance is { IsDestroyed: false } old)
+        {
+            GameObject.Destroy(old.gameObject);
+        }
+        locker = new GameObject(nameof(FunctionLocker)).AddComponent<FunctionLocker>();
+    }
+
+    public void OnRemove()
+    {
+        this.RemoveAllEvent();
+        if (locker is { IsDestroyed: false })
+        {
+            GameObject.Destroy(locker.gameObject);
+        }
+    }
+
+    private void OnOpen(object? sender, BaseEventArg arg)
+    {
+        if (arg is OnUIStateChangedBaseArg state && state.uiTarget != null)
+        {
+            foreach (UIScreenAnchor anchor in state.uiTarget.GetComponentsInChildren<UIScreenAnchor>())
+            {
+                anchor.SetScreenAnchorPosition();
+            }
+        }
+        Refresh(sender, arg);
+    }
+
+    private void Refresh(object? sender, BaseEventArg arg)
+    {
+        if (arg is not OnUIStateChangedBaseArg state)
+        {
+            return;
+        }
+        IUser? user = ModelInstance.Instance.user;
+        bool beforeFirstBonus = user is { isFirstLoginBonus: true }
+            && user.GetMaxClearedMainLevel() >= (ModelInstance.Instance.settings?.loginBonusUnlockLevel ?? 0);
+        if (state.uiKey == VICTORY_VIEW || (beforeFirstBonus && state.uiKey == DEFEAT_VIEW))
+        {
+            ModelInstance.Instance.quendaService?.RequestNoticeList();
+        }
+        // The album counts each shown victory and each opened defeat.
+        if (state.uiKey == VICTORY_VIEW || (state.uiKey == DEFEAT_VIEW && arg is OnUIOpenArg))
+        {
+            AppEvents.Raise(this, new TaskRefshArg { isWin = state.uiKey == VICTORY_VIEW });
+        }
+    }
+}

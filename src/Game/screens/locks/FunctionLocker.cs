@@ -1,0 +1,111 @@
+using Gemhive.Platform.Core;
+using pirel.Base;
+using UIStateChangedArgs;
+using Vaspo.Kelto;
+
+/// <summary>
+/// Keeps home features closed until the player has come far enough: answers whether a view is locked and
+/// shows the lock popup with the level that opens it; a locked view opened anyway is closed at once.
+/// </summary>
+public class FunctionLocker : GameBehaviour
+{
+    public const string RESOURCE_KEY = "avatar_unlock_level";
+    public const string CLOSED_KEY = "cbt_close_tips";
+    public const int RESOURCE_LEVEL = 2;
+
+    public static FunctionLocker? instance { get; private set; }
+
+    public OnUIStateChangedBaseArg? UIStateArg;
+    private readonly UIViewArgs.OpenPopupMessageViewArg openPopupArg = new();
+
+    /// <summary>The one lock popup record, reused for every lock.</summary>
+    public UIViewArgs.OpenPopupMessageViewArg lockPopup => openPopupArg;
+
+    /// <summary>Feature views, each with its unlock level (never: closed for good) and its message key.</summary>
+    private static readonly Dictionary<string, (Func<ISettings?, int?> level, string key)> Rules = new()
+    {
+        ["GameTaskView_UGUI"] = (s => s?.puzzleUnlockLevel ?? 0, "puzzle_unlock_level"),
+        [nameof(AvatarView_UGUI)] = (s => s?.avatarUnlockLevel ?? 0, "avatar_unlock_level"),
+        ["AchievementView_UGUI"] = (s => s?.achieveUnlockLevel ?? 0, "achieve_unlock_level"),
+        ["StoryView_UGUI"] = (s => s?.storyUnlockLevel ?? 0, "story_unlock_level"),
+        [nameof(LoginBonusView_UGUI)] = (s => s?.loginBonusUnlockLevel ?? 0, "loginbonus_unlock_level"),
+        [nameof(ContinousLoginBonusView_UGUI)] = (s => s?.loginBonusUnlockLevel ?? 0, "loginbonus_unlock_level"),
+        ["MapScreenPreviewView_UGUI"] = (_ => RESOURCE_LEVEL, RESOURCE_KEY),
+        ["GameShopView_UGUI"] = (_ => RESOURCE_LEVEL, RESOURCE_KEY),
+        ["MailView_UGUI"] = (_ => RESOURCE_LEVEL, RESOURCE_KEY),
+        ["Share_UGUI"] = (_ => null, CLOSED_KEY),
+    };
+
+    protected override void Awake()
+    {
+        instance = this;
+        gameObject.AddEvent<OnUIOpenArg>(Watch);
+        gameObject.AddEvent<OnUIResumeArg>(Watch);
+    }
+
+    protected override void OnDestroy()
+    {
+        gameObject.RemoveAllEvent();
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void Watch(object? sender, BaseEventArg arg)
+    {
+        if (arg is not OnUIStateChangedBaseArg state)
+        {
+            pirel.Log.Error("FunctionLocker watch error: not a view state record");
+            return;
+        }
+        UIStateArg = state;
+        IsLockedView(state.uiKey, true);
+    }
+
+    public bool isLockedView(Type viewType) => IsLockedView(viewType.FullName, false);
+
+    /// <summary>A level-locked feature opens once the next main level to clear is above its unlock level.</summary>
+    public bool IsLockedView(string? viewName, bool autoCloseViewWhenLocked)
+    {
+        if (viewName == null)
+        {
+            return true;
+        }
+        if (!Rules.TryGetValue(viewName, out (Func<ISettings?, int?> level, string key) rule))
+        {
+            // Outside the table: counts as locked, without a popup (the watch step ignores the answer).
+            return true;
+        }
+        int? unlock = rule.level(ModelInstance.Instance.settings);
+        int progress = ModelInstance.Instance.user?.maxWillClearLevelID ?? 0;
+        if (unlock is int level && progress > level)
+        {
+            return false;
+        }
+        if (autoCloseViewWhenLocked)
+        {
+            // The view manager is still opening it: close it right after.
+            Loom.QueueOnMainThread(() => CloseByName(viewName));
+        }
+        openPopupArg.content = unlock is int at ? pirel.Base.Localization.GetTextFormat(rule.key, at) : rule.key;
+        OpenLockUI(openPopupArg);
+        return true;
+    }
+
+    private static void CloseByName(string viewName)
+    {
+        Type? type = typeof(FunctionLocker).Assembly.GetType(viewName);
+        if (type == null)
+        {
+            return;
+        }
+        typeof(UIManager).GetMethod(nameof(UIManager.CloseUI))!.MakeGenericMethod(type).Invoke(null, [null]);
+    }
+
+    public static void OpenLockUI(UIViewArgs.OpenPopupMessageViewArg arg)
+    {
+        arg.viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock;
+        UIManager.OpenUI<PopupMessageView_UGUI>(arg);
+    }
+}

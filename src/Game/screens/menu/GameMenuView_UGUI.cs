@@ -1,0 +1,81 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>The menu book of the home: avatar, notices and options, with the badge of new album pieces.</summary>
+public class GameMenuView_UGUI : GameBehaviour
+{
+    public const string CONNECTION_ERROR_KEY = "connection_error";
+
+    public GameObject? newUnlockTaskTips;
+    public Text? newUnlockTaskTipsCount;
+    public Button? avatarBt;
+    public Button? newsBt;
+    public Button? settingsBt;
+    public Button? closeBt;
+
+    protected override void Awake()
+    {
+        avatarBt?.onClick.AddListener(OnClickAvatarBt);
+        newsBt?.onClick.AddListener(OnClickNewsBt);
+        settingsBt?.onClick.AddListener(OnClickSettingsBt);
+        closeBt?.onClick.AddListener(CloseBt);
+    }
+
+    private void OnUIInit(BaseEventArg? arg)
+    {
+        gameObject.AddEvent<GameDataEventArgs.CheckContinousLoginBonusError>((_, _) => UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        {
+            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.ConnectionError,
+            content = CONNECTION_ERROR_KEY,
+        }));
+        gameObject.AddEvent<GameDataEventArgs.NewUnlockTaskDataRefreshArg>((_, _) => RefreshNewUnlockTaskTips());
+    }
+
+    private void OnUIOpen(BaseEventArg? arg) => RefreshNewUnlockTaskTips();
+
+    private void WillUIPopup(BaseEventArg? arg) => CloseBt();
+
+    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+
+    /// <summary>The badge counts every completed album piece the player has not looked at yet.</summary>
+    public void RefreshNewUnlockTaskTips()
+    {
+        int count = ModelInstance.Instance.user?.newTaskUnlocked.Values.Sum(l => l.Count) ?? 0;
+        newUnlockTaskTips?.SetActive(count > 0);
+        if (newUnlockTaskTipsCount != null)
+        {
+            newUnlockTaskTipsCount.text = count.ToString();
+        }
+    }
+
+    public void OnClickAvatarBt()
+    {
+        UIAudio.Play(AudioId.ClickIcon);
+        if (FunctionLocker.instance?.isLockedView(typeof(AvatarView_UGUI)) == false)
+        {
+            UIManager.OpenUI<AvatarView_UGUI>(null);
+        }
+    }
+
+    public void OnClickNewsBt()
+    {
+        UIAudio.Play(AudioId.ClickIcon);
+        UIManager.OpenUI<NoticeView_UGUI>(null);
+    }
+
+    public void OnClickSettingsBt()
+    {
+        UIAudio.Play(AudioId.ClickIcon);
+        UIManager.OpenUI<OptionView_UGUI>(null);
+    }
+
+    public void CloseBt() => HomeKit.Close(gameObject, false);
+
+    public void SmallViewClose()
+    {
+        gameObject.RemoveAllEvent();
+        UIManager.CloseUI<GameMenuView_UGUI>();
+    }
+}

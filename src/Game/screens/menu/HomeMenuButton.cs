@@ -1,0 +1,34 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+
+/// <summary>The menu button in the map's corner: opens the menu book (avatar, notices, options).</summary>
+public static class HomeMenuButton
+{
+    public static Button AddTo(RectTransform mapRoot)
+    {
+        Button button = UIKit.Button(mapRoot, "MenuBt", pirel.Base.Localization.GetText("menu_title"), new Vector2(250f, 130f), UIKitButtonStyle.Orange);
+        HomeKit.LiveButton(button, "menu_title");
+        var rect = (RectTransform)button.transform;
+        rect.anchorMin = rect.anchorMax = new Vector2(1f, 0f);
+        rect.anchoredPosition = new Vector2(-170f, 150f);
+        button.gameObject.AddComponent<HomeMenuButtonClick>();
+        return button;
+    }
+}
+
+/// <summary>Copies of a template get fresh listener lists, so the button binds its tap when it wakes.</summary>
+public class HomeMenuButtonClick : GameBehaviour
+{
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
+
+    public void OnClick()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
+        Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<GameMenuView_UGUI>(null));
+    }
+}

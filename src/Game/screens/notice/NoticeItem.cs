@@ -1,0 +1,44 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+/// <summary>One row of the notice list: date and title over the subtitle; a tap opens the notice.</summary>
+public class NoticeItem : GameBehaviour
+{
+    public Text? title;
+    public Text? content;
+    public Button? button;
+
+    public int noticeId { get; private set; }
+
+    protected override void Awake() => button?.onClick.AddListener(OnClickDetail);
+
+    /// <summary>Title, subtitle and content are text keys; a text that is no key shows as it stands.</summary>
+    public static string Text(string? keyOrText) => pirel.Base.Localization.GetText(keyOrText, keyOrText ?? string.Empty);
+
+    public void SetData(int id)
+    {
+        if (ModelInstance.Instance.quendaService?.allNotices.TryGetValue(id, out Notice? notice) != true || notice == null)
+        {
+            pirel.Log.Error("allNotices data error");
+            return;
+        }
+        noticeId = id;
+        if (title != null)
+        {
+            title.text = notice.date + "   " + Text(notice.title);
+        }
+        if (content != null)
+        {
+            content.text = Text(notice.subtitle);
+        }
+    }
+
+    public void OnClickDetail()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        int id = noticeId;
+        Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = id }));
+    }
+}

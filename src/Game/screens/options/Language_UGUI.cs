@@ -1,0 +1,67 @@
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>The language choice: one toggle per language, named for it; OK switches the game's texts.</summary>
+public class Language_UGUI : GameBehaviour
+{
+    public static readonly (string name, SystemLanguage language)[] Languages =
+        [("chinese", SystemLanguage.Chinese), ("english", SystemLanguage.English), ("japanese", SystemLanguage.Japanese)];
+
+    public List<Toggle> allToggles = new();
+    public Button? okBtn;
+    public Button? closeBtn;
+
+    protected override void Awake()
+    {
+        okBtn?.onClick.AddListener(OnOkClick);
+        closeBtn?.onClick.AddListener(OnCloseView);
+    }
+
+    private void OnUIInit(BaseEventArg? arg)
+    {
+        SystemLanguage current = pirel.Localization.GetCurrentLanguage();
+        string? name = Languages.FirstOrDefault(l => l.language == current).name;
+        if (name == null)
+        {
+            return;
+        }
+        foreach (Toggle toggle in allToggles)
+        {
+            toggle.isOn = toggle.name == name;
+        }
+    }
+
+    private void WillUIPopup(BaseEventArg? arg) => OnCloseView();
+
+    public void OnOkClick()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        Toggle? on = allToggles.FirstOrDefault(t => t.gameObject.activeInHierarchy && t.isOn);
+        foreach ((string name, SystemLanguage language) in Languages)
+        {
+            if (on?.name == name)
+            {
+                AppEvents.Raise(this, new GameDataEventArgs.SettingLanguageArg { language = language });
+            }
+        }
+        Close();
+    }
+
+    public void OnCloseView()
+    {
+        BlockInput.Lock(0.5f);
+        UIAudio.Play(AudioId.PositiveButton);
+        Close();
+    }
+
+    private void Close() => Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+
+    public void SmallViewClose() => UIManager.CloseUI<Language_UGUI>();
+}

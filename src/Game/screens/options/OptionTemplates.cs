@@ -1,0 +1,174 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using Color = Gemhive.Platform.Rendering.Color;
+
+/// <summary>The options screen, the language and head icon choices and the menu book, built from the kit.</summary>
+public static class OptionTemplates
+{
+    public const int HEAD_ICONS = 9;
+
+    private static readonly Color[] HeadColours =
+    [
+        new(0.98f, 0.55f, 0.45f), new(0.45f, 0.70f, 0.98f), new(0.55f, 0.85f, 0.45f), new(0.95f, 0.75f, 0.30f), new(0.75f, 0.55f, 0.95f),
+        new(0.40f, 0.85f, 0.80f), new(0.98f, 0.60f, 0.80f), new(0.65f, 0.65f, 0.70f), new(0.95f, 0.45f, 0.30f),
+    ];
+
+    public static void Register()
+    {
+        UIViewTemplates.Register<OptionView_UGUI>(BuildOptions);
+        UIViewTemplates.Register<Language_UGUI>(BuildLanguage);
+        UIViewTemplates.Register<SelectHead_UGUI>(BuildHeads);
+        UIViewTemplates.Register<GameMenuView_UGUI>(BuildMenu);
+        for (int id = 1; id <= HEAD_ICONS; id++)
+        {
+            Color c = HeadColours[id - 1];
+            Gemhive.Platform.Assets.Resources.Register<Sprite>(OptionView_UGUI.HEAD_ICON_PATH + id, () => UIKitArt.Disc(c, c * 0.7f + new Color(0f, 0f, 0f, 0.3f), Color.white, 160));
+        }
+    }
+
+    private static Text Caption(Transform parent, string key, Vector2 at) =>
+        HomeKit.LiveLabel(parent, "Caption", key, new Vector2(360f, 70f), UIKit.BodySize - 10, UIKitPalette.Ink, at);
+
+    /// <summary>An on/off switch: the green button with an "off" marker laid over it while the switch is off.</summary>
+    private static Button Switch(RectTransform card, string name, string key, float y, out GameObject off)
+    {
+        RectTransform row = UIKit.Row(card, name + "Row", new Vector2(800f, 130f), new Vector2(0f, y));
+        Text caption = Caption(row, key, new Vector2(-170f, 0f));
+        caption.alignment = TextAnchor.MiddleLeft;
+        Button button = UIKit.Button(row, name, pirel.Base.Localization.GetText("option_on"), new Vector2(240f, 100f), UIKitButtonStyle.Green, new Vector2(250f, 0f));
+        HomeKit.LiveButton(button, "option_on");
+        Button grey = UIKit.Button(button.transform, name + "_OFF", pirel.Base.Localization.GetText("option_off"), new Vector2(240f, 100f), UIKitButtonStyle.Gray);
+        HomeKit.LiveButton(grey, "option_off");
+        grey.interactable = false;
+        foreach (Image part in grey.GetComponentsInChildren<Image>())
+        {
+            part.raycastTarget = false;
+        }
+        off = grey.gameObject;
+        off.SetActive(false);
+        return button;
+    }
+
+    public static GameObject BuildOptions()
+    {
+        (OptionView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<OptionView_UGUI>(new Vector2(920f, 1500f));
+        view.closeBt = close;
+        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("option_title"), 640f), "option_title");
+
+        RectTransform player = UIKit.Well(card, "Player", new Vector2(800f, 250f), new Vector2(0f, 480f));
+        Image head = UIKit.Rect("imageHeadIcon", player, new Vector2(190f, 190f), new Vector2(-280f, 0f)).gameObject.AddComponent<Image>();
+        view.imageHeadIcon = head;
+        view.headBtn = head.gameObject.AddComponent<Button>();
+        view.textUserName = UIKit.Label(player, "textUserName", string.Empty, new Vector2(420f, 80f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 50f));
+        view.textUserName.fontStyle = FontStyle.Bold;
+        view.nameBtn = UIKit.IconButton(player, "nameBtn", UIKitIcon.Info, 90f, new Vector2(330f, 50f));
+        view.textUserID = UIKit.Label(player, "textUserID", string.Empty, new Vector2(420f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(60f, -40f));
+        view.copyBtn = view.textUserID.gameObject.AddComponent<Button>();
+
+        view.musicBtn = Switch(card, "MusicBtn", "option_music", 260f, out GameObject musicOff);
+        view.MusicBtn_OFF = musicOff;
+        view.soundBtn = Switch(card, "SoundBtn", "option_sound", 110f, out GameObject soundOff);
+        view.SoundBtn_OFF = soundOff;
+
+        view.languageBtn = UIKit.Button(card, "languageBtn", pirel.Base.Localization.GetText("option_language"), new Vector2(660f, 130f), UIKitButtonStyle.Blue, new Vector2(0f, -60f));
+        HomeKit.LiveButton(view.languageBtn, "option_language");
+        Button google = UIKit.Button(card, "googlePlayBtn", pirel.Base.Localization.GetText("option_platform_android"), new Vector2(660f, 130f), UIKitButtonStyle.Orange, new Vector2(0f, -220f));
+        HomeKit.LiveButton(google, "option_platform_android");
+        view.googlePlayBtn = google.gameObject;
+        view.iconBtn = HomeKit.LiveButton(UIKit.Button(card, "iconBtn", pirel.Base.Localization.GetText("option_head"), new Vector2(660f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -380f)), "option_head");
+        view.DeleteIdObj = UIKit.Button(card, "DeleteIdObj", string.Empty, new Vector2(300f, 100f), UIKitButtonStyle.Red, new Vector2(0f, -540f)).gameObject;
+        view.textPackageVersion = UIKit.Label(card, "textPackageVersion", string.Empty, new Vector2(700f, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -660f));
+
+        // Renaming: a small card over the screen.
+        RectTransform rename = UIKit.Stretched("changeNamePanel", card.parent!);
+        UIKit.Backdrop(rename);
+        RectTransform panel = UIKit.Panel(rename, "Card", new Vector2(820f, 560f));
+        HomeKit.Live(UIKit.Ribbon(panel, pirel.Base.Localization.GetText("option_rename"), 560f), "option_rename");
+        RectTransform field = UIKit.Well(panel, "changeNameInput", new Vector2(680f, 120f), new Vector2(0f, 40f));
+        InputField input = field.gameObject.AddComponent<InputField>();
+        input.textComponent = UIKit.Label(field, "Text", string.Empty, new Vector2(640f, 100f), UIKit.BodySize, UIKitPalette.Ink);
+        input.textComponent.supportRichText = false;
+        input.characterLimit = 16;
+        view.changeNameInput = input;
+        view.changeBtn = UIKit.Button(panel, "changeBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(360f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -170f));
+        view.closeNameBtn = UIKit.IconButton(panel, "closeNameBtn", UIKitIcon.Close, 100f, new Vector2(376f, 246f));
+        rename.gameObject.SetActive(false);
+        view.changeNamePanel = rename.gameObject;
+        return view.gameObject;
+    }
+
+    public static GameObject BuildLanguage()
+    {
+        (Language_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<Language_UGUI>(new Vector2(820f, 900f));
+        view.closeBtn = close;
+        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("option_language"), 560f), "option_language");
+        GameObject holder = UIKit.Rect("ToggleGroup", card, new Vector2(700f, 520f), new Vector2(0f, 60f)).gameObject;
+        ToggleGroup group = holder.AddComponent<ToggleGroup>();
+        // Each language names itself in its own script.
+        (string name, string label)[] rows = [("english", "English"), ("japanese", "日本語"), ("chinese", "中文")];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            RectTransform row = UIKit.Row(holder.transform, rows[i].name, new Vector2(640f, 130f), new Vector2(0f, 170f - i * 170f));
+            RectTransform box = UIKit.Well(row, "Box", new Vector2(90f, 90f), new Vector2(-240f, 0f));
+            Toggle toggle = row.gameObject.AddComponent<Toggle>();
+            toggle.graphic = UIKit.Icon(box, "Check", UIKitIcon.Check, 80f);
+            toggle.group = group;
+            toggle.isOn = false;
+            UIKit.Label(row, "Label", rows[i].label, new Vector2(400f, 100f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 0f));
+            view.allToggles.Add(toggle);
+        }
+        view.okBtn = UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -330f));
+        HomeKit.LiveButton(view.okBtn, "common_ok");
+        return view.gameObject;
+    }
+
+    public static GameObject BuildHeads()
+    {
+        (SelectHead_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<SelectHead_UGUI>(new Vector2(860f, 1100f));
+        view.closeBtn = close;
+        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("option_head"), 560f), "option_head");
+        RectTransform list = UIKit.Rect("headList", card, new Vector2(760f, 700f), new Vector2(0f, 260f));
+        view.headList = list;
+        RectTransform tile = UIKit.Rect("HeadItem", card, new Vector2(SelectHead_UGUI.TILE, SelectHead_UGUI.TILE));
+        HeadItem item = tile.gameObject.AddComponent<HeadItem>();
+        item.icon = tile.gameObject.AddComponent<Image>();
+        item.button = tile.gameObject.AddComponent<Button>();
+        Image ring = UIKit.Rect("mask_", tile, new Vector2(SelectHead_UGUI.TILE + 24f, SelectHead_UGUI.TILE + 24f)).gameObject.AddComponent<Image>();
+        ring.sprite = UIKitArt.Ring();
+        ring.color = UIKitPalette.Gold;
+        ring.raycastTarget = false;
+        item.mask_ = ring.gameObject;
+        tile.gameObject.SetActive(false);
+        view.itemModel = tile.gameObject;
+        view.okBtn = UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -420f));
+        return view.gameObject;
+    }
+
+    public static GameObject BuildMenu()
+    {
+        (GameMenuView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<GameMenuView_UGUI>(new Vector2(860f, 1000f));
+        view.closeBt = close;
+        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("menu_title"), 560f), "menu_title");
+        view.avatarBt = Entry(card, "avatarBt", "menu_avatar", UIKitIcon.Star, 230f);
+        view.newsBt = Entry(card, "newsBt", "menu_news", UIKitIcon.Info, 40f);
+        view.settingsBt = Entry(card, "settingsBt", "option_title", UIKitIcon.Check, -150f);
+        Text badge = UIKit.Badge(view.avatarBt.transform, "newUnlockTaskTips", "0", 70f, new Vector2(300f, 50f));
+        view.newUnlockTaskTipsCount = badge;
+        view.newUnlockTaskTips = badge.transform.parent == view.avatarBt.transform ? badge.gameObject : badge.transform.parent!.gameObject;
+        view.newUnlockTaskTips.SetActive(false);
+        return view.gameObject;
+    }
+
+    private static Button Entry(RectTransform card, string name, string key, UIKitIcon icon, float y)
+    {
+        RectTransform row = UIKit.Row(card, name, new Vector2(700f, 160f), new Vector2(0f, y));
+        Button button = row.gameObject.AddComponent<Button>();
+        UIKit.Icon(row, "Icon", icon, 110f, new Vector2(-260f, 0f));
+        Text label = HomeKit.LiveLabel(row, "Label", key, new Vector2(460f, 100f), UIKit.BodySize, UIKitPalette.Ink, new Vector2(60f, 0f));
+        label.alignment = TextAnchor.MiddleLeft;
+        label.fontStyle = FontStyle.Bold;
+        return button;
+    }
+}

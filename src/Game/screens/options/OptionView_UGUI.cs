@@ -1,0 +1,237 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+/// <summary>
+/// The options screen: the player's head icon, name, id and the version; music and sound switches that act on
+/// the audio service at once and are kept in the player record; rename, head icon, language and account binding.
+/// </summary>
+public class OptionView_UGUI : GameBehaviour
+{
+    public const string HEAD_ICON_PATH = "Tamborel/HeadIcons/";
+    public const string CANNOT_LOGOUT_KEY = "cannot_logout";
+
+    public Image? imageHeadIcon;
+    public Text? textUserName;
+    public Text? textUserID;
+    public Text? textPackageVersion;
+    public GameObject? changeNamePanel;
+    public InputField? changeNameInput;
+    public GameObject? MusicBtn_OFF;
+    public GameObject? SoundBtn_OFF;
+    public GameObject? googlePlayBtn;
+    public GameObject? DeleteIdObj;
+    public Button? musicBtn;
+    public Button? soundBtn;
+    public Button? languageBtn;
+    public Button? headBtn;
+    public Button? iconBtn;
+    public Button? nameBtn;
+    public Button? changeBtn;
+    public Button? closeNameBtn;
+    public Button? copyBtn;
+    public Button? closeBt;
+
+    private static IUser? User => ModelInstance.Instance.user;
+
+    protected override void Awake()
+    {
+        musicBtn?.onClick.AddListener(OnClickMusic);
+        soundBtn?.onClick.AddListener(OnClickSound);
+        languageBtn?.onClick.AddListener(OnClickLanguage);
+        headBtn?.onClick.AddListener(OnClickSelectHead);
+        iconBtn?.onClick.AddListener(OnClickSelectHead);
+        nameBtn?.onClick.AddListener(OnClickName);
+        changeBtn?.onClick.AddListener(OnClickChange);
+        closeNameBtn?.onClick.AddListener(OnClickCloseName);
+        copyBtn?.onClick.AddListener(OnClickCopyId);
+        googlePlayBtn?.GetComponent<Button>()?.onClick.AddListener(OnClickGooglePlay);
+        closeBt?.onClick.AddListener(OnClickCloseBt);
+    }
+
+    private void OnUIInit(BaseEventArg? arg)
+    {
+        gameObject.AddEvent<RefreshSettingViewArg>((_, _) => RefreshView());
+        gameObject.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>((_, _) => RefreshView());
+        gameObject.AddEvent<UIEventArgs.RefreshInviteCodeArg>((_, _) => OnRefreshInviteCode());
+        MusicBtn_OFF?.SetActive(User?.isBgmOn == false);
+        SoundBtn_OFF?.SetActive(User?.isSeOn == false);
+        DeleteIdObj?.SetActive(false);
+    }
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        changeNamePanel?.SetActive(false);
+        RefreshView();
+    }
+
+    private void WillUIPopup(BaseEventArg? arg)
+    {
+        if (changeNamePanel is { activeSelf: true })
+        {
+            OnClickCloseName();
+        }
+        else
+        {
+            OnClickCloseBt();
+        }
+    }
+
+    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+
+    private static string InviteCode => ModelInstance.Instance.quendaService?.GetInviteID() ?? string.Empty;
+
+    public void RefreshView()
+    {
+        if (imageHeadIcon != null)
+        {
+            imageHeadIcon.sprite = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(HEAD_ICON_PATH + (User?.head ?? 0));
+        }
+        if (textUserName != null)
+        {
+            textUserName.text = User?.userName ?? string.Empty;
+        }
+        if (textUserID != null)
+        {
+            textUserID.text = "My ID:" + InviteCode;
+        }
+        if (textPackageVersion != null)
+        {
+            textPackageVersion.text = "Version " + BuildEnvironmentConfig.current.appVersion;
+        }
+        googlePlayBtn?.SetActive(true);
+    }
+
+    private void OnRefreshInviteCode()
+    {
+        if (textUserID != null)
+        {
+            textUserID.text = "ID:" + InviteCode;
+        }
+    }
+
+    private static void Save() => ModelInstance.Instance.saveUser?.Dispatch(false);
+
+    public void OnClickMusic()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        if (User is not IUser user || MusicBtn_OFF == null)
+        {
+            return;
+        }
+        bool on = MusicBtn_OFF.activeSelf;
+        MusicBtn_OFF.SetActive(!on);
+        user.isBgmOn = on;
+        // The loading music reads the framework's switch before the player record is loaded.
+        pirel.Base.DataSave.Write(LoadingAudioPlayer.MUSIC_SWITCH_KEY, on);
+        Save();
+        IAudioService? audio = ModelInstance.Instance.audioService;
+        if (on)
+        {
+            audio?.Crossfade(MusicStreamId.WorldMap);
+        }
+        else if (audio != null)
+        {
+            audio.StopMusic();
+            audio.cucurrentBgm = MusicStreamId.Null;
+        }
+    }
+
+    public void OnClickSound()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        if (User is not IUser user || SoundBtn_OFF == null)
+        {
+            return;
+        }
+        bool on = SoundBtn_OFF.activeSelf;
+        SoundBtn_OFF.SetActive(!on);
+        user.isSeOn = on;
+        if (on)
+        {
+            UIAudio.Play(AudioId.NeutralButton);
+        }
+        Save();
+    }
+
+    public void OnClickLanguage()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        UIManager.OpenUI<Language_UGUI>(null);
+    }
+
+    public void OnClickSelectHead()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        UIManager.OpenUI<SelectHead_UGUI>(null);
+    }
+
+    public void OnClickName()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            changeNamePanel?.SetActive(true);
+            if (changeNameInput != null)
+            {
+                changeNameInput.text = User?.userName ?? string.Empty;
+            }
+        });
+    }
+
+    public void OnClickChange()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            string name = (changeNameInput?.text ?? string.Empty).Trim();
+            if (name.Length == 0)
+            {
+                return;
+            }
+            AppEvents.Raise(this, new GameDataEventArgs.SettingUserNameArg { name = name });
+            changeNamePanel?.SetActive(false);
+        });
+    }
+
+    public void OnClickCloseName()
+    {
+        UIAudio.Play(AudioId.PositiveButton);
+        Loom.QueueOnMainThreadForCloseButton(() => changeNamePanel?.SetActive(false));
+    }
+
+    public void OnClickGooglePlay()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        IQuendaService? backend = ModelInstance.Instance.quendaService;
+        if (backend == null)
+        {
+            return;
+        }
+        if (!backend.IsLoggedIn())
+        {
+            backend.GooglePlaySignin();
+            return;
+        }
+        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        {
+            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
+            content = pirel.Base.Localization.GetText(CANNOT_LOGOUT_KEY),
+            onClickConfirmOKCallBack = backend.SignOut,
+        });
+    }
+
+    /// <summary>Copies only the invite code, whatever caption stands before it.</summary>
+    public void OnClickCopyId()
+    {
+        string text = textUserID?.text ?? string.Empty;
+        QuendaService._UtilityPlugin_copyClipbord(text.Split(':')[^1]);
+    }
+
+    public void OnClickCloseBt() => HomeKit.Close(gameObject, false, 0.6f);
+
+    public void SmallViewClose() => UIManager.CloseUI<OptionView_UGUI>();
+}

@@ -1,0 +1,146 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>A tap on a head tile that is not selected.</summary>
+public class SelectHeadItemMsgArg : BaseEventArg
+{
+    public int id;
+}
+
+/// <summary>One head icon tile; the mask shows while it is selected.</summary>
+public class HeadItem : GameBehaviour
+{
+    public int headID;
+    public Image? icon;
+    public GameObject? mask_;
+    public Button? button;
+    private bool _selected;
+
+    public bool selected
+    {
+        get => _selected;
+        set
+        {
+            _selected = value;
+            mask_?.SetActive(value);
+        }
+    }
+
+    protected override void Awake() => button?.onClick.AddListener(onClick);
+
+    public void onClick()
+    {
+        if (!_selected)
+        {
+            AppEvents.Raise(this, new SelectHeadItemMsgArg { id = headID });
+        }
+    }
+}
+
+/// <summary>The head icon choice: the heads the player owns; OK keeps the one tapped last.</summary>
+public class SelectHead_UGUI : GameBehaviour
+{
+    public const float TILE = 200f;
+
+    public int HeadID;
+    public RectTransform? headList;
+    public GameObject? itemModel;
+    public Button? okBtn;
+    public Button? closeBtn;
+    private readonly List<HeadItem> _List = new();
+
+    public IReadOnlyList<HeadItem> tiles => _List;
+
+    protected override void Awake()
+    {
+        okBtn?.onClick.AddListener(OnClickOk);
+        closeBtn?.onClick.AddListener(OnClickCloseBt);
+    }
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        gameObject.AddEvent<SelectHeadItemMsgArg>(onItemClick);
+        Fill();
+    }
+
+    private void OnUIHide(BaseEventArg? arg) => HeadID = 0;
+
+    private void OnUIClose(BaseEventArg? arg)
+    {
+        gameObject.RemoveAllEvent();
+        HeadID = 0;
+    }
+
+    private void WillUIPopup(BaseEventArg? arg) => OnClickCloseBt();
+
+    private void Fill()
+    {
+        foreach (HeadItem old in _List)
+        {
+            Destroy(old.gameObject);
+        }
+        _List.Clear();
+        IUser? user = ModelInstance.Instance.user;
+        if (headList == null || itemModel == null || user == null)
+        {
+            return;
+        }
+        List<int> heads = user.GetGiftHeadList();
+        for (int i = 0; i < heads.Count; i++)
+        {
+            GameObject copy = Instantiate(itemModel);
+            copy.transform.SetParent(headList, false);
+            copy.SetActive(true);
+            ((RectTransform)copy.transform).anchoredPosition = new System.Numerics.Vector2((i % 3 - 1) * (TILE + 30f), -(i / 3) * (TILE + 30f));
+            HeadItem item = copy.GetComponent<HeadItem>()!;
+            item.headID = heads[i];
+            if (item.icon != null)
+            {
+                item.icon.sprite = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(OptionView_UGUI.HEAD_ICON_PATH + heads[i]);
+            }
+            item.selected = heads[i] == user.head;
+            _List.Add(item);
+        }
+    }
+
+    private void onItemClick(object? sender, BaseEventArg arg)
+    {
+        if (arg is not SelectHeadItemMsgArg pick)
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        HeadID = pick.id;
+        foreach (HeadItem tile in _List)
+        {
+            tile.selected = tile.headID == pick.id;
+        }
+    }
+
+    public void OnClickOk()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        if (HeadID != 0 && ModelInstance.Instance.user is IUser user)
+        {
+            user.head = HeadID;
+            ModelInstance.Instance.saveUser?.Dispatch(false);
+            AppEvents.Raise(this, new RefreshSettingViewArg());
+        }
+        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    }
+
+    public void OnClickCloseBt() => HomeKit.Close(gameObject, false);
+
+    public void SmallViewClose()
+    {
+        UIManager.CloseUI<SelectHead_UGUI>();
+        HeadID = 0;
+    }
+}

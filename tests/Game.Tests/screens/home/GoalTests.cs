@@ -1,0 +1,164 @@
+using GameDataEventArgs;
+using Gemhive.Game.Tests.App;
+using Gemhive.Platform.Core;
+using pirel.Base;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens;
+
+/// <summary>Album tasks, achievements and function locks on a started game with its authored tables.</summary>
+public sealed class GoalTests : AppFixture
+{
+    private readonly List<BaseEventArg> heard = new();
+
+    private IUser User => ModelInstance.Instance.user!;
+    private Settings Tuning => (Settings)ModelInstance.Instance.settings!;
+
+    private void Boot()
+    {
+        GameStartup.Start(headless: true);
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
+        EventManager.AddEvent<RewardHandleArg>(this, (_, a) => heard.Add(a));
+        EventManager.AddEvent<RefreshAchievementCanGet>(this, (_, a) => heard.Add(a));
+    }
+
+    private void Play(int level, int stars, bool win)
+    {
+        ModelInstance.Instance.levelListService!.currentLevelIndex = level;
+        if (stars > 0)
+        {
+            User.SetLevelData(level, new LevelData(level, 9000, stars));
+        }
+        AppEvents.Raise(this, new TaskRefshArg { isWin = win });
+    }
+
+    private bool Done(int item) => User.GetTaskItemData(item)?.isCpmplete == true;
+
+    [Fact]
+    public void TasksCountOnlyAboveTheirUnlockLevelAndTheRightOutcome()
+    {
+        Boot();
+        Tuning.taskUnlockLevel = 10;
+        Play(3, 2, win: true);
+        Assert.Null(User.GetTaskData(1));
+
+        Tuning.taskUnlockLevel = 0;
+        Play(3, 2, win: false);
+        Assert.Equal(0, User.GetTaskItemData(101)!.currentValue);
+        Assert.Equal(2, User.GetTaskItemData(102)!.currentValue);
+        Play(3, 2, win: true);
+        Play(4, 3, win: true);
+        Assert.False(Done(101));
+        UIManager.CloseUI<TaskGetView_UGUI>();
+        Play(5, 1, win: true);
+        Assert.True(Done(101));
+        Assert.True(Done(102));
+        Assert.Equal([102, 101], User.newTaskUnlocked[1]);
+        TaskGetView_UGUI popup = UIManager.GetUIComponent<TaskGetView_UGUI>()!;
+        Assert.Equal(1, popup.albumId);
+        Assert.Equal([101], popup.taskIds);
+        Assert.Equal(ScreenTexts.Format("task_pass_level", "task_pass_level", 3, 0), popup.rows[0].text);
+    }
+
+    [Fact]
+    public void TheLastOpenPieceCompletesThePictureAndItsMailArrivesOnce()
+    {
+        Boot();
+        Tuning.taskUnlockLevel = 0;
+        foreach (int item in new[] { 101, 102, 103 })
+        {
+            User.EnsureTaskItemData(item).isCpmplete = true;
+        }
+        User.EnsureTaskItemData(104).currentValue = 11;
+        Play(6, 2, win: true);
+        Assert.True(Done(104));
+        Assert.True(User.GetTaskData(1)!.IsComplte && User.GetTaskData(1)!.reward);
+        Play(7, 3, win: true);
+        Assert.Single(User.localMail, m => m.StartsWith("album_reward_1&", StringComparison.Ordinal));
+        Assert.Equal([104], UIManager.GetUIComponent<TaskGetView_UGUI>()!.taskIds);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 7, true)]
+    [InlineData(5, 0, 4, false)]
+    [InlineData(5, 0, 5, true)]
+    [InlineData(0, 10, 10, true)]
+    [InlineData(0, 10, 11, false)]
+    [InlineData(3, 6, 6, true)]
+    public void ALevelRangeIsInclusiveAndAZeroBoundIsOpen(int start, int end, int level, bool fits)
+    {
+        Boot();
+        ModelInstance.Instance.levelListService!.currentLevelIndex = level;
+        TaskMediator_UGUI tasks = InjectMediators_UGUI.Registered.OfType<TaskMediator_UGUI>().Last();
+        Assert.Equal(fits, tasks.IsCurrentLevelMatch(start, end));
+        User.SetCurrentAvatar(3);
+        Assert.True(tasks.IsAvatarMatch([0]));
+        Assert.True(tasks.IsAvatarMatch([3, 5]));
+        Assert.False(tasks.IsAvatarMatch([4, 5]));
+    }
+
+    private void Report(Achievement.Achievement_Type kind, int num, bool set) =>
+        AppEvents.Raise(this, new AchievementDataRefresh((int)kind, num, set));
+
+    [Fact]
+    public void AchievementsClimbTheirLadderOnceAndAreCollectedForTheirReward()
+    {
+        Boot();
+        Report(Achievement.Achievement_Type.Achievement_Type_Login, 7, true);
+        Assert.True(User.achievementDatas[801].isComplete && User.achievementDatas[802].isComplete);
+        Assert.False(User.achievementDatas[803].isComplete);
+        Report(Achievement.Achievement_Type.Achievement_Type_Login, 5, true);
+        Assert.Equal(7, User.achievementDatas[803].progressNum);
+        Assert.Equal(2, heard.OfType<RefreshAchievementCanGet>().Last().clearNum);
+
+        // A treasure level is no main level: its number changes nothing.
+        Report(Achievement.Achievement_Type.Achievement_Type_Pass_Level, 5003, true);
+        Assert.Equal(0, User.achievementDatas[1201].progressNum);
+        Report(Achievement.Achievement_Type.Achievement_Type_Pass_Level, 12, true);
+        Assert.True(User.achievementDatas[1201].isComplete);
+
+        AppEvents.Raise(this, new AchievementGetArg { achievementId = 801 });
+        Assert.True(User.achievementDatas[801].isClear);
+        Assert.Equal(16, heard.OfType<RewardHandleArg>().Single().rewardInfo!.rewardID);
+        AppEvents.Raise(this, new AchievementGetArg { achievementId = 803 });
+        Assert.False(User.achievementDatas[803].isClear);
+        Assert.Single(heard.OfType<RewardHandleArg>());
+
+        // Linking Google Play counts as collectable only on Android.
+        Report(Achievement.Achievement_Type.Achievement_Type_Bind_GooglePlay, 1, true);
+        Assert.True(User.achievementDatas[1301].isComplete);
+        Assert.Equal(2, AchievementMediator_UGUI.CollectableCount());
+    }
+
+    [Fact]
+    public void FeaturesOpenOnlyAboveTheirUnlockLevelAndALockedViewOpenedAnywayCloses()
+    {
+        Boot();
+        FunctionLocker locks = FunctionLocker.instance!;
+        User.SetLevelData(1, new LevelData(1, 5000, 2));
+        int progress = User.maxWillClearLevelID;
+        Tuning.avatarUnlockLevel = progress;
+        Assert.True(locks.isLockedView(typeof(AvatarView_UGUI)));
+        Assert.Equal((UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock, Localization.GetTextFormat("avatar_unlock_level", progress)), (locks.lockPopup.viewType, locks.lockPopup.content));
+
+        UIManager.OpenUI<AvatarView_UGUI>(null);
+        Step(3);
+        Assert.Null(UIManager.GetUIComponent<AvatarView_UGUI>());
+
+        Assert.True(locks.IsLockedView("GameShopView_UGUI", false));
+        Assert.Equal(Localization.GetTextFormat("avatar_unlock_level", 2), locks.lockPopup.content);
+        Assert.True(locks.IsLockedView("Share_UGUI", false));
+        Assert.Equal(FunctionLocker.CLOSED_KEY, locks.lockPopup.content);
+
+        locks.lockPopup.content = "untouched";
+        Assert.True(locks.IsLockedView("SomeOtherView_UGUI", false));
+        Assert.Equal("untouched", locks.lockPopup.content);
+
+        User.SetLevelData(progress, new LevelData(progress, 5000, 2));
+        Assert.True(User.maxWillClearLevelID > progress);
+        Assert.False(locks.isLockedView(typeof(AvatarView_UGUI)));
+        UIManager.OpenUI<AvatarView_UGUI>(null);
+        Step();
+        Assert.NotNull(UIManager.GetUIComponent<AvatarView_UGUI>());
+    }
+}

@@ -1,0 +1,68 @@
+using Gemhive.Game.Tests.App;
+using Gemhive.Game.Tests.Ui;
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Net;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.Rendering.Raylib;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens;
+
+/// <summary>Pictures of the login bonus, a notice and the options in a real window, on request.</summary>
+public sealed class HomeShotTests : AppFixture
+{
+    [ShotFact]
+    public void LoginBonusNoticeAndOptions()
+    {
+        using var window = new RaylibBackend(540, 960);
+        Engine engine = Engine.Reset(window);
+        Resources.ResetForTests();
+        FontLibrary.InstallDefaults();
+        Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Directory.CreateDirectory(ScreenShotTests.ShotFolder);
+        GlobalUtility.DeviceUtcNow = () => new DateTime(2026, 12, 27, 3, 0, 0);
+        void Run(float seconds)
+        {
+            for (int i = 0; i < seconds * 60; i++)
+            {
+                engine.Step(Frame);
+            }
+        }
+        void Shoot(string name)
+        {
+            Assert.True(window.RequestScreenshot(Path.Combine(ScreenShotTests.ShotFolder, name + ".png")));
+            engine.Step(Frame);
+        }
+        GameStartup.Start(headless: false);
+        Run(8f);
+        IUser user = ModelInstance.Instance.user!;
+        user.isShowTerms = false;
+        user.currentLoginBonuses[1] = 2;
+        ((Settings)ModelInstance.Instance.settings!).loginBonusUnlockLevel = 1;
+        user.SetLevelData(1, new LevelData(1, 5000, 3));
+        IQuendaService backend = ModelInstance.Instance.quendaService!;
+        backend.allNotices[21] = new Notice
+        {
+            ID = 21,
+            date = "2026/12/27",
+            title = "Winter Festival",
+            jump_type = NoticeLinks.JUMP_PAGE,
+            jump_site = "https://gemhive.example/winter",
+            content = "Snowflake gems are falling all week!\n\nClear any level to collect snowflakes and trade them for hearts, coins and a brand-new avatar frame.\n\nThe festival ends on January 3. Have fun!",
+        };
+        backend.matchNoticePopUp.Add(21);
+        UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
+        Run(3f);
+        Shoot("notice");
+        UIManager.CloseUI<NoticeDetailView_UGUI>();
+        Run(1.5f);
+        Shoot("login_bonus");
+        UIManager.CloseUI<LoginBonusView_UGUI>();
+        UIManager.OpenUI<OptionView_UGUI>(null);
+        Run(1f);
+        Shoot("options");
+        Reachability.Override = null;
+    }
+}
