@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
-using Gemhive.Platform.Rendering;
 using Vaspo.Kelto;
 
 /// <summary>Says which of coins, rubies or hearts is short; the shop that would sell more is not in this build.</summary>

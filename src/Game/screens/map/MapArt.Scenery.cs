@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gemhive.Platform.Rendering;
 using Color = Gemhive.Platform.Rendering.Color;
-using Random = System.Random;
 using Fill = Gemhive.Platform.Rendering.Paint;
+using Random = System.Random;
 using Rect = Gemhive.Platform.Core.Rect;
 
 /// <summary>The snowy peaks and the seaside: mountains with white caps, snowy pines, a shore with waves and palms.</summary>
