@@ -16,7 +16,8 @@ public static class MatchBenchmark
     private const int FramesPerMoveCap = 20000;
     private const int IdleFrames = 30;
     private static int errors;
-    private static readonly int[] Levels = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+    private const int FirstNewLevel = 81;
+    private static readonly int[] FirstLevels = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 
     public static int Run(string[] args)
     {
@@ -40,11 +41,13 @@ public static class MatchBenchmark
         var app = new MatchBenchApp();
         var levels = (LevelList)app.InjectionBinder.GetInstance<ILevelList>();
         LoadShippedLevels(levels);
+        // The first ten levels and every shipped level from the new mechanics on, event levels included.
+        int[] played = FirstLevels.Concat(NewLevels(levels)).ToArray();
         var tick = (DrivenTick)app.InjectionBinder.GetInstance<ITickService>();
         tick.onFrameUpdate += app.InjectionBinder.GetInstance<ITimeTicker>().Update;
 
         // One pass that is not counted, so the figures are those of code the JIT has finished optimising.
-        foreach (int level in Levels)
+        foreach (int level in played)
         {
             PlayOne(app, levels, tick, level, 1000 + level, new LevelResult(level));
         }
@@ -54,7 +57,7 @@ public static class MatchBenchmark
         int pass = 0;
         do
         {
-            foreach (int level in Levels)
+            foreach (int level in played)
             {
                 LevelResult result = totals.TryGetValue(level, out LevelResult? sum) ? sum : totals[level] = new LevelResult(level);
                 playSeconds += PlayOne(app, levels, tick, level, 1000 + level + (pass * 7919), result);
@@ -77,7 +80,7 @@ public static class MatchBenchmark
     }
 
     /// <summary>One match from set-up to its end; answers the seconds spent playing (set-up and tear-down left out).</summary>
-    private static double PlayOne(MatchBenchApp app, LevelList levels, DrivenTick tick, int level, int seed, LevelResult result)
+    internal static double PlayOne(MatchBenchApp app, LevelList levels, DrivenTick tick, int level, int seed, LevelResult result)
     {
         levels.currentLevelIndex = level;
         MatchRandom.fixedSeed = seed;
@@ -128,6 +131,11 @@ public static class MatchBenchmark
                 finder.Execute(possible, board.allIndices, true, false);
                 if (possible.Count == 0)
                 {
+                    // Only specials left to swap: the chooser swaps one of them, as a player would.
+                    finder.Execute(possible, board.allIndices, true, true);
+                }
+                if (possible.Count == 0)
+                {
                     end = "no move";
                     break;
                 }
@@ -160,11 +168,18 @@ public static class MatchBenchmark
         return watch.Elapsed.TotalSeconds;
     }
 
-    private static void LoadShippedLevels(LevelList levels)
+    /// <summary>The numbers of the catalogue's levels from 81 on, in order.</summary>
+    internal static List<int> NewLevels(LevelList levels) =>
+        levels.levels.Select(l => l.levelNum).Where(n => n >= FirstNewLevel).Order().ToList();
+
+    internal static void LoadShippedLevels(LevelList levels)
     {
         string folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");
         bool first = true;
-        foreach (string unit in Directory.GetFiles(folder, "normal_level_*.json").OrderBy(p => p, StringComparer.Ordinal))
+        // The main units first, then the event units, as the game reads them.
+        IEnumerable<string> units = Directory.GetFiles(folder, "normal_level_*.json").OrderBy(p => p, StringComparer.Ordinal)
+            .Concat(Directory.GetFiles(folder, "event_level_*.json").OrderBy(p => p, StringComparer.Ordinal));
+        foreach (string unit in units)
         {
             JSONNode node = JSON.Deserialize(File.ReadAllText(unit)) ?? throw new InvalidDataException(unit + " is not JSON");
             if (first)
@@ -179,7 +194,7 @@ public static class MatchBenchmark
         }
     }
 
-    private sealed class LevelResult
+    internal sealed class LevelResult
     {
         public readonly int level;
         public readonly Dictionary<string, int> ends = new();

@@ -161,8 +161,7 @@ public partial class GameMediator_UGUI
     /// <summary>The pause between two closing-bonus bombs, so the whole flight lasts between 1.5 s and 5.5 s.</summary>
     public float GetPerSpawnBombIntervalTime()
     {
-        int movesLeft = Math.Max(1, round.maxMoves - round.moves);
-        return Math.Clamp(settings.lastHurrahSpawnAnimationInterval, BIRD_FLIGHT_MIN / movesLeft, BIRD_FLIGHT_MAX / movesLeft);
+        return LastHurrahHandleItemPlacing.PerSpawnBombInterval(settings.lastHurrahSpawnAnimationInterval, round.maxMoves - round.moves);
     }
 
     public float GetPerSpawnBombFlyTime() => settings.lastHurrahSpawnAnimationDuration;

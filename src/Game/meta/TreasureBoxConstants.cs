@@ -15,4 +15,15 @@ public static class TreasureBoxConstants
 
     /// <summary>The drop kind per grade position.</summary>
     public static readonly ItemTypeId[] treasureItemTypeID = [ItemTypeId.TreasureBoxDrop3, ItemTypeId.TreasureBoxDrop2, ItemTypeId.TreasureBoxDrop1];
+
+    /// <summary>The box id of a box level at a grade position; 0 for a level or position the map does not hold.</summary>
+    public static int GetBoxID(int levelId, int index)
+    {
+        if (!treasureBoxMap.TryGetValue(levelId, out int[]? boxes))
+        {
+            Log.Error("GetBoxID Error ----- No level id " + levelId, string.Empty);
+            return 0;
+        }
+        return index >= 0 && index < boxes.Length ? boxes[index] : 0;
+    }
 }

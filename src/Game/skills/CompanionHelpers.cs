@@ -6,8 +6,12 @@ namespace Vaspo.Kelto;
 public class PostSwapCompanionHelper
 {
     [Inject] public ICompanion companion = null!;
+    [Inject] public IBoard? board;
+    [Inject] public IItemFactory? itemFactory;
 
-    public void Execute()
+    public void Execute() => DecreaseRemainingMoves();
+
+    public void DecreaseRemainingMoves()
     {
         if (companion.remainingMoves > 0)
         {
@@ -16,10 +20,68 @@ public class PostSwapCompanionHelper
     }
 }
 
+public class PostSwapDefaultCompanionHelper : PostSwapCompanionHelper
+{
+}
+
+/// <summary>
+/// The match skill's swap: a pressed skill is released on the first swap that matches, and each matching swap
+/// while it runs clears a colour. A swap without a match gives a pressed skill back.
+/// </summary>
+public class PostSwapMatchoCompanion : PostSwapCompanionHelper
+{
+    [Inject] public ICurrentMove move = null!;
+    [Inject] public FindCombosHelper findCombosHelper = null!;
+    [Inject] public SolveColorsHelper solveColors = null!;
+    [Inject] public ISettings? settings;
+    [Inject] public ActivateCompanionSignal activateCompanion = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+    [Inject] public IBoard matchBoard = null!;
+
+    public new void Execute()
+    {
+        if (companion.state != CompanionState.Running && companion.state != CompanionState.Activated)
+        {
+            return;
+        }
+        int cell = HasCombo(move.target) ? move.target : HasCombo(move.origin) ? move.origin : -1;
+        if (cell < 0)
+        {
+            if (companion.state == CompanionState.Activated)
+            {
+                companion.state = CompanionState.Ready;
+                updateScoreAndObjectivesUIHelper.Execute();
+                updateMovesUIHelper.Execute();
+            }
+            return;
+        }
+        if (companion.state == CompanionState.Activated)
+        {
+            activateCompanion.Dispatch(cell, string.Empty);
+        }
+        ColorId color = matchBoard.GetItemAt(LayerId.Items, cell).GetComponent<ItemColor>(CId.ItemColor)?.id ?? ColorId.None;
+        solveColors.Execute(new ReturnValue<ColorId> { value = color }, new List<int>(), 0f);
+        DecreaseRemainingMoves();
+    }
+
+    public bool HasCombo(int index)
+    {
+        if (!matchBoard.IsOnBoard(index))
+        {
+            return false;
+        }
+        var combos = new List<Combo>();
+        findCombosHelper.Execute(combos, [index], false);
+        return combos.Count > 0;
+    }
+}
+
 /// <summary>At the end of a move a running skill without moves left goes back to charging.</summary>
 public class MoveEndCompanionHelper
 {
     [Inject] public ICompanion companion = null!;
+    [Inject] public IBoard? board;
 
     public void Execute()
     {
@@ -27,5 +89,35 @@ public class MoveEndCompanionHelper
         {
             companion.state = CompanionState.Charging;
         }
+    }
+}
+
+public class MoveEndBombCompanion : MoveEndCompanionHelper
+{
+    [Inject] public IRound round = null!;
+
+    public new void Execute() => base.Execute();
+}
+
+/// <summary>When the colour limiter's moves are used up, its colour comes back into the refills.</summary>
+public class MoveEndColorLimiterCompanion : MoveEndCompanionHelper
+{
+    [Inject] public IRound round = null!;
+
+    public new void Execute()
+    {
+        base.Execute();
+        if (companion.remainingMoves <= 0 && companion.currentColor != ColorId.None)
+        {
+            round.RemoveExcludeColor(companion.currentColor);
+            companion.currentColor = ColorId.None;
+        }
+    }
+}
+
+public class MoveEndDefaultCompanionHelper
+{
+    public void Execute()
+    {
     }
 }

@@ -3,39 +3,77 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The avatar's passive skills during a match.</summary>
+/// <summary>The avatar's passive skills during a match, and the flags of the move being resolved.</summary>
 public interface IPassiveSkillDataPerRound_Game
 {
-    void InitPassiveSkills();
+    void FreezeMove(IRound round, IRoundStats roundStats);
+
+    /// <summary>A release is being prepared.</summary>
+    void FreezeMoveByCompanion();
+
+    void ResetAtCombo();
 
     void UpdateNormalScore(Entity item);
 
     void UpdateLayerScore(Entity item);
 
-    /// <summary>A release is being prepared.</summary>
-    void FreezeMoveByCompanion();
+    void UpdateItemComponent(Entity item, List<int>? affectedIndices);
+
+    void UpdateCombo(Combo combo);
+
+    void UpdateFirstCombo(Combo combo);
+
+    void InitGame();
+
+    void InitPassiveSkills();
+
+    void UpdateBoss(IBoss boss, ItemEvents.Event itemEvent, IObjectives objectives, int damage);
+
+    /// <summary>A shot has happened.</summary>
+    void UpdateBombFlag();
 
     /// <summary>Scores from now until the next combo reset come from the skill.</summary>
     void UpdateCompanionFlag();
 
-    /// <summary>A shot has happened.</summary>
-    void UpdateBombFlag();
+    void UpdateCompanionFlagSp();
 }
 
 /// <summary>
-/// The match's passive skills. The avatar brings none yet, so only the skill flags act: once the companion's
-/// skill has acted, scores count as the skill's.
+/// The match's passive skills: buffs chosen by their buff type, with chances, score bonuses, placed bombs,
+/// frozen moves and boss effects. Beside them the skill flags act: once the companion's skill has acted,
+/// scores count as the skill's.
 /// </summary>
 public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 {
+    public const int BASE = 100;
+    public const string STUNNED = "stunned";
+    public const string STUNNED_NUM = "STUNNED_NUM";
+    private const int INIT_BOMB_ATTEMPTS = 6;
+    private static readonly string[] RandomBombs = ["s", "b", "r"];
+    private static readonly ItemTypeId[] BombTypes =
+    [
+        ItemTypeId.RoundBomb, ItemTypeId.LineBomb, ItemTypeId.TriLineBomb, ItemTypeId.StarBomb, ItemTypeId.DoubleRoundBomb,
+        ItemTypeId.RainBomb, ItemTypeId.RainbowBomb, ItemTypeId.RainBullet,
+    ];
+
+    [Inject] public InitItemSignal? initItem { get; set; }
+    [Inject] public IBoard? board { get; set; }
+    [Inject] public IBuffDic? buffDic { get; set; }
+    [Inject] public IEntityCache? repo { get; set; }
     [Inject] public IScore score { get; set; } = null!;
 
     public List<int> avatarPassiveSkill { get; } = new();
 
-    public int freezeMoveNum { get; private set; }
-
+    public int totalFreezeNum { get; set; }
+    public int freezeMoveNum { get; set; }
+    public bool hasScoreColor { get; private set; }
+    public bool hasScoreBlock { get; private set; }
+    public bool hasScoreBomb { get; private set; }
+    public bool hasChargeBlock { get; private set; }
+    public bool hasChargeColor { get; private set; }
     public bool isCompanionSkill { get; private set; }
-
+    public bool isCompanionSkillSp { get; private set; }
+    public bool isFirstCombo { get; private set; }
     public bool isBombHit { get; private set; }
 
     public void InitPassiveSkills()
@@ -44,26 +82,356 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 
     public void UpdateNormalScore(Entity item)
     {
-        if (!isCompanionSkill && !item.HasComponent(CId.Companion_Skill_Add))
+        foreach (IBuff buff in Buffs())
         {
-            return;
+            switch (buff.buff_type)
+            {
+                case 42 when ColorOf(item) == buff.param_1:
+                case 43 when hasScoreBomb:
+                case 44 when TypeOf(item) == buff.param_1:
+                case 70 when isCompanionSkill || item.HasComponent(CId.Companion_Skill_Add):
+                case 71 when item.HasComponent(CId.ItemColor):
+                    AddNormalScore(item, buff);
+                    break;
+            }
         }
-        score.amountBySkill += item.GetComponent<ScoringValue>(CId.ScoringValue)?.amount ?? 0;
+        if (isCompanionSkill || item.HasComponent(CId.Companion_Skill_Add))
+        {
+            score.amountBySkill += item.GetComponent<ScoringValue>(CId.ScoringValue)?.amount ?? 0;
+        }
     }
 
     public void UpdateLayerScore(Entity item)
     {
+        foreach (IBuff buff in Buffs())
+        {
+            switch (buff.buff_type)
+            {
+                case 42 when ColorOf(item) == buff.param_1:
+                case 43 when hasScoreBomb:
+                case 44 when TypeOf(item) == buff.param_1:
+                case 70 when isCompanionSkill || item.HasComponent(CId.Companion_Skill_Add):
+                    AddLayerScore(item, buff);
+                    break;
+            }
+        }
         if (isCompanionSkill || item.HasComponent(CId.Companion_Skill_Add))
         {
             item.EnsureComponent<BuffArg>(CId.Score_More).isSkill = true;
         }
     }
 
+    public void UpdateItemComponent(Entity item, List<int>? affectedIndices)
+    {
+        foreach (IBuff buff in Buffs())
+        {
+            switch (buff.buff_type)
+            {
+                case 42:
+                    hasScoreColor |= ColorOf(item) == buff.param_1 && buff.param_2 > 0;
+                    break;
+                case 43:
+                    hasScoreBomb |= TypeOf(item) == buff.param_1 && buff.param_2 > 0;
+                    break;
+                case 44:
+                    hasScoreBlock |= TypeOf(item) == buff.param_1 && buff.param_2 > 0;
+                    break;
+                case 45:
+                    hasChargeColor |= ColorOf(item) == buff.param_1;
+                    break;
+                case 46:
+                case 47:
+                    hasChargeBlock |= TypeOf(item) == buff.param_1;
+                    break;
+                case 51:
+                    AddBombByBlock(item, buff, buff.param_3);
+                    break;
+                case 63 when ColorOf(item) == buff.param_1:
+                case 64 when TypeOf(item) == buff.param_1:
+                    FreezeOnRoll(buff);
+                    break;
+                case 68:
+                    AddBombByBlock(item, buff, GetRandomBomb());
+                    break;
+            }
+        }
+    }
+
+    public void UpdateFirstCombo(Combo combo)
+    {
+        isFirstCombo = true;
+        ComboBuffs(combo, 49);
+    }
+
+    public void UpdateCombo(Combo combo)
+    {
+        isFirstCombo = false;
+        ComboBuffs(combo, 48);
+    }
+
+    public void InitGame()
+    {
+        foreach (IBuff buff in Buffs())
+        {
+            if (buff.buff_type == 61)
+            {
+                FreezeOnRoll(buff);
+            }
+            else if (buff.buff_type == 52)
+            {
+                InitRandomBomb(buff);
+            }
+        }
+    }
+
     public void FreezeMoveByCompanion()
     {
+        foreach (IBuff buff in Buffs().Where(b => b.buff_type == 62))
+        {
+            FreezeOnRoll(buff);
+        }
+    }
+
+    /// <summary>A frozen move is given back: the move just made does not count.</summary>
+    public void FreezeMove(IRound round, IRoundStats roundStats)
+    {
+        if (freezeMoveNum <= 0)
+        {
+            return;
+        }
+        freezeMoveNum = 0;
+        round.moves -= 1;
+        roundStats.moves -= 1;
+    }
+
+    public void UpdateBoss(IBoss boss, ItemEvents.Event itemEvent, IObjectives objectives, int damage)
+    {
+        foreach (IBuff buff in Buffs())
+        {
+            switch (buff.buff_type)
+            {
+                case 54 when IsKillingEvent(itemEvent):
+                    AddScoreByDefeatBoss(buff);
+                    break;
+                case 55 when IsStunningEvent(itemEvent):
+                    objectives.AddTypeFloat(ItemTypeId.Boss, damage * buff.param_2 / 100f);
+                    objectives.AddType(ItemTypeId.BossHit, 1);
+                    break;
+                case 58 when isBombHit && boss.isStunned && Roll(buff):
+                    itemEvent.options[STUNNED_NUM] = 1;
+                    break;
+                case 59 when isFirstCombo && Roll(buff):
+                    boss.isStunned = true;
+                    itemEvent.options[STUNNED] = true;
+                    break;
+            }
+        }
+    }
+
+    public void ResetAtCombo()
+    {
+        hasChargeColor = false;
+        hasScoreColor = false;
+        hasScoreBlock = false;
+        hasScoreBomb = false;
+        hasChargeBlock = false;
+        if (isCompanionSkillSp)
+        {
+            isCompanionSkillSp = false;
+        }
+        else
+        {
+            isCompanionSkill = false;
+        }
     }
 
     public void UpdateCompanionFlag() => isCompanionSkill = true;
 
+    public void UpdateCompanionFlagSp() => isCompanionSkillSp = true;
+
     public void UpdateBombFlag() => isBombHit = true;
+
+    public static bool IsKillingEvent(ItemEvents.Event itemEvent) =>
+        Option(itemEvent, "hitpointsStart") >= 1 && Option(itemEvent, "hitpoints") < 1;
+
+    public static bool IsStunningEvent(ItemEvents.Event itemEvent) =>
+        itemEvent.options.TryGetValue(STUNNED, out object? stunned) && stunned is true;
+
+    /// <summary>True when one of the cells holds a bomb already.</summary>
+    public bool HasBomb(List<int>? neibors) =>
+        neibors != null && board != null && neibors.Any(cell => BombTypes.Contains(TypeOfId(board.GetItemAt(LayerId.Items, cell))));
+
+    public static string GetRandomBomb() => RandomBombs[BoardRandom.Engine(0, RandomBombs.Length)];
+
+    /// <summary>A chance of param_2 percent, drawn from 1 to 99.</summary>
+    public static bool Roll(IBuff buff) => buff.param_2 >= BoardRandom.Engine(1, 100);
+
+    public void AddNormalScore(Entity item, IBuff buff)
+    {
+        if (item.GetComponent<ScoringValue>(CId.ScoringValue) is not { } value || buff.param_2 <= 0)
+        {
+            return;
+        }
+        value.amount += value.amount * buff.param_2 / 100;
+        AddScoreText(item, buff.param_2);
+    }
+
+    public void AddLayerScore(Entity item, IBuff buff)
+    {
+        if (!item.HasComponent(CId.LayerScoring) || buff.param_2 <= 0 || item.GetComponent<Score_Scale>(CId.Score_Scale) is not { } scale)
+        {
+            return;
+        }
+        float a = 1f + buff.param_2 / 100f;
+        scale.scale = scale.scale < 1f ? a : scale.scale * a;
+        AddScoreText(item, buff.param_2);
+    }
+
+    private void AddScoreByDefeatBoss(IBuff buff)
+    {
+        if (repo == null)
+        {
+            return;
+        }
+        using EntitySnapshot scored = repo.GetCollection(CId.ScoringValue, CId.ToBeScored).Snapshot();
+        foreach (Entity item in scored)
+        {
+            ScoringValue value = item.GetComponent<ScoringValue>(CId.ScoringValue)!;
+            value.amount += value.amount * buff.param_2 / 100;
+            AddScoreText(item, buff.param_2);
+        }
+    }
+
+    // The cell's score text grows with the bonus percent added to it.
+    private void AddScoreText(Entity item, int percent)
+    {
+        if (board != null && item.GetComponent<BoardPosition>(CId.BoardPosition) is { } position)
+        {
+            board.GetItemAt(LayerId.Fields, position.index).EnsureComponent<BuffArg>(CId.Score_More).buff += percent;
+        }
+    }
+
+    // The first combo of a move and the later ones place their combo bombs by different buff types; only later
+    // combos may freeze the move.
+    private void ComboBuffs(Combo combo, int comboBombType)
+    {
+        isBombHit = false;
+        foreach (IBuff buff in Buffs())
+        {
+            if (buff.buff_type == comboBombType)
+            {
+                AddBombByCombo(combo, buff);
+            }
+            else if (buff.buff_type == 50)
+            {
+                AddBombByColor(combo, buff);
+            }
+            else if (buff.buff_type == 53)
+            {
+                AddRandomBombByColor(combo, buff);
+            }
+            else if (buff.buff_type == 60 && !isFirstCombo)
+            {
+                FreezeOnRoll(buff);
+            }
+        }
+    }
+
+    private void AddBombByCombo(Combo combo, IBuff buff)
+    {
+        if (combo.center >= 1 && Roll(buff))
+        {
+            Place(combo.center, buff.param_3);
+        }
+    }
+
+    private void AddBombByColor(Combo combo, IBuff buff)
+    {
+        if (combo.center < 1 || board == null)
+        {
+            return;
+        }
+        Entity item = board.GetItemAt(LayerId.Items, combo.center);
+        if (ColorOf(item) == buff.param_1 && item.GetComponent<BoardPosition>(CId.BoardPosition) is { } position && Roll(buff))
+        {
+            Place(position.index, buff.param_3);
+        }
+    }
+
+    private void AddRandomBombByColor(Combo combo, IBuff buff)
+    {
+        if (combo.center >= 1 && board != null && ColorOf(board.GetItemAt(LayerId.Items, combo.center)) == buff.param_1 && Roll(buff))
+        {
+            Place(combo.center, GetRandomBomb());
+        }
+    }
+
+    private void AddBombByBlock(Entity item, IBuff buff, string? code)
+    {
+        if (TypeOf(item) == buff.param_1 && item.GetComponent<BoardPosition>(CId.BoardPosition) is { } position && !string.IsNullOrWhiteSpace(code) && Roll(buff))
+        {
+            Place(position.index, code);
+        }
+    }
+
+    private void InitRandomBomb(IBuff buff)
+    {
+        if (board == null)
+        {
+            return;
+        }
+        for (int attempt = 0; attempt < INIT_BOMB_ATTEMPTS; attempt++)
+        {
+            foreach ((int cell, Entity item) in board.FindRandomItemWithComponent(LayerId.Items, 1))
+            {
+                var around = new List<int>(board.GetNeighborIndices(cell)) { cell };
+                if (item.HasComponent(CId.BoardPosition) && !string.IsNullOrWhiteSpace(buff.param_3) && !HasBomb(around))
+                {
+                    Place(cell, buff.param_3);
+                    return;
+                }
+            }
+        }
+    }
+
+    private void FreezeOnRoll(IBuff buff)
+    {
+        if (Roll(buff) && freezeMoveNum == 0)
+        {
+            freezeMoveNum = 1;
+        }
+    }
+
+    private void Place(int cell, string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code) || board == null || initItem == null)
+        {
+            return;
+        }
+        initItem.Dispatch(board.GetItemAt(LayerId.Items, cell), code, cell, new InitItemOptionsVO { initFromLevelData = false });
+    }
+
+    private IEnumerable<IBuff> Buffs()
+    {
+        if (buffDic == null)
+        {
+            yield break;
+        }
+        foreach (int id in avatarPassiveSkill)
+        {
+            if (buffDic.getBuffById(id) is { } buff)
+            {
+                yield return buff;
+            }
+        }
+    }
+
+    private static int Option(ItemEvents.Event itemEvent, string key) =>
+        itemEvent.options.TryGetValue(key, out object? value) && value is IConvertible number ? Convert.ToInt32(number) : 0;
+
+    private static int ColorOf(Entity item) => item.GetComponent<ItemColor>(CId.ItemColor) is { } color ? (int)color.id : -1;
+
+    private static int TypeOf(Entity item) => item.GetComponent<ItemType>(CId.ItemType) is { } type ? (int)type.id : -1;
+
+    private static ItemTypeId TypeOfId(Entity item) => item.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None;
 }

@@ -132,7 +132,9 @@ public class HitsTests
             hit.Execute(bottle, false, 0f);
         }
         Assert.True(component.active);
-        Assert.Equal(3, component.currentHits);
+        // Charged, it counts afresh for the next charge; the events keep the count of their own hit.
+        Assert.Equal(0, component.currentHits);
+        Assert.Equal([1, 2, 3], Events(bottle, ItemEventId.ElementBottleHit).Select(e => ((ElementBottleComponent)e.options["element_bottle"]).currentHits));
         Assert.Equal(3, Events(bottle, ItemEventId.ElementBottleHit).Count);
     }
 }

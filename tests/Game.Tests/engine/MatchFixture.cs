@@ -19,7 +19,7 @@ internal sealed class MatchFixture
             (typeof(IFindPossibleMovesHelper), typeof(FindPossibleMovesHelper)), (typeof(IAdaptiveColorSpawning), typeof(AdaptiveColorSpawning)),
             (typeof(IOverlayText), typeof(OverlayText)), (typeof(ILastHurrah), typeof(LastHurrah)), (typeof(ICommandQueue), typeof(CommandQueue)),
             (typeof(ICreamSpread), typeof(CreamSpread)), (typeof(IClimber), typeof(Climber)), (typeof(IDropping), typeof(Dropping)),
-            (typeof(IColorSweeps), typeof(ColorSweeps)),
+            (typeof(IColorSweeps), typeof(ColorSweeps)), (typeof(IBuffDic), typeof(BuffDic)),
         })
         {
             if (b.GetBinding(key) == null)
@@ -36,7 +36,7 @@ internal sealed class MatchFixture
             typeof(AdjustColorSpawningPercentagesHelper), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
             typeof(HandleWinHelper), typeof(UpdateMovesUIHelper), typeof(UpdateScoreAndObjectivesUIHelper), typeof(MoveEndCompanionHelper),
             typeof(RecycleSystem), typeof(HandleDroppableHelper), typeof(SolveColorsHelper), typeof(StartNextSweepHelper), typeof(SweepNextColorHelper),
-            typeof(ReloadBeforeHandleItemSystem),
+            typeof(ReloadBeforeHandleItemSystem), typeof(HandleClimbingHelper),
         })
         {
             if (b.GetBinding(helper) == null)

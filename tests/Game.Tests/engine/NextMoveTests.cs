@@ -19,6 +19,7 @@ public class NextMoveTests
         if (pattern != null)
         {
             f.Get<IBoss>().currentBossData = new BossData { pattern = pattern };
+            f.Get<IBoss>().currentBoss = f.Item(0, 0);
         }
         Recorded.Actions.Clear();
         if (handled)

@@ -231,15 +231,17 @@ public class PhaseMachineTests
         var merge = (Phase)machine.Phases[PhaseType.AutoMerge];
         Assert.IsType<PlaySoundSystem>(render.Systems[0]);
         Assert.IsType<DelayedMergingSystem>(merge.Systems[0]);
-        Assert.Equal(render.Systems.Skip(1), merge.Systems.Skip(1));
+        Assert.IsType<UpdatePipeDataSystem>(render.Systems[^1]);
+        Assert.Equal(render.Systems.Skip(1).SkipLast(1), merge.Systems.Skip(1));
         var handle = (Phase)machine.Phases[PhaseType.HandleItems];
         Assert.Equal(
             new[] { typeof(ExplodingSystem), typeof(BulletShootingSystem), typeof(CannonShootingSystem), typeof(StarShootingSystem), typeof(CrossShootingSystem), typeof(BombShootingSystem), typeof(ColorSolvingSystem),
-                typeof(ColorExplodingSystem), typeof(ColorShootingSystem), typeof(ColorSweepingSystem), typeof(ResolveDamageSystem), typeof(ResolveLockDamageSystem) },
+                typeof(ColorExplodingSystem), typeof(ColorShootingSystem), typeof(ColorSweepingSystem), typeof(StopCreamSpreadingSystem), typeof(DeactivateMagnetSystem),
+                typeof(ResolveDamageSystem), typeof(ResolveLockDamageSystem), typeof(ResolveBossDamageSystem) },
             handle.Systems.Select(s => s.GetType()));
         Assert.Equal(handle.Systems.Where(s => s is not CannonShootingSystem), ((Phase)machine.Phases[PhaseType.LastHurrahHandleItems]).Systems);
         Assert.Equal(
-            new[] { typeof(RemoveItemSystem), typeof(CreateSuperGemsSystem), typeof(ActivateTriggeredSystem) },
+            new[] { typeof(RemoveItemSystem), typeof(CreateSuperGemsSystem), typeof(ActivateTriggeredSystem), typeof(RemoveDeadBossSystem) },
             ((Phase)machine.Phases[PhaseType.CleaningUp]).Systems.Select(s => s.GetType()));
         Assert.Same(render.Systems[1], ((Phase)machine.Phases[PhaseType.ReceivingInput]).Systems[1]);
     }

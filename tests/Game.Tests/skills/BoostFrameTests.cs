@@ -31,10 +31,12 @@ public class BoostFrameTests
             typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateBoostWithoutInputSignal),
             typeof(ActivateBoostCompanionTypeSignal), typeof(HandleCompanionTypeBoostSignal), typeof(AcceptCompanionTypeBoostSignal),
             typeof(AcceptActivateRocketBoostSignal), typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
-            typeof(BoostActivateMagnetoSignal), typeof(BoostChangeAllColorSignal), typeof(BoostCompanionChargeSignal),
-        })
+        }.Concat(SkillFixture.EffectSignals))
         {
-            b.Bind(signal).To(signal).ToSingleton();
+            if (b.GetBinding(signal) == null)
+            {
+                b.Bind(signal).To(signal).ToSingleton();
+            }
         }
         CommandBinder c = f.Match.Board.Commands;
         c.Bind<ActivateTileClearBoostSignal>().To<ActivateTileClearBoost>();

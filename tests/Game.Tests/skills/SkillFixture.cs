@@ -82,6 +82,12 @@ internal sealed class SkillFixture : IDisposable
 
     public IBoard B => Match.B;
 
+    /// <summary>The signals of the boost effects, which the companion-type acceptance holds.</summary>
+    public static IEnumerable<Type> EffectSignals { get; } = typeof(BoostActivateBombSignal).Assembly.GetTypes()
+        .Where(t => t.Name.StartsWith("Boost", StringComparison.Ordinal) && t.Name.EndsWith("Signal", StringComparison.Ordinal)
+            && typeof(Gemhive.Platform.Inject.BaseSignal).IsAssignableFrom(t) && !t.IsAbstract)
+        .ToArray();
+
     public void Post(pirel.Base.BaseEventArg arg) => SkillEvents.Post(this, arg);
 
     /// <summary>Runs the match clock on by <paramref name="seconds"/>.</summary>

@@ -93,3 +93,37 @@ public class SkillTablesTests : DataFixture
 
     private sealed record Window(DateTime start_time, DateTime over_time) : IActivity;
 }
+
+/// <summary>The shipped tables hold a record for every skill variant, boost kind and buff hook the game can run.</summary>
+public class ShippedSkillRowsTests
+{
+    private static JSONNode Table(string id) => JSON.Deserialize(ConfigService.ReadBuiltIn("Configuration/" + id)!)!;
+
+    [Fact]
+    public void Every_variant_boost_and_hook_buff_has_a_record_whose_text_reads_in_all_three_languages()
+    {
+        var skills = new SkillDic();
+        skills.Update(Table("skillconfig"));
+        var buffs = new BuffDic();
+        buffs.Update(Table("buff_config"));
+        JSONNode[] languages = [Table("English"), Table("Japanese"), Table("Chinese")];
+        int[] kinds = [1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 12, 15, 20, 21, 22, 23, 24, 25, 26, 27, 29, 31, 32, 33, 34, 35, 36, 37, 39, 40, 41];
+        int[] boosts = [103, 105, 106, 108, 113, 114, 116, 117, 118, 120, 121, 122, 123, 125, 126, 127, 128, 129, 130, 131, 132, 134, 136, 137, 138, 139, 140];
+        var keys = new List<string>();
+        foreach (int id in kinds.Concat(boosts))
+        {
+            Assert.True(skills.skills.TryGetValue(id, out ISkill? skill), "no record id=" + id);
+            keys.Add(skill!.detailKey!);
+        }
+        int[] hooks = [42, 43, 44, 48, 49, 50, 51, 52, 53, 54, 55, 60, 61, 62, 70, 71];
+        foreach (int type in hooks)
+        {
+            keys.Add(Assert.Single(buffs.buffs.Values, b => b.buff_type == type).buff_desc!);
+        }
+        Assert.All(keys.Where(k => k.StartsWith("skill_desc_") || k.StartsWith("boost_desc_") || k.StartsWith("buff_desc_")).Distinct(), key =>
+            Assert.All(languages, language => Assert.False(string.IsNullOrWhiteSpace(language[key]?.AsString), "no text " + key)));
+        Assert.NotEmpty(skills.getSkillByID((int)CompanionTypeId.S_BombBoss)!.param_3!.Split('|', StringSplitOptions.RemoveEmptyEntries));
+        ISkill rockets = skills.getSkillByID((int)CompanionTypeId.S_ActivateForceRocket_5)!;
+        Assert.True(rockets.param_1 > 0 && rockets.bossDamage > 0);
+    }
+}

@@ -11,9 +11,13 @@ public class DrawnMatchTests : ViewsFixture
 {
     private const int Seed = 4321;
 
-    private (List<string> transitions, string board) Play(bool drawn)
+    private (List<string> transitions, string board) Play(bool drawn, string? level = null, int moves = 2, BossData? boss = null)
     {
-        using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed);
+        using var match = new MatchContextFixture(level ?? MatchContextFixture.RandomGems(7, 7), Seed);
+        if (boss != null)
+        {
+            match.Binder.GetInstance<IBoss>().currentBossData = boss;
+        }
         BoardView? board = null;
         if (drawn)
         {
@@ -40,12 +44,18 @@ public class DrawnMatchTests : ViewsFixture
         }
 
         Until(PhaseType.ReceivingInput);
-        for (int move = 0; move < 2; move++)
+        for (int move = 0; move < moves && match.Phases.currentType == PhaseType.ReceivingInput; move++)
         {
-            PossibleMove next = match.PossibleMoves()[0];
+            // A special alone counts as a move, as it does for the match.
+            var possible = new List<PossibleMove>();
+            match.Binder.GetInstance<IFindPossibleMovesHelper>().Execute(possible, match.Board.allIndices, false, true);
+            PossibleMove next = possible[0];
             match.Drag(next.move.origin, next.move.target);
             Frames(2);
-            Until(PhaseType.ReceivingInput);
+            for (int i = 0; i < 4000 && match.Phases.currentType is not (PhaseType.ReceivingInput or PhaseType.Winning or PhaseType.Losing); i++)
+            {
+                Frames(1);
+            }
         }
         if (drawn)
         {
@@ -112,6 +122,23 @@ public class DrawnMatchTests : ViewsFixture
         (List<string> drawn, string drawnBoard) = Play(drawn: true);
 
         Assert.Contains("ReceivingInput -> RenderSnappingIn", string.Join("|", headless));
+        Assert.Equal(headless, drawn);
+        Assert.Equal(headlessBoard, drawnBoard);
+    }
+
+    [Fact]
+    public void A_boss_level_with_a_bottle_and_cannons_plays_the_same_drawn_and_headless()
+    {
+        string folder = System.IO.Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");
+        Vaspo.Foundation.Json.JSONNode unit = Vaspo.Foundation.Json.JSON.Deserialize(System.IO.File.ReadAllText(System.IO.Path.Combine(folder, "normal_level_5.json")))!;
+        string level = Vaspo.Foundation.Json.JSON.Serialize(unit.GetNode("content", null)!.GetNode("120", null), false, 0, ' ').Replace("\"level\":120", "\"level\":1", System.StringComparison.Ordinal);
+        var config = new GameConfig();
+        config.Update(Vaspo.Foundation.Json.JSON.Deserialize(System.IO.File.ReadAllText(System.IO.Path.Combine(folder, "game.json"))));
+
+        (List<string> headless, string headlessBoard) = Play(drawn: false, level, 8, config.GetBoss("jelly_queen"));
+        (List<string> drawn, string drawnBoard) = Play(drawn: true, level, 8, config.GetBoss("jelly_queen"));
+
+        Assert.Contains("-> BossAction", string.Join("|", headless));
         Assert.Equal(headless, drawn);
         Assert.Equal(headlessBoard, drawnBoard);
     }

@@ -37,20 +37,12 @@ public class ReceiverTests : ViewsFixture
     }
 
     [Fact]
-    public void A_full_bottle_is_emptied_by_its_charging_hit()
+    public void A_bottle_view_draws_the_count_it_is_given_and_leaves_it_alone()
     {
         ElementBottleSpriteView view = Receiver<ElementBottleSpriteView>();
-        var bottle = new ElementBottleComponent { type = "d", originHits = 3 };
-        var options = new Dictionary<string, object> { [EffectOptions.ELEMENTBOTTLE] = bottle };
-        bottle.currentHits = 2;
-        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
-        Assert.Equal(2, bottle.currentHits);
-        bottle.currentHits = 3;
-        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
-        Assert.Equal(0, bottle.currentHits);
-        bottle.currentHits = 7;
-        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, options));
-        Assert.Equal(0, bottle.currentHits);
+        var bottle = new ElementBottleComponent { type = "d", originHits = 3, currentHits = 3 };
+        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, new Dictionary<string, object> { [EffectOptions.ELEMENTBOTTLE] = bottle }));
+        Assert.Equal(3, bottle.currentHits);
     }
 
     [Fact]
@@ -74,8 +66,8 @@ public class ReceiverTests : ViewsFixture
         Assert.Null(RegistryView.spriteRegistry.GetSprite("missing"));
     }
 
-    [Fact]
-    public void The_spider_walks_over_and_then_belongs_to_the_new_cover()
+    /// <summary>Two spider covers one step apart, the spider figure on the first.</summary>
+    private static (SpiderComponentView, SpiderComponentView, GameObject) TwoCovers()
     {
         var oldCover = new GameObject("Old").AddComponent<SpiderComponentView>();
         var newCover = new GameObject("New").AddComponent<SpiderComponentView>();
@@ -83,6 +75,13 @@ public class ReceiverTests : ViewsFixture
         var figure = new GameObject("Spider");
         figure.transform.SetParent(oldCover.transform, false);
         figure.AddComponent<SpiderView>();
+        return (oldCover, newCover, figure);
+    }
+
+    [Fact]
+    public void The_spider_walks_over_and_then_belongs_to_the_new_cover()
+    {
+        (SpiderComponentView oldCover, SpiderComponentView newCover, GameObject figure) = TwoCovers();
         var move = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = newCover };
 
         Assert.Equal(1f, oldCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, move)]));
@@ -91,6 +90,22 @@ public class ReceiverTests : ViewsFixture
         Assert.Same(newCover.transform, figure.transform.parent);
         Assert.Equal(0f, oldCover.HandleItemEvents([Ev(ItemEventId.Idle)]));
         Assert.Equal(1f, newCover.HandleItemEvents([Ev(ItemEventId.Idle)]));
+    }
+
+    [Fact]
+    public void A_spider_left_without_a_view_to_go_to_is_taken_back_by_the_cover_it_stands_on_before_it_walks_on()
+    {
+        (SpiderComponentView oldCover, SpiderComponentView newCover, GameObject figure) = TwoCovers();
+        // It walked with no view to hand over to: it stands on the new cell under the old cover.
+        var blind = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = string.Empty };
+        oldCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, blind)]);
+        StepSeconds(1.1f);
+        Assert.Same(oldCover.transform, figure.transform.parent);
+
+        var next = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = string.Empty };
+        Assert.Equal(1f, newCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, next)]));
+
+        Assert.Same(newCover.transform, figure.transform.parent);
     }
 
     [Fact]
@@ -105,20 +120,22 @@ public class ReceiverTests : ViewsFixture
     }
 
     [Fact]
-    public void The_boss_stun_counts_once_until_an_idle_turn()
+    public void The_boss_shows_the_stun_its_events_carry_and_its_hit_points()
     {
         BossView boss = Receiver<BossView>();
+        boss.hitpointsLabel = boss.gameObject.AddComponent<TextMesh>();
         Step();
+        boss.OnEvent(Ev(ItemEventId.Initial, 0f, new Dictionary<string, object> { [EffectOptions.HITPOINTS] = 5 }));
+        Assert.Equal("5", boss.hitpointsLabel.text);
         var stun = new Dictionary<string, object> { [EffectOptions.HITPOINTS_START] = 5, [EffectOptions.HITPOINTS] = 4, [EffectOptions.STUNNED] = true };
-        boss.OnEvent(Ev(ItemEventId.Idle));
         boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, stun));
         StepSeconds(0.7f);
-        boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, stun));
-        StepSeconds(0.7f);
-        Assert.True(BossView.stunned);
-        Assert.Equal(1, BossView.stunnedTimes);
-        boss.OnEvent(Ev(ItemEventId.Idle));
-        Assert.False(BossView.stunned);
+        Assert.True(boss.showsStun);
+        Assert.Equal("4", boss.hitpointsLabel.text);
+        boss.OnEvent(Ev(ItemEventId.Idle, 0f, new Dictionary<string, object> { [EffectOptions.STUNNED] = true }));
+        Assert.True(boss.showsStun);
+        boss.OnEvent(Ev(ItemEventId.Idle, 0f, new Dictionary<string, object> { [EffectOptions.STUNNED] = false }));
+        Assert.False(boss.showsStun);
     }
 }
 

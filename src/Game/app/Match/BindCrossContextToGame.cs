@@ -18,6 +18,7 @@ public class BindCrossContextToGame : Command
         BindCommand<RemoveGameSignal, RemoveGame>();
         BindCommand<PauseGameSignal, PauseGame>();
         BindCommand<AddMovesSignal, AddMoves>();
+        BindCommand<ClearFinishedClimbersSignal, ClearFinishedClimbers>();
         BindCommand<StartLastHurrahSignal, LastHurrahHandleItemPlacing>();
         BindCommand<CalculateObjectiveHitpointsSignal, CalculateObjectiveHitpoints>();
     }

@@ -2,7 +2,7 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The match's signal-to-command bindings, in groups: general, item set-up, phases, board, score, flow.</summary>
+/// <summary>The match's signal-to-command bindings, in groups: general, item set-up, phases, board, score, flow, companion, boosts, passive skills.</summary>
 public class BindGameCommands : Command
 {
     private ICommandBinder commandBinder = null!;
@@ -28,7 +28,9 @@ public class BindGameCommands : Command
         BindScoreCommands();
         BindFlowCommands();
         BindCompanionCommands();
+        BindLastHurrahCommands();
         BindBoostCommands();
+        BindPassiveSkillCommands();
     }
 
     private void BindGeneralCommands()
@@ -49,6 +51,8 @@ public class BindGameCommands : Command
     private void BindPhaseCommands()
     {
         Bind<EnterReceivingInputSignal, EnterReceivingInput>();
+        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
+        Bind<UpdatePipeMoveSignal, UpdatePipeMove>();
         Bind<EnterRenderResultSignal, EnterRenderResult>();
         Bind<TurnEndSignal, TurnEndCommand>();
         // The one shared signal among the match commands: recorded so the tear-down unbinds it.
@@ -63,6 +67,8 @@ public class BindGameCommands : Command
 
     private void BindBoardCommands()
     {
+        // Drop items first, then treasure drops, on each dispatch.
+        commandBinder.Bind<RefillDropItemsSignal>().To<RefillDropItems>().To<RefillTreasureDropItems>().Pooled();
         Bind<AddNewItemStackSignal, AddNewItemStack>();
         Bind<InitBoardItemStackSignal, InitBoardItemStack>();
         Bind<HandleTapInputSignal, HandleTapInput>();
@@ -70,19 +76,32 @@ public class BindGameCommands : Command
         Bind<SetSelectionSignal, SetSelection>();
         Bind<MoveItemToSignal, MoveItemTo>();
         Bind<DelayMoveItemToSignal, DelayMoveItemTo>();
-        Bind<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
         Bind<HitItemSignal, HitItem>();
+        Bind<ActivateBossActionSignal, ActivateBossAction>();
+        Bind<ActivateBossStunnedActionSignal, ActivateBossStunnedAction>();
         Bind<RevertSwappingSignal, RevertSwapping>();
         Bind<CleanUpLeakedSignal, CleanUpLeakedComponents>();
         Bind<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
         Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
+        Bind<HandleCreamSpreadingSignal, HandleCreamSpreading>();
+        Bind<HandleSpiderSpreadingSignal, HandleSpiderSpreading>();
+        Bind<HandleSpawnClimberSignal, HandleSpawnClimber>();
+        Bind<CheckClimberColorsSignal, CheckClimberColors>();
+        Bind<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
+        Bind<CheckForCreamSpreadingSignal, CheckForCreamSpreading>();
         Bind<RespawnMagnetsSignal, ReactivateMagnets>();
         Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
+        Bind<MoveBossSignal, MoveBoss>();
         Bind<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
+        Bind<RotateCannonsSignal, RotateCannons>();
+        Bind<ActivateElementBottlePopSignal, ActivateElementBottlePop>();
+        Bind<ActivateElementBottleHitSignal, ActivateElementBottleHit>();
         Bind<FindSolvableColorsSignal, FindSolvableColors>();
         Bind<PrepareHintSignal, PrepareHint>();
         Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
-        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
+        Bind<SpawnItemOnColorsSignal, SpawnItemOnColors>();
+        Bind<SpawnItemSignal, SpawnItem>();
+        Bind<CustomSpawnItemSignal, CustomSpawnItem>();
     }
 
     private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();
@@ -103,11 +122,23 @@ public class BindGameCommands : Command
         Bind<ResetCompanionTargetsSignal, ResetCompanionTargets>();
     }
 
+    private void BindLastHurrahCommands()
+    {
+        Bind<HandleLastHurrahPhaseSignal, HandleLastHurrahPhase>();
+        Bind<LastHurrahHandleItemPlacingSignal, LastHurrahHandleItemPlacing>();
+    }
+
     private void BindBoostCommands()
     {
         Bind<ActivateTileClearBoostSignal, ActivateTileClearBoost>();
         Bind<HandleTileClearBoostSignal, HandleTileClearBoost>();
         Bind<AcceptTileClearBoostSignal, AcceptTileClearBoost>();
+        Bind<HandleHailstormBoostSignal, HandleHailstormBoost>();
+        Bind<AcceptHailstormBoostSignal, AcceptHailstormBoost>();
+        Bind<ActivateItemSwapBoostSignal, ActivateItemSwapBoost>();
+        Bind<HandleItemSwapBoostSignal, HandleItemSwapBoost>();
+        Bind<AcceptItemSwapBoostSignal, AcceptItemSwapBoost>();
+        Bind<HandleGemSortBoostSignal, HandleGemSortBoost>();
         Bind<ActivateBoostWithoutInputSignal, ActivateBoostWithoutInput>();
         Bind<ResetBoostSelectionSignal, ResetBoostSelection>();
         Bind<ActivateBoostCompanionTypeSignal, ActivateBoostCompanionType>();
@@ -115,11 +146,39 @@ public class BindGameCommands : Command
         Bind<AcceptCompanionTypeBoostSignal, AcceptCompanionTypeBoost>();
         Bind<AcceptActivateRocketBoostSignal, AcceptActivateRocketBoost>();
         Bind<BoostMarkCompanionTargetsSignal, BoostMarkCompanionTargets>();
+        Bind<BoostActivateBombSignal, BoostActivateBombCompanion>();
+        Bind<BoostActivateCannonRSignal, BoostActivateCannonCompanion_R>();
+        Bind<BoostActivateCrossLineSignal, BoostActivateCrossLineCompanion>();
+        Bind<BoostActivateDoubleBombSignal, BoostActivateDoubleBombCompanion>();
+        Bind<BoostActivateForceBombSignal, BoostActivateForceBombCompanion>();
+        Bind<BoostActivateForceRowBulletSignal, BoostActivateForceRowBulletCompanion>();
+        Bind<BoostActivateLineSignal, BoostActivateLineCompanion>();
+        Bind<BoostReplaceBombSignal, BoostReplaceBombCompanion>();
+        Bind<BoostReplaceClimberSignal, BoostReplaceClimberCompanion>();
+        Bind<BoostReplaceCrossLineSignal, BoostReplaceCrossLineCompanion>();
+        Bind<BoostReplaceDoubleBombSignal, BoostReplaceDoubleBombCompanion>();
+        Bind<BoostReplaceLineSignal, BoostReplaceLineCompanion>();
+        Bind<BoostReplaceRainBombSignal, BoostReplaceRainBombCompanion>();
+        Bind<BoostReplaceRainBombRSignal, BoostReplaceRainBombCompanion_R>();
+        Bind<BoostReplaceTriLineSignal, BoostReplaceTriLineCompanion>();
+        Bind<BoostDissolveDirtSignal, BoostDissolveDirtCompanion>();
+        Bind<BoostDissolveCreamSignal, BoostDissolveCreamCompanion>();
+        Bind<BoostActivateCannonSignal, BoostActivateCannonCompanion>();
+        Bind<BoostActivateAllBombSignal, BoostActivateAllBobmCompanion>();
+        Bind<BoostDissolveCageSignal, BoostDissolveCageCompanion>();
         Bind<BoostChangeAllColorSignal, BoostChangeAllColorCompanion>();
+        Bind<BoostChangeColorSignal, BoostColorChangerCompanion>();
+        Bind<BoostInstaBombSignal, BoostActivateInstaBombCompanion>();
+        Bind<BoostActivateBombClassicSignal, BoostActivateBombClassicCompanion>();
+        Bind<BoostActivateStarDroidSignal, BoostActivateStarDroidCompanion>();
+        Bind<BoostActivateMatchoSignal, BoostActivateMatchoCompanion>();
         Bind<BoostActivateMagnetoSignal, BoostActivateMagnetoCompanion>();
+        Bind<BoostActivateSnakeSignal, BoostActivateSnakeCompanion>();
         Bind<BoostCompanionChargeSignal, BoostActivateCompanionCharge>();
         Bind<ActivateCompanionSignal, ReplaceSkillBombCompanion>();
     }
+
+    private void BindPassiveSkillCommands() => Bind<PassiveSkillModifyItemSignal, PassiveSkillModifyItem>();
 
     private void Bind<TSignal, TCommand>(bool pooled = true)
         where TSignal : BaseSignal

@@ -89,6 +89,7 @@ public class BindGameModels : Command
         BindSelf<DissolveItemHelper>(binder);
         BindSelf<FindAndDissolveCombosHelper>(binder);
         BindSelf<FindActivatedHelper>(binder);
+        BindSelf<HandleClimbingHelper>(binder);
         BindSelf<AdjustColorSpawningPercentagesHelper>(binder);
         BindSelf<HandleRefillingHelper>(binder);
         BindSelf<FindGemClustersHelper>(binder);

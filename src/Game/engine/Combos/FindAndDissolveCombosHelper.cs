@@ -9,6 +9,7 @@ public class FindAndDissolveCombosHelper
     private readonly List<Combo> combos = new();
     private readonly List<Entity> activated = new();
     private readonly List<Entity> exiting = new();
+    private readonly ReturnValue<bool> didClimb = new();
 
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
     [Inject] public FindActivatedHelper findActivated { get; set; } = null!;
@@ -22,6 +23,8 @@ public class FindAndDissolveCombosHelper
     [Inject] public ICompanion companion { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public HandleDroppableHelper handleDroppableHelper { get; set; } = null!;
+    [Inject] public HandleClimbingHelper handleClimbing { get; set; } = null!;
+    [Inject] public IClimber climber { get; set; } = null!;
     [Inject] public IInjectionBinder injectionBinder { get; set; } = null!;
     [Inject] public ICommandBinder commandBinder { get; set; } = null!;
 
@@ -49,10 +52,29 @@ public class FindAndDissolveCombosHelper
         {
             enterHandleItems.Dispatch();
         }
+        else
+        {
+            AtRest();
+        }
+        MatchEvents.Raise(new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });
+    }
+
+    // After a player's move the climbers climb first; then the pipes carry their items and the switchers turn.
+    // Without a switcher step on this board the move ends here.
+    private void AtRest()
+    {
+        didClimb.value = false;
+        if (round.isUserDrag)
+        {
+            handleClimbing.Execute(didClimb);
+            CheckTopClimbers();
+        }
+        if (didClimb.value)
+        {
+            enterHandleItems.Dispatch();
+        }
         else if (round.isUserDrag)
         {
-            // After a player's move the pipes carry their items and the switchers turn; without a switcher
-            // step on this board the move ends here.
             round.isUserDrag = false;
             commandBinder.DispatchIfHandled<UpdatePipeMoveSignal>(injectionBinder);
             if (!commandBinder.DispatchIfHandled<EnterSwitcherSystemSignal>(injectionBinder))
@@ -64,6 +86,14 @@ public class FindAndDissolveCombosHelper
         {
             handleEndOfMove.Execute();
         }
-        MatchEvents.Raise(new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });
+    }
+
+    /// <summary>Only climbers still on the board count as having reached the top.</summary>
+    public void CheckTopClimbers()
+    {
+        if (climber.climbersReachedTop.Count > 0)
+        {
+            climber.climbersReachedTop.RemoveAll(item => !item.HasComponent(CId.BoardPosition));
+        }
     }
 }

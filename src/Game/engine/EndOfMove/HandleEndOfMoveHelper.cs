@@ -33,6 +33,7 @@ public class HandleEndOfMoveHelper
     [Inject] public MoveEndCompanionHelper moveEndCompanion { get; set; } = null!;
     [Inject] public HandleWinHelper handleWinHelper { get; set; } = null!;
     [Inject] public MatchScheduler scheduler { get; set; } = null!;
+    [Inject] public IClimber climber { get; set; } = null!;
 
     private bool winHandled;
 
@@ -51,8 +52,7 @@ public class HandleEndOfMoveHelper
     /// <summary>No move limit means never out of moves.</summary>
     public bool PlayerOutOfMoves => level.maxMoves >= 1 && round.moves >= round.maxMoves;
 
-    /// <summary>Climbers do not climb on this board yet, so none reaches the top.</summary>
-    public bool ClimberReachedTop => false;
+    public bool ClimberReachedTop => climber.climbersReachedTop.Count > 0;
 
     public void HandleResult(bool isGameWon)
     {

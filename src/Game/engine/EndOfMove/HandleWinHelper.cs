@@ -100,8 +100,11 @@ public class HandleWinHelper
 
     public bool IsLevelInSerialVictory(int levelNum) => activityConfig.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last);
 
-    public int CheckCoinUpActivity(int gameCoin) =>
-        activityConfig.IsOpenedActivity(ActivityType.LevelCoinUp) ? (int)((100f + activityConfig.levelCoinUpRate) / 100f * gameCoin) : gameCoin;
+    public int CheckCoinUpActivity(int gameCoin) => RaiseWhileOpen(activityConfig, ActivityType.LevelCoinUp, activityConfig.levelCoinUpRate, gameCoin);
+
+    /// <summary>The value raised by a rate in percent while the activity is open, truncated toward zero.</summary>
+    public static int RaiseWhileOpen(IActivityConfig activities, int activity, float ratePercent, int value) =>
+        activities.IsOpenedActivity(activity) ? (int)((100f + ratePercent) / 100f * value) : value;
 
     private static class AchievementTypes
     {

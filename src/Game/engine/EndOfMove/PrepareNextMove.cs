@@ -73,15 +73,18 @@ public class PrepareNextMove : Command
     private bool BossStep()
     {
         BossData? data = boss.currentBossData;
-        if (data == null || boss.executedAction)
+        // A defeated boss is gone from the board and takes no more turns.
+        if (data == null || boss.currentBoss == null || boss.executedAction)
         {
             return false;
         }
         if (boss.isStunned)
         {
             boss.executedAction = true;
+            // The stunned turn reads the count from before this turn.
+            bool started = commandBinder.DispatchIfHandled<ActivateBossStunnedActionSignal, int>(injectionBinder, 0);
             boss.hitNumInStunned += 1;
-            return commandBinder.DispatchIfHandled<ActivateBossStunnedActionSignal, int>(injectionBinder, 0);
+            return started;
         }
         if (round.lastActionType != LastActionType.Swap)
         {

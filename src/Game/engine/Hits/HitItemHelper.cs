@@ -59,7 +59,13 @@ public class HitItemHelper
             bottleHit.Dispatch();
             if (bottle.currentHits <= bottle.originHits)
             {
-                ItemEvents.Add(item, ItemEventId.ElementBottleHit, new Dictionary<string, object> { ["element_bottle"] = bottle });
+                // The view plays the count as it stood at this hit, not as it stands when the event is drawn.
+                ItemEvents.Add(item, ItemEventId.ElementBottleHit, new Dictionary<string, object> { ["element_bottle"] = Snapshot(bottle) });
+            }
+            if (bottle.active)
+            {
+                // A charged bottle counts afresh for its next charge, with or without a view to draw it.
+                bottle.currentHits = 0;
             }
         }
     }
@@ -80,4 +86,13 @@ public class HitItemHelper
         Delay delay = item.EnsureComponent<Delay>(CId.ItemEventsBaseDelay);
         delay.delay = Math.Max(delay.delay, delayTime);
     }
+
+    private static ElementBottleComponent Snapshot(ElementBottleComponent bottle) => new()
+    {
+        type = bottle.type,
+        originHits = bottle.originHits,
+        amount = bottle.amount,
+        active = bottle.active,
+        currentHits = bottle.currentHits,
+    };
 }

@@ -24,10 +24,65 @@ public class Dropping : IDropping
     }
 }
 
-/// <summary>Lets droppable items that stand on an exit leave the board; levels here have no exits yet.</summary>
+/// <summary>Takes the drop items that stand on an exit off the board; they count for their objective when scored.</summary>
 public class HandleDroppableHelper
 {
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public IRound round { get; set; } = null!;
+    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public IAudioService audio { get; set; } = null!;
+    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
+    [Inject] public DissolveItemHelper dissolveItemHelper { get; set; } = null!;
+
+    private readonly List<Entity> cellItems = new();
+
+    /// <summary>Removes every drop item on an exit, in cell order, and appends it to <paramref name="exitingItems"/>.</summary>
     public void Execute(List<Entity> exitingItems)
     {
+        for (int index = 0; index < board.count; index++)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, index);
+            if (!item.HasComponent(CId.Droppable) || !IsOnExit(index))
+            {
+                continue;
+            }
+            item.EnsureComponent<RegisterObjective>(CId.RegisterObjective).amount = 1;
+            if (!item.HasComponent(CId.PreventScoring))
+            {
+                item.EnsureComponent<ToBeScored>(CId.ToBeScored);
+            }
+            if (item.RemoveComponent<TreasureBox>(CId.TreasrureBoxID) is { } box)
+            {
+                uiState.victoryView.treasureBoxIDs[box.boxID] = uiState.victoryView.treasureBoxIDs.GetValueOrDefault(box.boxID) + 1;
+            }
+            if (item.HasComponent(CId.ItemType) && item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is { } view
+                && pirel.Base.EventManager.HasEventID<DissolveGameItemArg>())
+            {
+                DissolveGameItemArg arg = DissolveGameItemArg.Of(item, view, round.progress, AnimationHelper.GetItemEventDelay(item));
+                arg.colorId = ColorId.None;
+                pirel.Base.EventManager.InvokeEvent(arg);
+            }
+            removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options { removeView = false, spawnItem = false });
+            dissolveItemHelper.Execute(item);
+            exitingItems.Add(item);
+            if (item.GetComponent<PlaySound>(CId.PlaySoundAtDroppableExit) is { } sound && sound.audioId != AudioId.None)
+            {
+                audio.Play(sound.audioId, HitAllLayersHelper.SOUND_VOLUME, true);
+            }
+        }
+    }
+
+    /// <summary>True when some entity of the cell is an exit.</summary>
+    public bool IsOnExit(int index)
+    {
+        board.GetItemsAt(index, cellItems);
+        foreach (Entity entity in cellItems)
+        {
+            if (entity.HasComponent(CId.Exit))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

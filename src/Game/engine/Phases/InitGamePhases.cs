@@ -48,6 +48,11 @@ public class InitGamePhases : Command
     public DelayedMergingSystem delayedMergingSystem = null!;
     public RotateSystem rotateSystem = null!;
     public ConverterSystem convterSystem = null!;
+    public StopCreamSpreadingSystem stopSpreading = null!;
+    public UpdatePipeDataSystem updatePipeDataSystem = null!;
+    public DeactivateMagnetSystem deactivateMagnet = null!;
+    public ResolveBossDamageSystem resolveBossDamage = null!;
+    public RemoveDeadBossSystem removeDeadBoss = null!;
 
     public override void Execute()
     {
@@ -72,7 +77,7 @@ public class InitGamePhases : Command
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
         AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem).Add(chargingCompanion);
-        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating);
+        AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating).Add(removeDeadBoss);
         AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase.Add(delayedMergingSystem), withSounds: false));
         AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
         AddPhase(PhaseType.None);
@@ -145,17 +150,22 @@ public class InitGamePhases : Command
         colorExploding = CreateSystem<ColorExplodingSystem>();
         colorShooting = CreateSystem<ColorShootingSystem>();
         colorSweeping = CreateSystem<ColorSweepingSystem>();
+        stopSpreading = CreateSystem<StopCreamSpreadingSystem>();
         createSuperGems = CreateSystem<CreateSuperGemsSystem>();
         delayedActivating = CreateSystem<ActivateTriggeredSystem>();
         delayedMergingSystem = CreateSystem<DelayedMergingSystem>();
         // Made with the others, but no phase runs it: rotating items keep their direction.
         rotateSystem = CreateSystem<RotateSystem>();
         convterSystem = CreateSystem<ConverterSystem>();
+        updatePipeDataSystem = CreateSystem<UpdatePipeDataSystem>();
+        deactivateMagnet = CreateSystem<DeactivateMagnetSystem>();
+        resolveBossDamage = CreateSystem<ResolveBossDamageSystem>();
+        removeDeadBoss = CreateSystem<RemoveDeadBossSystem>();
     }
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);
 
-    // The merge phase plays no sounds of its own.
+    // The merge phase plays no sounds of its own and leaves the pipe pieces alone.
     private void AddRenderSet(IPhase phase, bool withSounds)
     {
         if (withSounds)
@@ -174,6 +184,10 @@ public class InitGamePhases : Command
             .Add(renderLayers)
             .Add(convterSystem)
             .Add(delayFinishingPhaseSystem);
+        if (withSounds)
+        {
+            phase.Add(updatePipeDataSystem);
+        }
     }
 
     private void InitHandleItemsPhase(IPhase phase) => AddHandleItems(phase, withCannons: true);
@@ -187,7 +201,7 @@ public class InitGamePhases : Command
             phase.Add(cannonShooting);
         }
         phase.Add(starShooting).Add(crossShooting).Add(bombShooting)
-            .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping)
-            .Add(resolveDamage).Add(resolveLockDamage);
+            .Add(colorSolving).Add(colorExploding).Add(colorShooting).Add(colorSweeping).Add(stopSpreading)
+            .Add(deactivateMagnet).Add(resolveDamage).Add(resolveLockDamage).Add(resolveBossDamage);
     }
 }

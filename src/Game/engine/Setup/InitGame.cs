@@ -48,7 +48,17 @@ public class InitGame : Command
         phases.Enter(PhaseType.RenderInitialBoard);
         gameLoaded.Dispatch();
         boss.currentBoss = FirstBoss();
-        boss.currentBossData = string.IsNullOrEmpty(level.bossName) ? null : gameConfig.GetBoss(level.bossName);
+        boss.currentBossData = level.hasBoss ? gameConfig.GetBoss(level.bossName) : null;
+        if (level.hasBoss && boss.currentBossData == null)
+        {
+            Log.Warning("InitGame.Execute error: no boss record of the level's boss name=" + level.bossName, "level = " + level.name);
+        }
+        if (boss.currentBoss != null)
+        {
+            // The boss figure shows the hit points it starts with.
+            int total = level.typeWinningConditions.GetValueOrDefault(ItemTypeId.Boss) + round.GetExtraWinningCondition(ItemTypeId.Boss);
+            ItemEvents.Add(boss.currentBoss, ItemEventId.Initial).options[EffectOptions.HITPOINTS] = total;
+        }
     }
 
     /// <summary>Exactly one subscription, also for a match set up twice.</summary>

@@ -60,13 +60,26 @@ public class SolveColorsHelper
 
     public void Execute(ReturnValue<ColorId> colorId, List<int> colorIndices, float delayTime)
     {
-        colorIndices.Clear();
-        var map = new Dictionary<ColorId, List<int>>();
-        findSolvableColors.Dispatch(map, false);
-        if (map.Count == 0)
+        if (!ChooseColor(colorId, colorIndices))
         {
             return;
         }
+        foreach (int cell in colorIndices)
+        {
+            hitAllLayers.Execute(cell, false, 0f);
+        }
+        hitNeighbors.Execute(colorIndices, false, delayTime);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="colorIndices"/> with the clearable cells of the wished colour, or of one drawn from the
+    /// colours that have some, and writes the colour back; false when no colour can be cleared.
+    /// </summary>
+    public bool ChooseColor(ReturnValue<ColorId> colorId, List<int> colorIndices)
+    {
+        colorIndices.Clear();
+        var map = new Dictionary<ColorId, List<int>>();
+        findSolvableColors.Dispatch(map, false);
         while (map.Count > 0)
         {
             if (!map.ContainsKey(colorId.value))
@@ -79,12 +92,8 @@ public class SolveColorsHelper
                 continue;
             }
             colorIndices.AddRange(map[colorId.value]);
-            break;
+            return true;
         }
-        foreach (int cell in colorIndices)
-        {
-            hitAllLayers.Execute(cell, false, 0f);
-        }
-        hitNeighbors.Execute(colorIndices, false, delayTime);
+        return false;
     }
 }

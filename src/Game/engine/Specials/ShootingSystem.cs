@@ -5,9 +5,19 @@ namespace Vaspo.Kelto;
 /// <summary>The base of the specials that hit whole lines: a line runs both ways from its start up to a blocker, which it hits.</summary>
 public abstract class ShootingSystem : BlastSystem
 {
+    [Gemhive.Platform.Inject.Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerGame = null!;
+
     /// <summary>Hits the shot's cells; the special's own cell is on every line, so it is hit once more as part of it.</summary>
     public void Shoot(int index, List<int> affectedIndices, bool hitOriginalPosition)
     {
+        passiveSkillDataPerGame.UpdateBombFlag();
+        Entity shooter = board.GetItemAt(LayerId.Items, index);
+        if (shooter.HasComponent(CId.Companion_Skill_Add))
+        {
+            // A special the skill placed scores for the skill from its shot on.
+            passiveSkillDataPerGame.UpdateCompanionFlag();
+            shooter.RemoveComponent(CId.Companion_Skill_Add);
+        }
         hitBoss.Execute(affectedIndices, affectedIndices.Count, true, 0f);
         if (hitOriginalPosition)
         {

@@ -140,7 +140,8 @@ public class CheckSwappingHelper : ICheckSwappingHelper
     {
         if (boss.currentBoss != null)
         {
-            ItemEvents.Add(boss.currentBoss, ItemEventId.Idle);
+            boss.OnSwap();
+            ItemEvents.Add(boss.currentBoss, ItemEventId.Idle).options[EffectOptions.STUNNED] = boss.isStunned;
         }
     }
 

@@ -30,16 +30,45 @@ public class HandleCompanionTypeBoost : HandleBoost
         {
             return false;
         }
-        return boost.type != BoostType.Magneto || (itemHelper.IsSwappable(index) && item.HasComponent(CId.ItemColor));
+        return boost.type != BoostType.Magneto || MagnetPull.CanPull(board, itemHelper, index);
     }
 }
 
 /// <summary>Hands the chosen cell to the effect of the boost kind; the match goes straight on to handling items.</summary>
 public class AcceptCompanionTypeBoost : AcceptBoost
 {
-    [Inject] public BoostActivateMagnetoSignal boostActivateMagnetoSignal = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public ShowCompanionCharacterSignal showCompanionAtPositionSignal = null!;
+    [Inject] public SetCompanionCharacterStateSignal setCompanionCharacterStateSignal = null!;
+    [Inject] public BoostActivateBombSignal boostAcitvateBomb = null!;
+    [Inject] public BoostDissolveDirtSignal boostDissolveDirt = null!;
+    [Inject] public BoostDissolveCreamSignal boostDissolveViral = null!;
+    [Inject] public BoostActivateCannonSignal boostActivateCannon = null!;
+    [Inject] public BoostDissolveCageSignal boostDissolveCage = null!;
+    [Inject] public BoostActivateAllBombSignal boostActivteAllBomb = null!;
     [Inject] public BoostChangeAllColorSignal boostChangeAllColor = null!;
+    [Inject] public BoostChangeColorSignal boostChangeColor = null!;
+    [Inject] public BoostInstaBombSignal boostInstaBomb = null!;
+    [Inject] public BoostReplaceBombSignal boostReplaceBobm = null!;
+    [Inject] public BoostActivateDoubleBombSignal boostActivateDoubleBomb = null!;
+    [Inject] public BoostReplaceDoubleBombSignal boostReplaceDoubleBomb = null!;
+    [Inject] public BoostActivateCrossLineSignal boostActivateCrossLine = null!;
+    [Inject] public BoostReplaceCrossLineSignal boostReplaceCrossLine = null!;
+    [Inject] public BoostActivateLineSignal boostActivateLine = null!;
+    [Inject] public BoostReplaceLineSignal boostReplaceLine = null!;
+    [Inject] public BoostReplaceTriLineSignal boostReplaceTriLine = null!;
+    [Inject] public BoostReplaceRainBombSignal boostReplaceRainBomb = null!;
+    [Inject] public BoostReplaceRainBombRSignal boostReplaceRainBombR = null!;
+    [Inject] public BoostReplaceClimberSignal boostReplaceClibmer = null!;
+    [Inject] public BoostActivateCannonRSignal boostActivateCannon_R = null!;
+    [Inject] public BoostActivateForceBombSignal boostActivateForceBomb = null!;
+    [Inject] public BoostActivateForceRowBulletSignal boostActivateForceRowBullet = null!;
+    [Inject] public BoostActivateBombClassicSignal boostBombClassic = null!;
+    [Inject] public BoostActivateStarDroidSignal boostActivateStarDroid = null!;
+    [Inject] public BoostActivateMatchoSignal boostActivateMatcho = null!;
+    [Inject] public BoostActivateSnakeSignal boostActivateSnake = null!;
     [Inject] public BoostCompanionChargeSignal boostActivateCompanionCharge = null!;
+    [Inject] public BoostActivateMagnetoSignal boostActivateMagnetoSignal = null!;
 
     public override BoostType boostType => boost.type;
 
@@ -50,20 +79,56 @@ public class AcceptCompanionTypeBoost : AcceptBoost
         int cell = boost.GetSelectionAt(0);
         switch (boost.type)
         {
-            case BoostType.Magneto:
-                boostActivateMagnetoSignal.Dispatch(cell);
-                return false;
-            case BoostType.ChangeAllColor:
-                boostChangeAllColor.Dispatch(cell);
-                return true;
             case BoostType.CompanionCharge:
                 boostActivateCompanionCharge.Dispatch();
                 return false;
-            default:
-                Log.Warning("AcceptCompanionTypeBoost.ProcessBoost error: no effect for boost type=" + boost.type, string.Empty);
-                return false;
+            case BoostType.InstaBomb:
+                var placed = new ReturnValue<bool>();
+                boostInstaBomb.Dispatch(cell, placed);
+                return placed.value;
+            case BoostType.ChangeAllColor:
+                boostChangeAllColor.Dispatch(cell);
+                return true;
         }
+        if (Effect(boost.type) is not { } effect)
+        {
+            Log.Warning("AcceptCompanionTypeBoost.ProcessBoost error: no effect for boost type=" + boost.type, string.Empty);
+            return false;
+        }
+        effect.Dispatch(cell);
+        return false;
     }
+
+    private Signal<int>? Effect(BoostType type) => type switch
+    {
+        BoostType.ColorChanger => boostChangeColor,
+        BoostType.Magneto => boostActivateMagnetoSignal,
+        BoostType.Matcho => boostActivateMatcho,
+        BoostType.StarDroid => boostActivateStarDroid,
+        BoostType.BombClassic => boostBombClassic,
+        BoostType.Snake => boostActivateSnake,
+        BoostType.S_ActivateBomb => boostAcitvateBomb,
+        BoostType.S_ReplaceBomb => boostReplaceBobm,
+        BoostType.S_ActovateDoubleBomb => boostActivateDoubleBomb,
+        BoostType.S_ReplaceDoubleBomb => boostReplaceDoubleBomb,
+        BoostType.S_ActivateLine => boostActivateLine,
+        BoostType.S_ReplaceLine => boostReplaceLine,
+        BoostType.S_ActivateCrossLine => boostActivateCrossLine,
+        BoostType.S_ReplaceCrossLine => boostReplaceCrossLine,
+        BoostType.S_ReplaceTriLine => boostReplaceTriLine,
+        BoostType.S_ReplaceRainBomb => boostReplaceRainBomb,
+        BoostType.S_ReplaceRainBomb_R => boostReplaceRainBombR,
+        BoostType.S_ReplaceCliber => boostReplaceClibmer,
+        BoostType.S_ActivateForceBomb => boostActivateForceBomb,
+        BoostType.S_ActivateForceRowBullet => boostActivateForceRowBullet,
+        BoostType.S_ActivateCannon_R => boostActivateCannon_R,
+        BoostType.DissolveViral => boostDissolveViral,
+        BoostType.DissolveDirt => boostDissolveDirt,
+        BoostType.ActivateCannon => boostActivateCannon,
+        BoostType.DissolveCage => boostDissolveCage,
+        BoostType.ActivateBomb => boostActivteAllBomb,
+        _ => null,
+    };
 }
 
 /// <summary>The frame of a boost effect on a cell, the boost counterpart of a skill release.</summary>
@@ -127,130 +192,17 @@ public class BoostActivateMagnetoCompanion : BoostActivateCompanion
 
     public override void Execute()
     {
-        if (!itemHelper.IsSwappable(activatedIndex))
+        var pull = new MagnetPull(board, itemHelper, settings, repo, moveItemTo, itemFactory, removeAndScoreItem);
+        if (!pull.CanPull(activatedIndex))
         {
             return;
         }
-        ColorId colorId = GetColorId(activatedIndex);
-        if (colorId == ColorId.None)
-        {
-            return;
-        }
-        MoveItems(colorId);
+        pull.MoveItems(activatedIndex, pull.GetColorId(activatedIndex));
         currentMove.target = activatedIndex;
         currentMove.origin = activatedIndex;
         ActivatedCompanion();
         phases.Enter(PhaseType.RenderMagneto);
     }
-
-    public ColorId GetColorId(int index) => board.GetItemAt(LayerId.Items, index).GetComponent<ItemColor>(CId.ItemColor)?.id ?? ColorId.None;
-
-    public void MoveItems(ColorId colorId)
-    {
-        List<int> magnetic = CollectMagneticIndices(colorId);
-        int maxCount = magnetic.Count;
-        var usable = new List<int>();
-        FindUsableIndices(maxCount, activatedIndex, usable);
-        if (usable.Count < maxCount)
-        {
-            Queue<int> overflow = GetOverflowNeighbors(maxCount, activatedIndex, usable);
-            while (usable.Count < maxCount && overflow.Count > 0)
-            {
-                int start = overflow.Dequeue();
-                if (!usable.Contains(start))
-                {
-                    FindUsableIndices(maxCount, start, usable);
-                }
-            }
-        }
-        RemoveUsableMagnetics(usable, magnetic);
-        for (int i = 0; i < usable.Count && i < magnetic.Count; i++)
-        {
-            MoveMagneticItem(magnetic[i], usable[i]);
-        }
-    }
-
-    public List<int> CollectMagneticIndices(ColorId colorId)
-    {
-        var cells = new List<int>();
-        for (int index = 0; index < board.count; index++)
-        {
-            if (itemHelper.IsSwappable(index) && GetColorId(index) == colorId)
-            {
-                cells.Add(index);
-            }
-        }
-        return cells;
-    }
-
-    public void FindUsableIndices(int maxCount, int startIndex, List<int> usableIndices)
-    {
-        usableIndices.Add(startIndex);
-        var queue = new Queue<int>();
-        queue.Enqueue(startIndex);
-        while (queue.Count > 0 && usableIndices.Count < maxCount)
-        {
-            int cell = queue.Dequeue();
-            for (int dir = 0; dir < 6; dir++)
-            {
-                int neighbor = board.GetNeighborIndex(cell, dir);
-                if (neighbor < 0 || !IsMagnetic(neighbor) || usableIndices.Contains(neighbor))
-                {
-                    continue;
-                }
-                usableIndices.Add(neighbor);
-                if (usableIndices.Count >= maxCount)
-                {
-                    return;
-                }
-                queue.Enqueue(neighbor);
-            }
-        }
-    }
-
-    public Queue<int> GetOverflowNeighbors(int amount, int startIndex, List<int> usableIndices)
-    {
-        var queue = new Queue<int>();
-        foreach (List<int> ring in board.GetNeighborIndicesInRadius(startIndex, int.MaxValue))
-        {
-            foreach (int cell in ring)
-            {
-                if (IsMagnetic(cell) && !usableIndices.Contains(cell))
-                {
-                    queue.Enqueue(cell);
-                    if (queue.Count >= amount)
-                    {
-                        return queue;
-                    }
-                }
-            }
-        }
-        return queue;
-    }
-
-    public static void RemoveUsableMagnetics(List<int> usableIndices, List<int> magneticIndices)
-    {
-        for (int i = usableIndices.Count - 1; i >= 0; i--)
-        {
-            int cell = usableIndices[i];
-            if (magneticIndices.Remove(cell))
-            {
-                usableIndices.RemoveAt(i);
-            }
-        }
-    }
-
-    public void MoveMagneticItem(int magneticIndex, int neighborIndex)
-    {
-        Entity displaced = board.GetItemAt(LayerId.Items, neighborIndex);
-        removeAndScoreItem.Execute(displaced, new RemoveAndScoreItemHelper.Options { removeView = true, spawnItem = false });
-        moveItemTo.Dispatch(board.GetItemAt(LayerId.Items, magneticIndex), neighborIndex, settings.magnetoCompanionAnimationDuration, false);
-        Entity empty = repo.CreateEntity();
-        itemFactory.InitEmptyItem(empty, magneticIndex, LayerId.Items);
-        board.SetItemAt(LayerId.Items, empty, magneticIndex);
-    }
-
-    public bool IsMagnetic(int index) => itemHelper.IsSwappable(index) && board.GetItemAt(LayerId.Items, index).HasComponent(CId.Magnetic);
 }
 
 /// <summary>When the magnet's moves have played, the gathered gems are matched.</summary>

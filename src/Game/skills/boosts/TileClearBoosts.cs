@@ -30,13 +30,14 @@ public static class BoostProjectile
     public const string TARGET_POSITION = "targetPosition";
     public const string TYPE = "type";
 
-    public static void Appear(Entity projectile, IBoard board, int index, ProjectileType type, float delay)
+    public static ItemEvents.Event Appear(Entity projectile, IBoard board, int index, ProjectileType type, float delay)
     {
         Vector2 screen = board.GetScreenPos(index);
         ItemEvents.Event appear = ItemEvents.Add(projectile, ItemEventId.Appear);
         appear.delay = delay;
         appear.options[TARGET_POSITION] = new Vector3(screen.X, screen.Y, 0f);
         appear.options[TYPE] = type;
+        return appear;
     }
 }
 
@@ -208,7 +209,8 @@ public class AcceptActivateRocketBoost : AcceptBoost
         ItemEvents.Add(item, ItemEventId.Hit).delay = d + RING_FLIGHT;
     }
 
-    public void DelayActivate(Entity item, float delayTime)
+    /// <summary>A special already set off goes off when its projectile lands.</summary>
+    public static void DelayActivate(Entity item, float delayTime)
     {
         if (item.GetComponent<ItemEvents>(CId.ItemEvents)?.GetEventByID(ItemEventId.Activated) is { } activated)
         {

@@ -68,6 +68,33 @@ public abstract class ActivateCompanion : Command
         roundStats.movesCompanionCharged = -1;
     }
 
+    /// <summary>
+    /// A cell the skill cannot act on gives the release up: the companion is ready again and the match takes
+    /// input, instead of waiting in the companion phase.
+    /// </summary>
+    public void Refuse()
+    {
+        Log.Warning(GetType().Name + ".Execute error: the skill cannot take index=" + activatedIndex, string.Empty);
+        cancelRelease.Execute(true);
+    }
+
+    /// <summary>The frame of a skill that acts on its cell: a refused cell gives the release up.</summary>
+    public bool Release(bool accepted, Action<int> act)
+    {
+        if (!accepted)
+        {
+            Refuse();
+            return false;
+        }
+        act(activatedIndex);
+        ActivatedCompanion();
+        EnterHandleItemsPhase();
+        return true;
+    }
+
+    /// <summary>The record of the released skill; a missing one is logged by the table.</summary>
+    public ISkill? Skill(ISkillDic skills) => skills.getSkillByID(companion.skillID);
+
     public bool HasColor(int index) => board.IsOnBoard(index) && board.GetItemAt(LayerId.Items, index).HasComponent(CId.ItemColor);
 }
 

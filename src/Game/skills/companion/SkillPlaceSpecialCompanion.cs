@@ -25,16 +25,10 @@ public class SkillPlaceSpecialCompanion : ActivateCompanion
 
     public override void Execute()
     {
-        if (!CanPlaceSpecial(activatedIndex))
+        if (Release(CanPlaceSpecial(activatedIndex), AddSpecial))
         {
-            Log.Warning(GetType().Name + ".Execute error: the skill cannot take index=" + activatedIndex, string.Empty);
-            cancelRelease.Execute(true);
-            return;
+            MatchEvents.Raise(new CompleteReleaseSkillArg { isSuccess = true });
         }
-        AddSpecial(activatedIndex);
-        ActivatedCompanion();
-        EnterHandleItemsPhase();
-        MatchEvents.Raise(new CompleteReleaseSkillArg { isSuccess = true });
     }
 
     public virtual bool CanPlaceSpecial(int index)
@@ -43,17 +37,20 @@ public class SkillPlaceSpecialCompanion : ActivateCompanion
         {
             return false;
         }
-        ISkill? skill = skillDic.getSkillByID(companion.skillID);
-        if (skill == null)
-        {
-            return false;
-        }
+        return Skill(skillDic) is { } skill && PassesSelection(board, skill, index, true);
+    }
+
+    /// <summary>
+    /// The record's target rule: below 1 any cell whose item has a type other than a blocker, else the colour rule.
+    /// </summary>
+    public static bool PassesSelection(IBoard board, ISkill skill, int index, bool fixedColorCounts)
+    {
         if (skill.selection < 1)
         {
             ItemType? type = board.GetItemAt(LayerId.Items, index).GetComponent<ItemType>(CId.ItemType);
             return type != null && type.id != ItemTypeId.Blocking;
         }
-        return PassesColorRule(board, index, true);
+        return PassesColorRule(board, index, fixedColorCounts);
     }
 
     /// <summary>A cell whose colour a skill may change: a coloured item that is no climber and nothing swap-blocking.</summary>

@@ -15,6 +15,13 @@ public class HandOverViewsSystem : KeltoSystem
         IComponentView? view = target?.GetComponent<ViewComponent>(CId.ViewComponent)?.view;
         if (view == null)
         {
+            // Only a view still on its delay will come; waiting for any other would hold the phase for ever.
+            if (target != null && repo.repo.HasEntity(target) && target.HasComponent(CId.DelayedAddItemView))
+            {
+                return;
+            }
+            Log.Warning("HandOverViewsSystem Process warning: the view to hand over to is gone", "index = " + (item.GetComponent<BoardPosition>(CId.BoardPosition)?.index ?? -1));
+            item.RemoveComponent(CId.HandOverView);
             return;
         }
         foreach (ItemEvents.Event itemEvent in item.EnsureComponent<ItemEvents>(CId.ItemEvents).events)

@@ -49,6 +49,13 @@ public static partial class BoardArt
         Add("element_bottle", Bottle);
         Add("boss", Boss);
         Add("boss_part", n => Canvas(n));
+        Add("hp_plate", n =>
+        {
+            Texture2D t = Canvas(n);
+            GlossPainter.Fill(t, Shapes.Box(new Rect(8, 34, 112, 60), 28f), new Color(0.25f, 0.08f, 0.12f, 0.9f));
+            GlossPainter.Fill(t, Shapes.Ring(Shapes.Box(new Rect(8, 34, 112, 60), 28f), 5f), Palette.Gold);
+            return t;
+        });
         Add("treasure_box_1", n => Chest(n, Palette.Wood));
         Add("treasure_box_2", n => Chest(n, Palette.Steel));
         Add("treasure_box_3", n => Chest(n, Palette.Gold));

@@ -1,26 +1,28 @@
 using Gemhive.Platform.Animation;
+using Gemhive.Platform.Rendering;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The boss figure: idle, hit, defeat and stun. The stun flag is the boss model's own.</summary>
+/// <summary>
+/// The boss figure: idle, hit, attack, defeat and stun, with its hit points over it. It only draws: the stun is
+/// the boss model's, and each hit or idle event says whether the boss is stunned after it.
+/// </summary>
 public class BossView : ComponentEventReceiverBase
 {
     public const float DEFEAT_TIME = 5f;
     public const float HIT_TIME = 0.6f;
-
-    public static bool stunned;
-    public static int stunnedTimes;
+    public const float ATTACK_TIME = 0.5f;
 
     public SkeletalAnimationBase? bossAnimation;
-    public bool _alive;
-    public int _stunnedNum;
-    public bool canCount;
+    public TextMesh? hitpointsLabel;
+    // Alive from the start: the first events can come before the figure's first frame.
+    public bool _alive = true;
+    public bool showsStun;
 
     protected override void Start()
     {
         _alive = true;
-        stunned = false;
-        stunnedTimes = 0;
+        showsStun = false;
         Spine.Play(bossAnimation, "Mouse_Idle", true);
     }
 
@@ -30,34 +32,38 @@ public class BossView : ComponentEventReceiverBase
         {
             return 0f;
         }
-        if (e.id == ItemEventId.HitpointsChanged)
+        switch (e.id)
         {
-            bool killed = IsKillingEvent(e);
-            _alive = !killed;
-            if (gameObject.activeInHierarchy)
-            {
-                StartCoroutine(Hit(e, killed));
-            }
-            return e.delay + (killed ? DEFEAT_TIME : 0f);
-        }
-        if (e.id == ItemEventId.Idle)
-        {
-            if (stunned)
-            {
-                if (_stunnedNum < 1)
+            case ItemEventId.HitpointsChanged:
+                bool killed = IsKillingEvent(e);
+                _alive = !killed;
+                if (gameObject.activeInHierarchy)
+                {
+                    StartCoroutine(Hit(e, killed));
+                }
+                return e.delay + (killed ? DEFEAT_TIME : 0f);
+            case ItemEventId.Idle:
+                if (showsStun && !IsStunningEvent(e))
                 {
                     Spine.Queue(bossAnimation, "Mouse_Stunned_out", false, 0f);
                     Spine.Queue(bossAnimation, "Mouse_Idle", true, 0.5f);
-                    stunned = false;
+                    showsStun = false;
                 }
-                else
+                return 0f;
+            case ItemEventId.Initial:
+                ShowHitpoints(e);
+                return 0f;
+            case ItemEventId.Triggered:
+                // Each throw of a turn raises this; the figure plays its attack once per turn.
+                if (!showsStun && Spine.Current(bossAnimation) != "Mouse_Attack")
                 {
-                    _stunnedNum--;
+                    Spine.Play(bossAnimation, "Mouse_Attack", false);
+                    Spine.Queue(bossAnimation, "Mouse_Idle", true, ATTACK_TIME);
                 }
-            }
-            canCount = true;
+                return 0f;
+            default:
+                return 0f;
         }
-        return 0f;
     }
 
     public static bool IsKillingEvent(ItemEvents.Event e) =>
@@ -65,12 +71,18 @@ public class BossView : ComponentEventReceiverBase
 
     public static bool IsStunningEvent(ItemEvents.Event e) => EffectOptions.TryGet(e.options, EffectOptions.STUNNED, out bool s) && s;
 
-    public int GetStunnedNum(ItemEvents.Event e) =>
-        EffectOptions.TryGet(e.options, EffectOptions.STUNNED_NUM, out int extra) ? _stunnedNum + extra : _stunnedNum;
+    private void ShowHitpoints(ItemEvents.Event e)
+    {
+        if (hitpointsLabel != null && EffectOptions.TryGet(e.options, EffectOptions.HITPOINTS, out int left))
+        {
+            hitpointsLabel.text = Math.Max(0, left).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 
     private System.Collections.IEnumerator Hit(ItemEvents.Event e, bool killed)
     {
         yield return new Gemhive.Platform.Core.WaitForSeconds(e.delay);
+        ShowHitpoints(e);
         if (killed)
         {
             Spine.Play(bossAnimation, "Mouse_hit_defeat", false);
@@ -78,17 +90,14 @@ public class BossView : ComponentEventReceiverBase
         }
         Spine.Play(bossAnimation, "Mouse_hitA", false);
         yield return new Gemhive.Platform.Core.WaitForSeconds(HIT_TIME);
-        if (stunned || IsStunningEvent(e))
+        if (IsStunningEvent(e))
         {
-            Spine.Queue(bossAnimation, "Mouse_Stunned_in", false, 0f);
-            Spine.Queue(bossAnimation, "Mouse_Stunned", true, 0.5f);
-            stunned = true;
-            if (canCount)
+            if (!showsStun)
             {
-                canCount = false;
-                stunnedTimes++;
+                Spine.Queue(bossAnimation, "Mouse_Stunned_in", false, 0f);
             }
-            _stunnedNum = GetStunnedNum(e);
+            Spine.Queue(bossAnimation, "Mouse_Stunned", true, showsStun ? 0f : 0.5f);
+            showsStun = true;
         }
         else
         {

@@ -245,8 +245,8 @@ public enum BottleEnum
 }
 
 /// <summary>
-/// An element bottle's figure and hit-count balloon. Playing a charging hit also empties a full bottle's
-/// counter for its next charge, which the bottle mechanics count on.
+/// An element bottle's figure and hit-count balloon. It only draws: each hit event carries the count as it
+/// stood at that hit, and the match keeps the count itself.
 /// </summary>
 public class ElementBottleSpriteView : ComponentEventReceiverBase
 {
@@ -303,14 +303,6 @@ public class ElementBottleSpriteView : ComponentEventReceiverBase
                 if (c.currentHits >= 1 && c.currentHits <= c.originHits)
                 {
                     PlaySpineAnimation(c.type, c.originHits - c.currentHits + 1, BottleEnum.Charge, false);
-                    if (c.currentHits == c.originHits)
-                    {
-                        c.currentHits = 0;
-                    }
-                }
-                else
-                {
-                    c.currentHits = 0;
                 }
                 break;
             case ItemEventId.ElementBottlePop:

@@ -11,6 +11,7 @@ namespace Vaspo.Kelto;
 public class SpiderComponentView : RegistryView, IComponentView
 {
     public static readonly Vector3 LayerScale = new(0.75f, 0.75f, 1f);
+    private const float ADOPT_DISTANCE = 0.2f;
 
     public Dictionary<int, GameObject> _layers = new();
     public ComponentEventReceiverBase[] _evenReceivers = [];
@@ -36,6 +37,10 @@ public class SpiderComponentView : RegistryView, IComponentView
 
     public float HandleItemEvents(List<ItemEvents.Event> listOfEvents)
     {
+        if (listOfEvents.Exists(e => e.id == ItemEventId.Spider_Move))
+        {
+            AdoptFigureStandingHere();
+        }
         ReadReceivers();
         RemoveConflictingEvents(listOfEvents);
         float longest = 0f;
@@ -44,6 +49,26 @@ public class SpiderComponentView : RegistryView, IComponentView
             longest = MathF.Max(longest, HandleItemEvent(itemEvent));
         }
         return longest;
+    }
+
+    /// <summary>
+    /// A spider that walked while no view was ready to take it over stands on this cover's cell under the view
+    /// it left; the cover that walks on takes it back before it moves.
+    /// </summary>
+    private void AdoptFigureStandingHere()
+    {
+        if (GetComponentInChildren<SpiderView>(true) != null)
+        {
+            return;
+        }
+        foreach (SpiderView figure in FindObjectsOfType<SpiderView>())
+        {
+            if (Vector3.Distance(figure.transform.position, transform.position) < ADOPT_DISTANCE)
+            {
+                figure.HandOverSpiderView(this);
+                return;
+            }
+        }
     }
 
     public static List<ItemEvents.Event> RemoveConflictingEvents(List<ItemEvents.Event> listOfEvents) => ComponentView.RemoveConflictingEvents(listOfEvents);

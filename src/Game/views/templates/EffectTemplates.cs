@@ -102,16 +102,8 @@ public static class EffectTemplates
     {
         (GameObject root, ScoreEffectView view) = Fx.Effect<ScoreEffectView>(SCORE, EffectId.Score, 0f, 0.9f);
         view.scope = EffectViewScope.Global;
-        var label = new GameObject("Text");
-        label.transform.SetParent(root.transform, false);
-        TextMesh text = label.AddComponent<TextMesh>();
-        text.anchor = TextAnchor.MiddleCenter;
-        text.alignment = TextAlignment.Center;
-        text.fontSize = 40;
-        text.characterSize = 0.09f;
-        text.sortingLayerName = Fx.EFFECTS_LAYER;
-        text.sortingOrder = 100;
-        FxPulse pop = label.AddComponent<FxPulse>();
+        TextMesh text = Fx.Label(root.transform, 40, 0.09f, Fx.EFFECTS_LAYER, 100);
+        FxPulse pop = text.gameObject.AddComponent<FxPulse>();
         pop.life = 0.9f;
         pop.fromScale = 1.3f;
         pop.toScale = 0.9f;

@@ -93,4 +93,19 @@ public static class Fx
     }
 
     public static Color Light(Color c) => Color.Lerp(c, Color.white, 0.45f);
+
+    /// <summary>A centred world text under <paramref name="parent"/>.</summary>
+    public static TextMesh Label(Transform parent, int fontSize, float characterSize, string sortingLayer, int sortingOrder)
+    {
+        var label = new GameObject("Text");
+        label.transform.SetParent(parent, false);
+        TextMesh text = label.AddComponent<TextMesh>();
+        text.anchor = TextAnchor.MiddleCenter;
+        text.alignment = TextAlignment.Center;
+        text.fontSize = fontSize;
+        text.characterSize = characterSize;
+        text.sortingLayerName = sortingLayer;
+        text.sortingOrder = sortingOrder;
+        return text;
+    }
 }

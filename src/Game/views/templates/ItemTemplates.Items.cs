@@ -231,13 +231,29 @@ public static partial class ItemTemplates
     private static GameObject Boss()
     {
         var b = new ItemBuilder(Name(P.BOARD_ITEM_BOSS), clips: false);
-        SpriteRenderer body = b.Sprite("boss", order: 2, scale: 1.4f);
-        body.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        // The figure covers all four of its cells: the pivot and the three below it.
+        SpriteRenderer body = b.Sprite("boss", order: 20, scale: 2.0f);
+        body.transform.localPosition = new Vector3(0f, -0.45f, 0f);
         SkeletalAnimation skeleton = ItemBuilder.Skeleton(body.gameObject, "boss", [
             ("Mouse_Idle", 1.6f, L.Pulse), ("Mouse_hitA", 0.6f, L.Shake), ("Mouse_hit_defeat", 1.5f, L.PopOut),
-            ("Mouse_Stunned_in", 0.5f, L.Squash), ("Mouse_Stunned", 1.2f, L.Spin), ("Mouse_Stunned_out", 0.5f, L.Squash)]);
-        b.anim.AddComponent<BossView>().bossAnimation = skeleton;
+            ("Mouse_Stunned_in", 0.5f, L.Squash), ("Mouse_Stunned", 1.2f, L.Spin), ("Mouse_Stunned_out", 0.5f, L.Squash),
+            ("Mouse_Attack", BossView.ATTACK_TIME, L.Squash)]);
+        BossView view = b.anim.AddComponent<BossView>();
+        view.bossAnimation = skeleton;
+        view.hitpointsLabel = BossHitpoints(b);
         return b.Effects(E.HitpointsChanged, T.BOSS_HIT).Done();
+    }
+
+    // A plate under the boss with the hit points it has left.
+    private static TextMesh BossHitpoints(ItemBuilder b)
+    {
+        GameObject plate = b.Child("Hitpoints");
+        plate.transform.localPosition = new Vector3(0f, -1.15f, 0f);
+        SpriteRenderer back = b.Sprite("hp_plate", plate.transform, order: 21, scale: 1f);
+        back.transform.localScale = new Vector3(0.9f, 0.45f, 1f);
+        TextMesh text = Fx.Label(plate.transform, 36, 0.08f, b.sortingLayer, 22);
+        text.color = Color.white;
+        return text;
     }
 
     private static GameObject Bottle()

@@ -157,7 +157,7 @@ public class InputAndSwapTests
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
         var cache = f.Binder.GetInstance<ICrossContextSignalCache>();
-        Assert.Equal(10, cache.signals.Count);
+        Assert.Equal(11, cache.signals.Count);
         cache.signals.Insert(0, null!);
         var lines = f.Log;
 

@@ -44,6 +44,7 @@ internal sealed class BindTestApp : Command
         Shared<IBuffDic, BuffDic>();
         Shared<IPassiveSkillDataPerRound, PassiveSkillDataPerRound>();
         Shared<IItemConfig, ItemConfig>();
+        Shared<ITreasureSpawnList, TreasureSpawnList>();
         foreach (Type signal in SharedSignals)
         {
             binder.Bind(signal).To(signal).ToSingleton().CrossContext();

@@ -1,0 +1,64 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Arms the cream spread for the next turn end. Plain cream spreads every turn; a board with only factories
+/// spreads every second turn.
+/// </summary>
+public class CheckForCreamSpreading : Command
+{
+    [Inject] public IBoard board = null!;
+    [Inject] public ICreamSpread viralSpread = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+
+    public override void Execute()
+    {
+        bool factorySeen = false;
+        for (int index = 0; index < board.count; index++)
+        {
+            if (itemHelper.IsStopDestroying(index))
+            {
+                continue;
+            }
+            Entity item = board.GetItemAt(LayerId.Items, index);
+            if (!item.HasComponent(CId.Cream))
+            {
+                continue;
+            }
+            if (!item.HasComponent(CId.Factory))
+            {
+                viralSpread.isSpreading = true;
+                viralSpread.movesWithoutSpread = 0;
+                return;
+            }
+            factorySeen = true;
+        }
+        if (!factorySeen)
+        {
+            return;
+        }
+        if (viralSpread.movesWithoutSpread <= 0)
+        {
+            viralSpread.movesWithoutSpread += 1;
+        }
+        else
+        {
+            viralSpread.isSpreading = true;
+            viralSpread.movesWithoutSpread = 0;
+        }
+    }
+}
+
+/// <summary>Any cream hit during the move keeps the cream from spreading this turn.</summary>
+public class StopCreamSpreadingSystem : KeltoSystem
+{
+    private static readonly int[] typeIds = [CId.Cream, CId.Damage];
+
+    [Inject] public ICreamSpread viralSpread = null!;
+
+    public override int[] GetTypeIds() => typeIds;
+
+    public override void Process(Entity item) => viralSpread.isSpreading = false;
+}

@@ -1,0 +1,47 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The closing bonus is over: the level's result is written and the victory screen opens.</summary>
+public class HandleLastHurrahFinished : HandleScreenFlow
+{
+    [Inject] public IScore score = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public IUser user = null!;
+    [Inject] public IUIState uiState = null!;
+    [Inject] public ILastHurrah lastHurrah = null!;
+    [Inject] public HandleWinHelper winHelper = null!;
+    [Inject] public ICustomLevelDic customLevels = null!;
+    [Inject] public IActivityConfig activityConfig = null!;
+    [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
+    [Inject] public SaveUserSignal saveUser = null!;
+
+    public override void Execute()
+    {
+        // The stored result keeps the score before any score-up activity.
+        winHelper.UpdateLevelDataAtLastHurrahFinished();
+        handleMatchEnd.Dispatch(RoundStats.Result.Won);
+        SwitchToPhase(PhaseType.Winning);
+        score.amount = CheckScoreUpActivity(score.amount);
+        // a won level always shows at least one star
+        int stars = Math.Max(1, level.GetStarsForScore(score.amount));
+        var victory = new UIViewArgs.OpenVictoryViewArg
+        {
+            starCount = stars,
+            gameScore = score.amount,
+            rewardCount = customLevels.GetItemByLevel(level.levelNum)?.coin_award ?? 0,
+            firstClearedRewardCount = uiState.victoryView.firstClearedRewardCount,
+            remainMoveTimesWinGame = Math.Max(0, round.maxMoves - round.moves - lastHurrah.movesPlaced),
+        };
+        user.LastForceQuitLevelID = -1;
+        saveUser.Dispatch(false);
+        UIManager.OpenUI<VictoryView_UGUI>(victory);
+        uiState.levelInfo.starsCount = stars;
+        uiState.victoryView.scoreAmount = score.amount;
+        uiState.victoryView.starAmount = stars;
+        winHelper.UpdateWinAchievementData();
+    }
+
+    public int CheckScoreUpActivity(int gameScore) =>
+        HandleWinHelper.RaiseWhileOpen(activityConfig, ActivityType.LevelScoreUp, activityConfig.levelScoreUpRate, gameScore);
+}

@@ -1,0 +1,69 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The closing sequence's step chooser, run at the finish of each of its phases.</summary>
+public class HandleLastHurrahPhase : HandleScreenFlow
+{
+    /// <summary>Handling rounds the closing sequence runs at most before it scores what it has.</summary>
+    public const int MAX_ACTIVATION_ROUNDS = 64;
+
+    [Inject] public IBoard board = null!;
+    [Inject] public IScore score = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public ILastHurrah lastHurrah = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUI = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI = null!;
+    [Inject] public EnterRenderRefillingSignal enterRenderRefilling = null!;
+    [Inject] public AddScoreTextsSignal addScoreTexts = null!;
+    [Inject] public TurnEndSignal turnEnd = null!;
+    [Inject] public HandleLastHurrahFinishedSignal handleLastHurrahFinished = null!;
+
+    public override void Execute()
+    {
+        switch (lastHurrah.nextPhase)
+        {
+            case PhaseType.RenderRefilling:
+                enterRenderRefilling.Dispatch();
+                break;
+            case PhaseType.LastHurrahRenderFireworks:
+                updateScoreAndObjectivesUI.Execute();
+                updateMovesUI.Execute();
+                addScoreTexts.Dispatch();
+                lastHurrah.nextPhase = PhaseType.LastHurrahCleanUp;
+                SwitchToPhase(PhaseType.LastHurrahRenderFireworks);
+                turnEnd.Dispatch();
+                break;
+            case PhaseType.LastHurrahScoring:
+                if (ActivateAgain())
+                {
+                    SwitchToPhase(PhaseType.LastHurrahHandleItems);
+                    break;
+                }
+                score.SetMultiplier(settings.lastHurrahScoreMultiplier);
+                lastHurrah.nextPhase = PhaseType.LastHurrahRenderFireworks;
+                SwitchToPhase(PhaseType.LastHurrahScoring);
+                break;
+            case PhaseType.LastHurrahCleanUp:
+                lastHurrah.lastRefillingCount += 1;
+                lastHurrah.nextPhase = PhaseType.RenderRefilling;
+                SwitchToPhase(PhaseType.LastHurrahCleanUp);
+                break;
+            default:
+                handleLastHurrahFinished.Dispatch();
+                break;
+        }
+    }
+
+    // Specials made by the blasts go off in turn, within a bound, so the sequence always reaches the victory.
+    private bool ActivateAgain()
+    {
+        if (lastHurrah.activationRounds >= MAX_ACTIVATION_ROUNDS)
+        {
+            Log.Error("HandleLastHurrahPhase.Execute error: closing sequence stopped activating at its cap rounds=" + lastHurrah.activationRounds, string.Empty);
+            return false;
+        }
+        lastHurrah.activationRounds += 1;
+        return LastHurrahHelper.ActivateItems(board, settings, lastHurrah);
+    }
+}

@@ -1,0 +1,130 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+using Vaspo.Utils;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Turns the item standing on a free enter field into a drop item, at most one a turn, while the level still
+/// needs drop items of a kind and none of that kind is on the board.
+/// </summary>
+public class RefillDropItems : Command
+{
+    public static readonly ItemTypeId[] dropItemTypes = { ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3 };
+
+    [Inject] public IDropping dropping = null!;
+    [Inject] public IBoard board = null!;
+    [Inject] public ILevel level = null!;
+    [Inject] public IRound round = null!;
+    [Inject] public IObjectives objectives = null!;
+    [Inject] public IItemFactory itemFactor = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+
+    private readonly List<ItemTypeId> candidates = new();
+
+    public override void Execute()
+    {
+        if (!dropping.shouldSpawn)
+        {
+            return;
+        }
+        List<int> enterFields = itemHelper.GetIndices(ItemTypeId.EnterField);
+        if (enterFields.Count == 0)
+        {
+            return;
+        }
+        candidates.Clear();
+        foreach (ItemTypeId kind in dropItemTypes)
+        {
+            if (level.typeWinningConditions.TryGetValue(kind, out int target)
+                && objectives.GetTypeCount(kind) < target + round.GetExtraWinningCondition(kind)
+                && itemHelper.AmountOnBoard(kind) == 0)
+            {
+                candidates.Add(kind);
+            }
+        }
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+        Entity? item = GetItemToReplace(board, itemHelper, enterFields, requireNoDropItem: true);
+        if (item == null)
+        {
+            Log.Info("Could not find item to be replace with droppable");
+            return;
+        }
+        ItemTypeId chosen = candidates.Random();
+        Place(item, (entity, index) => itemFactor.InitDroppingItem(entity, index, chosen));
+        dropping.shouldSpawn = false;
+    }
+
+    /// <summary>A random item of the free enter cells, in cell order; none when every cell is blocked.</summary>
+    public static Entity? GetItemToReplace(IBoard board, IItemHelper itemHelper, List<int> enterFields, bool requireNoDropItem)
+    {
+        var free = new List<Entity>();
+        foreach (int index in enterFields)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, index);
+            if (!itemHelper.IsBlocked(index) && (!requireNoDropItem || !itemHelper.IsDroppable(index)) && item.HasComponent(CId.BoardPosition))
+            {
+                free.Add(item);
+            }
+        }
+        return free.Count == 0 ? null : free.Random();
+    }
+
+    /// <summary>Re-makes the item in place; a move under way goes on, and the new item shows it has spawned.</summary>
+    public static void Place(Entity item, Action<Entity, int> init)
+    {
+        Moving? moving = item.GetComponent<Moving>(CId.Moving);
+        init(item, item.GetComponent<BoardPosition>(CId.BoardPosition)!.index);
+        if (moving != null)
+        {
+            item.ReplaceComponent(CId.Moving, moving);
+        }
+        ItemEvents.Add(item, ItemEventId.Spawning);
+    }
+}
+
+/// <summary>The same for treasure drops: one a turn onto a treasure enter field, while none is on the board.</summary>
+public class RefillTreasureDropItems : Command
+{
+    private static readonly ItemTypeId[] treasureDrops = { ItemTypeId.TreasureBoxDrop1, ItemTypeId.TreasureBoxDrop2, ItemTypeId.TreasureBoxDrop3 };
+
+    [Inject] public IDropping dropping = null!;
+    [Inject] public IBoard board = null!;
+    [Inject] public IItemFactory itemFactor = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public ILevelList levelList = null!;
+    [Inject] public ITreasureSpawnList treasureSpawnList = null!;
+
+    public override void Execute()
+    {
+        if (!dropping.shouldSpawnTreasure)
+        {
+            return;
+        }
+        List<int> enterFields = itemHelper.GetIndices(ItemTypeId.TreasureEnterField);
+        if (enterFields.Count == 0 || treasureDrops.Any(kind => itemHelper.AmountOnBoard(kind) >= 1))
+        {
+            return;
+        }
+        Entity? item = RefillDropItems.GetItemToReplace(board, itemHelper, enterFields, requireNoDropItem: false);
+        if (item == null)
+        {
+            return;
+        }
+        int boxIndex = treasureSpawnList.GetBoxIndex(levelList.currentLevelIndex + 1);
+        if (boxIndex < 0 || boxIndex >= TreasureBoxConstants.treasureItemTypeID.Length)
+        {
+            // A level the spawn list does not know gets no treasure drop rather than a box of no grade.
+            Log.Error("RefillTreasureDropItems.Execute error: no box grade for the level boxIndex=" + boxIndex, "level = " + (levelList.currentLevelIndex + 1));
+            dropping.shouldSpawnTreasure = false;
+            return;
+        }
+        int boxId = TreasureBoxConstants.GetBoxID(levelList.currentLevelIndex, boxIndex);
+        ItemTypeId kind = TreasureBoxConstants.treasureItemTypeID[boxIndex];
+        RefillDropItems.Place(item, (entity, index) => itemFactor.InitTreasureBoxDroppingItem(entity, index, boxId, kind));
+        dropping.shouldSpawnTreasure = false;
+    }
+}

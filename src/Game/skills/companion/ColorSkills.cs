@@ -1,0 +1,174 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The magnet skill: the gems of the tapped colour gather round the tapped cell.</summary>
+public class ActivateMagnetoCompanion : ActivateCompanion
+{
+    [Inject] public ISettings settings = null!;
+    [Inject] public IEntityCache repo = null!;
+    [Inject] public ICurrentMove currentMove = null!;
+    [Inject] public MoveItemToSignal moveItemTo = null!;
+    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerRound_Game = null!;
+
+    public override void Execute()
+    {
+        var pull = new MagnetPull(board, itemHelper, settings, repo, moveItemTo, itemFactory, removeAndScoreItem);
+        if (!pull.CanPull(activatedIndex))
+        {
+            Refuse();
+            return;
+        }
+        skillType = CompanionTypeId.Magneto;
+        pull.MoveItems(activatedIndex, pull.GetColorId(activatedIndex));
+        currentMove.target = activatedIndex;
+        currentMove.origin = activatedIndex;
+        ActivatedCompanion();
+        passiveSkillDataPerRound_Game.UpdateCompanionFlagSp();
+        phases.Enter(PhaseType.RenderMagneto);
+    }
+}
+
+/// <summary>Every gem of the tapped colour takes the companion's colour; the companion then draws a new one.</summary>
+public class ActivateColorChangerCompanion : ActivateCompanion
+{
+    [Inject] public IColors colors = null!;
+    [Inject] public SetNewCompanionColorSignal setNewCompanionColor = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+
+    public override void Execute()
+    {
+        skillType = CompanionTypeId.ColorChanger;
+        Entity released = board.GetItemAt(LayerId.Items, activatedIndex);
+        if (released.GetComponent<ItemColor>(CId.ItemColor) is not { } tapped || tapped.id == companion.currentColor)
+        {
+            Refuse();
+            return;
+        }
+        ColorId from = tapped.id;
+        ColorId to = companion.currentColor;
+        foreach (int index in board.allIndices)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, index);
+            if (!itemHelper.IsStopDestroying(index) && !itemHelper.IsNoChangeColor(index) && item.GetComponent<ItemColor>(CId.ItemColor) is { } color && color.id == from)
+            {
+                Recolor(item, to);
+            }
+        }
+        Recolor(released, to);
+        setNewCompanionColor.Dispatch();
+        ActivatedCompanion();
+        EnterHandleItemsPhase();
+    }
+
+    /// <summary>The items of the cell that score count the score as the skill's.</summary>
+    public void AddScoreSkillAdd(Entity targetItem)
+    {
+        if (targetItem.GetComponent<BoardPosition>(CId.BoardPosition) is not { } position)
+        {
+            return;
+        }
+        foreach (Entity item in board.GetItemsAt(position.index))
+        {
+            if (item.HasComponent(CId.LayerScoring) || item.HasComponent(CId.ScoringValue))
+            {
+                item.EnsureComponent(CId.Companion_Skill_Add);
+            }
+        }
+    }
+
+    private void Recolor(Entity item, ColorId to)
+    {
+        item.EnsureComponent<ItemColor>(CId.ItemColor).id = to;
+        item.EnsureComponent(CId.UpdateViewColor);
+        AddScoreSkillAdd(item);
+    }
+}
+
+/// <summary>
+/// Clears one colour and keeps it out of the refills while the skill runs; the companion runs for the
+/// configured moves and gives the colour back when it stops.
+/// </summary>
+public class ActivateColorLimiterCompanion : ActivateCompanion
+{
+    [Inject] public SolveColorsHelper solveColors = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public ShowLightningBoltEffectSignal showLightningBoltEffectSignal = null!;
+
+    public override void Execute()
+    {
+        if (!HasColor(activatedIndex))
+        {
+            Refuse();
+            return;
+        }
+        Entity released = board.GetItemAt(LayerId.Items, activatedIndex);
+        var cleared = new ReturnValue<ColorId> { value = released.GetComponent<ItemColor>(CId.ItemColor)!.id };
+        skillType = CompanionTypeId.ColorLimiter;
+        var cells = new List<int>();
+        solveColors.Execute(cleared, cells, 0f);
+        companion.remainingMoves = settings.colorLimiterCompanionMovesActive - 1;
+        round.AddExcludesColor(cleared.value);
+        companion.currentColor = cleared.value;
+        showLightningBoltEffectSignal.Dispatch(ItemEventId.ElectricBolt, released, cells, cleared.value);
+        ActivatedCompanion();
+        EnterHandleItemsPhase();
+        companion.state = CompanionState.Running;
+    }
+}
+
+/// <summary>The six neighbours of the tapped gem take its colour, specials included.</summary>
+public class ActivateInkNeighborsCompanion : ActivateCompanion
+{
+    [Inject] public IEntityCache entityCache = null!;
+    [Inject] public InitItemSignal initItem = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public HitItemSignal hitItem = null!;
+
+    public override void Execute()
+    {
+        if (!CanInkNeighbors(activatedIndex))
+        {
+            Refuse();
+            return;
+        }
+        ColorId ink = board.GetItemAt(LayerId.Items, activatedIndex).GetComponent<ItemColor>(CId.ItemColor)!.id;
+        foreach (int neighbor in board.GetNeighborIndices(activatedIndex))
+        {
+            Entity item = board.GetItemAt(LayerId.Items, neighbor);
+            if (item.GetComponent<ItemColor>(CId.ItemColor) is { } color && color.id != ink)
+            {
+                color.id = ink;
+                item.EnsureComponent(CId.UpdateViewColor);
+            }
+        }
+        ActivatedCompanion();
+        EnterHandleItemsPhase();
+    }
+
+    public bool CanInkNeighbors(int index) => HasColor(index);
+}
+
+/// <summary>
+/// The match skill: for a few moves every matching swap also clears a colour. It runs inside the swap that
+/// released it, so it moves no phase on.
+/// </summary>
+public class ActivateMatchoCompanion : ActivateCompanion
+{
+    [Inject] public ISettings settings = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+
+    public override void Execute()
+    {
+        companion.remainingMoves = settings.matchoCompanionMovesActive;
+        ActivatedCompanion();
+        companion.state = CompanionState.Running;
+        updateScoreAndObjectivesUIHelper.Execute();
+        updateMovesUIHelper.Execute();
+    }
+}

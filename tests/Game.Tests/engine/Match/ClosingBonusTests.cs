@@ -1,0 +1,232 @@
+using Gemhive.Platform.Entities;
+using pirel.Base;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+/// <summary>The closing bonus of a won level, played headless through the real match context.</summary>
+public class ClosingBonusTests
+{
+    private static readonly object Screen = new();
+
+    /// <summary>A 7×7 level of three colours won by collecting a few gems of the first.</summary>
+    private static string ColourLevel(int maxMoves) => MatchContextFixture.RandomGems(7, 7, maxMoves)
+        .Replace("\"conditions\":{}", "\"conditions\":{\"color0\":3}", StringComparison.Ordinal)
+        .Replace("\"colorSpawnPercentages\":{}", "\"colorSpawnPercentages\":{\"color0\":34,\"color1\":33,\"color2\":33}", StringComparison.Ordinal);
+
+    private static int Bombs(MatchContextFixture f) => f.Board.allIndices.Count(i => f.Board.GetItemAt(LayerId.Items, i).GetComponent<ItemType>(CId.ItemType)?.id
+        is ItemTypeId.RoundBomb or ItemTypeId.DoubleRoundBomb or ItemTypeId.StarBomb);
+
+    private static int Gems(MatchContextFixture f) => f.Binder.GetInstance<IItemHelper>().GetItemsOfCId(CId.Normal_Gem).Count;
+
+    /// <summary>Plays the first possible move until the level is won; answers false when it was not.</summary>
+    private static bool PlayToWin(MatchContextFixture f)
+    {
+        for (int move = 0; move < f.Round.maxMoves; move++)
+        {
+            f.RunUntil(PhaseType.ReceivingInput);
+            PossibleMove next = f.PossibleMoves()[0];
+            f.Drag(next.move.origin, next.move.target);
+            for (int i = 0; i < 3000 && f.Phases.currentType is not (PhaseType.ReceivingInput or PhaseType.Winning or PhaseType.Losing); i++)
+            {
+                f.Frame();
+            }
+            if (f.Phases.currentType == PhaseType.Winning)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Frames until the closing sequence has reported the match's end.</summary>
+    private static void RunToEnd(MatchContextFixture f, List<RoundStats.Result> ends, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames && ends.Count == 0; i++)
+        {
+            f.Frame();
+        }
+        string busy = "";
+        if (ends.Count == 0 && f.Phases.currentPhase is Phase ph)
+        {
+            busy = string.Join(",", ph.Systems.Where(s => !s.isEmpty).Select(s => s.GetType().Name));
+        }
+        Assert.True(ends.Count == 1, "the closing sequence did not end; " + busy + " " + string.Join("|", f.Transitions.TakeLast(8)));
+    }
+
+    /// <summary>A 7×7 match of random gems waiting for the first move.</summary>
+    private static MatchContextFixture Waiting()
+    {
+        EventManager.ResetForTests();
+        var f = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7, 20));
+        f.RunUntil(PhaseType.ReceivingInput);
+        return f;
+    }
+
+    /// <summary>Turns the item of the cell into a round bomb, its view drawn by the waiting board.</summary>
+    private static Entity PutBomb(MatchContextFixture f, int cell, ItemTypeId kind = ItemTypeId.RoundBomb)
+    {
+        Entity bomb = f.Board.GetItemAt(LayerId.Items, cell);
+        IItemFactory factory = f.Binder.GetInstance<IItemFactory>();
+        Action<Entity, int> init = kind switch
+        {
+            ItemTypeId.StarBomb => factory.InitStarBomb,
+            ItemTypeId.DoubleRoundBomb => factory.InitDoubleRoundBomb,
+            ItemTypeId.LineBomb => factory.InitLineBomb,
+            _ => factory.InitRoundBomb,
+        };
+        init(bomb, cell);
+        f.Frame(3);
+        return bomb;
+    }
+
+    private static List<RoundStats.Result> ListenForEnd(MatchContextFixture f)
+    {
+        var ends = new List<RoundStats.Result>();
+        f.Binder.GetInstance<HandleMatchEndSignal>().AddListener(ends.Add);
+        return ends;
+    }
+
+    // The match screen's bird carries the bombs; without a listener the win step stops, as a closed screen would.
+    private static void ShowBird() => EventManager.AddEvent<PlayFlyBirdSpawnBombAnimation>(Screen, (_, _) => { });
+
+    [Fact]
+    public void The_moves_left_turn_into_bombs_that_go_off_and_score_and_the_sequence_ends_without_a_screen()
+    {
+        EventManager.ResetForTests();
+        ShowBird();
+        using var f = new MatchContextFixture(ColourLevel(12));
+        List<RoundStats.Result> ends = ListenForEnd(f);
+        Assert.True(PlayToWin(f));
+        int movesLeft = f.Round.maxMoves - f.Round.moves;
+        int scoreAtWin = f.Score.amount;
+        ILastHurrah lastHurrah = f.Binder.GetInstance<ILastHurrah>();
+
+        RunToEnd(f, ends);
+
+        Assert.Equal(RoundStats.Result.Won, ends.Single());
+        Assert.Equal(movesLeft, lastHurrah.movesPlaced);
+        Assert.Equal(1, lastHurrah.lastRefillingCount);
+        Assert.True(f.Score.amount > scoreAtWin + movesLeft * 10, "score " + f.Score.amount + " after " + scoreAtWin);
+        List<string> road = f.Transitions;
+        int placing = road.FindIndex(t => t.Contains("LastHurrahRenderItemPlacing", StringComparison.Ordinal));
+        Assert.True(placing >= 0, string.Join("|", road));
+        string[] order = { "LastHurrahHandleItems", "LastHurrahScoring", "LastHurrahRenderFireworks", "LastHurrahCleanUp", "LastRenderRefilling", "Winning" };
+        int at = placing;
+        foreach (string phase in order)
+        {
+            int next = road.FindIndex(at, t => t.EndsWith("-> " + phase, StringComparison.Ordinal));
+            Assert.True(next > at, phase + " missing after " + road[at]);
+            at = next;
+        }
+        Assert.Equal(f.Score.amount, f.App.InjectionBinder.GetInstance<IUser>().GetLevelData(1).score);
+        Assert.Equal(0, f.Binder.GetInstance<MatchScheduler>().Count);
+        Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
+        EventManager.RemoveAllEvent(Screen);
+    }
+
+    [Fact]
+    public void Placed_bombs_never_go_off_when_the_moves_left_are_at_least_the_gems()
+    {
+        using MatchContextFixture f = Waiting();
+        List<RoundStats.Result> ends = ListenForEnd(f);
+        int gems = Gems(f);
+        f.Round.maxMoves = f.Round.moves + gems + 5;
+        f.Phases.Enter(PhaseType.Winning);
+
+        f.App.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
+        RunToEnd(f, ends);
+
+        Assert.Equal(gems, Bombs(f));
+        Assert.Equal(0, Gems(f));
+        Assert.Equal(gems, f.Binder.GetInstance<ILastHurrah>().movesPlaced);
+        // the moves without a gem were dropped, so none is shown as left
+        Assert.Equal(0, f.Binder.GetInstance<UpdateMovesUIHelper>().MovesLeft);
+        Assert.DoesNotContain(f.Transitions, t => t.Contains("LastHurrahHandleItems", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Board.allIndices, i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.Activated));
+    }
+
+    [Theory]
+    [InlineData(ItemTypeId.RoundBomb)]
+    [InlineData(ItemTypeId.DoubleRoundBomb)]
+    [InlineData(ItemTypeId.StarBomb)]
+    [InlineData(ItemTypeId.LineBomb)]
+    public void Without_moves_left_the_specials_on_the_board_still_go_off(ItemTypeId kind)
+    {
+        using MatchContextFixture f = Waiting();
+        List<RoundStats.Result> ends = ListenForEnd(f);
+        PutBomb(f, f.Board.GetIndex(3, 3), kind);
+        f.Round.moves = f.Round.maxMoves;
+        int before = f.Score.amount;
+        f.Phases.Enter(PhaseType.Winning);
+
+        f.App.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
+        RunToEnd(f, ends);
+
+        Assert.Equal(0, f.Binder.GetInstance<ILastHurrah>().movesPlaced);
+        Assert.DoesNotContain(f.Board.allIndices, i => f.Board.GetItemAt(LayerId.Items, i).GetComponent<ItemType>(CId.ItemType)?.id == kind);
+        Assert.True(f.Score.amount > before);
+        Assert.Contains(f.Transitions, t => t.Contains("LastHurrahHandleItems", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, PhaseType.LastHurrahHandleItems, false)]
+    [InlineData(HandleLastHurrahPhase.MAX_ACTIVATION_ROUNDS, PhaseType.LastHurrahScoring, true)]
+    public void Going_off_again_stops_at_its_cap_with_an_error(int roundsDone, PhaseType entered, bool logged)
+    {
+        using MatchContextFixture f = Waiting();
+        PutBomb(f, f.Board.GetIndex(2, 2));
+        ILastHurrah lastHurrah = f.Binder.GetInstance<ILastHurrah>();
+        lastHurrah.activationRounds = roundsDone;
+        lastHurrah.nextPhase = PhaseType.LastHurrahScoring;
+
+        f.Binder.GetInstance<HandleLastHurrahPhaseSignal>().Dispatch();
+
+        Assert.Equal(entered, f.Phases.currentType);
+        Assert.Equal(logged, f.Log.Any(l => l.Contains("[ERROR]", StringComparison.Ordinal) && l.Contains("cap", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_item_that_arms_itself_again_goes_off_once()
+    {
+        using MatchContextFixture f = Waiting();
+        Entity bomb = PutBomb(f, f.Board.GetIndex(2, 2));
+        var lastHurrah = f.Binder.GetInstance<ILastHurrah>();
+        var settings = f.Binder.GetInstance<ISettings>();
+
+        Assert.True(LastHurrahHelper.ActivateItems(f.Board, settings, lastHurrah));
+        Assert.True(bomb.HasComponent(CId.Activated));
+        bomb.RemoveComponent(CId.Activated);
+
+        Assert.False(LastHurrahHelper.ActivateItems(f.Board, settings, lastHurrah));
+        Assert.False(bomb.HasComponent(CId.Activated));
+        Assert.Equal(1, LastHurrahHelper.GetBoardBombCount(f.Board));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 10, 0.15f)] // all bombs together take at least 1.5 s
+    [InlineData(0.1f, 1, 1.5f)]
+    [InlineData(0.1f, 20, 0.1f)]
+    [InlineData(1f, 10, 0.55f)] // and at most 5.5 s
+    public void The_bombs_are_spaced_so_that_all_of_them_take_between_one_and_a_half_and_five_and_a_half_seconds(float setting, int movesLeft, float interval) =>
+        Assert.Equal(interval, LastHurrahHandleItemPlacing.PerSpawnBombInterval(setting, movesLeft), 4);
+
+    [Fact]
+    public void A_score_up_activity_raises_the_score_the_victory_shows_but_not_the_stored_result()
+    {
+        using MatchContextFixture f = Waiting();
+        var activities = (ActivityConfig)f.App.InjectionBinder.GetInstance<IActivityConfig>();
+        activities.SetOpened(ActivityType.LevelScoreUp, true);
+        activities.levelScoreUpRate = 20;
+        f.Score.amount = 1000;
+
+        f.Binder.GetInstance<HandleLastHurrahFinishedSignal>().Dispatch();
+
+        Assert.Equal(1200, f.Score.amount);
+        Assert.Equal(1000, f.App.InjectionBinder.GetInstance<IUser>().GetLevelData(1).score);
+        Assert.Equal(1200, f.App.InjectionBinder.GetInstance<IUIState>().victoryView.scoreAmount);
+        Assert.Equal(PhaseType.Winning, f.Phases.currentType);
+        activities.SetOpened(ActivityType.LevelScoreUp, false);
+    }
+}
