@@ -29,11 +29,23 @@ public sealed class LevelRoadTests : ScreenRoadFixture
             IInjectionBinder? match = Match();
             if (match != null && match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput && !match.GetInstance<ICurrentMove>().dragStarted)
             {
+                // a new player follows the level's tutorial: the taught swap, a tap on a shielded line
+                TutorialStep? step = match.GetInstance<ITutorial>() is { isActive: true } tutorial ? tutorial.GetCurrentStep() : null;
+                if (step is { shieldInput: 1f } && UIManager.GetUIComponent<TutorialGameView_UGUI>(onlyActivedUI: true)?.mask?.GetComponent<Button>() is Button shield)
+                {
+                    shield.onClick.Invoke();
+                    Step();
+                    continue;
+                }
+                IBoard board = match.GetInstance<IBoard>();
                 var moves = new List<PossibleMove>();
-                match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, match.GetInstance<IBoard>().allIndices, false, false);
-                // while a tutorial step teaches one swap, every other swap is refused: play the taught one
-                CheckSwappingHelper swaps = match.GetInstance<CheckSwappingHelper>();
-                moves.RemoveAll(m => swaps.IsTutorialLimitedMove(m.move.origin, m.move.target));
+                match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, board.allIndices, false, false);
+                if (step is { helpingHand.Count: 2 })
+                {
+                    int a = board.GetIndex(step.helpingHand[0].x, step.helpingHand[0].y);
+                    int b = board.GetIndex(step.helpingHand[1].x, step.helpingHand[1].y);
+                    moves = [new PossibleMove { move = new Move { origin = a, target = b } }];
+                }
                 if (moves.Count > 0)
                 {
                     PossibleMove best = moves.OrderByDescending(m => m.resultingCombos.Sum(c => c.items.Count)).First();
@@ -73,7 +85,7 @@ public sealed class LevelRoadTests : ScreenRoadFixture
 
         PlayToTheEnd();
         VictoryView_UGUI? victory = UIManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true);
-        Assert.True(victory != null, "level 1 was lost");
+        Assert.True(victory != null, "level 1 was not won: score " + GameMediator_UGUI.Existing?.score?.amount + " phase " + Match()?.GetInstance<IGamePhases>().currentType + " moves " + Match()?.GetInstance<IRound>().moves + " " + string.Join("|", Lines.TakeLast(6).Select(l => l.line)));
         Assert.True(User.GetLevelData(1).star >= 1);
         Assert.True(User.coin > 500);
         StepSeconds(2f);

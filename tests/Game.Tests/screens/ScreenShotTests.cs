@@ -21,13 +21,23 @@ public sealed class ScreenShotTests : AppFixture
         Run(8f);
         Shoot("title");
         ModelInstance.Instance.user!.isShowTerms = false;
+        ModelInstance.Instance.user!.isFirstEnterGame = false;
         for (int level = 1; level <= 6; level++)
         {
             ModelInstance.Instance.user!.SetLevelData(level, new LevelData(level, 5000, 1 + level % 3));
         }
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
-        Run(2f);
+        Run(3f);
+        // the day's start-up popups are pictured elsewhere
+        UIManager.CloseUI<LoginBonusView_UGUI>();
+        UIManager.CloseUI<ContinousLoginBonusView_UGUI>();
+        UIManager.CloseUI<NoticeView_UGUI>();
+        Run(0.5f);
         Shoot("map");
+        UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = false });
+        Run(4f);
+        Shoot("opening_movie");
+        UIManager.CloseUI<ShowOpeningMovie_UGUI>();
         MapScreenView_UGUI map = UIManager.GetUIComponent<MapScreenView_UGUI>()!;
         map.InitListMaps();
         Run(0.5f);

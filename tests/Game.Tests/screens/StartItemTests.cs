@@ -156,4 +156,22 @@ public sealed class StartItemTests : ScreenRoadFixture
         popup.SmallViewClose();
         Assert.Equal(0, AdBtnController.WatchedToday(AD_ID_TYPE.STAGE_PROP));
     }
+
+    [Fact]
+    public void ALevelThatCannotOpenGivesBackItsHeartsAndItemsAndShowsTheMapAgain()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        User.AddItemNum(2, 1);
+        MapLevelStartView_UGUI popup = OpenPopup(map, 1);
+        popup.SelectSlot(1);
+        int hearts = User.energy;
+        // no place for the match to open in
+        GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG)!.tag = "Untagged";
+        popup.EnterLevelConfirm();
+        StepSeconds(3f);
+        Assert.Equal(hearts, User.energy);
+        Assert.Equal(1, User.GetItemNum(2));
+        Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
+        Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true));
+    }
 }

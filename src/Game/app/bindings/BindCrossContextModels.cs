@@ -67,12 +67,13 @@ public class BindCrossContextModels : Command
         (ConfigId.UI, typeof(IUIFlow)),
         (ConfigId.BUFF, typeof(IBuffDic)),
         (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
+        (ConfigId.CORNER_ANIMATION, typeof(ICornerAnimList)),
+        (ConfigId.TUTORIALS, typeof(ITutorialList)),
+        (ConfigId.ANIMATION, typeof(IAvatarAnimationList)),
         (ConfigId.TASK_ITEM_CONFIG, typeof(ITaskItemConfig)),
         (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
-        (ConfigId.TUTORIALS, typeof(ITutorialList)),
-        (ConfigId.ANIMATION, typeof(IAvatarAnimationList)),
     ];
 
     [Inject]

@@ -77,10 +77,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         videoTarget.renderMode = VideoRenderMode.RenderTexture;
         videoTarget.targetTexture = texture;
         videoTarget.backgroundColor = new Color(0.06f, 0.05f, 0.12f);
-        if (videoImage != null)
-        {
-            videoImage.sprite = Sprite.Create(texture, 100f, "video_texture");
-        }
+
         videoTarget.clip = new VideoClip(CLIP, CLIP_SECONDS, StartupArt.GAME_NAME);
         videoTarget.loopPointReached += OnEnd;
         videoTarget.Play();
@@ -102,6 +99,10 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
             return;
         }
         playing += Time.unscaledDeltaTime;
+        if (videoImage != null)
+        {
+            videoImage.fillAmount = Math.Clamp(playing / CLIP_SECONDS, 0f, 1f);
+        }
         float part = CLIP_SECONDS / Math.Max(1, captions.Count);
         for (int i = 0; i < captions.Count; i++)
         {
@@ -159,14 +160,40 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         UIKit.Stretched("Black", root).gameObject.AddComponent<Image>().color = new Color(0.03f, 0.02f, 0.06f);
         RectTransform frame = UIKit.Stretched("normalImage", root);
         view.normalImage = frame.gameObject;
-        Image picture = UIKit.Stretched("videoImage", frame).gameObject.AddComponent<Image>();
+        // the clip's own frame is the thin progress line at the foot; the story plays above it
+        RectTransform strip = UIKit.Rect("videoImage", frame, new Vector2(1080f, 24f), new Vector2(0f, -930f));
+        Image picture = strip.gameObject.AddComponent<Image>();
         picture.raycastTarget = false;
+        picture.color = new Color(1f, 1f, 1f, 0.5f);
+        picture.type = Image.Type.Filled;
+        picture.fillMethod = Image.FillMethod.Horizontal;
+        picture.fillAmount = 0f;
         view.videoImage = picture;
+        Image sky = UIKit.Stretched("Sky", frame).gameObject.AddComponent<Image>();
+        Texture2D dusk = TexturePainter.NewTexture(8, 128, "opening_sky");
+        TexturePainter.Fill(dusk, Paint.Linear(new Vector2(0f, 128f), Vector2.Zero, new Color(0.12f, 0.10f, 0.30f), new Color(0.52f, 0.24f, 0.42f)));
+        dusk.Apply();
+        sky.sprite = Sprite.Create(dusk, 100f, "opening_sky");
+        sky.raycastTarget = false;
+        TitleDrift drift = frame.gameObject.AddComponent<TitleDrift>();
+        var random = new Random(11);
+        for (int i = 0; i < 12; i++)
+        {
+            float size = 80f + (float)random.NextDouble() * 90f;
+            Image gem = UIKit.Rect("Gem" + i, frame, new Vector2(size, size),
+                new Vector2(-480f + (float)random.NextDouble() * 960f, TitleDrift.BOTTOM + (float)random.NextDouble() * (TitleDrift.TOP - TitleDrift.BOTTOM))).gameObject.AddComponent<Image>();
+            gem.sprite = BoardArt.Get(HomeTemplates.GemNames[i % HomeTemplates.GemNames.Length]);
+            gem.color = new Color(1f, 1f, 1f, 0.35f);
+            gem.raycastTarget = false;
+            drift.Add((RectTransform)gem.transform, 60f + size * 0.4f, 40f, i * 1.1f, (i % 2 == 0 ? 1 : -1) * (10f + i));
+        }
+        Text title = UIKit.ShadowLabel(frame, "Title", StartupArt.GAME_NAME, new Vector2(900f, 220f), 150, new Color(1f, 0.86f, 0.36f), new Vector2(0f, 360f));
+        title.fontStyle = FontStyle.Bold;
         view.videoTarget = root.gameObject.AddComponent<VideoPlayer>();
         view.videoTarget.playOnAwake = false;
         for (int i = 0; i < CaptionKeys.Length; i++)
         {
-            Text caption = UIKit.ShadowLabel(frame, "Caption" + i, Localization.GetText(CaptionKeys[i], string.Empty), new Vector2(940f, 260f), UIKit.BodySize, UIKitPalette.TextLight, new Vector2(0f, -420f));
+            Text caption = UIKit.Label(frame, "Caption" + i, Localization.GetText(CaptionKeys[i], string.Empty), new Vector2(940f, 260f), UIKit.BodySize, UIKitPalette.TextLight, TextAnchor.MiddleCenter, new Vector2(0f, -420f));
             view.captions.Add(caption);
         }
         RectTransform clickArea = UIKit.Stretched("clickBtn", root);

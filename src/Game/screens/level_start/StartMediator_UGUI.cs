@@ -119,7 +119,25 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (levels != null && LevelRoad.OpenMatch(levels, start.currentLevelIndex) is GameObject match)
         {
             MapReturn.Watch(match, start.currentLevelIndex);
+            return;
         }
+        UndoStart(start.currentLevelIndex);
+    }
+
+    /// <summary>A level that cannot be opened costs nothing: hearts and items come back and the map shows again.</summary>
+    private void UndoStart(int level)
+    {
+        if (User is IUser user)
+        {
+            int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(level)?.energy ?? 0;
+            user.energy = Math.Min(Math.Max(GameMediator_UGUI.Instance.maxEnergyBeforeStartGame, user.energy), user.energy + cost);
+            user.LastForceQuitLevelID = -1;
+        }
+        ReturnAllSelectedProp(this, new ReturnAllProp());
+        AppEvents.Raise(this, new RefreshEnergyArg());
+        UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
+        UIManager.OpenUI<MapScreenTopView_UGUI>();
+        ModelInstance.Instance.saveUser?.Dispatch(false);
     }
 
     /// <summary>The win streak is spent on a level never won before; a count of six starts over.</summary>
