@@ -108,9 +108,32 @@ public class JumpView_UGUI : GameBehaviour
         for (int i = 0; i < 10; i++)
         {
             Image cloud = UIKit.Icon(root, "Cloud" + i, UIKitIcon.Cloud, 1100f);
+            cloud.sprite = CoverCloud();
             cloud.raycastTarget = false;
             view.clouds.Add((RectTransform)cloud.transform);
         }
         return root.gameObject;
     }
+
+    private static readonly (float x, float y, float r)[] Puffs = [(58, 62, 34), (104, 92, 48), (158, 100, 52), (206, 72, 38), (128, 58, 40)];
+
+    /// <summary>A soft white cloud for the cover between maps (the kit's cloud icon is the crossed-out one of a lost connection).</summary>
+    private static Sprite CoverCloud() => UIKitArt.Cached("jump_cloud", () =>
+    {
+        Texture2D t = TexturePainter.NewTexture(256, 160, "jump_cloud");
+        Color shade = new(0.74f, 0.80f, 0.92f, 1f);
+        Paint body = Paint.Linear(new System.Numerics.Vector2(0, 150), new System.Numerics.Vector2(0, 24), Color.white, new Color(0.88f, 0.92f, 0.98f, 1f));
+        foreach ((float x, float y, float r) in Puffs)
+        {
+            TexturePainter.FillCircle(t, new System.Numerics.Vector2(x, y - 6f), r, shade, 2f);
+        }
+        TexturePainter.FillRoundedRect(t, new Gemhive.Platform.Core.Rect(26, 18, 204, 56), 28f, shade, 2f);
+        foreach ((float x, float y, float r) in Puffs)
+        {
+            TexturePainter.FillCircle(t, new System.Numerics.Vector2(x, y), r, body, 2f);
+        }
+        TexturePainter.FillRoundedRect(t, new Gemhive.Platform.Core.Rect(26, 24, 204, 56), 28f, body, 2f);
+        t.Apply();
+        return Sprite.Create(t, 100f, "jump_cloud");
+    });
 }
