@@ -39,6 +39,8 @@ public sealed class HomeShotTests : AppFixture
         Run(8f);
         IUser user = ModelInstance.Instance.user!;
         user.isShowTerms = false;
+        // a returning player: no opening movie over the popups
+        user.isFirstEnterGame = false;
         user.currentLoginBonuses[1] = 2;
         ((Settings)ModelInstance.Instance.settings!).loginBonusUnlockLevel = 1;
         user.SetLevelData(1, new LevelData(1, 5000, 3));
