@@ -20,15 +20,8 @@ internal sealed class MatchBenchApp : KeltoContext
 
 internal sealed class BindBenchApp : Command
 {
-    private static readonly Type[] SharedSignals =
-    {
-        typeof(StartGameSignal), typeof(GameStartedSignal), typeof(ResumeGameSignal), typeof(PostResumeGameSignal),
-        typeof(ResumeGameSafelySignal), typeof(CancelGameSignal), typeof(PauseGameSignal), typeof(RemoveGameSignal),
-        typeof(GameLoadedSignal), typeof(StartLastHurrahSignal), typeof(TurnEndSignal), typeof(ManagedViewEventSignal),
-        typeof(MovesUpdatedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(SetCompanionCharacterAnimationSignal),
-        typeof(SaveUserSignal), typeof(GameEndedSignal), typeof(SetBackgroundColorSignal), typeof(UpdateBoostsUISignal),
-        typeof(ShowBoostBubbleSignal),
-    };
+    // the game's own table, so a signal a match command needs is never missing here
+    private static readonly Type[] SharedSignals = BindCrossContextSignals.Signals;
 
     [Inject] public IInjectionBinder binder = null!;
 
