@@ -60,7 +60,16 @@ public abstract class AppFixture : IDisposable
 
     protected Engine Engine { get; }
 
-    private void OnLine(string line) => Lines.Add((Gemhive.Platform.Core.Time.unscaledTime, StripStamp(line)));
+    // only the test's own thread: a context finalizer logs on the finalizer thread while a test reads the lines
+    private readonly int thread = Environment.CurrentManagedThreadId;
+
+    private void OnLine(string line)
+    {
+        if (Environment.CurrentManagedThreadId == thread)
+        {
+            Lines.Add((Gemhive.Platform.Core.Time.unscaledTime, StripStamp(line)));
+        }
+    }
 
     /// <summary>The line without its time stamp and severity.</summary>
     private static string StripStamp(string line)
