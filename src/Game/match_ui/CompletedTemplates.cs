@@ -28,7 +28,7 @@ public static class CompletedTemplates
         UIKit.IconButton(card, "ButtonClose", UIKitIcon.Close, 116f, new Vector2(CardSize.X / 2f - 34f, CardSize.Y / 2f - 34f)).onClick.AddListener(view.OnClickClose);
         RectTransform well = UIKit.Well(card, "Picture", new Vector2(600f, 380f), new Vector2(0f, 230f));
         Image picture = UIKit.Icon(well, "imageContent", icon, 300f);
-        view.textContent = UIKit.Label(card, "textContent", string.Empty, new Vector2(760f, 140f), UIKit.BodySize - 8, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -120f));
+        view.textContent = UIKit.Label(card, "textContent", string.Empty, new Vector2(760f, 140f), UIKit.BodySize - 8, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -140f));
         Button start = UIKit.Button(card, "startBtn", string.Empty, new Vector2(440f, 160f), UIKitButtonStyle.Green, new Vector2(0f, -410f));
         start.onClick.AddListener(view.OnClickStart);
         view.textStart = start.transform.Find("Text")?.GetComponent<Text>();
@@ -53,7 +53,7 @@ public static class CompletedTemplates
     {
         (GameObject root, SerialLevelCompleted_UGUI view, RectTransform card, Image picture) = Card<SerialLevelCompleted_UGUI>(UIKitIcon.Gift);
         view.imageContent = picture;
-        view.clearedSeals = Seals(card, 5, new Vector2(0f, 10f));
+        view.clearedSeals = Seals(card, 5, new Vector2(0f, -20f));
         view.remainRewardText = UIKit.Label(card, "remainRewardText", string.Empty, new Vector2(700f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -250f));
         view.clearFlag = UIKit.Icon(card, "clearFlag", UIKitIcon.Check, 120f, new Vector2(300f, 380f)).gameObject;
         view.unClearFlag = UIKit.Icon(card, "unClearFlag", UIKitIcon.Lock, 100f, new Vector2(300f, 380f)).gameObject;
@@ -64,7 +64,7 @@ public static class CompletedTemplates
     {
         (GameObject root, TreasureBoxLevelCompleted_UGUI _, RectTransform card, Image _) = Card<TreasureBoxLevelCompleted_UGUI>(UIKitIcon.Gift);
         TreasureBoxLevelProgress_UGUI progress = root.AddComponent<TreasureBoxLevelProgress_UGUI>();
-        progress.clearedSeals = Seals(card, TreasureConfig.MAX_TREASURE_LEVEL_COUNT, new Vector2(0f, 10f));
+        progress.clearedSeals = Seals(card, TreasureConfig.MAX_TREASURE_LEVEL_COUNT, new Vector2(0f, -20f));
         return root;
     }
 }

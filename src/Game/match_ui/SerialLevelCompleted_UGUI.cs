@@ -40,7 +40,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         SerialLevelConfig config = SerialLevelConfig.Instance;
         int cleared = config.GetClearedProgress(serialID);
         _lastProgress = cleared;
-        Set(textTitle, "serial_title2", "Streak {0} cleared!", cleared);
+        Set(textTitle, "serial_title2", "Streak {0}", cleared);
         Set(textStart, "common_ok", "OK");
         // an unknown series still shows the screen so the player can leave
         if (config.GetSerialLevelInfo(serialID) is not { } info)
@@ -53,8 +53,8 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         List<string> remaining = info.mails.Where(m => !(user?.serialLevelRewards.Contains(m) ?? false)).ToList();
         if (cleared < info.levels.Count)
         {
-            Set(textContent, "serial_ready", "{0} levels in a row! Keep going.", cleared);
-            Set(textStart, "next_stage", "Next");
+            Set(textContent, "serial_ready", "Clear the levels in a row to win the rewards.", cleared);
+            Set(textStart, "next_stage", "Next Level");
             picture = PICTURE_PATH + info.readyResource;
             unClearFlag?.SetActive(true);
         }
@@ -74,7 +74,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
                 ModelInstance.Instance.saveUser?.Dispatch(false);
             }
             config.AdvanceProgress(serialID);
-            Set(textContent, "serial_get_reward", "You won a reward! It waits in your mailbox.");
+            Set(textContent, "serial_get_reward", "You won a streak reward! It waits in your mailbox.");
             int at = info.mails.IndexOf(mail);
             if (at >= 0 && at < info.clearedResources.Count)
             {

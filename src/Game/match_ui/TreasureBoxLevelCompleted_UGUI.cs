@@ -20,17 +20,17 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
         int unlock = (arg as UIViewArgs.OpenMapTreasureBoxStartViewArg)?.unlockLevelID ?? 0;
         int cleared = TreasureConfig.Instance.GetClearedProgress(unlock);
         int shown = Math.Clamp(cleared, 1, TreasureConfig.MAX_TREASURE_LEVEL_COUNT);
-        Set(textTitle, "treasure_prestart_title2", "Treasure level {0}", shown);
+        Set(textTitle, "treasure_prestart_title2", "Treasure {0}/3", shown);
         if (cleared < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {
-            Set(textStart, "next_stage", "Next");
+            Set(textStart, "next_stage", "Next Level");
         }
         else
         {
             Set(textStart, "common_ok", "OK");
             OpenTreasure(TreasureConfig.Instance.GetTreasureInfo(unlock));
         }
-        Set(textContent, "treasure_level_cleared", "{0} of 3 treasure levels cleared!", shown);
+        Set(textContent, "treasure_level_cleared", "Treasure level {0} of 3 cleared!", shown);
     }
 
     private static void OpenTreasure(TreasureConfig.TreasureInfo? info)
