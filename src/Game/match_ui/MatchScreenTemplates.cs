@@ -20,6 +20,7 @@ public static class MatchScreenTemplates
         UIViewTemplates.Register<DefeatView_UGUI>(Defeat);
         MatchBarTemplates.Register();
         MatchPopupTemplates.Register();
+        CompletedTemplates.Register();
     }
 
     /// <summary>A popup root with the small-view animation, its content and the darkening behind it.</summary>

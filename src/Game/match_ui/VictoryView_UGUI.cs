@@ -133,7 +133,7 @@ public class VictoryView_UGUI : GameBehaviour
     }
 
     /// <summary>The heads-up display leaves upwards and the skill bar downwards while the victory shows.</summary>
-    private static void HideBackgroundUI()
+    internal static void HideBackgroundUI()
     {
         UIManager.GetUIComponent<GameHudView_UGUI>()?.SlideOut(BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
         UIManager.GetUIComponent<GameSkillView_UGUI>()?.SlideOut(-BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);

@@ -74,7 +74,7 @@ public class HandleWinHelper
             total += map.Sum(d => d.star);
         }
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Star, num = total, isSetNum = true });
-        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Avatar, num = user.GetAvatarList().Count, isSetNum = true });
+        RaiseAvatarAchievement(user);
         MatchEvents.Raise(new AchievementSaveArg());
     }
 
@@ -105,6 +105,10 @@ public class HandleWinHelper
     /// <summary>The value raised by a rate in percent while the activity is open, truncated toward zero.</summary>
     public static int RaiseWhileOpen(IActivityConfig activities, int activity, float ratePercent, int value) =>
         activities.IsOpenedActivity(activity) ? (int)((100f + ratePercent) / 100f * value) : value;
+
+    /// <summary>The avatar achievement follows the number of avatars owned.</summary>
+    public static void RaiseAvatarAchievement(IUser user) =>
+        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Avatar, num = user.GetAvatarList().Count, isSetNum = true });
 
     private static class AchievementTypes
     {

@@ -35,11 +35,36 @@ public class HandleLastHurrahFinished : HandleScreenFlow
         };
         user.LastForceQuitLevelID = -1;
         saveUser.Dispatch(false);
-        UIManager.OpenUI<VictoryView_UGUI>(victory);
+        OpenResult(victory);
         uiState.levelInfo.starsCount = stars;
         uiState.victoryView.scoreAmount = score.amount;
         uiState.victoryView.starAmount = stars;
         winHelper.UpdateWinAchievementData();
+    }
+
+    /// <summary>Serial and treasure levels show their chain's progress in place of the victory screen.</summary>
+    private void OpenResult(UIViewArgs.OpenVictoryViewArg victory)
+    {
+        int num = level.levelNum;
+        if (LevelType.IsSerialLevel(num))
+        {
+            int serialId = SerialLevelConfig.Instance.GetSerialID(num);
+            SerialLevelConfig.Instance.AdvanceProgress(serialId);
+            UIManager.OpenUI<SerialLevelCompleted_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId, isClearLevel = true, clearLevelID = num });
+            return;
+        }
+        if (LevelType.IsTreasureLevel(num))
+        {
+            UIManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg
+            {
+                unlockLevelID = TreasureConfig.Instance.GetUnlockLevelID(num),
+                isClearLevel = true,
+                clearLevelID = num,
+                starCount = victory.starCount,
+            });
+            return;
+        }
+        UIManager.OpenUI<VictoryView_UGUI>(victory);
     }
 
     public int CheckScoreUpActivity(int gameScore) =>

@@ -11,6 +11,7 @@ public class SerialLevelConfig : IUpdateable
         public int unlockLevelID;
         public List<int> levels = new();
         public List<string> mails = new();
+        public List<string> clearedResources = new();
         public string readyResource = string.Empty;
         public string allRewardsGetResource = string.Empty;
     }
@@ -29,6 +30,7 @@ public class SerialLevelConfig : IUpdateable
             unlockLevelID = row.GetInt("unlock_level_id", 0),
             levels = ChainRows.Ints(row, "levels"),
             mails = ChainRows.Texts(row, "mails"),
+            clearedResources = ChainRows.Texts(row, "cleared_resources"),
             readyResource = row.GetString("ready_resource", null) ?? string.Empty,
             allRewardsGetResource = row.GetString("all_rewards_get_resource", null) ?? string.Empty,
         }))
@@ -60,7 +62,20 @@ public class SerialLevelConfig : IUpdateable
     {
         List<int> levels = chains.GetValueOrDefault(serialId)?.levels ?? new List<int>();
         int cleared = GetClearedProgress(serialId);
-        return cleared >= 0 && cleared < levels.Count ? levels[cleared] : 0;
+        if (levels.Count == 0)
+        {
+            return 0;
+        }
+        // a finished series starts again from its first level
+        return cleared >= 0 && cleared < levels.Count ? levels[cleared] : levels[0];
+    }
+
+    /// <summary>One more level of the series cleared; past its last level the series starts again.</summary>
+    public void AdvanceProgress(int serialId)
+    {
+        int count = chains.GetValueOrDefault(serialId)?.levels.Count ?? 0;
+        int next = GetClearedProgress(serialId) + 1;
+        SetProgress(serialId, next > count ? 0 : next);
     }
 
     public void SetProgress(int serialId, int progress)

@@ -48,19 +48,7 @@ public abstract class SidePreStartView : GameBehaviour
     }
 
     /// <summary>Opens the level-start popup for the chain's next level; an invalid one is logged and nothing opens.</summary>
-    protected static void OpenLevel(int level, string error)
-    {
-        if (level < 1)
-        {
-            pirel.Log.Error(error + level);
-            return;
-        }
-        if (ModelInstance.Instance.levelListService is ILevelList levels)
-        {
-            levels.currentLevelIndex = level;
-        }
-        UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
-    }
+    protected static void OpenLevel(int level, string error) => LevelCompletedView.OpenLevel(level, error);
 
     protected static (T view, RectTransform card) Card<T>(string title)
         where T : SidePreStartView

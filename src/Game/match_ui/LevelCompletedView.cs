@@ -1,0 +1,98 @@
+using GamingEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// What the serial and treasure completion screens share: the texts, leaving the level once, and going on to the
+/// next level's start popup. Each button acts at most once, so a double tap cannot leave the level twice or open
+/// two popups.
+/// </summary>
+public abstract class LevelCompletedView : GameBehaviour
+{
+    public Text? textTitle;
+    public Text? textContent;
+    public Text? textStart;
+
+    protected bool _shouldCheckOpenNextStage;
+    private bool startUsed;
+    private bool closeUsed;
+    private bool closed;
+
+    /// <summary>True once the start button has been taken.</summary>
+    public bool StartUsed => startUsed;
+
+    private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
+
+    public void OnClickClose()
+    {
+        if (closeUsed || startUsed || !MatchButtons.Pass())
+        {
+            return;
+        }
+        closeUsed = true;
+        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    }
+
+    public abstract void OnClickStart();
+
+    /// <summary>Leaves the level and, after the start button, opens the next level's popup.</summary>
+    protected void StartNextStage()
+    {
+        if (startUsed || closeUsed)
+        {
+            return;
+        }
+        startUsed = true;
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            _shouldCheckOpenNextStage = true;
+            SmallViewClose();
+        });
+    }
+
+    public void SmallViewClose()
+    {
+        if (closed)
+        {
+            return;
+        }
+        closed = true;
+        this.InvokeEvent(new QuitLevelArg());
+        CloseView();
+        if (_shouldCheckOpenNextStage)
+        {
+            _shouldCheckOpenNextStage = false;
+            CheckOpenNextStage();
+        }
+    }
+
+    protected abstract void CloseView();
+
+    public abstract void CheckOpenNextStage();
+
+    /// <summary>Makes a level the current one and opens its start popup; a level below 1 is logged and nothing opens.</summary>
+    public static void OpenLevel(int level, string error)
+    {
+        if (level < 1)
+        {
+            pirel.Log.Error(error + level);
+            return;
+        }
+        if (ModelInstance.Instance.levelListService is ILevelList levels)
+        {
+            levels.currentLevelIndex = level;
+        }
+        UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
+    }
+
+    protected static void Set(Text? text, string key, string fallback, params object[] values)
+    {
+        if (text != null)
+        {
+            text.text = ScreenTexts.Format(key, fallback, values);
+        }
+    }
+}

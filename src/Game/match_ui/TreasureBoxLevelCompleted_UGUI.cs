@@ -1,0 +1,74 @@
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// A treasure level won: how many of the chain's three levels are cleared, and on to the next one. The third
+/// clear opens the treasure: its mails and the avatars the player does not own yet.
+/// </summary>
+public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
+{
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        RefreshView(arg);
+        VictoryView_UGUI.HideBackgroundUI();
+    }
+
+    public void RefreshView(BaseEventArg? arg)
+    {
+        _shouldCheckOpenNextStage = false;
+        int unlock = (arg as UIViewArgs.OpenMapTreasureBoxStartViewArg)?.unlockLevelID ?? 0;
+        int cleared = TreasureConfig.Instance.GetClearedProgress(unlock);
+        int shown = Math.Clamp(cleared, 1, TreasureConfig.MAX_TREASURE_LEVEL_COUNT);
+        Set(textTitle, "treasure_prestart_title2", "Treasure {0}/3", shown);
+        if (cleared < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
+        {
+            Set(textStart, "next_stage", "Next Level");
+        }
+        else
+        {
+            Set(textStart, "common_ok", "OK");
+            OpenTreasure(TreasureConfig.Instance.GetTreasureInfo(unlock));
+        }
+        Set(textContent, "treasure_level_cleared", "Treasure level {0} of 3 cleared!", shown);
+    }
+
+    private static void OpenTreasure(TreasureConfig.TreasureInfo? info)
+    {
+        if (info == null || ModelInstance.Instance.user is not IUser user)
+        {
+            return;
+        }
+        foreach (string mail in info.mails)
+        {
+            user.AddLocalMail(mail, -1, string.Empty, string.Empty);
+        }
+        bool added = false;
+        foreach (int avatar in info.unlockAvatarsIDWhenCleared.Where(a => a > 0 && !user.HasGotAvatar(a)))
+        {
+            user.AddAvatarItem(avatar);
+            added = true;
+        }
+        if (added)
+        {
+            HandleWinHelper.RaiseAvatarAchievement(user);
+        }
+        ModelInstance.Instance.saveUser?.Dispatch(false);
+    }
+
+    /// <summary>Goes on even while the screen is locked; the base lets it act once.</summary>
+    public override void OnClickStart() => StartNextStage();
+
+    protected override void CloseView() => UIManager.CloseUI<TreasureBoxLevelCompleted_UGUI>();
+
+    public override void CheckOpenNextStage()
+    {
+        int unlock = ModelInstance.Instance.levelListService?.currentTreasureUnlockLevelID ?? 0;
+        if (TreasureConfig.Instance.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
+        {
+            OpenLevel(TreasureConfig.Instance.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
+            return;
+        }
+        UIManager.OpenUI<TreasureBoxPreStartView_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = unlock });
+    }
+}

@@ -1,0 +1,37 @@
+using Gemhive.Platform.Core;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The seal row of a treasure chain inside another view; it follows that view's open.</summary>
+public class TreasureBoxLevelProgress_UGUI : GameBehaviour
+{
+    public List<GameObject> clearedSeals = new();
+    public bool _isCleared;
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        if (arg is UIViewArgs.OpenMapTreasureBoxStartViewArg open)
+        {
+            RefreshView(open);
+        }
+    }
+
+    private void OnUIClose(BaseEventArg? arg)
+    {
+    }
+
+    public void RefreshView(UIViewArgs.OpenMapTreasureBoxStartViewArg open)
+    {
+        if (ModelInstance.Instance.levelListService is ILevelList levels)
+        {
+            levels.currentTreasureUnlockLevelID = open.unlockLevelID;
+        }
+        CompletionSeals.Show(clearedSeals, TreasureConfig.Instance.GetClearedProgress(open.unlockLevelID));
+        if (open.isClearLevel)
+        {
+            int at = TreasureConfig.Instance.GetTreasureInfo(open.unlockLevelID)?.levels.IndexOf(open.clearLevelID) ?? -1;
+            CompletionSeals.Stamp(clearedSeals, at, nameof(TreasureBoxLevelProgress_UGUI));
+        }
+    }
+}

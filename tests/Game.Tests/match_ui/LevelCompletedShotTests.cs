@@ -1,0 +1,25 @@
+using Gemhive.Game.Tests.App;
+using Gemhive.Game.Tests.Ui;
+using Gemhive.Platform.UI;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchUi;
+
+/// <summary>A picture of the serial completion screen in a real window, on request.</summary>
+public sealed class LevelCompletedShotTests : AppFixture
+{
+    [ShotFact]
+    public void SerialCompletion()
+    {
+        using var shots = new ShotWindow(MatchScreenShotTests.ShotFolder);
+        GameStartup.Start(headless: false);
+        shots.Run(8f);
+        UIManager.CloseUI<IntroView_UGUI>();
+        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level_id":10003,"levels":"15001,15002,15003,15004,15005","mails":"m1,m2,m3,m4"}]}""")!);
+        ModelInstance.Instance.user!.serialProgress[1] = 3;
+        UIManager.OpenUI<SerialLevelCompleted_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = 1, isClearLevel = true, clearLevelID = 15003 });
+        shots.Run(1.5f);
+        shots.Shoot("serial_completed");
+    }
+}
