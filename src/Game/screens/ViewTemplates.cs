@@ -10,6 +10,7 @@ public static class ViewTemplates
         UIViewTemplates.Register<LoadingView_UGUI>(LoadingTemplate.Build);
         MapTemplates.Register();
         UIViewTemplates.Register<MapLevelStartView_UGUI>(LevelStartTemplate.Build);
+        UIViewTemplates.Register<LoadingLevelView_UGUI>(LoadingLevelView_UGUI.Build);
         UIViewTemplates.Register<NotEnoughView_UGUI>(NotEnoughView_UGUI.Build);
         UIViewTemplates.Register<ShowOpeningMovie_UGUI>(ShowOpeningMovie_UGUI.Build);
         UIViewTemplates.Register<SerialLevelPreStartView_UGUI>(SerialLevelPreStartView_UGUI.Build);
@@ -22,6 +23,8 @@ public static class ViewTemplates
         HomeScreens.Register();
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
+        AddMediator(typeof(MapLevelStartMediator_UGUI));
+        AddMediator(typeof(LoadingLevelMediator_UGUI));
         AddMediator(typeof(BuyUsePropMediator_UGUI));
         AddMediator(typeof(EnergyMediator_UGUI));
         AddMediator(typeof(RewardHandleMediator_UGUI));

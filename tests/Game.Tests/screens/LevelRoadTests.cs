@@ -78,7 +78,11 @@ public sealed class LevelRoadTests : ScreenRoadFixture
         int hearts = User.energy;
         StepSeconds(1f);
         popup.start!.onClick.Invoke();
+        // the loading screen shows its tip until the match is built, then the display takes over
+        StepUntil(() => UIManager.GetUIComponent<LoadingLevelView_UGUI>(onlyActivedUI: true) != null, 5f);
+        Assert.False(string.IsNullOrEmpty(UIManager.GetUIComponent<LoadingLevelView_UGUI>()!.title!.text));
         StepUntil(() => Match() != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
+        Assert.Null(UIManager.GetUIComponent<LoadingLevelView_UGUI>(onlyActivedUI: true));
         Assert.Equal(hearts - 1, User.energy);
         Assert.Equal(0, User.GetItemNum(2));
         Assert.Equal([2], GameMediator_UGUI.Instance.selectedStartItemID);

@@ -56,4 +56,22 @@ public sealed class ScreenShotTests : AppFixture
         Run(1f);
         Shoot("map_theme_4");
     }
+
+    [ShotFact]
+    public void LoadingBeforeALevel()
+    {
+        using var shots = new ShotWindow(ShotFolder);
+        GameStartup.Start(headless: false);
+        shots.Run(8f);
+        ModelInstance.Instance.user!.isShowTerms = false;
+        ModelInstance.Instance.user!.isFirstEnterGame = false;
+        UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
+        shots.Run(3f);
+        UIManager.CloseUI<LoginBonusView_UGUI>();
+        UIManager.CloseUI<ContinousLoginBonusView_UGUI>();
+        UIManager.CloseUI<NoticeView_UGUI>();
+        UIManager.OpenUI<LoadingLevelView_UGUI>();
+        shots.Run(0.3f);
+        shots.Shoot("loading_level");
+    }
 }

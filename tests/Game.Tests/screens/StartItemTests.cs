@@ -168,10 +168,11 @@ public sealed class StartItemTests : ScreenRoadFixture
         // no place for the match to open in
         GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG)!.tag = "Untagged";
         popup.EnterLevelConfirm();
-        StepSeconds(3f);
+        StepSeconds(5f);
         Assert.Equal(hearts, User.energy);
         Assert.Equal(1, User.GetItemNum(2));
         Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
         Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true));
+        Assert.Null(UIManager.GetUIComponent<LoadingLevelView_UGUI>(onlyActivedUI: true));
     }
 }

@@ -2,10 +2,13 @@ using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Vaspo.Kelto;
 
-/// <summary>Opens a level of the catalogue in a match under the game's root.</summary>
+/// <summary>
+/// Opens a level of the catalogue in a match under the game's root. By default it starts by itself and
+/// opens its heads-up display; one opened behind the loading view waits for the loader.
+/// </summary>
 public static class LevelRoad
 {
-    public static GameObject? OpenMatch(ILevelList levels, int levelNumber)
+    public static GameObject? OpenMatch(ILevelList levels, int levelNumber, bool startsOnRelease = false)
     {
         GameObject? gameRoot = GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG);
         if (gameRoot == null)
@@ -28,6 +31,11 @@ public static class LevelRoad
         }
         GameObject match = GameBehaviour.Instantiate(template);
         match.transform.SetParent(gameRoot.transform, false);
+        if (startsOnRelease && match.GetComponent<MatchBoot>() is MatchBoot boot)
+        {
+            boot.startsOnRelease = true;
+            return match;
+        }
         match.AddComponent<OpenHudWhenReady>();
         return match;
     }

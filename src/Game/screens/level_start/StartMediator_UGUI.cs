@@ -29,6 +29,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         this.AddEvent<ReturnProp>(ReturnCurrencyProp);
         this.AddEvent<ReturnAllProp>(ReturnAllSelectedProp);
         this.AddEvent<ClearPropData>(ClearPropData);
+        this.AddEvent<UIEventArgs.LoadLevelFailedArg>((_, arg) => UndoStart(((UIEventArgs.LoadLevelFailedArg)arg).level));
     }
 
     public void OnRemove() => this.RemoveAllEvent();
@@ -64,6 +65,7 @@ public class StartMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("StartMediator_UGUI DelayStartLevel error: missing start record");
             return;
         }
+        UIManager.OpenUI<LoadingLevelView_UGUI>();
         pirel.InvokeS.Run(() => AppEvents.Raise(this, new UIEventArgs.StartLevelArg
         {
             currentLevelIndex = delay.currentLevelIndex,
@@ -116,12 +118,6 @@ public class StartMediator_UGUI : IMediator_UGUI
             user.LastForceQuitLevelID = start.currentLevelIndex;
             ModelInstance.Instance.saveUser?.Dispatch(false);
         }
-        if (levels != null && LevelRoad.OpenMatch(levels, start.currentLevelIndex) is GameObject match)
-        {
-            MapReturn.Watch(match, start.currentLevelIndex);
-            return;
-        }
-        UndoStart(start.currentLevelIndex);
     }
 
     /// <summary>A level that cannot be opened costs nothing: hearts and items come back and the map shows again.</summary>

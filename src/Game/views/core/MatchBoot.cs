@@ -4,20 +4,35 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Brings a match template to play: hooks the board onto the new match, preloads the effect packages and,
-/// once they are in, starts the match half a second later.
+/// once they are in, starts the match half a second later. A match opened behind the loading view waits
+/// for that view's preload and starts when the loader releases it.
 /// </summary>
 public class MatchBoot : GameBehaviour
 {
     public const float START_DELAY = 0.5f;
 
+    /// <summary>Set before the first frame: the loading view preloads and the loader calls <see cref="Release"/>.</summary>
+    public bool startsOnRelease;
+
     private bool connected;
+    private bool released;
     private bool started;
     private float wait = START_DELAY;
 
     protected override void Start()
     {
-        GameObjectAndAssetBundleManager.instance.InitPuzzleEffectPool();
+        if (!startsOnRelease)
+        {
+            GameObjectAndAssetBundleManager.instance.InitPuzzleEffectPool();
+        }
         Connect();
+    }
+
+    /// <summary>Lets a held match start as soon as its context and board are up.</summary>
+    public void Release()
+    {
+        released = true;
+        wait = 0f;
     }
 
     private void Connect()
@@ -41,7 +56,7 @@ public class MatchBoot : GameBehaviour
         {
             return;
         }
-        if (started || !GameObjectAndAssetBundleManager.instance.isPuzzleEffectPreloadOK)
+        if (started || (startsOnRelease && !released) || !GameObjectAndAssetBundleManager.instance.isPuzzleEffectPreloadOK)
         {
             return;
         }

@@ -1,0 +1,78 @@
+using Gemhive.Platform.Core;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>
+/// Builds the match when the loading view asks for it: once the board's effects are in, the match goes
+/// under the game's root, and half a second later the level is announced as loaded and started.
+/// </summary>
+public class LoadingLevelMediator_UGUI : IMediator_UGUI
+{
+    public const int FRAME_RATE = 60;
+    public const float START_DELAY = 0.5f;
+
+    public void OnRegister() => this.AddEvent<UIEventArgs.LoadLevelArg>(LoadLevel);
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    public void LoadLevel(object? sender, BaseEventArg arg)
+    {
+        bool autoComplete = arg is UIEventArgs.LoadLevelArg { shouldAutoCompleted: true };
+        Gemhive.Platform.Application.targetFrameRate = FRAME_RATE;
+        var go = new GameObject("LevelLoader");
+        GameBehaviour.DontDestroyOnLoad(go);
+        go.AddComponent<LevelLoader>().autoComplete = autoComplete;
+        UIManager.PreloadUIOnlyOne<VictoryView_UGUI>();
+    }
+}
+
+/// <summary>One level's build: waits for the effect pool, opens the match, then starts it after a short pause.</summary>
+public class LevelLoader : GameBehaviour
+{
+    public bool autoComplete;
+    private MatchBoot? boot;
+    private float wait = LoadingLevelMediator_UGUI.START_DELAY;
+
+    protected override void Update()
+    {
+        if (boot == null)
+        {
+            if (GameObjectAndAssetBundleManager.current is not { isPuzzleEffectPreloadOK: true })
+            {
+                return;
+            }
+            Open();
+            return;
+        }
+        wait -= Time.deltaTime;
+        if (wait > 0f)
+        {
+            return;
+        }
+        Destroy(gameObject);
+        UIManager.GetUIComponent<LoadingLevelView_UGUI>()?.LevelDone();
+        if (autoComplete)
+        {
+            AppEvents.Raise(this, new UIEventArgs.LoadLevelCompleteArg());
+            boot.Release();
+        }
+    }
+
+    private void Open()
+    {
+        ILevelList? levels = ModelInstance.Instance.levelListService;
+        int level = levels?.currentLevelIndex ?? -1;
+        GameObject? match = levels == null ? null : LevelRoad.OpenMatch(levels, level, startsOnRelease: true);
+        if (match?.GetComponent<MatchBoot>() is not MatchBoot matchBoot)
+        {
+            pirel.Log.Error("LevelLoader Open error: the match did not open level=" + level);
+            Destroy(gameObject);
+            UIManager.GetUIComponent<LoadingLevelView_UGUI>()?.LevelDone();
+            UIManager.HideUI<LoadingLevelView_UGUI>();
+            AppEvents.Raise(this, new UIEventArgs.LoadLevelFailedArg { level = level });
+            return;
+        }
+        boot = matchBoot;
+        MapReturn.Watch(match, level);
+    }
+}
