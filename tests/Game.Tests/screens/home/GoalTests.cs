@@ -16,6 +16,8 @@ public sealed class GoalTests : AppFixture
 
     private void Boot()
     {
+        // no match is played here: the last test's match statistics (its combos) must not count
+        LevelModelInstance.Instance.roundStats = null;
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
         EventManager.AddEvent<RewardHandleArg>(this, (_, a) => heard.Add(a));
