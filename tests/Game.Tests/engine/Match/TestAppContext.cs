@@ -51,15 +51,8 @@ internal sealed class BindTestApp : Command
         }
     }
 
-    public static readonly Type[] SharedSignals =
-    {
-        typeof(StartGameSignal), typeof(GameStartedSignal), typeof(ResumeGameSignal), typeof(PostResumeGameSignal),
-        typeof(ResumeGameSafelySignal), typeof(CancelGameSignal), typeof(PauseGameSignal), typeof(RemoveGameSignal),
-        typeof(GameLoadedSignal), typeof(StartLastHurrahSignal), typeof(TurnEndSignal), typeof(ManagedViewEventSignal),
-        typeof(MovesUpdatedSignal), typeof(CalculateObjectiveHitpointsSignal), typeof(SetCompanionCharacterAnimationSignal),
-        typeof(SaveUserSignal), typeof(GameEndedSignal), typeof(SetBackgroundColorSignal), typeof(UpdateBoostsUISignal),
-        typeof(ShowBoostBubbleSignal), typeof(TrackFunnelSignal),
-    };
+    // the game's own table, so a signal a match command needs is never missing in a test
+    public static readonly Type[] SharedSignals = BindCrossContextSignals.Signals;
 
     private void Shared<TInterface, TClass>()
         where TClass : TInterface => binder.Bind<TInterface>().To<TClass>().ToSingleton().CrossContext();
