@@ -28,7 +28,7 @@ public sealed class AppLoop
         Debug.StartLogFile(Path.Combine(Application.persistentDataPath, LogFile.DefaultName));
         Engine engine = Engine.Reset(host.Backend);
         RenderTexture.ResetPool();
-        FontLibrary.InstallDefaults();
+        FontLibrary.InstallDefaults(Path.Combine(Application.persistentDataPath, FontLibrary.CacheFileName));
         AudioSystem.Start(!host.Backend.HasWindow);
         Application.isPlaying = true;
         startUp();

@@ -20,6 +20,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
     public Text? title;
     public Text? tipsWord;
     public RectTransform? tipsImage;
+    public Text? caption;
 
     private bool levelRequested;
     private float loadIn = -1f;
@@ -80,6 +81,11 @@ public class LoadingLevelView_UGUI : GameBehaviour
 
     public void ShowTips()
     {
+        // The template was built before the texts were read.
+        if (caption != null)
+        {
+            caption.text = Localization.GetText(LoadingView_UGUI.CAPTION_KEY, LoadingView_UGUI.CAPTION_BEFORE_TEXTS);
+        }
         int results = ModelInstance.Instance.user?.GetAllMainLevelData().Count ?? 0;
         LoadingLevelTipsConfig.TipsInfo? tip = PickTip(results);
         if (tip == null)
@@ -129,7 +135,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
         RectTransform well = UIKit.Well(card, "TipsWell", new Vector2(760f, 520f), new Vector2(0f, 110f));
         view.tipsImage = UIKit.Rect("TipsImage", well, new Vector2(720f, 480f));
         view.tipsWord = UIKit.Label(card, "TipsWord", string.Empty, new Vector2(780f, 240f), 46, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -300f));
-        UIKit.ShadowLabel(root.transform, "Loading", Localization.GetText("loading_text", "Loading"), new Vector2(800f, 90f), 56, UIKitPalette.TextLight, new Vector2(0f, -620f));
+        view.caption = UIKit.ShadowLabel(root.transform, "Loading", Localization.GetText(LoadingView_UGUI.CAPTION_KEY, LoadingView_UGUI.CAPTION_BEFORE_TEXTS), new Vector2(800f, 90f), 56, UIKitPalette.TextLight, new Vector2(0f, -620f));
         return root;
     }
 }

@@ -44,6 +44,29 @@ public sealed class Font : EngineObject
 
     public IFontMetrics Metrics { get; }
 
+    /// <summary>Fonts asked, in order, for a character this one lacks (the CJK fonts behind a Latin one).</summary>
+    public IReadOnlyList<Font> Fallbacks { get; set; } = [];
+
+    /// <summary>The font that draws a character: this one when it holds it, else the first fallback that does, else this one.</summary>
+    public Font FontFor(int codepoint)
+    {
+        if (Fallbacks.Count == 0 || codepoint < 0x80 || Metrics.HasGlyph(codepoint))
+        {
+            return this;
+        }
+        for (int i = 0; i < Fallbacks.Count; i++)
+        {
+            if (Fallbacks[i].Metrics.HasGlyph(codepoint))
+            {
+                return Fallbacks[i];
+            }
+        }
+        return this;
+    }
+
+    /// <summary>Horizontal advance of one character, from the font that draws it.</summary>
+    public float Advance(int codepoint, float size) => FontFor(codepoint).Metrics.Advance(codepoint, size);
+
     /// <summary>Backend-owned glyph atlas data.</summary>
     public object? BackendData { get; set; }
 
@@ -60,7 +83,7 @@ public sealed class Font : EngineObject
                 cp = char.ConvertToUtf32(text[i], text[i + 1]);
                 i++;
             }
-            width += Metrics.Advance(cp, size);
+            width += Advance(cp, size);
             count++;
         }
         if (count > 1)

@@ -47,6 +47,9 @@ public interface IIdentityProvider
 /// </summary>
 public class GooglePlayIdentityProvider : IIdentityProvider
 {
+    /// <summary>Only a phone has the games service; elsewhere no screen offers its sign-in.</summary>
+    public static bool IsAvailable => Gemhive.Platform.Application.platform == Gemhive.Platform.RuntimePlatform.Android;
+
     public bool Silent { get; set; }
 
     public string Id => "google_play";

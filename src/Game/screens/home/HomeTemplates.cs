@@ -29,7 +29,7 @@ public static class HomeTemplates
         }
 
         RectTransform panel = UIKit.Rect("PanelButtons", root, new Vector2(700f, 220f), new Vector2(0f, -520f));
-        Button start = UIKit.Button(panel, "ButtonStart", pirel.Base.Localization.GetText("title_start", "Play"), new Vector2(560f, 190f), UIKitButtonStyle.Green);
+        Button start = UIKit.Button(panel, "ButtonStart", pirel.Base.Localization.GetText(IntroView_UGUI.START_KEY, IntroView_UGUI.START_BEFORE_TEXTS), new Vector2(560f, 190f), UIKitButtonStyle.Green);
         drift.breathing = (RectTransform)start.transform;
         view.PanelButtons = panel.gameObject;
         view.startButton = start;
@@ -53,6 +53,8 @@ public static class HomeTemplates
         RectTransform area = UIKit.Rect("scrollView", well, new Vector2(790f, 950f));
         area.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
         ScrollRect scroll = area.gameObject.AddComponent<ScrollRect>();
+        // the text is taller than its window: what scrolls out of it is not drawn over the toggle and OK
+        area.gameObject.AddComponent<RectMask2D>();
         RectTransform body = UIKit.Rect("Content", area, new Vector2(0f, 2400f));
         body.anchorMin = new Vector2(0f, 1f);
         body.anchorMax = new Vector2(1f, 1f);

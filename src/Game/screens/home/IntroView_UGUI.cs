@@ -13,6 +13,8 @@ public class IntroView_UGUI : GameBehaviour
 {
     public const string VERSION_PREFIX = "Version: ";
     public const string MY_ID_PREFIX = "My ID: ";
+    public const string START_KEY = "title_start";
+    public const string START_BEFORE_TEXTS = "Play";
     public const float SHOW_PANEL_DELAY = 1f;
     public const float START_DELAY = 0.4f;
     public const float INFO_REFRESH = 1f;
@@ -87,6 +89,11 @@ public class IntroView_UGUI : GameBehaviour
         if (UIManager.GetUIComponent<LoadingView_UGUI>() != null)
         {
             UIManager.CloseUI<LoadingView_UGUI>();
+        }
+        // The button was built before the texts were read; by now they are.
+        if (startButton?.transform.Find("Text")?.GetComponent<Text>() is Text caption)
+        {
+            caption.text = pirel.Base.Localization.GetText(START_KEY, START_BEFORE_TEXTS);
         }
         PanelButtons?.SetActive(true);
     }

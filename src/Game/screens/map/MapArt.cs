@@ -15,6 +15,9 @@ public static partial class MapArt
     public const float NODE_SPACING = 136f;
     public const float FIRST_NODE_Y = 180f;
 
+    /// <summary>Centre of a marker from its node's centre, sideways: half a node, half a marker and a gap.</summary>
+    public const float MARKER_SIDE = 125f;
+
     /// <summary>Texture pixels are this many canvas units; the scenery is soft, so a third of the size is plenty.</summary>
     private const int SCALE = 3;
 
@@ -50,6 +53,18 @@ public static partial class MapArt
         float x = 300f * MathF.Sin(level * 0.5f);
         float y = FIRST_NODE_Y + i * NODE_SPACING;
         return new Vector2(x, y - PAGE_HEIGHT / 2f);
+    }
+
+    /// <summary>
+    /// Where a level's marker stands from its node: beside it, on the side away from the path's two
+    /// neighbours, so the nodes above and below stay in sight.
+    /// </summary>
+    public static Vector2 MarkerOffset(int level, int perMap)
+    {
+        float x = NodePosition(level, perMap).X;
+        float neighbours = (NodePosition(Math.Max(1, level - 1), perMap).X + NodePosition(level + 1, perMap).X) / 2f;
+        float side = MathF.Abs(x - neighbours) > 1f ? MathF.Sign(x - neighbours) : (x >= 0f ? 1f : -1f);
+        return new Vector2(side * MARKER_SIDE, 20f);
     }
 
     public static Sprite Page(int mapId, int themeId, int perMap)

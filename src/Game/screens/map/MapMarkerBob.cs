@@ -8,7 +8,23 @@ public class MapMarkerBob : GameBehaviour
     private Vector2 _rest;
     private float _time;
 
-    protected override void Start() => _rest = ((RectTransform)transform).anchoredPosition;
+    private bool _placed;
+
+    protected override void Start()
+    {
+        if (!_placed)
+        {
+            _rest = ((RectTransform)transform).anchoredPosition;
+        }
+    }
+
+    /// <summary>Moves the marker's resting place; it bobs from there.</summary>
+    public void Place(Vector2 rest)
+    {
+        _placed = true;
+        _rest = rest;
+        ((RectTransform)transform).anchoredPosition = rest;
+    }
 
     protected override void Update()
     {

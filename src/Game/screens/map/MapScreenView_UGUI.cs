@@ -81,6 +81,7 @@ public class MapScreenView_UGUI : GameBehaviour
         {
             GameObject made = Instantiate(template);
             made.transform.SetParent(anchor, false);
+            ((RectTransform)made.transform).anchoredPosition = MapArt.MarkerOffset(levelID, PerMap);
             marker = made.GetComponent<LevelProgressTips>();
         }
         marker?.SetView(levelID);
@@ -424,6 +425,7 @@ public class MapScreenView_UGUI : GameBehaviour
         {
             // the player's marker stands over the neighbouring nodes
             hungBt.transform.parent?.parent?.SetAsLastSibling();
+            hungBt.GetComponentInChildren<MapMarkerBob>(true)?.Place(MapArt.MarkerOffset(levelID, PerMap));
             _prevHighlightButton = hungBt;
             SetLevelText(hungBt.transform, levelID.ToString());
         }

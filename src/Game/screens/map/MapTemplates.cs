@@ -13,6 +13,10 @@ public static class MapTemplates
     public const int MAX_PAGES = 60;
     public const float NODE_SIZE = 132f;
 
+    /// <summary>Height of the band at the top of the map (the counters, then the theme's name); the map scrolls below it.</summary>
+    public const float TOP_BAND = 290f;
+    private const float HEADER_Y = 228f;
+
     private static readonly Color NodeTop = new(0.52f, 0.80f, 1f);
     private static readonly Color NodeBottom = new(0.20f, 0.46f, 0.92f);
     private static readonly Color GreyTop = new(0.82f, 0.82f, 0.84f);
@@ -41,7 +45,9 @@ public static class MapTemplates
         MapScreenView_UGUI view = root.gameObject.AddComponent<MapScreenView_UGUI>();
         Image sky = UIKit.Stretched("Sky", root).gameObject.AddComponent<Image>();
         sky.color = new Color(0.40f, 0.70f, 0.36f);
+        // The map scrolls below a band holding the counters and the theme's name, so neither covers a node.
         RectTransform area = UIKit.Stretched("mapListView", root);
+        area.offsetMax = new Vector2(0f, -TOP_BAND);
         area.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
         ListView list = area.gameObject.AddComponent<ListView>();
         list.scrollDirection = Direction.Up;
@@ -50,13 +56,28 @@ public static class MapTemplates
         list.SetItemModel(model.gameObject);
         view.mapListView = list;
 
-        RectTransform header = UIKit.Panel(root, "ThemeHeader", new Vector2(620f, 150f));
+        RectTransform band = UIKit.Rect("TopBand", root, new Vector2(0f, TOP_BAND));
+        band.anchorMin = new Vector2(0f, 1f);
+        band.anchorMax = new Vector2(1f, 1f);
+        band.pivot = new Vector2(0.5f, 1f);
+        band.anchoredPosition = Vector2.Zero;
+        Image bandFill = band.gameObject.AddComponent<Image>();
+        bandFill.color = new Color(0.24f, 0.44f, 0.26f);
+        Image edge = UIKit.Rect("Edge", band, new Vector2(0f, 8f)).gameObject.AddComponent<Image>();
+        var edgeRect = (RectTransform)edge.transform;
+        edgeRect.anchorMin = new Vector2(0f, 0f);
+        edgeRect.anchorMax = new Vector2(1f, 0f);
+        edgeRect.anchoredPosition = new Vector2(0f, -4f);
+        edge.color = new Color(0f, 0f, 0f, 0.22f);
+        edge.raycastTarget = false;
+
+        RectTransform header = UIKit.Panel(band, "ThemeHeader", new Vector2(700f, 92f));
         header.anchorMin = header.anchorMax = new Vector2(0.5f, 1f);
-        header.anchoredPosition = new Vector2(0f, -270f);
-        view.themeName = UIKit.Label(header, "themeName", string.Empty, new Vector2(560f, 64f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 28f));
+        header.anchoredPosition = new Vector2(0f, -HEADER_Y);
+        view.themeName = UIKit.Label(header, "themeName", string.Empty, new Vector2(420f, 64f), UIKit.BodySize - 4, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-110f, 0f));
         view.themeName.fontStyle = FontStyle.Bold;
-        UIKit.Icon(header, "StarIcon", UIKitIcon.Star, 56f, new Vector2(-70f, -36f));
-        view.starNum = UIKit.Label(header, "starNum", "0/0", new Vector2(220f, 56f), UIKit.SmallSize + 4, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(60f, -36f));
+        UIKit.Icon(header, "StarIcon", UIKitIcon.Star, 56f, new Vector2(150f, 0f));
+        view.starNum = UIKit.Label(header, "starNum", "0/0", new Vector2(160f, 56f), UIKit.SmallSize + 4, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(260f, 0f));
         view.starNum.fontStyle = FontStyle.Bold;
         HomeMenuButton.AddTo(root);
         // the header opens the preview of every theme

@@ -42,7 +42,8 @@ public static class OptionTemplates
         Button grey = UIKit.Button(button.transform, name + "_OFF", pirel.Base.Localization.GetText("option_off"), new Vector2(240f, 100f), UIKitButtonStyle.Gray);
         HomeKit.LiveButton(grey, "option_off");
         grey.interactable = false;
-        foreach (Image part in grey.GetComponentsInChildren<Image>())
+        // The marker only shows the state: no part of it, its caption included, may catch the tap meant for the switch.
+        foreach (Graphic part in grey.GetComponentsInChildren<Graphic>(true))
         {
             part.raycastTarget = false;
         }
@@ -153,7 +154,7 @@ public static class OptionTemplates
         HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("menu_title"), 560f), "menu_title");
         view.avatarBt = Entry(card, "avatarBt", "menu_avatar", UIKitIcon.Star, 150f);
         view.newsBt = Entry(card, "newsBt", "menu_news", UIKitIcon.Info, -40f);
-        view.settingsBt = Entry(card, "settingsBt", "option_title", UIKitIcon.Check, -230f);
+        view.settingsBt = Entry(card, "settingsBt", "option_title", UIKitIcon.Gear, -230f);
         Text badge = UIKit.Badge(view.avatarBt.transform, "newUnlockTaskTips", "0", 70f, new Vector2(300f, 50f));
         view.newUnlockTaskTipsCount = badge;
         view.newUnlockTaskTips = badge.transform.parent == view.avatarBt.transform ? badge.gameObject : badge.transform.parent!.gameObject;

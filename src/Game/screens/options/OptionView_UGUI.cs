@@ -94,22 +94,25 @@ public class OptionView_UGUI : GameBehaviour
         {
             textUserName.text = User?.userName ?? string.Empty;
         }
-        if (textUserID != null)
-        {
-            textUserID.text = "My ID:" + InviteCode;
-        }
+        ShowUserID("My ID:");
         if (textPackageVersion != null)
         {
             textPackageVersion.text = "Version " + BuildEnvironmentConfig.current.appVersion;
         }
-        googlePlayBtn?.SetActive(true);
+        // a platform without the games service offers no sign-in to it
+        googlePlayBtn?.SetActive(Vaspo.Services.Identity.GooglePlayIdentityProvider.IsAvailable);
     }
 
-    private void OnRefreshInviteCode()
+    private void OnRefreshInviteCode() => ShowUserID("ID:");
+
+    // Offline there is no invite code yet: the row waits hidden rather than reading "My ID:" alone.
+    private void ShowUserID(string caption)
     {
         if (textUserID != null)
         {
-            textUserID.text = "ID:" + InviteCode;
+            string code = InviteCode;
+            textUserID.text = caption + code;
+            textUserID.gameObject.SetActive(code.Length > 0);
         }
     }
 

@@ -102,6 +102,11 @@ public static partial class UIKitArt
                 Shape(t, p => Cloud(p - new Vector2(0, -4)) + 6f, Paint.Linear(new Vector2(0, 100), new Vector2(0, 30), Color.white, new Color(0.85f, 0.89f, 0.96f, 1f)));
                 Shape(t, p => Segment(p, new Vector2(40, 20), new Vector2(92, 100)) - 6f, UIKitPalette.BadgeRed);
                 break;
+            case UIKitIcon.Gear:
+                Badge(t, new Color(0.62f, 0.78f, 1f, 1f), new Color(0.28f, 0.46f, 0.90f, 1f));
+                Shape(t, p => Gear(p - C + new Vector2(0, 3)), UIKitPalette.Shadow, 4f);
+                Shape(t, p => Gear(p - C), Paint.Linear(new Vector2(0, 100), new Vector2(0, 28), Color.white, new Color(0.86f, 0.90f, 0.98f, 1f)));
+                break;
         }
     }
 
@@ -163,6 +168,20 @@ public static partial class UIKitArt
         float lobes = Math.Min(Vector2.Distance(p, new Vector2(44, 78)) - 28f, Vector2.Distance(p, new Vector2(84, 78)) - 28f);
         float point = Polygon(p, new Vector2[] { new(18, 70), new(64, 14), new(110, 70), new(64, 84) });
         return Math.Min(lobes, point);
+    }
+
+    /// <summary>A cog of eight teeth with a hole, centred on the origin.</summary>
+    private static float Gear(Vector2 p)
+    {
+        float angle = MathF.Atan2(p.Y, p.X);
+        // the angle folded into one tooth's sector, the tooth's middle at 0
+        float sector = MathF.PI / 4f;
+        float a = angle - sector * MathF.Round(angle / sector);
+        Vector2 local = new Vector2(MathF.Cos(a), MathF.Sin(a)) * p.Length();
+        float tooth = Sdf.RoundedBox(local, new Rect(22, -7, 16, 14), 3f);
+        float body = p.Length() - 27f;
+        float hole = 11f - p.Length();
+        return MathF.Max(Math.Min(body, tooth), hole);
     }
 
     private static float Cloud(Vector2 p) =>

@@ -59,4 +59,5 @@ public enum UIKitIcon
     Check = 10,
     Bolt = 11,
     Cloud = 12,
+    Gear = 13,
 }

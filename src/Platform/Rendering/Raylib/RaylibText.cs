@@ -20,9 +20,15 @@ internal sealed unsafe class RaylibText : IDisposable
         TextLayout.PenPositions(font, text, size, spacing, pens);
         int bucket = BucketFor(size);
         Atlas atlas = AtlasFor(font, bucket);
-        atlas.Ensure(pens);
-        RlFont rf = atlas.Font;
-        float scale = size / rf.BaseSize;
+        // Every atlas this line draws from holds its glyphs before the first quad goes out.
+        atlas.Ensure(pens, font);
+        for (int i = 0; i < font.Fallbacks.Count; i++)
+        {
+            if (Draws(font, font.Fallbacks[i]))
+            {
+                AtlasFor(font.Fallbacks[i], bucket).Ensure(pens, font);
+            }
+        }
         float top = MathF.Round(windowTopLeft.Y);
         foreach ((int cp, float x) in pens)
         {
@@ -30,14 +36,20 @@ internal sealed unsafe class RaylibText : IDisposable
             {
                 continue;
             }
-            if (!atlas.TryGlyph(cp, out int index))
+            Font drawing = font.FontFor(cp);
+            Atlas from = drawing == font ? atlas : AtlasFor(drawing, bucket);
+            if (!from.TryGlyph(cp, out int index))
             {
                 continue;
             }
+            RlFont rf = from.Font;
+            float scale = size / rf.BaseSize;
+            // A fallback glyph sits on the line's own baseline.
+            float shift = drawing == font ? 0f : MathF.Round(font.Metrics.Ascent(size) - drawing.Metrics.Ascent(size));
             GlyphInfo g = rf.Glyphs[index];
             Rectangle src = rf.Recs[index];
             float penX = MathF.Round(windowTopLeft.X + x);
-            var dest = new Rectangle(penX + g.OffsetX * scale, top + g.OffsetY * scale, src.Width * scale, src.Height * scale);
+            var dest = new Rectangle(penX + g.OffsetX * scale, top + shift + g.OffsetY * scale, src.Width * scale, src.Height * scale);
             Raylib_cs.Raylib.DrawTexturePro(rf.Texture, src, dest, Vector2.Zero, 0f, color);
         }
     }
@@ -49,6 +61,18 @@ internal sealed unsafe class RaylibText : IDisposable
             a.Dispose();
         }
         atlases.Clear();
+    }
+
+    private bool Draws(Font line, Font fallback)
+    {
+        foreach ((int cp, _) in pens)
+        {
+            if (cp >= 0x80 && line.FontFor(cp) == fallback)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static int BucketFor(float size)
@@ -114,15 +138,15 @@ internal sealed unsafe class RaylibText : IDisposable
             return true;
         }
 
-        /// <summary>Rebuilds the atlas when the text needs glyphs it does not hold yet.</summary>
-        public void Ensure(List<(int codepoint, float x)> pens)
+        /// <summary>Rebuilds the atlas when the text, drawn in <paramref name="line"/>, needs glyphs of this font it does not hold yet.</summary>
+        public void Ensure(List<(int codepoint, float x)> pens, Font line)
         {
             bool grown = false;
             if (file != null)
             {
                 foreach ((int cp, _) in pens)
                 {
-                    if (cp >= 32 && !codepoints.Contains(cp) && owner.Metrics.HasGlyph(cp))
+                    if (cp >= 32 && !codepoints.Contains(cp) && line.FontFor(cp) == owner && owner.Metrics.HasGlyph(cp))
                     {
                         codepoints.Add(cp);
                         grown = true;

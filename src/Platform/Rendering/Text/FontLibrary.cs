@@ -4,23 +4,80 @@ namespace Gemhive.Platform.Rendering;
 
 /// <summary>
 /// Finds the machine's fonts at start-up and makes them the defaults: a Latin sans for
-/// <see cref="Font.Default"/> and, when one is installed, a CJK font for <see cref="Font.Named"/>["cjk"]
-/// (the Latin one otherwise). With no usable file the built-in font and its approximate metrics serve.
+/// <see cref="Font.Default"/>, with the fonts found for Chinese and Japanese behind it for the characters
+/// it lacks (the current language's first), and the CJK one for <see cref="Font.Named"/>["cjk"] (the Latin
+/// one when none is installed). With no usable file the built-in font and its approximate metrics serve.
 /// </summary>
 public static class FontLibrary
 {
     public const string CjkName = "cjk";
 
-    private static readonly Dictionary<string, Font?> loaded = new(StringComparer.Ordinal);
+    /// <summary>The name of the remembered lookups' file in the data folder.</summary>
+    public const string CacheFileName = "font-paths";
 
-    /// <summary>Sets the default and named fonts; the same call in both backends, so text measures the same.</summary>
-    public static void InstallDefaults()
+    /// <summary>Languages whose script the Latin font lacks, in the order their fonts stand behind it by default.</summary>
+    public static readonly string[] FallbackLanguages = ["zh", "ja", "ko"];
+
+    private static readonly Dictionary<string, Font?> loaded = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Font> byLanguage = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Sets the default and named fonts; the same call in both backends, so text measures the same. With a
+    /// cache file, files found on an earlier start are taken from it rather than asked of fontconfig again.
+    /// </summary>
+    public static void InstallDefaults(string? cacheFile = null)
     {
-        Font latin = FromFile(FontLocator.Match("DejaVu Sans") ?? FontLocator.Match("sans-serif"), "Sans") ?? Builtin();
+        FontPathCache cache = FontPathCache.Open(cacheFile);
+        string? latinFile = cache.Resolve("family.DejaVu Sans", () => FontLocator.Match("DejaVu Sans"))
+            ?? cache.Resolve("family.sans-serif", () => FontLocator.Match("sans-serif"));
+        Font latin = FromFile(latinFile, "Sans") ?? Builtin();
+        byLanguage.Clear();
+        foreach (string language in FallbackLanguages)
+        {
+            if (FromFile(cache.Resolve("lang." + language, () => FontLocator.FirstForLanguage(language, "CJK")), "Sans-" + language) is Font font)
+            {
+                byLanguage[language] = font;
+            }
+        }
+        cache.Save();
         Font.Default = latin;
-        string? cjkFile = FontLocator.FirstForLanguage("zh", "CJK") ?? FontLocator.FirstForLanguage("ja", "CJK");
-        Font.Named[CjkName] = FromFile(cjkFile, "CJK") ?? latin;
+        UseLanguage(null);
+        Font.Named[CjkName] = byLanguage.GetValueOrDefault("zh") ?? byLanguage.GetValueOrDefault("ja") ?? latin;
     }
+
+    /// <summary>
+    /// Puts the font found for a language ("zh", "ja"; null for none) first behind the default one, so a text
+    /// in that language draws its characters with its own font, and the other scripts still draw.
+    /// </summary>
+    public static void UseLanguage(string? language)
+    {
+        Font latin = Font.Default;
+        var chain = new List<Font>();
+        if (language != null && byLanguage.TryGetValue(language, out Font? first) && first != latin)
+        {
+            chain.Add(first);
+        }
+        foreach (string other in FallbackLanguages)
+        {
+            if (byLanguage.TryGetValue(other, out Font? font) && font != latin && !chain.Contains(font))
+            {
+                chain.Add(font);
+            }
+        }
+        latin.Fallbacks = chain;
+    }
+
+    /// <summary>The same for a language of the game's language list.</summary>
+    public static void UseLanguage(SystemLanguage language) => UseLanguage(language switch
+    {
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => "zh",
+        SystemLanguage.Japanese => "ja",
+        SystemLanguage.Korean => "ko",
+        _ => null,
+    });
+
+    /// <summary>The font found for a language, or null when the machine has none for it.</summary>
+    public static Font? ForLanguage(string language) => byLanguage.GetValueOrDefault(language);
 
     /// <summary>A font of a file, loaded once per path; null, with a log line, when the file is no usable font.</summary>
     public static Font? FromFile(string? path, string name)

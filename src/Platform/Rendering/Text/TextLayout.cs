@@ -28,7 +28,7 @@ public static class TextLayout
                 x += spacing;
             }
             into.Add((cp, x));
-            x += font.Metrics.Advance(cp, size);
+            x += font.Advance(cp, size);
         }
         return x;
     }

@@ -161,7 +161,7 @@ internal static class TextGenerator
     private static float CharSize(in StyledChar c, float baseSize, float scale) => c.Size is float tagged ? tagged * scale : baseSize;
 
     private static float Advance(in TextSettings s, in StyledChar c, float size) =>
-        c.Sprite != null ? size : c.Char == '\n' ? 0f : s.Font.Metrics.Advance(c.Char, size);
+        c.Sprite != null ? size : c.Char == '\n' ? 0f : s.Font.Advance(c.Char, size);
 
     /// <summary>Line ranges (end exclusive, a line feed ends its line and belongs to it).</summary>
     private static void BreakLines(List<StyledChar> chars, in TextSettings s, float baseSize, float scale, float wrapWidth, List<(int, int)> lines)

@@ -79,6 +79,8 @@ public sealed class LocalizationTests : FrameworkFixture
     [InlineData("", SystemLanguage.Japanese, "Japanese")]
     [InlineData("Chinese", SystemLanguage.Japanese, "Chinese")]
     [InlineData("Klingon", SystemLanguage.Japanese, "Japanese")]
+    [InlineData("", SystemLanguage.ChineseSimplified, "Chinese")]
+    [InlineData("", SystemLanguage.ChineseTraditional, "Chinese")]
     public void Choosing_the_language(string saved, SystemLanguage device, string expected)
     {
         if (saved.Length > 0)

@@ -24,7 +24,7 @@ public static class Localization
         }
         if (saved.Length > 0)
         {
-            pirel.Base.Localization.SetCurrentLanguageString(saved);
+            Apply(saved);
             return;
         }
         if (DEFAULT_LANGUAGES.Length == 0)
@@ -33,9 +33,23 @@ public static class Localization
                 + " systemLanguage=" + Application.systemLanguage);
             return;
         }
-        SystemLanguage device = Application.systemLanguage;
+        SystemLanguage device = Supported(Application.systemLanguage);
         SystemLanguage chosen = Array.IndexOf(DEFAULT_LANGUAGES, device) >= 0 ? device : DEFAULT_LANGUAGES[0];
-        pirel.Base.Localization.SetCurrentLanguageString(chosen.ToString());
+        Apply(chosen.ToString());
+    }
+
+    /// <summary>The language of the list a device language reads: either kind of Chinese reads the Chinese texts.</summary>
+    public static SystemLanguage Supported(SystemLanguage device) =>
+        device is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional ? SystemLanguage.Chinese : device;
+
+    // The texts' language and the font that draws its script change together.
+    private static void Apply(string name)
+    {
+        pirel.Base.Localization.SetCurrentLanguageString(name);
+        if (Enum.TryParse(name, false, out SystemLanguage language))
+        {
+            FontLibrary.UseLanguage(language);
+        }
     }
 
     private static bool IsSupported(string name) =>
@@ -43,7 +57,7 @@ public static class Localization
 
     public static void SetCurrentLanguage(SystemLanguage language)
     {
-        pirel.Base.Localization.SetCurrentLanguageString(language.ToString());
+        Apply(language.ToString());
         pirel.Base.DataSave.Write(LOCALIZATION_LANGUAGE_KEY, language.ToString());
     }
 

@@ -1,0 +1,100 @@
+using Gemhive.Platform.Rendering;
+
+namespace Gemhive.Platform.Tests.Rendering;
+
+/// <summary>Characters a font lacks come from the fonts behind it, and the machine's font lookups are remembered between starts.</summary>
+public sealed class FontFallbackTests : IDisposable
+{
+    private readonly Func<string, IReadOnlyList<string>, string?> original = FontLocator.ToolRunner;
+    private readonly Font keptDefault = Font.Default;
+
+    public void Dispose()
+    {
+        FontLocator.ToolRunner = original;
+        Font.Default = keptDefault;
+    }
+
+    /// <summary>Metrics of a font holding only some characters, each as wide as given.</summary>
+    private sealed class PartialMetrics(Func<int, bool> holds, float width) : IFontMetrics
+    {
+        public float Advance(int codepoint, float size) => width * size;
+
+        public float LineHeight(float size) => size;
+
+        public float Ascent(float size) => size * 0.8f;
+
+        public bool HasGlyph(int codepoint) => holds(codepoint);
+    }
+
+    [Fact]
+    public void ALineMixingScriptsMeasuresEachCharacterWithTheFontThatDrawsIt()
+    {
+        var latin = new Font("latin", null, new PartialMetrics(c => c < 0x2E80, 0.5f));
+        var cjk = new Font("cjk", null, new PartialMetrics(c => c is >= 0x2E80 and <= 0x9FFF, 1f));
+        Assert.Equal(20f, latin.MeasureLine("AB日本", 10f).X); // without fallbacks every character takes the Latin width
+        latin.Fallbacks = [cjk];
+
+        Assert.Same(latin, latin.FontFor('A'));
+        Assert.Same(cjk, latin.FontFor('日'));
+        Assert.Same(latin, latin.FontFor(0x1F600)); // held by none: the font itself draws its stand-in
+        Assert.Equal(30f, latin.MeasureLine("AB日本", 10f).X);
+        var pens = new List<(int, float)>();
+        Assert.Equal(25f, TextLayout.PenPositions(latin, "A日本", 10f, 0f, pens));
+        Assert.Equal([('A', 0f), ('日', 5f), ('本', 15f)], pens);
+    }
+
+    [Fact]
+    public void FontLookupsAreAskedOnceAndAskedAgainWhenTheRememberedFileIsGone()
+    {
+        using var folder = new App.TempFolder();
+        string cacheFile = folder.File("font-paths");
+        string font = folder.File("sans.ttf");
+        File.WriteAllText(font, "x");
+        int asked = 0;
+        string? Lookup()
+        {
+            asked++;
+            return font;
+        }
+
+        FontPathCache first = FontPathCache.Open(cacheFile);
+        Assert.Equal(font, first.Resolve("family.Sans", Lookup));
+        Assert.Null(first.Resolve("lang.zh", () => null));
+        first.Save();
+        Assert.Equal(1, asked);
+
+        FontPathCache second = FontPathCache.Open(cacheFile);
+        Assert.Equal(font, second.Resolve("family.Sans", () => throw new InvalidOperationException("asked again")));
+        Assert.Equal(1, asked);
+
+        File.Delete(font);
+        string moved = folder.File("moved.ttf");
+        File.WriteAllText(moved, "x");
+        FontPathCache third = FontPathCache.Open(cacheFile);
+        Assert.Equal(moved, third.Resolve("family.Sans", () => moved));
+        third.Save();
+        Assert.Contains("family.Sans=" + moved, File.ReadAllLines(cacheFile));
+    }
+
+    [Fact]
+    public void InstallingTheDefaultsWithACacheRunsNoToolOnTheSecondStart()
+    {
+        using var folder = new App.TempFolder();
+        string cacheFile = folder.File("font-paths");
+        string font = folder.File("any.ttf");
+        File.WriteAllText(font, "not a font: the lookups are what is counted");
+        var calls = new List<string>();
+        FontLocator.ToolRunner = (tool, _) =>
+        {
+            calls.Add(tool);
+            return tool == "fc-match" ? font : font + ": Some CJK Sans\n";
+        };
+        FontLibrary.InstallDefaults(cacheFile);
+        Assert.Contains("fc-match", calls);
+        Assert.Contains("fc-list", calls);
+
+        calls.Clear();
+        FontLibrary.InstallDefaults(cacheFile);
+        Assert.Empty(calls);
+    }
+}
