@@ -4,9 +4,26 @@ using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.App.Hosting;
 
+/// <summary>One option the executable knows: its name, whether a value follows it, and what it does.</summary>
+public sealed record AppOption(string Name, bool TakesValue, string Meaning);
+
 /// <summary>The executable's own options, read from <see cref="Application"/>'s command line.</summary>
 public sealed record AppOptions
 {
+    /// <summary>Exit code of a run refused for its command line.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Every option the executable accepts, one row each; anything else on the command line is refused.</summary>
+    public static readonly AppOption[] Known =
+    [
+        new("--headless", false, "run without a window (no drawing, no sound, same timing); needed where there is no display"),
+        new("--frames", true, "stop after N frames"),
+        new("--screenshot", true, "write a PNG of the last frame to PATH (windowed runs only)"),
+        new("--data-dir", true, "keep the player's data in DIR"),
+        new("--seed", true, "seed for the random sources"),
+        new("--level", true, "open main level N straight after start-up, without map or level-start popup"),
+    ];
+
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
     public bool Headless { get; init; }
 
@@ -22,51 +39,98 @@ public sealed record AppOptions
     /// <summary>A level to open straight away (the developer's road into a match), or none.</summary>
     public int? Level { get; init; }
 
+    /// <summary>What is wrong with the command line, one line each; a run with any is refused.</summary>
+    public IReadOnlyList<string> Problems { get; init; } = [];
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
-    /// <summary>Reads the options; a bad value gets an error line and is ignored.</summary>
+    /// <summary>The options table as the help lines printed under a refused command line.</summary>
+    public static string Usage() =>
+        "options:\n" + string.Join("\n", Known.Select(o => "  " + (o.Name + (o.TakesValue ? " VALUE" : string.Empty)).PadRight(22) + o.Meaning));
+
+    /// <summary>Reads the options; every bad value or unknown option gets an error line and a row in <see cref="Problems"/>.</summary>
     public static AppOptions FromCommandLine()
     {
-        int? frames = PositiveInt("--frames");
+        var problems = new List<string>();
+        CheckNames(problems);
+        int? frames = PositiveInt("--frames", problems);
         string? shot = Application.GetArgument("--screenshot");
-        if (shot == null && Application.HasArgument("--screenshot"))
-        {
-            Debug.LogError("--screenshot needs a file path; no screenshot will be written");
-        }
         return new AppOptions
         {
             Headless = Application.HasArgument("--headless"),
             Frames = frames,
             ScreenshotPath = string.IsNullOrWhiteSpace(shot) ? null : shot,
-            Seed = AnyInt("--seed"),
-            Level = PositiveInt("--level"),
+            Seed = AnyInt("--seed", problems),
+            Level = PositiveInt("--level", problems),
+            Problems = problems,
         };
     }
 
-    private static int? PositiveInt(string key)
+    // Unknown options, values where none belongs, and options that need a value but have none.
+    private static void CheckNames(List<string> problems)
     {
-        int? value = AnyInt(key);
+        IReadOnlyList<string> args = Application.commandLineArguments;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg.Contains('=', StringComparison.Ordinal) ? arg[..arg.IndexOf('=', StringComparison.Ordinal)] : arg;
+            AppOption? option = Known.FirstOrDefault(o => o.Name == name);
+            if (option == null)
+            {
+                Problem(problems, arg.StartsWith("--", StringComparison.Ordinal) ? "unknown option " + name : "unexpected argument \"" + arg + "\"");
+                continue;
+            }
+            if (!option.TakesValue)
+            {
+                if (name != arg)
+                {
+                    Problem(problems, name + " takes no value");
+                }
+                continue;
+            }
+            if (name == arg)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    Problem(problems, name + " needs a value");
+                    continue;
+                }
+                i++;
+            }
+        }
+    }
+
+    private static void Problem(List<string> problems, string line)
+    {
+        problems.Add(line);
+        Debug.LogError(line);
+    }
+
+    private static int? PositiveInt(string key, List<string> problems)
+    {
+        int? value = AnyInt(key, problems);
         if (value is <= 0)
         {
-            Debug.LogError(key + " needs a positive number, got " + value.Value.ToString(CultureInfo.InvariantCulture) + "; running without it");
+            Problem(problems, key + " needs a positive number, got " + value.Value.ToString(CultureInfo.InvariantCulture));
             return null;
         }
         return value;
     }
 
-    private static int? AnyInt(string key)
+    private static int? AnyInt(string key, List<string> problems)
     {
-        if (!Application.HasArgument(key))
+        string? text = Application.GetArgument(key);
+        if (text == null)
         {
+            // a missing value is reported with the names
             return null;
         }
-        string? text = Application.GetArgument(key);
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
         {
             return v;
         }
-        Debug.LogError(key + " needs a whole number, got \"" + text + "\"; running without it");
+        Problem(problems, key + " needs a whole number, got \"" + text + "\"");
         return null;
     }
 }

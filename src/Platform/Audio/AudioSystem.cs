@@ -38,7 +38,7 @@ public static class AudioSystem
         }
         if (opened is null)
         {
-            Debug.Log("Audio: " + reason + "; sounds play silently");
+            Debug.LogWarning("Audio: " + reason + "; sounds play silently");
             return;
         }
         Use(opened);

@@ -37,5 +37,32 @@ public sealed class AppOptionsTests : IDisposable
         Assert.Null(o.Seed);
         Assert.Null(o.ScreenshotPath);
         Assert.Contains(log.Of(LogType.Error), m => m.Contains(key, StringComparison.Ordinal));
+        Assert.Contains(o.Problems, m => m.Contains(key, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("unknown option --foo", "--foo")]
+    [InlineData("unknown option --fames", "--fames=3")]
+    [InlineData("--frames needs a positive number", "--frames", "-1")]
+    [InlineData("--level needs a value", "--headless", "--level")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("unexpected argument \"level\"", "level")]
+    public void ARefusedCommandLineEndsTheRunWithExitCodeTwoBeforeAnyWindow(string problem, params string[] args)
+    {
+        using var log = new LogCapture();
+        Application.SetCommandLine(args);
+        Assert.Contains(AppOptions.FromCommandLine().Problems, p => p.StartsWith(problem, StringComparison.Ordinal));
+
+        Assert.Equal(AppOptions.UsageExitCode, Program.Main(args));
+    }
+
+    [Fact]
+    public void EveryKnownOptionIsAcceptedAndTheUsageListsIt()
+    {
+        string[] args = AppOptions.Known.SelectMany(o => o.TakesValue ? new[] { o.Name, "3" } : new[] { o.Name }).ToArray();
+        Application.SetCommandLine(args);
+        Assert.Empty(AppOptions.FromCommandLine().Problems);
+        string usage = AppOptions.Usage();
+        Assert.All(AppOptions.Known, o => Assert.Contains(o.Name, usage, StringComparison.Ordinal));
     }
 }

@@ -92,8 +92,8 @@ public static class GameStartup
     {
         UiBuild.EnsureEventSystem();
         Canvas canvas = UiBuild.Canvas("SkipCanvas", sortingOrder: 50);
-        Button skip = UiBuild.Button("Skip", canvas.transform, "»", new Vector2(140, 90), new Vector2(430, -880));
-        skip.GetComponent<Image>()!.color = new Color(1f, 1f, 1f, 0.18f);
+        // the texts are not read yet: the arrows say "skip" in every language
+        Button skip = UIKit.Button(canvas.transform, "Skip", "»»", new Vector2(180, 100), UIKitButtonStyle.Gray, new Vector2(410, -860));
         skip.onClick.AddListener(handler.OnClickSkipAnimation);
         return canvas.gameObject;
     }

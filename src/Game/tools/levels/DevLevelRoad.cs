@@ -13,6 +13,9 @@ public class DevLevelRoad : GameBehaviour
 
     public int levelNumber = 1;
 
+    /// <summary>Told, with the line for the player, when the catalogue has no main level of the number; null logs it.</summary>
+    public Action<string>? noSuchLevel;
+
     private bool opened;
     private GameObject? match;
     private float waited;
@@ -59,6 +62,21 @@ public class DevLevelRoad : GameBehaviour
             return;
         }
         opened = true;
+        // main levels are numbered from 1; event and treasure levels are kept from their own base up
+        int last = levels.levels.Where(l => l.levelNum > 0 && l.levelNum < LevelType.TREASURE_BASE_LEVEL).Select(l => l.levelNum).DefaultIfEmpty(0).Max();
+        if (levelNumber < 1 || levelNumber > last || levels.GetLevelData(levelNumber) == null)
+        {
+            string line = "no level " + levelNumber + "; main levels are 1 to " + last;
+            if (noSuchLevel != null)
+            {
+                noSuchLevel(line);
+            }
+            else
+            {
+                Log.Error("DevLevelRoad", line);
+            }
+            return;
+        }
         match = LevelRoad.OpenMatch(levels, levelNumber);
         if (match != null)
         {

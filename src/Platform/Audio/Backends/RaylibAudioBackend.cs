@@ -30,7 +30,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default device; none when there is no usable device (CI, virtual displays).</summary>
     public static IAudioBackend? TryOpen()
     {
+        // The device probe's own complaints stay off the console: a failure is reported in one line by the caller.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             return null;
