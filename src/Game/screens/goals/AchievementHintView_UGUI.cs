@@ -13,6 +13,7 @@ public class AchievementHintView_UGUI : GameBehaviour
     public Text? desc;
     public Image? rewardIcon;
     public Text? rewardAmount;
+    public GameObject? banner;
 
     private readonly Queue<int> queue = new();
     private float shownFor = -1f;
@@ -51,12 +52,25 @@ public class AchievementHintView_UGUI : GameBehaviour
         {
             desc.text = ScreenTexts.Format(a.name, a.name, a.count);
         }
+        banner?.SetActive(!Held());
         shownFor = 0f;
     }
+
+    /// <summary>The win's "Level Clear" banner has the screen to itself; announcements wait behind it.</summary>
+    private static bool Held() => UIManager.GetUIComponent<VictoryClearView_UGUI>(onlyActivedUI: true) != null;
 
     protected override void Update()
     {
         if (shownFor < 0f)
+        {
+            return;
+        }
+        bool held = Held();
+        if (banner != null && banner.activeSelf == held)
+        {
+            banner.SetActive(!held);
+        }
+        if (held)
         {
             return;
         }
@@ -74,6 +88,7 @@ public class AchievementHintView_UGUI : GameBehaviour
         RectTransform banner = UIKit.Panel(root, "Banner", new Vector2(900f, 200f));
         banner.anchorMin = banner.anchorMax = new Vector2(0.5f, 1f);
         banner.anchoredPosition = new Vector2(0f, -420f);
+        view.banner = banner.gameObject;
         UIKit.Icon(banner, "Star", UIKitIcon.Star, 130f, new Vector2(-360f, 0f));
         view.desc = UIKit.Label(banner, "desc", string.Empty, new Vector2(520f, 120f), UIKit.BodySize - 8, UIKitPalette.Ink, Gemhive.Platform.Rendering.TextAnchor.MiddleLeft, new Vector2(-20f, 0f));
         view.rewardIcon = UIKit.Rect("rewardIcon", banner, new Vector2(100f, 100f), new Vector2(320f, 14f)).gameObject.AddComponent<Image>();

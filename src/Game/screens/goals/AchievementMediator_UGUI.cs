@@ -91,6 +91,8 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         {
             UIManager.OpenUI<AchievementHintView_UGUI>(new UIViewArgs.OpenAchievementHintViewArg { clearAchievementIds = completed });
         }
+        // The game has no achievement screen to collect from: what the banner shows is paid now.
+        CollectDue(user);
         if (refresh.onlyRefreshAchievementTypes.Count == 0 || rows.Count > 0)
         {
             AppEvents.Raise(this, new RefreshAchievementListArg { onlyRefreshAchievementIDs = rows });
@@ -110,10 +112,12 @@ public class AchievementMediator_UGUI : IMediator_UGUI
             return 0;
         }
         return user.achievementDatas.Values.Count(d =>
-            table.GetAchievementConfig(d.id) is IAchievement a && !d.isClear && a.JudgeComplete(d.progressNum)
-            && (a.type != Kind.Achievement_Type_Bind_GooglePlay || Application.platform == RuntimePlatform.Android)
-            && (a.type != Kind.Achievement_Type_Bind_GameCenter || Application.platform == RuntimePlatform.IPhonePlayer));
+            table.GetAchievementConfig(d.id) is IAchievement a && !d.isClear && a.JudgeComplete(d.progressNum) && ForThisPlatform(a));
     }
+
+    private static bool ForThisPlatform(IAchievement a) =>
+        (a.type != Kind.Achievement_Type_Bind_GooglePlay || Application.platform == RuntimePlatform.Android)
+        && (a.type != Kind.Achievement_Type_Bind_GameCenter || Application.platform == RuntimePlatform.IPhonePlayer);
 
     private void OnAchievementCheckCanGet(object? sender, BaseEventArg arg) =>
         AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount() });
@@ -125,16 +129,41 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         {
             return;
         }
+        if (!Collect(user, a, data))
+        {
+            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull, content = HEART_MAX_KEY });
+        }
+    }
+
+    /// <summary>Pays every reached achievement not paid yet; a heart reward waits while the hearts are full.</summary>
+    private void CollectDue(IUser user)
+    {
+        if (Table is not IAchievementConfig table)
+        {
+            return;
+        }
+        foreach (AchievementData data in user.achievementDatas.Values.ToList())
+        {
+            if (!data.isClear && table.GetAchievementConfig(data.id) is IAchievement a && a.JudgeComplete(data.progressNum) && ForThisPlatform(a))
+            {
+                Collect(user, a, data);
+            }
+        }
+    }
+
+    // False, with nothing paid, for a heart reward while the hearts are full.
+    private bool Collect(IUser user, IAchievement a, AchievementData data)
+    {
         RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(a.rewardId);
         if (reward.rewardType == RewardConfig.RewardType.Energy && user.energy >= (ModelInstance.Instance.settings?.maxEnergy ?? int.MaxValue))
         {
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull, content = HEART_MAX_KEY });
-            return;
+            return false;
         }
         data.isClear = true;
         AppEvents.Raise(this, new RefreshAchievementListArg { getAchievementId = a.id });
-        OnAchievementCheckCanGet(sender, arg);
+        AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount() });
         AppEvents.Raise(this, new RewardHandleArg { rewardInfo = reward });
+        return true;
     }
 
     /// <summary>The window of the limited-time achievements as the backend reads it.</summary>

@@ -103,33 +103,61 @@ public sealed class GoalTests : AppFixture
         AppEvents.Raise(this, new AchievementDataRefresh((int)kind, num, set));
 
     [Fact]
-    public void AchievementsClimbTheirLadderOnceAndAreCollectedForTheirReward()
+    public void AchievementsClimbTheirLadderOnceAndArePaidWhenReached()
     {
         Boot();
         Report(Achievement.Achievement_Type.Achievement_Type_Login, 7, true);
         Assert.True(User.achievementDatas[801].isComplete && User.achievementDatas[802].isComplete);
         Assert.False(User.achievementDatas[803].isComplete);
+        // there is no screen to collect from: the two reached are paid at once, each once
+        Assert.True(User.achievementDatas[801].isClear && User.achievementDatas[802].isClear);
+        Assert.Equal(2, heard.OfType<RewardHandleArg>().Count());
+        Assert.Contains(heard.OfType<RewardHandleArg>(), r => r.rewardInfo!.rewardID == 16);
         Report(Achievement.Achievement_Type.Achievement_Type_Login, 5, true);
         Assert.Equal(7, User.achievementDatas[803].progressNum);
-        Assert.Equal(2, heard.OfType<RefreshAchievementCanGet>().Last().clearNum);
+        Assert.Equal(0, heard.OfType<RefreshAchievementCanGet>().Last().clearNum);
+        Assert.Equal(2, heard.OfType<RewardHandleArg>().Count());
 
         // A treasure level is no main level: its number changes nothing.
         Report(Achievement.Achievement_Type.Achievement_Type_Pass_Level, 5003, true);
         Assert.Equal(0, User.achievementDatas[1201].progressNum);
         Report(Achievement.Achievement_Type.Achievement_Type_Pass_Level, 12, true);
-        Assert.True(User.achievementDatas[1201].isComplete);
+        Assert.True(User.achievementDatas[1201].isClear);
 
-        AppEvents.Raise(this, new AchievementGetArg { achievementId = 801 });
-        Assert.True(User.achievementDatas[801].isClear);
-        Assert.Equal(16, heard.OfType<RewardHandleArg>().Single().rewardInfo!.rewardID);
+        // one not reached is not paid when asked for
         AppEvents.Raise(this, new AchievementGetArg { achievementId = 803 });
         Assert.False(User.achievementDatas[803].isClear);
-        Assert.Single(heard.OfType<RewardHandleArg>());
 
-        // Linking Google Play counts as collectable only on Android.
+        // Linking Google Play is reached here but paid only on Android.
         Report(Achievement.Achievement_Type.Achievement_Type_Bind_GooglePlay, 1, true);
         Assert.True(User.achievementDatas[1301].isComplete);
-        Assert.Equal(2, AchievementMediator_UGUI.CollectableCount());
+        Assert.False(User.achievementDatas[1301].isClear);
+        Assert.Equal(0, AchievementMediator_UGUI.CollectableCount());
+    }
+
+    [Fact]
+    public void TheCoinsAnAvatarAchievementAnnouncesAreCreditedAndTheBannerWaitsForTheWin()
+    {
+        Boot();
+        UIManager.OpenUI<VictoryClearView_UGUI>();
+        Step(2);
+        int coins = User.coin;
+        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(ModelInstance.Instance.achievementConfig!.GetAchievementConfig(501)!.rewardId);
+        Assert.Equal(RewardConfig.RewardType.Coin, reward.rewardType);
+
+        Report(Achievement.Achievement_Type.Achievement_Type_Avatar, 2, true);
+        Assert.Equal(coins + reward.amount, User.coin);
+
+        // the announcement stays hidden, its time standing, while the win's banner is up
+        AchievementHintView_UGUI hint = UIManager.GetUIComponent<AchievementHintView_UGUI>()!;
+        StepSeconds(AchievementHintView_UGUI.SHOW_SECONDS + 1f);
+        Assert.False(hint.banner!.activeSelf);
+        Assert.NotNull(UIManager.GetUIComponent<AchievementHintView_UGUI>(onlyActivedUI: true));
+        UIManager.CloseUI<VictoryClearView_UGUI>();
+        Step(2);
+        Assert.True(hint.banner.activeSelf);
+        StepSeconds(AchievementHintView_UGUI.SHOW_SECONDS + 0.5f);
+        Assert.Null(UIManager.GetUIComponent<AchievementHintView_UGUI>(onlyActivedUI: true));
     }
 
     [Fact]
