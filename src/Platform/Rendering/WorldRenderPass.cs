@@ -88,9 +88,24 @@ public sealed class WorldRenderPass : IRenderPass
         RenderContext context = this.context ??= new RenderContext(backend, cam);
         context.Backend = backend;
         context.Camera = cam;
+        // Neighbours in the queue mostly share a clip, so the backend's clip changes only where it does.
+        WorldClip? current = null;
         foreach ((_, _, Renderer r) in queue)
         {
             r.isVisible = true;
+            WorldClip? clip = WorldClip.Of(r.transform);
+            if (clip != current)
+            {
+                if (current != null)
+                {
+                    backend.PopClip();
+                }
+                if (clip != null)
+                {
+                    backend.PushClip(clip.ScreenRect(cam));
+                }
+                current = clip;
+            }
             try
             {
                 r.Render(context);
@@ -99,6 +114,10 @@ public sealed class WorldRenderPass : IRenderPass
             {
                 Diagnostics.Debug.LogException(e, r);
             }
+        }
+        if (current != null)
+        {
+            backend.PopClip();
         }
     }
 }

@@ -60,7 +60,14 @@ public sealed class RecordingBackend : IRenderBackend
         Triangles.Add(positions.ToArray());
     }
 
-    public void PushClip(Rect screenRect) => Calls.Add("PushClip");
+    public void PushClip(Rect screenRect)
+    {
+        Calls.Add("PushClip");
+        ClipRects.Add(screenRect);
+    }
+
+    /// <summary>Every rectangle pushed as a clip, in order.</summary>
+    public List<Rect> ClipRects { get; } = new();
 
     public void PopClip() => Calls.Add("PopClip");
 

@@ -57,6 +57,28 @@ public sealed class WorldDrawingTests : EngineFixture, IDisposable
     }
 
     [Fact]
+    public void AClipLimitsTheSpritesBelowItsObjectOnlyAndNeighboursShareOnePush()
+    {
+        var board = new GameObject("board");
+        board.transform.position = new Vector3(1, 0, 0);
+        board.AddComponent<WorldClip>().localRect = Rect.MinMaxRect(-2, -3, 2, 1);
+        Place("a", order: 1).transform.SetParent(board.transform, true);
+        Place("b", order: 2).transform.SetParent(board.transform, true);
+        Place("hud", order: 3);
+
+        Engine.Current.Step(1f / 60f);
+        string trace = string.Join(" ", backend.Calls.Where(c => c.StartsWith("Quad", StringComparison.Ordinal) || c.EndsWith("Clip", StringComparison.Ordinal)));
+        Assert.EndsWith("PushClip Quad a Quad b PopClip Quad hud", trace);
+        // 100 pixels per unit around the screen's middle (540, 960): x from -1 to 3, y from -3 to 1
+        Assert.Equal(Rect.MinMaxRect(440, 660, 840, 1060), backend.ClipRects.Single());
+
+        board.GetComponent<WorldClip>()!.enabled = false;
+        backend.Calls.Clear();
+        Engine.Current.Step(1f / 60f);
+        Assert.DoesNotContain("PushClip", backend.Calls);
+    }
+
+    [Fact]
     public void CamerasDrawInDepthOrderAndOnlyTheLayersTheyCull()
     {
         Place("plain");

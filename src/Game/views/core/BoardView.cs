@@ -2,6 +2,7 @@ using System.Numerics;
 using GamingEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Pooling;
+using Gemhive.Platform.Rendering;
 using pirel;
 using pirel.Base;
 
@@ -140,7 +141,26 @@ public class BoardView : GameBehaviour
         {
             touch.index = index;
         }
+        RaiseSpawnEdge(y);
     }
+
+    /// <summary>The top edge of the board in its own units: new items fall in from above it unseen.</summary>
+    public float SpawnEdge { get; private set; } = float.NegativeInfinity;
+
+    // The clip's top follows the highest cell; sideways and below nothing is cut.
+    private void RaiseSpawnEdge(float cellY)
+    {
+        float edge = cellY + Board.SCREEN_X_INTERVAL * 0.5f;
+        if (edge <= SpawnEdge)
+        {
+            return;
+        }
+        SpawnEdge = edge;
+        WorldClip clip = GetComponent<WorldClip>() ?? gameObject.AddComponent<WorldClip>();
+        clip.localRect = Gemhive.Platform.Core.Rect.MinMaxRect(-SPAWN_CLIP_REACH, -SPAWN_CLIP_REACH, SPAWN_CLIP_REACH, edge);
+    }
+
+    private const float SPAWN_CLIP_REACH = 1000f;
 
     public static int GetIndex(GameObject? selection) => selection?.GetComponent<TouchIndex>()?.index ?? NO_CELL;
 
@@ -222,6 +242,11 @@ public class BoardView : GameBehaviour
         catch (InvalidOperationException)
         {
             ViewLog.GameError("BoardView Clear null " + transform);
+        }
+        SpawnEdge = float.NegativeInfinity;
+        if (GetComponent<WorldClip>() is WorldClip clip)
+        {
+            clip.localRect = Gemhive.Platform.Core.Rect.MinMaxRect(-SPAWN_CLIP_REACH, -SPAWN_CLIP_REACH, SPAWN_CLIP_REACH, SPAWN_CLIP_REACH);
         }
     }
 }
