@@ -20,7 +20,8 @@ public sealed class RecordingBackend : IRenderBackend
         ScreenHeight = height;
     }
 
-    public readonly record struct TextDraw(string Text, Vector2 TopLeft, float Size, Color Color);
+    /// <summary>A text drawn, with the clip in force when it was drawn (none when nothing limited it).</summary>
+    public readonly record struct TextDraw(string Text, Vector2 TopLeft, float Size, Color Color, Rect? Clip = null);
 
     public readonly record struct QuadDraw(Texture2D? Texture, Quad Corners, Rect Uv, Color Tint);
 
@@ -47,6 +48,7 @@ public sealed class RecordingBackend : IRenderBackend
         Texts.Clear();
         Quads.Clear();
         Clips.Clear();
+        clipStack.Clear();
     }
 
     public void EndFrame()
@@ -67,12 +69,23 @@ public sealed class RecordingBackend : IRenderBackend
     {
     }
 
-    public void DrawText(Font font, string text, Vector2 topLeft, float size, float spacing, Color color) => Texts.Add(new TextDraw(text, topLeft, size, color));
+    public void DrawText(Font font, string text, Vector2 topLeft, float size, float spacing, Color color) =>
+        Texts.Add(new TextDraw(text, topLeft, size, color, clipStack.Count > 0 ? clipStack[^1] : null));
 
-    public void PushClip(Rect screenRect) => Clips.Add(screenRect);
+    private readonly List<Rect> clipStack = new();
+
+    public void PushClip(Rect screenRect)
+    {
+        Clips.Add(screenRect);
+        clipStack.Add(clipStack.Count > 0 ? Rect.Intersect(clipStack[^1], screenRect) : screenRect);
+    }
 
     public void PopClip()
     {
+        if (clipStack.Count > 0)
+        {
+            clipStack.RemoveAt(clipStack.Count - 1);
+        }
     }
 
     public bool RequestScreenshot(string path) => false;
