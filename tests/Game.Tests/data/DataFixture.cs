@@ -24,6 +24,7 @@ public abstract class DataFixture : IDisposable
         AvatarConfig.ResetInstance();
         LoadingLevelTipsConfig.ResetInstance();
         RefreshFromConfig.externalReaders.Clear();
+        keptReloadTexts = RefreshFromConfig.reloadTexts;
         RefreshFromConfig.reloadTexts = null;
         ServiceSettings.Use(null);
         Log.addBreadcrumb += OnGameLog;
@@ -50,8 +51,12 @@ public abstract class DataFixture : IDisposable
 
     protected string PathOf(string name) => Path.Combine(Folder, name);
 
+    // the tests after these read the texts again at every start, as the game does
+    private readonly Action? keptReloadTexts;
+
     public virtual void Dispose()
     {
+        RefreshFromConfig.reloadTexts = keptReloadTexts;
         Log.addBreadcrumb -= OnGameLog;
         Debug.LogMessageReceived -= OnConsole;
         Vaspo.Foundation.IO.AtomicFile.stepHook = null;

@@ -7,7 +7,7 @@ namespace Gemhive.Platform.Tests.Audio;
 public sealed class AudioSystemTests : AudioFixture
 {
     [Fact]
-    public void NoDeviceFallsBackToSilenceWithOneInfoLine()
+    public void NoDeviceFallsBackToSilenceWithOneWarningLine()
     {
         using var log = new LogCapture();
 
@@ -15,7 +15,7 @@ public sealed class AudioSystemTests : AudioFixture
 
         Assert.True(AudioSystem.IsSilent);
         Assert.Single(log.Lines);
-        Assert.Equal(LogType.Log, log.Lines[0].Type);
+        Assert.Equal(LogType.Warning, log.Lines[0].Type);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public sealed class AudioSystemTests : AudioFixture
         AudioSystem.Start(headless: false, () => throw new DllNotFoundException("raylib"));
 
         Assert.True(AudioSystem.IsSilent);
-        Assert.Equal(LogType.Log, log.Lines.Single().Type);
+        Assert.Equal(LogType.Warning, log.Lines.Single().Type);
     }
 
     [Fact]

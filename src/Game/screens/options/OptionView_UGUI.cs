@@ -99,8 +99,13 @@ public class OptionView_UGUI : GameBehaviour
         {
             textPackageVersion.text = "Version " + BuildEnvironmentConfig.current.appVersion;
         }
-        // a platform without the games service offers no sign-in to it
-        googlePlayBtn?.SetActive(Vaspo.Services.Identity.GooglePlayIdentityProvider.IsAvailable);
+        // a platform without the games service offers no sign-in to it, and the head icon button moves up into its place
+        bool signIn = Vaspo.Services.Identity.GooglePlayIdentityProvider.IsAvailable;
+        googlePlayBtn?.SetActive(signIn);
+        if (!signIn && googlePlayBtn != null && iconBtn != null && iconBtn.transform is RectTransform icon && googlePlayBtn.transform is RectTransform google)
+        {
+            icon.anchoredPosition = google.anchoredPosition;
+        }
     }
 
     private void OnRefreshInviteCode() => ShowUserID("ID:");
