@@ -87,6 +87,8 @@ public sealed class AppLoopTests : IDisposable
         Assert.IsType<HeadlessBackend>(engine.Backend);
         Assert.True(Font.Named.ContainsKey(FontLibrary.CjkName));
         Assert.NotNull(Font.Default);
+        // a font found is remembered in the data folder for the next start
+        Assert.Equal(Font.Default.FilePath != null, File.Exists(Path.Combine(data.Path, FontLibrary.CacheFileName)));
     }
 
     [Fact]

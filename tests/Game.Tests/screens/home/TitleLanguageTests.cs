@@ -1,6 +1,7 @@
 using Gemhive.Game.Tests.Screens;
 using Gemhive.Platform;
 using Gemhive.Platform.UI;
+using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens.Home;
 
@@ -17,5 +18,23 @@ public sealed class TitleLanguageTests : ScreenRoadFixture
         IntroView_UGUI intro = StartToTitlePanel();
         Application.systemLanguage = SystemLanguage.English;
         Assert.Equal(play, intro.startButton!.transform.Find("Text")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void TheLevelLoadingScreenSaysLoadingInTheLanguageChosenAfterItWasFirstBuilt()
+    {
+        WalkToMap();
+        UIManager.OpenUI<LoadingLevelView_UGUI>();
+        Step(2);
+        Assert.Equal("Loading", UIManager.GetUIComponent<LoadingLevelView_UGUI>()!.caption!.text);
+        UIManager.CloseUI<LoadingLevelView_UGUI>();
+        Step(2);
+
+        AppEvents.Raise(this, new GameDataEventArgs.SettingLanguageArg { language = SystemLanguage.Japanese });
+        Step(2);
+        UIManager.OpenUI<LoadingLevelView_UGUI>();
+        Step(2);
+        Assert.Equal("読み込み中", UIManager.GetUIComponent<LoadingLevelView_UGUI>()!.caption!.text);
+        UIManager.CloseUI<LoadingLevelView_UGUI>();
     }
 }
