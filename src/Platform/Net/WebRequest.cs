@@ -73,6 +73,9 @@ public sealed class WebRequest : IDisposable
     /// <summary>The body as UTF-8 text, decoded once on the request's own thread.</summary>
     public string text => decoded ??= Encoding.UTF8.GetString(bytes);
 
+    /// <summary>What the parser given to <see cref="Send(string, string, byte[], IEnumerable{KeyValuePair{string, string}}, Func{string, object})"/> made of the reply text; null without one.</summary>
+    public object? parsed { get; private set; }
+
     public IReadOnlyDictionary<string, string> ResponseHeaders => responseHeaders;
 
     public string? GetResponseHeader(string name) => responseHeaders.TryGetValue(name, out string? v) ? v : null;
@@ -82,7 +85,14 @@ public sealed class WebRequest : IDisposable
     /// (no charset is added). A body is sent only when one is given. Returns at once: nothing of the HTTP
     /// stack runs on the caller's thread.
     /// </summary>
-    public static WebRequest Send(string method, string url, byte[]? body, IEnumerable<KeyValuePair<string, string>>? headers)
+    public static WebRequest Send(string method, string url, byte[]? body, IEnumerable<KeyValuePair<string, string>>? headers) =>
+        Send(method, url, body, headers, null);
+
+    /// <summary>
+    /// As above; <paramref name="parse"/> also runs on the request's thread over the reply text, and its result
+    /// (null when it throws) is <see cref="parsed"/> by the time <see cref="isDone"/> turns true.
+    /// </summary>
+    public static WebRequest Send(string method, string url, byte[]? body, IEnumerable<KeyValuePair<string, string>>? headers, Func<string, object?>? parse)
     {
         var request = new WebRequest(method, url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -91,7 +101,7 @@ public sealed class WebRequest : IDisposable
             return request;
         }
         KeyValuePair<string, string>[] copied = headers?.ToArray() ?? Array.Empty<KeyValuePair<string, string>>();
-        _ = Task.Run(() => request.Run(uri, body, copied));
+        _ = Task.Run(() => request.Run(uri, body, copied, parse));
         return request;
     }
 
@@ -138,7 +148,7 @@ public sealed class WebRequest : IDisposable
 
     private static bool IsRedirect(int code) => code is 301 or 302 or 303 or 307 or 308;
 
-    private async Task Run(Uri uri, byte[]? body, KeyValuePair<string, string>[] headers)
+    private async Task Run(Uri uri, byte[]? body, KeyValuePair<string, string>[] headers, Func<string, object?>? parse)
     {
         Starting?.Invoke();
         HttpRequestMessage? first;
@@ -201,6 +211,7 @@ public sealed class WebRequest : IDisposable
                 }
                 bytes = read;
                 decoded = Encoding.UTF8.GetString(read);
+                parsed = Parse(parse, decoded);
                 if (code < 200 || code > 299)
                 {
                     isHttpError = true;
@@ -237,6 +248,18 @@ public sealed class WebRequest : IDisposable
         }
         done = true;
         finished.Set();
+    }
+
+    private static object? Parse(Func<string, object?>? parse, string text)
+    {
+        try
+        {
+            return parse?.Invoke(text);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     /// <summary>The whole body, or null as soon as it passes the cap (the rest is never read).</summary>

@@ -129,6 +129,8 @@ public class KitNetworkingTests : BackendFixture
     public void ServerErrors503AreSentFiveTimesAnd502Once()
     {
         FennetNetworking client = Client(out _);
+        var waits = new List<TimeSpan>();
+        client.Pause = waits.Add;
         for (int i = 0; i < 6; i++)
         {
             Backend.Script("/busy", "{}", 503);
@@ -136,8 +138,11 @@ public class KitNetworkingTests : BackendFixture
         Backend.Script("/bad", "{}", 502);
         Assert.Equal(503, client.SendRequest(Get("/busy")).StatusCode);
         Assert.Equal(5, Backend.Calls("/busy").Count());
+        // Each send after the first waits longer: a busy server is not asked again at once.
+        Assert.Equal(new[] { 250.0, 500.0, 1000.0, 2000.0 }, waits.Select(w => w.TotalMilliseconds));
         Assert.Equal(502, client.SendRequest(Get("/bad")).StatusCode);
         Assert.Single(Backend.Calls("/bad"));
+        Assert.Equal(4, waits.Count);
     }
 
     [Fact]

@@ -136,17 +136,26 @@ public sealed class WebRequestTests : IDisposable
         reply = _ => Http("HTTP/1.1 200 OK", "ok");
         int caller = Environment.CurrentManagedThreadId;
         int worker = caller;
+        int parser = caller;
         void Record() => worker = Environment.CurrentManagedThreadId;
         WebRequest.Starting += Record;
+        WebRequest request;
         try
         {
-            Finish(WebRequest.Get(Url));
+            request = WebRequest.Send("GET", Url, null, null, text =>
+            {
+                parser = Environment.CurrentManagedThreadId;
+                return text.ToUpperInvariant();
+            });
+            Finish(request);
         }
         finally
         {
             WebRequest.Starting -= Record;
         }
         Assert.NotEqual(caller, worker);
+        Assert.NotEqual(caller, parser);
+        Assert.Equal("OK", request.parsed);
     }
 }
 

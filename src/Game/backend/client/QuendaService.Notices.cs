@@ -74,7 +74,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to GetNotices: " + text, e.Message);
+            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(text), e.Message);
             return;
         }
         MatchNotices();
@@ -186,7 +186,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to ActivityConfigParse: " + json, e.Message);
+            Log.Warning("Failed to ActivityConfigParse: " + ReplyText.Prefix(json), e.Message);
         }
     }
 
@@ -235,7 +235,7 @@ public partial class QuendaService
     private static void CheckInFailed(string json, string reason)
     {
         Raise(new GameDataEventArgs.CheckContinousLoginBonusError());
-        Log.Warning("Failed to CheckContinousLoginBonus: " + json, reason);
+        Log.Warning("Failed to CheckContinousLoginBonus: " + ReplyText.Prefix(json), reason);
     }
 
     /// <summary>
