@@ -131,6 +131,16 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void AFormPostFollowsNoRedirect()
+    {
+        using var other = new LoopbackServer { Reply = _ => Http("HTTP/1.1 200 OK", "taken") };
+        reply = _ => Http("HTTP/1.1 307 Temporary Redirect\r\nLocation: " + other.Url + "/form");
+        var error = Assert.Throws<HttpGetException>(() => HttpPost.SendForm(Url, new[] { new KeyValuePair<string, string>("X-Token", "t") }, "a=1", 5000, 1000));
+        Assert.Equal(307, error.StatusCode);
+        Assert.Empty(other.Requests);
+    }
+
+    [Fact]
     public void TheHttpWorkOfARequestNeverRunsOnTheCallersThread()
     {
         reply = _ => Http("HTTP/1.1 200 OK", "ok");
