@@ -96,8 +96,12 @@ public class BackendClientTests : BackendFixture
     {
         string huge = "<html>" + new string('x', 200_000) + "</html>";
         Backend.Script("/api/bind/get_uid/", huge);
+        Backend.Script("/api/bind/get_uid/", huge);
         QuendaService service = StartService();
-        StepUntil(() => service.userIdRepliesHandled == 1, "user-id reply");
+        StepUntil(() => service.userIdRepliesHandled == 1, "start's user-id reply");
+        // The title screen's request is the one that retries, and logs the reply that failed.
+        service.GetUserIDsDelay();
+        StepUntil(() => service.userIdRepliesHandled == 2, "title screen's user-id reply");
         string? line = Console.Select(c => c.text).FirstOrDefault(t => t.Contains("SyncUserID", StringComparison.Ordinal));
         Assert.NotNull(line);
         Assert.Contains("<html>xxx", line, StringComparison.Ordinal);

@@ -139,10 +139,6 @@ public partial class QuendaService
                 Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(text));
                 StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
             }
-            else
-            {
-                Debug.LogError("QuendaError -> SyncUserID refused reply " + ReplyText.Prefix(text));
-            }
             return;
         }
         _quendaUserIDsPersistentData!.data.user_id = data.AsString;

@@ -370,8 +370,7 @@ public partial class HttpHelper
             {
                 return;
             }
-            // Retries count toward the transfer's deadline too: none starts once it has passed.
-            exhausted = _iCurrentRetryTimes >= TimeoutRetryTimes || PastDeadline();
+            exhausted = _iCurrentRetryTimes >= TimeoutRetryTimes;
             if (!exhausted)
             {
                 _iCurrentRetryTimes++;
