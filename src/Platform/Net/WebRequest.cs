@@ -183,8 +183,8 @@ public sealed class WebRequest : IDisposable
                         Fail("Redirect refused: more than " + MaxRedirects + " redirects");
                         return;
                     }
-                    // 307 and 308 repeat the request as it was; the others continue as a plain GET.
-                    if (code is 301 or 302 or 303 && verb != "HEAD")
+                    // 307 and 308 repeat the request as it was; a 303, and a 301 or 302 to a POST, continue as a plain GET.
+                    if ((code == 303 && verb != "HEAD") || (code is 301 or 302 && verb == "POST"))
                     {
                         verb = "GET";
                         body = null;

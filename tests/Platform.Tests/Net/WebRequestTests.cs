@@ -97,20 +97,24 @@ public sealed class WebRequestTests : IDisposable
         }
     }
 
-    [Fact]
-    public void ARedirectWithinTheHostRepeatsThePostWithItsHeadersAndBody()
+    [Theory]
+    [InlineData(307, "POST", "[1]")]
+    [InlineData(308, "POST", "[1]")]
+    [InlineData(303, "GET", "")]
+    [InlineData(302, "GET", "")]
+    public void ARedirectWithinTheHostIsFollowedWithItsHeaders(int code, string method, string body)
     {
         reply = raw => raw.StartsWith("POST /api/x/ ", StringComparison.Ordinal)
-            ? Http("HTTP/1.1 307 Temporary Redirect\r\nLocation: /api/moved/")
+            ? Http("HTTP/1.1 " + code + " Moved\r\nLocation: /api/moved/")
             : Http("HTTP/1.1 200 OK", "{\"status\":200}");
         var headers = new[] { new KeyValuePair<string, string>("X-Quenda-token", "abc") };
         WebRequest request = Finish(WebRequest.Send("POST", Url, "[1]"u8.ToArray(), headers));
         Assert.Equal(200, request.responseCode);
         Assert.Equal("{\"status\":200}", request.text);
         string moved = server.Requests.Last();
-        Assert.StartsWith("POST /api/moved/ HTTP/1.1", moved, StringComparison.Ordinal);
+        Assert.StartsWith(method + " /api/moved/ HTTP/1.1", moved, StringComparison.Ordinal);
         Assert.Contains("\r\nX-Quenda-token: abc\r\n", moved, StringComparison.Ordinal);
-        Assert.EndsWith("[1]", moved, StringComparison.Ordinal);
+        Assert.EndsWith("\r\n\r\n" + body, moved, StringComparison.Ordinal);
     }
 
     [Theory]
