@@ -310,6 +310,32 @@ public class RequestCacheDamageTests : BackendFixture
     }
 
     [Fact]
+    public void AFileBusyInAnotherProcessIsNeverTakenForDamaged()
+    {
+        using (SQLiteStorageStrategy first = Open())
+        {
+            first.Store("/kept", "body", "e");
+        }
+        using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
+        {
+            other.Open();
+            using (SqliteCommand hold = other.CreateCommand())
+            {
+                // Readers are shut out too, so the cache cannot even open.
+                hold.CommandText = "BEGIN EXCLUSIVE";
+                hold.ExecuteNonQuery();
+            }
+            using SQLiteStorageStrategy busy = Open();
+            Assert.Null(busy.GetValue("/kept"));
+            busy.Store("/new", "x", null);
+            Assert.Empty(Aside);
+            Assert.Contains(Console, c => c.text.Contains("busy in another process", StringComparison.Ordinal));
+        }
+        using SQLiteStorageStrategy again = Open();
+        Assert.Equal("body", again.GetValue("/kept"));
+    }
+
+    [Fact]
     public void FourProcessesOnOneCacheNeverMeetADuplicateOrAFailedCall()
     {
         using (Open())

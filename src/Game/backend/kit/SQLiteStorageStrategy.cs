@@ -35,7 +35,8 @@ public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
 
     private static SqliteConnection Open(string path)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        // A busy file holds a call up to a second (the driver's shortest wait), not the driver's default 30 s.
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 1 };
         var db = new SqliteConnection(builder.ToString());
         try
         {

@@ -31,16 +31,34 @@ internal sealed class SqliteFileGuard
     /// </summary>
     public static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is not (5 or 6 or 7 or 9 or 13);
 
-    /// <summary>The opened file; a damaged one is set aside first. Null when no database can be made.</summary>
+    /// <summary>Times a file busy in another process is tried again at opening, a little longer each time.</summary>
+    public const int BusyOpenAttempts = 3;
+
+    /// <summary>
+    /// The opened file; a damaged one is set aside first. A file another process keeps busy is never taken for
+    /// damaged: after a few tries its owner goes without it. Null when no database can be had.
+    /// </summary>
     public SqliteConnection? OpenOrRebuild(Func<string, SqliteConnection> open)
     {
-        try
+        for (int attempt = 1; ; attempt++)
         {
-            return open(path);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            return Rebuild(e, open);
+            try
+            {
+                return open(path);
+            }
+            catch (SqliteException e) when (!IsDamage(e))
+            {
+                if (attempt >= BusyOpenAttempts)
+                {
+                    Debug.LogWarning(owner + " busy in another process (" + e.Message + "); running without it");
+                    return null;
+                }
+                Thread.Sleep(50 * attempt);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                return Rebuild(e, open);
+            }
         }
     }
 
