@@ -73,7 +73,7 @@ public sealed class WebRequest : IDisposable
     /// <summary>The body as UTF-8 text, decoded once on the request's own thread.</summary>
     public string text => decoded ??= Encoding.UTF8.GetString(bytes);
 
-    /// <summary>What the parser given to <see cref="Send(string, string, byte[], IEnumerable{KeyValuePair{string, string}}, Func{string, object})"/> made of the reply text; null without one.</summary>
+    /// <summary>What the parser given to <see cref="Send(string, string, byte[], IEnumerable{KeyValuePair{string, string}}, Func{WebRequest, object})"/> made of the reply; null without one.</summary>
     public object? parsed { get; private set; }
 
     public IReadOnlyDictionary<string, string> ResponseHeaders => responseHeaders;
@@ -89,10 +89,10 @@ public sealed class WebRequest : IDisposable
         Send(method, url, body, headers, null);
 
     /// <summary>
-    /// As above; <paramref name="parse"/> also runs on the request's thread over the reply text, and its result
+    /// As above; <paramref name="parse"/> also runs on the request's thread over the reply (its bytes and text), and its result
     /// (null when it throws) is <see cref="parsed"/> by the time <see cref="isDone"/> turns true.
     /// </summary>
-    public static WebRequest Send(string method, string url, byte[]? body, IEnumerable<KeyValuePair<string, string>>? headers, Func<string, object?>? parse)
+    public static WebRequest Send(string method, string url, byte[]? body, IEnumerable<KeyValuePair<string, string>>? headers, Func<WebRequest, object?>? parse)
     {
         var request = new WebRequest(method, url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -148,7 +148,7 @@ public sealed class WebRequest : IDisposable
 
     private static bool IsRedirect(int code) => code is 301 or 302 or 303 or 307 or 308;
 
-    private async Task Run(Uri uri, byte[]? body, KeyValuePair<string, string>[] headers, Func<string, object?>? parse)
+    private async Task Run(Uri uri, byte[]? body, KeyValuePair<string, string>[] headers, Func<WebRequest, object?>? parse)
     {
         Starting?.Invoke();
         HttpRequestMessage? first;
@@ -211,12 +211,12 @@ public sealed class WebRequest : IDisposable
                 }
                 bytes = read;
                 decoded = Encoding.UTF8.GetString(read);
-                parsed = Parse(parse, decoded);
                 if (code < 200 || code > 299)
                 {
                     isHttpError = true;
                     error = "HTTP/1.1 " + code + " " + response.ReasonPhrase;
                 }
+                parsed = Parse(parse);
                 break;
             }
         }
@@ -250,11 +250,11 @@ public sealed class WebRequest : IDisposable
         finished.Set();
     }
 
-    private static object? Parse(Func<string, object?>? parse, string text)
+    private object? Parse(Func<WebRequest, object?>? parse)
     {
         try
         {
-            return parse?.Invoke(text);
+            return parse?.Invoke(this);
         }
         catch (Exception)
         {

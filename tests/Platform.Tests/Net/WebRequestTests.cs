@@ -156,10 +156,10 @@ public sealed class WebRequestTests : IDisposable
         WebRequest request;
         try
         {
-            request = WebRequest.Send("GET", Url, null, null, text =>
+            request = WebRequest.Send("GET", Url, null, null, reply =>
             {
                 parser = Environment.CurrentManagedThreadId;
-                return text.ToUpperInvariant();
+                return reply.text.ToUpperInvariant();
             });
             Finish(request);
         }

@@ -287,7 +287,8 @@ public partial class QuendaService
             {
                 return;
             }
-            Texture2D? texture = ImageDecoder.Decode(request.bytes);
+            // Decoded on the request's thread: a large picture never holds up a frame.
+            Texture2D? texture = request.parsed as Texture2D;
             if (texture == null)
             {
                 // Bytes that are no picture are not cached, so the next ask fetches again.
@@ -300,7 +301,7 @@ public partial class QuendaService
 
     public IEnumerator DownLoad(string url, Action<WebRequest> finishFun)
     {
-        WebRequest request = WebRequest.Get(url);
+        WebRequest request = WebRequest.Send("GET", url, null, null, reply => reply.isHttpError ? null : ImageDecoder.Decode(reply.bytes));
         pendingRequests++;
         while (!request.isDone)
         {

@@ -198,7 +198,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         string body = JSON.Serialize(bodyList ?? new List<object>(), false, 1, ' ');
         List<KeyValuePair<string, string>> headers = BuildHeaders(query, body);
         // The reply is read and parsed on the request's thread; the frame only hands it on.
-        WebRequest request = WebRequest.Send("POST", BackendSettings.Host + query, Encoding.UTF8.GetBytes(body), headers, text => JSON.Deserialize(text));
+        WebRequest request = WebRequest.Send("POST", BackendSettings.Host + query, Encoding.UTF8.GetBytes(body), headers, reply => JSON.Deserialize(reply.text));
         pendingRequests++;
         while (!request.isDone)
         {
