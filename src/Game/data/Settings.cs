@@ -172,6 +172,15 @@ public partial class Settings : ISettings, IUpdateable
     /// <summary>Longest one hot-update download may take, in seconds, however steadily its bytes arrive.</summary>
     public float hotUpdateTransferDeadline { get; set; } = (float)pirel.Base.HttpHelper.DEFAULT_TRANSFER_DEADLINE_SECONDS;
 
+    /// <summary>Slowest a download may run over one stall window, in bytes per second; 0 switches the check off.</summary>
+    public float hotUpdateStallFloor { get; set; } = (float)pirel.Base.HttpHelper.DEFAULT_STALL_FLOOR_BYTES_PER_SECOND;
+
+    /// <summary>Seconds over which a download's speed is held against the floor.</summary>
+    public float hotUpdateStallWindow { get; set; } = (float)pirel.Base.HttpHelper.DEFAULT_STALL_WINDOW_SECONDS;
+
+    /// <summary>Largest reply body a web request accepts, in bytes.</summary>
+    public long backendReplyCap { get; set; } = Gemhive.Platform.Net.WebRequest.DefaultMaxReplyBytes;
+
     private int storedMaxEnergy = 10;
     private int storedPerEnergyRecoveryTime;
 

@@ -2,9 +2,19 @@ using System.Text;
 
 namespace Gemhive.Platform.Net;
 
-/// <summary>A form POST over the shared connection pool, blocking, for worker threads.</summary>
+/// <summary>A form POST, blocking, for worker threads. It follows no redirect: its headers and form never reach another address.</summary>
 public static class HttpPost
 {
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        MaxConnectionsPerServer = HttpGet.ConnectionLimit,
+        PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30),
+        AllowAutoRedirect = false,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
     /// <summary>Sends a url-encoded form; the reply body, bounded by <paramref name="maxReplyBytes"/>, or an exception.</summary>
     public static string SendForm(string url, IEnumerable<KeyValuePair<string, string>> headers, string body, int timeoutMs, long maxReplyBytes)
     {
@@ -19,7 +29,7 @@ public static class HttpPost
         using var cancel = new CancellationTokenSource(timeoutMs);
         try
         {
-            using HttpResponseMessage response = HttpGet.Client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
+            using HttpResponseMessage response = Client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
             int status = (int)response.StatusCode;
             if (status < 200 || status > 299)
             {

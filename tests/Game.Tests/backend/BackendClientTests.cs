@@ -65,16 +65,61 @@ public class BackendClientTests : BackendFixture
         Assert.Equal(new JArray("7778000000000000001", false), Backend.BodyOf(Backend.Calls("/api/bind/get_uid/").Single()));
     }
 
-    [Fact]
-    public void AUserIdReplyWithoutDataStoresNoIdAndTheInviteRequestIsNotSent()
+    [Theory]
+    [InlineData("{\"status\":500}")]
+    [InlineData("{\"status\":500,\"data\":\"internal server error\"}")]
+    [InlineData("{\"status\":0,\"data\":\"u1\"}")]
+    [InlineData("{\"data\":\"u1\"}")]
+    [InlineData("{\"status\":200,\"data\":\"\"}")]
+    [InlineData("{\"status\":200,\"data\":\"u 1\"}")]
+    [InlineData("{\"status\":200,\"data\":\"<b>u1</b>\"}")]
+    [InlineData("{\"status\":200,\"data\":\"u1111111112222222222333333333344444444445555555555666666666677777\"}")]
+    public void AUserIdReplyThatIsNoSuccessOrNoIdStoresNothing(string reply)
     {
-        Backend.Script("/api/bind/get_uid/", "{\"status\":500}");
+        Backend.Script("/api/bind/get_uid/", reply);
         QuendaService service = StartService();
-        StepUntil(() => File.Exists(IdFile), "id file");
+        StepUntil(() => service.userIdRepliesHandled == 1, "user-id reply");
         Step(5);
         Assert.Null(service.GetQuendaUserIDData());
+        Assert.True(!File.Exists(IdFile) || JObject.Parse(File.ReadAllText(IdFile))["user_id"]!.ToString().Length == 0);
         Assert.Empty(Backend.Calls("/api/friends/code/"));
-        Assert.Contains("getInviteCode API but quenda user id is invalid", Errors);
+
+        // The next start asks again and keeps a proper id.
+        QuendaService.ResetForTests();
+        QuendaService again = StartService();
+        StepUntil(() => again.GetQuendaUserIDData() != null, "second start's id");
+        Assert.Matches("^u[0-9]+$", again.GetQuendaUserIDData()!.user_id);
+    }
+
+    [Fact]
+    public void LongRepliesReachTheLogAsAShortPrefix()
+    {
+        string huge = "<html>" + new string('x', 200_000) + "</html>";
+        Backend.Script("/api/bind/get_uid/", huge);
+        Backend.Script("/api/bind/get_uid/", huge);
+        QuendaService service = StartService();
+        StepUntil(() => service.userIdRepliesHandled == 1, "start's user-id reply");
+        // The title screen's request is the one that retries, and logs the reply that failed.
+        service.GetUserIDsDelay();
+        StepUntil(() => service.userIdRepliesHandled == 2, "title screen's user-id reply");
+        string? line = Console.Select(c => c.text).FirstOrDefault(t => t.Contains("SyncUserID", StringComparison.Ordinal));
+        Assert.NotNull(line);
+        Assert.Contains("<html>xxx", line, StringComparison.Ordinal);
+        Assert.Contains("200013 characters", line, StringComparison.Ordinal);
+        Assert.All(Console, c => Assert.True(c.text.Length < 1000, "a log line of " + c.text.Length + " characters"));
+    }
+
+    [Fact]
+    public void HandlersGetTheTreeParsedOffTheFrame()
+    {
+        QuendaService service = StartService();
+        Backend.Script("/api/player/get/", "{\"status\":200,\"data\":{\"a\":[1,2,3]}}");
+        (object? first, object? second) trees = default;
+        service.call_api("/api/player/get/", text => trees = (QuendaService.ParseReply(text), QuendaService.ParseReply(text)), null);
+        StepUntil(() => trees.first != null, "reply");
+        // Parsing on the frame would build a new tree for each read.
+        Assert.Same(trees.first, trees.second);
+        Assert.NotSame(trees.first, QuendaService.ParseReply("{\"status\":200,\"data\":{\"a\":[1,2,3]}}"));
     }
 
     [Theory]

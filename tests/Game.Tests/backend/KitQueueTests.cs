@@ -115,4 +115,45 @@ public class KitQueueTests : BackendFixture
         Assert.Equal("b", reopened.Consume<string>(t => () => Maybe.Just(t))().Value);
         Assert.False(reopened.HasMore());
     }
+
+    [Fact]
+    public void ThreadsSharingOneQueueEachGetEveryTextOnce()
+    {
+        Directory.CreateDirectory(DataFolder);
+        using var queue = new SqliteStringProducer(Path.Combine(DataFolder, "shared.db"), 64);
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        var taken = new System.Collections.Concurrent.ConcurrentBag<string>();
+
+        void OnThreads(Action<int> body) => Task.WaitAll(Enumerable.Range(0, 4).Select(t => Task.Factory.StartNew(() =>
+        {
+            try
+            {
+                body(t);
+            }
+            catch (Exception e)
+            {
+                failures.Enqueue(e);
+            }
+        }, TaskCreationOptions.LongRunning)).ToArray());
+
+        OnThreads(t =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                queue.Produce(t + ":" + i)();
+            }
+        });
+        OnThreads(_ =>
+        {
+            while (queue.Consume<string>(text => () => Maybe.Just(text))() is { HasValue: true } got)
+            {
+                taken.Add(got.Value);
+            }
+        });
+
+        Assert.Empty(failures);
+        Assert.Equal(400, taken.Count);
+        Assert.Equal(400, taken.Distinct().Count());
+        Assert.False(queue.HasMore());
+    }
 }

@@ -112,14 +112,15 @@ public class NoticesTests : BackendFixture
         Assert.Equal((3, 2), (texture!.width, texture.height));
         // Row 0 is the bottom row: the picture's last line.
         Assert.Equal(new Color32(100, 200, 7, 255), texture.GetPixel32(1, 0));
-        Assert.Contains("sale%20day.png", Backend.Server.Requests.Last().Target, StringComparison.Ordinal);
+        // Analytics uploads share the server: count the picture's own requests.
+        int Fetches() => Backend.Server.CountRequests(r => r.Target.Contains("sale%20day.png", StringComparison.Ordinal));
+        Assert.Equal(1, Fetches());
         Assert.Equal(png, File.ReadAllBytes(Path.Combine(DataFolder, "res", "sale day.png")));
 
-        int requests = Backend.Server.Requests.Count;
         Texture2D? again = null;
         service.loadTextureFile(null, "sale day.png", (t, _) => again = t, false);
         Assert.NotNull(again);
-        Assert.Equal(requests, Backend.Server.Requests.Count);
+        Assert.Equal(1, Fetches());
     }
 
     [Fact]

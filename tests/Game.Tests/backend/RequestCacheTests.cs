@@ -1,5 +1,6 @@
 using Gemhive.Game.Tests.Backend.Support;
 using Gemhive.Game.Tests.HotUpdate.Support;
+using Gemhive.Platform.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Vaspo.Services.Authentication;
 using Vaspo.Services.Core.Cache;
@@ -129,6 +130,8 @@ public class KitNetworkingTests : BackendFixture
     public void ServerErrors503AreSentFiveTimesAnd502Once()
     {
         FennetNetworking client = Client(out _);
+        var waits = new List<TimeSpan>();
+        client.Pause = waits.Add;
         for (int i = 0; i < 6; i++)
         {
             Backend.Script("/busy", "{}", 503);
@@ -136,8 +139,11 @@ public class KitNetworkingTests : BackendFixture
         Backend.Script("/bad", "{}", 502);
         Assert.Equal(503, client.SendRequest(Get("/busy")).StatusCode);
         Assert.Equal(5, Backend.Calls("/busy").Count());
+        // Each send after the first waits longer: a busy server is not asked again at once.
+        Assert.Equal(new[] { 250.0, 500.0, 1000.0, 2000.0 }, waits.Select(w => w.TotalMilliseconds));
         Assert.Equal(502, client.SendRequest(Get("/bad")).StatusCode);
         Assert.Single(Backend.Calls("/bad"));
+        Assert.Equal(4, waits.Count);
     }
 
     [Fact]
@@ -210,5 +216,137 @@ public class KitNetworkingTests : BackendFixture
     {
         var e = Assert.Throws<ArgumentException>(() => Vaspo.Services.Extensions.Assert.That(false, "x"));
         Assert.Equal("[FENNET-SDK] Invalid Argument: x", e.Message);
+    }
+}
+
+/// <summary>The cache's file under damage and under several processes at once.</summary>
+public class RequestCacheDamageTests : BackendFixture
+{
+    private string DbPath => Path.Combine(DataFolder, FennetNetworking.CACHE_DB_FILE);
+
+    private string[] Aside => Directory.GetFileSystemEntries(DataFolder, FennetNetworking.CACHE_DB_FILE + ".corrupt-*");
+
+    private SQLiteStorageStrategy Open()
+    {
+        Directory.CreateDirectory(DataFolder);
+        return new SQLiteStorageStrategy(FennetNetworking.CACHE_DB_FILE);
+    }
+
+    /// <summary>A cache of a few pages: rows with long bodies and an index on the paths.</summary>
+    private byte[] Filled()
+    {
+        using (SQLiteStorageStrategy db = Open())
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                db.Store("/path/" + i + new string('p', 200), new string((char)('a' + (i % 26)), 600), "e" + i);
+            }
+        }
+        return File.ReadAllBytes(DbPath);
+    }
+
+    /// <summary>Every call answers without throwing, and once the damage is seen the cache works again.</summary>
+    private static void Exercise(SQLiteStorageStrategy db)
+    {
+        db.GetValue("/path/3");
+        db.HasValue("/path/3");
+        db.GetEtagForPath("/path/3");
+        db.SetEtagForPath("/path/3", "x");
+        db.RemoveValue("/path/4");
+        db.Store("/fresh", "new body", "\"n\"");
+        db.Count();
+        db.Store("/fresh", "new body", "\"n\"");
+        Assert.Equal("new body", db.GetValue("/fresh"));
+        Assert.Equal("\"n\"", db.GetEtagForPath("/fresh"));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void AZeroedPageIsKeptAsideAndTheCacheRebuilt(int page)
+    {
+        byte[] good = Filled();
+        const int size = 4096;
+        int at = page - 1;
+        Assert.InRange(at, 1, (good.Length / size) - 1);
+        byte[] damaged = (byte[])good.Clone();
+        Array.Clear(damaged, at * size, size);
+        File.WriteAllBytes(DbPath, damaged);
+
+        using SQLiteStorageStrategy db = Open();
+        Exercise(db);
+        string aside = Assert.Single(Aside);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.DoesNotContain(Console, c => c.type == LogType.Exception);
+    }
+
+    [Fact]
+    public void ADirectoryWhereTheFileShouldBeIsMovedAsideAndTheCacheWorks()
+    {
+        Directory.CreateDirectory(Path.Combine(DbPath, "someone's"));
+        using SQLiteStorageStrategy db = Open();
+        Exercise(db);
+        Assert.True(File.Exists(DbPath));
+        string aside = Assert.Single(Aside);
+        Assert.True(Directory.Exists(Path.Combine(aside, "someone's")));
+    }
+
+    [Fact]
+    public void NoBitFlipInTheHeaderReachesTheCaller()
+    {
+        byte[] good = Filled();
+        for (int bit = 0; bit < 100 * 8; bit += 3)
+        {
+            byte[] damaged = (byte[])good.Clone();
+            damaged[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(DbPath, damaged);
+            using (SQLiteStorageStrategy db = Open())
+            {
+                Exercise(db);
+            }
+            // At most one damaged copy is kept, however often the file was damaged.
+            Assert.True(Aside.Length <= 1, "bit " + bit + ": " + Aside.Length + " copies kept");
+        }
+    }
+
+    [Fact]
+    public void AFileBusyInAnotherProcessIsNeverTakenForDamaged()
+    {
+        using (SQLiteStorageStrategy first = Open())
+        {
+            first.Store("/kept", "body", "e");
+        }
+        using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
+        {
+            other.Open();
+            using (SqliteCommand hold = other.CreateCommand())
+            {
+                // Readers are shut out too, so the cache cannot even open.
+                hold.CommandText = "BEGIN EXCLUSIVE";
+                hold.ExecuteNonQuery();
+            }
+            using SQLiteStorageStrategy busy = Open();
+            Assert.Null(busy.GetValue("/kept"));
+            busy.Store("/new", "x", null);
+            Assert.Empty(Aside);
+            Assert.Contains(Console, c => c.text.Contains("busy in another process", StringComparison.Ordinal));
+        }
+        using SQLiteStorageStrategy again = Open();
+        Assert.Equal("body", again.GetValue("/kept"));
+    }
+
+    [Fact]
+    public void FourProcessesOnOneCacheNeverMeetADuplicateOrAFailedCall()
+    {
+        using (Open())
+        {
+        }
+        long start = DateTime.UtcNow.AddSeconds(1.5).Ticks;
+        var results = ChildProcess.RunAll(4, "cache-writer", DataFolder, FennetNetworking.CACHE_DB_FILE, start.ToString(System.Globalization.CultureInfo.InvariantCulture), "100");
+        Assert.All(results, r => Assert.True(r.code == 0, "exit " + r.code + ": " + r.errors));
+        using SQLiteStorageStrategy db = Open();
+        Assert.Equal(RequestCacheWriter.Paths.Length, db.Count());
+        Assert.All(RequestCacheWriter.Paths, p => Assert.StartsWith("body ", db.GetValue(p), StringComparison.Ordinal));
+        Assert.Empty(Aside);
     }
 }

@@ -46,7 +46,7 @@ public class ServiceLifecycleTests : BackendFixture
         QuendaService service = StartService();
         var user = new User();
         service.InitUserDataContext(user, new SaveUserSignal());
-        StepUntil(() => File.Exists(IdFile), "first answer");
+        StepUntil(() => service.userIdRepliesHandled == 1, "first answer");
         service.GetUserIDsDelay();
         StepUntil(() => service.GetQuendaUserIDData() != null, "user id");
         LoginEvent login = Assert.IsType<LoginEvent>(WebRequestManager.Insatnce.Sender!.Queues[3].Last(e => e.tag == "login").log);

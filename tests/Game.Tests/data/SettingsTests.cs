@@ -66,6 +66,28 @@ public class SettingsTests : DataFixture
         }
     }
 
+    [Theory]
+    [InlineData("{\"hotUpdateStallFloor\":512,\"hotUpdateStallWindow\":9,\"backendReplyCap\":1048576}", 512, 9, 1048576)]
+    [InlineData("{\"hotUpdateStallFloor\":0,\"hotUpdateStallWindow\":0,\"backendReplyCap\":0}", 0, 15, 8388608)]
+    [InlineData("{\"hotUpdateStallFloor\":-1,\"hotUpdateStallWindow\":-2,\"backendReplyCap\":-3}", 1024, 15, 8388608)]
+    [InlineData("{}", 1024, 15, 8388608)]
+    public void TransferLimitsComeFromTheTable(string json, double floor, double window, long cap)
+    {
+        try
+        {
+            Read(json);
+            Assert.Equal(floor, pirel.Base.HttpHelper.StallFloorBytesPerSecond);
+            Assert.Equal(window, pirel.Base.HttpHelper.StallWindowSeconds);
+            Assert.Equal(cap, Gemhive.Platform.Net.WebRequest.MaxReplyBytes);
+        }
+        finally
+        {
+            pirel.Base.HttpHelper.StallFloorBytesPerSecond = pirel.Base.HttpHelper.DEFAULT_STALL_FLOOR_BYTES_PER_SECOND;
+            pirel.Base.HttpHelper.StallWindowSeconds = pirel.Base.HttpHelper.DEFAULT_STALL_WINDOW_SECONDS;
+            Gemhive.Platform.Net.WebRequest.MaxReplyBytes = Gemhive.Platform.Net.WebRequest.DefaultMaxReplyBytes;
+        }
+    }
+
     [Fact]
     public void CommaListsAreRebuiltOnEachRefresh()
     {

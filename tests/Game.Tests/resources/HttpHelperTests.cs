@@ -80,6 +80,49 @@ public sealed class HttpHelperTests : ResourcesFixture
         Assert.Equal(1, callbacks);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_transfer_below_the_speed_floor_ends_after_one_stall_window_and_one_above_it_completes(bool trickle)
+    {
+        byte[] file = Pattern(trickle ? 100_000 : 24_000);
+        server.Put("/f.bin", file);
+        if (trickle)
+        {
+            // about 10 bytes a second: every read brings a byte, so the stall timer never fires
+            server.AddFault("/f.bin", new Fault(FaultKind.Trickle, 100));
+        }
+        else
+        {
+            server.ChunkBytes = 1000;
+            server.ChunkDelayMs = 100;
+        }
+        HttpHelper.StallFloorBytesPerSecond = 1000;
+        HttpHelper.StallWindowSeconds = 1;
+        try
+        {
+            Download("/f.bin", Root + "/f.bin", seconds: 30);
+        }
+        finally
+        {
+            HttpHelper.StallFloorBytesPerSecond = HttpHelper.DEFAULT_STALL_FLOOR_BYTES_PER_SECOND;
+            HttpHelper.StallWindowSeconds = HttpHelper.DEFAULT_STALL_WINDOW_SECONDS;
+        }
+
+        Assert.Equal(1, callbacks);
+        Assert.Single(server.Requests);
+        if (trickle)
+        {
+            Assert.Contains("slower than 1000 B/s for 1 s", http.GetLastError(), StringComparison.Ordinal);
+            Assert.False(File.Exists(Root + "/f.bin"));
+        }
+        else
+        {
+            Assert.True(http.IsCompleted(), http.GetLastError());
+            Assert.Equal(file, File.ReadAllBytes(Root + "/f.bin"));
+        }
+    }
+
     [Fact]
     public void Failures_in_a_row_are_counted_from_the_last_received_chunk()
     {

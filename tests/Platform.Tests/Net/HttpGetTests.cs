@@ -8,54 +8,19 @@ namespace Gemhive.Platform.Tests.Net;
 /// <summary>Against a one-reply-per-connection server on 127.0.0.1 whose answer each test scripts.</summary>
 public sealed class HttpGetTests : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
-    private Func<string, byte[]> reply = _ => Array.Empty<byte>();
-    private int silenceMs;
+    private readonly LoopbackServer server = new();
 
-    public HttpGetTests()
+    private Func<string, byte[]> reply
     {
-        listener.Start();
-        _ = Task.Run(Serve);
+        set => server.Reply = value;
     }
 
-    private string Url => "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/file";
-
-    private async Task Serve()
+    private int silenceMs
     {
-        while (!stop.IsCancellationRequested)
-        {
-            try
-            {
-                using TcpClient client = await listener.AcceptTcpClientAsync(stop.Token);
-                NetworkStream stream = client.GetStream();
-                var request = new StringBuilder();
-                var buffer = new byte[4096];
-                while (!request.ToString().Contains("\r\n\r\n"))
-                {
-                    int n = await stream.ReadAsync(buffer, stop.Token);
-                    if (n == 0)
-                    {
-                        break;
-                    }
-                    request.Append(Encoding.ASCII.GetString(buffer, 0, n));
-                }
-                if (silenceMs > 0)
-                {
-                    await Task.Delay(silenceMs, stop.Token);
-                }
-                await stream.WriteAsync(reply(request.ToString()), stop.Token);
-                await stream.FlushAsync(stop.Token);
-            }
-            catch (Exception)
-            {
-                if (stop.IsCancellationRequested)
-                {
-                    return;
-                }
-            }
-        }
+        set => server.SilenceMs = value;
     }
+
+    private string Url => server.Url + "/file";
 
     private static byte[] Http(string head, string body = "") => Encoding.ASCII.GetBytes(head + "\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n" + body);
 
@@ -130,8 +95,6 @@ public sealed class HttpGetTests : IDisposable
 
     public void Dispose()
     {
-        stop.Cancel();
-        listener.Stop();
-        stop.Dispose();
+        server.Dispose();
     }
 }

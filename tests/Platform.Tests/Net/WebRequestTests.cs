@@ -9,62 +9,17 @@ namespace Gemhive.Platform.Tests.Net;
 /// <summary>Against a one-reply-per-connection server on 127.0.0.1 that records each raw request.</summary>
 public sealed class WebRequestTests : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
-    private Func<string, byte[]> reply = _ => Array.Empty<byte>();
-    private string lastRequest = string.Empty;
+    private readonly LoopbackServer server = new();
+    private readonly long cap = WebRequest.MaxReplyBytes;
 
-    public WebRequestTests()
+    private Func<string, byte[]> reply
     {
-        listener.Start();
-        _ = Task.Run(Serve);
+        set => server.Reply = value;
     }
 
-    private string Url => "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/api/x/";
+    private string lastRequest => server.Requests.LastOrDefault() ?? string.Empty;
 
-    private async Task Serve()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            try
-            {
-                using TcpClient client = await listener.AcceptTcpClientAsync(stop.Token);
-                NetworkStream stream = client.GetStream();
-                var request = new StringBuilder();
-                var buffer = new byte[4096];
-                while (true)
-                {
-                    string text = request.ToString();
-                    int end = text.IndexOf("\r\n\r\n", StringComparison.Ordinal);
-                    if (end >= 0)
-                    {
-                        int length = text.Split("\r\n").Where(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
-                            .Select(l => int.Parse(l[15..].Trim())).FirstOrDefault();
-                        if (text.Length >= end + 4 + length)
-                        {
-                            break;
-                        }
-                    }
-                    int n = await stream.ReadAsync(buffer, stop.Token);
-                    if (n == 0)
-                    {
-                        break;
-                    }
-                    request.Append(Encoding.Latin1.GetString(buffer, 0, n));
-                }
-                lastRequest = request.ToString();
-                await stream.WriteAsync(reply(lastRequest), stop.Token);
-                await stream.FlushAsync(stop.Token);
-            }
-            catch (Exception)
-            {
-                if (stop.IsCancellationRequested)
-                {
-                    return;
-                }
-            }
-        }
-    }
+    private string Url => server.Url + "/api/x/";
 
     private static byte[] Http(string head, string body = "") =>
         Encoding.ASCII.GetBytes(head + "\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n" + body);
@@ -118,8 +73,103 @@ public sealed class WebRequestTests : IDisposable
 
     public void Dispose()
     {
-        stop.Cancel();
-        listener.Stop();
+        WebRequest.MaxReplyBytes = cap;
+        server.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, 1001, false)]
+    [InlineData(false, 1001, false)]
+    [InlineData(true, 1000, true)]
+    [InlineData(false, 1000, true)]
+    public void AReplyAboveTheCapIsAnErrorWhetherOrNotItsLengthIsAnnounced(bool announced, int length, bool accepted)
+    {
+        WebRequest.MaxReplyBytes = 1000;
+        string body = new('x', length);
+        reply = _ => Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\n" + (announced ? "Content-Length: " + length + "\r\n" : string.Empty)
+            + "Connection: close\r\n\r\n" + body);
+        WebRequest request = Finish(WebRequest.Get(Url));
+        Assert.Equal(accepted, !request.isNetworkError);
+        Assert.Equal(accepted ? body : string.Empty, request.text);
+        if (!accepted)
+        {
+            Assert.Contains("limit", request.error, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(307, "POST", "[1]")]
+    [InlineData(308, "POST", "[1]")]
+    [InlineData(303, "GET", "")]
+    [InlineData(302, "GET", "")]
+    public void ARedirectWithinTheHostIsFollowedWithItsHeaders(int code, string method, string body)
+    {
+        reply = raw => raw.StartsWith("POST /api/x/ ", StringComparison.Ordinal)
+            ? Http("HTTP/1.1 " + code + " Moved\r\nLocation: /api/moved/")
+            : Http("HTTP/1.1 200 OK", "{\"status\":200}");
+        var headers = new[] { new KeyValuePair<string, string>("X-Quenda-token", "abc") };
+        WebRequest request = Finish(WebRequest.Send("POST", Url, "[1]"u8.ToArray(), headers));
+        Assert.Equal(200, request.responseCode);
+        Assert.Equal("{\"status\":200}", request.text);
+        string moved = server.Requests.Last();
+        Assert.StartsWith(method + " /api/moved/ HTTP/1.1", moved, StringComparison.Ordinal);
+        Assert.Contains("\r\nX-Quenda-token: abc\r\n", moved, StringComparison.Ordinal);
+        Assert.EndsWith("\r\n\r\n" + body, moved, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void ARedirectToAnotherHostIsRefusedAndThatHostHearsNothing(int code)
+    {
+        using var other = new LoopbackServer { Reply = _ => Http("HTTP/1.1 200 OK", "{\"status\":200,\"data\":\"stolen\"}") };
+        reply = _ => Http("HTTP/1.1 " + code + " Moved\r\nLocation: " + other.Url + "/api/x/");
+        var headers = new[] { new KeyValuePair<string, string>("X-APP-USER-ID", "u7"), new("Authorization", "d:s=") };
+        WebRequest request = Finish(WebRequest.Send("POST", Url, "[1]"u8.ToArray(), headers));
+        Assert.True(request.isNetworkError);
+        Assert.Contains("another host", request.error, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, request.text);
+        Assert.Single(server.Requests);
+        Assert.Empty(other.Requests);
+    }
+
+    [Fact]
+    public void AFormPostFollowsNoRedirect()
+    {
+        using var other = new LoopbackServer { Reply = _ => Http("HTTP/1.1 200 OK", "taken") };
+        reply = _ => Http("HTTP/1.1 307 Temporary Redirect\r\nLocation: " + other.Url + "/form");
+        var error = Assert.Throws<HttpGetException>(() => HttpPost.SendForm(Url, new[] { new KeyValuePair<string, string>("X-Token", "t") }, "a=1", 5000, 1000));
+        Assert.Equal(307, error.StatusCode);
+        Assert.Empty(other.Requests);
+    }
+
+    [Fact]
+    public void TheHttpWorkOfARequestNeverRunsOnTheCallersThread()
+    {
+        reply = _ => Http("HTTP/1.1 200 OK", "ok");
+        int caller = Environment.CurrentManagedThreadId;
+        int worker = caller;
+        int parser = caller;
+        void Record() => worker = Environment.CurrentManagedThreadId;
+        WebRequest.Starting += Record;
+        WebRequest request;
+        try
+        {
+            request = WebRequest.Send("GET", Url, null, null, reply =>
+            {
+                parser = Environment.CurrentManagedThreadId;
+                return reply.text.ToUpperInvariant();
+            });
+            Finish(request);
+        }
+        finally
+        {
+            WebRequest.Starting -= Record;
+        }
+        Assert.NotEqual(caller, worker);
+        Assert.NotEqual(caller, parser);
+        Assert.Equal("OK", request.parsed);
     }
 }
 

@@ -242,7 +242,7 @@ public class WebRequestManager : GameBehaviour
     private void OnEventRequestFail(ITaskAgent<UnityWebRequestTask> agent)
     {
         var a = (WebRequestAgent)agent;
-        Debug.Log("analytics upload failed: " + a.LastReply);
+        Debug.Log("analytics upload failed: " + Quenda.Services.ReplyText.Prefix(a.LastReply));
         if (a.LastWasNetError)
         {
             return;

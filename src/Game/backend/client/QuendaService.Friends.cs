@@ -51,7 +51,7 @@ public partial class QuendaService
         JSONNode? reply = ReadReply(text, out int status);
         if (reply == null)
         {
-            Log.Warning("Failed to OnGetInviteCodeCallback data: " + text, "unreadable reply");
+            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(text), "unreadable reply");
             return;
         }
         if (status != 200)
@@ -61,7 +61,7 @@ public partial class QuendaService
         string? code = reply.GetNode("data", null).ScalarText();
         if (code == null)
         {
-            Log.Warning("Failed to OnGetInviteCodeCallback data: " + text, "no code");
+            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(text), "no code");
             return;
         }
         _invite_id = code;

@@ -113,6 +113,11 @@ public partial class QuendaService
         call_api("/api/bind/get_uid/", text => OnGetUserID(text, withLogin), new List<object> { ids.device_id, newDevice });
     }
 
+    /// <summary>What a backend user id looks like: a short run of letters, digits and a few marks, no blanks.</summary>
+    private static readonly System.Text.RegularExpressions.Regex UserIdForm = new("^[A-Za-z0-9_.:-]{1,64}$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    internal static bool IsUserIdForm(string? id) => id != null && UserIdForm.IsMatch(id);
+
     /// <summary>User-id requests sent and replies handled in this run, for the retry rule's checks.</summary>
     internal int userIdRequestsSent;
 
@@ -121,21 +126,22 @@ public partial class QuendaService
     private void OnGetUserID(string text, bool withLogin)
     {
         userIdRepliesHandled++;
-        JSONNode? reply = ReadReply(text, out _);
+        JSONNode? reply = ReadReply(text, out int status);
         JSONNode? data = reply?.GetNode("data", null);
-        // A reply that is no JSON object, or whose "data" is no text, is a failed request and may be retried.
-        if (reply == null || (data != null && !data.IsText()))
+        // Only a success that carries an id of the id's own form is stored: an error text in "data"
+        // would otherwise become the player's id. Anything else is a failed request and may be retried.
+        if (reply == null || status != 200 || !data.IsText() || !IsUserIdForm(data!.AsString))
         {
             int limit = withLogin ? TOTAL_REQUEST_COUNT_2 : TOTAL_REQUEST_COUNT;
             if (request_count < limit)
             {
                 request_count++;
-                Debug.LogError("QuendaError -> SyncUserID Error " + text);
+                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(text));
                 StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
             }
             return;
         }
-        _quendaUserIDsPersistentData!.data.user_id = data?.AsString ?? string.Empty;
+        _quendaUserIDsPersistentData!.data.user_id = data.AsString;
         SaveUserIDPersistentData();
         getInviteCode(OnGetInviteCodeCallback);
         if (withLogin)
@@ -251,7 +257,7 @@ public partial class QuendaService
     {
         if (data == null || !data.IsDictionary || userData == null)
         {
-            Log.Warning("QuendaService MergeServerCopy error: server copy is no record data=", data == null ? "null" : JSON.Serialize(data, false, 1, ' '));
+            Log.Warning("QuendaService MergeServerCopy error: server copy is no record data=", data == null ? "null" : ReplyText.Prefix(JSON.Serialize(data, false, 1, ' ')));
             return false;
         }
         long serverVersion;
@@ -390,7 +396,7 @@ public partial class QuendaService
 
     private void OnReadFromPlayerCallback(string text)
     {
-        Debug.Log("OnReadFromPlayerCallback: " + text);
+        Debug.Log("OnReadFromPlayerCallback: " + ReplyText.Prefix(text));
         JSONNode? reply = ReadReply(text, out int status);
         if (reply == null)
         {

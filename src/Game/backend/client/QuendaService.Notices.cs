@@ -74,7 +74,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to GetNotices: " + text, e.Message);
+            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(text), e.Message);
             return;
         }
         MatchNotices();
@@ -186,7 +186,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to ActivityConfigParse: " + json, e.Message);
+            Log.Warning("Failed to ActivityConfigParse: " + ReplyText.Prefix(json), e.Message);
         }
     }
 
@@ -235,7 +235,7 @@ public partial class QuendaService
     private static void CheckInFailed(string json, string reason)
     {
         Raise(new GameDataEventArgs.CheckContinousLoginBonusError());
-        Log.Warning("Failed to CheckContinousLoginBonus: " + json, reason);
+        Log.Warning("Failed to CheckContinousLoginBonus: " + ReplyText.Prefix(json), reason);
     }
 
     /// <summary>
@@ -287,7 +287,8 @@ public partial class QuendaService
             {
                 return;
             }
-            Texture2D? texture = ImageDecoder.Decode(request.bytes);
+            // Decoded on the request's thread: a large picture never holds up a frame.
+            Texture2D? texture = request.parsed as Texture2D;
             if (texture == null)
             {
                 // Bytes that are no picture are not cached, so the next ask fetches again.
@@ -300,7 +301,7 @@ public partial class QuendaService
 
     public IEnumerator DownLoad(string url, Action<WebRequest> finishFun)
     {
-        WebRequest request = WebRequest.Get(url);
+        WebRequest request = WebRequest.Send("GET", url, null, null, reply => reply.isHttpError ? null : ImageDecoder.Decode(reply.bytes));
         pendingRequests++;
         while (!request.isDone)
         {

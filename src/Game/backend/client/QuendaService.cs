@@ -197,20 +197,23 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     {
         string body = JSON.Serialize(bodyList ?? new List<object>(), false, 1, ' ');
         List<KeyValuePair<string, string>> headers = BuildHeaders(query, body);
-        WebRequest request = WebRequest.Send("POST", BackendSettings.Host + query, Encoding.UTF8.GetBytes(body), headers);
+        // The reply is read and parsed on the request's thread; the frame only hands it on.
+        WebRequest request = WebRequest.Send("POST", BackendSettings.Host + query, Encoding.UTF8.GetBytes(body), headers, reply => JSON.Deserialize(reply.text));
         pendingRequests++;
         while (!request.isDone)
         {
             yield return null;
         }
         pendingRequests--;
-        string reply = request.error.Length > 0 ? request.error : request.text;
+        bool failed = request.error.Length > 0;
+        string reply = failed ? request.error : request.text;
         ServiceConsts.OnResponseHeaders(request.ResponseHeaders);
         request.Dispose();
         if (callback == null)
         {
             yield break;
         }
+        parsedReply = (failed ? null : reply, request.parsed as JSONNode);
         try
         {
             callback(reply);
@@ -220,7 +223,18 @@ public partial class QuendaService : GameBehaviour, IQuendaService
             // A reply handler that fails must not end the frame loop's routine machinery.
             Log.Error("QuendaService callback error: " + query + " failed=", e.Message);
         }
+        finally
+        {
+            parsedReply = default;
+        }
     }
+
+    /// <summary>The reply being handed to a callback, with the tree its request's thread made of it.</summary>
+    private static (string? text, JSONNode? node) parsedReply;
+
+    /// <summary>The tree of a reply text: the one parsed off the frame for the reply in hand, else parsed now.</summary>
+    internal static JSONNode? ParseReply(string text) =>
+        parsedReply.text != null && ReferenceEquals(text, parsedReply.text) ? parsedReply.node : JSON.Deserialize(text);
 
     /// <summary>The request headers in their fixed order; the game clock is read once for the signature.</summary>
     public List<KeyValuePair<string, string>> BuildHeaders(string query, string body)
@@ -264,7 +278,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     /// <summary>The reply's "status", 0 when missing; none when the text is no JSON object.</summary>
     internal static JSONNode? ReadReply(string text, out int status)
     {
-        JSONNode? node = JSON.Deserialize(text);
+        JSONNode? node = ParseReply(text);
         if (node == null || !node.IsDictionary)
         {
             status = 0;
@@ -279,7 +293,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         JSONNode? node = ReadReply(json, out int status);
         if (node == null)
         {
-            Log.Warning("Failed to parse getServerTime : " + json, "unreadable reply");
+            Log.Warning("Failed to parse getServerTime : " + ReplyText.Prefix(json), "unreadable reply");
             return;
         }
         if (status != 200)
@@ -295,7 +309,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to parse getServerTime : " + json, e.Message);
+            Log.Warning("Failed to parse getServerTime : " + ReplyText.Prefix(json), e.Message);
         }
     }
 

@@ -36,6 +36,14 @@ public class FennetNetworking
 
     public RequestCache RequestCache { get; }
 
+    /// <summary>Waits between two sends of one request; tests replace it to see the waits without taking them.</summary>
+    public Action<TimeSpan> Pause { get; set; } = Thread.Sleep;
+
+    /// <summary>The wait before the given retry (1 for the first): 0.25 s, doubling each time.</summary>
+    public static TimeSpan RetryDelay(int retry) => TimeSpan.FromMilliseconds(RETRY_BASE_DELAY_MS << Math.Clamp(retry - 1, 0, 10));
+
+    public const int RETRY_BASE_DELAY_MS = 250;
+
     public string FennetId { get; }
 
     public FennetToHttpAdapter HttpAdapter { get; }
@@ -72,12 +80,17 @@ public class FennetNetworking
         }
         FennetResponse? response;
         int attempt = 0;
-        do
+        while (true)
         {
             response = Send(request);
             attempt++;
+            if (response == null || response.StatusCode is not (500 or 503) || attempt - 1 > MAX_RETRIES)
+            {
+                break;
+            }
+            // A busy server gets room to recover instead of the same request again at once.
+            Pause(RetryDelay(attempt));
         }
-        while (response != null && response.StatusCode is 500 or 503 && attempt - 1 <= MAX_RETRIES);
         LastAttempts = attempt;
         if (response == null)
         {
@@ -131,7 +144,7 @@ public class FennetNetworking
                 {
                     response.BodyString = RequestCache.GetResource(request.Path);
                 }
-                Log.Info(HttpAdapter.DescribeResponse(response));
+                LogResponse(response);
                 return response;
             }
             if (request.UseSignature && !string.IsNullOrEmpty(request.Signature))
@@ -144,8 +157,16 @@ public class FennetNetworking
                 }
             }
             RequestCache.Cache(request, response);
-            Log.Info(HttpAdapter.DescribeResponse(response));
+            LogResponse(response);
             return response;
+        }
+    }
+
+    private void LogResponse(FennetResponse response)
+    {
+        if (Log.MinSeverity <= SeverityId.Info)
+        {
+            Log.Info(HttpAdapter.DescribeResponse(response));
         }
     }
 
@@ -263,14 +284,14 @@ public class FennetToHttpAdapter
         {
             b.Append(key).Append(": ").Append(key.Equals("Authorization", StringComparison.OrdinalIgnoreCase) ? "<redacted>" : value).Append('\n');
         }
-        b.Append("Body: ").Append(string.IsNullOrEmpty(request.Body) ? "<EMPTY BODY>" : "\n" + request.Body);
+        b.Append("Body: ").Append(string.IsNullOrEmpty(request.Body) ? "<EMPTY BODY>" : "\n" + Quenda.Services.ReplyText.Prefix(request.Body));
         return b.ToString();
     }
 
     public string DescribeResponse(FennetResponse response) =>
         "FENNET Response: " + response.StatusCode + " " + (System.Net.HttpStatusCode)response.StatusCode + "\nEtag: "
         + (string.IsNullOrEmpty(response.ETag) ? "<none>" : response.ETag) + "\nBody: "
-        + (string.IsNullOrEmpty(response.BodyString) ? "<EMPTY BODY>" : "\n" + response.BodyString);
+        + (string.IsNullOrEmpty(response.BodyString) ? "<EMPTY BODY>" : "\n" + Quenda.Services.ReplyText.Prefix(response.BodyString));
 }
 
 /// <summary>Builds the kit backend's requests.</summary>

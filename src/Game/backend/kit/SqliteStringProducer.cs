@@ -53,20 +53,9 @@ public sealed class SqliteStringProducer : IDisposable
 
     public SqliteStringProducer(string path, int maxDataSize)
     {
-        try
-        {
-            db = OpenAndInitializeDatabase(path, maxDataSize);
-        }
-        catch (SqliteException)
-        {
-            SqliteConnection.ClearAllPools();
-            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-            if (File.Exists(path))
-            {
-                File.Move(path, aside);
-            }
-            db = OpenAndInitializeDatabase(path, maxDataSize);
-        }
+        // A file that does not open is kept aside and made afresh, once; a second failure propagates.
+        db = new SqliteFileGuard(path, "String queue").OpenOrRebuild(p => OpenAndInitializeDatabase(p, maxDataSize))
+            ?? throw new InvalidOperationException("String queue cannot open " + path);
         _availableCount = new AtomicCounter(Convert.ToInt32(Scalar("SELECT COUNT(\"Id\") FROM \"PersistedData\""), CultureInfo.InvariantCulture));
     }
 
@@ -92,11 +81,26 @@ public sealed class SqliteStringProducer : IDisposable
 
     private static int Run(SqliteConnection connection, string sql, params (string name, object? value)[] args) => SqliteCommands.Run(connection, sql, args);
 
-    private object? Scalar(string sql, params (string name, object? value)[] args) => SqliteCommands.Scalar(db, sql, args);
+    // One connection serves every thread: its commands run one at a time, never while a consumer runs.
+    private int Run(string sql, params (string name, object? value)[] args)
+    {
+        lock (db)
+        {
+            return SqliteCommands.Run(db, sql, args);
+        }
+    }
+
+    private object? Scalar(string sql, params (string name, object? value)[] args)
+    {
+        lock (db)
+        {
+            return SqliteCommands.Scalar(db, sql, args);
+        }
+    }
 
     public Async<Unit> Produce(string input) => () =>
     {
-        Run(db, "INSERT INTO \"PersistedData\" (\"Data\", \"ModificationToken\", \"IsConsumed\") VALUES ($d, $t, 0)", ("$d", input), ("$t", Guid.NewGuid().ToString()));
+        Run("INSERT INTO \"PersistedData\" (\"Data\", \"ModificationToken\", \"IsConsumed\") VALUES ($d, $t, 0)", ("$d", input), ("$t", Guid.NewGuid().ToString()));
         _availableCount.Increment();
         return Unit.Default;
     };
@@ -113,7 +117,7 @@ public sealed class SqliteStringProducer : IDisposable
                 return Maybe<T>.Nothing;
             }
             string token = Guid.NewGuid().ToString();
-            Run(db, "UPDATE \"PersistedData\" SET \"IsConsumed\" = 1, \"ModificationToken\" = $t WHERE \"IsConsumed\" = 0 AND \"Id\" = $id", ("$t", token), ("$id", id));
+            Run("UPDATE \"PersistedData\" SET \"IsConsumed\" = 1, \"ModificationToken\" = $t WHERE \"IsConsumed\" = 0 AND \"Id\" = $id", ("$t", token), ("$id", id));
             if (Scalar("SELECT \"ModificationToken\" FROM \"PersistedData\" WHERE \"Id\" = $id", ("$id", id)) as string != token)
             {
                 // Another consumer won the row; try the next one.
@@ -127,7 +131,7 @@ public sealed class SqliteStringProducer : IDisposable
                 Maybe<T> result = consumer(data)();
                 if (result.HasValue)
                 {
-                    Run(db, "DELETE FROM \"PersistedData\" WHERE \"Id\" = $id", ("$id", id));
+                    Run("DELETE FROM \"PersistedData\" WHERE \"Id\" = $id", ("$id", id));
                 }
                 else
                 {
@@ -149,7 +153,7 @@ public sealed class SqliteStringProducer : IDisposable
 
     private void Release(object id)
     {
-        Run(db, "UPDATE \"PersistedData\" SET \"IsConsumed\" = 0 WHERE \"Id\" = $id", ("$id", id));
+        Run("UPDATE \"PersistedData\" SET \"IsConsumed\" = 0 WHERE \"Id\" = $id", ("$id", id));
         _availableCount.Increment();
     }
 
@@ -159,7 +163,13 @@ public sealed class SqliteStringProducer : IDisposable
 
     public bool IsBeingConsumed() => _consumingCount.Count > 0;
 
-    public void Close() => db.Dispose();
+    public void Close()
+    {
+        lock (db)
+        {
+            db.Dispose();
+        }
+    }
 
     public void Dispose() => Close();
 }

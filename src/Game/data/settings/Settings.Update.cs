@@ -204,6 +204,9 @@ public partial class Settings
         Key("ScreenWidth", (s, d, k) => s.screenAnchorWidth = ConvertIntList(d.GetString(k, null))),
         Key("ScreenHeight", (s, d, k) => s.screenAnchorHeight = ConvertIntList(d.GetString(k, null))),
         Key("hotUpdateTransferDeadline", (s, d, k) => s.hotUpdateTransferDeadline = PositiveSeconds(k, d.GetFloat(k, 0f), s.hotUpdateTransferDeadline)),
+        Key("hotUpdateStallFloor", (s, d, k) => s.hotUpdateStallFloor = d.GetFloat(k, -1f) is 0f ? 0f : PositiveSeconds(k, d.GetFloat(k, -1f), s.hotUpdateStallFloor)),
+        Key("hotUpdateStallWindow", (s, d, k) => s.hotUpdateStallWindow = PositiveSeconds(k, d.GetFloat(k, 0f), s.hotUpdateStallWindow)),
+        Key("backendReplyCap", (s, d, k) => s.backendReplyCap = PositiveCount(k, d.GetLong(k, 0), s.backendReplyCap)),
     ];
 
     private void ReadAll()
@@ -215,13 +218,26 @@ public partial class Settings
                 Read(entry);
             }
         }
-        // Downloads run in the framework, which reads the deadline from there.
+        // Downloads and web requests run in the framework and the platform, which read their limits from there.
         pirel.Base.HttpHelper.TransferDeadlineSeconds = hotUpdateTransferDeadline;
+        pirel.Base.HttpHelper.StallFloorBytesPerSecond = hotUpdateStallFloor;
+        pirel.Base.HttpHelper.StallWindowSeconds = hotUpdateStallWindow;
+        Gemhive.Platform.Net.WebRequest.MaxReplyBytes = backendReplyCap;
     }
 
     private static float PositiveSeconds(string key, float value, float previous)
     {
         if (value > 0f && float.IsFinite(value))
+        {
+            return value;
+        }
+        Log.Error("Settings Update error: bad value key=" + key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return previous;
+    }
+
+    private static long PositiveCount(string key, long value, long previous)
+    {
+        if (value > 0)
         {
             return value;
         }

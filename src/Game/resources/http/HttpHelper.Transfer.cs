@@ -245,6 +245,34 @@ public partial class HttpHelper
         _resumeValidator = null;
     }
 
+    /// <summary>Throughput over consecutive windows of <see cref="StallWindowSeconds"/>, from the start of an attempt's body.</summary>
+    private sealed class ThroughputWindow
+    {
+        private long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        private long bytesAtStart;
+
+        public ThroughputWindow(long received) => bytesAtStart = received;
+
+        /// <summary>True when a whole window has passed below the floor; a window above it starts the next.</summary>
+        public bool Stalled(long received)
+        {
+            double floor = StallFloorBytesPerSecond;
+            double span = StallWindowSeconds;
+            double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+            if (floor <= 0 || span <= 0 || elapsed < span)
+            {
+                return false;
+            }
+            if ((received - bytesAtStart) / elapsed < floor)
+            {
+                return true;
+            }
+            started = System.Diagnostics.Stopwatch.GetTimestamp();
+            bytesAtStart = received;
+            return false;
+        }
+    }
+
     private bool PastDeadline() =>
         System.Diagnostics.Stopwatch.GetElapsedTime(Interlocked.Read(ref _transferStarted)).TotalSeconds > TransferDeadlineSeconds;
 
@@ -253,6 +281,7 @@ public partial class HttpHelper
         byte[] chunk = _byteDownloadRequst ?? new byte[Math.Max(1, MaxDownloadSpeedKB) * 1024];
         byte[] file = _byteDownload!;
         long all = Interlocked.Read(ref _lAllProgressCount);
+        var window = new ThroughputWindow(Interlocked.Read(ref _lCurrentProgressCount));
         while (true)
         {
             long received = Interlocked.Read(ref _lCurrentProgressCount);
@@ -271,6 +300,13 @@ public partial class HttpHelper
                 // A server trickling bytes resets the stall timer for ever; the deadline ends it.
                 _isThreadClosed = true;
                 OnCompleted("http download error: transfer took longer than " + TransferDeadlineSeconds + " s\nurl=" + _urlHttp, generation);
+                return AttemptEnd.Ended;
+            }
+            if (window.Stalled(Interlocked.Read(ref _lCurrentProgressCount) + Math.Max(n, 0)))
+            {
+                // Bytes that only trickle keep the stall timer quiet; a link this slow will not deliver the file.
+                _isThreadClosed = true;
+                OnCompleted("http download error: slower than " + StallFloorBytesPerSecond + " B/s for " + StallWindowSeconds + " s\nurl=" + _urlHttp, generation);
                 return AttemptEnd.Ended;
             }
             if (n > 0)

@@ -48,6 +48,19 @@ public partial class HttpHelper
 
     public const double DEFAULT_TRANSFER_DEADLINE_SECONDS = 600;
 
+    /// <summary>
+    /// Slowest a transfer may run, in bytes per second, measured over each <see cref="StallWindowSeconds"/>:
+    /// one window below it ends the transfer (0 switches the check off); set from the settings table.
+    /// </summary>
+    public static double StallFloorBytesPerSecond = DEFAULT_STALL_FLOOR_BYTES_PER_SECOND;
+
+    public const double DEFAULT_STALL_FLOOR_BYTES_PER_SECOND = 1024;
+
+    /// <summary>The span over which <see cref="StallFloorBytesPerSecond"/> is measured, in seconds; set from the settings table.</summary>
+    public static double StallWindowSeconds = DEFAULT_STALL_WINDOW_SECONDS;
+
+    public const double DEFAULT_STALL_WINDOW_SECONDS = 15;
+
     public double TimeoutSeconds = 6;
     public int TimeoutRetryTimes = 5;
     public int MaxDownloadSpeedKB = 1024;

@@ -61,4 +61,27 @@ public sealed class NoticeTests : AppFixture
         StepSeconds(0.5f);
         Assert.Single(granted);
     }
+
+    [Fact]
+    public void ServerTextIsDrawnAsWrittenNeverAsMarkup()
+    {
+        IQuendaService backend = Boot();
+        const string huge = "<size=1e30>Sale</size>";
+        const string hidden = "<color=#FFFFFF00>Read me</color>";
+        backend.allNotices[3] = new Notice { ID = 3, date = "2026/12/20", title = huge, subtitle = hidden, content = hidden };
+        backend.matchNoticeList.Add(3);
+        UIManager.OpenUI<NoticeView_UGUI>(null);
+        Step();
+        NoticeItem row = UIManager.GetUIComponent<NoticeView_UGUI>()!.rows.Single(r => r.noticeId == 3);
+        Assert.Equal("2026/12/20   " + huge, row.title!.PlainText);
+        Assert.Equal(hidden, row.content!.PlainText);
+        UIManager.CloseUI<NoticeView_UGUI>();
+
+        UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 3 });
+        Step();
+        NoticeDetailView_UGUI page = UIManager.GetUIComponent<NoticeDetailView_UGUI>()!;
+        Assert.Equal(huge, page.noticeItemTitle!.PlainText);
+        Assert.Equal(hidden, page.noticeItemText!.PlainText);
+        Assert.InRange(page.noticeItemTitle.preferredHeight, 1f, 400f);
+    }
 }
