@@ -72,11 +72,20 @@ public class UserPersistenceTests : DataFixture
         Save(user, store);
         File.WriteAllText(PathOf("userData"), File.ReadAllText(PathOf("userData")).Replace("\"coin_free\":10", "\"coin_free\":99999"));
 
-        (User again, _) = Load();
+        string edited = File.ReadAllText(PathOf("userData"));
+
+        (User again, UserDataService store2) = Load();
 
         Assert.Equal(99999, again.coin);
         Assert.Contains(Console, l => l.Contains("user data signature is invalid"));
         Assert.Empty(AsideCopies());
+        // the file as it was is kept before the next save signs the content again
+        string kept = Assert.Single(Directory.GetFiles(Folder, "userData." + KeyValueStoreService.INVALID_SIGNATURE_LABEL + "-*"));
+        Save(again, store2);
+        Assert.Equal(edited, File.ReadAllText(kept));
+        Assert.NotEqual(edited, File.ReadAllText(PathOf("userData")));
+        Assert.Equal(99999, Load().user.coin);
+        Assert.Single(Directory.GetFiles(Folder, "userData." + KeyValueStoreService.INVALID_SIGNATURE_LABEL + "-*"));
     }
 
     [Theory]
@@ -117,6 +126,45 @@ public class UserPersistenceTests : DataFixture
         Assert.Equal(0, again.coin);
         Assert.Single(AsideCopies());
         Assert.True(Logged("KVSTORE : refused an oversized file"));
+    }
+
+    /// <summary>A user whose record has grown a tree nested far deeper than the reader takes.</summary>
+    private sealed class DeepUser : User, IUser
+    {
+        public int depth = 100_000;
+
+        JSONNode IUser.ExportLocal()
+        {
+            JSONNode root = ExportLocal();
+            var inner = new Vaspo.Foundation.Json.Bridge.SArray();
+            Vaspo.Foundation.Json.Mutable.MutableJSONNode.Add(root, "deep", inner);
+            for (int i = 1; i < depth; i++)
+            {
+                var next = new Vaspo.Foundation.Json.Bridge.SArray();
+                inner.Add(next);
+                inner = next;
+            }
+            return root;
+        }
+    }
+
+    [Theory]
+    [InlineData(JSON.MaxDepth + 1)]
+    [InlineData(100_000)]
+    public void ARecordTooDeepToWriteIsLoggedAndTheLastGoodSaveStays(int depth)
+    {
+        (User user, UserDataService store) = Load();
+        user.HandleCoin(0, 30, 0, "-1", "test", 0);
+        Save(user, store);
+        string good = File.ReadAllText(PathOf("userData"));
+        var deep = new DeepUser { depth = depth };
+
+        Save(deep, store);
+        store.WriteToDisk(((IUser)deep).ExportLocal());
+
+        Assert.Equal(good, File.ReadAllText(PathOf("userData")));
+        Assert.True(Logged("KVSTORE : the record could not be written, the last save is kept"));
+        Assert.Equal(30, Load().user.coin);
     }
 
     [Fact]
