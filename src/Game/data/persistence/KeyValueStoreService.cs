@@ -164,6 +164,17 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         }
         string? aside = DamagedFile.MoveAside(path, "unreadable");
         Log.Error("KVSTORE : unreadable data kept as " + Path.GetFileName(aside), string.Empty);
+        keptAside = aside;
+        return aside;
+    }
+
+    private string? keptAside;
+
+    /// <summary>The file an unreadable save was kept as, handed out once so the player is told once.</summary>
+    public string? TakeKeptAsideNotice()
+    {
+        string? aside = keptAside;
+        keptAside = null;
         return aside;
     }
 }
