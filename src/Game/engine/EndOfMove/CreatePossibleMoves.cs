@@ -128,10 +128,57 @@ public class CreatePossibleMoves : Command
             }
             if (tries >= MAX_TRIES)
             {
-                Log.Error("CreatePossibleMoves Shuffle error: every draw held a combo, the last one is kept", "tries = " + tries);
-                return hasMove;
+                // Combos left standing would go off by themselves, a move nobody made: they are recoloured away, and
+                // the caller then recolours for a move or, failing that, places a round bomb, so the player moves next.
+                int recoloured = BreakCombos();
+                Log.Warning("CreatePossibleMoves Shuffle: every draw held a combo; the last draw is kept with its combos recoloured away,"
+                    + " then given a move", "tries = " + tries + ", recoloured = " + recoloured);
+                return HasMove();
             }
         }
+    }
+
+    /// <summary>Recolours cells of the board's combos, each to a colour that makes none there, until no combo is left; the cells recoloured.</summary>
+    public int BreakCombos()
+    {
+        int recoloured = 0;
+        var combos = new List<Combo>();
+        for (int round = 0; round < _originIndices.Count; round++)
+        {
+            combos.Clear();
+            findCombosHelper.Execute(combos, board.allIndices, true);
+            if (combos.Count == 0)
+            {
+                break;
+            }
+            foreach (int cell in combos.SelectMany(c => c.items).Distinct().Where(_originIndices.Contains))
+            {
+                if (HasCombo(cell, -1) && Recolour(cell))
+                {
+                    recoloured++;
+                }
+            }
+        }
+        return recoloured;
+    }
+
+    // Another colour that leaves no combo at the cell; false when every colour makes one.
+    private bool Recolour(int cell)
+    {
+        Entity item = board.GetItemAt(LayerId.Items, cell);
+        ItemColor color = item.GetComponent<ItemColor>(CId.ItemColor)!;
+        ColorId old = color.id;
+        foreach (ColorId k in _allColors)
+        {
+            color.id = k;
+            if (k != old && !HasCombo(cell, -1))
+            {
+                item.EnsureComponent(CId.UpdateViewColor);
+                return true;
+            }
+        }
+        color.id = old;
+        return false;
     }
 
     /// <summary>A random order of the taking-part cells, drawn with the engine's integers.</summary>
