@@ -63,7 +63,7 @@ internal static class PrefsFile
     }
 
     /// <summary>Writes a temporary sibling, flushes it to disk, then renames it over the file.</summary>
-    public static bool Write(string path, IReadOnlyDictionary<string, object> values)
+    public static bool Write(string path, IReadOnlyDictionary<string, object> values, bool logFailure = true)
     {
         string temporary = path + ".tmp";
         try
@@ -80,7 +80,10 @@ internal static class PrefsFile
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("Could not save the preferences " + path + ": " + exception.Message);
+            if (logFailure)
+            {
+                Debug.LogError("Could not save the preferences " + path + ": " + exception.Message);
+            }
             return false;
         }
     }

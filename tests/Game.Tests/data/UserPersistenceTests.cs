@@ -289,11 +289,16 @@ public class UserPersistenceTests : DataFixture
 
         writer.Enqueue("bad");
         writer.Flush();
+        writer.Enqueue("bad");
+        writer.Flush();
         writer.Enqueue("good");
+        writer.Flush();
+        writer.Enqueue("bad");
         writer.Flush();
 
         Assert.Equal(new[] { "good" }, written);
-        Assert.True(Logged("SaveUser write to disk failed"));
+        // once per run of failures: a disk that keeps refusing does not fill the log
+        Assert.Equal(2, GameLog.Count(l => l.Contains("SaveUser write to disk failed", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -218,6 +218,11 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
 
         Assert.Contains(log.Of(LogType.Error), line => line.Contains("Could not save"));
+        // a failure that lasts is reported once
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.Save();
+        Assert.Single(log.Of(LogType.Error), line => line.Contains("Could not save"));
+        PlayerPrefs.SetInt("level", 2);
         using (JsonDocument onDisk = JsonDocument.Parse(File.ReadAllText(PrefsPath)))
         {
             Assert.Equal(1, onDisk.RootElement.GetProperty("ints").GetProperty("level").GetInt32());
