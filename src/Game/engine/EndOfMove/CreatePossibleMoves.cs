@@ -153,32 +153,13 @@ public class CreatePossibleMoves : Command
             }
             foreach (int cell in combos.SelectMany(c => c.items).Distinct().Where(_originIndices.Contains))
             {
-                if (HasCombo(cell, -1) && Recolour(cell))
+                if (HasCombo(cell, -1) && Recolour(cell, needsMove: false))
                 {
                     recoloured++;
                 }
             }
         }
         return recoloured;
-    }
-
-    // Another colour that leaves no combo at the cell; false when every colour makes one.
-    private bool Recolour(int cell)
-    {
-        Entity item = board.GetItemAt(LayerId.Items, cell);
-        ItemColor color = item.GetComponent<ItemColor>(CId.ItemColor)!;
-        ColorId old = color.id;
-        foreach (ColorId k in _allColors)
-        {
-            color.id = k;
-            if (k != old && !HasCombo(cell, -1))
-            {
-                item.EnsureComponent(CId.UpdateViewColor);
-                return true;
-            }
-        }
-        color.id = old;
-        return false;
     }
 
     /// <summary>A random order of the taking-part cells, drawn with the engine's integers.</summary>
@@ -196,9 +177,13 @@ public class CreatePossibleMoves : Command
     }
 
     /// <summary>The cell's item takes another colour that leaves no combo there and gives the board a move.</summary>
-    public bool ChangeColor1(int cell)
+    public bool ChangeColor1(int cell) => Recolour(cell, needsMove: true);
+
+    // Another colour that leaves no combo at the cell (and, when asked, gives the board a move); false when none does.
+    private bool Recolour(int cell, bool needsMove)
     {
-        ItemColor color = board.GetItemAt(LayerId.Items, cell).GetComponent<ItemColor>(CId.ItemColor)!;
+        Entity item = board.GetItemAt(LayerId.Items, cell);
+        ItemColor color = item.GetComponent<ItemColor>(CId.ItemColor)!;
         ColorId old = color.id;
         foreach (ColorId k in _allColors)
         {
@@ -207,9 +192,9 @@ public class CreatePossibleMoves : Command
                 continue;
             }
             color.id = k;
-            if (!HasCombo(cell, -1) && HasMove())
+            if (!HasCombo(cell, -1) && (!needsMove || HasMove()))
             {
-                board.GetItemAt(LayerId.Items, cell).EnsureComponent(CId.UpdateViewColor);
+                item.EnsureComponent(CId.UpdateViewColor);
                 return true;
             }
         }
