@@ -28,8 +28,11 @@ public static class DataFolderLock
         ReadOnly,
     }
 
+    private const string OwnerSuffix = ".owner";
+
     private static readonly object Gate = new();
     private static FileStream? held;
+    private static bool readOnlyTold;
 
     /// <summary>The outcome of the last <see cref="Acquire"/>.</summary>
     public static State Current { get; private set; }
@@ -49,8 +52,7 @@ public static class DataFolderLock
             {
                 Directory.CreateDirectory(folder);
                 held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                // the locked file cannot be read by the other copy, so the holder's id goes beside it
-                File.WriteAllText(path + OwnerSuffix, Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n", Encoding.ASCII);
+                WriteOwner(path + OwnerSuffix);
                 return Current = State.Held;
             }
             catch (IOException) when (held == null && File.Exists(path) && IsLocked(path))
@@ -66,8 +68,6 @@ public static class DataFolderLock
             }
         }
     }
-
-    private static bool readOnlyTold;
 
     /// <summary>True once, the first time it is asked after the folder turned out read-only, so the player is told once.</summary>
     public static bool TakeReadOnlyNotice()
@@ -95,7 +95,19 @@ public static class DataFolderLock
         }
     }
 
-    private const string OwnerSuffix = ".owner";
+    // The locked file cannot be read by the other copy, so the holder's id goes beside it (best effort: the lock
+    // alone keeps the folder).
+    private static void WriteOwner(string ownerPath)
+    {
+        try
+        {
+            File.WriteAllText(ownerPath, Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n", Encoding.ASCII);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("DataFolderLock: could not note the holder in " + ownerPath + ": " + e.Message);
+        }
+    }
 
     // A lock file that opens for writing is not held: the failure was something else (a read-only folder).
     private static bool IsLocked(string path)
