@@ -88,6 +88,37 @@ public class UserPersistenceTests : DataFixture
         Assert.Single(Directory.GetFiles(Folder, "userData." + KeyValueStoreService.INVALID_SIGNATURE_LABEL + "-*"));
     }
 
+    [Fact]
+    public void AFlippedBitInTheSaveIsEitherHarmlessOrTheDamagedFileIsKeptThroughTheNextSave()
+    {
+        (User user, UserDataService store) = Load();
+        user.HandleCoin(0, 120, 0, "-1", "test", 0);
+        user.SetLevelData(1, new LevelData(1, 900, 2));
+        Save(user, store);
+        byte[] good = File.ReadAllBytes(PathOf("userData"));
+        var random = new Random(7);
+        for (int sample = 0; sample < 300; sample++)
+        {
+            int bit = random.Next(good.Length * 8);
+            foreach (string file in Directory.GetFiles(Folder))
+            {
+                File.Delete(file);
+            }
+            byte[] flipped = (byte[])good.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(PathOf("userData"), flipped);
+
+            (User again, UserDataService againStore) = Load();
+            Save(again, againStore);
+
+            // a flip the signature does not cover (its header) leaves the progress as it was
+            bool kept = Directory.GetFiles(Folder).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(flipped));
+            bool harmless = again.coin == 120 && again.GetLevelData(1).score == 900 && !Console.Exists(l => l.Contains("signature is invalid"));
+            Assert.True(kept || harmless, "bit " + bit + ": the damaged save was neither used unchanged nor kept");
+            Console.Clear();
+        }
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("QRV_META_DATA_V1\n2\nsignature:00\nformatVersion:4\n{\"levelScores\":[1,2")]
