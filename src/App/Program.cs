@@ -19,6 +19,10 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage());
             return AppOptions.UsageExitCode;
         }
+        if (!TakeDataFolder())
+        {
+            return ExitFolderBusy;
+        }
         Host? host = Host.Create(options);
         if (host == null)
         {
@@ -35,6 +39,23 @@ public static class Program
         {
             loop.Stop(engine);
         }
+    }
+
+    /// <summary>Exit code of a copy started on a data folder another running copy holds.</summary>
+    public const int ExitFolderBusy = 3;
+
+    // A second copy on the same folder would overwrite the first one's progress with its own: it stops before
+    // touching anything. A folder that cannot be written still lets the game run; the player is told on screen.
+    private static bool TakeDataFolder()
+    {
+        string folder = Application.persistentDataPath;
+        if (Gemhive.Platform.IO.DataFolderLock.Acquire(folder, out string holder) != Gemhive.Platform.IO.DataFolderLock.State.Busy)
+        {
+            return true;
+        }
+        Console.Error.WriteLine("Gemhive is already running on the data folder " + folder + " (process " + holder + ").");
+        Console.Error.WriteLine("Close that copy first, or start this one with --data-dir and another folder. Nothing was changed.");
+        return false;
     }
 
     // The game's own road: splash, loading with the title, the main scene with the application context, home.

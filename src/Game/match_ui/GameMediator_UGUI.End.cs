@@ -93,12 +93,13 @@ public partial class GameMediator_UGUI
     /// <summary>A level quit before anything was scored costs no energy, up to the ceiling before the start.</summary>
     public void CheckRecoverEnergyWhenNoScore()
     {
-        if (score.amount >= 1 || user == null)
+        // Without a recorded ceiling the level opened without the level start, which took no hearts.
+        if (score.amount >= 1 || user == null || uiState.levelInfo.energyCeiling is not int ceiling)
         {
             return;
         }
         int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0;
-        user.energy = Math.Min(maxEnergyBeforeStartGame, user.energy + cost);
+        user.energy = Math.Min(ceiling, user.energy + cost);
         MatchEvents.Raise(new RefreshEnergyArg());
     }
 

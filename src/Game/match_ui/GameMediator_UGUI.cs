@@ -63,7 +63,6 @@ public partial class GameMediator_UGUI
     public bool isScore;
     public bool isInnerPropTutorial;
     public bool energyDeduct;
-    public int maxEnergyBeforeStartGame;
     public int standbyAudioTime;
 
     /// <summary>The board view of the running match; it stores itself here when switched on.</summary>

@@ -128,6 +128,12 @@ public class LevelInfo
     public int starsCount;
     public int reviveTimes;
 
+    /// <summary>
+    /// The energy ceiling the level start recorded before it took the level's cost; none when the match opened
+    /// without the level start (developer road, benchmarks), and then a first clear adds one heart uncapped.
+    /// </summary>
+    public int? energyCeiling;
+
     public const int PROP_COUNT = 8;
 
     /// <summary>Uses per prop id 1 to 8; index = prop id − 1.</summary>
@@ -156,6 +162,7 @@ public class LevelInfo
         progress = 0f;
         starsCount = 0;
         reviveTimes = 0;
+        energyCeiling = null;
         propInfo = NewPropInfo();
     }
 }
@@ -169,6 +176,12 @@ public class VictoryViewState
     public Dictionary<ColorId, int> colorCounts { get; } = new();
     public Dictionary<int, int> treasureBoxIDs { get; } = new();
     public int firstClearedRewardCount;
+
+    /// <summary>The level's coin award as granted at the win (raised while a coin-up activity is open).</summary>
+    public int coinAward;
+
+    /// <summary>The moves the player had left at the win, before the closing bonus turned them into bombs.</summary>
+    public int movesLeft;
     public int scoreAmount;
     public int starAmount;
 
@@ -197,6 +210,8 @@ public class VictoryViewState
         colorCounts.Clear();
         treasureBoxIDs.Clear();
         firstClearedRewardCount = 0;
+        coinAward = 0;
+        movesLeft = 0;
         scoreAmount = 0;
         starAmount = 0;
     }

@@ -60,13 +60,42 @@ public static partial class FileHelper
     }
 
     /// <summary>
-    /// Removes the temporary siblings of writes that another run left behind under <paramref name="folder"/>;
-    /// those of this process may still be in flight.
+    /// Removes the temporary siblings of writes that an ended run left behind under <paramref name="folder"/>;
+    /// those of this process, or of another process still running, may still be in flight.
     /// </summary>
-    public static void RemoveStaleWrites(string folder)
+    public static void RemoveStaleWrites(string folder) =>
+        SafeFile.RemoveLeftovers(folder, "*" + WriteTag + "*", path => WriterOf(Path.GetFileName(path)) is int pid && !IsRunning(pid));
+
+    /// <summary>The process id in a temporary sibling's name ("&lt;name&gt;.~w&lt;pid&gt;_&lt;n&gt;"), or null for another name.</summary>
+    public static int? WriterOf(string fileName)
     {
-        string own = WriteTag + Environment.ProcessId + "_";
-        SafeFile.RemoveLeftovers(folder, "*" + WriteTag + "*", path => !Path.GetFileName(path).Contains(own, StringComparison.Ordinal));
+        int tag = fileName.LastIndexOf(WriteTag, StringComparison.Ordinal);
+        if (tag < 0)
+        {
+            return null;
+        }
+        string[] parts = fileName[(tag + WriteTag.Length)..].Split('_');
+        return parts.Length == 2 && parts[1].Length > 0 && parts[1].All(char.IsAsciiDigit)
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)
+            ? pid
+            : null;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+        {
+            return true;
+        }
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     public static void WriteAllByPersistent(string path, string text)

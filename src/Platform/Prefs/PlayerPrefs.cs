@@ -16,6 +16,7 @@ public static class PlayerPrefs
     private static Dictionary<string, object>? values;
     private static bool dirty;
     private static bool fileBlocked;
+    private static bool saveFailing;
 
     /// <summary>The file the values live in.</summary>
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
@@ -75,10 +76,10 @@ public static class PlayerPrefs
                 Debug.LogError("Preferences not saved: " + path + " could not be read or moved aside, and is kept as it is");
                 return;
             }
-            if (PrefsFile.Write(path, values))
-            {
-                dirty = false;
-            }
+            // a folder that stays unwritable is reported once, not at every save
+            bool written = PrefsFile.Write(path, values, logFailure: !saveFailing);
+            saveFailing = !written;
+            dirty = !written;
         }
     }
 
@@ -90,6 +91,7 @@ public static class PlayerPrefs
             values = null;
             dirty = false;
             fileBlocked = false;
+            saveFailing = false;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.IO;
@@ -7,13 +8,16 @@ namespace Gemhive.Platform;
 
 /// <summary>
 /// The preferences file: a JSON object with the members "strings", "ints" and "floats", each an
-/// object of key to value. Floats that JSON cannot hold (NaN, infinities) are written as text.
+/// object of key to value, and "checksum", the SHA-256 of those three written compactly. Floats that JSON
+/// cannot hold (NaN, infinities) are written as text. A file without a checksum (older builds) is read as it is;
+/// a file whose checksum does not match its values is kept aside and none of its values are trusted.
 /// </summary>
 internal static class PrefsFile
 {
     private const string Strings = "strings";
     private const string Ints = "ints";
     private const string Floats = "floats";
+    private const string Checksum = "checksum";
 
     /// <param name="Values">what could be read</param>
     /// <param name="Damaged">part of the file could not be read</param>
@@ -59,7 +63,7 @@ internal static class PrefsFile
     }
 
     /// <summary>Writes a temporary sibling, flushes it to disk, then renames it over the file.</summary>
-    public static bool Write(string path, IReadOnlyDictionary<string, object> values)
+    public static bool Write(string path, IReadOnlyDictionary<string, object> values, bool logFailure = true)
     {
         string temporary = path + ".tmp";
         try
@@ -68,23 +72,58 @@ internal static class PrefsFile
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 writer.WriteStartObject();
-                WriteSection<string>(writer, Strings, values, (w, v) => w.WriteStringValue(v));
-                WriteSection<int>(writer, Ints, values, (w, v) => w.WriteNumberValue(v));
-                WriteSection<float>(writer, Floats, values, WriteFloat);
+                WriteSections(writer, values);
+                writer.WriteString(Checksum, Digest(values));
                 writer.WriteEndObject();
             });
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("Could not save the preferences " + path + ": " + exception.Message);
+            if (logFailure)
+            {
+                Debug.LogError("Could not save the preferences " + path + ": " + exception.Message);
+            }
             return false;
         }
     }
 
-    // Fills values with everything readable; returns what was wrong, or null.
+    private static void WriteSections(Utf8JsonWriter writer, IReadOnlyDictionary<string, object> values)
+    {
+        WriteSection<string>(writer, Strings, values, (w, v) => w.WriteStringValue(v));
+        WriteSection<int>(writer, Ints, values, (w, v) => w.WriteNumberValue(v));
+        WriteSection<float>(writer, Floats, values, WriteFloat);
+    }
+
+    /// <summary>The SHA-256 of the values as the sections write them, compact and in key order.</summary>
+    private static string Digest(IReadOnlyDictionary<string, object> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            WriteSections(writer, values);
+            writer.WriteEndObject();
+        }
+        return Convert.ToHexStringLower(SHA256.HashData(buffer.ToArray()));
+    }
+
+    // Fills values with everything readable; returns what was wrong, or null. A checksum that does not match
+    // empties the values: which of them changed cannot be told.
     private static string? Parse(byte[] bytes, Dictionary<string, object> values)
     {
+        string? problem = ParseSections(bytes, values, out string? checksum);
+        if (checksum != null && checksum != Digest(values))
+        {
+            values.Clear();
+            return "the checksum does not match the values";
+        }
+        return problem;
+    }
+
+    private static string? ParseSections(byte[] bytes, Dictionary<string, object> values, out string? checksum)
+    {
+        checksum = null;
         JsonDocument document;
         try
         {
@@ -103,6 +142,11 @@ internal static class PrefsFile
             string? problem = null;
             foreach (JsonProperty section in document.RootElement.EnumerateObject())
             {
+                if (ReadText(() => section.Name) == Checksum)
+                {
+                    checksum = section.Value.ValueKind == JsonValueKind.String ? ReadText(() => section.Value.GetString()) ?? string.Empty : string.Empty;
+                    continue;
+                }
                 Func<JsonElement, object?>? read = ReadText(() => section.Name) switch
                 {
                     Strings => element => element.ValueKind == JsonValueKind.String ? element.GetString() : null,
@@ -112,7 +156,7 @@ internal static class PrefsFile
                 };
                 if (read == null || section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    problem ??= "unexpected member \"" + section.Name + "\"";
+                    problem ??= "unexpected member \"" + (ReadText(() => section.Name) ?? "?") + "\"";
                     continue;
                 }
                 foreach (JsonProperty entry in section.Value.EnumerateObject())

@@ -93,6 +93,18 @@ public class CellCodeTests
         { "covers", "S", "1", nameof(ItemTypeId.SpawnClimberField), "S" },
     };
 
+    [Fact]
+    public void The_level_check_knows_exactly_the_codes_the_board_makes()
+    {
+        foreach (string layer in LevelChecks.KnownCodes.Keys)
+        {
+            IEnumerable<string> made = Codes.Select(row => (string)row[0] == layer ? (string)row[1] : null).OfType<string>();
+            // the treasure drop needs a treasure level, so the table above leaves it out
+            made = layer == "items" ? made.Append("t") : made;
+            Assert.Equal(made.Order(StringComparer.Ordinal), LevelChecks.KnownCodes[layer].Select(c => c.ToString()).Order(StringComparer.Ordinal));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Codes))]
     public void Each_code_makes_its_item(string layer, string code, string options, string kind, string recorded)

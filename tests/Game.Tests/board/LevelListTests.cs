@@ -6,7 +6,8 @@ public class LevelListTests
 {
     private static LevelList NewList() => new() { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
 
-    private static string L(int number, string name = "") => LevelText.Object(number, "{}", "\"name\":\"" + (name.Length > 0 ? name : "L" + number) + "\"");
+    private static string L(int number, string name = "", string extra = "\"maxMoves\":20") =>
+        LevelText.Object(number, "{}", "\"name\":\"" + (name.Length > 0 ? name : "L" + number) + "\"," + extra);
 
     [Fact]
     public void Main_levels_are_filed_by_number_behind_a_placeholder()
@@ -56,7 +57,7 @@ public class LevelListTests
         LevelList list = NewList();
         list.Update(LevelText.Unit(L(1), "{\"level\":2,\"layers\":{}}", L(3)));
         Assert.Equal(new[] { 0, 1, 3 }, list.levels.Select(l => l.levelNum));
-        Assert.True(log.Has("LevelList read level error: key=2"));
+        Assert.True(log.Has("LevelList read level error: level refused, key=2"));
 
         list.UpdateLevelUnit(Vaspo.Foundation.Json.JSON.Deserialize("{\"levels\":{}}")!);
         Assert.True(log.Has("no \"content\" object"));
@@ -128,5 +129,53 @@ public class LevelListTests
         string id = list.CreateNewLevelId();
         Assert.Equal(32, id.Length);
         Assert.DoesNotContain(list.levels, l => l.id == id);
+    }
+
+    public static TheoryData<string, string> Unplayable => new()
+    {
+        { "\"maxMoves\":20,\"width\":1000,\"height\":1000", "larger than the board" },
+        { "\"maxMoves\":20,\"width\":17", "larger than the board" },
+        { "\"maxMoves\":-50", "move count -50 is not positive" },
+        { "\"maxMoves\":0", "move count 0 is not positive" },
+        { "\"maxMoves\":20,\"colorSpawnPercentages\":{\"color0\":2147483647}", "spawn percentage 2147483647" },
+        { "\"maxMoves\":20,\"colorSpawnPercentages\":{\"color0\":-1}", "spawn percentage -1" },
+        { "\"maxMoves\":20,\"layers\":{\"items\":{\"types\":[\"*&*******\"]}}", "unknown items code \"&\"" },
+        { "\"maxMoves\":20,\"layers\":{\"covers\":{\"types\":[\"---7-----\"]}}", "unknown covers code \"7\"" },
+        { "\"maxMoves\":20,\"layers\":{\"fields\":{\"types\":[\"OOOOOOOOk\"]}}", "unknown fields code \"k\"" },
+        { "\"maxMoves\":20,\"width\":2,\"height\":2,\"layers\":{\"fields\":{\"types\":[\"--\",\"--\"]}}", "no cell holds an item the player can swap" },
+        { "\"maxMoves\":20,\"width\":2,\"height\":1,\"layers\":{\"items\":{\"types\":[\"*+\"]},\"covers\":{\"types\":[\"#-\"]}}", "no cell holds an item the player can swap" },
+    };
+
+    /// <summary>A level the match could not play or end is not filed, so it never opens; the others of its unit stay.</summary>
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void A_level_that_cannot_be_played_is_refused_with_its_reason(string members, string reason)
+    {
+        using var log = new BoardLogCapture();
+        LevelList list = NewList();
+        string broken = "{\"level\":2,\"conditions\":{},\"companion\":{},\"preventItems\":[]," + members
+            + (members.Contains("\"layers\"", StringComparison.Ordinal) ? "" : ",\"layers\":{}")
+            + (members.Contains("\"colorSpawnPercentages\"", StringComparison.Ordinal) ? "" : ",\"colorSpawnPercentages\":{}") + "}";
+        list.Update(LevelText.Unit(L(1), broken, L(3)));
+
+        Assert.Equal(new[] { 0, 1, 3 }, list.levels.Select(l => l.levelNum));
+        Assert.True(log.Has("level refused, key=2"), string.Join("\n", log.Lines));
+        Assert.True(log.Has(reason), string.Join("\n", log.Lines));
+        list.currentLevelIndex = 2;
+        Assert.Null(list.level);
+    }
+
+    [Theory]
+    [InlineData(2147483647)]
+    [InlineData(20001)]
+    [InlineData(100001)]
+    public void A_level_number_outside_every_range_is_refused(int number)
+    {
+        using var log = new BoardLogCapture();
+        LevelList list = NewList();
+        list.Update(LevelText.Unit(L(1), L(number)));
+
+        Assert.Equal(new[] { 0, 1 }, list.levels.Select(l => l.levelNum));
+        Assert.True(log.Has("outside every level range level=" + number));
     }
 }

@@ -35,6 +35,23 @@ public class LevelResultTests : DataFixture
         Assert.Equal(total, user.allLevelStarsCount);
     }
 
+    [Theory]
+    [InlineData(2147483647)] // would fill the main list up to it
+    [InlineData(20001)]
+    [InlineData(50001)] // a test level keeps no result
+    public void AResultOfANumberOutsideTheMainTreasureAndEventRangesIsRefused(int number)
+    {
+        using var log = new Gemhive.Game.Tests.Board.BoardLogCapture();
+        var user = new User();
+        user.SetLevelData(2, new LevelData(2, 100, 1));
+
+        user.SetLevelData(number, new LevelData(number, 900, 3));
+
+        Assert.Equal(3, user.maxWillClearLevelID);
+        Assert.Equal(1, user.allLevelStarsCount);
+        Assert.True(log.Has("level out of range id=" + number), string.Join("\n", log.Lines));
+    }
+
     [Fact]
     public void AWorseTreasureResultDoesNotReplaceABetterOne()
     {

@@ -56,7 +56,10 @@ public class ShippedContentTests : DataFixture
         int[] mainLevels = rig.levels.levels.Select(l => l.levelNum).Where(n => n >= 1 && LevelType.IsMainLevel(n)).ToArray();
         Assert.NotEmpty(mainLevels);
         Assert.Equal(mainLevels.Max(), rig.settings.maxLevel);
-        Assert.Equal(mainLevels.OrderBy(n => n), rig.custom.customLevels.Keys.OrderBy(n => n));
+        // every level that can be won has its row: rewards, price and start items are read from it at the win
+        int[] eventLevels = rig.levels.levels.Select(l => l.levelNum).Where(LevelType.IsEventLevel).ToArray();
+        Assert.NotEmpty(eventLevels);
+        Assert.Equal(mainLevels.Concat(eventLevels).OrderBy(n => n), rig.custom.customLevels.Keys.OrderBy(n => n));
         for (int level = 1; level <= rig.settings.maxLevel; level++)
         {
             Assert.True(rig.themes.GetThemeByLevelID(level) != null, "no theme for level " + level);

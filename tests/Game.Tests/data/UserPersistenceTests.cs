@@ -72,11 +72,51 @@ public class UserPersistenceTests : DataFixture
         Save(user, store);
         File.WriteAllText(PathOf("userData"), File.ReadAllText(PathOf("userData")).Replace("\"coin_free\":10", "\"coin_free\":99999"));
 
-        (User again, _) = Load();
+        string edited = File.ReadAllText(PathOf("userData"));
+
+        (User again, UserDataService store2) = Load();
 
         Assert.Equal(99999, again.coin);
         Assert.Contains(Console, l => l.Contains("user data signature is invalid"));
         Assert.Empty(AsideCopies());
+        // the file as it was is kept before the next save signs the content again
+        string kept = Assert.Single(Directory.GetFiles(Folder, "userData." + KeyValueStoreService.INVALID_SIGNATURE_LABEL + "-*"));
+        Save(again, store2);
+        Assert.Equal(edited, File.ReadAllText(kept));
+        Assert.NotEqual(edited, File.ReadAllText(PathOf("userData")));
+        Assert.Equal(99999, Load().user.coin);
+        Assert.Single(Directory.GetFiles(Folder, "userData." + KeyValueStoreService.INVALID_SIGNATURE_LABEL + "-*"));
+    }
+
+    [Fact]
+    public void AFlippedBitInTheSaveIsEitherHarmlessOrTheDamagedFileIsKeptThroughTheNextSave()
+    {
+        (User user, UserDataService store) = Load();
+        user.HandleCoin(0, 120, 0, "-1", "test", 0);
+        user.SetLevelData(1, new LevelData(1, 900, 2));
+        Save(user, store);
+        byte[] good = File.ReadAllBytes(PathOf("userData"));
+        var random = new Random(7);
+        for (int sample = 0; sample < 300; sample++)
+        {
+            int bit = random.Next(good.Length * 8);
+            foreach (string file in Directory.GetFiles(Folder))
+            {
+                File.Delete(file);
+            }
+            byte[] flipped = (byte[])good.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(PathOf("userData"), flipped);
+
+            (User again, UserDataService againStore) = Load();
+            Save(again, againStore);
+
+            // a flip the signature does not cover (its header) leaves the progress as it was
+            bool kept = Directory.GetFiles(Folder).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(flipped));
+            bool harmless = again.coin == 120 && again.GetLevelData(1).score == 900 && !Console.Exists(l => l.Contains("signature is invalid"));
+            Assert.True(kept || harmless, "bit " + bit + ": the damaged save was neither used unchanged nor kept");
+            Console.Clear();
+        }
     }
 
     [Theory]
@@ -117,6 +157,45 @@ public class UserPersistenceTests : DataFixture
         Assert.Equal(0, again.coin);
         Assert.Single(AsideCopies());
         Assert.True(Logged("KVSTORE : refused an oversized file"));
+    }
+
+    /// <summary>A user whose record has grown a tree nested far deeper than the reader takes.</summary>
+    private sealed class DeepUser : User, IUser
+    {
+        public int depth = 100_000;
+
+        JSONNode IUser.ExportLocal()
+        {
+            JSONNode root = ExportLocal();
+            var inner = new Vaspo.Foundation.Json.Bridge.SArray();
+            Vaspo.Foundation.Json.Mutable.MutableJSONNode.Add(root, "deep", inner);
+            for (int i = 1; i < depth; i++)
+            {
+                var next = new Vaspo.Foundation.Json.Bridge.SArray();
+                inner.Add(next);
+                inner = next;
+            }
+            return root;
+        }
+    }
+
+    [Theory]
+    [InlineData(JSON.MaxDepth + 1)]
+    [InlineData(100_000)]
+    public void ARecordTooDeepToWriteIsLoggedAndTheLastGoodSaveStays(int depth)
+    {
+        (User user, UserDataService store) = Load();
+        user.HandleCoin(0, 30, 0, "-1", "test", 0);
+        Save(user, store);
+        string good = File.ReadAllText(PathOf("userData"));
+        var deep = new DeepUser { depth = depth };
+
+        Save(deep, store);
+        store.WriteToDisk(((IUser)deep).ExportLocal());
+
+        Assert.Equal(good, File.ReadAllText(PathOf("userData")));
+        Assert.True(Logged("KVSTORE : the record could not be written, the last save is kept"));
+        Assert.Equal(30, Load().user.coin);
     }
 
     [Fact]
@@ -241,11 +320,16 @@ public class UserPersistenceTests : DataFixture
 
         writer.Enqueue("bad");
         writer.Flush();
+        writer.Enqueue("bad");
+        writer.Flush();
         writer.Enqueue("good");
+        writer.Flush();
+        writer.Enqueue("bad");
         writer.Flush();
 
         Assert.Equal(new[] { "good" }, written);
-        Assert.True(Logged("SaveUser write to disk failed"));
+        // once per run of failures: a disk that keeps refusing does not fill the log
+        Assert.Equal(2, GameLog.Count(l => l.Contains("SaveUser write to disk failed", StringComparison.Ordinal)));
     }
 
     [Fact]

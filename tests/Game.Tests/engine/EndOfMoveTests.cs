@@ -15,7 +15,7 @@ public class EndOfMoveTests : IDisposable
 
     public EndOfMoveTests()
     {
-        GameMediator_UGUI.Instance = new GameMediator_UGUI { maxEnergyBeforeStartGame = 5 };
+        GameMediator_UGUI.Instance = new GameMediator_UGUI();
         EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => raised.Add(e));
         EventManager.AddEvent<GameWinArg>(listener, (_, e) => raised.Add(e));
         EventManager.AddEvent<PlayFlyBirdSpawnBombAnimation>(listener, (_, e) => raised.Add(e));
@@ -179,7 +179,7 @@ public class WinBookkeepingTests : IDisposable
 
     public WinBookkeepingTests()
     {
-        GameMediator_UGUI.Instance = new GameMediator_UGUI { maxEnergyBeforeStartGame = 5 };
+        GameMediator_UGUI.Instance = new GameMediator_UGUI();
         EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => rewards.Add((BaseRewardHandleArg)e));
     }
 
@@ -220,6 +220,7 @@ public class WinBookkeepingTests : IDisposable
     {
         MatchFixture f = Level(10, 100);
         f.User.energy = 5;
+        f.UIState.levelInfo.energyCeiling = 5;
         HandleWinHelper win = f.Get<HandleWinHelper>();
         win.UpdateLevelDataAtTargetClear();
         Assert.Equal(110, rewards[0].rewardCount);

@@ -47,6 +47,26 @@ public sealed class ConfigSourceTests : ResourcesFixture
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_downloaded_table_larger_than_any_stored_file_is_not_read_and_the_built_in_one_answers(bool raw)
+    {
+        string huge = "{\"maxLevel\":150,\"pad\":\"" + new string('x', (int)Gemhive.Platform.IO.DamagedFile.MaxStoredBytes) + "\"}";
+        if (raw)
+        {
+            tree.KeepFolders.Add("assets/resources_hotupdate/configuration");
+            tree.AddRaw("assets/resources_hotupdate/configuration/settings", System.Text.Encoding.UTF8.GetBytes(huge));
+            tree.InstallLocally();
+        }
+        else
+        {
+            Download("settings", huge);
+        }
+
+        Assert.Equal(80, new ConfigService().GetJSONNode("settings")!.GetInt("maxLevel", 0));
+    }
+
+    [Theory]
     [InlineData("{\"maxLevel\":150}", 150)]
     [InlineData("{\"maxLevel\":", 80)]
     public void A_table_kept_as_a_raw_file_is_read_and_falls_back_when_it_is_not_json(string text, int expected)

@@ -65,7 +65,10 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         ThreeBundles();
         tree.Publish(server);
         tree.InstallLocally();
-        string stale = V + tree.Bundles[0].Path + ".assetbundle.~w" + (Environment.ProcessId + 1) + "_3";
+        // the id of a run that has ended
+        using var ended = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("true") { UseShellExecute = false })!;
+        ended.WaitForExit();
+        string stale = V + tree.Bundles[0].Path + ".assetbundle.~w" + ended.Id + "_3";
         string live = V + "VersionControl@@android.json.~w" + Environment.ProcessId + "_999999";
         File.WriteAllText(stale, "half");
         File.WriteAllText(live, "in flight");

@@ -218,6 +218,11 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
 
         Assert.Contains(log.Of(LogType.Error), line => line.Contains("Could not save"));
+        // a failure that lasts is reported once
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.Save();
+        Assert.Single(log.Of(LogType.Error), line => line.Contains("Could not save"));
+        PlayerPrefs.SetInt("level", 2);
         using (JsonDocument onDisk = JsonDocument.Parse(File.ReadAllText(PrefsPath)))
         {
             Assert.Equal(1, onDisk.RootElement.GetProperty("ints").GetProperty("level").GetInt32());
@@ -228,5 +233,77 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         Restart();
         Assert.Equal(2, PlayerPrefs.GetInt("level"));
+    }
+
+    private void SaveSample()
+    {
+        PlayerPrefs.SetString("language", "Japanese");
+        PlayerPrefs.SetInt("FIRST_OPEN", 1);
+        PlayerPrefs.SetFloat("volume", 0.75f);
+        PlayerPrefs.Save();
+        Restart();
+    }
+
+    private (string, int, float) Sample() =>
+        (PlayerPrefs.GetString("language", "?"), PlayerPrefs.GetInt("FIRST_OPEN", -1), PlayerPrefs.GetFloat("volume", -1f));
+
+    [Fact]
+    public void AnEditedValueFailsTheChecksumSoNoValueIsTrustedAndTheFileIsKeptAside()
+    {
+        SaveSample();
+        string edited = File.ReadAllText(PrefsPath).Replace("Japanese", "Japanesf", StringComparison.Ordinal);
+        File.WriteAllText(PrefsPath, edited);
+        using var log = new LogCapture();
+
+        Assert.Equal(("?", -1, -1f), Sample());
+        Assert.Contains(log.Of(LogType.Error), line => line.Contains("checksum does not match"));
+        Assert.Equal(edited, File.ReadAllText(Assert.Single(Directory.GetFiles(temp.Path, PlayerPrefs.FileName + ".corrupt-*"))));
+    }
+
+    [Fact]
+    public void EverySingleBitFlipIsEitherHarmlessOrReportedWithTheFileKeptAside()
+    {
+        SaveSample();
+        byte[] good = File.ReadAllBytes(PrefsPath);
+        for (int bit = 0; bit < good.Length * 8; bit++)
+        {
+            byte[] flipped = (byte[])good.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(PrefsPath, flipped);
+            Restart();
+            using var log = new LogCapture();
+
+            (string, int, float) read = Sample();
+
+            string[] aside = Directory.GetFiles(temp.Path, PlayerPrefs.FileName + ".corrupt-*");
+            if (read != ("Japanese", 1, 0.75f))
+            {
+                Assert.True(log.Of(LogType.Error).Any() && aside.Length == 1, "bit " + bit + " changed the values silently: " + read);
+            }
+            foreach (string copy in aside)
+            {
+                File.Delete(copy);
+            }
+        }
+    }
+
+    [Fact]
+    public void AFileWithoutAChecksumFromAnOlderBuildIsReadAndGetsOneAtTheNextSave()
+    {
+        File.WriteAllText(PrefsPath, """{ "strings": { "language": "Chinese" }, "ints": { "FIRST_OPEN": 1 } }""");
+        using var log = new LogCapture();
+
+        Assert.Equal("Chinese", PlayerPrefs.GetString("language"));
+        Assert.Empty(log.Of(LogType.Error));
+
+        PlayerPrefs.SetInt("FIRST_OPEN", 2);
+        PlayerPrefs.Save();
+        using (JsonDocument onDisk = JsonDocument.Parse(File.ReadAllText(PrefsPath)))
+        {
+            Assert.Equal(64, onDisk.RootElement.GetProperty("checksum").GetString()!.Length);
+        }
+        Restart();
+        Assert.Equal(2, PlayerPrefs.GetInt("FIRST_OPEN"));
+        Assert.Empty(log.Of(LogType.Error));
     }
 }

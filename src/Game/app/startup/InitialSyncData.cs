@@ -31,6 +31,7 @@ public class InitialSyncData : Command
     [Inject] public RefreshFromConfigSignal refreshConfig { get; set; } = null!;
     [Inject] public IAudioService audioService { get; set; } = null!;
     [Inject] public IUser user { get; set; } = null!;
+    [Inject] public IUserDataService userDataService { get; set; } = null!;
 
     public override void Execute()
     {
@@ -142,6 +143,7 @@ public class InitialSyncData : Command
         GameObject.FindWithTag(LoadingHandler.TAG)?.GetComponent<LoadingHandler>()?.PlayLoopAnimation();
         AppEvents.Raise(this, new ShowHomeArg());
         Log.Info("INIT : HOME SCREEN READY");
+        StorageNotices.ShowPending(userDataService);
         Release();
     }
 }

@@ -120,14 +120,20 @@ public partial class LevelList : ILevelList, IUpdateable
         foreach (KeyValuePair<string, JSONNode> member in content)
         {
             Level read = NewLevel();
+            string? problem;
             try
             {
                 read.Update(member.Value);
+                problem = LevelChecks.Problem(read);
             }
             catch (Exception e)
             {
-                // One broken level must not take the rest of the unit with it.
-                BoardLog.Error("LevelList read level error: key=" + member.Key + " reason=" + e.Message);
+                problem = e.Message;
+            }
+            if (problem != null)
+            {
+                // One broken level must not take the rest of the unit with it; it is simply not filed, so it never opens.
+                BoardLog.Error("LevelList read level error: level refused, key=" + member.Key + " reason=" + problem);
                 continue;
             }
             File(read);
@@ -137,6 +143,11 @@ public partial class LevelList : ILevelList, IUpdateable
     private void File(ILevel read)
     {
         int number = read.levelNum;
+        if (!LevelType.IsMainLevel(number) && !LevelType.IsTreasureLevel(number) && !LevelType.IsEventLevel(number) && !LevelType.IsTestLevel(number))
+        {
+            BoardLog.Error("LevelList read level error: level number outside every level range level=" + number + " id=" + read.id);
+            return;
+        }
         if (number >= LevelType.TREASURE_BASE_LEVEL)
         {
             _eventLevelDic[number] = read;

@@ -95,6 +95,12 @@ public class ConfigService : GameBehaviour, IConfigService
             Log.Error("ConfigService GetJSONNode error: missing table id=" + configId, string.Empty);
             return null;
         }
+        if (text.Length > Gemhive.Platform.IO.DamagedFile.MaxStoredBytes)
+        {
+            // far larger than any table we ship: parsing it would hold the start for seconds
+            Log.Error("ConfigService GetJSONNode error: table too large id=" + configId + " characters=" + text.Length, string.Empty);
+            return FromBuiltIn(configId, path, null);
+        }
         return JSON.Deserialize(text) ?? FromBuiltIn(configId, path, text);
     }
 

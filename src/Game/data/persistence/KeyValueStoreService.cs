@@ -18,6 +18,7 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
     private readonly object _dataLock = new();
     private FennetSignedStorage? signedStorage;
     private SerialUserWriter? writer;
+    private bool signatureFailed;
 
     public ServiceState state { get; set; } = ServiceState.Idle;
 
@@ -41,7 +42,12 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
     {
         string folder = basePath ?? Gemhive.Platform.Application.persistentDataPath;
         signedStorage = new FennetSignedStorage(new FennetBasePathStorage(folder, new FennetFileStorage()),
-            ServiceSettings.Get("user_data_signing_key"));
+            ServiceSettings.Get("user_data_signing_key"))
+        {
+            // The content is still used (it is most often the player's own progress, changed by a flipped bit or an
+            // edit), but the next save re-signs it, so the file as it was is copied aside first.
+            invalidSignature = _ => signatureFailed = true,
+        };
         writer ??= new SerialUserWriter(WriteText);
     }
 
@@ -67,12 +73,42 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
             Log.Error("KVSTORE : refused an oversized file " + fileName, string.Empty);
             return null;
         }
+        signatureFailed = false;
         var stored = Storage.Load(fileName!);
-        return stored == null ? null : JSON.Deserialize(stored.Data);
+        JSONNode? node = stored == null ? null : JSON.Deserialize(stored.Data);
+        if (node != null && signatureFailed)
+        {
+            KeepAside(FullPath);
+        }
+        return node;
     }
 
     /// <summary>Writes now, in order with the background saves, so an older queued text never lands after it.</summary>
-    public virtual void WriteToDisk(JSONNode data) => Writer.Write(JSON.Serialize(data, false, 1, ' '));
+    public virtual void WriteToDisk(JSONNode data)
+    {
+        string? text = TextOf(() => data);
+        if (text != null)
+        {
+            Writer.Write(text);
+        }
+    }
+
+    /// <summary>
+    /// The record as save text, or null (logged) when it cannot be written, for instance a tree nested deeper than
+    /// the reader takes; the file then keeps the last save that could be written.
+    /// </summary>
+    public static string? TextOf(Func<JSONNode> export)
+    {
+        try
+        {
+            return JSON.Serialize(export(), false, 1, ' ');
+        }
+        catch (Exception e)
+        {
+            Log.Error("KVSTORE : the record could not be written, the last save is kept", e.GetType().Name + ": " + e.Message);
+            return null;
+        }
+    }
 
     /// <summary>Queues a save text for the background writer; the newest one wins.</summary>
     public virtual void WriteToDiskInBackground(string text) => Writer.Enqueue(text);
@@ -103,6 +139,18 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         Storage.Delete(fileName!);
     }
 
+    /// <summary>The label of the copy kept of a file whose signature failed.</summary>
+    public const string INVALID_SIGNATURE_LABEL = "badsignature";
+
+    private static void KeepAside(string path)
+    {
+        string? aside = DamagedFile.CopyAside(path, INVALID_SIGNATURE_LABEL);
+        if (aside != null)
+        {
+            Log.Error("KVSTORE : file with a failed signature used and kept as " + Path.GetFileName(aside), string.Empty);
+        }
+    }
+
     /// <summary>
     /// Keeps a file that could not be read beside the save, so starting over as a new player never
     /// overwrites it. Returns the path it was moved to, or none when there was no file.
@@ -116,6 +164,17 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         }
         string? aside = DamagedFile.MoveAside(path, "unreadable");
         Log.Error("KVSTORE : unreadable data kept as " + Path.GetFileName(aside), string.Empty);
+        keptAside = aside;
+        return aside;
+    }
+
+    private string? keptAside;
+
+    /// <summary>The file an unreadable save was kept as, handed out once so the player is told once.</summary>
+    public string? TakeKeptAsideNotice()
+    {
+        string? aside = keptAside;
+        keptAside = null;
         return aside;
     }
 }

@@ -22,12 +22,17 @@ public class SaveUser : Command
     {
         // The record is written out on the main thread under the user lock, so the saved text is one
         // consistent moment of it; only the file work goes to the background writer.
-        string text;
+        // A record that cannot be written leaves the file with the last save that could.
+        string? text;
         lock (RefreshUser.lockObj)
         {
-            text = JSON.Serialize(user.ExportLocal(), false, 1, ' ');
+            text = KeyValueStoreService.TextOf(user.ExportLocal);
         }
-        if (userDataService is KeyValueStoreService store)
+        if (text == null)
+        {
+            Log.Error("SaveUser error: nothing written this time", string.Empty);
+        }
+        else if (userDataService is KeyValueStoreService store)
         {
             store.WriteToDiskInBackground(text);
         }

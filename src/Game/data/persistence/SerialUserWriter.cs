@@ -10,6 +10,7 @@ public class SerialUserWriter
     private readonly object gate = new();
     private string? pending;
     private bool running;
+    private bool failing;
     private Task current = Task.CompletedTask;
 
     public SerialUserWriter(Action<string> write)
@@ -67,10 +68,16 @@ public class SerialUserWriter
             try
             {
                 write(text);
+                failing = false;
             }
             catch (Exception e)
             {
-                Log.Error("SaveUser write to disk failed", e.Message);
+                // a disk that keeps refusing (a folder that cannot be written) is reported once, not at every save
+                if (!failing)
+                {
+                    Log.Error("SaveUser write to disk failed", e.Message);
+                }
+                failing = true;
             }
         }
     }

@@ -25,6 +25,9 @@ public class FennetSignedStorage : IFennetStorage
         this.hashingKey = hashingKey;
     }
 
+    /// <summary>Told the name of a file whose signature failed, before its content is handed out (and later saved over).</summary>
+    public Action<string>? invalidSignature { get; set; }
+
     public virtual string GetSignature(FennetRichData data) => CryptoUtils.GetMD5String(data.Data + hashingKey);
 
     public bool IsSignatureValid(string signature, string contents) => CryptoUtils.GetMD5String(contents + hashingKey) == signature;
@@ -49,6 +52,7 @@ public class FennetSignedStorage : IFennetStorage
         {
             Gemhive.Platform.Diagnostics.Debug.LogError("user data signature is invalid");
         }
+        invalidSignature?.Invoke(name);
         return data;
     }
 

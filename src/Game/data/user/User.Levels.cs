@@ -43,7 +43,8 @@ public partial class User
 
     public void SetMainLevelData(int levelNum, LevelData levelData)
     {
-        if (levelNum < 0)
+        // Main results are kept at their number's position: a number from another range would fill the list up to it.
+        if (levelNum < 0 || !LevelType.IsMainLevel(levelNum))
         {
             Log.Error("User SetMainLevelData error: level out of range id=" + levelNum, string.Empty);
             return;

@@ -128,10 +128,38 @@ public class CreatePossibleMoves : Command
             }
             if (tries >= MAX_TRIES)
             {
-                Log.Error("CreatePossibleMoves Shuffle error: every draw held a combo, the last one is kept", "tries = " + tries);
-                return hasMove;
+                // Combos left standing would go off by themselves, a move nobody made: they are recoloured away, and
+                // the caller then recolours for a move or, failing that, places a round bomb, so the player moves next.
+                int recoloured = BreakCombos();
+                Log.Warning("CreatePossibleMoves Shuffle: every draw held a combo; the last draw is kept with its combos recoloured away,"
+                    + " then given a move", "tries = " + tries + ", recoloured = " + recoloured);
+                return HasMove();
             }
         }
+    }
+
+    /// <summary>Recolours cells of the board's combos, each to a colour that makes none there, until no combo is left; the cells recoloured.</summary>
+    public int BreakCombos()
+    {
+        int recoloured = 0;
+        var combos = new List<Combo>();
+        for (int round = 0; round < _originIndices.Count; round++)
+        {
+            combos.Clear();
+            findCombosHelper.Execute(combos, board.allIndices, true);
+            if (combos.Count == 0)
+            {
+                break;
+            }
+            foreach (int cell in combos.SelectMany(c => c.items).Distinct().Where(_originIndices.Contains))
+            {
+                if (HasCombo(cell, -1) && Recolour(cell, needsMove: false))
+                {
+                    recoloured++;
+                }
+            }
+        }
+        return recoloured;
     }
 
     /// <summary>A random order of the taking-part cells, drawn with the engine's integers.</summary>
@@ -149,9 +177,13 @@ public class CreatePossibleMoves : Command
     }
 
     /// <summary>The cell's item takes another colour that leaves no combo there and gives the board a move.</summary>
-    public bool ChangeColor1(int cell)
+    public bool ChangeColor1(int cell) => Recolour(cell, needsMove: true);
+
+    // Another colour that leaves no combo at the cell (and, when asked, gives the board a move); false when none does.
+    private bool Recolour(int cell, bool needsMove)
     {
-        ItemColor color = board.GetItemAt(LayerId.Items, cell).GetComponent<ItemColor>(CId.ItemColor)!;
+        Entity item = board.GetItemAt(LayerId.Items, cell);
+        ItemColor color = item.GetComponent<ItemColor>(CId.ItemColor)!;
         ColorId old = color.id;
         foreach (ColorId k in _allColors)
         {
@@ -160,9 +192,9 @@ public class CreatePossibleMoves : Command
                 continue;
             }
             color.id = k;
-            if (!HasCombo(cell, -1) && HasMove())
+            if (!HasCombo(cell, -1) && (!needsMove || HasMove()))
             {
-                board.GetItemAt(LayerId.Items, cell).EnsureComponent(CId.UpdateViewColor);
+                item.EnsureComponent(CId.UpdateViewColor);
                 return true;
             }
         }

@@ -31,8 +31,7 @@ public class HandleWinHelper
         {
             user.newLevelIndex = levelNum;
             user.newLevelStars = stars;
-            int maxEnergy = GameMediator_UGUI.Instance?.maxEnergyBeforeStartGame ?? user.energy + 1;
-            user.energy = Math.Min(user.energy + 1, maxEnergy);
+            user.energy = Math.Min(user.energy + 1, uiState.levelInfo.energyCeiling ?? user.energy + 1);
             uiState.victoryView.firstClearedRewardCount = row?.first_award ?? 0;
             if (activityConfig.serialVictory && IsLevelInSerialVictory(levelNum))
             {
@@ -54,12 +53,13 @@ public class HandleWinHelper
             }
         }
         // The raised award is worked out each time; the shared table keeps its own value.
-        int coins = CheckCoinUpActivity(row?.coin_award ?? 0);
+        // The victory screen shows this same raised figure.
+        uiState.victoryView.coinAward = CheckCoinUpActivity(row?.coin_award ?? 0);
         uiState.victoryView.firstClearedRewardCount = CheckCoinUpActivity(uiState.victoryView.firstClearedRewardCount);
         MatchEvents.Raise(new BaseRewardHandleArg
         {
             rewardType = RewardConfig.RewardType.Coin,
-            rewardCount = coins + uiState.victoryView.firstClearedRewardCount,
+            rewardCount = uiState.victoryView.coinAward + uiState.victoryView.firstClearedRewardCount,
         });
         user.SetLevelData(levelNum, result);
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });

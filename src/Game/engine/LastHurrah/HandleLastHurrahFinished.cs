@@ -9,9 +9,7 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public ILevel level = null!;
     [Inject] public IUser user = null!;
     [Inject] public IUIState uiState = null!;
-    [Inject] public ILastHurrah lastHurrah = null!;
     [Inject] public HandleWinHelper winHelper = null!;
-    [Inject] public ICustomLevelDic customLevels = null!;
     [Inject] public IActivityConfig activityConfig = null!;
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
     [Inject] public SaveUserSignal saveUser = null!;
@@ -25,13 +23,15 @@ public class HandleLastHurrahFinished : HandleScreenFlow
         score.amount = CheckScoreUpActivity(score.amount);
         // a won level always shows at least one star
         int stars = Math.Max(1, level.GetStarsForScore(score.amount));
+        // the closing bonus places bombs without counting moves, so this is what the player had left
+        uiState.victoryView.movesLeft = Math.Max(0, round.maxMoves - round.moves);
         var victory = new UIViewArgs.OpenVictoryViewArg
         {
             starCount = stars,
             gameScore = score.amount,
-            rewardCount = customLevels.GetItemByLevel(level.levelNum)?.coin_award ?? 0,
+            rewardCount = uiState.victoryView.coinAward,
             firstClearedRewardCount = uiState.victoryView.firstClearedRewardCount,
-            remainMoveTimesWinGame = Math.Max(0, round.maxMoves - round.moves - lastHurrah.movesPlaced),
+            remainMoveTimesWinGame = uiState.victoryView.movesLeft,
         };
         user.LastForceQuitLevelID = -1;
         saveUser.Dispatch(false);

@@ -18,6 +18,8 @@ public class GameInitProcess : GameBehaviour
         }
         FileDefine.persistentDataPath = Application.persistentDataPath;
         pirel.Base.GameEntry.SetInstance<ILog, Log>();
+        // temporaries of downloads and writes that a killed run left behind
+        FileHelper.RemoveStaleWrites(FileDefine.persistentDataPath);
         _isInited = true;
     }
 

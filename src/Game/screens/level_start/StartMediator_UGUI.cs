@@ -42,7 +42,10 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        GameMediator_UGUI.Instance.maxEnergyBeforeStartGame = Math.Max(ModelInstance.Instance.settings?.maxEnergy ?? 0, user.energy);
+        if (ModelInstance.Instance.uiState is IUIState state)
+        {
+            state.levelInfo.energyCeiling = Math.Max(ModelInstance.Instance.settings?.maxEnergy ?? 0, user.energy);
+        }
         int current = ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
         user.energy -= ModelInstance.Instance.customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
         AppEvents.Raise(this, new RefreshEnergyArg());
@@ -125,8 +128,12 @@ public class StartMediator_UGUI : IMediator_UGUI
     {
         if (User is IUser user)
         {
-            int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(level)?.energy ?? 0;
-            user.energy = Math.Min(Math.Max(GameMediator_UGUI.Instance.maxEnergyBeforeStartGame, user.energy), user.energy + cost);
+            // Without a recorded ceiling the start took no hearts, so none come back.
+            if (ModelInstance.Instance.uiState?.levelInfo.energyCeiling is int ceiling)
+            {
+                int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(level)?.energy ?? 0;
+                user.energy = Math.Min(Math.Max(ceiling, user.energy), user.energy + cost);
+            }
             user.LastForceQuitLevelID = -1;
         }
         ReturnAllSelectedProp(this, new ReturnAllProp());

@@ -27,6 +27,9 @@ public partial class UIViewArgs
         /// <summary>A text key, resolved by the panel's localized text.</summary>
         public string content = string.Empty;
 
+        /// <summary>Values for the "{0}", "{1}" … of the content's text.</summary>
+        public string[] contentParams = Array.Empty<string>();
+
         /// <summary>0 keeps the template's size.</summary>
         public int fontSize;
         public string propsIconName = string.Empty;

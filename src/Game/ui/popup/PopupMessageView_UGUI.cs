@@ -158,6 +158,7 @@ public partial class PopupMessageView_UGUI : GameBehaviour
         }
         if (content.GetComponent<LocalizationRichTextComponent>() is { } rich)
         {
+            rich.formatParams = arg.contentParams;
             rich.languageKey = arg.content;
             if (arg.fontSize != 0)
             {
@@ -166,6 +167,7 @@ public partial class PopupMessageView_UGUI : GameBehaviour
         }
         else if (content.GetComponent<LocalizationComponent>() is { } plain)
         {
+            plain.formatParams = arg.contentParams;
             plain.languageKey = arg.content;
             plain.UpdateLocalization();
             if (arg.fontSize != 0)

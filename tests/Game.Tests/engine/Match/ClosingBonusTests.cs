@@ -10,7 +10,7 @@ public class ClosingBonusTests
     private static readonly object Screen = new();
 
     /// <summary>A 7×7 level of three colours won by collecting a few gems of the first.</summary>
-    private static string ColourLevel(int maxMoves) => MatchContextFixture.RandomGems(7, 7, maxMoves)
+    internal static string ColourLevel(int maxMoves) => MatchContextFixture.RandomGems(7, 7, maxMoves)
         .Replace("\"conditions\":{}", "\"conditions\":{\"color0\":3}", StringComparison.Ordinal)
         .Replace("\"colorSpawnPercentages\":{}", "\"colorSpawnPercentages\":{\"color0\":34,\"color1\":33,\"color2\":33}", StringComparison.Ordinal);
 
@@ -20,7 +20,7 @@ public class ClosingBonusTests
     private static int Gems(MatchContextFixture f) => f.Binder.GetInstance<IItemHelper>().GetItemsOfCId(CId.Normal_Gem).Count;
 
     /// <summary>Plays the first possible move until the level is won; answers false when it was not.</summary>
-    private static bool PlayToWin(MatchContextFixture f)
+    internal static bool PlayToWin(MatchContextFixture f)
     {
         for (int move = 0; move < f.Round.maxMoves; move++)
         {

@@ -55,16 +55,21 @@ public class ReshuffleTests
         Assert.False(f.Board.Round.createPossibleMove);
     }
 
-    [Fact]
-    public void A_board_where_every_arrangement_holds_a_combo_stops_drawing_and_recolours()
+    [Theory]
+    [InlineData("00000", "00000", "00000", "00000", "00000")]
+    [InlineData("01010", "10101", "01010", "10101", "01010")]
+    [InlineData("00100", "00100", "11011", "00100", "00100")]
+    public void A_board_where_every_arrangement_holds_a_combo_is_left_with_no_combo_and_a_move_for_the_player(params string[] rows)
     {
-        MatchFixture f = MatchFixture.Gems(5, "00000", "00000", "00000", "00000", "00000");
+        MatchFixture f = MatchFixture.Gems(5, rows);
         f.Board.Round.createPossibleMove = true;
 
         Command(f).Execute();
+        f.Scheduler.Advance(2f);
 
-        Assert.Contains(f.B.allIndices, i => f.B.GetItemAt(LayerId.Items, i).GetComponent<ItemColor>(CId.ItemColor)?.id is { } c && c != ColorId.Color0);
-        Assert.True(HasMove(f));
+        // no combo goes off by itself: the next thing that happens on the board is the player's move
+        Assert.False(HasCombo(f));
+        Assert.True(HasMove(f) || f.B.allIndices.Any(i => f.B.GetItemAt(LayerId.Items, i).GetComponent<ItemType>(CId.ItemType)!.id == ItemTypeId.RoundBomb));
     }
 
     [Fact]

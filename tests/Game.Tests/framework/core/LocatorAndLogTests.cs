@@ -63,6 +63,39 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     }
 
     [Fact]
+    public void The_start_removes_temporaries_of_ended_runs_but_not_those_of_running_processes()
+    {
+        using var other = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sleep", "60") { UseShellExecute = false })!;
+        using var ended = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("true") { UseShellExecute = false })!;
+        ended.WaitForExit();
+        string folder = Gemhive.Platform.Application.persistentDataPath;
+        string bundles = Path.Combine(folder, "HotUpdate", "1_1_3");
+        Directory.CreateDirectory(bundles);
+        string stale = Path.Combine(bundles, "ui.assetbundle.~w" + ended.Id + "_3");
+        string ownRun = Path.Combine(bundles, "VersionControl@@android.json.~w" + Environment.ProcessId + "_9");
+        string runningCopy = Path.Combine(folder, "prefs.json.~w" + other.Id + "_1");
+        string unrelated = Path.Combine(folder, "notes.~wx_1");
+        foreach (string path in new[] { stale, ownRun, runningCopy, unrelated })
+        {
+            File.WriteAllText(path, "half");
+        }
+        try
+        {
+            GameInitProcess.ResetForTests();
+            GameInitProcess.CheckGameStartStatus();
+
+            Assert.False(File.Exists(stale));
+            Assert.True(File.Exists(ownRun));
+            Assert.True(File.Exists(runningCopy));
+            Assert.True(File.Exists(unrelated));
+        }
+        finally
+        {
+            other.Kill();
+        }
+    }
+
+    [Fact]
     public void The_start_hooks_record_the_folder_register_the_sink_and_start_the_runner()
     {
         GameInitProcess.ResetForTests();

@@ -11,8 +11,11 @@ public sealed class DataSaveTests : FrameworkFixture
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-datasave-" + Guid.NewGuid().ToString("N"));
 
+    private readonly List<string> Errors = new();
+
     public DataSaveTests()
     {
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;
         Directory.CreateDirectory(folder);
         FileDefine.persistentDataPath = folder;
         PlainStore.AutoEncrypt = false;
@@ -22,8 +25,31 @@ public sealed class DataSaveTests : FrameworkFixture
 
     private string FileText => File.ReadAllText(FilePath, Encoding.UTF8);
 
+    /// <summary>The entry lines: the file without its checksum line, which must be last and match them.</summary>
+    private string Entries
+    {
+        get
+        {
+            string text = FileText;
+            int last = text.LastIndexOf('\n') + 1;
+            string body = last == 0 ? string.Empty : text[..(last - 1)];
+            string digest = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(body)));
+            Assert.Equal("[" + PlainStore.CHECKSUM_KEY + "][" + digest + "]", text[last..]);
+            return body;
+        }
+    }
+
+    private void OnConsole(string message, string stackTrace, Gemhive.Platform.Diagnostics.LogType type)
+    {
+        if (type is Gemhive.Platform.Diagnostics.LogType.Error or Gemhive.Platform.Diagnostics.LogType.Exception)
+        {
+            Errors.Add(message);
+        }
+    }
+
     public override void Dispose()
     {
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
         PlainStore.AutoEncrypt = false;
         FileDefine.persistentDataPath = string.Empty;
         Directory.Delete(folder, true);
@@ -36,7 +62,7 @@ public sealed class DataSaveTests : FrameworkFixture
         PlainStore.Write("is_bgm_on", false);
         PlainStore.Write("localizaiton_language", "Japanese");
 
-        Assert.Equal("[is_bgm_on][False]\n[localizaiton_language][Japanese]", FileText);
+        Assert.Equal("[is_bgm_on][False]\n[localizaiton_language][Japanese]", Entries);
         Assert.False(PlainStore.ReadBool("is_bgm_on", true));
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
@@ -51,7 +77,7 @@ public sealed class DataSaveTests : FrameworkFixture
 
         File.Delete(FilePath);
         PlainStore.Write("k", 3);
-        Assert.Equal("[k][3]", FileText);
+        Assert.Equal("[k][3]", Entries);
     }
 
     [Fact]
@@ -68,7 +94,7 @@ public sealed class DataSaveTests : FrameworkFixture
         PlainStore.Clear();
         Assert.Equal("Ann", PlainStore.ReadString("name", ""));
         PlainStore.Write("name", "Bo");
-        Assert.Equal("[name][Bo]\n[level][12]\n[after][blank]", FileText);
+        Assert.Equal("[name][Bo]\n[level][12]\n[after][blank]", Entries);
     }
 
     [Fact]
@@ -93,7 +119,7 @@ public sealed class DataSaveTests : FrameworkFixture
         Assert.Equal(0, PlainStore.ReadInt("a", 0));
         PlainStore.Write("b", 2);
 
-        Assert.Equal("[b][2]", FileText);
+        Assert.Equal("[b][2]", Entries);
         Assert.Single(Directory.GetFiles(folder, "pirel_DataSave.txt.unreadable-*"));
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
@@ -146,7 +172,7 @@ public sealed class DataSaveTests : FrameworkFixture
     {
         PlainStore.AutoEncrypt = true;
         PlainStore.Write("secret", "value");
-        string line = FileText;
+        string line = Entries;
         Assert.Matches(@"^\[[^\]]*\$\$\]\[[^\]]*\$\$\]$", line);
 
         PlainStore.AutoEncrypt = false;
@@ -181,5 +207,48 @@ public sealed class DataSaveTests : FrameworkFixture
         PlainStore.WriteStringBySplitFlag("pair", 4, 5);
         int sum = PlainStore.ReadUserType<int>("pair", parts => parts.Sum(int.Parse));
         Assert.Equal(9, sum);
+    }
+
+    [Fact]
+    public void An_edited_entry_fails_the_checksum_so_no_entry_is_trusted_and_the_file_is_kept_aside()
+    {
+        PlainStore.Write("is_bgm_on", false);
+        PlainStore.Write("localizaiton_language", "Japanese");
+        string edited = FileText.Replace("Japanese", "Japanesf", StringComparison.Ordinal);
+        File.WriteAllText(FilePath, edited);
+        PlainStore.Clear();
+
+        Assert.Equal("none", PlainStore.ReadString("localizaiton_language", "none"));
+        Assert.True(PlainStore.ReadBool("is_bgm_on", true));
+        Assert.Equal(edited, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "pirel_DataSave.txt.unreadable-*"))));
+        Assert.Contains(Errors, line => line.Contains("checksum does not match", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_single_bit_flip_is_either_harmless_or_reported_with_the_file_kept_aside()
+    {
+        PlainStore.Write("is_bgm_on", false);
+        PlainStore.Write("localizaiton_language", "Japanese");
+        byte[] good = File.ReadAllBytes(FilePath);
+        for (int bit = 0; bit < good.Length * 8; bit++)
+        {
+            byte[] flipped = (byte[])good.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(FilePath, flipped);
+            PlainStore.Clear();
+            int errorsBefore = Errors.Count;
+
+            (string, bool) read = (PlainStore.ReadString("localizaiton_language", "none"), PlainStore.ReadBool("is_bgm_on", true));
+
+            string[] aside = Directory.GetFiles(folder, "pirel_DataSave.txt.unreadable-*");
+            if (read != ("Japanese", false))
+            {
+                Assert.True(Errors.Count > errorsBefore && aside.Length == 1, "bit " + bit + " changed the entries silently: " + read);
+            }
+            foreach (string copy in aside)
+            {
+                File.Delete(copy);
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Gemhive.Platform.IO;
 
@@ -24,6 +25,7 @@ public partial class DataSave
         {
             text.Length--;
         }
+        AppendChecksum(text);
         string temporary = path + ".tmp";
         try
         {
@@ -65,9 +67,24 @@ public partial class DataSave
         string[] lines;
         try
         {
-            lines = File.ReadAllText(path, new UTF8Encoding(false, true)).Split('\n');
+            string? body = WithoutChecksum(File.ReadAllText(path, new UTF8Encoding(false, true)));
+            if (body == null)
+            {
+                // which entries changed cannot be told: none is trusted, the file is kept as it was
+                Log.Error("DataSave initMapData error: checksum does not match, path=" + path);
+                DamagedFile.MoveAside(path, Unreadable);
+                return;
+            }
+            lines = body.Split('\n');
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (DecoderFallbackException e)
+        {
+            // not text at all: nothing in it can be used, and a copy would be made again at every read
+            Log.Error("DataSave initMapData error: can't read path=" + path + " error=" + e.Message);
+            DamagedFile.MoveAside(path, Unreadable);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("DataSave initMapData error: can't read path=" + path + " error=" + e.Message);
             KeepAside(path);
@@ -102,6 +119,37 @@ public partial class DataSave
     }
 
     private const string Unreadable = "unreadable";
+
+    /// <summary>The key of the last line, whose value is the SHA-256 of everything before that line; never an entry.</summary>
+    public const string CHECKSUM_KEY = "#sha256";
+
+    private static string Digest(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    private static void AppendChecksum(StringBuilder text)
+    {
+        string digest = Digest(text.ToString());
+        if (text.Length > 0)
+        {
+            text.Append('\n');
+        }
+        text.Append(FORMAT_BEGIN).Append(CHECKSUM_KEY).Append(FORMAT_END).Append(FORMAT_BEGIN).Append(digest).Append(FORMAT_END);
+    }
+
+    /// <summary>The entry lines of the file: the text before its checksum line when that matches, the whole text of a
+    /// file from before checksums, or null when the checksum does not match.</summary>
+    private static string? WithoutChecksum(string text)
+    {
+        string trimmed = text.TrimEnd('\n', '\r');
+        int start = trimmed.LastIndexOf('\n') + 1;
+        string marker = FORMAT_BEGIN + CHECKSUM_KEY + FORMAT_END + FORMAT_BEGIN;
+        if (string.CompareOrdinal(trimmed, start, marker, 0, marker.Length) != 0)
+        {
+            return text;
+        }
+        string stored = trimmed[(start + marker.Length)..].TrimEnd(']');
+        string body = start == 0 ? string.Empty : trimmed[..(start - 1)];
+        return stored == Digest(body) ? body : null;
+    }
 
     // A copy, because the readable entries stay in use and the file is rewritten only at the next change.
     private static void KeepAside(string path) => DamagedFile.CopyAside(path, Unreadable);

@@ -116,7 +116,7 @@ public partial class DataSave
         {
             Log.Exception("DataSave Write string error: value can't contain flag " + SPLIT_FLAG + " or " + ENCODE_FLAG + " \nkey=" + key + " value=" + value);
         }
-        if (!IsStorable(key) || !IsStorable(value))
+        if (!IsStorable(key) || !IsStorable(value) || key == CHECKSUM_KEY)
         {
             // The line format has no escapes: such a text would corrupt the file.
             Log.Error("DataSave Write string error: brackets and line breaks are not allowed, key=" + key);

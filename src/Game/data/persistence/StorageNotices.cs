@@ -1,0 +1,30 @@
+using Gemhive.Platform.IO;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// What the player must know about the stores when the home first shows: a data folder that cannot be written
+/// (progress will not stay), and a save that could not be read (the game started over; the file is kept). Each
+/// is told once, in the game's message popup.
+/// </summary>
+public static class StorageNotices
+{
+    public const string READ_ONLY_KEY = "data_folder_read_only";
+    public const string SAVE_KEPT_ASIDE_KEY = "save_kept_aside";
+
+    public static void ShowPending(IUserDataService? store)
+    {
+        if (DataFolderLock.TakeReadOnlyNotice())
+        {
+            Open(READ_ONLY_KEY);
+        }
+        if ((store as KeyValueStoreService)?.TakeKeptAsideNotice() is string aside)
+        {
+            // the file name only: it is ours, and the folder is the one the game always uses
+            Open(SAVE_KEPT_ASIDE_KEY, Path.GetFileName(aside));
+        }
+    }
+
+    private static void Open(string key, params string[] values) =>
+        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { content = key, contentParams = values });
+}
