@@ -4,25 +4,38 @@ using Vaspo.Kelto;
 namespace Gemhive.Bench.Match;
 
 /// <summary>
-/// Checks that shipped levels can be won: plays each with the match benchmark's move chooser under a number of
-/// seeds, reports how often it was won and in how many moves, and fails when a level is never won.
+/// Plays shipped levels with the match benchmark's move chooser under a number of seeds and reports per level
+/// how often it was won, the moves used, the stars of the wins and the wins in one move, then per block of twenty
+/// main levels and over all of them; fails when a level is never won.
 /// </summary>
 public static class LevelCheck
 {
+    private const int BlockSize = 20;
+
     public static int Run(string[] args)
     {
         // Without a range: every level above the first eighty that the catalogue holds, event levels included.
-        int first = -1, last = -1, seeds = 20;
-        bool progress = false;
+        int first = -1, last = -1, seeds = 20, moves = 0;
+        bool progress = false, games = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--progress")
             {
-                progress = true;
+                progress = games = true;
+            }
+            else if (args[i] == "--games")
+            {
+                games = true;
             }
             else if (args[i] == "--seeds" && i + 1 < args.Length)
             {
                 seeds = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            }
+            else if (args[i] == "--moves" && i + 1 < args.Length)
+            {
+                // Tuning aid: the same seeds play alike up to the level's own limit, so one run with more moves
+                // shows how many moves each game needs.
+                moves = int.Parse(args[++i], CultureInfo.InvariantCulture);
             }
             else if (args[i].Contains('-', StringComparison.Ordinal))
             {
@@ -51,23 +64,136 @@ public static class LevelCheck
                 lastProgress = tail[..Math.Max(0, tail.IndexOf(" [", StringComparison.Ordinal))].Replace(" ", string.Empty, StringComparison.Ordinal);
             }
         };
-        int failed = 0;
         List<int> chosen = first < 0 ? MatchBenchmark.NewLevels(levels) : Enumerable.Range(first, last - first + 1).ToList();
+        var block = new Tally();
+        var main = new Tally();
+        var never = new List<int>();
         foreach (int level in chosen)
         {
+            levels.currentLevelIndex = level;
+            ILevel record = levels.level ?? throw new InvalidDataException("no level " + level);
+            if (moves > 0)
+            {
+                record.maxMoves = moves;
+            }
             var ends = new List<string>();
-            int won = 0;
+            var tally = new Tally();
             for (int seed = 1; seed <= seeds; seed++)
             {
                 var result = new MatchBenchmark.LevelResult(level);
                 MatchBenchmark.PlayOne(app, levels, tick, level, seed, result);
-                string end = result.Ends.Split('=')[0];
-                ends.Add(end + "/" + result.moves + (progress ? "[" + lastProgress + "]" : string.Empty));
-                won += end == "won" ? 1 : 0;
+                bool won = result.lastEnd == "won";
+                int stars = won ? Math.Max(1, record.GetStarsForScore(result.lastScore)) : 0;
+                tally.Add(won, result.lastMoves, stars);
+                ends.Add(result.lastEnd + "/" + result.lastMoves + ":" + result.lastScore + (progress ? "[" + lastProgress + "]" : string.Empty));
             }
-            failed += won == 0 ? 1 : 0;
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: won {1} of {2} ({3})", level, won, seeds, string.Join(" ", ends)));
+            if (tally.wins == 0)
+            {
+                never.Add(level);
+            }
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0,5}: {1} maxMoves {2}{3}{4}", level, tally.Line(), record.maxMoves, Misses(tally), games ? " (" + string.Join(" ", ends) + ")" : string.Empty));
+            if (level >= LevelType.TREASURE_BASE_LEVEL)
+            {
+                continue;
+            }
+            block.Absorb(level, tally);
+            main.Absorb(level, tally);
+            if (level % BlockSize == 0 || level == chosen.Where(n => n < LevelType.TREASURE_BASE_LEVEL).Last())
+            {
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "block {0}-{1}: {2}", block.firstLevel, level, block.Summary()));
+                block = new Tally();
+            }
         }
-        return failed == 0 ? 0 : 1;
+        if (main.levelCount > 0)
+        {
+            Console.WriteLine("main levels: " + main.Summary());
+        }
+        Console.WriteLine(never.Count == 0 ? "every level won at least once" : "never won: " + string.Join(" ", never));
+        return never.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The aims a level misses: won under 10 %, more than 2 % won in one move, a star never seen in a win.</summary>
+    private static string Misses(Tally t)
+    {
+        var misses = new List<string>();
+        if (t.WinPercent < 10)
+        {
+            misses.Add("won<10%");
+        }
+        if (t.oneMove * 100 > 2 * t.games)
+        {
+            misses.Add("one-move>2%");
+        }
+        for (int s = 1; s <= 3; s++)
+        {
+            if (t.stars[s] == 0)
+            {
+                misses.Add(s + "star-unseen");
+            }
+        }
+        return misses.Count == 0 ? string.Empty : " MISSES " + string.Join(",", misses);
+    }
+
+    /// <summary>Counts over the games of one level, a block or all main levels.</summary>
+    private sealed class Tally
+    {
+        public readonly int[] stars = new int[4];
+        public int games;
+        public int wins;
+        public int oneMove;
+        public long winMoves;
+        public int firstLevel = -1;
+        public int levelCount;
+        public double winPercentSum;
+        public double lowestPercent = double.MaxValue;
+        public int lowestLevel;
+        public int levelsUnder10;
+
+        public double WinPercent => games == 0 ? 0 : 100.0 * wins / games;
+
+        public void Add(bool won, int moves, int starCount)
+        {
+            games++;
+            if (won)
+            {
+                wins++;
+                winMoves += moves;
+                oneMove += moves == 1 ? 1 : 0;
+                stars[starCount]++;
+            }
+        }
+
+        public void Absorb(int level, Tally t)
+        {
+            if (firstLevel < 0)
+            {
+                firstLevel = level;
+            }
+            games += t.games;
+            wins += t.wins;
+            oneMove += t.oneMove;
+            winMoves += t.winMoves;
+            for (int s = 0; s < stars.Length; s++)
+            {
+                stars[s] += t.stars[s];
+            }
+            levelCount++;
+            winPercentSum += t.WinPercent;
+            levelsUnder10 += t.WinPercent < 10 ? 1 : 0;
+            if (t.WinPercent < lowestPercent)
+            {
+                lowestPercent = t.WinPercent;
+                lowestLevel = level;
+            }
+        }
+
+        public string Line() => string.Format(CultureInfo.InvariantCulture, "won {0,3} of {1,3} ({2,5:F1} %)  moves {3,5:F1}  {4}  one-move {5}", wins, games, WinPercent, wins == 0 ? 0 : (double)winMoves / wins, StarShares(), oneMove);
+
+        public string Summary() => string.Format(CultureInfo.InvariantCulture, "mean win {0:F1} % over {1} levels, lowest {2:F1} % (level {3}), {4} under 10 %, {5} of {6} games won, moves {7:F1}, {8}, one-move {9}",
+            winPercentSum / Math.Max(1, levelCount), levelCount, lowestPercent, lowestLevel, levelsUnder10, wins, games, wins == 0 ? 0 : (double)winMoves / wins, StarShares(), oneMove);
+
+        private string StarShares() => string.Format(CultureInfo.InvariantCulture, "stars {0,3:F0}/{1,3:F0}/{2,3:F0} %", Share(1), Share(2), Share(3));
+
+        private double Share(int s) => wins == 0 ? 0 : 100.0 * stars[s] / wins;
     }
 }

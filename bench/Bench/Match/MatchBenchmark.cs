@@ -164,6 +164,9 @@ public static class MatchBenchmark
         result.frames += frames;
         result.bytes += bytes;
         result.ends[end] = result.ends.GetValueOrDefault(end) + 1;
+        result.lastEnd = end;
+        result.lastMoves = moves;
+        result.lastScore = game.InjectionBinder.GetInstance<IScore>().amount;
         app.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
         return watch.Elapsed.TotalSeconds;
     }
@@ -205,6 +208,11 @@ public static class MatchBenchmark
         public long bytes;
         public long idleBytes;
         public long idleFrames;
+
+        // the last match alone, for the level check
+        public string lastEnd = string.Empty;
+        public int lastMoves;
+        public int lastScore;
 
         public LevelResult(int level) => this.level = level;
 

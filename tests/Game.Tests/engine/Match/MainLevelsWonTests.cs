@@ -1,0 +1,97 @@
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+using Xunit;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+/// <summary>
+/// Every shipped main level is won by the simplest player there is (always the first possible move) under
+/// one of the seeds 1 to 20, as the benchmark's level check plays it: a level retuned past what can be won
+/// fails here before a player meets it. Seeds are tried in order and a level stops at its first win.
+/// </summary>
+[Collection("match statics")]
+public class MainLevelsWonTests
+{
+    private const int Seeds = 20;
+    private const int FramesPerMoveCap = 20000;
+    private static readonly Lazy<List<JSONNode>> Units = new(() =>
+    {
+        string folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");
+        // The main units first, then the event units, as the game reads them.
+        return Directory.GetFiles(folder, "normal_level_*.json").OrderBy(p => p, StringComparer.Ordinal)
+            .Concat(Directory.GetFiles(folder, "event_level_*.json").OrderBy(p => p, StringComparer.Ordinal))
+            .Select(p => JSON.Deserialize(File.ReadAllText(p)) ?? throw new InvalidDataException(p + " is not JSON"))
+            .ToList();
+    });
+
+    public static TheoryData<int> Blocks() => new() { 1, 21, 41, 61, 81, 101 };
+
+    [Theory]
+    [MemberData(nameof(Blocks))]
+    public void Each_main_level_of_the_block_is_won_under_one_of_the_first_twenty_seeds(int firstLevel)
+    {
+        var unwon = new List<string>();
+        foreach (int level in Enumerable.Range(firstLevel, 20))
+        {
+            string ends = string.Empty;
+            bool won = false;
+            for (int seed = 1; seed <= Seeds && !won; seed++)
+            {
+                string end = Play(level, seed);
+                won = end == "won";
+                ends += " " + end;
+            }
+            if (!won)
+            {
+                unwon.Add("level " + level + ":" + ends);
+            }
+        }
+        Assert.True(unwon.Count == 0, string.Join("\n", unwon));
+    }
+
+    private static string Play(int level, int seed)
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), seed, beforeMatch: app =>
+        {
+            var levels = (LevelList)app.InjectionBinder.GetInstance<ILevelList>();
+            levels.Update(Units.Value[0]);
+            foreach (JSONNode unit in Units.Value.Skip(1))
+            {
+                levels.UpdateLevelUnit(unit);
+            }
+            levels.currentLevelIndex = level;
+        });
+        var possible = new List<PossibleMove>();
+        IFindPossibleMovesHelper finder = f.Binder.GetInstance<IFindPossibleMovesHelper>();
+        int frames = 0;
+        while (true)
+        {
+            PhaseType phase = f.Phases.currentType;
+            if (phase is PhaseType.Winning or PhaseType.Losing)
+            {
+                return phase == PhaseType.Winning ? "won" : "lost";
+            }
+            if (phase == PhaseType.ReceivingInput)
+            {
+                possible.Clear();
+                finder.Execute(possible, f.Board.allIndices, true, false);
+                if (possible.Count == 0)
+                {
+                    // Only specials left to swap: swap one of them, as a player would.
+                    finder.Execute(possible, f.Board.allIndices, true, true);
+                }
+                if (possible.Count == 0)
+                {
+                    return "no-move";
+                }
+                f.Drag(possible[0].move.origin, possible[0].move.target);
+                frames = 0;
+            }
+            f.Frame();
+            if (++frames > FramesPerMoveCap)
+            {
+                return "stalled-in-" + f.Phases.currentType;
+            }
+        }
+    }
+}
