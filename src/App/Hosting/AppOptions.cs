@@ -22,6 +22,9 @@ public sealed record AppOptions
     /// <summary>A level to open straight away (the developer's road into a match), or none.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Play the scripted new player's road in the window, its pictures into this folder; the exit code says whether it got through.</summary>
+    public string? PlayRoad { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -41,6 +44,7 @@ public sealed record AppOptions
             ScreenshotPath = string.IsNullOrWhiteSpace(shot) ? null : shot,
             Seed = AnyInt("--seed"),
             Level = PositiveInt("--level"),
+            PlayRoad = Application.GetArgument("--play-road"),
         };
     }
 
