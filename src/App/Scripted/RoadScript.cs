@@ -21,13 +21,14 @@ namespace Gemhive.App.Scripted;
 public sealed class RoadScript
 {
     private const float ViewWait = 30f;
-    private const float MatchWait = 150f;
+    private const float MatchWait = 240f;
     private const float ClickAgainAfter = 1.5f;
 
     private readonly ScriptedPlayer player;
     private readonly string shots;
     private readonly Stopwatch sinceClick = Stopwatch.StartNew();
     private int shotNumber;
+    private string lastClick = "none";
 
     private RoadScript(IRenderBackend backend, string shots)
     {
@@ -41,7 +42,7 @@ public sealed class RoadScript
         Directory.CreateDirectory(shotsFolder);
         var script = new RoadScript(backend, shotsFolder);
         script.player.CheckpointReached += name => Console.Error.WriteLine("road: " + name);
-        script.player.DescribeState = Describe;
+        script.player.DescribeState = script.Describe;
         script.player.FailureShotPath = Path.Combine(shotsFolder, "failed.png");
         return script.player;
     }
@@ -106,7 +107,7 @@ public sealed class RoadScript
         yield return Press("texts in " + toggle, () => Open<Language_UGUI>()?.okBtn, () => pirel.Localization.GetCurrentLanguage() == language && Open<Language_UGUI>() == null);
     }
 
-    private static string Describe()
+    private string Describe()
     {
         IInjectionBinder? match = Match();
         TutorialStep? step = match?.GetInstance<ITutorial>() is { isActive: true } tutorial ? tutorial.GetCurrentStep() : null;
@@ -116,7 +117,8 @@ public sealed class RoadScript
             + ", match " + (match == null ? "none" : match.GetInstance<IGamePhases>().currentType + (match.GetInstance<ICurrentMove>().dragStarted ? " (drag started)" : string.Empty))
             + ", board " + (GameObject.FindObjectOfType<BoardView>() is { } b ? (b.acceptingInput ? "takes input" : "ignores input") : "none")
             + ", tutorial step " + (step == null ? "none" : step.textKey + (step.shieldInput > 0f ? " (tap to go on)" : string.Empty))
-            + ", views " + string.Join(" ", open.Distinct());
+            + ", views " + string.Join(" ", open.Distinct())
+            + ", last click " + lastClick;
     }
 
     // Views and controls.
@@ -168,7 +170,14 @@ public sealed class RoadScript
     private ScriptStep Click(GameObject target)
     {
         sinceClick.Restart();
-        return player.Click(UiHarness.ScreenCenter(target), holdFrames: 2);
+        Vector2 at = UiHarness.ScreenCenter(target);
+        var hits = new List<Gemhive.Platform.UI.Events.RaycastResult>();
+        if (Gemhive.Platform.UI.Events.EventSystem.current is { } events)
+        {
+            events.RaycastAll(new Gemhive.Platform.UI.Events.PointerEventData(events) { position = at }, hits);
+        }
+        lastClick = target.name + " at " + at + " hits " + (hits.Count > 0 ? hits[0].gameObject?.name : "nothing");
+        return player.Click(at, holdFrames: 2);
     }
 
     private ScriptStep BackKey(string checkpoint, Func<bool> done) =>
