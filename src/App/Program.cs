@@ -22,6 +22,10 @@ public static class Program
         {
             loop.Player = Scripted.RoadScript.Create(host.Backend, shots);
         }
+        else if (options.WatchRoad is string watched)
+        {
+            loop.Player = Scripted.RoadScript.Create(host.Backend, watched, watchOnly: true);
+        }
         try
         {
             return loop.Run(engine);

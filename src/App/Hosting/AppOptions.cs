@@ -25,6 +25,9 @@ public sealed record AppOptions
     /// <summary>Play the scripted new player's road in the window, its pictures into this folder; the exit code says whether it got through.</summary>
     public string? PlayRoad { get; init; }
 
+    /// <summary>Like <see cref="PlayRoad"/>, but only watching: the title's Play button is clicked from outside, the map is waited for.</summary>
+    public string? WatchRoad { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -45,6 +48,7 @@ public sealed record AppOptions
             Seed = AnyInt("--seed"),
             Level = PositiveInt("--level"),
             PlayRoad = Application.GetArgument("--play-road"),
+            WatchRoad = Application.GetArgument("--watch-road"),
         };
     }
 

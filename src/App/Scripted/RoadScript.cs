@@ -30,21 +30,36 @@ public sealed class RoadScript
     private int shotNumber;
     private string lastClick = "none";
 
-    private RoadScript(IRenderBackend backend, string shots)
+    private RoadScript(IRenderBackend backend, string shots, bool watchOnly)
     {
         this.shots = shots;
-        player = new ScriptedPlayer(backend, _ => Road());
+        player = new ScriptedPlayer(backend, _ => watchOnly ? Watch(backend) : Road());
     }
 
-    /// <summary>The player of the road, writing its pictures into <paramref name="shotsFolder"/>.</summary>
-    public static ScriptedPlayer Create(IRenderBackend backend, string shotsFolder)
+    /// <summary>
+    /// The player of the road, writing its pictures into <paramref name="shotsFolder"/>; with
+    /// <paramref name="watchOnly"/> it gives no input, tells where the title's Play button is in the window
+    /// and waits for the map, for a click from outside the game.
+    /// </summary>
+    public static ScriptedPlayer Create(IRenderBackend backend, string shotsFolder, bool watchOnly = false)
     {
         Directory.CreateDirectory(shotsFolder);
-        var script = new RoadScript(backend, shotsFolder);
+        var script = new RoadScript(backend, shotsFolder, watchOnly);
         script.player.CheckpointReached += name => Console.Error.WriteLine("road: " + name);
         script.player.DescribeState = script.Describe;
         script.player.FailureShotPath = Path.Combine(shotsFolder, "failed.png");
         return script.player;
+    }
+
+    private IEnumerable<ScriptStep> Watch(IRenderBackend backend)
+    {
+        IntroView_UGUI? intro = null;
+        yield return ScriptedPlayer.Until("title", () => (intro = Open<IntroView_UGUI>()) is { PanelButtons.activeInHierarchy: true, startButton: not null } && !BlockInput.IsBlocked, 60f);
+        yield return ScriptedPlayer.Frames(30);
+        Vector2 play = backend.ViewToWindow(UiHarness.ScreenCenter(intro!.startButton!.gameObject));
+        Console.Error.WriteLine(FormattableString.Invariant($"road: Play at {(int)play.X} {(int)play.Y}"));
+        yield return ScriptedPlayer.Until("map", () => Open<MapScreenView_UGUI>() != null, 60f);
+        yield return Shot("map-by-os-pointer");
     }
 
     private IEnumerable<ScriptStep> Road()
@@ -76,6 +91,8 @@ public sealed class RoadScript
         yield return ScriptedPlayer.Until("level 2 offered", () => Open<MapLevelStartView_UGUI>()?.level == 2, ViewWait, () => ReadyToClick(Node(map, 2)) ? Click(Node(map, 2)!) : null);
         yield return Press("level 2 match", () => Open<MapLevelStartView_UGUI>()?.start, MatchTakesInput, MatchWait);
         yield return Shot("level-2-match");
+        // The back key is off while a tutorial step shows: its swap and tap come first.
+        yield return ScriptedPlayer.Until("level 2 tutorial done", () => TutorialOver() && MatchTakesInput(), MatchWait, PlayAMove);
         yield return BackKey("paused by the back key", () => Open<GamePauseView_UGUI>() != null);
         yield return ScriptedPlayer.Frames(30);
         yield return BackKey("pause closed by the back key", () => Open<GamePauseView_UGUI>() == null && MatchTakesInput());
@@ -142,6 +159,8 @@ public sealed class RoadScript
         && GameObject.FindObjectOfType<BoardView>() is { acceptingInput: true }
         && Open<GameHudView_UGUI>() != null
         && !BlockInput.IsBlocked;
+
+    private static bool TutorialOver() => Match()?.GetInstance<ITutorial>() is not { isActive: true };
 
     private static bool ReadyToClick(GameObject? target) =>
         target is { activeInHierarchy: true } && !BlockInput.IsBlocked
