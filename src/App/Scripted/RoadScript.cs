@@ -99,7 +99,11 @@ public sealed class RoadScript
         yield return Press("pause popup", () => Open<GameSkillView_UGUI>()?.buttonGamePause, () => Open<GamePauseView_UGUI>() != null);
         yield return ScriptedPlayer.Frames(45);
         yield return Shot("pause");
-        yield return Press("map after quitting", () => Find(Open<GamePauseView_UGUI>(), "ButtonQuit"), () => Match() == null && Open<MapScreenView_UGUI>() != null, MatchWait);
+        // Quitting after a move is a lost level: the defeat screen comes first, its close leads to the map.
+        yield return Press("defeat", () => Find(Open<GamePauseView_UGUI>(), "ButtonQuit"), () => Open<DefeatView_UGUI>() != null);
+        yield return ScriptedPlayer.Frames(60);
+        yield return Shot("defeat");
+        yield return Press("map after quitting", () => Find(Open<DefeatView_UGUI>(), "ButtonClose"), () => Match() == null && Open<MapScreenView_UGUI>() != null && Open<DefeatView_UGUI>() == null, MatchWait);
         // A popup the map offers on its return (the level's start) is closed by the back key first.
         yield return ScriptedPlayer.Until("map alone", () => Open<MapLevelStartView_UGUI>() == null && Open<PopupMessageView_UGUI>() == null && !BlockInput.IsBlocked, ViewWait, () => (Open<MapLevelStartView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null) && !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > 2.5 ? Back() : null);
         yield return Shot("map-after-quit");
