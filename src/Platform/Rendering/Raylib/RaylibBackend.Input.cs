@@ -39,8 +39,14 @@ public sealed partial class RaylibBackend
     /// </summary>
     public void PollInput(InputState input)
     {
-        // A resize arrives with the events; the frame's updates already see the new view size.
+        // A resize arrives with the events; the frame's updates already see the new view size, and a pointer
+        // that stood still stands somewhere else in the view.
+        Letterbox before = box;
         box = CurrentLetterbox();
+        if ((box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight) != (before.OffsetX, before.OffsetY, before.ViewWidth, before.ViewHeight) && !float.IsNaN(pointerSeen.X))
+        {
+            Feed.Add(InputEvent.Move(pointerSeen));
+        }
         MovePointer(Raylib_cs.Raylib.GetMousePosition());
         if (!buttonEvents)
         {
