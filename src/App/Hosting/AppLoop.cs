@@ -2,6 +2,7 @@ using Gemhive.Platform;
 using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Input.Scripting;
 using Gemhive.Platform.Rendering;
 
 namespace Gemhive.App.Hosting;
@@ -17,6 +18,12 @@ public sealed class AppLoop
         this.options = options;
         this.host = host;
     }
+
+    /// <summary>Exit code of a run whose scripted player did not get through.</summary>
+    public const int ScriptFailed = 4;
+
+    /// <summary>A script playing the window through its input; the run ends with it.</summary>
+    public ScriptedPlayer? Player { get; set; }
 
     /// <summary>Frames stepped so far.</summary>
     public int FramesRun { get; private set; }
@@ -49,10 +56,11 @@ public sealed class AppLoop
                 host.Backend.RequestScreenshot(options.ScreenshotPath);
                 screenshotTaken = true;
             }
+            Player?.Tick();
             engine.Step(host.Timing.NextDelta());
             FramesRun++;
             NotifyChanges(engine, ref focused, ref paused);
-            if (engine.Input.CloseRequested || Application.isQuitRequested || last)
+            if (engine.Input.CloseRequested || Application.isQuitRequested || last || Player is { Finished: true })
             {
                 break;
             }
@@ -63,6 +71,17 @@ public sealed class AppLoop
             host.Backend.RequestScreenshot(options.ScreenshotPath);
             engine.Step(host.Timing.NextDelta());
             FramesRun++;
+        }
+        if (Player is { } player && (player.Failure != null || !player.Finished))
+        {
+            if (player.FailureShotPath != null)
+            {
+                // The frame that pictures the failure.
+                engine.Step(host.Timing.NextDelta());
+                FramesRun++;
+            }
+            Debug.LogError("The scripted player did not get through: " + (player.Failure ?? "the run ended first"));
+            return ScriptFailed;
         }
         return 0;
     }

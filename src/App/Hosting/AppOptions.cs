@@ -22,6 +22,8 @@ public sealed record AppOptions
         new("--data-dir", true, "keep the player's data in DIR"),
         new("--seed", true, "seed for the random sources"),
         new("--level", true, "open main level N straight after start-up, without map or level-start popup"),
+        new("--play-road", true, "play the scripted new player's road in the window, its pictures into DIR"),
+        new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
     ];
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
@@ -41,6 +43,12 @@ public sealed record AppOptions
 
     /// <summary>What is wrong with the command line, one line each; a run with any is refused.</summary>
     public IReadOnlyList<string> Problems { get; init; } = [];
+
+    /// <summary>Play the scripted new player's road in the window, its pictures into this folder; the exit code says whether it got through.</summary>
+    public string? PlayRoad { get; init; }
+
+    /// <summary>Like <see cref="PlayRoad"/>, but only watching: the title's Play button is clicked from outside, the map is waited for.</summary>
+    public string? WatchRoad { get; init; }
 
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
@@ -64,6 +72,8 @@ public sealed record AppOptions
             Seed = AnyInt("--seed", problems),
             Level = PositiveInt("--level", problems),
             Problems = problems,
+            PlayRoad = Application.GetArgument("--play-road"),
+            WatchRoad = Application.GetArgument("--watch-road"),
         };
     }
 

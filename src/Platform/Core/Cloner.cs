@@ -7,7 +7,8 @@ namespace Gemhive.Platform.Core;
 
 /// <summary>
 /// Deep-copies scene object trees. Component fields are copied member by member; references to objects inside
-/// the copied tree point to their copies; lists, arrays, dictionaries and sets are copied (nested ones too), not shared.
+/// the copied tree point to their copies; lists, arrays, dictionaries and sets are copied (nested ones too), not shared;
+/// listeners that call into the copied tree call the copies.
 /// </summary>
 internal static class Cloner
 {
@@ -166,7 +167,7 @@ internal static class Cloner
             case EngineObject:
                 return ctx.TryRemap(value, out object c) ? c : value;
             case IFreshInCopies fresh:
-                return fresh.NewForCopy();
+                return fresh.NewForCopy(ctx);
             case Array array:
                 return CopyArray(array, ctx);
         }

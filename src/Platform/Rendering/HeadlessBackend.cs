@@ -39,9 +39,10 @@ public sealed class HeadlessBackend : IRenderBackend
     /// <summary>Texts drawn in the last frame, for tests that read what the screen says.</summary>
     public List<string> LastFrameTexts { get; } = new();
 
-    public void PollInput(InputState input)
-    {
-    }
+    public InputFeed Feed { get; } = new();
+
+    // The window is the view: no bars, y down.
+    public void PollInput(InputState input) => Feed.ApplyTo(input, new Letterbox(ScreenWidth, ScreenHeight, ScreenWidth, ScreenHeight));
 
     public void BeginFrame()
     {

@@ -20,8 +20,17 @@ public interface IRenderBackend
 
     int ScreenHeight { get; }
 
-    /// <summary>Copies this frame's raw input (pointer, keys, text, focus, close request) into the state.</summary>
+    /// <summary>
+    /// The input events that reach the game, in window pixels: the device's, and those a script feeds in to
+    /// play the game as a player would.
+    /// </summary>
+    InputFeed Feed { get; }
+
+    /// <summary>Copies this frame's input (pointer, keys, text, focus, close request) from the feed and the window into the state.</summary>
     void PollInput(InputState input);
+
+    /// <summary>Where a view pixel lies in the window (origin top-left, y down); with no window, the view flipped upright.</summary>
+    Vector2 ViewToWindow(Vector2 view) => new(view.X, ScreenHeight - view.Y);
 
     void BeginFrame();
 

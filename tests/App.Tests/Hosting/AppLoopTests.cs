@@ -70,6 +70,25 @@ public sealed class AppLoopTests : IDisposable
         Assert.Equal(3, loop.FramesRun);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, AppLoop.ScriptFailed)]
+    public void AScriptedPlayerEndsTheRunAndItsExitCodeSaysWhetherItGotThrough(bool reachable, int exitCode)
+    {
+        (AppLoop loop, Engine engine) = Start("--headless", "--frames", "100000");
+        using var log = new LogCapture();
+        loop.Player = new Gemhive.Platform.Input.Scripting.ScriptedPlayer(engine.Backend, _ => Script());
+        IEnumerable<Gemhive.Platform.Input.Scripting.ScriptStep> Script()
+        {
+            yield return Gemhive.Platform.Input.Scripting.ScriptedPlayer.Frames(3);
+            yield return Gemhive.Platform.Input.Scripting.ScriptedPlayer.Until("ready", () => reachable, 0f);
+        }
+
+        Assert.Equal(exitCode, loop.Run(engine));
+        Assert.True(loop.FramesRun < 100, "the run went on after the script ended: " + loop.FramesRun + " frames");
+        Assert.Equal(!reachable, log.Of(LogType.Error).Any(m => m.Contains("\"ready\"", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void HeadlessScreenshotIsDeclinedWithAWarningAndTheRunStillSucceeds()
     {

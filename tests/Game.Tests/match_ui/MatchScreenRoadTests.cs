@@ -3,6 +3,9 @@ using Gemhive.Game.Tests.Data;
 using Gemhive.Game.Tests.MatchEngine;
 using Gemhive.Game.Tests.Ui;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Input;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI.Testing;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -454,6 +457,63 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(group == "ensure", victory.ensureBtn!.activeSelf);
             Assert.False(victory.retryOnlyButton!.activeSelf);
             Assert.True(victory.transform.Find("Content/Background/ButtonClose")!.gameObject.activeInHierarchy);
+        }
+    }
+
+    /// <summary>A tap as the mouse gives it: pointed at, pressed and released within one frame, fed in at the backend's input seam.</summary>
+    private void Tap(GameObject target)
+    {
+        IRenderBackend backend = Engine.Current.Backend;
+        backend.Feed.Add(InputEvent.Move(backend.ViewToWindow(UiHarness.ScreenCenter(target))), InputEvent.Press(), InputEvent.Release());
+        Step(3);
+    }
+
+    [Theory]
+    [InlineData("Content/Background/RetryAndNext/Next", "quit, next level")]
+    [InlineData("Content/Background/RetryAndNext/Retry", "restart")]
+    [InlineData("Content/Background/ButtonClose", "quit, map")]
+    public void The_victory_buttons_answer_a_tap(string button, string told)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            var heard = new List<string>();
+            var owner = new object();
+            owner.AddEvent<GamingEventArgs.QuitLevelArg>((_, arg) => heard.Add(((GamingEventArgs.QuitLevelArg)arg).isAutoStartNextLevel ? "quit, next level" : "quit, map"));
+            owner.AddEvent<GamingEventArgs.RestartGameArg>((_, _) => heard.Add("restart"));
+            VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+            StepSeconds(2f);
+
+            Tap(victory.transform.Find(button)!.gameObject);
+            StepSeconds(1f);
+
+            Assert.Equal([told], heard);
+            owner.RemoveAllEvent();
+        }
+    }
+
+    [Fact]
+    public void The_pause_button_opens_the_pause_popup_whose_resume_closes_it_and_a_prop_slot_answers_a_tap()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            user.AddItemNum(5, 2);
+            OpenScreen();
+            Seconds(f, 8f);
+            GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
+
+            Tap(bar.buttonGamePause!.gameObject);
+            Seconds(f, 1f);
+            GamePauseView_UGUI? pause = UIManager.GetUIComponent<GamePauseView_UGUI>(true);
+            Assert.NotNull(pause);
+            Tap(pause.transform.Find("Content/Background/ButtonResume")!.gameObject);
+            Seconds(f, 1.5f);
+            Assert.Null(UIManager.GetUIComponent<GamePauseView_UGUI>(true));
+
+            Tap(bar.propButtons[0].gameObject);
+            Assert.True(bar.UseSkillMask!.activeSelf);
+            Assert.Equal(PhaseType.ActivatingBoost, f.Phases.currentType);
         }
     }
 

@@ -33,6 +33,22 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     }
 
     [Fact]
+    public void FromStartUpOnTheBackKeyClosesTheTopmostPopupOfTheMap()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        Assert.NotNull(UIManager.GetUIComponent<GlobalGameInput_UGUI>());
+        OpenPopup(map, 1);
+        StepSeconds(GlobalGameInput_UGUI.ESCAPE_INTERVAL);
+
+        // Escape pressed and released as a key gives it, at the backend's input seam
+        Engine.Current.Backend.Feed.Add(Gemhive.Platform.Input.InputEvent.KeyPress(Gemhive.Platform.Input.KeyCode.Escape), Gemhive.Platform.Input.InputEvent.KeyRelease(Gemhive.Platform.Input.KeyCode.Escape));
+        StepSeconds(1.5f);
+
+        Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true));
+        Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
+    }
+
+    [Fact]
     public void ClosingTheTermsWithoutAcceptingKeepsThemDueAndStartWorksAgain()
     {
         IntroView_UGUI intro = StartToTitlePanel();

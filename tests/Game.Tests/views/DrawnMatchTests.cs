@@ -99,12 +99,13 @@ public class DrawnMatchTests : ViewsFixture
             return new System.Numerics.Vector2(p.X, p.Y);
         }
 
-        Engine.Input.SetPointer(Screen(move.move.origin));
-        Engine.Input.SetButton(0, true);
+        // as the mouse gives it, at the backend's input seam in window pixels
+        Gemhive.Platform.Input.InputFeed feed = Engine.Backend.Feed;
+        feed.Add(Gemhive.Platform.Input.InputEvent.Move(Engine.Backend.ViewToWindow(Screen(move.move.origin))), Gemhive.Platform.Input.InputEvent.Press());
         Frames(2);
-        Engine.Input.SetPointer(Screen(move.move.target));
+        feed.Add(Gemhive.Platform.Input.InputEvent.Move(Engine.Backend.ViewToWindow(Screen(move.move.target))));
         Frames(2);
-        Engine.Input.SetButton(0, false);
+        feed.Add(Gemhive.Platform.Input.InputEvent.Release());
         Frames(2);
         for (int i = 0; i < 2000 && match.Phases.currentType != PhaseType.ReceivingInput; i++)
         {

@@ -26,6 +26,8 @@ public sealed class RecordingBackend : IRenderBackend
 
     public int ScreenHeight { get; set; } = 1920;
 
+    public InputFeed Feed { get; } = new();
+
     public void PollInput(InputState input) => Calls.Add("PollInput");
 
     public void BeginFrame() => Calls.Add("BeginFrame");

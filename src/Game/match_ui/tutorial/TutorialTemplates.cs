@@ -84,6 +84,11 @@ public static class TutorialTemplates
         view.mask = mask;
         Markers(root.transform);
         (view.bottomPos, view.characterIcon, view.characterName, view.words) = SpeakerBubble(root.transform, "Bottom", new Vector2(0f, -640f));
+        // The bubble says "tap to go on": a tap on it goes through to the mask that waits for it.
+        foreach (Graphic g in view.bottomPos.GetComponentsInChildren<Graphic>(true))
+        {
+            g.raycastTarget = false;
+        }
         return root;
     }
 

@@ -4,7 +4,8 @@ using Vaspo.Kelto;
 
 /// <summary>
 /// The home entry: when the player starts, the title closes and the world map opens. It also makes sure
-/// the end of start-up is told once even when the title closed the loading view early.
+/// the end of start-up is told once even when the title closed the loading view early, and at that end opens
+/// the fly-animation layer and the back key's reader.
 /// </summary>
 public partial class GameInitMediator : IMediator_UGUI
 {
@@ -13,9 +14,29 @@ public partial class GameInitMediator : IMediator_UGUI
         StartupEnd.Reset();
         this.AddEvent<StartGameArg>(OnStartGame);
         this.AddEvent<ShowHomeArg>(OnShowHome);
+        this.AddEvent<InitialSyncDataEndArg>(OnStartupEnd);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove()
+    {
+        this.RemoveAllEvent();
+        if (UIManager.GetUIComponent<GlobalAnimationView_UGUI>() != null)
+        {
+            UIManager.CloseUI<GlobalAnimationView_UGUI>();
+        }
+    }
+
+    private void OnStartupEnd(object? sender, BaseEventArg arg)
+    {
+        if (UIManager.GetUIComponent<GlobalAnimationView_UGUI>() == null)
+        {
+            UIManager.OpenUI<GlobalAnimationView_UGUI>();
+        }
+        if (UIManager.GetUIComponent<GlobalGameInput_UGUI>() == null)
+        {
+            UIManager.OpenUI<GlobalGameInput_UGUI>();
+        }
+    }
 
     private void OnShowHome(object? sender, BaseEventArg arg) =>
         pirel.InvokeS.Run(() => StartupEnd.Raise(this), LoadingView_UGUI.CLOSE_DELAY, null);

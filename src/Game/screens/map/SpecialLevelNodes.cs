@@ -58,7 +58,7 @@ public abstract class SpecialLevelNode : GameBehaviour
         Tips?.SetActive(false);
     }
 
-    /// <summary>Binds the buttons once: a copy has fresh listener lists, a node built in place binds when it is complete.</summary>
+    /// <summary>Binds the buttons once: a copy already has them bound to itself, a node built in place binds when it is complete.</summary>
     private void Wire()
     {
         if (button != null && button.onClick.Count == 0)

@@ -17,7 +17,7 @@ public static class HomeMenuButton
     }
 }
 
-/// <summary>Copies of a template get fresh listener lists, so the button binds its tap when it wakes.</summary>
+/// <summary>The menu button binds its tap when it wakes.</summary>
 public class HomeMenuButtonClick : GameBehaviour
 {
     protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);

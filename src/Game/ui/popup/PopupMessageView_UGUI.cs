@@ -28,7 +28,7 @@ public partial class PopupMessageView_UGUI : GameBehaviour
     public Action? onCloseViewCallBack;
     public Action? onClickConfirmOKCallBack;
 
-    // Copies get fresh listener lists, so each instance binds its own buttons.
+    // Each instance binds its own buttons when it wakes.
     protected override void Awake()
     {
         foreach (PopupButton marker in gameObject.GetComponentsInChildren<PopupButton>(true))

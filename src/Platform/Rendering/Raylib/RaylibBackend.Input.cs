@@ -7,76 +7,101 @@ namespace Gemhive.Platform.Rendering.Raylib;
 public sealed partial class RaylibBackend
 {
     private static readonly MouseButton[] mouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-    private readonly bool[] releaseButtonNextPoll = new bool[3];
-    private readonly HashSet<KeyCode> releaseKeyNextPoll = new();
+    private static readonly Dictionary<KeyboardKey, KeyCode> keysByRaylib = RaylibKeyMap.Pairs.ToDictionary(p => p.raylib, p => p.key);
+    private readonly bool[] buttonsSeen = new bool[3];
+    private readonly HashSet<KeyCode> keysSeen = new();
+    private Vector2 pointerSeen = new(float.NaN);
+    private bool buttonEvents;
+
+    /// <summary>Events of the window's input (and of scripts playing it), in window pixels.</summary>
+    public InputFeed Feed { get; } = new();
+
+    public Vector2 ViewToWindow(Vector2 view) => box.ViewToWindow(view);
+
+    // Button presses and releases as they happen, where the window layer lets us hear them.
+    private void HookButtons() => buttonEvents = GlfwButtonHook.TryInstall(OnButton);
+
+    private void OnButton(int button, bool down)
+    {
+        if ((uint)button >= (uint)buttonsSeen.Length)
+        {
+            return;
+        }
+        MovePointer(Raylib_cs.Raylib.GetMousePosition());
+        buttonsSeen[button] = down;
+        Feed.Add(down ? InputEvent.Press(button) : InputEvent.Release(button));
+    }
 
     /// <summary>
-    /// The window's input since the last frame. A press and release inside one frame is reported as
-    /// held this frame and released the next, so no click is lost.
+    /// The window's input since the last frame, as events into the feed: buttons as the window layer reports
+    /// them (or, where it cannot, as the once-a-frame state changes), keys from the library's key queue, so a
+    /// press and release inside one frame is still a click or a key press.
     /// </summary>
     public void PollInput(InputState input)
     {
-        // A resize arrives with the events; the frame's updates already see the new view size.
+        // A resize arrives with the events; the frame's updates already see the new view size, and a pointer
+        // that stood still stands somewhere else in the view.
+        Letterbox before = box;
         box = CurrentLetterbox();
-        Vector2 mouse = Raylib_cs.Raylib.GetMousePosition();
-        input.SetPointer(box.WindowToView(mouse));
-        for (int i = 0; i < mouseButtons.Length; i++)
+        if ((box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight) != (before.OffsetX, before.OffsetY, before.ViewWidth, before.ViewHeight) && !float.IsNaN(pointerSeen.X))
         {
-            if (releaseButtonNextPoll[i])
-            {
-                releaseButtonNextPoll[i] = false;
-                input.SetButton(i, false);
-            }
-            bool down = Raylib_cs.Raylib.IsMouseButtonDown(mouseButtons[i]);
-            bool pressed = Raylib_cs.Raylib.IsMouseButtonPressed(mouseButtons[i]);
-            if (down || pressed)
-            {
-                input.SetButton(i, true);
-                releaseButtonNextPoll[i] = !down;
-            }
-            else
-            {
-                input.SetButton(i, false);
-            }
+            Feed.Add(InputEvent.Move(pointerSeen));
         }
-        foreach (KeyCode k in releaseKeyNextPoll)
+        MovePointer(Raylib_cs.Raylib.GetMousePosition());
+        if (!buttonEvents)
         {
-            input.SetKey(k, false);
-        }
-        releaseKeyNextPoll.Clear();
-        foreach ((KeyCode key, KeyboardKey raylib) in RaylibKeyMap.Pairs)
-        {
-            bool down = Raylib_cs.Raylib.IsKeyDown(raylib);
-            bool pressed = Raylib_cs.Raylib.IsKeyPressed(raylib);
-            if (down || pressed)
+            for (int i = 0; i < mouseButtons.Length; i++)
             {
-                input.SetKey(key, true);
-                if (!down)
+                bool down = Raylib_cs.Raylib.IsMouseButtonDown(mouseButtons[i]);
+                if (down != buttonsSeen[i])
                 {
-                    releaseKeyNextPoll.Add(key);
+                    buttonsSeen[i] = down;
+                    Feed.Add(down ? InputEvent.Press(i) : InputEvent.Release(i));
                 }
             }
-            else
+        }
+        for (var k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+        {
+            if (keysByRaylib.TryGetValue(k, out KeyCode key))
             {
-                input.SetKey(key, false);
+                keysSeen.Add(key);
+                Feed.Add(InputEvent.KeyPress(key));
             }
         }
+        foreach (KeyCode key in keysSeen)
+        {
+            if (!Raylib_cs.Raylib.IsKeyDown(RaylibKeyMap.ToRaylib(key)))
+            {
+                Feed.Add(InputEvent.KeyRelease(key));
+            }
+        }
+        keysSeen.RemoveWhere(key => !Raylib_cs.Raylib.IsKeyDown(RaylibKeyMap.ToRaylib(key)));
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
             if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
             {
-                input.AddTypedText(char.ConvertFromUtf32(c));
+                Feed.Add(InputEvent.Typed(char.ConvertFromUtf32(c)));
             }
         }
         Vector2 wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
         {
-            input.AddScroll(wheel);
+            Feed.Add(InputEvent.Wheel(wheel));
         }
+        Feed.ApplyTo(input, box);
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         input.HasFocus = focused;
         Application.isFocused = focused;
         input.IsMinimized = Raylib_cs.Raylib.IsWindowMinimized();
         input.CloseRequested = Raylib_cs.Raylib.WindowShouldClose();
+    }
+
+    private void MovePointer(Vector2 window)
+    {
+        if (window != pointerSeen)
+        {
+            pointerSeen = window;
+            Feed.Add(InputEvent.Move(window));
+        }
     }
 }

@@ -4,7 +4,7 @@ using Gemhive.Platform.UI.Events;
 namespace Gemhive.Platform.UI;
 
 /// <summary>A control that calls its click listeners when pressed and released on it while interactable.</summary>
-public class Button : Selectable, IPointerClickHandler, ICloneAware
+public class Button : Selectable, IPointerClickHandler
 {
     public sealed class ButtonClickedEvent : ListenerList
     {
@@ -20,6 +20,4 @@ public class Button : Selectable, IPointerClickHandler, ICloneAware
         }
         onClick.Invoke();
     }
-
-    public virtual void AfterClone(CloneContext context) => onClick = new ButtonClickedEvent();
 }

@@ -222,9 +222,6 @@ public class InputField : Selectable, IPointerClickHandler, ICloneAware
 
     public virtual void AfterClone(CloneContext context)
     {
-        onValueChanged = new ListenerList<string>();
-        onEndEdit = new ListenerList<string>();
-        onSubmit = new ListenerList<string>();
         focused = false;
     }
 }

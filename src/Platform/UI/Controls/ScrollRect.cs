@@ -447,7 +447,6 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     public virtual void AfterClone(CloneContext context)
     {
-        onValueChanged = new ListenerList<Vector2>();
         dragging = false;
         hasPrevious = false;
     }

@@ -5,7 +5,7 @@ using Gemhive.Platform.UI.Events;
 namespace Gemhive.Platform.UI;
 
 /// <summary>A handle of a given size in a track; its value (0 to 1) is where the handle stands.</summary>
-public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler, ICloneAware
+public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
 {
     public enum Direction
     {
@@ -124,6 +124,4 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         float t = ((Axis == 0 ? centre.X : centre.Y) - length * sizeField / 2f) / remaining;
         value = Reversed ? 1f - t : t;
     }
-
-    public virtual void AfterClone(CloneContext context) => onValueChanged = new ListenerList<float>();
 }

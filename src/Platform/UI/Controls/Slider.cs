@@ -5,7 +5,7 @@ using Gemhive.Platform.UI.Events;
 namespace Gemhive.Platform.UI;
 
 /// <summary>A value between a minimum and a maximum, shown by a fill and a handle, set by pressing or dragging.</summary>
-public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler, ICloneAware
+public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     public enum Direction
     {
@@ -161,6 +161,4 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler,
         t = Math.Clamp(t, 0f, 1f);
         normalizedValue = Reversed ? 1f - t : t;
     }
-
-    public virtual void AfterClone(CloneContext context) => onValueChanged = new ListenerList<float>();
 }

@@ -4,7 +4,7 @@ using Gemhive.Platform.UI.Events;
 namespace Gemhive.Platform.UI;
 
 /// <summary>An on/off control; its graphic (the check mark) shows while on. In a group, one is on at a time.</summary>
-public class Toggle : Selectable, IPointerClickHandler, ICloneAware
+public class Toggle : Selectable, IPointerClickHandler
 {
     public enum ToggleTransition
     {
@@ -100,6 +100,4 @@ public class Toggle : Selectable, IPointerClickHandler, ICloneAware
             g.CrossFadeAlpha(isOnValue ? 1f : 0f, instant ? 0f : 0.1f, true);
         }
     }
-
-    public virtual void AfterClone(CloneContext context) => onValueChanged = new ListenerList<bool>();
 }

@@ -39,9 +39,10 @@ public sealed class RecordingBackend : IRenderBackend
 
     public List<Rect> Clips { get; } = new();
 
-    public void PollInput(InputState input)
-    {
-    }
+    public InputFeed Feed { get; } = new();
+
+    // The window is the view: no bars, y down.
+    public void PollInput(InputState input) => Feed.ApplyTo(input, new Letterbox(ScreenWidth, ScreenHeight, ScreenWidth, ScreenHeight));
 
     public void BeginFrame()
     {

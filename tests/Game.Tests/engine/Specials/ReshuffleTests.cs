@@ -4,8 +4,14 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-public class ReshuffleTests
+public sealed class ReshuffleTests : IDisposable
 {
+    // The shuffle draws from the board's engine integers, which otherwise follow the clock (or whatever the
+    // last match left): a draw order that needs a third try keeps an arrangement without a move and recolours it.
+    public ReshuffleTests() => BoardRandom.UseEngine(new Vaspo.Utils.SubtractiveGenerator(20240517));
+
+    public void Dispose() => BoardRandom.UseEngine(null);
+
     private static CreatePossibleMoves Command(MatchFixture f) => f.Board.Binder.Inject(new CreatePossibleMoves());
 
     private static bool HasMove(MatchFixture f)

@@ -1,0 +1,268 @@
+using System.Diagnostics;
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Gemhive.Platform.Input;
+using Gemhive.Platform.Input.Scripting;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using Gemhive.Platform.UI.Testing;
+using Vaspo.Kelto;
+using Camera = Gemhive.Platform.Rendering.Camera;
+
+namespace Gemhive.App.Scripted;
+
+/// <summary>
+/// A new player's road, played with the pointer and keys on a fresh data folder: the title, the terms, the
+/// opening, the map, level 1 with its tutorial swap played to the win, the victory's Next, level 2 paused by
+/// the back key and by the pause button and quit, the options with the texts switched to Japanese and back,
+/// and the back key closing them. Each view is waited for and pictured into the shots folder.
+/// </summary>
+public sealed class RoadScript
+{
+    private const float ViewWait = 30f;
+    private const float MatchWait = 240f;
+    private const float ClickAgainAfter = 1.5f;
+
+    private readonly ScriptedPlayer player;
+    private readonly string shots;
+    private readonly Stopwatch sinceClick = Stopwatch.StartNew();
+    private int shotNumber;
+    private string lastClick = "none";
+
+    private RoadScript(IRenderBackend backend, string shots, bool watchOnly)
+    {
+        this.shots = shots;
+        player = new ScriptedPlayer(backend, _ => watchOnly ? Watch(backend) : Road());
+    }
+
+    /// <summary>
+    /// The player of the road, writing its pictures into <paramref name="shotsFolder"/>; with
+    /// <paramref name="watchOnly"/> it gives no input, tells where the title's Play button is in the window
+    /// and waits for the map, for a click from outside the game.
+    /// </summary>
+    public static ScriptedPlayer Create(IRenderBackend backend, string shotsFolder, bool watchOnly = false)
+    {
+        Directory.CreateDirectory(shotsFolder);
+        var script = new RoadScript(backend, shotsFolder, watchOnly);
+        script.player.CheckpointReached += name => Console.Error.WriteLine("road: " + name);
+        script.player.DescribeState = script.Describe;
+        script.player.FailureShotPath = Path.Combine(shotsFolder, "failed.png");
+        return script.player;
+    }
+
+    private IEnumerable<ScriptStep> Watch(IRenderBackend backend)
+    {
+        IntroView_UGUI? intro = null;
+        yield return ScriptedPlayer.Until("title", () => (intro = Open<IntroView_UGUI>()) is { PanelButtons.activeInHierarchy: true, startButton: not null } && !BlockInput.IsBlocked, 60f);
+        yield return ScriptedPlayer.Frames(30);
+        Vector2 play = backend.ViewToWindow(UiHarness.ScreenCenter(intro!.startButton!.gameObject));
+        Console.Error.WriteLine(FormattableString.Invariant($"road: Play at {(int)play.X} {(int)play.Y}"));
+        yield return ScriptedPlayer.Until("map", () => Open<MapScreenView_UGUI>() != null, 60f);
+        yield return Shot("map-by-os-pointer");
+    }
+
+    private IEnumerable<ScriptStep> Road()
+    {
+        IntroView_UGUI? intro = null;
+        yield return ScriptedPlayer.Until("title", () => (intro = Open<IntroView_UGUI>()) is { PanelButtons.activeInHierarchy: true }, 60f);
+        yield return Shot("title");
+        yield return Press("terms", () => intro!.startButton, () => Open<GameTermsView_UGUI>() != null);
+        GameTermsView_UGUI terms = Open<GameTermsView_UGUI>()!;
+        yield return Press("terms ticked", () => terms.toggle, () => terms.toggle!.isOn);
+        yield return Shot("terms");
+        yield return Press("opening", () => terms.okBtn, () => Open<ShowOpeningMovie_UGUI>() is { SkipBtn.gameObject.activeInHierarchy: true });
+        yield return Press("map", () => Open<ShowOpeningMovie_UGUI>()?.SkipBtn, () => Open<MapScreenView_UGUI>() != null && Open<ShowOpeningMovie_UGUI>() == null);
+        MapScreenView_UGUI map = Open<MapScreenView_UGUI>()!;
+        yield return Shot("map");
+
+        yield return PressNode(map, 1);
+        yield return Shot("level-1-start");
+        yield return Press("level 1 match", () => Open<MapLevelStartView_UGUI>()?.start, MatchTakesInput, MatchWait);
+        yield return Shot("level-1-match");
+        yield return ScriptedPlayer.Until("level 1 won", () => Open<VictoryView_UGUI>() != null, MatchWait, PlayAMove);
+        yield return ScriptedPlayer.Until("victory buttons", () => Next() is { activeInHierarchy: true } && !BlockInput.IsBlocked, ViewWait);
+        yield return ScriptedPlayer.Frames(60);
+        yield return Shot("victory");
+        yield return Press("map after the victory", Next, () => Match() == null && Open<MapScreenView_UGUI>() != null && Open<VictoryView_UGUI>() == null, MatchWait);
+        yield return Shot("map-after-victory");
+
+        // The victory's Next offers level 2 on the map.
+        yield return ScriptedPlayer.Until("level 2 offered", () => Open<MapLevelStartView_UGUI>()?.level == 2, ViewWait, () => ReadyToClick(Node(map, 2)) ? Click(Node(map, 2)!) : null);
+        yield return Press("level 2 match", () => Open<MapLevelStartView_UGUI>()?.start, MatchTakesInput, MatchWait);
+        yield return Shot("level-2-match");
+        // The back key is off while a tutorial step shows: its swap and tap come first.
+        yield return ScriptedPlayer.Until("level 2 tutorial done", () => TutorialOver() && MatchTakesInput(), MatchWait, PlayAMove);
+        yield return BackKey("paused by the back key", () => Open<GamePauseView_UGUI>() != null);
+        yield return ScriptedPlayer.Frames(30);
+        yield return BackKey("pause closed by the back key", () => Open<GamePauseView_UGUI>() == null && MatchTakesInput());
+        yield return Press("pause popup", () => Open<GameSkillView_UGUI>()?.buttonGamePause, () => Open<GamePauseView_UGUI>() != null);
+        yield return ScriptedPlayer.Frames(45);
+        yield return Shot("pause");
+        // Quitting after a move is a lost level: the defeat screen comes first, its close leads to the map.
+        yield return Press("defeat", () => Find(Open<GamePauseView_UGUI>(), "ButtonQuit"), () => Open<DefeatView_UGUI>() != null);
+        yield return ScriptedPlayer.Frames(60);
+        yield return Shot("defeat");
+        yield return Press("map after quitting", () => Find(Open<DefeatView_UGUI>(), "ButtonClose"), () => Match() == null && Open<MapScreenView_UGUI>() != null && Open<DefeatView_UGUI>() == null, MatchWait);
+        // A popup the map offers on its return (the level's start) is closed by the back key first.
+        yield return ScriptedPlayer.Until("map alone", () => Open<MapLevelStartView_UGUI>() == null && Open<PopupMessageView_UGUI>() == null && !BlockInput.IsBlocked, ViewWait, () => (Open<MapLevelStartView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null) && !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > 2.5 ? Back() : null);
+        yield return Shot("map-after-quit");
+
+        yield return Press("menu", () => Find(map, "MenuBt"), () => Open<GameMenuView_UGUI>() != null);
+        yield return Press("options", () => Open<GameMenuView_UGUI>()?.settingsBt, () => Open<OptionView_UGUI>() != null);
+        yield return Shot("options");
+        yield return ChooseLanguage("japanese", Gemhive.Platform.SystemLanguage.Japanese);
+        yield return Shot("options-japanese");
+        yield return ChooseLanguage("english", Gemhive.Platform.SystemLanguage.English);
+        yield return ScriptedPlayer.Frames(30);
+        yield return BackKey("options closed by the back key", () => Open<OptionView_UGUI>() == null);
+        yield return Shot("options-closed");
+    }
+
+    private ScriptStep ChooseLanguage(string toggle, Gemhive.Platform.SystemLanguage language) => ScriptStep.Run(ChooseLanguageSteps(toggle, language));
+
+    private IEnumerable<ScriptStep> ChooseLanguageSteps(string toggle, Gemhive.Platform.SystemLanguage language)
+    {
+        yield return Press("language list", () => Open<OptionView_UGUI>()?.languageBtn, () => Open<Language_UGUI>() != null);
+        yield return Press(toggle + " chosen", () => Find(Open<Language_UGUI>(), toggle), () => Open<Language_UGUI>()?.allToggles.FirstOrDefault(t => t.name == toggle)?.isOn == true);
+        yield return Press("texts in " + toggle, () => Open<Language_UGUI>()?.okBtn, () => pirel.Localization.GetCurrentLanguage() == language && Open<Language_UGUI>() == null);
+    }
+
+    private string Describe()
+    {
+        IInjectionBinder? match = Match();
+        TutorialStep? step = match?.GetInstance<ITutorial>() is { isActive: true } tutorial ? tutorial.GetCurrentStep() : null;
+        var open = new List<string>();
+        UIManager.ForeachActiveUIRoot(root => open.AddRange(root.GetComponentsInChildren<GameBehaviour>().Where(b => b.GetType().Name.EndsWith("_UGUI", StringComparison.Ordinal)).Select(b => b.GetType().Name)));
+        return "input " + (BlockInput.IsBlocked ? "locked" : "open")
+            + ", match " + (match == null ? "none" : match.GetInstance<IGamePhases>().currentType + (match.GetInstance<ICurrentMove>().dragStarted ? " (drag started)" : string.Empty))
+            + ", board " + (GameObject.FindObjectOfType<BoardView>() is { } b ? (b.acceptingInput ? "takes input" : "ignores input") : "none")
+            + ", tutorial step " + (step == null ? "none" : step.textKey + (step.shieldInput > 0f ? " (tap to go on)" : string.Empty))
+            + ", views " + string.Join(" ", open.Distinct())
+            + ", last click " + lastClick;
+    }
+
+    // Views and controls.
+
+    // Before the view manager has its roots there is no view to ask for.
+    private static T? Open<T>()
+        where T : Component => UIManager.GetUIRootCount() > 0 ? UIManager.GetUIComponent<T>(onlyActivedUI: true) : null;
+
+    private static GameObject? Find(Component? root, string name) =>
+        root?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.name == name)?.gameObject;
+
+    private static GameObject? Next() => Find(Open<VictoryView_UGUI>(), "RetryAndNext")?.transform.Find("Next")?.gameObject;
+
+    private static GameObject? Node(MapScreenView_UGUI map, int level) => map.GetLevelNodeByLevelID(level)?.Find(level.ToString())?.gameObject;
+
+    private static IInjectionBinder? Match() => GameObject.FindObjectOfType<GameContextView>()?.context?.InjectionBinder;
+
+    private static bool MatchTakesInput() =>
+        Match() is { } match
+        && match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput
+        && GameObject.FindObjectOfType<BoardView>() is { acceptingInput: true }
+        && Open<GameHudView_UGUI>() != null
+        && !BlockInput.IsBlocked;
+
+    private static bool TutorialOver() => Match()?.GetInstance<ITutorial>() is not { isActive: true };
+
+    private static bool ReadyToClick(GameObject? target) =>
+        target is { activeInHierarchy: true } && !BlockInput.IsBlocked
+        && (target.GetComponent<Selectable>() is not { } s || s.IsInteractable());
+
+    // Steps.
+
+    private ScriptStep Shot(string name)
+    {
+        shotNumber++;
+        return player.Screenshot(Path.Combine(shots, shotNumber.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "-" + name + ".png"));
+    }
+
+    private ScriptStep PressNode(MapScreenView_UGUI map, int level) =>
+        ScriptedPlayer.Until("level " + level + " start", () => Open<MapLevelStartView_UGUI>()?.level == level, ViewWait, () => ReadyToClick(Node(map, level)) && ClickDue() ? Click(Node(map, level)!) : null);
+
+    /// <summary>Clicks a control until what it should bring about holds; a click the game did not take (input locked for an animation) is tried again.</summary>
+    private ScriptStep Press(string checkpoint, Func<Component?> control, Func<bool> done, float seconds = ViewWait) =>
+        Press(checkpoint, () => control()?.gameObject, done, seconds);
+
+    private ScriptStep Press(string checkpoint, Func<GameObject?> target, Func<bool> done, float seconds = ViewWait) =>
+        ScriptedPlayer.Until(checkpoint, done, seconds, () => target() is { } t && ReadyToClick(t) && ClickDue() ? Click(t) : null);
+
+    private bool ClickDue() => sinceClick.Elapsed.TotalSeconds >= ClickAgainAfter;
+
+    private ScriptStep Click(GameObject target)
+    {
+        sinceClick.Restart();
+        Vector2 at = UiHarness.ScreenCenter(target);
+        var hits = new List<Gemhive.Platform.UI.Events.RaycastResult>();
+        if (Gemhive.Platform.UI.Events.EventSystem.current is { } events)
+        {
+            events.RaycastAll(new Gemhive.Platform.UI.Events.PointerEventData(events) { position = at }, hits);
+        }
+        lastClick = target.name + " at " + at + " hits " + (hits.Count > 0 ? hits[0].gameObject?.name : "nothing");
+        return player.Click(at, holdFrames: 2);
+    }
+
+    private ScriptStep BackKey(string checkpoint, Func<bool> done) =>
+        ScriptedPlayer.Until(checkpoint, done, ViewWait, () => !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > GlobalGameInput_UGUI.ESCAPE_INTERVAL + 0.2 ? Back() : null);
+
+    private ScriptStep Back()
+    {
+        sinceClick.Restart();
+        return player.Key(KeyCode.Escape);
+    }
+
+    /// <summary>When the match waits for a swap: the one the tutorial shows, or the one with the most gems in its combos, dragged from gem to gem.</summary>
+    private ScriptStep? PlayAMove()
+    {
+        if (Match() is not { } match || match.GetInstance<IGamePhases>().currentType != PhaseType.ReceivingInput || match.GetInstance<ICurrentMove>().dragStarted || BlockInput.IsBlocked)
+        {
+            return null;
+        }
+        TutorialStep? step = match.GetInstance<ITutorial>() is { isActive: true } tutorial ? tutorial.GetCurrentStep() : null;
+        GameObject? shield = Open<TutorialGameView_UGUI>()?.mask?.gameObject;
+        bool boardTakes = GameObject.FindObjectOfType<BoardView>() is { acceptingInput: true };
+        if (step is { shieldInput: 1f } || !boardTakes)
+        {
+            // The tutorial's bubble covers the board and asks for a tap to go on.
+            return ReadyToClick(shield) && ClickDue() ? Click(shield!) : null;
+        }
+        if (GameObject.FindObjectOfType<BoardGestures>() is not { } gestures)
+        {
+            return null;
+        }
+        IBoard board = match.GetInstance<IBoard>();
+        Move move;
+        if (step is { helpingHand.Count: 2 })
+        {
+            move = new Move { origin = board.GetIndex(step.helpingHand[0].x, step.helpingHand[0].y), target = board.GetIndex(step.helpingHand[1].x, step.helpingHand[1].y) };
+        }
+        else
+        {
+            var moves = new List<PossibleMove>();
+            match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, board.allIndices, false, false);
+            if (moves.Count == 0)
+            {
+                return null;
+            }
+            move = moves.OrderByDescending(m => m.resultingCombos.Sum(c => c.items.Count)).First().move;
+        }
+        Camera? camera = gestures.boardCamera != null && !gestures.boardCamera.IsDestroyed ? gestures.boardCamera : Camera.main;
+        if (camera == null || CellOnScreen(camera, move.origin) is not Vector2 from || CellOnScreen(camera, move.target) is not Vector2 to)
+        {
+            return null;
+        }
+        return ScriptStep.Run([player.Drag(from, to), ScriptedPlayer.Frames(20)]);
+    }
+
+    private static Vector2? CellOnScreen(Camera camera, int cell)
+    {
+        TouchIndex? touch = GameObject.FindObjectsOfType<TouchIndex>().FirstOrDefault(t => t.index == cell);
+        if (touch == null)
+        {
+            return null;
+        }
+        Vector3 p = camera.WorldToScreenPoint(touch.transform.position);
+        return new Vector2(p.X, p.Y);
+    }
+}

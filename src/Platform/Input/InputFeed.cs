@@ -1,0 +1,95 @@
+using Gemhive.Platform.Rendering;
+
+namespace Gemhive.Platform.Input;
+
+/// <summary>
+/// The events of a window's input in the order they happened, from the device or fed in by a script, turned
+/// into the frame's input state at each poll. Each frame gets at most one change per button and key: a press
+/// and release inside one frame is held for that frame and released the next, so a click shorter than a frame
+/// still counts, and a later event waits with everything after it.
+/// </summary>
+public sealed class InputFeed
+{
+    private readonly Queue<InputEvent> pending = new();
+    private readonly object gate = new();
+
+    /// <summary>Events not yet given to a frame.</summary>
+    public int Pending
+    {
+        get
+        {
+            lock (gate)
+            {
+                return pending.Count;
+            }
+        }
+    }
+
+    public void Add(InputEvent e)
+    {
+        lock (gate)
+        {
+            pending.Enqueue(e);
+        }
+    }
+
+    public void Add(params ReadOnlySpan<InputEvent> events)
+    {
+        lock (gate)
+        {
+            foreach (InputEvent e in events)
+            {
+                pending.Enqueue(e);
+            }
+        }
+    }
+
+    /// <summary>Writes this frame's share of the events into the state; window positions become view positions of the letterbox.</summary>
+    public void ApplyTo(InputState input, Letterbox box)
+    {
+        if (Pending == 0)
+        {
+            return;
+        }
+        Span<bool> buttonChanged = stackalloc bool[3];
+        HashSet<KeyCode>? keysChanged = null;
+        lock (gate)
+        {
+            while (pending.TryPeek(out InputEvent e))
+            {
+                switch (e.Kind)
+                {
+                    case InputEventKind.PointerMove:
+                        input.SetPointer(box.WindowToView(e.Position));
+                        break;
+                    case InputEventKind.ButtonDown or InputEventKind.ButtonUp:
+                        if ((uint)e.Button < (uint)buttonChanged.Length)
+                        {
+                            if (buttonChanged[e.Button])
+                            {
+                                return;
+                            }
+                            buttonChanged[e.Button] = true;
+                        }
+                        input.SetButton(e.Button, e.Kind == InputEventKind.ButtonDown);
+                        break;
+                    case InputEventKind.KeyDown or InputEventKind.KeyUp:
+                        keysChanged ??= new HashSet<KeyCode>();
+                        if (!keysChanged.Add(e.Key))
+                        {
+                            return;
+                        }
+                        input.SetKey(e.Key, e.Kind == InputEventKind.KeyDown);
+                        break;
+                    case InputEventKind.Text:
+                        input.AddTypedText(e.Text ?? string.Empty);
+                        break;
+                    case InputEventKind.Scroll:
+                        input.AddScroll(e.Position);
+                        break;
+                }
+                pending.Dequeue();
+            }
+        }
+    }
+}
