@@ -51,6 +51,28 @@ public class ShippedLevelsTests
         }
     }
 
+    [Fact]
+    public void Every_goal_of_every_level_has_its_own_picture()
+    {
+        using var log = new BoardLogCapture();
+        var missing = new List<string>();
+        foreach (ILevel level in Catalogue(log).levels)
+        {
+            foreach (ItemTypeId kind in level.typeWinningConditions.Keys)
+            {
+                string icon = kind.ToString().ToLowerInvariant();
+                if (ObjectiveIcons.PictureName(icon) == null)
+                {
+                    missing.Add(level.levelNum + ":" + icon);
+                }
+            }
+        }
+        Assert.Empty(missing);
+        // the goals the display shows on its light card read by their own look, not by the cage's or the layered discs'
+        Assert.Equal("tape", ObjectiveIcons.PictureName("tape"));
+        Assert.Equal("net_goal", ObjectiveIcons.PictureName("net"));
+    }
+
     private static int[] UnitLevels(string unit)
     {
         JSONNode node = JSON.Deserialize(File.ReadAllText(unit))!;

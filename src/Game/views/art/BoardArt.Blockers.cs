@@ -44,7 +44,7 @@ public static partial class BoardArt
             });
         }
         Add("caged_", n => Cage(n, 1));
-        Add("ican", n => Layered(n, 1));
+        Add("ican", n => TinCan(n, 1));
         foreach ((string name, Color color) in Palette.Gems)
         {
             Color c = color;
@@ -226,6 +226,16 @@ public static partial class BoardArt
     private static Texture2D Net(string name, bool withSpider)
     {
         Texture2D t = Canvas(name);
+        DrawNet(t);
+        if (withSpider)
+        {
+            Spider(t);
+        }
+        return t;
+    }
+
+    private static void DrawNet(Texture2D t)
+    {
         var threads = new List<Shapes.Field>();
         for (int k = 0; k < 6; k++)
         {
@@ -236,8 +246,14 @@ public static partial class BoardArt
         {
             threads.Add(Shapes.Ring(Shapes.Hexagon(C, r * 17f, false), 2.2f));
         }
-        GlossPainter.Fill(t, Shapes.Union(threads.ToArray()), new Color(1, 1, 1, 0.85f));
-        if (withSpider)
+        Shapes.Field web = Shapes.Union(threads.ToArray());
+        // a dark edge keeps the white threads readable on light gems and cards
+        GlossPainter.Fill(t, Shapes.Inset(web, -1.6f), new Color(0.10f, 0.06f, 0.18f, 0.55f), 1.5f);
+        GlossPainter.Fill(t, web, new Color(1, 1, 1, 0.92f));
+    }
+
+    private static void Spider(Texture2D t)
+    {
         {
             Shapes.Field legs = Shapes.Union(
                 Shapes.Capsule(At(44, 74), At(28, 90), 3f), Shapes.Capsule(At(84, 74), At(100, 90), 3f),
@@ -250,6 +266,5 @@ public static partial class BoardArt
             TexturePainter.FillCircle(t, At(59, 84), 1.6f, Color.black);
             TexturePainter.FillCircle(t, At(69, 84), 1.6f, Color.black);
         }
-        return t;
     }
 }

@@ -24,7 +24,7 @@ public static partial class ItemTemplates
         Add(P.BOARD_ITEM_DROPPING_3, () => Simple(Name(P.BOARD_ITEM_DROPPING_3), "drop3", T.CRACK));
         Add(P.BOARD_ITEM_QUESTION_BOX, Question);
         Add(P.BOARD_ITEM_CANNON, Cannon);
-        Add(P.BOARD_ITEM_CANNON_GEM, () => Simple(Name(P.BOARD_ITEM_CANNON_GEM), "cannon_gem", T.CRACK));
+        Add(P.BOARD_ITEM_CANNON_GEM, CannonGem);
         Add(P.BOARD_ITEM_CLEANER, Cleaner);
         foreach ((string colour, _) in Palette.Gems)
         {
@@ -44,10 +44,10 @@ public static partial class ItemTemplates
     private static GameObject Ican()
     {
         var b = new ItemBuilder(Name(P.BOARD_ITEM_ICAN));
-        SpriteRenderer body = b.Sprite("layer_1", order: 1, name: "Body");
+        SpriteRenderer body = b.Sprite("ican_1", order: 1, name: "Body");
         Animator animator = body.gameObject.AddComponent<Animator>();
         SpriteByAnimation follow = body.gameObject.AddComponent<SpriteByAnimation>();
-        follow.stem = "layer_";
+        follow.stem = "ican_";
         follow.animator = animator;
         GameObject flash = b.Sprite("fx_glow", order: 2, name: "Flash").gameObject;
         Animator flashAnimator = flash.AddComponent<Animator>();
@@ -99,6 +99,18 @@ public static partial class ItemTemplates
         view.spriteRenderer = body;
         view.sprites = Palette.Gems.Select(g => BoardArt.Get("cannon_" + g.name)).ToArray();
         return b.Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK).Done();
+    }
+
+    /// <summary>A cannon gem shows the gem of its colour and turns to the way it shoots.</summary>
+    private static GameObject CannonGem()
+    {
+        var b = new ItemBuilder(Name(P.BOARD_ITEM_CANNON_GEM));
+        GameObject turn = b.Child("Turn");
+        SpriteRenderer body = b.Sprite("cannon_gem_purple", turn.transform, order: 1);
+        CannonView view = turn.AddComponent<CannonView>();
+        view.spriteRenderer = body;
+        view.sprites = Palette.Gems.Select(g => BoardArt.Get("cannon_gem_" + g.name)).ToArray();
+        return b.Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK).Effects(E.Score, T.SCORE).Effects(E.Hint, T.HINT).Effects(E.Selected, T.SELECTED).Effects(E.Idle, T.DESELECTED).Done();
     }
 
     private static GameObject Cleaner()
