@@ -120,7 +120,7 @@ public partial class GameMediator_UGUI
         {
             framing.Reset();
         }
-        if (levelConfig != null && !BoardFraming.HiddenFieldCodes.Contains(levelConfig.GetFromLayer("fields", "types", index % width, index / width)))
+        if (levelConfig != null && !BoardFraming.HiddenFieldCodes.Contains(levelConfig.GetFromLayer(new LayerMap().Get(LayerId.Fields), "types", index % width, index / width)))
         {
             framing.Add(y);
         }
