@@ -76,8 +76,19 @@ public class MechanicHintView_UGUI : GameBehaviour
         }
         if (underlay != null)
         {
-            // a cover is shown over the gem it holds
-            underlay.gameObject.SetActive(MechanicHints.Pieces(hint).FirstOrDefault().layer == new LayerMap().Get(LayerId.Covers));
+            // a cover is shown over the gem it holds, a field under the gem standing on it
+            var layers = new LayerMap();
+            string layer = MechanicHints.Pieces(hint).FirstOrDefault().layer ?? string.Empty;
+            bool onField = layer == layers.Get(LayerId.Fields);
+            underlay.gameObject.SetActive(onField || layer == layers.Get(LayerId.Covers));
+            if (onField)
+            {
+                underlay.transform.SetAsLastSibling();
+            }
+            else
+            {
+                underlay.transform.SetAsFirstSibling();
+            }
         }
         if (title != null)
         {
