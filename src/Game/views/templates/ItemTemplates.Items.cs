@@ -90,27 +90,23 @@ public static partial class ItemTemplates
         return b.Effects(E.Dissolve, T.CRACK).Done();
     }
 
-    private static GameObject Cannon()
-    {
-        var b = new ItemBuilder(Name(P.BOARD_ITEM_CANNON));
-        GameObject turn = b.Child("Turn");
-        SpriteRenderer body = b.Sprite("cannon_purple", turn.transform, order: 1);
-        CannonView view = turn.AddComponent<CannonView>();
-        view.spriteRenderer = body;
-        view.sprites = Palette.Gems.Select(g => BoardArt.Get("cannon_" + g.name)).ToArray();
-        return b.Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK).Done();
-    }
+    private static GameObject Cannon() => TurningShooter(Name(P.BOARD_ITEM_CANNON), "cannon_").Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK).Done();
 
     /// <summary>A cannon gem shows the gem of its colour and turns to the way it shoots.</summary>
-    private static GameObject CannonGem()
+    private static GameObject CannonGem() =>
+        TurningShooter(Name(P.BOARD_ITEM_CANNON_GEM), "cannon_gem_").Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK)
+            .Effects(E.Score, T.SCORE).Effects(E.Hint, T.HINT).Effects(E.Selected, T.SELECTED).Effects(E.Idle, T.DESELECTED).Done();
+
+    /// <summary>A figure that turns to its direction and takes the sprite of its colour: stem + colour name.</summary>
+    private static ItemBuilder TurningShooter(string name, string stem)
     {
-        var b = new ItemBuilder(Name(P.BOARD_ITEM_CANNON_GEM));
+        var b = new ItemBuilder(name);
         GameObject turn = b.Child("Turn");
-        SpriteRenderer body = b.Sprite("cannon_gem_purple", turn.transform, order: 1);
+        SpriteRenderer body = b.Sprite(stem + Palette.Gems[0].name, turn.transform, order: 1);
         CannonView view = turn.AddComponent<CannonView>();
         view.spriteRenderer = body;
-        view.sprites = Palette.Gems.Select(g => BoardArt.Get("cannon_gem_" + g.name)).ToArray();
-        return b.Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK).Effects(E.Score, T.SCORE).Effects(E.Hint, T.HINT).Effects(E.Selected, T.SELECTED).Effects(E.Idle, T.DESELECTED).Done();
+        view.sprites = Palette.Gems.Select(g => BoardArt.Get(stem + g.name)).ToArray();
+        return b;
     }
 
     private static GameObject Cleaner()
