@@ -84,6 +84,9 @@ public sealed class AccountAndHelpTests : AppFixture
     public void AHelpTopicOfThreePagesTurnsWithItsButtons()
     {
         Boot();
+        // the shipped texts, whatever an earlier test left in the text table
+        pirel.Base.Localization.SetCurrentLanguageString("English");
+        pirel.Localization.LoadWithJsonResourcesOrLocalPath("Configuration/", true);
         UIManager.OpenUI<HelpView_UGUI>(new UIViewArgs.OpenHelpArg { target = "boss" });
         Step();
         HelpView_UGUI help = UIManager.GetUIComponent<HelpView_UGUI>()!;
