@@ -116,14 +116,19 @@ public static partial class BoardArt
 
     private static Texture2D Layered(string name, int hp)
     {
+        // a stack of blue-rimmed discs, one per hit point, that reads on light gems and on the goal card alike
         Texture2D t = Canvas(name);
-        for (int i = hp - 1; i >= 0; i--)
+        float step = hp > 1 ? MathF.Min(14f, 48f / (hp - 1)) : 0f;
+        float bottom = 64f - step * (hp - 1) / 2f;
+        var rim = new Color(0.14f, 0.22f, 0.42f);
+        for (int i = 0; i < hp; i++)
         {
-            var c = new Vector2(64, 52 + i * 7);
-            Shapes.Field can = Shapes.Ellipse(c, new Vector2(44, 26));
-            GlossPainter.Fill(t, Shapes.Moved(can, new Vector2(0, -4)), Color.Lerp(Palette.Steel, Color.black, 0.45f));
-            GlossPainter.Fill(t, can, Paint.Linear(c + new Vector2(0, 26), c - new Vector2(0, 26), Color.white, Palette.Steel));
-            GlossPainter.Fill(t, Shapes.Ring(Shapes.Inset(can, 7f), 2f), new Color(0.5f, 0.55f, 0.65f, 0.8f));
+            var c = new Vector2(64, bottom + i * step);
+            Shapes.Field disc = Shapes.Ellipse(c, new Vector2(46, 24));
+            GlossPainter.Fill(t, Shapes.Moved(Shapes.Inset(disc, -3f), new Vector2(0, -5)), rim);
+            GlossPainter.Fill(t, Shapes.Inset(disc, -2.5f), rim);
+            GlossPainter.Fill(t, disc, Paint.Linear(c + new Vector2(0, 24), c - new Vector2(0, 24), new Color(0.80f, 0.92f, 1f), new Color(0.36f, 0.60f, 0.90f)));
+            GlossPainter.Fill(t, Shapes.Ring(Shapes.Inset(disc, 8f), 2.5f), new Color(1f, 1f, 1f, 0.55f));
         }
         GlossPainter.Pips(t, hp, new Color(0.5f, 0.9f, 1f));
         return t;
