@@ -85,9 +85,11 @@ public class MechanicHintView_UGUI : GameBehaviour
             {
                 underlay.transform.SetAsLastSibling();
             }
-            else
+            else if (picture != null)
             {
-                underlay.transform.SetAsFirstSibling();
+                // just below the picture, still above the well it lies in
+                underlay.transform.SetAsLastSibling();
+                picture.transform.SetAsLastSibling();
             }
         }
         if (title != null)
