@@ -77,6 +77,18 @@ public enum AudioId
     RemoveJail = 70,
     RemoveBrick = 71,
 
+    // Hit sounds of the board pieces that had none; new ids go after the last, so stored numbers keep their sound.
+    PortalHit = 72,
+    KeyHit = 73,
+    ClimberHit = 74,
+    CannonHit = 75,
+    WheelHit = 76,
+    StoneHit = 77,
+    BottleHit = 78,
+    QuestionHit = 79,
+    SnakeHit = 80,
+    CreamFactoryHit = 81,
+
     /// <summary>The same "no sound" as <see cref="Default"/>, the name board components start with.</summary>
     None = Default,
 }

@@ -109,7 +109,26 @@ public partial class GameMediator_UGUI
         }
     }
 
-    private void OnAddTouchCollider(float x, float y, int index) => Board?.AddTouchCollider(x, y, index);
+    private readonly BoardFraming framing = new();
+
+    /// <summary>One touch area per cell, first to last; after the last the camera frames the cells the level shows.</summary>
+    private void OnAddTouchCollider(float x, float y, int index)
+    {
+        Board?.AddTouchCollider(x, y, index);
+        int width = Math.Max(1, levelConfig?.width ?? 1);
+        if (index == 0)
+        {
+            framing.Reset();
+        }
+        if (levelConfig != null && !BoardFraming.HiddenFieldCodes.Contains(levelConfig.GetFromLayer(new LayerMap().Get(LayerId.Fields), "types", index % width, index / width)))
+        {
+            framing.Add(y);
+        }
+        if (Board != null && levelConfig != null && index == width * levelConfig.height - 1)
+        {
+            framing.Apply(Board);
+        }
+    }
 
     /// <summary>Board input off now and on again after <paramref name="lockTime"/>, whatever a tutorial holds.</summary>
     public void OnLockBoard(float lockTime)

@@ -67,16 +67,22 @@ public class LoadingLevelView_UGUI : GameBehaviour
         AppEvents.Raise(this, new UIEventArgs.LoadLevelArg { shouldAutoCompleted = true });
     }
 
-    /// <summary>New players see the first tip, at three results the fourth; later ones a drawn tip.</summary>
+    /// <summary>New players see the first tip, at three results the fourth, later ones a drawn tip; never the same tip twice running.</summary>
     public static LoadingLevelTipsConfig.TipsInfo? PickTip(int mainLevelResults)
     {
         LoadingLevelTipsConfig tips = LoadingLevelTipsConfig.GetInstance();
-        return mainLevelResults switch
+        LoadingLevelTipsConfig.TipsInfo? fixedTip = mainLevelResults switch
         {
-            < 3 => tips.GetTipsInfoByPicID(FIRST_TIP) ?? tips.GetRadomTipsInfo(),
-            3 => tips.GetTipsInfoByPicID(FOURTH_TIP) ?? tips.GetRadomTipsInfo(),
-            _ => tips.GetRadomTipsInfo(),
+            < 3 => tips.GetTipsInfoByPicID(FIRST_TIP),
+            3 => tips.GetTipsInfoByPicID(FOURTH_TIP),
+            _ => null,
         };
+        if (fixedTip != null && fixedTip.tipsKey != tips.lastShownKey)
+        {
+            tips.MarkShown(fixedTip);
+            return fixedTip;
+        }
+        return tips.GetRadomTipsInfo();
     }
 
     public void ShowTips()

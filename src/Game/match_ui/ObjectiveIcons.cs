@@ -7,6 +7,12 @@ public static class ObjectiveIcons
 {
     private static readonly string[] Suffixes = { string.Empty, "_1", "_0" };
 
+    /// <summary>Goals whose board sprite does not read on the display's light card get a picture of their own.</summary>
+    private static readonly Dictionary<string, string> GoalPictures = new(StringComparer.Ordinal)
+    {
+        ["net"] = "net_goal",
+    };
+
     public static Sprite? Get(string icon)
     {
         switch (icon)
@@ -16,6 +22,10 @@ public static class ObjectiveIcons
             case ObjectiveProgress.MOVES_OVER_ICON:
                 return UIKitArt.Icon(UIKitIcon.Clock);
         }
+        if (GoalPictures.TryGetValue(icon, out string? own))
+        {
+            return BoardArt.Get(own);
+        }
         foreach (string suffix in Suffixes)
         {
             string name = icon + suffix;
@@ -23,12 +33,29 @@ public static class ObjectiveIcons
             {
                 return shown;
             }
-            if (BoardArt.Has(name))
-            {
-                return BoardArt.Get(name);
-            }
+        }
+        if (PictureName(icon) is { } drawn)
+        {
+            return BoardArt.Get(drawn);
         }
         pirel.Log.Warning("ObjectiveIcons Get warning: no picture, icon=" + icon);
         return UIKitArt.Icon(UIKitIcon.Gift);
+    }
+
+    /// <summary>The board sprite drawn for a goal's icon, or null when nothing draws it.</summary>
+    public static string? PictureName(string icon)
+    {
+        if (GoalPictures.TryGetValue(icon, out string? own))
+        {
+            return own;
+        }
+        foreach (string suffix in Suffixes)
+        {
+            if (BoardArt.Has(icon + suffix))
+            {
+                return icon + suffix;
+            }
+        }
+        return null;
     }
 }

@@ -194,6 +194,8 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             }
             fadeClock = 0f;
         });
+        // once the goals stand in the display, the pieces new to the player are explained
+        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(Mediator.levelConfig));
         timeline.After(wait + ROW_FLIGHT + CLOSE_AFTER_ROWS, () =>
         {
             if ((Mediator.selectedStartItemID?.Count ?? 0) == 0)

@@ -154,6 +154,24 @@ public class VictoryView_UGUI : GameBehaviour
         if (starClock > starCount * STAR_INTERVAL + STAR_FILL_TIME)
         {
             starClock = -1f;
+            PlayStageClearSounds(starCount);
+        }
+    }
+
+    /// <summary>When the last star has landed: the stage-clear tune and the chime of the star count.</summary>
+    public static void PlayStageClearSounds(int count)
+    {
+        UIAudio.Play(AudioId.WinLevel);
+        AudioId chime = count switch
+        {
+            1 => AudioId.clearScore1,
+            2 => AudioId.clearScore2,
+            3 => AudioId.clearScore3,
+            _ => AudioId.None,
+        };
+        if (chime != AudioId.None)
+        {
+            UIAudio.Play(chime);
         }
     }
 

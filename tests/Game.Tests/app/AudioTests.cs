@@ -114,6 +114,38 @@ public sealed class AudioTests : AppFixture
         Assert.True(Math.Abs(data[0]) < 0.05f && Math.Abs(data[^1]) < 0.05f);
     }
 
+    [Fact]
+    public void NoEffectOrVoiceGoesPastFullScale()
+    {
+        foreach (AudioId id in Enum.GetValues<AudioId>().Where(i => i != AudioId.Default))
+        {
+            float peak = SoundSynth.Peak(SoundEffects.Make(id));
+            Assert.True(peak <= 1f, id + " peaks at " + peak);
+        }
+        foreach (VoiceId id in Enum.GetValues<VoiceId>())
+        {
+            for (int pitch = -2; pitch <= 16; pitch += 6)
+            {
+                Assert.InRange(SoundSynth.Peak(SoundEffects.Voice(id, pitch, 1)), 0f, 1f);
+            }
+        }
+        // The loud blasts are brought down, not silenced.
+        Assert.InRange(SoundSynth.Peak(SoundEffects.Make(AudioId.Doublebomb)), 0.9f, 1f);
+    }
+
+    [Fact]
+    public void EveryBoardPieceThatHadNoHitSoundHasItsOwn()
+    {
+        AudioId[] hits = [AudioId.PortalHit, AudioId.KeyHit, AudioId.ClimberHit, AudioId.CannonHit, AudioId.WheelHit, AudioId.StoneHit, AudioId.BottleHit, AudioId.QuestionHit, AudioId.SnakeHit, AudioId.CreamFactoryHit];
+        var seen = new HashSet<string>();
+        foreach (AudioId id in hits)
+        {
+            float[] samples = SoundEffects.Make(id);
+            Assert.InRange(SoundSynth.Peak(samples), 0.1f, 1f);
+            Assert.True(seen.Add(string.Join(",", samples.Take(2000).Select(v => MathF.Round(v, 3)))), id + " sounds like another hit");
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

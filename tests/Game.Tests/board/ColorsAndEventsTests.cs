@@ -73,9 +73,11 @@ public class ColorsAndEventsTests
     [InlineData(AudioId.OperationFailed, 51)]
     [InlineData(AudioId.BossHit1, 61)]
     [InlineData(AudioId.RemoveBrick, 71)]
+    [InlineData(AudioId.PortalHit, 72)]
+    [InlineData(AudioId.CreamFactoryHit, 81)]
     public void Sound_ids_keep_their_numbers(AudioId sound, int value)
     {
         Assert.Equal(value, (int)sound);
-        Assert.Equal(Enumerable.Range(-1, 73), Enum.GetValues<AudioId>().Select(a => (int)a).Distinct().Order());
+        Assert.Equal(Enumerable.Range(-1, 83), Enum.GetValues<AudioId>().Select(a => (int)a).Distinct().Order());
     }
 }

@@ -51,6 +51,61 @@ public class ShippedLevelsTests
         }
     }
 
+    [Fact]
+    public void Every_goal_of_every_level_has_its_own_picture()
+    {
+        using var log = new BoardLogCapture();
+        var missing = new List<string>();
+        foreach (ILevel level in Catalogue(log).levels)
+        {
+            foreach (ItemTypeId kind in level.typeWinningConditions.Keys)
+            {
+                string icon = kind.ToString().ToLowerInvariant();
+                if (ObjectiveIcons.PictureName(icon) == null)
+                {
+                    missing.Add(level.levelNum + ":" + icon);
+                }
+            }
+        }
+        Assert.Empty(missing);
+        // the goals the display shows on its light card read by their own look, not by the cage's or the layered discs'
+        Assert.Equal("tape", ObjectiveIcons.PictureName("tape"));
+        Assert.Equal("net_goal", ObjectiveIcons.PictureName("net"));
+    }
+
+    // the pieces a player must be told about, by the code that puts them on a board
+    public static TheoryData<string, string> Pieces() => new()
+    {
+        { "covers", "#" }, { "items", "d" }, { "fields", "X" }, { "items", "!" }, { "items", "=" }, { "items", "T" }, { "items", "V" },
+        { "items", "W" }, { "items", "w" }, { "covers", "J" }, { "covers", "U" }, { "items", "c" }, { "covers", "S" }, { "covers", "Z" },
+        { "covers", "z" }, { "fields", "P" }, { "items", "Q" }, { "covers", "p" }, { "items", "y" }, { "covers", "y" }, { "fields", "H" },
+        { "covers", "V" }, { "items", "g" }, { "items", "C" }, { "covers", "M" }, { "items", "J" }, { "items", "$" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void The_first_level_holding_a_piece_explains_it_with_a_picture_in_every_language(string layer, string code)
+    {
+        MatchUi.Tutorials.ShippedTutorials.LoadTables();
+        using var log = new BoardLogCapture();
+        ILevel? first = Catalogue(log).levels.Where(l => LevelType.IsMainLevel(l.levelNum) && l.levelNum > 0).OrderBy(l => l.levelNum)
+            .FirstOrDefault(l => Enumerable.Range(0, l.height).Any(y => Enumerable.Range(0, l.width).Any(x => l.GetFromLayer(layer, "types", x, y) == code)));
+        if (first == null)
+        {
+            // no level uses the piece yet; the hint waits for the first that does
+            return;
+        }
+        List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> hints = MechanicHints.NewFor(first, new User());
+        GameTutorialConfig.GameTutorialInfo.TutorialStepInfo? hint = hints.FirstOrDefault(h => MechanicHints.Explains(h, layer, code[0]));
+        Assert.True(hint != null, "level " + first.levelNum + " does not explain " + layer + " " + code);
+        Assert.True(BoardArt.Has(hint!.picture), hint.picture);
+        foreach (string language in new[] { "English", "Chinese", "Japanese" })
+        {
+            JSONNode texts = JSON.Deserialize(File.ReadAllText(Path.Combine(Folder, language + ".json")))!;
+            Assert.True(texts.GetString(hint.words, null) is { Length: > 0 } && texts.GetString(hint.title, null) is { Length: > 0 }, language + " " + hint.words);
+        }
+    }
+
     private static int[] UnitLevels(string unit)
     {
         JSONNode node = JSON.Deserialize(File.ReadAllText(unit))!;

@@ -120,6 +120,22 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         Assert.Equal(new[] { true, true, false }, victory.stars.Select(s => s.transform.Find("active")!.gameObject.activeSelf));
     }
 
+    [Theory]
+    [InlineData(1, AudioId.clearScore1)]
+    [InlineData(3, AudioId.clearScore3)]
+    public void The_stage_clear_tune_and_the_chime_of_the_star_count_follow_the_last_star(int stars, AudioId chime)
+    {
+        using var f = new MatchContextFixture(ScoreLevel(1, 20, "[1,2,3]"), start: false);
+        var played = new List<AudioId>();
+        UIAudio.soundPlayer = (id, _) => played.Add(id);
+        UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = stars, gameScore = 120 });
+        StepSeconds(3f);
+
+        int stamp = played.IndexOf(AudioId.WinLevel);
+        Assert.True(stamp > played.LastIndexOf(AudioId.VictoryStar1) && stamp > played.LastIndexOf(AudioId.VictoryStar3), string.Join(",", played));
+        Assert.Equal(new[] { AudioId.WinLevel, chime }, played.Skip(stamp));
+    }
+
     [Fact]
     public void The_next_level_button_goes_on_once_even_while_input_is_locked()
     {

@@ -123,6 +123,26 @@ public class EffectTests : ViewsFixture
         Assert.True(packages.HasPrefabPool("bomb_idle", "bomb_idle"));
     }
 
+    [Fact]
+    public void A_special_placed_by_the_level_gets_its_idle_glow_before_the_preload_reaches_it()
+    {
+        GameObjectAndAssetBundleManager packages = GameObjectAndAssetBundleManager.instance;
+        packages.InitPuzzleEffectPool();
+        Step(1);
+        Assert.False(packages.HasPrefabPool("rainbow_idle", "rainbow_idle"));
+        var effects = new GameObject("Rainbow").AddComponent<ComponentEffectView>();
+        effects.SetPackageEffects(ItemEventId.Idle, "rainbow_idle");
+
+        effects.OnEvent(Ev(ItemEventId.Idle));
+
+        Assert.NotNull(effects.GetComponentInChildren<EffectView>());
+        Assert.False(packages.EnsurePrefabPool("no_such_effect", "no_such_effect"));
+        // the preload goes on past the package it already has
+        Step(EffectPackages.PreloadList.Length + 2);
+        Assert.True(packages.isPuzzleEffectPreloadOK);
+        Assert.NotNull(packages.Spawn("rainbow_idle", "rainbow_idle"));
+    }
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(1, -64f)]

@@ -142,10 +142,11 @@ public class ReceiverTests : ViewsFixture
 public class HitpointArtTests : ViewsFixture
 {
     [Theory]
-    [InlineData("Prefabs/Game/Items/IcanPrefab", "layer_2")]
+    [InlineData("Prefabs/Game/Items/IcanPrefab", "ican_2")]
     [InlineData("Prefabs/Game/Items/FishcanPrefab", "layer_2")]
     [InlineData("Prefabs/Game/Items/BricksItemPrefab", "bricks_2")]
     [InlineData("Prefabs/Game/Items/CagedItemPrefab", "caged_2")]
+    [InlineData("Prefabs/Game/Items/TapeItemPrefab", "tape_2")]
     public void Layered_items_show_the_hit_points_they_have_left(string path, string sprite)
     {
         var board = new Gemhive.Platform.Core.GameObject("Board").AddComponent<BoardView>();

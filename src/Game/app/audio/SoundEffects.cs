@@ -11,7 +11,22 @@ public static class SoundEffects
     private static readonly Envelope Soft = new(0.02f, 0.05f, 0.8f, 0.1f);
     private static readonly Envelope Hit = new(0.001f, 0.05f, 0.3f, 0.15f);
 
-    public static float[] Make(AudioId id) => id switch
+    /// <summary>The loudest sample an effect may reach: mixed layers are scaled down to it instead of clipping.</summary>
+    public const float PEAK = 0.95f;
+
+    public static float[] Make(AudioId id) => Limit(Raw(id));
+
+    /// <summary>Scales a sound down when its loudest sample passes <see cref="PEAK"/>; quieter sounds stay as made.</summary>
+    public static float[] Limit(float[] samples)
+    {
+        if (Peak(samples) > PEAK)
+        {
+            Normalize(samples, PEAK);
+        }
+        return samples;
+    }
+
+    private static float[] Raw(AudioId id) => id switch
     {
         AudioId.BGMLight => Arp([3, 7, 10, 15], 0.09f, Waveform.Sine),
         AudioId.BGMDark => Arp([0, 3, 7, 12], 0.11f, Waveform.Triangle),
@@ -83,6 +98,16 @@ public static class SoundEffects
         AudioId.clearScore1 => Ping(27, 0.12f),
         AudioId.clearScore2 => Ping(29, 0.12f),
         AudioId.clearScore3 => Ping(31, 0.14f),
+        AudioId.PortalHit => Mix(Sweep(900f, 300f, 0.3f, Soft, Waveform.Sine, 0.45f), Sweep(1350f, 450f, 0.3f, Soft, Waveform.Sine, 0.2f), 0.03f),
+        AudioId.KeyHit => Mix(Ping(27, 0.12f), Ping(31, 0.2f), 0.06f, 0.8f),
+        AudioId.ClimberHit => Arp([12, 7], 0.06f, Waveform.Triangle, 0.5f),
+        AudioId.CannonHit => Mix(Boom(0.2f, 240f, 29), Tone(Note(-5), 0.12f, Hit, Waveform.Square, 0.2f)),
+        AudioId.WheelHit => Mix(Arp([10, 14, 17], 0.04f, Waveform.Triangle, 0.45f), Crunch(0.1f, 600f, 30), 0f, 0.5f),
+        AudioId.StoneHit => Crunch(0.16f, 180f, 31),
+        AudioId.BottleHit => Mix(Ping(24, 0.15f), Noise(0.12f, Hit, 0.25f, 1f, 0.6f, 32), 0f, 0.8f),
+        AudioId.QuestionHit => Arp([15, 19, 17, 22], 0.045f, Waveform.Sine, 0.5f),
+        AudioId.SnakeHit => Sweep(300f, 520f, 0.16f, Hit, Waveform.Triangle, 0.5f),
+        AudioId.CreamFactoryHit => Mix(Noise(0.25f, Soft, 0.35f, 0.15f, 0.3f, 33), Sweep(140f, 100f, 0.25f, Soft, Waveform.Sine, 0.5f)),
         _ => Silence(0.01f),
     };
 
@@ -97,7 +122,7 @@ public static class SoundEffects
         float end = happy ? 1.5f : id == VoiceId.defeat ? 0.7f : 1.1f;
         float[] second = Mix(Sweep(baseHz * 1.12f, baseHz * end, 0.2f, Soft, Waveform.Triangle, 0.5f),
             Sweep(baseHz * 2.2f, baseHz * 2f * end, 0.2f, Soft, Waveform.Sine, 0.2f));
-        return Concat(vowel, second);
+        return Limit(Concat(vowel, second));
     }
 
     private static float[] Ping(int semitone, float seconds = 0.18f) =>

@@ -133,6 +133,7 @@ public partial class ItemFactory
         _item.AddComponent<Connection>(CId.Connection).id = pairing;
         Record(entrance ? "p" : "P");
         AddItemView(ITEMS + (entrance ? "PortalEntrancePrefab_" : "PortalExitPrefab_") + pairing);
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.PortalHit);
     }
 
     private void MakeCage(Entity item, int index, ItemTypeId kind, bool initFromLevelData, int hitpoints, string code, string view)

@@ -63,6 +63,7 @@ public partial class ItemFactory
             CId.SpawnItem, CId.PreventRainSpawning, CId.UntargetableByCompanion, CId.NoChangeColor);
         ColoredGemLike(colorId, "Q", viewColor: true);
         AddItemView(ITEMS + "QuestionBoxPrefab");
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.QuestionHit);
     }
 
     public void InitQuestionBox(Entity item, int index, ColorId colorId) => InitQuestionGem(item, index, colorId);
@@ -74,6 +75,7 @@ public partial class ItemFactory
             CId.Magnetic, CId.Key, CId.NoChangeColor, CId.UntargetableByCompanion, CId.PreventRainSpawning);
         ColoredGemLike(colorId, "y", viewColor: false);
         AddItemView(ITEMS + "KeyPrefab_" + colors.GetSpriteId(colorId));
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.KeyHit);
     }
 
     public void InitClimber(Entity item, int index, ColorId colorId)
@@ -82,6 +84,7 @@ public partial class ItemFactory
         Flags(CId.Climbing, CId.Dissolvable, CId.Charging, CId.Swappable, CId.Blocking, CId.Eatable, CId.UntargetableByCompanion);
         ColoredGemLike(colorId, "c", viewColor: true);
         AddItemView(ITEMS + "ClimberPrefab");
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.ClimberHit);
     }
 
     public void InitCannonGem(Entity item, int index, ColorId colorId, int direction)
@@ -96,6 +99,7 @@ public partial class ItemFactory
         _item.AddComponent<Reloadable>(CId.ReloadingAfterSwap).componentIdsToReload = [CId.ToRotate];
         ColoredGemLike(colorId, "g", viewColor: true);
         AddItemView(ITEMS + "CannonGemPrefab");
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.CannonHit);
         RotateEvent(rotating);
     }
 
@@ -106,6 +110,7 @@ public partial class ItemFactory
         Rotating rotating = RotatingShooter(isRotating, OptionDirection(index) ?? 1);
         Record("C");
         AddItemView(ITEMS + "CannonPrefab");
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.CannonHit);
         RotateEvent(rotating);
         ItemEvents.Add(_item, ItemEventId.UpdateColor, new Dictionary<string, object> { ["color"] = isRotating ? 1 : 0 });
     }
@@ -154,6 +159,7 @@ public partial class ItemFactory
         ItemEvents.Add(_item, ItemEventId.SetColorCount, new Dictionary<string, object> { ["color_count"] = count });
         Record("w");
         AddItemView(ITEMS + "WheelPrefab");
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.WheelHit);
     }
 
     public void InitCreamItem(Entity item, int index)
@@ -176,6 +182,7 @@ public partial class ItemFactory
         _item.AddComponent<FactoryType>(CId.Factory).type = FactoryType.VIRAL;
         Record("W");
         AddItemView(ITEMS + "CreamFactoryPrefab");
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.CreamFactoryHit);
     }
 
     public void InitStone(Entity item, int index)
@@ -184,18 +191,21 @@ public partial class ItemFactory
         Flags(CId.Blocking, CId.BlockShootingAndExplosions, CId.UntargetableByCompanion, CId.DestroyStopping);
         Record("T");
         AddItemView(ITEMS + "StonePrefab");
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.StoneHit);
     }
 
     public void InitSnake(Entity item, int index)
     {
         Begin(item, index, ItemTypeId.Snake, LayerId.Items);
         AddItemView(ITEMS + "SnakePrefab");
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.SnakeHit);
     }
 
     public void InitElementBottle(Entity item, int index, bool initFromLevelData)
     {
         Begin(item, index, ItemTypeId.ElementBottle, LayerId.Items);
         Flags(CId.HittableByNeighbor, CId.Blocking, CId.SwapBlocking, CId.HitStopping, CId.UntargetableByCompanion, CId.LayerScoring);
+        AddSound(CId.PlaySoundAtLayerHit, AudioId.BottleHit);
         if (!initFromLevelData)
         {
             return;

@@ -89,16 +89,34 @@ public class LoadingLevelTipsConfig : IUpdateable
         }
     }
 
+    /// <summary>The tip shown last (by its text key, so a table refresh keeps it); the next draw passes it over.</summary>
+    public string? lastShownKey { get; private set; }
+
+    public void MarkShown(TipsInfo tip) => lastShownKey = tip.tipsKey;
+
+    /// <summary>Walks the tips by chance, then falls back to any; the tip shown last is left out while another is there.</summary>
     public TipsInfo? GetRadomTipsInfo()
     {
-        foreach (TipsInfo tip in tips)
+        List<TipsInfo> open = tips.Count > 1 ? tips.Where(t => t.tipsKey != lastShownKey).ToList() : tips;
+        if (open.Count == 0)
+        {
+            open = tips;
+        }
+        TipsInfo? chosen = null;
+        foreach (TipsInfo tip in open)
         {
             if (tip.probability >= nextInt(1, 101))
             {
-                return tip;
+                chosen = tip;
+                break;
             }
         }
-        return tips.Count == 0 ? null : tips[nextInt(0, tips.Count)];
+        chosen ??= open.Count == 0 ? null : open[nextInt(0, open.Count)];
+        if (chosen != null)
+        {
+            MarkShown(chosen);
+        }
+        return chosen;
     }
 
     public TipsInfo? GetTipsInfoByPicID(string picId) => tips.FirstOrDefault(t => t.tipsPic.Contains(picId, StringComparison.Ordinal));

@@ -47,6 +47,9 @@ public class GameTutorialConfig : IUpdateable
                     characterIcon = Text(row, "character_icon"),
                     funnelTrack = Text(row, "funnel_track"),
                     voice = Text(row, "voice").ToInt(0, true),
+                    title = Text(row, "title"),
+                    picture = Text(row, "picture"),
+                    pieces = Text(row, "pieces"),
                 };
                 info.steps.Add(step);
                 if (!_tutorialStepWithID.TryAdd(step.tutorialID, step))
@@ -79,6 +82,12 @@ public class GameTutorialConfig : IUpdateable
             public string characterIcon = string.Empty;
             public string funnelTrack = string.Empty;
             public int voice;
+
+            // a level-start hint: its caption, its board picture, and where a level puts the piece it explains
+            // ("items:c;covers:S": the codes of each layer whose cells hold it)
+            public string title = string.Empty;
+            public string picture = string.Empty;
+            public string pieces = string.Empty;
         }
     }
 }

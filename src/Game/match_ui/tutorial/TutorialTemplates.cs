@@ -22,6 +22,7 @@ public static class TutorialTemplates
         UIViewTemplates.Register<TutorialGameView_UGUI>(GameTutorial);
         UIViewTemplates.Register<UITutorialView_UGUI>(UITutorial);
         UIViewTemplates.Register<TutorialPictureBookView_UGUI>(PictureBook);
+        UIViewTemplates.Register<MechanicHintView_UGUI>(MechanicHintView_UGUI.Build);
     }
 
     public static GameObject Hand()

@@ -25,6 +25,7 @@ public class TaskGetView_UGUI : GameBehaviour
 
     private void OnUIOpen(BaseEventArg? arg)
     {
+        UIAudio.Play(AudioId.TaskComplete);
         var open = arg as UIViewArgs.OpenTaskGetViewArg;
         albumId = open?.albumId ?? 0;
         taskIds = open?.taskIds ?? new List<int>();

@@ -484,6 +484,7 @@ public class MapScreenView_UGUI : GameBehaviour
         _needJumpMapID = int.MinValue;
         _isJumpingTheme = true;
         mapListView?.PauseScrolling();
+        UIAudio.Play(AudioId.ThemeChanging);
         this.AddEvent<UIViewArgs.CloseJumpViewArg>(OnJumpViewClose);
         if (UIManager.OpenUI<JumpView_UGUI>() == null)
         {

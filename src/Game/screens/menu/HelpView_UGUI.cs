@@ -10,6 +10,10 @@ public class HelpView_UGUI : GameBehaviour
 {
     public const string IMAGE_PATH = "Tamborel/HelpView/";
 
+    // each page says in words what its picture shows: the text of the image's name with this suffix
+    public const string CAPTION = "Caption";
+    public const string CAPTION_SUFFIX = "_text";
+
     public Image? imageItem;
     public Transform? content;
     public Button? pageDown;
@@ -40,6 +44,10 @@ public class HelpView_UGUI : GameBehaviour
                     Image page = Instantiate(imageItem.gameObject).GetComponent<Image>()!;
                     page.transform.SetParent(content, false);
                     page.sprite = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(IMAGE_PATH + image);
+                    if (page.transform.Find(CAPTION) is { } caption && caption.GetComponent<Text>() is { } text)
+                    {
+                        text.text = Localization.GetText(image + CAPTION_SUFFIX, string.Empty);
+                    }
                     page.gameObject.SetActive(false);
                     imageItems.Add(page.gameObject);
                 }
@@ -88,8 +96,9 @@ public class HelpView_UGUI : GameBehaviour
         HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("help_title"), 560f), "help_title");
         RectTransform well = UIKit.Well(card, "content", new Vector2(800f, 900f), new Vector2(0f, 40f));
         view.content = well;
-        Image template = UIKit.Rect("imageItem", well, new Vector2(760f, 860f)).gameObject.AddComponent<Image>();
+        Image template = UIKit.Rect("imageItem", well, new Vector2(760f, 560f), new Vector2(0f, 140f)).gameObject.AddComponent<Image>();
         template.preserveAspect = true;
+        UIKit.Label(template.transform, CAPTION, string.Empty, new Vector2(740f, 260f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.UpperCenter, new Vector2(0f, -430f));
         view.imageItem = template;
         view.pageUp = UIKit.Button(card, "pageUp", "<", new Vector2(200f, 130f), UIKitButtonStyle.Blue, new Vector2(-250f, -530f));
         view.pageDown = UIKit.Button(card, "pageDown", ">", new Vector2(200f, 130f), UIKitButtonStyle.Blue, new Vector2(250f, -530f));

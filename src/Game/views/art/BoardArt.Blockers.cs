@@ -44,7 +44,7 @@ public static partial class BoardArt
             });
         }
         Add("caged_", n => Cage(n, 1));
-        Add("ican", n => Layered(n, 1));
+        Add("ican", n => TinCan(n, 1));
         foreach ((string name, Color color) in Palette.Gems)
         {
             Color c = color;
@@ -116,14 +116,19 @@ public static partial class BoardArt
 
     private static Texture2D Layered(string name, int hp)
     {
+        // a stack of blue-rimmed discs, one per hit point, that reads on light gems and on the goal card alike
         Texture2D t = Canvas(name);
-        for (int i = hp - 1; i >= 0; i--)
+        float step = hp > 1 ? MathF.Min(14f, 48f / (hp - 1)) : 0f;
+        float bottom = 64f - step * (hp - 1) / 2f;
+        var rim = new Color(0.14f, 0.22f, 0.42f);
+        for (int i = 0; i < hp; i++)
         {
-            var c = new Vector2(64, 52 + i * 7);
-            Shapes.Field can = Shapes.Ellipse(c, new Vector2(44, 26));
-            GlossPainter.Fill(t, Shapes.Moved(can, new Vector2(0, -4)), Color.Lerp(Palette.Steel, Color.black, 0.45f));
-            GlossPainter.Fill(t, can, Paint.Linear(c + new Vector2(0, 26), c - new Vector2(0, 26), Color.white, Palette.Steel));
-            GlossPainter.Fill(t, Shapes.Ring(Shapes.Inset(can, 7f), 2f), new Color(0.5f, 0.55f, 0.65f, 0.8f));
+            var c = new Vector2(64, bottom + i * step);
+            Shapes.Field disc = Shapes.Ellipse(c, new Vector2(46, 24));
+            GlossPainter.Fill(t, Shapes.Moved(Shapes.Inset(disc, -3f), new Vector2(0, -5)), rim);
+            GlossPainter.Fill(t, Shapes.Inset(disc, -2.5f), rim);
+            GlossPainter.Fill(t, disc, Paint.Linear(c + new Vector2(0, 24), c - new Vector2(0, 24), new Color(0.80f, 0.92f, 1f), new Color(0.36f, 0.60f, 0.90f)));
+            GlossPainter.Fill(t, Shapes.Ring(Shapes.Inset(disc, 8f), 2.5f), new Color(1f, 1f, 1f, 0.55f));
         }
         GlossPainter.Pips(t, hp, new Color(0.5f, 0.9f, 1f));
         return t;
@@ -226,6 +231,16 @@ public static partial class BoardArt
     private static Texture2D Net(string name, bool withSpider)
     {
         Texture2D t = Canvas(name);
+        DrawNet(t);
+        if (withSpider)
+        {
+            Spider(t);
+        }
+        return t;
+    }
+
+    private static void DrawNet(Texture2D t)
+    {
         var threads = new List<Shapes.Field>();
         for (int k = 0; k < 6; k++)
         {
@@ -236,8 +251,14 @@ public static partial class BoardArt
         {
             threads.Add(Shapes.Ring(Shapes.Hexagon(C, r * 17f, false), 2.2f));
         }
-        GlossPainter.Fill(t, Shapes.Union(threads.ToArray()), new Color(1, 1, 1, 0.85f));
-        if (withSpider)
+        Shapes.Field web = Shapes.Union(threads.ToArray());
+        // a dark edge keeps the white threads readable on light gems and cards
+        GlossPainter.Fill(t, Shapes.Inset(web, -1.6f), new Color(0.10f, 0.06f, 0.18f, 0.55f), 1.5f);
+        GlossPainter.Fill(t, web, new Color(1, 1, 1, 0.92f));
+    }
+
+    private static void Spider(Texture2D t)
+    {
         {
             Shapes.Field legs = Shapes.Union(
                 Shapes.Capsule(At(44, 74), At(28, 90), 3f), Shapes.Capsule(At(84, 74), At(100, 90), 3f),
@@ -250,6 +271,5 @@ public static partial class BoardArt
             TexturePainter.FillCircle(t, At(59, 84), 1.6f, Color.black);
             TexturePainter.FillCircle(t, At(69, 84), 1.6f, Color.black);
         }
-        return t;
     }
 }

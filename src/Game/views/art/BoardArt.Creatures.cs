@@ -136,18 +136,20 @@ public static partial class BoardArt
 
     private static Texture2D Wheel(string name, int slots)
     {
+        // a bright roulette filling the cell: one coloured slice per colour to collect, lit as they are hit
         Texture2D t = Canvas(name);
-        Shapes.Field rim = Shapes.Circle(C, 56f);
+        Shapes.Field rim = Shapes.Circle(C, 60f);
         GlossPainter.Gem(t, rim, Palette.Gold, rim: 6f);
-        GlossPainter.Fill(t, Shapes.Circle(C, 46f), new Color(0.25f, 0.18f, 0.35f));
+        GlossPainter.Fill(t, Shapes.Circle(C, 51f), new Color(0.98f, 0.95f, 0.88f));
+        float span = 360f / slots;
         for (int i = 0; i < slots; i++)
         {
-            float a = MathF.PI / 2f + i * MathF.PI * 2f / slots;
-            Vector2 p = C + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 30f;
-            GlossPainter.Fill(t, Shapes.Circle(p, 11f), Palette.Gems[i % 6].color.WithAlpha(0.55f));
-            GlossPainter.Fill(t, Shapes.Ring(Shapes.Circle(p, 11f), 2f), new Color(1, 1, 1, 0.5f));
+            float from = 90f + i * span - span / 2f + 3f;
+            Shapes.Field slice = Shapes.Intersect(Wedge(C, 48f, from, span - 6f), p => 14f - (p - C).Length());
+            GlossPainter.Fill(t, slice, Color.Lerp(Palette.Gems[i % 6].color, Color.white, 0.15f));
         }
-        GlossPainter.Fill(t, Shapes.Circle(C, 10f), Palette.Gold);
+        GlossPainter.Fill(t, Shapes.Ring(Shapes.Circle(C, 51f), 2.5f), new Color(0.55f, 0.40f, 0.15f));
+        GlossPainter.Gem(t, Shapes.Circle(C, 13f), Palette.Gold, rim: 3f);
         return t;
     }
 

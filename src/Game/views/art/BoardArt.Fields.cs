@@ -29,8 +29,8 @@ public static partial class BoardArt
             Add("switcher_" + name, n => FieldWith(n, Color.Lerp(tint, Palette.Board, 0.55f), t => GlossPainter.Fill(t, Shapes.Ring(Shapes.Hexagon(C, 40f, false, 5f), 5f), tint.WithAlpha(0.9f))));
         }
         Add("creator_", n => FieldWith(n, new Color(0.62f, 0.48f, 0.20f), t => GlossPainter.Fill(t, Shapes.Ring(Shapes.Circle(C, 30f), 6f), new Color(1f, 0.85f, 0.4f))));
-        Add("portal_in", n => Portal(n, new Color(0.3f, 0.9f, 1f)));
-        Add("portal_out", n => Portal(n, new Color(1f, 0.6f, 0.2f)));
+        Add("portal_in", n => Portal(n, new Color(0.2f, 0.85f, 1f), entrance: true));
+        Add("portal_out", n => Portal(n, new Color(1f, 0.55f, 0.15f), entrance: false));
         Add("pipe", Pipe);
         Add("pipe_head", n =>
         {
@@ -63,14 +63,25 @@ public static partial class BoardArt
         GlossPainter.Fill(t, Shapes.Polygon([tip, tip + new Vector2(-20, -dirY * 22), tip + new Vector2(20, -dirY * 22)], 3f), new Color(1, 1, 1, 0.55f));
     }
 
-    private static Texture2D Portal(string name, Color color)
+    /// <summary>
+    /// A glowing rim round the whole cell, so it shows beside the gem standing on it, with chevrons on the side
+    /// the gems pass: down through the bottom of an entrance, down out of the top of an exit.
+    /// </summary>
+    private static Texture2D Portal(string name, Color color, bool entrance)
     {
         Texture2D t = Canvas(name);
-        for (int i = 0; i < 4; i++)
+        Shapes.Field hex = Shapes.Hexagon(C, FieldRadius - 2f, false, 6f);
+        TexturePainter.Glow(t, C, 62f, color.WithAlpha(0.55f), 1.2f);
+        GlossPainter.Fill(t, Shapes.Ring(hex, 7f), Color.Lerp(color, Color.black, 0.35f), 1.5f);
+        GlossPainter.Fill(t, Shapes.Ring(hex, 4f), Color.Lerp(color, Color.white, 0.35f));
+        float y = entrance ? 16f : 112f;
+        for (int k = -1; k <= 1; k++)
         {
-            GlossPainter.Fill(t, Shapes.Ring(Shapes.Ellipse(C, new Vector2(50 - i * 10, 22 - i * 4)), 3.5f), color.WithAlpha(0.9f - i * 0.18f), 1.5f);
+            var tip = new Vector2(64 + k * 22, y - 6f);
+            Shapes.Field chevron = Shapes.Union(Shapes.Capsule(tip + new Vector2(-8, 8), tip, 3f), Shapes.Capsule(tip + new Vector2(8, 8), tip, 3f));
+            GlossPainter.Fill(t, Shapes.Inset(chevron, -1.5f), Color.Lerp(color, Color.black, 0.5f));
+            GlossPainter.Fill(t, chevron, Color.white);
         }
-        TexturePainter.Glow(t, C, 40f, color.WithAlpha(0.4f), 2f);
         return t;
     }
 

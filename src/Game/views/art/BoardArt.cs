@@ -22,6 +22,7 @@ public static partial class BoardArt
         AddBlockers();
         AddCreatures();
         AddEffects();
+        AddLooks();
     }
 
     public static IEnumerable<string> Names => painters.Keys;

@@ -102,7 +102,7 @@ public class ComponentEffectView : ComponentEventReceiverBase
         {
             (string bundle, string asset) = GameObjectAndAssetBundleManager.SplitKey(name);
             GameObjectAndAssetBundleManager? packages = GameObjectAndAssetBundleManager.current;
-            if (packages == null || !packages.HasPrefabPool(bundle, asset))
+            if (packages == null || !packages.EnsurePrefabPool(bundle, asset))
             {
                 ViewLog.EngineError("No assetbundle ,the name is " + name);
                 return 0f;
@@ -139,7 +139,7 @@ public class ComponentEffectView : ComponentEventReceiverBase
         foreach (string name in list)
         {
             (string bundle, string asset) = GameObjectAndAssetBundleManager.SplitKey(name);
-            if (packages == null || !packages.HasPrefabPool(bundle, asset))
+            if (packages == null || !packages.EnsurePrefabPool(bundle, asset))
             {
                 ViewLog.EngineError("No assetbundle ,the name is " + name);
                 return;

@@ -108,6 +108,35 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
     public bool HasPrefabPool(string assetbundeName, string assetName) =>
         puzzleEffectSpawnPool != null && !puzzleEffectSpawnPool.IsDestroyed && puzzleEffectSpawnPool.HasTemplate(Key(assetbundeName, assetName));
 
+    /// <summary>
+    /// Like <see cref="HasPrefabPool"/>, but a preload package the board asks for before the preload reached it
+    /// (a special placed by the level shows its idle glow in the first frame) is loaded at once.
+    /// </summary>
+    public bool EnsurePrefabPool(string assetbundeName, string assetName)
+    {
+        if (HasPrefabPool(assetbundeName, assetName))
+        {
+            return true;
+        }
+        string key = Key(assetbundeName, assetName);
+        if (puzzleEffectSpawnPool == null || puzzleEffectSpawnPool.IsDestroyed || !preloadAssetBundle.TryGetValue(key, out int count) || !EffectPackages.CanLoad(assetbundeName, assetName))
+        {
+            return false;
+        }
+        if (!assetBundlePath_prefab_map.TryGetValue(key, out GameObject? template) || template.IsDestroyed)
+        {
+            template = EffectPackages.Load(assetbundeName, assetName);
+            if (template == null)
+            {
+                return false;
+            }
+            template.name = key;
+            assetBundlePath_prefab_map[key] = template;
+        }
+        puzzleEffectSpawnPool.AddTemplate(template.transform, count);
+        return true;
+    }
+
     public Transform? GetPrefab(string assetbundeName, string assetName)
     {
         string key = Key(assetbundeName, assetName);

@@ -125,7 +125,7 @@ public static partial class ItemTemplates
     private static void AddCovers()
     {
         Add(P.BOARD_ITEM_CAGED_ITEM, () => Layered(Name(P.BOARD_ITEM_CAGED_ITEM), "caged_", "Covers", T.CAGE_REMOVE));
-        Add(P.BOARD_ITEM_TAPE_ITEM, () => Layered(Name(P.BOARD_ITEM_TAPE_ITEM), "caged_", "Covers", T.CAGE_REMOVE));
+        Add(P.BOARD_ITEM_TAPE_ITEM, () => Layered(Name(P.BOARD_ITEM_TAPE_ITEM), "tape_", "Covers", T.CAGE_REMOVE));
         Add(P.BOARD_ITEM_NET_ITEM, () => SpiderCover(Name(P.BOARD_ITEM_NET_ITEM), false));
         Add(P.BOARD_ITEM_NET_FACTORY_ITEM, () => SpiderCover(Name(P.BOARD_ITEM_NET_FACTORY_ITEM), true));
         Add(P.BOARD_ITEM_BRICKS_ITEM, () => Ribbon(Name(P.BOARD_ITEM_BRICKS_ITEM), "bricks_"));

@@ -24,7 +24,7 @@ public static partial class ItemTemplates
         Add(P.BOARD_ITEM_DROPPING_3, () => Simple(Name(P.BOARD_ITEM_DROPPING_3), "drop3", T.CRACK));
         Add(P.BOARD_ITEM_QUESTION_BOX, Question);
         Add(P.BOARD_ITEM_CANNON, Cannon);
-        Add(P.BOARD_ITEM_CANNON_GEM, () => Simple(Name(P.BOARD_ITEM_CANNON_GEM), "cannon_gem", T.CRACK));
+        Add(P.BOARD_ITEM_CANNON_GEM, CannonGem);
         Add(P.BOARD_ITEM_CLEANER, Cleaner);
         foreach ((string colour, _) in Palette.Gems)
         {
@@ -44,10 +44,10 @@ public static partial class ItemTemplates
     private static GameObject Ican()
     {
         var b = new ItemBuilder(Name(P.BOARD_ITEM_ICAN));
-        SpriteRenderer body = b.Sprite("layer_1", order: 1, name: "Body");
+        SpriteRenderer body = b.Sprite("ican_1", order: 1, name: "Body");
         Animator animator = body.gameObject.AddComponent<Animator>();
         SpriteByAnimation follow = body.gameObject.AddComponent<SpriteByAnimation>();
-        follow.stem = "layer_";
+        follow.stem = "ican_";
         follow.animator = animator;
         GameObject flash = b.Sprite("fx_glow", order: 2, name: "Flash").gameObject;
         Animator flashAnimator = flash.AddComponent<Animator>();
@@ -90,15 +90,23 @@ public static partial class ItemTemplates
         return b.Effects(E.Dissolve, T.CRACK).Done();
     }
 
-    private static GameObject Cannon()
+    private static GameObject Cannon() => TurningShooter(Name(P.BOARD_ITEM_CANNON), "cannon_").Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK).Done();
+
+    /// <summary>A cannon gem shows the gem of its colour and turns to the way it shoots.</summary>
+    private static GameObject CannonGem() =>
+        TurningShooter(Name(P.BOARD_ITEM_CANNON_GEM), "cannon_gem_").Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK)
+            .Effects(E.Score, T.SCORE).Effects(E.Hint, T.HINT).Effects(E.Selected, T.SELECTED).Effects(E.Idle, T.DESELECTED).Done();
+
+    /// <summary>A figure that turns to its direction and takes the sprite of its colour: stem + colour name.</summary>
+    private static ItemBuilder TurningShooter(string name, string stem)
     {
-        var b = new ItemBuilder(Name(P.BOARD_ITEM_CANNON));
+        var b = new ItemBuilder(name);
         GameObject turn = b.Child("Turn");
-        SpriteRenderer body = b.Sprite("cannon_purple", turn.transform, order: 1);
+        SpriteRenderer body = b.Sprite(stem + Palette.Gems[0].name, turn.transform, order: 1);
         CannonView view = turn.AddComponent<CannonView>();
         view.spriteRenderer = body;
-        view.sprites = Palette.Gems.Select(g => BoardArt.Get("cannon_" + g.name)).ToArray();
-        return b.Effects(E.Activated, T.CANNON).Effects(E.Dissolve, T.CRACK).Done();
+        view.sprites = Palette.Gems.Select(g => BoardArt.Get(stem + g.name)).ToArray();
+        return b;
     }
 
     private static GameObject Cleaner()

@@ -17,6 +17,7 @@ public static class MatchTemplate
     // lowered so a full 12-row board stands midway between the heads-up display and the skill bar
     public const float CAMERA_Y = -0.6f;
     public const int CAMERA_DEPTH = 10;
+    public const string CAMERA_NAME = "BoardCamera";
 
     public static void Register()
     {
@@ -37,7 +38,7 @@ public static class MatchTemplate
     /// <summary>What the board needs around it: camera, backdrop, sprite registry, explosion tuning, the board itself.</summary>
     public static BoardView Scenery(Transform root)
     {
-        var cameraObject = new GameObject("BoardCamera");
+        var cameraObject = new GameObject(CAMERA_NAME);
         cameraObject.transform.SetParent(root, false);
         cameraObject.transform.localPosition = new Vector3(0f, CAMERA_Y, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();

@@ -54,6 +54,9 @@ public abstract class ResourcesFixture : FrameworkFixture
         GlobalParams.isApplicationRuning = false;
         HotUpdateHelper.ResetKeepFilesForTests();
         FileDefine.persistentDataPath = string.Empty;
+        // the content root and the tables registered here point into the folder deleted below; a later test
+        // that reads the built-in tables must not find them
+        Gemhive.Platform.Assets.Resources.ResetForTests();
         pirel.Base.GameEntry.ClearIntances();
         try
         {

@@ -84,6 +84,9 @@ public sealed class AccountAndHelpTests : AppFixture
     public void AHelpTopicOfThreePagesTurnsWithItsButtons()
     {
         Boot();
+        // the shipped texts, whatever an earlier test left in the text table
+        pirel.Base.Localization.SetCurrentLanguageString("English");
+        pirel.Localization.LoadWithJsonResourcesOrLocalPath("Configuration/", true);
         UIManager.OpenUI<HelpView_UGUI>(new UIViewArgs.OpenHelpArg { target = "boss" });
         Step();
         HelpView_UGUI help = UIManager.GetUIComponent<HelpView_UGUI>()!;
@@ -95,6 +98,10 @@ public sealed class AccountAndHelpTests : AppFixture
         help.OnClickPageDown();
         Assert.Equal((false, true), Buttons());
         Assert.True(help.imageItems[2].activeSelf && !help.imageItems[0].activeSelf);
+        // every picture is said in words too, each page its own
+        string[] captions = help.imageItems.Select(p => p.transform.Find(HelpView_UGUI.CAPTION)!.GetComponent<Gemhive.Platform.UI.Text>()!.text).ToArray();
+        Assert.All(captions, c => Assert.False(string.IsNullOrWhiteSpace(c) || c.EndsWith(HelpView_UGUI.CAPTION_SUFFIX, StringComparison.Ordinal), c));
+        Assert.Equal(3, captions.Distinct().Count());
 
         UIManager.CloseUI<HelpView_UGUI>();
         UIManager.OpenUI<HelpView_UGUI>(new UIViewArgs.OpenHelpArg { target = "nothing" });
