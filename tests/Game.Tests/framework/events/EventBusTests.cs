@@ -113,6 +113,49 @@ public sealed class EventBusTests : FrameworkFixture
         Assert.False(EventManager.HasEventID<PingArg>());
     }
 
+    // An owner whose subscriptions go while their own event is delivered leaves the owner table too;
+    // with another subscriber left the event stays, without one it goes.
+    [Theory]
+    [InlineData("remove all", false)]
+    [InlineData("remove all", true)]
+    [InlineData("remove event", false)]
+    [InlineData("remove event", true)]
+    [InlineData("invoke once", false)]
+    [InlineData("invoke once", true)]
+    public void An_owner_removed_during_its_own_delivery_leaves_the_owner_table(string how, bool otherSubscriber)
+    {
+        var owner = new Owner("owner");
+        var other = new Owner("other");
+        owner.AddEvent<BaseRecordArg>(Record("R"));
+        EventCallBack<BaseEventArg>.CALL_FUNC_EVENT own = (s, e) =>
+        {
+            calls.Add("own");
+            if (how == "remove all")
+            {
+                owner.RemoveAllEvent();
+            }
+            else if (how == "remove event")
+            {
+                EventManager.RemoveEvent<PingArg>(owner);
+            }
+        };
+        owner.AddEvent<PingArg>(own, invokeOnce: how == "invoke once");
+        if (otherSubscriber)
+        {
+            other.AddEvent<PingArg>(Record("O"));
+        }
+
+        EventManager.InvokeEvent(new PingArg());
+        EventManager.InvokeEvent(new PingArg());
+
+        Assert.Equal(how == "remove all", !EventManager.HasDefaultSenderWithEventID(owner));
+        Assert.DoesNotContain(EventManager.GetEvents(owner).Keys, id => id.EndsWith("PingArg", StringComparison.Ordinal));
+        Assert.Equal(otherSubscriber, EventManager.HasEventID<PingArg>());
+        Assert.Equal(1, calls.Count(c => c == "own"));
+        owner.RemoveAllEvent();
+        Assert.False(EventManager.HasDefaultSenderWithEventID(owner));
+    }
+
     [Fact]
     public void Dispatch_is_by_exact_class_name()
     {

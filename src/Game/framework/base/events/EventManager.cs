@@ -107,6 +107,7 @@ public partial class EventManager
                     Log.Exception("EventManager Invoke error: not find callback function by <<event id=" + id + ">>we will remove event id");
                 }
                 entry.CallBack.InvokeAllCallBack(sender, arg);
+                DropLeftOwners(bus, id, entry.CallBack.LeftOwners);
                 CheckCallBackEmpty(bus, id);
                 return true;
             }
@@ -152,6 +153,17 @@ public partial class EventManager
         }
     }
 
+    // Subscriptions removed while their event was delivered go only when the delivery ends; their owners'
+    // entries must go with them, or the owner table keeps every such owner (and what it holds) alive.
+    private static void DropLeftOwners(EventManager bus, string eventID, List<object> left)
+    {
+        for (int i = 0; i < left.Count; i++)
+        {
+            SafeRemoveDefaultSenderEventID(bus, left[i], eventID);
+        }
+        left.Clear();
+    }
+
     private static void CheckCallBackEmpty(EventManager bus, string eventID)
     {
         if (bus._callBacks.TryGetValue(eventID, out CallBackInfo? entry) && entry.CallBack.Count == 0)
@@ -168,6 +180,7 @@ public partial class EventManager
             try
             {
                 bus._callBacks.Clear();
+                bus._defaultSenderToEventIDs.Clear();
             }
             finally
             {
