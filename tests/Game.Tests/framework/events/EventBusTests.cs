@@ -47,6 +47,36 @@ public sealed class EventBusTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_record_nobody_listens_to_is_logged_once_per_id_until_it_is_heard_again()
+    {
+        var errors = new List<string>();
+        Gemhive.Platform.Diagnostics.Debug.LogCallback capture = (message, _, type) => errors.Add(message);
+        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += capture;
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                EventManager.InvokeEvent(new PingArg());
+                EventManager.InvokeEvent(new BaseRecordArg());
+            }
+            var a = new Owner("a");
+            a.AddEvent<PingArg>(Record("A"));
+            EventManager.InvokeEvent(new PingArg());
+            a.RemoveAllEvent();
+            EventManager.InvokeEvent(new PingArg());
+            EventManager.InvokeEvent(new PingArg());
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= capture;
+            Gemhive.Platform.Diagnostics.Debug.WriteToConsole = true;
+        }
+        Assert.Equal(new[] { nameof(PingArg), nameof(BaseRecordArg), nameof(PingArg) }, errors.Select(e => e[(e.LastIndexOf('.') + 1)..]));
+        Assert.Equal(new[] { "A:a" }, calls);
+    }
+
+    [Fact]
     public void RemoveAllEvent_drops_one_owner_everywhere_and_removes_emptied_events()
     {
         var screen = new Owner("screen");

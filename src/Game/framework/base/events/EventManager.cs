@@ -21,6 +21,9 @@ public partial class EventManager
     private readonly Dictionary<string, CallBackInfo> _callBacks = new(StringComparer.Ordinal);
     private readonly Dictionary<object, Dictionary<string, object>> _defaultSenderToEventIDs = new();
 
+    // Ids raised without a subscriber that were already logged: a record raised every move is said once.
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
     public int Count => _callBacks.Count;
 
     public CallBackInfo? GetEvent(string eventID) => _callBacks.GetValueOrDefault(eventID);
@@ -66,6 +69,7 @@ public partial class EventManager
                     bus._callBacks[eventID] = entry;
                 }
                 SafeAddDefaultSenderEventID(bus, defaultSender!, eventID);
+                bus._reportedMissing.Remove(eventID);
                 entry.eventID = eventID;
                 entry.CallBack.AddCallBack(defaultSender, callfunc, invokeOnce);
                 return true;
@@ -80,7 +84,8 @@ public partial class EventManager
     public static bool InvokeEvent(BaseEventArg arg) => InvokeEvent(null, arg);
 
     /// <summary>
-    /// Calls every subscriber of the record's class. An id without subscribers is logged and gives false:
+    /// Calls every subscriber of the record's class. An id without subscribers gives false and is logged, once
+    /// until it has a subscriber again:
     /// game code raising an event nobody listens to yet must not be thrown into.
     /// </summary>
     public static bool InvokeEvent(object? sender, BaseEventArg arg)
@@ -94,7 +99,10 @@ public partial class EventManager
                 string id = arg.eventID;
                 if (!bus._callBacks.TryGetValue(id, out CallBackInfo? entry))
                 {
-                    pirel.Log.Error("EventManager Invoke error: not find event id=" + id);
+                    if (bus._reportedMissing.Add(id))
+                    {
+                        pirel.Log.Error("EventManager Invoke error: not find event id=" + id);
+                    }
                     return false;
                 }
                 if (!bus.Enabled)
