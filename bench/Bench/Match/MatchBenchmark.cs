@@ -75,6 +75,11 @@ public static class MatchBenchmark
         {
             PlayOne(app, levels, tick, level, 1000 + level, new LevelResult(level));
         }
+        using AllocationSampler? sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
+        if (sampler != null)
+        {
+            sampler.Counting = true;
+        }
         var totals = new Dictionary<int, LevelResult>();
         var passMicros = new List<double>();
         var clock = Stopwatch.StartNew();
@@ -115,6 +120,7 @@ public static class MatchBenchmark
         {
             File.WriteAllLines(scoresPath, totals.Values.SelectMany(r => r.scores));
         }
+        sampler?.Report(40);
         passMicros.Sort();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "median us per move: {0:F1} over {1} passes (fastest {2:F1}, slowest {3:F1})",
             passMicros[passMicros.Count / 2], passMicros.Count, passMicros[0], passMicros[^1]));

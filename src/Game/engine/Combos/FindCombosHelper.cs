@@ -21,15 +21,23 @@ public class FindCombosHelper
         _matchingNeighbors.Clear();
     }
 
-    public void Execute(List<Combo> combos, IReadOnlyList<int> indices, bool quitEarly)
+    public void Execute(List<Combo> combos, IReadOnlyList<int> indices, bool quitEarly) => Search(combos, indices, quitEarly);
+
+    /// <summary>Whether a group grown from the seeds is long enough for a combo; as <see cref="Execute"/>, without building it.</summary>
+    public bool Any(IReadOnlyList<int> indices) => Search(null, indices, true);
+
+    private bool Search(List<Combo>? combos, IReadOnlyList<int> indices, bool quitEarly)
     {
+        bool any = false;
         if (_visited.Length != board.count)
         {
             _visited = new bool[board.count];
         }
         Array.Clear(_visited);
-        foreach (int seed in indices)
+        // An index loop: foreach over the interface would box an enumerator on every search.
+        for (int i = 0; i < indices.Count; i++)
         {
+            int seed = indices[i];
             if (seed < 0 || seed >= board.count || _visited[seed])
             {
                 continue;
@@ -43,13 +51,15 @@ public class FindCombosHelper
             Grow(seed, item.GetComponent<ItemColor>(CId.ItemColor)!.id);
             if (_potentialCombo.Count >= round.comboMinLength)
             {
-                combos.Add(new Combo(_potentialCombo));
+                any = true;
+                combos?.Add(new Combo(_potentialCombo));
                 if (quitEarly)
                 {
-                    return;
+                    return true;
                 }
             }
         }
+        return any;
     }
 
     /// <summary>Only gems of the six gem colours match: a colourless or random colour would join every group.</summary>
