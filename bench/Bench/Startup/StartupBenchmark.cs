@@ -28,6 +28,17 @@ public static class StartupBenchmark
         {
             return OneLaunch();
         }
+        if (args.Length == 2 && args[0] == "--first-parse")
+        {
+            // The first parse of the build record in a fresh process, by the game's JSON library or the runtime's reader.
+            string text = File.ReadAllText(Path.Combine(System.AppContext.BaseDirectory, "content", "BuildEnvironmentConfig.json"));
+            var watch = Stopwatch.StartNew();
+            string version = args[1] == "game"
+                ? Vaspo.Foundation.Json.JSON.Deserialize<BuildEnvironmentConfig>(text)!.appVersion
+                : System.Text.Json.JsonDocument.Parse(text).RootElement.GetProperty("appVersion").GetString()!;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first parse ({0}): {1:F1} ms ({2})", args[1], watch.Elapsed.TotalMilliseconds, version));
+            return 0;
+        }
         int runs = 3;
         int at = Array.IndexOf(args, "--runs");
         if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r > 0)
