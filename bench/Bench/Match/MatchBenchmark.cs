@@ -112,6 +112,7 @@ public static class MatchBenchmark
         }
         Console.WriteLine(Row("total", all));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per idle frame: {0:F1}", (double)all.idleBytes / Math.Max(1, all.idleFrames)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per move of the move chooser's own search (left out above): {0:F0}", all.ChooserBytesPerMove));
         if (unheard.Count > 0)
         {
             Console.WriteLine("raised with nobody listening: " + string.Join(", ", unheard));
@@ -181,6 +182,7 @@ public static class MatchBenchmark
             }
             if (current == PhaseType.ReceivingInput)
             {
+                long chooserBefore = GC.GetAllocatedBytesForCurrentThread();
                 possible.Clear();
                 finder.Execute(possible, board.allIndices, true, false);
                 if (possible.Count == 0)
@@ -195,6 +197,8 @@ public static class MatchBenchmark
                 }
                 int origin = possible[0].move.origin;
                 int target = possible[0].move.target;
+                // The chooser is the player, not the game: what its own search allocates is counted apart.
+                result.chooserBytes += GC.GetAllocatedBytesForCurrentThread() - chooserBefore;
                 move.dragStarted = true;
                 tap.Dispatch(origin);
                 drag.Dispatch(new PairData(origin, target, false));
@@ -266,13 +270,17 @@ public static class MatchBenchmark
         public long idleFrames;
         public double seconds;
         public double cpuSeconds;
+        public long chooserBytes;
         public readonly List<string> scores = new();
 
         public LevelResult(int level) => this.level = level;
 
         public double FramesPerMove => moves == 0 ? 0 : (double)frames / moves;
 
-        public double BytesPerMove => moves == 0 ? 0 : (double)bytes / moves;
+        /// <summary>Bytes the game allocated per move, the move chooser's own search left out.</summary>
+        public double BytesPerMove => moves == 0 ? 0 : (double)(bytes - chooserBytes) / moves;
+
+        public double ChooserBytesPerMove => moves == 0 ? 0 : (double)chooserBytes / moves;
 
         public double MicrosPerMove => moves == 0 ? 0 : seconds * 1e6 / moves;
 
@@ -291,6 +299,7 @@ public static class MatchBenchmark
             idleFrames += other.idleFrames;
             seconds += other.seconds;
             cpuSeconds += other.cpuSeconds;
+            chooserBytes += other.chooserBytes;
         }
     }
 }
