@@ -28,6 +28,17 @@ public static class StartupBenchmark
         {
             return OneLaunch();
         }
+        if (args.Contains("--empty-window"))
+        {
+            // The reference for a windowed start: a process that opens a plain window, shows one frame and ends.
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            Raylib_cs.Raylib.InitWindow(Gemhive.Platform.Input.Screen.ReferenceWidth / 2, Gemhive.Platform.Input.Screen.ReferenceHeight / 2, "empty");
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib_cs.Raylib.EndDrawing();
+            Raylib_cs.Raylib.CloseWindow();
+            return 0;
+        }
         if (args.Length == 2 && args[0] == "--first-parse")
         {
             // The first parse of the build record in a fresh process, by the game's JSON library or the runtime's reader.

@@ -56,13 +56,16 @@ public sealed partial class RaylibBackend
         {
             Multisampling.On => true,
             Multisampling.Off => false,
-            _ => !SoftwareRendererExpected(),
+            _ => !SoftwareExpected.Value,
         };
         Raylib_cs.Raylib.SetConfigFlags(samples ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         Multisampled = samples;
         RendererName = ReadRendererName();
     }
+
+    // Asked once per process: the answer cannot change, and each asking keeps a display connection.
+    private static readonly Lazy<bool> SoftwareExpected = new(SoftwareRendererExpected);
 
     private static unsafe bool SoftwareRendererExpected()
     {
@@ -75,30 +78,28 @@ public sealed partial class RaylibBackend
             return false;
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11)
+            || !NativeLibrary.TryGetExport(x11, "XInitThreads", out IntPtr initThreads)
             || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out IntPtr open)
-            || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out IntPtr query)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out IntPtr close))
+            || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out IntPtr query))
         {
             return false;
         }
+        // The window library makes Xlib thread-safe, which must come before any other Xlib call: this one
+        // is the first, so it does that itself (a second call does nothing).
+        ((delegate* unmanaged<int>)initThreads)();
         IntPtr display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
         if (display == IntPtr.Zero)
         {
             return false;
         }
-        try
+        // The connection stays open for the life of the process: closing it before the window library opens
+        // its own made one start in seven crash inside the window library.
+        var hasExtension = (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)query;
+        int opcode, firstEvent, firstError;
+        fixed (byte* dri3 = "DRI3\0"u8, dri2 = "DRI2\0"u8)
         {
-            var hasExtension = (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)query;
-            int opcode, firstEvent, firstError;
-            fixed (byte* dri3 = "DRI3\0"u8, dri2 = "DRI2\0"u8)
-            {
-                return hasExtension(display, dri3, &opcode, &firstEvent, &firstError) == 0
-                    && hasExtension(display, dri2, &opcode, &firstEvent, &firstError) == 0;
-            }
-        }
-        finally
-        {
-            ((delegate* unmanaged<IntPtr, int>)close)(display);
+            return hasExtension(display, dri3, &opcode, &firstEvent, &firstError) == 0
+                && hasExtension(display, dri2, &opcode, &firstEvent, &firstError) == 0;
         }
     }
 
