@@ -10,6 +10,9 @@ public class FindCombosHelper
     private readonly Stack<int> _matchingNeighbors = new();
     private bool[] _visited = [];
 
+    // Combos handed back by searches whose results were dropped, reused by the next searches.
+    private readonly Stack<Combo> _spare = new();
+
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
@@ -52,7 +55,12 @@ public class FindCombosHelper
             if (_potentialCombo.Count >= round.comboMinLength)
             {
                 any = true;
-                combos?.Add(new Combo(_potentialCombo));
+                if (combos != null)
+                {
+                    Combo combo = Spare();
+                    combo.items.AddRange(_potentialCombo);
+                    combos.Add(combo);
+                }
                 if (quitEarly)
                 {
                     return true;
@@ -61,6 +69,26 @@ public class FindCombosHelper
         }
         return any;
     }
+
+    /// <summary>A combo of two cells, from the spare ones when there is one.</summary>
+    public Combo NewCombo(int first, int second)
+    {
+        Combo combo = Spare();
+        combo.items.Add(first);
+        combo.items.Add(second);
+        return combo;
+    }
+
+    /// <summary>Takes back a combo nobody holds any more.</summary>
+    public void Recycle(Combo combo)
+    {
+        combo.items.Clear();
+        combo.center = -1;
+        combo.moveDirection = 0;
+        _spare.Push(combo);
+    }
+
+    private Combo Spare() => _spare.Count > 0 ? _spare.Pop() : new Combo();
 
     /// <summary>Only gems of the six gem colours match: a colourless or random colour would join every group.</summary>
     public bool IsMatchable(Entity item, int index)

@@ -8,6 +8,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 {
     private readonly List<int> _indices = new(2);
     private readonly List<Combo> _trial = new();
+    private readonly Stack<PossibleMove> _spareMoves = new();
     private bool[] _swappable = [];
 
     [Inject] public IBoard board { get; set; } = null!;
@@ -18,6 +19,33 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         Search(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
 
     public int Count(IReadOnlyList<int> indices, bool checkAlwaysSwappable) => Search(null, indices, false, checkAlwaysSwappable);
+
+    public void Recycle(List<PossibleMove> moves, PossibleMove? keep)
+    {
+        foreach (PossibleMove move in moves)
+        {
+            if (ReferenceEquals(move, keep))
+            {
+                continue;
+            }
+            foreach (Combo combo in move.resultingCombos)
+            {
+                findCombosHelper.Recycle(combo);
+            }
+            move.resultingCombos.Clear();
+            move.isAlwaysSwappable = false;
+            _spareMoves.Push(move);
+        }
+        moves.Clear();
+    }
+
+    private PossibleMove NewMove(int origin, int target)
+    {
+        PossibleMove made = _spareMoves.Count > 0 ? _spareMoves.Pop() : new PossibleMove();
+        made.move.origin = origin;
+        made.move.target = target;
+        return made;
+    }
 
     // With no list the moves are only counted: the same trials, without building a move for each.
     private int Search(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
@@ -62,10 +90,10 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                         found++;
                         if (possibleMoves != null)
                         {
-                            var pairCombo = new Combo();
-                            pairCombo.items.Add(c);
-                            pairCombo.items.Add(n);
-                            possibleMoves.Add(new PossibleMove(new Move { origin = c, target = n }, new List<Combo>(1) { pairCombo }) { isAlwaysSwappable = true });
+                            PossibleMove pair = NewMove(c, n);
+                            pair.resultingCombos.Add(findCombosHelper.NewCombo(c, n));
+                            pair.isAlwaysSwappable = true;
+                            possibleMoves.Add(pair);
                         }
                     }
                 }
@@ -102,7 +130,12 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         board.SwapItems(LayerId.Items, c, n);
         if (any)
         {
-            possibleMoves?.Add(new PossibleMove(new Move { origin = c, target = n }, new List<Combo>(_trial)));
+            if (possibleMoves != null)
+            {
+                PossibleMove found = NewMove(c, n);
+                found.resultingCombos.AddRange(_trial);
+                possibleMoves.Add(found);
+            }
         }
         return any;
     }

@@ -44,7 +44,8 @@ public class PrepareHint : Command
         moves.Clear();
         findPossibleMoves.Execute(moves, board.allIndices, false, true);
         PossibleMove? best = GetBestMove(moves);
-        moves.Clear();
+        // Only the hinted move is kept; the others go back to the search for the next turn.
+        findPossibleMoves.Recycle(moves, best);
         if (best != null)
         {
             hint.suggestedMove = best;
