@@ -6,7 +6,7 @@ namespace Gemhive.Bench;
 
 public static class Program
 {
-    /// <summary>"frame", "match", "views" and "startup" run the timed loops, "levels" checks levels can be won; anything else goes to the benchmark switcher.</summary>
+    /// <summary>"frame", "match", "session", "views" and "startup" run the timed loops, "levels" checks levels can be won; anything else goes to the benchmark switcher.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "frame")
@@ -16,6 +16,10 @@ public static class Program
         if (args.Length > 0 && args[0] == "match")
         {
             return Match.MatchBenchmark.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == "session")
+        {
+            return Match.LongSessionBenchmark.Run(args[1..]);
         }
         if (args.Length > 0 && args[0] == "levels")
         {

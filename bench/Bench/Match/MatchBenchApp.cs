@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 using Vaspo.Kelto;
 
 namespace Gemhive.Bench.Match;
@@ -91,4 +92,23 @@ internal sealed class InstantView : IComponentView
     }
 
     public System.Numerics.Vector3 GetWorldPosition() => System.Numerics.Vector3.Zero;
+}
+
+/// <summary>
+/// Stands in for the match screen's heads-up display on the event bus: listens to the records a real match
+/// screen listens to and does nothing, so the match raises them as in the game.
+/// </summary>
+internal sealed class NullMatchScreen : IDisposable
+{
+    public NullMatchScreen()
+    {
+        this.AddEvent<GamingEventArgs.UpdateMovesEventArg>(Ignore);
+        this.AddEvent<GamingEventArgs.UpdateObjectiveAndScoreEventArg>(Ignore);
+    }
+
+    public void Dispose() => this.RemoveAllEvent();
+
+    private static void Ignore(object? sender, pirel.Base.BaseEventArg arg)
+    {
+    }
 }

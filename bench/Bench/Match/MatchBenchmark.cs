@@ -21,21 +21,44 @@ public static class MatchBenchmark
 
     public static int Run(string[] args)
     {
+        if (JitSettings.RunInChild("match", args, out int childExit))
+        {
+            return childExit;
+        }
         double seconds = 10;
+        int passes = 0;
+        string? scoresPath = null;
         for (int i = 0; i < args.Length - 1; i++)
         {
             if (args[i] == "--seconds")
             {
                 seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
             }
+            else if (args[i] == "--passes")
+            {
+                passes = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            }
+            else if (args[i] == "--scores")
+            {
+                scoresPath = args[i + 1];
+            }
         }
         Context.ResetForTests();
-        // The first errors of the game log show why a match did not end.
-        Vaspo.Kelto.Log.addBreadcrumb += line =>
+        var unheard = new SortedSet<string>(StringComparer.Ordinal);
+        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
+        // The first errors of the game log show why a match did not end; records raised with nobody
+        // listening are listed at the end.
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += (message, _, type) =>
         {
-            if (line.Contains("[ERROR]", StringComparison.Ordinal) && errors++ < 5)
+            const string Missing = "not find event id=";
+            int at = message.IndexOf(Missing, StringComparison.Ordinal);
+            if (at >= 0)
             {
-                Console.Error.WriteLine(line);
+                unheard.Add(message[(at + Missing.Length)..]);
+            }
+            else if (type is Gemhive.Platform.Diagnostics.LogType.Error or Gemhive.Platform.Diagnostics.LogType.Exception && errors++ < 5)
+            {
+                Console.Error.WriteLine(message);
             }
         };
         var app = new MatchBenchApp();
@@ -45,39 +68,70 @@ public static class MatchBenchmark
         int[] played = FirstLevels.Concat(NewLevels(levels)).ToArray();
         var tick = (DrivenTick)app.InjectionBinder.GetInstance<ITickService>();
         tick.onFrameUpdate += app.InjectionBinder.GetInstance<ITimeTicker>().Update;
+        using var screen = new NullMatchScreen();
 
         // One pass that is not counted, so the figures are those of code the JIT has finished optimising.
         foreach (int level in played)
         {
             PlayOne(app, levels, tick, level, 1000 + level, new LevelResult(level));
         }
+        using AllocationSampler? sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
+        if (sampler != null)
+        {
+            sampler.Counting = true;
+        }
         var totals = new Dictionary<int, LevelResult>();
+        var passMicros = new List<double>();
         var clock = Stopwatch.StartNew();
         double playSeconds = 0;
         int pass = 0;
         do
         {
+            double passSeconds = 0;
+            long passMoves = 0;
             foreach (int level in played)
             {
                 LevelResult result = totals.TryGetValue(level, out LevelResult? sum) ? sum : totals[level] = new LevelResult(level);
-                playSeconds += PlayOne(app, levels, tick, level, 1000 + level + (pass * 7919), result);
+                long movesBefore = result.moves;
+                passSeconds += PlayOne(app, levels, tick, level, 1000 + level + (pass * 7919), result);
+                passMoves += result.moves - movesBefore;
             }
+            playSeconds += passSeconds;
+            passMicros.Add(passSeconds * 1e6 / Math.Max(1, passMoves));
             pass++;
         }
-        while (clock.Elapsed.TotalSeconds < seconds);
+        while (passes > 0 ? pass < passes : clock.Elapsed.TotalSeconds < seconds);
 
         var all = new LevelResult(0);
-        Console.WriteLine("level  matches  moves  cascades  frames/move  bytes/move  ended");
+        Console.WriteLine("JIT: " + JitSettings.Describe() + "; " + Environment.ProcessorCount + " cores visible");
+        Console.WriteLine("level  matches  moves  us/move  cpu-us/move  bytes/move  frames/move  cascades  ended");
         foreach (LevelResult r in totals.Values)
         {
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,7}  {2,5}  {3,8}  {4,11:F1}  {5,10:F0}  {6}", r.level, r.matches, r.moves, r.cascades, r.FramesPerMove, r.BytesPerMove, r.Ends));
+            Console.WriteLine(Row(r.level.ToString(CultureInfo.InvariantCulture), r) + "  " + r.Ends);
             all.Add(r);
         }
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "total  {0,7}  {1,5}  {2,8}  {3,11:F1}  {4,10:F0}", all.matches, all.moves, all.cascades, all.FramesPerMove, all.BytesPerMove));
+        Console.WriteLine(Row("total", all));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per idle frame: {0:F1}", (double)all.idleBytes / Math.Max(1, all.idleFrames)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per move of the move chooser's own search (left out above): {0:F0}", all.ChooserBytesPerMove));
+        if (unheard.Count > 0)
+        {
+            Console.WriteLine("raised with nobody listening: " + string.Join(", ", unheard));
+        }
+        if (scoresPath != null)
+        {
+            File.WriteAllLines(scoresPath, totals.Values.SelectMany(r => r.scores));
+        }
+        sampler?.Report(40);
+        passMicros.Sort();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "median us per move: {0:F1} over {1} passes (fastest {2:F1}, slowest {3:F1})",
+            passMicros[passMicros.Count / 2], passMicros.Count, passMicros[0], passMicros[^1]));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "moves per second: {0:F0}", all.moves / Math.Max(playSeconds, 1e-9)));
         return 0;
     }
+
+    private static string Row(string name, LevelResult r) =>
+        string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,7}  {2,5}  {3,7:F1}  {4,11:F1}  {5,10:F0}  {6,11:F1}  {7,8}",
+            name, r.matches, r.moves, r.MicrosPerMove, r.CpuMicrosPerMove, r.BytesPerMove, r.FramesPerMove, r.cascades);
 
     /// <summary>One match from set-up to its end; answers the seconds spent playing (set-up and tear-down left out).</summary>
     internal static double PlayOne(MatchBenchApp app, LevelList levels, DrivenTick tick, int level, int seed, LevelResult result)
@@ -112,6 +166,7 @@ public static class MatchBenchmark
         result.idleFrames += IdleFrames;
 
         var watch = Stopwatch.StartNew();
+        double cpuBefore = ThreadCpu.Seconds();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int moves = 0;
         int frames = 0;
@@ -127,6 +182,7 @@ public static class MatchBenchmark
             }
             if (current == PhaseType.ReceivingInput)
             {
+                long chooserBefore = GC.GetAllocatedBytesForCurrentThread();
                 possible.Clear();
                 finder.Execute(possible, board.allIndices, true, false);
                 if (possible.Count == 0)
@@ -141,6 +197,8 @@ public static class MatchBenchmark
                 }
                 int origin = possible[0].move.origin;
                 int target = possible[0].move.target;
+                // The chooser is the player, not the game: what its own search allocates is counted apart.
+                result.chooserBytes += GC.GetAllocatedBytesForCurrentThread() - chooserBefore;
                 move.dragStarted = true;
                 tap.Dispatch(origin);
                 drag.Dispatch(new PairData(origin, target, false));
@@ -157,7 +215,12 @@ public static class MatchBenchmark
             }
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        double cpu = ThreadCpu.Seconds() - cpuBefore;
         watch.Stop();
+        result.seconds += watch.Elapsed.TotalSeconds;
+        result.cpuSeconds += cpu;
+        result.scores.Add(string.Format(CultureInfo.InvariantCulture, "level {0} seed {1}: {2} in {3} moves, score {4}, {5} frames",
+            level, seed, end, moves, game.InjectionBinder.GetInstance<IScore>().amount, frames));
         result.matches++;
         result.moves += moves;
         result.cascades += stats.amountCombo + stats.amountCascades;
@@ -208,6 +271,10 @@ public static class MatchBenchmark
         public long bytes;
         public long idleBytes;
         public long idleFrames;
+        public double seconds;
+        public double cpuSeconds;
+        public long chooserBytes;
+        public readonly List<string> scores = new();
 
         // the last match alone, for the level check
         public string lastEnd = string.Empty;
@@ -218,7 +285,14 @@ public static class MatchBenchmark
 
         public double FramesPerMove => moves == 0 ? 0 : (double)frames / moves;
 
-        public double BytesPerMove => moves == 0 ? 0 : (double)bytes / moves;
+        /// <summary>Bytes the game allocated per move, the move chooser's own search left out.</summary>
+        public double BytesPerMove => moves == 0 ? 0 : (double)(bytes - chooserBytes) / moves;
+
+        public double ChooserBytesPerMove => moves == 0 ? 0 : (double)chooserBytes / moves;
+
+        public double MicrosPerMove => moves == 0 ? 0 : seconds * 1e6 / moves;
+
+        public double CpuMicrosPerMove => moves == 0 ? 0 : cpuSeconds * 1e6 / moves;
 
         public string Ends => string.Join(" ", ends.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
 
@@ -231,6 +305,9 @@ public static class MatchBenchmark
             bytes += other.bytes;
             idleBytes += other.idleBytes;
             idleFrames += other.idleFrames;
+            seconds += other.seconds;
+            cpuSeconds += other.cpuSeconds;
+            chooserBytes += other.chooserBytes;
         }
     }
 }

@@ -1,84 +1,241 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gemhive.Bench.Match;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
 using Vaspo.Kelto;
 
 namespace Gemhive.Bench.Startup;
 
 /// <summary>
-/// The work of the start-up road, headless: from the first scene to "home screen ready", first from a cold
-/// start, then through the game's restart. The road's own waits are game time on the fixed headless clock, so the wall time of the frames is
-/// the work alone. The first run pays for first use of the code; later runs show the steady cost.
+/// The two waits of a new player, headless, each launch in a fresh process with the shipped JIT settings:
+/// launch to the home's first interactive frame (the title's buttons shown), and Play on the level-start
+/// popup to the first frame that takes a swap. Frames run at 60 a second on the real clock, so the wall time
+/// holds the road's fixed delays; work time is the time spent inside frames, and CPU is the main thread's.
 /// </summary>
 public static class StartupBenchmark
 {
-    private const string HomeLine = "INIT : HOME SCREEN READY";
-    private const float Frame = 1f / 60f;
-    private const int MaxFrames = 60 * 30;
+    private const string ChildFlag = "--one-launch";
+    private const double Frame = 1.0 / 60.0;
+    private const double GiveUpSeconds = 60;
 
     public static int Run(string[] args)
     {
-        int runs = 5;
-        for (int i = 0; i + 1 < args.Length; i++)
+        if (args.Contains(ChildFlag))
         {
-            if (args[i] == "--runs" && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r > 0)
-            {
-                runs = r;
-            }
+            return OneLaunch();
         }
-        bool home = false;
-        Log.addBreadcrumb += line => home |= line.EndsWith(HomeLine, StringComparison.Ordinal);
-        Console.WriteLine($"Start-up benchmark: splash to home, headless, {runs} runs (the first a cold start, then restarts)");
-        var results = new List<(double ms, int frames, double gameSeconds)>();
-        string folder = Path.Combine(Path.GetTempPath(), "gemhive-bench-startup-" + Guid.NewGuid().ToString("N"));
-        Application.SetCommandLine(["--data-dir", folder]);
-        Application.isPlaying = true;
-        Engine engine = Engine.Reset(new HeadlessBackend());
-        try
+        if (args.Contains("--empty-window"))
         {
-            for (int run = 0; run < runs; run++)
+            // The reference for a windowed start: a process that opens a plain window, shows one frame and ends.
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            Raylib_cs.Raylib.InitWindow(Gemhive.Platform.Input.Screen.ReferenceWidth / 2, Gemhive.Platform.Input.Screen.ReferenceHeight / 2, "empty");
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib_cs.Raylib.EndDrawing();
+            Raylib_cs.Raylib.CloseWindow();
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "--first-parse")
+        {
+            // The first parse of the build record in a fresh process, by the game's JSON library or the runtime's reader.
+            string text = File.ReadAllText(Path.Combine(System.AppContext.BaseDirectory, "content", "BuildEnvironmentConfig.json"));
+            var watch = Stopwatch.StartNew();
+            string version = args[1] == "game"
+                ? Vaspo.Foundation.Json.JSON.Deserialize<BuildEnvironmentConfig>(text)!.appVersion
+                : System.Text.Json.JsonDocument.Parse(text).RootElement.GetProperty("appVersion").GetString()!;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first parse ({0}): {1:F1} ms ({2})", args[1], watch.Elapsed.TotalMilliseconds, version));
+            return 0;
+        }
+        int runs = 3;
+        int at = Array.IndexOf(args, "--runs");
+        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r > 0)
+        {
+            runs = r;
+        }
+        Console.WriteLine($"Start-up benchmark: {runs} launches, each a fresh process (a first start of a new player), headless, 60 frames a second on the real clock");
+        var legs = new Dictionary<string, List<double[]>>();
+        for (int run = 0; run < runs; run++)
+        {
+            string? self = Environment.ProcessPath;
+            var start = new ProcessStartInfo(self!) { UseShellExecute = false, RedirectStandardOutput = true };
+            if (Path.GetFileNameWithoutExtension(self!).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
             {
-                home = false;
-                var watch = Stopwatch.StartNew();
-                if (run == 0)
+                start.ArgumentList.Add(typeof(StartupBenchmark).Assembly.Location);
+            }
+            start.ArgumentList.Add("startup");
+            start.ArgumentList.Add(ChildFlag);
+            using Process child = Process.Start(start)!;
+            string output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.StartsWith("leg ", StringComparison.Ordinal))
                 {
-                    GameStartup.Start(headless: true);
+                    string[] parts = line.Split(' ');
+                    legs.TryAdd(parts[1], new List<double[]>());
+                    legs[parts[1]].Add(parts.Skip(2).Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray());
                 }
                 else
                 {
-                    // Later runs go through the game's own restart, as a player switching accounts would.
-                    SceneManager.LoadScene(GameStartup.RESTART_SCENE, LoadSceneMode.Additive);
+                    Console.WriteLine("run " + (run + 1) + ": " + line.TrimEnd());
                 }
-                int frames = 0;
-                while (!home && frames < MaxFrames)
-                {
-                    engine.Step(Frame);
-                    frames++;
-                }
-                watch.Stop();
-                if (!home)
-                {
-                    Console.WriteLine("the home was not reached in " + MaxFrames + " frames");
-                    return 1;
-                }
-                results.Add((watch.Elapsed.TotalMilliseconds, frames, frames * Frame));
             }
+            if (child.ExitCode != 0)
+            {
+                Console.WriteLine("run " + (run + 1) + " failed with exit code " + child.ExitCode);
+                return 1;
+            }
+        }
+        foreach ((string leg, List<double[]> values) in legs)
+        {
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: wall {1}, work {2}, main-thread CPU {3} (median, min-max over {4} runs, ms)",
+                leg, Spread(values, 0), Spread(values, 1), Spread(values, 2), values.Count));
+        }
+        return 0;
+    }
+
+    private static string Spread(List<double[]> values, int column)
+    {
+        double[] sorted = values.Select(v => v[column]).Order().ToArray();
+        return string.Format(CultureInfo.InvariantCulture, "{0:F0} ({1:F0}-{2:F0})", sorted[sorted.Length / 2], sorted[0], sorted[^1]);
+    }
+
+    private static int OneLaunch()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "gemhive-bench-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var road = new Road();
+            Application.SetCommandLine(["--data-dir", folder]);
+            Application.isPlaying = true;
+            road.engine = Engine.Reset(new HeadlessBackend());
+            Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
+            DateTime launched = Process.GetCurrentProcess().StartTime;
+            // Launch: from the process start to the first frame with the title's buttons shown.
+            GameStartup.Start(headless: true);
+            IntroView_UGUI? intro = null;
+            road.Until(() => (intro = UIManager.GetUIComponent<IntroView_UGUI>(onlyActivedUI: true)) is { PanelButtons.activeSelf: true });
+            double launchWall = (DateTime.Now - launched).TotalMilliseconds;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "leg launch-to-home {0:F1} {1:F1} {2:F1}", launchWall, road.workMs, road.cpuMs));
+
+            // The road of a new player to level 1's popup; not measured.
+            intro!.startButton!.onClick.Invoke();
+            road.Until(() => UIManager.GetUIComponent<GameTermsView_UGUI>() != null);
+            GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
+            terms.toggle!.isOn = true;
+            terms.okBtn!.onClick.Invoke();
+            road.Until(() => UIManager.GetUIComponent<ShowOpeningMovie_UGUI>(onlyActivedUI: true) != null);
+            road.Seconds(1.2);
+            UIManager.GetUIComponent<ShowOpeningMovie_UGUI>()!.SkipBtn!.onClick.Invoke();
+            road.Until(() => UIManager.GetUIComponent<MapScreenView_UGUI>() != null);
+            road.Seconds(1);
+            MapScreenView_UGUI map = UIManager.GetUIComponent<MapScreenView_UGUI>()!;
+            map.GetLevelNodeByLevelID(1)!.Find("1")!.gameObject.GetComponent<Button>()!.onClick.Invoke();
+            road.Until(() => UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true) != null);
+            road.Seconds(1);
+
+            // Play: from the press to the first frame whose board takes a swap (the match's start lock over).
+            bool takesSwap = false;
+            var owner = new object();
+            owner.AddEvent<DelayCheckTutorialArg>((_, _) => takesSwap = true);
+            road.Restart();
+            var marks = new List<string>();
+            road.watch = (wall, work) => Mark(marks, wall, work);
+            UIManager.GetUIComponent<MapLevelStartView_UGUI>()!.EnterLevelConfirm();
+            road.Until(() => takesSwap);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "leg play-to-swap {0:F1} {1:F1} {2:F1}", road.wallMs, road.workMs, road.cpuMs));
+            Console.WriteLine("play-to-swap milestones (wall/work ms): " + string.Join(", ", marks));
+            owner.RemoveAllEvent();
+            return 0;
         }
         finally
         {
-            Directory.Delete(folder, true);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
         }
-        for (int i = 0; i < results.Count; i++)
+    }
+
+    private static readonly HashSet<string> seen = new(StringComparer.Ordinal);
+
+    // The first frame each stage of the road is seen on.
+    private static void Mark(List<string> marks, double wall, double work)
+    {
+        void At(string name, bool now)
         {
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "run {0}: {1,8:F1} ms of work over {2} frames ({3:F2} s of game time)", i + 1, results[i].ms, results[i].frames, results[i].gameSeconds));
+            if (now && seen.Add(name))
+            {
+                marks.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0}/{2:F0}", name, wall, work));
+            }
         }
-        double[] warm = results.Skip(1).Select(r => r.ms).Order().ToArray();
-        if (warm.Length > 0)
+        bool loading = UIManager.GetUIComponent<LoadingLevelView_UGUI>(onlyActivedUI: true) != null;
+        At("loading shown", loading);
+        At("match built", GameMediator_UGUI.Existing?.levelConfig != null);
+        At("loading gone", seen.Contains("loading shown") && !loading);
+        At("goal intro", UIManager.GetUIComponent<ShowLevelTarget_UGUI>(onlyActivedUI: true) != null);
+    }
+
+    /// <summary>Frames at 60 a second on the real clock, each given the real time since the last.</summary>
+    private sealed class Road
+    {
+        public Engine engine = null!;
+        public double workMs;
+        public double cpuMs;
+        public double wallMs;
+        public Action<double, double>? watch;
+        private readonly Stopwatch wall = Stopwatch.StartNew();
+        private double lastFrame;
+        private double cpuStart = ThreadCpu.Seconds();
+
+        public void Restart()
         {
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "median after the first run: {0:F1} ms (aim: under 300 ms)", warm[warm.Length / 2]));
+            workMs = 0;
+            wallMs = 0;
+            cpuStart = ThreadCpu.Seconds();
+            wall.Restart();
+            lastFrame = 0;
         }
-        return 0;
+
+        public void Until(Func<bool> done)
+        {
+            double giveUp = wall.Elapsed.TotalSeconds + GiveUpSeconds;
+            while (!done())
+            {
+                if (wall.Elapsed.TotalSeconds > giveUp)
+                {
+                    throw new TimeoutException("the road did not go on within " + GiveUpSeconds + " s");
+                }
+                Step();
+            }
+            wallMs = wall.Elapsed.TotalMilliseconds;
+            cpuMs = (ThreadCpu.Seconds() - cpuStart) * 1000;
+        }
+
+        public void Seconds(double seconds)
+        {
+            double end = wall.Elapsed.TotalSeconds + seconds;
+            Until(() => wall.Elapsed.TotalSeconds >= end);
+        }
+
+        private void Step()
+        {
+            double now = wall.Elapsed.TotalSeconds;
+            float delta = (float)Math.Clamp(now - lastFrame, Frame / 4, 0.1);
+            lastFrame = now;
+            engine.Step(delta);
+            double after = wall.Elapsed.TotalSeconds;
+            workMs += (after - now) * 1000;
+            watch?.Invoke(after * 1000, workMs);
+            double next = now + Frame;
+            if (next > after)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(next - after));
+            }
+        }
     }
 }

@@ -29,6 +29,7 @@ public static class BoardViewsBenchmark
         {
             Application.targetFrameRate = 0;
             using var window = new RaylibBackend();
+            Console.WriteLine($"renderer: {window.RendererName} ({(window.Multisampled ? "4x multisampled" : "no multisampling")}; {RaylibBackend.MultisamplingVariable}=on|off|auto)");
             Measure(window, frames, warmup, shot).Report("windowed");
         }
         else

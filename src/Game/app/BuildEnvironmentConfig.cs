@@ -1,5 +1,4 @@
 using Gemhive.Platform.Assets;
-using Vaspo.Foundation.Json;
 
 /// <summary>
 /// The build settings record, read once from the built-in text resource "BuildEnvironmentConfig"
@@ -31,13 +30,50 @@ public class BuildEnvironmentConfig
         }
         try
         {
-            return JSON.Deserialize<BuildEnvironmentConfig>(asset.text);
+            return Parse(asset.text);
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is System.Text.Json.JsonException or ArgumentException or FormatException or InvalidOperationException)
         {
             Vaspo.Kelto.Log.Error("BUILD ENVIRONMENT : COULD NOT READ FROM RESOURCES", ex.Message);
             return null;
         }
+    }
+
+    // The first record of the start is read with the runtime's own precompiled reader: the game's JSON
+    // library compiles for a tenth of a second on its first use, which here would be on the start's
+    // critical path for seven flat fields.
+    private static BuildEnvironmentConfig Parse(string text)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(text);
+        var config = new BuildEnvironmentConfig();
+        foreach (System.Text.Json.JsonProperty field in document.RootElement.EnumerateObject())
+        {
+            System.Text.Json.JsonElement value = field.Value;
+            string name = field.Name.ToLowerInvariant();
+            if (name == "buildenvironment")
+            {
+                config.buildEnvironment = value.ValueKind == System.Text.Json.JsonValueKind.Number
+                    ? (BuildEnvironmentTypeId)value.GetInt32()
+                    : Enum.Parse<BuildEnvironmentTypeId>(value.GetString() ?? string.Empty, ignoreCase: true);
+                continue;
+            }
+            string fieldText = value.ValueKind switch
+            {
+                System.Text.Json.JsonValueKind.String => value.GetString() ?? string.Empty,
+                System.Text.Json.JsonValueKind.Null => string.Empty,
+                _ => value.GetRawText(),
+            };
+            switch (name)
+            {
+                case "appversion": config.appVersion = fieldText; break;
+                case "quality": config.quality = fieldText; break;
+                case "channel": config.channel = fieldText; break;
+                case "helpdeskurl": config.helpDeskUrl = fieldText; break;
+                case "helpdeskappid": config.helpDeskAppId = fieldText; break;
+                case "helpdeskclientid": config.helpDeskClientId = fieldText; break;
+            }
+        }
+        return config;
     }
 
     internal static void SetForTests(BuildEnvironmentConfig? config) => _current = config;

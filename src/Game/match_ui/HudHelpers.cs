@@ -72,7 +72,13 @@ public class UpdateScoreAndObjectivesUIHelper
         uiState.levelInfo.progress = round.progress;
         GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
         UpdateObjectiveAndScoreEventArg arg = mediator.updateObjectiveAndScoreEventCache ??= new UpdateObjectiveAndScoreEventArg();
-        arg.conditionTotalList = CalcProgressInfo().Select(o => o.Remaining).ToList();
+        List<ObjectiveProgress> progress = CalcProgressInfo();
+        var remaining = new List<int>(progress.Count);
+        foreach (ObjectiveProgress objective in progress)
+        {
+            remaining.Add(objective.Remaining);
+        }
+        arg.conditionTotalList = remaining;
         arg.score = score.amount;
         mediator.InvokeEvent(arg);
     }

@@ -15,6 +15,13 @@ public static class Debug
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event LogCallback? LogMessageReceived;
 
+    /// <summary>
+    /// Whether error and assert lines carry the stack of their call site (with files and lines) to
+    /// <see cref="LogMessageReceived"/>. Off by default: building it costs far more than the line, and only a
+    /// reader that shows it should ask for it. Exceptions always carry their own trace.
+    /// </summary>
+    public static bool CaptureStackTraces { get; set; }
+
     /// <summary>Lowest kind written to standard error; everything still reaches the event.</summary>
     public static LogType ConsoleLevel { get; set; } = LogType.Warning;
 
@@ -51,7 +58,9 @@ public static class Debug
         {
             text += " (context: " + context + ")";
         }
-        stackTrace ??= type is LogType.Error or LogType.Assert ? new StackTrace(2, true).ToString() : string.Empty;
+        stackTrace ??= CaptureStackTraces && LogMessageReceived is not null && type is LogType.Error or LogType.Assert
+            ? new StackTrace(2, true).ToString()
+            : string.Empty;
         if (WriteToConsole && Rank(type) <= Rank(ConsoleLevel))
         {
             lock (consoleLock)

@@ -40,6 +40,11 @@ public sealed class LevelRoadTests : ScreenRoadFixture
                 IBoard board = match.GetInstance<IBoard>();
                 var moves = new List<PossibleMove>();
                 match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, board.allIndices, false, false);
+                if (moves.Count == 0)
+                {
+                    // only specials left to swap: the game waits for one of them, so does a player
+                    match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, board.allIndices, false, true);
+                }
                 if (step is { helpingHand.Count: 2 })
                 {
                     int a = board.GetIndex(step.helpingHand[0].x, step.helpingHand[0].y);

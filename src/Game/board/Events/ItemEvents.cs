@@ -7,7 +7,17 @@ public class ItemEvents : KeltoComponent
 {
     public List<Event> events = new();
 
-    public Event? GetEventByID(ItemEventId eventID) => events.Find(e => e.id == eventID);
+    public Event? GetEventByID(ItemEventId eventID)
+    {
+        foreach (Event e in events)
+        {
+            if (e.id == eventID)
+            {
+                return e;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Appends a new event to the item's list, making the list when the item has none.</summary>
     public static Event Add(Entity item, ItemEventId id, Dictionary<string, object>? options = null)
@@ -23,9 +33,17 @@ public class ItemEvents : KeltoComponent
 
     public class Event
     {
+        private Dictionary<string, object>? _options;
+
         public ItemEventId id;
-        public Dictionary<string, object> options = new();
         public float delay;
+
+        /// <summary>The event's settings, made on first use: most events carry none.</summary>
+        public Dictionary<string, object> options
+        {
+            get => _options ??= new Dictionary<string, object>();
+            set => _options = value;
+        }
 
         /// <summary>An item in a staggered wave replaces the event's delay by its own base delay.</summary>
         public void AddBaseDelay(Entity item)

@@ -111,7 +111,13 @@ public partial class ItemFactory : IItemFactory
     }
 
     /// <summary>The view template of a plain gem of the colour; none for a colour that is no gem colour.</summary>
-    public static string? GemViewPath(ColorId colorId)
+    public static string? GemViewPath(ColorId colorId) =>
+        colorId >= ColorId.Color0 && colorId <= ColorId.Color5 ? GemViewPaths[colorId - ColorId.Color0] : null;
+
+    // Made once: a refill asks for one per new gem.
+    private static readonly string?[] GemViewPaths = Enumerable.Range((int)ColorId.Color0, 6).Select(c => MakeGemViewPath((ColorId)c)).ToArray();
+
+    private static string? MakeGemViewPath(ColorId colorId)
     {
         string? name = colorId switch
         {

@@ -75,7 +75,16 @@ public class ItemHelper : IItemHelper
     public int AmountOnBoard(ItemTypeId id)
     {
         int amount = 0;
-        IterateOverAllBoardItems(id, (_, _) => amount++);
+        foreach (int index in board.allIndices)
+        {
+            foreach (Entity item in Stack(index))
+            {
+                if (IsOfType(item, id))
+                {
+                    amount++;
+                }
+            }
+        }
         return amount;
     }
 
@@ -84,7 +93,13 @@ public class ItemHelper : IItemHelper
         var items = new List<Entity>();
         foreach (int index in board.allIndices)
         {
-            items.AddRange(board.GetItemsAt(index).Where(e => e.HasComponent(cId)));
+            foreach (Entity item in Stack(index))
+            {
+                if (item.HasComponent(cId))
+                {
+                    items.Add(item);
+                }
+            }
         }
         return items;
     }
@@ -92,24 +107,37 @@ public class ItemHelper : IItemHelper
     public List<int> GetIndices(ItemTypeId id)
     {
         var indices = new List<int>();
-        IterateOverAllBoardItems(id, (index, _) => indices.Add(index));
+        foreach (int index in board.allIndices)
+        {
+            foreach (Entity item in Stack(index))
+            {
+                if (IsOfType(item, id))
+                {
+                    indices.Add(index);
+                }
+            }
+        }
         return indices;
     }
 
+    /// <summary>Calls the iterator for every item of the type, cell by cell in layer order; the iterator may change the board.</summary>
     public void IterateOverAllBoardItems(ItemTypeId id, Action<int, Entity> iterator)
     {
+        var cell = new List<Entity>(8);
         foreach (int index in board.allIndices)
         {
-            foreach (Entity item in board.GetItemsAt(index))
+            board.GetItemsAt(index, cell);
+            foreach (Entity item in cell)
             {
-                ItemType? type = item.GetComponent<ItemType>(CId.ItemType);
-                if (type != null && type.id == id)
+                if (IsOfType(item, id))
                 {
                     iterator(index, item);
                 }
             }
         }
     }
+
+    private static bool IsOfType(Entity item, ItemTypeId id) => item.GetComponent<ItemType>(CId.ItemType) is { } type && type.id == id;
 
     public bool IsBlockingOrGlue(int index)
     {

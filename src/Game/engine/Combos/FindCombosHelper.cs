@@ -10,6 +10,9 @@ public class FindCombosHelper
     private readonly Stack<int> _matchingNeighbors = new();
     private bool[] _visited = [];
 
+    // Combos handed back by searches whose results were dropped, reused by the next searches.
+    private readonly Stack<Combo> _spare = new();
+
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
@@ -21,15 +24,23 @@ public class FindCombosHelper
         _matchingNeighbors.Clear();
     }
 
-    public void Execute(List<Combo> combos, IReadOnlyList<int> indices, bool quitEarly)
+    public void Execute(List<Combo> combos, IReadOnlyList<int> indices, bool quitEarly) => Search(combos, indices, quitEarly);
+
+    /// <summary>Whether a group grown from the seeds is long enough for a combo; as <see cref="Execute"/>, without building it.</summary>
+    public bool Any(IReadOnlyList<int> indices) => Search(null, indices, true);
+
+    private bool Search(List<Combo>? combos, IReadOnlyList<int> indices, bool quitEarly)
     {
+        bool any = false;
         if (_visited.Length != board.count)
         {
             _visited = new bool[board.count];
         }
         Array.Clear(_visited);
-        foreach (int seed in indices)
+        // An index loop: foreach over the interface would box an enumerator on every search.
+        for (int i = 0; i < indices.Count; i++)
         {
+            int seed = indices[i];
             if (seed < 0 || seed >= board.count || _visited[seed])
             {
                 continue;
@@ -43,14 +54,41 @@ public class FindCombosHelper
             Grow(seed, item.GetComponent<ItemColor>(CId.ItemColor)!.id);
             if (_potentialCombo.Count >= round.comboMinLength)
             {
-                combos.Add(new Combo(_potentialCombo));
+                any = true;
+                if (combos != null)
+                {
+                    Combo combo = Spare();
+                    combo.items.AddRange(_potentialCombo);
+                    combos.Add(combo);
+                }
                 if (quitEarly)
                 {
-                    return;
+                    return true;
                 }
             }
         }
+        return any;
     }
+
+    /// <summary>A combo of two cells, from the spare ones when there is one.</summary>
+    public Combo NewCombo(int first, int second)
+    {
+        Combo combo = Spare();
+        combo.items.Add(first);
+        combo.items.Add(second);
+        return combo;
+    }
+
+    /// <summary>Takes back a combo nobody holds any more.</summary>
+    public void Recycle(Combo combo)
+    {
+        combo.items.Clear();
+        combo.center = -1;
+        combo.moveDirection = 0;
+        _spare.Push(combo);
+    }
+
+    private Combo Spare() => _spare.Count > 0 ? _spare.Pop() : new Combo();
 
     /// <summary>Only gems of the six gem colours match: a colourless or random colour would join every group.</summary>
     public bool IsMatchable(Entity item, int index)

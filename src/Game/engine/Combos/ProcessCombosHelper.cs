@@ -7,6 +7,9 @@ namespace Vaspo.Kelto;
 
 public class ProcessCombosHelper : IProcessCombosHelper
 {
+    // One cell's stack, read into the same list for every cell looked at.
+    private readonly List<Entity> _cell = new(8);
+
     private const float STAGGER = 0.1f;
     private const float VOICE_VOLUME = 0.7f;
     public const float MERGE_SLIDE_SECONDS = 0.3f;
@@ -150,7 +153,8 @@ public class ProcessCombosHelper : IProcessCombosHelper
 
     public bool IsBlocked(int index)
     {
-        foreach (Entity item in board.GetItemsAt(index))
+        board.GetItemsAt(index, _cell);
+        foreach (Entity item in _cell)
         {
             if (item.HasComponent(CId.SwapBlocking))
             {

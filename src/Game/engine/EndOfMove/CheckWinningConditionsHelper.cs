@@ -51,7 +51,10 @@ public class CheckWinningConditionsHelper
         foreach (ColorWinningCondition condition in level.colorWinningConditions)
         {
             int have = objectives.GetColorCount(condition.colors);
-            Log.Info(string.Concat(condition.colors.Select(c => c + " ")) + " : " + have + " / " + condition.amount);
+            if (Log.InfoHeard)
+            {
+                Log.Info(string.Concat(condition.colors.Select(c => c + " ")) + " : " + have + " / " + condition.amount);
+            }
             CheckAmount(condition.amount, have);
             required += condition.amount;
             collected += Math.Min(have, condition.amount);
@@ -59,7 +62,10 @@ public class CheckWinningConditionsHelper
         // A level without any condition has made no progress rather than 0 / 0.
         round.progress = required == 0 ? 0f : collected / (float)required;
         uiState.levelInfo.progress = MathF.Round(round.progress, 2);
-        Log.Info("ROUND PROGRESS : " + collected + " / " + required + " [" + level.name + "]");
+        if (Log.InfoHeard)
+        {
+            Log.Info("ROUND PROGRESS : " + collected + " / " + required + " [" + level.name + "]");
+        }
         roundStats.objectiveItemsRequired = required;
         roundStats.objectiveItemsCollected = collected;
         gameWon.value = _conditionFullfilled && !_conditionFailed;
@@ -89,7 +95,10 @@ public class CheckWinningConditionsHelper
         {
             int have = objectives.GetTypeCount(condition.Key);
             int need = condition.Value + round.GetExtraWinningCondition(condition.Key);
-            Log.Info(condition.Key + " : " + have + " / " + need);
+            if (Log.InfoHeard)
+            {
+                Log.Info(condition.Key + " : " + have + " / " + need);
+            }
             CheckAmount(need, have);
             amounts += condition.Value;
             haves += have;

@@ -8,14 +8,49 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 {
     private readonly List<int> _indices = new(2);
     private readonly List<Combo> _trial = new();
+    private readonly Stack<PossibleMove> _spareMoves = new();
     private bool[] _swappable = [];
 
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
 
-    public void Execute(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
+    public void Execute(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable) =>
+        Search(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
+
+    public int Count(IReadOnlyList<int> indices, bool checkAlwaysSwappable) => Search(null, indices, false, checkAlwaysSwappable);
+
+    public void Recycle(List<PossibleMove> moves, PossibleMove? keep)
     {
+        foreach (PossibleMove move in moves)
+        {
+            if (ReferenceEquals(move, keep))
+            {
+                continue;
+            }
+            foreach (Combo combo in move.resultingCombos)
+            {
+                findCombosHelper.Recycle(combo);
+            }
+            move.resultingCombos.Clear();
+            move.isAlwaysSwappable = false;
+            _spareMoves.Push(move);
+        }
+        moves.Clear();
+    }
+
+    private PossibleMove NewMove(int origin, int target)
+    {
+        PossibleMove made = _spareMoves.Count > 0 ? _spareMoves.Pop() : new PossibleMove();
+        made.move.origin = origin;
+        made.move.target = target;
+        return made;
+    }
+
+    // With no list the moves are only counted: the same trials, without building a move for each.
+    private int Search(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
+    {
+        int found = 0;
         _indices.Clear();
         // Trial swaps are put back at once, so what can be swapped is read once per search.
         if (_swappable.Length != board.count)
@@ -26,8 +61,9 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         {
             _swappable[i] = itemHelper.IsSwappable(i);
         }
-        foreach (int c in indices)
+        for (int i = 0; i < indices.Count; i++)
         {
+            int c = indices[i];
             if (c < 0 || c >= board.count || !_swappable[c])
             {
                 continue;
@@ -51,39 +87,57 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                     // A rainbow bomb does nothing with a drop item or dirt; only the query answer says so, the items stay as they are.
                     if (!IsRainbowWithDropOrDirt(o, t))
                     {
-                        possibleMoves.Add(new PossibleMove
+                        found++;
+                        if (possibleMoves != null)
                         {
-                            move = new Move { origin = c, target = n },
-                            resultingCombos = { new Combo([c, n]) },
-                            isAlwaysSwappable = true,
-                        });
+                            PossibleMove pair = NewMove(c, n);
+                            pair.resultingCombos.Add(findCombosHelper.NewCombo(c, n));
+                            pair.isAlwaysSwappable = true;
+                            possibleMoves.Add(pair);
+                        }
                     }
                 }
                 else if (!SameColor(o, t) && (findCombosHelper.IsMatchable(o, n) || findCombosHelper.IsMatchable(t, c)))
                 {
-                    TrySwap(possibleMoves, c, n, quitEarly);
+                    found += TrySwap(possibleMoves, c, n, quitEarly) ? 1 : 0;
                 }
-                if (quitEarly && possibleMoves.Count > 0)
+                if (quitEarly && found > 0)
                 {
-                    return;
+                    return found;
                 }
             }
         }
+        return found;
     }
 
-    private void TrySwap(List<PossibleMove> possibleMoves, int c, int n, bool quitEarly)
+    private bool TrySwap(List<PossibleMove>? possibleMoves, int c, int n, bool quitEarly)
     {
         board.SwapItems(LayerId.Items, c, n);
         _indices.Clear();
         _indices.Add(c);
         _indices.Add(n);
-        _trial.Clear();
-        findCombosHelper.Execute(_trial, _indices, quitEarly);
-        board.SwapItems(LayerId.Items, c, n);
-        if (_trial.Count > 0)
+        bool any;
+        if (possibleMoves == null)
         {
-            possibleMoves.Add(new PossibleMove { move = new Move { origin = c, target = n }, resultingCombos = new List<Combo>(_trial) });
+            any = findCombosHelper.Any(_indices);
         }
+        else
+        {
+            _trial.Clear();
+            findCombosHelper.Execute(_trial, _indices, quitEarly);
+            any = _trial.Count > 0;
+        }
+        board.SwapItems(LayerId.Items, c, n);
+        if (any)
+        {
+            if (possibleMoves != null)
+            {
+                PossibleMove found = NewMove(c, n);
+                found.resultingCombos.AddRange(_trial);
+                possibleMoves.Add(found);
+            }
+        }
+        return any;
     }
 
     private static bool SameColor(Entity o, Entity t)

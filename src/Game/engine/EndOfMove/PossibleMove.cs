@@ -12,4 +12,10 @@ public class PossibleMove
 public interface IFindPossibleMovesHelper
 {
     void Execute(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable);
+
+    /// <summary>How many moves <see cref="Execute"/> would find (not quitting early), without building them.</summary>
+    int Count(IReadOnlyList<int> indices, bool checkAlwaysSwappable);
+
+    /// <summary>Takes back moves (and their combos) that nobody holds any more, except <paramref name="keep"/>, and empties the list.</summary>
+    void Recycle(List<PossibleMove> moves, PossibleMove? keep);
 }

@@ -21,6 +21,14 @@ public class PrepareHint : Command
     [Inject] public ILevel level = null!;
     [Inject] public IObjectives objectives = null!;
 
+    // Reused by every turn of the match (the command is pooled); cleared after use so no item is kept.
+    private readonly List<PossibleMove> _moves = new();
+    private readonly HashSet<ColorId> _neededColors = new();
+    private readonly HashSet<ItemTypeId> _neededTypes = new();
+    private readonly List<int> _uniqueIndex = new();
+    private readonly List<(ColorId color, int count)> _colorCounts = new();
+    private readonly List<Entity> _cell = new(8);
+
     public override void Execute()
     {
         if (hint.hintedItems.Count > 0)
@@ -32,9 +40,12 @@ public class PrepareHint : Command
         {
             return;
         }
-        var moves = new List<PossibleMove>();
+        List<PossibleMove> moves = _moves;
+        moves.Clear();
         findPossibleMoves.Execute(moves, board.allIndices, false, true);
         PossibleMove? best = GetBestMove(moves);
+        // Only the hinted move is kept; the others go back to the search for the next turn.
+        findPossibleMoves.Recycle(moves, best);
         if (best != null)
         {
             hint.suggestedMove = best;
@@ -64,12 +75,16 @@ public class PrepareHint : Command
         PossibleMove? best = null;
         int bestValue = 0;
         int bestLength = 0;
-        var uniqueIndex = new List<int>();
+        List<int> uniqueIndex = _uniqueIndex;
         foreach (PossibleMove move in moves)
         {
             int objectiveCells = 0;
             uniqueIndex.Clear();
-            int length = move.resultingCombos.Sum(c => c.items.Count);
+            int length = 0;
+            foreach (Combo combo in move.resultingCombos)
+            {
+                length += combo.items.Count;
+            }
             foreach (Combo combo in move.resultingCombos)
             {
                 ColorId color = GetComboColorID(combo);
@@ -105,7 +120,20 @@ public class PrepareHint : Command
                 bestLength = length;
             }
         }
-        return best ?? moves.FirstOrDefault(m => m.isAlwaysSwappable);
+        uniqueIndex.Clear();
+        return best ?? FirstAlwaysSwappable(moves);
+    }
+
+    private static PossibleMove? FirstAlwaysSwappable(List<PossibleMove> moves)
+    {
+        foreach (PossibleMove move in moves)
+        {
+            if (move.isAlwaysSwappable)
+            {
+                return move;
+            }
+        }
+        return null;
     }
 
     public void AddHintAnimation(int index)
@@ -118,7 +146,8 @@ public class PrepareHint : Command
     /// <summary>The colour most members have, the first met on ties; none when no member has one.</summary>
     public ColorId GetComboColorID(Combo combo)
     {
-        var counts = new List<(ColorId color, int count)>();
+        List<(ColorId color, int count)> counts = _colorCounts;
+        counts.Clear();
         foreach (int member in combo.items)
         {
             ItemColor? color = board.GetItemAt(LayerId.Items, member).GetComponent<ItemColor>(CId.ItemColor);
@@ -126,7 +155,7 @@ public class PrepareHint : Command
             {
                 continue;
             }
-            int at = counts.FindIndex(c => c.color == color.id);
+            int at = IndexOfColor(counts, color.id);
             if (at < 0)
             {
                 counts.Add((color.id, 1));
@@ -149,13 +178,26 @@ public class PrepareHint : Command
         return best;
     }
 
+    private static int IndexOfColor(List<(ColorId color, int count)> counts, ColorId color)
+    {
+        for (int i = 0; i < counts.Count; i++)
+        {
+            if (counts[i].color == color)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     public void AddHitBackground(int index, ICollection<ItemTypeId> itemTypeIds, List<int> uniqueIndex)
     {
         if (!itemTypeIds.Contains(ItemTypeId.BackgroundField))
         {
             return;
         }
-        foreach (Entity item in board.GetItemsAt(index))
+        board.GetItemsAt(index, _cell);
+        foreach (Entity item in _cell)
         {
             if (item.GetComponent<ItemType>(CId.ItemType)?.id == ItemTypeId.BackgroundField)
             {
@@ -171,7 +213,8 @@ public class PrepareHint : Command
         {
             return;
         }
-        foreach (Entity item in board.GetItemsAt(index))
+        board.GetItemsAt(index, _cell);
+        foreach (Entity item in _cell)
         {
             ItemType? type = item.GetComponent<ItemType>(CId.ItemType);
             if (item.HasComponent(CId.HittableByNeighbor) && type != null && itemTypeIds.Contains(type.id))
@@ -184,7 +227,8 @@ public class PrepareHint : Command
 
     private HashSet<ColorId> NeededColors()
     {
-        var needed = new HashSet<ColorId>();
+        HashSet<ColorId> needed = _neededColors;
+        needed.Clear();
         foreach (ColorWinningCondition condition in level.colorWinningConditions)
         {
             int sum = 0;
@@ -202,7 +246,8 @@ public class PrepareHint : Command
 
     private HashSet<ItemTypeId> NeededTypes()
     {
-        var needed = new HashSet<ItemTypeId>();
+        HashSet<ItemTypeId> needed = _neededTypes;
+        needed.Clear();
         foreach ((ItemTypeId type, int amount) in level.typeWinningConditions)
         {
             if (objectives.GetTypeCount(type) < amount + round.GetExtraWinningCondition(type))

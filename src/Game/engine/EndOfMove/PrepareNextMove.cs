@@ -11,7 +11,6 @@ public class PrepareNextMove : Command
 {
     private const float SPREAD_WAIT = 0.5f;
 
-    private readonly List<PossibleMove> possibleMoves = new();
 
     public float viralSpreadingTime;
 
@@ -116,13 +115,13 @@ public class PrepareNextMove : Command
     private void PrepareMove()
     {
         commandBinder.DispatchIfHandled<RefillDropItemsSignal>(injectionBinder);
-        possibleMoves.Clear();
-        findPossibleMoves.Execute(possibleMoves, board.allIndices, false, true);
+        // Only the number of moves matters here: counting builds none of them.
+        int possibleMoves = findPossibleMoves.Count(board.allIndices, true);
         if (round.createPossibleMove)
         {
-            roundStats.possibleMovesHistory.Add(possibleMoves.Count);
+            roundStats.possibleMovesHistory.Add(possibleMoves);
         }
-        if (possibleMoves.Count > 0)
+        if (possibleMoves > 0)
         {
             checkForCreamSpreading.Dispatch();
             initInput.Dispatch();

@@ -6,6 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>A hit on one cell, from the top layer down, stopped by items that shield what lies below.</summary>
 public class HitAllLayersHelper
 {
+    private readonly List<Entity> _cell = new(8);
     public const float SOUND_VOLUME = 0.26f;
 
     private readonly List<Entity> _collected = new();
@@ -30,7 +31,12 @@ public class HitAllLayersHelper
     }
 
     /// <summary>Fills the hit list of the cell and answers the sound of the lowest layer hit that has one.</summary>
-    public AudioId CollectHittableItems(int index, bool destroy) => Collect(board.GetItemsAt(index), destroy, _collected);
+    public AudioId CollectHittableItems(int index, bool destroy)
+    {
+        // The stack is only read here, before any hit can re-enter, so one list serves every cell.
+        board.GetItemsAt(index, _cell);
+        return Collect(_cell, destroy, _collected);
+    }
 
     /// <summary>The items of a stack a hit reaches, top layer first: a hit stops below a shielding item, a destroying hit spares a cell that stops it.</summary>
     public static AudioId Collect(List<Entity> stack, bool destroy, List<Entity> collected)

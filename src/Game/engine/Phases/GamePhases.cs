@@ -21,7 +21,10 @@ public class GamePhases : IGamePhases
             return;
         }
         currentPhase?.Stop();
-        Log.Info("PHASE TRANSITION: " + PhaseNames.Of(currentType) + " -> " + PhaseNames.Of(type));
+        if (Log.InfoHeard)
+        {
+            Log.Info("PHASE TRANSITION: " + PhaseNames.Of(currentType) + " -> " + PhaseNames.Of(type));
+        }
         currentType = type;
         next.Enter(type);
     }

@@ -155,6 +155,9 @@ public class RefillGemHelper
         return round.GetRandomItem(must.Count > 0 ? must : spawnable);
     }
 
+    // The colour's name as the spawn table keys it, made once instead of on every refilled gem.
+    private static readonly Dictionary<ColorId, string> ColorKeys = Enum.GetValues<ColorId>().ToDictionary(c => c, c => c.ToString());
+
     // With every weighted colour excluded the shares are left out rather than divided by zero.
     private void AddColorShares(int rest)
     {
@@ -170,7 +173,7 @@ public class RefillGemHelper
         }
         foreach (KeyValuePair<ColorId, int> entry in weights)
         {
-            spawnable[entry.Key.ToString()] = rest * entry.Value / sum;
+            spawnable[ColorKeys[entry.Key]] = rest * entry.Value / sum;
         }
     }
 

@@ -10,12 +10,16 @@ public class CalculateObjectiveHitpoints : Command
     [Inject] public IBoard board = null!;
     [Inject] public ILevel level = null!;
 
+    // One cell's stack, reused for every cell.
+    private readonly List<Entity> _cell = new(8);
+
     public override void Execute()
     {
         int sum = 0;
         foreach (int index in board.allIndices)
         {
-            foreach (Entity item in board.GetItemsAt(index))
+            board.GetItemsAt(index, _cell);
+            foreach (Entity item in _cell)
             {
                 ItemType? type = item.GetComponent<ItemType>(CId.ItemType);
                 Hitpoints? hitpoints = item.GetComponent<Hitpoints>(CId.Hitpoints);
@@ -25,6 +29,7 @@ public class CalculateObjectiveHitpoints : Command
                 }
             }
         }
+        _cell.Clear();
         amount.value = sum;
     }
 }

@@ -13,6 +13,7 @@ public class InitRandomColors : Command
     public const string GemViewPath = "Prefabs/Game/Items/NormalGemPrefab_";
 
     private static readonly string[] viewNames = { "Purple", "Pink", "Yellow", "Red", "Blue", "Green" };
+    private static readonly string[] viewPaths = viewNames.Select(n => GemViewPath + n).ToArray();
 
     [Inject] public IBoard board = null!;
     [Inject] public ILevel level = null!;
@@ -70,7 +71,7 @@ public class InitRandomColors : Command
             Gemhive.Platform.Diagnostics.Debug.LogError("InitRandomColors error: no gem view for colour=" + color);
             return string.Empty;
         }
-        return GemViewPath + viewNames[value];
+        return viewPaths[value];
     }
 
     private List<Entity> RandomColorGems()

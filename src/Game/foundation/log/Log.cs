@@ -5,9 +5,10 @@ using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The game log. Each entry becomes one line handed to <see cref="addBreadcrumb"/>, whose default
-/// handler does nothing. Warnings, errors and fatal lines also always reach the engine console (and so
-/// the log file); info lines only while the framework debug switch is on.
+/// The game log. Each entry becomes one line handed to <see cref="addBreadcrumb"/>, by default
+/// nobody. Warnings, errors and fatal lines also always reach the engine console (and so
+/// the log file); info lines only while the framework debug switch is on. An info line nobody hears
+/// (no handler added, debug switch off) is not even formatted.
 /// </summary>
 public static class Log
 {
@@ -18,16 +19,26 @@ public static class Log
     public const string SEVERITY_DEBUG = "debug";
 
     // Field-like events add and remove handlers with a compare-and-swap loop, so any thread may subscribe.
-    public static event Action<string> addBreadcrumb = Discard;
+    public static event Action<string>? addBreadcrumb;
 
-    private static void Discard(string line)
+    /// <summary>Whether an info line would reach anyone: a handler, or the debug switch.</summary>
+    public static bool InfoHeard => GlobalParams.OpenDebugLog || addBreadcrumb is not null;
+
+    public static void Info(string message)
     {
+        if (InfoHeard)
+        {
+            LogMessage(message, string.Empty, SEVERITY_INFO);
+        }
     }
 
-    public static void Info(string message) => LogMessage(message, string.Empty, SEVERITY_INFO);
-
-    public static void InfoFormat(string formatStr, params object?[] parameters) =>
-        LogMessage(string.Format(formatStr, parameters), string.Empty, SEVERITY_INFO);
+    public static void InfoFormat(string formatStr, params object?[] parameters)
+    {
+        if (InfoHeard)
+        {
+            LogMessage(string.Format(formatStr, parameters), string.Empty, SEVERITY_INFO);
+        }
+    }
 
     public static void Warning(string error, string message) => LogMessage(error, message, SEVERITY_WARNING);
 
@@ -47,7 +58,7 @@ public static class Log
     public static void LogMessage(string reason, string? message, string severity)
     {
         string line = GetMessage(reason, message, severity, false);
-        addBreadcrumb.Invoke(line);
+        addBreadcrumb?.Invoke(line);
         ToConsole(line, severity);
     }
 

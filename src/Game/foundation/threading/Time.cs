@@ -1,19 +1,14 @@
 namespace Vaspo.ThreadSafe;
 
-/// <summary>The game clock read under one process-wide lock, safe from any thread.</summary>
+/// <summary>
+/// The game clock, safe from any thread without a lock: a read is one delegate load and the device clock,
+/// both safe to race.
+/// </summary>
 public static class Time
 {
     public static readonly DateTime JANUARY_FIRST_1970 = new(1970, 1, 1, 0, 0, 0);
 
-    public static readonly object Lock = new();
-
-    public static DateTime Now()
-    {
-        lock (Lock)
-        {
-            return GlobalUtility.TimeNow;
-        }
-    }
+    public static DateTime Now() => GlobalUtility.TimeNow;
 
     /// <summary>The game clock is already marked as UTC, so this is <see cref="Now"/>.</summary>
     public static DateTime UtcNow() => Now().ToUniversalTime();

@@ -109,11 +109,24 @@ public class TutorialGameView_UGUI : GameBehaviour
             return;
         }
         string path = VOICE_PATH + VoiceClipName(voice);
-        if (pirel.ResourcesEx.ExistsResourcesOrLocal(path) && pirel.ResourcesEx.LoadResourcesOrLocal(path, typeof(AudioClip)) is AudioClip clip)
+        if (VoiceClip(path) is AudioClip clip)
         {
             AudioSource source = owner.GetComponent<AudioSource>() ?? owner.AddComponent<AudioSource>();
             source.PlayOneShot(clip, VOICE_VOLUME);
         }
+    }
+
+    // The clip of that very name, built in or downloaded. Asking whether the path exists would, for a name
+    // that is not built in, build every voice of the folder to look for a sibling of that name: a second of
+    // synthesis on the frame the board first takes a swap.
+    private static AudioClip? VoiceClip(string path)
+    {
+        if (Gemhive.Platform.Assets.Resources.Load<AudioClip>(path) is AudioClip builtIn)
+        {
+            return builtIn;
+        }
+        pirel.ResourcesEx.GetAssetBundlePathAndFileName(path, out string bundle, pirel.ResourcesEx.DEFAULT_EXTENSION);
+        return pirel.HotUpdateDataCache.ExistsAssetbundle(bundle) ? pirel.ResourcesEx.LoadResourcesOrLocal(path, typeof(AudioClip)) as AudioClip : null;
     }
 
     /// <summary>The board waits until the player taps the mask; the tap lets it go and moves the tutorial on.</summary>

@@ -40,8 +40,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             throw new InvalidOperationException("no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset)");
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(Math.Max(1, windowWidth), Math.Max(1, windowHeight), title);
+        OpenWindow(Math.Max(1, windowWidth), Math.Max(1, windowHeight), title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?)");

@@ -26,6 +26,29 @@ public class HintTests
         return prepare;
     }
 
+    // The hint search hands its other moves back for reuse; the hinted move must stay whole and never be handed out again.
+    [Fact]
+    public void The_hinted_move_keeps_its_combos_while_later_searches_reuse_the_others()
+    {
+        (MatchFixture f, int origin, int target) = OneMove();
+        Prepare(f);
+        PossibleMove hinted = f.Get<IHint>().suggestedMove!;
+        List<int> cells = hinted.resultingCombos.SelectMany(c => c.items).Order().ToList();
+        Assert.NotEmpty(cells);
+
+        var finder = f.Get<IFindPossibleMovesHelper>();
+        for (int i = 0; i < 3; i++)
+        {
+            var moves = new List<PossibleMove>();
+            finder.Execute(moves, f.B.allIndices, false, true);
+            Assert.DoesNotContain(hinted, moves);
+            finder.Recycle(moves, null);
+        }
+
+        Assert.Equal(new[] { origin, target }.Order(), new[] { hinted.move.origin, hinted.move.target }.Order());
+        Assert.Equal(cells, hinted.resultingCombos.SelectMany(c => c.items).Order());
+    }
+
     [Theory]
     [InlineData(24, 2.5f)]
     [InlineData(25, 4f)]

@@ -97,6 +97,33 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public void AnInfoLineNobodyHearsIsNotFormatted()
+    {
+        int clockReads = 0;
+        GlobalUtility.DeviceUtcNow = () =>
+        {
+            clockReads++;
+            return new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        };
+        Vaspo.Kelto.Log.addBreadcrumb -= Add;
+        Debug.WriteToConsole = false;
+        try
+        {
+            Vaspo.Kelto.Log.Info("unheard");
+            Vaspo.Kelto.Log.InfoFormat("unheard {0}", 1);
+            Assert.Equal(0, clockReads);
+            GlobalParams.SetOpenDebugLog(true);
+            Vaspo.Kelto.Log.Info("heard by the console");
+            Assert.Equal(1, clockReads);
+        }
+        finally
+        {
+            Debug.WriteToConsole = true;
+            Vaspo.Kelto.Log.addBreadcrumb += Add;
+        }
+    }
+
+    [Fact]
     public void AssertionsWriteNoMessagePart()
     {
         Assert.True(Vaspo.Kelto.Log.Assert(true, "e", "m"));

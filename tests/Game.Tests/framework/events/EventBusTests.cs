@@ -47,6 +47,36 @@ public sealed class EventBusTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_record_nobody_listens_to_is_logged_once_per_id_until_it_is_heard_again()
+    {
+        var errors = new List<string>();
+        Gemhive.Platform.Diagnostics.Debug.LogCallback capture = (message, _, type) => errors.Add(message);
+        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += capture;
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                EventManager.InvokeEvent(new PingArg());
+                EventManager.InvokeEvent(new BaseRecordArg());
+            }
+            var a = new Owner("a");
+            a.AddEvent<PingArg>(Record("A"));
+            EventManager.InvokeEvent(new PingArg());
+            a.RemoveAllEvent();
+            EventManager.InvokeEvent(new PingArg());
+            EventManager.InvokeEvent(new PingArg());
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= capture;
+            Gemhive.Platform.Diagnostics.Debug.WriteToConsole = true;
+        }
+        Assert.Equal(new[] { nameof(PingArg), nameof(BaseRecordArg), nameof(PingArg) }, errors.Select(e => e[(e.LastIndexOf('.') + 1)..]));
+        Assert.Equal(new[] { "A:a" }, calls);
+    }
+
+    [Fact]
     public void RemoveAllEvent_drops_one_owner_everywhere_and_removes_emptied_events()
     {
         var screen = new Owner("screen");
@@ -111,6 +141,49 @@ public sealed class EventBusTests : FrameworkFixture
 
         Assert.Equal(new[] { "A:a" }, calls);
         Assert.False(EventManager.HasEventID<PingArg>());
+    }
+
+    // An owner whose subscriptions go while their own event is delivered leaves the owner table too;
+    // with another subscriber left the event stays, without one it goes.
+    [Theory]
+    [InlineData("remove all", false)]
+    [InlineData("remove all", true)]
+    [InlineData("remove event", false)]
+    [InlineData("remove event", true)]
+    [InlineData("invoke once", false)]
+    [InlineData("invoke once", true)]
+    public void An_owner_removed_during_its_own_delivery_leaves_the_owner_table(string how, bool otherSubscriber)
+    {
+        var owner = new Owner("owner");
+        var other = new Owner("other");
+        owner.AddEvent<BaseRecordArg>(Record("R"));
+        EventCallBack<BaseEventArg>.CALL_FUNC_EVENT own = (s, e) =>
+        {
+            calls.Add("own");
+            if (how == "remove all")
+            {
+                owner.RemoveAllEvent();
+            }
+            else if (how == "remove event")
+            {
+                EventManager.RemoveEvent<PingArg>(owner);
+            }
+        };
+        owner.AddEvent<PingArg>(own, invokeOnce: how == "invoke once");
+        if (otherSubscriber)
+        {
+            other.AddEvent<PingArg>(Record("O"));
+        }
+
+        EventManager.InvokeEvent(new PingArg());
+        EventManager.InvokeEvent(new PingArg());
+
+        Assert.Equal(how == "remove all", !EventManager.HasDefaultSenderWithEventID(owner));
+        Assert.DoesNotContain(EventManager.GetEvents(owner).Keys, id => id.EndsWith("PingArg", StringComparison.Ordinal));
+        Assert.Equal(otherSubscriber, EventManager.HasEventID<PingArg>());
+        Assert.Equal(1, calls.Count(c => c == "own"));
+        owner.RemoveAllEvent();
+        Assert.False(EventManager.HasDefaultSenderWithEventID(owner));
     }
 
     [Fact]

@@ -32,6 +32,12 @@ public abstract class EventCallBackBase<TFunc>
     protected bool _isInvoking;
     private int _invokeDepth;
 
+    /// <summary>
+    /// Owners whose last subscription went when an invoke ended (removed during it, or invoke-once); the bus
+    /// drops them from its owner table and clears this list.
+    /// </summary>
+    public List<object> LeftOwners { get; } = new();
+
     public int Count
     {
         get
@@ -291,6 +297,10 @@ public abstract class EventCallBackBase<TFunc>
         {
             CallBackInfo info = _willRemoveCallBacks[i];
             RemoveCallBack(info.DefaultSender, info.CallFunc);
+            if (info.DefaultSender is { } owner && !HasCallBack(owner) && !LeftOwners.Contains(owner))
+            {
+                LeftOwners.Add(owner);
+            }
         }
         _willRemoveCallBacks.Clear();
 

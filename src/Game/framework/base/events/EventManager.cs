@@ -21,6 +21,9 @@ public partial class EventManager
     private readonly Dictionary<string, CallBackInfo> _callBacks = new(StringComparer.Ordinal);
     private readonly Dictionary<object, Dictionary<string, object>> _defaultSenderToEventIDs = new();
 
+    // Ids raised without a subscriber that were already logged: a record raised every move is said once.
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
     public int Count => _callBacks.Count;
 
     public CallBackInfo? GetEvent(string eventID) => _callBacks.GetValueOrDefault(eventID);
@@ -66,6 +69,7 @@ public partial class EventManager
                     bus._callBacks[eventID] = entry;
                 }
                 SafeAddDefaultSenderEventID(bus, defaultSender!, eventID);
+                bus._reportedMissing.Remove(eventID);
                 entry.eventID = eventID;
                 entry.CallBack.AddCallBack(defaultSender, callfunc, invokeOnce);
                 return true;
@@ -80,7 +84,8 @@ public partial class EventManager
     public static bool InvokeEvent(BaseEventArg arg) => InvokeEvent(null, arg);
 
     /// <summary>
-    /// Calls every subscriber of the record's class. An id without subscribers is logged and gives false:
+    /// Calls every subscriber of the record's class. An id without subscribers gives false and is logged, once
+    /// until it has a subscriber again:
     /// game code raising an event nobody listens to yet must not be thrown into.
     /// </summary>
     public static bool InvokeEvent(object? sender, BaseEventArg arg)
@@ -94,7 +99,10 @@ public partial class EventManager
                 string id = arg.eventID;
                 if (!bus._callBacks.TryGetValue(id, out CallBackInfo? entry))
                 {
-                    pirel.Log.Error("EventManager Invoke error: not find event id=" + id);
+                    if (bus._reportedMissing.Add(id))
+                    {
+                        pirel.Log.Error("EventManager Invoke error: not find event id=" + id);
+                    }
                     return false;
                 }
                 if (!bus.Enabled)
@@ -107,6 +115,7 @@ public partial class EventManager
                     Log.Exception("EventManager Invoke error: not find callback function by <<event id=" + id + ">>we will remove event id");
                 }
                 entry.CallBack.InvokeAllCallBack(sender, arg);
+                DropLeftOwners(bus, id, entry.CallBack.LeftOwners);
                 CheckCallBackEmpty(bus, id);
                 return true;
             }
@@ -152,6 +161,17 @@ public partial class EventManager
         }
     }
 
+    // Subscriptions removed while their event was delivered go only when the delivery ends; their owners'
+    // entries must go with them, or the owner table keeps every such owner (and what it holds) alive.
+    private static void DropLeftOwners(EventManager bus, string eventID, List<object> left)
+    {
+        for (int i = 0; i < left.Count; i++)
+        {
+            SafeRemoveDefaultSenderEventID(bus, left[i], eventID);
+        }
+        left.Clear();
+    }
+
     private static void CheckCallBackEmpty(EventManager bus, string eventID)
     {
         if (bus._callBacks.TryGetValue(eventID, out CallBackInfo? entry) && entry.CallBack.Count == 0)
@@ -168,6 +188,7 @@ public partial class EventManager
             try
             {
                 bus._callBacks.Clear();
+                bus._defaultSenderToEventIDs.Clear();
             }
             finally
             {
