@@ -22,6 +22,21 @@ public sealed record AppOptions
     /// <summary>A level to open straight away (the developer's road into a match), or none.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Developer tools: the level editor, the autoplay bot (a range "1-120" or one level), its runs, worker processes and result folder, a worker's own mode, and the developer buttons.</summary>
+    public bool Editor { get; init; }
+
+    public string? Autoplay { get; init; }
+
+    public int? Runs { get; init; }
+
+    public int? Workers { get; init; }
+
+    public string? Out { get; init; }
+
+    public bool AutoplayWorker { get; init; }
+
+    public bool Dev { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -41,6 +56,13 @@ public sealed record AppOptions
             ScreenshotPath = string.IsNullOrWhiteSpace(shot) ? null : shot,
             Seed = AnyInt("--seed"),
             Level = PositiveInt("--level"),
+            Editor = Application.HasArgument("--editor"),
+            Autoplay = Application.HasArgument("--autoplay") ? Application.GetArgument("--autoplay") ?? string.Empty : null,
+            Runs = PositiveInt("--runs"),
+            Workers = PositiveInt("--workers"),
+            Out = Application.GetArgument("--out"),
+            AutoplayWorker = Application.HasArgument("--autoplay-worker"),
+            Dev = Application.HasArgument("--dev"),
         };
     }
 
