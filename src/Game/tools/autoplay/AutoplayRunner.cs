@@ -16,6 +16,8 @@ public sealed class AutoplayRunner
 
     private readonly AutoplayApp app;
     private readonly AILevelObjectiveTrack track = new();
+    private readonly Dictionary<int, ILevel> pristine = new();
+    private bool warmedUp;
 
     public AutoplayRunner(AutoplayApp app) => this.app = app;
 
@@ -26,11 +28,30 @@ public sealed class AutoplayRunner
 
     public AutoplayRun Play(int level, int run, int seed)
     {
-        var result = new Result { index = run, level = level };
-        if (app.levels.GetLevelData(level) == null)
+        // The first match of a process plays differently from every later one with the same seed (the companion's
+        // skill goes unused once): a discarded first run makes every recorded run a later one, so a row replays
+        // alike in a fresh process and in a worker that has played a hundred runs.
+        if (!warmedUp)
         {
-            return new AutoplayRun(result, "no level " + level);
+            warmedUp = true;
+            PlayOnce(level, run, seed);
         }
+        return PlayOnce(level, run, seed);
+    }
+
+    private AutoplayRun PlayOnce(int level, int run, int seed)
+    {
+        var result = new Result { index = run, level = level };
+        if (!pristine.TryGetValue(level, out ILevel? read))
+        {
+            if (app.levels.GetLevelData(level) is not { } loaded)
+            {
+                return new AutoplayRun(result, "no level " + level);
+            }
+            pristine[level] = read = loaded.Clone();
+        }
+        // a match writes into its level (the companion's kind): each run starts from the level as read, so any run replays alone
+        app.levels.SetLevelData(level, read.Clone());
         app.levels.currentLevelIndex = level;
         int? seedBefore = MatchRandom.fixedSeed;
         MatchRandom.fixedSeed = seed;
