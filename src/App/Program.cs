@@ -39,7 +39,11 @@ public static class Program
         Vaspo.Kelto.Log.addBreadcrumb += line => Console.Error.WriteLine(line);
         Vaspo.Utils.SeededRandom.SetSeed(options.EffectiveSeed);
         Vaspo.Kelto.GameStartup.Start(options.Headless);
-        if (options.Level is int level)
+        if (options.Editor)
+        {
+            Vaspo.Kelto.EditorScene.Open(options.Level ?? 1);
+        }
+        else if (options.Level is int level)
         {
             Vaspo.Kelto.DevLevelRoad.Open(level);
         }
