@@ -175,6 +175,13 @@ public partial class EditorScene : IEditorHUDView, ISelectBrushView, ILevelListV
         }
     }
 
+    // boxes are see-through: two make a panel that reads over the board
+    private static void Backdrop(Rect panel)
+    {
+        GUI.Box(panel, null);
+        GUI.Box(panel, null);
+    }
+
     private void DrawHud()
     {
         GUI.Box(new Rect(0, 0, W, HUD_HEIGHT), null);
@@ -240,7 +247,7 @@ public partial class EditorScene : IEditorHUDView, ISelectBrushView, ILevelListV
     private void DrawSelector()
     {
         Rect panel = SidePanel;
-        GUI.Box(panel, null);
+        Backdrop(panel);
         const int columns = 3;
         float width = (panel.width - 8) / columns;
         IReadOnlyList<BrushCategory> all = editor.brushCategories;
@@ -275,7 +282,7 @@ public partial class EditorScene : IEditorHUDView, ISelectBrushView, ILevelListV
     private void DrawList()
     {
         Rect panel = SidePanel;
-        GUI.Box(panel, null);
+        Backdrop(panel);
         float x = panel.x + 4;
         string[] labels = ["New", "Clone", "Delete", "Up", "Down", "Objectives"];
         Action?[] actionsOf = [onNew, onClone, onDelete, onUp, onDown, onTriggerLevelAction];

@@ -16,7 +16,7 @@ public partial class EditorScene
     {
         LevelSettingsView_UGUI p = settings;
         settingsArea = SidePanel;
-        GUI.Box(settingsArea, null);
+        Backdrop(settingsArea);
         if (GUI.Button(new Rect(settingsArea.x + 4, settingsArea.y + 4, 120, ROW - 4), "Apply"))
         {
             SaveLevelSettings();

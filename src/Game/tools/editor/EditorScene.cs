@@ -28,6 +28,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     private float waited;
     private bool editorInput;
     private bool dirty;
+    private int openFrame = -1;
 
     /// <summary>The level first opened.</summary>
     public int startLevel = 1;
@@ -60,6 +61,10 @@ public partial class EditorScene : GameBehaviour, IEditorActions
             return;
         }
         hud.OnFrameUpdate(Time.deltaTime);
+        if (openFrame >= 0 && Time.frameCount >= openFrame && !playing)
+        {
+            OpenBoard();
+        }
         KeepMatchStill();
         ReadKeys();
         if (dirty && !Engine.Current.Input.GetButton(0))
@@ -138,13 +143,19 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         }
     }
 
+    /// <summary>The board again from the level: the old match goes now, the new one opens once it is gone.</summary>
     private void RebuildBoard()
     {
         RemoveGame();
+        openFrame = Time.frameCount + 2;
+    }
+
+    private void OpenBoard()
+    {
+        openFrame = -1;
         // the same board each time: painting one cell leaves the others' random colours where they were
         MatchRandom.fixedSeed = levels.currentLevelIndex;
         match = LevelRoad.OpenMatch(levels, levels.currentLevelIndex);
-        MatchRandom.fixedSeed = null;
         if (match?.GetComponent<OpenHudWhenReady>() is { } hudOpener)
         {
             // the editor's own display stands over the board instead of the match's
@@ -248,6 +259,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     public void OpenMap(int? levelNum)
     {
         playing = true;
+        MatchRandom.fixedSeed = null;
         if (levelNum is int n)
         {
             LevelExitRoad.ToRetry(n);
@@ -277,6 +289,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     /// <summary>The editor closed: the game goes on from the map with its tutorials.</summary>
     private void CloseEditor(bool save)
     {
+        MatchRandom.fixedSeed = null;
         onClose?.Invoke(save);
         UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = levels.currentLevelIndex });
         if (lastSave == null || !save)
