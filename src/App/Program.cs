@@ -32,13 +32,21 @@ public static class Program
         }
     }
 
+    // Kept for the process's life: it writes a report for every crash.
+    private static Vaspo.Kelto.CrashReporter? crashes;
+
     // The game's own road: splash, loading with the title, the main scene with the application context, home.
     private static void StartGame(AppOptions options)
     {
         // The game's log lines join the engine's on the console.
         Vaspo.Kelto.Log.addBreadcrumb += line => Console.Error.WriteLine(line);
         Vaspo.Utils.SeededRandom.SetSeed(options.EffectiveSeed);
+        crashes = new Vaspo.Kelto.CrashReporter(Path.Combine(Application.persistentDataPath, Vaspo.Kelto.CrashReporter.FOLDER));
         Vaspo.Kelto.GameStartup.Start(options.Headless);
+        if (options.Dev)
+        {
+            Vaspo.Kelto.DevButtons.Open();
+        }
         if (options.Editor)
         {
             Vaspo.Kelto.EditorScene.Open(options.Level ?? 1);
