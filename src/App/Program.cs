@@ -47,7 +47,11 @@ public static class Program
         {
             Vaspo.Kelto.DevButtons.Open();
         }
-        if (options.Editor)
+        if (options.Autoplay != null)
+        {
+            Hosting.Tools.StartInWindow(options);
+        }
+        else if (options.Editor)
         {
             Vaspo.Kelto.EditorScene.Open(options.Level ?? 1);
         }

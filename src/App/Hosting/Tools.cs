@@ -17,11 +17,28 @@ public static class Tools
         }
         if (options.Autoplay != null && options.Headless)
         {
-            string range = options.Autoplay.Length > 0 ? options.Autoplay : options.Level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
-            return KeltoAI.AutoplayCommand.Run(range, options.Runs, options.Workers, options.Out, options.Seed, () => KeltoAI.AutoplayCoordinator.SelfWorker(WorkerArgs()), Console.Out);
+            return KeltoAI.AutoplayCommand.Run(Range(options), options.Runs, options.Workers, options.Out, options.Seed, () => KeltoAI.AutoplayCoordinator.SelfWorker(WorkerArgs()), Console.Out);
         }
         return null;
     }
+
+    /// <summary>The bot in the window at normal speed, once the game is up; false when the series is bad (its line is written).</summary>
+    public static bool StartInWindow(AppOptions options)
+    {
+        List<KeltoAI.AutoplayPair>? pairs = KeltoAI.AutoplaySeries.Parse(Range(options), options.Runs ?? KeltoAI.AutoplaySeries.DEFAULT_RUNS, options.Seed,
+            KeltoAI.AutoplaySeries.LevelNumbers(), out string? error);
+        if (pairs == null)
+        {
+            Console.Error.WriteLine(error);
+            return false;
+        }
+        KeltoAI.AutoplayWindowRoad.Open(pairs, new KeltoAI.AITrackWriter { folder = options.Out ?? string.Empty });
+        return true;
+    }
+
+    // "--autoplay" alone plays the "--level" given
+    private static string Range(AppOptions options) =>
+        options.Autoplay is { Length: > 0 } range ? range : options.Level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
 
     // a worker reads the same data folder, so levels saved by the editor play there too
     private static string[] WorkerArgs()

@@ -65,8 +65,7 @@ public sealed class AutoplayRunner
             track.InitObjectiveCount(match.levelList.level);
             var drag = new AIDrag(match, track);
             string? stuck = PlayToEnd(match, drag);
-            Fill(ref result, match);
-            return new AutoplayRun(result, stuck);
+            return new AutoplayRun(ResultOf(match, level, run), stuck);
         }
         finally
         {
@@ -101,8 +100,10 @@ public sealed class AutoplayRunner
         }
     }
 
-    private static void Fill(ref Result r, AutoplayMatch m)
+    /// <summary>The result line's values as the match stands.</summary>
+    public static Result ResultOf(AutoplayMatch m, int level, int run)
     {
+        var r = new Result { index = run, level = level };
         r.succeed = m.phases.currentType == PhaseType.Winning;
         r.score = m.score.amount;
         r.star = Math.Max(1, m.levelList.level?.GetStarsForScore(r.score) ?? 1);
@@ -118,5 +119,6 @@ public sealed class AutoplayRunner
         r.triRoundBombUsedNum = m.objectives.GetTypeCount(ItemTypeId.TriRoundBomb);
         r.starBombUsedNum = m.objectives.GetTypeCount(ItemTypeId.StarBomb);
         r.rainBombUsedNum = m.objectives.GetTypeCount(ItemTypeId.RainbowBomb);
+        return r;
     }
 }

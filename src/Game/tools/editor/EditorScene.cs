@@ -254,7 +254,17 @@ public partial class EditorScene : GameBehaviour, IEditorActions
 
     public void ActivateEditorInput(bool active) => editorInput = active;
 
-    public void SendFlowEvent(string eventId) => app?.GetInstance<ManagedViewEventSignal>().Dispatch(eventId);
+    public void SendFlowEvent(string eventId)
+    {
+        app?.GetInstance<ManagedViewEventSignal>().Dispatch(eventId);
+        if (eventId == EditorHUDMediator.START_LEVEL && !playing)
+        {
+            // the level chosen in the list or typed in is the one edited now
+            settings.enabled = false;
+            listOpen = false;
+            StartEditor();
+        }
+    }
 
     public void OpenMap(int? levelNum)
     {
