@@ -103,27 +103,13 @@ internal sealed class BindAutoplayApp : Command
 
     public override void Execute()
     {
-        Shared<IGame, Vaspo.Kelto.Game>();
+        // the game's own tables of shared models and signals, so a match finds here what it finds in the game
+        foreach ((Type key, Type model) in BindCrossContextModels.Models)
+        {
+            binder.Bind(key).To(model).ToSingleton().CrossContext();
+        }
         Shared<ITickService, AutoplayTick>();
-        Shared<ITimeTicker, TimeTicker>();
-        Shared<ICommandQueue, CommandQueue>();
-        Shared<IGameFrameUpdate, GameFrameUpdate>();
-        Shared<IUIState, UIState>();
-        Shared<IRoundStats, RoundStats>();
-        Shared<ILevelList, LevelList>();
-        Shared<ITutorialList, TutorialList>();
-        Shared<IUser, User>();
-        Shared<ISettings, Vaspo.Kelto.Settings>();
-        Shared<IGameConfig, GameConfig>();
-        Shared<IColors, Colors>();
         Shared<IAudioService, HeadlessAudioService>();
-        Shared<IActivityConfig, ActivityConfig>();
-        Shared<ICustomLevelDic, CustomLevelDic>();
-        Shared<ISkillDic, SkillDic>();
-        Shared<IBuffDic, BuffDic>();
-        Shared<IPassiveSkillDataPerRound, PassiveSkillDataPerRound>();
-        Shared<IItemConfig, ItemConfig>();
-        Shared<ITreasureSpawnList, TreasureSpawnList>();
         foreach (Type signal in BindCrossContextSignals.Signals)
         {
             binder.Bind(signal).To(signal).ToSingleton().CrossContext();
