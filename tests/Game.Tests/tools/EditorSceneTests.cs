@@ -12,6 +12,13 @@ public sealed class EditorSceneTests : AppFixture
 {
     private InputState Input => Engine.Input;
 
+    public override void Dispose()
+    {
+        // the editor's flag holds back tutorials while an editor lives; a reset engine never disables this one
+        EditorLoader.isActive = false;
+        base.Dispose();
+    }
+
     private void Key(KeyCode key)
     {
         Input.SetKey(key, true);

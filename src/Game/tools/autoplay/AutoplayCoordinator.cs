@@ -133,14 +133,7 @@ public sealed class AutoplayCoordinator
         }
         finally
         {
-            try
-            {
-                process.StandardInput.Close();
-            }
-            catch (IOException)
-            {
-                // the worker is gone already
-            }
+            CloseInput(process);
             process.WaitForExit();
             process.Dispose();
         }
@@ -153,15 +146,34 @@ public sealed class AutoplayCoordinator
         {
             if (nextToSend >= pairs.Count)
             {
-                process.StandardInput.Close();
+                CloseInput(process);
                 return;
             }
             index = nextToSend++;
         }
         AutoplayPair pair = pairs[index];
         sent[(pair.level, pair.run)] = index;
-        process.StandardInput.WriteLine(AutoplayWire.Pair(pair));
-        process.StandardInput.Flush();
+        try
+        {
+            process.StandardInput.WriteLine(AutoplayWire.Pair(pair));
+            process.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            // the worker is ending: the rows it wrote are still read; this run stays unplayed and is written as stuck
+        }
+    }
+
+    private static void CloseInput(Process process)
+    {
+        try
+        {
+            process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // the worker is gone already
+        }
     }
 
     // under the gate: writes every finished row that has no unfinished row before it
