@@ -97,3 +97,27 @@ public sealed class DevToolsTests : IDisposable
         Assert.False(new ExecuteGMCommand(binder).Execute(new GMWinLevelArg()));
     }
 }
+
+/// <summary>The GM shortcuts on a real match with the developer switch on.</summary>
+[Collection("match statics")]
+public sealed class GMCommandTests : IDisposable
+{
+    public void Dispose() => DeveloperMode.enabled = false;
+
+    [Fact]
+    public void Win_ends_the_level_won_and_bomb_turns_three_gems_into_bombs()
+    {
+        DeveloperMode.enabled = true;
+        using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
+        {
+            match.RunUntil(PhaseType.ReceivingInput);
+            int Specials() => match.Board.allIndices.Count(i => match.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable));
+            int before = Specials();
+            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMBombArg()));
+            Assert.Equal(before + ExecuteGMCommand.BOMBS, Specials());
+
+            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            match.RunUntil(PhaseType.Winning);
+        }
+    }
+}
