@@ -15,6 +15,7 @@ public sealed class AutoplayRunnerTests : IDisposable
     public AutoplayRunnerTests()
     {
         Application.SetCommandLine(["--data-dir", folder]);
+        pirel.Base.FileDefine.persistentDataPath = folder;
         Gemhive.Platform.Inject.Context.ResetForTests();
         LevelModelInstance.Instance.OnUnInjected();
         app = new AutoplayApp();
@@ -22,6 +23,7 @@ public sealed class AutoplayRunnerTests : IDisposable
 
     public void Dispose()
     {
+        pirel.Base.FileDefine.persistentDataPath = string.Empty;
         Application.SetCommandLine([]);
         Directory.Delete(folder, true);
     }

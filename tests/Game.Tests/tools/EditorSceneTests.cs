@@ -43,6 +43,9 @@ public sealed class EditorSceneTests : AppFixture
     [Fact]
     public void A_key_picks_the_brush_a_tap_paints_the_cell_and_save_writes_the_units()
     {
+        // an input gate or a match screen an earlier test left would hold or swallow the board's input
+        BlockInput.ResetForTests();
+        GameMediator_UGUI.Instance = null;
         GameStartup.Start(headless: true);
         EditorScene scene = EditorScene.Open(1);
         StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);

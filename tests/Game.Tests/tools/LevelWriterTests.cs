@@ -11,10 +11,16 @@ public sealed class LevelWriterTests : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("level-writer").FullName;
 
-    public LevelWriterTests() => Application.SetCommandLine(["--data-dir", dataFolder]);
+    public LevelWriterTests()
+    {
+        Application.SetCommandLine(["--data-dir", dataFolder]);
+        // downloaded tables are looked for here too: an empty folder, so only saved and shipped units are read
+        pirel.Base.FileDefine.persistentDataPath = dataFolder;
+    }
 
     public void Dispose()
     {
+        pirel.Base.FileDefine.persistentDataPath = string.Empty;
         Application.SetCommandLine([]);
         Directory.Delete(dataFolder, true);
     }
