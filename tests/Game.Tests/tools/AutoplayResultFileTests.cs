@@ -70,8 +70,23 @@ public sealed class AutoplayResultFileTests : IDisposable
 
     private static Result Numbered(int index) => new()
     {
-        index = index, level = 30, succeed = true, score = 4, star = 5, moves = 6, leftMoves = 7, skill_use_number = 8, objectiveCollected = 9,
-        objectiveRequired = 10, colorChanged = 11, lineBombUsedNum = 12, roundBombUsedNum = 13, triLineBombUsedNum = 14, doubleBombUsedNum = 16,
-        triRoundBombUsedNum = 17, starBombUsedNum = 18, rainBombUsedNum = 19,
+        index = index,
+        level = 30,
+        succeed = true,
+        score = 4,
+        star = 5,
+        moves = 6,
+        leftMoves = 7,
+        skill_use_number = 8,
+        objectiveCollected = 9,
+        objectiveRequired = 10,
+        colorChanged = 11,
+        lineBombUsedNum = 12,
+        roundBombUsedNum = 13,
+        triLineBombUsedNum = 14,
+        doubleBombUsedNum = 16,
+        triRoundBombUsedNum = 17,
+        starBombUsedNum = 18,
+        rainBombUsedNum = 19,
     };
 }

@@ -58,9 +58,24 @@ public static class AutoplayWire
         }
         var r = new Result
         {
-            level = n[1], index = n[2], succeed = n[4] == 1, score = n[5], star = n[6], moves = n[7], leftMoves = n[8], skill_use_number = n[9],
-            objectiveCollected = n[10], objectiveRequired = n[11], colorChanged = n[12], lineBombUsedNum = n[13], roundBombUsedNum = n[14],
-            triLineBombUsedNum = n[15], doubleBombUsedNum = n[16], triRoundBombUsedNum = n[17], starBombUsedNum = n[18], rainBombUsedNum = n[19],
+            level = n[1],
+            index = n[2],
+            succeed = n[4] == 1,
+            score = n[5],
+            star = n[6],
+            moves = n[7],
+            leftMoves = n[8],
+            skill_use_number = n[9],
+            objectiveCollected = n[10],
+            objectiveRequired = n[11],
+            colorChanged = n[12],
+            lineBombUsedNum = n[13],
+            roundBombUsedNum = n[14],
+            triLineBombUsedNum = n[15],
+            doubleBombUsedNum = n[16],
+            triRoundBombUsedNum = n[17],
+            starBombUsedNum = n[18],
+            rainBombUsedNum = n[19],
         };
         run = new AutoplayRun(r, f[3] == NONE ? null : f[3]);
         return true;

@@ -1,6 +1,6 @@
 using Gemhive.Platform.Core;
-using Gemhive.Platform.Input;
 using Gemhive.Platform.Inject;
+using Gemhive.Platform.Input;
 using Gemhive.Platform.UI.Gui;
 
 namespace Vaspo.Kelto;

@@ -1,6 +1,6 @@
+using GamingEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
-using GamingEventArgs;
 using pirel.Base;
 
 namespace Vaspo.Kelto;
