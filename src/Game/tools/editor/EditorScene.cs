@@ -121,7 +121,14 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     /// <summary>The editor over the current level: its board, the display, the settings of that level.</summary>
     private void StartEditor()
     {
-        UIManager.CloseUI<IntroView_UGUI>();
+        // the title, and after playing the map, its popup and the match's screens, would cover the board
+        CloseIfOpen<IntroView_UGUI>();
+        CloseIfOpen<MapLevelStartView_UGUI>();
+        CloseIfOpen<MapScreenTopView_UGUI>();
+        CloseIfOpen<MapScreenView_UGUI>();
+        CloseIfOpen<GameHudView_UGUI>();
+        CloseIfOpen<GameSkillView_UGUI>();
+        CloseIfOpen<VictoryClearView_UGUI>();
         editor.isActive = true;
         SendFlowEvent(EditorHUDMediator.START_EDITOR);
         RebuildBoard();
@@ -129,6 +136,15 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         settings.enabled = true;
         hud.RefreshView();
         Log.Info("EditorScene: editing level " + levels.currentLevelIndex);
+    }
+
+    private static void CloseIfOpen<T>()
+        where T : Component
+    {
+        if (UIManager.GetUIComponent<T>() != null)
+        {
+            UIManager.CloseUI<T>();
+        }
     }
 
     protected override void OnDestroy()
