@@ -29,6 +29,16 @@ public static class Program
         {
             return Views.BoardViewsBenchmark.Run(args[1..]);
         }
+        if (args.Length > 0 && args[0] == "autoplay")
+        {
+            return Autoplay.AutoplayBenchmark.Run(args[1..]);
+        }
+        if (args.Length > 0 && args[0] == Autoplay.AutoplayBenchmark.WORKER)
+        {
+            TextWriter rows = Console.Out;
+            Console.SetOut(Console.Error);
+            return KeltoAI.AutoplayWorker.Run(Console.In, rows);
+        }
         if (args.Length > 0 && args[0] == "startup")
         {
             return StartupBenchmark.Run(args[1..]);

@@ -19,6 +19,11 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage());
             return AppOptions.UsageExitCode;
         }
+        // The bot's series and its workers run in place of the game and share its data folder read-only.
+        if (Tools.Run(options) is int toolExit)
+        {
+            return toolExit;
+        }
         if (!TakeDataFolder())
         {
             return ExitFolderBusy;
@@ -66,14 +71,30 @@ public static class Program
         return false;
     }
 
+    // Kept for the process's life: it writes a report for every crash.
+    private static Vaspo.Kelto.CrashReporter? crashes;
+
     // The game's own road: splash, loading with the title, the main scene with the application context, home.
     private static void StartGame(AppOptions options)
     {
         // The game's log lines join the engine's on the console.
         Vaspo.Kelto.Log.addBreadcrumb += line => Console.Error.WriteLine(line);
         Vaspo.Utils.SeededRandom.SetSeed(options.EffectiveSeed);
+        crashes = new Vaspo.Kelto.CrashReporter(Path.Combine(Application.persistentDataPath, Vaspo.Kelto.CrashReporter.FOLDER));
         Vaspo.Kelto.GameStartup.Start(options.Headless);
-        if (options.Level is int level)
+        if (options.Dev)
+        {
+            Vaspo.Kelto.DevButtons.Open();
+        }
+        if (options.Autoplay != null)
+        {
+            Hosting.Tools.StartInWindow(options);
+        }
+        else if (options.Editor)
+        {
+            Vaspo.Kelto.EditorScene.Open(options.Level ?? 1);
+        }
+        else if (options.Level is int level)
         {
             Vaspo.Kelto.DevLevelRoad road = Vaspo.Kelto.DevLevelRoad.Open(level);
             road.noSuchLevel = message =>

@@ -23,6 +23,13 @@ public sealed record AppOptions
         new("--seed", true, "seed for the random sources"),
         new("--level", true, "open main level N straight after start-up, without map or level-start popup"),
         new("--play-road", true, "play the scripted new player's road in the window, its pictures into DIR"),
+        new("--editor", false, "open the level editor (with --level N, on level N)"),
+        new("--autoplay", true, "let the bot play a level, a range A-B or all, and write the result file"),
+        new("--runs", true, "runs of each level for --autoplay"),
+        new("--workers", true, "worker processes of a headless --autoplay"),
+        new("--out", true, "folder of the autoplay result file"),
+        new("--autoplay-worker", false, "a worker of a headless autoplay series: runs on standard input, rows on standard output"),
+        new("--dev", false, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout"),
         new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
     ];
 
@@ -50,6 +57,21 @@ public sealed record AppOptions
     /// <summary>Like <see cref="PlayRoad"/>, but only watching: the title's Play button is clicked from outside, the map is waited for.</summary>
     public string? WatchRoad { get; init; }
 
+    /// <summary>Developer tools: the level editor, the autoplay bot (a range "1-120" or one level), its runs, worker processes and result folder, a worker's own mode, and the developer buttons.</summary>
+    public bool Editor { get; init; }
+
+    public string? Autoplay { get; init; }
+
+    public int? Runs { get; init; }
+
+    public int? Workers { get; init; }
+
+    public string? Out { get; init; }
+
+    public bool AutoplayWorker { get; init; }
+
+    public bool Dev { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -74,6 +96,13 @@ public sealed record AppOptions
             Problems = problems,
             PlayRoad = Application.GetArgument("--play-road"),
             WatchRoad = Application.GetArgument("--watch-road"),
+            Editor = Application.HasArgument("--editor"),
+            Autoplay = Application.HasArgument("--autoplay") ? Application.GetArgument("--autoplay") ?? string.Empty : null,
+            Runs = PositiveInt("--runs", problems),
+            Workers = PositiveInt("--workers", problems),
+            Out = Application.GetArgument("--out"),
+            AutoplayWorker = Application.HasArgument("--autoplay-worker"),
+            Dev = Application.HasArgument("--dev"),
         };
     }
 

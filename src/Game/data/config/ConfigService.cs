@@ -24,6 +24,11 @@ public class ConfigService : GameBehaviour, IConfigService
     /// <remarks>Untyped, because a table a hot update keeps as a raw file comes back as raw text rather than a text asset.</remarks>
     public static string? ReadDownloadedOrBuiltIn(string path)
     {
+        // a level unit the editor saved wins over every other copy
+        if (EditorLevelFolder.Read(path) is { } saved)
+        {
+            return saved;
+        }
         string text = pirel.HotUpdateHelper.AssetToString(pirel.ResourcesEx.LoadResourcesOrLocal(path));
         return text.Length > 0 ? text : null;
     }

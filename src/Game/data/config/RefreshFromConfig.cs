@@ -68,14 +68,10 @@ public class RefreshFromConfig : Command
         Read(ConfigId.SETTINGS, settings is IUpdateable s ? s.Update : null);
         Read(ConfigId.GAME, gameConfig.Update);
         Read(ConfigId.SPAWN_SET, gameConfig.UpdateSpawnSets);
-        Read(ConfigId.NORMAL_LEVEL_1, levelList is IUpdateable catalogue ? catalogue.Update : null);
-        for (int i = 2; i <= 8; i++)
+        Read(LevelUnits.ReadIds[0], levelList is IUpdateable catalogue ? catalogue.Update : null);
+        foreach (string unit in LevelUnits.ReadIds.Skip(1))
         {
-            Read(ConfigId.NORMAL_LEVEL_1[..^1] + i, levelList.UpdateLevelUnit);
-        }
-        for (int i = 1; i <= 10; i++)
-        {
-            Read("event_level_" + i, levelList.UpdateLevelUnit);
+            Read(unit, levelList.UpdateLevelUnit);
         }
         if (externalReaders.TryGetValue(ConfigId.UI, out IUpdateable? uiFlow))
         {

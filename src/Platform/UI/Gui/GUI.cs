@@ -10,7 +10,7 @@ namespace Gemhive.Platform.UI.Gui;
 /// Immediate-mode controls drawn during the GUI pass (from behaviours' OnGUI) at rectangles in GUI pixels:
 /// origin top-left, y down. A button reports true in the frame it is released over after being pressed on it.
 /// </summary>
-public static class GUI
+public static partial class GUI
 {
     private static GUISkin? skinValue;
 
@@ -94,7 +94,7 @@ public static class GUI
         InputState input = s.Engine.Input;
         if (enabled && input.GetButtonDown(0))
         {
-            if (s.IsOver(position))
+            if (s.IsOver(position) && InsideScrollViews(s))
             {
                 s.KeyboardControl = id;
             }
@@ -154,7 +154,7 @@ public static class GUI
             return false;
         }
         InputState input = s.Engine.Input;
-        bool over = s.IsOver(position);
+        bool over = s.IsOver(position) && InsideScrollViews(s);
         if (input.GetButtonDown(0) && over)
         {
             s.HotControl = id;

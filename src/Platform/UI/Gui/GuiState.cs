@@ -55,6 +55,9 @@ internal sealed class GuiState
 
     public List<GuiLayoutGroup> Layouts { get; } = new();
 
+    /// <summary>Where each open scroll view's rectangle stands in <see cref="Groups"/>, outermost first.</summary>
+    public List<int> ScrollViews { get; } = new();
+
     public int ScreenHeight => Engine.Backend.ScreenHeight;
 
     /// <summary>The pointer in GUI space (origin top-left, y down).</summary>
@@ -67,10 +70,12 @@ internal sealed class GuiState
         nextId = 0;
         Groups.Clear();
         Layouts.Clear();
+        ScrollViews.Clear();
     }
 
     private void EndPass()
     {
+        ScrollViews.Clear();
         while (Groups.Count > 0)
         {
             Groups.RemoveAt(Groups.Count - 1);

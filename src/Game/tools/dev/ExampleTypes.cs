@@ -1,0 +1,129 @@
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The event example's records.</summary>
+public class TestArg : BaseEventArg
+{
+    public string message = "pirel test";
+}
+
+public class TestArg2 : BaseEventArg
+{
+    public string message = "pirel test 2";
+}
+
+/// <summary>Keys of the behaviour-tree example's parameters.</summary>
+public enum TestTreeParameters
+{
+    Int = 0,
+    User = 1,
+    InputMove = 2,
+    HeroState = 3,
+}
+
+public class InputJumpParam
+{
+    public string jumpState = string.Empty;
+    public bool isJumping;
+}
+
+/// <summary>Steps of the behaviour-tree example; each writes its line to the example's log.</summary>
+public abstract class ExampleProcess : ITreeProcess
+{
+    public static Action<string> log { get; set; } = _ => { };
+
+    public abstract bool Process(BehaviourTree tree);
+
+    public static void RegisterAll()
+    {
+        BehaviourTreeConfig.RegisterProcess<WaitInputMoveProcess>();
+        BehaviourTreeConfig.RegisterProcess<WaitInputJumpProcess>();
+        BehaviourTreeConfig.RegisterProcess<MoveUpProcess>();
+        BehaviourTreeConfig.RegisterProcess<MoveDownProcess>();
+        BehaviourTreeConfig.RegisterProcess<MoveLeftProcess>();
+        BehaviourTreeConfig.RegisterProcess<MoveRightProcess>();
+        BehaviourTreeConfig.RegisterProcess<JumpingProcess>();
+    }
+}
+
+public class WaitInputMoveProcess : ExampleProcess
+{
+    public override bool Process(BehaviourTree tree) => tree.HasParameter(TestTreeParameters.InputMove);
+}
+
+public class WaitInputJumpProcess : ExampleProcess
+{
+    public override bool Process(BehaviourTree tree) => tree.HasParameter(TestTreeParameters.HeroState);
+}
+
+public abstract class MoveProcess : ExampleProcess
+{
+    protected abstract int direction { get; }
+
+    protected abstract string line { get; }
+
+    public override bool Process(BehaviourTree tree)
+    {
+        if (tree.GetParameter(TestTreeParameters.InputMove) is int move && move == direction)
+        {
+            log(line);
+            return true;
+        }
+        return false;
+    }
+}
+
+public class MoveUpProcess : MoveProcess
+{
+    protected override int direction => 0;
+
+    protected override string line => "move up";
+}
+
+public class MoveDownProcess : MoveProcess
+{
+    protected override int direction => 1;
+
+    protected override string line => "move down";
+}
+
+public class MoveLeftProcess : MoveProcess
+{
+    protected override int direction => 2;
+
+    protected override string line => "move left";
+}
+
+public class MoveRightProcess : MoveProcess
+{
+    protected override int direction => 3;
+
+    protected override string line => "move right";
+}
+
+/// <summary>Logs "jumping..."; a jump not yet running ends half a second later with its state's line.</summary>
+public class JumpingProcess : ExampleProcess
+{
+    public static Action<float, Action> after { get; set; } = (_, then) => then();
+
+    public override bool Process(BehaviourTree tree)
+    {
+        if (tree.GetParameter(TestTreeParameters.HeroState) is not InputJumpParam jump)
+        {
+            return false;
+        }
+        log("jumping...");
+        if (!jump.isJumping)
+        {
+            jump.isJumping = true;
+            after(0.5f, () =>
+            {
+                log(jump.jumpState);
+                jump.isJumping = false;
+                tree.DoneAllProcess();
+            });
+        }
+        return false;
+    }
+}

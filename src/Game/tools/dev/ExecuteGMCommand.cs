@@ -1,0 +1,71 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Request to win the running level (a developer button).</summary>
+public class GMWinLevelArg : pirel.Base.BaseEventArg
+{
+}
+
+/// <summary>Request to place bombs on the running board (a developer button).</summary>
+public class GMBombArg : pirel.Base.BaseEventArg
+{
+}
+
+/// <summary>
+/// The developer's shortcuts on a running match, only with "--dev": win the level as the match wins it, or turn a few
+/// gems into round bombs. Without "--dev" they do nothing.
+/// </summary>
+public class ExecuteGMCommand
+{
+    public const int BOMBS = 3;
+    public const string BOMB_CODE = "b";
+
+    private readonly IInjectionBinder match;
+
+    public ExecuteGMCommand(IInjectionBinder match) => this.match = match;
+
+    public bool Execute(pirel.Base.BaseEventArg request)
+    {
+        if (!DeveloperMode.enabled)
+        {
+            return false;
+        }
+        IGamePhases phases = match.GetInstance<IGamePhases>();
+        if (phases.currentType != PhaseType.ReceivingInput)
+        {
+            return false;
+        }
+        if (request is GMWinLevelArg)
+        {
+            match.GetInstance<HandleWinSignal>().Dispatch();
+            return true;
+        }
+        if (request is GMBombArg)
+        {
+            IBoard board = match.GetInstance<IBoard>();
+            IEntityCache cache = match.GetInstance<IEntityCache>();
+            InitItemSignal init = match.GetInstance<InitItemSignal>();
+            ResetItemSignal reset = match.GetInstance<ResetItemSignal>();
+            int placed = 0;
+            foreach (int cell in board.allNormalGemIndices.ToList())
+            {
+                Entity gem = board.GetItemAt(LayerId.Items, cell);
+                if (placed < BOMBS && gem.HasComponent(CId.ItemColor) && !gem.HasComponent(CId.AlwaysSwappable))
+                {
+                    ItemReplacement.Replace(cache, init, reset, board, gem, BOMB_CODE, cell);
+                    placed++;
+                }
+            }
+            return placed > 0;
+        }
+        return false;
+    }
+}
+
+/// <summary>Whether the developer tools are on ("--dev"); set once at start-up.</summary>
+public static class DeveloperMode
+{
+    public static bool enabled { get; set; }
+}

@@ -1,0 +1,73 @@
+using Gemhive.Game.Tests.Board;
+using Gemhive.Platform;
+using KeltoAI;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Tools;
+
+/// <summary>The bot playing shipped levels headless through the real match context.</summary>
+[Collection("match statics")]
+public sealed class AutoplayRunnerTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("autoplay-runner").FullName;
+    private readonly AutoplayApp app;
+
+    public AutoplayRunnerTests()
+    {
+        Application.SetCommandLine(["--data-dir", folder]);
+        pirel.Base.FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Inject.Context.ResetForTests();
+        LevelModelInstance.Instance.OnUnInjected();
+        app = new AutoplayApp();
+    }
+
+    public void Dispose()
+    {
+        pirel.Base.FileDefine.persistentDataPath = string.Empty;
+        Application.SetCommandLine([]);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_run_replays_from_its_seed_to_the_same_result()
+    {
+        var runner = new AutoplayRunner(app);
+        AutoplayRun first = runner.Play(12, 3);
+        // another level between them, so nothing of the first match is left to help the replay
+        runner.Play(7, 1);
+        AutoplayRun replay = runner.Play(12, 3, AutoplayRun.SeedOf(12, 3));
+
+        AutoplayRun third = runner.Play(12, 3);
+        Assert.Equal(replay.result, third.result);
+        Assert.Null(first.stuck);
+        Assert.True(first.result.moves > 0);
+        Assert.Equal(first.result, replay.result);
+        Assert.Equal(12003, AutoplayRun.SeedOf(12, 3));
+    }
+
+    [Fact]
+    public void A_move_over_its_frame_budget_ends_the_run_as_stuck_and_the_next_run_still_plays()
+    {
+        var runner = new AutoplayRunner(app) { framesPerMove = 1 };
+        AutoplayRun stuck = runner.Play(12, 1);
+        Assert.StartsWith("no rest after 1 frames", stuck.stuck, StringComparison.Ordinal);
+        Assert.False(stuck.result.succeed);
+
+        runner.framesPerMove = AutoplayRunner.FRAMES_PER_MOVE;
+        Assert.Null(runner.Play(12, 1).stuck);
+    }
+
+    [Fact]
+    public void A_board_without_a_move_ends_the_run_as_stuck()
+    {
+        // gems kept apart by blockers: nothing can be swapped and nothing can be shuffled into a move
+        string level = LevelText.Object(1, LevelText.Layers(("items", "types", ["*+*", "+*+", "*+*"])), "\"maxMoves\":5,\"width\":3,\"height\":3");
+        app.levels.Update(LevelText.Unit(level));
+        AutoplayRun run = new AutoplayRunner(app).Play(1, 1);
+        Assert.Equal("No possible move", run.stuck);
+    }
+
+    [Fact]
+    public void An_unknown_level_is_a_stuck_row_not_a_crash() =>
+        Assert.Equal("no level 4999", new AutoplayRunner(app).Play(4999, 1).stuck);
+}

@@ -1,0 +1,123 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI.Testing;
+using pirel.Base;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Tools;
+
+/// <summary>The crash test and its report, the frames-per-second readout, the behaviour-tree example and the GM shortcuts' gate.</summary>
+public sealed class DevToolsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("dev-tools").FullName;
+
+    public DevToolsTests() => Engine.Reset(new RecordingBackend());
+
+    public void Dispose()
+    {
+        DeveloperMode.enabled = false;
+        Directory.Delete(folder, true);
+    }
+
+    private sealed class CrashButton : GameBehaviour
+    {
+        public bool pressed;
+
+        protected override void Update()
+        {
+            if (pressed)
+            {
+                pressed = false;
+                GetComponent<ThrowMeAnException>()!.CrashForMe();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_crash_button_press_writes_exactly_one_report_with_its_message()
+    {
+        using var reporter = new CrashReporter(Path.Combine(folder, CrashReporter.FOLDER)) { endpoint = "https://0123456789abcdef0123456789abcdef@ingest.example/1234567" };
+        var go = new GameObject("Crash");
+        go.AddComponent<ThrowMeAnException>();
+        CrashButton button = go.AddComponent<CrashButton>();
+        Engine.Current.Step(1f / 60f);
+        button.pressed = true;
+        Engine.Current.Step(1f / 60f);
+        Engine.Current.Step(1f / 60f);
+
+        string report = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder, CrashReporter.FOLDER))));
+        Assert.Contains("Button press exception", report, StringComparison.Ordinal);
+        Assert.DoesNotContain("0123456789abcdef", report, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 60f, "60.0 FPS")]
+    [InlineData(1f / 20f, 20f, "20.0 FPS")]
+    [InlineData(0.2f, 5f, "5.0 FPS")]
+    public void The_readout_counts_frames_over_each_half_second(float frame, float fps, string shown)
+    {
+        HUDFPS readout = new GameObject("Fps").AddComponent<HUDFPS>();
+        for (float t = 0; t < 0.5f - 1e-4f; t += frame)
+        {
+            readout.Count(frame);
+        }
+        Assert.Equal(fps, readout.fps, 0.5f);
+        Assert.Equal(shown, readout.sFPS);
+        Assert.Equal(fps >= 30 ? Color.green : fps > 10 ? Color.yellow : Color.red, readout.color);
+    }
+
+    [Fact]
+    public void The_shipped_tree_moves_on_arrows_and_ends_a_jump_with_its_state()
+    {
+        var lines = new List<string>();
+        ExampleProcess.RegisterAll();
+        ExampleProcess.log = lines.Add;
+        Action? pending = null;
+        JumpingProcess.after = (_, then) => pending = then;
+        string path = Path.Combine(System.AppContext.BaseDirectory, "content", ExamplesScreen.TREE_FILE);
+        BehaviourRootTree tree = new BehaviourRootTree().LoadFromJsonPath(path)!;
+        Assert.Equal(2, tree.Count);
+
+        tree.SetParameters(TestTreeParameters.InputMove, 2);
+        tree.Update();
+        tree.SetParameters(TestTreeParameters.HeroState, new InputJumpParam { jumpState = "jump end" });
+        tree.Update();
+        pending!();
+        Assert.Equal("move left", lines[0]);
+        Assert.Contains("jumping...", lines);
+        Assert.Equal("jump end", lines[^1]);
+        Assert.DoesNotContain("move up", lines);
+    }
+
+    [Fact]
+    public void The_gm_shortcuts_do_nothing_without_the_developer_switch()
+    {
+        var binder = new Gemhive.Platform.Inject.InjectionBinder();
+        DeveloperMode.enabled = false;
+        Assert.False(new ExecuteGMCommand(binder).Execute(new GMWinLevelArg()));
+    }
+}
+
+/// <summary>The GM shortcuts on a real match with the developer switch on.</summary>
+[Collection("match statics")]
+public sealed class GMCommandTests : IDisposable
+{
+    public void Dispose() => DeveloperMode.enabled = false;
+
+    [Fact]
+    public void Win_ends_the_level_won_and_bomb_turns_three_gems_into_bombs()
+    {
+        DeveloperMode.enabled = true;
+        using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
+        {
+            match.RunUntil(PhaseType.ReceivingInput);
+            int Specials() => match.Board.allIndices.Count(i => match.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable));
+            int before = Specials();
+            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMBombArg()));
+            Assert.Equal(before + ExecuteGMCommand.BOMBS, Specials());
+
+            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            match.RunUntil(PhaseType.Winning);
+        }
+    }
+}

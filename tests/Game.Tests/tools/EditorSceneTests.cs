@@ -1,0 +1,73 @@
+using System.Numerics;
+using Gemhive.Game.Tests.App;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Input;
+using Gemhive.Platform.Rendering;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Tools;
+
+/// <summary>The editor on the game's own start-up, driven by keys and the pointer at the input seam.</summary>
+public sealed class EditorSceneTests : AppFixture
+{
+    private InputState Input => Engine.Input;
+
+    public override void Dispose()
+    {
+        // the editor's flag holds back tutorials while an editor lives; a reset engine never disables this one
+        EditorLoader.isActive = false;
+        base.Dispose();
+    }
+
+    private void Key(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Step(2);
+        Input.SetKey(key, false);
+        Step(2);
+    }
+
+    private void Press(Vector2 screen)
+    {
+        Input.SetPointer(screen);
+        Step(2);
+        Input.SetButton(0, true);
+        Step(2);
+        Input.SetButton(0, false);
+        Step(3);
+    }
+
+    // a GUI point (origin top left) on the screen (origin bottom left)
+    private static Vector2 Gui(float x, float y) => new(x, Screen.height - y);
+
+    [Fact]
+    public void A_key_picks_the_brush_a_tap_paints_the_cell_and_save_writes_the_units()
+    {
+        // an input gate or a match screen an earlier test left would hold or swallow the board's input
+        BlockInput.ResetForTests();
+        GameMediator_UGUI.Instance = null;
+        GameStartup.Start(headless: true);
+        EditorScene scene = EditorScene.Open(1);
+        StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);
+        StepSeconds(1.5f);
+        ILevelList levels = EngineObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder.GetInstance<ILevelList>();
+
+        // w is the category on screen: pressed again, its next brush, the blocker
+        Key(KeyCode.W);
+        Assert.Equal("+", scene.levelEditor.currentBrush.typeId);
+
+        BoardView board = EngineObject.FindObjectOfType<BoardView>()!;
+        TouchIndex cell = board.GetComponentsInChildren<TouchIndex>().First(t => t.index == 10);
+        Camera camera = EngineObject.FindObjectOfType<GameContextView>()!.GetComponentInChildren<Camera>()!;
+        Vector3 p = camera.WorldToScreenPoint(cell.transform.position);
+        Press(new Vector2(p.X, p.Y));
+        Assert.Equal("+", levels.level!.GetFromLayer("items", "types", 1, 1));
+
+        // the display's Save, the fifth button of its second row
+        float column = (Screen.width - 12) / 8f;
+        Press(Gui(6 + (4 * column) + 10, 4 + EditorScene.ROW + 10));
+        string saved = File.ReadAllText(EditorLevelFolder.FileOf("normal_level_1"));
+        Assert.Contains("\"*+*******\"", saved, StringComparison.Ordinal);
+        Assert.Null(scene.lastSave);
+    }
+}
