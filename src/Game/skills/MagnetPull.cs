@@ -1,4 +1,5 @@
 using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
@@ -8,24 +9,29 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MagnetPull
 {
-    private readonly IBoard board;
-    private readonly IItemHelper itemHelper;
-    private readonly ISettings settings;
-    private readonly IEntityCache repo;
-    private readonly MoveItemToSignal moveItemTo;
-    private readonly IItemFactory itemFactory;
-    private readonly RemoveAndScoreItemHelper removeAndScoreItem;
+    [Inject] public IBoard board = null!;
+    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public ISettings settings = null!;
+    [Inject] public IEntityCache repo = null!;
+    [Inject] public MoveItemToSignal moveItemTo = null!;
+    [Inject] public IItemFactory itemFactory = null!;
+    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
+    [Inject] public ICurrentMove currentMove = null!;
 
-    public MagnetPull(IBoard board, IItemHelper itemHelper, ISettings settings, IEntityCache repo, MoveItemToSignal moveItemTo,
-        IItemFactory itemFactory, RemoveAndScoreItemHelper removeAndScoreItem)
+    /// <summary>
+    /// Gathers the colour of <paramref name="index"/> round it and makes the cell the move's origin and
+    /// target; a cell the magnet cannot work on is left alone and answers false.
+    /// </summary>
+    public bool Pull(int index)
     {
-        this.board = board;
-        this.itemHelper = itemHelper;
-        this.settings = settings;
-        this.repo = repo;
-        this.moveItemTo = moveItemTo;
-        this.itemFactory = itemFactory;
-        this.removeAndScoreItem = removeAndScoreItem;
+        if (!CanPull(index))
+        {
+            return false;
+        }
+        MoveItems(index, GetColorId(index));
+        currentMove.target = index;
+        currentMove.origin = index;
+        return true;
     }
 
     /// <summary>A cell the magnet can work on: swappable, with a coloured item.</summary>

@@ -36,7 +36,7 @@ internal sealed class MatchFixture
             typeof(AdjustColorSpawningPercentagesHelper), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
             typeof(HandleWinHelper), typeof(UpdateMovesUIHelper), typeof(UpdateScoreAndObjectivesUIHelper), typeof(MoveEndCompanionHelper),
             typeof(RecycleSystem), typeof(HandleDroppableHelper), typeof(SolveColorsHelper), typeof(StartNextSweepHelper), typeof(SweepNextColorHelper),
-            typeof(ReloadBeforeHandleItemSystem), typeof(HandleClimbingHelper),
+            typeof(ReloadBeforeHandleItemSystem), typeof(HandleClimbingHelper), typeof(MagnetPull),
         })
         {
             if (b.GetBinding(helper) == null)

@@ -284,6 +284,27 @@ public class BoostFrameTests
     }
 
     [Fact]
+    public void A_magnet_counts_a_move_without_cream_and_leaves_the_companion_and_its_statistics_alone()
+    {
+        using SkillFixture f = Fixture(liveEffects: true, board: MatchFixture.Gems(5, "01110", "10001", "11011", "10001"));
+        f.Companion.state = CompanionState.Charging;
+        f.Companion.currentCharge = 3f;
+        IRoundStats stats = f.Match.Get<IRoundStats>();
+        stats.movesCompanionCharged = 4;
+        ICreamSpread spread = f.Match.Get<ICreamSpread>();
+        int waited = spread.movesWithoutSpread;
+
+        f.Post(new InnerLevelUsePropArg { propId = 7 });
+        f.Match.Get<BoostInputSignal>().Dispatch(f.Boost, f.Match.At(2, 2), f.Match.Get<AdvanceTutorialSignal>());
+
+        Assert.Equal(LastActionType.UseBoost, f.Match.Board.Round.lastActionType);
+        Assert.Equal(waited + 1, spread.movesWithoutSpread);
+        Assert.Equal((CompanionState.Charging, 3f), (f.Companion.state, f.Companion.currentCharge));
+        Assert.Equal((0, 4), (stats.companionUsed, stats.movesCompanionCharged));
+        Assert.Empty(stats.movesCompanionChargedHistory);
+    }
+
+    [Fact]
     public void A_magnet_tap_on_a_cell_it_cannot_work_on_is_refused_and_costs_nothing()
     {
         using SkillFixture f = Fixture(liveEffects: true, board: MatchFixture.Gems(3, "0+1", "101"));

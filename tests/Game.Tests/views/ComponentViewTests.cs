@@ -63,13 +63,19 @@ public class ComponentViewTests : ViewsFixture
         Assert.Equal(new Vector3(1.5f, -2f, 0.3f), view.transform.localPosition);
     }
 
-    [Fact]
-    public void Only_the_last_layer_change_of_a_frame_is_applied()
+    /// <summary>An item view made by the board view, with the sprite registry in place.</summary>
+    private T BoardItem<T>(string prefabPath) where T : class, IComponentView
     {
         var board = new GameObject("Board").AddComponent<BoardView>();
         BoardSprites.Registry(board.transform);
         Step();
-        var view = (ComponentView)board.CreateViewComponent(PrefabAssetPath.BOARD_ITEM_NORMAL_BLUE, "_1")!;
+        return (T)board.CreateViewComponent(prefabPath, "_1")!;
+    }
+
+    [Fact]
+    public void Only_the_last_layer_change_of_a_frame_is_applied()
+    {
+        ComponentView view = BoardItem<ComponentView>(PrefabAssetPath.BOARD_ITEM_NORMAL_BLUE);
 
         view.UpdateLayer(1, "red", "Items", 0);
         view.UpdateLayer(1, "blue", "Covers", 0);
@@ -86,5 +92,29 @@ public class ComponentViewTests : ViewsFixture
         view.UpdateLayer(1, null!, "Items", 0);
         Step();
         Assert.Empty(view.layers);
+    }
+
+    [Fact]
+    public void A_spider_cover_makes_its_layers_from_the_resource_template_and_destroys_them()
+    {
+        SpiderComponentView view = BoardItem<SpiderComponentView>(PrefabAssetPath.BOARD_ITEM_NET_FACTORY_ITEM);
+
+        view.UpdateLayer(2, null!, "Covers", 0);
+        Step();
+        Assert.Empty(view.layers);
+        view.UpdateLayer(1, "red", "Items", 0);
+        view.UpdateLayer(1, "blue", "Covers", 3);
+        Step();
+
+        GameObject layer = Assert.Single(view.layers).Value;
+        Assert.Equal(("blue", "Covers", 3), (layer.GetComponent<SpriteRenderer>()!.sprite!.name, layer.GetComponent<SpriteRenderer>()!.sortingLayerName, layer.layer));
+        Assert.Equal(SpiderComponentView.LayerScale, layer.transform.localScale);
+        Assert.Same(view.transform.GetChild(0), layer.transform.parent);
+        Assert.False(GamePool.IsTmpSpawned(layer.transform));
+
+        view.UpdateLayer(1, null!, "Covers", 0);
+        Step(2);
+        Assert.Empty(view.layers);
+        Assert.True(layer.IsDestroyed);
     }
 }

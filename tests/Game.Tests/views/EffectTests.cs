@@ -72,6 +72,49 @@ public class EffectTests : ViewsFixture
         Assert.DoesNotContain(owner.GetComponentsInChildren<EffectView>(), e => e.id == EffectId.Hint);
     }
 
+    [Theory]
+    [InlineData(false, 1.1f)]
+    [InlineData(true, 0.5f)]
+    public void After_the_closing_bonus_only_a_spider_cover_keeps_its_effects_fast(bool spider, float expected)
+    {
+        var owner = new GameObject("Item");
+        TemplateEffectsReceiver effects = spider ? owner.AddComponent<SpiderComponentEffectView>() : owner.AddComponent<ComponentEffectView>();
+        effects.SetEffects(ItemEventId.LastHurrah, Template("Bonus", EffectId.Bomb, 0.9f));
+        effects.SetEffects(ItemEventId.Hit, Template("Flash", EffectId.Bullet, 0.9f));
+
+        Assert.Equal(0.3f, effects.OnEvent(Ev(ItemEventId.LastHurrah)), 3);
+        Assert.Equal(expected, effects.OnEvent(Ev(ItemEventId.Hit, 0.2f)), 3);
+        Assert.Equal(0f, effects.OnEvent(Ev(ItemEventId.ElementBottlePop)));
+    }
+
+    [Fact]
+    public void A_spider_cover_destroys_the_lasting_effect_a_later_one_ends_and_forgets_one_that_is_gone()
+    {
+        var owner = new GameObject("Net");
+        SpiderComponentEffectView effects = owner.AddComponent<SpiderComponentEffectView>();
+        effects.SetEffects(ItemEventId.Hint, Template("Hint", EffectId.Hint, 0f, lasting: true));
+        effects.SetEffects(ItemEventId.Idle, Template("Off", EffectId.DeselectedItem, 0f, 0.1f, false, EffectId.Hint));
+
+        effects.OnEvent(Ev(ItemEventId.Hint));
+        effects.OnEvent(Ev(ItemEventId.Hint));
+        Step();
+        Assert.Single(owner.GetComponentsInChildren<EffectView>(), e => e.id == EffectId.Hint);
+        GameObject first = effects.currentEffects[EffectId.Hint];
+        effects.OnEvent(Ev(ItemEventId.Idle));
+        Step();
+        Assert.False(effects.HasEffectRunning(EffectId.Hint));
+        Assert.True(first.IsDestroyed);
+
+        effects.OnEvent(Ev(ItemEventId.Hint));
+        Step();
+        GameObject second = effects.currentEffects[EffectId.Hint];
+        EngineObject.Destroy(second);
+        Step();
+        effects.OnEvent(Ev(ItemEventId.Hint));
+        Step();
+        Assert.True(effects.currentEffects[EffectId.Hint] is { IsDestroyed: false } third && third != second);
+    }
+
     [Fact]
     public void Spawned_effects_go_back_to_the_pool_and_are_reused()
     {

@@ -104,6 +104,7 @@ public class BindGameModels : Command
         BindSelf<RefillGemHelper>(binder);
         BindSelf<CancelCompanionReleaseHelper>(binder);
         BindSelf<SolveColorsHelper>(binder);
+        BindSelf<MagnetPull>(binder);
         BindSelf<StartNextSweepHelper>(binder);
         BindSelf<SweepNextColorHelper>(binder);
     }

@@ -132,36 +132,10 @@ public class AcceptCompanionTypeBoost : AcceptBoost
 }
 
 /// <summary>The frame of a boost effect on a cell, the boost counterpart of a skill release.</summary>
-public abstract class BoostActivateCompanion : Command
+public abstract class BoostActivateCompanion : CellActionCommand
 {
-    [Inject] public int activatedIndex;
-    [Inject] public IBoard board = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public ResetHintHelper resetHint = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public IClimber climber = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public ICurrentMove move = null!;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public EnterHandleItemsSignal enterHandleItems = null!;
-    [Inject] public IObjectives objectives = null!;
-
-    public virtual void EnterHandleItemsPhase() => enterHandleItems.Dispatch();
-
-    public void ActivatedCompanion()
-    {
-        round.createPossibleMove = true;
-        round.lastActionType = LastActionType.UseBoost;
-        resetHint.Execute();
-        viralSpread.movesWithoutSpread += 1;
-        viralSpread.isSpreading = false;
-        climber.shouldClimb = false;
-    }
-
-    public bool HasColor(int index) => board.GetItemAt(LayerId.Items, index).HasComponent(CId.ItemColor);
+    /// <summary>Books the boost: unlike a skill release it leaves the companion and its statistics alone.</summary>
+    public void ActivatedCompanion() => BookAction(LastActionType.UseBoost);
 
     public void AddToObjective(Entity item)
     {
@@ -182,24 +156,14 @@ public abstract class BoostActivateCompanion : Command
 /// </summary>
 public class BoostActivateMagnetoCompanion : BoostActivateCompanion
 {
-    [Inject] public ISettings settings = null!;
-    [Inject] public IEntityCache repo = null!;
-    [Inject] public ICurrentMove currentMove = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public MagnetPull magnet = null!;
 
     public override void Execute()
     {
-        var pull = new MagnetPull(board, itemHelper, settings, repo, moveItemTo, itemFactory, removeAndScoreItem);
-        if (!pull.CanPull(activatedIndex))
+        if (!magnet.Pull(activatedIndex))
         {
             return;
         }
-        pull.MoveItems(activatedIndex, pull.GetColorId(activatedIndex));
-        currentMove.target = activatedIndex;
-        currentMove.origin = activatedIndex;
         ActivatedCompanion();
         phases.Enter(PhaseType.RenderMagneto);
     }

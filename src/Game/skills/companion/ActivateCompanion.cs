@@ -12,33 +12,17 @@ public class ActivateCompanionSignal : Signal<int, string>
 /// The frame of every skill release: the subclass acts on <see cref="activatedIndex"/>, then the epilogue
 /// <see cref="ActivatedCompanion"/> books the use and empties the meter.
 /// </summary>
-public abstract class ActivateCompanion : Command
+public abstract class ActivateCompanion : CellActionCommand
 {
     private static readonly Vector4<float> White = new(1f, 1f, 1f, 1f);
 
-    [Inject] public int activatedIndex;
-    [Inject] public IBoard board = null!;
-    [Inject] public ICompanion companion = null!;
-    [Inject] public ResetHintHelper resetHint = null!;
-    [Inject] public IRound round = null!;
-    [Inject] public IRoundStats roundStats = null!;
-    [Inject] public IGamePhases phases = null!;
-    [Inject] public ICreamSpread viralSpread = null!;
-    [Inject] public IClimber climber = null!;
     [Inject] public ResetCompanionTargetsSignal resetCompanionTargets = null!;
-    [Inject] public IAudioService audioService = null!;
-    [Inject] public ICurrentMove move = null!;
-    [Inject] public ITutorial tutorial = null!;
-    [Inject] public EnterHandleItemsSignal enterHandleItems = null!;
-    [Inject] public IObjectives objectives = null!;
     [Inject] public SetCompanionCharacterAnimationSignal setCompanionCharacterAnimation = null!;
     [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPer_Game = null!;
     [Inject] public SetBackgroundColorSignal setBackgroundColor = null!;
     [Inject] public CancelCompanionReleaseHelper cancelRelease = null!;
 
     public CompanionTypeId skillType;
-
-    public virtual void EnterHandleItemsPhase() => enterHandleItems.Dispatch();
 
     public void ActivatedCompanion()
     {
@@ -48,13 +32,8 @@ public abstract class ActivateCompanion : Command
             MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = "normal", isLoop = true });
         }
         move.origin = activatedIndex;
-        resetHint.Execute();
-        round.createPossibleMove = true;
-        round.lastActionType = LastActionType.UseCompanion;
+        BookAction(LastActionType.UseCompanion);
         companion.Reset();
-        viralSpread.movesWithoutSpread += 1;
-        viralSpread.isSpreading = false;
-        climber.shouldClimb = false;
         UpdateRoundStats();
         objectives.AddSkill(skillType, 1);
         passiveSkillDataPer_Game.UpdateCompanionFlag();
@@ -94,8 +73,6 @@ public abstract class ActivateCompanion : Command
 
     /// <summary>The record of the released skill; a missing one is logged by the table.</summary>
     public ISkill? Skill(ISkillDic skills) => skills.getSkillByID(companion.skillID);
-
-    public bool HasColor(int index) => board.IsOnBoard(index) && board.GetItemAt(LayerId.Items, index).HasComponent(CId.ItemColor);
 }
 
 /// <summary>A skill that only books its use and lets the board handle itself.</summary>

@@ -6,27 +6,18 @@ namespace Vaspo.Kelto;
 /// <summary>The magnet skill: the gems of the tapped colour gather round the tapped cell.</summary>
 public class ActivateMagnetoCompanion : ActivateCompanion
 {
-    [Inject] public ISettings settings = null!;
-    [Inject] public IEntityCache repo = null!;
-    [Inject] public ICurrentMove currentMove = null!;
-    [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public IItemFactory itemFactory = null!;
-    [Inject] public RemoveAndScoreItemHelper removeAndScoreItem = null!;
-    [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public MagnetPull magnet = null!;
     [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerRound_Game = null!;
 
     public override void Execute()
     {
-        var pull = new MagnetPull(board, itemHelper, settings, repo, moveItemTo, itemFactory, removeAndScoreItem);
-        if (!pull.CanPull(activatedIndex))
+        if (!magnet.CanPull(activatedIndex))
         {
             Refuse();
             return;
         }
         skillType = CompanionTypeId.Magneto;
-        pull.MoveItems(activatedIndex, pull.GetColorId(activatedIndex));
-        currentMove.target = activatedIndex;
-        currentMove.origin = activatedIndex;
+        magnet.Pull(activatedIndex);
         ActivatedCompanion();
         passiveSkillDataPerRound_Game.UpdateCompanionFlagSp();
         phases.Enter(PhaseType.RenderMagneto);

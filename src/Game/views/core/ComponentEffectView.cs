@@ -23,24 +23,9 @@ public class AssetBundleListContainer
 /// Spawns the effects of each item event after the event's delay and answers how long they run; the lists
 /// are indexed by the event id's number.
 /// </summary>
-public class ComponentEffectView : ComponentEventReceiverBase
+public class ComponentEffectView : TemplateEffectsReceiver
 {
-    public const float LAST_HURRAH_SPEED = 3f;
-
-    public List<ListContainer?> activatedEffects = new();
     public List<AssetBundleListContainer?> activatedEffectAssetBundle = new();
-    public Dictionary<EffectId, GameObject> currentEffects = new();
-    public float effectSpeed = 1f;
-
-    /// <summary>Puts a template list under an event id, growing the list as needed (template building).</summary>
-    public void SetEffects(ItemEventId id, params GameObject[] templates)
-    {
-        while (activatedEffects.Count <= (int)id)
-        {
-            activatedEffects.Add(new ListContainer());
-        }
-        activatedEffects[(int)id] = new ListContainer { list = templates.Cast<GameObject?>().ToList() };
-    }
 
     public void SetPackageEffects(ItemEventId id, params string[] keys)
     {
@@ -59,11 +44,10 @@ public class ComponentEffectView : ComponentEventReceiverBase
             effectSpeed = itemEvent.id == ItemEventId.LastHurrah ? LAST_HURRAH_SPEED : 1f;
             int index = (int)itemEvent.id;
             float result = 0f;
-            if (index < activatedEffects.Count && activatedEffects[index] is { list.Count: > 0 } templates)
+            if (TemplatesFor(itemEvent.id) is { } templates)
             {
                 container = templates;
-                After(itemEvent.delay, () => CreateEffects(itemEvent, templates.list));
-                result = GetEffectDuration(templates.list, itemEvent.options) + itemEvent.delay;
+                result = PlayTemplates(itemEvent, templates);
             }
             if (index < activatedEffectAssetBundle.Count && activatedEffectAssetBundle[index] is { list.Count: > 0 } packages)
             {
@@ -78,21 +62,6 @@ public class ComponentEffectView : ComponentEventReceiverBase
             ViewLog.GameError("ComponentEffectView OnEvent error is active " + (gameObject.activeInHierarchy ? "True" : "False") + " container " + (container?.ToString() ?? "null"));
             return 0f;
         }
-    }
-
-    public bool HasEffectRunning(EffectId id) => currentEffects.ContainsKey(id);
-
-    public float GetEffectDuration(List<GameObject?> list, Dictionary<string, object> options)
-    {
-        float longest = 0f;
-        foreach (GameObject? template in list)
-        {
-            if (template?.GetComponent<EffectView>() is EffectView effect)
-            {
-                longest = MathF.Max(longest, effect.GetDuration(options));
-            }
-        }
-        return longest / effectSpeed;
     }
 
     public float GetAssetBundleEffectDuration(List<string> list, Dictionary<string, object> options)
@@ -113,24 +82,6 @@ public class ComponentEffectView : ComponentEventReceiverBase
             }
         }
         return longest / effectSpeed;
-    }
-
-    public void CreateEffects(ItemEvents.Event itemEvent, List<GameObject?> list)
-    {
-        foreach (GameObject? template in list)
-        {
-            if (template?.GetComponent<EffectView>() is not EffectView templateView || HasEffectRunning(templateView.id))
-            {
-                continue;
-            }
-            Transform? instance = templateView.IsCached ? GamePool.instance.Spawn(template.transform) : null;
-            instance ??= Instantiate(template).transform;
-            if (instance.GetComponent<EffectView>() is not EffectView effect)
-            {
-                continue;
-            }
-            StartEffect(effect, itemEvent);
-        }
     }
 
     public void CreateAssetBundleEffects(ItemEvents.Event itemEvent, List<string> list)
@@ -163,41 +114,10 @@ public class ComponentEffectView : ComponentEventReceiverBase
         }
     }
 
-    /// <summary>Steps shared by template and package effects: place, register, end earlier ones, start.</summary>
-    private void StartEffect(EffectView effect, ItemEvents.Event itemEvent)
-    {
-        Vector3 offset = EffectOptions.TryGet(itemEvent.options, EffectOptions.OFFSET, out Vector3 o) ? o : Vector3.Zero;
-        effect.gameObject.SetActive(true);
-        Transform parent = effect.scope == EffectViewScope.Nested && transform.childCount > 0 ? transform.GetChild(0) : transform;
-        effect.transform.SetParent(parent, false);
-        effect.transform.localPosition = offset;
-        effect.transform.localScale = Vector3.One;
-        if (effect.scope == EffectViewScope.Global)
-        {
-            effect.transform.SetParent(null, true);
-        }
-        if (!effect.destroyWhenFinished)
-        {
-            currentEffects[effect.id] = effect.gameObject;
-        }
-        RemovePreviousEffects(effect);
-        effect.Init(itemEvent.options);
-        effect.Run(effectSpeed);
-    }
+    protected override Transform Spawn(GameObject template, EffectView templateView) =>
+        (templateView.IsCached ? GamePool.instance.Spawn(template.transform) : null) ?? Instantiate(template).transform;
 
-    public void RemovePreviousEffects(EffectView effectView)
-    {
-        foreach (EffectId id in effectView.effectsToRemove)
-        {
-            if (currentEffects.TryGetValue(id, out GameObject? running))
-            {
-                currentEffects.Remove(id);
-                GiveBack(running);
-            }
-        }
-    }
-
-    private static void GiveBack(GameObject running)
+    protected override void GiveBack(GameObject running)
     {
         if (running.IsDestroyed)
         {
@@ -246,6 +166,4 @@ public class ComponentEffectView : ComponentEventReceiverBase
             GiveBack(running);
         }
     }
-
-    protected override void OnDestroy() => currentEffects.Clear();
 }

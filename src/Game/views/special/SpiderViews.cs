@@ -8,47 +8,27 @@ namespace Vaspo.Kelto;
 /// The view of spider covers: the spider figure walks from one cover's view to another, so it reads its
 /// receivers again before every batch, and it is destroyed rather than pooled.
 /// </summary>
-public class SpiderComponentView : RegistryView, IComponentView
+public class SpiderComponentView : ItemViewBase, IComponentView
 {
     public static readonly Vector3 LayerScale = new(0.75f, 0.75f, 1f);
     private const float ADOPT_DISTANCE = 0.2f;
 
-    public Dictionary<int, GameObject> _layers = new();
-    public ComponentEventReceiverBase[] _evenReceivers = [];
+    protected override Vector3 layerScale => LayerScale;
 
     protected override void Awake() => ReadReceivers();
 
-    private void ReadReceivers() => _evenReceivers = GetComponentsInChildren<ComponentEventReceiverBase>(true).ToArray();
+    private void ReadReceivers() => evenReceivers = GetComponentsInChildren<ComponentEventReceiverBase>(true).ToArray();
 
     public void SetToInitalState() => HandleItemEvent(new ItemEvents.Event { id = ItemEventId.Initial });
 
-    public float HandleItemEvent(ItemEvents.Event itemEvent)
-    {
-        float longest = 0f;
-        foreach (ComponentEventReceiverBase receiver in _evenReceivers)
-        {
-            if (receiver != null && !receiver.IsDestroyed)
-            {
-                longest = MathF.Max(longest, receiver.OnEvent(itemEvent));
-            }
-        }
-        return longest;
-    }
-
-    public float HandleItemEvents(List<ItemEvents.Event> listOfEvents)
+    public override float HandleItemEvents(List<ItemEvents.Event> listOfEvents)
     {
         if (listOfEvents.Exists(e => e.id == ItemEventId.Spider_Move))
         {
             AdoptFigureStandingHere();
         }
         ReadReceivers();
-        RemoveConflictingEvents(listOfEvents);
-        float longest = 0f;
-        foreach (ItemEvents.Event itemEvent in listOfEvents)
-        {
-            longest = MathF.Max(longest, HandleItemEvent(itemEvent));
-        }
-        return longest;
+        return base.HandleItemEvents(listOfEvents);
     }
 
     /// <summary>
@@ -71,87 +51,27 @@ public class SpiderComponentView : RegistryView, IComponentView
         }
     }
 
-    public static List<ItemEvents.Event> RemoveConflictingEvents(List<ItemEvents.Event> listOfEvents) => ComponentView.RemoveConflictingEvents(listOfEvents);
+    /// <summary>The figure moves from view to view, so the view is destroyed with what stands under it, never pooled.</summary>
+    public override void Remove(float delay) => Destroy(gameObject, delay);
 
-    public static void ExcludeEventsOfType(List<ItemEvents.Event> listOfEvents, ItemEventId lookForID, ItemEventId removeID) =>
-        ComponentView.ExcludeEventsOfType(listOfEvents, lookForID, removeID);
-
-    public void UpdatePosition(float x, float y) => transform.localPosition = new Vector3(x, y, transform.localPosition.Z);
-
-    public void UpdateLayer(int index, string spriteName, string layerName, int cullingLayer)
-    {
-        StopAllCoroutines();
-        if (gameObject.activeInHierarchy)
-        {
-            StartCoroutine(DelayedUpdateLayerRoutine(index, spriteName, layerName, cullingLayer));
-        }
-    }
-
-    public void Remove(float delay) => Destroy(gameObject, delay);
-
-    public Vector3 GetWorldPosition() => transform.position;
-
-    public GameObject? CreateLayer(int index)
-    {
-        GameObject? layer = CreateFromResources(PrefabAssetPath.BOARD_ITEM_LAYER);
-        if (layer == null)
-        {
-            return null;
-        }
-        layer.transform.SetParent(transform.childCount > 0 ? transform.GetChild(0) : transform, false);
-        layer.transform.localPosition = Vector3.Zero;
-        _layers[index] = layer;
-        return layer;
-    }
-
-    public System.Collections.IEnumerator DelayedUpdateLayerRoutine(int index, string spriteName, string layerName, int cullingLayer)
-    {
-        yield return new WaitForEndOfFrame();
-        _layers.TryGetValue(index, out GameObject? layer);
-        if (!string.IsNullOrEmpty(spriteName))
-        {
-            layer ??= CreateLayer(index);
-            if (layer == null)
-            {
-                yield break;
-            }
-            layer.layer = cullingLayer;
-            if (layer.GetComponent<SpriteRenderer>() is SpriteRenderer renderer)
-            {
-                renderer.sprite = spriteRegistry?.GetSprite(spriteName);
-                renderer.sortingLayerName = layerName;
-            }
-            layer.transform.localScale = LayerScale;
-        }
-        else if (layer != null)
-        {
-            _layers.Remove(index);
-            Destroy(layer);
-        }
-    }
+    protected override GameObject? NewLayer(Transform parent) => CreateFromResources(PrefabAssetPath.BOARD_ITEM_LAYER);
 }
 
-/// <summary>The effect receiver of spider views: template effects only, destroyed rather than pooled.</summary>
-public class SpiderComponentEffectView : ComponentEventReceiverBase
+/// <summary>
+/// The effect receiver of spider views: template effects only, destroyed rather than pooled, and the closing
+/// bonus speed stays once it is reached.
+/// </summary>
+public class SpiderComponentEffectView : TemplateEffectsReceiver
 {
-    public List<ListContainer?> activatedEffects = new();
-    public Dictionary<EffectId, GameObject> _currentEffects = new();
-    public float _effectSpeed = 1f;
-
     public override float OnEvent(ItemEvents.Event e)
     {
         try
         {
             if (e.id == ItemEventId.LastHurrah)
             {
-                _effectSpeed = ComponentEffectView.LAST_HURRAH_SPEED;
+                effectSpeed = LAST_HURRAH_SPEED;
             }
-            if ((int)e.id >= activatedEffects.Count || activatedEffects[(int)e.id] is not { list.Count: > 0 } templates)
-            {
-                return 0f;
-            }
-            After(e.delay, () => CreateEffects(e, templates.list));
-            return GetEffectDuration(templates.list, e.options) + e.delay;
+            return TemplatesFor(e.id) is { } templates ? PlayTemplates(e, templates) : 0f;
         }
         catch (Exception ex) when (ex is InvalidOperationException or NullReferenceException or InvalidCastException or ArgumentException)
         {
@@ -160,74 +80,29 @@ public class SpiderComponentEffectView : ComponentEventReceiverBase
         }
     }
 
-    public float GetEffectDuration(List<GameObject?> list, Dictionary<string, object> options)
-    {
-        float longest = 0f;
-        foreach (GameObject? template in list)
-        {
-            if (template?.GetComponent<EffectView>() is EffectView effect)
-            {
-                longest = MathF.Max(longest, effect.GetDuration(options));
-            }
-        }
-        return longest / _effectSpeed;
-    }
-
-    public bool HasEffectRunning(EffectId id) => _currentEffects.ContainsKey(id);
-
+    /// <summary>Drops the entries of lasting effects whose objects are gone.</summary>
     public void CleanUp()
     {
-        foreach (EffectId id in _currentEffects.Where(p => p.Value.IsDestroyed).Select(p => p.Key).ToArray())
+        foreach (EffectId id in currentEffects.Where(p => p.Value.IsDestroyed).Select(p => p.Key).ToArray())
         {
-            _currentEffects.Remove(id);
+            currentEffects.Remove(id);
         }
     }
 
-    public void CreateEffects(ItemEvents.Event e, List<GameObject?> list)
+    public override void CreateEffects(ItemEvents.Event e, List<GameObject?> list)
     {
         CleanUp();
-        foreach (GameObject? template in list)
-        {
-            if (template?.GetComponent<EffectView>() is not EffectView templateView || HasEffectRunning(templateView.id))
-            {
-                continue;
-            }
-            Transform instance = GamePool.instance.Spawn(template.transform) ?? Instantiate(template).transform;
-            if (instance.GetComponent<EffectView>() is not EffectView effect)
-            {
-                continue;
-            }
-            Vector3 offset = EffectOptions.TryGet(e.options, EffectOptions.OFFSET, out Vector3 o) ? o : Vector3.Zero;
-            effect.gameObject.SetActive(true);
-            effect.transform.SetParent(effect.scope == EffectViewScope.Nested && transform.childCount > 0 ? transform.GetChild(0) : transform, false);
-            effect.transform.localPosition = offset;
-            effect.transform.localScale = Vector3.One;
-            if (effect.scope == EffectViewScope.Global)
-            {
-                effect.transform.SetParent(null, true);
-            }
-            if (!effect.destroyWhenFinished)
-            {
-                _currentEffects[effect.id] = effect.gameObject;
-            }
-            RemovePreviousEffects(effect);
-            effect.Init(e.options);
-            effect.Run(_effectSpeed);
-        }
+        base.CreateEffects(e, list);
     }
 
-    public void RemovePreviousEffects(EffectView effectView)
+    protected override Transform Spawn(GameObject template, EffectView templateView) =>
+        GamePool.instance.Spawn(template.transform) ?? Instantiate(template).transform;
+
+    protected override void GiveBack(GameObject running)
     {
-        foreach (EffectId id in effectView.effectsToRemove)
+        if (!running.IsDestroyed)
         {
-            if (_currentEffects.TryGetValue(id, out GameObject? running))
-            {
-                _currentEffects.Remove(id);
-                if (!running.IsDestroyed)
-                {
-                    Destroy(running);
-                }
-            }
+            Destroy(running);
         }
     }
 
@@ -242,8 +117,6 @@ public class SpiderComponentEffectView : ComponentEventReceiverBase
         yield return new WaitForSeconds(delay);
         Destroy(gameObject);
     }
-
-    protected override void OnDestroy() => _currentEffects.Clear();
 }
 
 /// <summary>The spider figure: walks to the new cell in 1 s and moves over to the new cover's view.</summary>
