@@ -14,9 +14,9 @@ public class EditorMediatorTests
     public EditorMediatorTests()
     {
         // main levels 1 to 12, then a treasure and an event level
-        string[] main = Enumerable.Range(1, 12).Select(n => "\"" + n + "\":" + LevelText.Object(n, "{}", "\"name\":\"L" + n + "\"")).ToArray();
-        levels.Update(JSON.Deserialize("{\"content\":{" + string.Join(",", main) + ",\"5001\":" + LevelText.Object(5001, "{}", "\"name\":\"T\"")
-            + ",\"10001\":" + LevelText.Object(10001, "{}", "\"name\":\"E\"") + "}}")!);
+        string[] main = Enumerable.Range(1, 12).Select(n => "\"" + n + "\":" + LevelText.Object(n, "{}", "\"name\":\"L" + n + "\",\"maxMoves\":20")).ToArray();
+        levels.Update(JSON.Deserialize("{\"content\":{" + string.Join(",", main) + ",\"5001\":" + LevelText.Object(5001, "{}", "\"name\":\"T\",\"maxMoves\":20")
+            + ",\"10001\":" + LevelText.Object(10001, "{}", "\"name\":\"E\",\"maxMoves\":20") + "}}")!);
     }
 
     private EditorHUDMediator Hud()
