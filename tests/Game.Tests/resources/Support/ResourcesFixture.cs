@@ -55,6 +55,8 @@ public abstract class ResourcesFixture : FrameworkFixture
         HotUpdateHelper.ResetKeepFilesForTests();
         FileDefine.persistentDataPath = string.Empty;
         pirel.Base.GameEntry.ClearIntances();
+        // the built-in root and the tables registered here point into the folder deleted below
+        Gemhive.Platform.Assets.Resources.ResetForTests();
         try
         {
             Directory.Delete(Root, true);
