@@ -37,22 +37,13 @@ public partial class User
             (u, d) => MutableJSONNode.Add(d, "avatar_items_pairs", u.avatarData.Export()),
             (u, d) => u.avatarData.Update(d.GetNode("avatar_items_pairs", null)),
             u => u.avatarData = new AvatarData()),
-        new UserField("mission_data",
-            (u, d) => MutableJSONNode.Add(d, "mission_data", u.missionData.Export()),
-            (u, d) => u.missionData.Update(Required(d, "mission_data")),
-            u => u.missionData = new MissionData()),
-        new UserField("bagpack",
-            (u, d) => MutableJSONNode.Add(d, "bagpack", u.bagpack.Export()),
-            (u, d) => u.bagpack.Update(Required(d, "bagpack")),
-            u => u.bagpack = new Bagpack()),
+        Packed("mission_data", u => u.missionData, (u, v) => u.missionData = v, r => r.Export(), (r, n) => r.Update(n)),
+        Packed("bagpack", u => u.bagpack, (u, v) => u.bagpack = v, r => r.Export(), (r, n) => r.Update(n)),
         new UserField("user_name",
             (u, d) => MutableJSONNode.Add(d, "user_name", GlobalUtility.EncodeBase64(u.userName)),
             (u, d) => u.userName = GlobalUtility.DecodeBase64(Required(d, "user_name").AsString),
             u => u.userName = string.Empty),
-        new UserField("mini_level",
-            (u, d) => MutableJSONNode.Add(d, "mini_level", u.miniLevelData.Export()),
-            (u, d) => u.miniLevelData.Update(Required(d, "mini_level")),
-            u => u.miniLevelData = new MiniLevelData()),
+        Packed("mini_level", u => u.miniLevelData, (u, v) => u.miniLevelData = v, r => r.Export(), (r, n) => r.Update(n)),
         new UserField("event_shop_data",
             (u, d) => MutableJSONNode.Add(d, "event_shop_data", u.eventShopData.Export()),
             (u, d) =>
@@ -251,6 +242,11 @@ public partial class User
         Log.Error("User UpdateData error: negative amount read as 0 key=" + key, value.ToString() ?? string.Empty);
         return default;
     }
+
+    /// <summary>A required packed sub-record, updated in place from its member.</summary>
+    private static UserField Packed<T>(string key, Func<User, T> get, Action<User, T> set, Func<T, object> export, Action<T, JSONNode> update)
+        where T : new() =>
+        new(key, (u, d) => MutableJSONNode.Add(d, key, export(get(u))), (u, d) => update(get(u), Required(d, key)), u => set(u, new T()));
 
     private static Dictionary<int, T> LoginBonusKinds<T>(T value)
     {
