@@ -67,8 +67,8 @@ public class VictoryView_UGUI : GameBehaviour
         }
         SetStarCount(record.starCount);
         CheckButtonActive(level);
-        // the result and its rewards are kept even when the player closes the game on this screen
-        GameMediator_UGUI.Instance.saveUserSignal?.Dispatch(false);
+        // The match saved the result before opening this screen; a second full save here (and one more at
+        // every resume) would only send the same record to the server again.
         HideBackgroundUI();
     }
 

@@ -13,11 +13,26 @@ public sealed class MatchLifecycleTests : AppFixture
 
     public MatchLifecycleTests()
     {
-        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += (m, st, t) => errors.Add(t + " " + m + " " + st);
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsoleLine;
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
         ModelInstance.Instance.levelListService!.currentLevelIndex = 1;
         App.InjectionBinder.GetInstance<GameStartedSignal>().AddListener(() => started++);
+    }
+
+    private void OnConsoleLine(string message, string stackTrace, Gemhive.Platform.Diagnostics.LogType type)
+    {
+        lock (errors)
+        {
+            errors.Add(type + " " + message + " " + stackTrace);
+        }
+    }
+
+    // Left subscribed, every later test's console lines (stack traces and all) would pile up here.
+    public override void Dispose()
+    {
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsoleLine;
+        base.Dispose();
     }
 
     private static AppContextView AppView => GameObject.FindObjectOfType<AppContextView>()!;

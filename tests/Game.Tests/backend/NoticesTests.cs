@@ -91,13 +91,17 @@ public class NoticesTests : BackendFixture
     public void APictureNameThatIsNoPlainFileNameIsRefused(string name)
     {
         QuendaService service = SignedIn();
-        int before = Backend.Server.Requests.Count;
         bool called = false;
         service.loadTextureFile(null, name, (_, _) => called = true, false);
-        Step(5);
-        Assert.False(called);
-        Assert.Equal(before, Backend.Server.Requests.Count);
         Assert.Null(service.PicturePath(name));
+        // A good picture asked after it: once it is in, a fetch of the refused name would have reached the server too.
+        Backend.Server.Put("/HotUpdate/static/notice/ok.png", TinyPng.Make(1, 1, (_, _) => (1, 2, 3, 255)));
+        Texture2D? good = null;
+        service.loadTextureFile(null, "ok.png", (t, _) => good = t, false);
+        StepUntil(() => good != null, "the good picture");
+        Assert.False(called);
+        // analytics share the server: only picture fetches count
+        Assert.Equal(1, Backend.Server.CountRequests(r => r.Path.StartsWith("/HotUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Gemhive.Platform;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Diagnostics;
+using Vaspo.Foundation.Json;
+using Vaspo.Foundation.Json.Mutable;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
@@ -50,6 +52,21 @@ public abstract class DataFixture : IDisposable
     }
 
     protected string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>A new player's saved record with every key the reader can do without taken out.</summary>
+    protected static JSONNode MinimalRecord(Action<JSONNode>? change = null)
+    {
+        JSONNode node = new User().ExportToNetwork();
+        foreach (string key in node.AsDictionary(null)!.Keys.ToList())
+        {
+            if (key is not ("levelScores" or "boosts" or "user_name" or "mission_data" or "bagpack" or "mini_level"))
+            {
+                MutableJSONNode.Remove(node, key);
+            }
+        }
+        change?.Invoke(node);
+        return node;
+    }
 
     // the tests after these read the texts again at every start, as the game does
     private readonly Action? keptReloadTexts;

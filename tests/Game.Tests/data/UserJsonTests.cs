@@ -71,20 +71,6 @@ public class UserJsonTests : DataFixture
 
     private static string Text(JSONNode node) => JSON.Serialize(node, false, 1, ' ');
 
-    private static JSONNode Minimal(Action<JSONNode>? change = null)
-    {
-        JSONNode node = new User().ExportToNetwork();
-        foreach (string key in node.AsDictionary(null)!.Keys.ToList())
-        {
-            if (key is not ("levelScores" or "boosts" or "user_name" or "mission_data" or "bagpack" or "mini_level"))
-            {
-                MutableJSONNode.Remove(node, key);
-            }
-        }
-        change?.Invoke(node);
-        return node;
-    }
-
     [Fact]
     public void MissingOptionalKeysTakeTheReaderDefaults()
     {
@@ -95,7 +81,7 @@ public class UserJsonTests : DataFixture
         user.currentBanner = "7";
         user.eventLevelScores.Add(10);
 
-        user.UpdateLocal(Minimal());
+        user.UpdateLocal(MinimalRecord());
 
         Assert.Empty(user.eventLevelScores);
         Assert.Equal(new[] { 0, 3 }, user.levelStars);
@@ -105,11 +91,66 @@ public class UserJsonTests : DataFixture
         Assert.Equal("0", user.currentBanner);
     }
 
+    /// <summary>
+    /// A new player's value and what a stored record without the key means are two facts: a save written
+    /// before a key existed must keep meaning what it meant. "keep": the field keeps the value it had.
+    /// </summary>
+    [Theory]
+    [InlineData("hasMusic", "true", "false")]
+    [InlineData("hasSound", "true", "false")]
+    [InlineData("hasReminderNotifications", "true", "false")]
+    [InlineData("hasFullLivesNotification", "true", "false")]
+    [InlineData("first_visit", "true", "false")]
+    [InlineData("first_enter_animation", "true", "false")]
+    [InlineData("is_new_login_bonus", "true", "false")]
+    [InlineData("is_first_buy_step_in_level", "false", "true")]
+    [InlineData("energy", "5", "0")]
+    [InlineData("user_head", "1", "0")]
+    [InlineData("is_bgm_on", "true", "keep")]
+    [InlineData("is_se_on", "true", "keep")]
+    [InlineData("is_first_loginbonus", "true", "keep")]
+    [InlineData("is_first_buy", "true", "keep")]
+    [InlineData("is_show_terms", "true", "keep")]
+    [InlineData("hasReceivedInitialExtraEnergy", "false", "keep")]
+    [InlineData("ForceQuitLevelID", "-1", "keep")]
+    [InlineData("avatar_list", "[1,2]", "keep")]
+    // where the two agree
+    [InlineData("is_first_enter_game", "true", "true")]
+    [InlineData("FIRST_DISCOUNT_REOPEN", "true", "true")]
+    [InlineData("recieve_heart", "1", "1")]
+    [InlineData("current_avatar", "1", "1")]
+    [InlineData("total_login_Day", "0", "0")]
+    [InlineData("currentBanner", "\"0\"", "\"0\"")]
+    public void ANewPlayerAndAStoredRecordWithoutTheKeyEachHaveTheirOwnValue(string key, string newPlayer, string absent)
+    {
+        Assert.Equal(newPlayer, Member(new User(), key));
+
+        // a kept boolean is seen kept only when it was held at both values
+        string[] held = newPlayer switch
+        {
+            "true" or "false" => ["true", "false"],
+            _ when newPlayer.StartsWith('[') => ["[3]"],
+            _ when newPlayer.StartsWith('"') => ["\"7\""],
+            _ => ["7"],
+        };
+        foreach (string value in held)
+        {
+            var user = new User();
+            user.UpdateLocal(MinimalRecord(n => MutableJSONNode.Add(n, key, JSON.Deserialize(value))));
+            Assert.Equal(value, Member(user, key));
+            user.UpdateLocal(MinimalRecord());
+
+            Assert.Equal(absent == "keep" ? value : absent, Member(user, key));
+        }
+    }
+
+    private static string Member(User user, string key) => Text(user.ExportToNetwork().GetNode(key, null)!);
+
     [Fact]
     public void CollectionsThatAreMergedNotReplaced()
     {
         var user = new User();
-        user.UpdateLocal(Minimal(n =>
+        user.UpdateLocal(MinimalRecord(n =>
         {
             MutableJSONNode.Add(n, "gift_head", new List<int> { 4, 9 });
             MutableJSONNode.Add(n, "totalBanners", new List<string> { "2" });
@@ -138,7 +179,7 @@ public class UserJsonTests : DataFixture
         user.HandleCoin(0, 40, 0, "-1", "test", 0);
         user.levelScores.Add(0);
         user.levelScores.Add(900);
-        JSONNode bad = Minimal(n =>
+        JSONNode bad = MinimalRecord(n =>
         {
             MutableJSONNode.Add(n, "coin_free", 9999);
             MutableJSONNode.Add(n, "first_visit", false);
@@ -170,7 +211,7 @@ public class UserJsonTests : DataFixture
     public void ALocalLoadKeepsTheMergeMark()
     {
         var user = new User { isMergered = false };
-        user.UpdateLocal(Minimal(n => MutableJSONNode.Add(n, "is_merger", true)));
+        user.UpdateLocal(MinimalRecord(n => MutableJSONNode.Add(n, "is_merger", true)));
         Assert.False(user.isMergered);
     }
 
@@ -179,7 +220,7 @@ public class UserJsonTests : DataFixture
     {
         var user = new User();
         user.levelScores.AddRange(Enumerable.Repeat(5, 12));
-        user.UpdateLocal(Minimal(n => MutableJSONNode.Add(n, "levelScores", Enumerable.Repeat(1, 10).ToList())));
+        user.UpdateLocal(MinimalRecord(n => MutableJSONNode.Add(n, "levelScores", Enumerable.Repeat(1, 10).ToList())));
 
         Assert.Equal(10, user.levelScores.Count);
         Assert.True(Logged("User UpdateLocal level score less Error 12  10"));

@@ -6,8 +6,10 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Data;
 
 /// <summary>
-/// Every field of the player record set away from its default, saved, read into a new record and compared
-/// field by field: a key misspelt on either side, or a field left out of the save, shows as a difference.
+/// Every field of the player record set away from what a record without its key reads as, saved, read into
+/// a new record and compared field by field: a key misspelt on either side, or a field left out of the save,
+/// shows as a difference. (A new player's value is no good baseline: many fields start true or 5 and read
+/// back as false or 0 when the key is missing, so a dropped key would read back the same.)
 /// </summary>
 public class UserRoundTripTests : DataFixture
 {
@@ -31,17 +33,18 @@ public class UserRoundTripTests : DataFixture
     [Fact]
     public void A_record_with_every_field_set_reads_back_field_by_field()
     {
+        var absent = new User();
+        absent.UpdateLocal(MinimalRecord());
         var input = new User();
-        var fresh = new User();
         int seed = 1;
         foreach (FieldInfo field in RecordFields())
         {
-            field.SetValue(input, Different(field.FieldType, field.GetValue(input), ref seed));
+            field.SetValue(input, Different(field.FieldType, field.GetValue(absent), ref seed));
         }
         MakeConsistent(input);
         foreach (FieldInfo field in RecordFields())
         {
-            Assert.True(Text(field.GetValue(input)) != Text(field.GetValue(fresh)), "the fixture leaves " + Name(field) + " at its default");
+            Assert.True(Text(field.GetValue(input)) != Text(field.GetValue(absent)), "the fixture leaves " + Name(field) + " at what a missing key reads as");
         }
 
         var read = new User();

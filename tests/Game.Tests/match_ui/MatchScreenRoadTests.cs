@@ -160,13 +160,16 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
     }
 
     [Theory]
-    [InlineData(true, 0, 100)]
-    [InlineData(false, 30, 70)]
-    public void The_first_purchase_of_moves_is_free_and_later_ones_cost_the_price(bool first, int shownCost, int left)
+    [InlineData(true, 100, 0, 100)]
+    [InlineData(false, 100, 30, 70)]
+    [InlineData(false, 30, 30, 0)]
+    public void The_first_purchase_of_moves_is_free_and_later_ones_cost_the_price(bool first, int rubies, int shownCost, int left)
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 1));
         using (f)
         {
+            Assert.Equal(100, user.currency);
+            user.HandleCurrency(rubies - 100, false, "test", "test", 0);
             user.isFirstBuyStepInLevel = first;
             OpenScreen();
             PlayMove(f);
@@ -181,6 +184,8 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(left, user.currency);
             Assert.False(user.isFirstBuyStepInLevel);
             Assert.Equal(first ? 0 : 1, user.currentBuyStepTimes);
+            Assert.Null(UIManager.GetUIComponent<ContinueView_UGUI>(true));
+            Assert.Equal(PhaseType.ReceivingInput, f.Phases.currentType);
         }
     }
 
@@ -390,6 +395,29 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(new[] { false }, outcomes);
             Assert.Equal(PhaseType.ReceivingInput, f.Phases.currentType);
             owner.RemoveAllEvent();
+        }
+    }
+
+    [Fact]
+    public void A_won_level_is_saved_once_with_its_result_and_the_victory_screen_saves_nothing_more()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(10, 1));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            var saves = new List<(bool localOnly, int stars)>();
+            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(local => saves.Add((local, user.GetLevelData(1)?.star ?? 0)));
+
+            PlayMove(f);
+            Play(f, () => UIManager.GetUIComponent<VictoryView_UGUI>(true) != null, 20000);
+            VictoryView_UGUI victory = UIManager.GetUIComponent<VictoryView_UGUI>(true)!;
+            Seconds(f, 1f);
+            victory.RefreshView(new UIViewArgs.OpenVictoryViewArg { starCount = victory.starCount, gameScore = 10 });
+
+            // the full save carries the stored result; nothing else of the win asks for a full save
+            (bool localOnly, int stars) full = Assert.Single(saves, s => !s.localOnly);
+            Assert.True(full.stars >= 1);
         }
     }
 

@@ -92,6 +92,25 @@ public sealed class EnergyAndRewardTests : IDisposable
         Assert.Equal(NOW + 200, user.unlimitRecoverTime);
     }
 
+    [Theory]
+    // energy, stamp seconds ago: hearts after the minute step, stamp seconds ago after
+    [InlineData(3, 90, 4, 30)]
+    [InlineData(3, 30, 3, 30)]
+    [InlineData(3, 60, 4, 0)]
+    [InlineData(9, 150, 10, 30)]
+    public void TheMinuteStepRefillsWholeIntervalsAndKeepsTheBankedPartOfAHeart(int start, int ago, int hearts, int agoAfter)
+    {
+        user.energy = start;
+        user.upperEnergyRecoveryTime = NOW - ago;
+        energy.SaveStep(NOW);
+        Assert.Equal(hearts, user.energy);
+        Assert.Equal(NOW - agoAfter, user.upperEnergyRecoveryTime);
+
+        // the next heart comes when the banked part has run up to a whole interval
+        energy.CountDownStep(NOW);
+        Assert.Equal(hearts >= 10 ? 60 : 60 - agoAfter, refreshes[^1].time);
+    }
+
     [Fact]
     public void TheMinuteStepCatchesUpOnTimeAwayAndAMissingStampFillsUp()
     {

@@ -77,6 +77,8 @@ public abstract class UiFixture : IDisposable
         Debug.WriteToConsole = true;
         UIAudio.soundPlayer = null;
         UIAudio.voicePlayer = null;
+        // the view manager lives in the locator: screens left open would answer the next test's look-ups
+        GameEntry.ClearIntances();
         Application.ResetForTests();
         GC.SuppressFinalize(this);
     }

@@ -18,7 +18,7 @@ public class UserDataMergeHandler
         {
             return localDict;
         }
-        if (!localDict.GetBoolean("is_merger", true))
+        if (!localDict.GetBoolean(User.MERGED_KEY, true))
         {
             Log.Error("UserDataMergerHandler local data isMerged false", string.Empty);
             return serverDict;

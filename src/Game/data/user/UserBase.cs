@@ -6,6 +6,9 @@ namespace Vaspo.Kelto;
 /// <summary>Score lists of every level kind, kept beside the result records.</summary>
 public class UserBase
 {
+    public const string LEVEL_SCORES_KEY = "levelScores";
+    public const string EVENT_LEVEL_SCORES_KEY = "eventLevelScores";
+
     public UserBase()
     {
         levelScores = new List<int>();
@@ -31,8 +34,8 @@ public class UserBase
     public virtual JSONNode ExportToNetwork()
     {
         JSONNode node = JSON.Factory.CreateObjectAsNode();
-        MutableJSONNode.Add(node, "levelScores", levelScores);
-        MutableJSONNode.Add(node, "eventLevelScores", eventLevelScores);
+        MutableJSONNode.Add(node, LEVEL_SCORES_KEY, levelScores);
+        MutableJSONNode.Add(node, EVENT_LEVEL_SCORES_KEY, eventLevelScores);
         return node;
     }
 

@@ -118,7 +118,11 @@ public abstract class BackendFixture : IDisposable
         File.WriteAllText(IdFile, "{\"device_id\":\"7778000000000000001\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"u7\"}");
         QuendaService service = StartService();
         service.InitUserDataContext(user, save);
-        StepUntil(() => service.GetInviteID().Length > 0, "start-up calls");
+        // The analytics clock reply, which races the invite id, starts the first upload: wait for that too,
+        // so no start-up call reaches the server during the test.
+        UnityWebRequestComponent analytics = UnityWebRequestComponent.Instance;
+        StepUntil(() => service.GetInviteID().Length > 0 && !WebRequestManager.Insatnce.WaitingServerTime
+            && analytics.Pool.UsingAgentCount + analytics.Pool.WaitingTaskCount == 0, "start-up calls");
         return service;
     }
 

@@ -58,6 +58,8 @@ public abstract class ResourcesFixture : FrameworkFixture
         // that reads the built-in tables must not find them
         Gemhive.Platform.Assets.Resources.ResetForTests();
         pirel.Base.GameEntry.ClearIntances();
+        // the built-in root and the tables registered here point into the folder deleted below
+        Gemhive.Platform.Assets.Resources.ResetForTests();
         try
         {
             Directory.Delete(Root, true);
