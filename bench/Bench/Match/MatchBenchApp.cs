@@ -33,6 +33,7 @@ internal sealed class BindBenchApp : Command
         Shared<ICommandQueue, CommandQueue>();
         Shared<IGameFrameUpdate, GameFrameUpdate>();
         Shared<IUIState, UIState>();
+        Shared<IMatchStats, MatchStats>();
         Shared<IRoundStats, RoundStats>();
         Shared<ILevelList, LevelList>();
         Shared<ITutorialList, TutorialList>();
