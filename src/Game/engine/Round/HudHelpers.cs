@@ -1,6 +1,4 @@
-using GamingEventArgs;
 using Gemhive.Platform.Inject;
-using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -72,26 +70,5 @@ public class UpdateScoreAndObjectivesUIHelper
         matchStats.levelInfo.score = score.amount;
         matchStats.levelInfo.progress = round.progress;
         display.ShowObjectivesAndScore(CalcProgressInfo().Select(o => o.Remaining).ToList(), score.amount);
-    }
-}
-
-/// <summary>Fades the tutorial cover once the tutorial's swap has happened.</summary>
-public class TutorialGemSwapHappendHelper
-{
-    [Inject] public IBoard board = null!;
-
-    public void Execute()
-    {
-        TutorialGameView_UGUI.HideIfOpen();
-        foreach (int index in board.allIndices)
-        {
-            var cover = board.GetItemAt(LayerId.Tutorial, index);
-            if (cover.GetComponent<Opacity>(CId.Opacity) is { } opacity && cover.HasComponent(CId.InputBlocking))
-            {
-                opacity.alpha = 0;
-                opacity.tweenTime = 0.3f;
-                cover.EnsureComponent(CId.UpdateOpacity);
-            }
-        }
     }
 }
