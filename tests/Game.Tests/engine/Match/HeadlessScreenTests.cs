@@ -67,4 +67,23 @@ public class HeadlessScreenTests
         f.Remove();
         Assert.Null(GameMediator_UGUI.Existing);
     }
+
+    [Theory]
+    [InlineData(LossReasonId.NoMovePossible, "defeat")]
+    [InlineData(LossReasonId.OutOfMoves, "continue")]
+    [InlineData(LossReasonId.ClimberReachedTop, "continue")]
+    public void A_lost_level_shows_the_defeat_only_when_no_move_is_left_and_else_offers_to_play_on(LossReasonId reason, string shown)
+    {
+        EventManager.ResetForTests();
+        var screen = new RecordingMatchScreen();
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), beforeMatch: app =>
+            app.InjectionBinder.Bind<IMatchDisplay>().ToValue(screen).CrossContext());
+        f.RunUntil(PhaseType.ReceivingInput);
+
+        f.Binder.GetInstance<HandleLossSignal>().Dispatch(reason);
+
+        Assert.Equal([shown], screen.Shown);
+        Assert.Equal(PhaseType.Losing, f.Phases.currentType);
+        Assert.Equal(0, f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.levelState);
+    }
 }
