@@ -34,6 +34,7 @@ internal sealed class BindBenchApp : Command
         Shared<ICommandQueue, CommandQueue>();
         Shared<IGameFrameUpdate, GameFrameUpdate>();
         Shared<IUIState, UIState>();
+        Shared<IMatchStats, MatchStats>();
         Shared<IRoundStats, RoundStats>();
         Shared<ILevelList, LevelList>();
         Shared<ITutorialList, TutorialList>();

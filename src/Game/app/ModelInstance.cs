@@ -25,6 +25,7 @@ public class ModelInstance
     [Inject] public SaveUserSignal? saveUser { get; set; }
     [Inject] public IActivityConfig? activityConfigService { get; set; }
     [Inject] public IUIState? uiState { get; set; }
+    [Inject] public IMatchStats? matchStats { get; set; }
     [Inject] public ISettings? settings { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
     [Inject] public ITaskItemConfig? taskItemConfig { get; set; }

@@ -31,7 +31,7 @@ public class DefeatView_UGUI : GameBehaviour
         }
         if (reasonTx != null)
         {
-            bool outOfMoves = mediator.uiState?.defeatViewState.lossReason is null or LossReasonId.OutOfMoves;
+            bool outOfMoves = mediator.matchStats?.defeatViewState.lossReason is null or LossReasonId.OutOfMoves;
             reasonTx.text = outOfMoves
                 ? Localization.GetText(REASON_MOVES_KEY, "You ran out of moves!")
                 : Localization.GetText(REASON_OTHER_KEY, "The level was not cleared.");

@@ -27,11 +27,11 @@ public partial class GameMediator_UGUI
         CheckRecoverEnergyWhenNoScore();
         if (!isScore)
         {
-            uiState.levelInfo.levelState = 2;
+            matchStats.levelInfo.levelState = 2;
         }
         TrackEventQuitQuendaData();
         TrackEventQuit();
-        uiState.levelInfo.ClearAllData();
+        matchStats.levelInfo.ClearAllData();
         MatchEvents.Raise(new ReturnAllProp());
         // the refund and the returned items must not wait for some later change to be saved
         saveUserSignal?.Dispatch(false);
@@ -44,7 +44,7 @@ public partial class GameMediator_UGUI
     /// <summary>The level's mission record; the analytics may be down, which must not stop the quit.</summary>
     public void TrackEventQuitQuendaData()
     {
-        LevelInfo info = uiState.levelInfo;
+        LevelInfo info = matchStats.levelInfo;
         var data = new Dictionary<string, object> { ["currentLevel"] = levelList.currentLevelIndex };
         for (int i = 0; i < info.propInfo.Count; i++)
         {
@@ -71,7 +71,7 @@ public partial class GameMediator_UGUI
     /// <summary>The backend's line on the level just left.</summary>
     public void TrackEventQuit()
     {
-        LevelInfo info = uiState.levelInfo;
+        LevelInfo info = matchStats.levelInfo;
         var line = new List<object> { levelList.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         line.AddRange(info.propInfo.Cast<object>());
         line.AddRange(new object[] { info.reviveTimes, info.levelState, info.starsCount, info.overMoves, info.usedMoves, info.progress, info.score, user?.GetCurrentAvatar() ?? 0, info.victoryDegree });
@@ -94,7 +94,7 @@ public partial class GameMediator_UGUI
     public void CheckRecoverEnergyWhenNoScore()
     {
         // Without a recorded ceiling the level opened without the level start, which took no hearts.
-        if (score.amount >= 1 || user == null || uiState.levelInfo.energyCeiling is not int ceiling)
+        if (score.amount >= 1 || user == null || matchStats.levelInfo.energyCeiling is not int ceiling)
         {
             return;
         }

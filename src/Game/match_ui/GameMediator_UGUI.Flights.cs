@@ -139,8 +139,8 @@ public partial class GameMediator_UGUI
         }
     }
 
-    public const float BIRD_FLIGHT_MIN = 1.5f;
-    public const float BIRD_FLIGHT_MAX = 5.5f;
+    public const float BIRD_FLIGHT_MIN = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MIN;
+    public const float BIRD_FLIGHT_MAX = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MAX;
 
     /// <summary>The flight that opens the closing bonus: it lasts one interval per move left.</summary>
     public void OnPlayFlyBiradSpawnBombAnimationCallBack(object? sender, BaseEventArg arg)

@@ -56,7 +56,7 @@ public partial class GameMediator_UGUI
         updateMovesUI.Execute();
         phases.Enter(PhaseType.ReceivingInput);
         prepareHint.Dispatch();
-        uiState.levelInfo.reviveTimes += 1;
+        matchStats.levelInfo.reviveTimes += 1;
         UIManager.CloseUI<ContinueView_UGUI>();
     }
 }

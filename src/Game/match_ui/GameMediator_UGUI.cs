@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// signals, the start of play locks board and screen, pause and resume go through, and the end of the
 /// level leads back out. One object for the process; each match injects itself into it and registers it.
 /// </summary>
-public partial class GameMediator_UGUI
+public partial class GameMediator_UGUI : IMatchDisplay, ISkillRelease
 {
     public const float LOCK_NO_ITEM = 3f;
     public const float LOCK_ONE_ITEM = 5f;
@@ -45,6 +45,7 @@ public partial class GameMediator_UGUI
     [Inject] public IColors colors { get; set; } = null!;
     [Inject] public ILevel levelConfig { get; set; } = null!;
     [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public GameStartedSignal gameStarted { get; set; } = null!;
     [Inject] public HandleTapInputSignal handleTapInput { get; set; } = null!;
     [Inject] public HandleDragInputSignal handleDragInput { get; set; } = null!;
@@ -58,11 +59,11 @@ public partial class GameMediator_UGUI
     [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
     [Inject] public AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
 
-    public bool isGameWining;
+    public bool isGameWining { get; set; }
     public bool isVictoryOrQuit;
     public bool isScore;
     public bool isInnerPropTutorial;
-    public bool energyDeduct;
+    public bool energyDeduct { get; set; }
     public int standbyAudioTime;
 
     /// <summary>The board view of the running match; it stores itself here when switched on.</summary>
@@ -78,6 +79,24 @@ public partial class GameMediator_UGUI
 
     /// <summary>One record for every score and objective refresh of a level.</summary>
     public UpdateObjectiveAndScoreEventArg? updateObjectiveAndScoreEventCache;
+
+    int IMatchDisplay.StartItemScoreBonus(int score) => GetStartItemEffect_AddScore(score);
+
+    void IMatchDisplay.ShowMoves(int movesLeft) => this.InvokeEvent(new UpdateMovesEventArg { leftMoves = movesLeft });
+
+    void IMatchDisplay.ShowTargetCleared() => UIManager.OpenUI<VictoryClearView_UGUI>(null);
+
+    void IMatchDisplay.ShowDefeat() => UIManager.OpenUI<DefeatView_UGUI>(null);
+
+    void IMatchDisplay.OfferContinue() => UIManager.OpenUI<ContinueView_UGUI>(null);
+
+    void IMatchDisplay.ShowObjectivesAndScore(List<int> objectivesLeft, int score)
+    {
+        UpdateObjectiveAndScoreEventArg arg = updateObjectiveAndScoreEventCache ??= new UpdateObjectiveAndScoreEventArg();
+        arg.conditionTotalList = objectivesLeft;
+        arg.score = score;
+        this.InvokeEvent(arg);
+    }
 
     private bool registered;
 
@@ -148,7 +167,7 @@ public partial class GameMediator_UGUI
         addViewComponent?.RemoveListener(AddViewComponent);
         lockBoardTapandDrag?.RemoveListener(OnLockBoard);
         updateObjectiveAndScoreEventCache = null;
-        uiState?.victoryView.Reset();
+        matchStats?.victoryView.Reset();
     }
 
     private void OnBoardRegistered(BoardView? view)

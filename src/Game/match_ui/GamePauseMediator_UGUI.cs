@@ -17,7 +17,7 @@ public class GamePauseMediator_UGUI : IMediator_UGUI
         set => _instance = value;
     }
 
-    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
 
     public void OnRegister() => this.AddEvent<UIViewArgs.ClosePauseViewWithQuitLevel>(OnClosePauseViewWithQuitLevelCallBack);
@@ -28,7 +28,7 @@ public class GamePauseMediator_UGUI : IMediator_UGUI
     {
         if (round.moves > 0)
         {
-            uiState.levelInfo.levelState = 0;
+            matchStats.levelInfo.levelState = 0;
             UIManager.OpenUI<DefeatView_UGUI>();
             return;
         }

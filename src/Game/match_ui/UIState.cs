@@ -4,10 +4,7 @@ namespace Vaspo.Kelto;
 public interface IUIState
 {
     GameState gameState { get; }
-    LevelInfo levelInfo { get; }
-    VictoryViewState victoryView { get; }
     UnlockLevelState unlockLevel { get; }
-    DefeatViewState defeatViewState { get; }
     SerialVicBombs serialBombs { get; }
     ContinousLoginBonus continousLoginBonus { get; }
     int serialCount { get; set; }
@@ -19,10 +16,7 @@ public interface IUIState
 public class UIState : IUIState
 {
     public GameState gameState { get; } = new();
-    public LevelInfo levelInfo { get; } = new();
-    public VictoryViewState victoryView { get; } = new();
     public UnlockLevelState unlockLevel { get; } = new();
-    public DefeatViewState defeatViewState { get; } = new();
     public SerialVicBombs serialBombs { get; } = new();
     public ContinousLoginBonus continousLoginBonus { get; } = new();
     public int serialCount { get; set; }
@@ -116,113 +110,7 @@ public class GameState
     }
 }
 
-/// <summary>What the match screen shows of the level being played.</summary>
-public class LevelInfo
-{
-    public int score;
-    public int usedMoves;
-    public int overMoves;
-    public int victoryDegree;
-    public float progress;
-    public int levelState;
-    public int starsCount;
-    public int reviveTimes;
-
-    /// <summary>
-    /// The energy ceiling the level start recorded before it took the level's cost; none when the match opened
-    /// without the level start (developer road, benchmarks), and then a first clear adds one heart uncapped.
-    /// </summary>
-    public int? energyCeiling;
-
-    public const int PROP_COUNT = 8;
-
-    /// <summary>Uses per prop id 1 to 8; index = prop id − 1.</summary>
-    public List<int> propInfo = NewPropInfo();
-
-    private static List<int> NewPropInfo() => Enumerable.Repeat(0, PROP_COUNT).ToList();
-
-    /// <summary>One more use of prop <paramref name="propId"/>; an id outside 1 to 8 is logged and not counted.</summary>
-    public void CountProp(int propId)
-    {
-        if (propId < 1 || propId > propInfo.Count)
-        {
-            pirel.Log.Error("LevelInfo CountProp error: out of range prop id=" + propId);
-            return;
-        }
-        propInfo[propId - 1]++;
-    }
-
-    /// <summary>Forgets the level that was reported; whether it was won, lost or quit stays.</summary>
-    public void ClearAllData()
-    {
-        score = 0;
-        usedMoves = 0;
-        overMoves = 0;
-        victoryDegree = 0;
-        progress = 0f;
-        starsCount = 0;
-        reviveTimes = 0;
-        energyCeiling = null;
-        propInfo = NewPropInfo();
-    }
-}
-
-/// <summary>The tallies the victory screen shows.</summary>
-public class VictoryViewState
-{
-    private readonly Dictionary<ColorId, int> oneMove = new();
-
-    public Dictionary<ColorId, int> maxColorsByOneMove { get; } = new();
-    public Dictionary<ColorId, int> colorCounts { get; } = new();
-    public Dictionary<int, int> treasureBoxIDs { get; } = new();
-    public int firstClearedRewardCount;
-
-    /// <summary>The level's coin award as granted at the win (raised while a coin-up activity is open).</summary>
-    public int coinAward;
-
-    /// <summary>The moves the player had left at the win, before the closing bonus turned them into bombs.</summary>
-    public int movesLeft;
-    public int scoreAmount;
-    public int starAmount;
-
-    public void AddColorCountByOneMove(ColorId color, int count) => oneMove[color] = oneMove.GetValueOrDefault(color) + count;
-
-    public void CaculateMaxColorsByOneMove()
-    {
-        foreach (KeyValuePair<ColorId, int> entry in oneMove)
-        {
-            if (entry.Value > maxColorsByOneMove.GetValueOrDefault(entry.Key))
-            {
-                maxColorsByOneMove[entry.Key] = entry.Value;
-            }
-        }
-    }
-
-    public void ClearGetColorsByOneMove() => oneMove.Clear();
-
-    public void AddColorCount(ColorId color, int count) => colorCounts[color] = colorCounts.GetValueOrDefault(color) + count;
-
-    /// <summary>Forgets the statistics of the level that ended.</summary>
-    public void Reset()
-    {
-        oneMove.Clear();
-        maxColorsByOneMove.Clear();
-        colorCounts.Clear();
-        treasureBoxIDs.Clear();
-        firstClearedRewardCount = 0;
-        coinAward = 0;
-        movesLeft = 0;
-        scoreAmount = 0;
-        starAmount = 0;
-    }
-}
-
 public class UnlockLevelState
 {
     public int state;
-}
-
-public class DefeatViewState
-{
-    public LossReasonId lossReason;
 }

@@ -34,7 +34,7 @@ public sealed class BindingTableTests : AppFixture
         "IActivityConfig", "IMissionConfigList", "ILoginActivityConfigList", "IPuzzleMissionConfigList", "ICharacterInfoList",
         "IMiniCharDic", "IAvatarItemDic", "ISkillDic", "IBuffDic", "IThemeLevelList", "IEtc", "IAvatarAnimationList",
         "IPassiveSkillDataPerRound", "ICustomLevelDic", "IDiceBuffDic", "ILocalMailDic", "ILocalizationSource", "ICommandQueue",
-        "IUIState", "ICornerAnimList", "IEventShopItemList", "IAdConfigDic", "ITreasureBoxList", "IGameFrameUpdate", "ITutorial",
+        "IUIState", "IMatchStats", "ICornerAnimList", "IEventShopItemList", "IAdConfigDic", "ITreasureBoxList", "IGameFrameUpdate", "ITutorial",
         "ITreasureSpawnList", "IItemConfig", "IshopConfig", "ITaskItemConfig", "ITaskConfig", "IAchievementConfig", "IHelpConfig",
         "IContinousLoginBonusConfig", "ISerialVictoryRewardConfigList", "ISerialVictoryBoxConfigList",
     ];
@@ -50,7 +50,7 @@ public sealed class BindingTableTests : AppFixture
         ("user", "IUser"), ("themeLevelList", "IThemeLevelList"), ("levelListService", "ILevelList"), ("quendaService", "IQuendaService"),
         ("currentLevelIndexChanged", "CurrentLevelIndexChangedSignal"), ("managedViewEvent", "ManagedViewEventSignal"),
         ("commonConfirmContext", "ICommonConfirm"), ("localizationService", "ILocalizationService"), ("audioService", "IAudioService"),
-        ("saveUser", "SaveUserSignal"), ("activityConfigService", "IActivityConfig"), ("uiState", "IUIState"), ("settings", "ISettings"),
+        ("saveUser", "SaveUserSignal"), ("activityConfigService", "IActivityConfig"), ("uiState", "IUIState"), ("matchStats", "IMatchStats"), ("settings", "ISettings"),
         ("itemConfig", "IItemConfig"), ("adConfigDic", "IAdConfigDic"), ("shopConfig", "IshopConfig"), ("taskItemConfig", "ITaskItemConfig"),
         ("taskConfig", "ITaskConfig"), ("customLevelDic", "ICustomLevelDic"), ("localMailDic", "ILocalMailDic"),
         ("achievementConfig", "IAchievementConfig"), ("helpConfig", "IHelpConfig"), ("continousLoginBonusConfig", "IContinousLoginBonusConfig"),

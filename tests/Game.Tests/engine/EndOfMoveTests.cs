@@ -15,7 +15,6 @@ public class EndOfMoveTests : IDisposable
 
     public EndOfMoveTests()
     {
-        GameMediator_UGUI.Instance = new GameMediator_UGUI();
         EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => raised.Add(e));
         EventManager.AddEvent<GameWinArg>(listener, (_, e) => raised.Add(e));
         EventManager.AddEvent<PlayFlyBirdSpawnBombAnimation>(listener, (_, e) => raised.Add(e));
@@ -23,7 +22,6 @@ public class EndOfMoveTests : IDisposable
 
     public void Dispose()
     {
-        GameMediator_UGUI.Instance = null;
         EventManager.RemoveAllEvent(listener);
     }
 
@@ -57,10 +55,10 @@ public class EndOfMoveTests : IDisposable
         end.Execute();
 
         Assert.Equal(PhaseType.Winning, f.Phases.Entered.Single());
-        Assert.True(GameMediator_UGUI.Instance!.isGameWining);
+        Assert.True(f.Screen.isGameWining);
         Assert.Equal(7, f.User.newLevelIndex);
         Assert.Equal(4, f.User.energy);
-        Assert.Equal(0, f.UIState.levelInfo.victoryDegree);
+        Assert.Equal(0, f.Stats.levelInfo.victoryDegree);
 
         end.Execute();
         Assert.Single(f.Phases.Entered);
@@ -70,7 +68,25 @@ public class EndOfMoveTests : IDisposable
         f.Scheduler.Advance(0.2f);
         Assert.Contains(raised, e => e is GameWinArg);
         Assert.DoesNotContain(raised, e => e is PlayFlyBirdSpawnBombAnimation);
-        Assert.Equal(1, f.UIState.levelInfo.levelState);
+        Assert.Equal(1, f.Stats.levelInfo.levelState);
+    }
+
+    [Theory]
+    [InlineData(true, PhaseType.AutoUseSkill, 1)]
+    [InlineData(false, PhaseType.Winning, 0)]
+    public void A_win_with_a_ready_skill_asks_the_bound_release_and_waits_only_when_it_releases(bool releases, PhaseType entered, int released)
+    {
+        MatchFixture f = Board(10, 10, won: true);
+        var release = new RecordingMatchScreen { releases = releases };
+        f.Board.Binder.Unbind<ISkillRelease>();
+        f.Board.Binder.Bind<ISkillRelease>().ToValue(release);
+        f.Companion.state = CompanionState.Ready;
+
+        f.Get<HandleEndOfMoveHelper>().Execute();
+
+        Assert.Equal(entered, f.Phases.Entered.Single());
+        Assert.Equal(released, release.Released);
+        Assert.Equal(!releases, f.Screen.isGameWining);
     }
 
     [Fact]
@@ -79,7 +95,7 @@ public class EndOfMoveTests : IDisposable
         MatchFixture f = Board(10, 10, won: false);
         f.Get<HandleEndOfMoveHelper>().Execute();
         Assert.Equal(PhaseType.RenderMagnetBeforeLose, f.Phases.Entered.Single());
-        Assert.False(GameMediator_UGUI.Instance!.isGameWining);
+        Assert.False(f.Screen.isGameWining);
     }
 
     [Fact]
@@ -102,7 +118,7 @@ public class EndOfMoveTests : IDisposable
         f.User.LastForceQuitLevelID = 7;
         f.Board.Binder.GetInstance<HandleLossSignal>().Dispatch(reason);
         Assert.Equal(PhaseType.Losing, f.Phases.Entered.Single());
-        Assert.Equal(0, f.UIState.levelInfo.levelState);
+        Assert.Equal(0, f.Stats.levelInfo.levelState);
         Assert.Equal(ended ? -1 : 7, f.User.LastForceQuitLevelID);
     }
 
@@ -144,8 +160,8 @@ public class EndOfMoveTests : IDisposable
     {
         MatchFixture f = Board(10, 10 - left, won: true);
         f.Get<HandleEndOfMoveHelper>().TrackEvent();
-        Assert.Equal(degree, f.UIState.levelInfo.victoryDegree);
-        Assert.Equal(left, f.UIState.levelInfo.overMoves);
+        Assert.Equal(degree, f.Stats.levelInfo.victoryDegree);
+        Assert.Equal(left, f.Stats.levelInfo.overMoves);
     }
 
     [Fact]
@@ -179,13 +195,11 @@ public class WinBookkeepingTests : IDisposable
 
     public WinBookkeepingTests()
     {
-        GameMediator_UGUI.Instance = new GameMediator_UGUI();
         EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => rewards.Add((BaseRewardHandleArg)e));
     }
 
     public void Dispose()
     {
-        GameMediator_UGUI.Instance = null;
         EventManager.RemoveAllEvent(listener);
     }
 
@@ -220,7 +234,7 @@ public class WinBookkeepingTests : IDisposable
     {
         MatchFixture f = Level(10, 100);
         f.User.energy = 5;
-        f.UIState.levelInfo.energyCeiling = 5;
+        f.Stats.levelInfo.energyCeiling = 5;
         HandleWinHelper win = f.Get<HandleWinHelper>();
         win.UpdateLevelDataAtTargetClear();
         Assert.Equal(110, rewards[0].rewardCount);
@@ -229,7 +243,7 @@ public class WinBookkeepingTests : IDisposable
         f.Get<IScore>().amount = 900;
         win.UpdateLevelDataAtTargetClear();
         Assert.Equal(10, rewards[1].rewardCount);
-        Assert.Equal(0, f.UIState.victoryView.firstClearedRewardCount);
+        Assert.Equal(0, f.Stats.victoryView.firstClearedRewardCount);
         Assert.Equal(0, f.User.newLevelIndex);
         Assert.Equal(5, f.User.energy);
     }

@@ -45,6 +45,9 @@ internal sealed class MatchFixture
             }
         }
         Put<IUIState>(b, UIState);
+        Put<IMatchStats>(b, Stats);
+        Put<IMatchDisplay>(b, Screen);
+        Put<ISkillRelease>(b, Screen);
         Put<ICompanion>(b, Companion);
         Put<ICurrentMove>(b, Move);
         Put<IGamePhases>(b, Phases);
@@ -116,6 +119,11 @@ internal sealed class MatchFixture
 
     public BoardFixture Board { get; }
     public UIState UIState { get; } = new();
+
+    public MatchStats Stats { get; } = new();
+
+    /// <summary>The screen the match rules talk to: nothing is shown, the per-level flags are kept.</summary>
+    public HeadlessMatchScreen Screen { get; } = new();
     public Companion Companion { get; } = new() { state = CompanionState.Charging };
     public Move Move { get; } = new() { origin = -2, target = -2 };
     public RecordingPhases Phases { get; } = new();

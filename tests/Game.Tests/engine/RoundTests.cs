@@ -74,7 +74,7 @@ public class RoundTests
     {
         var stats = new RoundStats { amountCascades = 3 };
         var companion = new Companion { state = CompanionState.Ready, requiredCharge = 40, totalCharge = 12.7f };
-        var score = new Score();
+        var score = new Score { display = new HeadlessMatchScreen() };
         score.amount = 900;
         var won = new UpdatedRoundStats { gameWon = true, roundStats = stats, round = new Round(), score = score, companion = companion };
         won.Execute();

@@ -4,10 +4,8 @@ using Xunit;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 [Collection("match statics")]
-public class ScoreTests : IDisposable
+public class ScoreTests
 {
-    public void Dispose() => GameMediator_UGUI.Instance = null;
-
     private static Item StartItem(ItemConstants.ITEM_EFFECT_ID effect, int param) => new() { effect_id = effect, param_1 = param };
 
     [Theory]
@@ -22,8 +20,7 @@ public class ScoreTests : IDisposable
             mediator.startItems.Add(StartItem(ItemConstants.ITEM_EFFECT_ID.AddScore, 10));
         }
         mediator.startItems.Add(StartItem(ItemConstants.ITEM_EFFECT_ID.AddStep, 90));
-        GameMediator_UGUI.Instance = mediator;
-        var score = new Score();
+        var score = new Score { display = mediator };
 
         score.AddScore(value, 3);
 
@@ -34,7 +31,7 @@ public class ScoreTests : IDisposable
     [Fact]
     public void Multiplier_truncates_and_cells_sum_until_reset()
     {
-        var score = new Score();
+        var score = new Score { display = new HeadlessMatchScreen() };
         score.SetMultiplier(1.5f);
         score.AddScore(55, 2);
         score.AddScore(10, 2);
@@ -61,7 +58,7 @@ public class ScoreTests : IDisposable
         Vaspo.Kelto.Log.addBreadcrumb += sink;
         try
         {
-            var score = new Score();
+            var score = new Score { display = new HeadlessMatchScreen() };
             score.AddScore(100, -1);
             Assert.Equal(0, score.amount);
             Assert.Contains(lines, l => l.Contains("Score AddScore error") && l.Contains("fieldIndex = -1"));

@@ -16,7 +16,6 @@ public class ScoringPhaseTests : IDisposable
 
     public void Dispose()
     {
-        GameMediator_UGUI.Instance = null;
         EventManager.RemoveAllEvent(listener);
     }
 
@@ -33,20 +32,19 @@ public class ScoringPhaseTests : IDisposable
         gem.AddComponent<ToBeScored>(CId.ToBeScored).amount = factor;
         f.Run<ScoreItemSystem>();
         Assert.Equal(expected, f.Get<IScore>().GetFieldScore(f.At(0, 0)));
-        Assert.Equal(expected, f.UIState.levelInfo.score);
+        Assert.Equal(expected, f.Stats.levelInfo.score);
         Assert.False(gem.HasComponent(CId.ToBeScored));
     }
 
     [Fact]
     public void The_first_score_of_a_level_is_announced_once()
     {
-        GameMediator_UGUI.Instance = new GameMediator_UGUI();
         MatchFixture f = Board();
         f.Item(0, 0).AddComponent<ToBeScored>(CId.ToBeScored);
         f.Item(2, 0).AddComponent<ToBeScored>(CId.ToBeScored);
         f.Run<ScoreItemSystem>();
         Assert.Equal(1, firstScores);
-        Assert.True(GameMediator_UGUI.Instance.energyDeduct);
+        Assert.True(f.Screen.energyDeduct);
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public class WinConditionTests
         Assert.True(won);
         Assert.Equal(1f, progress);
         Assert.Equal(10, f.Get<IRoundStats>().objectiveItemsCollected);
-        Assert.Equal(1f, f.UIState.levelInfo.progress);
+        Assert.Equal(1f, f.Stats.levelInfo.progress);
     }
 
     [Fact]

@@ -244,7 +244,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(1, user.GetItemNum(5));
             Assert.Equal("1", bar.propCountList[0].text);
             Assert.False(bar.UseSkillMask.activeSelf);
-            Assert.Equal(1, f.App.InjectionBinder.GetInstance<IUIState>().levelInfo.propInfo[4]);
+            Assert.Equal(1, f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.propInfo[4]);
             purchases.OnRemove();
         }
     }

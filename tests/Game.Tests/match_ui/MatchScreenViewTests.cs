@@ -185,7 +185,7 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         using var f = new MatchContextFixture(ScoreLevel(1000, 20), start: false);
         IUser user = f.App.InjectionBinder.GetInstance<IUser>();
         user.energy = 3;
-        f.App.InjectionBinder.GetInstance<IUIState>().levelInfo.energyCeiling = 4;
+        f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.energyCeiling = 4;
         var customs = (ICustomLevelDic?)ModelInstance.Instance.customLevelDic;
         int cost = customs?.GetItemByLevel(1)?.energy ?? 0;
 

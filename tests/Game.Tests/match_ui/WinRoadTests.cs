@@ -70,7 +70,7 @@ public class WinRoadTests : UiFixture
         PlayToVictory(f);
 
         IRound round = f.Round;
-        int left = f.App.InjectionBinder.GetInstance<IUIState>().victoryView.movesLeft;
+        int left = f.App.InjectionBinder.GetInstance<IMatchStats>().victoryView.movesLeft;
         Assert.True(left >= 3, "the level should be won with moves to spare, left = " + left);
         Assert.Equal(round.maxMoves - round.moves, left);
     }
@@ -84,7 +84,7 @@ public class WinRoadTests : UiFixture
         using MatchContextFixture f = Level(20, 10);
         IUser user = f.App.InjectionBinder.GetInstance<IUser>();
         user.energy = energy;
-        f.App.InjectionBinder.GetInstance<IUIState>().levelInfo.energyCeiling = ceiling;
+        f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.energyCeiling = ceiling;
 
         Assert.True(ClosingBonusTests.PlayToWin(f), "the level was not won");
 

@@ -62,6 +62,8 @@ internal sealed class SkillFixture : IDisposable
         Companion.skillID = 13;
         Companion.state = CompanionState.Charging;
         b.Inject(Mediator);
+        b.Unbind<ISkillRelease>();
+        b.Bind<ISkillRelease>().ToValue(Mediator);
         GameMediator_UGUI.Instance = Mediator;
         Mediator.OnRegister();
         Record<CompleteReleaseSkillArg>(a => Completed.Add(a.isSuccess));

@@ -60,6 +60,13 @@ public class BindGameModels : Command
         BindModel<IProcessCombosHelper, ProcessCombosHelper>(binder);
         BindModel<IColorSweeps, ColorSweeps>(binder);
         BindModel<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>(binder);
+        // A match built without the match screen shows nothing and releases no skill by itself.
+        if (binder.GetBinding<IMatchDisplay>() == null || binder.GetBinding<ISkillRelease>() == null)
+        {
+            var headless = new HeadlessMatchScreen();
+            binder.Bind<IMatchDisplay>().ToValue(headless).Weak();
+            binder.Bind<ISkillRelease>().ToValue(headless).Weak();
+        }
         // Until the live-operations list is bound by the application, a match sees no activity open.
         if (binder.GetBinding<IActivityConfig>() == null)
         {

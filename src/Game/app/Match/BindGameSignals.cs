@@ -47,7 +47,18 @@ public class BindGameSignals : Command
 /// <summary>The match mediators are handed the match by their own command.</summary>
 public class BindGameMediators : Command
 {
+    [Inject] public IInjectionBinder injectionBinder = null!;
+
+    /// <summary>The match screen shows the match, unless the application bound its own screen for the match rules.</summary>
     public override void Execute()
     {
+        if (injectionBinder.GetBinding<IMatchDisplay>() == null)
+        {
+            injectionBinder.Bind<IMatchDisplay>().ToValue(GameMediator_UGUI.Instance).Weak();
+        }
+        if (injectionBinder.GetBinding<ISkillRelease>() == null)
+        {
+            injectionBinder.Bind<ISkillRelease>().ToValue(GameMediator_UGUI.Instance).Weak();
+        }
     }
 }

@@ -13,11 +13,11 @@ public class GameContext : KeltoContext
 
     protected override void BindAsyncInitCommands() =>
         BindAsyncInitContextSignal()
+            .To<BindGameMediators>()
             .To<BindGameModels>()
             .To<BindCrossContextToGame>()
             .To<BindGameCommands>()
             .To<BindGameSignals>()
-            .To<BindGameMediators>()
             .To<InjectLevelModel>()
             .To<InjectGameMediators_UGUI>();
 

@@ -54,8 +54,15 @@ public class InjectGameMediators_UGUI : Command
         yield return GamePauseMediator_UGUI.Instance;
     }
 
+    /// <summary>A match whose application bound its own screen for the rules runs without the match screen.</summary>
+    public static bool OnMatchScreen(IInjectionBinder binder) => binder.GetInstance<IMatchDisplay>() is GameMediator_UGUI;
+
     public override void Execute()
     {
+        if (!OnMatchScreen(injectionBinder))
+        {
+            return;
+        }
         foreach (object mediator in Mediators())
         {
             injectionBinder.Inject(mediator);
@@ -98,6 +105,10 @@ public class RemoveGame : Command
 
     private void UninjectMediator()
     {
+        if (!InjectGameMediators_UGUI.OnMatchScreen(injectionBinder))
+        {
+            return;
+        }
         var mediators = InjectGameMediators_UGUI.Mediators().ToList();
         foreach (object mediator in mediators)
         {

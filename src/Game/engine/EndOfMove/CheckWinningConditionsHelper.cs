@@ -13,7 +13,7 @@ public class CheckWinningConditionsHelper
     [Inject] public IObjectives objectives { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public CalculateObjectiveHitpointsSignal calculateObjectiveHitpoints { get; set; } = null!;
 
     public void Execute(ReturnValue<bool> gameWon)
@@ -61,7 +61,7 @@ public class CheckWinningConditionsHelper
         }
         // A level without any condition has made no progress rather than 0 / 0.
         round.progress = required == 0 ? 0f : collected / (float)required;
-        uiState.levelInfo.progress = MathF.Round(round.progress, 2);
+        matchStats.levelInfo.progress = MathF.Round(round.progress, 2);
         if (Log.InfoHeard)
         {
             Log.Info("ROUND PROGRESS : " + collected + " / " + required + " [" + level.name + "]");

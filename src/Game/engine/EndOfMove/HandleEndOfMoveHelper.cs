@@ -27,20 +27,20 @@ public class HandleEndOfMoveHelper
     [Inject] public IOverlayText overlayText { get; set; } = null!;
     [Inject] public IFindPossibleMovesHelper findPossibleMoves { get; set; } = null!;
     [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public ICompanion companion { get; set; } = null!;
     [Inject] public IGamePhases phases { get; set; } = null!;
     [Inject] public MoveEndCompanionHelper moveEndCompanion { get; set; } = null!;
     [Inject] public HandleWinHelper handleWinHelper { get; set; } = null!;
     [Inject] public MatchScheduler scheduler { get; set; } = null!;
     [Inject] public IClimber climber { get; set; } = null!;
-
-    private bool winHandled;
+    [Inject] public ISkillRelease skillRelease { get; set; } = null!;
+    [Inject] public IMatchDisplay display { get; set; } = null!;
 
     public void Execute()
     {
-        uiState.victoryView.CaculateMaxColorsByOneMove();
-        uiState.victoryView.ClearGetColorsByOneMove();
+        matchStats.victoryView.CaculateMaxColorsByOneMove();
+        matchStats.victoryView.ClearGetColorsByOneMove();
         moveEndCompanion.Execute();
         var gameWon = new ReturnValue<bool>();
         checkWinningConditions.Execute(gameWon);
@@ -59,11 +59,10 @@ public class HandleEndOfMoveHelper
         if (isGameWon)
         {
             // A ready skill is used up first; only when the match screen will release it, or the win would wait for ever.
-            GameMediator_UGUI? screen = GameMediator_UGUI.Instance;
-            if (companion.state == CompanionState.Ready && screen != null && screen.WillReleaseSkill())
+            if (companion.state == CompanionState.Ready && skillRelease.WillReleaseSkill())
             {
                 phases.Enter(PhaseType.AutoUseSkill);
-                screen.AutoReleaseSkill();
+                skillRelease.AutoReleaseSkill();
                 return;
             }
             HandleWin();
@@ -86,7 +85,7 @@ public class HandleEndOfMoveHelper
                 return;
             }
             handleLoss.Dispatch(LossReasonId.ClimberReachedTop);
-            uiState.defeatViewState.lossReason = LossReasonId.ClimberReachedTop;
+            matchStats.defeatViewState.lossReason = LossReasonId.ClimberReachedTop;
         }
         else
         {
@@ -134,7 +133,7 @@ public class HandleEndOfMoveHelper
 
     public void TrackEvent()
     {
-        LevelInfo info = uiState.levelInfo;
+        LevelInfo info = matchStats.levelInfo;
         info.usedMoves = round.moves;
         info.overMoves = round.maxMoves - round.moves;
         float left = round.maxMoves == 0 ? 0f : info.overMoves / (float)round.maxMoves;
@@ -143,21 +142,15 @@ public class HandleEndOfMoveHelper
 
     private void HandleWin()
     {
-        // Without a match screen the match still reaches its result: the helper keeps the flag itself.
-        GameMediator_UGUI? mediator = GameMediator_UGUI.Instance;
-        if (mediator?.isGameWining ?? winHandled)
+        if (display.isGameWining)
         {
             Log.Warning("HandleEndOfMoveHelper HandleResult warning: game is wining state, don't need handle win result again", string.Empty);
             return;
         }
-        winHandled = true;
-        if (mediator != null)
-        {
-            mediator.isGameWining = true;
-        }
+        display.isGameWining = true;
         handleWinHelper.UpdateLevelDataAtTargetClear();
         handleWinHelper.UpdateWinAchievementData();
-        UIManager.OpenUI<VictoryClearView_UGUI>(null);
+        display.ShowTargetCleared();
         phases.Enter(PhaseType.Winning);
         scheduler.After(WIN_STEP_DELAY, DelayedWinStep);
         TrackEvent();

@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 public class HandleWin : Command
 {
     [Inject] public IObjectives objectives = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] public IMatchStats matchStats = null!;
     [Inject] public TurnEndSignal turnEnd = null!;
     [Inject] public StartLastHurrahSignal startLastHurrah = null!;
     [Inject] public IGamePhases phases = null!;
@@ -14,11 +14,11 @@ public class HandleWin : Command
 
     public override void Execute()
     {
-        HandleLoss.AddColorCounts(objectives, uiState);
+        HandleLoss.AddColorCounts(objectives, matchStats);
         turnEnd.Dispatch();
         phases.Enter(PhaseType.Winning);
         startLastHurrah.Dispatch();
-        uiState.levelInfo.levelState = 1;
+        matchStats.levelInfo.levelState = 1;
         HandleLoss.Mission(level, "success", string.Empty);
         MatchEvents.Raise(new GameWinArg());
     }
@@ -29,17 +29,18 @@ public class HandleLoss : Command
 {
     [Inject] public LossReasonId lossReason;
     [Inject] public IObjectives objectives = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] public IMatchStats matchStats = null!;
     [Inject] public ILevel level = null!;
     [Inject] public IUser user = null!;
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
+    [Inject] public IMatchDisplay display = null!;
     [Inject] public SaveUserSignal saveUser = null!;
     [Inject] public IGamePhases phases = null!;
 
     public override void Execute()
     {
-        uiState.levelInfo.levelState = 0;
-        AddColorCounts(objectives, uiState);
+        matchStats.levelInfo.levelState = 0;
+        AddColorCounts(objectives, matchStats);
         Gemhive.Platform.Diagnostics.Debug.Log("LOST ROUND " + lossReason + " [" + level.name + "]");
         if (lossReason != LossReasonId.None)
         {
@@ -50,11 +51,11 @@ public class HandleLoss : Command
             handleMatchEnd.Dispatch(RoundStats.Result.Lost);
             user.LastForceQuitLevelID = -1;
             saveUser.Dispatch(false);
-            UIManager.OpenUI<DefeatView_UGUI>(null);
+            display.ShowDefeat();
         }
         else
         {
-            UIManager.OpenUI<ContinueView_UGUI>(null);
+            display.OfferContinue();
         }
         phases.Enter(PhaseType.Losing);
     }
@@ -72,11 +73,11 @@ public class HandleLoss : Command
         }
     }
 
-    public static void AddColorCounts(IObjectives objectives, IUIState uiState)
+    public static void AddColorCounts(IObjectives objectives, IMatchStats matchStats)
     {
         foreach (KeyValuePair<ColorId, int> color in objectives.colors)
         {
-            uiState.victoryView.AddColorCount(color.Key, color.Value);
+            matchStats.victoryView.AddColorCount(color.Key, color.Value);
         }
     }
 }

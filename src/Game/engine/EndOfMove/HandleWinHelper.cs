@@ -11,6 +11,7 @@ public class HandleWinHelper
     [Inject] public ILevel level { get; set; } = null!;
     [Inject] public IRoundStats roundStats { get; set; } = null!;
     [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IActivityConfig activityConfig { get; set; } = null!;
     [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
 
@@ -31,8 +32,8 @@ public class HandleWinHelper
         {
             user.newLevelIndex = levelNum;
             user.newLevelStars = stars;
-            user.energy = Math.Min(user.energy + 1, uiState.levelInfo.energyCeiling ?? user.energy + 1);
-            uiState.victoryView.firstClearedRewardCount = row?.first_award ?? 0;
+            user.energy = Math.Min(user.energy + 1, matchStats.levelInfo.energyCeiling ?? user.energy + 1);
+            matchStats.victoryView.firstClearedRewardCount = row?.first_award ?? 0;
             if (activityConfig.serialVictory && IsLevelInSerialVictory(levelNum))
             {
                 uiState.serialCount += 1;
@@ -46,7 +47,7 @@ public class HandleWinHelper
         else
         {
             // A replay earns no first-clear reward, whatever an earlier first clear left in the shared state.
-            uiState.victoryView.firstClearedRewardCount = 0;
+            matchStats.victoryView.firstClearedRewardCount = 0;
             if (stored.star < stars)
             {
                 user.newLevelStars = stars;
@@ -54,12 +55,12 @@ public class HandleWinHelper
         }
         // The raised award is worked out each time; the shared table keeps its own value.
         // The victory screen shows this same raised figure.
-        uiState.victoryView.coinAward = CheckCoinUpActivity(row?.coin_award ?? 0);
-        uiState.victoryView.firstClearedRewardCount = CheckCoinUpActivity(uiState.victoryView.firstClearedRewardCount);
+        matchStats.victoryView.coinAward = CheckCoinUpActivity(row?.coin_award ?? 0);
+        matchStats.victoryView.firstClearedRewardCount = CheckCoinUpActivity(matchStats.victoryView.firstClearedRewardCount);
         MatchEvents.Raise(new BaseRewardHandleArg
         {
             rewardType = RewardConfig.RewardType.Coin,
-            rewardCount = uiState.victoryView.coinAward + uiState.victoryView.firstClearedRewardCount,
+            rewardCount = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount,
         });
         user.SetLevelData(levelNum, result);
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });

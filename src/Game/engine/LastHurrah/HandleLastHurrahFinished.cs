@@ -8,7 +8,7 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public IScore score = null!;
     [Inject] public ILevel level = null!;
     [Inject] public IUser user = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] public IMatchStats matchStats = null!;
     [Inject] public HandleWinHelper winHelper = null!;
     [Inject] public IActivityConfig activityConfig = null!;
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
@@ -24,21 +24,21 @@ public class HandleLastHurrahFinished : HandleScreenFlow
         // a won level always shows at least one star
         int stars = Math.Max(1, level.GetStarsForScore(score.amount));
         // the closing bonus places bombs without counting moves, so this is what the player had left
-        uiState.victoryView.movesLeft = Math.Max(0, round.maxMoves - round.moves);
+        matchStats.victoryView.movesLeft = Math.Max(0, round.maxMoves - round.moves);
         var victory = new UIViewArgs.OpenVictoryViewArg
         {
             starCount = stars,
             gameScore = score.amount,
-            rewardCount = uiState.victoryView.coinAward,
-            firstClearedRewardCount = uiState.victoryView.firstClearedRewardCount,
-            remainMoveTimesWinGame = uiState.victoryView.movesLeft,
+            rewardCount = matchStats.victoryView.coinAward,
+            firstClearedRewardCount = matchStats.victoryView.firstClearedRewardCount,
+            remainMoveTimesWinGame = matchStats.victoryView.movesLeft,
         };
         user.LastForceQuitLevelID = -1;
         saveUser.Dispatch(false);
         OpenResult(victory);
-        uiState.levelInfo.starsCount = stars;
-        uiState.victoryView.scoreAmount = score.amount;
-        uiState.victoryView.starAmount = stars;
+        matchStats.levelInfo.starsCount = stars;
+        matchStats.victoryView.scoreAmount = score.amount;
+        matchStats.victoryView.starAmount = stars;
         winHelper.UpdateWinAchievementData();
     }
 

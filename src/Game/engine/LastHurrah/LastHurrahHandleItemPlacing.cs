@@ -84,11 +84,14 @@ public class LastHurrahHandleItemPlacing : Command
         phases.Enter(PhaseType.LastHurrahHandleItems);
     }
 
+    public const float BIRD_FLIGHT_MIN = 1.5f;
+    public const float BIRD_FLIGHT_MAX = 5.5f;
+
     /// <summary>The pause between two bombs, so that all of them together take between 1.5 s and 5.5 s.</summary>
     public static float PerSpawnBombInterval(float setting, int movesLeft)
     {
         int moves = Math.Max(1, movesLeft);
-        return Math.Clamp(setting, GameMediator_UGUI.BIRD_FLIGHT_MIN / moves, GameMediator_UGUI.BIRD_FLIGHT_MAX / moves);
+        return Math.Clamp(setting, BIRD_FLIGHT_MIN / moves, BIRD_FLIGHT_MAX / moves);
     }
 
     private void UpdateHud()

@@ -29,7 +29,7 @@ public class HandleDroppableHelper
 {
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IAudioService audio { get; set; } = null!;
     [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
     [Inject] public DissolveItemHelper dissolveItemHelper { get; set; } = null!;
@@ -53,7 +53,7 @@ public class HandleDroppableHelper
             }
             if (item.RemoveComponent<TreasureBox>(CId.TreasrureBoxID) is { } box)
             {
-                uiState.victoryView.treasureBoxIDs[box.boxID] = uiState.victoryView.treasureBoxIDs.GetValueOrDefault(box.boxID) + 1;
+                matchStats.victoryView.treasureBoxIDs[box.boxID] = matchStats.victoryView.treasureBoxIDs.GetValueOrDefault(box.boxID) + 1;
             }
             if (item.HasComponent(CId.ItemType) && item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is { } view
                 && pirel.Base.EventManager.HasEventID<DissolveGameItemArg>())

@@ -9,7 +9,7 @@ public class RegisterObjectivesSystem : KeltoSystem
     private static readonly int[] typeIds = [CId.RegisterObjective, CId.ItemType];
 
     [Inject] public IObjectives objectives = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] public IMatchStats matchStats = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -20,7 +20,7 @@ public class RegisterObjectivesSystem : KeltoSystem
         if (color != null)
         {
             objectives.AddColor(color.id, 1);
-            uiState.victoryView.AddColorCountByOneMove(color.id, 1);
+            matchStats.victoryView.AddColorCountByOneMove(color.id, 1);
         }
         item.RemoveComponent(CId.RegisterObjective);
     }

@@ -10,6 +10,8 @@ public class Score : IScore
     private float _multiplier = 1f;
     private readonly List<int> fieldScores = new();
 
+    [Inject] public IMatchDisplay display { get; set; } = null!;
+
     public int amount { get => _amount; set => _amount = value; }
     public int amountBySkill { get => _amountBySkill; set => _amountBySkill = value; }
 
@@ -30,7 +32,7 @@ public class Score : IScore
             Vaspo.Kelto.Log.Warning("Score AddScore error: no cell", "fieldIndex = " + fieldIndex + ", amount = " + value);
             return;
         }
-        int bonus = GameMediator_UGUI.Instance?.GetStartItemEffect_AddScore(value) ?? 0;
+        int bonus = display.StartItemScoreBonus(value);
         int added = (int)(_multiplier * (value + bonus));
         _amount += added;
         while (fieldScores.Count <= fieldIndex)

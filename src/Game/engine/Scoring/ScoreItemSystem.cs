@@ -10,8 +10,10 @@ public class ScoreItemSystem : KeltoSystem
     private static readonly int[] typeIds = [CId.ScoringValue, CId.ToBeScored];
 
     [Inject] public IScore score = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] public IMatchStats matchStats = null!;
     [Inject] public IPassiveSkillDataPerRound_Game passiveSkills = null!;
+    [Inject] public IMatchDisplay display = null!;
+    [Inject] public IUser user = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -26,23 +28,21 @@ public class ScoreItemSystem : KeltoSystem
             value.amount = value.resetAmount;
         }
         item.RemoveComponent(CId.ToBeScored);
-        uiState.levelInfo.score = score.amount;
+        matchStats.levelInfo.score = score.amount;
         FirstScore();
     }
 
-    private static void FirstScore()
+    private void FirstScore()
     {
-        GameMediator_UGUI? mediator = GameMediator_UGUI.Instance;
-        if (mediator == null || mediator.energyDeduct)
+        if (display.energyDeduct)
         {
             return;
         }
-        IUser? user = ModelInstance.Instance.user;
-        if (user != null && user.energy < 0)
+        if (user.energy < 0)
         {
             user.energy = 0;
         }
-        mediator.energyDeduct = true;
+        display.energyDeduct = true;
         MatchEvents.Raise(new RefreshEnergyArg());
         MatchEvents.Raise(new LevelFirstScore());
         MatchEvents.Raise(new ClearPropData());

@@ -42,9 +42,9 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        if (ModelInstance.Instance.uiState is IUIState state)
+        if (ModelInstance.Instance.matchStats is IMatchStats stats)
         {
-            state.levelInfo.energyCeiling = Math.Max(ModelInstance.Instance.settings?.maxEnergy ?? 0, user.energy);
+            stats.levelInfo.energyCeiling = Math.Max(ModelInstance.Instance.settings?.maxEnergy ?? 0, user.energy);
         }
         int current = ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
         user.energy -= ModelInstance.Instance.customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
@@ -129,7 +129,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (User is IUser user)
         {
             // Without a recorded ceiling the start took no hearts, so none come back.
-            if (ModelInstance.Instance.uiState?.levelInfo.energyCeiling is int ceiling)
+            if (ModelInstance.Instance.matchStats?.levelInfo.energyCeiling is int ceiling)
             {
                 int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(level)?.energy ?? 0;
                 user.energy = Math.Min(Math.Max(ceiling, user.energy), user.energy + cost);
@@ -168,7 +168,7 @@ public class StartMediator_UGUI : IMediator_UGUI
 
     public void TrackEvent(UIEventArgs.StartLevelArg start)
     {
-        if (ModelInstance.Instance.uiState?.levelInfo.propInfo is List<int> uses)
+        if (ModelInstance.Instance.matchStats?.levelInfo.propInfo is List<int> uses)
         {
             foreach (int id in start.itemIDs)
             {

@@ -103,7 +103,7 @@ public partial class GameMediator_UGUI
     {
         if (currentUseProp is { } use)
         {
-            uiState.levelInfo.CountProp(use.propId);
+            matchStats.levelInfo.CountProp(use.propId);
         }
     }
 

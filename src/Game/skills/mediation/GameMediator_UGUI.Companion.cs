@@ -19,9 +19,6 @@ public partial class GameMediator_UGUI : IMediator_UGUI
 
     private readonly List<Action> subscriptions = new();
 
-    /// <summary>The meter record the companion fills and posts after every charge.</summary>
-    public readonly EnergyStorageArg energyStorageArg = new();
-
     [Inject] public ICompanion companion { get; set; } = null!;
     [Inject] public IGamePhases phases { get; set; } = null!;
     [Inject] public IRoundStats roundStats { get; set; } = null!;

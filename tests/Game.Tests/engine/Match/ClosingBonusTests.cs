@@ -225,7 +225,7 @@ public class ClosingBonusTests
 
         Assert.Equal(1200, f.Score.amount);
         Assert.Equal(1000, f.App.InjectionBinder.GetInstance<IUser>().GetLevelData(1).score);
-        Assert.Equal(1200, f.App.InjectionBinder.GetInstance<IUIState>().victoryView.scoreAmount);
+        Assert.Equal(1200, f.App.InjectionBinder.GetInstance<IMatchStats>().victoryView.scoreAmount);
         Assert.Equal(PhaseType.Winning, f.Phases.currentType);
         activities.SetOpened(ActivityType.LevelScoreUp, false);
     }

@@ -30,6 +30,7 @@ internal sealed class BindTestApp : Command
         Shared<ICommandQueue, CommandQueue>();
         Shared<IGameFrameUpdate, GameFrameUpdate>();
         Shared<IUIState, UIState>();
+        Shared<IMatchStats, MatchStats>();
         Shared<IRoundStats, RoundStats>();
         Shared<ILevelList, LevelList>();
         Shared<ITutorialList, TutorialList>();

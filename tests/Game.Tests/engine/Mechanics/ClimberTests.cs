@@ -76,7 +76,7 @@ public class ClimberTests
         f.Board.Round.maxMoves = 20;
         f.Board.Round.moves = 3;
         f.Get<HandleEndOfMoveHelper>().Execute();
-        Assert.Equal(LossReasonId.ClimberReachedTop, f.UIState.defeatViewState.lossReason);
+        Assert.Equal(LossReasonId.ClimberReachedTop, f.Stats.defeatViewState.lossReason);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class DropAndSpawnTests
 
         f.Get<HandleDroppableHelper>().Execute(new List<Entity>());
 
-        Assert.Equal(1, f.UIState.victoryView.treasureBoxIDs[7]);
+        Assert.Equal(1, f.Stats.victoryView.treasureBoxIDs[7]);
     }
 
     /// <summary>A board with enter fields on its top row, a level asking for drop items.</summary>

@@ -105,12 +105,12 @@ public class EnterRenderRefilling : EnterPhase
 public class EnterLoseAfterRender : Command
 {
     [Inject] public HandleLossSignal handleLoss = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] public IMatchStats matchStats = null!;
 
     public override void Execute()
     {
         handleLoss.Dispatch(LossReasonId.OutOfMoves);
-        uiState.defeatViewState.lossReason = LossReasonId.OutOfMoves;
+        matchStats.defeatViewState.lossReason = LossReasonId.OutOfMoves;
     }
 }
 

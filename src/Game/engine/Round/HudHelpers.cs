@@ -1,6 +1,4 @@
-using GamingEventArgs;
 using Gemhive.Platform.Inject;
-using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -9,18 +7,18 @@ public class UpdateMovesUIHelper
 {
     [Inject] public IRound round = null!;
     [Inject] public ILastHurrah lastHurrah = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] public IMatchStats matchStats = null!;
     [Inject] public MovesUpdatedSignal movesUpdated = null!;
+    [Inject] public IMatchDisplay display = null!;
 
-    /// <summary>Moves left, without those the closing sequence has placed; 0 without a move limit.</summary>
-    public int MovesLeft => round.maxMoves <= 0 ? 0 : round.maxMoves - round.moves - lastHurrah.movesPlaced;
+    public int MovesLeft => round.MovesLeft(lastHurrah);
 
     public void Execute()
     {
-        uiState.levelInfo.usedMoves = round.moves;
+        matchStats.levelInfo.usedMoves = round.moves;
         int left = MovesLeft;
         movesUpdated.Dispatch(left);
-        GameMediator_UGUI.Instance.InvokeEvent(new UpdateMovesEventArg { leftMoves = left });
+        display.ShowMoves(left);
     }
 }
 
@@ -30,10 +28,11 @@ public class UpdateScoreAndObjectivesUIHelper
     [Inject] public IScore score = null!;
     [Inject] public IRound round = null!;
     [Inject] public IGamePhases phases = null!;
-    [Inject] public IUIState uiState = null!;
+    [Inject] public IMatchStats matchStats = null!;
     [Inject] public ILevel levelConfig = null!;
     [Inject] public IObjectives objectives = null!;
     [Inject] public IColors colors = null!;
+    [Inject] public IMatchDisplay display = null!;
 
     /// <summary>The objectives as counted now: only items that have reached the display count.</summary>
     public List<ObjectiveProgress> CalcProgressInfo()
@@ -68,39 +67,14 @@ public class UpdateScoreAndObjectivesUIHelper
         {
             return;
         }
-        uiState.levelInfo.score = score.amount;
-        uiState.levelInfo.progress = round.progress;
-        GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
-        UpdateObjectiveAndScoreEventArg arg = mediator.updateObjectiveAndScoreEventCache ??= new UpdateObjectiveAndScoreEventArg();
+        matchStats.levelInfo.score = score.amount;
+        matchStats.levelInfo.progress = round.progress;
         List<ObjectiveProgress> progress = CalcProgressInfo();
         var remaining = new List<int>(progress.Count);
         foreach (ObjectiveProgress objective in progress)
         {
             remaining.Add(objective.Remaining);
         }
-        arg.conditionTotalList = remaining;
-        arg.score = score.amount;
-        mediator.InvokeEvent(arg);
-    }
-}
-
-/// <summary>Fades the tutorial cover once the tutorial's swap has happened.</summary>
-public class TutorialGemSwapHappendHelper
-{
-    [Inject] public IBoard board = null!;
-
-    public void Execute()
-    {
-        TutorialGameView_UGUI.HideIfOpen();
-        foreach (int index in board.allIndices)
-        {
-            var cover = board.GetItemAt(LayerId.Tutorial, index);
-            if (cover.GetComponent<Opacity>(CId.Opacity) is { } opacity && cover.HasComponent(CId.InputBlocking))
-            {
-                opacity.alpha = 0;
-                opacity.tweenTime = 0.3f;
-                cover.EnsureComponent(CId.UpdateOpacity);
-            }
-        }
+        display.ShowObjectivesAndScore(remaining, score.amount);
     }
 }

@@ -1,0 +1,37 @@
+namespace Vaspo.Kelto;
+
+/// <summary>The screen of a match nobody watches: it shows nothing and releases no skill, and keeps the per-level flags.</summary>
+public class HeadlessMatchScreen : IMatchDisplay, ISkillRelease
+{
+    public bool isGameWining { get; set; }
+
+    public bool energyDeduct { get; set; }
+
+    public int StartItemScoreBonus(int score) => 0;
+
+    public void ShowMoves(int movesLeft)
+    {
+    }
+
+    public void ShowObjectivesAndScore(List<int> objectivesLeft, int score)
+    {
+    }
+
+    public void ShowTargetCleared()
+    {
+    }
+
+    public void ShowDefeat()
+    {
+    }
+
+    public void OfferContinue()
+    {
+    }
+
+    public bool WillReleaseSkill() => false;
+
+    public void AutoReleaseSkill()
+    {
+    }
+}

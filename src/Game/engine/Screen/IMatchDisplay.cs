@@ -1,0 +1,27 @@
+namespace Vaspo.Kelto;
+
+/// <summary>What the match rules tell the screen that shows them, and the per-level flags that screen keeps.</summary>
+public interface IMatchDisplay
+{
+    /// <summary>The extra score the chosen start items add to <paramref name="score"/>.</summary>
+    int StartItemScoreBonus(int score);
+
+    void ShowMoves(int movesLeft);
+
+    void ShowObjectivesAndScore(List<int> objectivesLeft, int score);
+
+    /// <summary>The banner of a level whose goals are met, before the closing bonus.</summary>
+    void ShowTargetCleared();
+
+    /// <summary>The defeat screen of a level that is over.</summary>
+    void ShowDefeat();
+
+    /// <summary>The offer to buy more moves and play on.</summary>
+    void OfferContinue();
+
+    /// <summary>Set once the win of the level is being handled, so that it is handled once.</summary>
+    bool isGameWining { get; set; }
+
+    /// <summary>Set once the first score of the level has settled its energy.</summary>
+    bool energyDeduct { get; set; }
+}

@@ -1,0 +1,10 @@
+namespace Vaspo.Kelto;
+
+/// <summary>Releases a ready skill when a won match still holds one; the match screen does it through its skill button.</summary>
+public interface ISkillRelease
+{
+    /// <summary>Whether a release would happen now; when false the win goes on without waiting for one.</summary>
+    bool WillReleaseSkill();
+
+    void AutoReleaseSkill();
+}

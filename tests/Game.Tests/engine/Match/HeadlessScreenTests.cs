@@ -1,0 +1,89 @@
+using pirel.Base;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchEngine;
+
+/// <summary>What the match rules tell the screen, recorded instead of shown.</summary>
+internal sealed class RecordingMatchScreen : IMatchDisplay, ISkillRelease
+{
+    public bool releases;
+
+    public List<int> Moves { get; } = new();
+    public List<(List<int> objectives, int score)> Scores { get; } = new();
+    public List<string> Shown { get; } = new();
+    public int Released { get; private set; }
+    public bool isGameWining { get; set; }
+    public bool energyDeduct { get; set; }
+
+    public int StartItemScoreBonus(int score) => 0;
+
+    public void ShowMoves(int movesLeft) => Moves.Add(movesLeft);
+
+    public void ShowObjectivesAndScore(List<int> objectivesLeft, int score) => Scores.Add((objectivesLeft, score));
+
+    public void ShowTargetCleared() => Shown.Add("cleared");
+
+    public void ShowDefeat() => Shown.Add("defeat");
+
+    public void OfferContinue() => Shown.Add("continue");
+
+    public bool WillReleaseSkill() => releases;
+
+    public void AutoReleaseSkill() => Released++;
+}
+
+/// <summary>A match the application plays without the match screen: the rules talk only to the screen it bound.</summary>
+public class HeadlessScreenTests
+{
+    [Fact]
+    public void A_match_without_the_match_screen_plays_to_its_win_and_records_its_statistics()
+    {
+        EventManager.ResetForTests();
+        GameMediator_UGUI.Instance = null;
+        var screen = new RecordingMatchScreen();
+        using var f = new MatchContextFixture(ClosingBonusTests.ColourLevel(20), beforeMatch: app =>
+        {
+            app.InjectionBinder.Bind<IMatchDisplay>().ToValue(screen).CrossContext();
+            app.InjectionBinder.Bind<ISkillRelease>().ToValue(screen).CrossContext();
+        });
+
+        Assert.True(ClosingBonusTests.PlayToWin(f), "the level was not won: " + string.Join("|", f.Transitions.TakeLast(6)));
+        f.Frame(10);
+
+        IMatchStats stats = f.App.InjectionBinder.GetInstance<IMatchStats>();
+        Assert.True(screen.isGameWining);
+        Assert.True(screen.energyDeduct);
+        Assert.Equal(["cleared"], screen.Shown);
+        Assert.Equal(f.Round.maxMoves - f.Round.moves, screen.Moves[^1]);
+        Assert.Equal(f.Score.amount, screen.Scores[^1].score);
+        Assert.Equal(0, screen.Scores[^1].objectives.Single());
+        Assert.Equal(f.Round.moves, stats.levelInfo.usedMoves);
+        Assert.Equal(f.Round.maxMoves - f.Round.moves, stats.levelInfo.overMoves);
+        Assert.Equal(f.Score.amount, stats.levelInfo.score);
+        Assert.Equal(1f, stats.levelInfo.progress);
+        Assert.True(stats.victoryView.maxColorsByOneMove.Count > 0);
+        Assert.Null(GameMediator_UGUI.Existing);
+
+        f.Remove();
+        Assert.Null(GameMediator_UGUI.Existing);
+    }
+
+    [Theory]
+    [InlineData(LossReasonId.NoMovePossible, "defeat")]
+    [InlineData(LossReasonId.OutOfMoves, "continue")]
+    [InlineData(LossReasonId.ClimberReachedTop, "continue")]
+    public void A_lost_level_shows_the_defeat_only_when_no_move_is_left_and_else_offers_to_play_on(LossReasonId reason, string shown)
+    {
+        EventManager.ResetForTests();
+        var screen = new RecordingMatchScreen();
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), beforeMatch: app =>
+            app.InjectionBinder.Bind<IMatchDisplay>().ToValue(screen).CrossContext());
+        f.RunUntil(PhaseType.ReceivingInput);
+
+        f.Binder.GetInstance<HandleLossSignal>().Dispatch(reason);
+
+        Assert.Equal([shown], screen.Shown);
+        Assert.Equal(PhaseType.Losing, f.Phases.currentType);
+        Assert.Equal(0, f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.levelState);
+    }
+}
