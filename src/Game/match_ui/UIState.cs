@@ -8,6 +8,7 @@ public interface IUIState
     VictoryViewState victoryView { get; }
     UnlockLevelState unlockLevel { get; }
     DefeatViewState defeatViewState { get; }
+    IdentityConflictState identityConflictState { get; }
     SerialVicBombs serialBombs { get; }
     ContinousLoginBonus continousLoginBonus { get; }
     int serialCount { get; set; }
@@ -23,6 +24,7 @@ public class UIState : IUIState
     public VictoryViewState victoryView { get; } = new();
     public UnlockLevelState unlockLevel { get; } = new();
     public DefeatViewState defeatViewState { get; } = new();
+    public IdentityConflictState identityConflictState { get; } = new();
     public SerialVicBombs serialBombs { get; } = new();
     public ContinousLoginBonus continousLoginBonus { get; } = new();
     public int serialCount { get; set; }
@@ -210,4 +212,10 @@ public class UnlockLevelState
 public class DefeatViewState
 {
     public LossReasonId lossReason;
+}
+
+/// <summary>The last sign-in conflict the identity service handed over, for the screen that resolves it.</summary>
+public class IdentityConflictState
+{
+    public Vaspo.Services.Identity.IdentityConflict? identityConflict;
 }
