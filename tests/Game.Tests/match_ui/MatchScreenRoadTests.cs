@@ -421,7 +421,9 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
 
             EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg());
 
-            Assert.Equal(new[] { false }, saves);
+            // kept on the device, nothing written to the backend on this road
+            Assert.NotEmpty(saves);
+            Assert.All(saves, localOnly => Assert.True(localOnly));
         }
     }
 
