@@ -72,7 +72,7 @@ public class HelpDeskRequestView_UGUI : GameBehaviour
         UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
-            content = Localization.GetText(SENT_KEY),
+            content = SENT_KEY,
         });
         Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }

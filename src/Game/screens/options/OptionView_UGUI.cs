@@ -278,7 +278,7 @@ public class OptionView_UGUI : GameBehaviour
         UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
-            content = pirel.Base.Localization.GetText(DELETE_ID_KEY),
+            content = DELETE_ID_KEY,
             onClickConfirmOKCallBack = () => AccountReset.Run(ModelInstance.Instance.quendaService, Gemhive.Platform.Application.persistentDataPath),
         });
     }
