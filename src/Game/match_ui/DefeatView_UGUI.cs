@@ -11,8 +11,15 @@ public class DefeatView_UGUI : GameBehaviour
     public const string REASON_MOVES_KEY = "defeat_out_of_moves";
     public const string REASON_OTHER_KEY = "defeat_level_failed";
 
+    public const string SERIAL_RETRY_KEY = "common_ok";
+    public const string RETRY_KEY = "common_retry";
+
     public Text? levelTx;
     public Text? reasonTx;
+    public Text? retryTx;
+
+    /// <summary>A serial level cannot be retried: its retry button leaves the level.</summary>
+    private static bool IsSerial => LevelType.IsSerialLevel(GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0);
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshView();
 
@@ -29,6 +36,10 @@ public class DefeatView_UGUI : GameBehaviour
         {
             levelTx.text = MatchTexts.LevelTitle(mediator.levelList?.currentLevelIndex ?? 0);
         }
+        if (retryTx != null)
+        {
+            retryTx.text = IsSerial ? Localization.GetText(SERIAL_RETRY_KEY, "OK") : Localization.GetText(RETRY_KEY, "Retry");
+        }
         if (reasonTx != null)
         {
             bool outOfMoves = mediator.matchStats?.defeatViewState.lossReason is null or LossReasonId.OutOfMoves;
@@ -44,9 +55,17 @@ public class DefeatView_UGUI : GameBehaviour
         {
             return;
         }
+        bool serial = IsSerial;
         Loom.QueueOnMainThreadForDefaultButton(() =>
         {
-            this.InvokeEvent(new RestartGameArg());
+            if (serial)
+            {
+                this.InvokeEvent(new QuitLevelArg());
+            }
+            else
+            {
+                this.InvokeEvent(new RestartGameArg());
+            }
             UIManager.CloseUI<DefeatView_UGUI>();
         });
     }

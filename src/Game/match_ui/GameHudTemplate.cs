@@ -28,6 +28,7 @@ public static class GameHudTemplate
         RectTransform moves = Card(top, "Moves", 250f, -385f, MOVES_KEY, "Moves");
         view.stepTx = UIKit.ShadowLabel(moves, "Step", "0", new Vector2(230f, 130f), 110, UIKitPalette.RibbonBottom, new Vector2(0f, -30f));
         view.movesView = moves;
+        view.hudButton = moves.gameObject;
 
         RectTransform score = Card(top, "Score", 400f, -50f, SCORE_KEY, "Score");
         view.scoreView = score;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using GamingEventArgs;
+using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -39,6 +40,13 @@ public class GameHudView_UGUI : GameBehaviour
 
     public RectTransform? flyBird;
 
+    /// <summary>The area a tutorial step highlights; its one-shot button moves the tutorial on.</summary>
+    public GameObject? hudButton;
+    public GameObject? tutorialHandAnimationPrefab;
+    public bool isTutorial;
+
+    public static readonly System.Numerics.Vector2 HandPosition = new(180f, -130f);
+
     private float birdTime;
     private float birdClock = -1f;
     private float slide = -1f;
@@ -57,6 +65,54 @@ public class GameHudView_UGUI : GameBehaviour
         this.AddEvent<ComboCorrectAmountTipsArg>(CorrectAmountTips);
         this.AddEvent<UIEventArgs.SetScoreBuffArg>(OnSetScoreBuffArg);
         this.AddEvent<RandBoardIndexArg>(RandBoardIndex);
+        this.AddEvent<TutorialEventArgs.ShowHudHighlightArg>(ShowHudHighlightTutorial);
+        this.AddEvent<TutorialEventArgs.DoTutorialStepArg>(CheckCloseTutorialHand);
+    }
+
+    /// <summary>
+    /// A tutorial step points at the display: the area is drawn above the tutorial mask with a mirrored hand,
+    /// and one tap on it moves the tutorial on. The button goes with that tap, so a second tap skips nothing.
+    /// </summary>
+    public void ShowHudHighlightTutorial(object? sender, BaseEventArg arg)
+    {
+        if (hudButton == null || topUI == null)
+        {
+            return;
+        }
+        isTutorial = true;
+        if (tutorialHandAnimationPrefab == null && Resources.Load<GameObject>(TutorialTemplates.HAND_TEMPLATE) is { } template)
+        {
+            tutorialHandAnimationPrefab = Instantiate(template, topUI);
+            var hand = (RectTransform)tutorialHandAnimationPrefab.transform;
+            hand.anchoredPosition = HandPosition;
+            hand.localRotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+        }
+        if (hudButton.GetComponent<Canvas>() == null)
+        {
+            UITutorialView_UGUI.RaiseAboveMask(hudButton, true);
+            Button button = hudButton.GetComponent<Button>() ?? hudButton.AddComponent<Button>();
+            button.onClick.AddListener(() =>
+            {
+                button.onClick.RemoveAllListeners();
+                Destroy(button);
+                GameMediator_UGUI.Instance.advanceTutorial?.Dispatch();
+            });
+        }
+        UITutorialView_UGUI.RaiseAboveMask(hudButton, true);
+    }
+
+    /// <summary>Every tutorial step starts clean: the highlight drops back under the mask and the hand goes.</summary>
+    public void CheckCloseTutorialHand(object? sender, BaseEventArg arg)
+    {
+        if (hudButton?.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.overrideSorting = false;
+        }
+        if (tutorialHandAnimationPrefab != null)
+        {
+            Destroy(tutorialHandAnimationPrefab);
+            tutorialHandAnimationPrefab = null;
+        }
     }
 
     /// <summary>The note that the board is shuffled, while it is.</summary>

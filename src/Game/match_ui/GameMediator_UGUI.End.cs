@@ -33,8 +33,8 @@ public partial class GameMediator_UGUI
         TrackEventQuit();
         matchStats.levelInfo.ClearAllData();
         MatchEvents.Raise(new ReturnAllProp());
-        // the refund and the returned items must not wait for some later change to be saved
-        saveUserSignal?.Dispatch(false);
+        // the refund and the returned items are kept on the device at once; leaving a level writes nothing to the backend
+        saveUserSignal?.Dispatch(true);
         AdvanceToNextLevel(quit);
         isScore = false;
         isVictoryOrQuit = true;

@@ -8,6 +8,8 @@ namespace Vaspo.Kelto;
 /// <summary>The pause popup: the level's title, music and sound switches, resume and quit.</summary>
 public class GamePauseView_UGUI : GameBehaviour
 {
+    public const string SERIAL_QUIT_KEY = "serial_quit_hint";
+
     public Text? titleText;
     public GameObject? music_off;
     public GameObject? sound_off;
@@ -59,10 +61,33 @@ public class GamePauseView_UGUI : GameBehaviour
         {
             return;
         }
+        int level = GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0;
+        if (LevelType.IsSerialLevel(level))
+        {
+            AskSerialQuit(SerialLevelConfig.Instance.GetSerialID(level));
+            return;
+        }
         Loom.QueueOnMainThreadForDefaultButton(() =>
         {
             isQuite = true;
             GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
+        });
+    }
+
+    /// <summary>Leaving a serial level loses the series: only a confirmed quit clears its progress and leaves.</summary>
+    private void AskSerialQuit(int serialId)
+    {
+        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        {
+            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
+            content = SERIAL_QUIT_KEY,
+            onClickConfirmOKCallBack = () =>
+            {
+                UIManager.CloseUI<GamePauseView_UGUI>();
+                SerialLevelConfig.Instance.ClearProgress(serialId);
+                this.InvokeEvent(new UIViewArgs.ClosePauseViewWithQuitLevel());
+                UIManager.CloseUI<ContinueView_UGUI>();
+            },
         });
     }
 

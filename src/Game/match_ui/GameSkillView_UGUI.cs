@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameDataEventArgs;
 using GamingEventArgs;
+using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
@@ -30,6 +31,10 @@ public class GameSkillView_UGUI : GameBehaviour
     public const int ACHIEVEMENT_USE_BOOST = 10;
     public const float PAUSE_FADE_TIME = 0.5f;
 
+    /// <summary>The cell the skill tutorial aims the companion at.</summary>
+    public const int TUTORIAL_SKILL_CELL = 67;
+    public const float TUTORIAL_BOARD_INPUT_DELAY = 1f;
+
     public GameObject? skillObj;
     public Button? skillButton;
     public Image? skillProggress;
@@ -47,6 +52,10 @@ public class GameSkillView_UGUI : GameBehaviour
     public List<GameObject> lockObjList = new();
     public List<GameObject> propActivityFlagList = new();
     public List<Button> propButtons = new();
+    public GameObject? tutorialMask;
+    public GameObject? tutorialHandAnimationPrefab;
+    public bool isGuidingUseSkill;
+    public bool isTutorial;
 
     public int curUseIndex = -1;
     public readonly Dictionary<int, int> propDic = new();
@@ -92,6 +101,10 @@ public class GameSkillView_UGUI : GameBehaviour
         this.AddEvent<BuyPropSuccess>(BuySuccessAutoUseProp);
         this.AddEvent<RestartGameArg>((_, _) => InitDate());
         this.AddEvent<GameWinArg>(OnGameWinCallBack);
+        this.AddEvent<TutorialEventArgs.ShowSkillHighlightArg>(ShowTutorialHighlightArgCallBack);
+        this.AddEvent<TutorialEventArgs.ShowSkillCompleteChargingAnimationArg>(OnShowSkillCompleteChargingAnimationArgCallBack);
+        this.AddEvent<TutorialEventArgs.DoTutorialStepArg>(CheckCloseTutorialHand);
+        this.AddEvent<TutorialEventArgs.CompleteTutorialArg>(RestorePauseButton);
     }
 
     private void OnUIOpen(BaseEventArg? arg) => InitDate();
@@ -191,11 +204,101 @@ public class GameSkillView_UGUI : GameBehaviour
         BlockInput.Lock(RELEASE_LOCK);
         if (!isEnergStorageComplete || (UseSkillMask != null && UseSkillMask.activeSelf))
         {
+            if (isTutorial)
+            {
+                TouchToContinueTutorial();
+            }
             return;
+        }
+        bool tutorial = isTutorial;
+        if (tutorial)
+        {
+            Loom.QueueOnMainThread(() => SetBoardInput(true), TUTORIAL_BOARD_INPUT_DELAY);
         }
         MatchEvents.Raise(new ReleaseSkillArg());
         useProp = UseSkillProp.Skill;
-        MatchEvents.Raise(new ComfirmAutoReleaseSkillArg { index = -1 });
+        int cell = -1;
+        if (tutorial)
+        {
+            // the shield and the tutorial's own mask step aside for the skill's flight
+            UIManager.GetUIComponent<TutorialGameView_UGUI>()?.mask?.gameObject.SetActive(false);
+            tutorialMask?.SetActive(false);
+            isTutorial = false;
+            cell = Mediator.board is { } board && TUTORIAL_SKILL_CELL < board.count && board.IsOnBoard(TUTORIAL_SKILL_CELL) ? TUTORIAL_SKILL_CELL : -1;
+        }
+        MatchEvents.Raise(new ComfirmAutoReleaseSkillArg { index = cell });
+    }
+
+    /// <summary>A tutorial tap target on the bar moves the level tutorial on.</summary>
+    public void TouchToContinueTutorial() => Mediator.advanceTutorial?.Dispatch();
+
+    /// <summary>A tutorial step points at the skill: the button is drawn above the tutorial mask and takes taps through its shield.</summary>
+    public void ShowTutorialHighlightArgCallBack(object? sender, BaseEventArg arg)
+    {
+        isTutorial = true;
+        if (skillObj != null)
+        {
+            UITutorialView_UGUI.RaiseAboveMask(skillObj, true);
+        }
+    }
+
+    /// <summary>The tutorial charged the skill: a hand points at the full button and the board waits for it.</summary>
+    public void OnShowSkillCompleteChargingAnimationArgCallBack(object? sender, BaseEventArg arg)
+    {
+        isTutorial = true;
+        SetBoardInput(false);
+        if (skillObj == null)
+        {
+            return;
+        }
+        if (tutorialHandAnimationPrefab == null && Resources.Load<GameObject>(TutorialTemplates.HAND_TEMPLATE) is { } template)
+        {
+            tutorialHandAnimationPrefab = Instantiate(template, skillObj.transform);
+            ((RectTransform)tutorialHandAnimationPrefab.transform).anchoredPosition = System.Numerics.Vector2.Zero;
+            tutorialHandAnimationPrefab.GetComponent<TutorialHandView_UGUI>()?.ShowHand(2);
+        }
+        UITutorialView_UGUI.RaiseAboveMask(skillObj, true);
+        isGuidingUseSkill = true;
+    }
+
+    /// <summary>Every tutorial step starts clean: the skill drops back under the mask, the bar's mask and hand go, the board listens again.</summary>
+    public void CheckCloseTutorialHand(object? sender, BaseEventArg arg)
+    {
+        SetBoardInput(true);
+        if (skillObj?.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.overrideSorting = false;
+        }
+        if (tutorialMask != null)
+        {
+            if (tutorialMask.GetComponent<Button>() is { } button)
+            {
+                button.enabled = false;
+            }
+            tutorialMask.SetActive(false);
+        }
+        if (tutorialHandAnimationPrefab != null)
+        {
+            Destroy(tutorialHandAnimationPrefab);
+            tutorialHandAnimationPrefab = null;
+        }
+    }
+
+    /// <summary>The level tutorial's lines are recorded: the pause button, held off while its steps ran, comes back.</summary>
+    public void RestorePauseButton(object? sender, BaseEventArg arg)
+    {
+        if (buttonGamePause != null)
+        {
+            buttonGamePause.interactable = true;
+        }
+    }
+
+    private static void SetBoardInput(bool on)
+    {
+        if (Mediator.Board is { } board)
+        {
+            board.acceptingInput = on;
+        }
     }
 
     public void CompleteReleaseSkill(object? sender, BaseEventArg arg)

@@ -137,7 +137,9 @@ public static class MatchScreenTemplates
         heart.color = new Color(0.75f, 0.68f, 0.70f, 1f);
         UIKit.Icon(card, "Crack", UIKitIcon.Warning, 90f, new Vector2(85f, 70f));
         view.reasonTx = UIKit.Label(card, "Reason", string.Empty, new Vector2(740f, 120f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f));
-        UIKit.Button(card, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -260f)).onClick.AddListener(view.OnClickRetry);
+        Button retry = UIKit.Button(card, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -260f));
+        retry.onClick.AddListener(view.OnClickRetry);
+        view.retryTx = retry.transform.Find("Text")?.GetComponent<Text>();
         return root;
     }
 

@@ -9,9 +9,16 @@ public static class MatchTexts
     public const string STAGE_TITLE_KEY = "stage_title";
     public const string STAGE_TITLE_DEFAULT = "Level {0}";
 
-    /// <summary>The title of a main level; before the texts are read the English pattern serves.</summary>
+    /// <summary>
+    /// The title of a level by its kind: its number for a main level (and any level the editor plays), its place in
+    /// the treasure chain, the series or the event otherwise; before the texts are read the English pattern serves.
+    /// </summary>
     public static string LevelTitle(int level)
     {
+        if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
+        {
+            return MapLevelStartView_UGUI.TitleOf(level);
+        }
         string pattern = Localization.GetText(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT);
         try
         {

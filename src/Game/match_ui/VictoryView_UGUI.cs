@@ -99,8 +99,8 @@ public class VictoryView_UGUI : GameBehaviour
     }
 
     /// <summary>
-    /// Next and retry while a next main level exists, else retry only; a treasure or serial level ends with OK;
-    /// an event level shows none until event maps are played. The close button stays in every case.
+    /// Next and retry while a next level exists (a main level up to the last one, an event level up to its map's
+    /// last one), else retry only; a treasure or serial level ends with OK. The close button stays in every case.
     /// </summary>
     public void CheckButtonActive(int level)
     {
@@ -112,13 +112,24 @@ public class VictoryView_UGUI : GameBehaviour
             ensureBtn?.SetActive(true);
             return;
         }
-        if (!LevelType.IsMainLevel(level))
+        bool hasNext;
+        if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
         {
-            pirel.Log.Warning("VictoryView_UGUI CheckButtonActive warning: no event map for level=" + level);
-            return;
+            // an event level goes on within its own event map, up to that map's last level
+            IActivity? activity = ModelInstance.Instance.activityConfigService?.GetActivityByEventLevelID(level);
+            int mapId = activity == null ? 0 : (activity.arg ?? string.Empty).Split(',')[0].ToInt(0);
+            if (activity == null || mapId != (GameMediator_UGUI.Instance.levelList?.currentEventID ?? 0))
+            {
+                pirel.Log.Warning("VictoryView_UGUI CheckButtonActive warning: no event map being played for level=" + level);
+                return;
+            }
+            hasNext = level + 1 <= activity.endLevelID;
         }
-        int maxLevel = GameMediator_UGUI.Instance.settings?.maxLevel ?? 0;
-        bool hasNext = maxLevel <= 0 || level + 1 <= maxLevel;
+        else
+        {
+            int maxLevel = GameMediator_UGUI.Instance.settings?.maxLevel ?? 0;
+            hasNext = maxLevel <= 0 || level + 1 <= maxLevel;
+        }
         retryAndNextBtns?.SetActive(hasNext);
         retryOnlyButton?.SetActive(!hasNext);
     }

@@ -29,7 +29,10 @@ public interface IActivityConfig
     /// <summary>The open event map whose level range holds the level; none (logged) for any other level.</summary>
     IActivity? GetActivityByEventLevelID(int level)
     {
-        IActivity? found = currentOpendEventMaps.FirstOrDefault(a => a.startLevelID <= level && level <= a.endLevelID);
+        // a main, treasure or serial level never belongs to an event map, whatever range a bad row names
+        IActivity? found = LevelType.IsEventLevel(level)
+            ? currentOpendEventMaps.FirstOrDefault(a => a.startLevelID <= level && level <= a.endLevelID)
+            : null;
         if (found == null)
         {
             Log.Error("ActivityConfig GetActivityByEventLevelID error: no event map holds level=" + level, string.Empty);

@@ -40,7 +40,8 @@ public sealed class BindingTableTests : AppFixture
     ];
 
     private static readonly string[] AppCommands =
-        ["SaveUser", "RefreshUser", "RefreshFromConfig", "InitManagedViews", "HandleManagedViewEvent", "MediateView"];
+        ["SaveUser", "RefreshUser", "RefreshFromConfig", "InitManagedViews", "HandleManagedViewEvent", "MediateView",
+         "Track", "TrackFunnel", "TrackBoosts", "TrackPuzzle", "GatherAppTrackingData", "ResolveIdentityConflict"];
 
     private static readonly string[] Services =
         ["QuendaService", "TickService", "LifeCycleService", "ConfigService", "UserDataService", "LocalizationService", "NotificationService", "AudioService", "AchievementsService"];

@@ -222,6 +222,8 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             f.App.InjectionBinder.Inject(purchases);
             purchases.OnRegister();
             user.AddItemNum(5, 2);
+            var tracked = new List<TrackBoosts.TrackBoostData>();
+            f.App.InjectionBinder.GetInstance<TrackBoostSignalCrossContex>().AddListener(tracked.Add);
             OpenScreen();
             Seconds(f, 8f);
             GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
@@ -245,6 +247,20 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal("1", bar.propCountList[0].text);
             Assert.False(bar.UseSkillMask.activeSelf);
             Assert.Equal(1, f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.propInfo[4]);
+            TrackBoosts.TrackBoostData row = Assert.Single(tracked);
+            Assert.Equal(("use", "TileClear", 10, "diamonds"), (row.action_made, row.boost_name, row.price, row.currency_type));
+
+            // a cancelled prop tracks nothing; the auto button's random cell tracks its use
+            bar.UseInLevelProp(0);
+            bar.CancelSkillBt();
+            Seconds(f, 0.5f);
+            Assert.Single(tracked);
+            Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
+            bar.UseInLevelProp(0);
+            bar.UseAuto();
+            Play(f, () => tracked.Count == 2 && f.Phases.currentType == PhaseType.ReceivingInput);
+            Assert.Equal("TileClear", tracked[1].boost_name);
+            Assert.Equal(0, user.GetItemNum(5));
             purchases.OnRemove();
         }
     }
@@ -436,7 +452,9 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
 
             EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg());
 
-            Assert.Equal(new[] { false }, saves);
+            // kept on the device, nothing written to the backend on this road
+            Assert.NotEmpty(saves);
+            Assert.All(saves, localOnly => Assert.True(localOnly));
         }
     }
 

@@ -90,6 +90,8 @@ public sealed class EnergyAndRewardTests : IDisposable
         energy.CountDownStep(NOW + 200);
         Assert.Equal(0, user.unlimitEnergyTime);
         Assert.Equal(NOW + 200, user.unlimitRecoverTime);
+        // the screens hear the end in that same second, not the last second's 95 again
+        Assert.True(refreshes[^1].time < 1, "time " + refreshes[^1].time);
     }
 
     [Theory]

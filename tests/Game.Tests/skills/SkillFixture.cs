@@ -35,6 +35,7 @@ internal sealed class SkillFixture : IDisposable
             typeof(GameStartedSignal), typeof(HandleTapInputSignal), typeof(HandleDragInputSignal), typeof(LockBoardTapAndDrag),
             typeof(AddTouchColliderSignal), typeof(AddTouchesSignal), typeof(AddViewComponentSignal), typeof(PauseGameSignal),
             typeof(ResumeGameSignal), typeof(RemoveGameSignal), typeof(HideTutorialSignal), typeof(AdvanceTutorialSignal), typeof(ShowTutorialStepSignal),
+            typeof(TrackBoostSignalCrossContex),
         })
         {
             if (b.GetBinding(type) == null)

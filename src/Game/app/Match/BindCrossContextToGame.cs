@@ -21,6 +21,7 @@ public class BindCrossContextToGame : Command
         BindCommand<ClearFinishedClimbersSignal, ClearFinishedClimbers>();
         BindCommand<StartLastHurrahSignal, LastHurrahHandleItemPlacing>();
         BindCommand<CalculateObjectiveHitpointsSignal, CalculateObjectiveHitpoints>();
+        BindCommand<HandleMatchEndSignal, HandleMatchEnd>();
     }
 
     private void BindCommand<TSignal, TCommand>()

@@ -14,6 +14,12 @@ public class BindAppCommands : Command
         (typeof(InitManagedViewsSignal), typeof(InitManagedViews)),
         (typeof(ManagedViewEventSignal), typeof(HandleManagedViewEvent)),
         (typeof(MediateViewSignal), typeof(MediateView)),
+        (typeof(TrackSignal), typeof(Track)),
+        (typeof(TrackFunnelSignal), typeof(TrackFunnel)),
+        (typeof(TrackBoostSignalCrossContex), typeof(TrackBoosts)),
+        (typeof(TrackPuzzleSignal), typeof(TrackPuzzle)),
+        (typeof(GatherAppTrackingDataSignal), typeof(GatherAppTrackingData)),
+        (typeof(ResolveIdentityConflictSignal), typeof(ResolveIdentityConflict)),
     ];
 
     [Inject]

@@ -127,6 +127,9 @@ public interface IQuendaService
 
     QuendaUserIDData? GetQuendaUserIDData();
 
+    /// <summary>Forgets the backend ids and starts the player's record over.</summary>
+    void GameCenterDeleteID();
+
     string GetInviteID();
 
     void GetLevelRankList(string rankType, int rankCount, int levelID, int activityID, RestfulCallback? callback);

@@ -139,17 +139,6 @@ public class TrackingCall
     public int inviteFriendCount;
 }
 
-public static class TrackBoosts
-{
-    public class TrackBoostData
-    {
-        public string action_made = string.Empty;
-        public string boost_name = string.Empty;
-        public int price;
-        public string currency_type = string.Empty;
-    }
-}
-
 public static class TrackChangeLan
 {
     public class TrackChangLangData
@@ -214,14 +203,6 @@ public static class TrackPayment
         public string em = string.Empty;
         public string reason = string.Empty;
         public float priceJPY;
-    }
-}
-
-public static class TrackPuzzle
-{
-    public class TrackPuzzleData
-    {
-        public int picId;
     }
 }
 

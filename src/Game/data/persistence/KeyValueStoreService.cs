@@ -186,7 +186,9 @@ public class UserDataService : KeyValueStoreService, IUserDataService
 
     public override int formatVersion => FORMAT_VERSION;
 
-    public override string fileName => "userData";
+    public const string FILE_NAME = "userData";
+
+    public override string fileName => FILE_NAME;
 
     public override string bucketName => "userData";
 }

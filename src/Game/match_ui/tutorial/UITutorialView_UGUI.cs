@@ -331,6 +331,9 @@ namespace Vaspo.Kelto
             }
         }
 
+        /// <summary>The masks stand inside the UI root's canvas, so a lifted control sorts above that canvas, whatever layer it names.</summary>
+        public const int LIFTED_SORTING_ORDER = UIRoots.CANVAS_SORTING_ORDER + 2;
+
         /// <summary>A control drawn above the tutorial mask gets its own sorting; taps reach it through its own ray target.</summary>
         public static void RaiseAboveMask(GameObject control, bool raise)
         {
@@ -345,7 +348,7 @@ namespace Vaspo.Kelto
                 control.AddComponent<GraphicRaycaster>();
             }
             canvas.overrideSorting = raise;
-            canvas.sortingOrder = raise ? 2 : 0;
+            canvas.sortingOrder = raise ? LIFTED_SORTING_ORDER : 0;
             canvas.sortingLayerID = raise ? 2 : 0;
         }
 

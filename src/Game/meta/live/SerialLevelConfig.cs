@@ -78,6 +78,16 @@ public class SerialLevelConfig : IUpdateable
         SetProgress(serialId, next > count ? 0 : next);
     }
 
+    /// <summary>The series starts over: an existing entry goes back to 0 (none is made); the player is saved either way.</summary>
+    public void ClearProgress(int serialId)
+    {
+        if (ModelInstance.Instance.user is IUser user && user.serialProgress.ContainsKey(serialId))
+        {
+            user.serialProgress[serialId] = 0;
+        }
+        ModelInstance.Instance.saveUser?.Dispatch(false);
+    }
+
     public void SetProgress(int serialId, int progress)
     {
         if (ModelInstance.Instance.user is not IUser user)

@@ -101,14 +101,12 @@ public class EnergyMediator_UGUI : IMediator_UGUI
         {
             user.unlimitEnergyTime = user.unlimitEnergyTime + user.unlimitRecoverTime - now;
             user.unlimitRecoverTime = now;
+            // the record reads the count as it stands, so the end of unlimited energy shows at once, not a second later
+            refreshEnergyArg.time = user.unlimitEnergyTime;
             if (user.unlimitEnergyTime < 1)
             {
                 user.unlimitEnergyTime = 0;
                 user.unlimitRecoverTime = now;
-            }
-            else
-            {
-                refreshEnergyArg.time = user.unlimitEnergyTime;
             }
         }
         AppEvents.Raise(this, refreshEnergyArg);

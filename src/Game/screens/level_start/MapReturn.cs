@@ -52,12 +52,7 @@ public class MapReturn : GameBehaviour
             UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = playedLevel });
         }
         UIManager.OpenUI<MapScreenTopView_UGUI>();
-        int next = levels?.currentLevelIndex ?? playedLevel;
-        int popup = retry ? playedLevel : next != playedLevel ? next : -1;
-        if (popup > 0 && (levels?.GetLevelData(popup) == null || !LevelType.IsMainLevel(popup)))
-        {
-            popup = -1;
-        }
+        int popup = PopupAfter(playedLevel, levels?.currentLevelIndex ?? playedLevel, retry, levels);
         if (!LevelType.IsMainLevel(playedLevel) || user == null)
         {
             OpenPopupLater(popup);
@@ -79,6 +74,17 @@ public class MapReturn : GameBehaviour
             return;
         }
         OpenPopupLater(popup);
+    }
+
+    /// <summary>
+    /// The level whose start popup follows the map: the played one after a retry, the next one after "next" (a
+    /// main level, or the next level of the event map just played); none (-1) otherwise or when the catalogue lacks it.
+    /// </summary>
+    public static int PopupAfter(int playedLevel, int next, bool retry, ILevelList? levels)
+    {
+        int popup = retry ? playedLevel : next != playedLevel ? next : -1;
+        bool playable = LevelType.IsMainLevel(popup) || (LevelType.IsEventLevel(popup) && !LevelType.IsSerialLevel(popup));
+        return popup > 0 && playable && levels?.GetLevelData(popup) != null ? popup : -1;
     }
 
     /// <summary>Opens the level-start popup for a level after the map has settled; nothing for none.</summary>

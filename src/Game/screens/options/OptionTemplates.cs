@@ -21,6 +21,8 @@ public static class OptionTemplates
         UIViewTemplates.Register<Language_UGUI>(BuildLanguage);
         UIViewTemplates.Register<SelectHead_UGUI>(BuildHeads);
         UIViewTemplates.Register<GameMenuView_UGUI>(BuildMenu);
+        UIViewTemplates.Register<HelpDeskRequestView_UGUI>(BuildHelpDeskRequest);
+        Vaspo.Utils.HelpDeskKit.requestForm = request => UIManager.OpenUI<HelpDeskRequestView_UGUI>(new HelpDeskRequestArg { request = request });
         for (int id = 1; id <= HEAD_ICONS; id++)
         {
             Color c = HeadColours[id - 1];
@@ -52,6 +54,25 @@ public static class OptionTemplates
         return button;
     }
 
+    /// <summary>The help desk's request form: a note, a large message field, the send button and a hint line.</summary>
+    public static GameObject BuildHelpDeskRequest()
+    {
+        (HelpDeskRequestView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<HelpDeskRequestView_UGUI>(new Vector2(880f, 1100f));
+        view.closeBtn = close;
+        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("helpdesk_title"), 600f), "helpdesk_title");
+        Text note = HomeKit.LiveLabel(card, "Note", "helpdesk_note", new Vector2(760f, 150f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(0f, 330f));
+        note.alignment = TextAnchor.MiddleCenter;
+        RectTransform field = UIKit.Well(card, "messageInput", new Vector2(760f, 480f), new Vector2(0f, 10f));
+        InputField input = field.gameObject.AddComponent<InputField>();
+        input.textComponent = UIKit.Label(field, "Text", string.Empty, new Vector2(720f, 440f), UIKit.BodySize - 6, UIKitPalette.Ink, TextAnchor.UpperLeft);
+        input.textComponent.supportRichText = false;
+        input.characterLimit = 1000;
+        view.messageInput = input;
+        view.hint = UIKit.Label(card, "Hint", string.Empty, new Vector2(760f, 60f), UIKit.SmallSize, UIKitPalette.RibbonBottom, TextAnchor.MiddleCenter, new Vector2(0f, -280f));
+        view.sendBtn = HomeKit.LiveButton(UIKit.Button(card, "sendBtn", pirel.Base.Localization.GetText("helpdesk_send"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -410f)), "helpdesk_send");
+        return view.gameObject;
+    }
+
     public static GameObject BuildOptions()
     {
         (OptionView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<OptionView_UGUI>(new Vector2(920f, 1500f));
@@ -79,7 +100,9 @@ public static class OptionTemplates
         HomeKit.LiveButton(google, "option_platform_android");
         view.googlePlayBtn = google.gameObject;
         view.iconBtn = HomeKit.LiveButton(UIKit.Button(card, "iconBtn", pirel.Base.Localization.GetText("option_head"), new Vector2(660f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -380f)), "option_head");
-        view.DeleteIdObj = UIKit.Button(card, "DeleteIdObj", string.Empty, new Vector2(300f, 100f), UIKitButtonStyle.Red, new Vector2(0f, -540f)).gameObject;
+        view.feedbackBtn = HomeKit.LiveButton(UIKit.Button(card, "feedbackBtn", pirel.Base.Localization.GetText("option_feedback"), new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(-170f, -530f)), "option_feedback");
+        view.FaqObj = HomeKit.LiveButton(UIKit.Button(card, "FaqObj", pirel.Base.Localization.GetText("option_help"), new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(170f, -530f)), "option_help").gameObject;
+        view.DeleteIdObj = HomeKit.LiveButton(UIKit.Button(card, "DeleteIdObj", pirel.Base.Localization.GetText("option_delete_id"), new Vector2(320f, 110f), UIKitButtonStyle.Red, new Vector2(0f, -530f)), "option_delete_id").gameObject;
         view.textPackageVersion = UIKit.Label(card, "textPackageVersion", string.Empty, new Vector2(700f, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -660f));
 
         // Renaming: a small card over the screen.

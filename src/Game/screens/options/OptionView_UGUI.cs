@@ -4,6 +4,7 @@ using Gemhive.Platform.UI;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Kelto;
+using Vaspo.Utils;
 
 /// <summary>
 /// The options screen: the player's head icon, name, id and the version; music and sound switches that act on
@@ -13,6 +14,8 @@ public class OptionView_UGUI : GameBehaviour
 {
     public const string HEAD_ICON_PATH = PopupMessageView_UGUI.HEAD_ICON_PATH;
     public const string CANNOT_LOGOUT_KEY = "cannot_logout";
+    public const string DELETE_ID_KEY = "delete_id_pn_desc";
+    public const float HELP_DESK_LOCK = 0.8f;
 
     public Image? imageHeadIcon;
     public Text? textUserName;
@@ -34,6 +37,8 @@ public class OptionView_UGUI : GameBehaviour
     public Button? closeNameBtn;
     public Button? copyBtn;
     public Button? closeBt;
+    public Button? feedbackBtn;
+    public GameObject? FaqObj;
 
     private static IUser? User => ModelInstance.Instance.user;
 
@@ -50,6 +55,9 @@ public class OptionView_UGUI : GameBehaviour
         copyBtn?.onClick.AddListener(OnClickCopyId);
         googlePlayBtn?.GetComponent<Button>()?.onClick.AddListener(OnClickGooglePlay);
         closeBt?.onClick.AddListener(OnClickCloseBt);
+        feedbackBtn?.onClick.AddListener(OnClickFeedback);
+        FaqObj?.GetComponent<Button>()?.onClick.AddListener(OnClickFAQ);
+        DeleteIdObj?.GetComponent<Button>()?.onClick.AddListener(OnClickDeleteOut);
     }
 
     private void OnUIInit(BaseEventArg? arg)
@@ -240,6 +248,40 @@ public class OptionView_UGUI : GameBehaviour
     }
 
     public void OnClickCloseBt() => HomeKit.Close(gameObject, false, 0.6f);
+
+    /// <summary>The help desk's request form, filled with this player's and device's facts.</summary>
+    public void OnClickFeedback()
+    {
+        if (!HomeKit.Pass(HELP_DESK_LOCK))
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        Loom.QueueOnMainThreadForDefaultButton(() => HelpDeskKit.ShowRequest(HelpDeskRequests.Build(InviteCode)));
+    }
+
+    /// <summary>The help centre; its contact form carries the same facts.</summary>
+    public void OnClickFAQ()
+    {
+        if (!HomeKit.Pass(HELP_DESK_LOCK))
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        Loom.QueueOnMainThreadForDefaultButton(() => HelpDeskKit.ShowHelpCenter(HelpDeskRequests.Build(InviteCode)));
+    }
+
+    /// <summary>Asks, then resets the account: the local save and the id record are kept aside first, then the game quits.</summary>
+    public void OnClickDeleteOut()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        {
+            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
+            content = DELETE_ID_KEY,
+            onClickConfirmOKCallBack = () => AccountReset.Run(ModelInstance.Instance.quendaService, Gemhive.Platform.Application.persistentDataPath),
+        });
+    }
 
     public void SmallViewClose() => UIManager.CloseUI<OptionView_UGUI>();
 }

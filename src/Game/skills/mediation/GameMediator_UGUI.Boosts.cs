@@ -12,6 +12,7 @@ public partial class GameMediator_UGUI
     [Inject] public ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
     [Inject] public EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
     [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
+    [Inject] public TrackBoostSignalCrossContex trackBoost { get; set; } = null!;
 
     private void OnRegisterBoosts()
     {
@@ -78,6 +79,7 @@ public partial class GameMediator_UGUI
         UIManager.CloseUI<BoostEffectView_UGUI>();
         (end.boost ?? boost).HandleInput(end.index);
         end.signal?.Dispatch();
+        AddBoostTrack();
     }
 
     /// <summary>The auto button: a random hittable cell; with none the prop is refused, not spent on a cell that is not there.</summary>
@@ -93,6 +95,24 @@ public partial class GameMediator_UGUI
         }
         TrackEvent();
         boost.HandleInput(index);
+        AddBoostTrack();
+    }
+
+    /// <summary>The prop just used, with its boost and price, for the tracking log; nothing without a prop request.</summary>
+    public void AddBoostTrack()
+    {
+        if (currentUseProp is not { } use || itemConfig.GetItemByID(use.propId) is not { } prop
+            || !BoostTypeNames.TryParse(prop.effect_id.ToString(), out BoostType type))
+        {
+            return;
+        }
+        trackBoost.Dispatch(new TrackBoosts.TrackBoostData
+        {
+            action_made = TrackBoosts.ACTION_USE,
+            boost_name = type.ToString(),
+            price = prop.price,
+            currency_type = TrackBoosts.CURRENCY_DIAMONDS,
+        });
     }
 
     /// <summary>The last prop request; the level's prop counts read it.</summary>

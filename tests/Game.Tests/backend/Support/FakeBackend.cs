@@ -19,6 +19,7 @@ public sealed class FakeBackend : IDisposable
     private readonly ConcurrentDictionary<string, JToken> buckets = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> signatureFailures = new();
     private readonly ConcurrentQueue<JObject> uploads = new();
+    private readonly ConcurrentQueue<JArray> logLines = new();
     private int nextUser = 1000;
 
     public FakeBackend(string appId, string password, string analyticsKey, string analyticsSecret)
@@ -49,6 +50,13 @@ public sealed class FakeBackend : IDisposable
 
     /// <summary>The deciphered analytics batches, in arrival order.</summary>
     public IReadOnlyList<JObject> Uploads => uploads.ToArray();
+
+    /// <summary>The server log lines received, each its whole body, in arrival order.</summary>
+    public IReadOnlyList<JArray> LogLines => logLines.ToArray();
+
+    /// <summary>The values after the five leading ones of the log lines of one category.</summary>
+    public List<JArray> LogValues(string category) =>
+        LogLines.Where(l => l.Count > 1 && (string?)l[1] == category).Select(l => new JArray(l.Skip(5))).ToList();
 
     public IEnumerable<ContentServer.Request> Calls(string path) => Server.Requests.Where(r => r.Path == path);
 
@@ -141,6 +149,10 @@ public sealed class FakeBackend : IDisposable
                 return Envelope(200, new JObject { ["News"] = new JArray() });
             case "/api/config/events/":
                 return Envelope(200, new JArray());
+            case "/api/log/emit/":
+                // the game drops the reply; the line is kept for the tests to read
+                logLines.Enqueue(args);
+                return Envelope(200, JValue.CreateNull());
             case "/api/msg/send/":
                 // The sender is the signed user, whatever the body claims.
                 return Envelope(200, new JObject { ["sender"] = signedUser, ["to"] = args[1] });

@@ -157,7 +157,8 @@ public class InputAndSwapTests
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
         var cache = f.Binder.GetInstance<ICrossContextSignalCache>();
-        Assert.Equal(11, cache.signals.Count);
+        // the shared signals the match reacts to (the match end among them) and the turn end
+        Assert.Equal(12, cache.signals.Count);
         cache.signals.Insert(0, null!);
         var lines = f.Log;
 
@@ -167,6 +168,7 @@ public class InputAndSwapTests
         Assert.Contains(lines, l => l.Contains("UnbindCrossContext.Execute error: could not unbind signal=none", StringComparison.Ordinal));
         Assert.Null(f.Game.commandBinder.GetBinding<StartGameSignal>());
         Assert.Null(f.Game.commandBinder.GetBinding<TurnEndSignal>());
+        Assert.Null(f.Game.commandBinder.GetBinding<HandleMatchEndSignal>());
     }
 
     private static void RunPastSnap(MatchContextFixture f)

@@ -1,6 +1,10 @@
 using Gemhive.Game.Tests.Screens;
 using Gemhive.Platform.UI;
+using Gemhive.Platform.UI.Testing;
+using Quenda.Services;
 using Vaspo.Kelto;
+using Vaspo.Utils;
+using File = System.IO.File;
 
 namespace Gemhive.Game.Tests.Screens.Options;
 
@@ -43,5 +47,120 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         Assert.False(options.googlePlayBtn!.activeSelf);
         Assert.False(options.textUserID!.gameObject.activeSelf);
         Assert.StartsWith("Version ", options.textPackageVersion!.text);
+    }
+
+    private static string DataFolder => Gemhive.Platform.Application.persistentDataPath;
+
+    private static string[] Requests() =>
+        Directory.Exists(Path.Combine(DataFolder, HelpDeskKit.REQUEST_FOLDER)) ? Directory.GetFiles(Path.Combine(DataFolder, HelpDeskKit.REQUEST_FOLDER)) : [];
+
+    [Fact]
+    public void TheRequestFormKeepsTheWrittenMessageWithTheDeviceFactsInTheDataFolderAndNotInTheLog()
+    {
+        OptionView_UGUI options = OpenOptions();
+        PointerTaps.Tap(options.feedbackBtn!);
+        StepSeconds(1f);
+        HelpDeskRequestView_UGUI form = UIManager.GetUIComponent<HelpDeskRequestView_UGUI>()!;
+        Assert.NotNull(form);
+        Assert.Contains(form.request.tags, t => t.StartsWith("Device_Model:", StringComparison.Ordinal));
+
+        // an empty message is not sent
+        PointerTaps.Tap(form.sendBtn!);
+        StepSeconds(0.8f);
+        Assert.True(form.hint!.gameObject.activeSelf);
+        Assert.Empty(Requests());
+
+        PointerTaps.Tap(form.messageInput!);
+        new UiHarness().Type("The bomb vanished on level 12");
+        PointerTaps.Tap(form.sendBtn!);
+        StepSeconds(1f);
+
+        string file = Assert.Single(Requests());
+        Assert.Equal(form.sentPath, file);
+        string text = File.ReadAllText(file);
+        Assert.Contains("The bomb vanished on level 12", text);
+        Assert.Contains("Processor_Count:", text);
+        Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>());
+        Assert.DoesNotContain(Lines, l => l.line.Contains("bomb vanished", StringComparison.Ordinal) || l.line.Contains("Device_Model", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheHelpCentreOpensOnlyItsHttpsAddressAndOtherwiseItsContactForm()
+    {
+        var opened = new List<string>();
+        try
+        {
+            OptionView_UGUI options = OpenOptions();
+            HelpDeskKit.urlOpener = url =>
+            {
+                opened.Add(url);
+                return true;
+            };
+            HelpDeskKit.Initialize(HelpDeskKit.Host ?? new Gemhive.Platform.Core.GameObject("HelpDesk"), "http://help.example.com/", "app", "client");
+            PointerTaps.Tap(options.FaqObj!.GetComponent<Button>()!);
+            StepSeconds(1f);
+            Assert.Empty(opened);
+            HelpDeskRequestView_UGUI form = UIManager.GetUIComponent<HelpDeskRequestView_UGUI>()!;
+            Assert.NotNull(form);
+            form.OnClickClose();
+            StepSeconds(1f);
+
+            HelpDeskKit.Initialize(HelpDeskKit.Host!, "https://help.example.com/hc", "app", "client");
+            PointerTaps.Tap(options.FaqObj.GetComponent<Button>()!);
+            StepSeconds(1f);
+            Assert.Equal(["https://help.example.com/hc"], opened);
+            Assert.Null(UIManager.GetUIComponent<HelpDeskRequestView_UGUI>(onlyActivedUI: true));
+        }
+        finally
+        {
+            HelpDeskKit.ResetForTests();
+        }
+    }
+
+    [Theory]
+    [InlineData("Ubuntu 24.04 (Linux 6.8)", "OSVersion:Ubuntu_24.04___Linux_6.8)", -1f, "Battery_Level:Unavailable")]
+    [InlineData("Windows", "OSVersion:Windows", 0.5f, "Battery_Level:0.5")]
+    public void TheRequestNamesThePlayerAndTheDeviceWithBlanksReplaced(string os, string osTag, float battery, string batteryTag)
+    {
+        HelpDeskRequest request = HelpDeskRequests.Build("AB12", "1.1.3", "LinuxPlayer", os, "English", "X64 desktop", battery, 0, 2048, "X64 x8", 8);
+        Assert.Equal("LinuxPlayer(AB12)", request.subject);
+        Assert.Equal(
+            ["User_ID:AB12", "Version:1.1.3", "Platform:LinuxPlayer", osTag, "Language:English", "Device_Model:X64_desktop", "Device_Type:Desktop",
+             batteryTag, "Processor_Frequency:0_MHz", "Memory_Size:2048_MB", "Processor_Type:X64_x8", "Processor_Count:8"],
+            request.tags);
+        Assert.Equal(string.Empty, request.additionalText);
+    }
+
+    [Fact]
+    public void TheAccountResetKeepsTheSaveAndTheIdRecordAsideThenForgetsTheIdsAndQuits()
+    {
+        Directory.CreateDirectory(DataFolder);
+        string ids = Path.Combine(DataFolder, QuendaService.USERIDS_PERSISTENT_DATA_FILENAME);
+        string record = "{\"device_id\":\"7778000000000000001\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"user-self\"}";
+        File.WriteAllText(ids, record);
+        OptionView_UGUI options = OpenOptions();
+        ModelInstance.Instance.user!.SetLevelData(1, new LevelData(1, 4000, 3));
+        ModelInstance.Instance.saveUser!.Dispatch(true);
+        StepSeconds(1f);
+        string save = Path.Combine(DataFolder, UserDataService.FILE_NAME);
+        Assert.True(File.Exists(save));
+        byte[] saved = File.ReadAllBytes(save);
+        // the control is hidden on the screen; shown here it is tapped as a player would
+        Assert.False(options.DeleteIdObj!.activeSelf);
+        options.DeleteIdObj.SetActive(true);
+        PointerTaps.Tap(options.DeleteIdObj.GetComponent<Button>()!);
+        StepSeconds(0.5f);
+        PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>()!;
+        Assert.False(Gemhive.Platform.Application.isQuitRequested);
+        PointerTaps.Tap(ask._currentPanelView!.transform.Find("ButtonOK")!.GetComponent<Button>()!);
+        StepSeconds(1f);
+
+        string[] kept = Directory.GetFiles(DataFolder, "*" + AccountReset.BACKUP_EXTENSION);
+        Assert.Equal(record, File.ReadAllText(Assert.Single(kept, k => Path.GetFileName(k).StartsWith(QuendaService.USERIDS_PERSISTENT_DATA_FILENAME, StringComparison.Ordinal))));
+        Assert.Equal(saved, File.ReadAllBytes(Assert.Single(kept, k => Path.GetFileName(k).StartsWith(UserDataService.FILE_NAME + ".", StringComparison.Ordinal))));
+        Assert.Contains(Lines, l => l.line.Contains("AccountReset", StringComparison.Ordinal) && l.line.Contains(kept[0], StringComparison.Ordinal));
+        Assert.True(string.IsNullOrEmpty(ModelInstance.Instance.quendaService!.GetQuendaUserIDData()?.user_id));
+        Assert.DoesNotContain("user-self", File.ReadAllText(ids));
+        Assert.True(Gemhive.Platform.Application.isQuitRequested);
     }
 }

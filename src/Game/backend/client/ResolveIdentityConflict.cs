@@ -1,0 +1,13 @@
+using Gemhive.Platform.Inject;
+using Vaspo.Services.Identity;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Keeps a sign-in conflict in the UI state, where the account screens find it.</summary>
+public class ResolveIdentityConflict : Command
+{
+    [Inject] public IdentityConflict identityConflict { get; set; } = null!;
+    [Inject] public IUIState uiState { get; set; } = null!;
+
+    public override void Execute() => uiState.identityConflictState.identityConflict = identityConflict;
+}

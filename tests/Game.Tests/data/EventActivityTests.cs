@@ -1,0 +1,36 @@
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Data;
+
+/// <summary>An event level finds its open event map; any other level finds none, even under a row whose range holds it.</summary>
+public sealed class EventActivityTests : IDisposable
+{
+    private readonly List<string> log = new();
+
+    public EventActivityTests() => Log.addBreadcrumb += log.Add;
+
+    public void Dispose() => Log.addBreadcrumb -= log.Add;
+
+    [Theory]
+    [InlineData(10003, 10001)]
+    [InlineData(10016, 10001)]
+    [InlineData(12, 0)]
+    [InlineData(5003, 0)]
+    [InlineData(20001, 0)]
+    [InlineData(10017, 0)]
+    public void The_event_map_of_a_level_is_found_only_for_event_levels(int level, int mapStart)
+    {
+        var activities = new ActivityConfig();
+        // one good row and one whose range wrongly covers main and treasure levels
+        activities.Update(JSON.Deserialize("""
+            [{"id":10,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"},
+             {"id":11,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"4,1,9000"}]
+            """), null, new DateTime(2026, 12, 27));
+
+        IActivity? found = ((IActivityConfig)activities).GetActivityByEventLevelID(level);
+
+        Assert.Equal(mapStart, found?.startLevelID ?? 0);
+        Assert.Equal(mapStart == 0, log.Any(l => l.Contains("GetActivityByEventLevelID error", StringComparison.Ordinal) && l.Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+    }
+}

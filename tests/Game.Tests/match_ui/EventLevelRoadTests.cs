@@ -1,0 +1,64 @@
+using Gemhive.Game.Tests.Board;
+using Gemhive.Game.Tests.Ui;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchUi;
+
+/// <summary>An event level won goes on within its event map: the victory offers next up to the map's last level, and the map opens the next level's popup.</summary>
+public sealed class EventLevelRoadTests : UiFixture, IDisposable
+{
+    private readonly LevelList levels = new() { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+
+    public EventLevelRoadTests()
+    {
+        ModelInstance.ResetForTests();
+        GameMediator_UGUI.Instance = null;
+        MatchScreenTemplates.Register();
+        levels.Update(LevelText.Unit(
+            LevelText.Object(1, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
+            LevelText.Object(2, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
+            LevelText.Object(10015, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
+            LevelText.Object(10016, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
+            LevelText.Object(15002, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7")));
+        ModelInstance.Instance.levelListService = levels;
+        ModelInstance.Instance.user = new User();
+        var activities = new ActivityConfig();
+        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
+        ModelInstance.Instance.activityConfigService = activities;
+    }
+
+    public new void Dispose()
+    {
+        GameMediator_UGUI.Instance = null;
+        ModelInstance.ResetForTests();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(10015, 3, true, false)]
+    [InlineData(10016, 3, false, true)]
+    [InlineData(10015, 4, false, false)]
+    public void The_victory_of_an_event_level_offers_next_up_to_the_maps_last_level(int level, int playedMap, bool next, bool retryOnly)
+    {
+        levels.currentLevelIndex = level;
+        levels.currentEventID = playedMap;
+        GameMediator_UGUI.Instance.levelList = levels;
+        VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+        Step();
+
+        Assert.Equal(next, victory.retryAndNextBtns!.activeSelf);
+        Assert.Equal(retryOnly, victory.retryOnlyButton!.activeSelf);
+        Assert.False(victory.ensureBtn!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(10015, 10016, false, 10016)]
+    [InlineData(10015, 10015, true, 10015)]
+    [InlineData(10016, 10017, false, -1)]
+    [InlineData(1, 2, false, 2)]
+    [InlineData(1, 1, false, -1)]
+    [InlineData(15001, 15002, false, -1)]
+    public void After_a_level_the_map_opens_the_popup_of_the_level_to_play(int played, int next, bool retry, int popup) =>
+        Assert.Equal(popup, MapReturn.PopupAfter(played, next, retry, levels));
+}

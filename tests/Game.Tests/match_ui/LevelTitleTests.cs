@@ -1,0 +1,48 @@
+using Gemhive.Game.Tests.Ui;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.MatchUi;
+
+/// <summary>The match popups title a level by its kind: a main level by number, the others by their place in their event, series or chain.</summary>
+public sealed class LevelTitleTests : UiFixture, IDisposable
+{
+    public LevelTitleTests()
+    {
+        ModelInstance.ResetForTests();
+        GameMediator_UGUI.Instance = null;
+        MatchScreenTemplates.Register();
+        var levels = new LevelList { currentTreasureUnlockLevelID = 10 };
+        ModelInstance.Instance.levelListService = levels;
+        ModelInstance.Instance.user = new User();
+        var activities = new ActivityConfig();
+        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
+        ModelInstance.Instance.activityConfigService = activities;
+        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level_id":10003,"levels":"15001,15002,15003,15004,15005","mails":"m1,m2,m3,m4"}]}""")!);
+        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level_id":10,"levels":"5001,5002,5003","mails":"t1,t2"}]}""")!);
+    }
+
+    public new void Dispose()
+    {
+        GameMediator_UGUI.Instance = null;
+        ModelInstance.ResetForTests();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(12, "Level 12")]
+    [InlineData(10003, "Event Level 3")]
+    [InlineData(10016, "Event Level 16")]
+    [InlineData(15002, "Streak 2")]
+    [InlineData(5002, "Treasure 1/3")]
+    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(level));
+
+    [Fact]
+    public void The_pause_popup_of_an_event_level_reads_its_place_in_the_event()
+    {
+        GameMediator_UGUI.Instance.levelList = new LevelList { currentLevelIndex = 10003 };
+        GamePauseView_UGUI pause = UIManager.OpenUI<GamePauseView_UGUI>()!;
+        Step();
+        Assert.Equal("Event Level 3", pause.titleText!.text);
+    }
+}
