@@ -11,6 +11,8 @@ public static class ObjectiveIcons
     private static readonly Dictionary<string, string> GoalPictures = new(StringComparer.Ordinal)
     {
         ["net"] = "net_goal",
+        // cloud tiles are one drawing whatever their hit points
+        ["creator"] = SpriteId.CREATOR_FIELD,
     };
 
     public static Sprite? Get(string icon)

@@ -80,6 +80,7 @@ public class ShippedLevelsTests
         { "items", "W" }, { "items", "w" }, { "covers", "J" }, { "covers", "U" }, { "items", "c" }, { "covers", "S" }, { "covers", "Z" },
         { "covers", "z" }, { "fields", "P" }, { "items", "Q" }, { "covers", "p" }, { "items", "y" }, { "covers", "y" }, { "fields", "H" },
         { "covers", "V" }, { "items", "g" }, { "items", "C" }, { "covers", "M" }, { "items", "J" }, { "items", "$" },
+        { "fields", "C" }, { "items", "e" }, { "items", "f" },
     };
 
     [Theory]
