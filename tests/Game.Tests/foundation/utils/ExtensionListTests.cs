@@ -7,6 +7,9 @@ public sealed class ExtensionListTests : IDisposable
 {
     private readonly List<string> errors = new();
 
+    // only the test's own thread: another test's background save logs its errors through the same static event
+    private readonly int thread = Environment.CurrentManagedThreadId;
+
     public ExtensionListTests()
     {
         GlobalParams._openDebugLog = true;
@@ -25,7 +28,7 @@ public sealed class ExtensionListTests : IDisposable
 
     private void Capture(string message, string stackTrace, LogType type)
     {
-        if (type == LogType.Error)
+        if (type == LogType.Error && Environment.CurrentManagedThreadId == thread)
         {
             errors.Add(message);
         }
