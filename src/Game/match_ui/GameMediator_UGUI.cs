@@ -90,6 +90,27 @@ public partial class GameMediator_UGUI : IMatchDisplay, ISkillRelease
 
     void IMatchDisplay.OfferContinue() => UIManager.OpenUI<ContinueView_UGUI>(null);
 
+    void IMatchDisplay.ShowVictory(WonLevel won) => UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg
+    {
+        starCount = won.stars,
+        gameScore = won.score,
+        rewardCount = won.coinAward,
+        firstClearedRewardCount = won.firstClearCoins,
+        remainMoveTimesWinGame = won.movesLeft,
+    });
+
+    void IMatchDisplay.ShowSerialCleared(int serialId, int levelNum) =>
+        UIManager.OpenUI<SerialLevelCompleted_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId, isClearLevel = true, clearLevelID = levelNum });
+
+    void IMatchDisplay.ShowTreasureCleared(int unlockLevelId, int levelNum, int stars) =>
+        UIManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg
+        {
+            unlockLevelID = unlockLevelId,
+            isClearLevel = true,
+            clearLevelID = levelNum,
+            starCount = stars,
+        });
+
     void IMatchDisplay.ShowObjectivesAndScore(List<int> objectivesLeft, int score)
     {
         UpdateObjectiveAndScoreEventArg arg = updateObjectiveAndScoreEventCache ??= new UpdateObjectiveAndScoreEventArg();

@@ -13,6 +13,7 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public IActivityConfig activityConfig = null!;
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
     [Inject] public SaveUserSignal saveUser = null!;
+    [Inject] public IMatchDisplay display = null!;
 
     public override void Execute()
     {
@@ -25,17 +26,11 @@ public class HandleLastHurrahFinished : HandleScreenFlow
         int stars = Math.Max(1, level.GetStarsForScore(score.amount));
         // the closing bonus places bombs without counting moves, so this is what the player had left
         matchStats.victoryView.movesLeft = Math.Max(0, round.maxMoves - round.moves);
-        var victory = new UIViewArgs.OpenVictoryViewArg
-        {
-            starCount = stars,
-            gameScore = score.amount,
-            rewardCount = matchStats.victoryView.coinAward,
-            firstClearedRewardCount = matchStats.victoryView.firstClearedRewardCount,
-            remainMoveTimesWinGame = matchStats.victoryView.movesLeft,
-        };
+        var won = new WonLevel(level.levelNum, stars, score.amount, matchStats.victoryView.coinAward,
+            matchStats.victoryView.firstClearedRewardCount, matchStats.victoryView.movesLeft);
         user.LastForceQuitLevelID = -1;
         saveUser.Dispatch(false);
-        OpenResult(victory);
+        OpenResult(won);
         matchStats.levelInfo.starsCount = stars;
         matchStats.victoryView.scoreAmount = score.amount;
         matchStats.victoryView.starAmount = stars;
@@ -43,28 +38,22 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     }
 
     /// <summary>Serial and treasure levels show their chain's progress in place of the victory screen.</summary>
-    private void OpenResult(UIViewArgs.OpenVictoryViewArg victory)
+    private void OpenResult(WonLevel won)
     {
-        int num = level.levelNum;
+        int num = won.levelNum;
         if (LevelType.IsSerialLevel(num))
         {
             int serialId = SerialLevelConfig.Instance.GetSerialID(num);
             SerialLevelConfig.Instance.AdvanceProgress(serialId);
-            UIManager.OpenUI<SerialLevelCompleted_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId, isClearLevel = true, clearLevelID = num });
+            display.ShowSerialCleared(serialId, num);
             return;
         }
         if (LevelType.IsTreasureLevel(num))
         {
-            UIManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg
-            {
-                unlockLevelID = TreasureConfig.Instance.GetUnlockLevelID(num),
-                isClearLevel = true,
-                clearLevelID = num,
-                starCount = victory.starCount,
-            });
+            display.ShowTreasureCleared(TreasureConfig.Instance.GetUnlockLevelID(num), num, won.stars);
             return;
         }
-        UIManager.OpenUI<VictoryView_UGUI>(victory);
+        display.ShowVictory(won);
     }
 
     public int CheckScoreUpActivity(int gameScore) =>

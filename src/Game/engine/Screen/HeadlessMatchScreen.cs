@@ -29,6 +29,18 @@ public class HeadlessMatchScreen : IMatchDisplay, ISkillRelease
     {
     }
 
+    public void ShowVictory(WonLevel won)
+    {
+    }
+
+    public void ShowSerialCleared(int serialId, int levelNum)
+    {
+    }
+
+    public void ShowTreasureCleared(int unlockLevelId, int levelNum, int stars)
+    {
+    }
+
     public bool WillReleaseSkill() => false;
 
     public void AutoReleaseSkill()

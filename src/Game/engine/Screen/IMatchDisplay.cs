@@ -19,6 +19,15 @@ public interface IMatchDisplay
     /// <summary>The offer to buy more moves and play on.</summary>
     void OfferContinue();
 
+    /// <summary>The result of a won main or event level, after the closing bonus.</summary>
+    void ShowVictory(WonLevel won);
+
+    /// <summary>A serial level's own result: the series' progress, whose level <paramref name="levelNum"/> was just cleared.</summary>
+    void ShowSerialCleared(int serialId, int levelNum);
+
+    /// <summary>A treasure level's own result: the chain unlocked at <paramref name="unlockLevelId"/>, with the cleared level's stars.</summary>
+    void ShowTreasureCleared(int unlockLevelId, int levelNum, int stars);
+
     /// <summary>Set once the win of the level is being handled, so that it is handled once.</summary>
     bool isGameWining { get; set; }
 

@@ -27,6 +27,18 @@ internal sealed class RecordingMatchScreen : IMatchDisplay, ISkillRelease
 
     public void OfferContinue() => Shown.Add("continue");
 
+    public WonLevel? Won { get; private set; }
+
+    public void ShowVictory(WonLevel won)
+    {
+        Won = won;
+        Shown.Add("victory");
+    }
+
+    public void ShowSerialCleared(int serialId, int levelNum) => Shown.Add("serial " + serialId + " " + levelNum);
+
+    public void ShowTreasureCleared(int unlockLevelId, int levelNum, int stars) => Shown.Add("treasure " + unlockLevelId + " " + levelNum);
+
     public bool WillReleaseSkill() => releases;
 
     public void AutoReleaseSkill() => Released++;
@@ -63,6 +75,19 @@ public class HeadlessScreenTests
         Assert.Equal(1f, stats.levelInfo.progress);
         Assert.True(stats.victoryView.maxColorsByOneMove.Count > 0);
         Assert.Null(GameMediator_UGUI.Existing);
+
+        // the banner starts the closing bonus in the game; its end hands the result to the bound screen, not to a screen singleton
+        f.App.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
+        for (int i = 0; i < 3000 && screen.Won == null; i++)
+        {
+            f.Frame(1);
+        }
+        WonLevel won = Assert.NotNull(screen.Won);
+        Assert.Equal(["cleared", "victory"], screen.Shown);
+        Assert.Equal((f.Binder.GetInstance<ILevel>().levelNum, f.Score.amount, f.Round.maxMoves - f.Round.moves), (won.levelNum, won.score, won.movesLeft));
+        Assert.True(won.stars >= 1);
+        Assert.Null(GameMediator_UGUI.Existing);
+        Assert.Null(UIManager.GetUIComponent<VictoryView_UGUI>());
 
         f.Remove();
         Assert.Null(GameMediator_UGUI.Existing);
