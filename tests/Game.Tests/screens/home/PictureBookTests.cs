@@ -76,7 +76,8 @@ public sealed class PictureBookTests : AppFixture
         audio.Crossfade(MusicStreamId.WorldMap);
         StepSeconds(1.5f);
         MusicStreamId before = audio.GetCurrentMusicStreamID();
-        Assert.Equal(MusicStreamId.WorldMap, before);
+        // from 18:00 game time the map's evening variant plays
+        Assert.Contains(before, new[] { MusicStreamId.WorldMap, MusicStreamId.WorldMapDark });
         int ended = 0;
         book.PlayTurnPageAnimation(() => ended++);
         StepSeconds(0.5f);
