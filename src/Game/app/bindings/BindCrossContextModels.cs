@@ -52,6 +52,7 @@ public class BindCrossContextModels : Command
         (typeof(IUIState), typeof(UIState)),
         (typeof(IMatchStats), typeof(MatchStats)),
         (typeof(ICornerAnimList), typeof(CornerAnimList)),
+        (typeof(ITreasureBoxList), typeof(TreasureBoxList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
@@ -80,6 +81,8 @@ public class BindCrossContextModels : Command
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
         (ConfigId.SERIAL_VICTORY_BOX, typeof(ISerialVictoryBoxConfigList)),
         (ConfigId.LOGIN_ACTIVITY_CONFIG, typeof(ILoginActivityConfigList)),
+        (ConfigId.TREASURE_SPAWN, typeof(ITreasureSpawnList)),
+        (ConfigId.TREASURE_BOX, typeof(ITreasureBoxList)),
         (ConfigId.SERIAL_VICTORY_REWARD, typeof(ISerialVictoryRewardConfigList)),
     ];
 
@@ -111,6 +114,10 @@ public class BindCrossContextModels : Command
         if (injectionBinder.GetInstance(typeof(ITreasureSpawnList)) is TreasureSpawnList spawns)
         {
             spawns.nextInt = BoardRandom.Engine;
+        }
+        if (injectionBinder.GetInstance(typeof(ITreasureBoxList)) is TreasureBoxList treasures)
+        {
+            treasures.nextInt = BoardRandom.Engine;
         }
     }
 
