@@ -51,10 +51,12 @@ public class BindCrossContextModels : Command
         (typeof(IUIState), typeof(UIState)),
         (typeof(IMatchStats), typeof(MatchStats)),
         (typeof(ICornerAnimList), typeof(CornerAnimList)),
+        (typeof(IAdConfigDic), typeof(AdConfigDic)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(IshopConfig), typeof(ShopConfig)),
         (typeof(ITaskItemConfig), typeof(TaskItemConfig)),
         (typeof(ITaskConfig), typeof(TaskConfig)),
         (typeof(IAchievementConfig), typeof(AchievementConfig)),
@@ -75,6 +77,8 @@ public class BindCrossContextModels : Command
         (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
+        (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
+        (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
     ];
 
     [Inject]
