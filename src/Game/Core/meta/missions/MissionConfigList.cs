@@ -95,14 +95,7 @@ public class MissionConfigList : IMissionConfigList, IUpdateable
     public MissionConfig GetMission(int id) => missionDic.TryGetValue(id, out MissionConfig? mission) ? mission : missionDic.GetValueOrDefault(0) ?? new MissionConfig();
 
     /// <summary>The missions of a goal type in table order; an unknown type gets a new empty list that stays in the table.</summary>
-    public List<MissionConfig> GetMissionListByType(int type)
-    {
-        if (!missionTypes.TryGetValue(type, out List<MissionConfig>? list))
-        {
-            missionTypes[type] = list = new List<MissionConfig>();
-        }
-        return list;
-    }
+    public List<MissionConfig> GetMissionListByType(int type) => ChainRows.Bucket(missionTypes, type);
 }
 
 /// <summary>One count for the daily missions: the goal type counted, its parameter, the amount, and whether it replaces the progress.</summary>

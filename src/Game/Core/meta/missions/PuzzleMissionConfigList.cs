@@ -85,12 +85,5 @@ public class PuzzleMissionConfigList : IPuzzleMissionConfigList
         puzzleMissionDic.TryGetValue(picId, out PuzzleMissionConfig? mission) ? mission : puzzleMissionDic.GetValueOrDefault(0) ?? new PuzzleMissionConfig();
 
     /// <summary>The missions of a goal type in table order; an unknown type gets a new empty list that stays in the table.</summary>
-    public List<PuzzleMissionConfig> GetPuzzleMissionListByType(int type)
-    {
-        if (!puzzleMissionTypes.TryGetValue(type, out List<PuzzleMissionConfig>? list))
-        {
-            puzzleMissionTypes[type] = list = new List<PuzzleMissionConfig>();
-        }
-        return list;
-    }
+    public List<PuzzleMissionConfig> GetPuzzleMissionListByType(int type) => ChainRows.Bucket(puzzleMissionTypes, type);
 }
