@@ -36,10 +36,10 @@ public class RefreshFromConfig : Command
     public static readonly Dictionary<string, IUpdateable> externalReaders = new();
 
     /// <summary>Reloads the localized texts before the tables; set by the wiring of the framework.</summary>
-    public static Action? reloadTexts = DefaultReloadTexts;
+    public static Action? reloadTexts { get; set; } = DefaultReloadTexts;
 
     /// <summary>Refreshes the live activities after the tables; set by the backend wiring.</summary>
-    public static Action? refreshActivities;
+    public static Action? refreshActivities { get; set; }
 
     public override void Execute()
     {
