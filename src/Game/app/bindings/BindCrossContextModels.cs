@@ -82,7 +82,7 @@ public class BindCrossContextModels : Command
 
     public override void Execute()
     {
-        BindModels();
+        BindModels(injectionBinder);
         foreach ((string configId, Type key) in TableReaders)
         {
             if (injectionBinder.GetInstance(key) is IUpdateable reader)
@@ -94,7 +94,8 @@ public class BindCrossContextModels : Command
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
     }
 
-    private void BindModels()
+    /// <summary>Binds every shared model of <see cref="Models"/> as the application binds it; the headless match host binds the same.</summary>
+    public static void BindModels(IInjectionBinder injectionBinder)
     {
         foreach ((Type key, Type model) in Models)
         {
