@@ -22,7 +22,7 @@ public static class LevelExitRoad
 
     /// <summary>Players with more main-level results than this who never finished the download are asked for it.</summary>
     public static bool NeedsDownload(IUser? user) =>
-        user != null && InitialSyncData.NeedsResourceCheck(user) && PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0) == 0;
+        user != null && ResourceCheck.NeedsResourceCheck(user) && PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 0;
 
     /// <summary>After a quit: the map; after a main level the head moves to the next node, and when the player goes on the next level's popup follows.</summary>
     public static void ToMap(ILevelList? levels, IUser? user, int level, bool goOn)
@@ -136,7 +136,7 @@ public static class LevelExitRoad
         UIManager.HideUI<MapScreenTopView_UGUI>();
         UIManager.OpenUI<LoadingView_UGUI>();
         EventManager.AddEvent<InitialSyncDataArg>(typeof(LevelExitRoad), OnDownloadEnded, true);
-        pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(InitialSyncData.ResourceFolderUrl(), string.Empty);
+        pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
     }
 
     private static void OnDownloadEnded(object? sender, BaseEventArg arg)
@@ -160,7 +160,7 @@ public static class LevelExitRoad
         UIManager.OpenUI<MapScreenTopView_UGUI>();
         if (completed)
         {
-            PlayerPrefs.SetInt(InitialSyncData.RESOURCE_READ_KEY, 1);
+            PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 1);
             return;
         }
         UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
