@@ -13,6 +13,7 @@ public sealed class HeadlessMatchHost : KeltoContext
         : base(new object())
     {
         replace?.Invoke(InjectionBinder);
+        BindCrossContextModels.UseEngineRandom(InjectionBinder);
         Tick.onFrameUpdate += InjectionBinder.GetInstance<ITimeTicker>().Update;
     }
 

@@ -60,6 +60,8 @@ public class BindCrossContextModels : Command
         (typeof(IAchievementConfig), typeof(AchievementConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
         (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
+        (typeof(ISerialVictoryRewardConfigList), typeof(SerialVictoryRewardConfigList)),
+        (typeof(ISerialVictoryBoxConfigList), typeof(SerialVictoryBoxConfigList)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -75,6 +77,8 @@ public class BindCrossContextModels : Command
         (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
+        (ConfigId.SERIAL_VICTORY_BOX, typeof(ISerialVictoryBoxConfigList)),
+        (ConfigId.SERIAL_VICTORY_REWARD, typeof(ISerialVictoryRewardConfigList)),
     ];
 
     [Inject]
@@ -90,8 +94,22 @@ public class BindCrossContextModels : Command
                 RefreshFromConfig.externalReaders[configId] = reader;
             }
         }
+        UseEngineRandom(injectionBinder);
         RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
+    }
+
+    /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>
+    public static void UseEngineRandom(IInjectionBinder injectionBinder)
+    {
+        if (injectionBinder.GetInstance(typeof(ISerialVictoryBoxConfigList)) is SerialVictoryBoxConfigList boxes)
+        {
+            boxes.nextInt = BoardRandom.Engine;
+        }
+        if (injectionBinder.GetInstance(typeof(ITreasureSpawnList)) is TreasureSpawnList spawns)
+        {
+            spawns.nextInt = BoardRandom.Engine;
+        }
     }
 
     /// <summary>Binds every shared model of <see cref="Models"/> as the application binds it; the headless match host binds the same.</summary>
