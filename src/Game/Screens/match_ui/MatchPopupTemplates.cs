@@ -123,6 +123,10 @@ public static class MatchPopupTemplates
         view.textPerBuyStepCount = UIKit.ShadowLabel(offer, "Count", "+5", new Vector2(260f, 150f), 120, UIKitPalette.RibbonBottom, new Vector2(100f, 0f));
         UIKit.Label(offer, "Caption", Text("continue_moves", "moves"), new Vector2(300f, 50f), 36, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(100f, -85f));
         view.offer = offer;
+        RectTransform revive = UIKit.Rect("SuperReviveBombNode", offer, new Vector2(130f, 130f), new Vector2(300f, 40f));
+        view.superReviveBomb = MatchScreenTemplates.Picture(revive, "SuperReviveBomb", ItemImages.Get(ItemImages.DEFAULT_BOMB_ICON), 120f);
+        view.superReviveBombNode = revive.gameObject;
+        revive.gameObject.SetActive(false);
 
         RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(700f, 80f), new Vector2(0f, -160f));
         view.serialCountText = UIKit.Label(streak, "Text", string.Empty, new Vector2(660f, 70f), 34, UIKitPalette.RibbonBottom);
