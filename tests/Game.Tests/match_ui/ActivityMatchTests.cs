@@ -11,7 +11,11 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
     private static readonly DateTime Today = new(2027, 1, 15);
 
     private const string Items =
-        "{\"content\":[{\"id\":9,\"item_name\":\"event_moves\",\"prop_type\":\"ActivityPreStart\",\"effect\":\"ActivityAddStep\",\"item_icon\":\"item_start_moves\",\"para_1\":0}]}";
+        "{\"content\":[" +
+        "{\"id\":2,\"item_name\":\"start_moves\",\"prop_type\":\"PreStart\",\"effect\":\"AddStep\",\"item_icon\":\"item_start_moves\",\"para_1\":3,\"costtype\":0,\"amount\":1,\"price\":15,\"discount_rate\":0.8}," +
+        "{\"id\":5,\"item_name\":\"tile_clear\",\"prop_type\":\"GameInner\",\"effect\":\"TileClear\",\"item_icon\":\"item_tile_clear\",\"para_1\":1,\"costtype\":0,\"amount\":1,\"price\":10,\"discount_rate\":0.8}," +
+        "{\"id\":6,\"item_name\":\"rocket\",\"prop_type\":\"GameInner\",\"effect\":\"ActivateRocket\",\"item_icon\":\"item_rocket\",\"para_1\":3,\"costtype\":1,\"amount\":2,\"price\":15,\"discount_rate\":1}," +
+        "{\"id\":9,\"item_name\":\"event_moves\",\"prop_type\":\"ActivityPreStart\",\"effect\":\"ActivityAddStep\",\"item_icon\":\"item_start_moves\",\"para_1\":0}]}";
 
     public ActivityMatchTests()
     {
@@ -133,5 +137,46 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
         Assert.Equal(moves, f.Round.maxMoves);
         Assert.Equal(open, UIManager.GetUIComponent<GameHudView_UGUI>(true)!.imageEventMoveUpFlag!.activeSelf);
         Assert.Equal(open ? 30 : 25, m.CheckMoveUpActivity(25));
+    }
+
+    [Theory]
+    // activity, prop: the price charged and shown, and the price before when the discount button shows
+    [InlineData(2, 5, 8, "10")]
+    [InlineData(1, 5, 10, null)]
+    [InlineData(1, 2, 12, "15")]
+    [InlineData(2, 2, 15, null)]
+    [InlineData(2, 6, 15, null)]
+    [InlineData(4, 5, 10, null)]
+    public void A_discount_activity_lowers_only_the_price_of_its_own_kind_of_prop(int activity, int prop, int price, string? before)
+    {
+        using MatchContextFixture f = Open(20, Record(activity, activity == 4 ? "20,1,5000" : ""));
+        var user = (User)f.App.InjectionBinder.GetInstance<IUser>();
+        user.HandleCurrency(100, false, "test", "test", 0);
+        user.HandleCoin(0, 0, 100 - user.coin, "test", "test", 0);
+        var purchases = new BuyUsePropMediator_UGUI();
+        f.App.InjectionBinder.Inject(purchases);
+        purchases.OnRegister();
+        try
+        {
+            UIManager.OpenUI<GamePropBuyView_UGUI>(new GameDataEventArgs.LevelBuyPropArg { propConfId = prop, propNum = 1 });
+            Step();
+            GamePropBuyView_UGUI popup = UIManager.GetUIComponent<GamePropBuyView_UGUI>(true)!;
+
+            Assert.Equal(before != null, popup.discountBuyButton!.activeSelf);
+            Assert.Equal(before == null, popup.defaultBuyButton!.activeSelf);
+            Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), (before != null ? popup.discountTextPrice : popup.textPrice)!.text);
+            if (before != null)
+            {
+                Assert.Equal(before, popup.textPriceBefore!.text);
+            }
+            popup.ClickBuyProp();
+            StepSeconds(0.6f);
+
+            Assert.Equal(100 - price, prop == 6 ? user.coin : user.currency);
+        }
+        finally
+        {
+            purchases.OnRemove();
+        }
     }
 }

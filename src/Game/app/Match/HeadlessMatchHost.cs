@@ -14,6 +14,7 @@ public sealed class HeadlessMatchHost : KeltoContext
     {
         replace?.Invoke(InjectionBinder);
         BindCrossContextModels.UseEngineRandom(InjectionBinder);
+        DiscountActivities.Wire(InjectionBinder.GetInstance<IActivityConfig>());
         Tick.onFrameUpdate += InjectionBinder.GetInstance<ITimeTicker>().Update;
     }
 

@@ -95,6 +95,7 @@ public class BindCrossContextModels : Command
             }
         }
         UseEngineRandom(injectionBinder);
+        DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
         RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
     }
