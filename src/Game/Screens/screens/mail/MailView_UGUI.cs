@@ -70,8 +70,11 @@ public class MailView_UGUI : GameBehaviour
     public void Init()
     {
         networkError?.SetActive(ModelInstance.Instance.quendaService?.isServerConect != true);
-        gameObject.RemoveEvent<RefreshMailView>();
-        gameObject.AddEvent<RefreshMailView>(OnRefreshMailViewCallBack);
+        if (!subscribed)
+        {
+            subscribed = true;
+            gameObject.AddEvent<RefreshMailView>(OnRefreshMailViewCallBack);
+        }
         foreach (TabInfo tab in new[] { tabSelectFriend, tabSelectSystem })
         {
             tab.imageUnReadMailCount?.SetActive(false);
@@ -79,7 +82,13 @@ public class MailView_UGUI : GameBehaviour
         ForIPhoneX();
     }
 
-    private void OnUIClose(BaseEventArg? arg) => gameObject.RemoveAllEvent();
+    private bool subscribed;
+
+    private void OnUIClose(BaseEventArg? arg)
+    {
+        gameObject.RemoveAllEvent();
+        subscribed = false;
+    }
 
     protected override void OnDestroy() => gameObject.RemoveAllEvent();
 
