@@ -150,7 +150,7 @@ public sealed class FriendScreenTests : MetaBackendFixture
     [Fact]
     public void FriendsReachTheMapAsProgressAndANameCannotInsertAPicture()
     {
-        Book.players.Add(new LocalBackend.Player { id = "none", name = "Nobody@crown.png@", head = 2 });
+        Book.players.Add(new LocalBackend.Player { id = "none", name = "Nobody@crown.png", head = 2 });
         Book.players.Add(new LocalBackend.Player { id = "zero", name = "Zero", head = 3, stars = { 3, 2, 0 } });
         Book.friends.AddRange(new[] { "none", "zero" });
         Boot();
@@ -161,6 +161,7 @@ public sealed class FriendScreenTests : MetaBackendFixture
         Assert.Contains(UserId, User.mainLevelsProgress[User.maxWillClearLevelID].Keys);
         FriendViewItem_UGUI nobody = view.items.Single(r => r.friendData!.uid == "none");
         Assert.DoesNotContain('@', nobody.playerName!.text);
+        Assert.NotEmpty(nobody.playerName.displayCharacters);
         Assert.All(nobody.playerName.displayCharacters, c => Assert.True(c.item == null || c.item.GetComponent<Gemhive.Platform.UI.Text>() != null));
     }
 
@@ -176,6 +177,13 @@ public sealed class FriendScreenTests : MetaBackendFixture
         Assert.Contains(messages, m => m.kind == MetaMessageArg.Kind.ConnectionError && m.content == "connection_error");
         Assert.NotNull(Popup());
     }
+
+    [Theory]
+    [InlineData("Mia", "Mia")]
+    [InlineData("a@b", "a＠b")]
+    [InlineData("@crown.png", "＠crown.png ")]
+    [InlineData("logo.PNG", "logo.PNG ")]
+    public void NamesAreEscapedForRichText(string name, string shown) => Assert.Equal(shown, FriendNames.ForRichText(name));
 
     [Theory]
     [InlineData("abc", "abd", 1)]

@@ -66,7 +66,11 @@ public sealed class MailboxTests : MetaBackendFixture
         Assert.Equal("3", box.tabSelectFriend.textUnReadMailCount!.text);
         Assert.Equal("99", box.tabSelectSystem.textUnReadMailCount!.text);
 
+        Assert.True(box.tabSelectFriend.imageUnReadMailCount!.activeSelf && box.tabSelectFriend.imageUnReadMailCount.transform.IsChildOf(box.transform));
+
         Tap(box.tabSystem!, 0.2f);
+        Assert.True(box.tabSelectSystem.SelectStatus!.activeSelf && !box.tabSelectFriend.SelectStatus!.activeSelf);
+        Assert.True(box.tabSelectSystem.SelectStatus.transform.IsChildOf(box.transform));
         Assert.Equal(99, box.items.Count);
         Assert.Equal("99/99", box.textMailCount!.text);
         List<int> shown = box.items.Select(r => r.mailData!.time).ToList();

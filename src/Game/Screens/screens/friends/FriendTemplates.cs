@@ -29,6 +29,7 @@ public static class FriendTemplates
         (FriendView_UGUI view, RectTransform card, Button close, _) = HomeKit.LargeCard<FriendView_UGUI>(new Vector2(960f, 1500f), "friend_title");
         view.closeBt = close;
         RectTransform body = HomeKit.ScrollArea(card, new Vector2(880f, 1060f), new Vector2(0f, 40f), FriendView_UGUI.ROW_HEIGHT, out _);
+        MailTemplates.Clip(body);
         view.friendList = body;
         view.itemModel = BuildRow(body);
         RectTransform error = UIKit.Rect("networkError", card, new Vector2(800f, 120f), new Vector2(0f, -530f));

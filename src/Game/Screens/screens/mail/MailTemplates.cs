@@ -40,17 +40,18 @@ public static class MailTemplates
     {
         (MailView_UGUI view, RectTransform card, Button close, _) = HomeKit.LargeCard<MailView_UGUI>(new Vector2(960f, 1500f), "mailbox_title");
         view.closeBt = close;
-        view.tabFriend = Tab(card, "tabFriend", "mailbox_friend_tab", UIKitIcon.Heart, -215f, view.tabSelectFriend);
-        view.tabSystem = Tab(card, "tabSystem", "mailbox_system_tab", UIKitIcon.Gift, 215f, view.tabSelectSystem);
+        view.tabFriend = Tab(card, "tabFriend", "mailbox_friend_tab", UIKitIcon.Heart, -215f);
+        view.tabSystem = Tab(card, "tabSystem", "mailbox_system_tab", UIKitIcon.Gift, 215f);
         Image strip = UIKit.Rect("tabBackgroud", card, new Vector2(880f, 16f), new Vector2(0f, TAB_Y - 62f)).gameObject.AddComponent<Image>();
         strip.sprite = UIKitArt.Card(UIKitPalette.RibbonTop, UIKitPalette.RibbonBottom, UIKitPalette.RibbonEdge, 8f, 2f);
         strip.type = Image.Type.Sliced;
         strip.raycastTarget = false;
         view.tabBackgroud = (RectTransform)strip.transform;
-        view.textMailCount = UIKit.Label(card, "textMailCount", "0/99", new Vector2(300f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleRight, new Vector2(280f, TAB_Y - 110f));
+        view.textMailCount = UIKit.Label(card, "textMailCount", "0/99", new Vector2(220f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(-340f, -620f));
         view.textMailCount.fontStyle = FontStyle.Bold;
 
         RectTransform body = HomeKit.ScrollArea(card, new Vector2(880f, 1000f), new Vector2(0f, -20f), MailView_UGUI.ROW_HEIGHT, out _);
+        Clip(body);
         view.listView = body;
         view.itemModel = BuildRow(body);
 
@@ -64,7 +65,10 @@ public static class MailTemplates
         return view.gameObject;
     }
 
-    private static Button Tab(RectTransform card, string name, string key, UIKitIcon icon, float x, MailView_UGUI.TabInfo info)
+    /// <summary>Rows scrolled out of the list's slot are cut at its edge.</summary>
+    public static void Clip(RectTransform scrollContent) => scrollContent.parent!.gameObject.AddComponent<RectMask2D>();
+
+    private static Button Tab(RectTransform card, string name, string key, UIKitIcon icon, float x)
     {
         RectTransform root = UIKit.Rect(name, card, new Vector2(410f, 112f), new Vector2(x, TAB_Y));
         Image off = UIKit.Stretched("UnSelectStatus", root).gameObject.AddComponent<Image>();
@@ -79,10 +83,7 @@ public static class MailTemplates
         Button button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = on;
         root.gameObject.AddComponent<UIKitPress>();
-        info.SelectStatus = on.gameObject;
-        info.UnSelectStatus = off.gameObject;
-        info.imageUnReadMailCount = count.transform.parent!.gameObject;
-        info.textUnReadMailCount = count;
+        count.transform.parent!.gameObject.SetActive(false);
         return button;
     }
 

@@ -24,6 +24,20 @@ public class MailView_UGUI : GameBehaviour
         public GameObject? imageUnReadMailCount;
         public Text? textUnReadMailCount;
 
+        /// <summary>The look objects and the counter inside a tab, found by their names.</summary>
+        public static TabInfo Of(Component? tab)
+        {
+            Transform? root = tab?.transform;
+            Transform? counter = root?.Find("imageUnReadMailCount");
+            return new TabInfo
+            {
+                SelectStatus = root?.Find("SelectStatus")?.gameObject,
+                UnSelectStatus = root?.Find("UnSelectStatus")?.gameObject,
+                imageUnReadMailCount = counter?.gameObject,
+                textUnReadMailCount = counter?.Find("Value")?.GetComponent<Text>(),
+            };
+        }
+
         public void SetSelectStatus(bool isSelected)
         {
             SelectStatus?.SetActive(isSelected);
@@ -55,6 +69,9 @@ public class MailView_UGUI : GameBehaviour
 
     protected override void Awake()
     {
+        // a copy of the template holds its own tabs: the records are found again in this copy
+        tabSelectFriend = TabInfo.Of(tabFriend);
+        tabSelectSystem = TabInfo.Of(tabSystem);
         closeBt?.onClick.AddListener(OnClickClose);
         tabFriend?.onClick.AddListener(() => OnClickTab(true));
         tabSystem?.onClick.AddListener(() => OnClickTab(false));
