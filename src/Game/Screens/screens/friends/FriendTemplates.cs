@@ -63,6 +63,7 @@ public static class FriendTemplates
         Text model = UIKit.Label(row, "playerNameModel", string.Empty, new Vector2(300f, 60f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft);
         model.supportRichText = false;
         name.textModel = model;
+        name.autoWrap = false;
         name.textAnchor = TextAnchor.MiddleLeft;
         name.contentAnchor = TextAnchor.MiddleLeft;
         item.playerName = name;
