@@ -4,7 +4,7 @@ using Gemhive.Platform.Inject;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Foundation.Json;
-using Status = GlobalUtility.CheckGetRewardReturnStatus;
+using Status = Vaspo.Kelto.MailReceiveStatus;
 
 namespace Vaspo.Kelto;
 
