@@ -89,6 +89,7 @@ public static class MapTemplates
         preview.targetGraphic = header.GetComponent<Image>();
         header.gameObject.AddComponent<UIKitPress>();
         view.previewBtn = preview;
+        (view.mailBtn, view.friendBtn, view.mailCount) = MapMailButtons.AddTo(root);
         return root.gameObject;
     }
 
