@@ -17,6 +17,7 @@ public static class HomeScreens
         HelpView_UGUI.RegisterImages();
         StoryTemplates.Register();
         AlbumTemplate.Register();
+        AchievementTemplate.Register();
         RefreshFromConfig.externalReaders[ConfigId.PICTURE_BOOKS] = PictureBookConfig.GetInstance();
     }
 
