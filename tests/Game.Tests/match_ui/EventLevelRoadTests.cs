@@ -24,7 +24,7 @@ public sealed class EventLevelRoadTests : UiFixture, IDisposable
         ModelInstance.Instance.levelListService = levels;
         ModelInstance.Instance.user = new User();
         var activities = new ActivityConfig();
-        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
+        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
         ModelInstance.Instance.activityConfigService = activities;
     }
 

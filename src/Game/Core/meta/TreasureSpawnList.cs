@@ -13,13 +13,15 @@ public class TreasureSpawnList : ITreasureSpawnList
 {
     public Dictionary<int, ITresureSpawn> treasureSpawnDic { get; } = new();
 
+    /// <summary>A uniform integer below its argument; the application hands in the engine's random source.</summary>
+    public Func<int, int> nextInt { get; set; } = max => Random.Shared.Next(max);
+
     public void Update(JSONNode data)
     {
         treasureSpawnDic.Clear();
         foreach (JSONNode row in data.GetCollection("content", null) ?? Enumerable.Empty<JSONNode>())
         {
-            // The grades are drawn by the engine's random source, so a seed replays them.
-            var spawn = new TresureSpawn { nextInt = BoardRandom.Engine };
+            var spawn = new TresureSpawn { nextInt = max => nextInt(max) };
             try
             {
                 spawn.Update(row);

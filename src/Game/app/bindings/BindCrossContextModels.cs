@@ -34,6 +34,7 @@ public class BindCrossContextModels : Command
         (typeof(ILevelUnlockList), typeof(LevelUnlockList)),
         (typeof(IUnlockConfigList), typeof(UnlockConfigList)),
         (typeof(IActivityConfig), typeof(ActivityConfig)),
+        (typeof(ILoginActivityConfigList), typeof(LoginActivityConfigList)),
         (typeof(ICharacterInfoList), typeof(CharacterInfoList)),
         (typeof(IMiniCharDic), typeof(MiniCharDic)),
         (typeof(IAvatarItemDic), typeof(AvatarItemDic)),
@@ -60,6 +61,8 @@ public class BindCrossContextModels : Command
         (typeof(IAchievementConfig), typeof(AchievementConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
         (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
+        (typeof(ISerialVictoryRewardConfigList), typeof(SerialVictoryRewardConfigList)),
+        (typeof(ISerialVictoryBoxConfigList), typeof(SerialVictoryBoxConfigList)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -75,6 +78,9 @@ public class BindCrossContextModels : Command
         (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
+        (ConfigId.SERIAL_VICTORY_BOX, typeof(ISerialVictoryBoxConfigList)),
+        (ConfigId.LOGIN_ACTIVITY_CONFIG, typeof(ILoginActivityConfigList)),
+        (ConfigId.SERIAL_VICTORY_REWARD, typeof(ISerialVictoryRewardConfigList)),
     ];
 
     [Inject]
@@ -90,8 +96,22 @@ public class BindCrossContextModels : Command
                 RefreshFromConfig.externalReaders[configId] = reader;
             }
         }
+        UseEngineRandom();
         RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
+    }
+
+    /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>
+    private void UseEngineRandom()
+    {
+        if (injectionBinder.GetInstance(typeof(ISerialVictoryBoxConfigList)) is SerialVictoryBoxConfigList boxes)
+        {
+            boxes.nextInt = BoardRandom.Engine;
+        }
+        if (injectionBinder.GetInstance(typeof(ITreasureSpawnList)) is TreasureSpawnList spawns)
+        {
+            spawns.nextInt = BoardRandom.Engine;
+        }
     }
 
     private void BindModels()

@@ -38,15 +38,18 @@ public class RefreshFromConfig : Command
     /// <summary>Reloads the localized texts before the tables; set by the wiring of the framework.</summary>
     public static Action? reloadTexts = DefaultReloadTexts;
 
-    /// <summary>Refreshes the live activities after the tables; set by the backend wiring.</summary>
-    public static Action? refreshActivities;
+    /// <summary>Rebuilds the live activities after the tables, told whether every table refreshed without an error.</summary>
+    public static Action<bool>? refreshActivities = LiveActivities.Refresh;
+
+    /// <summary>Whether a table of the last refresh was missing or refused by its reader.</summary>
+    public bool tableFailed { get; private set; }
 
     public override void Execute()
     {
         RefreshConfigs();
         try
         {
-            refreshActivities?.Invoke();
+            refreshActivities?.Invoke(!tableFailed);
         }
         catch (Exception e)
         {
@@ -63,6 +66,7 @@ public class RefreshFromConfig : Command
 
     public void RefreshConfigs()
     {
+        tableFailed = false;
         Step("localization", () => reloadTexts?.Invoke());
         Read(ConfigId.GENERAL, general.Update);
         Read(ConfigId.SETTINGS, settings is IUpdateable s ? s.Update : null);
@@ -153,17 +157,19 @@ public class RefreshFromConfig : Command
         catch (Exception e)
         {
             Log.Error("RefreshFromConfig error: cannot read table id=" + id, e.Message);
+            tableFailed = true;
             return;
         }
         if (node == null)
         {
             Log.Error("RefreshFromConfig error: table missing or not JSON, previous contents kept id=" + id, string.Empty);
+            tableFailed = true;
             return;
         }
         Step(id, () => reader(node));
     }
 
-    private static void Step(string id, Action step)
+    private void Step(string id, Action step)
     {
         try
         {
@@ -172,6 +178,7 @@ public class RefreshFromConfig : Command
         catch (Exception e)
         {
             Log.Error("RefreshFromConfig error: reader failed id=" + id, e.Message);
+            tableFailed = true;
         }
     }
 }
