@@ -84,6 +84,7 @@ public static class MapTemplates
         var adRect = (RectTransform)view.adEventBt.transform;
         adRect.anchorMin = adRect.anchorMax = new Vector2(0f, 0f);
         adRect.anchoredPosition = new Vector2(110f, 160f);
+        AchievementMapButton.AddTo(root);
         // the header opens the preview of every theme
         Button preview = header.gameObject.AddComponent<Button>();
         preview.targetGraphic = header.GetComponent<Image>();
