@@ -80,6 +80,11 @@ public sealed class PurchaseFlowTests : AppFixture
 
     private string PendingFile => Path.Combine(Folder, DesktopStore.PENDING_FILE);
 
+    /// <summary>A paid purchase of the pack the store still waits to hear confirmed, as a crash leaves it.</summary>
+    private void LeavePending(string tx) =>
+        File.WriteAllText(PendingFile, "{\"purchases\":[{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
+            + Newtonsoft.Json.JsonConvert.ToString(ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}]}");
+
     [Fact]
     public void PayingGrantsThePackToThePaidRubiesOnceAndConfirmsIt()
     {
@@ -137,8 +142,7 @@ public sealed class PurchaseFlowTests : AppFixture
     {
         // the last run was paid and then ended before the game confirmed anything
         string tx = "crash-" + Guid.NewGuid().ToString("N");
-        File.WriteAllText(PendingFile, "{\"purchases\":[{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
-            + Newtonsoft.Json.JsonConvert.ToString(ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}]}");
+        LeavePending(tx);
         StartGame();
         Step(3);
         int granted = User.currencyBuy;
@@ -147,8 +151,7 @@ public sealed class PurchaseFlowTests : AppFixture
         Assert.Empty(records.OfType<ShopGoodsTransactionInvalidArg>());
 
         // the confirmation is lost as well: the store delivers the same purchase again, and nothing more is granted
-        File.WriteAllText(PendingFile, "{\"purchases\":[{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
-            + Newtonsoft.Json.JsonConvert.ToString(ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}]}");
+        LeavePending(tx);
         Restart();
         Assert.Equal(granted, User.currencyBuy);
         Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
