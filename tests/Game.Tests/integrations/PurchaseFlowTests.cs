@@ -39,6 +39,9 @@ public sealed class PurchaseFlowTests : AppFixture
 
     private static IAPService Iap => ModelInstance.Instance.iapService!;
 
+    // the pack's rubies as the shop counts them today: an extra-ruby week of the season adds its bonus
+    private static int Rubies => ModelInstance.Instance.shopConfig!.GetItemByID(PACK)!.camount;
+
     private static string Key => ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
 
     private void StartGame()
@@ -95,8 +98,8 @@ public sealed class PurchaseFlowTests : AppFixture
         sheet.Then(PaymentAnswer.Paid);
         Buy();
 
-        Assert.Equal([(Localization.GetTextFormat("shop_ruby_count", 60), "¥120")], sheet.Asked);
-        Assert.Equal(before + 60, User.currencyBuy);
+        Assert.Equal([(Localization.GetTextFormat("shop_ruby_count", Rubies), "¥120")], sheet.Asked);
+        Assert.Equal(before + Rubies, User.currencyBuy);
         Assert.True(Assert.Single(records.OfType<ShopBuyGoodsEndArg>()).succeeded);
         Assert.False(Iap.purchaseInProgress);
         Assert.DoesNotContain(PRODUCT, File.ReadAllText(PendingFile));
@@ -121,7 +124,7 @@ public sealed class PurchaseFlowTests : AppFixture
         // the store is free again for the next purchase
         sheet.Then(PaymentAnswer.Paid);
         Buy();
-        Assert.Equal(rubies + 60, User.currency);
+        Assert.Equal(rubies + Rubies, User.currency);
     }
 
     [Fact]
@@ -148,7 +151,7 @@ public sealed class PurchaseFlowTests : AppFixture
         StartGame();
         Step(3);
         int granted = User.currencyBuy;
-        Assert.Equal(60, granted);
+        Assert.Equal(Rubies, granted);
         Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
         Assert.Empty(records.OfType<ShopGoodsTransactionInvalidArg>());
 
@@ -173,7 +176,7 @@ public sealed class PurchaseFlowTests : AppFixture
 
         Assert.Equal(PurchaseProcessingResult.Pending, Iap.ProcessPurchase(purchase));
         Assert.Equal(PurchaseProcessingResult.Complete, Iap.ProcessPurchase(purchase));
-        Assert.Equal(before + 60, User.currencyBuy);
+        Assert.Equal(before + Rubies, User.currencyBuy);
     }
 
     public static TheoryData<string, string, string> BadReceipts()

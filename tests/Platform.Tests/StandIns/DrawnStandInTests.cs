@@ -109,6 +109,8 @@ public sealed class DrawnStandInTests : IDisposable
         ui.Step(2);
         Assert.Equal(["reward", "closed"], events);
         Assert.Null(UiHarness.Find(DrawnRewardedVideoAd.CANVAS_NAME));
+        // nothing of the closed ad stays behind
+        Assert.Null(GameObject.Find("AdNetworkTimer"));
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public class BindCrossContextModels : Command
 
     public override void Execute()
     {
-        BindModels();
+        BindModels(injectionBinder);
         foreach ((string configId, Type key) in TableReaders)
         {
             if (injectionBinder.GetInstance(key) is IUpdateable reader)
@@ -105,13 +105,14 @@ public class BindCrossContextModels : Command
                 RefreshFromConfig.externalReaders[configId] = reader;
             }
         }
-        UseEngineRandom();
+        UseEngineRandom(injectionBinder);
+        DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
         RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
     }
 
     /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>
-    private void UseEngineRandom()
+    public static void UseEngineRandom(IInjectionBinder injectionBinder)
     {
         if (injectionBinder.GetInstance(typeof(ISerialVictoryBoxConfigList)) is SerialVictoryBoxConfigList boxes)
         {
@@ -127,7 +128,8 @@ public class BindCrossContextModels : Command
         }
     }
 
-    private void BindModels()
+    /// <summary>Binds every shared model of <see cref="Models"/> as the application binds it; the headless match host binds the same.</summary>
+    public static void BindModels(IInjectionBinder injectionBinder)
     {
         foreach ((Type key, Type model) in Models)
         {

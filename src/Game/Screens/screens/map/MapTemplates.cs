@@ -82,13 +82,15 @@ public static class MapTemplates
         HomeMenuButton.AddTo(root);
         view.adEventBt = WatchAdButtonArt.Build(root, "AdEventBt", UIKitIcon.Ruby, 130f, Vector2.Zero);
         var adRect = (RectTransform)view.adEventBt.transform;
-        adRect.anchorMin = adRect.anchorMax = new Vector2(0f, 0f);
-        adRect.anchoredPosition = new Vector2(110f, 160f);
+        adRect.anchorMin = adRect.anchorMax = MapCornerLayout.LowerRight;
+        adRect.anchoredPosition = MapCornerLayout.RubyAd;
+        AchievementMapButton.AddTo(root);
         // the header opens the preview of every theme
         Button preview = header.gameObject.AddComponent<Button>();
         preview.targetGraphic = header.GetComponent<Image>();
         header.gameObject.AddComponent<UIKitPress>();
         view.previewBtn = preview;
+        (view.mailBtn, view.friendBtn, view.mailCount) = MapMailButtons.AddTo(root);
         return root.gameObject;
     }
 
