@@ -179,4 +179,26 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
             purchases.OnRemove();
         }
     }
+
+    [Theory]
+    [InlineData(4, "20,1,5000", "20%", null)]
+    [InlineData(5, "12.5,1,5000", null, "12.5%")]
+    [InlineData(6, "5,1,400", null, null)]
+    public void The_victory_shows_the_rate_of_a_running_score_up_or_coin_up_activity(int activity, string extra, string? score, string? coin)
+    {
+        using MatchContextFixture f = Open(20, Record(activity, extra));
+        VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 1, gameScore = 10 })!;
+        Step();
+
+        Assert.Equal(score != null, victory.panelEventScoreUp!.activeSelf);
+        Assert.Equal(coin != null, victory.panelEventCoinUp!.activeSelf);
+        if (score != null)
+        {
+            Assert.Equal(score, victory.textScoreActiivtyUpPercent!.text);
+        }
+        if (coin != null)
+        {
+            Assert.Equal(coin, victory.textCoinActrivityUpPercent!.text);
+        }
+    }
 }
