@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 /// The world map: the pages of one theme in an auto-loading list, each a drawn scene with its level nodes.
 /// Cleared nodes show their stars, the next level is highlighted and carries the player's marker.
 /// </summary>
-public class MapScreenView_UGUI : GameBehaviour
+public partial class MapScreenView_UGUI : GameBehaviour
 {
     public const string PAGE_PATH = "Prefabs/UI/UGUI/map/map_";
     public const string NODE_PATH = "Prefabs/UI/UGUI/map/Level_";
@@ -58,6 +58,7 @@ public class MapScreenView_UGUI : GameBehaviour
         this.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(OnGMCommandAddStar);
         this.AddEvent<SetMapScreenFriendLevelProgressArg>(OnSetFriendLevelProgress);
         this.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(OnPlayLevelProgressMoveActionCallBack);
+        this.AddEvent<UIEventArgs.RefreshEventEntry>(OnRefreshEventEntry);
     }
 
     private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
@@ -457,7 +458,11 @@ public class MapScreenView_UGUI : GameBehaviour
         }
     }
 
-    public void RefreshView() => SetMaxDragOutOfRatio();
+    public void RefreshView()
+    {
+        RefreshEventMapEnter();
+        SetMaxDragOutOfRatio();
+    }
 
     public void SetMaxDragOutOfRatio()
     {

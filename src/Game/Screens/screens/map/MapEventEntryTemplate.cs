@@ -1,0 +1,47 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using Color = Gemhive.Platform.Rendering.Color;
+
+/// <summary>The event-map entries down the map's left edge: a button per open event map, a grey teaser per map coming soon.</summary>
+public static class MapEventEntryTemplate
+{
+    private static readonly Vector2 EntrySize = new(200f, 150f);
+
+    public static void AddTo(RectTransform mapRoot, MapScreenView_UGUI view)
+    {
+        view.eventMapEnter_1 = Entry(mapRoot, "eventMapEnter_1", 1, 430f, view.OnClickEventMap_1);
+        view.eventMapEnter_2 = Entry(mapRoot, "eventMapEnter_2", 2, 250f, view.OnClickEventMap_2);
+        view.comingSoonEventMap_1 = Teaser(mapRoot, "comingSoonEventMap_1", 430f);
+        view.comingSoonEventMap_2 = Teaser(mapRoot, "comingSoonEventMap_2", 250f);
+    }
+
+    private static GameObject Entry(RectTransform root, string name, int number, float y, Action click)
+    {
+        string caption = ScreenTexts.Format("event_map_enter", "Event Map {0}", number);
+        Button button = UIKit.Button(root, name, caption, EntrySize, UIKitButtonStyle.Blue);
+        Place(button.transform, y);
+        UIKit.Icon(button.transform, "Flag", UIKitIcon.Star, 64f, new Vector2(0f, 52f));
+        button.onClick.AddListener(click);
+        button.gameObject.SetActive(false);
+        return button.gameObject;
+    }
+
+    private static GameObject Teaser(RectTransform root, string name, float y)
+    {
+        RectTransform teaser = UIKit.Panel(root, name, EntrySize);
+        Place(teaser, y);
+        UIKit.Icon(teaser, "Lock", UIKitIcon.Lock, 60f, new Vector2(0f, 30f)).color = new Color(0.5f, 0.5f, 0.55f, 1f);
+        UIKit.Label(teaser, "Text", pirel.Base.Localization.GetText("event_map_coming_soon", "Coming soon"), new Vector2(190f, 50f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f));
+        teaser.gameObject.SetActive(false);
+        return teaser.gameObject;
+    }
+
+    private static void Place(Transform transform, float y)
+    {
+        var rect = (RectTransform)transform;
+        rect.anchorMin = rect.anchorMax = new Vector2(0f, 0f);
+        rect.anchoredPosition = new Vector2(130f, y);
+    }
+}
