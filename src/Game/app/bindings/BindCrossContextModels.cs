@@ -34,6 +34,9 @@ public class BindCrossContextModels : Command
         (typeof(ILevelUnlockList), typeof(LevelUnlockList)),
         (typeof(IUnlockConfigList), typeof(UnlockConfigList)),
         (typeof(IActivityConfig), typeof(ActivityConfig)),
+        (typeof(IMissionConfigList), typeof(MissionConfigList)),
+        (typeof(ILoginActivityConfigList), typeof(LoginActivityConfigList)),
+        (typeof(IPuzzleMissionConfigList), typeof(PuzzleMissionConfigList)),
         (typeof(ICharacterInfoList), typeof(CharacterInfoList)),
         (typeof(IMiniCharDic), typeof(MiniCharDic)),
         (typeof(IAvatarItemDic), typeof(AvatarItemDic)),
@@ -51,6 +54,7 @@ public class BindCrossContextModels : Command
         (typeof(IUIState), typeof(UIState)),
         (typeof(IMatchStats), typeof(MatchStats)),
         (typeof(ICornerAnimList), typeof(CornerAnimList)),
+        (typeof(ITreasureBoxList), typeof(TreasureBoxList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
@@ -78,6 +82,9 @@ public class BindCrossContextModels : Command
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
         (ConfigId.SERIAL_VICTORY_BOX, typeof(ISerialVictoryBoxConfigList)),
+        (ConfigId.LOGIN_ACTIVITY_CONFIG, typeof(ILoginActivityConfigList)),
+        (ConfigId.TREASURE_SPAWN, typeof(ITreasureSpawnList)),
+        (ConfigId.TREASURE_BOX, typeof(ITreasureBoxList)),
         (ConfigId.SERIAL_VICTORY_REWARD, typeof(ISerialVictoryRewardConfigList)),
     ];
 
@@ -110,6 +117,10 @@ public class BindCrossContextModels : Command
         if (injectionBinder.GetInstance(typeof(ITreasureSpawnList)) is TreasureSpawnList spawns)
         {
             spawns.nextInt = BoardRandom.Engine;
+        }
+        if (injectionBinder.GetInstance(typeof(ITreasureBoxList)) is TreasureBoxList treasures)
+        {
+            treasures.nextInt = BoardRandom.Engine;
         }
     }
 

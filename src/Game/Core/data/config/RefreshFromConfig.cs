@@ -125,6 +125,8 @@ public class RefreshFromConfig : Command
         External(ConfigId.EVENT_REWARD);
         Read(ConfigId.LOGIN_BONUS, LoginBonusConfig.GetInstance().Update);
         External(ConfigId.SERIAL_LEVEL);
+        External(ConfigId.TREASURE_SPAWN);
+        External(ConfigId.TREASURE_BOX);
     }
 
     /// <summary>The "ui" table as the asset loader gives it (downloaded first), or none; nothing is logged for a missing one.</summary>

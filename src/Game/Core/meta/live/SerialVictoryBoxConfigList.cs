@@ -53,10 +53,8 @@ public class SerialVictoryBoxConfigList : ISerialVictoryBoxConfigList
     public void Update(JSONNode data)
     {
         serialVicBoxItemDatas.Clear();
-        foreach (JSONNode row in TableRows.Of(data, "SerialVictoryBoxConfigList"))
+        foreach (SerialVictoryBoxItemConfig item in ChainRows.Read(data, "SerialVictoryBoxConfigList", ChainRows.Row<SerialVictoryBoxItemConfig>))
         {
-            var item = new SerialVictoryBoxItemConfig();
-            item.Update(row);
             if (!serialVicBoxItemDatas.TryGetValue(item.boxId, out List<SerialVictoryBoxItemConfig>? box))
             {
                 serialVicBoxItemDatas[item.boxId] = box = new List<SerialVictoryBoxItemConfig>();

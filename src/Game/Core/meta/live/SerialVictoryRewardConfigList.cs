@@ -51,12 +51,7 @@ public class SerialVictoryRewardConfigList : ISerialVictoryRewardConfigList
     public void Update(JSONNode data)
     {
         serialVicRewardDatas.Clear();
-        foreach (JSONNode row in TableRows.Of(data, "SerialVictoryRewardConfigList"))
-        {
-            var item = new SerialVictoryRewardItemConfig();
-            item.Update(row);
-            serialVicRewardDatas.Add(item);
-        }
+        serialVicRewardDatas.AddRange(ChainRows.Read(data, "SerialVictoryRewardConfigList", ChainRows.Row<SerialVictoryRewardItemConfig>));
     }
 
     public SerialVictoryRewardItemConfig? GetItemConfig(int serialCount) =>
