@@ -132,12 +132,8 @@ public static class MatchScreenTemplates
     /// <summary>The score-up and coin-up badges, the win streak's next bombs and its reward box.</summary>
     private static void VictoryActivities(RectTransform card, VictoryView_UGUI view)
     {
-        view.textScoreActiivtyUpPercent = UIKit.Badge(card, "PanelEventScoreUp", "0%", 100f, new Vector2(300f, 60f));
-        view.panelEventScoreUp = view.textScoreActiivtyUpPercent.transform.parent?.gameObject ?? view.textScoreActiivtyUpPercent.gameObject;
-        view.panelEventScoreUp.SetActive(false);
-        view.textCoinActrivityUpPercent = UIKit.Badge(card, "PanelEventCoinUp", "0%", 100f, new Vector2(-300f, -30f));
-        view.panelEventCoinUp = view.textCoinActrivityUpPercent.transform.parent?.gameObject ?? view.textCoinActrivityUpPercent.gameObject;
-        view.panelEventCoinUp.SetActive(false);
+        (view.panelEventScoreUp, view.textScoreActiivtyUpPercent) = RateTag(card, "PanelEventScoreUp", UIKitIcon.Star, new Vector2(290f, 120f));
+        (view.panelEventCoinUp, view.textCoinActrivityUpPercent) = RateTag(card, "PanelEventCoinUp", UIKitIcon.Coin, new Vector2(-290f, 120f));
 
         RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(560f, 64f), new Vector2(-100f, -214f));
         view.serialCountText = UIKit.Label(streak, "SerialCountText", string.Empty, new Vector2(300f, 60f), 24, UIKitPalette.RibbonBottom, TextAnchor.MiddleLeft, new Vector2(-115f, 0f));
@@ -150,13 +146,13 @@ public static class MatchScreenTemplates
         view.serialObj = streak.gameObject;
         streak.gameObject.SetActive(false);
 
-        RectTransform box = UIKit.Rect("SerialBoxObj", card, new Vector2(130f, 130f), new Vector2(300f, -214f));
+        RectTransform box = UIKit.Rect("SerialBoxObj", card, new Vector2(120f, 120f), new Vector2(300f, -190f));
         Button tap = box.gameObject.AddComponent<Button>();
         tap.onClick.AddListener(view.OnClickSerialVicBox);
-        RectTransform come = UIKit.Rect("SpineSerialVic_box_come", box, new Vector2(130f, 130f));
-        view.boxImage = UIKit.Icon(come, "Box", UIKitIcon.Gift, 120f);
+        RectTransform come = UIKit.Rect("SpineSerialVic_box_come", box, new Vector2(120f, 120f));
+        view.boxImage = UIKit.Icon(come, "Box", UIKitIcon.Gift, 96f, new Vector2(0f, 10f));
         tap.targetGraphic = view.boxImage;
-        view.boxitemNumText = UIKit.ShadowLabel(come, "BoxItemNum", "X 1", new Vector2(120f, 44f), 32, UIKitPalette.TextLight, new Vector2(0f, -52f));
+        view.boxitemNumText = UIKit.ShadowLabel(come, "BoxItemNum", "X 1", new Vector2(120f, 40f), 30, UIKitPalette.TextLight, new Vector2(48f, -40f));
         view.spineSerialVic_box_come = come.gameObject;
         RectTransform open = UIKit.Rect("SpineSerialVic_box_open", box, new Vector2(130f, 130f));
         Image glow = Picture(open, "Glow", UIKitArt.Glow(), 170f);
@@ -166,6 +162,17 @@ public static class MatchScreenTemplates
         open.gameObject.SetActive(false);
         view.serialBoxObj = box.gameObject;
         box.gameObject.SetActive(false);
+    }
+
+    /// <summary>A tag with the activity's mark and its rate, beside the score.</summary>
+    private static (GameObject panel, Text rate) RateTag(RectTransform card, string name, UIKitIcon mark, Vector2 at)
+    {
+        RectTransform tag = UIKit.Well(card, name, new Vector2(190f, 64f), at);
+        UIKit.Icon(tag, "Mark", mark, 48f, new Vector2(-62f, 0f));
+        Text rate = UIKit.Label(tag, "Rate", "0%", new Vector2(130f, 56f), 34, UIKitPalette.RibbonBottom, TextAnchor.MiddleCenter, new Vector2(25f, 0f));
+        rate.fontStyle = FontStyle.Bold;
+        tag.gameObject.SetActive(false);
+        return (tag.gameObject, rate);
     }
 
     private static GameObject Defeat()

@@ -85,7 +85,7 @@ public static class EventMapTemplates
             {
                 continue;
             }
-            RectTransform chest = UIKit.Rect("EventMapItem_" + i, page, new Vector2(96f, 96f), anchor.anchoredPosition + new Vector2(110f, 40f));
+            RectTransform chest = UIKit.Rect("EventMapItem_" + i, page, new Vector2(96f, 96f), anchor.anchoredPosition + new Vector2(-105f, 60f));
             EventMapItem item = chest.gameObject.AddComponent<EventMapItem>();
             item.index = i;
             UIKit.Icon(chest, "close", UIKitIcon.Gift, 90f);

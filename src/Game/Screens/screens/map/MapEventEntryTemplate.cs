@@ -22,7 +22,7 @@ public static class MapEventEntryTemplate
         string caption = ScreenTexts.Format("event_map_enter", "Event Map {0}", number);
         Button button = UIKit.Button(root, name, caption, EntrySize, UIKitButtonStyle.Blue);
         Place(button.transform, y);
-        UIKit.Icon(button.transform, "Flag", UIKitIcon.Star, 64f, new Vector2(0f, 52f));
+        UIKit.Icon(button.transform, "Flag", UIKitIcon.Star, 56f, new Vector2(82f, 62f));
         button.onClick.AddListener(click);
         button.gameObject.SetActive(false);
         return button.gameObject;
