@@ -15,7 +15,9 @@ public class EventMapItem : GameBehaviour
 
     protected override void OnEnable()
     {
+        // in unlock order, as the tap counts them, so a chest shows the row its tap shows
         allRewardInfos = EventRewardConfig.Instance.GetAllEventRewardInfoByEventId(Levels?.currentEventID ?? 0);
+        allRewardInfos.Sort(AllEventRewardsSort);
         RefreshItem();
     }
 
