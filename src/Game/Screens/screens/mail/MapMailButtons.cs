@@ -15,9 +15,9 @@ public static class MapMailButtons
     /// <summary>Both buttons at the map's lower left corner; the badge is returned with them.</summary>
     public static (Button mail, Button friend, Text badge) AddTo(RectTransform mapRoot)
     {
-        Button mail = Round(mapRoot, "mailBtn", UIKitIcon.Gift, "mailbox_title", new Vector2(120f, 150f));
+        Button mail = Round(mapRoot, "mailBtn", UIKitIcon.Gift, "mailbox_title", MapCornerLayout.Mailbox);
         Text badge = UIKit.Badge(mail.transform, "mailCount", "0", 70f, new Vector2(62f, 62f));
-        Button friend = Round(mapRoot, "friendBtn", UIKitIcon.Heart, "friend_title", new Vector2(120f, 350f));
+        Button friend = Round(mapRoot, "friendBtn", UIKitIcon.Heart, "friend_title", MapCornerLayout.Friends);
         return (mail, friend, badge);
     }
 
@@ -25,7 +25,7 @@ public static class MapMailButtons
     {
         Button button = UIKit.Button(mapRoot, name, string.Empty, new Vector2(170f, 170f), UIKitButtonStyle.Blue);
         var rect = (RectTransform)button.transform;
-        rect.anchorMin = rect.anchorMax = Vector2.Zero;
+        rect.anchorMin = rect.anchorMax = MapCornerLayout.LowerLeft;
         rect.anchoredPosition = at;
         UIKit.Icon(button.transform, "Icon", icon, 100f, new Vector2(0f, 16f));
         HomeKit.LiveLabel(button.transform, "Caption", key, new Vector2(220f, 50f), UIKit.SmallSize - 8, UIKitPalette.TextLight, new Vector2(0f, -60f));

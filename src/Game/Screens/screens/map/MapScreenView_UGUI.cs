@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 /// The world map: the pages of one theme in an auto-loading list, each a drawn scene with its level nodes.
 /// Cleared nodes show their stars, the next level is highlighted and carries the player's marker.
 /// </summary>
-public class MapScreenView_UGUI : GameBehaviour
+public partial class MapScreenView_UGUI : GameBehaviour
 {
     public const string PAGE_PATH = "Prefabs/UI/UGUI/map/map_";
     public const string NODE_PATH = "Prefabs/UI/UGUI/map/Level_";
@@ -43,6 +43,7 @@ public class MapScreenView_UGUI : GameBehaviour
     protected override void Awake()
     {
         previewBtn?.onClick.AddListener(OnClickPreview);
+        AwakeAdButton();
         mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
         friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
     }
@@ -129,7 +130,7 @@ public class MapScreenView_UGUI : GameBehaviour
         {
             _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
         }
-        MapReturn.OpenPopupLater(move.willOpenLevelIDWhenActionCompeted);
+        LevelExitRoad.DelayOpenPreStartView(move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
@@ -173,6 +174,7 @@ public class MapScreenView_UGUI : GameBehaviour
 
     private void OnUIResume(BaseEventArg? arg)
     {
+        RefreshAdButton();
         if (arg is not UIViewArgs.OpenMapScreenViewArg open)
         {
             return;
@@ -482,6 +484,7 @@ public class MapScreenView_UGUI : GameBehaviour
     public void RefreshView()
     {
         SetMaxDragOutOfRatio();
+        RefreshAdButton();
         RefreshMailCount();
     }
 
