@@ -41,6 +41,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         WalkToMap();
         List<PictureBookConfig.PictureBookInfo> themes = PictureBookConfig.GetAllPictureBookInfo();
         Assert.Equal(8, themes.Sum(t => t.books.Count));
+        Assert.DoesNotContain(Lines, l => l.line.Contains("RefreshFromConfig error", StringComparison.Ordinal) && l.line.Contains(ConfigId.PICTURE_BOOKS, StringComparison.Ordinal));
         foreach (string page in themes.SelectMany(t => t.books).SelectMany(b => b.fileNames))
         {
             Assert.NotNull(pirel.ResourcesEx.LoadResourcesOrLocal<GameObject>(PictureBooksAnimation.PAGE_PATH + page));
@@ -55,13 +56,11 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
     [InlineData("{\"content\":[{\"theme_id\":\"1\"}]}")]
     [InlineData("{\"content\":[{\"theme_id\":\"1\",\"books\":[{\"file_names\":[]}]}]}")]
     [InlineData("{\"content\":[{\"theme_id\":\"1\",\"books\":[{\"unlock_level_id\":\"5\"}]}]}")]
-    public void ABrokenTableFailsItsLoadAndKeepsTheBooksReadBefore(string broken)
+    public void ABrokenTableFailsItsLoad(string broken)
     {
         var table = new PictureBookConfig();
         table.Update(JSON.Deserialize(SixThemes()));
         Assert.ThrowsAny<FormatException>(() => table.Update(JSON.Deserialize(broken)));
-        // the instance under test is not the game's: read it through a second load of the good table
-        table.Update(JSON.Deserialize(SixThemes()));
     }
 
     [Fact]
