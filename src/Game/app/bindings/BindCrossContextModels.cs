@@ -52,10 +52,13 @@ public class BindCrossContextModels : Command
         (typeof(IUIState), typeof(UIState)),
         (typeof(IMatchStats), typeof(MatchStats)),
         (typeof(ICornerAnimList), typeof(CornerAnimList)),
+        (typeof(IAdConfigDic), typeof(AdConfigDic)),
+        (typeof(ITreasureBoxList), typeof(TreasureBoxList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(IshopConfig), typeof(ShopConfig)),
         (typeof(ITaskItemConfig), typeof(TaskItemConfig)),
         (typeof(ITaskConfig), typeof(TaskConfig)),
         (typeof(IAchievementConfig), typeof(AchievementConfig)),
@@ -80,7 +83,11 @@ public class BindCrossContextModels : Command
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
         (ConfigId.SERIAL_VICTORY_BOX, typeof(ISerialVictoryBoxConfigList)),
         (ConfigId.LOGIN_ACTIVITY_CONFIG, typeof(ILoginActivityConfigList)),
+        (ConfigId.TREASURE_SPAWN, typeof(ITreasureSpawnList)),
+        (ConfigId.TREASURE_BOX, typeof(ITreasureBoxList)),
         (ConfigId.SERIAL_VICTORY_REWARD, typeof(ISerialVictoryRewardConfigList)),
+        (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
+        (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
     ];
 
     [Inject]
@@ -88,7 +95,7 @@ public class BindCrossContextModels : Command
 
     public override void Execute()
     {
-        BindModels();
+        BindModels(injectionBinder);
         foreach ((string configId, Type key) in TableReaders)
         {
             if (injectionBinder.GetInstance(key) is IUpdateable reader)
@@ -96,13 +103,14 @@ public class BindCrossContextModels : Command
                 RefreshFromConfig.externalReaders[configId] = reader;
             }
         }
-        UseEngineRandom();
+        UseEngineRandom(injectionBinder);
+        DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
         RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
     }
 
     /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>
-    private void UseEngineRandom()
+    public static void UseEngineRandom(IInjectionBinder injectionBinder)
     {
         if (injectionBinder.GetInstance(typeof(ISerialVictoryBoxConfigList)) is SerialVictoryBoxConfigList boxes)
         {
@@ -112,9 +120,14 @@ public class BindCrossContextModels : Command
         {
             spawns.nextInt = BoardRandom.Engine;
         }
+        if (injectionBinder.GetInstance(typeof(ITreasureBoxList)) is TreasureBoxList treasures)
+        {
+            treasures.nextInt = BoardRandom.Engine;
+        }
     }
 
-    private void BindModels()
+    /// <summary>Binds every shared model of <see cref="Models"/> as the application binds it; the headless match host binds the same.</summary>
+    public static void BindModels(IInjectionBinder injectionBinder)
     {
         foreach ((Type key, Type model) in Models)
         {
