@@ -220,4 +220,20 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         StepSeconds(BookPageTurn.DURATION + 0.5f);
         Assert.Null(UIManager.GetUIComponent<StoryView_UGUI>());
     }
+
+    [Theory]
+    [InlineData(nameof(StoryView_UGUI))]
+    [InlineData(nameof(GameTaskView_UGUI))]
+    public void ANoticesLinkOpensTheAlbumAndThePictureBooksByName(string name)
+    {
+        WalkToMap();
+        StepSeconds(1f);
+        Tuning.storyUnlockLevel = -1;
+        Tuning.puzzleUnlockLevel = -1;
+        Assert.True(pirel.UIJump.Jump(name));
+        StepSeconds(1f);
+        bool story = UIManager.GetUIComponent<StoryView_UGUI>(onlyActivedUI: true) != null;
+        bool album = UIManager.GetUIComponent<GameTaskView_UGUI>(onlyActivedUI: true) != null;
+        Assert.Equal((name == nameof(StoryView_UGUI), name == nameof(GameTaskView_UGUI)), (story, album));
+    }
 }
