@@ -12,6 +12,9 @@ public static class SocialJson
 {
     private const int MaxDepth = 64;
 
+    // plain JSON escapes: the texts travel as data, never inside a web page
+    private static readonly JsonSerializerOptions Text = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static object? Parse(string? text)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -59,7 +62,7 @@ public static class SocialJson
                 sb.Append("null");
                 break;
             case string s:
-                sb.Append(JsonSerializer.Serialize(s));
+                sb.Append(JsonSerializer.Serialize(s, Text));
                 break;
             case bool b:
                 sb.Append(b ? "true" : "false");
@@ -69,7 +72,7 @@ public static class SocialJson
                 bool first = true;
                 foreach (KeyValuePair<string, object?> kv in map)
                 {
-                    sb.Append(first ? string.Empty : ",").Append(JsonSerializer.Serialize(kv.Key)).Append(':');
+                    sb.Append(first ? string.Empty : ",").Append(JsonSerializer.Serialize(kv.Key, Text)).Append(':');
                     Write(sb, kv.Value);
                     first = false;
                 }
@@ -90,7 +93,7 @@ public static class SocialJson
                 sb.Append(number.ToString(null, CultureInfo.InvariantCulture));
                 break;
             default:
-                sb.Append(JsonSerializer.Serialize(value.ToString()));
+                sb.Append(JsonSerializer.Serialize(value.ToString(), Text));
                 break;
         }
     }

@@ -1,5 +1,5 @@
-using Vaspo.Foundation.Json;
 using Gemhive.Platform.Social;
+using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 

@@ -8,6 +8,14 @@ public static class SocialIds
 {
     private static readonly HashSet<string> reported = new();
 
+    internal static void ResetForTests()
+    {
+        lock (reported)
+        {
+            reported.Clear();
+        }
+    }
+
     public static bool IsDigits(string? id) => !string.IsNullOrEmpty(id) && id.Length <= 40 && id.All(char.IsAsciiDigit);
 
     /// <summary>True for a usable id; logs a refused one.</summary>
