@@ -19,6 +19,9 @@ public static class MatchTemplate
     public const int CAMERA_DEPTH = 10;
     public const string CAMERA_NAME = "BoardCamera";
 
+    /// <summary>The kind of context view a match root carries; the application names it before any match opens.</summary>
+    public static Type? contextView { get; set; }
+
     public static void Register()
     {
         ItemTemplates.Register();
@@ -29,7 +32,10 @@ public static class MatchTemplate
     {
         var root = new GameObject("Game") { tag = MATCH_TAG };
         // the context view starts first, so the board is hooked on before the match makes any view
-        root.AddComponent<GameContextView>();
+        if (contextView != null)
+        {
+            root.AddComponent(contextView);
+        }
         root.AddComponent<MatchBoot>();
         Scenery(root.transform);
         return root;
