@@ -37,11 +37,10 @@ public sealed class NotificationToast : GameBehaviour
         }
     }
 
-    /// <summary>A scheduler with its toast on an object of its own that outlives scene loads.</summary>
+    /// <summary>A scheduler with its toast on an object of its own in the active scene (it goes with the scene).</summary>
     public static MemoryNotificationScheduler CreateDesktop()
     {
         var go = new GameObject("Notifications");
-        EngineObject.DontDestroyOnLoad(go);
         var desktop = new MemoryNotificationScheduler();
         go.AddComponent<NotificationToast>().Scheduler = desktop;
         return desktop;

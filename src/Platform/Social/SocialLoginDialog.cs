@@ -28,7 +28,6 @@ public sealed class SocialLoginDialog : GameBehaviour, ISocialLoginPrompt
     public static SocialLoginDialog Create()
     {
         var go = new GameObject("Social log-in");
-        EngineObject.DontDestroyOnLoad(go);
         return go.AddComponent<SocialLoginDialog>();
     }
 

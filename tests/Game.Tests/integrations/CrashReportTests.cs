@@ -78,6 +78,16 @@ public sealed class CrashReportTests : IDisposable
         Assert.Empty(Reports("hello"));
     }
 
+    [Fact]
+    public void A_run_that_keeps_failing_stops_writing_reports_at_its_limit()
+    {
+        for (int i = 0; i < CrashReporter.MAX_REPORTS_PER_RUN + 10; i++)
+        {
+            Debug.LogError("failure number " + i);
+        }
+        Assert.Equal(CrashReporter.MAX_REPORTS_PER_RUN, Reports().Length);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void DropAFaultedTask()
     {

@@ -41,7 +41,7 @@ public sealed class EnergyReminderTests : AppFixture
     [Fact]
     public void Minimising_with_hearts_short_schedules_one_reminder_and_coming_back_withdraws_it()
     {
-        BindPlatformKits.make = () => new PlatformKits(scheduler, new ScriptedSocialNetwork(), new DesktopGamesService());
+        PlatformKitBinding.make = () => new PlatformKits(scheduler, new ScriptedSocialNetwork(), new DesktopGamesService());
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
         GlobalUtility.DeviceUtcNow = () => new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc);
@@ -70,7 +70,7 @@ public sealed class EnergyReminderTests : AppFixture
 
     public override void Dispose()
     {
-        BindPlatformKits.make = PlatformKits.Desktop;
+        PlatformKitBinding.make = PlatformKits.Desktop;
         base.Dispose();
     }
 }

@@ -35,6 +35,7 @@ public class BindServices : Command
 
     public override void Execute()
     {
+        PlatformKits kits = PlatformKitBinding.Bind(injectionBinder);
         Init();
         foreach (Row row in Services)
         {
@@ -58,6 +59,7 @@ public class BindServices : Command
                 Log.Info(row.Bound);
             }
         }
+        PlatformKitBinding.StartSocial(kits);
     }
 
     private void Init()

@@ -14,6 +14,9 @@ public sealed class CrashReporter : IDisposable
 {
     public const string FOLDER = "crashes";
 
+    /// <summary>A run that keeps failing stops writing here, so the folder cannot fill the disk.</summary>
+    public const int MAX_REPORTS_PER_RUN = 50;
+
     private readonly string folder;
     private readonly Func<DateTime> clock;
     private readonly HashSet<string> errorsSeen = new();
@@ -102,7 +105,7 @@ public sealed class CrashReporter : IDisposable
     public string? Write(string message, string stackTrace, string kind = "exception")
     {
         // a report's own trouble is never reported again
-        if (writing)
+        if (writing || Volatile.Read(ref written) >= MAX_REPORTS_PER_RUN)
         {
             return null;
         }
