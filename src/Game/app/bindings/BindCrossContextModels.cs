@@ -27,6 +27,7 @@ public class BindCrossContextModels : Command
         (typeof(IColors), typeof(Colors)),
         (typeof(IBoostsConfig), typeof(BoostsConfig)),
         (typeof(IBoostPurchase), typeof(BoostPurchase)),
+        (typeof(IMFS), typeof(MFS)),
         (typeof(ISocial), typeof(Social)),
         (typeof(ICommonConfirm), typeof(CommonConfirmContex)),
         (typeof(ICommonArgs), typeof(CommonArgs)),
