@@ -52,10 +52,12 @@ public class BindCrossContextModels : Command
         (typeof(IMatchStats), typeof(MatchStats)),
         (typeof(ICornerAnimList), typeof(CornerAnimList)),
         (typeof(IEventShopItemList), typeof(EventShopItemList)),
+        (typeof(IAdConfigDic), typeof(AdConfigDic)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(IshopConfig), typeof(ShopConfig)),
         (typeof(ITaskItemConfig), typeof(TaskItemConfig)),
         (typeof(ITaskConfig), typeof(TaskConfig)),
         (typeof(IAchievementConfig), typeof(AchievementConfig)),
@@ -77,6 +79,8 @@ public class BindCrossContextModels : Command
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
         (ConfigId.EVENT_SHOP, typeof(IEventShopItemList)),
+        (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
+        (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
     ];
 
     [Inject]

@@ -3,6 +3,8 @@ using Gemhive.Platform.Core;
 /// <summary>Placements of the watch-advertisement buttons.</summary>
 public enum AD_ID_TYPE
 {
+    PLZAZ_GEM = 1,
+    SHOP_HEART = 2,
     STAGE_PROP = 3,
 }
 
