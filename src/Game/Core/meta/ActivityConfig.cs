@@ -51,6 +51,7 @@ public static class ActivityType
     public const int LoginBonus_4 = 24;
     public const int LimitTimeAchievement = 30;
     public const int DiamondExtraBuy = 31;
+    public const int SaleShop = 208;
 
     public const int DiscountStartItem = 1;
     public const int HeartUp = 3;

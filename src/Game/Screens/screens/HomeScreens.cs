@@ -16,6 +16,7 @@ public static class HomeScreens
         UIViewTemplates.Register<HelpView_UGUI>(HelpView_UGUI.Build);
         HelpView_UGUI.RegisterImages();
         PictureBookPages.Register();
+        ShopScreens.Register();
     }
 
     public static void AddMediators(Action<Type> add)

@@ -18,4 +18,7 @@ public class ShopBuyGoodsArg : BaseEventArg
 public class ShopBuyGoodsEndArg : BaseEventArg
 {
     public bool succeeded;
+
+    /// <summary>The row whose purchase ended, when the raiser knows it; a listener waiting for another row's end lets go.</summary>
+    public IshopItem? shopItemInfo;
 }

@@ -39,6 +39,7 @@ public class OptionView_UGUI : GameBehaviour
     public Button? closeBt;
     public Button? feedbackBtn;
     public GameObject? FaqObj;
+    public Button? buyHistoryBtn;
 
     private static IUser? User => ModelInstance.Instance.user;
 
@@ -58,6 +59,7 @@ public class OptionView_UGUI : GameBehaviour
         feedbackBtn?.onClick.AddListener(OnClickFeedback);
         FaqObj?.GetComponent<Button>()?.onClick.AddListener(OnClickFAQ);
         DeleteIdObj?.GetComponent<Button>()?.onClick.AddListener(OnClickDeleteOut);
+        buyHistoryBtn?.onClick.AddListener(OnClickBuyHistory);
     }
 
     private void OnUIInit(BaseEventArg? arg)
@@ -281,6 +283,13 @@ public class OptionView_UGUI : GameBehaviour
             content = DELETE_ID_KEY,
             onClickConfirmOKCallBack = () => AccountReset.Run(ModelInstance.Instance.quendaService, Gemhive.Platform.Application.persistentDataPath),
         });
+    }
+
+    /// <summary>The player's paid and free rubies and coins.</summary>
+    public void OnClickBuyHistory()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        UIManager.OpenUI<PurchaseHistory_UGUI>();
     }
 
     public void SmallViewClose() => UIManager.CloseUI<OptionView_UGUI>();
