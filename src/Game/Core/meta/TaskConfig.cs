@@ -57,6 +57,9 @@ public interface ITaskConfig : IUpdateable
     List<int>? GetTaskItems(int id);
 
     TaskConfig.Task? GetTask(int id);
+
+    /// <summary>The pictures of one kind in load order; null when the kind has none.</summary>
+    List<TaskConfig.Task>? GetTasksByType(int type) => null;
 }
 
 public interface ITaskItemConfig : IUpdateable
@@ -81,6 +84,14 @@ public class TaskConfig : ITaskConfig
         public int task3;
         public int task4;
         public List<string> mailIds = new();
+        public string? sharereward;
+        public string? title;
+
+        public enum TaskType
+        {
+            Task_Main = 0,
+            Task_Event = 1,
+        }
     }
 
     private readonly Dictionary<int, Task> byId = new();
@@ -105,6 +116,8 @@ public class TaskConfig : ITaskConfig
                 task3 = row.GetInt("task3", 0),
                 task4 = row.GetInt("task4", 0),
                 mailIds = (row.GetString("mailid", null) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList(),
+                sharereward = row.GetString("sharemid", null),
+                title = row.GetString("title", null),
             };
             byId[task.id] = task;
             rows.Add(task);
@@ -125,6 +138,12 @@ public class TaskConfig : ITaskConfig
     }
 
     public Task? GetTask(int id) => byId.TryGetValue(id, out Task? t) ? t : null;
+
+    public List<Task>? GetTasksByType(int type)
+    {
+        List<Task> kind = rows.Where(t => t.taskType == type).ToList();
+        return kind.Count == 0 ? null : kind;
+    }
 }
 
 /// <summary>The album task items by id.</summary>

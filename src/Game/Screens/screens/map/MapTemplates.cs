@@ -80,6 +80,7 @@ public static class MapTemplates
         view.starNum = UIKit.Label(header, "starNum", "0/0", new Vector2(160f, 56f), UIKit.SmallSize + 4, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(260f, 0f));
         view.starNum.fontStyle = FontStyle.Bold;
         HomeMenuButton.AddTo(root);
+        AchievementMapButton.AddTo(root);
         // the header opens the preview of every theme
         Button preview = header.gameObject.AddComponent<Button>();
         preview.targetGraphic = header.GetComponent<Image>();
