@@ -53,5 +53,16 @@ public sealed class ShopShotTests : AppFixture
         UIManager.OpenUI<PurchaseHistory_UGUI>();
         shots.Run(1f);
         shots.Shoot("shop_purchase_history");
+        UIManager.CloseUI<PurchaseHistory_UGUI>();
+        UIManager.CloseUI<OptionView_UGUI>();
+        InvitePartView_UGUI invite = UIManager.OpenUI<InvitePartView_UGUI>()!;
+        shots.Run(1f);
+        invite.otherBtn!.onClick.Invoke();
+        shots.Run(0.3f);
+        shots.Shoot("share_invite");
+        UIManager.CloseUI<InvitePartView_UGUI>();
+        UIManager.OpenUI<GameTaskShareView_UGUI>(new UIViewArgs.OpenTaskShareViewArg { currentTaskId = 1, picture = "album_meadow" });
+        shots.Run(1f);
+        shots.Shoot("share_album");
     }
 }

@@ -1,6 +1,6 @@
+using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
-using GameDataEventArgs;
 using pirel.Base;
 using Vaspo.Kelto;
 using Kind = Vaspo.Kelto.Achievement.Achievement_Type;

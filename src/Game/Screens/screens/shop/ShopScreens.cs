@@ -11,6 +11,7 @@ public static class ShopScreens
         ShopArt.Register();
         UIViewTemplates.Register<GameShopView_UGUI>(ShopTemplate.Build);
         UIViewTemplates.Register<PurchaseHistory_UGUI>(PurchaseHistory_UGUI.Build);
+        ShareTemplates.Register();
         for (int i = 0; i < JumpNames.Length; i++)
         {
             var tab = (UIViewArgs.OpenShopViewArg.OpenType)i;
