@@ -52,7 +52,7 @@ public sealed class BindingTableTests : AppFixture
         ("currentLevelIndexChanged", "CurrentLevelIndexChangedSignal"), ("managedViewEvent", "ManagedViewEventSignal"),
         ("commonConfirmContext", "ICommonConfirm"), ("localizationService", "ILocalizationService"), ("audioService", "IAudioService"),
         ("saveUser", "SaveUserSignal"), ("activityConfigService", "IActivityConfig"), ("uiState", "IUIState"), ("matchStats", "IMatchStats"), ("settings", "ISettings"),
-        ("itemConfig", "IItemConfig"), ("adConfigDic", "IAdConfigDic"), ("shopConfig", "IshopConfig"), ("taskItemConfig", "ITaskItemConfig"),
+        ("itemConfig", "IItemConfig"), ("adConfigDic", "IAdConfigDic"), ("shopConfig", "IshopConfig"), ("watchAds", "WatchAds"), ("iapService", "IAPService"), ("taskItemConfig", "ITaskItemConfig"),
         ("taskConfig", "ITaskConfig"), ("customLevelDic", "ICustomLevelDic"), ("localMailDic", "ILocalMailDic"),
         ("achievementConfig", "IAchievementConfig"), ("helpConfig", "IHelpConfig"), ("continousLoginBonusConfig", "IContinousLoginBonusConfig"),
         ("configService", "IConfigService"), ("serialVictoryRewardConfigList", "ISerialVictoryRewardConfigList"),

@@ -246,7 +246,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         Gemhive.Platform.Diagnostics.Debug.Log(line + useAdFreePropData.Count);
         foreach (int _ in useAdFreePropData)
         {
-            AdBtnController.revert(AD_ID_TYPE.STAGE_PROP, 1);
+            ModelInstance.Instance.watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
         }
         useAdFreePropData.Clear();
     }

@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 /// The world map: the pages of one theme in an auto-loading list, each a drawn scene with its level nodes.
 /// Cleared nodes show their stars, the next level is highlighted and carries the player's marker.
 /// </summary>
-public class MapScreenView_UGUI : GameBehaviour
+public partial class MapScreenView_UGUI : GameBehaviour
 {
     public const string PAGE_PATH = "Prefabs/UI/UGUI/map/map_";
     public const string NODE_PATH = "Prefabs/UI/UGUI/map/Level_";
@@ -35,7 +35,11 @@ public class MapScreenView_UGUI : GameBehaviour
     private static int PerMap => Settings?.perMapLevelNumbs ?? 0;
     private static int MaxLevel => Settings?.maxLevel ?? 0;
 
-    protected override void Awake() => previewBtn?.onClick.AddListener(OnClickPreview);
+    protected override void Awake()
+    {
+        previewBtn?.onClick.AddListener(OnClickPreview);
+        AwakeAdButton();
+    }
 
     private bool subscribed;
     private LevelProgressTips? _currentLevelProgressTips;
@@ -151,6 +155,7 @@ public class MapScreenView_UGUI : GameBehaviour
 
     private void OnUIResume(BaseEventArg? arg)
     {
+        RefreshAdButton();
         if (arg is not UIViewArgs.OpenMapScreenViewArg open)
         {
             return;
@@ -457,7 +462,11 @@ public class MapScreenView_UGUI : GameBehaviour
         }
     }
 
-    public void RefreshView() => SetMaxDragOutOfRatio();
+    public void RefreshView()
+    {
+        SetMaxDragOutOfRatio();
+        RefreshAdButton();
+    }
 
     public void SetMaxDragOutOfRatio()
     {

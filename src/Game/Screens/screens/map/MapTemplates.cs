@@ -81,6 +81,10 @@ public static class MapTemplates
         view.starNum.fontStyle = FontStyle.Bold;
         HomeMenuButton.AddTo(root);
         AchievementMapButton.AddTo(root);
+        view.adEventBt = WatchAdButtonArt.Build(root, "AdEventBt", UIKitIcon.Ruby, 130f, Vector2.Zero);
+        var adRect = (RectTransform)view.adEventBt.transform;
+        adRect.anchorMin = adRect.anchorMax = new Vector2(0f, 0f);
+        adRect.anchoredPosition = new Vector2(110f, 160f);
         // the header opens the preview of every theme
         Button preview = header.gameObject.AddComponent<Button>();
         preview.targetGraphic = header.GetComponent<Image>();

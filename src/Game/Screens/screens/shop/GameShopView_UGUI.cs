@@ -33,7 +33,11 @@ public partial class GameShopView_UGUI : GameBehaviour
     ];
 
     /// <summary>The store's records of a purchase that ended without its end record; a waiting sale row lets go on them.</summary>
-    public static readonly Type[] StoreFailureRecords = [];
+    public static readonly Type[] StoreFailureRecords = [typeof(ShopGoodsPurchaseFailArg), typeof(ShopGoodsDisconnectArg)];
+
+    public const string IN_PROGRESS_KEY = "purchase_in_progress";
+    public const string FAIL_KEY = "purchase_fail";
+    public const string RECEIPT_ERROR_KEY = "receipt_error";
 
     public SalesListView? salesList;
     public GemListView? gemList;
@@ -102,6 +106,9 @@ public partial class GameShopView_UGUI : GameBehaviour
         this.AddEvent<CurrencyCoinEnergyArg>((_, _) => SetCurrencyNum());
         this.AddEvent<RefreshEnergyArg>(RefreshEnergy);
         this.AddEvent<UIViewArgs.RefeshGameShopViewArg>((_, a) => ShowHidList((int)((UIViewArgs.RefeshGameShopViewArg)a).shopType));
+        this.AddEvent<ShopGoodsPurchaseInProgressArg>((_, _) => Tell(IN_PROGRESS_KEY));
+        this.AddEvent<ShopGoodsPurchaseFailArg>((_, _) => Tell(FAIL_KEY));
+        this.AddEvent<ShopGoodsTransactionInvalidArg>((_, a) => Tell(RECEIPT_ERROR_KEY, ((ShopGoodsTransactionInvalidArg)a).transactionID));
     }
 
     private void OnUIOpen(BaseEventArg? arg)
@@ -282,6 +289,14 @@ public partial class GameShopView_UGUI : GameBehaviour
         }
         Gemhive.Platform.Application.OpenURL(link);
     }
+
+    private static void Tell(string key, params string[] values) =>
+        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        {
+            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
+            content = key,
+            contentParams = values,
+        });
 
     public void OnGemGM()
     {

@@ -49,7 +49,7 @@ public static class ShopTemplate
         view.gemList = List<GemListView>(well, "GemListView", GemRow);
         view.coinList = List<CoinListView>(well, "CoinListView", CoinRow);
         view.heartList = List<HeartListView>(well, "HeartListView", HeartRow);
-        view.heartList.adButtonFactory = button => new AdBtnController(button, AD_ID_TYPE.SHOP_HEART, null);
+        view.heartList.adButtonFactory = button => new AdBtnController(button, button, AD_ID_TYPE.SHOP_HEART, ModelInstance.Instance.watchAds, ModelInstance.Instance.user, ModelInstance.Instance.audioService);
 
         view.legalFirst = LegalLink(content, "legalFirst", "shop_legal_first", new Vector2(-230f, -905f));
         view.legalSecond = LegalLink(content, "legalSecond", "shop_legal_second", new Vector2(230f, -905f));
@@ -259,6 +259,15 @@ public static class ShopTemplate
         item.dw = Amount(row);
         item.info = Info(row);
         item.buyBtn = BuyButton(row, "buyBtn", UIKitIcon.Ruby, out item.coin);
+        // the watch-ad row's rest time, over a mask, while the next ad is not due
+        RectTransform mask = UIKit.Rect(AdBtnController.MASK, item.buyBtn.transform, new Vector2(240f, 120f));
+        Image shade = mask.gameObject.AddComponent<Image>();
+        shade.sprite = UIKitArt.ButtonBody(UIKitButtonStyle.Gray);
+        shade.type = Image.Type.Sliced;
+        shade.raycastTarget = false;
+        mask.gameObject.SetActive(false);
+        Text rest = Bold(UIKit.Label(item.buyBtn.transform, AdBtnController.DEAD_TIME_TXT, string.Empty, new Vector2(220f, 90f), UIKit.BodySize - 8, UIKitPalette.TextLight, TextAnchor.MiddleCenter, new Vector2(0f, 6f)));
+        rest.gameObject.SetActive(false);
         return row.gameObject;
     }
 
