@@ -14,7 +14,8 @@ public class CoinItem : GameBehaviour
     public int _index;
     public Action<int>? _buyCallBack;
 
-    protected override void Awake() => buyBtn?.onClick.AddListener(BuyGoods);
+    // rows are built in place, after their components: the buttons are wired when the row first runs
+    protected override void Start() => buyBtn?.onClick.AddListener(BuyGoods);
 
     public void InitDate(int indx_, Action<int>? callBack_, Sprite? sp_, int coin_, string dw_, string info_)
     {

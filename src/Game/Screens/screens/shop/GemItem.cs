@@ -28,7 +28,8 @@ public class GemItem : GameBehaviour
     public Action<int>? _buyCallBack;
     public IshopItem? item { get; private set; }
 
-    protected override void Awake()
+    // rows are built in place, after their components: the buttons are wired when the row first runs
+    protected override void Start()
     {
         btnBuy?.onClick.AddListener(BuyGoods);
         btnBuyDis?.onClick.AddListener(BuyGoodsFirst);

@@ -22,7 +22,8 @@ public class HeartItem : GameBehaviour
 
     private float _nextAdRefresh = float.PositiveInfinity;
 
-    protected override void Awake() => buyBtn?.onClick.AddListener(BuyGoods);
+    // rows are built in place, after their components: the buttons are wired when the row first runs
+    protected override void Start() => buyBtn?.onClick.AddListener(BuyGoods);
 
     public void InitDate(int indx_, Action<int>? callBack_, Sprite? sp_, string coin_, string dw_, string info_, bool isShowCoin)
     {

@@ -36,7 +36,8 @@ public class SalesItem : GameBehaviour
     /// <summary>Whether this row waits for the end of its own purchase.</summary>
     public bool waitingForEnd { get; private set; }
 
-    protected override void Awake() => buyBtn?.onClick.AddListener(OnClickBuy);
+    // rows are built in place, after their components: the buttons are wired when the row first runs
+    protected override void Start() => buyBtn?.onClick.AddListener(OnClickBuy);
 
     protected override void OnDestroy() => this.RemoveAllEvent();
 
