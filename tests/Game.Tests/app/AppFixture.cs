@@ -92,7 +92,7 @@ public abstract class AppFixture : IDisposable
     protected GameContext NewMatch()
     {
         GameObject template = Resources.Load<GameObject>(GameStartup.MATCH_TEMPLATE)!;
-        GameObject match = EngineObject.Instantiate(template, GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG)!.transform);
+        GameObject match = EngineObject.Instantiate(template, GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG)!.transform);
         Step();
         return match.GetComponent<GameContextView>()!.context!;
     }

@@ -151,7 +151,7 @@ public sealed class AudioTests : AppFixture
     [InlineData(false)]
     public void TheLoadingThemePlaysOnlyWithTheMusicSwitchOn(bool musicOn)
     {
-        pirel.Base.DataSave.Write(LoadingAudioPlayer.MUSIC_SWITCH_KEY, musicOn);
+        pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, musicOn);
         var go = new GameObject("LoadingAudio");
         AudioSource source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;

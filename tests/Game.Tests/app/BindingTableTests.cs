@@ -50,19 +50,21 @@ public sealed class BindingTableTests : AppFixture
     [
         ("user", "IUser"), ("themeLevelList", "IThemeLevelList"), ("levelListService", "ILevelList"), ("quendaService", "IQuendaService"),
         ("currentLevelIndexChanged", "CurrentLevelIndexChangedSignal"), ("managedViewEvent", "ManagedViewEventSignal"),
-        ("commonConfirmContext", "ICommonConfirm"), ("localizationService", "ILocalizationService"), ("audioService", "IAudioService"),
+        ("localizationService", "ILocalizationService"), ("audioService", "IAudioService"),
         ("saveUser", "SaveUserSignal"), ("activityConfigService", "IActivityConfig"), ("uiState", "IUIState"), ("matchStats", "IMatchStats"), ("settings", "ISettings"),
         ("itemConfig", "IItemConfig"), ("adConfigDic", "IAdConfigDic"), ("shopConfig", "IshopConfig"), ("watchAds", "WatchAds"), ("iapService", "IAPService"), ("taskItemConfig", "ITaskItemConfig"),
         ("taskConfig", "ITaskConfig"), ("customLevelDic", "ICustomLevelDic"), ("localMailDic", "ILocalMailDic"),
         ("achievementConfig", "IAchievementConfig"), ("helpConfig", "IHelpConfig"), ("continousLoginBonusConfig", "IContinousLoginBonusConfig"),
         ("configService", "IConfigService"), ("serialVictoryRewardConfigList", "ISerialVictoryRewardConfigList"),
         ("serialVictoryBoxConfigList", "ISerialVictoryBoxConfigList"), ("refreshFromConfigSignal", "RefreshFromConfigSignal"),
-        ("tutorials", "ITutorialList"), ("roundStats", "IRoundStats"),
+        ("roundStats", "IRoundStats"),
     ];
 
-    private static readonly Assembly Game = typeof(AppContext).Assembly;
+    // the game's four layers: core, match rules, screens and the composition root
+    private static readonly Type[] GameTypes = new[] { typeof(ModelInstance), typeof(Vaspo.Kelto.Board), typeof(UIManager), typeof(AppContext) }
+        .Select(t => t.Assembly).Distinct().SelectMany(a => a.GetTypes()).ToArray();
 
-    private static bool Exists(string name) => Game.GetTypes().Any(t => t.Name == name);
+    private static bool Exists(string name) => GameTypes.Any(t => t.Name == name);
 
     /// <summary>The table's rows appear in the list's order, and every listed name that exists in the game has its row.</summary>
     private static void Walk(string[] list, IEnumerable<string> rows, Func<string, bool>? exists = null)
@@ -113,7 +115,7 @@ public sealed class BindingTableTests : AppFixture
         binder.Bind<ICrossContextSignalCache>().To<CrossContextSignalCache>().ToSingleton();
         var match = new CommandBinder(binder);
         BindGameCommands.BindAll(match, binder);
-        IEnumerable<Type> signals = Game.GetTypes().Where(t => typeof(BaseSignal).IsAssignableFrom(t) && !t.IsAbstract);
+        IEnumerable<Type> signals = GameTypes.Where(t => typeof(BaseSignal).IsAssignableFrom(t) && !t.IsAbstract);
         var bound = signals.Where(s => app.commandBinder.GetBinding(s) != null || match.GetBinding(s) != null).ToList();
 
         Assert.Contains(typeof(SaveUserSignal), bound);

@@ -619,7 +619,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
                 {
                     user.SetLevelData(level, new LevelData(level, 100, 1));
                 }
-                Gemhive.Platform.PlayerPrefs.SetInt(InitialSyncData.RESOURCE_READ_KEY, 0);
+                Gemhive.Platform.PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 0);
 
                 EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
                 StepSeconds(0.8f);
@@ -637,13 +637,13 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
                 StepSeconds(0.6f);
 
                 Assert.Equal(2, downloads);
-                Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0));
+                Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0));
             }
         }
         finally
         {
             LevelExitRoad.startDownload = real;
-            Gemhive.Platform.PlayerPrefs.DeleteKey(InitialSyncData.RESOURCE_READ_KEY);
+            Gemhive.Platform.PlayerPrefs.DeleteKey(ResourceCheck.RESOURCE_READ_KEY);
         }
     }
 

@@ -137,7 +137,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         Step();
         Assert.False(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
 
-        PlayerPrefs.SetInt(InitialSyncData.RESOURCE_READ_KEY, 1);
+        PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 1);
         AppEvents.Raise(this, new UIEventArgs.GMCommandAddStarArg());
         Step();
         Assert.True(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);

@@ -167,7 +167,7 @@ public sealed class StartItemTests : ScreenRoadFixture
         popup.SelectSlot(1);
         int hearts = User.energy;
         // no place for the match to open in
-        GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG)!.tag = "Untagged";
+        GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG)!.tag = "Untagged";
         popup.EnterLevelConfirm();
         StepSeconds(5f);
         Assert.Equal(hearts, User.energy);

@@ -122,7 +122,7 @@ public partial class GameMediator_UGUI
     public static Transform? ScreenLayer => UIManager.GetUIRootCount() > 0 ? UIManager.GetUIRootComponent(0)?.transform : null;
 
     // the developer's road goes straight back into a level by itself, without the map
-    private static bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DevLevelRoad>() == null && ScreenLayer != null;
+    private static bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DeveloperRoad>() == null && ScreenLayer != null;
 
     private static void CloseMatchViews()
     {

@@ -86,6 +86,8 @@ public partial class GameMediator_UGUI : IMatchDisplay, ISkillRelease
 
     void IMatchDisplay.ShowTargetCleared() => UIManager.OpenUI<VictoryClearView_UGUI>(null);
 
+    void IMatchDisplay.HideTutorialView() => TutorialGameView_UGUI.HideIfOpen();
+
     void IMatchDisplay.ShowDefeat() => UIManager.OpenUI<DefeatView_UGUI>(null);
 
     void IMatchDisplay.OfferContinue() => UIManager.OpenUI<ContinueView_UGUI>(null);

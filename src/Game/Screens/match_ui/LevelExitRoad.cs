@@ -21,7 +21,7 @@ public static class LevelExitRoad
 
     /// <summary>Players with more main-level results than this who never finished the download are asked for it.</summary>
     public static bool NeedsDownload(IUser? user) =>
-        user != null && InitialSyncData.NeedsResourceCheck(user) && PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0) == 0;
+        user != null && ResourceCheck.NeedsResourceCheck(user) && PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 0;
 
     /// <summary>After a quit: the map, then the next level's start popup when the player goes on.</summary>
     public static void ToMap(int level, int next, bool goOn)
@@ -84,7 +84,7 @@ public static class LevelExitRoad
         UIManager.HideUI<MapScreenTopView_UGUI>();
         UIManager.OpenUI<LoadingView_UGUI>();
         EventManager.AddEvent<InitialSyncDataArg>(typeof(LevelExitRoad), OnDownloadEnded, true);
-        pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(InitialSyncData.ResourceFolderUrl(), string.Empty);
+        pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
     }
 
     private static void OnDownloadEnded(object? sender, BaseEventArg arg)
@@ -108,7 +108,7 @@ public static class LevelExitRoad
         UIManager.OpenUI<MapScreenTopView_UGUI>();
         if (completed)
         {
-            PlayerPrefs.SetInt(InitialSyncData.RESOURCE_READ_KEY, 1);
+            PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 1);
             return;
         }
         UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg

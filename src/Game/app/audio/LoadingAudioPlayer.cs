@@ -9,13 +9,12 @@ public class LoadingAudioPlayer : GameBehaviour
 {
     public const int NIGHT_TIME_START = AudioService.NIGHT_TIME_START;
     public const int NIGHT_TIME_END = AudioService.NIGHT_TIME_END;
-    public const string MUSIC_SWITCH_KEY = "is_bgm_on";
 
     public AudioSource? audioSource;
 
     protected override void Start()
     {
-        if (pirel.Base.DataSave.ReadBool(MUSIC_SWITCH_KEY, true))
+        if (pirel.Base.DataSave.ReadBool(AppConstants.MUSIC_SWITCH_KEY, true))
         {
             StartCoroutine(PlayLoop());
         }

@@ -37,7 +37,7 @@ public class OpeningMovie : GameBehaviour
         VideoPlayer player = go.AddComponent<VideoPlayer>();
         player.backgroundColor = Color.black;
         player.isLooping = false;
-        player.clip = new VideoClip(MOVIE_FILE, MOVIE_SECONDS, StartupArt.GAME_NAME);
+        player.clip = new VideoClip(MOVIE_FILE, MOVIE_SECONDS, AppConstants.GAME_NAME);
         MoviePlayback playback = go.AddComponent<MoviePlayback>();
         playback.cancellable = cancellable;
         player.loopPointReached += _ => Destroy(go);

@@ -16,7 +16,6 @@ public static class GameStartup
 {
     public const string SPLASH_SCENE = "Splash";
     public const string RESTART_SCENE = "Restart";
-    public const string GAME_ROOT_TAG = "GameRoot";
     public const string MATCH_TEMPLATE = "Prefabs/Game/Game";
     public const string LOADING_HANDLER_TAG = LoadingHandler.TAG;
 
@@ -41,7 +40,7 @@ public static class GameStartup
 
     public static void Register()
     {
-        Log.Info("APP : STARTING " + StartupArt.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
+        Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
         AudioTemplates.Register();
         ViewTemplates.Register();
         MatchScreenTemplates.Register();
@@ -50,6 +49,7 @@ public static class GameStartup
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
         Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
+        MatchTemplate.contextView = typeof(GameContextView);
         SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>());
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }
@@ -108,7 +108,7 @@ public static class GameStartup
 
     private static void BuildMain()
     {
-        new GameObject("GameRoot") { tag = GAME_ROOT_TAG };
+        new GameObject("GameRoot") { tag = AppConstants.GAME_ROOT_TAG };
         var services = new GameObject("Services") { tag = BindServices.SERVICES_TAG };
         foreach (BindServices.Row row in BindServices.Services)
         {

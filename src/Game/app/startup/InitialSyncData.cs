@@ -14,14 +14,9 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class InitialSyncData : Command
 {
-    public const string RESOURCE_READ_KEY = "IsResourceRead";
-    public const string HOT_UPDATE_FOLDER = "HotUpdate/";
     public const string UPDATE_TEXT_KEY = "need_update_package";
     public const float HOT_UPDATE_DELAY = 1f;
     public const float SHOW_HOME_DELAY = 0.2f;
-
-    /// <summary>Players with more main-level results than this (the list starts with a blank record) check for downloads.</summary>
-    public const int RESULTS_WITHOUT_CHECK = 2;
 
     private AppContext.FinishInitContextSignal? finishInitContext_;
 
@@ -39,7 +34,7 @@ public class InitialSyncData : Command
         Retain();
         pirel.Localization.AutoSetCurrentLanuageWithLocalSave();
         ModelInstance.Instance.quendaService?.RequestNoticeList();
-        if (NeedsResourceCheck(user))
+        if (ResourceCheck.NeedsResourceCheck(user))
         {
             InvokeS.Run(StartResourceCheck, HOT_UPDATE_DELAY, null);
             return;
@@ -48,17 +43,11 @@ public class InitialSyncData : Command
         OnInitialSyncDataCompleted();
     }
 
-    public static bool NeedsResourceCheck(IUser user) => user.GetAllMainLevelData().Count > RESULTS_WITHOUT_CHECK;
-
-    /// <summary>The content server folder of this version: "HotUpdate/" and the version with "_" for ".".</summary>
-    public static string ResourceFolderUrl() =>
-        pirel.Base.FileHelper.ContactPath(ServiceConsts.GetResourceURL, HOT_UPDATE_FOLDER + BuildEnvironmentConfig.current.appVersion.Replace('.', '_'));
-
     private void StartResourceCheck()
     {
         HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
         this.AddEvent<InitialSyncDataArg>(CallBackDownloadCompleted, true);
-        www.CheckUpdate(ResourceFolderUrl(), string.Empty);
+        www.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
         GlobalGameFunction.InitZendeskService();
     }
 
@@ -67,7 +56,7 @@ public class InitialSyncData : Command
         HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
         if (www.IsCompleted())
         {
-            PlayerPrefs.SetInt(RESOURCE_READ_KEY, 1);
+            PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 1);
             OnInitialSyncDataCompleted();
         }
         if (www.HasError())
@@ -102,7 +91,7 @@ public class InitialSyncData : Command
                 onCloseViewCallBack = Application.Quit,
             });
         }
-        if (!NeedsResourceCheck(user))
+        if (!ResourceCheck.NeedsResourceCheck(user))
         {
             AppEvents.Raise(this, new InitialSyncDataImediateArg());
         }

@@ -8,7 +8,6 @@ namespace Vaspo.Kelto;
 /// <summary>The drawn look of the start-up scenes: a dusk sky over a honeycomb, the gem emblem and the game's name.</summary>
 public static class StartupArt
 {
-    public const string GAME_NAME = "Gemhive";
 
     /// <summary>World units across and up the portrait view (1080 × 1920 reference pixels at 100 a unit).</summary>
     public const float WORLD_WIDTH = 10.8f;
@@ -116,8 +115,8 @@ public static class StartupArt
         GameObject emblem = Emblem("Title", 4.2f, 10);
         emblem.transform.SetParent(parent, false);
         emblem.transform.localPosition = position;
-        Text("Name Shadow", GAME_NAME, emblem.transform, new Vector3(0.06f, -3.06f, 0), 1.6f, new Color(0, 0, 0, 0.5f), 11);
-        Text("Name", GAME_NAME, emblem.transform, new Vector3(0, -3f, 0), 1.6f, new Color(1f, 0.95f, 0.82f), 12);
+        Text("Name Shadow", AppConstants.GAME_NAME, emblem.transform, new Vector3(0.06f, -3.06f, 0), 1.6f, new Color(0, 0, 0, 0.5f), 11);
+        Text("Name", AppConstants.GAME_NAME, emblem.transform, new Vector3(0, -3f, 0), 1.6f, new Color(1f, 0.95f, 0.82f), 12);
         var data = new SkeletonData("GemhiveTitle")
             .Add(TITLE_ANIMATION, TITLE_SECONDS, ProceduralLook.PopIn)
             .Add(LoadingHandler.LOOP_ANIMATION, TITLE_LOOP_SECONDS, ProceduralLook.Pulse);

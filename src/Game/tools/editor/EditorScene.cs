@@ -77,7 +77,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
 
     private void TryStart()
     {
-        GameObject? gameRoot = GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG);
+        GameObject? gameRoot = GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG);
         IInjectionBinder? binder = FindObjectOfType<AppContextView>()?.context?.InjectionBinder;
         if (gameRoot == null || binder == null || ModelInstance.Instance.user == null)
         {

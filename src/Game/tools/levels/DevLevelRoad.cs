@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// The developer's road into a level: once the application context is up and the level catalogue is read,
 /// level N opens in a match straight away, without the map and the level-start popup.
 /// </summary>
-public class DevLevelRoad : GameBehaviour
+public class DevLevelRoad : DeveloperRoad
 {
     public const float GIVE_UP_SECONDS = 30f;
 
@@ -43,7 +43,7 @@ public class DevLevelRoad : GameBehaviour
         {
             return;
         }
-        GameObject? gameRoot = GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG);
+        GameObject? gameRoot = GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG);
         IInjectionBinder? app = FindObjectOfType<AppContextView>()?.context?.InjectionBinder;
         if (gameRoot == null || app == null || ModelInstance.Instance.user == null)
         {

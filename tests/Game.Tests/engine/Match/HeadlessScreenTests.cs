@@ -23,6 +23,10 @@ internal sealed class RecordingMatchScreen : IMatchDisplay, ISkillRelease
 
     public void ShowTargetCleared() => Shown.Add("cleared");
 
+    public void HideTutorialView()
+    {
+    }
+
     public void ShowDefeat() => Shown.Add("defeat");
 
     public void OfferContinue() => Shown.Add("continue");

@@ -61,19 +61,19 @@ public sealed class GameGlueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(RewardConfig.RewardType.Coin, 5, 0, GlobalUtility.CheckGetRewardReturnStatus.Success)]
-    [InlineData(RewardConfig.RewardType.Energy, 4, 0, GlobalUtility.CheckGetRewardReturnStatus.Success)]
-    [InlineData(RewardConfig.RewardType.Energy, 5, 0, GlobalUtility.CheckGetRewardReturnStatus.EnergyOverLimit)]
-    [InlineData(RewardConfig.RewardType.Energy, 1, 30, GlobalUtility.CheckGetRewardReturnStatus.EnergyOverLimit)]
-    public void EnergyRewardsRespectTheLimit(RewardConfig.RewardType type, int energy, int unlimited, GlobalUtility.CheckGetRewardReturnStatus expected)
+    [InlineData(RewardConfig.RewardType.Coin, 5, 0, EnergyRewardCheck.CheckGetRewardReturnStatus.Success)]
+    [InlineData(RewardConfig.RewardType.Energy, 4, 0, EnergyRewardCheck.CheckGetRewardReturnStatus.Success)]
+    [InlineData(RewardConfig.RewardType.Energy, 5, 0, EnergyRewardCheck.CheckGetRewardReturnStatus.EnergyOverLimit)]
+    [InlineData(RewardConfig.RewardType.Energy, 1, 30, EnergyRewardCheck.CheckGetRewardReturnStatus.EnergyOverLimit)]
+    public void EnergyRewardsRespectTheLimit(RewardConfig.RewardType type, int energy, int unlimited, EnergyRewardCheck.CheckGetRewardReturnStatus expected)
     {
         ModelInstance.Instance.user = new User { energy = energy, unlimitEnergyTime = unlimited };
         ModelInstance.Instance.settings = new Settings();
 
-        Assert.Equal(expected, GlobalUtility.CheckCanGetReward(new RewardConfig.RewardInfo { rewardType = type }));
+        Assert.Equal(expected, EnergyRewardCheck.CheckCanGetReward(new RewardConfig.RewardInfo { rewardType = type }));
 
         PopupMessageView_UGUI? popup = UIManager.GetUIComponent<PopupMessageView_UGUI>();
-        if (expected == GlobalUtility.CheckGetRewardReturnStatus.Success)
+        if (expected == EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
         {
             Assert.Null(popup);
         }
@@ -82,7 +82,7 @@ public sealed class GameGlueTests : IDisposable
             Assert.NotNull(popup);
             Assert.True(popup.panelViews[(int)UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull].activeSelf);
         }
-        Assert.Equal(energy + 1 > 5, GlobalUtility.isOverMaxEnergy(1));
+        Assert.Equal(energy + 1 > 5, EnergyRewardCheck.isOverMaxEnergy(1));
     }
 
     [Fact]

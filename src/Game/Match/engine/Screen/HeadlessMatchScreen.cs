@@ -21,6 +21,10 @@ public class HeadlessMatchScreen : IMatchDisplay, ISkillRelease
     {
     }
 
+    public void HideTutorialView()
+    {
+    }
+
     public void ShowDefeat()
     {
     }

@@ -28,7 +28,7 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
     {
         IQuendaService? backend = ModelInstance.Instance.quendaService;
         backend?.RequestNoticeList();
-        if (PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0) == 1)
+        if (PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 1)
         {
             if (MessageOpen)
             {

@@ -2,14 +2,6 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
-/// <summary>Placements of the watch-ad buttons; also the "id" of the ad table.</summary>
-public enum AD_ID_TYPE
-{
-    PLZAZ_GEM = 1,
-    SHOP_HEART = 2,
-    STAGE_PROP = 3,
-}
-
 /// <summary>
 /// One watch-ad button: shown while the placement has watches left today, no rest time and a loaded ad;
 /// resting, it shows the time left over a mask. Confirming books the watch and its reward first (the

@@ -78,7 +78,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         videoTarget.targetTexture = texture;
         videoTarget.backgroundColor = new Color(0.06f, 0.05f, 0.12f);
 
-        videoTarget.clip = new VideoClip(CLIP, CLIP_SECONDS, StartupArt.GAME_NAME);
+        videoTarget.clip = new VideoClip(CLIP, CLIP_SECONDS, AppConstants.GAME_NAME);
         videoTarget.loopPointReached += OnEnd;
         videoTarget.Play();
         normalImage?.SetActive(true);
@@ -187,7 +187,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
             gem.raycastTarget = false;
             drift.Add((RectTransform)gem.transform, 60f + size * 0.4f, 40f, i * 1.1f, (i % 2 == 0 ? 1 : -1) * (10f + i));
         }
-        Text title = UIKit.ShadowLabel(frame, "Title", StartupArt.GAME_NAME, new Vector2(900f, 220f), 150, new Color(1f, 0.86f, 0.36f), new Vector2(0f, 360f));
+        Text title = UIKit.ShadowLabel(frame, "Title", AppConstants.GAME_NAME, new Vector2(900f, 220f), 150, new Color(1f, 0.86f, 0.36f), new Vector2(0f, 360f));
         title.fontStyle = FontStyle.Bold;
         view.videoTarget = root.gameObject.AddComponent<VideoPlayer>();
         view.videoTarget.playOnAwake = false;

@@ -10,7 +10,7 @@ public static class LevelRoad
 {
     public static GameObject? OpenMatch(ILevelList levels, int levelNumber, bool startsOnRelease = false)
     {
-        GameObject? gameRoot = GameObject.FindWithTag(GameStartup.GAME_ROOT_TAG);
+        GameObject? gameRoot = GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG);
         if (gameRoot == null)
         {
             pirel.Log.Error("LevelRoad OpenMatch error: no game root level=" + levelNumber);

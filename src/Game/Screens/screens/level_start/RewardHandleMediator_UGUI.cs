@@ -30,7 +30,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
         }
         RewardConfig.RewardInfo info = reward.rewardInfo;
         if (ModelInstance.Instance.user != null && ModelInstance.Instance.settings != null
-            && GlobalUtility.CheckCanGetReward(info) != GlobalUtility.CheckGetRewardReturnStatus.Success)
+            && EnergyRewardCheck.CheckCanGetReward(info) != EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
         {
             return;
         }

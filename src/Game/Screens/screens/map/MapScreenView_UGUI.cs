@@ -117,7 +117,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
     public void OnGMCommandAddStar(object? sender, BaseEventArg arg)
     {
-        if (Gemhive.Platform.PlayerPrefs.GetInt(InitialSyncData.RESOURCE_READ_KEY, 0) == 0 || User == null)
+        if (Gemhive.Platform.PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 0 || User == null)
         {
             return;
         }

@@ -144,7 +144,7 @@ public class OptionView_UGUI : GameBehaviour
         MusicBtn_OFF.SetActive(!on);
         user.isBgmOn = on;
         // The loading music reads the framework's switch before the player record is loaded.
-        pirel.Base.DataSave.Write(LoadingAudioPlayer.MUSIC_SWITCH_KEY, on);
+        pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, on);
         Save();
         IAudioService? audio = ModelInstance.Instance.audioService;
         if (on)

@@ -37,9 +37,9 @@ public class MatchBoot : GameBehaviour
 
     private void Connect()
     {
-        GameContextView? contextView = GetComponent<GameContextView>();
+        MatchContextView? contextView = GetComponent<MatchContextView>();
         BoardView? board = GetComponentInChildren<BoardView>();
-        if (connected || contextView?.context == null || board == null)
+        if (connected || contextView?.matchBinder == null || board == null)
         {
             return;
         }
@@ -50,9 +50,9 @@ public class MatchBoot : GameBehaviour
     protected override void Update()
     {
         Connect();
-        GameContextView? contextView = GetComponent<GameContextView>();
+        MatchContextView? contextView = GetComponent<MatchContextView>();
         BoardView? board = GetComponentInChildren<BoardView>();
-        if (contextView?.context == null || board == null)
+        if (contextView?.matchBinder == null || board == null)
         {
             return;
         }
@@ -67,6 +67,6 @@ public class MatchBoot : GameBehaviour
         }
         started = true;
         board.acceptingInput = true;
-        contextView.context.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
+        contextView.matchBinder.GetInstance<StartGameSignal>().Dispatch();
     }
 }

@@ -293,19 +293,3 @@ public class ScoreEffectView : EffectView
         }
     }
 }
-
-/// <summary>The tuning of the explosion shock wave, read by the match engine.</summary>
-public class ExplodingEffectTime : GameBehaviour
-{
-    public static ExplodingEffectTime? Instance;
-
-    public float gemCrashEffectDelay = 0.4f;
-    public float shakeBaseDelay = 0.2f;
-    public float triBombShakeInterval = 0.1f;
-    public float doubleBombShakeInterval = 0.1f;
-    public float bombShakeInterval = 0.01f;
-    public float timeScale = 1f;
-    public float gemShakeDuration = 0.25f;
-
-    protected override void Awake() => Instance = this;
-}

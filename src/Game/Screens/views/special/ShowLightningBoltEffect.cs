@@ -4,11 +4,6 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>Colour-bomb fire: the event to queue on the bomb, the bomb, the target cells and their colour.</summary>
-public class ShowLightningBoltEffectSignal : Signal<ItemEventId, Entity, List<int>, ColorId>
-{
-}
-
 /// <summary>
 /// Queues the bolt event on a colour bomb with the world positions of its targets, and holds the targets'
 /// own events 2 s so they dissolve when the bolts arrive.

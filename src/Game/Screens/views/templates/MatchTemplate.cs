@@ -22,6 +22,9 @@ public static class MatchTemplate
     /// <summary>Shown until the level's own picture is known (the developer road's boards, the editor).</summary>
     public const string DEFAULT_BACKGROUND = "theme_bg_2";
 
+    /// <summary>The kind of context view a match root carries; the application names it before any match opens.</summary>
+    public static Type? contextView { get; set; }
+
     public static void Register()
     {
         ItemTemplates.Register();
@@ -33,7 +36,10 @@ public static class MatchTemplate
     {
         var root = new GameObject("Game") { tag = MATCH_TAG };
         // the context view starts first, so the board is hooked on before the match makes any view
-        root.AddComponent<GameContextView>();
+        if (contextView != null)
+        {
+            root.AddComponent(contextView);
+        }
         root.AddComponent<MatchBoot>();
         Scenery(root.transform);
         return root;

@@ -19,7 +19,6 @@ public class ModelInstance
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
     [Inject] public CurrentLevelIndexChangedSignal? currentLevelIndexChanged { get; set; }
     [Inject] public ManagedViewEventSignal? managedViewEvent { get; set; }
-    [Inject] public ICommonConfirm? commonConfirmContext { get; set; }
     [Inject] public ILocalizationService? localizationService { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
     [Inject] public SaveUserSignal? saveUser { get; set; }
@@ -41,7 +40,6 @@ public class ModelInstance
     [Inject] public IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
     [Inject] public IConfigService? configService { get; set; }
     [Inject] public RefreshFromConfigSignal? refreshFromConfigSignal { get; set; }
-    [Inject] public ITutorialList? tutorials { get; set; }
     [Inject] public IRoundStats? roundStats { get; set; }
 
     /// <summary>True once the container has filled the registry.</summary>

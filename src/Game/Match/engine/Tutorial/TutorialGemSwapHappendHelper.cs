@@ -6,10 +6,11 @@ namespace Vaspo.Kelto;
 public class TutorialGemSwapHappendHelper
 {
     [Inject] public IBoard board = null!;
+    [Inject] public IMatchDisplay display = null!;
 
     public void Execute()
     {
-        TutorialGameView_UGUI.HideIfOpen();
+        display.HideTutorialView();
         foreach (int index in board.allIndices)
         {
             var cover = board.GetItemAt(LayerId.Tutorial, index);

@@ -1,5 +1,5 @@
-// Energy checks on the user model, used before energy is granted.
-public static partial class GlobalUtility
+/// <summary>Energy checks on the user model, used before energy is granted.</summary>
+public static class EnergyRewardCheck
 {
     public enum CheckGetRewardReturnStatus
     {
