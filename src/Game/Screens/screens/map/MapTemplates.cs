@@ -84,7 +84,8 @@ public static class MapTemplates
         view.adEventBt = WatchAdButtonArt.Build(root, "AdEventBt", UIKitIcon.Ruby, 130f, Vector2.Zero);
         var adRect = (RectTransform)view.adEventBt.transform;
         adRect.anchorMin = adRect.anchorMax = new Vector2(0f, 0f);
-        adRect.anchoredPosition = new Vector2(110f, 160f);
+        // above the achievements button of the same corner
+        adRect.anchoredPosition = new Vector2(110f, 320f);
         // the header opens the preview of every theme
         Button preview = header.gameObject.AddComponent<Button>();
         preview.targetGraphic = header.GetComponent<Image>();

@@ -137,7 +137,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     : ShareLinks.AlbumLink(ServiceConsts.user_data_server_host, ServiceConsts.GetResourceURL, album.picture, InviteCode,
                         pirel.Localization.GetCurrentLanguage(), Localization.GetText(album.picture + "_share", string.Empty));
                 // a cancelled or failed link share counts as shared, as the dialog's answer is not to be trusted
-                Copy(FB_SHARE_MESSAGE + "\n" + link);
+                ShareEvents.Copy(FB_SHARE_MESSAGE + "\n" + link);
                 ShareResultCallback(ShareResult.Success);
                 break;
             case ShareTarget.LINE:
@@ -146,7 +146,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     InvitePartView_UGUI.Tell(InvitePartView_UGUI.NO_CHAT_APP_KEY, 0f);
                     return;
                 }
-                ShareResultCallback(Copy(LINE_SHARE_MESSAGE + "\n" + QuendaService.ScreenshotFileName()));
+                ShareResultCallback(ShareEvents.Copy(LINE_SHARE_MESSAGE + "\n" + QuendaService.ScreenshotFileName()));
                 break;
             case ShareTarget.TWITTER:
                 if (Setting?.shareMicroblogInstalled == false)
@@ -154,7 +154,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     return;
                 }
                 // success, failure and cancel of the post all read as shared
-                Copy(TWITTER_SHARE_MESSAGE + "\n" + TWITTER_SHARE_TAG);
+                ShareEvents.Copy(TWITTER_SHARE_MESSAGE + "\n" + TWITTER_SHARE_TAG);
                 ShareResultCallback(ShareResult.Success);
                 break;
             case ShareTarget.INSTAGRAM:
@@ -163,19 +163,9 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     InvitePartView_UGUI.Tell(NO_PHOTO_APP_KEY, 0f);
                     return;
                 }
-                ShareResultCallback(Copy(QuendaService.ScreenshotFileName()));
+                ShareResultCallback(ShareEvents.Copy(QuendaService.ScreenshotFileName()));
                 break;
         }
-    }
-
-    private static ShareResult Copy(string text)
-    {
-        ShareResult result = ShareKit.Post(text);
-        if (result == ShareResult.Success)
-        {
-            ShareToast_UGUI.Show();
-        }
-        return result;
     }
 
     /// <summary>The answer of a target: a message, unless a message popup is open already.</summary>

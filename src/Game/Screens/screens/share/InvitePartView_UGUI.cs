@@ -56,16 +56,6 @@ public class InvitePartView_UGUI : GameBehaviour
             content = key,
         }), delay);
 
-    private static ShareResult Copy(string text)
-    {
-        ShareResult result = ShareKit.Post(text);
-        if (result == ShareResult.Success)
-        {
-            ShareToast_UGUI.Show();
-        }
-        return result;
-    }
-
     public void OnFacebookShareInviteCode()
     {
         ShareEvents.Track("af_invite_friends_by_facebook");
@@ -73,7 +63,7 @@ public class InvitePartView_UGUI : GameBehaviour
         string title = Localization.GetText(TITLE_KEY, string.Empty);
         UIAudio.Play(AudioId.NeutralButton);
         // the link dialog answers with no post id for a link share
-        if (Copy(title + "\n" + Description() + "\n" + link) == ShareResult.Success)
+        if (ShareEvents.Copy(title + "\n" + Description() + "\n" + link) == ShareResult.Success)
         {
             Tell(OK_KEY, RESULT_DELAY);
         }
@@ -89,7 +79,7 @@ public class InvitePartView_UGUI : GameBehaviour
         }
         string link = Link();
         UIAudio.Play(AudioId.NeutralButton);
-        ShareResult result = Copy(Description() + "\n" + link + "\n");
+        ShareResult result = ShareEvents.Copy(Description() + "\n" + link + "\n");
         BlockInput.Lock(1.2f);
         if (result == ShareResult.Success)
         {
@@ -107,7 +97,7 @@ public class InvitePartView_UGUI : GameBehaviour
         {
             return;
         }
-        if (Copy(text + "\n" + ShareEvents.Hashtag(Setting)) == ShareResult.Success)
+        if (ShareEvents.Copy(text + "\n" + ShareEvents.Hashtag(Setting)) == ShareResult.Success)
         {
             Tell(OK_KEY, RESULT_DELAY);
         }
@@ -117,7 +107,7 @@ public class InvitePartView_UGUI : GameBehaviour
     {
         ShareEvents.Track("af_invite_firends_by_others");
         UIAudio.Play(AudioId.NeutralButton);
-        Copy(Description() + "\n" + Link());
+        ShareEvents.Copy(Description() + "\n" + Link());
     }
 
     public void OnClickCloseInvitePanel() => HomeKit.Close(gameObject, false);

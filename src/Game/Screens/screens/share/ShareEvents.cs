@@ -8,4 +8,15 @@ public static class ShareEvents
 
     public static string Hashtag(ISettings? settings) =>
         string.IsNullOrEmpty(settings?.shareGameTitle) ? string.Empty : "#" + settings.shareGameTitle.Replace(" ", string.Empty);
+
+    /// <summary>Hands the text to the share target; the note tells the player it is on the clipboard.</summary>
+    public static ShareResult Copy(string text)
+    {
+        ShareResult result = ShareKit.Post(text);
+        if (result == ShareResult.Success)
+        {
+            ShareToast_UGUI.Show();
+        }
+        return result;
+    }
 }

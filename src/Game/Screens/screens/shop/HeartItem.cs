@@ -5,37 +5,19 @@ using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
 /// <summary>An energy row: hearts or unlimited time for rubies, asking friends, or hearts for watching an ad.</summary>
-public class HeartItem : GameBehaviour
+public class HeartItem : PricedShopRow
 {
     public const float AD_REFRESH_FIRST = 0.2f;
     public const float AD_REFRESH_EVERY = 30f;
 
-    public Image? icon;
-    public Text? coin;
-    public Text? dw;
-    public Text? info;
     public GameObject? cmIcon;
-    public Button? buyBtn;
-    public int _index;
-    public Action<int>? _buyCallBack;
     public AdBtnController? _adBtnController;
 
     private float _nextAdRefresh = float.PositiveInfinity;
 
-    // rows are built in place, after their components: the buttons are wired when the row first runs
-    protected override void Start() => buyBtn?.onClick.AddListener(BuyGoods);
-
     public void InitDate(int indx_, Action<int>? callBack_, Sprite? sp_, string coin_, string dw_, string info_, bool isShowCoin)
     {
-        _index = indx_;
-        _buyCallBack = callBack_;
-        ShopRows.Set(dw, dw_);
-        if (icon != null && sp_ != null)
-        {
-            icon.sprite = sp_;
-        }
-        ShopRows.Set(coin, coin_);
-        ShopRows.Set(info, info_);
+        Fill(indx_, callBack_, sp_, coin_, dw_, info_);
         coin?.transform.parent?.Find("gemIcon")?.gameObject.SetActive(isShowCoin);
         if (!isShowCoin)
         {
@@ -83,7 +65,7 @@ public class HeartItem : GameBehaviour
 
     public void adBtnRefresh() => _adBtnController?.Refresh();
 
-    public void BuyGoods()
+    public override void BuyGoods()
     {
         if (_adBtnController != null)
         {

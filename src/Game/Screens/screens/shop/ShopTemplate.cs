@@ -240,35 +240,33 @@ public static class ShopTemplate
         return row.gameObject;
     }
 
-    private static GameObject CoinRow(Transform parent)
+    private static T PricedRow<T>(Transform parent) where T : PricedShopRow
     {
-        RectTransform row = RowBody(parent, "CoinItem", out Image icon);
-        CoinItem item = row.gameObject.AddComponent<CoinItem>();
+        RectTransform row = RowBody(parent, typeof(T).Name, out Image icon);
+        T item = row.gameObject.AddComponent<T>();
         item.icon = icon;
         item.dw = Amount(row);
         item.info = Info(row);
         item.buyBtn = BuyButton(row, "buyBtn", UIKitIcon.Ruby, out item.coin);
-        return row.gameObject;
+        return item;
     }
+
+    private static GameObject CoinRow(Transform parent) => PricedRow<CoinItem>(parent).gameObject;
 
     private static GameObject HeartRow(Transform parent)
     {
-        RectTransform row = RowBody(parent, "HeartItem", out Image icon);
-        HeartItem item = row.gameObject.AddComponent<HeartItem>();
-        item.icon = icon;
-        item.dw = Amount(row);
-        item.info = Info(row);
-        item.buyBtn = BuyButton(row, "buyBtn", UIKitIcon.Ruby, out item.coin);
+        HeartItem item = PricedRow<HeartItem>(parent);
+        Transform button = item.buyBtn!.transform;
         // the watch-ad row's rest time, over a mask, while the next ad is not due
-        RectTransform mask = UIKit.Rect(AdBtnController.MASK, item.buyBtn.transform, new Vector2(240f, 120f));
+        RectTransform mask = UIKit.Rect(AdBtnController.MASK, button, new Vector2(240f, 120f));
         Image shade = mask.gameObject.AddComponent<Image>();
         shade.sprite = UIKitArt.ButtonBody(UIKitButtonStyle.Gray);
         shade.type = Image.Type.Sliced;
         shade.raycastTarget = false;
         mask.gameObject.SetActive(false);
-        Text rest = Bold(UIKit.Label(item.buyBtn.transform, AdBtnController.DEAD_TIME_TXT, string.Empty, new Vector2(220f, 90f), UIKit.BodySize - 8, UIKitPalette.TextLight, TextAnchor.MiddleCenter, new Vector2(0f, 6f)));
+        Text rest = Bold(UIKit.Label(button, AdBtnController.DEAD_TIME_TXT, string.Empty, new Vector2(220f, 90f), UIKit.BodySize - 8, UIKitPalette.TextLight, TextAnchor.MiddleCenter, new Vector2(0f, 6f)));
         rest.gameObject.SetActive(false);
-        return row.gameObject;
+        return item.gameObject;
     }
 
     private static GameObject SalesRow(Transform parent)
