@@ -22,6 +22,7 @@ public static class HomeScreens
         pirel.UIJump.Register(nameof(GameTaskView_UGUI), () => UIManager.OpenUI<GameTaskView_UGUI>());
         pirel.UIJump.Register(nameof(StoryView_UGUI), () => UIManager.OpenUI<StoryView_UGUI>());
         RefreshFromConfig.externalReaders[ConfigId.PICTURE_BOOKS] = PictureBookConfig.GetInstance();
+        ShopScreens.Register();
     }
 
     public static void AddMediators(Action<Type> add)

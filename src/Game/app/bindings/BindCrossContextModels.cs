@@ -55,6 +55,7 @@ public class BindCrossContextModels : Command
         (typeof(IUIState), typeof(UIState)),
         (typeof(IMatchStats), typeof(MatchStats)),
         (typeof(ICornerAnimList), typeof(CornerAnimList)),
+        (typeof(IEventShopItemList), typeof(EventShopItemList)),
         (typeof(IAdConfigDic), typeof(AdConfigDic)),
         (typeof(ITreasureBoxList), typeof(TreasureBoxList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
@@ -89,6 +90,7 @@ public class BindCrossContextModels : Command
         (ConfigId.TREASURE_SPAWN, typeof(ITreasureSpawnList)),
         (ConfigId.TREASURE_BOX, typeof(ITreasureBoxList)),
         (ConfigId.SERIAL_VICTORY_REWARD, typeof(ISerialVictoryRewardConfigList)),
+        (ConfigId.EVENT_SHOP, typeof(IEventShopItemList)),
         (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
         (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
     ];

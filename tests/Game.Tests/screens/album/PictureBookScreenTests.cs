@@ -173,6 +173,11 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         Texture2DSize(shot, out int w, out int h);
         Assert.Equal((Gemhive.Platform.Input.Screen.width, Gemhive.Platform.Input.Screen.height), (w, h));
         Assert.Equal("share.jpg", Path.GetFileName(shot));
+        // the share popup comes over the book; closing it leaves the book open
+        StepSeconds(1f);
+        GameTaskShareView_UGUI share = UIManager.GetUIComponent<GameTaskShareView_UGUI>(onlyActivedUI: true)!;
+        Assert.NotNull(share.sharePicutreBookOpenArg);
+        PointerTaps.Tap(share.closeBtn!);
 
         // closing shuts the book, then the popup goes
         StepSeconds(1f);
