@@ -92,6 +92,30 @@ public sealed class MissionTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_match_counts_its_collected_kinds_and_colours_for_the_collect_missions()
+    {
+        missions.Update(JSON.Deserialize("""
+            {"content":[
+             {"id":1,"mission_type":1,"goal_type":5,"goal_para_1":5,"goal_para_2":4,"day_of_week":3},
+             {"id":2,"mission_type":1,"goal_type":5,"goal_para_1":20,"goal_para_2":1002,"day_of_week":3},
+             {"id":3,"mission_type":0,"goal_type":5,"goal_para_1":9,"goal_para_2":7}
+            ]}
+            """)!);
+        var objectives = new Objectives();
+        objectives.AddType(ItemTypeId.RoundBomb, 3);
+        objectives.AddColor(ColorId.Color2, 12);
+        var clean = new MissionStageClean { user = user, missionConfigs = missions, objectives = objectives };
+
+        clean.Execute();
+        clean.Execute();
+
+        Assert.Equal(1005, user.missionData.GetMissionData(1));
+        Assert.Equal(1020, user.missionData.GetMissionData(2));
+        // mission 3 was the all-done mission of the table read before: a reload forgets that
+        Assert.Equal(0, user.missionData.GetMissionData(3));
+    }
+
+    [Fact]
     public void Puzzle_missions_key_their_progress_past_one_thousand_and_keep_positive_list_values()
     {
         var puzzles = new PuzzleMissionConfigList();

@@ -69,6 +69,8 @@ public class MissionConfigList : IMissionConfigList, IUpdateable
             dailyMissionConfigs[day] = new List<MissionConfig>();
         }
         allDailyMissionConfigs.Clear();
+        // a reload forgets the old all-done ids: one left over would mark a mission of the new table done
+        missionAllDoneIdDic.Clear();
         missionDic.Clear();
         missionTypes.Clear();
         missionDic[0] = new MissionConfig();
