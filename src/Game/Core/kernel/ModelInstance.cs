@@ -27,6 +27,10 @@ public class ModelInstance
     [Inject] public IMatchStats? matchStats { get; set; }
     [Inject] public ISettings? settings { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public IAdConfigDic? adConfigDic { get; set; }
+    [Inject] public IshopConfig? shopConfig { get; set; }
+    [Inject] public WatchAds? watchAds { get; set; }
+    [Inject] public IAPService? iapService { get; set; }
     [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
     [Inject] public ITaskConfig? taskConfig { get; set; }
     [Inject] public ICustomLevelDic? customLevelDic { get; set; }

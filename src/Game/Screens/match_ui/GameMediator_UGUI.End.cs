@@ -98,7 +98,7 @@ public partial class GameMediator_UGUI
         {
             return;
         }
-        int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0;
+        int cost = customLevels.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0;
         user.energy = Math.Min(ceiling, user.energy + cost);
         MatchEvents.Raise(new RefreshEnergyArg());
     }

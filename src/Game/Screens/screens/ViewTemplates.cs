@@ -21,6 +21,7 @@ public static class ViewTemplates
         RefreshFromConfig.externalReaders[ConfigId.REWARD] = RewardConfig.Instance;
         RefreshFromConfig.externalReaders[ConfigId.EVENT_REWARD] = EventRewardConfig.Instance;
         HomeScreens.Register();
+        MailTemplates.Register();
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
         AddMediator(typeof(MapLevelStartMediator_UGUI));
@@ -30,6 +31,7 @@ public static class ViewTemplates
         AddMediator(typeof(RewardHandleMediator_UGUI));
         AddMediator(typeof(EventMapMediator_UGUI));
         HomeScreens.AddMediators(AddMediator);
+        MailTemplates.AddMediators(AddMediator);
     }
 
     internal static void AddMediator(Type type)

@@ -54,11 +54,13 @@ public class BindCrossContextModels : Command
         (typeof(IUIState), typeof(UIState)),
         (typeof(IMatchStats), typeof(MatchStats)),
         (typeof(ICornerAnimList), typeof(CornerAnimList)),
+        (typeof(IAdConfigDic), typeof(AdConfigDic)),
         (typeof(ITreasureBoxList), typeof(TreasureBoxList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(IshopConfig), typeof(ShopConfig)),
         (typeof(ITaskItemConfig), typeof(TaskItemConfig)),
         (typeof(ITaskConfig), typeof(TaskConfig)),
         (typeof(IAchievementConfig), typeof(AchievementConfig)),
@@ -86,6 +88,8 @@ public class BindCrossContextModels : Command
         (ConfigId.TREASURE_SPAWN, typeof(ITreasureSpawnList)),
         (ConfigId.TREASURE_BOX, typeof(ITreasureBoxList)),
         (ConfigId.SERIAL_VICTORY_REWARD, typeof(ISerialVictoryRewardConfigList)),
+        (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
+        (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
     ];
 
     [Inject]

@@ -56,6 +56,8 @@ public class BindServices : Command
                 Log.Info(row.Bound);
             }
         }
+        // the store and the ad network stand beside the scene's services
+        injectionBinder.Inject(new BindIntegrations()).Execute();
     }
 
     private void Init()

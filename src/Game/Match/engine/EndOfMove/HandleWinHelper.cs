@@ -63,6 +63,8 @@ public class HandleWinHelper
             rewardCount = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount,
         });
         user.SetLevelData(levelNum, result);
+        // a level's first win unlocks its picture book; the next save keeps it
+        PictureBookConfig.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
     }

@@ -21,6 +21,11 @@ public partial class MapScreenView_UGUI : GameBehaviour
     public Text? starNum;
     public Button? previewBtn;
 
+    // mail and friends
+    public Button? mailBtn;
+    public Button? friendBtn;
+    public Text? mailCount;
+
     private int _currentThemeID = -1;
     private int _needJumpMapID = int.MinValue;
     private bool _isJumpingTheme;
@@ -35,7 +40,24 @@ public partial class MapScreenView_UGUI : GameBehaviour
     private static int PerMap => Settings?.perMapLevelNumbs ?? 0;
     private static int MaxLevel => Settings?.maxLevel ?? 0;
 
-    protected override void Awake() => previewBtn?.onClick.AddListener(OnClickPreview);
+    protected override void Awake()
+    {
+        previewBtn?.onClick.AddListener(OnClickPreview);
+        AwakeAdButton();
+        mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
+        friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
+    }
+
+    /// <summary>The mail button's count, hidden while there is no mail.</summary>
+    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null)
+    {
+        int count = User == null || ModelInstance.Instance.quendaService is not { } backend ? 0 : MailMediator_UGUI.UnreadCount(backend, User);
+        if (mailCount != null)
+        {
+            mailCount.text = MapMailButtons.BadgeText(count);
+            mailCount.transform.parent?.gameObject.SetActive(count > 0);
+        }
+    }
 
     private bool subscribed;
     private LevelProgressTips? _currentLevelProgressTips;
@@ -59,6 +81,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         this.AddEvent<SetMapScreenFriendLevelProgressArg>(OnSetFriendLevelProgress);
         this.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(OnPlayLevelProgressMoveActionCallBack);
         this.AddEvent<UIEventArgs.RefreshEventEntry>(OnRefreshEventEntry);
+        this.AddEvent<RefreshUnReadMailCountInMapScreen>((sender, arg) => RefreshMailCount(sender, arg));
     }
 
     private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
@@ -152,6 +175,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     private void OnUIResume(BaseEventArg? arg)
     {
+        RefreshAdButton();
         if (arg is not UIViewArgs.OpenMapScreenViewArg open)
         {
             return;
@@ -462,6 +486,8 @@ public partial class MapScreenView_UGUI : GameBehaviour
     {
         RefreshEventMapEnter();
         SetMaxDragOutOfRatio();
+        RefreshAdButton();
+        RefreshMailCount();
     }
 
     public void SetMaxDragOutOfRatio()
