@@ -9,21 +9,19 @@ namespace Gemhive.Game.Tests.Screens;
 /// <summary>Pictures of the shipped season's activities in a real window, on request: the win streak from the level start to the victory's box, and an event map from the world map's entry.</summary>
 public sealed class ActivityShotTests : AppFixture
 {
-    [ShotFact]
-    public void WinStreakAndEventMap()
+    /// <summary>The game in its window, a player with the first levels cleared, on the world map with the day's popups closed.</summary>
+    private static (IUser user, MapScreenView_UGUI map) StartOnMap(ShotWindow shots, int cleared, Action<IUser> before)
     {
-        using var shots = new ShotWindow(ScreenShotTests.ShotFolder);
         GameStartup.Start(headless: false);
         shots.Run(8f);
         IUser user = ModelInstance.Instance.user!;
         user.isShowTerms = false;
         user.isFirstEnterGame = false;
-        // three first clears in a row inside the streak's levels
-        for (int level = 1; level <= 7; level++)
+        for (int level = 1; level <= cleared; level++)
         {
             user.SetLevelData(level, new LevelData(level, 5000, 2));
         }
-        user.serialVictoryCount = 3;
+        before(user);
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
         shots.Run(3f);
         UIManager.CloseUI<LoginBonusView_UGUI>();
@@ -33,6 +31,15 @@ public sealed class ActivityShotTests : AppFixture
         MapScreenView_UGUI map = UIManager.GetUIComponent<MapScreenView_UGUI>()!;
         map.RefreshView();
         shots.Run(0.5f);
+        return (user, map);
+    }
+
+    [ShotFact]
+    public void WinStreakAndEventMap()
+    {
+        using var shots = new ShotWindow(ScreenShotTests.ShotFolder);
+        // three first clears in a row inside the streak's levels
+        (IUser user, MapScreenView_UGUI map) = StartOnMap(shots, 7, u => u.serialVictoryCount = 3);
         shots.Shoot("activity_map_entries");
 
         map.GetLevelNodeByLevelID(8)!.Find("8")!.GetComponent<Button>()!.onClick.Invoke();
@@ -57,25 +64,7 @@ public sealed class ActivityShotTests : AppFixture
     public void EventMapFromTheWorldMap()
     {
         using var shots = new ShotWindow(ScreenShotTests.ShotFolder);
-        GameStartup.Start(headless: false);
-        shots.Run(8f);
-        IUser user = ModelInstance.Instance.user!;
-        user.isShowTerms = false;
-        user.isFirstEnterGame = false;
-        for (int level = 1; level <= 25; level++)
-        {
-            user.SetLevelData(level, new LevelData(level, 5000, 2));
-        }
-        ((Settings)ModelInstance.Instance.settings!).eventMapUnlockLevel = 20;
-        UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
-        shots.Run(3f);
-        UIManager.CloseUI<LoginBonusView_UGUI>();
-        UIManager.CloseUI<ContinousLoginBonusView_UGUI>();
-        UIManager.CloseUI<NoticeView_UGUI>();
-        shots.Run(0.5f);
-        MapScreenView_UGUI map = UIManager.GetUIComponent<MapScreenView_UGUI>()!;
-        map.RefreshView();
-        shots.Run(0.5f);
+        (_, MapScreenView_UGUI map) = StartOnMap(shots, 25, _ => ((Settings)ModelInstance.Instance.settings!).eventMapUnlockLevel = 20);
         PointerTaps.Tap(map.eventMapEnter_1!.GetComponent<Button>()!);
         shots.Run(1.2f);
         shots.Shoot("activity_event_map_jump");

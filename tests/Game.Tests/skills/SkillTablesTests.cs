@@ -97,7 +97,9 @@ public class SkillTablesTests : DataFixture
 /// <summary>The shipped tables hold a record for every skill variant, boost kind and buff hook the game can run.</summary>
 public class ShippedSkillRowsTests
 {
-    private static JSONNode Table(string id) => JSON.Deserialize(ConfigService.ReadBuiltIn("Configuration/" + id)!)!;
+    // the shipped files themselves: the asset registry is the whole process's, and other tests point it elsewhere
+    private static JSONNode Table(string id) =>
+        JSON.Deserialize(File.ReadAllText(Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration", id + ".json")))!;
 
     [Fact]
     public void Every_variant_boost_and_hook_buff_has_a_record_whose_text_reads_in_all_three_languages()

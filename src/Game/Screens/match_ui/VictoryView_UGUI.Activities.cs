@@ -95,18 +95,9 @@ public partial class VictoryView_UGUI
 
     private void ShowStreakBombs(List<string> codes)
     {
-        if (serialGrid == null || serialitemPrefab == null)
+        if (serialGrid != null && serialitemPrefab != null)
         {
-            return;
-        }
-        const float spacing = 72f;
-        for (int i = 0; i < codes.Count; i++)
-        {
-            GameObject copy = Instantiate(serialitemPrefab.gameObject);
-            copy.transform.SetParent(serialGrid, false);
-            copy.SetActive(true);
-            ((RectTransform)copy.transform).anchoredPosition = new System.Numerics.Vector2((i - (codes.Count - 1) / 2f) * spacing, 0f);
-            copy.GetComponent<MapLevelStartView_victoryitem>()?.SetItem(codes[i]);
+            MapLevelStartView_victoryitem.FillRow(serialGrid, serialitemPrefab, codes, 72f);
         }
     }
 

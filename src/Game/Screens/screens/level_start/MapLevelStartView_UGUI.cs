@@ -202,16 +202,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             && count is >= 1 and <= 5;
         if (shown && serialGrid != null && serialitemPrefab != null && models.serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
         {
-            List<string> codes = rewards.GetBuffId(count);
-            const float spacing = 72f;
-            for (int i = 0; i < codes.Count; i++)
-            {
-                GameObject copy = Instantiate(serialitemPrefab.gameObject);
-                copy.transform.SetParent(serialGrid, false);
-                copy.SetActive(true);
-                ((RectTransform)copy.transform).anchoredPosition = new Vector2((i - (codes.Count - 1) / 2f) * spacing, 0f);
-                copy.GetComponent<MapLevelStartView_victoryitem>()?.SetItem(codes[i]);
-            }
+            MapLevelStartView_victoryitem.FillRow(serialGrid, serialitemPrefab, rewards.GetBuffId(count), 72f);
         }
         serialObj?.SetActive(shown);
     }
