@@ -68,6 +68,13 @@ public sealed class AlbumShotTests : AppFixture
         UIManager.CloseUI<GameMenuView_UGUI>();
         Run(0.5f);
 
+        // the piece popup a match opens, with its way into the album
+        UIManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = 2, taskIds = [201, 203] });
+        Run(1f);
+        Shoot("piece_popup");
+        UIManager.CloseUI<TaskGetView_UGUI>();
+        Run(0.5f);
+
         // map → achievements, one claimed
         ((Settings)ModelInstance.Instance.settings!).achieveUnlockLevel = -1;
         pirel.Base.EventManager.InvokeEvent(this, new GameDataEventArgs.AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Login, 7, true));

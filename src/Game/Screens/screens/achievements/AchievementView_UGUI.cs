@@ -16,9 +16,6 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 public class AchievementView_UGUI : GameBehaviour
 {
     public const float getPanelSmallSpeed = 0.7f;
-    public const float SQUARE_SCREEN_RATIO = 1.4f;
-    public static readonly Vector2 SquareCloseAt = new(660f, 899f);
-    public static readonly Vector2 SquareScrollBarAt = new(670f, 6f);
 
     /// <summary>Treasure levels whose first score completes an achievement of their kind.</summary>
     public static readonly (int level, int achievement)[] TreasureChecks = [(5003, 601), (5006, 602), (5009, 603), (5012, 604), (5015, 605)];
@@ -48,17 +45,8 @@ public class AchievementView_UGUI : GameBehaviour
     {
         gameObject.AddEvent<RefreshAchievementListArg>(OnRefreshAchievementList);
         CheckTreasureLevels();
-        if (Screen.width > 0 && (float)Screen.height / Screen.width <= SQUARE_SCREEN_RATIO)
-        {
-            if (closeBtn != null)
-            {
-                ((RectTransform)closeBtn.transform).anchoredPosition = SquareCloseAt;
-            }
-            if (scrollBar != null)
-            {
-                scrollBar.anchoredPosition = SquareScrollBarAt;
-            }
-        }
+        // the screens stand on a letterboxed portrait canvas: a squarer window keeps this layout, so the close
+        // button and the scroll bar stay where the card has them
         rewardPanel?.SetActive(false);
     }
 
