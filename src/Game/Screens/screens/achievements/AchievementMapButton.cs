@@ -3,13 +3,13 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
-/// <summary>The achievements button above the map's menu button, with the count of steps ready to claim.</summary>
+/// <summary>The achievements button under the map's header, with the count of steps ready to claim.</summary>
 public static class AchievementMapButton
 {
     public const string NAME = "AchievementBt";
 
-    /// <summary>The world map's button, above the menu.</summary>
-    public static Button AddTo(RectTransform mapRoot) => AddTo(mapRoot, MapCornerLayout.LowerRight, MapCornerLayout.Achievements);
+    /// <summary>The world map's button, under the header on the right.</summary>
+    public static Button AddTo(RectTransform mapRoot) => AddTo(mapRoot, MapCornerLayout.UpperRight, MapCornerLayout.Achievements);
 
     public static Button AddTo(RectTransform mapRoot, Vector2 corner, Vector2 at)
     {
