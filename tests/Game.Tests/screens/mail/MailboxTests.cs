@@ -165,6 +165,30 @@ public sealed class MailboxTests : MetaBackendFixture
         Assert.DoesNotContain(box.items, r => r.mailData!.mid == "a1");
     }
 
+    [Fact]
+    public void ReceiveAllAtFullEnergySkipsTheHeartsAfterTheFirstRefusalAndStillAnswersRequests()
+    {
+        Friends("f1", "f2");
+        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 10 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "h2", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 20 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailMediator_UGUI.TYPE_ASK_HEART, from = "f2", time = 30 });
+        Boot();
+        Listen();
+        User.localMail.Clear();
+        User.energy = ModelInstance.Instance.settings!.maxEnergy;
+        MailView_UGUI box = OpenMailbox();
+        Assert.True(box.isFriendTab);
+        Tap(box.allBtn!, 1f);
+        Assert.Equal("friend_onekey_receive", messages.Single(m => m.kind == MetaMessageArg.Kind.Confirm).content);
+        PopupButton confirm = Popup()!._currentPanelView!.GetComponentsInChildren<PopupButton>(true).First(b => b.role == PopupButton.Role.Confirm);
+        Tap(confirm, 2f);
+        WaitFor(() => Backend.Social.Sent.Count > 0, "the heart sent back");
+        Assert.Single(messages, m => m.kind == MetaMessageArg.Kind.EnergyFull);
+        Assert.Equal(new[] { "a1" }, Backend.Calls("/api/msg/delete/").Select(c => (string)Backend.BodyOf(c)[1]![0]!));
+        Assert.Equal((UserId, "f2", MailMediator_UGUI.TYPE_HEART), Backend.Social.Sent.Single());
+        Assert.Equal(new[] { "h2", "h1" }, box.items.Select(r => r.mailData!.mid));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("self")]
