@@ -273,6 +273,26 @@ public sealed class MailboxTests : MetaBackendFixture
         Assert.Contains(box.items, r => r.mailData!.mid == "ok1");
     }
 
+    [Fact]
+    public void TheEventMapHasTheMailboxToo()
+    {
+        Boot();
+        PastTheLock();
+        var activities = new ActivityConfig();
+        activities.Update(Vaspo.Foundation.Json.JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2099-12-31 00:00:00","extra":"3,10001,10030"}]"""), null, new DateTime(2026, 12, 27));
+        ModelInstance.Instance.activityConfigService = activities;
+        EventMapScreenView_UGUI map = UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = 3, eventMaps = { "event_3_1" } })!;
+        Settle(0.5f);
+        MapMailCorner corner = map.GetComponentInChildren<MapMailCorner>(true)!;
+        Assert.Equal(User.localMail.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), corner.mailCount!.text);
+        Tap(corner.mailBtn!, 1.5f);
+        Assert.NotNull(UIManager.GetUIComponent<MailView_UGUI>(onlyActivedUI: true));
+        Close<MailView_UGUI>();
+        Settle(0.5f);
+        Tap(corner.friendBtn!, 1.5f);
+        Assert.NotNull(UIManager.GetUIComponent<FriendView_UGUI>(onlyActivedUI: true));
+    }
+
     [Theory]
     [InlineData(0, "0", "0")]
     [InlineData(8, "8", "8")]

@@ -16,4 +16,8 @@ public static class MapCornerLayout
 
     public static readonly Vector2 Mailbox = new(120f, 150f);
     public static readonly Vector2 Friends = new(120f, 350f);
+
+    // the event map's return button takes the lowest place on the left
+    public static readonly Vector2 EventMailbox = new(120f, 330f);
+    public static readonly Vector2 EventFriends = new(120f, 530f);
 }
