@@ -165,6 +165,30 @@ public sealed class MailboxTests : MetaBackendFixture
         Assert.DoesNotContain(box.items, r => r.mailData!.mid == "a1");
     }
 
+    [Fact]
+    public void ReceiveAllAtFullEnergySkipsTheHeartsAfterTheFirstRefusalAndStillAnswersRequests()
+    {
+        Friends("f1", "f2");
+        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 10 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "h2", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 20 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailMediator_UGUI.TYPE_ASK_HEART, from = "f2", time = 30 });
+        Boot();
+        Listen();
+        User.localMail.Clear();
+        User.energy = ModelInstance.Instance.settings!.maxEnergy;
+        MailView_UGUI box = OpenMailbox();
+        Assert.True(box.isFriendTab);
+        Tap(box.allBtn!, 1f);
+        Assert.Equal("friend_onekey_receive", messages.Single(m => m.kind == MetaMessageArg.Kind.Confirm).content);
+        PopupButton confirm = Popup()!._currentPanelView!.GetComponentsInChildren<PopupButton>(true).First(b => b.role == PopupButton.Role.Confirm);
+        Tap(confirm, 2f);
+        WaitFor(() => Backend.Social.Sent.Count > 0, "the heart sent back");
+        Assert.Single(messages, m => m.kind == MetaMessageArg.Kind.EnergyFull);
+        Assert.Equal(new[] { "a1" }, Backend.Calls("/api/msg/delete/").Select(c => (string)Backend.BodyOf(c)[1]![0]!));
+        Assert.Equal((UserId, "f2", MailMediator_UGUI.TYPE_HEART), Backend.Social.Sent.Single());
+        Assert.Equal(new[] { "h2", "h1" }, box.items.Select(r => r.mailData!.mid));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("self")]
@@ -247,6 +271,26 @@ public sealed class MailboxTests : MetaBackendFixture
         box = OpenMailbox();
         Tap(box.tabSystem!, 0.2f);
         Assert.Contains(box.items, r => r.mailData!.mid == "ok1");
+    }
+
+    [Fact]
+    public void TheEventMapHasTheMailboxToo()
+    {
+        Boot();
+        PastTheLock();
+        var activities = new ActivityConfig();
+        activities.Update(Vaspo.Foundation.Json.JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2099-12-31 00:00:00","extra":"3,10001,10030"}]"""), null, new DateTime(2026, 12, 27));
+        ModelInstance.Instance.activityConfigService = activities;
+        EventMapScreenView_UGUI map = UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = 3, eventMaps = { "event_3_1" } })!;
+        Settle(0.5f);
+        MapMailCorner corner = map.GetComponentInChildren<MapMailCorner>(true)!;
+        Assert.Equal(User.localMail.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), corner.mailCount!.text);
+        Tap(corner.mailBtn!, 1.5f);
+        Assert.NotNull(UIManager.GetUIComponent<MailView_UGUI>(onlyActivedUI: true));
+        Close<MailView_UGUI>();
+        Settle(0.5f);
+        Tap(corner.friendBtn!, 1.5f);
+        Assert.NotNull(UIManager.GetUIComponent<FriendView_UGUI>(onlyActivedUI: true));
     }
 
     [Theory]

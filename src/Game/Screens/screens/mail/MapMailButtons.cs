@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
+using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>The map's mail and friend buttons, with the mail count on the mail button ("9+" from nine on).</summary>
@@ -13,12 +14,36 @@ public static class MapMailButtons
             : count.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Both buttons at the map's lower left corner; the badge is returned with them.</summary>
-    public static (Button mail, Button friend, Text badge) AddTo(RectTransform mapRoot)
+    public static (Button mail, Button friend, Text badge) AddTo(RectTransform mapRoot) => AddTo(mapRoot, MapCornerLayout.Mailbox, MapCornerLayout.Friends);
+
+    public static (Button mail, Button friend, Text badge) AddTo(RectTransform mapRoot, Vector2 mailAt, Vector2 friendAt)
     {
-        Button mail = Round(mapRoot, "mailBtn", UIKitIcon.Gift, "mailbox_title", MapCornerLayout.Mailbox);
+        Button mail = Round(mapRoot, "mailBtn", UIKitIcon.Gift, "mailbox_title", mailAt);
         Text badge = UIKit.Badge(mail.transform, "mailCount", "0", 70f, new Vector2(62f, 62f));
-        Button friend = Round(mapRoot, "friendBtn", UIKitIcon.Heart, "friend_title", MapCornerLayout.Friends);
+        Button friend = Round(mapRoot, "friendBtn", UIKitIcon.Heart, "friend_title", friendAt);
         return (mail, friend, badge);
+    }
+
+    /// <summary>Both buttons on a screen of its own (the event map), wired and counting by themselves.</summary>
+    public static void AddWired(RectTransform root, Vector2 mailAt, Vector2 friendAt)
+    {
+        (Button mail, Button friend, Text badge) = AddTo(root, mailAt, friendAt);
+        MapMailCorner corner = mail.gameObject.AddComponent<MapMailCorner>();
+        corner.mailBtn = mail;
+        corner.friendBtn = friend;
+        corner.mailCount = badge;
+    }
+
+    /// <summary>The mail count on the badge, which hides while there is no mail.</summary>
+    public static void ShowCount(Text? badge)
+    {
+        IUser? user = ModelInstance.Instance.user;
+        int count = user == null || ModelInstance.Instance.quendaService is not { } backend ? 0 : MailMediator_UGUI.UnreadCount(backend, user);
+        if (badge != null)
+        {
+            badge.text = BadgeText(count);
+            badge.transform.parent?.gameObject.SetActive(count > 0);
+        }
     }
 
     private static Button Round(RectTransform mapRoot, string name, UIKitIcon icon, string key, Vector2 at)
@@ -43,4 +68,23 @@ public static class MapMailButtons
         UIAudio.Play(AudioId.ClickIcon);
         Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<T>(null));
     }
+}
+
+/// <summary>The mail and friend buttons of a screen that has no fields for them: taps and the count kept here.</summary>
+public class MapMailCorner : GameBehaviour
+{
+    public Button? mailBtn;
+    public Button? friendBtn;
+    public Text? mailCount;
+
+    protected override void Awake()
+    {
+        mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
+        friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
+        this.AddEvent<RefreshUnReadMailCountInMapScreen>((_, _) => MapMailButtons.ShowCount(mailCount));
+    }
+
+    protected override void OnEnable() => MapMailButtons.ShowCount(mailCount);
+
+    protected override void OnDestroy() => this.RemoveAllEvent();
 }

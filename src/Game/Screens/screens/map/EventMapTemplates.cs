@@ -37,6 +37,7 @@ public static class EventMapTemplates
         rect.anchorMin = rect.anchorMax = new Vector2(0f, 0f);
         rect.anchoredPosition = new Vector2(190f, 130f);
         view.returnBtn = back;
+        MapMailButtons.AddWired(root, MapCornerLayout.EventMailbox, MapCornerLayout.EventFriends);
         AchievementMapButton.AddTo(root, new Vector2(1f, 0f), new Vector2(-170f, 130f));
         return root.gameObject;
     }

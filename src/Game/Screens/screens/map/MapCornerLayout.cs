@@ -21,4 +21,8 @@ public static class MapCornerLayout
     public static readonly Vector2 Friends = new(120f, 350f);
     public static readonly Vector2 EventMap1 = new(130f, 560f);
     public static readonly Vector2 EventMap2 = new(130f, 740f);
+
+    // the event map's return button takes the lowest place on the left
+    public static readonly Vector2 EventMailbox = new(120f, 330f);
+    public static readonly Vector2 EventFriends = new(120f, 530f);
 }

@@ -49,15 +49,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     }
 
     /// <summary>The mail button's count, hidden while there is no mail.</summary>
-    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null)
-    {
-        int count = User == null || ModelInstance.Instance.quendaService is not { } backend ? 0 : MailMediator_UGUI.UnreadCount(backend, User);
-        if (mailCount != null)
-        {
-            mailCount.text = MapMailButtons.BadgeText(count);
-            mailCount.transform.parent?.gameObject.SetActive(count > 0);
-        }
-    }
+    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null) => MapMailButtons.ShowCount(mailCount);
 
     private bool subscribed;
     private LevelProgressTips? _currentLevelProgressTips;
