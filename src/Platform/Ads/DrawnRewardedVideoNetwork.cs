@@ -76,7 +76,9 @@ public sealed class DrawnRewardedVideoAd : RewardedVideoAdBase
         close.onClick.AddListener(() =>
         {
             EngineObject.Destroy(canvas.gameObject);
-            Runner().Stop();
+            // a closed ad is done with: its owner makes a new one, so its timer goes too
+            EngineObject.Destroy(runner);
+            runner = null;
             RaiseClosed();
         });
         Runner().Begin(DrawnRewardedVideoNetwork.AD_SECONDS, left =>

@@ -58,7 +58,7 @@ public class EventShopTableTests : DataFixture
     {
         var list = new EventShopItemList();
         list.Update(JSON.Deserialize(ConfigService.ReadBuiltIn("Configuration/" + ConfigId.EVENT_SHOP)!)!);
-        List<IEventShopItem> goods = list.GetItemsByEventID(ActivityType.EventMap_1);
+        List<IEventShopItem> goods = list.GetItemsByEventID((int)ActivityType.EventMap_1);
         Assert.NotEmpty(goods);
         Assert.Equal(list.shopDic.Count, goods.Count);
         var items = new ItemConfig();

@@ -39,6 +39,9 @@ public sealed class PurchaseFlowTests : AppFixture
 
     private static IAPService Iap => ModelInstance.Instance.iapService!;
 
+    // the pack's rubies as the shop counts them today: an extra-ruby week of the season adds its bonus
+    private static int Rubies => ModelInstance.Instance.shopConfig!.GetItemByID(PACK)!.camount;
+
     private static string Key => ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
 
     private void StartGame()
@@ -80,6 +83,11 @@ public sealed class PurchaseFlowTests : AppFixture
 
     private string PendingFile => Path.Combine(Folder, DesktopStore.PENDING_FILE);
 
+    /// <summary>A paid purchase of the pack the store still waits to hear confirmed, as a crash leaves it.</summary>
+    private void LeavePending(string tx) =>
+        File.WriteAllText(PendingFile, "{\"purchases\":[{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
+            + Newtonsoft.Json.JsonConvert.ToString(ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}]}");
+
     [Fact]
     public void PayingGrantsThePackToThePaidRubiesOnceAndConfirmsIt()
     {
@@ -88,8 +96,8 @@ public sealed class PurchaseFlowTests : AppFixture
         sheet.Then(PaymentAnswer.Paid);
         Buy();
 
-        Assert.Equal([(Localization.GetTextFormat("shop_ruby_count", 60), "¥120")], sheet.Asked);
-        Assert.Equal(before + 60, User.currencyBuy);
+        Assert.Equal([(Localization.GetTextFormat("shop_ruby_count", Rubies), "¥120")], sheet.Asked);
+        Assert.Equal(before + Rubies, User.currencyBuy);
         Assert.True(Assert.Single(records.OfType<ShopBuyGoodsEndArg>()).succeeded);
         Assert.False(Iap.purchaseInProgress);
         Assert.DoesNotContain(PRODUCT, File.ReadAllText(PendingFile));
@@ -114,7 +122,7 @@ public sealed class PurchaseFlowTests : AppFixture
         // the store is free again for the next purchase
         sheet.Then(PaymentAnswer.Paid);
         Buy();
-        Assert.Equal(rubies + 60, User.currency);
+        Assert.Equal(rubies + Rubies, User.currency);
     }
 
     [Fact]
@@ -137,18 +145,16 @@ public sealed class PurchaseFlowTests : AppFixture
     {
         // the last run was paid and then ended before the game confirmed anything
         string tx = "crash-" + Guid.NewGuid().ToString("N");
-        File.WriteAllText(PendingFile, "{\"purchases\":[{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
-            + Newtonsoft.Json.JsonConvert.ToString(ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}]}");
+        LeavePending(tx);
         StartGame();
         Step(3);
         int granted = User.currencyBuy;
-        Assert.Equal(60, granted);
+        Assert.Equal(Rubies, granted);
         Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
         Assert.Empty(records.OfType<ShopGoodsTransactionInvalidArg>());
 
         // the confirmation is lost as well: the store delivers the same purchase again, and nothing more is granted
-        File.WriteAllText(PendingFile, "{\"purchases\":[{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
-            + Newtonsoft.Json.JsonConvert.ToString(ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}]}");
+        LeavePending(tx);
         Restart();
         Assert.Equal(granted, User.currencyBuy);
         Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
@@ -168,7 +174,7 @@ public sealed class PurchaseFlowTests : AppFixture
 
         Assert.Equal(PurchaseProcessingResult.Pending, Iap.ProcessPurchase(purchase));
         Assert.Equal(PurchaseProcessingResult.Complete, Iap.ProcessPurchase(purchase));
-        Assert.Equal(before + 60, User.currencyBuy);
+        Assert.Equal(before + Rubies, User.currencyBuy);
     }
 
     public static TheoryData<string, string, string> BadReceipts()

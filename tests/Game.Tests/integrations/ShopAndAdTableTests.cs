@@ -196,7 +196,8 @@ public class ShopAndAdTableTests : DataFixture
             keys.AddRange(shop.GetShopList(type)!.SelectMany(r => new[] { r.name, r.infor! }));
         }
         keys.Add("gold1_infor");
-        keys.AddRange(["watch_ad_can_reward_a_gem", "watch_ad_can_reward_a_heart", "watch_ad_can_reward_a_prop", "watch_ad_reward_get", "ad_watch_in_shop"]);
+        keys.AddRange(AdBtnController.Placements.Values.Select(p => p.content));
+        keys.AddRange([AdBtnController.REWARD_GET_KEY, "ad_watch_in_shop"]);
 
         string[] missing = keys.Where(k => !texts.HasKey(k)).Distinct().ToArray();
         Assert.True(missing.Length == 0, "missing texts: " + string.Join(", ", missing));

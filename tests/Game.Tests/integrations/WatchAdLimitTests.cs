@@ -43,7 +43,49 @@ public sealed class WatchAdLimitTests : AppFixture
     private void Table(int times, int cd) =>
         table.Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"times\":" + times + ",\"cd\":" + cd + "},{\"id\":3,\"times\":" + times + ",\"cd\":" + cd + "}]}")!);
 
-    private AdBtnController Controller(AD_ID_TYPE placement = AD_ID_TYPE.PLZAZ_GEM) => new(button, button, placement, watchAds, user, null);
+    private readonly MusicLog music = new();
+
+    private AdBtnController Controller(AD_ID_TYPE placement = AD_ID_TYPE.PLZAZ_GEM) => new(button, button, placement, watchAds, user, music);
+
+    /// <summary>What the button does to the music.</summary>
+    private sealed class MusicLog : IAudioService
+    {
+        public readonly List<string> calls = new();
+
+        public AudioRegistry? audioRegistry { get; set; }
+
+        public MusicStreamId cucurrentBgm { get; set; }
+
+        public void Play(AudioId audioId, float volume, bool volumeCtr)
+        {
+        }
+
+        public void DelayPlay(AudioId audioId)
+        {
+        }
+
+        public void SetUserPreferences(bool musicEnabled, bool soundEnabled)
+        {
+        }
+
+        public IMusicStream? GetMusicStream(MusicStreamId id) => null;
+
+        public void Crossfade(MusicStreamId to) => calls.Add("crossfade " + to);
+
+        public bool IsPlay(MusicStreamId id) => false;
+
+        public void StopMusic() => calls.Add("stop");
+
+        public void GoonPlayMusic()
+        {
+        }
+
+        public MusicStreamId GetCurrentMusicStreamID() => MusicStreamId.WorldMap;
+
+        public void PlayVoice(VoiceId voiceId, float volume, bool volumeCtr)
+        {
+        }
+    }
 
     private string Entry(string key, int n = 1) => user.adWatchRecord[key + n];
 
@@ -213,6 +255,25 @@ public sealed class WatchAdLimitTests : AppFixture
         network.Current!.Close();
         Assert.Single(user.localMail);
         Assert.Equal("1", Entry(AdWatchRecord.COUNT_KEY));
+    }
+
+    [Fact]
+    public void TheMusicStopsForTheAdAndComesBackAtItsCloseButAConfirmWithoutAnAdLeavesItPlaying()
+    {
+        AdBtnController c = Controller();
+        c.Refresh();
+        c.Confirm();
+        Assert.Equal(["stop"], music.calls);
+        network.Current!.Close();
+        Assert.Equal(["stop", "crossfade WorldMap"], music.calls);
+
+        // the ad went between the refresh and the click: the watch is booked, the music untouched
+        utc = utc.AddSeconds(10);
+        c.Refresh();
+        network.Current!.FinishLoad(false);
+        c.Confirm();
+        Assert.Equal("2", Entry(AdWatchRecord.COUNT_KEY));
+        Assert.Equal(2, music.calls.Count);
     }
 
     [Theory]

@@ -39,6 +39,8 @@ public class ModelInstance
     [Inject] public IHelpConfig? helpConfig { get; set; }
     [Inject] public IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
     [Inject] public IConfigService? configService { get; set; }
+    [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
+    [Inject] public ISerialVictoryBoxConfigList? serialVictoryBoxConfigList { get; set; }
     [Inject] public RefreshFromConfigSignal? refreshFromConfigSignal { get; set; }
     [Inject] public IRoundStats? roundStats { get; set; }
 

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens.Album;
@@ -19,23 +20,20 @@ public sealed class BoardBackgroundRoadTests : ScreenRoadFixture
         Assert.Equal(board.shownName, board.spriteRanderer!.sprite!.name.Replace("board_bg_", string.Empty, StringComparison.Ordinal));
 
         var activities = (ActivityConfig)ModelInstance.Instance.activityConfigService!;
-        var festival = new Activity { id = ActivityType.EventMap_1, arg = "1,10001,10008", start_time = DateTime.MinValue, over_time = DateTime.MaxValue };
-        activities.activities.Add(festival);
-        activities.SetOpened(ActivityType.EventMap_1, true);
         try
         {
+            activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"1,10001,10008"}]"""), null, new DateTime(2026, 12, 27));
             ModelInstance.Instance.levelListService!.currentLevelIndex = 10003;
             AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
             Assert.Equal(BoardBackgroundArt.EVENT_PREFIX + 1, board.shownName);
             // the map closed: the next level start lies on the theme again
-            activities.SetOpened(ActivityType.EventMap_1, false);
+            activities.Update(JSON.Deserialize("[]"), null, new DateTime(2026, 12, 27));
             AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
             Assert.StartsWith("theme_bg_", board.shownName, StringComparison.Ordinal);
         }
         finally
         {
-            activities.activities.Remove(festival);
-            activities.SetOpened(ActivityType.EventMap_1, false);
+            activities.Update(JSON.Deserialize("[]"), null, new DateTime(2026, 12, 27));
         }
     }
 }

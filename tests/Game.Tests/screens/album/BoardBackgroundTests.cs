@@ -39,12 +39,21 @@ public sealed class BoardBackgroundTests : Gemhive.Game.Tests.App.AppFixture
     private static ActivityConfig Maps(bool first, bool second)
     {
         var config = new ActivityConfig();
-        config.activities.Add(new Activity { id = ActivityType.EventMap_1, arg = "3,10001,10012" });
-        config.activities.Add(new Activity { id = ActivityType.EventMap_2, arg = "2,10010,10016" });
-        config.SetOpened(ActivityType.EventMap_1, first);
-        config.SetOpened(ActivityType.EventMap_2, second);
+        var records = new List<string>();
+        if (first)
+        {
+            records.Add(Record(10, "3,10001,10012"));
+        }
+        if (second)
+        {
+            records.Add(Record(11, "2,10010,10016"));
+        }
+        config.Update(Vaspo.Foundation.Json.JSON.Deserialize("[" + string.Join(",", records) + "]"), null, new DateTime(2026, 12, 27));
         return config;
     }
+
+    private static string Record(int kind, string extra) =>
+        "{\"id\":" + kind + ",\"enabled\":true,\"version\":\"1.0.0\",\"start_time\":\"2026-01-01 00:00:00\",\"end_time\":\"2027-12-31 00:00:00\",\"extra\":\"" + extra + "\"}";
 
     [Theory]
     [InlineData(5, true, true, "theme_bg_1")]

@@ -226,6 +226,10 @@ public sealed class ShopScreenTests : ShopFixture
     public void TheSaleTabStaysEmptyWhileTheSaleIsClosed()
     {
         OnMap();
+        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, false);
+        UIManager.CloseUI<MapScreenTopView_UGUI>();
+        UIManager.OpenUI<MapScreenTopView_UGUI>();
+        StepSeconds(0.5f);
         GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
         Tap(shop.tabButtons[0]!);
         Assert.Empty(shop.salesList!.rows);

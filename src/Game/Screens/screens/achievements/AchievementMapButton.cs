@@ -3,13 +3,13 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
-/// <summary>The achievements button in the map's lower left corner, with the count of steps ready to claim.</summary>
+/// <summary>The achievements button above the map's menu button, with the count of steps ready to claim.</summary>
 public static class AchievementMapButton
 {
     public const string NAME = "AchievementBt";
 
-    /// <summary>The world map's button, lower left (the menu stands lower right).</summary>
-    public static Button AddTo(RectTransform mapRoot) => AddTo(mapRoot, new Vector2(0f, 0f), new Vector2(170f, 150f));
+    /// <summary>The world map's button, above the menu.</summary>
+    public static Button AddTo(RectTransform mapRoot) => AddTo(mapRoot, MapCornerLayout.LowerRight, MapCornerLayout.Achievements);
 
     public static Button AddTo(RectTransform mapRoot, Vector2 corner, Vector2 at)
     {

@@ -26,6 +26,8 @@ public static class AchievementTemplate
         view.closeBtn = close;
         RectTransform body = HomeKit.ScrollArea(card, new Vector2(900f, LIST_HEIGHT), new Vector2(0f, -60f), 0f, out ScrollRect scroll);
         view.listView = body;
+        // the rows scroll under the well's edge, not over the card
+        body.parent!.gameObject.AddComponent<RectMask2D>();
         RectTransform bar = UIKit.Rect("scrollBar", card, new Vector2(14f, LIST_HEIGHT - 40f), new Vector2(CardSize.X / 2f - 22f, -60f));
         bar.gameObject.AddComponent<Image>().color = new Color(0.55f, 0.40f, 0.30f, 0.25f);
         view.scrollBar = bar;
@@ -70,7 +72,7 @@ public static class AchievementTemplate
         item.nameText = UIKit.Label(row, "name", string.Empty, new Vector2(440f, 80f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-20f, 38f));
         item.nameText.fontStyle = FontStyle.Bold;
 
-        RectTransform sliderRoot = UIKit.Rect("progressSlider", row, new Vector2(400f, 40f), new Vector2(-40f, -40f));
+        RectTransform sliderRoot = UIKit.Rect("progressSlider", row, new Vector2(360f, 40f), new Vector2(-60f, -40f));
         Image track = UIKit.Stretched("Background", sliderRoot).gameObject.AddComponent<Image>();
         track.sprite = UIKitArt.Card(new Color(0.85f, 0.78f, 0.70f), new Color(0.78f, 0.70f, 0.62f), UIKitPalette.WellBorder, 18f, 2f);
         track.type = Image.Type.Sliced;
@@ -82,7 +84,7 @@ public static class AchievementTemplate
         slider.fillRect = fill;
         slider.interactable = false;
         item.progressSlider = slider;
-        item.progressText = UIKit.Label(row, "progressText", string.Empty, new Vector2(200f, 50f), UIKit.SmallSize - 2, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(260f, -40f));
+        item.progressText = UIKit.Label(row, "progressText", string.Empty, new Vector2(200f, 50f), UIKit.SmallSize - 2, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(235f, -40f));
 
         Button claim = HomeKit.LiveButton(UIKit.Button(row, "claimButton", pirel.Base.Localization.GetText("achieve_claim"), new Vector2(220f, 110f), UIKitButtonStyle.Green, new Vector2(300f, -30f)), "achieve_claim");
         item.claimButton = claim.gameObject;

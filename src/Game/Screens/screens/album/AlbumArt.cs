@@ -15,10 +15,12 @@ public static class AlbumArt
     {
         ["album_meadow"] = (new Color(1f, 0.80f, 0.50f), new Color(0.30f, 0.62f, 0.28f), new Color(1f, 0.95f, 0.60f)),
         ["album_caves"] = (new Color(0.35f, 0.25f, 0.60f), new Color(0.12f, 0.12f, 0.30f), new Color(0.50f, 0.90f, 1f)),
-        ["album_peaks"] = (new Color(0.75f, 0.88f, 1f), new Color(0.90f, 0.95f, 1f), new Color(1f, 1f, 0.85f)),
-        ["album_coast"] = (new Color(1f, 0.72f, 0.62f), new Color(0.10f, 0.55f, 0.62f), new Color(1f, 0.90f, 0.55f)),
-        ["album_festival"] = (new Color(0.15f, 0.08f, 0.35f), new Color(0.45f, 0.12f, 0.38f), new Color(1f, 0.60f, 0.25f)),
-        ["album_garden"] = (new Color(0.55f, 0.90f, 0.65f), new Color(0.05f, 0.30f, 0.25f), new Color(0.90f, 1f, 0.70f)),
+        ["album_lakeside"] = (new Color(0.98f, 0.70f, 0.55f), new Color(0.18f, 0.45f, 0.60f), new Color(1f, 0.85f, 0.45f)),
+        ["album_orchard"] = (new Color(0.70f, 0.90f, 1f), new Color(0.40f, 0.70f, 0.25f), new Color(1f, 0.95f, 0.55f)),
+        ["album_canyon"] = (new Color(1f, 0.78f, 0.55f), new Color(0.72f, 0.30f, 0.18f), new Color(1f, 0.95f, 0.75f)),
+        ["album_summit"] = (new Color(0.62f, 0.80f, 1f), new Color(0.92f, 0.95f, 1f), new Color(1f, 1f, 0.85f)),
+        ["album_winter_fair"] = (new Color(0.15f, 0.10f, 0.38f), new Color(0.88f, 0.92f, 1f), new Color(1f, 0.62f, 0.28f)),
+        ["album_ice_palace"] = (new Color(0.55f, 0.78f, 1f), new Color(0.80f, 0.92f, 1f), new Color(0.85f, 1f, 1f)),
     };
 
     /// <summary>The picture by its table name: a registered picture first, else the painted one.</summary>

@@ -105,7 +105,7 @@ public static class AlbumTemplate
         view.detailSubtitle = UIKit.Label(detail, "subtitle", string.Empty, new Vector2(800f, 56f), UIKit.SmallSize + 2, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 495f));
 
         // the share picture's frame: the picture and its titles, as tall as half the screen
-        RectTransform frame = UIKit.Rect("screenshotFrame", detail, new Vector2(1920f * GameTaskView_UGUI.SHOT_WIDTH, 1920f * GameTaskView_UGUI.SHOT_HEIGHT), new Vector2(0f, 290f));
+        RectTransform frame = UIKit.Rect("screenshotFrame", detail, new Vector2(1920f * GameTaskView_UGUI.SHOT_WIDTH, 1920f * GameTaskView_UGUI.SHOT_HEIGHT), new Vector2(0f, 130f));
         foreach ((Vector2 size, Vector2 at) in new[]
         {
             (new Vector2(frame.sizeDelta.X, 8f), new Vector2(0f, frame.sizeDelta.Y / 2f - 4f)),

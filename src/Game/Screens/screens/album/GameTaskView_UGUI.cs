@@ -146,7 +146,7 @@ public class GameTaskView_UGUI : GameBehaviour
     public void GetTaskAndSort()
     {
         tasksPerPage.Clear();
-        List<TaskConfig.Task>? tasks = Models.taskConfig?.GetTasksByType((int)selectTaskType);
+        List<TaskConfig.Task>? tasks = Models.taskConfig?.GetTasksByType(selectTaskType);
         if (tasks == null)
         {
             return;
@@ -245,7 +245,7 @@ public class GameTaskView_UGUI : GameBehaviour
     public void OnClickEventTask()
     {
         UIAudio.Play(AudioId.PageTurning);
-        bool none = Models.taskConfig?.GetTasksByType((int)Kind.Task_Event) == null;
+        bool none = Models.taskConfig?.GetTasksByType(Kind.Task_Event) == null;
         emptyNote?.SetActive(none);
         pageList?.SetActive(!none);
         detail?.SetActive(false);

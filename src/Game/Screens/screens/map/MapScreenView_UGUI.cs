@@ -21,6 +21,11 @@ public partial class MapScreenView_UGUI : GameBehaviour
     public Text? starNum;
     public Button? previewBtn;
 
+    // mail and friends
+    public Button? mailBtn;
+    public Button? friendBtn;
+    public Text? mailCount;
+
     private int _currentThemeID = -1;
     private int _needJumpMapID = int.MinValue;
     private bool _isJumpingTheme;
@@ -39,6 +44,19 @@ public partial class MapScreenView_UGUI : GameBehaviour
     {
         previewBtn?.onClick.AddListener(OnClickPreview);
         AwakeAdButton();
+        mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
+        friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
+    }
+
+    /// <summary>The mail button's count, hidden while there is no mail.</summary>
+    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null)
+    {
+        int count = User == null || ModelInstance.Instance.quendaService is not { } backend ? 0 : MailMediator_UGUI.UnreadCount(backend, User);
+        if (mailCount != null)
+        {
+            mailCount.text = MapMailButtons.BadgeText(count);
+            mailCount.transform.parent?.gameObject.SetActive(count > 0);
+        }
     }
 
     private bool subscribed;
@@ -62,6 +80,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         this.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(OnGMCommandAddStar);
         this.AddEvent<SetMapScreenFriendLevelProgressArg>(OnSetFriendLevelProgress);
         this.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(OnPlayLevelProgressMoveActionCallBack);
+        this.AddEvent<RefreshUnReadMailCountInMapScreen>((sender, arg) => RefreshMailCount(sender, arg));
     }
 
     private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
@@ -111,7 +130,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         {
             _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
         }
-        MapReturn.OpenPopupLater(move.willOpenLevelIDWhenActionCompeted);
+        LevelExitRoad.DelayOpenPreStartView(move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
@@ -466,6 +485,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     {
         SetMaxDragOutOfRatio();
         RefreshAdButton();
+        RefreshMailCount();
     }
 
     public void SetMaxDragOutOfRatio()

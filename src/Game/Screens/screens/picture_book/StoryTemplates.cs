@@ -55,15 +55,15 @@ public static class StoryTemplates
         page.anchoredPosition = new Vector2(-PageSize.X / 2f, 0f);
         StoryCatalogPage pageView = page.gameObject.AddComponent<StoryCatalogPage>();
         pageView.turn = page.gameObject.AddComponent<BookPageTurn>();
-        Image paper = Picture(page, "Paper", PageSize, new Vector2(PageSize.X / 2f, 0f), PageTop, PageBottom, PageEdge, 30f);
+        Image paper = Picture(page, "Paper", PageSize, Vector2.Zero, PageTop, PageBottom, PageEdge, 30f);
         paper.raycastTarget = false;
         // the spine's shade along the left edge
-        Image spine = UIKit.Rect("Spine", page, new Vector2(40f, PageSize.Y - 40f), new Vector2(22f, 0f)).gameObject.AddComponent<Image>();
+        Image spine = UIKit.Rect("Spine", page, new Vector2(40f, PageSize.Y - 40f), new Vector2(-PageSize.X / 2f + 22f, 0f)).gameObject.AddComponent<Image>();
         spine.color = new Color(0.55f, 0.38f, 0.22f, 0.22f);
         spine.raycastTarget = false;
-        RectTransform list = UIKit.Rect(StoryView_UGUI.CONTENT_NAME, page, PageSize - new Vector2(80f, 160f), new Vector2(PageSize.X / 2f + 10f, 0f));
+        RectTransform list = UIKit.Rect(StoryView_UGUI.CONTENT_NAME, page, PageSize - new Vector2(80f, 160f), new Vector2(10f, 0f));
         pageView.content = list;
-        pageView.pageNumber = UIKit.Label(page, "PageNumber", string.Empty, new Vector2(300f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(PageSize.X / 2f, -PageSize.Y / 2f + 60f));
+        pageView.pageNumber = UIKit.Label(page, "PageNumber", string.Empty, new Vector2(300f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -PageSize.Y / 2f + 60f));
         pageView.itemModel = BuildEntry(page);
         view.pageTemplate = pageView;
 
@@ -115,7 +115,7 @@ public static class StoryTemplates
         RectTransform coverPivot = UIKit.Rect("CoverPivot", book, BookSize);
         coverPivot.pivot = new Vector2(0f, 0.5f);
         coverPivot.anchoredPosition = new Vector2(-BookSize.X / 2f, 0f);
-        Image front = Picture(coverPivot, "Front", BookSize, new Vector2(BookSize.X / 2f, 0f), LeatherTop, LeatherBottom, LeatherEdge, 48f);
+        Image front = Picture(coverPivot, "Front", BookSize, Vector2.Zero, LeatherTop, LeatherBottom, LeatherEdge, 48f);
         front.raycastTarget = false;
         UIKit.Icon(front.transform, "Emblem", UIKitIcon.Star, 300f, new Vector2(0f, 120f));
         HomeKit.Live(UIKit.ShadowLabel(front.transform, "Title", pirel.Base.Localization.GetText("story_title"), new Vector2(800f, 120f), UIKit.TitleSize, UIKitPalette.Gold, new Vector2(0f, -180f)), "story_title");
@@ -134,7 +134,7 @@ public static class StoryTemplates
         RectTransform buttons = UIKit.Stretched("ButtonPanel", content);
         view.buttonPanel = buttons.gameObject;
         view.closeButton = UIKit.IconButton(buttons, "ButtonClose", UIKitIcon.Close, 116f, new Vector2(440f, 860f));
-        view.shareButton = HomeKit.LiveButton(UIKit.Button(buttons, "ButtonShare", pirel.Base.Localization.GetText("story_share"), new Vector2(320f, 120f), UIKitButtonStyle.Blue, new Vector2(340f, -880f)), "story_share");
+        view.shareButton = HomeKit.LiveButton(UIKit.Button(buttons, "ButtonShare", pirel.Base.Localization.GetText("story_share"), new Vector2(300f, 110f), UIKitButtonStyle.Blue, new Vector2(-330f, 860f)), "story_share");
         buttons.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
@@ -71,22 +72,18 @@ public class BoardBackground : GameBehaviour
         string? name = themes?.getThemeByLevel(themeLevel)?.themeBg;
         if (LevelType.IsEventLevel(level) && activities != null)
         {
-            foreach (int kind in new[] { ActivityType.EventMap_1, ActivityType.EventMap_2 })
+            if (InOpenMap(activities, ActivityType.EventMap_1, level))
             {
-                if (activities.IsOpenedActivity(kind) && activities.GetActivity(kind) is IActivity map
-                    && map.startLevelID <= level && level <= map.endLevelID)
-                {
-                    name = BoardBackgroundArt.EVENT_PREFIX + EventMapId(map);
-                }
+                name = BoardBackgroundArt.EVENT_PREFIX + activities.eventMap_1_Id.ToString(CultureInfo.InvariantCulture);
+            }
+            if (InOpenMap(activities, ActivityType.EventMap_2, level))
+            {
+                name = BoardBackgroundArt.EVENT_PREFIX + activities.eventMap_2_Id.ToString(CultureInfo.InvariantCulture);
             }
         }
         return string.IsNullOrEmpty(name) ? null : name;
     }
 
-    // The event map's id is the first field of the activity's "extra" text.
-    private static string EventMapId(IActivity map)
-    {
-        string first = map.arg.Split(',', 2)[0].Trim();
-        return int.TryParse(first, out int id) ? id.ToString(System.Globalization.CultureInfo.InvariantCulture) : first;
-    }
+    private static bool InOpenMap(IActivityConfig activities, ActivityType kind, int level) =>
+        activities.IsOpenedActivity(kind) && activities.GetActivity(kind) is IActivity map && map.startLevelID <= level && level <= map.endLevelID;
 }

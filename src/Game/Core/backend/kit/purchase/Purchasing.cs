@@ -105,7 +105,7 @@ public static class VaspoPurchasingLoggingUtil
 {
     private static bool verbose;
 
-    public static Action<bool>? NativeForceInfoLog;
+    public static Action<bool>? NativeForceInfoLog { get; set; }
 
     public static bool VerboseLogging
     {
