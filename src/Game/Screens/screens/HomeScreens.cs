@@ -18,6 +18,9 @@ public static class HomeScreens
         StoryTemplates.Register();
         AlbumTemplate.Register();
         AchievementTemplate.Register();
+        // notices' links may name the album and the picture books
+        pirel.UIJump.Register(nameof(GameTaskView_UGUI), () => UIManager.OpenUI<GameTaskView_UGUI>());
+        pirel.UIJump.Register(nameof(StoryView_UGUI), () => UIManager.OpenUI<StoryView_UGUI>());
         RefreshFromConfig.externalReaders[ConfigId.PICTURE_BOOKS] = PictureBookConfig.GetInstance();
         ShopScreens.Register();
     }

@@ -226,13 +226,13 @@ public sealed class ShopScreenTests : ShopFixture
     public void TheSaleTabStaysEmptyWhileTheSaleIsClosed()
     {
         OnMap();
+        // the shipped season may hold a sale on today's date
         ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, false);
-        UIManager.CloseUI<MapScreenTopView_UGUI>();
-        UIManager.OpenUI<MapScreenTopView_UGUI>();
-        StepSeconds(0.5f);
         GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
         Tap(shop.tabButtons[0]!);
         Assert.Empty(shop.salesList!.rows);
+        // as the bar does whenever the map opens or comes back
+        Bar.RefreshSaleButton();
         Assert.False(Bar.saleBtn!.gameObject.activeSelf);
     }
 

@@ -51,8 +51,12 @@ public class MapScreenTopView_UGUI : GameBehaviour
         AppEvents.Raise(this, new DateChangeSaveArg());
         RefshDate();
         RefreshEnergy(this, new RefreshEnergyArg());
-        saleBtn?.gameObject.SetActive(ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) == true);
+        RefreshSaleButton();
     }
+
+    /// <summary>The sale button shows while the sale activity is open.</summary>
+    public void RefreshSaleButton() =>
+        saleBtn?.gameObject.SetActive(ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) == true);
 
     public void BuyCoin() => OpenShop(UIViewArgs.OpenShopViewArg.OpenType.Coin);
 

@@ -85,6 +85,7 @@ public static class MapTemplates
         adRect.anchorMin = adRect.anchorMax = MapCornerLayout.LowerRight;
         adRect.anchoredPosition = MapCornerLayout.RubyAd;
         AchievementMapButton.AddTo(root);
+        MapEventEntryTemplate.AddTo(root, view);
         // the header opens the preview of every theme
         Button preview = header.gameObject.AddComponent<Button>();
         preview.targetGraphic = header.GetComponent<Image>();
