@@ -22,12 +22,14 @@ public sealed class ShareScreenTests : ShopFixture
     private static string? MessageKey => Message?.GetComponentsInChildren<pirel.LocalizationComponent>().FirstOrDefault(c => c.gameObject.name == "Content" && c.gameObject.activeInHierarchy)?.languageKey;
 
     [Fact]
-    public void TheInvitationsOtherAppsCopyTheTextAndTheEscapedLinkWithANote()
+    public void TheFriendsInvitationsOtherAppsCopyTheTextAndTheEscapedLinkWithANote()
     {
         OnMap();
         Capture();
-        InvitePartView_UGUI invite = UIManager.OpenUI<InvitePartView_UGUI>()!;
-        StepSeconds(1f);
+        UIManager.OpenUI<FriendView_UGUI>();
+        StepSeconds(1.5f);
+        Tap(UIManager.GetUIComponent<FriendView_UGUI>()!.inviteBtn!, 1.5f);
+        InvitePartView_UGUI invite = UIManager.GetUIComponent<InvitePartView_UGUI>(onlyActivedUI: true)!;
         Tap(invite.otherBtn!, 0.5f);
         string text = Assert.Single(copied);
         Assert.EndsWith(invite.lastLink, text);

@@ -9,12 +9,13 @@ namespace Gemhive.Game.Tests.Screens.Shop;
 public abstract class ShopFixture : ScreenRoadFixture
 {
     protected readonly ScriptedPaymentSheet sheet = new();
+    protected readonly Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork network = new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork().Then(true, true, true, true);
 
     protected ShopFixture()
     {
         Vaspo.ThreadSafe.Unity3D.ResetForTests();
         BindIntegrations.PaymentSheet = () => sheet;
-        BindIntegrations.RewardedNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
+        BindIntegrations.RewardedNetwork = () => network;
         BindIntegrations.StandbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
     }
 

@@ -247,6 +247,23 @@ public sealed class ShopScreenTests : ShopFixture
         Assert.Equal(100, User.currency);
     }
 
+    [Fact]
+    public void TheHeartAdRowBooksTheWatchAndItsMailOnConfirmBeforeTheAdPlays()
+    {
+        OnMap();
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyPowerBtn!);
+        int ad = shop.heartList!._items.FindIndex(i => i.reward_type == RewardConfig.RewardType.ADHeart);
+        HeartItem row = shop.heartList.rows[ad].GetComponent<HeartItem>()!;
+        StepUntil(() => row.buyBtn!.gameObject.activeSelf, 3f);
+        int mails = User.localMail.Count;
+        Tap(row.buyBtn!, 1f);
+        Assert.Equal(0, ModelInstance.Instance.watchAds!.record.Count((int)AD_ID_TYPE.SHOP_HEART));
+        Confirm(0.5f);
+        Assert.Equal(1, ModelInstance.Instance.watchAds.record.Count((int)AD_ID_TYPE.SHOP_HEART));
+        Assert.Equal(mails + 1, User.localMail.Count);
+        Assert.StartsWith("ad_watch_in_shop&", User.localMail[^1]);
+    }
+
     [Theory]
     [InlineData(Gemhive.Platform.SystemLanguage.Japanese, 1, true)]
     [InlineData(Gemhive.Platform.SystemLanguage.Japanese, 2, false)]

@@ -79,6 +79,7 @@ public static class FriendTemplates
         view.pageNext = HomeKit.LiveButton(UIKit.Button(card, "pageNext", pirel.Base.Localization.GetText("friend_page_next"), new Vector2(220f, 110f), UIKitButtonStyle.Blue, new Vector2(340f, -640f)), "friend_page_next");
         view.searchPanelBtn = HomeKit.LiveButton(UIKit.Button(card, "searchPanelBtn", pirel.Base.Localization.GetText("friend_add"), new Vector2(360f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -640f)), "friend_add");
         BuildSearch(view, (RectTransform)card.parent!);
+        view.inviteBtn = UIKit.IconButton(card, "inviteBtn", UIKitIcon.Gift, 120f, new Vector2(-400f, 680f));
         return view.gameObject;
     }
 

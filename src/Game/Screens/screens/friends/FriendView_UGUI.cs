@@ -23,6 +23,7 @@ public class FriendView_UGUI : GameBehaviour
     public GameObject? searchPart;
     public GameObject? searchPanel;
     public Button? searchPanelBtn;
+    public Button? inviteBtn;
     public InputField? searchIdInput;
     public Button? searchBtn;
     public Button? closeSearchBtn;
@@ -54,6 +55,7 @@ public class FriendView_UGUI : GameBehaviour
         pageLast?.onClick.AddListener(OnClickPageLast);
         pageNext?.onClick.AddListener(OnClickPageNext);
         searchPanelBtn?.onClick.AddListener(OnClickSearchPanel);
+        inviteBtn?.onClick.AddListener(OnClickInvite);
         searchBtn?.onClick.AddListener(OnClickSearch);
         closeSearchBtn?.onClick.AddListener(() => CloseSub(searchPart, AudioId.PositiveButton));
         closeSucBtn?.onClick.AddListener(() => CloseSub(addSucPanel, AudioId.NeutralButton));
@@ -308,4 +310,15 @@ public class FriendView_UGUI : GameBehaviour
     public void OnClickClose() => HomeKit.Close(gameObject, true);
 
     public void LargeViewClose() => UIManager.CloseUI<FriendView_UGUI>();
+
+    /// <summary>The invitation popup, to send the player's invite link.</summary>
+    public void OnClickInvite()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<InvitePartView_UGUI>());
+    }
 }

@@ -31,7 +31,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
     public const float RESULT_DELAY = 0.3f;
 
     /// <summary>The album argument of the latest opening, or none; one for every instance.</summary>
-    public static UIViewArgs.OpenTaskShareViewArg? taskopenArg;
+    public static UIViewArgs.OpenTaskShareViewArg? taskopenArg { get; private set; }
 
     public UIViewArgs.OpenPictureShareViewArg? sharePicutreBookOpenArg;
     public GameObject? rewardDescriptObj;
