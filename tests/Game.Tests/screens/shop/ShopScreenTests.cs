@@ -237,6 +237,17 @@ public sealed class ShopScreenTests : ShopFixture
     }
 
     [Fact]
+    public void TheAskFriendsHeartRowOpensTheFriendsAskForHeartsList()
+    {
+        OnMap();
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyPowerBtn!);
+        int ask = shop.heartList!._items.FindIndex(i => i.reward_type == RewardConfig.RewardType.FriendHeart);
+        Assert.True(ask >= 0, "the heart tab has no ask-friends row");
+        Tap(shop.heartList.rows[ask].GetComponent<HeartItem>()!.buyBtn!, 2f);
+        Assert.NotNull(UIManager.GetUIComponent<FriendAskHeartView_UGUI>(onlyActivedUI: true));
+    }
+
+    [Fact]
     public void HeartsWhileFullOpenTheFullPopupInsteadOfTheConfirmation()
     {
         OnMap(rubies: 100);
