@@ -28,6 +28,11 @@ public static class Program
         {
             return ExitFolderBusy;
         }
+        using Vaspo.Kelto.LocalBackendServer? localBackend = StartLocalBackend(options, out bool refused);
+        if (refused)
+        {
+            return AppOptions.UsageExitCode;
+        }
         Host? host = Host.Create(options);
         if (host == null)
         {
@@ -52,6 +57,27 @@ public static class Program
         {
             loop.Stop(engine);
         }
+    }
+
+    // The friend and mail calls answered on the loopback address from a fixture, for play without the real backend.
+    private static Vaspo.Kelto.LocalBackendServer? StartLocalBackend(AppOptions options, out bool refused)
+    {
+        refused = false;
+        if (options.LocalBackend is not string file)
+        {
+            return null;
+        }
+        Vaspo.Kelto.LocalBackend? book = Vaspo.Kelto.LocalBackend.FromFile(file, out string problem);
+        if (book == null)
+        {
+            Console.Error.WriteLine(problem);
+            refused = true;
+            return null;
+        }
+        var server = new Vaspo.Kelto.LocalBackendServer(book);
+        Vaspo.Kelto.ServiceSettings.Override(Vaspo.Kelto.LocalBackendServer.HOST_SETTING, server.BaseUrl);
+        Console.Error.WriteLine("APP : LOCAL BACKEND " + server.BaseUrl + " FROM " + file);
+        return server;
     }
 
     /// <summary>Exit code of a copy started on a data folder another running copy holds.</summary>

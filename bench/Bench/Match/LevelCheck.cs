@@ -49,11 +49,10 @@ public static class LevelCheck
             }
         }
         Gemhive.Platform.Inject.Context.ResetForTests();
-        var app = new MatchBenchApp();
+        var app = new HeadlessMatchHost(HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>);
         var levels = (LevelList)app.InjectionBinder.GetInstance<ILevelList>();
         MatchBenchmark.LoadShippedLevels(levels);
-        var tick = (DrivenTick)app.InjectionBinder.GetInstance<ITickService>();
-        tick.onFrameUpdate += app.InjectionBinder.GetInstance<ITimeTicker>().Update;
+        HeadlessTick tick = app.Tick;
         // With --progress each game's last objective line shows how near a lost game came.
         string lastProgress = string.Empty;
         Vaspo.Kelto.Log.addBreadcrumb += line =>

@@ -24,12 +24,11 @@ public static class LongSessionBenchmark
         }
         Context.ResetForTests();
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
-        var app = new MatchBenchApp();
+        var app = new HeadlessMatchHost(HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>);
         var levels = (LevelList)app.InjectionBinder.GetInstance<ILevelList>();
         MatchBenchmark.LoadShippedLevels(levels);
         int[] played = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, .. MatchBenchmark.NewLevels(levels)];
-        var tick = (DrivenTick)app.InjectionBinder.GetInstance<ITickService>();
-        tick.onFrameUpdate += app.InjectionBinder.GetInstance<ITimeTicker>().Update;
+        HeadlessTick tick = app.Tick;
         using var screen = new NullMatchScreen();
         var clock = Stopwatch.StartNew();
         (long heap, long resident) first = default;

@@ -61,13 +61,12 @@ public static class MatchBenchmark
                 Console.Error.WriteLine(message);
             }
         };
-        var app = new MatchBenchApp();
+        var app = new HeadlessMatchHost(HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>);
         var levels = (LevelList)app.InjectionBinder.GetInstance<ILevelList>();
         LoadShippedLevels(levels);
         // The first ten levels and every shipped level from the new mechanics on, event levels included.
         int[] played = FirstLevels.Concat(NewLevels(levels)).ToArray();
-        var tick = (DrivenTick)app.InjectionBinder.GetInstance<ITickService>();
-        tick.onFrameUpdate += app.InjectionBinder.GetInstance<ITimeTicker>().Update;
+        HeadlessTick tick = app.Tick;
         using var screen = new NullMatchScreen();
 
         // One pass that is not counted, so the figures are those of code the JIT has finished optimising.
@@ -134,12 +133,12 @@ public static class MatchBenchmark
             name, r.matches, r.moves, r.MicrosPerMove, r.CpuMicrosPerMove, r.BytesPerMove, r.FramesPerMove, r.cascades);
 
     /// <summary>One match from set-up to its end; answers the seconds spent playing (set-up and tear-down left out).</summary>
-    internal static double PlayOne(MatchBenchApp app, LevelList levels, DrivenTick tick, int level, int seed, LevelResult result)
+    internal static double PlayOne(HeadlessMatchHost app, LevelList levels, HeadlessTick tick, int level, int seed, LevelResult result)
     {
         levels.currentLevelIndex = level;
         MatchRandom.fixedSeed = seed;
         var game = new GameContext(new object());
-        game.InjectionBinder.GetInstance<AddViewComponentSignal>().AddListener((component, _) => component.view = InstantView.Instance);
+        game.InjectionBinder.GetInstance<AddViewComponentSignal>().AddListener((component, _) => component.view = InstantItemView.Instance);
         game.StartSync();
         app.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
         IGamePhases phases = game.InjectionBinder.GetInstance<IGamePhases>();

@@ -31,6 +31,7 @@ public sealed record AppOptions
         new("--autoplay-worker", false, "a worker of a headless autoplay series: runs on standard input, rows on standard output"),
         new("--dev", false, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout"),
         new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
+        new("--local-backend", true, "answer the friend and mail calls from the fixture FILE on a loopback stand-in of the backend"),
     ];
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
@@ -72,6 +73,9 @@ public sealed record AppOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>The fixture of the loopback stand-in for the backend's friend and mail calls, or none.</summary>
+    public string? LocalBackend { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -103,6 +107,7 @@ public sealed record AppOptions
             Out = Application.GetArgument("--out"),
             AutoplayWorker = Application.HasArgument("--autoplay-worker"),
             Dev = Application.HasArgument("--dev"),
+            LocalBackend = Application.GetArgument("--local-backend"),
         };
     }
 

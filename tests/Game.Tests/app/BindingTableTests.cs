@@ -52,7 +52,7 @@ public sealed class BindingTableTests : AppFixture
         ("currentLevelIndexChanged", "CurrentLevelIndexChangedSignal"), ("managedViewEvent", "ManagedViewEventSignal"),
         ("localizationService", "ILocalizationService"), ("audioService", "IAudioService"),
         ("saveUser", "SaveUserSignal"), ("activityConfigService", "IActivityConfig"), ("uiState", "IUIState"), ("matchStats", "IMatchStats"), ("settings", "ISettings"),
-        ("itemConfig", "IItemConfig"), ("adConfigDic", "IAdConfigDic"), ("shopConfig", "IshopConfig"), ("taskItemConfig", "ITaskItemConfig"),
+        ("itemConfig", "IItemConfig"), ("adConfigDic", "IAdConfigDic"), ("shopConfig", "IshopConfig"), ("watchAds", "WatchAds"), ("iapService", "IAPService"), ("taskItemConfig", "ITaskItemConfig"),
         ("taskConfig", "ITaskConfig"), ("customLevelDic", "ICustomLevelDic"), ("localMailDic", "ILocalMailDic"),
         ("achievementConfig", "IAchievementConfig"), ("helpConfig", "IHelpConfig"), ("continousLoginBonusConfig", "IContinousLoginBonusConfig"),
         ("configService", "IConfigService"), ("serialVictoryRewardConfigList", "ISerialVictoryRewardConfigList"),
@@ -76,7 +76,7 @@ public sealed class BindingTableTests : AppFixture
 
     /// <summary>A model's row is due once its bound class exists; an interface alone may come early for a caller.</summary>
     private static bool ModelExists(string key) =>
-        Exists(key) && (key == "ICommonConfirm" ? Exists("CommonConfirmContex") : Exists(key[1..]));
+        Exists(key) && (key == "ICommonConfirm" ? Exists("CommonConfirmContex") : Exists(key[1..]) || Exists(char.ToUpperInvariant(key[1]) + key[2..]));
 
     [Fact]
     public void TheSharedSignalsAreBoundInOrderAndNoneThatExistsIsMissing() =>
@@ -86,7 +86,7 @@ public sealed class BindingTableTests : AppFixture
     public void TheSharedModelsAreBoundInOrderEachToItsClass()
     {
         Walk(SharedModels, BindCrossContextModels.Models.Select(m => m.Key.Name), ModelExists);
-        Assert.All(BindCrossContextModels.Models, m => Assert.Equal(m.Key.Name[1..], m.Model.Name == "CommonConfirmContex" ? "CommonConfirm" : m.Model.Name));
+        Assert.All(BindCrossContextModels.Models, m => Assert.Equal(m.Key.Name[1..], m.Model.Name == "CommonConfirmContex" ? "CommonConfirm" : m.Model.Name, StringComparer.OrdinalIgnoreCase));
     }
 
     [Fact]

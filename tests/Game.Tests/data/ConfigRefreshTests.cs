@@ -65,8 +65,8 @@ public class ConfigRefreshTests : DataFixture
 
         Assert.Equal(1.0f, config.getCurrentProgress());
         Assert.True(config.isCompleted());
-        Assert.Equal(62, config.CONFIG_IDS.Count);
-        Assert.True(Logged("CONFIG load completed by ansyc, total count=62"));
+        Assert.Equal(64, config.CONFIG_IDS.Count);
+        Assert.True(Logged("CONFIG load completed by ansyc, total count=64"));
     }
 
     [Fact]

@@ -21,16 +21,17 @@ public sealed class EventActivityTests : IDisposable
     [InlineData(10017, 0)]
     public void The_event_map_of_a_level_is_found_only_for_event_levels(int level, int mapStart)
     {
-        var activities = new ActivityConfig();
+        var activities = new ActivityConfig { appVersion = () => "1.1.3" };
         // one good row and one whose range wrongly covers main and treasure levels
         activities.Update(JSON.Deserialize("""
-            [{"id":10,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"},
-             {"id":11,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"4,1,9000"}]
+            [{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"},
+             {"id":11,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"4,1,9000"}]
             """), null, new DateTime(2026, 12, 27));
 
         IActivity? found = ((IActivityConfig)activities).GetActivityByEventLevelID(level);
 
         Assert.Equal(mapStart, found?.startLevelID ?? 0);
-        Assert.Equal(mapStart == 0, log.Any(l => l.Contains("GetActivityByEventLevelID error", StringComparison.Ordinal) && l.Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+        // only a level outside the event range is an error: an event level may simply lie in no open map
+        Assert.Equal(level is < 10001 or > 20000, log.Any(l => l.Contains("GetActivityByEventLevelID error: not event level", StringComparison.Ordinal) && l.Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
     }
 }

@@ -135,7 +135,8 @@ public class ShippedContentTests : DataFixture
             .Sum(l => l.coin_award);
         Assert.True(welcomeRubies > 0, "the new-user mails give no rubies");
 
-        foreach (int id in rig.items.GetAllItemID())
+        // an activity's start item is granted by the activity, never sold
+        foreach (int id in rig.items.GetAllItemID().Where(i => rig.items.GetItemByID(i)!.propType != PropType.ActivityPreStart))
         {
             IItem item = rig.items.GetItemByID(id)!;
             Assert.True(item.amount >= 1 && item.originalPrice >= 1, "prop " + id + " is given away or sold empty");

@@ -333,6 +333,25 @@ public class UserPersistenceTests : DataFixture
     }
 
     [Fact]
+    public void AWriteThatDoesNotEndHoldsTheFlushOnlyUpToItsLimit()
+    {
+        using var release = new ManualResetEventSlim();
+        var writer = new SerialUserWriter(_ => release.Wait(TimeSpan.FromSeconds(60))) { WaitLimit = TimeSpan.FromMilliseconds(50) };
+        try
+        {
+            writer.Enqueue("stuck");
+            // without its limit the flush would wait for the write's whole minute, and no line would say so
+            writer.Flush();
+
+            Assert.Single(GameLog, l => l.Contains("SaveUser write to disk still running", StringComparison.Ordinal));
+        }
+        finally
+        {
+            release.Set();
+        }
+    }
+
+    [Fact]
     public void SavingWritesTheMusicSwitchAndPostsOnlyWhenAsked()
     {
         int posts = 0;

@@ -24,7 +24,7 @@ public sealed class EventLevelRoadTests : UiFixture, IDisposable
         ModelInstance.Instance.levelListService = levels;
         ModelInstance.Instance.user = new User();
         var activities = new ActivityConfig();
-        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
+        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
         ModelInstance.Instance.activityConfigService = activities;
     }
 
@@ -53,12 +53,12 @@ public sealed class EventLevelRoadTests : UiFixture, IDisposable
     }
 
     [Theory]
-    [InlineData(10015, 10016, false, 10016)]
-    [InlineData(10015, 10015, true, 10015)]
-    [InlineData(10016, 10017, false, -1)]
-    [InlineData(1, 2, false, 2)]
-    [InlineData(1, 1, false, -1)]
-    [InlineData(15001, 15002, false, -1)]
-    public void After_a_level_the_map_opens_the_popup_of_the_level_to_play(int played, int next, bool retry, int popup) =>
-        Assert.Equal(popup, MapReturn.PopupAfter(played, next, retry, levels));
+    [InlineData(10016, 10016)]
+    [InlineData(10017, -1)]
+    [InlineData(2, 2)]
+    [InlineData(3, -1)]
+    [InlineData(15002, -1)]
+    [InlineData(0, -1)]
+    public void After_a_level_the_map_opens_the_popup_only_of_a_level_the_catalogue_has_and_that_has_a_popup(int level, int popup) =>
+        Assert.Equal(popup, LevelExitRoad.Playable(levels, level));
 }

@@ -25,8 +25,8 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
         ViewTemplates.Register();
         MatchScreenTemplates.Register();
         SerialLevelCompleted_UGUI.pick = n => n - 1;
-        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level_id":10003,"levels":"15001,15002,15003,15004,15005","mails":"m1,m2,m3,m4","cleared_resources":"r1,r2,r3,r4"}]}""")!);
-        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level_id":10,"levels":"5001,5002,5003","mails":"t1,t2"}]}""")!);
+        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","cleared_resource":"r1,r2,r3,r4","ready_resource":"","all_rewards_get_resource":""}]}""")!);
+        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
         owner.AddEvent<QuitLevelArg>((_, arg) => quits.Add(((QuitLevelArg)arg).isAutoStartNextLevel));
     }
 

@@ -16,10 +16,10 @@ public sealed class LevelTitleTests : UiFixture, IDisposable
         ModelInstance.Instance.levelListService = levels;
         ModelInstance.Instance.user = new User();
         var activities = new ActivityConfig();
-        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
+        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
         ModelInstance.Instance.activityConfigService = activities;
-        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level_id":10003,"levels":"15001,15002,15003,15004,15005","mails":"m1,m2,m3,m4"}]}""")!);
-        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level_id":10,"levels":"5001,5002,5003","mails":"t1,t2"}]}""")!);
+        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
+        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
     }
 
     public new void Dispose()

@@ -423,17 +423,26 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             OpenScreen();
             Seconds(f, 8f);
             var saves = new List<(bool localOnly, int stars)>();
-            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(local => saves.Add((local, user.GetLevelData(1)?.star ?? 0)));
+            SaveUserSignal save = f.App.InjectionBinder.GetInstance<SaveUserSignal>();
+            save.AddListener(local => saves.Add((local, user.GetLevelData(1)?.star ?? 0)));
+            // the screens reach the same signal through the model locator, as in the game
+            ModelInstance.Instance.saveUser = save;
+            try
+            {
+                PlayMove(f);
+                Play(f, () => UIManager.GetUIComponent<VictoryView_UGUI>(true) != null, 20000);
+                VictoryView_UGUI victory = UIManager.GetUIComponent<VictoryView_UGUI>(true)!;
+                Seconds(f, 1f);
+                victory.RefreshView(new UIViewArgs.OpenVictoryViewArg { starCount = victory.starCount, gameScore = 10 });
 
-            PlayMove(f);
-            Play(f, () => UIManager.GetUIComponent<VictoryView_UGUI>(true) != null, 20000);
-            VictoryView_UGUI victory = UIManager.GetUIComponent<VictoryView_UGUI>(true)!;
-            Seconds(f, 1f);
-            victory.RefreshView(new UIViewArgs.OpenVictoryViewArg { starCount = victory.starCount, gameScore = 10 });
-
-            // the full save carries the stored result; nothing else of the win asks for a full save
-            (bool localOnly, int stars) full = Assert.Single(saves, s => !s.localOnly);
-            Assert.True(full.stars >= 1);
+                // the full save carries the stored result; nothing else of the win asks for a full save
+                (bool localOnly, int stars) full = Assert.Single(saves, s => !s.localOnly);
+                Assert.True(full.stars >= 1);
+            }
+            finally
+            {
+                ModelInstance.Instance.saveUser = null;
+            }
         }
     }
 
@@ -593,6 +602,8 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         using (f)
         {
             ViewTemplates.Register();
+            ((LevelList)f.App.InjectionBinder.GetInstance<ILevelList>()).UpdateLevelUnit(Gemhive.Game.Tests.Board.LevelText.Unit(
+                ScoreLevel(1_000_000, 20).Replace("\"level\":1", "\"level\":2", StringComparison.Ordinal)));
             EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
             StepSeconds(0.8f);
 
@@ -600,6 +611,65 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(true));
             Assert.NotNull(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
             Assert.Equal(2, f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "next", false, 2, 2)]
+    [InlineData(1, "close", false, -1, 2)]
+    [InlineData(1, "retry", false, 1, 2)]
+    [InlineData(3, "retry", false, 3, 3)]
+    [InlineData(10015, "next", true, 10016, -1)]
+    [InlineData(10016, "next", true, -1, -1)]
+    [InlineData(10015, "retry", true, 10015, -1)]
+    public void Leaving_a_level_opens_its_map_moves_the_head_after_a_main_level_and_opens_one_popup(int played, string how, bool eventMap, int popup, int head)
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            ViewTemplates.Register();
+            var levels = (LevelList)f.App.InjectionBinder.GetInstance<ILevelList>();
+            levels.Update(Gemhive.Game.Tests.Board.LevelText.Unit(
+                ScoreLevel(1_000_000, 20),
+                ScoreLevel(1_000_000, 20).Replace("\"level\":1", "\"level\":2", StringComparison.Ordinal),
+                ScoreLevel(1_000_000, 20).Replace("\"level\":1", "\"level\":3", StringComparison.Ordinal),
+                ScoreLevel(1_000_000, 20).Replace("\"level\":1", "\"level\":10015", StringComparison.Ordinal),
+                ScoreLevel(1_000_000, 20).Replace("\"level\":1", "\"level\":10016", StringComparison.Ordinal)));
+            ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).maxLevel = 3;
+            levels.currentLevelIndex = played;
+            var heads = new List<int>();
+            var popups = new List<int>();
+            var listener = new object();
+            listener.AddEvent<PlayMapLevelFriendProgressMoveActionArg>((_, a) => heads.Add(((PlayMapLevelFriendProgressMoveActionArg)a).targetLevelID));
+            try
+            {
+                if (how == "retry")
+                {
+                    EventManager.InvokeEvent(new GamingEventArgs.RestartGameArg());
+                }
+                else
+                {
+                    EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = how == "next" });
+                }
+                for (int i = 0; i < 12; i++)
+                {
+                    StepSeconds(0.1f);
+                    if (UIManager.GetUIComponent<MapLevelStartView_UGUI>(true) is MapLevelStartView_UGUI start && !popups.Contains(start.level))
+                    {
+                        popups.Add(start.level);
+                    }
+                }
+
+                Assert.Equal(eventMap, UIManager.GetUIComponent<EventMapScreenView_UGUI>(true) != null);
+                Assert.Equal(!eventMap, UIManager.GetUIComponent<MapScreenView_UGUI>(true) != null);
+                Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(true));
+                Assert.Equal(head < 0 ? [] : new List<int> { head }, heads);
+                Assert.Equal(popup < 0 ? [] : new List<int> { popup }, popups);
+            }
+            finally
+            {
+                listener.RemoveAllEvent();
+            }
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
         ModelInstance.Instance.user = user;
         GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
-        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level_id":10003,"levels":"15001,15002,15003,15004,15005","mails":"m1,m2,m3,m4"}]}""")!);
+        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         owner.AddEvent<QuitLevelArg>((_, _) => raised.Add("quit"));
         owner.AddEvent<RestartGameArg>((_, _) => raised.Add("restart"));
         owner.AddEvent<UIViewArgs.ClosePauseViewWithQuitLevel>((_, _) => raised.Add("pause-quit"));

@@ -19,7 +19,7 @@ public class WinRoadTests : UiFixture
         EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => granted.Add(((BaseRewardHandleArg)e).rewardCount));
     }
 
-    private static MatchContextFixture Level(int maxMoves, int coinAward, Action<TestAppContext>? before = null) =>
+    private static MatchContextFixture Level(int maxMoves, int coinAward, Action<HeadlessMatchHost>? before = null) =>
         new(ClosingBonusTests.ColourLevel(maxMoves), beforeMatch: app =>
         {
             var rows = (CustomLevelDic)app.InjectionBinder.GetInstance<ICustomLevelDic>();

@@ -115,9 +115,9 @@ public sealed class PurchaseAndMapJumpTests : UiFixture, IDisposable
 
     private EventMapScreenView_UGUI OpenEventMap(int pagesInTable, int names)
     {
-        EventRewardConfig.Instance.Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"event_id\":3,\"page\":" + pagesInTable + ",\"reward_ids\":\"1\",\"unlock_level_id\":10002}]}")!);
+        EventRewardConfig.Instance.Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"event_id\":3,\"page\":" + pagesInTable + ",\"reward_id\":\"1\",\"unlock_level_id\":10002,\"reward_desc\":\"d\",\"reward_title\":\"t\",\"reward_image\":\"i\"}]}")!);
         var activities = new ActivityConfig();
-        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10030"}]"""), null, new DateTime(2026, 12, 27));
+        activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10030"}]"""), null, new DateTime(2026, 12, 27));
         ModelInstance.Instance.activityConfigService = activities;
         var pages = Enumerable.Range(1, names).Select(i => "event_3_" + i).ToList();
         EventMapScreenView_UGUI view = UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = 3, eventMaps = pages })!;

@@ -19,8 +19,8 @@ public sealed class SideSeriesTests : UiFixture, IDisposable
         user.context = new ModelUserContext();
         ModelInstance.Instance.levelListService = new LevelList();
         ViewTemplates.Register();
-        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level_id":10003,"levels":"15001,15002,15003,15004,15005","mails":"m1,m2,m3,m4"}]}""")!);
-        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level_id":10,"levels":"5001,5002,5003","require_stars":20}]}""")!);
+        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
+        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","stars":20,"mail":"","cleared_resource":"","unlock_avatar":"0"}]}""")!);
     }
 
     void IDisposable.Dispose()

@@ -130,12 +130,13 @@ public sealed class StartItemTests : ScreenRoadFixture
     [Fact]
     public void GivingBackOneBoughtItemLeavesTheAdvertisementPickAndItsWatchAlone()
     {
-        AdBtnController.ResetForTests();
         MapLevelStartView_UGUI popup = PopupWithRubies(30);
+        AdWatchRecord watches = ModelInstance.Instance.watchAds!.record;
         // once closed, the popup's lists are the level start's too
         popup.SmallViewClose();
         popup = OpenPopup(UIManager.GetUIComponent<MapScreenView_UGUI>()!, 1);
-        AdBtnController.Count(AD_ID_TYPE.STAGE_PROP);
+        watches.EnsureToday((int)AD_ID_TYPE.STAGE_PROP);
+        watches.Book((int)AD_ID_TYPE.STAGE_PROP);
         popup.OnClickAdPopupSureAdBtn();
         Assert.True(popup.freePickOpen);
         popup.SelectSlot(0);
@@ -147,14 +148,14 @@ public sealed class StartItemTests : ScreenRoadFixture
         Assert.Equal(30 - Item(2).price, User.currency);
         popup.SelectSlot(1);
         Assert.Equal(30, User.currency);
-        Assert.Equal(1, AdBtnController.WatchedToday(AD_ID_TYPE.STAGE_PROP));
+        Assert.Equal(1, watches.Count((int)AD_ID_TYPE.STAGE_PROP));
         Assert.Equal([1], popup.useAdFreePropData);
 
         // the free pick cannot be given back; closing the popup hands its watch back
         popup.SelectSlot(0);
         Assert.Equal([1], popup.adSelectedItems);
         popup.SmallViewClose();
-        Assert.Equal(0, AdBtnController.WatchedToday(AD_ID_TYPE.STAGE_PROP));
+        Assert.Equal(0, watches.Count((int)AD_ID_TYPE.STAGE_PROP));
     }
 
     [Fact]

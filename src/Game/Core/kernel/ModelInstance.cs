@@ -27,6 +27,10 @@ public class ModelInstance
     [Inject] public IMatchStats? matchStats { get; set; }
     [Inject] public ISettings? settings { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public IAdConfigDic? adConfigDic { get; set; }
+    [Inject] public IshopConfig? shopConfig { get; set; }
+    [Inject] public WatchAds? watchAds { get; set; }
+    [Inject] public IAPService? iapService { get; set; }
     [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
     [Inject] public ITaskConfig? taskConfig { get; set; }
     [Inject] public ICustomLevelDic? customLevelDic { get; set; }
@@ -35,6 +39,8 @@ public class ModelInstance
     [Inject] public IHelpConfig? helpConfig { get; set; }
     [Inject] public IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
     [Inject] public IConfigService? configService { get; set; }
+    [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
+    [Inject] public ISerialVictoryBoxConfigList? serialVictoryBoxConfigList { get; set; }
     [Inject] public RefreshFromConfigSignal? refreshFromConfigSignal { get; set; }
     [Inject] public IRoundStats? roundStats { get; set; }
 

@@ -29,9 +29,8 @@ public sealed class ModelUserContext : IUserContext
     {
     }
 
-    public void LocalMailAdded()
-    {
-    }
+    // the map's mail badge counts the new mail at once
+    public void LocalMailAdded() => AppEvents.Raise(this, new RefreshUnReadMailCountInMapScreen());
 
     public string deviceId => string.Empty;
 

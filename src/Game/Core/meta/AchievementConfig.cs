@@ -10,6 +10,7 @@ public interface IAchievement
     int judgeType { get; }
     int count { get; }
     int rewardId { get; }
+    bool isLimitedTime => false;
 
     /// <summary>0: exactly the target; 2: at most the target; any other rule: at least the target.</summary>
     bool JudgeComplete(int progress) => judgeType switch
@@ -59,6 +60,9 @@ public interface IAchievementConfig : IUpdateable
     List<IAchievement>? GetAchievementTypeConfig(Achievement.Achievement_Type kind);
 
     IAchievement? GetAchievementConfig(int id);
+
+    /// <summary>Every kind's ladder, the kinds in the order the table first names them.</summary>
+    IReadOnlyDictionary<Achievement.Achievement_Type, List<IAchievement>> GetAchievementTypeConfigs() => new Dictionary<Achievement.Achievement_Type, List<IAchievement>>();
 
     bool HasEventAchievement();
 }
@@ -112,6 +116,9 @@ public class AchievementConfig : IAchievementConfig
     public List<IAchievement>? GetAchievementTypeConfig(Achievement.Achievement_Type kind) => byKind.TryGetValue(kind, out List<IAchievement>? l) ? l : null;
 
     public IAchievement? GetAchievementConfig(int id) => byId.TryGetValue(id, out Achievement? a) ? a : null;
+
+    // cleared and refilled, never removed from: the dictionary keeps the order the kinds were added in
+    public IReadOnlyDictionary<Achievement.Achievement_Type, List<IAchievement>> GetAchievementTypeConfigs() => byKind;
 
     public bool HasEventAchievement() => byId.Values.Any(a => a.isLimitedTime);
 }

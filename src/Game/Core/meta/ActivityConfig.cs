@@ -1,91 +1,133 @@
 namespace Vaspo.Kelto;
 
-/// <summary>Live-operations activities open now and their rates, as the match reads them.</summary>
+/// <summary>Live-operations activities open now and the parameters derived from them, as screens and match rules read them.</summary>
 public interface IActivityConfig
 {
-    float levelSkillChargeUpRate { get; }
-    float levelScoreUpRate { get; }
-    float levelCoinUpRate { get; }
-    bool serialVictory { get; }
-    List<(int first, int last)> SerialVictorylevels { get; }
+    int eventMap_1_Id { get; }
+    int eventMap_2_Id { get; }
+    List<string> eventMap_1_Maps { get; }
+    List<string> eventMap_2_Maps { get; }
 
-    bool IsOpenedActivity(int id);
+    /// <summary>Per bought continue, the item codes the super revive grants.</summary>
+    List<List<string>> superReviveItems { get; }
+
+    /// <summary>Set by the configuration refresh: a later activity list from the backend must trigger another refresh.</summary>
+    bool needRefresh { get; set; }
+
+    bool eventBGM { get; }
+    bool serialVictory { get; }
+    bool superRevive { get; }
+    List<(int first, int last)> EventBGMlevels { get; }
+    List<(int first, int last)> SerialVictorylevels { get; }
+    List<(int first, int last)> SuperRevivelevels { get; }
 
     /// <summary>Login-bonus kinds (1 to 5) open now, highest first.</summary>
-    List<int> currentOpenedLoginBonusType => new();
+    List<int> currentOpenedLoginBonusType { get; }
 
     /// <summary>Kinds whose calendar is still to be shown in this chain; stored as given, without a copy.</summary>
-    List<int> leftOpenLoginBonusType
-    {
-        get => new();
-        set { }
-    }
+    List<int> leftOpenLoginBonusType { get; set; }
 
-    /// <summary>The open event-map activities.</summary>
-    List<IActivity> currentOpendEventMaps => new();
+    /// <summary>Seconds per refilled energy point while the heart-up activity is open.</summary>
+    int recoverEnergySeconds { get; }
 
-    IActivity? GetActivity(int type) => null;
+    /// <summary>The open event-map activities, in the order of the list.</summary>
+    List<IActivity> currentOpendEventMaps { get; }
 
-    /// <summary>The open event map whose level range holds the level; none (logged) for any other level.</summary>
-    IActivity? GetActivityByEventLevelID(int level)
-    {
-        // a main, treasure or serial level never belongs to an event map, whatever range a bad row names
-        IActivity? found = LevelType.IsEventLevel(level)
-            ? currentOpendEventMaps.FirstOrDefault(a => a.startLevelID <= level && level <= a.endLevelID)
-            : null;
-        if (found == null)
-        {
-            Log.Error("ActivityConfig GetActivityByEventLevelID error: no event map holds level=" + level, string.Empty);
-        }
-        return found;
-    }
+    float levelScoreUpRate { get; }
+    float levelCoinUpRate { get; }
+    int levelMoveUpNum { get; }
+    float levelSkillChargeUpRate { get; }
+
+    IActivity? GetActivity(ActivityType type);
+
+    bool IsOpenedActivity(ActivityType type);
+
+    /// <summary>The open event map whose level range holds the level, or none.</summary>
+    IActivity? GetActivityByEventLevelID(int levelID);
 }
 
-/// <summary>Activity kinds the match asks about.</summary>
-public static class ActivityType
-{
-    public const int LevelScoreUp = 4;
-    public const int LevelCoinUp = 5;
-    public const int SkillChargeSpeedUp = 7;
-    public const int LoginBonus = 20;
-    public const int LoginBonus_4 = 24;
-    public const int LimitTimeAchievement = 30;
-
-    public const int DiscountStartItem = 1;
-    public const int HeartUp = 3;
-    public const int EventMap_1 = 10;
-    public const int EventMap_2 = 11;
-}
-
-/// <summary>Until the activity list is loaded nothing is open.</summary>
+/// <summary>
+/// The activities open now, rebuilt after each configuration refresh from the backend's last activity list.
+/// Nothing here is saved; the rebuild only resets the login-bonus and win-streak counters of the player.
+/// </summary>
 public partial class ActivityConfig : IActivityConfig
 {
-    private readonly HashSet<int> opened = new();
+    private readonly Dictionary<ActivityType, IActivity> _activitys = new();
+    private List<(int first, int last)> mEventBGMlevels = new();
+    private List<(int first, int last)> mSerialVictorylevels = new();
+    private List<(int first, int last)> mSuperRevivelevels = new();
 
-    public float levelSkillChargeUpRate { get; set; } = 1f;
+    public bool needRefresh { get; set; }
+    public bool serialVictory { get; private set; }
+    public bool superRevive { get; private set; }
+    public int eventMap_1_Id { get; private set; }
+    public int eventMap_2_Id { get; private set; }
+    public List<string> eventMap_1_Maps { get; private set; } = new();
+    public List<string> eventMap_2_Maps { get; private set; } = new();
+    public List<List<string>> superReviveItems { get; private set; } = new();
+    public List<int> currentOpenedLoginBonusType { get; private set; } = new();
+    public List<int> leftOpenLoginBonusType { get; set; } = new();
+    public int recoverEnergySeconds { get; set; }
+    public List<IActivity> currentOpendEventMaps { get; private set; } = new();
     public float levelScoreUpRate { get; set; }
     public float levelCoinUpRate { get; set; }
-    public bool serialVictory { get; set; }
-    public List<(int first, int last)> SerialVictorylevels { get; } = new();
+    public int levelMoveUpNum { get; set; }
+    public float levelSkillChargeUpRate { get; set; } = 1f;
+    public bool eventBGM { get; private set; }
+    public int serialVicPici { get; private set; }
 
-    public bool IsOpenedActivity(int id) => opened.Contains(id);
+    public List<(int first, int last)> EventBGMlevels => mEventBGMlevels;
+    public List<(int first, int last)> SerialVictorylevels => mSerialVictorylevels;
+    public List<(int first, int last)> SuperRevivelevels => mSuperRevivelevels;
 
-    /// <summary>The activities of the backend's list that are open now.</summary>
-    public List<IActivity> activities { get; } = new();
+    /// <summary>The open records, one per kind, in the order they were taken.</summary>
+    public IReadOnlyCollection<IActivity> activities => _activitys.Values;
 
-    public List<IActivity> currentOpendEventMaps => activities.Where(a => a.id is ActivityType.EventMap_1 or ActivityType.EventMap_2).ToList();
+    public bool IsOpenedActivity(ActivityType type) => _activitys.ContainsKey(type);
 
-    public IActivity? GetActivity(int type) => activities.LastOrDefault(a => a.id == type);
+    public IActivity? GetActivity(ActivityType type)
+    {
+        if (_activitys.TryGetValue(type, out IActivity? activity))
+        {
+            return activity;
+        }
+        Log.Error("ActivityConfig GetActivity error: not found activity by id=" + type, string.Empty);
+        return null;
+    }
 
-    public void SetOpened(int id, bool open)
+    public IActivity? GetActivityByEventLevelID(int levelID)
+    {
+        // a main, treasure or test level never belongs to an event map, whatever range a bad record names
+        if (!LevelType.IsEventLevel(levelID))
+        {
+            Log.Error("ActivityConfig GetActivityByEventLevelID error: not event level id=" + levelID, string.Empty);
+            return null;
+        }
+        return currentOpendEventMaps.FirstOrDefault(a => a.startLevelID <= levelID && levelID <= a.endLevelID);
+    }
+
+    /// <summary>Opens a record of a kind not open yet, without deriving anything from it (a new empty record when none is given).</summary>
+    public void AddTestActivity(ActivityType type, IActivity? activity)
+    {
+        if (!_activitys.ContainsKey(type))
+        {
+            _activitys[type] = activity ?? new Activity { id = type };
+        }
+    }
+
+    /// <summary>Opens or closes one kind by hand, as a developer switch does; derives nothing.</summary>
+    public void SetOpened(ActivityType type, bool open)
     {
         if (open)
         {
-            opened.Add(id);
+            AddTestActivity(type, null);
         }
         else
         {
-            opened.Remove(id);
+            _activitys.Remove(type);
         }
     }
+
+    /// <summary>Whether any pair of the list holds the level, both ends included.</summary>
+    public static bool Holds(List<(int first, int last)> ranges, int level) => ranges.Any(p => p.first <= level && level <= p.last);
 }

@@ -1,3 +1,4 @@
+using Quenda.Services;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
@@ -7,14 +8,25 @@ using Vaspo.Kelto;
 /// </summary>
 public static class LiveActivities
 {
-    public static void Refresh()
+    /// <param name="tablesRefreshed">Every table refreshed without an error: from now on a new list from the backend refreshes again.</param>
+    public static void Refresh(bool tablesRefreshed)
     {
         if (ModelInstance.Instance.activityConfigService is not ActivityConfig activities)
         {
             return;
         }
-        JSONNode? list = ModelInstance.Instance.quendaService?.activityArray ?? BuiltIn();
-        activities.Update(list, ModelInstance.Instance.user, GlobalUtility.TimeNow);
+        IQuendaService? backend = ModelInstance.Instance.quendaService;
+        if (ModelInstance.Instance.settings is Vaspo.Kelto.Settings settings)
+        {
+            settings.openHeartUpRecoverySeconds ??= () => activities.IsOpenedActivity(ActivityType.HeartUp) ? activities.recoverEnergySeconds : null;
+        }
+        if (tablesRefreshed)
+        {
+            activities.needRefresh = true;
+        }
+        activities.user = ModelInstance.Instance.user;
+        JSONNode? list = backend?.activityArray ?? BuiltIn();
+        activities.Update(list, activities.user, activities.clock());
     }
 
     private static JSONNode? BuiltIn() => RefreshFromConfig.LoadBundleConfig(ConfigId.ACTIVITY);

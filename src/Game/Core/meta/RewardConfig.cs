@@ -31,28 +31,43 @@ public class RewardConfig : IUpdateable
         public RewardInfo Copy() => (RewardInfo)MemberwiseClone();
     }
 
+    private static readonly string[] Members = ["id", "type", "para", "amount", "icon", "desc"];
+
     private static RewardConfig? instance;
-    private readonly Dictionary<int, RewardInfo> rows = new();
+    private readonly Dictionary<int, RewardInfo> _allRewards = new();
 
     public static RewardConfig Instance => instance ??= new RewardConfig();
 
+    public static RewardConfig GetInstance() => Instance;
+
+    /// <summary>
+    /// Refills the table; every member is read as the text of its node, numbers leniently (0 when they do not
+    /// read). A row that lacks a member, or repeats an id, is logged and left out.
+    /// </summary>
     public void Update(JSONNode data)
     {
-        rows.Clear();
-        foreach (RewardInfo info in ChainRows.Read(data, "RewardConfig", row => new RewardInfo
+        _allRewards.Clear();
+        foreach (RewardInfo info in ChainRows.Read(data, "RewardConfig", row =>
         {
-            rewardID = row.GetInt("id", 0),
-            rewardType = (RewardType)row.GetInt("type", -1),
-            param = row.GetString("para", null) ?? string.Empty,
-            amount = row.GetInt("amount", 0),
-            icon = row.GetString("icon", null) ?? string.Empty,
-            description = row.GetString("desc", null) ?? string.Empty,
+            ChainRows.Require(row, Members);
+            return new RewardInfo
+            {
+                rewardID = ChainRows.Lenient(row, "id"),
+                rewardType = (RewardType)ChainRows.Lenient(row, "type"),
+                param = row.GetString("para", null)!,
+                amount = ChainRows.Lenient(row, "amount"),
+                icon = row.GetString("icon", null)!,
+                description = row.GetString("desc", null)!,
+            };
         }))
         {
-            rows[info.rewardID] = info;
+            if (!_allRewards.TryAdd(info.rewardID, info))
+            {
+                Log.Error("RewardConfig Update error: a second row of reward id=" + info.rewardID + ", the first kept", string.Empty);
+            }
         }
     }
 
     /// <summary>A copy of the row, or an empty row of no type for an unknown id.</summary>
-    public static RewardInfo GetRewardInfoByID(int id) => Instance.rows.TryGetValue(id, out RewardInfo? info) ? info.Copy() : new RewardInfo();
+    public static RewardInfo GetRewardInfoByID(int id) => Instance._allRewards.TryGetValue(id, out RewardInfo? info) ? info.Copy() : new RewardInfo();
 }

@@ -5,21 +5,29 @@ namespace Vaspo.Kelto;
 /// <summary>Per treasure level, the weights of the three box grades.</summary>
 public interface ITreasureSpawnList : IUpdateable
 {
-    /// <summary>The grade position the level's row draws; -1 for a level the list does not know.</summary>
+    /// <summary>The grade position the level's row draws; a level without a row gets the bronze position.</summary>
     int GetBoxIndex(int levelId);
 }
 
 public class TreasureSpawnList : ITreasureSpawnList
 {
+    /// <summary>The grade position of a bronze box, for a level the list holds no row of.</summary>
+    public const int BRONZE_INDEX = 2;
+
+    private readonly HashSet<int> loggedLevels = new();
+
     public Dictionary<int, ITresureSpawn> treasureSpawnDic { get; } = new();
+
+    /// <summary>A uniform integer below its argument; the application hands in the engine's random source.</summary>
+    public Func<int, int> nextInt { get; set; } = max => Random.Shared.Next(max);
 
     public void Update(JSONNode data)
     {
         treasureSpawnDic.Clear();
+        loggedLevels.Clear();
         foreach (JSONNode row in data.GetCollection("content", null) ?? Enumerable.Empty<JSONNode>())
         {
-            // The grades are drawn by the engine's random source, so a seed replays them.
-            var spawn = new TresureSpawn { nextInt = BoardRandom.Engine };
+            var spawn = new TresureSpawn { nextInt = max => nextInt(max) };
             try
             {
                 spawn.Update(row);
@@ -37,8 +45,12 @@ public class TreasureSpawnList : ITreasureSpawnList
     {
         if (!treasureSpawnDic.TryGetValue(levelId, out ITresureSpawn? spawn))
         {
-            Log.Error("TreasureSpawnList GetBoxIndex error: no spawn row for the level levelId=" + levelId, string.Empty);
-            return -1;
+            // once per level: the refill asks every turn
+            if (loggedLevels.Add(levelId))
+            {
+                Log.Error("TreasureSpawnList GetBoxIndex error: no spawn row, a bronze box for levelId=" + levelId, string.Empty);
+            }
+            return BRONZE_INDEX;
         }
         return spawn.GetBoxIndex();
     }

@@ -427,7 +427,7 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
     }
 
     private static int Option(ItemEvents.Event itemEvent, string key) =>
-        itemEvent.options.TryGetValue(key, out object? value) && value is IConvertible number ? Convert.ToInt32(number) : 0;
+        itemEvent.options.TryGetValue(key, out object? value) && value is IConvertible number ? Convert.ToInt32(number, System.Globalization.CultureInfo.InvariantCulture) : 0;
 
     private static int ColorOf(Entity item) => item.GetComponent<ItemColor>(CId.ItemColor) is { } color ? (int)color.id : -1;
 

@@ -27,6 +27,8 @@ public class ContinueView_UGUI : GameBehaviour
     public RectTransform? offer;
     public GameObject? serialObj;
     public Text? serialCountText;
+    public GameObject? superReviveBombNode;
+    public Image? superReviveBomb;
     public bool isContinueAnimation;
 
     /// <summary>Builds one goal entry; the template sets it.</summary>
@@ -78,6 +80,36 @@ public class ContinueView_UGUI : GameBehaviour
         priceIcon?.SetActive(!nothing);
 
         RefreshSerialVictoryData();
+        RefreshSuperRevive();
+    }
+
+    /// <summary>Under the super revive the offer shows the bomb this continue drops.</summary>
+    private void RefreshSuperRevive()
+    {
+        IActivityConfig? activities = Activities;
+        bool shown = activities is { superRevive: true } && IsLevelInSuperRevive(activities, Mediator.levelList?.currentLevelIndex ?? 0);
+        if (shown && superReviveBomb != null)
+        {
+            superReviveBomb.sprite = ItemImages.Get(ItemImages.BombIconName(GetSuperReviveItemSprite(activities, Mediator.roundStats?.extraMovesBought ?? 0)));
+        }
+        superReviveBombNode?.SetActive(shown);
+    }
+
+    private static IActivityConfig? Activities => Mediator.activities ?? ModelInstance.Instance.activityConfigService;
+
+    public static bool IsLevelInSuperRevive(IActivityConfig activities, int level) => ActivityConfig.Holds(activities.SuperRevivelevels, level);
+
+    /// <summary>The bomb code of the continue after <paramref name="count"/> purchases: the first of its list, of the last list past the end (two lists or more), else the round bomb.</summary>
+    public static string GetSuperReviveItemSprite(IActivityConfig? activities, int count)
+    {
+        const string plain = "b";
+        if (activities is not { superRevive: true } || count < 0)
+        {
+            return plain;
+        }
+        List<List<string>> lists = activities.superReviveItems;
+        List<string>? list = count < lists.Count ? lists[count] : lists.Count >= 2 ? lists[^1] : null;
+        return list is { Count: > 0 } ? list[0] : plain;
     }
 
     private void RefreshConditions()
@@ -173,6 +205,13 @@ public class ContinueView_UGUI : GameBehaviour
         if (UIManager.GetUIComponent<GameSkillView_UGUI>() is { } skill)
         {
             skill.skillReady?.SetActive(skill.isEnergStorageComplete);
+        }
+        IActivityConfig? activities = Activities;
+        if (activities is { superRevive: true } && IsLevelInSuperRevive(activities, Mediator.levelList?.currentLevelIndex ?? 0))
+        {
+            // the intro in its revive variant drops this continue's bombs
+            Mediator.SetSuperReviveItemID(Mediator.roundStats?.extraMovesBought ?? 0);
+            UIManager.GetUIComponent<GameHudView_UGUI>()?.RefshPassLevelCondition(false);
         }
         if (Mediator.roundStats != null)
         {

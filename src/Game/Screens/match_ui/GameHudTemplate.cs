@@ -29,6 +29,8 @@ public static class GameHudTemplate
         view.stepTx = UIKit.ShadowLabel(moves, "Step", "0", new Vector2(230f, 130f), 110, UIKitPalette.RibbonBottom, new Vector2(0f, -30f));
         view.movesView = moves;
         view.hudButton = moves.gameObject;
+        view.imageEventMoveUpFlag = UIKit.Icon(moves, "ImageEventMoveUpFlag", UIKitIcon.Clock, 56f, new Vector2(95f, 45f)).gameObject;
+        view.imageEventMoveUpFlag.SetActive(false);
 
         RectTransform score = Card(top, "Score", 400f, -50f, SCORE_KEY, "Score");
         view.scoreView = score;

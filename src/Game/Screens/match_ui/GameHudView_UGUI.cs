@@ -42,6 +42,9 @@ public class GameHudView_UGUI : GameBehaviour
 
     /// <summary>The area a tutorial step highlights; its one-shot button moves the tutorial on.</summary>
     public GameObject? hudButton;
+
+    /// <summary>Shown while the extra-moves activity runs.</summary>
+    public GameObject? imageEventMoveUpFlag;
     public GameObject? tutorialHandAnimationPrefab;
     public bool isTutorial;
 
@@ -166,6 +169,7 @@ public class GameHudView_UGUI : GameBehaviour
         }
         PlaceStars(level?.starThresholds);
         RefshPassLevelCondition(true);
+        imageEventMoveUpFlag?.SetActive(GameMediator_UGUI.Instance.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true);
         comboText?.gameObject.SetActive(false);
         scoreBuff?.transform.parent?.gameObject.SetActive(false);
         randingBoardText?.transform.parent?.gameObject.SetActive(false);

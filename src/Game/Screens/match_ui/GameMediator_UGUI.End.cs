@@ -83,7 +83,7 @@ public partial class GameMediator_UGUI
         CloseMatchViews();
         if (OnPlayersRoad)
         {
-            LevelExitRoad.ToRetry(levelList.currentLevelIndex);
+            LevelExitRoad.ToRetry(levelList, user, settings?.maxLevel ?? 0, levelList.currentLevelIndex);
         }
         removeGame.Dispatch();
         isScore = false;
@@ -98,7 +98,7 @@ public partial class GameMediator_UGUI
         {
             return;
         }
-        int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0;
+        int cost = customLevels.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0;
         user.energy = Math.Min(ceiling, user.energy + cost);
         MatchEvents.Raise(new RefreshEnergyArg());
     }
@@ -114,7 +114,7 @@ public partial class GameMediator_UGUI
         CloseMatchViews();
         if (OnPlayersRoad)
         {
-            LevelExitRoad.ToMap(level, next, arg.isAutoStartNextLevel);
+            LevelExitRoad.ToMap(levelList, user, level, arg.isAutoStartNextLevel);
         }
     }
 

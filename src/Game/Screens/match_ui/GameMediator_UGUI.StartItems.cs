@@ -9,6 +9,9 @@ public partial class GameMediator_UGUI
 {
     public const int RANDOM_BOMB_ROLL = 100;
 
+    /// <summary>The start item the extra-moves activity adds to every level.</summary>
+    public const int MOVE_UP_ITEM_ID = 9;
+
     [Inject] public IEntityCache entityCache { get; set; } = null!;
     [Inject] public InitItemSignal initItem { get; set; } = null!;
     [Inject] public ResetItemSignal resetItem { get; set; } = null!;
@@ -116,12 +119,44 @@ public partial class GameMediator_UGUI
         return string.Empty;
     }
 
-    /// <summary>The level-move-up activity's extra moves; the activity table has no such activity yet, so none.</summary>
-    public void CheckMoveUpActivity()
+    /// <summary>The live-operations activities; the match context hands out the application's one.</summary>
+    [Inject] public IActivityConfig activities { get; set; } = null!;
+
+    /// <summary>
+    /// The bombs the super revive drops after the continue bought with <paramref name="count"/> purchases before it:
+    /// the activity's list for that count, past its end the last list when there are two or more, else unchanged.
+    /// </summary>
+    public void SetSuperReviveItemID(int count)
     {
+        if (activities is not { superRevive: true } open || count < 0)
+        {
+            return;
+        }
+        List<List<string>> lists = open.superReviveItems;
+        if (count < lists.Count)
+        {
+            superReviveItemID = lists[count].ToList();
+        }
+        else if (lists.Count >= 2)
+        {
+            superReviveItemID = lists[^1].ToList();
+        }
     }
 
-    public int CheckMoveUpActivity(int moveCount) => moveCount;
+    private bool MoveUpOpen => activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true;
+
+    /// <summary>The level-move-up activity's extra moves join the level's limit while the activity is open.</summary>
+    public void CheckMoveUpActivity()
+    {
+        if (!MoveUpOpen)
+        {
+            return;
+        }
+        round.maxMoves += activities.levelMoveUpNum;
+        updateMovesUI.Execute();
+    }
+
+    public int CheckMoveUpActivity(int moveCount) => MoveUpOpen ? moveCount + activities.levelMoveUpNum : moveCount;
 
     /// <summary>Turns the item on <paramref name="index"/> into the bomb <paramref name="code"/>; false when the cell has no item.</summary>
     public bool PlaceBomb(string code, int index)

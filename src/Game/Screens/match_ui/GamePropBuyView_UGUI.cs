@@ -19,6 +19,13 @@ public class GamePropBuyView_UGUI : GameBehaviour
     public Text? textPrice;
     public Image? priceIcon;
 
+    /// <summary>The buy button without a discount, and the one shown instead while a discount runs.</summary>
+    public GameObject? defaultBuyButton;
+    public GameObject? discountBuyButton;
+    public Text? textPriceBefore;
+    public Text? discountTextPrice;
+    public Image? discountPriceIcon;
+
     public int propConfId = -1;
     public PropType curPropTyep;
 
@@ -85,15 +92,45 @@ public class GamePropBuyView_UGUI : GameBehaviour
         {
             currency.text = (rubies ? user?.currency ?? 0 : user?.coin ?? 0).ToString(CultureInfo.InvariantCulture);
         }
-        if (textPrice != null)
+        UpdateBuyButton(item);
+    }
+
+    /// <summary>
+    /// A prop whose discount activity runs (start items and in-level props each have their own) at a rate below
+    /// one shows the discount button with the price before beside the price now; otherwise the default button.
+    /// </summary>
+    public void UpdateBuyButton(IItem item)
+    {
+        bool discounted = DiscountActivities.KindFor(item.propType) is ActivityType kind
+            && Activities?.IsOpenedActivity(kind) == true && item.discountRate < 1f;
+        defaultBuyButton?.SetActive(!discounted);
+        discountBuyButton?.SetActive(discounted);
+        Text? shown = discounted ? discountTextPrice : textPrice;
+        if (shown != null)
         {
-            textPrice.text = item.price.ToString(CultureInfo.InvariantCulture);
+            shown.text = item.price.ToString(CultureInfo.InvariantCulture);
         }
-        if (priceIcon != null)
+        if (discounted && textPriceBefore != null)
         {
-            priceIcon.sprite = ItemImages.Get(rubies ? "RubyIcon" : "coin_HD");
+            textPriceBefore.text = item.originalPrice.ToString(CultureInfo.InvariantCulture);
+        }
+        string icon = item.costtype switch
+        {
+            CostType.Gem => "RubyIcon",
+            CostType.Coin => "coin_HD",
+            _ => string.Empty,
+        };
+        if (icon.Length == 0)
+        {
+            pirel.Log.Error("GamePropBuyView_UGUI UpdateBuyButton error: unsupport cost type=" + item.costtype);
+        }
+        if ((discounted ? discountPriceIcon : priceIcon) is { } image)
+        {
+            image.sprite = ItemImages.Get(icon);
         }
     }
+
+    private static IActivityConfig? Activities => GameMediator_UGUI.Instance.activities ?? ModelInstance.Instance.activityConfigService;
 
     public void ClickBuyProp()
     {

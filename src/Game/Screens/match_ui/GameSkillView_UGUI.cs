@@ -40,6 +40,9 @@ public class GameSkillView_UGUI : GameBehaviour
     public Image? skillProggress;
     public GameObject? skillReady;
     public GameObject? skillCharge;
+
+    /// <summary>Shown while the skill-charge activity speeds the gauge up.</summary>
+    public GameObject? imageSkillChargeSpeedUpFlag;
     public RectTransform? skillShootItem;
     public GameObject? UseSkillMask;
     public GameObject? AutoBtObj;
@@ -141,6 +144,7 @@ public class GameSkillView_UGUI : GameBehaviour
         GameMediator_UGUI m = Mediator;
         bool shown = m.user != null && m.levelList != null && m.IsSkillObjectShown();
         skillObj?.SetActive(shown);
+        imageSkillChargeSpeedUpFlag?.SetActive(m.activities?.IsOpenedActivity(ActivityType.SkillChargeSpeedUp) == true);
         if (skillButton != null)
         {
             skillButton.interactable = true;

@@ -5,10 +5,11 @@ using pirel.Base;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The road out of a level to the map: the map and its top bar come back, then the next level's start popup
-/// (or the same level's after a retry). A player who has played on but never downloaded the level resources
-/// is asked to download them first; a download that fails brings the map back with the connection error and
-/// a retry.
+/// The one road out of a level: the map it came from (the event map after an event level) and its top bar come
+/// back, the player's head moves on after a main level, then the start popup of the level to play follows (the
+/// next one when the player goes on, the same one after a retry). A player who has played on but never downloaded
+/// the level resources is asked to download them first; a download that fails brings the map back with the
+/// connection error and a retry.
 /// </summary>
 public static class LevelExitRoad
 {
@@ -23,48 +24,99 @@ public static class LevelExitRoad
     public static bool NeedsDownload(IUser? user) =>
         user != null && ResourceCheck.NeedsResourceCheck(user) && PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 0;
 
-    /// <summary>After a quit: the map, then the next level's start popup when the player goes on.</summary>
-    public static void ToMap(int level, int next, bool goOn)
+    /// <summary>After a quit: the map; after a main level the head moves to the next node, and when the player goes on the next level's popup follows.</summary>
+    public static void ToMap(ILevelList? levels, IUser? user, int level, bool goOn)
     {
-        OpenMap(level);
-        if (AskForDownload())
+        OpenMap(levels, level);
+        if (AskForDownload(user))
         {
             return;
         }
-        if (goOn && LevelType.IsMainLevel(next))
+        int next = level + 1;
+        int popup = goOn ? Playable(levels, next) : -1;
+        if (LevelType.IsMainLevel(next))
         {
-            DelayOpenPreStartView(next);
+            MoveHead(next, popup);
+        }
+        else
+        {
+            DelayOpenPreStartView(popup);
         }
     }
 
-    /// <summary>After a retry: the map, then the same level's start popup.</summary>
-    public static void ToRetry(int level)
+    /// <summary>After a retry: the map, the head on its way after a main level, then the same level's popup.</summary>
+    public static void ToRetry(ILevelList? levels, IUser? user, int maxLevel, int level)
     {
-        OpenMap(level);
-        if (!AskForDownload())
+        OpenMap(levels, level);
+        if (AskForDownload(user))
         {
-            DelayOpenPreStartView(level);
+            return;
+        }
+        if (LevelType.IsMainLevel(level))
+        {
+            MoveHead(Math.Min(level + 1, Math.Max(1, maxLevel)), Playable(levels, level));
+        }
+        else
+        {
+            DelayOpenPreStartView(Playable(levels, level));
         }
     }
 
+    /// <summary>
+    /// A level whose start popup may follow the map: a main level, or a level of an event map; the serial and
+    /// treasure levels have no popup of their own. None (-1) for those and for a level the catalogue lacks.
+    /// </summary>
+    public static int Playable(ILevelList? levels, int level)
+    {
+        bool kind = LevelType.IsMainLevel(level) || (LevelType.IsEventLevel(level) && !LevelType.IsSerialLevel(level));
+        return level > 0 && kind && (levels == null || levels.GetLevelData(level) != null) ? level : -1;
+    }
+
+    /// <summary>Opens the level-start popup for a level after the map has settled; nothing for none.</summary>
     public static void DelayOpenPreStartView(int level)
     {
         if (level < 1)
         {
             return;
         }
-        Loom.QueueOnMainThread(() => UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level }), PRE_START_DELAY);
+        Loom.QueueOnMainThread(() =>
+        {
+            if (ModelInstance.Instance.levelListService is ILevelList levels)
+            {
+                levels.currentLevelIndex = level;
+            }
+            UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
+        }, PRE_START_DELAY);
     }
 
-    private static void OpenMap(int level)
+    private static void OpenMap(ILevelList? levels, int level)
     {
-        UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
+        if (levels != null && LevelType.IsEventLevel(level) && !LevelType.IsSerialLevel(level))
+        {
+            UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = levels.currentEventID });
+        }
+        else
+        {
+            UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
+        }
         UIManager.OpenUI<MapScreenTopView_UGUI>();
     }
 
-    private static bool AskForDownload()
+    /// <summary>The map moves the head and opens the popup once it arrives; without a map listening the popup opens by itself.</summary>
+    private static void MoveHead(int target, int popup)
     {
-        if (!NeedsDownload(GameMediator_UGUI.Instance.user ?? ModelInstance.Instance.user))
+        var move = new PlayMapLevelFriendProgressMoveActionArg { targetLevelID = target, willOpenLevelIDWhenActionCompeted = popup };
+        if (EventManager.HasEventID(move.eventID))
+        {
+            AppEvents.Raise(typeof(LevelExitRoad), move);
+            return;
+        }
+        DelayOpenPreStartView(popup);
+    }
+
+    private static bool AskForDownload(IUser? user)
+    {
+        if (!NeedsDownload(user))
         {
             return false;
         }

@@ -73,6 +73,5 @@ public class LevelLoader : GameBehaviour
             return;
         }
         boot = matchBoot;
-        MapReturn.Watch(match, level);
     }
 }

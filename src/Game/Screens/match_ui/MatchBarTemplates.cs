@@ -78,6 +78,8 @@ public static class MatchBarTemplates
         Button button = skill.gameObject.AddComponent<Button>();
         button.targetGraphic = body;
         button.onClick.AddListener(view.ReleaseEnergStorageSkill);
+        view.imageSkillChargeSpeedUpFlag = UIKit.Icon(skill, "ImageSkillChargeSpeedUpFlag", UIKitIcon.Bolt, 56f, new Vector2(80f, 80f)).gameObject;
+        view.imageSkillChargeSpeedUpFlag.SetActive(false);
         skill.gameObject.AddComponent<UIKitPress>();
         view.skillButton = button;
 

@@ -68,6 +68,16 @@ public static class MatchPopupTemplates
         Image price = UIKit.Icon(buy.transform, "PriceIcon", UIKitIcon.Ruby, 72f, new Vector2(-80f, 6f));
         view.priceIcon = price;
         view.textPrice = UIKit.ShadowLabel(buy.transform, "Price", "0", new Vector2(180f, 90f), 60, UIKitPalette.TextLight, new Vector2(40f, 6f));
+        view.defaultBuyButton = buy.gameObject;
+
+        Button sale = UIKit.Button(card, "DiscountBuyButton", string.Empty, new Vector2(480f, 150f), UIKitButtonStyle.Red, new Vector2(0f, -330f));
+        sale.onClick.AddListener(view.ClickBuyProp);
+        view.discountPriceIcon = UIKit.Icon(sale.transform, "PriceIcon", UIKitIcon.Ruby, 72f, new Vector2(-150f, 6f));
+        view.textPriceBefore = UIKit.Label(sale.transform, "TextPriceBefore", "0", new Vector2(120f, 70f), 40, UIKitPalette.TextLight.WithAlpha(0.7f), TextAnchor.MiddleCenter, new Vector2(-50f, 6f));
+        UIKit.Rect("Strike", view.textPriceBefore.transform, new Vector2(100f, 5f)).gameObject.AddComponent<Image>().color = UIKitPalette.TextLight;
+        view.discountTextPrice = UIKit.ShadowLabel(sale.transform, "Price", "0", new Vector2(160f, 90f), 60, UIKitPalette.TextLight, new Vector2(90f, 6f));
+        sale.gameObject.SetActive(false);
+        view.discountBuyButton = sale.gameObject;
         return root;
     }
 
@@ -123,6 +133,10 @@ public static class MatchPopupTemplates
         view.textPerBuyStepCount = UIKit.ShadowLabel(offer, "Count", "+5", new Vector2(260f, 150f), 120, UIKitPalette.RibbonBottom, new Vector2(100f, 0f));
         UIKit.Label(offer, "Caption", Text("continue_moves", "moves"), new Vector2(300f, 50f), 36, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(100f, -85f));
         view.offer = offer;
+        RectTransform revive = UIKit.Rect("SuperReviveBombNode", offer, new Vector2(130f, 130f), new Vector2(300f, 40f));
+        view.superReviveBomb = MatchScreenTemplates.Picture(revive, "SuperReviveBomb", ItemImages.Get(ItemImages.DEFAULT_BOMB_ICON), 120f);
+        view.superReviveBombNode = revive.gameObject;
+        revive.gameObject.SetActive(false);
 
         RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(700f, 80f), new Vector2(0f, -160f));
         view.serialCountText = UIKit.Label(streak, "Text", string.Empty, new Vector2(660f, 70f), 34, UIKitPalette.RibbonBottom);

@@ -117,6 +117,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     {
         var record = arg as UIViewArgs.OpenShowLevelTargetViewArg;
         isOnStart = record?.isOnStart ?? true;
+        AddMoveUpItem();
         _targetPosTrList.Clear();
         if (record != null)
         {
@@ -149,6 +150,22 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             goalRows.Clear();
         }
         PlayAnimation(isOnStart);
+    }
+
+    /// <summary>While the extra-moves activity runs its item joins the start items, chosen or not.</summary>
+    private static void AddMoveUpItem()
+    {
+        GameMediator_UGUI m = Mediator;
+        if (m.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) != true)
+        {
+            return;
+        }
+        var ids = (m.selectedStartItemID ?? new List<int>()).ToList();
+        if (!ids.Contains(GameMediator_UGUI.MOVE_UP_ITEM_ID))
+        {
+            ids.Add(GameMediator_UGUI.MOVE_UP_ITEM_ID);
+            m.SetSeletectedStartItemID(ids);
+        }
     }
 
     public void RefshPassLevelCondition() =>

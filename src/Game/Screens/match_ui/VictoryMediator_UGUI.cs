@@ -27,7 +27,7 @@ public class VictoryMediator_UGUI : IMediator_UGUI
 
     public void FetchScoreRank()
     {
-        int level = (levelList ?? ModelInstance.Instance.levelListService)?.currentLevelIndex ?? 0;
+        int level = levelList.currentLevelIndex;
         if (RankType(level) is not { } rankType)
         {
             pirel.Log.Error("VicotoryMediator_UGUI FetchScoreRank error: unsupport level=" + level);

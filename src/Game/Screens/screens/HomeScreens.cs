@@ -15,7 +15,10 @@ public static class HomeScreens
         UIViewTemplates.Register<ChangeAccount_UGUI>(ChangeAccount_UGUI.Build);
         UIViewTemplates.Register<HelpView_UGUI>(HelpView_UGUI.Build);
         HelpView_UGUI.RegisterImages();
-        PictureBookPages.Register();
+        StoryTemplates.Register();
+        AlbumTemplate.Register();
+        AchievementTemplate.Register();
+        RefreshFromConfig.externalReaders[ConfigId.PICTURE_BOOKS] = PictureBookConfig.GetInstance();
     }
 
     public static void AddMediators(Action<Type> add)

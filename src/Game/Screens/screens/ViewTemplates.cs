@@ -21,6 +21,7 @@ public static class ViewTemplates
         RefreshFromConfig.externalReaders[ConfigId.REWARD] = RewardConfig.Instance;
         RefreshFromConfig.externalReaders[ConfigId.EVENT_REWARD] = EventRewardConfig.Instance;
         HomeScreens.Register();
+        MailTemplates.Register();
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
         AddMediator(typeof(MapLevelStartMediator_UGUI));
@@ -29,6 +30,7 @@ public static class ViewTemplates
         AddMediator(typeof(EnergyMediator_UGUI));
         AddMediator(typeof(RewardHandleMediator_UGUI));
         HomeScreens.AddMediators(AddMediator);
+        MailTemplates.AddMediators(AddMediator);
     }
 
     internal static void AddMediator(Type type)

@@ -72,6 +72,15 @@ public class BindGameModels : Command
         {
             BindModel<IActivityConfig, ActivityConfig>(binder);
         }
+        // The serial and treasure chains a won level advances: the application's tables unless a test bound its own.
+        if (binder.GetBinding<SerialLevelConfig>() == null)
+        {
+            binder.Bind<SerialLevelConfig>().ToValue(SerialLevelConfig.Instance).Weak();
+        }
+        if (binder.GetBinding<TreasureConfig>() == null)
+        {
+            binder.Bind<TreasureConfig>().ToValue(TreasureConfig.Instance).Weak();
+        }
     }
 
     public static void BindHelpers(IInjectionBinder binder)

@@ -35,6 +35,7 @@ public class BindCrossContextModels : Command
         (typeof(ILevelUnlockList), typeof(LevelUnlockList)),
         (typeof(IUnlockConfigList), typeof(UnlockConfigList)),
         (typeof(IActivityConfig), typeof(ActivityConfig)),
+        (typeof(ILoginActivityConfigList), typeof(LoginActivityConfigList)),
         (typeof(ICharacterInfoList), typeof(CharacterInfoList)),
         (typeof(IMiniCharDic), typeof(MiniCharDic)),
         (typeof(IAvatarItemDic), typeof(AvatarItemDic)),
@@ -52,15 +53,20 @@ public class BindCrossContextModels : Command
         (typeof(IUIState), typeof(UIState)),
         (typeof(IMatchStats), typeof(MatchStats)),
         (typeof(ICornerAnimList), typeof(CornerAnimList)),
+        (typeof(IAdConfigDic), typeof(AdConfigDic)),
+        (typeof(ITreasureBoxList), typeof(TreasureBoxList)),
         (typeof(IGameFrameUpdate), typeof(GameFrameUpdate)),
         (typeof(ITutorial), typeof(Tutorial)),
         (typeof(ITreasureSpawnList), typeof(TreasureSpawnList)),
         (typeof(IItemConfig), typeof(ItemConfig)),
+        (typeof(IshopConfig), typeof(ShopConfig)),
         (typeof(ITaskItemConfig), typeof(TaskItemConfig)),
         (typeof(ITaskConfig), typeof(TaskConfig)),
         (typeof(IAchievementConfig), typeof(AchievementConfig)),
         (typeof(IHelpConfig), typeof(HelpConfig)),
         (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
+        (typeof(ISerialVictoryRewardConfigList), typeof(SerialVictoryRewardConfigList)),
+        (typeof(ISerialVictoryBoxConfigList), typeof(SerialVictoryBoxConfigList)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -76,6 +82,13 @@ public class BindCrossContextModels : Command
         (ConfigId.TASK_CONFIG, typeof(ITaskConfig)),
         (ConfigId.ACHIEVEMENT_CONFIG, typeof(IAchievementConfig)),
         (ConfigId.CONTINOUS_LOGIN_BONUS, typeof(IContinousLoginBonusConfig)),
+        (ConfigId.SERIAL_VICTORY_BOX, typeof(ISerialVictoryBoxConfigList)),
+        (ConfigId.LOGIN_ACTIVITY_CONFIG, typeof(ILoginActivityConfigList)),
+        (ConfigId.TREASURE_SPAWN, typeof(ITreasureSpawnList)),
+        (ConfigId.TREASURE_BOX, typeof(ITreasureBoxList)),
+        (ConfigId.SERIAL_VICTORY_REWARD, typeof(ISerialVictoryRewardConfigList)),
+        (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
+        (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
     ];
 
     [Inject]
@@ -83,7 +96,7 @@ public class BindCrossContextModels : Command
 
     public override void Execute()
     {
-        BindModels();
+        BindModels(injectionBinder);
         foreach ((string configId, Type key) in TableReaders)
         {
             if (injectionBinder.GetInstance(key) is IUpdateable reader)
@@ -91,11 +104,31 @@ public class BindCrossContextModels : Command
                 RefreshFromConfig.externalReaders[configId] = reader;
             }
         }
+        UseEngineRandom(injectionBinder);
+        DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
         RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
     }
 
-    private void BindModels()
+    /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>
+    public static void UseEngineRandom(IInjectionBinder injectionBinder)
+    {
+        if (injectionBinder.GetInstance(typeof(ISerialVictoryBoxConfigList)) is SerialVictoryBoxConfigList boxes)
+        {
+            boxes.nextInt = BoardRandom.Engine;
+        }
+        if (injectionBinder.GetInstance(typeof(ITreasureSpawnList)) is TreasureSpawnList spawns)
+        {
+            spawns.nextInt = BoardRandom.Engine;
+        }
+        if (injectionBinder.GetInstance(typeof(ITreasureBoxList)) is TreasureBoxList treasures)
+        {
+            treasures.nextInt = BoardRandom.Engine;
+        }
+    }
+
+    /// <summary>Binds every shared model of <see cref="Models"/> as the application binds it; the headless match host binds the same.</summary>
+    public static void BindModels(IInjectionBinder injectionBinder)
     {
         foreach ((Type key, Type model) in Models)
         {

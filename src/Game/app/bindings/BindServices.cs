@@ -60,6 +60,8 @@ public class BindServices : Command
             }
         }
         PlatformKitBinding.StartSocial(kits);
+        // the store and the ad network stand beside the scene's services
+        injectionBinder.Inject(new BindIntegrations()).Execute();
     }
 
     private void Init()

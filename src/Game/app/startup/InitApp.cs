@@ -17,10 +17,13 @@ public class InitApp : Command
     [Inject] public IUser user { get; set; } = null!;
     [Inject] public ITickService tickService { get; set; } = null!;
     [Inject] public ILevelList levelList { get; set; } = null!;
+    [Inject] public IAPService iap { get; set; } = null!;
 
     public override void Execute()
     {
         // The platform's pointer is a single touch already, so there is no multi-touch to turn off.
+        iap.InitProducts();
+        iap.StartStore();
         timeTicker.startTime = Vaspo.ThreadSafe.Time.EpochTime();
         if (configs.enforceUpdate)
         {

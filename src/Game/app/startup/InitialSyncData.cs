@@ -34,6 +34,7 @@ public class InitialSyncData : Command
         Retain();
         pirel.Localization.AutoSetCurrentLanuageWithLocalSave();
         ModelInstance.Instance.quendaService?.RequestNoticeList();
+        WireActivityList();
         if (ResourceCheck.NeedsResourceCheck(user))
         {
             InvokeS.Run(StartResourceCheck, HOT_UPDATE_DELAY, null);
@@ -41,6 +42,16 @@ public class InitialSyncData : Command
         }
         GlobalGameFunction.InitZendeskService();
         OnInitialSyncDataCompleted();
+    }
+
+    /// <summary>An activity list that the backend sends once the tables have refreshed refreshes them again.</summary>
+    private void WireActivityList()
+    {
+        if (ModelInstance.Instance.quendaService is Quenda.Services.QuendaService client && ModelInstance.Instance.activityConfigService is IActivityConfig activities)
+        {
+            client.refreshConfig ??= refreshConfig;
+            client.activityNeedsRefresh ??= () => activities.needRefresh;
+        }
     }
 
     private void StartResourceCheck()

@@ -288,7 +288,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         MatchRandom.fixedSeed = null;
         if (levelNum is int n)
         {
-            LevelExitRoad.ToRetry(n);
+            LevelExitRoad.ToRetry(levels, app?.GetInstance<IUser>(), app?.GetInstance<ISettings>().maxLevel ?? 0, n);
         }
         else
         {

@@ -61,7 +61,7 @@ public abstract class BackendFixture : IDisposable
     protected IEnumerable<string> Errors => Console.Where(c => c.type is LogType.Error or LogType.Exception).Select(c => c.text);
 
     /// <summary>Every backend id and key points at the fake; the build environment picks these as it would the real ones.</summary>
-    protected static void UseSettings(string host)
+    public static void UseSettings(string host)
     {
         var settings = new Dictionary<string, string>();
         foreach (string env in new[] { "ci", "staging", "production" })

@@ -72,6 +72,15 @@ public sealed class FakeBackend : IDisposable
 
     public void Script(string path, string body, int httpStatus = 200) => Script(path, _ => ContentServer.Reply.Json(httpStatus, body));
 
+    /// <summary>The next request to the path is answered with this status in the envelope and no data.</summary>
+    public void ScriptStatus(string path, int status) => Script(path, _ => Envelope(status, JValue.CreateNull()));
+
+    /// <summary>
+    /// The friend and mail paths answer from this book (the game's own local stand-in), the signed user as
+    /// the sender; tests edit its players, friends and mails before the calls.
+    /// </summary>
+    public Vaspo.Kelto.LocalBackend Social { get; set; } = new(new Vaspo.Kelto.LocalBackend.Fixture());
+
     public void Dispose() => Server.Dispose();
 
     private ContentServer.Reply? Handle(ContentServer.Request request)
@@ -134,6 +143,10 @@ public sealed class FakeBackend : IDisposable
     {
         JArray args = BodyOf(request);
         string signedUser = request.Headers.TryGetValue("X-APP-USER-ID", out string? u) ? u : string.Empty;
+        if (Vaspo.Kelto.LocalBackend.SocialPaths.Contains(request.Path))
+        {
+            return ContentServer.Reply.Json(200, Social.Answer(request.Path, request.BodyText, signedUser)!);
+        }
         switch (request.Path)
         {
             case "/api/bind/get_uid/":
@@ -153,9 +166,6 @@ public sealed class FakeBackend : IDisposable
                 // the game drops the reply; the line is kept for the tests to read
                 logLines.Enqueue(args);
                 return Envelope(200, JValue.CreateNull());
-            case "/api/msg/send/":
-                // The sender is the signed user, whatever the body claims.
-                return Envelope(200, new JObject { ["sender"] = signedUser, ["to"] = args[1] });
             default:
                 return Envelope(200, new JObject());
         }

@@ -1,4 +1,5 @@
 using pirel.Base;
+using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.MatchEngine;
@@ -95,6 +96,44 @@ public class HeadlessScreenTests
 
         f.Remove();
         Assert.Null(GameMediator_UGUI.Existing);
+    }
+
+    // the closing bonus's end advances the chain of the table the match was given, and tells the bound screen
+    [Fact]
+    public void A_won_serial_level_advances_its_chain_in_the_table_the_match_is_given()
+    {
+        EventManager.ResetForTests();
+        GameMediator_UGUI.Instance = null;
+        var screen = new RecordingMatchScreen();
+        var chains = new SerialLevelConfig();
+        chains.Update(JSON.Deserialize("""{"content":[{"serial_id":4,"unlock_level_id":10003,"levels":"15001,15002,15003","mails":"m1,m2"}]}""")!);
+        User? user = null;
+        using var f = new MatchContextFixture(ClosingBonusTests.ColourLevel(20), beforeMatch: app =>
+        {
+            app.InjectionBinder.Bind<IMatchDisplay>().ToValue(screen).CrossContext();
+            app.InjectionBinder.Bind<ISkillRelease>().ToValue(screen).CrossContext();
+            app.InjectionBinder.Bind<SerialLevelConfig>().ToValue(chains).CrossContext();
+            app.InjectionBinder.GetInstance<ILevelList>().level!.levelNum = 15002;
+            user = (User)app.InjectionBinder.GetInstance<IUser>();
+            user.serialProgress[4] = 1;
+        });
+        ModelInstance.Instance.user = user;
+        try
+        {
+            Assert.True(ClosingBonusTests.PlayToWin(f), "the level was not won: " + string.Join("|", f.Transitions.TakeLast(6)));
+            f.App.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
+            for (int i = 0; i < 3000 && !screen.Shown.Any(s => s.StartsWith("serial", StringComparison.Ordinal)); i++)
+            {
+                f.Frame(1);
+            }
+
+            Assert.Contains("serial 4 15002", screen.Shown);
+            Assert.Equal(2, user!.serialProgress[4]);
+        }
+        finally
+        {
+            ModelInstance.ResetForTests();
+        }
     }
 
     [Theory]

@@ -17,14 +17,13 @@ internal sealed class MatchContextFixture : IDisposable
 
     private readonly Action<string> logSink;
 
-    public MatchContextFixture(string levelJson, int seed = 1234, bool start = true, Action<TestAppContext>? beforeMatch = null)
+    public MatchContextFixture(string levelJson, int seed = 1234, bool start = true, Action<HeadlessMatchHost>? beforeMatch = null)
     {
         Context.ResetForTests();
         LevelModelInstance.Instance.OnUnInjected();
         MatchRandom.fixedSeed = seed;
-        App = new TestAppContext();
-        Tick = (TestTickService)App.InjectionBinder.GetInstance<ITickService>();
-        Tick.onFrameUpdate += App.InjectionBinder.GetInstance<ITimeTicker>().Update;
+        App = TestMatchHost.Create();
+        Tick = App.Tick;
         var levels = (LevelList)App.InjectionBinder.GetInstance<ILevelList>();
         levels.Update(LevelText.Unit(levelJson));
         levels.currentLevelIndex = 1;
@@ -40,9 +39,9 @@ internal sealed class MatchContextFixture : IDisposable
         }
     }
 
-    public TestAppContext App { get; }
+    public HeadlessMatchHost App { get; }
     public GameContext Game { get; private set; }
-    public TestTickService Tick { get; }
+    public HeadlessTick Tick { get; }
     public ViewSink Views { get; } = new();
     public List<string> Log { get; } = new();
 

@@ -151,7 +151,7 @@ public class MatchRoadTests
         Assert.False(LevelModelInstance.Instance.IsValid);
         Assert.Equal(1, f.Tick.SubscriberCount);
         Assert.Empty(old.InjectionBinder.GetInstance<ICrossContextSignalCache>().signals);
-        foreach (Type shared in BindTestApp.SharedSignals)
+        foreach (Type shared in BindCrossContextSignals.Signals)
         {
             Assert.Null(old.commandBinder.GetBinding(shared));
         }

@@ -110,17 +110,22 @@ public class DropAndSpawnTests
     }
 
     [Fact]
-    public void A_level_the_treasure_spawn_list_does_not_know_gets_no_treasure_drop_and_an_error()
+    public void A_level_the_treasure_spawn_list_does_not_know_gets_a_bronze_box_and_one_error_line()
     {
         MatchFixture f = MatchFixture.Rows(["QQQ", "OOO", "OOO"], ["***", "***", "***"]);
         f.Board.Binder.Bind<ITreasureSpawnList>().To<TreasureSpawnList>().ToSingleton();
+        ((LevelList)f.Get<ILevelList>()).currentLevelIndex = 3001;
         f.Board.Commands.Bind<RefillDropItemsSignal>().To<RefillTreasureDropItems>();
-        f.Get<IDropping>().shouldSpawnTreasure = true;
         var lines = new List<string>();
         Action<string> sink = lines.Add;
         Vaspo.Kelto.Log.addBreadcrumb += sink;
         try
         {
+            for (int turn = 0; turn < 2; turn++)
+            {
+                f.Get<IDropping>().shouldSpawnTreasure = true;
+                f.Get<ITreasureSpawnList>().GetBoxIndex(3002);
+            }
             f.Get<RefillDropItemsSignal>().Dispatch();
         }
         finally
@@ -128,8 +133,30 @@ public class DropAndSpawnTests
             Vaspo.Kelto.Log.addBreadcrumb -= sink;
         }
 
-        Assert.Equal(0, OnBoard(f, ItemTypeId.TreasureBoxDrop1) + OnBoard(f, ItemTypeId.TreasureBoxDrop2) + OnBoard(f, ItemTypeId.TreasureBoxDrop3));
-        Assert.Contains(lines, l => l.Contains("[ERROR]", StringComparison.Ordinal) && l.Contains("TreasureSpawnList", StringComparison.Ordinal));
+        Entity box = f.B.allIndices.Select(i => f.B.GetItemAt(LayerId.Items, i)).Single(e => Kind(e) == ItemTypeId.TreasureBoxDrop1);
+        Assert.Equal(8, box.GetComponent<TreasureBox>(CId.TreasrureBoxID)!.boxID);
+        Assert.Single(lines, l => l.Contains("[ERROR]", StringComparison.Ordinal) && l.Contains("TreasureSpawnList", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(5001)]
+    [InlineData(5003)]
+    [InlineData(5006)]
+    public void A_shipped_treasure_level_drops_a_box_with_a_box_id(int level)
+    {
+        MatchFixture f = MatchFixture.Rows(["QQQ", "OOO", "OOO"], ["***", "***", "***"]);
+        var list = new TreasureSpawnList();
+        list.Update(JSON.Deserialize(ConfigService.ReadBuiltIn("Configuration/" + ConfigId.TREASURE_SPAWN)!)!);
+        f.Board.Binder.Bind<ITreasureSpawnList>().ToValue(list);
+        ((LevelList)f.Get<ILevelList>()).currentLevelIndex = level;
+        f.Board.Commands.Bind<RefillDropItemsSignal>().To<RefillTreasureDropItems>();
+        f.Get<IDropping>().shouldSpawnTreasure = true;
+
+        f.Get<RefillDropItemsSignal>().Dispatch();
+
+        Entity box = f.B.allIndices.Select(i => f.B.GetItemAt(LayerId.Items, i)).Single(e => TreasureBoxConstants.treasureItemTypeID.Contains(Kind(e)));
+        int id = box.GetComponent<TreasureBox>(CId.TreasrureBoxID)!.boxID;
+        Assert.Contains(id, TreasureBoxConstants.treasureBoxMap[level]);
     }
 
     [Fact]

@@ -74,6 +74,40 @@ public sealed class SchedulerTests : ThreadingFixture
     }
 
     [Fact]
+    public void AWorkerWhoseActionTheMainThreadNeverTakesIsReleasedAndTheActionIsDropped()
+    {
+        TimeSpan limit = Scheduler.MainThreadWaitLimit;
+        Scheduler.MainThreadWaitLimit = TimeSpan.FromMilliseconds(50);
+        try
+        {
+            Exception? seen = null;
+            int ran = 0;
+            var worker = new Thread(() =>
+            {
+                try
+                {
+                    Scheduler.ExecuteOnMainThread(() => ran++);
+                }
+                catch (Exception ex)
+                {
+                    seen = ex;
+                }
+            });
+            worker.Start();
+            // nobody drains the queue meanwhile
+            Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the worker is still waiting");
+            Step();
+
+            Assert.IsType<TimeoutException>(seen);
+            Assert.Equal(0, ran);
+        }
+        finally
+        {
+            Scheduler.MainThreadWaitLimit = limit;
+        }
+    }
+
+    [Fact]
     public void InboxKeepsOrderAndDefersWhatADrainAdds()
     {
         var ran = new List<string>();

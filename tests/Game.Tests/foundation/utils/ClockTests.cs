@@ -55,6 +55,24 @@ public sealed class ClockTests : IDisposable
     [InlineData(360000, "100h00m")]
     public void SecondString(long seconds, string expected) => Assert.Equal(expected, GlobalUtility.GetSecondString(seconds));
 
+    // the separator given is the one shown: a German or French player once got "1.234.567" or "1 234 567" for ","
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void TheThousandsSeparatorAskedForHoldsInEveryCulture(string culture)
+    {
+        CultureInfo saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            Assert.Equal("1,234,567", NumberHelpers.FormatWithThousandsSeparator(1234567, ","));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
     [Fact]
     public void NumberAndTextFormats()
     {

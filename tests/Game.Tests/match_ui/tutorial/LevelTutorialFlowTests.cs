@@ -85,6 +85,18 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         Play(f, () => TutorialOf(f).stepIndex == 0 && f.Phases.currentType == PhaseType.ReceivingInput && board.acceptingInput);
 
     [Fact]
+    public void The_engine_hides_the_tutorial_line_through_the_match_screen_once_the_taught_swap_happened()
+    {
+        using MatchContextFixture f = Level1();
+        UntilFirstStep(f);
+        Assert.NotNull(UIManager.GetUIComponent<TutorialGameView_UGUI>(true));
+
+        f.Binder.GetInstance<TutorialGemSwapHappendHelper>().Execute();
+
+        Assert.Null(UIManager.GetUIComponent<TutorialGameView_UGUI>(true));
+    }
+
+    [Fact]
     public void The_first_level_teaches_the_swap_then_a_tap_ends_the_tutorial_and_records_it()
     {
         using MatchContextFixture f = Level1();

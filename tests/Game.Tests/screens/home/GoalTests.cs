@@ -103,26 +103,33 @@ public sealed class GoalTests : AppFixture
         AppEvents.Raise(this, new AchievementDataRefresh((int)kind, num, set));
 
     [Fact]
-    public void AchievementsClimbTheirLadderOnceAndArePaidWhenReached()
+    public void AchievementsClimbTheirLadderOnceAndArePaidOnceWhenClaimed()
     {
         Boot();
         Report(Achievement.Achievement_Type.Achievement_Type_Login, 7, true);
         Assert.True(User.achievementDatas[801].isComplete && User.achievementDatas[802].isComplete);
         Assert.False(User.achievementDatas[803].isComplete);
-        // there is no screen to collect from: the two reached are paid at once, each once
+        // reached steps wait on the achievements screen until claimed, each paid once
+        Assert.False(User.achievementDatas[801].isClear || User.achievementDatas[802].isClear);
+        Assert.Empty(heard.OfType<RewardHandleArg>());
+        int ready = heard.OfType<RefreshAchievementCanGet>().Last().clearNum;
+        Assert.True(ready >= 2);
+        AppEvents.Raise(this, new AchievementGetArg { achievementId = 801 });
+        AppEvents.Raise(this, new AchievementGetArg { achievementId = 802 });
+        AppEvents.Raise(this, new AchievementGetArg { achievementId = 801 });
         Assert.True(User.achievementDatas[801].isClear && User.achievementDatas[802].isClear);
         Assert.Equal(2, heard.OfType<RewardHandleArg>().Count());
         Assert.Contains(heard.OfType<RewardHandleArg>(), r => r.rewardInfo!.rewardID == 16);
         Report(Achievement.Achievement_Type.Achievement_Type_Login, 5, true);
         Assert.Equal(7, User.achievementDatas[803].progressNum);
-        Assert.Equal(0, heard.OfType<RefreshAchievementCanGet>().Last().clearNum);
+        Assert.Equal(ready - 2, heard.OfType<RefreshAchievementCanGet>().Last().clearNum);
         Assert.Equal(2, heard.OfType<RewardHandleArg>().Count());
 
         // A treasure level is no main level: its number changes nothing.
         Report(Achievement.Achievement_Type.Achievement_Type_Pass_Level, 5003, true);
         Assert.Equal(0, User.achievementDatas[1201].progressNum);
         Report(Achievement.Achievement_Type.Achievement_Type_Pass_Level, 12, true);
-        Assert.True(User.achievementDatas[1201].isClear);
+        Assert.True(User.achievementDatas[1201].isComplete);
 
         // one not reached is not paid when asked for
         AppEvents.Raise(this, new AchievementGetArg { achievementId = 803 });
@@ -132,11 +139,11 @@ public sealed class GoalTests : AppFixture
         Report(Achievement.Achievement_Type.Achievement_Type_Bind_GooglePlay, 1, true);
         Assert.True(User.achievementDatas[1301].isComplete);
         Assert.False(User.achievementDatas[1301].isClear);
-        Assert.Equal(0, AchievementMediator_UGUI.CollectableCount());
+        Assert.Equal(ready - 2 + 1, AchievementMediator_UGUI.CollectableCount());
     }
 
     [Fact]
-    public void TheCoinsAnAvatarAchievementAnnouncesAreCreditedAndTheBannerWaitsForTheWin()
+    public void TheCoinsOfAClaimedAvatarAchievementAreCreditedAndTheBannerWaitsForTheWin()
     {
         Boot();
         UIManager.OpenUI<VictoryClearView_UGUI>();
@@ -146,6 +153,8 @@ public sealed class GoalTests : AppFixture
         Assert.Equal(RewardConfig.RewardType.Coin, reward.rewardType);
 
         Report(Achievement.Achievement_Type.Achievement_Type_Avatar, 2, true);
+        Assert.Equal(coins, User.coin);
+        AppEvents.Raise(this, new AchievementGetArg { achievementId = 501 });
         Assert.Equal(coins + reward.amount, User.coin);
 
         // the announcement stays hidden, its time standing, while the win's banner is up

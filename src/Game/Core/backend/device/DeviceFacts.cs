@@ -15,7 +15,7 @@ public static class Proxy
         public string? ExclusionList;
     }
 
-    public static AndroidProxySettings? proxySettings;
+    public static AndroidProxySettings? proxySettings { get; set; }
 
     private static AndroidProxySettings Settings => proxySettings ??= new AndroidProxySettings();
 

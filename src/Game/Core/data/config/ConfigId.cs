@@ -74,6 +74,8 @@ public static class ConfigId
     public const string SPAWN_SET = "spawn_set";
     public const string SERIAL_VICTORY_REWARD = "serialvecreward_config";
     public const string SERIAL_VICTORY_BOX = "serialvecbox_config";
+    public const string TREASURE_SPAWN = "treasure_spawn";
+    public const string TREASURE_BOX = "treasure_box";
 
     public static readonly string[] TEST_LEVELS = Enumerable.Range(1, 10).Select(i => TEST_LEVEL_PREFIX + i).ToArray();
 
@@ -95,6 +97,6 @@ public static class ConfigId
         "album_task", "album_pic", "achievement_config", "skillconfig",
         "loading_tips", "gameui_tutorial_config", "tutorial_ui_config", "picture_books",
         "help_config", "continous_login_bonus_config", "spawn_set", "serial_level",
-        "serialvecreward_config", "serialvecbox_config",
+        "serialvecreward_config", "serialvecbox_config", "treasure_spawn", "treasure_box",
     ];
 }

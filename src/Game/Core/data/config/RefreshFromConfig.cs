@@ -36,17 +36,20 @@ public class RefreshFromConfig : Command
     public static readonly Dictionary<string, IUpdateable> externalReaders = new();
 
     /// <summary>Reloads the localized texts before the tables; set by the wiring of the framework.</summary>
-    public static Action? reloadTexts = DefaultReloadTexts;
+    public static Action? reloadTexts { get; set; } = DefaultReloadTexts;
 
-    /// <summary>Refreshes the live activities after the tables; set by the backend wiring.</summary>
-    public static Action? refreshActivities;
+    /// <summary>Rebuilds the live activities after the tables, told whether every table refreshed without an error.</summary>
+    public static Action<bool>? refreshActivities { get; set; } = LiveActivities.Refresh;
+
+    /// <summary>Whether a table of the last refresh was missing or refused by its reader.</summary>
+    public bool tableFailed { get; private set; }
 
     public override void Execute()
     {
         RefreshConfigs();
         try
         {
-            refreshActivities?.Invoke();
+            refreshActivities?.Invoke(!tableFailed);
         }
         catch (Exception e)
         {
@@ -63,6 +66,7 @@ public class RefreshFromConfig : Command
 
     public void RefreshConfigs()
     {
+        tableFailed = false;
         Step("localization", () => reloadTexts?.Invoke());
         Read(ConfigId.GENERAL, general.Update);
         Read(ConfigId.SETTINGS, settings is IUpdateable s ? s.Update : null);
@@ -121,6 +125,8 @@ public class RefreshFromConfig : Command
         External(ConfigId.EVENT_REWARD);
         Read(ConfigId.LOGIN_BONUS, LoginBonusConfig.GetInstance().Update);
         External(ConfigId.SERIAL_LEVEL);
+        External(ConfigId.TREASURE_SPAWN);
+        External(ConfigId.TREASURE_BOX);
     }
 
     /// <summary>The "ui" table as the asset loader gives it (downloaded first), or none; nothing is logged for a missing one.</summary>
@@ -153,17 +159,19 @@ public class RefreshFromConfig : Command
         catch (Exception e)
         {
             Log.Error("RefreshFromConfig error: cannot read table id=" + id, e.Message);
+            tableFailed = true;
             return;
         }
         if (node == null)
         {
             Log.Error("RefreshFromConfig error: table missing or not JSON, previous contents kept id=" + id, string.Empty);
+            tableFailed = true;
             return;
         }
         Step(id, () => reader(node));
     }
 
-    private static void Step(string id, Action step)
+    private void Step(string id, Action step)
     {
         try
         {
@@ -172,6 +180,7 @@ public class RefreshFromConfig : Command
         catch (Exception e)
         {
             Log.Error("RefreshFromConfig error: reader failed id=" + id, e.Message);
+            tableFailed = true;
         }
     }
 }

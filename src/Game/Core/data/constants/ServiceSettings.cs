@@ -15,8 +15,27 @@ public static class ServiceSettings
     /// <summary>Replaces the settings (a build with other ids, or a test); none reloads the file.</summary>
     public static void Use(JSONNode? settings) => values = settings;
 
+    private static readonly Dictionary<string, string> overrides = new(StringComparer.Ordinal);
+
+    /// <summary>One value in place of the file's (the developer's local backend host); none drops it.</summary>
+    public static void Override(string key, string? value)
+    {
+        if (value == null)
+        {
+            overrides.Remove(key);
+        }
+        else
+        {
+            overrides[key] = value;
+        }
+    }
+
     public static string Get(string key)
     {
+        if (overrides.TryGetValue(key, out string? over))
+        {
+            return over;
+        }
         values ??= JSON.Deserialize(ConfigService.ReadBuiltIn(PATH) ?? string.Empty);
         string? value = values?.GetString(key, null);
         if (value == null)

@@ -16,7 +16,7 @@ public class SaveUser : Command
     public IUserDataService userDataService { get; set; } = null!;
 
     /// <summary>Posts the user's network form to the server bucket; set by the backend client.</summary>
-    public static Action? writeToBucket;
+    public static Action? writeToBucket { get; set; }
 
     public override void Execute()
     {

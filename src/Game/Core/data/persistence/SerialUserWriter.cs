@@ -18,6 +18,9 @@ public class SerialUserWriter
         this.write = write;
     }
 
+    /// <summary>How long <see cref="Flush"/> waits for the write in flight.</summary>
+    public TimeSpan WaitLimit { get; init; } = Gemhive.Platform.IO.PendingWrites.WaitLimit;
+
     public void Enqueue(string text)
     {
         lock (gate)
@@ -96,7 +99,12 @@ public class SerialUserWriter
                 }
                 task = current;
             }
-            task.Wait();
+            if (!task.Wait(WaitLimit))
+            {
+                // a disk that does not answer must not hold the game (or a test) for ever; the save goes on by itself
+                Log.Error("SaveUser write to disk still running", "after " + WaitLimit.TotalSeconds + " s");
+                return;
+            }
         }
     }
 }

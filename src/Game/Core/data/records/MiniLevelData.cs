@@ -46,7 +46,7 @@ public class MiniLevelData
 
     public bool AddMiniLevelStar(int level, int star, int index)
     {
-        string key = level.ToString();
+        string key = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!miniLevelStars.TryGetValue(key, out int stored) || star > stored)
         {
             miniLevelStars[key] = star;
@@ -56,7 +56,7 @@ public class MiniLevelData
 
     public bool AddMiniLevelScore(int miniID, int score, int index)
     {
-        string key = miniID.ToString();
+        string key = miniID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!miniLevelScores.TryGetValue(key, out List<int>? scores))
         {
             miniLevelScores[key] = new List<int> { score };
@@ -84,9 +84,9 @@ public class MiniLevelData
     }
 
     public List<int> GetLevelScoresByID(int id) =>
-        miniLevelScores.TryGetValue(id.ToString(), out List<int>? scores) && scores != null ? scores : new List<int>();
+        miniLevelScores.TryGetValue(id.ToString(System.Globalization.CultureInfo.InvariantCulture), out List<int>? scores) && scores != null ? scores : new List<int>();
 
-    public int GetLevelStarByLevel(int level) => miniLevelStars.TryGetValue(level.ToString(), out int stars) ? stars : 0;
+    public int GetLevelStarByLevel(int level) => miniLevelStars.TryGetValue(level.ToString(System.Globalization.CultureInfo.InvariantCulture), out int stars) ? stars : 0;
 
-    public bool HasMiniLevel(int miniLevel) => miniLevelStars.ContainsKey(miniLevel.ToString());
+    public bool HasMiniLevel(int miniLevel) => miniLevelStars.ContainsKey(miniLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -14,7 +14,7 @@ public static class CryptoUtils
         var builder = new StringBuilder(bytes.Length * 2);
         foreach (byte b in bytes)
         {
-            builder.Append(b.ToString("x2"));
+            builder.Append(b.ToString("x2", System.Globalization.CultureInfo.InvariantCulture));
         }
         return builder.ToString();
     }

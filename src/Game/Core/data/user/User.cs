@@ -49,7 +49,7 @@ public partial class User : UserBase, IUser
         set => _userName = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(value ?? string.Empty));
     }
 
-    public string avatar => head.ToString();
+    public string avatar => head.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public int head { get; set; }
     public bool isFirstVisit { get; set; }

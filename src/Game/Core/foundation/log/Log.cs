@@ -36,7 +36,7 @@ public static class Log
     {
         if (InfoHeard)
         {
-            LogMessage(string.Format(formatStr, parameters), string.Empty, SEVERITY_INFO);
+            LogMessage(string.Format(System.Globalization.CultureInfo.InvariantCulture, formatStr, parameters), string.Empty, SEVERITY_INFO);
         }
     }
 

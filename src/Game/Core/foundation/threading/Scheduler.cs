@@ -21,17 +21,35 @@ public static class Scheduler
             return null;
         });
 
+    /// <summary>
+    /// How long a worker waits for the main thread to take its action. A main thread that no longer drains the
+    /// queue (the game shutting down, a test gone) must not hold a pool thread for ever.
+    /// </summary>
+    public static TimeSpan MainThreadWaitLimit { get; set; } = TimeSpan.FromSeconds(30);
+
     public static T ExecuteOnMainThread<T>(Func<T> function)
     {
         if (Unity3D.Threads.OnMainThread())
         {
             return function();
         }
-        using var done = new ManualResetEvent(false);
+        var done = new ManualResetEventSlim(false);
+        var gate = new object();
+        bool started = false;
+        bool abandoned = false;
         T result = default!;
         ExceptionDispatchInfo? failure = null;
         MainThreadComputationQueue.Enqueue(() =>
         {
+            lock (gate)
+            {
+                if (abandoned)
+                {
+                    // the worker gave up on it: running it now would act on a result nobody reads
+                    return;
+                }
+                started = true;
+            }
             try
             {
                 result = function();
@@ -45,7 +63,19 @@ public static class Scheduler
                 done.Set();
             }
         });
-        done.WaitOne();
+        if (!done.Wait(MainThreadWaitLimit))
+        {
+            lock (gate)
+            {
+                if (!started)
+                {
+                    abandoned = true;
+                    throw new TimeoutException("the main thread did not take the action within " + MainThreadWaitLimit.TotalSeconds + " s");
+                }
+            }
+            // taken already: it ends with its frame
+            done.Wait();
+        }
         failure?.Throw();
         return result;
     }

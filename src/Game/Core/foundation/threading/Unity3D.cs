@@ -10,20 +10,20 @@ public static class Unity3D
 
     public static class Paths
     {
-        public static string PersistentDataPath = string.Empty;
-        public static string ApplicationDataPath = string.Empty;
+        public static string PersistentDataPath { get; set; } = string.Empty;
+        public static string ApplicationDataPath { get; set; } = string.Empty;
     }
 
     public static class Threads
     {
-        public static Thread? MainThread;
+        public static Thread? MainThread { get; set; }
 
         public static bool OnMainThread() => Thread.CurrentThread.IsMainThread();
     }
 
     public static class Connectivity
     {
-        public static ConnectivityInfo Status;
+        public static ConnectivityInfo Status { get; set; }
     }
 
     /// <summary>Runs once per process; call it on the main thread.</summary>

@@ -80,7 +80,7 @@ public static class ExtensionList
     {
         try
         {
-            value = (T2)Convert.ChangeType(item, typeof(T2))!;
+            value = (T2)Convert.ChangeType(item, typeof(T2), System.Globalization.CultureInfo.InvariantCulture)!;
             return true;
         }
         catch (Exception ex)

@@ -37,19 +37,19 @@ public static partial class GlobalUtility
     {
         int rest = second_ % 3600;
         return second_ > 3599
-            ? string.Format("{0:D2}:{1:D2}", second_ / 3600, rest / 60)
-            : string.Format("{0:D2}:{1:D2}", rest / 60, rest % 60);
+            ? string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:D2}:{1:D2}", second_ / 3600, rest / 60)
+            : string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:D2}:{1:D2}", rest / 60, rest % 60);
     }
 
     public static string GetSecondString(long second)
     {
-        string h = string.Format("{0:D2}", second / 3600);
-        string m = string.Format("{0:D2}", second % 3600 / 60);
-        string s = string.Format("{0:D2}", second % 60);
+        string h = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:D2}", second / 3600);
+        string m = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:D2}", second % 3600 / 60);
+        string s = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:D2}", second % 60);
         return h == "00" ? m + ":" + s : h + "h" + m + "m";
     }
 
-    public static string ThousandsNum(int num) => num.ToString();
+    public static string ThousandsNum(int num) => num.ToString(System.Globalization.CultureInfo.CurrentCulture);
 
     public static string EncodeBase64(string source) => Convert.ToBase64String(Encoding.UTF8.GetBytes(source));
 

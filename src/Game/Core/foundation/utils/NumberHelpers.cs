@@ -3,7 +3,7 @@ namespace Vaspo.NumberUtils;
 /// <summary>Score label formats.</summary>
 public static class NumberHelpers
 {
-    public static string FormatWithThousandsSeparator(int value, string separator) => value.ToString("#" + separator + "##0");
+    public static string FormatWithThousandsSeparator(int value, string separator) => value.ToString("#" + separator + "##0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Every character preceded by "#".</summary>
     public static string FormatToBetterNumber(string value)

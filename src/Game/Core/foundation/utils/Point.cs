@@ -36,5 +36,5 @@ public class Point
     /// <summary>Euclidean length; the squares are summed in 32 bits.</summary>
     public float length => MathF.Sqrt(unchecked(x * x + y * y + z * z));
 
-    public override string ToString() => string.Format("[Point: x={0}, y={1}, z={2}]", x, y, z);
+    public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Point: x={0}, y={1}, z={2}]", x, y, z);
 }

@@ -89,7 +89,7 @@ public class SubtractiveGenerator
     {
         if (min > max)
         {
-            throw new ArgumentOutOfRangeException("minValue", string.Format("'{0}' cannot be greater than {1}.", "minValue", "maxValue"));
+            throw new ArgumentOutOfRangeException("minValue", string.Format(System.Globalization.CultureInfo.InvariantCulture, "'{0}' cannot be greater than {1}.", "minValue", "maxValue"));
         }
         long range = (long)max - min;
         if (range <= int.MaxValue)

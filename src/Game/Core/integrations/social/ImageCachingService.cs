@@ -50,7 +50,7 @@ public class ImageCachingService : GameBehaviour, IImageCachingService
         yOffset = 0f;
     }
 
-    public string GetFilename(string id) => string.Format("{0}{1}.png", folder, id);
+    public string GetFilename(string id) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}.png", folder, id);
 
     public Sprite? GetFallbackPicture() => fallbackPicture;
 

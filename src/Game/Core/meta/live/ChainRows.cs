@@ -21,6 +21,28 @@ internal static class ChainRows
     public static List<string> Texts(JSONNode row, string key) =>
         (row.GetString(key, null) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
 
+    /// <summary>A number read from the text of its node; text that does not read gives 0.</summary>
+    public static int Lenient(JSONNode row, string key) =>
+        int.TryParse(row.GetString(key, null)?.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    /// <summary>Refuses a row that lacks one of the members.</summary>
+    public static void Require(JSONNode row, IEnumerable<string> members)
+    {
+        string? missing = members.FirstOrDefault(m => row.GetString(m, null) == null);
+        if (missing != null)
+        {
+            throw new InvalidDataException("row without " + missing);
+        }
+    }
+
+    /// <summary>A row read by its own typed getters.</summary>
+    public static T Row<T>(JSONNode row) where T : IUpdateable, new()
+    {
+        var item = new T();
+        item.Update(row);
+        return item;
+    }
+
     /// <summary>Reads every row with <paramref name="read"/>; a bad row is logged and skipped.</summary>
     public static List<T> Read<T>(JSONNode? data, string table, Func<JSONNode, T> read)
     {

@@ -5,6 +5,9 @@ namespace Vaspo.Kelto;
 /// <summary>Serial level chains: levels played in a row behind a door that an event level unlocks, with reward mails.</summary>
 public class SerialLevelConfig : IUpdateable
 {
+    /// <summary>The progress shown never passes this position.</summary>
+    public const int MAX_SHOWN_PROGRESS = 5;
+
     public class SerialLevelInfo
     {
         public int serialID;
@@ -16,32 +19,47 @@ public class SerialLevelConfig : IUpdateable
         public string allRewardsGetResource = string.Empty;
     }
 
+    private static readonly string[] Members = ["serial_id", "levels", "mail", "ready_resource", "cleared_resource", "all_rewards_get_resource", "unlock_level"];
+
     private static SerialLevelConfig? instance;
-    private readonly Dictionary<int, SerialLevelInfo> chains = new();
+    private readonly Dictionary<int, SerialLevelInfo> _mapSerialInfo = new();
 
     public static SerialLevelConfig Instance => instance ??= new SerialLevelConfig();
 
+    public static SerialLevelConfig GetInstance() => Instance;
+
+    /// <summary>The player whose chain progress is kept; the application's by default.</summary>
+    public Func<IUser?> player { get; set; } = () => ModelInstance.Instance.user;
+
+    /// <summary>A row that lacks a member or repeats a chain id is logged and left out; the rest of the table stays.</summary>
     public void Update(JSONNode data)
     {
-        chains.Clear();
-        foreach (SerialLevelInfo info in ChainRows.Read(data, "SerialLevelConfig", row => new SerialLevelInfo
+        _mapSerialInfo.Clear();
+        foreach (SerialLevelInfo info in ChainRows.Read(data, "SerialLevelConfig", row =>
         {
-            serialID = row.GetInt("serial_id", 0),
-            unlockLevelID = row.GetInt("unlock_level_id", 0),
-            levels = ChainRows.Ints(row, "levels"),
-            mails = ChainRows.Texts(row, "mails"),
-            clearedResources = ChainRows.Texts(row, "cleared_resources"),
-            readyResource = row.GetString("ready_resource", null) ?? string.Empty,
-            allRewardsGetResource = row.GetString("all_rewards_get_resource", null) ?? string.Empty,
+            ChainRows.Require(row, Members);
+            return new SerialLevelInfo
+            {
+                serialID = ChainRows.Lenient(row, "serial_id"),
+                unlockLevelID = ChainRows.Lenient(row, "unlock_level"),
+                levels = ChainRows.Ints(row, "levels"),
+                mails = row.GetString("mail", null)!.Split(',').Select(m => m.Trim()).ToList(),
+                clearedResources = ChainRows.Texts(row, "cleared_resource"),
+                readyResource = row.GetString("ready_resource", null)!,
+                allRewardsGetResource = row.GetString("all_rewards_get_resource", null)!,
+            };
         }))
         {
-            chains[info.serialID] = info;
+            if (info.levels.Count == 0 || !_mapSerialInfo.TryAdd(info.serialID, info))
+            {
+                Log.Error("SerialLevelConfig Update error: a chain without levels or a second row of serial id=" + info.serialID, string.Empty);
+            }
         }
     }
 
     public SerialLevelInfo? GetSerialLevelInfo(int serialId)
     {
-        if (chains.TryGetValue(serialId, out SerialLevelInfo? info))
+        if (_mapSerialInfo.TryGetValue(serialId, out SerialLevelInfo? info))
         {
             return info;
         }
@@ -49,39 +67,49 @@ public class SerialLevelConfig : IUpdateable
         return null;
     }
 
-    public List<SerialLevelInfo> GetAllSerialLevelInfo() => chains.Values.ToList();
+    public List<SerialLevelInfo> GetAllserialInfo() => _mapSerialInfo.Values.ToList();
 
-    public int GetSerialID(int level) => chains.Values.FirstOrDefault(c => c.levels.Contains(level))?.serialID ?? 0;
+    public List<SerialLevelInfo> GetAllSerialLevelInfo() => GetAllserialInfo();
 
-    public bool HasProgressRecord(int serialId) => ModelInstance.Instance.user?.serialProgress.ContainsKey(serialId) ?? false;
+    /// <summary>The chain holding the level, the last in table order when several do; 0 when none.</summary>
+    public int GetSerialID(int level) => _mapSerialInfo.Values.LastOrDefault(c => c.levels.Contains(level))?.serialID ?? 0;
 
-    public int GetClearedProgress(int serialId) =>
-        ModelInstance.Instance.user?.serialProgress.TryGetValue(serialId, out int progress) == true ? progress : 0;
+    public int GetUnlockLevelID(int level) => _mapSerialInfo.Values.LastOrDefault(c => c.levels.Contains(level))?.unlockLevelID ?? 0;
 
+    public bool HasProgressRecord(int serialId) => player()?.serialProgress.ContainsKey(serialId) ?? false;
+
+    public int GetClearedProgress(int serialId)
+    {
+        GetSerialLevelInfo(serialId);
+        return player()?.serialProgress.TryGetValue(serialId, out int progress) == true ? progress : 0;
+    }
+
+    public int GetCurrentProgress(int serialId) => Math.Min(GetClearedProgress(serialId) + 1, MAX_SHOWN_PROGRESS);
+
+    /// <summary>The level to play next; a finished chain starts again from its first level, and an unknown one gives 0.</summary>
     public int GetNextSerialLevel(int serialId)
     {
-        List<int> levels = chains.GetValueOrDefault(serialId)?.levels ?? new List<int>();
-        int cleared = GetClearedProgress(serialId);
+        List<int> levels = _mapSerialInfo.GetValueOrDefault(serialId)?.levels ?? new List<int>();
+        int cleared = player()?.serialProgress.GetValueOrDefault(serialId) ?? 0;
         if (levels.Count == 0)
         {
             return 0;
         }
-        // a finished series starts again from its first level
         return cleared >= 0 && cleared < levels.Count ? levels[cleared] : levels[0];
     }
 
-    /// <summary>One more level of the series cleared; past its last level the series starts again.</summary>
+    /// <summary>One more level of the chain won; past its last level the chain starts again.</summary>
     public void AdvanceProgress(int serialId)
     {
-        int count = chains.GetValueOrDefault(serialId)?.levels.Count ?? 0;
-        int next = GetClearedProgress(serialId) + 1;
+        int count = _mapSerialInfo.GetValueOrDefault(serialId)?.levels.Count ?? 0;
+        int next = (player()?.serialProgress.GetValueOrDefault(serialId) ?? 0) + 1;
         SetProgress(serialId, next > count ? 0 : next);
     }
 
-    /// <summary>The series starts over: an existing entry goes back to 0 (none is made); the player is saved either way.</summary>
+    /// <summary>The chain starts over: an existing entry goes back to 0 (none is made); the player is saved either way.</summary>
     public void ClearProgress(int serialId)
     {
-        if (ModelInstance.Instance.user is IUser user && user.serialProgress.ContainsKey(serialId))
+        if (player() is IUser user && user.serialProgress.ContainsKey(serialId))
         {
             user.serialProgress[serialId] = 0;
         }
@@ -90,11 +118,14 @@ public class SerialLevelConfig : IUpdateable
 
     public void SetProgress(int serialId, int progress)
     {
-        if (ModelInstance.Instance.user is not IUser user)
+        if (player() is not IUser user)
         {
             return;
         }
         user.serialProgress[serialId] = progress;
         ModelInstance.Instance.saveUser?.Dispatch(false);
     }
+
+    /// <summary>Whether the player's result of the level has a star.</summary>
+    public bool IsClearedSerialLevel(int levelID) => player()?.GetLevelData(levelID).star > 0;
 }

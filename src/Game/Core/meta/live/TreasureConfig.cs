@@ -3,8 +3,8 @@ using Vaspo.Foundation.Json;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// Treasure chains: three treasure levels that a main level unlocks once its theme has enough stars;
-/// the chain is won when its three levels are cleared.
+/// Treasure chains: up to three treasure levels that a main level unlocks once its theme has enough stars;
+/// the chain is won when its levels are cleared in order.
 /// </summary>
 public class TreasureConfig : IUpdateable
 {
@@ -21,34 +21,67 @@ public class TreasureConfig : IUpdateable
         public string clearedResource = string.Empty;
     }
 
+    private static readonly string[] Members = ["treasure_id", "levels", "mail", "cleared_resource", "stars", "unlock_level", "unlock_avatar"];
+
     private static TreasureConfig? instance;
-    private readonly Dictionary<int, TreasureInfo> byUnlockLevel = new();
+    private readonly Dictionary<int, TreasureInfo> _mapTreasureInfo = new();
 
     public static TreasureConfig Instance => instance ??= new TreasureConfig();
 
+    public static TreasureConfig GetInstance() => Instance;
+
+    /// <summary>The player whose level results give the chains' progress; the application's by default.</summary>
+    public Func<IUser?> player { get; set; } = () => ModelInstance.Instance.user;
+
+    /// <summary>A row that lacks a member, repeats an unlock level or holds more than three levels is logged and left out.</summary>
     public void Update(JSONNode data)
     {
-        byUnlockLevel.Clear();
-        foreach (TreasureInfo info in ChainRows.Read(data, "TreasureConfig", row => new TreasureInfo
+        _mapTreasureInfo.Clear();
+        foreach (TreasureInfo info in ChainRows.Read(data, "TreasureConfig", row =>
         {
-            treasureID = row.GetInt("treasure_id", 0),
-            unlockLevelID = row.GetInt("unlock_level_id", 0),
-            levels = ChainRows.Ints(row, "levels"),
-            mails = ChainRows.Texts(row, "mails"),
-            unlockAvatarsIDWhenCleared = ChainRows.Ints(row, "unlock_avatars"),
-            requireStarsCount = row.GetInt("require_stars", 0),
-            clearedResource = row.GetString("cleared_resource", null) ?? string.Empty,
+            ChainRows.Require(row, Members);
+            return new TreasureInfo
+            {
+                treasureID = ChainRows.Lenient(row, "treasure_id"),
+                unlockLevelID = ChainRows.Lenient(row, "unlock_level"),
+                levels = ChainRows.Ints(row, "levels"),
+                mails = row.GetString("mail", null)!.Split(',').Select(m => m.Trim()).ToList(),
+                unlockAvatarsIDWhenCleared = Avatars(row.GetString("unlock_avatar", null)!),
+                requireStarsCount = ChainRows.Lenient(row, "stars"),
+                clearedResource = row.GetString("cleared_resource", null)!,
+            };
         }))
         {
-            byUnlockLevel[info.unlockLevelID] = info;
+            if (info.levels.Count is 0 or > MAX_TREASURE_LEVEL_COUNT || !_mapTreasureInfo.TryAdd(info.unlockLevelID, info))
+            {
+                Log.Error("TreasureConfig Update error: not 1 to 3 levels or a second row of unlock level=" + info.unlockLevelID, string.Empty);
+            }
         }
     }
 
-    public List<TreasureInfo> GetAllTreasureInfo() => byUnlockLevel.Values.ToList();
+    /// <summary>The avatar ids that convert; each piece that does not is logged.</summary>
+    private static List<int> Avatars(string text)
+    {
+        var ids = new List<int>();
+        foreach (string piece in text.Split(','))
+        {
+            if (int.TryParse(piece.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id))
+            {
+                ids.Add(id);
+            }
+            else
+            {
+                Log.Error("ToArrayConvert error: can't convert type [" + piece + "] to an avatar id", string.Empty);
+            }
+        }
+        return ids;
+    }
+
+    public List<TreasureInfo> GetAllTreasureInfo() => _mapTreasureInfo.Values.ToList();
 
     public TreasureInfo? GetTreasureInfo(int unlockLevelID)
     {
-        if (byUnlockLevel.TryGetValue(unlockLevelID, out TreasureInfo? info))
+        if (_mapTreasureInfo.TryGetValue(unlockLevelID, out TreasureInfo? info))
         {
             return info;
         }
@@ -56,19 +89,23 @@ public class TreasureConfig : IUpdateable
         return null;
     }
 
-    public int GetUnlockLevelID(int treasureLevel) => byUnlockLevel.Values.FirstOrDefault(i => i.levels.Contains(treasureLevel))?.unlockLevelID ?? 0;
+    /// <summary>The unlock level of the chain holding the level, the last in table order when several do; 0 when none.</summary>
+    public int GetUnlockLevelID(int treasureLevel) => _mapTreasureInfo.Values.LastOrDefault(i => i.levels.Contains(treasureLevel))?.unlockLevelID ?? 0;
 
-    /// <summary>The leading cleared levels of a chain, at most three.</summary>
+    /// <summary>Whether the player's result of the level has a star.</summary>
+    public bool IsClearedTreasureLevel(int levelID) => player()?.GetLevelData(levelID).star > 0;
+
+    /// <summary>The chain's levels with stars, counted from the first up to the first without.</summary>
     public int GetClearedProgress(int unlockLevelID)
     {
-        if (!byUnlockLevel.TryGetValue(unlockLevelID, out TreasureInfo? info) || ModelInstance.Instance.user is not IUser user)
+        if (!_mapTreasureInfo.TryGetValue(unlockLevelID, out TreasureInfo? info))
         {
             return 0;
         }
         int cleared = 0;
         foreach (int level in info.levels)
         {
-            if (cleared >= MAX_TREASURE_LEVEL_COUNT || user.GetLevelData(level).score <= 0)
+            if (!IsClearedTreasureLevel(level))
             {
                 break;
             }
@@ -79,10 +116,14 @@ public class TreasureConfig : IUpdateable
 
     public int GetCurrentProgress(int unlockLevelID) => Math.Min(GetClearedProgress(unlockLevelID) + 1, MAX_TREASURE_LEVEL_COUNT);
 
+    /// <summary>The level to play: the first without stars, the last of a cleared chain; 0 for an unknown chain.</summary>
     public int GetCurrentTreasureLevel(int unlockLevelID)
     {
-        TreasureInfo? info = byUnlockLevel.GetValueOrDefault(unlockLevelID);
-        int index = GetCurrentProgress(unlockLevelID) - 1;
-        return info != null && index < info.levels.Count ? info.levels[index] : 0;
+        TreasureInfo? info = _mapTreasureInfo.GetValueOrDefault(unlockLevelID);
+        if (info == null)
+        {
+            return 0;
+        }
+        return info.levels[Math.Min(GetClearedProgress(unlockLevelID), info.levels.Count - 1)];
     }
 }

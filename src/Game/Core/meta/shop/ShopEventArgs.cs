@@ -19,3 +19,32 @@ public class ShopBuyGoodsEndArg : BaseEventArg
 {
     public bool succeeded;
 }
+
+/// <summary>A store purchase is already under way.</summary>
+public class ShopGoodsPurchaseInProgressArg : BaseEventArg
+{
+}
+
+/// <summary>The store refused or failed a purchase.</summary>
+public class ShopGoodsPurchaseFailArg : BaseEventArg
+{
+}
+
+/// <summary>A real-money purchase was asked for while the store is not connected.</summary>
+public class ShopGoodsDisconnectArg : BaseEventArg
+{
+}
+
+/// <summary>A completed purchase came with no transaction, no receipt or a receipt that does not check.</summary>
+public class ShopGoodsTransactionInvalidArg : BaseEventArg
+{
+    public string transactionID = string.Empty;
+}
+
+public class ShopGoodsRefreshOKArg : BaseEventArg
+{
+}
+
+public class ShopGoodsRefreshErrorArg : BaseEventArg
+{
+}

@@ -6,7 +6,13 @@ namespace pirel;
 public static partial class HotUpdateDefine
 {
     /// <summary>Off while the asset loader reads, so a missing bundle is not reported by the bundle layer.</summary>
-    public static volatile bool SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING = true;
+    public static bool SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING
+    {
+        get => Volatile.Read(ref throwWhenBundleMissing);
+        set => Volatile.Write(ref throwWhenBundleMissing, value);
+    }
+
+    private static bool throwWhenBundleMissing = true;
 
     public const int ALL_VERSION_CONTROL_FILE_COUNT = 4;
     public const float CHECK_VERSION_PROGRESS_RATIO = 0.1f;

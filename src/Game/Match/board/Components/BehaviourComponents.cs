@@ -53,7 +53,7 @@ public class FactoryType : KeltoComponent
 
     public string type = "";
 
-    public override string ToString() => string.Format("[FactoryType: {0}", type);
+    public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[FactoryType: {0}", type);
 }
 
 public class PipeType : KeltoComponent

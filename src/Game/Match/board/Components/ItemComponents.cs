@@ -22,7 +22,7 @@ public class BoardPosition : KeltoComponent
     public LayerId layerId;
     public int index;
 
-    public override string ToString() => string.Format("[GridPosition: layerId={0}, index={1}]", layerId, index);
+    public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[GridPosition: layerId={0}, index={1}]", layerId, index);
 }
 
 /// <summary>The drawing layer of the item's view.</summary>

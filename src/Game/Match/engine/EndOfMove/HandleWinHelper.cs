@@ -63,6 +63,8 @@ public class HandleWinHelper
             rewardCount = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount,
         });
         user.SetLevelData(levelNum, result);
+        // a level's first win unlocks its picture book; the next save keeps it
+        PictureBookConfig.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
     }
@@ -104,7 +106,7 @@ public class HandleWinHelper
     public int CheckCoinUpActivity(int gameCoin) => RaiseWhileOpen(activityConfig, ActivityType.LevelCoinUp, activityConfig.levelCoinUpRate, gameCoin);
 
     /// <summary>The value raised by a rate in percent while the activity is open, truncated toward zero.</summary>
-    public static int RaiseWhileOpen(IActivityConfig activities, int activity, float ratePercent, int value) =>
+    public static int RaiseWhileOpen(IActivityConfig activities, ActivityType activity, float ratePercent, int value) =>
         activities.IsOpenedActivity(activity) ? (int)((100f + ratePercent) / 100f * value) : value;
 
     /// <summary>The avatar achievement follows the number of avatars owned.</summary>

@@ -14,6 +14,8 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
     [Inject] public SaveUserSignal saveUser = null!;
     [Inject] public IMatchDisplay display = null!;
+    [Inject] public SerialLevelConfig serialLevels = null!;
+    [Inject] public TreasureConfig treasures = null!;
 
     public override void Execute()
     {
@@ -43,14 +45,14 @@ public class HandleLastHurrahFinished : HandleScreenFlow
         int num = won.levelNum;
         if (LevelType.IsSerialLevel(num))
         {
-            int serialId = SerialLevelConfig.Instance.GetSerialID(num);
-            SerialLevelConfig.Instance.AdvanceProgress(serialId);
+            int serialId = serialLevels.GetSerialID(num);
+            serialLevels.AdvanceProgress(serialId);
             display.ShowSerialCleared(serialId, num);
             return;
         }
         if (LevelType.IsTreasureLevel(num))
         {
-            display.ShowTreasureCleared(TreasureConfig.Instance.GetUnlockLevelID(num), num, won.stars);
+            display.ShowTreasureCleared(treasures.GetUnlockLevelID(num), num, won.stars);
             return;
         }
         display.ShowVictory(won);

@@ -221,7 +221,7 @@ public class PassiveSkillDataPerRound : IPassiveSkillDataPerRound
 /// <summary>The ids of the passive skills, numbered in declaration order.</summary>
 public static class PassiveSkillID
 {
-    public static int count;
+    public static int count { get; private set; }
     public static readonly int None = count++;
     public static readonly int ADD_MOVES = count++;
     public static readonly int ADD_TIME = count++;

@@ -21,8 +21,8 @@ public class RefreshAchievementListArg : BaseEventArg
 
 /// <summary>
 /// Keeps the player's achievement progress: applies every reported progress to the achievements of its kind,
-/// marks the ones that complete and shows the banner, counts the collectable ones for the badge and hands a
-/// collected achievement's reward to the reward handler.
+/// marks the ones that complete and shows the banner, counts the collectable ones for the badge and hands an
+/// achievement claimed on the achievements screen its reward.
 /// </summary>
 public class AchievementMediator_UGUI : IMediator_UGUI
 {
@@ -91,8 +91,6 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         {
             UIManager.OpenUI<AchievementHintView_UGUI>(new UIViewArgs.OpenAchievementHintViewArg { clearAchievementIds = completed });
         }
-        // The game has no achievement screen to collect from: what the banner shows is paid now.
-        CollectDue(user);
         if (refresh.onlyRefreshAchievementTypes.Count == 0 || rows.Count > 0)
         {
             AppEvents.Raise(this, new RefreshAchievementListArg { onlyRefreshAchievementIDs = rows });
@@ -125,6 +123,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     private void OnAchievementGet(object? sender, BaseEventArg arg)
     {
         if (arg is not AchievementGetArg get || User is not IUser user || !user.achievementDatas.TryGetValue(get.achievementId, out AchievementData? data)
+            || data.isClear
             || Table?.GetAchievementConfig(get.achievementId) is not IAchievement a || data.progressNum < a.count)
         {
             return;
@@ -132,22 +131,6 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         if (!Collect(user, a, data))
         {
             UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull, content = HEART_MAX_KEY });
-        }
-    }
-
-    /// <summary>Pays every reached achievement not paid yet; a heart reward waits while the hearts are full.</summary>
-    private void CollectDue(IUser user)
-    {
-        if (Table is not IAchievementConfig table)
-        {
-            return;
-        }
-        foreach (AchievementData data in user.achievementDatas.Values.ToList())
-        {
-            if (!data.isClear && table.GetAchievementConfig(data.id) is IAchievement a && a.JudgeComplete(data.progressNum) && ForThisPlatform(a))
-            {
-                Collect(user, a, data);
-            }
         }
     }
 

@@ -27,7 +27,6 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
         this.AddEvent<UIViewArgs.UIAutoPopupArg>(OnHomeQueue);
         this.AddEvent<UIViewArgs.FirstUIAutoPopupArg>(OnFirstQueue);
         this.AddEvent<UIEventArgs.ContinousLoginBonusCheckedArg>(OnCheckedIn);
-        RefreshFromConfig.refreshActivities = LiveActivities.Refresh;
     }
 
     public void OnRemove() => this.RemoveAllEvent();

@@ -16,6 +16,8 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     [Inject] public IUser? user { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
     [Inject] public SaveUserSignal? saveUser { get; set; }
+    /// <summary>The store's purchase service; the registry's when not set.</summary>
+    public IAPService? iapService { get; set; }
 
     private IUser? User => user ?? ModelInstance.Instance.user;
 
@@ -124,7 +126,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         AppEvents.Raise(this, new RefshInnerPropArg());
     }
 
-    /// <summary>Goods for real money need the platform store, which this build has not; the rest is paid here.</summary>
+    /// <summary>Goods for real money go to the store, whose completed purchase comes back as the grant; the rest is paid here.</summary>
     public void BuyShopGoodsStartCallBack(object? sender, BaseEventArg arg)
     {
         if (arg is not ShopBuyGoodsStartArg start || start.shopItemInfo == null)
@@ -133,6 +135,12 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         }
         if (start.shopItemInfo.cost_type == CostType.RMB)
         {
+            IAPService? iap = iapService ?? ModelInstance.Instance.iapService;
+            if (iap != null)
+            {
+                iap.PurchaseProduct(start.shopItemInfo.google_play_product_id);
+                return;
+            }
             pirel.Log.Warning("BuyUsePropMediator_UGUI BuyShopGoodsStartCallBack: no store for product=" + start.shopItemInfo.google_play_product_id);
             AppEvents.Raise(this, new ShopBuyGoodsEndArg { succeeded = false });
             return;

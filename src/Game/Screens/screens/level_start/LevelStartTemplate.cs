@@ -58,9 +58,7 @@ public static class LevelStartTemplate
         RectTransform heart = (RectTransform)UIKit.Icon(card, "anima_heart", UIKitIcon.Heart, 110f).transform;
         heart.gameObject.SetActive(false);
         view.anima_heart = heart;
-        RectTransform ad = (RectTransform)UIKit.IconButton(card, "adWatchBtn", UIKitIcon.Gift, 110f, new Vector2(360f, -520f)).transform;
-        ad.gameObject.SetActive(false);
-        view.adWatchBtn = ad.gameObject;
+        view.adWatchBtn = WatchAdButtonArt.Build(card, "adWatchBtn", UIKitIcon.Gift, 110f, new Vector2(360f, -520f));
         return view.gameObject;
     }
 

@@ -6,9 +6,3 @@ public class PlayMapLevelFriendProgressMoveActionArg : BaseEventArg
     public int targetLevelID = -1;
     public int willOpenLevelIDWhenActionCompeted = -1;
 }
-
-/// <summary>The level markers of these levels are built again.</summary>
-public class SetMapScreenFriendLevelProgressArg : BaseEventArg
-{
-    public List<int> levelIDs = new();
-}

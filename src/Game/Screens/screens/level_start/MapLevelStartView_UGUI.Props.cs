@@ -48,6 +48,8 @@ public partial class MapLevelStartView_UGUI
     private bool isAllPropFreeByAd;
     private int propIndex;
     private AdBtnController? adBtnController;
+    private float _adRefreshTime;
+    public const float AD_REFRESH_SECONDS = 1f;
 
     /// <summary>The chosen items paid for or taken from the backpack.</summary>
     public IReadOnlyList<int> selectedItems => _slectPropIndxList;
@@ -66,7 +68,11 @@ public partial class MapLevelStartView_UGUI
         _slectPropIndxByAdFreeList.Clear();
         useAdFreePropData.Clear();
         isAllPropFreeByAd = false;
-        adBtnController = new AdBtnController(adWatchBtn, AD_ID_TYPE.STAGE_PROP, OnClickAdPopupSureAdBtn);
+        adBtnController = new AdBtnController(adWatchBtn, adWatchBtn, AD_ID_TYPE.STAGE_PROP, ModelInstance.Instance.watchAds, User, ModelInstance.Instance.audioService)
+        {
+            _popupSureBtnCallBack = OnClickAdPopupSureAdBtn,
+        };
+        adWatchBtn?.GetComponent<Button>()?.onClick.AddListener(OnClickAdWatchBtn);
         adBtnController.Refresh();
         propList.Clear();
         itemsPrice.Clear();
@@ -334,6 +340,19 @@ public partial class MapLevelStartView_UGUI
         useAdFreePropData.Clear();
         ShowFreePrice(true);
     }
+
+    /// <summary>The watch-ad button is brought up to date once a second while the popup shows.</summary>
+    private void TickAdButton()
+    {
+        _adRefreshTime += Time.unscaledDeltaTime;
+        if (_adRefreshTime >= AD_REFRESH_SECONDS)
+        {
+            _adRefreshTime = 0f;
+            adBtnController?.Refresh();
+        }
+    }
+
+    public AdBtnController? adButton => adBtnController;
 
     public void OnClickAdWatchBtn()
     {

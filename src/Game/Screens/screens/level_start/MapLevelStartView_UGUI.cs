@@ -279,6 +279,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     protected override void Update()
     {
+        TickAdButton();
         if (_heartTime < 0f)
         {
             return;
@@ -353,7 +354,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     {
         if (isAllPropFreeByAd)
         {
-            AdBtnController.revert(AD_ID_TYPE.STAGE_PROP, 1);
+            ModelInstance.Instance.watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
         }
         AppEvents.Raise(this, new SaveTemporaryPropData
         {

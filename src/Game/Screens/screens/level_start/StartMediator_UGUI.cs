@@ -92,6 +92,7 @@ public class StartMediator_UGUI : IMediator_UGUI
             AppEvents.Raise(this, new SetInnerPropTutorialDelayTime { delayTime = 0.2f * ids.Count + 5.3f });
         }
         GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
+        AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
         mediator.SetSeletectedStartItemID(ids);
         // the win-streak bonus codes come from the streak reward table, which this build does not ship
         mediator.SetSerialVictoryItemID(new List<string>());
@@ -245,7 +246,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         Gemhive.Platform.Diagnostics.Debug.Log(line + useAdFreePropData.Count);
         foreach (int _ in useAdFreePropData)
         {
-            AdBtnController.revert(AD_ID_TYPE.STAGE_PROP, 1);
+            ModelInstance.Instance.watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
         }
         useAdFreePropData.Clear();
     }

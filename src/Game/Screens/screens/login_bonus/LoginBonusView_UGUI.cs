@@ -62,7 +62,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         }
         if (time != null)
         {
-            time.text = Period(ModelInstance.Instance.activityConfigService?.GetActivity(currentLoginBonusType + 19), pirel.Localization.GetCurrentLanguage());
+            time.text = Period(ModelInstance.Instance.activityConfigService?.GetActivity((ActivityType)(currentLoginBonusType + 19)), pirel.Localization.GetCurrentLanguage());
         }
         if (themeBg != null)
         {

@@ -34,6 +34,7 @@ public static class EventMapTemplates
         rect.anchorMin = rect.anchorMax = new Vector2(0f, 0f);
         rect.anchoredPosition = new Vector2(190f, 130f);
         view.returnBtn = back;
+        AchievementMapButton.AddTo(root, new Vector2(1f, 0f), new Vector2(-170f, 130f));
         return root.gameObject;
     }
 

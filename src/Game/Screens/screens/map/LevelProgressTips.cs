@@ -182,7 +182,7 @@ public class LevelProgressTips : GameBehaviour
         }
     }
 
-    public static void DelayOpenPreStartView(int willOpenLevelID) => MapReturn.OpenPopupLater(willOpenLevelID);
+    public static void DelayOpenPreStartView(int willOpenLevelID) => LevelExitRoad.DelayOpenPreStartView(willOpenLevelID);
 
     public void OnClickShowProgressViewCallBack()
     {

@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 /// The world map: the pages of one theme in an auto-loading list, each a drawn scene with its level nodes.
 /// Cleared nodes show their stars, the next level is highlighted and carries the player's marker.
 /// </summary>
-public class MapScreenView_UGUI : GameBehaviour
+public partial class MapScreenView_UGUI : GameBehaviour
 {
     public const string PAGE_PATH = "Prefabs/UI/UGUI/map/map_";
     public const string NODE_PATH = "Prefabs/UI/UGUI/map/Level_";
@@ -20,6 +20,11 @@ public class MapScreenView_UGUI : GameBehaviour
     public Text? themeName;
     public Text? starNum;
     public Button? previewBtn;
+
+    // mail and friends
+    public Button? mailBtn;
+    public Button? friendBtn;
+    public Text? mailCount;
 
     private int _currentThemeID = -1;
     private int _needJumpMapID = int.MinValue;
@@ -35,7 +40,24 @@ public class MapScreenView_UGUI : GameBehaviour
     private static int PerMap => Settings?.perMapLevelNumbs ?? 0;
     private static int MaxLevel => Settings?.maxLevel ?? 0;
 
-    protected override void Awake() => previewBtn?.onClick.AddListener(OnClickPreview);
+    protected override void Awake()
+    {
+        previewBtn?.onClick.AddListener(OnClickPreview);
+        AwakeAdButton();
+        mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
+        friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
+    }
+
+    /// <summary>The mail button's count, hidden while there is no mail.</summary>
+    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null)
+    {
+        int count = User == null || ModelInstance.Instance.quendaService is not { } backend ? 0 : MailMediator_UGUI.UnreadCount(backend, User);
+        if (mailCount != null)
+        {
+            mailCount.text = MapMailButtons.BadgeText(count);
+            mailCount.transform.parent?.gameObject.SetActive(count > 0);
+        }
+    }
 
     private bool subscribed;
     private LevelProgressTips? _currentLevelProgressTips;
@@ -58,6 +80,7 @@ public class MapScreenView_UGUI : GameBehaviour
         this.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(OnGMCommandAddStar);
         this.AddEvent<SetMapScreenFriendLevelProgressArg>(OnSetFriendLevelProgress);
         this.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(OnPlayLevelProgressMoveActionCallBack);
+        this.AddEvent<RefreshUnReadMailCountInMapScreen>((sender, arg) => RefreshMailCount(sender, arg));
     }
 
     private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
@@ -107,7 +130,7 @@ public class MapScreenView_UGUI : GameBehaviour
         {
             _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
         }
-        MapReturn.OpenPopupLater(move.willOpenLevelIDWhenActionCompeted);
+        LevelExitRoad.DelayOpenPreStartView(move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
@@ -151,6 +174,7 @@ public class MapScreenView_UGUI : GameBehaviour
 
     private void OnUIResume(BaseEventArg? arg)
     {
+        RefreshAdButton();
         if (arg is not UIViewArgs.OpenMapScreenViewArg open)
         {
             return;
@@ -457,7 +481,12 @@ public class MapScreenView_UGUI : GameBehaviour
         }
     }
 
-    public void RefreshView() => SetMaxDragOutOfRatio();
+    public void RefreshView()
+    {
+        SetMaxDragOutOfRatio();
+        RefreshAdButton();
+        RefreshMailCount();
+    }
 
     public void SetMaxDragOutOfRatio()
     {

@@ -80,11 +80,17 @@ public static class MapTemplates
         view.starNum = UIKit.Label(header, "starNum", "0/0", new Vector2(160f, 56f), UIKit.SmallSize + 4, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(260f, 0f));
         view.starNum.fontStyle = FontStyle.Bold;
         HomeMenuButton.AddTo(root);
+        view.adEventBt = WatchAdButtonArt.Build(root, "AdEventBt", UIKitIcon.Ruby, 130f, Vector2.Zero);
+        var adRect = (RectTransform)view.adEventBt.transform;
+        adRect.anchorMin = adRect.anchorMax = MapCornerLayout.LowerRight;
+        adRect.anchoredPosition = MapCornerLayout.RubyAd;
+        AchievementMapButton.AddTo(root);
         // the header opens the preview of every theme
         Button preview = header.gameObject.AddComponent<Button>();
         preview.targetGraphic = header.GetComponent<Image>();
         header.gameObject.AddComponent<UIKitPress>();
         view.previewBtn = preview;
+        (view.mailBtn, view.friendBtn, view.mailCount) = MapMailButtons.AddTo(root);
         return root.gameObject;
     }
 

@@ -3,14 +3,19 @@ using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
 
-/// <summary>The menu book of the home: avatar, notices and options, with the badge of new album pieces.</summary>
+/// <summary>The menu book of the home: avatar, album, picture books, notices and options, with the badge of new album pieces.</summary>
 public class GameMenuView_UGUI : GameBehaviour
 {
     public const string CONNECTION_ERROR_KEY = "connection_error";
+    public const string STORY_ENTER_LOG = "story_enter";
 
     public GameObject? newUnlockTaskTips;
     public Text? newUnlockTaskTipsCount;
     public Button? avatarBt;
+    public Button? taskBt;
+    public Button? storyBt;
+    public RectTransform? page;
+    public BookPageTurn? turnPageAnim;
     public Button? newsBt;
     public Button? settingsBt;
     public Button? closeBt;
@@ -18,6 +23,8 @@ public class GameMenuView_UGUI : GameBehaviour
     protected override void Awake()
     {
         avatarBt?.onClick.AddListener(OnClickAvatarBt);
+        taskBt?.onClick.AddListener(OnClickTaskBt);
+        storyBt?.onClick.AddListener(OnClickStoryBt);
         newsBt?.onClick.AddListener(OnClickNewsBt);
         settingsBt?.onClick.AddListener(OnClickSettingsBt);
         closeBt?.onClick.AddListener(CloseBt);
@@ -57,6 +64,46 @@ public class GameMenuView_UGUI : GameBehaviour
         {
             UIManager.OpenUI<AvatarView_UGUI>(null);
         }
+    }
+
+    /// <summary>The album, unless its level lock holds (the lock popup shows then).</summary>
+    public void OnClickTaskBt()
+    {
+        UIAudio.Play(AudioId.ClickIcon);
+        if (FunctionLocker.instance?.isLockedView(typeof(GameTaskView_UGUI)) != false)
+        {
+            return;
+        }
+        PlayTurnPageAnimation(false, null);
+        UIManager.OpenUI<GameTaskView_UGUI>(null);
+    }
+
+    /// <summary>The picture books, unless their level lock holds; the visit is logged to the backend either way.</summary>
+    public void OnClickStoryBt()
+    {
+        UIAudio.Play(AudioId.ClickIcon);
+        if (FunctionLocker.instance?.isLockedView(typeof(StoryView_UGUI)) == false)
+        {
+            PlayTurnPageAnimation(false, null);
+            UIManager.OpenUI<StoryView_UGUI>(null);
+        }
+        ModelInstance.Instance.quendaService?.SendLogInfo(STORY_ENTER_LOG, new List<object>());
+    }
+
+    /// <summary>The book turns a page (backward when a feature it opened closes), then calls back.</summary>
+    public void PlayTurnPageAnimation(bool isNegative, Action? playEndCallBack)
+    {
+        if (turnPageAnim == null)
+        {
+            playEndCallBack?.Invoke();
+            return;
+        }
+        turnPageAnim.Play(isNegative ? BookPageTurn.TURN_PAGE_NEGATIVE : BookPageTurn.TURN_PAGE, () =>
+        {
+            // the book lies open again under whatever comes next
+            turnPageAnim.SetOpenness(1f);
+            playEndCallBack?.Invoke();
+        });
     }
 
     public void OnClickNewsBt()

@@ -10,8 +10,8 @@ public static class HomeMenuButton
         Button button = UIKit.Button(mapRoot, "MenuBt", pirel.Base.Localization.GetText("menu_title"), new Vector2(250f, 130f), UIKitButtonStyle.Orange);
         HomeKit.LiveButton(button, "menu_title");
         var rect = (RectTransform)button.transform;
-        rect.anchorMin = rect.anchorMax = new Vector2(1f, 0f);
-        rect.anchoredPosition = new Vector2(-170f, 150f);
+        rect.anchorMin = rect.anchorMax = MapCornerLayout.LowerRight;
+        rect.anchoredPosition = MapCornerLayout.Menu;
         button.gameObject.AddComponent<HomeMenuButtonClick>();
         return button;
     }

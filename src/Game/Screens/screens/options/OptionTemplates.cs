@@ -194,15 +194,19 @@ public static class OptionTemplates
 
     public static GameObject BuildMenu()
     {
-        (GameMenuView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<GameMenuView_UGUI>(new Vector2(860f, 820f));
+        (GameMenuView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<GameMenuView_UGUI>(new Vector2(860f, 1200f));
         view.closeBt = close;
         HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("menu_title"), 560f), "menu_title");
-        view.avatarBt = Entry(card, "avatarBt", "menu_avatar", UIKitIcon.Star, 150f);
-        view.newsBt = Entry(card, "newsBt", "menu_news", UIKitIcon.Info, -40f);
-        view.settingsBt = Entry(card, "settingsBt", "option_title", UIKitIcon.Gear, -230f);
-        Text badge = UIKit.Badge(view.avatarBt.transform, "newUnlockTaskTips", "0", 70f, new Vector2(300f, 50f));
+        view.avatarBt = Entry(card, "avatarBt", "menu_avatar", UIKitIcon.Star, 340f);
+        view.taskBt = Entry(card, "taskBt", "menu_album", UIKitIcon.Gift, 160f);
+        view.storyBt = Entry(card, "storyBt", "menu_story", UIKitIcon.Heart, -20f);
+        view.newsBt = Entry(card, "newsBt", "menu_news", UIKitIcon.Info, -200f);
+        view.settingsBt = Entry(card, "settingsBt", "option_title", UIKitIcon.Gear, -380f);
+        view.page = card;
+        view.turnPageAnim = card.gameObject.AddComponent<BookPageTurn>();
+        Text badge = UIKit.Badge(view.taskBt.transform, "newUnlockTaskTips", "0", 70f, new Vector2(300f, 50f));
         view.newUnlockTaskTipsCount = badge;
-        view.newUnlockTaskTips = badge.transform.parent == view.avatarBt.transform ? badge.gameObject : badge.transform.parent!.gameObject;
+        view.newUnlockTaskTips = badge.transform.parent == view.taskBt.transform ? badge.gameObject : badge.transform.parent!.gameObject;
         view.newUnlockTaskTips.SetActive(false);
         return view.gameObject;
     }

@@ -19,12 +19,16 @@ public static class MatchTemplate
     public const int CAMERA_DEPTH = 10;
     public const string CAMERA_NAME = "BoardCamera";
 
+    /// <summary>Shown until the level's own picture is known (the developer road's boards, the editor).</summary>
+    public const string DEFAULT_BACKGROUND = "theme_bg_2";
+
     /// <summary>The kind of context view a match root carries; the application names it before any match opens.</summary>
     public static Type? contextView { get; set; }
 
     public static void Register()
     {
         ItemTemplates.Register();
+        BoardBackgroundArt.Register();
         Resources.RegisterTemplate(PrefabAssetPath.GAME, Build);
     }
 
@@ -69,21 +73,17 @@ public static class MatchTemplate
         return view;
     }
 
-    /// <summary>A deep night-blue gradient with soft lights behind the board.</summary>
+    /// <summary>The picture the board lies on; <see cref="BoardBackground"/> picks it per theme and event map.</summary>
     private static void Backdrop(Transform parent)
     {
-        Texture2D t = TexturePainter.NewTexture(64, 128, "match_backdrop");
-        TexturePainter.Fill(t, Paint.Linear(new Vector2(32, 128), new Vector2(32, 0), new Color(0.30f, 0.20f, 0.52f), new Color(0.06f, 0.10f, 0.26f)));
-        TexturePainter.Glow(t, new Vector2(16, 100), 30f, new Color(1f, 0.6f, 0.9f, 0.25f), 2f);
-        TexturePainter.Glow(t, new Vector2(52, 30), 34f, new Color(0.4f, 0.8f, 1f, 0.2f), 2f);
-        t.Apply();
         var go = new GameObject("Backdrop");
         go.transform.SetParent(parent, false);
         go.transform.localPosition = new Vector3(0f, 0f, 5f);
         SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = Sprite.Create(t, 3.5f, "match_backdrop");
+        sr.sprite = BoardBackgroundArt.Paint(DEFAULT_BACKGROUND);
         sr.sortingLayerName = "Fields";
         sr.sortingOrder = -1000;
+        go.AddComponent<BoardBackground>().spriteRanderer = sr;
     }
 }
 

@@ -165,7 +165,7 @@ public class LegacyStore : IStore, IStoreListener, IDeprecatedStoreListener
             Product? product = controller?.Products?.FirstOrDefault(p => p.productId == args.transaction.productId);
             if (product != null)
             {
-                controller!.ConfirmPendingPurchase(product);
+                controller!.ConfirmPendingPurchase(product, args.transaction.transactionId);
             }
         });
         return PurchaseProcessingResult.Pending;

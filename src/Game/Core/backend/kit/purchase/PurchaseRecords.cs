@@ -60,6 +60,10 @@ public class Transaction
     public StoreId storeId;
     public string transactionId = string.Empty;
     public string productId = string.Empty;
+
+    /// <summary>The store's proof of payment; the game checks it before granting anything.</summary>
+    public string receipt = string.Empty;
+
     public Dictionary<string, object> trackingData = new();
 }
 
@@ -108,6 +112,9 @@ public interface IUnityStore
 {
     void FinishTransaction(string productId);
 
+    /// <summary>Confirms one purchase; a store that keeps one pending purchase per product confirms by product.</summary>
+    void FinishTransaction(string productId, string transactionId) => FinishTransaction(productId);
+
     void Purchase(string productId, string? developerPayload);
 
     void RetrieveProducts(IList<string> productIds);
@@ -141,6 +148,9 @@ public interface IStoreController
     void InitiatePurchase(string productId);
 
     void ConfirmPendingPurchase(Product product);
+
+    /// <summary>Confirms the one purchase of that transaction, so a second purchase of the product stays pending.</summary>
+    void ConfirmPendingPurchase(Product product, string transactionId) => ConfirmPendingPurchase(product);
 
     void ReinitializeProductsAndTransactions();
 

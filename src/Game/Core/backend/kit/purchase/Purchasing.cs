@@ -18,6 +18,8 @@ public class StoreController : IStoreController
 
     public void ConfirmPendingPurchase(Product product) => store.FinishTransaction(product.productId);
 
+    public void ConfirmPendingPurchase(Product product, string transactionId) => store.FinishTransaction(product.productId, transactionId);
+
     public void ReinitializeProductsAndTransactions() => store.RefreshProductsAndTransactions();
 }
 
@@ -47,7 +49,7 @@ public class StoreCallback : IStoreCallback
         if (listener.ProcessPurchase(new PurchaseEventArgs { purchasedProduct = product, transaction = transaction }) == PurchaseProcessingResult.Complete
             && product != null)
         {
-            controller.ConfirmPendingPurchase(product);
+            controller.ConfirmPendingPurchase(product, transaction.transactionId);
         }
     }
 
@@ -103,7 +105,7 @@ public static class VaspoPurchasingLoggingUtil
 {
     private static bool verbose;
 
-    public static Action<bool>? NativeForceInfoLog;
+    public static Action<bool>? NativeForceInfoLog { get; set; }
 
     public static bool VerboseLogging
     {

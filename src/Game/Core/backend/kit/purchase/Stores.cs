@@ -227,51 +227,6 @@ public class GooglePlayStore : IUnityStore, IGooglePlayConfiguration
     public void SetVerbose(bool on) => native.SetForceInfoLog(on);
 }
 
-/// <summary>A store of configured test products that answers on the main thread, a frame later.</summary>
-public class StubStore : IUnityStore, IStubStoreConfiguration
-{
-    private IStoreCallback? callback;
-    private readonly Dictionary<string, Transaction> pending = new();
-    private List<Product> products = new();
-
-    public void SetProducts(List<Product> list) => products = list;
-
-    public void Initialize(IStoreCallback storeCallback) => callback = storeCallback;
-
-    public void RetrieveProducts(IList<string> productIds) => Scheduler.StartOnMainThread(() => callback?.OnProductsRetrieved(products));
-
-    public void Purchase(string productId, string? developerPayload) => Scheduler.StartOnMainThread(() =>
-    {
-        if (products.Any(p => p.productId == productId))
-        {
-            var transaction = new Transaction { storeId = StoreId.UnknownStore, productId = productId, transactionId = Guid.NewGuid().ToString() };
-            pending[productId] = transaction;
-            callback?.OnPurchaseSucceeded(transaction);
-        }
-        else
-        {
-            callback?.OnPurchaseFailed(new PurchaseFailureDescription("Product not available", productId, PurchaseFailureReason.ProductUnavailable));
-        }
-    });
-
-    public void FinishTransaction(string productId) => Scheduler.StartOnMainThread(() =>
-    {
-        if (pending.Remove(productId))
-        {
-            callback?.OnTransactionConsumed(productId);
-        }
-    });
-
-    public void RefreshProductsAndTransactions() => Scheduler.StartOnMainThread(() =>
-    {
-        callback?.OnProductsRetrieved(products);
-        foreach (Transaction t in pending.Values.ToList())
-        {
-            callback?.OnPurchaseSucceeded(t);
-        }
-    });
-}
-
 /// <summary>Forwards the plug-in's text messages, sent by method name to the companion object, to its store.</summary>
 public class GooglePlayStoreBehaviour : GameBehaviour
 {

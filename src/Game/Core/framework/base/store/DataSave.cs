@@ -11,7 +11,7 @@ public partial class DataSave
 {
     public delegate object? CALLFUNC_READ_USERTYPE(string[] values);
 
-    public static bool AutoEncrypt;
+    public static bool AutoEncrypt { get; set; }
     public static readonly string FORMAT_BEGIN = "[";
     public static readonly string FORMAT_END = "]";
     public static readonly string SPLIT_FLAG = "##";

@@ -1,0 +1,360 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Inject;
+using pirel.Base;
+using Quenda.Services;
+using Vaspo.Foundation.Json;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Friends: the friend list and the friends' records from the backend into the friend cache and the map's
+/// progress markers, search and add by invite code, delete, a heart to a friend and requests for hearts.
+/// Screens raise requests and hear the result records; failures are told through <see cref="MetaMessageArg"/>.
+/// </summary>
+public class FriendMediator_UGUI : IMediator_UGUI
+{
+    public const string FIELD_NAME = "user_name";
+    public const string FIELD_MAIN = "main_levels_data";
+    public const string FIELD_EVENT = "event_levels_data";
+    public const string FIELD_HEAD = "user_head";
+    public const string HEAD_ICON_PATH = "Tamborel/HeadIcons/";
+    public const string SEND_HEART = MailMediator_UGUI.TYPE_HEART;
+    public const string ASK_HEART = MailMediator_UGUI.TYPE_ASK_HEART;
+
+    public static readonly List<string> Fields = new() { FIELD_NAME, FIELD_MAIN, FIELD_EVENT, FIELD_HEAD };
+
+    public readonly List<string> tempAllFriendIds = new();
+
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IQuendaService backend { get; set; } = null!;
+    [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+    [Inject] public IAudioService audio { get; set; } = null!;
+
+    public const float SOUND_VOLUME = 0.26f;
+
+    public void OnRegister()
+    {
+        this.AddEvent<SearchFriendArg>(OnSearchFriend);
+        this.AddEvent<AddFriendArg>(OnAddFriend);
+        this.AddEvent<RefreshFriendDataArg>(OnFriendListRefresh);
+        this.AddEvent<PrepareDeleteFriendArg>(OnPrepareDeleteFriend);
+        this.AddEvent<GiveFriendEnergyArg>(OnGiveFriendEnergy);
+        this.AddEvent<AskFriendEnergyArg>(OnAskFriendEnergy);
+        this.AddEvent<RefreshMapScreenAllFriendLevelProgressArg>(OnRefreshMapScreenAllFriendLevelProgressCallBack);
+    }
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    public void BindAccout()
+    {
+    }
+
+    private void Raise<T>(T arg)
+        where T : BaseEventArg => MetaMessageArg.Raise(this, arg);
+
+    public void ShowConnectErrorView() => Raise(new MetaMessageArg { kind = MetaMessageArg.Kind.ConnectionError, content = "connection_error" });
+
+    /// <summary>The reply's tree when it is JSON with status 200; else the connection error is shown and null returned.</summary>
+    private JSONNode? Ok(string text, out int status)
+    {
+        JSONNode? reply = QuendaService.ReadReply(text, out status);
+        if (reply == null || status != 200)
+        {
+            return null;
+        }
+        return reply;
+    }
+
+    private void OnFriendListRefresh(object? sender, BaseEventArg arg) => backend.getFriendIdList(GetFriendsIdCallBack);
+
+    public void GetFriendsIdCallBack(string json)
+    {
+        if (Ok(json, out _) is not JSONNode reply)
+        {
+            ShowConnectErrorView();
+            return;
+        }
+        try
+        {
+            GetFriendDatasFromIds(reply.GetNode("data", null));
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
+        {
+            Log.Warning("Failed to GetFrienda: " + ReplyText.Prefix(json), e.Message);
+        }
+    }
+
+    /// <summary>Makes the ids the current list and asks for their records, even for none.</summary>
+    public void GetFriendDatasFromIds(JSONNode? ids)
+    {
+        tempAllFriendIds.Clear();
+        foreach (JSONNode id in ids?.AsCollection(null) ?? throw new FormatException("no id list"))
+        {
+            tempAllFriendIds.Add(id.AsString);
+        }
+        backend.getPlayersDataList(tempAllFriendIds.ToList(), Fields, GetFriendListCallBack);
+    }
+
+    public void GetFriendListCallBack(string json)
+    {
+        if (Ok(json, out _) is not JSONNode reply)
+        {
+            ShowConnectErrorView();
+            return;
+        }
+        try
+        {
+            ReadFriends(reply.GetNode("data", null));
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException
+            or Newtonsoft.Json.JsonException)
+        {
+            // the friends read so far stay; nothing is announced
+            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(json), e.Message);
+        }
+    }
+
+    private void ReadFriends(JSONNode? data)
+    {
+        backend.allFriends.Clear();
+        var changed = new List<int>();
+        changed.AddRange(user.mainLevelsProgress.Keys);
+        user.mainLevelsProgress.Clear();
+        int own = user.maxWillClearLevelID;
+        user.SetFriendLevelProgress(own, new LevelProgressInfo
+        {
+            starsCount = user.allLevelStarsCount,
+            userID = backend.GetQuendaUserIDData()?.user_id ?? string.Empty,
+            headID = user.head,
+            name = user.userName,
+            maxLevelID = own,
+        });
+        foreach (string id in tempAllFriendIds)
+        {
+            JSONNode record = data?.GetNode(id, null) ?? throw new FormatException("no record for " + id);
+            if (record.GetNode(FIELD_NAME, null) is not JSONNode nameNode || nameNode.IsNull)
+            {
+                continue;
+            }
+            List<LevelData> main = Levels<List<LevelData>>(record, FIELD_MAIN) ?? new List<LevelData>();
+            int head = record.GetInt(FIELD_HEAD, 0);
+            var friend = new FriendData
+            {
+                uid = id,
+                name = GlobalUtility.DecodeBase64(nameNode.AsString),
+                head = HeadSprite(head),
+                stars = Stars(main, Levels<Dictionary<int, List<LevelData>>>(record, FIELD_EVENT)),
+                level = main.Count,
+            };
+            backend.allFriends.Add(friend);
+            int max = main.Count == 0 ? -1 : main[^1].star < 1 ? main.Count - 1 : main.Count;
+            user.SetFriendLevelProgress(friend.level, new LevelProgressInfo
+            {
+                starsCount = friend.stars,
+                userID = id,
+                headID = head,
+                name = friend.name,
+                maxLevelID = max,
+            });
+            if (!changed.Contains(max))
+            {
+                changed.Add(max);
+            }
+        }
+        Raise(new SetMapScreenFriendLevelProgressArg { levelIDs = changed });
+        Raise(new RefreshFriendView());
+    }
+
+    /// <summary>Level results as the player record keeps them: a JSON text, or the list itself.</summary>
+    private static T? Levels<T>(JSONNode record, string key)
+        where T : class
+    {
+        JSONNode? node = record.GetNode(key, null);
+        if (node == null || node.IsNull)
+        {
+            return null;
+        }
+        string text = node.IsCollection || node.IsDictionary ? JSON.Serialize(node, false, 1, ' ') : node.AsString;
+        return JSON.Deserialize<T>(text) ?? throw new FormatException("no level results in " + key);
+    }
+
+    private static int Stars(List<LevelData> main, Dictionary<int, List<LevelData>>? events)
+    {
+        int stars = main.Sum(l => l?.star ?? 0);
+        foreach (List<LevelData> list in events?.Values ?? Enumerable.Empty<List<LevelData>>())
+        {
+            stars += list?.Sum(l => l?.star ?? 0) ?? 0;
+        }
+        return stars;
+    }
+
+    private static object? HeadSprite(object head) => pirel.ResourcesEx.LoadResourcesOrLocal<Gemhive.Platform.Rendering.Sprite>(HEAD_ICON_PATH + head);
+
+    private void OnRefreshMapScreenAllFriendLevelProgressCallBack(object? sender, BaseEventArg arg) =>
+        Raise(new SetMapScreenFriendLevelProgressArg { levelIDs = user.mainLevelsProgress.Keys.ToList() });
+
+    private void OnSearchFriend(object? sender, BaseEventArg arg)
+    {
+        string? code = (arg as SearchFriendArg)?.inviteCode;
+        if (string.IsNullOrEmpty(code))
+        {
+            return;
+        }
+        backend.getPlayerDatasByCode(json => SearchIdCallBack(json, code), code, Fields);
+    }
+
+    public void SearchIdCallBack(string json, string inviteCode)
+    {
+        var result = new FriendSearchDataArg();
+        if (Ok(json, out _) is not JSONNode reply)
+        {
+            ShowConnectErrorView();
+            return;
+        }
+        try
+        {
+            JSONNode? data = reply.GetNode("data", null);
+            if (data != null && data.IsDictionary && data.GetNode(FIELD_NAME, null) is JSONNode name && !name.IsNull)
+            {
+                string headText = data.GetNode(FIELD_HEAD, null)?.AsString ?? "0";
+                result.searchedData = new FriendData
+                {
+                    name = GlobalUtility.DecodeBase64(name.AsString),
+                    head = HeadSprite(headText),
+                    stars = Stars(Levels<List<LevelData>>(data, FIELD_MAIN) ?? new List<LevelData>(), Levels<Dictionary<int, List<LevelData>>>(data, FIELD_EVENT)),
+                };
+                result.searchResult = FriendSearchDataArg.SearchResult.Success;
+                result.inviteCode = inviteCode;
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException
+            or Newtonsoft.Json.JsonException)
+        {
+            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(json), e.Message);
+            return;
+        }
+        Raise(result);
+    }
+
+    private void OnAddFriend(object? sender, BaseEventArg arg)
+    {
+        if (arg is not AddFriendArg add || string.IsNullOrEmpty(add.inviteCode))
+        {
+            return;
+        }
+        string own = backend.GetInviteID();
+        if (own.Length > 0 && add.inviteCode == own)
+        {
+            Raise(new FriendAddResultArg { result = FriendAddResultArg.OWN_CODE });
+            return;
+        }
+        string code = add.inviteCode;
+        string? name = add.name;
+        backend.addFriendByCode(code, true, json => AddFriendCallBack(json, code, name));
+    }
+
+    public void AddFriendCallBack(string json, string inviteCode, string? name)
+    {
+        JSONNode? reply = QuendaService.ReadReply(json, out int status);
+        if (reply != null && status == 405)
+        {
+            Raise(new FriendAddResultArg { result = FriendAddResultArg.REFUSED });
+            return;
+        }
+        if (reply == null || status != 200)
+        {
+            ShowConnectErrorView();
+            return;
+        }
+        try
+        {
+            JSONNode? friends = reply.GetNode("data", null)?.GetNode("friends", null);
+            GetFriendDatasFromIds(friends);
+            Raise(new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Friend, tempAllFriendIds.Count, true));
+            Raise(new AchievementSaveArg());
+            Raise(new FriendAddResultArg { result = FriendAddResultArg.ADDED, inviteCode = inviteCode, name = name });
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
+        {
+            Log.Warning("Failed to AddFrienda: " + ReplyText.Prefix(json), e.Message);
+        }
+    }
+
+    private void OnPrepareDeleteFriend(object? sender, BaseEventArg arg)
+    {
+        string? id = (arg as PrepareDeleteFriendArg)?.friendID;
+        Raise(new MetaMessageArg { kind = MetaMessageArg.Kind.Confirm, content = "delete_friend_tips", onConfirm = () => ConfirmDeleteFriend(id) });
+    }
+
+    public void ConfirmDeleteFriend(string? friendID)
+    {
+        if (string.IsNullOrEmpty(friendID))
+        {
+            pirel.Log.Error("Delete friend error: no friend id");
+            return;
+        }
+        backend.deleteFriend(friendID, true, OnConfirmDeleteFriendCallBack);
+    }
+
+    public void OnConfirmDeleteFriendCallBack(string json)
+    {
+        if (Ok(json, out _) is not JSONNode reply)
+        {
+            ShowConnectErrorView();
+            return;
+        }
+        try
+        {
+            GetFriendDatasFromIds(reply.GetNode("data", null)?.GetNode("friends", null));
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
+        {
+            Log.Warning("Failed to delete friend data: " + ReplyText.Prefix(json), e.Message);
+        }
+    }
+
+    private void OnGiveFriendEnergy(object? sender, BaseEventArg arg)
+    {
+        string? id = (arg as GiveFriendEnergyArg)?.friendID;
+        if (string.IsNullOrEmpty(id))
+        {
+            return;
+        }
+        audio.Play(AudioId.NeutralButton, SOUND_VOLUME, true);
+        user.friend_send_cd[id] = FriendCooldown.Stamp(GlobalUtility.TimeNow);
+        backend.sendMail(SEND_HEART, id, 1, json =>
+        {
+            if (Ok(json, out _) == null)
+            {
+                ShowConnectErrorView();
+                return;
+            }
+            user.friendPoint += settings.sendHeartFriendPoint;
+            saveUser.Dispatch(true);
+            Raise(new FriendRefreshGiveHeart());
+            Raise(new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Send_Energy, 1, false));
+            Raise(new AchievementSaveArg());
+        });
+    }
+
+    private void OnAskFriendEnergy(object? sender, BaseEventArg arg)
+    {
+        audio.Play(AudioId.NeutralButton, SOUND_VOLUME, true);
+        foreach (string id in (arg as AskFriendEnergyArg)?.friendIDs.ToList() ?? new List<string>())
+        {
+            if (string.IsNullOrEmpty(id))
+            {
+                continue;
+            }
+            user.friend_request_cd[id] = FriendCooldown.Stamp(GlobalUtility.TimeNow);
+            backend.sendMail(ASK_HEART, id, 1, json =>
+            {
+                if (Ok(json, out _) == null)
+                {
+                    ShowConnectErrorView();
+                }
+            });
+        }
+    }
+}

@@ -1,0 +1,495 @@
+using System.Globalization;
+using GameDataEventArgs;
+using Gemhive.Platform.Inject;
+using pirel.Base;
+using Quenda.Services;
+using Vaspo.Foundation.Json;
+using Status = Vaspo.Kelto.MailReceiveStatus;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The mailbox: builds the mail cache from the backend's list and the player's local mails, trims it,
+/// receives one mail or every mail of a kind, and answers a friend's request for a heart. Backend mails
+/// are accepted on the backend first and granted only on its success, so none can be claimed twice.
+/// </summary>
+public class MailMediator_UGUI : IMediator_UGUI
+{
+    public const string TYPE_REWARD = "reward";
+    public const string TYPE_HEART = QuendaService.MAIL_TYPE_HEART;
+    public const string TYPE_ASK_HEART = "ask_heart";
+    public const string TYPE_ADD_FRIEND = "add_friend_mail";
+    public const int HEART_REWARD_ID = 10000;
+    public const float TRIM_DELETE_DELAY = 1f;
+    public const string JAPANESE_SENDER_SUFFIX = "さんから";
+
+    private bool _isOneKeyRecieveAllReward;
+    private bool _isOneKeyRecieveAllRewardEnergyOverLimit;
+
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IQuendaService backend { get; set; } = null!;
+    [Inject] public ILocalMailDic localMails { get; set; } = null!;
+    [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+
+    /// <summary>The receive-all run, read by tests and the screen.</summary>
+    public bool isReceivingAll => _isOneKeyRecieveAllReward;
+
+    private List<MailData> Cache => backend.mailDatas;
+
+    public void OnRegister()
+    {
+        this.AddEvent<ReceiveMailRewardArg>(OnReceiveRewardCallBack);
+        this.AddEvent<OneKeyRceiveAllMailsRewardArg>(OnOneKeyRecieveAllMailsRewardCallBack);
+        this.AddEvent<RefreshMailsDataArg>(OnRefreshMailsDataCallBack);
+    }
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    private void OnRefreshMailsDataCallBack(object? sender, BaseEventArg arg)
+    {
+        if (string.IsNullOrEmpty(backend.GetQuendaUserIDData()?.user_id))
+        {
+            // without an account the backend drops the call: the local mails still show
+            Rebuild(Cache.Where(m => m.type != null).ToList());
+            return;
+        }
+        backend.getMailList(OnMailList);
+    }
+
+    /// <summary>
+    /// The mail list reply: the cache is rebuilt, sorted newest first and trimmed. A bad reply keeps the
+    /// backend mails known so far; the local mails are read again, so they work offline.
+    /// </summary>
+    public void OnMailList(string text)
+    {
+        JSONNode? reply = QuendaService.ReadReply(text, out int status);
+        if (reply == null || status != 200)
+        {
+            Rebuild(Cache.Where(m => m.type != null).ToList());
+            return;
+        }
+        var read = new List<MailData>();
+        if (reply.GetNode("data", null) is JSONNode data && data.IsCollection)
+        {
+            foreach (JSONNode element in data.AsCollection(null)!)
+            {
+                MailData? mail = ReadBackendMail(element);
+                if (mail != null)
+                {
+                    read.Add(mail);
+                }
+            }
+        }
+        Rebuild(read);
+    }
+
+    private void Rebuild(List<MailData> backendMails)
+    {
+        Cache.Clear();
+        Cache.AddRange(backendMails);
+        AddAllLocalMail();
+        // newest first; equal times keep the order they were read in
+        List<MailData> sorted = Cache.OrderByDescending(m => m.time).ToList();
+        Cache.Clear();
+        Cache.AddRange(sorted);
+        CheckMaxMailCount(true);
+        CheckMaxMailCount(false);
+        MetaMessageArg.Raise(this, new RefreshMailView { isFriendTab = ShouldShowFriendTab() });
+        MetaMessageArg.Raise(this, new RefreshUnReadMailCountInMapScreen());
+    }
+
+    /// <summary>One element of the list; an element that cannot be read is skipped with a log line.</summary>
+    private MailData? ReadBackendMail(JSONNode element)
+    {
+        try
+        {
+            if (!element.IsDictionary)
+            {
+                throw new FormatException("not a mail object");
+            }
+            string type = element.GetString("type", string.Empty) ?? string.Empty;
+            MailData? mail;
+            if (type == TYPE_REWARD)
+            {
+                // the reward is read from a local mail text; the backend keeps it until it is accepted
+                mail = GetLocalMail(element.GetString("local_mid", "null") ?? "null");
+                if (mail == null)
+                {
+                    return null;
+                }
+            }
+            else
+            {
+                mail = new MailData
+                {
+                    opened = element.GetBoolean("opened", false),
+                    sender = element.GetString("sender", string.Empty),
+                    senderName = string.Empty,
+                    isFriendMail = type is TYPE_HEART or TYPE_ASK_HEART,
+                    reward = type == TYPE_HEART ? Reward(HEART_REWARD_ID) : null,
+                };
+                if (element.GetNode("extra", null) is JSONNode extra && extra.IsDictionary)
+                {
+                    string name = extra.GetString("name", string.Empty) ?? string.Empty;
+                    mail.senderName = type == TYPE_ADD_FRIEND ? GlobalUtility.DecodeBase64(name) : name;
+                    mail.senderHead = extra.GetInt("sender_head", 0);
+                }
+                LocalMailData? row = localMails.GetMailByID(type);
+                if (row != null)
+                {
+                    mail.reward = Reward(row.reward_id);
+                    mail.desc = Format(Localization.GetText(row.desc_key, string.Empty), mail.senderName ?? string.Empty);
+                    mail.icon = row.icon;
+                }
+                else
+                {
+                    mail.desc = GetDescByType(type, mail.senderName ?? string.Empty);
+                    mail.icon = GetIconByType(type);
+                }
+            }
+            mail.type = type;
+            mail.mid = element.GetString("mid", string.Empty);
+            mail.time = element.GetInt("time", 0);
+            return mail;
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException or InvalidOperationException)
+        {
+            pirel.Log.Error("MailMediator_UGUI refresh: skipped an unreadable mail: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Every local mail text; an unreadable one is skipped and stays in the record.</summary>
+    public void AddAllLocalMail()
+    {
+        foreach (string text in user.localMail.ToList())
+        {
+            try
+            {
+                if (GetLocalMail(text) is MailData mail)
+                {
+                    Cache.Add(mail);
+                }
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+            {
+                pirel.Log.Error("MailMediator_UGUI refresh: skipped an unreadable local mail (kept): " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>The mail of a local mail text ("key&amp;time&amp;amount&amp;Base64 text&amp;param"), or null for an unknown key; a bad field throws.</summary>
+    public MailData? GetLocalMail(string mid)
+    {
+        string[] fields = mid.Split('&');
+        LocalMailData? row = localMails.GetMailByID(fields[0]);
+        if (row == null)
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogError("GetLocalMail error: can't get local mail by key_word=" + fields[0]);
+            return null;
+        }
+        int time = fields.Length > 1 ? int.Parse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture) : 0;
+        int amount = fields.Length > 2 && fields[2].Length > 0 ? int.Parse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture) : 0;
+        string desc = fields.Length > 3 && fields[3].Length > 0 ? GlobalUtility.DecodeBase64(fields[3]) : Localization.GetText(row.desc_key, string.Empty);
+        RewardConfig.RewardInfo? reward = Reward(row.reward_id);
+        if (reward != null)
+        {
+            if (amount > 0)
+            {
+                reward.amount = amount;
+            }
+            if (fields.Length > 4 && fields[4].Length > 0)
+            {
+                reward.param = fields[4];
+            }
+        }
+        return new MailData
+        {
+            mid = mid,
+            isLocalMail = true,
+            isFriendMail = false,
+            time = time,
+            desc = desc,
+            icon = row.icon,
+            reward = reward,
+        };
+    }
+
+    private static RewardConfig.RewardInfo? Reward(int id)
+    {
+        RewardConfig.RewardInfo info = RewardConfig.GetRewardInfoByID(id);
+        return info.rewardType == RewardConfig.RewardType.None ? null : info;
+    }
+
+    public string GetDescByType(string type, string name)
+    {
+        string key = type switch
+        {
+            TYPE_HEART => "mailbox_getenergy",
+            TYPE_ASK_HEART => "mailbox_askenergy",
+            TYPE_ADD_FRIEND => "mail_addfriend_desc",
+            _ => string.Empty,
+        };
+        if (key.Length == 0)
+        {
+            return string.Empty;
+        }
+        if (pirel.Localization.GetCurrentLanguage() == Gemhive.Platform.SystemLanguage.Japanese)
+        {
+            name += JAPANESE_SENDER_SUFFIX;
+        }
+        return Format(Localization.GetText(key, key), name);
+    }
+
+    public string GetIconByType(string type) => string.Empty;
+
+    private static string Format(string text, string name)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, name);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
+    }
+
+    /// <summary>What the map's badge counts: the backend mails known and every local mail, also those added since the last refresh.</summary>
+    public static int UnreadCount(IQuendaService backend, IUser user) => backend.mailDatas.Count(m => m.type != null) + user.localMail.Count;
+
+    public bool ShouldShowFriendTab() => Cache.Count == 0 || Cache[0].isFriendMail;
+
+    /// <summary>The cached mails of a kind, oldest first.</summary>
+    public List<MailData> SelectMailByType(bool isFriendMail)
+    {
+        var list = new List<MailData>();
+        for (int i = Cache.Count - 1; i >= 0; i--)
+        {
+            if (Cache[i].isFriendMail == isFriendMail)
+            {
+                list.Add(Cache[i]);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// Keeps the newest mails of a kind up to its limit in view. Only backend system mails without a reward
+    /// (notices) are deleted on the backend; an unclaimed reward is never thrown away, it shows again once
+    /// the box has room.
+    /// </summary>
+    public void CheckMaxMailCount(bool isFriendMail)
+    {
+        List<MailData> mails = SelectMailByType(isFriendMail);
+        int limit = isFriendMail ? GlobalConstants.MAX_FRIEND_MAIL_COUNT : GlobalConstants.MAX_SYSTEM_MAIL_COUNT;
+        var deletes = new List<string>();
+        int surplus = mails.Count - limit;
+        for (int i = 0; i < surplus; i++)
+        {
+            MailData oldest = mails[i];
+            Cache.Remove(oldest);
+            if (!isFriendMail && oldest.type != null && oldest.reward == null && !string.IsNullOrEmpty(oldest.mid))
+            {
+                deletes.Add(oldest.mid!);
+            }
+        }
+        if (deletes.Count > 0)
+        {
+            string ids = string.Join(",", deletes);
+            Loom.QueueOnMainThread(() => backend.deleteMail(ids, true, null), TRIM_DELETE_DELAY);
+        }
+    }
+
+    private void OnReceiveRewardCallBack(object? sender, BaseEventArg arg)
+    {
+        _isOneKeyRecieveAllReward = false;
+        ReceiveMailReward((arg as ReceiveMailRewardArg)?.mailDataTarget, null);
+    }
+
+    private bool EnergyFull() => user.energy >= settings.maxEnergy || user.unlimitEnergyTime > 0;
+
+    private void ShowEnergyFull() =>
+        MetaMessageArg.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.EnergyFull, content = "heart_beyond_max" });
+
+    /// <summary>Receives one mail; the callback hears how it ended (a failed backend call ends with no status).</summary>
+    public void ReceiveMailReward(MailData? mailData, Action<Status>? onReceiveEndCallBack)
+    {
+        if (mailData == null)
+        {
+            pirel.Log.Error("MailMediator_UGUI ReceiveMailReward error: mailData is null");
+            return;
+        }
+        if (mailData.reward?.rewardType == RewardConfig.RewardType.Energy && EnergyFull())
+        {
+            ShowEnergyFull();
+            onReceiveEndCallBack?.Invoke(Status.EnergyOverLimit);
+            return;
+        }
+        pirel.Log.Info("开始领取邮件奖励: mail id=" + mailData.mid + " reward id=" + (mailData.reward?.rewardID.ToString(CultureInfo.InvariantCulture) ?? "null"));
+        if (mailData.type == TYPE_HEART && EnergyFull())
+        {
+            ShowEnergyFull();
+            onReceiveEndCallBack?.Invoke(Status.EnergyOverLimit);
+            return;
+        }
+        if (mailData.type != null)
+        {
+            // a backend mail, the reward mails included: the delete is the acceptance
+            backend.deleteMail(mailData.mid ?? string.Empty, true, reply => OnDeleteReply(reply, mailData, onReceiveEndCallBack));
+            return;
+        }
+        if (RemoveMailData(mailData.mid ?? string.Empty))
+        {
+            RecordWelcomeMail(mailData);
+            OnReceiveAwardWithConfirm(mailData);
+            onReceiveEndCallBack?.Invoke(Status.Success);
+        }
+        else
+        {
+            onReceiveEndCallBack?.Invoke(Status.UnKnown);
+        }
+    }
+
+    private void OnDeleteReply(string text, MailData mailData, Action<Status>? onEnd)
+    {
+        JSONNode? reply = QuendaService.ReadReply(text, out int status);
+        if (reply == null || status != 200)
+        {
+            pirel.Log.Error("MailMediator_UGUI OnReceiveRewardCallBack error: can't receive mail return status=" + status);
+            return;
+        }
+        try
+        {
+            if (!RemoveMailData(mailData.mid ?? string.Empty))
+            {
+                onEnd?.Invoke(Status.UnKnown);
+                return;
+            }
+            OnReceiveAwardWithConfirm(mailData);
+            onEnd?.Invoke(Status.Success);
+            if (mailData.type == TYPE_ASK_HEART)
+            {
+                SendHeartBack(mailData.sender);
+            }
+        }
+        catch (Exception e)
+        {
+            pirel.Log.Error("MailMediator_UGUI OnReceiveRewardCallBack error: " + e.Message);
+            MetaMessageArg.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.ConnectionError, content = "mail_receive_faild" });
+        }
+    }
+
+    /// <summary>A heart goes back only to another player named by the mail, never to an empty or own id.</summary>
+    private void SendHeartBack(string? sender)
+    {
+        string own = backend.GetQuendaUserIDData()?.user_id ?? string.Empty;
+        if (string.IsNullOrEmpty(sender) || sender == own)
+        {
+            pirel.Log.Warning("MailMediator_UGUI: no heart sent back, the request names no other player");
+            return;
+        }
+        backend.sendMail(TYPE_HEART, sender, 1, reply =>
+        {
+            if (QuendaService.ReadReply(reply, out int status) == null || status != 200)
+            {
+                return;
+            }
+            user.friendPoint += settings.sendHeartFriendPoint;
+            saveUser.Dispatch(true);
+            MetaMessageArg.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Send_Energy, 1, false));
+            MetaMessageArg.Raise(this, new AchievementSaveArg());
+        });
+    }
+
+    /// <summary>A received welcome mail is recorded, so a new player's start never grants it again.</summary>
+    private void RecordWelcomeMail(MailData mail)
+    {
+        string key = (mail.mid ?? string.Empty).Split('&')[0];
+        if (settings.newUserLocalMails.Contains(key) && !user.newUserGotLocalMails.Split(';').Contains(key))
+        {
+            user.newUserGotLocalMails += key + ";";
+        }
+    }
+
+    /// <summary>Removes the newest mail with this id from the cache and its text from the local mails.</summary>
+    public bool RemoveMailData(string mailID)
+    {
+        for (int i = Cache.Count - 1; i >= 0; i--)
+        {
+            if (Cache[i].mid == mailID)
+            {
+                Cache.RemoveAt(i);
+                user.RemoveLocalMail(mailID);
+                MetaMessageArg.Raise(this, new RefreshUnReadMailCountInMapScreen());
+                return true;
+            }
+        }
+        pirel.Log.Error("MailMediator_UGUI RemoveMailData error: can't find mail by mailID=" + mailID);
+        return false;
+    }
+
+    public void OnReceiveAwardWithConfirm(MailData mailData)
+    {
+        if (mailData.reward is RewardConfig.RewardInfo reward)
+        {
+            MetaMessageArg.Raise(this, new RewardHandleArg { rewardInfo = reward });
+            if (!_isOneKeyRecieveAllReward)
+            {
+                MetaMessageArg.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.RewardDetail, content = reward.description, reward = reward });
+            }
+            pirel.Log.Info("receive mail reward sucessful, mail id=" + mailData.mid + " reward type=" + reward.rewardType + " reward id=" + reward.rewardID
+                + " count=" + reward.amount);
+            saveUser.Dispatch(false);
+        }
+        MetaMessageArg.Raise(this, new RefreshMailView { isFriendTab = mailData.isFriendMail });
+    }
+
+    private void OnOneKeyRecieveAllMailsRewardCallBack(object? sender, BaseEventArg arg)
+    {
+        bool friend = (arg as OneKeyRceiveAllMailsRewardArg)?.isFriendMail ?? true;
+        List<MailData> mails = SelectMailByType(friend);
+        if (mails.Count == 0)
+        {
+            return;
+        }
+        MetaMessageArg.Raise(this, new MetaMessageArg
+        {
+            kind = MetaMessageArg.Kind.Confirm,
+            content = friend ? "friend_onekey_receive" : "system_onekey_receive",
+            onConfirm = () => ReceiveAll(mails),
+        });
+    }
+
+    /// <summary>Receives the mails one after another, oldest first, without reward popups.</summary>
+    public void ReceiveAll(List<MailData> mails)
+    {
+        _isOneKeyRecieveAllReward = true;
+        _isOneKeyRecieveAllRewardEnergyOverLimit = false;
+        ReceiveMailRewardLoop(0, mails);
+    }
+
+    public void ReceiveMailRewardLoop(int currentMailIndex, List<MailData> allMailData)
+    {
+        int index = currentMailIndex;
+        while (index < allMailData.Count && _isOneKeyRecieveAllRewardEnergyOverLimit
+            && allMailData[index].reward?.rewardType == RewardConfig.RewardType.Energy)
+        {
+            index++;
+        }
+        if (index >= allMailData.Count)
+        {
+            return;
+        }
+        int next = index + 1;
+        ReceiveMailReward(allMailData[index], status =>
+        {
+            if (status == Status.EnergyOverLimit)
+            {
+                _isOneKeyRecieveAllRewardEnergyOverLimit = true;
+            }
+            ReceiveMailRewardLoop(next, allMailData);
+        });
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+
+/// <summary>The achievements button above the map's menu button, with the count of steps ready to claim.</summary>
+public static class AchievementMapButton
+{
+    public const string NAME = "AchievementBt";
+
+    /// <summary>The world map's button, above the menu.</summary>
+    public static Button AddTo(RectTransform mapRoot) => AddTo(mapRoot, MapCornerLayout.LowerRight, MapCornerLayout.Achievements);
+
+    public static Button AddTo(RectTransform mapRoot, Vector2 corner, Vector2 at)
+    {
+        Button button = UIKit.Button(mapRoot, NAME, pirel.Base.Localization.GetText("map_achieve"), new Vector2(250f, 130f), UIKitButtonStyle.Blue);
+        HomeKit.LiveButton(button, "map_achieve");
+        var rect = (RectTransform)button.transform;
+        rect.anchorMin = rect.anchorMax = corner;
+        rect.anchoredPosition = at;
+        Text badge = UIKit.Badge(button.transform, "canGetTips", "0", 64f, new Vector2(110f, 56f));
+        AchievementMapButtonClick click = button.gameObject.AddComponent<AchievementMapButtonClick>();
+        click.badge = badge.transform.parent == button.transform ? badge.gameObject : badge.transform.parent!.gameObject;
+        click.badgeCount = badge;
+        click.badge.SetActive(false);
+        return button;
+    }
+}
+
+/// <summary>Opens the achievements screen behind its level lock; the badge follows the mediator's count.</summary>
+public class AchievementMapButtonClick : GameBehaviour
+{
+    public GameObject? badge;
+    public Text? badgeCount;
+
+    protected override void Awake()
+    {
+        GetComponent<Button>()?.onClick.AddListener(OnClick);
+        gameObject.AddEvent<RefreshAchievementCanGet>((_, arg) => ShowCount(((RefreshAchievementCanGet)arg).clearNum));
+    }
+
+    protected override void Start() => ShowCount(AchievementMediator_UGUI.CollectableCount());
+
+    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+
+    private void ShowCount(int count)
+    {
+        badge?.SetActive(count > 0);
+        if (badgeCount != null)
+        {
+            badgeCount.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnClick()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
+        if (FunctionLocker.instance?.isLockedView(typeof(AchievementView_UGUI)) == false)
+        {
+            UIManager.OpenUI<AchievementView_UGUI>(null);
+        }
+    }
+}

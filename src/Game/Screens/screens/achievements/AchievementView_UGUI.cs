@@ -1,0 +1,230 @@
+using System.Collections;
+using System.Numerics;
+using GameDataEventArgs;
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Input;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
+
+/// <summary>
+/// The achievements screen: per kind the lowest step not yet claimed, reached and limited-time ones first; a
+/// reached step is claimed here and its reward shown in a small panel.
+/// </summary>
+public class AchievementView_UGUI : GameBehaviour
+{
+    public const float getPanelSmallSpeed = 0.7f;
+    public const float SQUARE_SCREEN_RATIO = 1.4f;
+    public static readonly Vector2 SquareCloseAt = new(660f, 899f);
+    public static readonly Vector2 SquareScrollBarAt = new(670f, 6f);
+
+    /// <summary>Treasure levels whose first score completes an achievement of their kind.</summary>
+    public static readonly (int level, int achievement)[] TreasureChecks = [(5003, 601), (5006, 602), (5009, 603), (5012, 604), (5015, 605)];
+
+    public readonly List<AchievementData> displayAchievements = new();
+    public RectTransform? listView;
+    public AchievementViewItem_UGUI? itemModel;
+    public GameObject? rewardPanel;
+    public Image? rewardPanelIcon;
+    public Text? rewardPanelAmount;
+    public Text? rewardPanelDesc;
+    public Button? rewardPanelClose;
+    public Button? closeBtn;
+    public RectTransform? scrollBar;
+    public readonly List<AchievementViewItem_UGUI> items = new();
+
+    protected override void Awake()
+    {
+        closeBtn?.onClick.AddListener(OnClickClose);
+        rewardPanelClose?.onClick.AddListener(OnClickCloseGetRewardPanel);
+        itemModel?.gameObject.SetActive(false);
+    }
+
+    private static ModelInstance Models => ModelInstance.Instance;
+
+    private void OnUIInit(BaseEventArg? arg)
+    {
+        gameObject.AddEvent<RefreshAchievementListArg>(OnRefreshAchievementList);
+        CheckTreasureLevels();
+        if (Screen.width > 0 && (float)Screen.height / Screen.width <= SQUARE_SCREEN_RATIO)
+        {
+            if (closeBtn != null)
+            {
+                ((RectTransform)closeBtn.transform).anchoredPosition = SquareCloseAt;
+            }
+            if (scrollBar != null)
+            {
+                scrollBar.anchoredPosition = SquareScrollBarAt;
+            }
+        }
+        rewardPanel?.SetActive(false);
+    }
+
+    /// <summary>Treasure levels already scored count for their achievement, for players who passed them before it existed.</summary>
+    public void CheckTreasureLevels()
+    {
+        IUser? user = Models.user;
+        if (user == null)
+        {
+            return;
+        }
+        foreach ((int level, int id) in TreasureChecks)
+        {
+            if (user.GetLevelData(level).score > 0 && user.achievementDatas.TryGetValue(id, out AchievementData? data) && !data.isComplete)
+            {
+                AppEvents.Raise(this, new AchievementDataRefresh((int)Kind.Achievement_Type_Pass_Special_Level, level, true));
+            }
+        }
+    }
+
+    private void OnUIOpen(BaseEventArg? arg) => StartCoroutine(RefreshList());
+
+    private void WillUIPopup(BaseEventArg? arg)
+    {
+        if (rewardPanel != null && rewardPanel.activeSelf)
+        {
+            OnClickCloseGetRewardPanel();
+            return;
+        }
+        OnClickClose();
+    }
+
+    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+
+    private IEnumerator RefreshList()
+    {
+        yield return new WaitForEndOfFrame();
+        BuildList();
+    }
+
+    /// <summary>Per kind the first step not claimed (a new record where none is kept); limited-time and reached steps first.</summary>
+    public void BuildList()
+    {
+        displayAchievements.Clear();
+        IUser? user = Models.user;
+        IAchievementConfig? table = Models.achievementConfig;
+        if (table != null)
+        {
+            foreach (KeyValuePair<Kind, List<IAchievement>> kind in table.GetAchievementTypeConfigs())
+            {
+                if ((kind.Key == Kind.Achievement_Type_Bind_GooglePlay && Application.platform != RuntimePlatform.Android)
+                    || (kind.Key == Kind.Achievement_Type_Bind_GameCenter && Application.platform != RuntimePlatform.IPhonePlayer))
+                {
+                    continue;
+                }
+                foreach (IAchievement a in kind.Value)
+                {
+                    if (user != null && user.achievementDatas.TryGetValue(a.id, out AchievementData? data))
+                    {
+                        if (data.isClear)
+                        {
+                            continue;
+                        }
+                        displayAchievements.Add(data);
+                    }
+                    else
+                    {
+                        displayAchievements.Add(new AchievementData { id = a.id });
+                    }
+                    break;
+                }
+            }
+        }
+        displayAchievements.Sort((x, y) => x.id.CompareTo(y.id));
+        MoveToFront(d => Row(d) is IAchievement a && a.JudgeComplete(d.progressNum));
+        MoveToFront(d => Row(d)?.isLimitedTime == true);
+        MoveToFront(d => Row(d) is IAchievement a && a.isLimitedTime && a.JudgeComplete(d.progressNum));
+        for (int i = 0; i < displayAchievements.Count; i++)
+        {
+            AchievementViewItem_UGUI item = i < items.Count ? items[i] : AddItem();
+            item.gameObject.SetActive(true);
+            ((RectTransform)item.transform).anchoredPosition = AchievementTemplate.ItemPosition(i);
+            item.SetData(displayAchievements[i]);
+        }
+        for (int i = displayAchievements.Count; i < items.Count; i++)
+        {
+            items[i].gameObject.SetActive(false);
+        }
+        if (listView != null)
+        {
+            listView.sizeDelta = new Vector2(listView.sizeDelta.X, AchievementTemplate.ListHeight(displayAchievements.Count));
+        }
+        AppEvents.Raise(this, new AchievementRefreshInviteFriendsCount());
+        AppEvents.Raise(this, new AchievementSaveArg());
+    }
+
+    private static IAchievement? Row(AchievementData d) => Models.achievementConfig?.GetAchievementConfig(d.id);
+
+    // walks the positions in order and moves each match to the front
+    private void MoveToFront(Func<AchievementData, bool> matches)
+    {
+        for (int i = 0; i < displayAchievements.Count; i++)
+        {
+            AchievementData d = displayAchievements[i];
+            if (matches(d))
+            {
+                displayAchievements.RemoveAt(i);
+                displayAchievements.Insert(0, d);
+            }
+        }
+    }
+
+    private AchievementViewItem_UGUI AddItem()
+    {
+        GameObject copy = Instantiate(itemModel!.gameObject);
+        copy.transform.SetParent(listView, false);
+        AchievementViewItem_UGUI item = copy.GetComponent<AchievementViewItem_UGUI>()!;
+        items.Add(item);
+        return item;
+    }
+
+    private void OnRefreshAchievementList(object? sender, BaseEventArg arg)
+    {
+        if (arg is not RefreshAchievementListArg refresh)
+        {
+            return;
+        }
+        if (refresh.getAchievementId != 0 && Models.achievementConfig?.GetAchievementConfig(refresh.getAchievementId) is IAchievement got)
+        {
+            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(got.rewardId);
+            HomeKit.ShowItemImage(rewardPanelIcon, reward.icon);
+            if (rewardPanelAmount != null)
+            {
+                rewardPanelAmount.text = "x" + reward.amount;
+            }
+            if (rewardPanelDesc != null)
+            {
+                rewardPanelDesc.text = pirel.Base.Localization.GetText(reward.description);
+            }
+            rewardPanel?.SetActive(true);
+            if (rewardPanel != null)
+            {
+                GlobalGameFunction.PlaySmallViewOpenAnimation(rewardPanel);
+            }
+        }
+        if (refresh.onlyRefreshAchievementIDs.Count == 0)
+        {
+            StartCoroutine(RefreshList());
+            return;
+        }
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].gameObject.activeSelf && items[i].achievementData is AchievementData d && refresh.onlyRefreshAchievementIDs.Contains(d.id))
+            {
+                items[i].RefreshSelf();
+            }
+        }
+    }
+
+    public void OnClickCloseGetRewardPanel()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        Loom.QueueOnMainThreadForCloseButton(() => rewardPanel?.SetActive(false));
+    }
+
+    public void OnClickClose() => HomeKit.Close(gameObject, true);
+
+    public void LargeViewClose() => UIManager.CloseUI<AchievementView_UGUI>();
+}

@@ -1,0 +1,172 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>One entry of the ranking: cup and rank, head, name and stars, the heart button with its countdown, delete.</summary>
+public class FriendViewItem_UGUI : GameBehaviour
+{
+    public const string TOP_CUP_PATH = "tamborel/RankCups/rankCupNo";
+    public const string NORMAL_CUP_PATH = "tamborel/RankCups/rankCupNormal";
+    public const string SOCIAL_PICTURE = "facebook.png";
+    public const string COUNTDOWN = nameof(RefreshGiveHeartCountDown);
+
+    public GameObject? topCup;
+    public Image? topCupIcon;
+    public Text? topCupNum;
+    public GameObject? normalCup;
+    public Image? normalCupIcon;
+    public Text? normalCupNum;
+    public Image? headIcon;
+    public RichText? playerName;
+    public Text? starNum;
+    public GameObject? mySelfBg;
+    public Text? giveHeartCountDown;
+    public Button? giveHeart;
+    public Button? closeBtn;
+
+    public int index;
+    public FriendData? friendData;
+
+    private static ModelInstance Models => ModelInstance.Instance;
+
+    private bool IsMyself => friendData?.uid == (Models.quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty);
+
+    protected override void Awake()
+    {
+        gameObject.AddEvent<FriendRefreshGiveHeart>((_, _) => RefreshGiveHeartState());
+        giveHeart?.onClick.AddListener(OnClickSendEnergy);
+        closeBtn?.onClick.AddListener(OnClickDelete);
+    }
+
+    protected override void OnDestroy()
+    {
+        gameObject.RemoveAllEvent();
+        CancelInvoke(COUNTDOWN);
+    }
+
+    public void SetData(int index, FriendData friendData)
+    {
+        this.index = index;
+        this.friendData = friendData;
+        RefreshSelf();
+    }
+
+    public void RefreshSelf()
+    {
+        if (friendData == null)
+        {
+            return;
+        }
+        bool top = index < 3;
+        topCup?.SetActive(top);
+        normalCup?.SetActive(!top);
+        string rank = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (top && topCupIcon != null)
+        {
+            topCupIcon.sprite = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(TOP_CUP_PATH + rank);
+        }
+        else if (normalCupIcon != null)
+        {
+            normalCupIcon.sprite = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(NORMAL_CUP_PATH);
+        }
+        if ((top ? topCupNum : normalCupNum) is Text number)
+        {
+            number.text = rank;
+        }
+        if (headIcon != null)
+        {
+            headIcon.sprite = friendData.head as Sprite;
+        }
+        if (playerName != null)
+        {
+            string name = FriendNames.ForRichText(friendData.name);
+            playerName.text = string.IsNullOrEmpty(friendData.fb_id) ? name : name + RichText.SPLIT_FLAG + SOCIAL_PICTURE;
+        }
+        if (starNum != null)
+        {
+            starNum.text = friendData.stars.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        bool me = IsMyself;
+        mySelfBg?.SetActive(me);
+        closeBtn?.gameObject.SetActive(!me);
+        RefreshGiveHeartState();
+    }
+
+    public void RefreshGiveHeartState()
+    {
+        try
+        {
+            if (friendData == null)
+            {
+                return;
+            }
+            if (IsMyself)
+            {
+                giveHeart?.gameObject.SetActive(false);
+                SetCountdown(string.Empty);
+                return;
+            }
+            if (Models.user?.friend_send_cd.ContainsKey(friendData.uid ?? string.Empty) == true)
+            {
+                if (!IsInvoking(COUNTDOWN))
+                {
+                    RefreshGiveHeartCountDown();
+                    InvokeRepeating(COUNTDOWN, 1f, 1f);
+                }
+                return;
+            }
+            giveHeart?.gameObject.SetActive(true);
+            SetCountdown(string.Empty);
+        }
+        catch (Exception e)
+        {
+            pirel.Log.Error("RefreshGiveHeartState error: e=" + e.Message);
+        }
+    }
+
+    private void SetCountdown(string text)
+    {
+        if (giveHeartCountDown != null)
+        {
+            giveHeartCountDown.text = text;
+        }
+    }
+
+    /// <summary>One evaluation of the cooldown; the button returns at the game clock's midnight.</summary>
+    public void RefreshGiveHeartCountDown()
+    {
+        string? entry = null;
+        Models.user?.friend_send_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
+        string? left = FriendCooldown.TimeLeft(entry, GlobalUtility.TimeNow, out bool unreadable);
+        if (unreadable)
+        {
+            return;
+        }
+        if (left != null)
+        {
+            giveHeart?.gameObject.SetActive(false);
+            SetCountdown(left);
+            return;
+        }
+        giveHeart?.gameObject.SetActive(true);
+        SetCountdown(string.Empty);
+        CancelInvoke(COUNTDOWN);
+    }
+
+    public void OnClickSendEnergy()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        string? id = friendData?.uid;
+        Loom.QueueOnMainThreadForDefaultButton(() => AppEvents.Raise(this, new GiveFriendEnergyArg { friendID = id }));
+    }
+
+    public void OnClickDelete()
+    {
+        UIAudio.Play(AudioId.PositiveButton);
+        string? id = friendData?.uid;
+        Loom.QueueOnMainThreadForCloseButton(() => AppEvents.Raise(this, new PrepareDeleteFriendArg { friendID = id }));
+    }
+}

@@ -1,0 +1,255 @@
+using System.Globalization;
+using System.Numerics;
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Input;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>
+/// The mailbox: friend mails and system mails in two tabs with a counter each, the mail count against the
+/// limit, a receive button per mail and a receive-all button for the tab shown. The screen never changes
+/// the cache: it asks the mail service and redraws when the service answers.
+/// </summary>
+public class MailView_UGUI : GameBehaviour
+{
+    public const float ROW_HEIGHT = 180f;
+    public const float ROW_GAP = 14f;
+
+    public class TabInfo
+    {
+        public GameObject? SelectStatus;
+        public GameObject? UnSelectStatus;
+        public GameObject? imageUnReadMailCount;
+        public Text? textUnReadMailCount;
+
+        /// <summary>The look objects and the counter inside a tab, found by their names.</summary>
+        public static TabInfo Of(Component? tab)
+        {
+            Transform? root = tab?.transform;
+            Transform? counter = root?.Find("imageUnReadMailCount");
+            return new TabInfo
+            {
+                SelectStatus = root?.Find("SelectStatus")?.gameObject,
+                UnSelectStatus = root?.Find("UnSelectStatus")?.gameObject,
+                imageUnReadMailCount = counter?.gameObject,
+                textUnReadMailCount = counter?.Find("Value")?.GetComponent<Text>(),
+            };
+        }
+
+        public void SetSelectStatus(bool isSelected)
+        {
+            SelectStatus?.SetActive(isSelected);
+            UnSelectStatus?.SetActive(!isSelected);
+        }
+    }
+
+    public RectTransform? listView;
+    public GameObject? itemModel;
+    public Text? textMailCount;
+    public Button? tabFriend;
+    public Button? tabSystem;
+    public RectTransform? tabBackgroud;
+    public Button? allBtn;
+    public Button? closeBt;
+    public GameObject? networkError;
+    public TabInfo tabSelectFriend = new();
+    public TabInfo tabSelectSystem = new();
+
+    private bool _isFriendTab = true;
+    private readonly List<MailItem_UGUI> rows = new();
+    private readonly List<MailItem_UGUI> spare = new();
+
+    public bool isFriendTab => _isFriendTab;
+
+    public IReadOnlyList<MailItem_UGUI> items => rows;
+
+    private static List<MailData> Cache => ModelInstance.Instance.quendaService?.mailDatas ?? new List<MailData>();
+
+    protected override void Awake()
+    {
+        // a copy of the template holds its own tabs: the records are found again in this copy
+        tabSelectFriend = TabInfo.Of(tabFriend);
+        tabSelectSystem = TabInfo.Of(tabSystem);
+        closeBt?.onClick.AddListener(OnClickClose);
+        tabFriend?.onClick.AddListener(() => OnClickTab(true));
+        tabSystem?.onClick.AddListener(() => OnClickTab(false));
+        allBtn?.onClick.AddListener(OnClickOneKeyReceiveAllMailsReward);
+    }
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        Init();
+        AppEvents.Raise(this, new RefreshMailsDataArg());
+    }
+
+    public void Init()
+    {
+        networkError?.SetActive(ModelInstance.Instance.quendaService?.isServerConect != true);
+        if (!subscribed)
+        {
+            subscribed = true;
+            gameObject.AddEvent<RefreshMailView>(OnRefreshMailViewCallBack);
+        }
+        foreach (TabInfo tab in new[] { tabSelectFriend, tabSelectSystem })
+        {
+            tab.imageUnReadMailCount?.SetActive(false);
+        }
+        ForIPhoneX();
+    }
+
+    private bool subscribed;
+
+    private void OnUIClose(BaseEventArg? arg)
+    {
+        gameObject.RemoveAllEvent();
+        subscribed = false;
+    }
+
+    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+
+    private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
+
+    public void ForIPhoneX()
+    {
+        float ratio = Screen.height / (float)Math.Max(1, Screen.width);
+        if (ratio >= 1.96f && allBtn != null)
+        {
+            ((RectTransform)allBtn.transform).anchoredPosition = new Vector2(0f, -820f);
+        }
+        if (ratio <= 1.4f && closeBt != null)
+        {
+            ((RectTransform)closeBt.transform).anchoredPosition = new Vector2(647f, 900f);
+        }
+    }
+
+    private void OnRefreshMailViewCallBack(object? sender, BaseEventArg arg) => RefreshView((arg as RefreshMailView)?.isFriendTab ?? true);
+
+    public static string GetUnReadMailCountString(int unReadMailCount) =>
+        unReadMailCount >= GlobalConstants.MAX_UNREAD_MAIL_COUNT
+            ? GlobalConstants.MAX_UNREAD_MAIL_COUNT.ToString(CultureInfo.InvariantCulture)
+            : unReadMailCount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Draws the tab's mails in cache order (newest first), the counters of both kinds and the count against the limit.</summary>
+    public void RefreshView(bool isFriendTab)
+    {
+        int limit = isFriendTab ? GlobalConstants.MAX_FRIEND_MAIL_COUNT : GlobalConstants.MAX_SYSTEM_MAIL_COUNT;
+        foreach (MailItem_UGUI row in rows)
+        {
+            row.gameObject.SetActive(false);
+            spare.Add(row);
+        }
+        rows.Clear();
+        List<MailData> cache = Cache;
+        int friends = 0;
+        int system = 0;
+        for (int i = 0; i < cache.Count; i++)
+        {
+            MailData mail = cache[i];
+            if (mail.isFriendMail)
+            {
+                friends++;
+            }
+            else
+            {
+                system++;
+            }
+            if (mail.isFriendMail == isFriendTab && TakeRow() is MailItem_UGUI row)
+            {
+                ((RectTransform)row.transform).anchoredPosition = new Vector2(0f, -ROW_HEIGHT / 2f - rows.Count * (ROW_HEIGHT + ROW_GAP));
+                rows.Add(row);
+                UpdateMailItem(i, row);
+            }
+        }
+        if (listView != null)
+        {
+            listView.sizeDelta = new Vector2(listView.sizeDelta.X, Math.Max(1, rows.Count) * (ROW_HEIGHT + ROW_GAP));
+            listView.anchoredPosition = Vector2.Zero;
+        }
+        if (textMailCount != null)
+        {
+            textMailCount.text = rows.Count + "/" + limit;
+        }
+        ShowCounter(tabSelectFriend, friends);
+        ShowCounter(tabSelectSystem, system);
+        SwitchTab(isFriendTab);
+        networkError?.SetActive(isFriendTab ? friends == 0 : system == 0);
+    }
+
+    private static void ShowCounter(TabInfo tab, int count)
+    {
+        tab.imageUnReadMailCount?.SetActive(count > 0);
+        if (tab.textUnReadMailCount != null)
+        {
+            tab.textUnReadMailCount.text = GetUnReadMailCountString(count);
+        }
+    }
+
+    private MailItem_UGUI? TakeRow()
+    {
+        if (spare.Count > 0)
+        {
+            MailItem_UGUI row = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+            row.gameObject.SetActive(true);
+            return row;
+        }
+        if (itemModel == null || listView == null)
+        {
+            return null;
+        }
+        GameObject made = Instantiate(itemModel);
+        made.transform.SetParent(listView, false);
+        made.SetActive(true);
+        return made.GetComponent<MailItem_UGUI>();
+    }
+
+    public void UpdateMailItem(int index, MailItem_UGUI item)
+    {
+        List<MailData> cache = Cache;
+        if (index < 0 || index >= cache.Count)
+        {
+            pirel.Log.Error("MailView_UGUI UpdateMailItem error: out of range, index=" + index + " count=" + cache.Count);
+            return;
+        }
+        item.UpdateItem(cache[index]);
+    }
+
+    /// <summary>The asked tab is drawn on top, the background between the two tabs.</summary>
+    public void SwitchTab(bool isFriendTab)
+    {
+        Button? asked = isFriendTab ? tabFriend : tabSystem;
+        Button? other = isFriendTab ? tabSystem : tabFriend;
+        if (asked != null && other != null && tabBackgroud != null && asked.transform.GetSiblingIndex() < other.transform.GetSiblingIndex())
+        {
+            other.transform.SetAsLastSibling();
+            tabBackgroud.SetAsLastSibling();
+            asked.transform.SetAsLastSibling();
+        }
+        _isFriendTab = isFriendTab;
+        tabSelectFriend.SetSelectStatus(isFriendTab);
+        tabSelectSystem.SetSelectStatus(!isFriendTab);
+    }
+
+    private void OnClickTab(bool friend)
+    {
+        UIAudio.Play(AudioId.PageTurning);
+        RefreshView(friend);
+    }
+
+    public void OnClickOneKeyReceiveAllMailsReward()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.MailGet);
+        bool friend = _isFriendTab;
+        Loom.QueueOnMainThreadForDefaultButton(() => AppEvents.Raise(this, new OneKeyRceiveAllMailsRewardArg { isFriendMail = friend }));
+    }
+
+    public void OnClickClose() => HomeKit.Close(gameObject, true);
+
+    public void LargeViewClose() => UIManager.CloseUI<MailView_UGUI>();
+}

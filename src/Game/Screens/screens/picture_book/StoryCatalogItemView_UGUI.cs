@@ -1,0 +1,100 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>One page of the picture-book catalogue: its turn, the list of theme entries and its page number.</summary>
+public class StoryCatalogPage : GameBehaviour
+{
+    public const float ENTRY_TOP = 330f;
+    public const float ENTRY_STEP = 168f;
+
+    public BookPageTurn? turn;
+    public RectTransform? content;
+    public StoryCatalogItemView_UGUI? itemModel;
+    public Text? pageNumber;
+    public readonly List<StoryCatalogItemView_UGUI> items = new();
+
+    /// <summary>Adds a copy of the entry model at the given row (row 0 belongs to the opening entry).</summary>
+    public StoryCatalogItemView_UGUI AddTheme(PictureBookConfig.PictureBookInfo theme, int row)
+    {
+        GameObject copy = Instantiate(itemModel!.gameObject);
+        copy.transform.SetParent(content, false);
+        copy.SetActive(true);
+        ((RectTransform)copy.transform).anchoredPosition = new Vector2(0f, ENTRY_TOP - row * ENTRY_STEP);
+        StoryCatalogItemView_UGUI item = copy.GetComponent<StoryCatalogItemView_UGUI>()!;
+        item.UpdateItem(null, theme);
+        items.Add(item);
+        return item;
+    }
+
+    public void PlaceOpeningEntry(GameObject? entry)
+    {
+        if (entry == null)
+        {
+            return;
+        }
+        entry.transform.SetParent(content, false);
+        entry.transform.SetAsFirstSibling();
+        ((RectTransform)entry.transform).anchoredPosition = new Vector2(0f, ENTRY_TOP);
+    }
+
+    public void ShowPageNumber(int number, int count)
+    {
+        if (pageNumber != null)
+        {
+            pageNumber.text = count > 1 ? number + " / " + count : string.Empty;
+        }
+    }
+}
+
+/// <summary>One theme in the catalogue: its chapter and name; a tap plays the theme's unlocked stories.</summary>
+public class StoryCatalogItemView_UGUI : GameBehaviour
+{
+    public const string CHAPTER_KEY = "story_chapter";
+    public const string MISSING_THEME = "missing theme";
+
+    public Text? label;
+    public Button? button;
+    public PictureBookConfig.PictureBookInfo? info;
+
+    protected override void Awake() => button?.onClick.AddListener(OnClickCatalog);
+
+    public void UpdateItem(StoryCatalogItemView_UGUI? prevItem, PictureBookConfig.PictureBookInfo theme)
+    {
+        info = theme;
+        string? nameKey = ModelInstance.Instance.themeLevelList?.themeLevels.FirstOrDefault(t => t.themeID == theme.themeID)?.themeName;
+        if (nameKey == null)
+        {
+            pirel.Log.Error("StoryCatalogItemView_UGUI UpdateItem error: not find theme by id=" + theme.themeID);
+        }
+        string name = nameKey == null ? MISSING_THEME : pirel.Base.Localization.GetText(nameKey);
+        if (label != null)
+        {
+            label.text = pirel.Base.Localization.GetTextFormat(CHAPTER_KEY, theme.themeID) + name;
+        }
+    }
+
+    public void OnClickCatalog()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        PictureBookConfig.PictureBookInfo? theme = info;
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            if (theme == null)
+            {
+                return;
+            }
+            List<int> unlocked = ModelInstance.Instance.user?.pictureBookUnlockList ?? new List<int>();
+            var open = new UIViewArgs.OpenStoryPopupViewArg { pictureBookInfos = theme.books.Where(b => unlocked.Contains(b.unlockLevelID)).ToList() };
+            UIManager.GetUIComponent<StoryView_UGUI>()?.RunTurnPageAnimationWithoutData(false);
+            UIManager.OpenUI<StoryPopupView_UGUI>(open);
+            UIManager.OpenUI<StoryView_UGUI>();
+        });
+    }
+}

@@ -1,0 +1,55 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The application side of a match played with no screen, as the tests, the benchmarks and the autoplay bot run
+/// it: the game's own shared models and signals, headless audio and a frame tick the caller drives. One of the
+/// bindings can be replaced before anything reads it (a recording audio service, a fixed game table).
+/// </summary>
+public sealed class HeadlessMatchHost : KeltoContext
+{
+    public HeadlessMatchHost(Action<IInjectionBinder>? replace = null)
+        : base(new object())
+    {
+        replace?.Invoke(InjectionBinder);
+        BindCrossContextModels.UseEngineRandom(InjectionBinder);
+        DiscountActivities.Wire(InjectionBinder.GetInstance<IActivityConfig>());
+        Tick.onFrameUpdate += InjectionBinder.GetInstance<ITimeTicker>().Update;
+    }
+
+    public HeadlessTick Tick => (HeadlessTick)InjectionBinder.GetInstance<ITickService>();
+
+    public LevelList Levels => (LevelList)InjectionBinder.GetInstance<ILevelList>();
+
+    /// <summary>Puts <typeparamref name="TClass"/> in place of the shared binding of <typeparamref name="TInterface"/>.</summary>
+    public static void Replace<TInterface, TClass>(IInjectionBinder binder)
+        where TClass : TInterface
+    {
+        (binder.CrossContextBinder ?? binder).Unbind<TInterface>();
+        binder.Bind<TInterface>().To<TClass>().ToSingleton().CrossContext();
+    }
+
+    protected override void BindAsyncInitCommands() => BindAsyncInitContextSignal().To<BindHeadlessMatchHost>();
+
+    protected override void BindSyncInitCommands()
+    {
+    }
+}
+
+/// <summary>The game's tables of shared models and signals, so a match finds here what it finds in the game.</summary>
+internal sealed class BindHeadlessMatchHost : Command
+{
+    [Inject] public IInjectionBinder binder = null!;
+
+    public override void Execute()
+    {
+        BindCrossContextModels.BindModels(binder);
+        binder.Bind<ITickService>().To<HeadlessTick>().ToSingleton().CrossContext();
+        binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton().CrossContext();
+        foreach (Type signal in BindCrossContextSignals.Signals)
+        {
+            binder.Bind(signal).To(signal).ToSingleton().CrossContext();
+        }
+    }
+}

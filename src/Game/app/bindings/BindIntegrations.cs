@@ -1,0 +1,70 @@
+using Gemhive.Platform.Ads;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Gemhive.Platform.Store;
+using Vaspo.Services.InAppPurchase;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Binds the outside services the shop and the watch-ad buttons talk to: the device clock, the store with its
+/// purchase service, and the ad service with the buttons' shared parts. The kits are the window's stand-ins
+/// unless a test hands in scripted ones. Run by <see cref="BindServices"/> after the scene's services.
+/// </summary>
+public class BindIntegrations : Command
+{
+    public static Func<IPaymentSheet> PaymentSheet { get; set; } = () => new DrawnPaymentSheet();
+
+    public static Func<IRewardedVideoNetwork> RewardedNetwork { get; set; } = () => new DrawnRewardedVideoNetwork();
+
+    public static Func<IRewardedVideoNetwork> StandbyNetwork { get; set; } = () => new DrawnRewardedVideoNetwork();
+
+    public static Func<IDeviceClock> Clock { get; set; } = () => new DeviceClock();
+
+    [Inject]
+    public IInjectionBinder injectionBinder { get; set; } = null!;
+
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public ILevelList levels { get; set; } = null!;
+    [Inject] public IAdConfigDic ads { get; set; } = null!;
+    [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+
+    public static void ResetForTests()
+    {
+        PaymentSheet = () => new DrawnPaymentSheet();
+        RewardedNetwork = () => new DrawnRewardedVideoNetwork();
+        StandbyNetwork = () => new DrawnRewardedVideoNetwork();
+        Clock = () => new DeviceClock();
+    }
+
+    public override void Execute()
+    {
+        string folder = Gemhive.Platform.Application.persistentDataPath;
+        IDeviceClock clock = Clock();
+        injectionBinder.Bind<IDeviceClock>().ToValue(clock).CrossContext();
+
+        string key = ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
+        var store = new DesktopStore(PaymentSheet(), key, folder, () => clock.UnixSeconds);
+        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(folder));
+        injectionBinder.Inject(iap);
+        iap.quendaService = injectionBinder.GetBinding<Quenda.Services.IQuendaService>() != null
+            ? injectionBinder.GetInstance(typeof(Quenda.Services.IQuendaService)) as Quenda.Services.IQuendaService
+            : null;
+        injectionBinder.Bind<IAPService>().ToValue(iap).CrossContext();
+
+        // on the services object, so a restart takes it down with the other services
+        GameObject host = GameObject.FindWithTag(BindServices.SERVICES_TAG) ?? new GameObject(nameof(AdService));
+        AdService service = host.GetComponent<AdService>() ?? host.AddComponent<AdService>();
+        service.network = RewardedNetwork();
+        service.standbyNetwork = StandbyNetwork();
+        service.adAppId = ServiceSettings.Get(AdService.APP_ID_SETTING);
+        service.adUnitId = ServiceSettings.Get(AdService.AD_UNIT_SETTING);
+        service.groupId = ServiceSettings.Get(AdService.STANDBY_GROUP_SETTING);
+        service.unitId = ServiceSettings.Get(AdService.STANDBY_UNIT_SETTING);
+        injectionBinder.Bind<AdService>().ToValue(service).CrossContext();
+
+        var record = new AdWatchRecord(user, clock, saveUser.Dispatch);
+        injectionBinder.Bind<WatchAds>().ToValue(new WatchAds(ads, record, service, settings, levels)).CrossContext();
+    }
+}

@@ -1,0 +1,222 @@
+using GameDataEventArgs;
+using Gemhive.Game.Tests.App;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Store;
+using pirel.Base;
+using Vaspo.Kelto;
+using Vaspo.Services.InAppPurchase;
+
+namespace Gemhive.Game.Tests.Integrations;
+
+/// <summary>
+/// A ruby pack bought through the running game with a scripted payment sheet: paid, cancelled, declined,
+/// delivered again after a restart, delivered twice, and delivered with a missing or forged receipt.
+/// </summary>
+public sealed class PurchaseFlowTests : AppFixture
+{
+    private const string PRODUCT = "gemhive.ruby.60";
+    private const int PACK = 1;
+
+    private readonly ScriptedPaymentSheet sheet = new();
+    private readonly List<BaseEventArg> records = new();
+
+    public PurchaseFlowTests()
+    {
+        // the main-thread inbox of an earlier test's engine would never be stepped
+        Vaspo.ThreadSafe.Unity3D.ResetForTests();
+        BindIntegrations.PaymentSheet = () => sheet;
+        BindIntegrations.RewardedNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
+        BindIntegrations.StandbyNetwork = () => new Gemhive.Platform.Ads.ScriptedRewardedVideoNetwork();
+    }
+
+    public override void Dispose()
+    {
+        BindIntegrations.ResetForTests();
+        base.Dispose();
+    }
+
+    private static IUser User => ModelInstance.Instance.user!;
+
+    private static IAPService Iap => ModelInstance.Instance.iapService!;
+
+    // the pack's rubies as the shop counts them today: an extra-ruby week of the season adds its bonus
+    private static int Rubies => ModelInstance.Instance.shopConfig!.GetItemByID(PACK)!.camount;
+
+    private static string Key => ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
+
+    private void StartGame()
+    {
+        GameStartup.Start(headless: true);
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
+        StepUntil(() => Iap.isConnected, 2f);
+        Listen();
+    }
+
+    private void Listen()
+    {
+        EventManager.AddEvent<ShopBuyGoodsEndArg>(this, (_, a) => records.Add(a));
+        EventManager.AddEvent<ShopGoodsPurchaseFailArg>(this, (_, a) => records.Add(a));
+        EventManager.AddEvent<ShopGoodsPurchaseInProgressArg>(this, (_, a) => records.Add(a));
+        EventManager.AddEvent<ShopGoodsTransactionInvalidArg>(this, (_, a) => records.Add(a));
+        EventManager.AddEvent<ShopGoodsDisconnectArg>(this, (_, a) => records.Add(a));
+    }
+
+    private void Buy()
+    {
+        IshopItem pack = ModelInstance.Instance.shopConfig!.GetItemByID(PACK)!;
+        EventManager.InvokeEvent(this, new ShopBuyGoodsStartArg { shopItemInfo = pack });
+        Step(3);
+    }
+
+    private void Restart()
+    {
+        EventManager.RemoveAllEvent(this);
+        SceneManager.LoadScene(GameStartup.RESTART_SCENE, LoadSceneMode.Additive);
+        Step();
+        StepSeconds(RestartHelper.RELOAD_DELAY + 2 * Frame);
+        Lines.Clear();
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
+        StepUntil(() => Iap.isConnected, 2f);
+        Step(3);
+        Listen();
+    }
+
+    private string PendingFile => Path.Combine(Folder, DesktopStore.PENDING_FILE);
+
+    /// <summary>A paid purchase of the pack the store still waits to hear confirmed, as a crash leaves it.</summary>
+    private void LeavePending(string tx) =>
+        File.WriteAllText(PendingFile, "{\"purchases\":[{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
+            + Newtonsoft.Json.JsonConvert.ToString(ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}]}");
+
+    [Fact]
+    public void PayingGrantsThePackToThePaidRubiesOnceAndConfirmsIt()
+    {
+        StartGame();
+        int before = User.currencyBuy;
+        sheet.Then(PaymentAnswer.Paid);
+        Buy();
+
+        Assert.Equal([(Localization.GetTextFormat("shop_ruby_count", Rubies), "¥120")], sheet.Asked);
+        Assert.Equal(before + Rubies, User.currencyBuy);
+        Assert.True(Assert.Single(records.OfType<ShopBuyGoodsEndArg>()).succeeded);
+        Assert.False(Iap.purchaseInProgress);
+        Assert.DoesNotContain(PRODUCT, File.ReadAllText(PendingFile));
+        Assert.Contains(Iap.lastTransationId!, File.ReadAllText(Path.Combine(Folder, PurchaseLedger.FILE)));
+    }
+
+    [Theory]
+    [InlineData(PaymentAnswer.Cancelled, false)]
+    [InlineData(PaymentAnswer.Declined, true)]
+    public void ACancelledOrDeclinedPaymentGrantsNothingAndOnlyADeclineIsShown(PaymentAnswer answer, bool failShown)
+    {
+        StartGame();
+        int rubies = User.currency;
+        sheet.Then(answer);
+        Buy();
+
+        Assert.Equal(rubies, User.currency);
+        Assert.Empty(records.OfType<ShopBuyGoodsEndArg>());
+        Assert.Equal(failShown, records.OfType<ShopGoodsPurchaseFailArg>().Any());
+        Assert.False(Iap.purchaseInProgress);
+
+        // the store is free again for the next purchase
+        sheet.Then(PaymentAnswer.Paid);
+        Buy();
+        Assert.Equal(rubies + Rubies, User.currency);
+    }
+
+    [Fact]
+    public void ASecondBuyWhileTheSheetWaitsIsRefusedAsInProgress()
+    {
+        StartGame();
+        Buy();
+        Assert.True(sheet.IsShowing);
+        Buy();
+
+        Assert.Single(sheet.Asked);
+        Assert.Single(records.OfType<ShopGoodsPurchaseInProgressArg>());
+        sheet.Answer(PaymentAnswer.Paid);
+        Step(3);
+        Assert.Single(records.OfType<ShopBuyGoodsEndArg>());
+    }
+
+    [Fact]
+    public void APurchasePaidBeforeACrashIsDeliveredAtTheNextStartAndGrantedOnce()
+    {
+        // the last run was paid and then ended before the game confirmed anything
+        string tx = "crash-" + Guid.NewGuid().ToString("N");
+        LeavePending(tx);
+        StartGame();
+        Step(3);
+        int granted = User.currencyBuy;
+        Assert.Equal(Rubies, granted);
+        Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
+        Assert.Empty(records.OfType<ShopGoodsTransactionInvalidArg>());
+
+        // the confirmation is lost as well: the store delivers the same purchase again, and nothing more is granted
+        LeavePending(tx);
+        Restart();
+        Assert.Equal(granted, User.currencyBuy);
+        Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
+    }
+
+    [Fact]
+    public void TheSamePurchaseDeliveredTwiceInARowIsGrantedOnce()
+    {
+        StartGame();
+        string tx = "dup-1";
+        var purchase = new PurchaseEventArgs
+        {
+            purchasedProduct = new Product { productId = PRODUCT },
+            transaction = new Transaction { productId = PRODUCT, transactionId = tx, receipt = ReceiptSigner.Sign(Key, PRODUCT, tx, 5) },
+        };
+        int before = User.currencyBuy;
+
+        Assert.Equal(PurchaseProcessingResult.Pending, Iap.ProcessPurchase(purchase));
+        Assert.Equal(PurchaseProcessingResult.Complete, Iap.ProcessPurchase(purchase));
+        Assert.Equal(before + Rubies, User.currencyBuy);
+    }
+
+    public static TheoryData<string, string, string> BadReceipts()
+    {
+        string key = "k7Qm2vXe9TzR4bLw8NpH3sJd";
+        return new()
+        {
+            { "tx-a", string.Empty, "empty receipt" },
+            { string.Empty, ReceiptSigner.Sign(key, PRODUCT, string.Empty, 5), "empty transaction" },
+            { "tx-b", ReceiptSigner.Sign("another key", PRODUCT, "tx-b", 5), "signed with another key" },
+            { "tx-c", ReceiptSigner.Sign(key, "gemhive.ruby.1500", "tx-c", 5), "signed for another product" },
+            { "tx-d", ReceiptSigner.Sign(key, PRODUCT, "tx-other", 5), "signed for another transaction" },
+            { "tx-e", ReceiptSigner.Sign(key, PRODUCT, "tx-e", 5).Replace("\"time\":5", "\"time\":6"), "time changed" },
+            { "tx-f", "not json", "not JSON" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadReceipts))]
+    public void AReceiptThatDoesNotCheckGrantsNothingAndIsShownOnlyAfterABuy(string tx, string receipt, string why)
+    {
+        StartGame();
+        Assert.Equal("k7Qm2vXe9TzR4bLw8NpH3sJd", Key);
+        var purchase = new PurchaseEventArgs
+        {
+            purchasedProduct = new Product { productId = PRODUCT },
+            transaction = new Transaction { productId = PRODUCT, transactionId = tx, receipt = receipt },
+        };
+        int before = User.currency;
+
+        Assert.Equal(PurchaseProcessingResult.Complete, Iap.ProcessPurchase(purchase));
+        Assert.Empty(records.OfType<ShopGoodsTransactionInvalidArg>());
+
+        Iap.PurchaseProduct(PRODUCT);
+        purchase.transaction.transactionId = tx + "-after-buy";
+        if (tx.Length == 0)
+        {
+            purchase.transaction.transactionId = string.Empty;
+        }
+        Assert.Equal(PurchaseProcessingResult.Complete, Iap.ProcessPurchase(purchase));
+        Assert.Equal(before, User.currency);
+        Assert.True(records.OfType<ShopGoodsTransactionInvalidArg>().Count() == 1, why);
+        Assert.Equal(purchase.transaction.transactionId, records.OfType<ShopGoodsTransactionInvalidArg>().Single().transactionID);
+    }
+}

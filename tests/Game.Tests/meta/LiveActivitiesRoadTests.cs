@@ -1,0 +1,56 @@
+using Gemhive.Game.Tests.App;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Meta;
+
+/// <summary>The activity model as the running application fills it: the built-in season offline, then the backend's list.</summary>
+public sealed class LiveActivitiesRoadTests : AppFixture
+{
+    private ActivityConfig StartHome()
+    {
+        // 12:00 on the game clock of a day inside the first season
+        GlobalUtility.DeviceUtcNow = () => new DateTime(2027, 1, 9, 3, 0, 0, DateTimeKind.Utc);
+        GameStartup.Start(headless: true);
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
+        return (ActivityConfig)ModelInstance.Instance.activityConfigService!;
+    }
+
+    [Fact]
+    public void Offline_the_season_opens_its_event_map_win_streak_and_super_revive()
+    {
+        ActivityConfig activities = StartHome();
+
+        Assert.True(activities.IsOpenedActivity(ActivityType.EventMap_1));
+        IActivity map = activities.GetActivityByEventLevelID(10001)!;
+        Assert.Equal((10001, 10008), (map.startLevelID, map.endLevelID));
+        Assert.Equal(1, activities.eventMap_1_Id);
+        Assert.NotEmpty(activities.eventMap_1_Maps);
+        Assert.True(activities.serialVictory);
+        Assert.True(activities.superRevive);
+        Assert.True(activities.eventBGM);
+        Assert.True(activities.IsOpenedActivity(ActivityType.LevelScoreUp));
+        Assert.Contains(1, activities.currentOpenedLoginBonusType);
+        Assert.Equal(900, ModelInstance.Instance.settings!.perEnergyRecoveryTime);
+        Assert.DoesNotContain(Lines, l => l.line.Contains("ActivityConfig Update error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reply_after_start_up_opens_its_activities()
+    {
+        ActivityConfig activities = StartHome();
+        Assert.True(activities.needRefresh);
+        Assert.False(activities.IsOpenedActivity(ActivityType.LevelMoveUp));
+
+        var client = (QuendaService)ModelInstance.Instance.quendaService!;
+        Assert.NotNull(client.activityNeedsRefresh);
+        Assert.NotNull(client.refreshConfig);
+        client.ActivityConfigParse("{\"status\":200,\"data\":[{\"id\":6,\"enabled\":true,\"version\":\"1.0.0\",\"start_time\":\"2027-01-01 00:00:00\",\"end_time\":\"2027-02-01 00:00:00\",\"extra\":\"5,1,400\"}]}");
+        Step();
+
+        Assert.True(activities.IsOpenedActivity(ActivityType.LevelMoveUp));
+        Assert.Equal(5, activities.levelMoveUpNum);
+        // the backend's list replaces the built-in one
+        Assert.False(activities.IsOpenedActivity(ActivityType.EventMap_1));
+    }
+}

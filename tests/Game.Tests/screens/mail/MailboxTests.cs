@@ -1,0 +1,270 @@
+using GameDataEventArgs;
+using Gemhive.Platform.UI;
+using Newtonsoft.Json.Linq;
+using pirel.Base;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens.Mail;
+
+/// <summary>The mailbox through the map's button and its rows, against the fake backend's mail book.</summary>
+public sealed class MailboxTests : MetaBackendFixture
+{
+    private readonly List<MetaMessageArg> messages = new();
+
+    private void Listen() => EventManager.AddEvent<MetaMessageArg>(this, (_, a) => messages.Add((MetaMessageArg)a));
+
+    private void Friends(params string[] ids)
+    {
+        foreach (string id in ids)
+        {
+            Book.players.Add(new LocalBackend.Player { id = id, code = "C-" + id, name = "N" + id, head = 2, stars = { 3, 2 } });
+            Book.friends.Add(id);
+        }
+    }
+
+    /// <summary>Past level 2, where the mailbox opens.</summary>
+    private void PastTheLock()
+    {
+        for (int level = 1; level <= 4; level++)
+        {
+            User.SetLevelData(level, new LevelData(level, 5000, 3));
+        }
+    }
+
+    private MailView_UGUI OpenMailbox()
+    {
+        PastTheLock();
+        MapScreenView_UGUI map = Open<MapScreenView_UGUI>();
+        Tap(map.mailBtn!, 1.5f);
+        MailView_UGUI box = UIManager.GetUIComponent<MailView_UGUI>(onlyActivedUI: true)!;
+        Assert.NotNull(box);
+        return box;
+    }
+
+    private static LocalBackend.Mail Reward(string mid, int time, string key = "gm_add_ruby", int amount = 40) =>
+        new() { mid = mid, type = MailMediator_UGUI.TYPE_REWARD, time = time, local_mid = key + "&" + time + "&" + amount + "&&" };
+
+    [Fact]
+    public void ABoxOverTheLimitKeepsTheNewestAndNeverDeletesAnUnclaimedReward()
+    {
+        Friends("f1");
+        for (int t = 1; t <= 120; t++)
+        {
+            // odd times are notices without a reward, even ones reward mails
+            Book.mails.Add(t % 2 == 1
+                ? new LocalBackend.Mail { mid = "n" + t, type = MailMediator_UGUI.TYPE_ADD_FRIEND, from = "f1", time = t }
+                : Reward("r" + t, t));
+        }
+        for (int t = 1; t <= 3; t++)
+        {
+            Book.mails.Add(new LocalBackend.Mail { mid = "h" + t, type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 1000 + t });
+        }
+        Boot();
+        User.localMail.Clear();
+        MailView_UGUI box = OpenMailbox();
+        Assert.True(box.isFriendTab);
+        Assert.Equal("3", box.tabSelectFriend.textUnReadMailCount!.text);
+        Assert.Equal("99", box.tabSelectSystem.textUnReadMailCount!.text);
+
+        Assert.True(box.tabSelectFriend.imageUnReadMailCount!.activeSelf && box.tabSelectFriend.imageUnReadMailCount.transform.IsChildOf(box.transform));
+
+        Tap(box.tabSystem!, 0.2f);
+        Assert.True(box.tabSelectSystem.SelectStatus!.activeSelf && !box.tabSelectFriend.SelectStatus!.activeSelf);
+        Assert.True(box.tabSelectSystem.SelectStatus.transform.IsChildOf(box.transform));
+        Assert.Equal(99, box.items.Count);
+        Assert.Equal("99/99", box.textMailCount!.text);
+        List<int> shown = box.items.Select(r => r.mailData!.time).ToList();
+        Assert.Equal(Enumerable.Range(22, 99).Reverse(), shown);
+        Assert.Contains(box.items, r => r.mailData!.desc == string.Format(Localization.GetText("mail_addfriend_desc"), "Nf1"));
+
+        WaitFor(() => Backend.Calls("/api/msg/delete/").Any(), "the trimming delete");
+        JArray body = Backend.BodyOf(Backend.Calls("/api/msg/delete/").Single());
+        string[] deleted = ((string)body[1]![0]!).Split(',');
+        Assert.Equal(Enumerable.Range(1, 21).Where(t => t % 2 == 1).Select(t => "n" + t).Order(), deleted.Order());
+        // the ten surplus rewards are still on the backend, waiting for room
+        Assert.Equal(10, Book.mails.Count(m => m.type == MailMediator_UGUI.TYPE_REWARD && m.time <= 21));
+    }
+
+    [Fact]
+    public void FriendMailsOverTheLimitAreOnlyDroppedFromView()
+    {
+        Friends("f1");
+        for (int t = 1; t <= 150; t++)
+        {
+            Book.mails.Add(new LocalBackend.Mail { mid = "h" + t, type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = t });
+        }
+        Boot();
+        User.localMail.Clear();
+        MailView_UGUI box = OpenMailbox();
+        Assert.Equal(99, box.items.Count);
+        Assert.Equal(150, box.items[0].mailData!.time);
+        Settle(1.5f);
+        Assert.Empty(Backend.Calls("/api/msg/delete/"));
+    }
+
+    public static TheoryData<int, bool> DeleteReplies => new()
+    {
+        { 200, true },
+        { 500, false },
+        { 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeleteReplies))]
+    public void ABackendRewardIsGrantedOnlyWhenTheBackendAcceptsIt(int status, bool granted)
+    {
+        Book.mails.Add(Reward("r1", 100, amount: 40));
+        Boot();
+        MailView_UGUI box = OpenMailbox();
+        Tap(box.tabSystem!, 0.2f);
+        int rubies = User.currency;
+        MailItem_UGUI row = box.items.Single(r => r.mailData!.mid == "r1");
+        if (status == 0)
+        {
+            Backend.Script("/api/msg/delete/", "<html>gateway</html>");
+        }
+        else if (status != 200)
+        {
+            Backend.ScriptStatus("/api/msg/delete/", status);
+        }
+        Tap(row.receiveButton!, 1.5f);
+        Assert.Equal("r1", (string)Backend.BodyOf(Backend.Calls("/api/msg/delete/").Single())[1]![0]!);
+        Assert.Equal(granted ? rubies + 40 : rubies, User.currency);
+        Assert.Equal(!granted, box.items.Any(r => r.mailData!.mid == "r1"));
+
+        // a later refresh lists it only while the backend still keeps it
+        Close<PopupMessageView_UGUI>();
+        Tap(box.closeBt!, 1f);
+        box = OpenMailbox();
+        Tap(box.tabSystem!, 0.2f);
+        Assert.Equal(!granted, box.items.Any(r => r.mailData!.mid == "r1"));
+        Assert.Equal(granted ? rubies + 40 : rubies, User.currency);
+    }
+
+    [Fact]
+    public void AHeartAtFullEnergyStaysAndARequestIsAnsweredWithAHeart()
+    {
+        Friends("f1", "f2");
+        Book.mails.Add(new LocalBackend.Mail { mid = "h1", type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 10 });
+        Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailMediator_UGUI.TYPE_ASK_HEART, from = "f2", time = 20 });
+        Boot();
+        Listen();
+        User.localMail.Clear();
+        User.energy = ModelInstance.Instance.settings!.maxEnergy;
+        MailView_UGUI box = OpenMailbox();
+        Tap(box.items.Single(r => r.mailData!.mid == "h1").receiveButton!);
+        Assert.Contains(messages, m => m.kind == MetaMessageArg.Kind.EnergyFull && m.content == "heart_beyond_max");
+        Assert.Empty(Backend.Calls("/api/msg/delete/"));
+        Assert.Contains(box.items, r => r.mailData!.mid == "h1");
+
+        Close<PopupMessageView_UGUI>();
+        Tap(box.items.Single(r => r.mailData!.mid == "a1").receiveButton!, 1.5f);
+        WaitFor(() => Backend.Social.Sent.Count > 0, "the heart sent back");
+        Assert.Equal((UserId, "f2", MailMediator_UGUI.TYPE_HEART), Backend.Social.Sent.Single());
+        Assert.Equal(ModelInstance.Instance.settings!.sendHeartFriendPoint, User.friendPoint);
+        Assert.DoesNotContain(box.items, r => r.mailData!.mid == "a1");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("self")]
+    public void ARequestNamingNoOtherPlayerGetsNoHeart(string sender)
+    {
+        Boot();
+        // the backend's list names the sender; the book stamps none here, so the list is scripted
+        string from = sender == "self" ? UserId : sender;
+        Backend.Script("/api/msg/sendsystem/", new JObject
+        {
+            ["status"] = 200,
+            ["data"] = new JArray(new JObject { ["mid"] = "a1", ["type"] = "ask_heart", ["sender"] = from, ["time"] = 5 }),
+        }.ToString());
+        Backend.Script("/api/msg/delete/", FakeBackendOk());
+        User.localMail.Clear();
+        MailView_UGUI box = OpenMailbox();
+        Assert.True(box.isFriendTab);
+        Tap(box.items.Single().receiveButton!, 1.5f);
+        Assert.Single(Backend.Calls("/api/msg/delete/"));
+        Assert.Empty(Backend.Calls("/api/msg/send/"));
+        Assert.Empty(box.items);
+    }
+
+    private static string FakeBackendOk() => "{\"status\":200,\"data\":{\"deleted\":1}}";
+
+    [Fact]
+    public void ReceiveAllTakesTheWelcomeMailsAndTheRewardsAndRecordsTheWelcome()
+    {
+        Book.mails.Add(Reward("r1", 100, "gm_add_coin", 300));
+        Boot();
+        Listen();
+        Assert.Equal(2, User.localMail.Count);
+        int rubies = User.currency;
+        int coins = User.coin;
+        MailView_UGUI box = OpenMailbox();
+        Assert.False(box.isFriendTab);
+        Assert.Equal(3, box.items.Count);
+        MapScreenView_UGUI map = UIManager.GetUIComponent<MapScreenView_UGUI>()!;
+        Assert.Equal("3", map.mailCount!.text);
+
+        Tap(box.allBtn!, 1f);
+        MetaMessageArg ask = messages.Single(m => m.kind == MetaMessageArg.Kind.Confirm);
+        Assert.Equal("system_onekey_receive", ask.content);
+        PopupButton confirm = Popup()!._currentPanelView!.GetComponentsInChildren<PopupButton>(true).First(b => b.role == PopupButton.Role.Confirm);
+        Tap(confirm, 2f);
+        Assert.Empty(box.items);
+        Assert.Empty(User.localMail);
+        Assert.Equal(rubies + 30, User.currency);
+        Assert.Equal(coins + 300, User.coin);
+        Assert.DoesNotContain(messages, m => m.kind == MetaMessageArg.Kind.RewardDetail);
+        Assert.Equal(new[] { "welcome_1", "welcome_2" }, User.newUserGotLocalMails.Split(';', StringSplitOptions.RemoveEmptyEntries).Order());
+        Assert.False(map.mailCount.transform.parent!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void AnUnreadableMailIsSkippedAndItsTextKept()
+    {
+        Boot();
+        User.localMail.Add("gm_add_coin&notatime&5&&");
+        User.localMail.Add("gm_add_ruby&100&5&%%%notbase64&");
+        Backend.Script("/api/msg/sendsystem/", new JObject
+        {
+            ["status"] = 200,
+            ["data"] = new JArray(
+                "not a mail",
+                new JObject { ["mid"] = "x1", ["type"] = "add_friend_mail", ["time"] = 7, ["extra"] = new JObject { ["name"] = "%%bad" } },
+                new JObject { ["mid"] = "ok1", ["type"] = "notice", ["time"] = 9 }),
+        }.ToString());
+        MailView_UGUI box = OpenMailbox();
+        Tap(box.tabSystem!, 0.2f);
+        Assert.Equal(new[] { "ok1" }, box.items.Where(r => r.mailData!.type != null).Select(r => r.mailData!.mid));
+        Assert.Equal(2, box.items.Count(r => r.mailData!.type == null));
+        Assert.Contains("gm_add_coin&notatime&5&&", User.localMail);
+        Assert.Contains("gm_add_ruby&100&5&%%%notbase64&", User.localMail);
+        Assert.Contains(Errors, e => e.Contains("skipped an unreadable", StringComparison.Ordinal));
+
+        // a reply that is no JSON keeps what is known
+        Close<MailView_UGUI>();
+        Backend.Script("/api/msg/sendsystem/", "<html>busy</html>");
+        box = OpenMailbox();
+        Tap(box.tabSystem!, 0.2f);
+        Assert.Contains(box.items, r => r.mailData!.mid == "ok1");
+    }
+
+    [Theory]
+    [InlineData(0, "0", "0")]
+    [InlineData(8, "8", "8")]
+    [InlineData(9, "9+", "9")]
+    [InlineData(98, "9+", "98")]
+    [InlineData(99, "9+", "99")]
+    [InlineData(150, "9+", "99")]
+    public void CountsAreCappedOnTheMapAndOnTheTabs(int count, string map, string tab)
+    {
+        Assert.Equal(map, MapMailButtons.BadgeText(count));
+        Assert.Equal(tab, MailView_UGUI.GetUnReadMailCountString(count));
+    }
+
+    [Theory]
+    [InlineData(86400, "1970/01/02")]
+    [InlineData(0, "1970/01/01")]
+    [InlineData(1798500000, "2026/12/28")]
+    public void TheDateIsTheUtcDayOfTheMailTime(int time, string date) => Assert.Equal(date, MailItem_UGUI.DateText(time));
+}
