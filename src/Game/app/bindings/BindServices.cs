@@ -59,9 +59,9 @@ public class BindServices : Command
                 Log.Info(row.Bound);
             }
         }
-        PlatformKitBinding.StartSocial(kits);
         // the store and the ad network stand beside the scene's services
         injectionBinder.Inject(new BindIntegrations()).Execute();
+        PlatformKitBinding.StartSocial(kits);
     }
 
     private void Init()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.GamesService;
@@ -65,11 +66,11 @@ public class AchievementsService : GameBehaviour, IAchievementsService
         {
             return;
         }
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "ACHIEVEMENTS SERVICE : ADDING ACHIEVEMENT {0}", id));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "ACHIEVEMENTS SERVICE : ADDING ACHIEVEMENT {0}", id));
         Store(id, false);
         IfLoggedIn(() => gamesService.ReportProgress(id, 100, ok =>
         {
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "ACHIEVEMENTS SERVICE : ACHIEVEMENT {0} UNLOCK {1}", id, ok ? "SUCCESS" : "FAILED"));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "ACHIEVEMENTS SERVICE : ACHIEVEMENT {0} UNLOCK {1}", id, ok ? "SUCCESS" : "FAILED"));
             Store(id, ok);
         }));
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gemhive.Platform.Core;
 
 namespace Vaspo.Kelto;
@@ -42,7 +43,7 @@ public class FacebookImageService : GameBehaviour
             return;
         }
         string token = service.kit.AccessToken?.Token ?? string.Empty;
-        string address = service.kit.GraphHost + string.Format(System.Globalization.CultureInfo.InvariantCulture, PICTURE_PATH, facebookId, FACEBOOK_IMAGE_SIZE, FACEBOOK_IMAGE_SIZE, string.Empty);
+        string address = service.kit.GraphHost + string.Format(CultureInfo.InvariantCulture, PICTURE_PATH, facebookId, FACEBOOK_IMAGE_SIZE, FACEBOOK_IMAGE_SIZE, string.Empty);
         string url = address + Uri.EscapeDataString(token);
         service.kit.Download(url, (bytes, error) => OnPicture(facebookId, address, bytes, error));
     }

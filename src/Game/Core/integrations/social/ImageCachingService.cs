@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Net;
@@ -50,7 +51,7 @@ public class ImageCachingService : GameBehaviour, IImageCachingService
         yOffset = 0f;
     }
 
-    public string GetFilename(string id) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}.png", folder, id);
+    public string GetFilename(string id) => string.Format(CultureInfo.InvariantCulture, "{0}{1}.png", folder, id);
 
     public Sprite? GetFallbackPicture() => fallbackPicture;
 

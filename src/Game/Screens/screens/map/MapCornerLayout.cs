@@ -16,4 +16,6 @@ public static class MapCornerLayout
 
     public static readonly Vector2 Mailbox = new(120f, 150f);
     public static readonly Vector2 Friends = new(120f, 350f);
+    public static readonly Vector2 EventMap2 = new(130f, 550f);
+    public static readonly Vector2 EventMap1 = new(130f, 720f);
 }

@@ -104,7 +104,8 @@ public static class OptionTemplates
         view.feedbackBtn = HomeKit.LiveButton(UIKit.Button(card, "feedbackBtn", pirel.Base.Localization.GetText("option_feedback"), new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(-170f, -530f)), "option_feedback");
         view.FaqObj = HomeKit.LiveButton(UIKit.Button(card, "FaqObj", pirel.Base.Localization.GetText("option_help"), new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(170f, -530f)), "option_help").gameObject;
         view.DeleteIdObj = HomeKit.LiveButton(UIKit.Button(card, "DeleteIdObj", pirel.Base.Localization.GetText("option_delete_id"), new Vector2(320f, 110f), UIKitButtonStyle.Red, new Vector2(0f, -530f)), "option_delete_id").gameObject;
-        view.textPackageVersion = UIKit.Label(card, "textPackageVersion", string.Empty, new Vector2(700f, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -660f));
+        view.textPackageVersion = UIKit.Label(card, "textPackageVersion", string.Empty, new Vector2(700f, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -712f));
+        view.buyHistoryBtn = HomeKit.LiveButton(UIKit.Button(card, "buyHistoryBtn", pirel.Base.Localization.GetText("option_buy_history"), new Vector2(420f, 96f), UIKitButtonStyle.Orange, new Vector2(0f, -642f)), "option_buy_history");
 
         // Renaming: a small card over the screen.
         RectTransform rename = UIKit.Stretched("changeNamePanel", card.parent!);

@@ -48,6 +48,7 @@ public class OptionView_UGUI : GameBehaviour
 
     /// <summary>The social-network service; the one the application started unless a caller sets another.</summary>
     public FacebookService? facebook;
+    public Button? buyHistoryBtn;
 
     private static IUser? User => ModelInstance.Instance.user;
 
@@ -68,6 +69,7 @@ public class OptionView_UGUI : GameBehaviour
         FaqObj?.GetComponent<Button>()?.onClick.AddListener(OnClickFAQ);
         DeleteIdObj?.GetComponent<Button>()?.onClick.AddListener(OnClickDeleteOut);
         facebookBtn?.onClick.AddListener(OnClickFacebook);
+        buyHistoryBtn?.onClick.AddListener(OnClickBuyHistory);
     }
 
     private void OnUIInit(BaseEventArg? arg)
@@ -345,6 +347,13 @@ public class OptionView_UGUI : GameBehaviour
             content = DELETE_ID_KEY,
             onClickConfirmOKCallBack = () => AccountReset.Run(ModelInstance.Instance.quendaService, Gemhive.Platform.Application.persistentDataPath),
         });
+    }
+
+    /// <summary>The player's paid and free rubies and coins.</summary>
+    public void OnClickBuyHistory()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        UIManager.OpenUI<PurchaseHistory_UGUI>();
     }
 
     public void SmallViewClose() => UIManager.CloseUI<OptionView_UGUI>();
