@@ -88,6 +88,26 @@ public sealed class CrashReportTests : IDisposable
         Assert.Equal(CrashReporter.MAX_REPORTS_PER_RUN, Reports().Length);
     }
 
+    [Fact]
+    public void A_new_run_keeps_only_the_newest_reports_of_earlier_runs()
+    {
+        string reports = Path.Combine(folder, "older", CrashReporter.FOLDER);
+        Directory.CreateDirectory(reports);
+        for (int i = 0; i < CrashReporter.MAX_KEPT_REPORTS + 5; i++)
+        {
+            string file = Path.Combine(reports, "crash_" + i.ToString("000") + ".txt");
+            File.WriteAllText(file, "old");
+            File.SetLastWriteTimeUtc(file, new DateTime(2026, 1, 1).AddMinutes(i));
+        }
+        File.WriteAllText(Path.Combine(reports, "notes.txt"), "mine");
+
+        using var next = new CrashReporter(reports);
+        string[] kept = Directory.GetFiles(reports, "crash_*.txt").Select(Path.GetFileName).Order().ToArray()!;
+        Assert.Equal(CrashReporter.MAX_KEPT_REPORTS, kept.Length);
+        Assert.Equal("crash_005.txt", kept[0]);
+        Assert.True(File.Exists(Path.Combine(reports, "notes.txt")));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void DropAFaultedTask()
     {

@@ -109,6 +109,21 @@ public sealed class SocialServiceTests : SocialFixture
     }
 
     [Fact]
+    public void Invitable_friends_fill_the_list_of_those_who_do_not_play_and_a_failure_brings_the_next_pull_forward()
+    {
+        FacebookService service = LoggedInWith([Friend("2001", "Aiko")]);
+        service.basicDataService.OnInvitableFriends(new GraphResult(null, null, "[" + Friend("2001", "Aiko") + "," + Friend("3001", "Ben") + "," + Friend("3002", null) + "]"));
+        Assert.Equal(3, service.invitableFriendsAmount);
+        Assert.Equal(["Aiko", "Ben"], service.friendsNotPlaying.Select(u => u.name));
+        Assert.All(service.friendsNotPlaying, u => Assert.False(u.isPlayingGame));
+        Assert.Same(service.users["2001"], service.friendsNotPlaying[0]);
+
+        float due = service.basicDataService.nextPull;
+        service.basicDataService.OnInvitableFriends(GraphResult.Failed("offline"));
+        Assert.Equal(due - FacebookBasicDataSubService.INVITABLE_FAILURE_ADVANCE, service.basicDataService.nextPull);
+    }
+
+    [Fact]
     public void A_logout_forgets_the_players_who_play_but_keeps_the_friends_who_do_not()
     {
         FacebookService service = LoggedInWith([Friend("2001", "Aiko")]);

@@ -17,6 +17,9 @@ public sealed class CrashReporter : IDisposable
     /// <summary>A run that keeps failing stops writing here, so the folder cannot fill the disk.</summary>
     public const int MAX_REPORTS_PER_RUN = 50;
 
+    /// <summary>Reports kept from earlier runs: the oldest beyond this go when a run starts, as a log file rotates.</summary>
+    public const int MAX_KEPT_REPORTS = 200;
+
     private readonly string folder;
     private readonly Func<DateTime> clock;
     private readonly HashSet<string> errorsSeen = new();
@@ -29,6 +32,7 @@ public sealed class CrashReporter : IDisposable
     {
         this.folder = folder;
         this.clock = clock ?? (() => DateTime.UtcNow);
+        Prune();
         Debug.LogMessageReceived += OnLog;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         TaskScheduler.UnobservedTaskException += OnUnobserved;
@@ -99,6 +103,26 @@ public sealed class CrashReporter : IDisposable
     {
         Exception ex = e.Exception.InnerExceptions.Count == 1 ? e.Exception.InnerExceptions[0] : e.Exception;
         Write(ex.GetType().FullName + ": " + ex.Message, ex.StackTrace ?? string.Empty, "unobserved task");
+    }
+
+    private void Prune()
+    {
+        try
+        {
+            if (!Directory.Exists(folder))
+            {
+                return;
+            }
+            FileInfo[] reports = new DirectoryInfo(folder).GetFiles("crash_*.txt").OrderByDescending(f => f.LastWriteTimeUtc).ToArray();
+            foreach (FileInfo old in reports.Skip(MAX_KEPT_REPORTS))
+            {
+                old.Delete();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("old crash reports not cleared: " + e.GetType().Name);
+        }
     }
 
     /// <summary>The report's file, or none when the folder cannot be written (a crash report never crashes the game).</summary>

@@ -84,9 +84,7 @@ public class FacebookBasicDataSubService : FacebookSubService
             {
                 continue;
             }
-            FacebookUser user = service.users.TryGetValue(id, out FacebookUser? known) ? known : service.users[id] = new FacebookUser(id);
-            user.name = name;
-            user.isPlayingGame = true;
+            FacebookUser user = Known(id, name, playing: true);
             if (playing.Count <= FRIENDS_CAP && user != myself)
             {
                 playing.Add(user);
@@ -118,11 +116,17 @@ public class FacebookBasicDataSubService : FacebookSubService
             {
                 continue;
             }
-            FacebookUser user = service.users.TryGetValue(id, out FacebookUser? known) ? known : service.users[id] = new FacebookUser(id);
-            user.name = name;
-            user.isPlayingGame = false;
-            service.friendsNotPlaying.Add(user);
+            service.friendsNotPlaying.Add(Known(id, name, playing: false));
         }
         onBasicDataUpdate();
+    }
+
+    /// <summary>The known user with this id, or a new one kept under it, with the name and playing flag of the answer.</summary>
+    private FacebookUser Known(string id, string name, bool playing)
+    {
+        FacebookUser user = service.users.TryGetValue(id, out FacebookUser? known) ? known : service.users[id] = new FacebookUser(id);
+        user.name = name;
+        user.isPlayingGame = playing;
+        return user;
     }
 }
