@@ -13,12 +13,8 @@ public static class AchievementMapButton
 
     public static Button AddTo(RectTransform mapRoot, Vector2 corner, Vector2 at)
     {
-        Button button = UIKit.Button(mapRoot, NAME, pirel.Base.Localization.GetText("map_achieve"), new Vector2(250f, 130f), UIKitButtonStyle.Blue);
-        HomeKit.LiveButton(button, "map_achieve");
-        var rect = (RectTransform)button.transform;
-        rect.anchorMin = rect.anchorMax = corner;
-        rect.anchoredPosition = at;
-        Text badge = UIKit.Badge(button.transform, "canGetTips", "0", 64f, new Vector2(110f, 56f));
+        Button button = MapCornerButton.Round(mapRoot, NAME, UIKitIcon.Star, "map_achieve", corner, at);
+        Text badge = UIKit.Badge(button.transform, "canGetTips", "0", 64f, new Vector2(56f, 56f));
         AchievementMapButtonClick click = button.gameObject.AddComponent<AchievementMapButtonClick>();
         click.badge = badge.transform.parent == button.transform ? badge.gameObject : badge.transform.parent!.gameObject;
         click.badgeCount = badge;
