@@ -50,12 +50,13 @@ public sealed class MapLayoutTests : ScreenRoadFixture
         Assert.True(nodes.Length >= 10, "only " + nodes.Length + " level nodes on the map");
         float laneMin = nodes.Min(n => n.xMin), laneMax = nodes.Max(n => n.xMax);
 
-        // the ruby ad shows only once its level is reached: shown here to check its place
+        // the ruby ad may not show yet: shown here to check its place, then left as it was
         GameObject ad = map.transform.Find("AdEventBt")!.gameObject;
+        bool adShown = ad.activeSelf;
         ad.SetActive(true);
         var buttons = new[] { "mailBtn", "friendBtn", AchievementMapButton.NAME, "MenuBt", "AdEventBt" }
             .Select(name => (name, rect: PointerTaps.ScreenRect(map.transform.Find(name)!))).ToArray();
-        ad.SetActive(false);
+        ad.SetActive(adShown);
         foreach ((string name, Rect rect) in buttons)
         {
             Assert.True(rect.xMin >= viewport.xMin && rect.xMax <= viewport.xMax && rect.yMin >= viewport.yMin && rect.yMax <= viewport.yMax,
