@@ -106,7 +106,7 @@ public class HeadlessScreenTests
         GameMediator_UGUI.Instance = null;
         var screen = new RecordingMatchScreen();
         var chains = new SerialLevelConfig();
-        chains.Update(JSON.Deserialize("""{"content":[{"serial_id":4,"unlock_level_id":10003,"levels":"15001,15002,15003","mails":"m1,m2"}]}""")!);
+        chains.Update(JSON.Deserialize("""{"content":[{"serial_id":4,"unlock_level":10003,"levels":"15001,15002,15003","mail":"m1,m2","ready_resource":"r","cleared_resource":"c1,c2","all_rewards_get_resource":"a"}]}""")!);
         User? user = null;
         using var f = new MatchContextFixture(ClosingBonusTests.ColourLevel(20), beforeMatch: app =>
         {
