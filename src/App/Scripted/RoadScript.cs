@@ -5,6 +5,7 @@ using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Input.Scripting;
 using Gemhive.Platform.Rendering;
+using Gemhive.Platform.Social;
 using Gemhive.Platform.UI;
 using Gemhive.Platform.UI.Testing;
 using Vaspo.Kelto;
@@ -15,7 +16,7 @@ namespace Gemhive.App.Scripted;
 /// <summary>
 /// A new player's road, played with the pointer and keys on a fresh data folder: the title, the terms, the
 /// opening, the map, level 1 with its tutorial swap played to the win, the victory's Next, level 2 paused by
-/// the back key and by the pause button and quit, the options with the texts switched to Japanese and back,
+/// the back key and by the pause button and quit, the options with the texts switched to Japanese and back, the social log-in with its friends,
 /// the back key closing them, then the mailbox, friends, achievements, album and picture books opened and
 /// closed (or their lock's message). Each view is waited for and pictured into the shots folder.
 /// </summary>
@@ -119,6 +120,7 @@ public sealed class RoadScript
         yield return Shot("options-japanese");
         yield return ChooseLanguage("english", Gemhive.Platform.SystemLanguage.English);
         yield return ScriptedPlayer.Frames(30);
+        yield return SocialLogIn();
         yield return BackKey("options closed by the back key", () => Open<OptionView_UGUI>() == null);
         yield return Shot("options-closed");
 
@@ -210,6 +212,28 @@ public sealed class RoadScript
     /// <summary>The text of the lock popup, when one shows.</summary>
     private static string? LockMessage() =>
         Find(Open<PopupMessageView_UGUI>(), "Lock") is { activeInHierarchy: true } panel ? panel.transform.Find("Content")?.GetComponent<Text>()?.text ?? string.Empty : null;
+
+    private ScriptStep SocialLogIn() => ScriptStep.Run(SocialLogInSteps());
+
+    // The social button asks the local network's dialog; OK logs in and the options show the friends who play, with their pictures.
+    private IEnumerable<ScriptStep> SocialLogInSteps()
+    {
+        static SocialLoginDialog? Dialog() => GameObject.FindObjectOfType<SocialLoginDialog>();
+        static bool FriendsShown() => Open<OptionView_UGUI>() is { friendsRow.activeInHierarchy: true } view && view.friendPictures.All(p => p.sprite != null);
+        yield return Press("social log-in asked", () => Open<OptionView_UGUI>()?.facebookBtn, () => Dialog() is { IsOpen: true });
+        yield return ScriptedPlayer.Frames(10);
+        yield return Shot("social-login");
+        yield return ScriptedPlayer.Until("social friends shown", FriendsShown, ViewWait, () => Dialog() is { IsOpen: true } d && ClickDue() ? ClickAt(d.ButtonCenter(ok: true), "social OK") : null);
+        yield return ScriptedPlayer.Frames(10);
+        yield return Shot("social-friends");
+    }
+
+    private ScriptStep ClickAt(Vector2 at, string what)
+    {
+        sinceClick.Restart();
+        lastClick = what + " at " + at;
+        return player.Click(at, holdFrames: 2);
+    }
 
     private ScriptStep ChooseLanguage(string toggle, Gemhive.Platform.SystemLanguage language) => ScriptStep.Run(ChooseLanguageSteps(toggle, language));
 

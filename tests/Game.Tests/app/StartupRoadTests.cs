@@ -63,7 +63,7 @@ public sealed class StartupRoadTests : AppFixture
         Assert.Equal("INIT : LOADING MAIN ...", road[1]);
         Assert.Equal("INIT : OS = " + Environment.OSVersion + ", ENV =  Production, BUNDLE VERSION = 1.1.3", road[2]);
         Assert.Equal(
-            ["INIT : BOUND TICK SERVICE", "INIT : BOUND LIFE CYCLE SERVICE", "INIT : BOUND CONFIG SERVICE", "INIT : BOUND USER DATA SERVICE", "INIT : BOUND LOCALIZATION SERVICE", "INIT : BOUND AUDIO SERVICE"],
+            ["INIT : BOUND TICK SERVICE", "INIT : BOUND LIFE CYCLE SERVICE", "INIT : BOUND CONFIG SERVICE", "INIT : BOUND USER DATA SERVICE", "INIT : BOUND LOCALIZATION SERVICE", "INIT : BOUND NOTIFICATION SERVICE", "INIT : BOUND AUDIO SERVICE"],
             road.Where(l => l.StartsWith("INIT : BOUND", StringComparison.Ordinal)));
         Assert.Matches(new Regex(@"^INIT : LOADING MAIN DONE \[\d+(\.\d+)? s\]$"), road.Single(l => l.StartsWith("INIT : LOADING MAIN DONE", StringComparison.Ordinal)));
         Assert.DoesNotContain(Lines, l => l.line.StartsWith("Could not", StringComparison.Ordinal));

@@ -57,7 +57,7 @@ public class ShippedContentTests : DataFixture
         Assert.NotEmpty(mainLevels);
         Assert.Equal(mainLevels.Max(), rig.settings.maxLevel);
         // every level that can be won has its row: rewards, price and start items are read from it at the win
-        int[] eventLevels = rig.levels.levels.Select(l => l.levelNum).Where(LevelType.IsEventLevel).ToArray();
+        int[] eventLevels = rig.levels.levels.Select(l => l.levelNum).Where(n => LevelType.IsEventLevel(n) || LevelType.IsTreasureLevel(n)).ToArray();
         Assert.NotEmpty(eventLevels);
         Assert.Equal(mainLevels.Concat(eventLevels).OrderBy(n => n), rig.custom.customLevels.Keys.OrderBy(n => n));
         for (int level = 1; level <= rig.settings.maxLevel; level++)

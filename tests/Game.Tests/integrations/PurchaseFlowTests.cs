@@ -46,6 +46,8 @@ public sealed class PurchaseFlowTests : AppFixture
 
     private void StartGame()
     {
+        // a day of the season without an extra-ruby event: the packs give what they are priced at
+        GlobalUtility.DeviceUtcNow = () => new DateTime(2027, 5, 12, 3, 0, 0, DateTimeKind.Utc);
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
         StepUntil(() => Iap.isConnected, 2f);

@@ -42,23 +42,24 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
         });
 
     [Theory]
-    // continues bought before, the activity's lists: the bombs this continue drops
-    [InlineData(0, "b,s|r,b|h,Z,B", "b,s")]
-    [InlineData(1, "b,s|r,b|h,Z,B", "r,b")]
-    [InlineData(2, "b,s|r,b|h,Z,B", "h,Z,B")]
-    [InlineData(7, "b,s|r,b|h,Z,B", "h,Z,B")]
-    // one list only: past it the bombs stay as they were
-    [InlineData(0, "S", "S")]
-    [InlineData(1, "S", "")]
-    public void The_super_revive_drops_the_list_of_its_continue(int bought, string lists, string bombs)
+    // continues bought before, the activity's lists: the bombs this continue drops, the offer's icon
+    [InlineData(0, "b,s|r,b|h,Z,B", "b,s", "b")]
+    [InlineData(1, "b,s|r,b|h,Z,B", "r,b", "r")]
+    [InlineData(2, "b,s|r,b|h,Z,B", "h,Z,B", "h")]
+    [InlineData(7, "b,s|r,b|h,Z,B", "h,Z,B", "h")]
+    [InlineData(0, "S", "S", "S")]
+    // one list only: past it the bombs stay as they were and the icon is the plain bomb
+    [InlineData(1, "S", "R", "b")]
+    public void The_super_revive_drops_the_list_of_its_continue(int bought, string lists, string bombs, string icon)
     {
         using MatchContextFixture f = Open(20, Record(37, lists + "$1,400"));
         GameMediator_UGUI m = GameMediator_UGUI.Instance;
+        m.superReviveItemID = ["R"];
 
         m.SetSuperReviveItemID(bought);
 
         Assert.Equal(bombs, string.Join(",", m.superReviveItemID));
-        Assert.Equal(bombs.Length == 0 ? "b" : bombs[..1], ContinueView_UGUI.GetSuperReviveItemSprite(m.activities, bought));
+        Assert.Equal(icon, ContinueView_UGUI.GetSuperReviveItemSprite(m.activities, bought));
     }
 
     [Fact]
@@ -177,6 +178,28 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
         finally
         {
             purchases.OnRemove();
+        }
+    }
+
+    [Theory]
+    [InlineData(4, "20,1,5000", "20%", null)]
+    [InlineData(5, "12.5,1,5000", null, "12.5%")]
+    [InlineData(6, "5,1,400", null, null)]
+    public void The_victory_shows_the_rate_of_a_running_score_up_or_coin_up_activity(int activity, string extra, string? score, string? coin)
+    {
+        using MatchContextFixture f = Open(20, Record(activity, extra));
+        VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 1, gameScore = 10 })!;
+        Step();
+
+        Assert.Equal(score != null, victory.panelEventScoreUp!.activeSelf);
+        Assert.Equal(coin != null, victory.panelEventCoinUp!.activeSelf);
+        if (score != null)
+        {
+            Assert.Equal(score, victory.textScoreActiivtyUpPercent!.text);
+        }
+        if (coin != null)
+        {
+            Assert.Equal(coin, victory.textCoinActrivityUpPercent!.text);
         }
     }
 }

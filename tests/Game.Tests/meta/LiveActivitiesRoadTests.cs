@@ -32,6 +32,9 @@ public sealed class LiveActivitiesRoadTests : AppFixture
         Assert.True(activities.IsOpenedActivity(ActivityType.LevelScoreUp));
         Assert.Contains(1, activities.currentOpenedLoginBonusType);
         Assert.Equal(900, ModelInstance.Instance.settings!.perEnergyRecoveryTime);
+        // the holiday heart-ad limits are written into the ad table's row
+        IAdConfig hearts = ModelInstance.Instance.adConfigDic!.GetAdConfig(2)!;
+        Assert.Equal((8, 60), (hearts.times, hearts.interval));
         Assert.DoesNotContain(Lines, l => l.line.Contains("ActivityConfig Update error", StringComparison.Ordinal));
     }
 

@@ -562,4 +562,23 @@ public interface ISettings
     string? evaluateUrlAndroid => string.Empty;
 
     string? evaluateUrliOS => string.Empty;
+
+    /// <summary>The publisher's legal-notice page of the shop, its site number and the two pages' access tokens.</summary>
+    string legalNoticeUrl => string.Empty;
+
+    int legalNoticeSiteId => 0;
+
+    string legalNoticeTokenFirst => string.Empty;
+
+    string legalNoticeTokenSecond => string.Empty;
+
+    /// <summary>The game's title in share hashtags.</summary>
+    string shareGameTitle => string.Empty;
+
+    /// <summary>Whether the chat app, the photo app and the microblog can take a share on this device.</summary>
+    bool shareChatAppInstalled => true;
+
+    bool sharePhotoAppInstalled => true;
+
+    bool shareMicroblogInstalled => true;
 }

@@ -20,6 +20,10 @@ public static class LiveActivities
         {
             settings.openHeartUpRecoverySeconds ??= () => activities.IsOpenedActivity(ActivityType.HeartUp) ? activities.recoverEnergySeconds : null;
         }
+        if (ModelInstance.Instance.adConfigDic is IAdConfigDic ads)
+        {
+            activities.writeAdLimits = (adId, times, interval) => WriteAdLimits(ads, adId, times, interval);
+        }
         if (tablesRefreshed)
         {
             activities.needRefresh = true;
@@ -27,6 +31,18 @@ public static class LiveActivities
         activities.user = ModelInstance.Instance.user;
         JSONNode? list = backend?.activityArray ?? BuiltIn();
         activities.Update(list, activities.user, activities.clock());
+    }
+
+    /// <summary>An open ad activity's watches per day and rest seconds, kept on the row until the table is read again.</summary>
+    public static bool WriteAdLimits(IAdConfigDic ads, int adId, int times, int interval)
+    {
+        if (!ads.dic.TryGetValue(adId, out AdConfig? row))
+        {
+            return false;
+        }
+        row.times = times;
+        row.interval = interval;
+        return true;
     }
 
     private static JSONNode? BuiltIn() => RefreshFromConfig.LoadBundleConfig(ConfigId.ACTIVITY);

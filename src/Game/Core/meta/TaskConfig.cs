@@ -111,11 +111,7 @@ public class TaskConfig : ITaskConfig
         {
             byId[task.id] = task;
             rows.Add(task);
-            if (!byType.TryGetValue(task.taskType, out List<Task>? kind))
-            {
-                byType[task.taskType] = kind = new List<Task>();
-            }
-            kind.Add(task);
+            ChainRows.Bucket(byType, task.taskType).Add(task);
         }
     }
 

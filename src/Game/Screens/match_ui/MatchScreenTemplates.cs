@@ -111,6 +111,7 @@ public static class MatchScreenTemplates
         UIKit.Icon(first, "Coin", UIKitIcon.Coin, 60f, new Vector2(-60f, -15f));
         view.textFirstCleardLevelRewardCount = UIKit.Label(first, "Count", "0", new Vector2(140f, 60f), 46, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(40f, -15f));
         view.panelFirstCleardLevle = first.gameObject;
+        VictoryActivities(card, view);
 
         RectTransform both = UIKit.Rect("RetryAndNext", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
         UIKit.Button(both, "Retry", Text("common_retry", "Retry"), ButtonSize, UIKitButtonStyle.Orange, new Vector2(-185f, 0f)).onClick.AddListener(view.OnClickRetry);
@@ -126,6 +127,52 @@ public static class MatchScreenTemplates
         ensure.gameObject.SetActive(false);
         RankList(root, content);
         return root;
+    }
+
+    /// <summary>The score-up and coin-up badges, the win streak's next bombs and its reward box.</summary>
+    private static void VictoryActivities(RectTransform card, VictoryView_UGUI view)
+    {
+        (view.panelEventScoreUp, view.textScoreActiivtyUpPercent) = RateTag(card, "PanelEventScoreUp", UIKitIcon.Star, new Vector2(290f, 120f));
+        (view.panelEventCoinUp, view.textCoinActrivityUpPercent) = RateTag(card, "PanelEventCoinUp", UIKitIcon.Coin, new Vector2(-290f, 120f));
+
+        RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(560f, 64f), new Vector2(-100f, -214f));
+        view.serialCountText = UIKit.Label(streak, "SerialCountText", string.Empty, new Vector2(300f, 60f), 24, UIKitPalette.RibbonBottom, TextAnchor.MiddleLeft, new Vector2(-115f, 0f));
+        view.serialGrid = UIKit.Rect("SerialGrid", streak, new Vector2(240f, 60f), new Vector2(150f, 0f));
+        RectTransform icon = UIKit.Rect("SerialItem", card, new Vector2(60f, 60f));
+        MapLevelStartView_victoryitem template = icon.gameObject.AddComponent<MapLevelStartView_victoryitem>();
+        template.item = Picture(icon, "item", null, 56f);
+        icon.gameObject.SetActive(false);
+        view.serialitemPrefab = template;
+        view.serialObj = streak.gameObject;
+        streak.gameObject.SetActive(false);
+
+        RectTransform box = UIKit.Rect("SerialBoxObj", card, new Vector2(120f, 120f), new Vector2(300f, -190f));
+        Button tap = box.gameObject.AddComponent<Button>();
+        tap.onClick.AddListener(view.OnClickSerialVicBox);
+        RectTransform come = UIKit.Rect("SpineSerialVic_box_come", box, new Vector2(120f, 120f));
+        view.boxImage = UIKit.Icon(come, "Box", UIKitIcon.Gift, 96f, new Vector2(0f, 10f));
+        tap.targetGraphic = view.boxImage;
+        view.boxitemNumText = UIKit.ShadowLabel(come, "BoxItemNum", "X 1", new Vector2(120f, 40f), 30, UIKitPalette.TextLight, new Vector2(48f, -40f));
+        view.spineSerialVic_box_come = come.gameObject;
+        RectTransform open = UIKit.Rect("SpineSerialVic_box_open", box, new Vector2(130f, 130f));
+        Image glow = Picture(open, "Glow", UIKitArt.Glow(), 170f);
+        glow.color = UIKitPalette.Gold.WithAlpha(0.8f);
+        UIKit.Icon(open, "Open", UIKitIcon.Star, 90f);
+        view.spineSerialVic_box_open = open.gameObject;
+        open.gameObject.SetActive(false);
+        view.serialBoxObj = box.gameObject;
+        box.gameObject.SetActive(false);
+    }
+
+    /// <summary>A tag with the activity's mark and its rate, beside the score.</summary>
+    private static (GameObject panel, Text rate) RateTag(RectTransform card, string name, UIKitIcon mark, Vector2 at)
+    {
+        RectTransform tag = UIKit.Well(card, name, new Vector2(190f, 64f), at);
+        UIKit.Icon(tag, "Mark", mark, 48f, new Vector2(-62f, 0f));
+        Text rate = UIKit.Label(tag, "Rate", "0%", new Vector2(130f, 56f), 34, UIKitPalette.RibbonBottom, TextAnchor.MiddleCenter, new Vector2(25f, 0f));
+        rate.fontStyle = FontStyle.Bold;
+        tag.gameObject.SetActive(false);
+        return (tag.gameObject, rate);
     }
 
     private static GameObject Defeat()

@@ -287,10 +287,27 @@ public class ShowLevelTarget_UGUI : GameBehaviour
                 continue;
             }
             RectTransform icon = makeIcon(gridTransform, item.item_icon ?? string.Empty, ItemImages.Get(item.item_icon));
+            if (item.propType == PropType.ActivityPreStart)
+            {
+                SetActivityItemEffect(icon, item);
+            }
             itemIcons.Add(icon);
             iconItems[icon] = item;
         }
         Spread(itemIcons);
+    }
+
+    /// <summary>An activity's start item carries what the activity gives: the extra moves' count.</summary>
+    public void SetActivityItemEffect(RectTransform icon, IItem item)
+    {
+        if (item.effect_id != ItemConstants.ITEM_EFFECT_ID.ActivityAddStep)
+        {
+            pirel.Log.Error("ShowLevelTarget SetActivityItemEffect error: unsupport type=" + item.effect_id);
+            return;
+        }
+        Text label = icon.Find("Value")?.GetComponent<Text>()
+            ?? UIKit.ShadowLabel(icon, "Value", string.Empty, new System.Numerics.Vector2(90f, 50f), 40, UIKitPalette.TextLight, new System.Numerics.Vector2(30f, -35f));
+        label.text = "+" + (Mediator.activities?.levelMoveUpNum ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private readonly Dictionary<RectTransform, IItem> iconItems = new();

@@ -10,7 +10,7 @@ namespace Vaspo.Kelto;
 /// The victory screen: level title, stars filling one after the other, the rolling score, the coin and
 /// first-clear rewards, and the buttons on to the next level, to retry or to close.
 /// </summary>
-public class VictoryView_UGUI : GameBehaviour
+public partial class VictoryView_UGUI : GameBehaviour
 {
     public const float STAR_INTERVAL = 0.5f;
     public const float STAR_FILL_TIME = 0.35f;
@@ -67,6 +67,8 @@ public class VictoryView_UGUI : GameBehaviour
         }
         SetStarCount(record.starCount);
         CheckButtonActive(level);
+        CheckEventFlagAndUpPercent();
+        RefreshSerialVictoryData(level);
         // The match saved the result before opening this screen; a second full save here (and one more at
         // every resume) would only send the same record to the server again.
         HideBackgroundUI();

@@ -18,7 +18,11 @@ public static class HomeScreens
         StoryTemplates.Register();
         AlbumTemplate.Register();
         AchievementTemplate.Register();
+        // notices' links may name the album and the picture books
+        pirel.UIJump.Register(nameof(GameTaskView_UGUI), () => UIManager.OpenUI<GameTaskView_UGUI>());
+        pirel.UIJump.Register(nameof(StoryView_UGUI), () => UIManager.OpenUI<StoryView_UGUI>());
         RefreshFromConfig.externalReaders[ConfigId.PICTURE_BOOKS] = PictureBookConfig.GetInstance();
+        ShopScreens.Register();
     }
 
     public static void AddMediators(Action<Type> add)

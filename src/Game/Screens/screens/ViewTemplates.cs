@@ -29,6 +29,7 @@ public static class ViewTemplates
         AddMediator(typeof(BuyUsePropMediator_UGUI));
         AddMediator(typeof(EnergyMediator_UGUI));
         AddMediator(typeof(RewardHandleMediator_UGUI));
+        AddMediator(typeof(EventMapMediator_UGUI));
         HomeScreens.AddMediators(AddMediator);
         MailTemplates.AddMediators(AddMediator);
     }

@@ -10,6 +10,7 @@ public class BindHeadlessServices : Command
         (typeof(IConfigService), typeof(HeadlessConfigService)),
         (typeof(ITickService), typeof(HeadlessTickService)),
         (typeof(ILocalizationService), typeof(HeadlessLocalizationService)),
+        (typeof(IFacebookService), typeof(HeadlessFacebookService)),
         (typeof(IAudioService), typeof(HeadlessAudioService)),
     ];
 

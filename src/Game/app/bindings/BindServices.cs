@@ -14,7 +14,7 @@ public class BindServices : Command
     /// <summary>One service of the services object: how it is bound and what is logged.</summary>
     public sealed record Row(Type Component, Type Key, bool CrossContext, bool Fatal, string Missing, string? Bound, bool InjectComponent = false);
 
-    /// <summary>In binding order. Services of parts not built yet (notifications, achievements) join in their place.</summary>
+    /// <summary>In binding order. The achievements service is injected too: it reports through the platform's games service kit.</summary>
     public static readonly Row[] Services =
     [
         new(typeof(Quenda.Services.QuendaService), typeof(Quenda.Services.IQuendaService), true, false, "Could not bind QuendaService", null),
@@ -23,7 +23,9 @@ public class BindServices : Command
         new(typeof(ConfigService), typeof(IConfigService), false, true, "Could not bind ConfigService", "INIT : BOUND CONFIG SERVICE"),
         new(typeof(UserDataService), typeof(IUserDataService), false, true, "Could not bind UserDataService", "INIT : BOUND USER DATA SERVICE"),
         new(typeof(LocalizationService), typeof(ILocalizationService), true, true, "Could not bind LocalizationService", "INIT : BOUND LOCALIZATION SERVICE"),
+        new(typeof(NotificationService), typeof(INotificationService), false, true, "Could not bind NotificationService", "INIT : BOUND NOTIFICATION SERVICE", InjectComponent: true),
         new(typeof(AudioService), typeof(IAudioService), true, false, "Could not bind AudioService", "INIT : BOUND AUDIO SERVICE"),
+        new(typeof(AchievementsService), typeof(IAchievementsService), true, false, "Could not bind AchievementsService", null, InjectComponent: true),
     ];
 
     private GameObject? _services;
@@ -33,6 +35,7 @@ public class BindServices : Command
 
     public override void Execute()
     {
+        PlatformKits kits = PlatformKitBinding.Bind(injectionBinder);
         Init();
         foreach (Row row in Services)
         {
@@ -58,6 +61,7 @@ public class BindServices : Command
         }
         // the store and the ad network stand beside the scene's services
         injectionBinder.Inject(new BindIntegrations()).Execute();
+        PlatformKitBinding.StartSocial(kits);
     }
 
     private void Init()

@@ -115,6 +115,7 @@ public static class GameStartup
             services.AddComponent(row.Component);
         }
         services.AddComponent<NotificationPush>();
+        services.AddComponent<CrashReportInit>();
         new GameObject("AppContextView").AddComponent<AppContextView>();
     }
 }

@@ -224,4 +224,22 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
         StepSeconds(1.5f);
         Assert.NotNull(UIManager.GetUIComponent<GameTaskView_UGUI>(onlyActivedUI: true));
     }
+
+    [Fact]
+    public void ThePiecePopupsCheckButtonShowsThePictureInTheAlbum()
+    {
+        WalkToMap();
+        StepSeconds(1f);
+        LoadAlbum();
+        Tuning.puzzleUnlockLevel = -1;
+        UIManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = 5, taskIds = [51] });
+        StepSeconds(1f);
+        TaskGetView_UGUI popup = UIManager.GetUIComponent<TaskGetView_UGUI>()!;
+        PointerTaps.Tap(popup.checkBtn!);
+        StepSeconds(1.5f);
+        Assert.Null(UIManager.GetUIComponent<TaskGetView_UGUI>());
+        GameTaskView_UGUI album = UIManager.GetUIComponent<GameTaskView_UGUI>(onlyActivedUI: true)!;
+        Assert.Equal(5, album.currentTaskID);
+        Assert.True(album.detail!.activeSelf && album.isEventTabShowed);
+    }
 }

@@ -41,6 +41,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         WalkToMap();
         List<PictureBookConfig.PictureBookInfo> themes = PictureBookConfig.GetAllPictureBookInfo();
         Assert.Equal(8, themes.Sum(t => t.books.Count));
+        Assert.DoesNotContain(Lines, l => l.line.Contains("RefreshFromConfig error", StringComparison.Ordinal) && l.line.Contains(ConfigId.PICTURE_BOOKS, StringComparison.Ordinal));
         foreach (string page in themes.SelectMany(t => t.books).SelectMany(b => b.fileNames))
         {
             Assert.NotNull(pirel.ResourcesEx.LoadResourcesOrLocal<GameObject>(PictureBooksAnimation.PAGE_PATH + page));
@@ -55,13 +56,11 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
     [InlineData("{\"content\":[{\"theme_id\":\"1\"}]}")]
     [InlineData("{\"content\":[{\"theme_id\":\"1\",\"books\":[{\"file_names\":[]}]}]}")]
     [InlineData("{\"content\":[{\"theme_id\":\"1\",\"books\":[{\"unlock_level_id\":\"5\"}]}]}")]
-    public void ABrokenTableFailsItsLoadAndKeepsTheBooksReadBefore(string broken)
+    public void ABrokenTableFailsItsLoad(string broken)
     {
         var table = new PictureBookConfig();
         table.Update(JSON.Deserialize(SixThemes()));
         Assert.ThrowsAny<FormatException>(() => table.Update(JSON.Deserialize(broken)));
-        // the instance under test is not the game's: read it through a second load of the good table
-        table.Update(JSON.Deserialize(SixThemes()));
     }
 
     [Fact]
@@ -174,6 +173,11 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         Texture2DSize(shot, out int w, out int h);
         Assert.Equal((Gemhive.Platform.Input.Screen.width, Gemhive.Platform.Input.Screen.height), (w, h));
         Assert.Equal("share.jpg", Path.GetFileName(shot));
+        // the share popup comes over the book; closing it leaves the book open
+        StepSeconds(1f);
+        GameTaskShareView_UGUI share = UIManager.GetUIComponent<GameTaskShareView_UGUI>(onlyActivedUI: true)!;
+        Assert.NotNull(share.sharePicutreBookOpenArg);
+        PointerTaps.Tap(share.closeBtn!);
 
         // closing shuts the book, then the popup goes
         StepSeconds(1f);
@@ -220,5 +224,21 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         Assert.True(menu.turnPageAnim!.playing);
         StepSeconds(BookPageTurn.DURATION + 0.5f);
         Assert.Null(UIManager.GetUIComponent<StoryView_UGUI>());
+    }
+
+    [Theory]
+    [InlineData(nameof(StoryView_UGUI))]
+    [InlineData(nameof(GameTaskView_UGUI))]
+    public void ANoticesLinkOpensTheAlbumAndThePictureBooksByName(string name)
+    {
+        WalkToMap();
+        StepSeconds(1f);
+        Tuning.storyUnlockLevel = -1;
+        Tuning.puzzleUnlockLevel = -1;
+        Assert.True(pirel.UIJump.Jump(name));
+        StepSeconds(1f);
+        bool story = UIManager.GetUIComponent<StoryView_UGUI>(onlyActivedUI: true) != null;
+        bool album = UIManager.GetUIComponent<GameTaskView_UGUI>(onlyActivedUI: true) != null;
+        Assert.Equal((name == nameof(StoryView_UGUI), name == nameof(GameTaskView_UGUI)), (story, album));
     }
 }

@@ -166,6 +166,24 @@ public sealed class FriendScreenTests : MetaBackendFixture
     }
 
     [Fact]
+    public void AFriendIsDeletedAfterTheQuestion()
+    {
+        Friends(3);
+        Boot();
+        FriendView_UGUI view = OpenFriends();
+        FriendViewItem_UGUI row = view.items.First(r => r.friendData!.uid != UserId);
+        string gone = row.friendData!.uid!;
+        Tap(row.closeBtn!, 1f);
+        Assert.Empty(Backend.Calls("/api/friends/delete/"));
+        PopupButton confirm = Popup()!._currentPanelView!.GetComponentsInChildren<PopupButton>(true).First(b => b.role == PopupButton.Role.Confirm);
+        Tap(confirm, 2f);
+        Assert.Equal(gone, (string)Backend.BodyOf(Backend.Calls("/api/friends/delete/").Single())[1]![0]!);
+        Assert.DoesNotContain(gone, Book.friends);
+        Assert.DoesNotContain(view.displayFriendDatas, f => f.uid == gone);
+        Assert.Equal(3, view.items.Count);
+    }
+
+    [Fact]
     public void AFailedFriendListIsToldAsAConnectionError()
     {
         Friends(2);

@@ -63,6 +63,10 @@ public abstract class MetaBackendFixture : AppFixture
         Assert.True(condition(), "timed out waiting for " + what);
     }
 
+    /// <summary>
+    /// The seconds of game time (button deferrals, animations), then until the backend client has had no
+    /// request open for several frames: a reply that starts another call is waited for too, however slow the machine.
+    /// </summary>
     protected void Settle(float seconds = 1f)
     {
         for (int i = 0; i < seconds * 60; i++)
@@ -70,6 +74,15 @@ public abstract class MetaBackendFixture : AppFixture
             Step();
             Thread.Sleep(1);
         }
+        var client = (QuendaService)Service;
+        int quiet = 0;
+        for (int i = 0; i < 5000 && quiet < 5; i++)
+        {
+            quiet = client.pendingRequests == 0 ? quiet + 1 : 0;
+            Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(quiet >= 5, "the backend calls did not end");
     }
 
     protected T Open<T>()

@@ -50,13 +50,16 @@ public sealed class MapLayoutTests : ScreenRoadFixture
         Assert.True(nodes.Length >= 10, "only " + nodes.Length + " level nodes on the map");
         float laneMin = nodes.Min(n => n.xMin), laneMax = nodes.Max(n => n.xMax);
 
-        // the ruby ad may not show yet: shown here to check its place, then left as it was
-        GameObject ad = map.transform.Find("AdEventBt")!.gameObject;
-        bool adShown = ad.activeSelf;
-        ad.SetActive(true);
-        var buttons = new[] { "mailBtn", "friendBtn", AchievementMapButton.NAME, "MenuBt", "AdEventBt" }
+        // the ruby ad and the event-map entries may not show yet: shown here to check their places, then left as they were
+        string[] sometimes = ["AdEventBt", "eventMapEnter_1", "eventMapEnter_2"];
+        bool[] shown = sometimes.Select(name => map.transform.Find(name)!.gameObject.activeSelf).ToArray();
+        Array.ForEach(sometimes, name => map.transform.Find(name)!.gameObject.SetActive(true));
+        var buttons = new[] { "mailBtn", "friendBtn", AchievementMapButton.NAME, "MenuBt" }.Concat(sometimes)
             .Select(name => (name, rect: PointerTaps.ScreenRect(map.transform.Find(name)!))).ToArray();
-        ad.SetActive(adShown);
+        for (int i = 0; i < sometimes.Length; i++)
+        {
+            map.transform.Find(sometimes[i])!.gameObject.SetActive(shown[i]);
+        }
         foreach ((string name, Rect rect) in buttons)
         {
             Assert.True(rect.xMin >= viewport.xMin && rect.xMax <= viewport.xMax && rect.yMin >= viewport.yMin && rect.yMax <= viewport.yMax,

@@ -207,6 +207,14 @@ public partial class Settings
         Key("hotUpdateStallFloor", (s, d, k) => s.hotUpdateStallFloor = d.GetFloat(k, -1f) is 0f ? 0f : PositiveSeconds(k, d.GetFloat(k, -1f), s.hotUpdateStallFloor)),
         Key("hotUpdateStallWindow", (s, d, k) => s.hotUpdateStallWindow = PositiveSeconds(k, d.GetFloat(k, 0f), s.hotUpdateStallWindow)),
         Key("backendReplyCap", (s, d, k) => s.backendReplyCap = PositiveCount(k, d.GetLong(k, 0), s.backendReplyCap)),
+        Text("legalNoticeUrl", string.Empty, (s, v) => s.legalNoticeUrl = v ?? string.Empty),
+        Int("legalNoticeSiteId", 0, (s, v) => s.legalNoticeSiteId = v),
+        Text("legalNoticeTokenFirst", string.Empty, (s, v) => s.legalNoticeTokenFirst = v ?? string.Empty),
+        Text("legalNoticeTokenSecond", string.Empty, (s, v) => s.legalNoticeTokenSecond = v ?? string.Empty),
+        Text("shareGameTitle", string.Empty, (s, v) => s.shareGameTitle = v ?? string.Empty),
+        Bool("shareChatAppInstalled", true, (s, v) => s.shareChatAppInstalled = v),
+        Bool("sharePhotoAppInstalled", true, (s, v) => s.sharePhotoAppInstalled = v),
+        Bool("shareMicroblogInstalled", true, (s, v) => s.shareMicroblogInstalled = v),
     ];
 
     private void ReadAll()

@@ -6,16 +6,24 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Writes one report file per crash into the data folder's "crashes": an exception a behaviour or routine let out
-/// (the engine logs it as an exception line) or one nothing caught at all. Nothing is sent anywhere; the endpoint
-/// the build names is kept for a sender and never written out.
+/// (the engine logs it as an exception line), an error line (each distinct one once a run), a task's exception
+/// nobody observed, or one nothing caught at all. Nothing is sent anywhere; the address the build names is kept
+/// for a sender and never written out or logged.
 /// </summary>
 public sealed class CrashReporter : IDisposable
 {
     public const string FOLDER = "crashes";
 
+    /// <summary>A run that keeps failing stops writing here, so the folder cannot fill the disk.</summary>
+    public const int MAX_REPORTS_PER_RUN = 50;
+
     private readonly string folder;
     private readonly Func<DateTime> clock;
+    private readonly HashSet<string> errorsSeen = new();
     private int written;
+
+    [ThreadStatic]
+    private static bool writing;
 
     public CrashReporter(string folder, Func<DateTime>? clock = null)
     {
@@ -23,22 +31,59 @@ public sealed class CrashReporter : IDisposable
         this.clock = clock ?? (() => DateTime.UtcNow);
         Debug.LogMessageReceived += OnLog;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+        TaskScheduler.UnobservedTaskException += OnUnobserved;
+        Installed = this;
     }
 
+    /// <summary>The reporter the executable installed for the process, for the start-up component to configure.</summary>
+    public static CrashReporter? Installed { get; private set; }
+
+    public CrashReportOptions options { get; private set; } = new();
+
     /// <summary>The crash-reporting project's address: a secret of the build, never logged.</summary>
-    public string? endpoint { get; set; }
+    public string? endpoint
+    {
+        get => options.Dsn;
+        set => options = options with { Dsn = value };
+    }
+
+    public void Init(CrashReportOptions with)
+    {
+        options = with;
+        if (with.Debug)
+        {
+            Console.Error.WriteLine("crash reports: " + (string.IsNullOrEmpty(with.Dsn) ? "no project address" : "project address set") + ", written to " + folder);
+        }
+    }
 
     public void Dispose()
     {
         Debug.LogMessageReceived -= OnLog;
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+        TaskScheduler.UnobservedTaskException -= OnUnobserved;
+        if (Installed == this)
+        {
+            Installed = null;
+        }
     }
 
     private void OnLog(string message, string stackTrace, LogType type)
     {
         if (type == LogType.Exception)
         {
-            Write(message, stackTrace);
+            Write(message, stackTrace, "exception");
+        }
+        else if (type == LogType.Error)
+        {
+            bool first;
+            lock (errorsSeen)
+            {
+                first = errorsSeen.Add(message);
+            }
+            if (first)
+            {
+                Write(message, stackTrace, "error");
+            }
         }
     }
 
@@ -46,13 +91,25 @@ public sealed class CrashReporter : IDisposable
     {
         if (e.ExceptionObject is Exception ex)
         {
-            Write(ex.GetType().FullName + ": " + ex.Message, ex.StackTrace ?? string.Empty);
+            Write(ex.GetType().FullName + ": " + ex.Message, ex.StackTrace ?? string.Empty, "unhandled");
         }
     }
 
-    /// <summary>The report's file, or none when the folder cannot be written (a crash report never crashes the game).</summary>
-    public string? Write(string message, string stackTrace)
+    private void OnUnobserved(object? sender, UnobservedTaskExceptionEventArgs e)
     {
+        Exception ex = e.Exception.InnerExceptions.Count == 1 ? e.Exception.InnerExceptions[0] : e.Exception;
+        Write(ex.GetType().FullName + ": " + ex.Message, ex.StackTrace ?? string.Empty, "unobserved task");
+    }
+
+    /// <summary>The report's file, or none when the folder cannot be written (a crash report never crashes the game).</summary>
+    public string? Write(string message, string stackTrace, string kind = "exception")
+    {
+        // a report's own trouble is never reported again
+        if (writing || Volatile.Read(ref written) >= MAX_REPORTS_PER_RUN)
+        {
+            return null;
+        }
+        writing = true;
         try
         {
             Directory.CreateDirectory(folder);
@@ -61,17 +118,23 @@ public sealed class CrashReporter : IDisposable
             string file = Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, "crash_{0:yyyyMMdd_HHmmss}_{1}.txt", now, n));
             var text = new StringBuilder()
                 .Append("time: ").AppendLine(now.ToString("O", CultureInfo.InvariantCulture))
+                .Append("type: ").AppendLine(kind)
                 .Append("version: ").AppendLine(BuildEnvironmentConfig.current.appVersion)
                 .Append("message: ").AppendLine(message)
                 .AppendLine("stack:")
                 .AppendLine(stackTrace);
             File.WriteAllText(file, text.ToString());
+            Console.Error.WriteLine("crash report written to " + file);
             return file;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("crash report not written: " + e.Message);
+            Console.Error.WriteLine("crash report not written: " + e.GetType().Name);
             return null;
+        }
+        finally
+        {
+            writing = false;
         }
     }
 }

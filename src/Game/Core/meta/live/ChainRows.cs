@@ -35,6 +35,16 @@ internal static class ChainRows
         }
     }
 
+    /// <summary>The list kept under the key, made empty and kept there on first use.</summary>
+    public static List<T> Bucket<TKey, T>(Dictionary<TKey, List<T>> lists, TKey key) where TKey : notnull
+    {
+        if (!lists.TryGetValue(key, out List<T>? list))
+        {
+            lists[key] = list = new List<T>();
+        }
+        return list;
+    }
+
     /// <summary>A row read by its own typed getters.</summary>
     public static T Row<T>(JSONNode row) where T : IUpdateable, new()
     {

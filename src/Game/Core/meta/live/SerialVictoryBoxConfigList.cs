@@ -55,11 +55,7 @@ public class SerialVictoryBoxConfigList : ISerialVictoryBoxConfigList
         serialVicBoxItemDatas.Clear();
         foreach (SerialVictoryBoxItemConfig item in ChainRows.Read(data, "SerialVictoryBoxConfigList", ChainRows.Row<SerialVictoryBoxItemConfig>))
         {
-            if (!serialVicBoxItemDatas.TryGetValue(item.boxId, out List<SerialVictoryBoxItemConfig>? box))
-            {
-                serialVicBoxItemDatas[item.boxId] = box = new List<SerialVictoryBoxItemConfig>();
-            }
-            box.Add(item);
+            ChainRows.Bucket(serialVicBoxItemDatas, item.boxId).Add(item);
         }
     }
 

@@ -18,6 +18,9 @@ public class ShopBuyGoodsArg : BaseEventArg
 public class ShopBuyGoodsEndArg : BaseEventArg
 {
     public bool succeeded;
+
+    /// <summary>The row whose purchase ended, when the raiser knows it; a listener waiting for another row's end lets go.</summary>
+    public IshopItem? shopItemInfo;
 }
 
 /// <summary>A store purchase is already under way.</summary>

@@ -22,6 +22,45 @@ public static class FriendTemplates
         Gemhive.Platform.Assets.Resources.Register<Sprite>(FriendViewItem_UGUI.NORMAL_CUP_PATH,
             () => UIKitArt.Disc(new Color(0.62f, 0.80f, 1f), new Color(0.30f, 0.52f, 0.86f), Color.white, 120));
         UIViewTemplates.Register<FriendView_UGUI>(BuildFriends);
+        UIViewTemplates.Register<FriendAskHeartView_UGUI>(BuildAskHeart);
+    }
+
+    public static GameObject BuildAskHeart()
+    {
+        (FriendAskHeartView_UGUI view, RectTransform card, Button close, _) = HomeKit.LargeCard<FriendAskHeartView_UGUI>(new Vector2(940f, 1400f), "friend_ask_title");
+        view.closeBtn = close;
+        HomeKit.LiveLabel(card, "Hint", "friend_ask_hint", new Vector2(820f, 80f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(0f, 540f));
+        RectTransform body = HomeKit.ScrollArea(card, new Vector2(860f, 940f), new Vector2(0f, 20f), FriendAskHeartView_UGUI.ROW_HEIGHT, out _);
+        MailTemplates.Clip(body);
+        view.friendList = body;
+
+        RectTransform row = UIKit.Row(body, "FriendAskHeartViewItem", new Vector2(800f, FriendAskHeartView_UGUI.ROW_HEIGHT));
+        row.anchorMin = row.anchorMax = new Vector2(0.5f, 1f);
+        FriendAskHeartViewItem_UGUI item = row.gameObject.AddComponent<FriendAskHeartViewItem_UGUI>();
+        RectTransform frame = UIKit.Well(row, "HeadFrame", new Vector2(116f, 116f), new Vector2(-310f, 0f));
+        item.headIcon = UIKit.Rect("headIcon", frame, new Vector2(96f, 96f)).gameObject.AddComponent<Image>();
+        item.nameText = UIKit.Label(row, "name", string.Empty, new Vector2(380f, 70f), UIKit.BodySize - 10, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-40f, 0f));
+        item.nameText.supportRichText = false;
+        item.askHeartCountDown = UIKit.Label(row, "askHeartCountDown", string.Empty, new Vector2(160f, 60f), UIKit.SmallSize, UIKitPalette.RibbonBottom, TextAnchor.MiddleCenter, new Vector2(300f, 0f));
+        item.askHeartCountDown.fontStyle = FontStyle.Bold;
+        RectTransform box = UIKit.Well(row, "askHeart", new Vector2(96f, 96f), new Vector2(300f, 0f));
+        Toggle toggle = box.gameObject.AddComponent<Toggle>();
+        toggle.graphic = UIKit.Icon(box, "Check", UIKitIcon.Check, 80f);
+        toggle.isOn = false;
+        item.askHeart = toggle;
+        row.gameObject.SetActive(false);
+        view.itemModel = row.gameObject;
+
+        RectTransform empty = UIKit.Rect("emptyFriends", card, new Vector2(800f, 400f), new Vector2(0f, 40f));
+        UIKit.Icon(empty, "Heart", UIKitIcon.Heart, 180f, new Vector2(0f, 90f));
+        view.emptyFriendText = UIKit.Label(empty, "emptyFriendText", string.Empty, new Vector2(760f, 140f), UIKit.BodySize - 8, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -80f));
+        empty.gameObject.SetActive(false);
+        view.emptyFriends = empty.gameObject;
+        view.askBtnObj = HomeKit.LiveButton(UIKit.Button(card, "askBtnObj", pirel.Base.Localization.GetText("friend_ask_btn"), new Vector2(400f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -580f)), "friend_ask_btn");
+        Button cant = HomeKit.LiveButton(UIKit.Button(card, "cantAskBtnObj", pirel.Base.Localization.GetText("friend_ask_btn"), new Vector2(400f, 140f), UIKitButtonStyle.Gray, new Vector2(0f, -580f)), "friend_ask_btn");
+        cant.interactable = false;
+        view.cantAskBtnObj = cant.gameObject;
+        return view.gameObject;
     }
 
     public static GameObject BuildFriends()

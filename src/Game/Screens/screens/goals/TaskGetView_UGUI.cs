@@ -5,7 +5,7 @@ using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
 
-/// <summary>The album pieces a match completed, one line each.</summary>
+/// <summary>The album pieces a match completed, one line each, and the way to the picture in the album.</summary>
 public class TaskGetView_UGUI : GameBehaviour
 {
     public const int MAX_ROWS = 4;
@@ -13,6 +13,8 @@ public class TaskGetView_UGUI : GameBehaviour
     public List<Text> rows = new();
     public Button? okBtn;
     public Button? closeBtn;
+    public Button? checkBtn;
+    public Image? imageAlbum;
 
     public int albumId { get; private set; }
     public List<int> taskIds { get; private set; } = new();
@@ -21,6 +23,7 @@ public class TaskGetView_UGUI : GameBehaviour
     {
         okBtn?.onClick.AddListener(OnClickClose);
         closeBtn?.onClick.AddListener(OnClickClose);
+        checkBtn?.onClick.AddListener(GoCheak);
     }
 
     private void OnUIOpen(BaseEventArg? arg)
@@ -29,6 +32,10 @@ public class TaskGetView_UGUI : GameBehaviour
         var open = arg as UIViewArgs.OpenTaskGetViewArg;
         albumId = open?.albumId ?? 0;
         taskIds = open?.taskIds ?? new List<int>();
+        if (imageAlbum != null && AlbumArt.Get(ModelInstance.Instance.taskConfig?.GetTask(albumId)?.icoName) is Sprite picture)
+        {
+            imageAlbum.sprite = picture;
+        }
         for (int i = 0; i < rows.Count; i++)
         {
             ITaskItem? item = i < taskIds.Count ? ModelInstance.Instance.taskItemConfig?.GetTaskItem(taskIds[i]) : null;
@@ -43,18 +50,46 @@ public class TaskGetView_UGUI : GameBehaviour
 
     public void SmallViewClose() => UIManager.CloseUI<TaskGetView_UGUI>();
 
+    /// <summary>Leaves a finished match if one is on screen, then shows the picture's page in the album.</summary>
+    public void GoCheak()
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        int picture = albumId;
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            if (UIManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true) != null || UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null)
+            {
+                UIManager.HideUI<VictoryView_UGUI>();
+                UIManager.CloseUI<DefeatView_UGUI>();
+                AppEvents.Raise(this, new GamingEventArgs.QuitLevelArg());
+            }
+            if (UIManager.OpenUI<GameTaskView_UGUI>(new UIViewArgs.OpenTaskViewArg { taskId = picture }) is GameTaskView_UGUI album)
+            {
+                GlobalGameFunction.PlayLargeViewOpenAnimation(album.gameObject);
+            }
+            UIManager.CloseUI<TaskGetView_UGUI>();
+        });
+    }
+
     public static GameObject Build()
     {
-        (TaskGetView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<TaskGetView_UGUI>(new Vector2(860f, 1000f));
+        (TaskGetView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<TaskGetView_UGUI>(new Vector2(860f, 1300f));
         view.closeBtn = close;
         HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("task_get_title"), 600f), "task_get_title");
+        view.imageAlbum = UIKit.Rect("imageAlbum", card, new Vector2(320f, 320f), new Vector2(0f, 380f)).gameObject.AddComponent<Image>();
+        view.imageAlbum.raycastTarget = false;
         for (int i = 0; i < MAX_ROWS; i++)
         {
-            RectTransform row = UIKit.Row(card, "Piece" + (i + 1), new Vector2(740f, 130f), new Vector2(0f, 260f - i * 150f));
+            RectTransform row = UIKit.Row(card, "Piece" + (i + 1), new Vector2(740f, 130f), new Vector2(0f, 130f - i * 150f));
             UIKit.Icon(row, "Check", UIKitIcon.Check, 90f, new Vector2(-300f, 0f));
             view.rows.Add(UIKit.Label(row, "Text", string.Empty, new Vector2(560f, 110f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(50f, 0f)));
         }
-        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -370f)), "common_ok");
+        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(330f, 140f), UIKitButtonStyle.Green, new Vector2(-185f, -510f)), "common_ok");
+        view.checkBtn = HomeKit.LiveButton(UIKit.Button(card, "checkBtn", pirel.Base.Localization.GetText("task_get_check"), new Vector2(330f, 140f), UIKitButtonStyle.Blue, new Vector2(185f, -510f)), "task_get_check");
         return view.gameObject;
     }
 }

@@ -164,7 +164,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             pirel.Log.Info("商店商品 购买失败:" + item.id);
         }
-        AppEvents.Raise(this, new ShopBuyGoodsEndArg { succeeded = ok });
+        AppEvents.Raise(this, new ShopBuyGoodsEndArg { succeeded = ok, shopItemInfo = item });
     }
 
     /// <summary>

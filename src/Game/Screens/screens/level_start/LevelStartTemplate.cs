@@ -54,11 +54,22 @@ public static class LevelStartTemplate
         view.energyCostText = UIKit.Label(cost, "Value", "1", new Vector2(120f, 80f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(50f, 0f));
         view.energyCostText.fontStyle = FontStyle.Bold;
 
-        view.start = UIKit.Button(card, "start", pirel.Base.Localization.GetText("level_start_play", "Play"), new Vector2(480f, 170f), UIKitButtonStyle.Green, new Vector2(0f, -520f));
+        RectTransform streak = UIKit.Well(card, "serialObj", new Vector2(640f, 70f), new Vector2(0f, -418f));
+        view.serialCountText = UIKit.Label(streak, "serialCountText", string.Empty, new Vector2(350f, 64f), 26, UIKitPalette.RibbonBottom, TextAnchor.MiddleLeft, new Vector2(-130f, 0f));
+        view.serialGrid = UIKit.Rect("serialGrid", streak, new Vector2(270f, 64f), new Vector2(175f, 0f));
+        RectTransform icon = UIKit.Rect("MapLevelStartView_victoryitem", card, new Vector2(64f, 64f));
+        MapLevelStartView_victoryitem template = icon.gameObject.AddComponent<MapLevelStartView_victoryitem>();
+        template.item = UIKit.Icon(icon, "item", UIKitIcon.Star, 60f);
+        icon.gameObject.SetActive(false);
+        view.serialitemPrefab = template;
+        view.serialObj = streak.gameObject;
+        streak.gameObject.SetActive(false);
+
+        view.start = UIKit.Button(card, "start", pirel.Base.Localization.GetText("level_start_play", "Play"), new Vector2(480f, 160f), UIKitButtonStyle.Green, new Vector2(0f, -545f));
         RectTransform heart = (RectTransform)UIKit.Icon(card, "anima_heart", UIKitIcon.Heart, 110f).transform;
         heart.gameObject.SetActive(false);
         view.anima_heart = heart;
-        view.adWatchBtn = WatchAdButtonArt.Build(card, "adWatchBtn", UIKitIcon.Gift, 110f, new Vector2(360f, -520f));
+        view.adWatchBtn = WatchAdButtonArt.Build(card, "adWatchBtn", UIKitIcon.Gift, 110f, new Vector2(360f, -545f));
         return view.gameObject;
     }
 

@@ -32,6 +32,10 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     public Text? energyCostText;
     public RectTransform? anima_heart;
     public GameObject? hardLevelFlag;
+    public GameObject? serialObj;
+    public Transform? serialGrid;
+    public MapLevelStartView_victoryitem? serialitemPrefab;
+    public Text? serialCountText;
     public GameObject? hardLevelBg_1;
     public GameObject? normalLevelBg_1;
 
@@ -103,6 +107,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         RefshStarDate();
         RefshPassLevelCondition();
         RefreshHardLevel();
+        RefreshSerialVictoryData();
         RefshLevelPropDate(true);
         if (energyCostText != null)
         {
@@ -175,6 +180,42 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     }
 
     /// <summary>One slot per objective with its picture and count; a score goal is a line of text.</summary>
+    /// <summary>The bombs a running win streak brings into a level never won before, one icon per code.</summary>
+    public void RefreshSerialVictoryData()
+    {
+        if (serialGrid != null)
+        {
+            for (int i = serialGrid.childCount - 1; i >= 0; i--)
+            {
+                Destroy(serialGrid.GetChild(i).gameObject);
+            }
+        }
+        ModelInstance models = ModelInstance.Instance;
+        int count = models.user?.serialVictoryCount ?? 0;
+        if (serialCountText != null)
+        {
+            serialCountText.text = pirel.Base.Localization.GetTextFormat("serialvic_levelstart_count", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        bool shown = models.activityConfigService is { serialVictory: true } activities
+            && (models.user?.GetLevelData(_level)?.score ?? 0) == 0
+            && ActivityConfig.Holds(activities.SerialVictorylevels, _level)
+            && count is >= 1 and <= 5;
+        if (shown && serialGrid != null && serialitemPrefab != null && models.serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
+        {
+            List<string> codes = rewards.GetBuffId(count);
+            const float spacing = 72f;
+            for (int i = 0; i < codes.Count; i++)
+            {
+                GameObject copy = Instantiate(serialitemPrefab.gameObject);
+                copy.transform.SetParent(serialGrid, false);
+                copy.SetActive(true);
+                ((RectTransform)copy.transform).anchoredPosition = new Vector2((i - (codes.Count - 1) / 2f) * spacing, 0f);
+                copy.GetComponent<MapLevelStartView_victoryitem>()?.SetItem(codes[i]);
+            }
+        }
+        serialObj?.SetActive(shown);
+    }
+
     private void RefshPassLevelCondition()
     {
         if (levelCondition == null || conditionModel == null)

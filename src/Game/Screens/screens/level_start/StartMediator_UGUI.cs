@@ -94,11 +94,10 @@ public class StartMediator_UGUI : IMediator_UGUI
         GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
         AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
         mediator.SetSeletectedStartItemID(ids);
-        // the win-streak bonus codes come from the streak reward table, which this build does not ship
         mediator.SetSerialVictoryItemID(new List<string>());
         if (user != null)
         {
-            SettleWinStreak(user, levels?.currentLevelIndex ?? start.currentLevelIndex);
+            SettleWinStreak(user, mediator, levels?.currentLevelIndex ?? start.currentLevelIndex);
             user.currentBuyStepTimes = 0;
         }
         if (start.currentLevelIndex < 0)
@@ -144,8 +143,11 @@ public class StartMediator_UGUI : IMediator_UGUI
         ModelInstance.Instance.saveUser?.Dispatch(false);
     }
 
-    /// <summary>The win streak is spent on a level never won before; a count of six starts over.</summary>
-    private void SettleWinStreak(IUser user, int level)
+    /// <summary>
+    /// The win streak is spent on a level never won before: the match gets the bombs the reward table gives the
+    /// count, and a count of six starts over.
+    /// </summary>
+    private static void SettleWinStreak(IUser user, GameMediator_UGUI mediator, int level)
     {
         IActivityConfig? activity = ModelInstance.Instance.activityConfigService;
         if (activity == null || !activity.serialVictory || user.GetLevelData(level).score != 0 || !IsLevelInSerialVictory(level))
@@ -155,6 +157,10 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (user.serialVictoryCount == 6)
         {
             user.serialVictoryCount = 0;
+        }
+        if (user.serialVictoryCount != 0 && ModelInstance.Instance.serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
+        {
+            mediator.SetSerialVictoryItemID(rewards.GetBuffId(user.serialVictoryCount).ToList());
         }
         if (ModelInstance.Instance.uiState is IUIState state)
         {

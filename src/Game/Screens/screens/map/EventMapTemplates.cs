@@ -11,6 +11,7 @@ public static class EventMapTemplates
     /// <summary>Event pages are painted under map ids past the world map's, so their pictures never mix.</summary>
     public const int PAGE_ART_BASE = 200;
     public const int EVENT_THEME = 4;
+    public const float RETURN_BAND = 230f;
 
     public static void Register() => UIViewTemplates.Register<EventMapScreenView_UGUI>(BuildScreen);
 
@@ -20,6 +21,8 @@ public static class EventMapTemplates
         EventMapScreenView_UGUI view = root.gameObject.AddComponent<EventMapScreenView_UGUI>();
         UIKit.Stretched("Sky", root).gameObject.AddComponent<Image>().color = new Color(0.98f, 0.86f, 0.60f);
         RectTransform area = UIKit.Stretched("scrollView", root);
+        // the pages scroll above the band of the return button, so no level node lies under it
+        area.offsetMin = new Vector2(0f, RETURN_BAND);
         area.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
         ScrollRect scroll = area.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
@@ -63,10 +66,34 @@ public static class EventMapTemplates
                 serial.transform.SetParent(anchor, false);
             }
         }
+        Chests(page, list, eventMapId, first, Math.Min(endLevel, first + perMap - 1));
         RectTransform door = UIKit.Panel(page, EventMapScreenView_UGUI.DOOR, new Vector2(620f, 260f), new Vector2(0f, MapArt.PAGE_HEIGHT / 2f - 260f));
         UIKit.Icon(door, "Lock", UIKitIcon.Lock, 110f, new Vector2(0f, 40f));
         UIKit.Label(door, "Text", pirel.Base.Localization.GetText("event_map_coming", "More levels soon"), new Vector2(560f, 70f), UIKit.BodySize - 8, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -70f));
         door.gameObject.SetActive(false);
         return page.gameObject;
+    }
+
+    /// <summary>A chest beside each level of the page whose first win grants one of the event's reward rows.</summary>
+    private static void Chests(RectTransform page, RectTransform list, int eventMapId, int first, int last)
+    {
+        List<EventRewardConfig.EventRewardInfo> rows = EventRewardConfig.Instance.GetAllEventRewardInfoByEventId(eventMapId);
+        rows.Sort(EventMapItem.AllEventRewardsSort);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            int level = rows[i].unlockLevelId;
+            if (level < first || level > last || list.Find(level.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not RectTransform anchor)
+            {
+                continue;
+            }
+            RectTransform chest = UIKit.Rect("EventMapItem_" + i, page, new Vector2(96f, 96f), anchor.anchoredPosition + new Vector2(-105f, 60f));
+            EventMapItem item = chest.gameObject.AddComponent<EventMapItem>();
+            item.index = i;
+            UIKit.Icon(chest, "close", UIKitIcon.Gift, 90f);
+            Image open = UIKit.Icon(chest, "open", UIKitIcon.Star, 90f);
+            open.gameObject.SetActive(false);
+            Button button = chest.gameObject.AddComponent<Button>();
+            button.onClick.AddListener(item.OnClickItem);
+        }
     }
 }

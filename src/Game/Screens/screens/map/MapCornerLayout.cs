@@ -21,4 +21,6 @@ public static class MapCornerLayout
 
     public static readonly Vector2 Mailbox = new(88f, 140f);
     public static readonly Vector2 Friends = new(88f, 330f);
+    public static readonly Vector2 EventMap2 = new(88f, 520f);
+    public static readonly Vector2 EventMap1 = new(88f, 700f);
 }

@@ -17,6 +17,21 @@ public class MapScreenTopView_UGUI : GameBehaviour
     public Text? timeTx;
     public GameObject? _unlimitHeart;
     public Transform? heart;
+    public Button? buyCoinBtn;
+    public Button? buyJewlBtn;
+    public Button? buyPowerBtn;
+    public Button? saleBtn;
+
+    /// <summary>The one open record of the shop buttons; its tab is set before each opening.</summary>
+    private readonly UIViewArgs.OpenShopViewArg _ShopView = new();
+
+    protected override void Awake()
+    {
+        buyCoinBtn?.onClick.AddListener(BuyCoin);
+        buyJewlBtn?.onClick.AddListener(BuyJewl);
+        buyPowerBtn?.onClick.AddListener(BuyPower);
+        saleBtn?.onClick.AddListener(OnClickSaleButton);
+    }
 
     private void OnUIInit(BaseEventArg? arg)
     {
@@ -36,6 +51,31 @@ public class MapScreenTopView_UGUI : GameBehaviour
         AppEvents.Raise(this, new DateChangeSaveArg());
         RefshDate();
         RefreshEnergy(this, new RefreshEnergyArg());
+        RefreshSaleButton();
+    }
+
+    /// <summary>The sale button shows while the sale activity is open.</summary>
+    public void RefreshSaleButton() =>
+        saleBtn?.gameObject.SetActive(ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) == true);
+
+    public void BuyCoin() => OpenShop(UIViewArgs.OpenShopViewArg.OpenType.Coin);
+
+    /// <summary>The rubies' "+" opens the ruby tab, like the other counters open theirs.</summary>
+    public void BuyJewl() => OpenShop(UIViewArgs.OpenShopViewArg.OpenType.Gem);
+
+    public void BuyPower() => OpenShop(UIViewArgs.OpenShopViewArg.OpenType.Heart);
+
+    public void OnClickSaleButton() => OpenShop(UIViewArgs.OpenShopViewArg.OpenType.Sales);
+
+    private void OpenShop(UIViewArgs.OpenShopViewArg.OpenType tab)
+    {
+        if (!HomeKit.Pass())
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        _ShopView._type = tab;
+        UIManager.OpenUI<GameShopView_UGUI>(_ShopView);
     }
 
     private void RefshDate()

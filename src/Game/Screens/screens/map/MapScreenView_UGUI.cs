@@ -81,6 +81,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         this.AddEvent<SetMapScreenFriendLevelProgressArg>(OnSetFriendLevelProgress);
         this.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(OnPlayLevelProgressMoveActionCallBack);
         this.AddEvent<RefreshUnReadMailCountInMapScreen>((sender, arg) => RefreshMailCount(sender, arg));
+        this.AddEvent<UIEventArgs.RefreshEventEntry>(OnRefreshEventEntry);
     }
 
     private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
@@ -483,6 +484,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     public void RefreshView()
     {
+        RefreshEventMapEnter();
         SetMaxDragOutOfRatio();
         RefreshAdButton();
         RefreshMailCount();

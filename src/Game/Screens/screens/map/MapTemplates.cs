@@ -85,6 +85,7 @@ public static class MapTemplates
         adRect.anchorMin = adRect.anchorMax = MapCornerLayout.LowerRight;
         adRect.anchoredPosition = MapCornerLayout.RubyAd;
         AchievementMapButton.AddTo(root);
+        MapEventEntryTemplate.AddTo(root, view);
         // the header opens the preview of every theme
         Button preview = header.gameObject.AddComponent<Button>();
         preview.targetGraphic = header.GetComponent<Image>();
@@ -114,10 +115,18 @@ public static class MapTemplates
         Image unlimited = UIKit.Icon(hearts, "_unlimitHeart", UIKitIcon.Bolt, 60f, new Vector2(-104f, 0f));
         unlimited.gameObject.SetActive(false);
         view._unlimitHeart = unlimited.gameObject;
-        Counter(bar, "Coin", UIKitIcon.Coin, new Vector2(20f, 0f), out Text coin);
+        RectTransform coins = Counter(bar, "Coin", UIKitIcon.Coin, new Vector2(20f, 0f), out Text coin);
         view.coinTx = coin;
-        Counter(bar, "Ruby", UIKitIcon.Ruby, new Vector2(350f, 0f), out Text ruby);
+        RectTransform rubies = Counter(bar, "Ruby", UIKitIcon.Ruby, new Vector2(350f, 0f), out Text ruby);
         view.jwelTx = ruby;
+        view.buyPowerBtn = ShopTemplate.PlusButton(hearts, "BuyPower", new Vector2(136f, 0f));
+        view.buyCoinBtn = ShopTemplate.PlusButton(coins, "BuyCoin", new Vector2(136f, 0f));
+        view.buyJewlBtn = ShopTemplate.PlusButton(rubies, "BuyJewl", new Vector2(136f, 0f));
+        view.saleBtn = UIKit.IconButton(root, "SaleButton", UIKitIcon.Gift, 120f);
+        var sale = (RectTransform)view.saleBtn.transform;
+        sale.anchorMin = sale.anchorMax = new Vector2(0f, 1f);
+        sale.anchoredPosition = new Vector2(90f, -TOP_BAND + 62f);
+        view.saleBtn.gameObject.SetActive(false);
         return root.gameObject;
     }
 

@@ -100,10 +100,12 @@ public static class OptionTemplates
         HomeKit.LiveButton(google, "option_platform_android");
         view.googlePlayBtn = google.gameObject;
         view.iconBtn = HomeKit.LiveButton(UIKit.Button(card, "iconBtn", pirel.Base.Localization.GetText("option_head"), new Vector2(660f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -380f)), "option_head");
+        SocialRow(card, view);
         view.feedbackBtn = HomeKit.LiveButton(UIKit.Button(card, "feedbackBtn", pirel.Base.Localization.GetText("option_feedback"), new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(-170f, -530f)), "option_feedback");
         view.FaqObj = HomeKit.LiveButton(UIKit.Button(card, "FaqObj", pirel.Base.Localization.GetText("option_help"), new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(170f, -530f)), "option_help").gameObject;
         view.DeleteIdObj = HomeKit.LiveButton(UIKit.Button(card, "DeleteIdObj", pirel.Base.Localization.GetText("option_delete_id"), new Vector2(320f, 110f), UIKitButtonStyle.Red, new Vector2(0f, -530f)), "option_delete_id").gameObject;
-        view.textPackageVersion = UIKit.Label(card, "textPackageVersion", string.Empty, new Vector2(700f, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -660f));
+        view.textPackageVersion = UIKit.Label(card, "textPackageVersion", string.Empty, new Vector2(700f, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -712f));
+        view.buyHistoryBtn = HomeKit.LiveButton(UIKit.Button(card, "buyHistoryBtn", pirel.Base.Localization.GetText("option_buy_history"), new Vector2(420f, 96f), UIKitButtonStyle.Orange, new Vector2(0f, -642f)), "option_buy_history");
 
         // Renaming: a small card over the screen.
         RectTransform rename = UIKit.Stretched("changeNamePanel", card.parent!);
@@ -121,6 +123,27 @@ public static class OptionTemplates
         rename.gameObject.SetActive(false);
         view.changeNamePanel = rename.gameObject;
         return view.gameObject;
+    }
+
+    /// <summary>The social log-in: its button on the left, the first friends who play with their pictures on the right.</summary>
+    private static void SocialRow(RectTransform card, OptionView_UGUI view)
+    {
+        RectTransform well = UIKit.Well(card, "SocialRow", new Vector2(800f, 150f), new Vector2(0f, -380f));
+        view.facebookBtn = UIKit.Button(well, "facebookBtn", pirel.Base.Localization.GetText(OptionView_UGUI.SOCIAL_LOGIN_KEY), new Vector2(250f, 110f), UIKitButtonStyle.Blue, new Vector2(-262f, 0f));
+        view.facebookBtnText = view.facebookBtn.transform.Find("Text")?.GetComponent<Text>();
+        view.facebookHint = HomeKit.LiveLabel(well, "facebookHint", OptionView_UGUI.SOCIAL_HINT_KEY, new Vector2(500f, 110f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(130f, 0f));
+        view.friendsRow = UIKit.Rect("friendsRow", well, new Vector2(510f, 140f), new Vector2(130f, 0f)).gameObject;
+        for (int i = 0; i < OptionView_UGUI.FRIEND_SLOTS; i++)
+        {
+            RectTransform slot = UIKit.Rect("friend" + i, view.friendsRow.transform, new Vector2(96f, 140f), new Vector2(-204f + i * 102f, 0f));
+            Image picture = UIKit.Rect("picture", slot, new Vector2(88f, 88f), new Vector2(0f, 18f)).gameObject.AddComponent<Image>();
+            picture.raycastTarget = false;
+            Text name = UIKit.Label(slot, "name", string.Empty, new Vector2(100f, 36f), UIKit.SmallSize - 8, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -48f));
+            name.supportRichText = false;
+            view.friendPictures.Add(picture);
+            view.friendNames.Add(name);
+        }
+        view.friendsRow.SetActive(false);
     }
 
     public static GameObject BuildLanguage()

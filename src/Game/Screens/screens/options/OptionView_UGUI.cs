@@ -39,6 +39,16 @@ public class OptionView_UGUI : GameBehaviour
     public Button? closeBt;
     public Button? feedbackBtn;
     public GameObject? FaqObj;
+    public Button? facebookBtn;
+    public Text? facebookBtnText;
+    public Text? facebookHint;
+    public GameObject? friendsRow;
+    public readonly List<Image> friendPictures = new();
+    public readonly List<Text> friendNames = new();
+
+    /// <summary>The social-network service; the one the application started unless a caller sets another.</summary>
+    public FacebookService? facebook;
+    public Button? buyHistoryBtn;
 
     private static IUser? User => ModelInstance.Instance.user;
 
@@ -58,6 +68,8 @@ public class OptionView_UGUI : GameBehaviour
         feedbackBtn?.onClick.AddListener(OnClickFeedback);
         FaqObj?.GetComponent<Button>()?.onClick.AddListener(OnClickFAQ);
         DeleteIdObj?.GetComponent<Button>()?.onClick.AddListener(OnClickDeleteOut);
+        facebookBtn?.onClick.AddListener(OnClickFacebook);
+        buyHistoryBtn?.onClick.AddListener(OnClickBuyHistory);
     }
 
     private void OnUIInit(BaseEventArg? arg)
@@ -65,6 +77,13 @@ public class OptionView_UGUI : GameBehaviour
         gameObject.AddEvent<RefreshSettingViewArg>((_, _) => RefreshView());
         gameObject.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>((_, _) => RefreshView());
         gameObject.AddEvent<UIEventArgs.RefreshInviteCodeArg>((_, _) => OnRefreshInviteCode());
+        gameObject.AddEvent<GameDataEventArgs.FacebookLoginStateChange>((_, _) => RefreshSocial());
+        gameObject.AddEvent<GameDataEventArgs.FacebookBaseInfoRefresh>((_, _) => RefreshSocial());
+        facebook ??= FacebookService.Instance;
+        if (facebook != null)
+        {
+            facebook.imageService.onImageUpdate += RefreshSocial;
+        }
         MusicBtn_OFF?.SetActive(User?.isBgmOn == false);
         SoundBtn_OFF?.SetActive(User?.isSeOn == false);
         DeleteIdObj?.SetActive(false);
@@ -88,7 +107,14 @@ public class OptionView_UGUI : GameBehaviour
         }
     }
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy()
+    {
+        gameObject.RemoveAllEvent();
+        if (facebook?.imageService is FacebookImageService images)
+        {
+            images.onImageUpdate -= RefreshSocial;
+        }
+    }
 
     private static string InviteCode => ModelInstance.Instance.quendaService?.GetInviteID() ?? string.Empty;
 
@@ -110,6 +136,7 @@ public class OptionView_UGUI : GameBehaviour
         // a platform without the games service offers no sign-in to it, and the head icon button moves up into its place
         bool signIn = Vaspo.Services.Identity.GooglePlayIdentityProvider.IsAvailable;
         googlePlayBtn?.SetActive(signIn);
+        RefreshSocial();
         if (!signIn && googlePlayBtn != null && iconBtn != null && iconBtn.transform is RectTransform icon && googlePlayBtn.transform is RectTransform google)
         {
             icon.anchoredPosition = google.anchoredPosition;
@@ -117,6 +144,45 @@ public class OptionView_UGUI : GameBehaviour
     }
 
     private void OnRefreshInviteCode() => ShowUserID("ID:");
+
+    public const string SOCIAL_LOGIN_KEY = "option_social_login";
+    public const string SOCIAL_HINT_KEY = "option_social_hint";
+    public const int FRIEND_SLOTS = 5;
+
+    /// <summary>Logged in, the button is off and names the player, and the first friends who play show with their pictures.</summary>
+    public void RefreshSocial()
+    {
+        FacebookService? service = facebook ?? FacebookService.Instance;
+        bool loggedIn = service?.state == FacebookState.LoggedIn;
+        if (facebookBtn != null)
+        {
+            facebookBtn.interactable = service != null && !loggedIn;
+        }
+        if (facebookBtnText != null)
+        {
+            string name = loggedIn ? service!.userName : string.Empty;
+            facebookBtnText.text = name.Length > 0 ? name : pirel.Base.Localization.GetText(SOCIAL_LOGIN_KEY);
+        }
+        List<FacebookUser> friends = loggedIn ? service!.usersPlayingGame.Where(u => !u.isLocalPlayer).Take(FRIEND_SLOTS).ToList() : new();
+        friendsRow?.SetActive(friends.Count > 0);
+        facebookHint?.gameObject.SetActive(friends.Count == 0);
+        for (int i = 0; i < friendPictures.Count && i < friendNames.Count; i++)
+        {
+            bool shown = i < friends.Count;
+            friendPictures[i].transform.parent!.gameObject.SetActive(shown);
+            if (shown)
+            {
+                friendPictures[i].sprite = service!.imageCache.GetImage(friends[i].imageId) ?? service.imageCache.GetFallbackPicture();
+                friendNames[i].text = friends[i].name;
+            }
+        }
+    }
+
+    public void OnClickFacebook()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        (facebook ?? FacebookService.Instance)?.Login();
+    }
 
     // Offline there is no invite code yet: the row waits hidden rather than reading "My ID:" alone.
     private void ShowUserID(string caption)
@@ -281,6 +347,13 @@ public class OptionView_UGUI : GameBehaviour
             content = DELETE_ID_KEY,
             onClickConfirmOKCallBack = () => AccountReset.Run(ModelInstance.Instance.quendaService, Gemhive.Platform.Application.persistentDataPath),
         });
+    }
+
+    /// <summary>The player's paid and free rubies and coins.</summary>
+    public void OnClickBuyHistory()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        UIManager.OpenUI<PurchaseHistory_UGUI>();
     }
 
     public void SmallViewClose() => UIManager.CloseUI<OptionView_UGUI>();

@@ -7,42 +7,26 @@ using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>The book of the story popup: its cover swings open (time scale 1) or shut (time scale -1) over the pages.</summary>
-public class BookOpening : GameBehaviour
+public class BookOpening : EasedPlay
 {
     public const string MENU_BOOK_OPEN = "menu_book_open";
     public const float DURATION = 2.2f;
 
     public RectTransform? cover;
     public float timeScale = 1f;
-    private float time = -1f;
 
-    public bool completed => time < 0f;
+    protected override float Duration => DURATION;
+
+    public bool completed => !playing;
 
     public void Play(string animation, float scale)
     {
         timeScale = scale;
-        time = 0f;
-        Apply(0f);
+        Begin(null);
     }
 
-    protected override void Update()
+    protected override void Apply(float eased)
     {
-        if (time < 0f)
-        {
-            return;
-        }
-        time += Time.unscaledDeltaTime;
-        float t = MathF.Min(1f, time / DURATION);
-        Apply(t);
-        if (t >= 1f)
-        {
-            time = -1f;
-        }
-    }
-
-    private void Apply(float t)
-    {
-        float eased = t * t * (3f - 2f * t);
         float open = timeScale >= 0f ? eased : 1f - eased;
         if (cover != null)
         {

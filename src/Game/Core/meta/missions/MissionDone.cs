@@ -1,0 +1,28 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>Counts one <see cref="MissionVO"/> for the daily and plain missions after a match; bound to no signal yet.</summary>
+public class MissionDone : Command
+{
+    [Inject] public MissionVO VO { get; set; } = null!;
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public IMissionConfigList missionConfigs { get; set; } = null!;
+    [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+    [Inject] public RefreshMissionSignal refreshMissionSignal { get; set; } = null!;
+
+    public override void Execute()
+    {
+        if (missionConfigs is not MissionConfigList missions)
+        {
+            return;
+        }
+        bool done = MissionProgress.Count(user.missionData, missions, VO.mission_type,
+            mission => mission.goalPara2 > 0 && mission.goalPara2 != VO.mission_param ? null : VO.done_times, VO.replace);
+        if (done)
+        {
+            refreshMissionSignal.Dispatch();
+            saveUser.Dispatch(true);
+        }
+    }
+}

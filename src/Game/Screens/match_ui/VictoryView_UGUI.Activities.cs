@@ -1,0 +1,159 @@
+using System.Globalization;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The victory screen's activity parts: the score-up and coin-up bonuses, and the win streak's next bombs and reward box.</summary>
+public partial class VictoryView_UGUI
+{
+    public const int STREAK_BOX_COUNT = 6;
+    public const float BOX_OPENING = 0.8f;
+
+    public GameObject? panelEventScoreUp;
+    public GameObject? panelEventCoinUp;
+    public Text? textScoreActiivtyUpPercent;
+    public Text? textCoinActrivityUpPercent;
+
+    public GameObject? serialObj;
+    public Transform? serialGrid;
+    public MapLevelStartView_victoryitem? serialitemPrefab;
+    public Text? serialCountText;
+    public GameObject? serialBoxObj;
+    public GameObject? spineSerialVic_box_come;
+    public GameObject? spineSerialVic_box_open;
+    public Image? boxImage;
+    public Text? boxitemNumText;
+
+    public bool isGoldBox;
+
+    /// <summary>The box content drawn at the last refresh; none when no box was earned.</summary>
+    public SerialVictoryBoxItemConfig? serialBoxConfig;
+
+    private static IActivityConfig? Activities => GameMediator_UGUI.Instance.activities ?? ModelInstance.Instance.activityConfigService;
+
+    /// <summary>The score-up and coin-up activities show their rate while they run.</summary>
+    public void CheckEventFlagAndUpPercent()
+    {
+        IActivityConfig? activities = Activities;
+        ShowRate(panelEventScoreUp, textScoreActiivtyUpPercent, activities, ActivityType.LevelScoreUp, activities?.levelScoreUpRate ?? 0f);
+        ShowRate(panelEventCoinUp, textCoinActrivityUpPercent, activities, ActivityType.LevelCoinUp, activities?.levelCoinUpRate ?? 0f);
+    }
+
+    private static void ShowRate(GameObject? panel, Text? text, IActivityConfig? activities, ActivityType kind, float rate)
+    {
+        bool open = activities?.IsOpenedActivity(kind) == true;
+        panel?.SetActive(open);
+        if (open && text != null)
+        {
+            text.text = rate.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+    }
+
+    /// <summary>
+    /// A first clear inside the running win streak shows the bombs the streak brings to the next level (up to
+    /// five wins) and, where the reward table puts a box, draws its content and grants it as a local mail at once.
+    /// </summary>
+    public void RefreshSerialVictoryData(int level)
+    {
+        if (serialGrid != null)
+        {
+            for (int i = serialGrid.childCount - 1; i >= 0; i--)
+            {
+                Destroy(serialGrid.GetChild(i).gameObject);
+            }
+        }
+        ModelInstance models = ModelInstance.Instance;
+        IUser? user = GameMediator_UGUI.Instance.user ?? models.user;
+        int count = user?.serialVictoryCount ?? 0;
+        if (serialCountText != null)
+        {
+            serialCountText.text = pirel.Base.Localization.GetTextFormat("serialvic_levelstart_count", count.ToString(CultureInfo.InvariantCulture));
+        }
+        ISerialVictoryRewardConfigList? rewards = models.serialVictoryRewardConfigList;
+        bool streak = Activities is { serialVictory: true } activities && user != null && user.newLevelIndex == level
+            && ActivityConfig.Holds(activities.SerialVictorylevels, level) && count > 0;
+        if (!streak || rewards == null)
+        {
+            serialBoxConfig = null;
+            serialObj?.SetActive(false);
+            serialBoxObj?.SetActive(false);
+            return;
+        }
+        if (count < STREAK_BOX_COUNT)
+        {
+            ShowStreakBombs(rewards.GetBuffId(count));
+        }
+        serialObj?.SetActive(count < STREAK_BOX_COUNT);
+        DrawBox(user!, rewards.GetBoxId(count));
+        if (count == STREAK_BOX_COUNT)
+        {
+            // the streak has paid its box: the next one starts from nothing
+            user!.serialVictoryCount = 0;
+        }
+    }
+
+    private void ShowStreakBombs(List<string> codes)
+    {
+        if (serialGrid == null || serialitemPrefab == null)
+        {
+            return;
+        }
+        const float spacing = 72f;
+        for (int i = 0; i < codes.Count; i++)
+        {
+            GameObject copy = Instantiate(serialitemPrefab.gameObject);
+            copy.transform.SetParent(serialGrid, false);
+            copy.SetActive(true);
+            ((RectTransform)copy.transform).anchoredPosition = new System.Numerics.Vector2((i - (codes.Count - 1) / 2f) * spacing, 0f);
+            copy.GetComponent<MapLevelStartView_victoryitem>()?.SetItem(codes[i]);
+        }
+    }
+
+    private void DrawBox(IUser user, int boxId)
+    {
+        serialBoxConfig = null;
+        if (boxId < 1 || ModelInstance.Instance.serialVictoryBoxConfigList is not ISerialVictoryBoxConfigList boxes)
+        {
+            serialBoxObj?.SetActive(false);
+            return;
+        }
+        isGoldBox = boxes.IsGoldBox(boxId, SerialVictoryBoxItemConfig.GOLD_BOX);
+        serialBoxConfig = boxes.GetRandomItem(boxes.GetConfigListByBoxId(boxId));
+        if (serialBoxConfig?.mailId is not string mail)
+        {
+            pirel.Log.Error("VictoryView_UGUI RefreshSerialVictoryData error: no box content, boxId=" + boxId);
+            serialBoxConfig = null;
+            serialBoxObj?.SetActive(false);
+            return;
+        }
+        // granted now: the box only shows what the player already has
+        user.AddLocalMail(mail, -1, string.Empty, string.Empty);
+        if (boxitemNumText != null)
+        {
+            int reward = ModelInstance.Instance.localMailDic?.GetMailByID(mail)?.reward_id ?? 0;
+            boxitemNumText.text = "X " + RewardConfig.GetRewardInfoByID(reward).amount.ToString(CultureInfo.InvariantCulture);
+            boxitemNumText.color = Gemhive.Platform.Rendering.Color.white;
+        }
+        if (boxImage != null)
+        {
+            boxImage.color = isGoldBox ? UIKitPalette.Gold : Gemhive.Platform.Rendering.Color.white;
+        }
+        serialBoxObj?.SetActive(true);
+        spineSerialVic_box_come?.SetActive(true);
+        spineSerialVic_box_open?.SetActive(false);
+    }
+
+    public void OnClickSerialVicBox()
+    {
+        if (serialBoxConfig == null)
+        {
+            return;
+        }
+        spineSerialVic_box_come?.SetActive(false);
+        spineSerialVic_box_open?.SetActive(true);
+        Loom.QueueOnMainThread(BoxOpenComplete, BOX_OPENING);
+    }
+
+    public void BoxOpenComplete() => serialBoxObj?.SetActive(false);
+}

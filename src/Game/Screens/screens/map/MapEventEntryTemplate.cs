@@ -1,0 +1,53 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using Color = Gemhive.Platform.Rendering.Color;
+
+/// <summary>The event-map entries in the map's left column, above the mail and friend buttons: a button per open event map, a grey teaser per map coming soon.</summary>
+public static class MapEventEntryTemplate
+{
+    // As narrow as the corner buttons, to keep to the strip beside the level path.
+    private static readonly Vector2 EntrySize = new(MapCornerLayout.ButtonSize, 150f);
+
+    public static void AddTo(RectTransform mapRoot, MapScreenView_UGUI view)
+    {
+        view.eventMapEnter_1 = Entry(mapRoot, "eventMapEnter_1", 1, MapCornerLayout.EventMap1, view.OnClickEventMap_1);
+        view.eventMapEnter_2 = Entry(mapRoot, "eventMapEnter_2", 2, MapCornerLayout.EventMap2, view.OnClickEventMap_2);
+        view.comingSoonEventMap_1 = Teaser(mapRoot, "comingSoonEventMap_1", MapCornerLayout.EventMap1);
+        view.comingSoonEventMap_2 = Teaser(mapRoot, "comingSoonEventMap_2", MapCornerLayout.EventMap2);
+    }
+
+    private static GameObject Entry(RectTransform root, string name, int number, Vector2 at, Action click)
+    {
+        string caption = ScreenTexts.Format("event_map_enter", "Event Map {0}", number);
+        Button button = UIKit.Button(root, name, caption, EntrySize, UIKitButtonStyle.Blue);
+        Place(button.transform, at);
+        if (button.transform.Find("Text")?.GetComponent<Text>() is Text label)
+        {
+            label.resizeTextForBestFit = true;
+            label.resizeTextMaxSize = label.fontSize;
+        }
+        UIKit.Icon(button.transform, "Flag", UIKitIcon.Star, 56f, new Vector2(62f, 62f));
+        button.onClick.AddListener(click);
+        button.gameObject.SetActive(false);
+        return button.gameObject;
+    }
+
+    private static GameObject Teaser(RectTransform root, string name, Vector2 at)
+    {
+        RectTransform teaser = UIKit.Panel(root, name, EntrySize);
+        Place(teaser, at);
+        UIKit.Icon(teaser, "Lock", UIKitIcon.Lock, 60f, new Vector2(0f, 30f)).color = new Color(0.5f, 0.5f, 0.55f, 1f);
+        UIKit.Label(teaser, "Text", pirel.Base.Localization.GetText("event_map_coming_soon", "Coming soon"), new Vector2(150f, 50f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f));
+        teaser.gameObject.SetActive(false);
+        return teaser.gameObject;
+    }
+
+    private static void Place(Transform transform, Vector2 at)
+    {
+        var rect = (RectTransform)transform;
+        rect.anchorMin = rect.anchorMax = MapCornerLayout.LowerLeft;
+        rect.anchoredPosition = at;
+    }
+}

@@ -1,0 +1,200 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Quenda.Services;
+using Vaspo.Kelto;
+
+/// <summary>
+/// Shares the screenshot of an album picture or a picture-book page to the social network, the chat app, the
+/// microblog or the photo app. The first share of an album picture books its reward mail before anything is
+/// sent, whatever the share's outcome; every share counts for the share achievements.
+/// </summary>
+public class GameTaskShareView_UGUI : GameBehaviour
+{
+    public enum ShareTarget
+    {
+        FACEBOOK = 0,
+        LINE = 1,
+        TWITTER = 2,
+        INSTAGRAM = 3,
+    }
+
+    public const string SHOT_TEXT_KEY = "screen_shot_desc";
+    public const string SUCCESS_KEY = "share_success_tips";
+    public const string ERROR_KEY = "share_error_tips";
+    public const string NOT_AVAILABLE_KEY = "share_not_available_tips";
+    public const string NO_PHOTO_APP_KEY = "not_install_instagram";
+    public const string LOG_CATEGORY = "task_share";
+    public const float SHARE_LOCK = 2f;
+    public const float CLOSE_DELAY = 0.1f;
+    public const float RESULT_DELAY = 0.3f;
+
+    /// <summary>The album argument of the latest opening, or none; one for every instance.</summary>
+    public static UIViewArgs.OpenTaskShareViewArg? taskopenArg;
+
+    public UIViewArgs.OpenPictureShareViewArg? sharePicutreBookOpenArg;
+    public GameObject? rewardDescriptObj;
+    public Button? facebookBtn;
+    public Button? lineBtn;
+    public Button? twitterBtn;
+    public Button? instagramBtn;
+    public Button? closeBtn;
+
+    private static ISettings? Setting => ModelInstance.Instance.settings;
+
+    private static string InviteCode => ModelInstance.Instance.quendaService?.GetInviteID() ?? string.Empty;
+
+    public static string FB_SHARE_MESSAGE => ShopRows.Text(SHOT_TEXT_KEY, InviteCode);
+
+    public static string LINE_SHARE_MESSAGE => FB_SHARE_MESSAGE;
+
+    public static string TWITTER_SHARE_MESSAGE => FB_SHARE_MESSAGE;
+
+    public static string TWITTER_SHARE_TAG => ShareEvents.Hashtag(Setting);
+
+    protected override void Awake()
+    {
+        facebookBtn?.onClick.AddListener(FacebookBt);
+        lineBtn?.onClick.AddListener(LineBt);
+        twitterBtn?.onClick.AddListener(TwitterShareBt);
+        instagramBtn?.onClick.AddListener(InstagramShareBt);
+        closeBtn?.onClick.AddListener(OnCloseBt);
+    }
+
+    protected override void OnDestroy() => this.RemoveAllEvent();
+
+    private void OnUIOpen(BaseEventArg? arg)
+    {
+        taskopenArg = arg as UIViewArgs.OpenTaskShareViewArg;
+        if (taskopenArg != null)
+        {
+            rewardDescriptObj?.SetActive(true);
+            return;
+        }
+        sharePicutreBookOpenArg = arg as UIViewArgs.OpenPictureShareViewArg;
+        rewardDescriptObj?.SetActive(false);
+    }
+
+    private void WillUIPopup(BaseEventArg? arg) => OnCloseBt();
+
+    public void FacebookBt() => Share("af_share_by_facebook", ShareTarget.FACEBOOK);
+
+    public void LineBt() => Share("af_share_by_line", ShareTarget.LINE);
+
+    public void TwitterShareBt() => Share("af_share_by_twitter", ShareTarget.TWITTER);
+
+    public void InstagramShareBt() => Share("af_share_by_instagram", ShareTarget.INSTAGRAM);
+
+    private void Share(string attribution, ShareTarget target)
+    {
+        ShareEvents.Track(attribution);
+        shareToTarget(target);
+    }
+
+    public void shareToTarget(ShareTarget target)
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        BlockInput.Lock(SHARE_LOCK);
+        UIViewArgs.OpenTaskShareViewArg? album = taskopenArg;
+        IUser? user = ModelInstance.Instance.user;
+        if (album != null && user != null && !user.completeSharedPuzzleTaskIDList.Contains(album.currentTaskId))
+        {
+            string? reward = ModelInstance.Instance.taskConfig?.GetTask(album.currentTaskId)?.sharereward;
+            if (!string.IsNullOrEmpty(reward))
+            {
+                user.AddLocalMail(reward, -1, string.Empty, string.Empty);
+            }
+            user.completeSharedPuzzleTaskIDList.Add(album.currentTaskId);
+            ModelInstance.Instance.saveUser?.Dispatch(false);
+        }
+        if (album != null && album.currentTaskId != 0)
+        {
+            AppEvents.Raise(this, new TaskShareSuccessArg { taskId = album.currentTaskId });
+        }
+        AppEvents.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Share, 1, false));
+        ShareTo(target, album);
+        Loom.QueueOnMainThread(() =>
+        {
+            if (!IsDestroyed)
+            {
+                OnCloseBt();
+            }
+        }, CLOSE_DELAY);
+        if (album != null)
+        {
+            ModelInstance.Instance.quendaService?.SendLogInfo(LOG_CATEGORY, new List<object> { album.currentTaskId });
+        }
+    }
+
+    private static void ShareTo(ShareTarget target, UIViewArgs.OpenTaskShareViewArg? album)
+    {
+        switch (target)
+        {
+            case ShareTarget.FACEBOOK:
+                string link = album == null
+                    ? ShareLinks.SharePicture(ServiceConsts.GetResourceURL)
+                    : ShareLinks.AlbumLink(ServiceConsts.user_data_server_host, ServiceConsts.GetResourceURL, album.picture, InviteCode,
+                        pirel.Localization.GetCurrentLanguage(), Localization.GetText(album.picture + "_share", string.Empty));
+                // a cancelled or failed link share counts as shared, as the dialog's answer is not to be trusted
+                ShareEvents.Copy(FB_SHARE_MESSAGE + "\n" + link);
+                ShareResultCallback(ShareResult.Success);
+                break;
+            case ShareTarget.LINE:
+                if (Setting?.shareChatAppInstalled == false)
+                {
+                    InvitePartView_UGUI.Tell(InvitePartView_UGUI.NO_CHAT_APP_KEY, 0f);
+                    return;
+                }
+                ShareResultCallback(ShareEvents.Copy(LINE_SHARE_MESSAGE + "\n" + QuendaService.ScreenshotFileName()));
+                break;
+            case ShareTarget.TWITTER:
+                if (Setting?.shareMicroblogInstalled == false)
+                {
+                    return;
+                }
+                // success, failure and cancel of the post all read as shared
+                ShareEvents.Copy(TWITTER_SHARE_MESSAGE + "\n" + TWITTER_SHARE_TAG);
+                ShareResultCallback(ShareResult.Success);
+                break;
+            case ShareTarget.INSTAGRAM:
+                if (Setting?.sharePhotoAppInstalled == false)
+                {
+                    InvitePartView_UGUI.Tell(NO_PHOTO_APP_KEY, 0f);
+                    return;
+                }
+                ShareResultCallback(ShareEvents.Copy(QuendaService.ScreenshotFileName()));
+                break;
+        }
+    }
+
+    /// <summary>The answer of a target: a message, unless a message popup is open already.</summary>
+    public static void ShareResultCallback(ShareResult result)
+    {
+        BlockInput.Lock(1.2f);
+        string key = result switch
+        {
+            ShareResult.Error => ERROR_KEY,
+            ShareResult.NotAvailable => NOT_AVAILABLE_KEY,
+            _ => SUCCESS_KEY,
+        };
+        Gemhive.Platform.Diagnostics.Debug.Log(result switch
+        {
+            ShareResult.Error => "Share Error",
+            ShareResult.NotAvailable => "Share NotAvailable",
+            _ => "Share Success",
+        });
+        if (UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) == null)
+        {
+            InvitePartView_UGUI.Tell(key, RESULT_DELAY);
+        }
+    }
+
+    public void OnCloseBt()
+    {
+        UIAudio.Play(AudioId.PositiveButton);
+        GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
+    }
+
+    public void SmallViewClose() => UIManager.CloseUI<GameTaskShareView_UGUI>();
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
+
+/// <summary>A short note over the screen that a share went to the clipboard; it takes no touches and goes by itself.</summary>
+public class ShareToast_UGUI : GameBehaviour
+{
+    public const string COPIED_KEY = "share_copied_toast";
+    public const float SHOW_SECONDS = 2f;
+
+    public Text? message;
+    private float _left;
+
+    /// <summary>Shows the note (or shows it again with the new text and a fresh time).</summary>
+    public static void Show(string key = COPIED_KEY)
+    {
+        ShareToast_UGUI? toast = UIManager.GetUIComponent<ShareToast_UGUI>(onlyActivedUI: true) ?? UIManager.OpenUI<ShareToast_UGUI>();
+        if (toast == null)
+        {
+            return;
+        }
+        ShopRows.Set(toast.message, Localization.GetText(key, key));
+        toast._left = SHOW_SECONDS;
+    }
+
+    protected override void Update()
+    {
+        if (_left <= 0f)
+        {
+            return;
+        }
+        _left -= Time.unscaledDeltaTime;
+        if (_left <= 0f)
+        {
+            UIManager.CloseUI<ShareToast_UGUI>();
+        }
+    }
+
+    public static GameObject Build()
+    {
+        RectTransform root = UIKit.Stretched(nameof(ShareToast_UGUI), null!);
+        ShareToast_UGUI view = root.gameObject.AddComponent<ShareToast_UGUI>();
+        RectTransform pill = UIKit.Rect("Pill", root, new Vector2(820f, 130f), new Vector2(0f, -620f));
+        Image body = pill.gameObject.AddComponent<Image>();
+        body.sprite = UIKitArt.Card(new Color(0.20f, 0.14f, 0.28f, 0.92f), new Color(0.12f, 0.08f, 0.18f, 0.92f), new Color(1f, 1f, 1f, 0.5f), 50f, 3f);
+        body.type = Image.Type.Sliced;
+        body.raycastTarget = false;
+        UIKit.Icon(pill, "Icon", UIKitIcon.Check, 80f, new Vector2(-340f, 0f));
+        view.message = UIKit.Label(pill, "message", string.Empty, new Vector2(660f, 110f), UIKit.SmallSize, UIKitPalette.TextLight, TextAnchor.MiddleCenter, new Vector2(40f, 0f));
+        view.message.resizeTextForBestFit = true;
+        view.message.resizeTextMinSize = 22;
+        view.message.resizeTextMaxSize = UIKit.SmallSize;
+        return root.gameObject;
+    }
+}

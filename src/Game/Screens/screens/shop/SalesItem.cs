@@ -1,0 +1,201 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Kelto;
+
+/// <summary>
+/// A discounted good of the sale tab: its price panel by what it costs, the purchases left and the sold-out
+/// cover. A bought row is counted in the player record, which is saved at once.
+/// </summary>
+public class SalesItem : GameBehaviour
+{
+    public const string REMAIN_KEY = "shop_remain_buy_count";
+    public const string UNLIMITED = "∞";
+    public const string ANALYTICS_EVENT = "EventShopBuyEvent";
+
+    /// <summary>A price panel: its object, the price before the discount and the price to pay.</summary>
+    public class PanelPriceItem
+    {
+        public GameObject? panelTarget;
+        public Text? textPriceBefore;
+        public Text? textPriceAfter;
+    }
+
+    public PanelPriceItem panelDiamondCost = new();
+    public PanelPriceItem panelCoinCost = new();
+    public PanelPriceItem panelCashCost = new();
+    public GameObject? panelSoldout;
+    public Image? imageIcon;
+    public Text? textItemCount;
+    public Text? textRemainBuyTimes;
+    public Button? buyBtn;
+    public IshopItem? _itemInfo;
+
+    /// <summary>Whether this row waits for the end of its own purchase.</summary>
+    public bool waitingForEnd { get; private set; }
+
+    // rows are built in place, after their components: the buttons are wired when the row first runs
+    protected override void Start() => buyBtn?.onClick.AddListener(OnClickBuy);
+
+    protected override void OnDestroy() => this.RemoveAllEvent();
+
+    private static IUser? User => ModelInstance.Instance.user;
+
+    public static int GetRemainBuyCount(IshopItem itemInfo)
+    {
+        int bought = User?.saleShopItemBuyCount.GetValueOrDefault(itemInfo.id) ?? 0;
+        return Math.Max(0, itemInfo.limit_buy_times - bought);
+    }
+
+    /// <summary>Whether the player owns the head icon a row sells ("head_icon_" and its number).</summary>
+    public static bool HasHead(IshopItem itemInfo) =>
+        User?.HasGiftHead(int.TryParse(itemInfo.name.Split('_')[^1], out int head) ? head : 0) == true;
+
+    private static bool Owned(IshopItem itemInfo) => itemInfo.reward_type switch
+    {
+        RewardConfig.RewardType.AVATAR => User?.HasGotAvatar(AvatarConfig.Instance.GetIDByName(itemInfo.name)) == true,
+        RewardConfig.RewardType.HeadIcon => HasHead(itemInfo),
+        _ => false,
+    };
+
+    public bool soldOut => panelSoldout?.activeSelf == true;
+
+    public void RefreshItem(IshopItem itemInfo)
+    {
+        _itemInfo = itemInfo;
+        PanelPriceItem[] panels = [panelDiamondCost, panelCoinCost, panelCashCost];
+        foreach (PanelPriceItem panel in panels)
+        {
+            panel.panelTarget?.SetActive(false);
+        }
+        panelSoldout?.SetActive(false);
+        int remain = GetRemainBuyCount(itemInfo);
+        if (itemInfo.limit_buy_times >= 1 && remain == 0)
+        {
+            panelSoldout?.SetActive(true);
+        }
+        else if (Owned(itemInfo))
+        {
+            panelSoldout?.SetActive(true);
+            remain = 0;
+        }
+        else
+        {
+            PanelPriceItem? shown = itemInfo.cost_type switch
+            {
+                CostType.Gem => panelDiamondCost,
+                CostType.Coin => panelCoinCost,
+                CostType.RMB => panelCashCost,
+                _ => null,
+            };
+            if (shown == null)
+            {
+                pirel.Log.Error("SalesItem RefreshItem error: unsupport cost type=" + itemInfo.cost_type);
+            }
+            else
+            {
+                shown.panelTarget?.SetActive(true);
+                string sign = itemInfo.cost_type == CostType.RMB ? GemItem.PRICE_SIGN : string.Empty;
+                ShopRows.Set(shown.textPriceBefore, sign + itemInfo.cost_before);
+                ShopRows.Set(shown.textPriceAfter, sign + itemInfo.cost);
+            }
+            foreach (PanelPriceItem panel in panels)
+            {
+                panel.textPriceBefore?.gameObject.SetActive(itemInfo.cost_before != itemInfo.cost);
+            }
+        }
+        if (imageIcon != null)
+        {
+            imageIcon.sprite = ShopRows.Picture(itemInfo.item_icon);
+        }
+        ShopRows.Set(textItemCount, ShopRows.Text(itemInfo.name, itemInfo.camount));
+        ShopRows.Set(textRemainBuyTimes, ShopRows.Text(REMAIN_KEY, itemInfo.limit_buy_times < 1 ? UNLIMITED : remain.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        buyBtn?.gameObject.SetActive(panelSoldout?.activeSelf != true);
+    }
+
+    public void OnClickBuy()
+    {
+        if (_itemInfo == null || soldOut)
+        {
+            return;
+        }
+        UIAudio.Play(AudioId.NeutralButton);
+        IshopItem item = _itemInfo;
+        Loom.QueueOnMainThreadForDefaultButton(() =>
+        {
+            if (IsDestroyed)
+            {
+                return;
+            }
+            if (item.IsEnoughCurrencyOrCoinBuy)
+            {
+                Listen();
+                GameShopView_UGUI.Current?.ShowBuyGoodsConfirmView(GameShopView_UGUI.BUY_TIPS_KEY, item, gameObject);
+                return;
+            }
+            UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg
+            {
+                notEnoughType = item.cost_type == CostType.Gem ? UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby : UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.coin,
+            });
+        });
+    }
+
+    private void Listen()
+    {
+        StopListening();
+        waitingForEnd = true;
+        this.AddEvent<ShopBuyGoodsEndArg>(OnBuyEnd);
+        // a store purchase that fails or loses its connection raises no end record
+        foreach (Type failure in GameShopView_UGUI.StoreFailureRecords)
+        {
+            EventManager.AddEvent(pirel.Base.ObjectChecks.ToTypeString(failure), this, OnStoreFailed);
+        }
+    }
+
+    private void StopListening()
+    {
+        waitingForEnd = false;
+        this.RemoveAllEvent();
+    }
+
+    private void OnStoreFailed(object? sender, BaseEventArg arg) => StopListening();
+
+    private void OnBuyEnd(object? sender, BaseEventArg arg)
+    {
+        StopListening();
+        if (arg is not ShopBuyGoodsEndArg { succeeded: true } end || _itemInfo == null)
+        {
+            return;
+        }
+        // the end of another row's purchase: this row's own ended without a record
+        if (end.shopItemInfo != null && end.shopItemInfo.id != _itemInfo.id)
+        {
+            return;
+        }
+        IUser? user = User;
+        if (user == null)
+        {
+            return;
+        }
+        user.saleShopItemBuyCount[_itemInfo.id] = user.saleShopItemBuyCount.GetValueOrDefault(_itemInfo.id) + 1;
+        ModelInstance.Instance.saveUser?.Dispatch(false);
+        RefreshItem(_itemInfo);
+        try
+        {
+            QuendaGames.Data.QuendaData.Event(ANALYTICS_EVENT, new Dictionary<string, object>
+            {
+                ["item_id"] = _itemInfo.id,
+                ["shop_type"] = _itemInfo.shop_type.ToString(),
+                ["cost_type"] = _itemInfo.cost_type.ToString(),
+                ["item_name"] = _itemInfo.name,
+                ["amount"] = _itemInfo.camount,
+            });
+        }
+        catch (Exception e)
+        {
+            Vaspo.Kelto.Log.Warning("Failed to Event QuendaData: " + ANALYTICS_EVENT + " :" + e.Message, string.Empty);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Gemhive.Platform;
+using Gemhive.Platform.GamesService;
+using Gemhive.Platform.Inject;
+using Gemhive.Platform.Notifications;
+using Gemhive.Platform.Social;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The outside kits for the application's lifetime, bound with the services (the achievements service reports
+/// through one): then the social-network service starts on its kit, and the reminder mediator is registered to
+/// schedule through the notification kit.
+/// </summary>
+public static class PlatformKitBinding
+{
+    /// <summary>Makes the kits of this run; tests hand in scripted ones.</summary>
+    public static Func<PlatformKits> make = PlatformKits.Desktop;
+
+    public static PlatformKits Bind(IInjectionBinder injectionBinder)
+    {
+        PlatformKits kits = make();
+        injectionBinder.Bind<INotificationScheduler>().ToValue(kits.Notifications).CrossContext();
+        injectionBinder.Bind<ISocialNetwork>().ToValue(kits.Social).CrossContext();
+        injectionBinder.Bind<IPlatformGamesService>().ToValue(kits.GamesService).CrossContext();
+        if (!InjectMediators_UGUI.Mediators.Contains(typeof(NotificationPushMediator)))
+        {
+            InjectMediators_UGUI.Mediators.Add(typeof(NotificationPushMediator));
+        }
+        return kits;
+    }
+
+    public static FacebookService StartSocial(PlatformKits kits) => FacebookService.Create(kits.Social, Application.persistentDataPath);
+}

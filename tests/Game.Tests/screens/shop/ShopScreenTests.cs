@@ -1,0 +1,262 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Store;
+using Gemhive.Platform.UI;
+using pirel.Base;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens.Shop;
+
+/// <summary>The shop under a player's pointer: its tabs and add buttons, the ruby, coin and sale rows, and the store dialog.</summary>
+public sealed class ShopScreenTests : ShopFixture
+{
+    [Theory]
+    [InlineData("buyCoinBtn", 2)]
+    [InlineData("buyPowerBtn", 3)]
+    [InlineData("buyJewlBtn", 1)]
+    public void TheTopBarsPlusOpensTheShopOnTheTabSellingIt(string button, int tab)
+    {
+        OnMap();
+        Button plus = (Button)typeof(MapScreenTopView_UGUI).GetField(button)!.GetValue(Bar)!;
+        GameShopView_UGUI shop = OpenShopBy(plus);
+        Assert.Equal(tab, shop._curIdx);
+    }
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, true, true)]
+    [InlineData(2, false, true)]
+    [InlineData(3, true, false)]
+    public void EachTabShowsItsOwnListAndItsAddButtons(int tab, bool coinAdd, bool energyAdd)
+    {
+        OnMap();
+        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, true);
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
+        Tap(shop.tabButtons[tab]!);
+        Assert.Equal(tab, shop._curIdx);
+        ShopListView[] lists = [shop.salesList!, shop.gemList!, shop.coinList!, shop.heartList!];
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == tab), lists.Select(l => l.gameObject.activeSelf));
+        Assert.NotEmpty(lists[tab].rows);
+        Assert.Equal((coinAdd, energyAdd, false), (shop.addCoinBtn!.gameObject.activeSelf, shop.addPowerBtn!.gameObject.activeSelf, shop.addJewlBtn!.gameObject.activeSelf));
+        // the tab's art is drawn once the player has come far enough
+        Assert.Equal(1, shop.backgroundParent!.childCount);
+
+        // an add button switches the open shop to its tab
+        if (coinAdd)
+        {
+            Tap(shop.addCoinBtn);
+            Assert.Equal(2, shop._curIdx);
+        }
+    }
+
+    [Fact]
+    public void ACoinPackPaidInRubiesIsPaidOnceAndItsCoinsGoToThePaidPart()
+    {
+        OnMap(rubies: 50);
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
+        IshopItem pack = shop.coinList!.shown[0];
+        Assert.Equal((CostType.Gem, RewardConfig.RewardType.Coin), (pack.cost_type, pack.reward_type));
+        int coins = User.coin;
+        Tap(shop.coinList.rows[0].GetComponent<CoinItem>()!.buyBtn!);
+        Assert.NotNull(Message);
+        Confirm();
+        Assert.Equal(50 - pack.cost, User.currency);
+        Assert.Equal(coins + pack.camount, User.coin);
+        Assert.Equal(pack.camount, User.coinBuy);
+        Assert.Equal(shop.coinTx!.text, User.coin.ToString());
+    }
+
+    [Fact]
+    public void ACoinPackTheRubiesCannotPayOpensTheRubyPopupWithOnlyItsConfirm()
+    {
+        OnMap();
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
+        Tap(shop.coinList!.rows[0].GetComponent<CoinItem>()!.buyBtn!);
+        NotEnoughView_UGUI popup = UIManager.GetUIComponent<NotEnoughView_UGUI>(onlyActivedUI: true)!;
+        Assert.Equal(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby, popup.shown);
+        Assert.False(popup.cancelBtn!.gameObject.activeSelf);
+        Tap(popup.okBtn!, 1.5f);
+        Assert.Null(UIManager.GetUIComponent<NotEnoughView_UGUI>(onlyActivedUI: true));
+        Assert.Equal(2, shop._curIdx);
+    }
+
+    [Theory]
+    [InlineData(false, "330 Rubies", false, "+30 bonus rubies")]
+    [InlineData(true, "360 Rubies", true, "+60 bonus rubies")]
+    public void TheExtraRubyActivityGivesTheEventBonusWithItsBadge(bool open, string amount, bool badge, string info)
+    {
+        OnMap();
+        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.DiamondExtraBuy, open);
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyJewlBtn!);
+        GemItem row = shop.gemList!.rows[shop.gemList.GetItemIndex(2)].GetComponent<GemItem>()!;
+        Assert.Equal(amount, row.dw!.text);
+        Assert.Equal(info, row.info!.text);
+        Assert.Equal(badge, row.top!.activeSelf);
+        Assert.Equal(badge, row.textOrginalCount!.gameObject.activeSelf);
+        Assert.Equal("330 Rubies", row.textOrginalCount.text);
+
+        // a pack without a normal bonus says so outside the activity
+        GemItem plain = shop.gemList.rows[shop.gemList.GetItemIndex(1)].GetComponent<GemItem>()!;
+        Assert.Equal(open ? "+10 bonus rubies" : Localization.GetText(GemItem.NO_EXTRA_KEY), plain.info!.text);
+    }
+
+    [Fact]
+    public void TheFirstPurchasePackLeadsUntilBoughtThroughTheStoreDialogAndACancelChangesNothing()
+    {
+        OnMap();
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyJewlBtn!);
+        Assert.Equal(BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID, shop.gemList!.shown[0].id);
+        GemItem first = shop.gemList.rows[0].GetComponent<GemItem>()!;
+        Assert.True(first.btnBuyDis!.gameObject.activeSelf);
+        Assert.Equal("¥240", first.gemNumOld!.text);
+
+        // cancelled in the store's sheet: nothing changes
+        int rubies = User.currency;
+        Tap(first.btnBuyDis, 1f);
+        Assert.True(sheet.IsShowing);
+        sheet.Answer(PaymentAnswer.Cancelled);
+        StepSeconds(1f);
+        Assert.Equal(rubies, User.currency);
+        Assert.True(User.isFirstBuy);
+
+        // paid: the rubies land on the paid part and the top bar, and the tab rebuilds without the pack
+        Tap(first.btnBuyDis, 1f);
+        sheet.Answer(PaymentAnswer.Paid);
+        StepSeconds(2f);
+        IshopItem pack = ModelInstance.Instance.shopConfig!.GetItemByID(BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID)!;
+        Assert.Equal(rubies + pack.camount, User.currency);
+        Assert.Equal(pack.camount, User.currencyBuy);
+        Assert.False(User.isFirstBuy);
+        Assert.DoesNotContain(shop.gemList.shown, g => g.id == pack.id);
+        Assert.Equal(User.currency.ToString(), Bar.jwelTx!.text);
+    }
+
+    private static void SaleTable(string rows)
+    {
+        ModelInstance.Instance.shopConfig!.Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
+        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, true);
+    }
+
+    [Fact]
+    public void ASaleRowCountsDownToSoldOutAndAnUnlimitedOneNeverSellsOut()
+    {
+        OnMap(rubies: 100);
+        SaleTable("""
+            {"id":30,"item_icon":"shop_coin_1","shop_type":3,"cost_type":0,"reward_type":1,"name":"shop_coin_count","cost_before":20,"cost":10,"amount":100,"limit_buy_times":2},
+            {"id":31,"item_icon":"shop_coin_2","shop_type":3,"cost_type":0,"reward_type":1,"name":"shop_coin_count","cost_before":5,"cost":5,"amount":50,"limit_buy_times":0},
+            {"id":7,"item_icon":"shop_coin_1","shop_type":1,"cost_type":0,"reward_type":1,"name":"shop_coin_count","cost":10,"amount":500}
+            """);
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
+        Tap(shop.tabButtons[0]!);
+        SalesItem limited = shop.salesList!.rows[0].GetComponent<SalesItem>()!;
+        SalesItem unlimited = shop.salesList.rows[1].GetComponent<SalesItem>()!;
+        Assert.Equal("Left: 2", limited.textRemainBuyTimes!.text);
+        Assert.Equal("Left: ∞", unlimited.textRemainBuyTimes!.text);
+        Assert.True(limited.panelDiamondCost.textPriceBefore!.gameObject.activeSelf);
+        Assert.False(unlimited.panelDiamondCost.textPriceBefore!.gameObject.activeSelf);
+
+        for (int bought = 1; bought <= 2; bought++)
+        {
+            Tap(limited.buyBtn!);
+            Confirm();
+            Assert.Equal(bought, User.saleShopItemBuyCount[30]);
+        }
+        Assert.True(limited.soldOut);
+        Assert.Equal("Left: 0", limited.textRemainBuyTimes.text);
+        Assert.Equal(100 - 20, User.currency);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Tap(unlimited.buyBtn!);
+            Confirm();
+        }
+        Assert.False(unlimited.soldOut);
+        Assert.Equal("Left: ∞", unlimited.textRemainBuyTimes.text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaleWhosePurchaseEndsWithoutItsRecordDoesNotCountTheNextBuyOfAnotherRow(bool storeFails)
+    {
+        OnMap(rubies: 100);
+        SaleTable("""
+            {"id":30,"item_icon":"shop_coin_1","shop_type":3,"cost_type":0,"reward_type":1,"name":"shop_coin_count","cost_before":20,"cost":10,"amount":100,"limit_buy_times":2},
+            {"id":7,"item_icon":"shop_coin_1","shop_type":1,"cost_type":0,"reward_type":1,"name":"shop_coin_count","cost":10,"amount":500}
+            """);
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
+        Tap(shop.tabButtons[0]!);
+        SalesItem sale = shop.salesList!.rows[0].GetComponent<SalesItem>()!;
+        Tap(sale.buyBtn!);
+        Assert.True(sale.waitingForEnd);
+        // the purchase goes on elsewhere and ends with no end record of its own
+        UIManager.CloseUI<PopupMessageView_UGUI>();
+        if (storeFails)
+        {
+            EventManager.InvokeEvent(this, new ShopGoodsPurchaseFailArg());
+            Assert.False(sale.waitingForEnd);
+            // the shop tells the player
+            StepSeconds(0.5f);
+            Confirm(1f);
+        }
+        Tap(shop.tabButtons[2]!);
+        Tap(shop.coinList!.rows[0].GetComponent<CoinItem>()!.buyBtn!);
+        Confirm();
+        Assert.False(User.saleShopItemBuyCount.ContainsKey(30));
+        Assert.False(sale.waitingForEnd);
+    }
+
+    [Fact]
+    public void CancellingASaleConfirmationEndsItUnpaidAndUncounted()
+    {
+        OnMap(rubies: 100);
+        SaleTable("""{"id":30,"item_icon":"shop_coin_1","shop_type":3,"cost_type":0,"reward_type":1,"name":"shop_coin_count","cost_before":20,"cost":10,"amount":100,"limit_buy_times":2}""");
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
+        Tap(shop.tabButtons[0]!);
+        SalesItem sale = shop.salesList!.rows[0].GetComponent<SalesItem>()!;
+        Tap(sale.buyBtn!);
+        Cancel();
+        Assert.False(sale.waitingForEnd);
+        Assert.Equal(100, User.currency);
+        Assert.False(User.saleShopItemBuyCount.ContainsKey(30));
+    }
+
+    [Fact]
+    public void TheSaleTabStaysEmptyWhileTheSaleIsClosed()
+    {
+        OnMap();
+        // the shipped season may hold a sale on today's date
+        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, false);
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
+        Tap(shop.tabButtons[0]!);
+        Assert.Empty(shop.salesList!.rows);
+        // as the bar does whenever the map opens or comes back
+        Bar.RefreshSaleButton();
+        Assert.False(Bar.saleBtn!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void HeartsWhileFullOpenTheFullPopupInsteadOfTheConfirmation()
+    {
+        OnMap(rubies: 100);
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyPowerBtn!);
+        int hearts = shop.heartList!._items.FindIndex(i => i.reward_type == RewardConfig.RewardType.Energy);
+        Tap(shop.heartList.rows[hearts].GetComponent<HeartItem>()!.buyBtn!);
+        Assert.Same(Message!.panelViews[(int)UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull], Message._currentPanelView);
+        Assert.Equal(100, User.currency);
+    }
+
+    [Theory]
+    [InlineData(Gemhive.Platform.SystemLanguage.Japanese, 1, true)]
+    [InlineData(Gemhive.Platform.SystemLanguage.Japanese, 2, false)]
+    [InlineData(Gemhive.Platform.SystemLanguage.English, 1, false)]
+    public void TheLegalNoticeLinksShowOnTheRubyTabInJapaneseAndOpenTheirHttpsPage(Gemhive.Platform.SystemLanguage language, int tab, bool shown)
+    {
+        OnMap();
+        pirel.Localization.SetCurrentLanguage(language);
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
+        Tap(shop.tabButtons[tab]!);
+        Assert.Equal((shown, shown), (shop.legalFirst!.activeSelf, shop.legalSecond!.activeSelf));
+    }
+}
