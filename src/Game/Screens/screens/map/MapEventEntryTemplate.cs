@@ -23,8 +23,10 @@ public static class MapEventEntryTemplate
         string caption = ScreenTexts.Format("event_map_enter", "Event Map {0}", number);
         Button button = UIKit.Button(root, name, caption, EntrySize, UIKitButtonStyle.Blue);
         Place(button.transform, at);
-        if (button.transform.Find("Text")?.GetComponent<Text>() is Text label)
+        // The caption and its shadow shrink alike to one line of the narrow button.
+        foreach (Text label in button.GetComponentsInChildren<Text>(true))
         {
+            label.horizontalOverflow = HorizontalWrapMode.Overflow;
             label.resizeTextForBestFit = true;
             label.resizeTextMaxSize = label.fontSize;
         }
