@@ -17,7 +17,8 @@ namespace Gemhive.App.Scripted;
 /// A new player's road, played with the pointer and keys on a fresh data folder: the title, the terms, the
 /// opening, the map, level 1 with its tutorial swap played to the win, the victory's Next, level 2 paused by
 /// the back key and by the pause button and quit, the options with the texts switched to Japanese and back, the social log-in with its friends,
-/// and the back key closing them. Each view is waited for and pictured into the shots folder.
+/// the back key closing them, then the mailbox, friends, achievements, album and picture books opened and
+/// closed (or their lock's message). Each view is waited for and pictured into the shots folder.
 /// </summary>
 public sealed class RoadScript
 {
@@ -30,6 +31,7 @@ public sealed class RoadScript
     private readonly Stopwatch sinceClick = Stopwatch.StartNew();
     private int shotNumber;
     private string lastClick = "none";
+    private ScriptStep? pendingClick;
 
     private RoadScript(IRenderBackend backend, string shots, bool watchOnly)
     {
@@ -78,6 +80,8 @@ public sealed class RoadScript
         yield return Shot("map");
 
         yield return PressNode(map, 1);
+        // The popup's opening animation over first, so the picture shows it as the player reads it.
+        yield return ScriptedPlayer.Frames(45);
         yield return Shot("level-1-start");
         yield return Press("level 1 match", () => Open<MapLevelStartView_UGUI>()?.start, MatchTakesInput, MatchWait);
         yield return Shot("level-1-match");
@@ -119,7 +123,95 @@ public sealed class RoadScript
         yield return SocialLogIn();
         yield return BackKey("options closed by the back key", () => Open<OptionView_UGUI>() == null);
         yield return Shot("options-closed");
+
+        // The home's feature screens: each opens and closes, or shows its lock's message to a player not yet far enough.
+        yield return MapAlone("map before the features");
+        yield return Feature<MailView_UGUI>("mailbox", () => Find(map, "mailBtn"), v => v.closeBt);
+        yield return Feature<FriendView_UGUI>("friends", () => Find(map, "friendBtn"), v => v.closeBt);
+        yield return Feature<AchievementView_UGUI>("achievements", () => Find(map, AchievementMapButton.NAME), v => v.closeBtn);
+        yield return Feature<GameTaskView_UGUI>("album", () => OpenMenu(map)?.taskBt?.gameObject, v => v.closeBtn, v => Press("album page turned", () => v.nextArrow, () => v.pageSimpleIndex == 2));
+        yield return Feature<StoryView_UGUI>("picture books", () => OpenMenu(map)?.storyBt?.gameObject, v => v.closeButton);
     }
+
+    // The menu is opened by its map button first; a click on one of its entries then finds it open.
+    private GameMenuView_UGUI? OpenMenu(MapScreenView_UGUI map)
+    {
+        if (Open<GameMenuView_UGUI>() is { } menu)
+        {
+            return menu;
+        }
+        if (Find(map, "MenuBt") is { } menuButton && ReadyToClick(menuButton) && ClickDue())
+        {
+            pendingClick = Click(menuButton);
+        }
+        return null;
+    }
+
+    private ScriptStep MapAlone(string checkpoint) =>
+        ScriptedPlayer.Until(checkpoint, () => !AnyViewOverMap() && !BlockInput.IsBlocked, ViewWait, () => AnyViewOverMap() && !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > 2.5 ? Back() : null);
+
+    private static bool AnyViewOverMap() =>
+        Open<GameMenuView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null || Open<MapLevelStartView_UGUI>() != null
+        || Open<MailView_UGUI>() != null || Open<FriendView_UGUI>() != null || Open<AchievementView_UGUI>() != null
+        || Open<GameTaskView_UGUI>() != null || Open<StoryView_UGUI>() != null;
+
+    /// <summary>
+    /// A feature screen opened by a click: pictured, walked by <paramref name="walk"/> and closed by its ✕; or, while
+    /// its level lock holds, the lock's message pictured and closed by the back key.
+    /// </summary>
+    private ScriptStep Feature<T>(string name, Func<GameObject?> opener, Func<T, Button?> close, Func<T, ScriptStep>? walk = null)
+        where T : GameBehaviour => ScriptStep.Run(FeatureSteps(name, opener, close, walk));
+
+    private IEnumerable<ScriptStep> FeatureSteps<T>(string name, Func<GameObject?> opener, Func<T, Button?> close, Func<T, ScriptStep>? walk)
+        where T : GameBehaviour
+    {
+        string slug = name.Replace(' ', '-');
+        yield return ScriptedPlayer.Until(name + " or its lock", () => LockMessage() != null || Settled<T>(close), ViewWait, () => ClickOpener(opener));
+        // A locked screen is closed by the lock right after it opened: give it the frames to do so.
+        yield return ScriptedPlayer.Frames(30);
+        if (LockMessage() is string message)
+        {
+            if (Open<T>() != null || string.IsNullOrWhiteSpace(message) || message.Contains("_unlock_", StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException("the lock of the " + name + " shows \"" + message + "\"" + (Open<T>() != null ? " over the open screen" : string.Empty));
+            }
+            yield return ScriptedPlayer.Frames(30);
+            yield return Shot(slug + "-locked");
+            yield return BackKey(name + " lock closed by the back key", () => LockMessage() == null && Open<T>() == null);
+            yield return MapAlone("map after the " + name);
+            yield break;
+        }
+        yield return ScriptedPlayer.Until(name + " settled", () => Settled<T>(close), ViewWait);
+        yield return ScriptedPlayer.Frames(30);
+        yield return Shot(slug);
+        if (walk != null && Open<T>() is { } view)
+        {
+            yield return walk(view);
+            yield return ScriptedPlayer.Frames(30);
+            yield return Shot(slug + "-walked");
+        }
+        yield return Press(name + " closed by its close button", () => Open<T>() is { } v ? close(v) : null, () => Open<T>() == null);
+        yield return MapAlone("map after the " + name);
+    }
+
+    private ScriptStep? ClickOpener(Func<GameObject?> opener)
+    {
+        pendingClick = null;
+        GameObject? target = opener();
+        if (pendingClick is ScriptStep step)
+        {
+            pendingClick = null;
+            return step;
+        }
+        return target != null && ReadyToClick(target) && ClickDue() ? Click(target) : null;
+    }
+
+    private static bool Settled<T>(Func<T, Button?> close)
+        where T : GameBehaviour => Open<T>() is { } view && close(view) is { } button && ReadyToClick(button.gameObject);
+
+    /// <summary>The text of the lock popup, when one shows.</summary>
+    private static string? LockMessage() =>
+        Find(Open<PopupMessageView_UGUI>(), "Lock") is { activeInHierarchy: true } panel ? panel.transform.Find("Content")?.GetComponent<Text>()?.text ?? string.Empty : null;
 
     private ScriptStep SocialLogIn() => ScriptStep.Run(SocialLogInSteps());
 

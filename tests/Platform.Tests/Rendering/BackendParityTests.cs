@@ -154,6 +154,39 @@ public sealed class BackendParityTests : IDisposable
         Assert.Equal(new Color32(0, 0, 0, 255), At(50, 34));
     }
 
+    [WindowFact]
+    public void TextDrawnBeforeItsAtlasGrowsInTheSameFrameKeepsItsGlyphs()
+    {
+        RaylibBackend window = SharedWindow.Sized(270, 480);
+        Engine.Reset(window);
+        FontLibrary.InstallDefaults();
+        var rt = new RenderTexture(128, 64);
+        // A size of its own, so the atlas starts fresh; the second letter sorts before the first and moves it in the atlas.
+        Color32[] Frame(bool second)
+        {
+            var back = new Color32[128 * 64];
+            window.BeginFrame();
+            window.SetRenderTarget(rt);
+            window.Clear(Color.black);
+            window.DrawText(Font.Default, "\u0416", new Vector2(4, 60), 44f, 0f, Color.white);
+            if (second)
+            {
+                window.DrawText(Font.Default, "\u0401", new Vector2(68, 60), 44f, 0f, Color.white);
+            }
+            window.ReadPixels(rt, 0, 0, 128, 64, back);
+            window.SetRenderTarget(null);
+            window.EndFrame();
+            return back;
+        }
+        static Color32[] Left(Color32[] back) => Enumerable.Range(0, 64).SelectMany(y => back.Skip(y * 128).Take(64)).ToArray();
+
+        Frame(second: false);
+        Color32[] growing = Left(Frame(second: true));
+        Color32[] grown = Left(Frame(second: true));
+        Assert.Contains(grown, p => p.r > 128);
+        Assert.Equal(grown, growing);
+    }
+
     private static Color32[] DrawAndRead(RaylibBackend window, RenderTexture rt, Texture2D tex, bool clipped)
     {
         var back = new Color32[16 * 16];

@@ -157,6 +157,9 @@ internal sealed unsafe class RaylibText : IDisposable
             {
                 return;
             }
+            // Quads of this frame already queued from the old atlas are drawn before its texture goes:
+            // a text drawn earlier in the frame would otherwise show the new atlas's glyphs in the old places.
+            Rlgl.DrawRenderBatchActive();
             Unload();
             if (file == null)
             {

@@ -3,22 +3,18 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
-/// <summary>The achievements button under the map's header, with the count of steps ready to claim.</summary>
+/// <summary>The achievements button above the map's menu, with the count of steps ready to claim.</summary>
 public static class AchievementMapButton
 {
     public const string NAME = "AchievementBt";
 
-    /// <summary>The world map's button, under the header on the right.</summary>
-    public static Button AddTo(RectTransform mapRoot) => AddTo(mapRoot, MapCornerLayout.UpperRight, MapCornerLayout.Achievements);
+    /// <summary>The world map's button, above the menu.</summary>
+    public static Button AddTo(RectTransform mapRoot) => AddTo(mapRoot, MapCornerLayout.LowerRight, MapCornerLayout.Achievements);
 
     public static Button AddTo(RectTransform mapRoot, Vector2 corner, Vector2 at)
     {
-        Button button = UIKit.Button(mapRoot, NAME, pirel.Base.Localization.GetText("map_achieve"), new Vector2(250f, 130f), UIKitButtonStyle.Blue);
-        HomeKit.LiveButton(button, "map_achieve");
-        var rect = (RectTransform)button.transform;
-        rect.anchorMin = rect.anchorMax = corner;
-        rect.anchoredPosition = at;
-        Text badge = UIKit.Badge(button.transform, "canGetTips", "0", 64f, new Vector2(110f, 56f));
+        Button button = MapCornerButton.Round(mapRoot, NAME, UIKitIcon.Star, "map_achieve", corner, at);
+        Text badge = UIKit.Badge(button.transform, "canGetTips", "0", 64f, new Vector2(56f, 56f));
         AchievementMapButtonClick click = button.gameObject.AddComponent<AchievementMapButtonClick>();
         click.badge = badge.transform.parent == button.transform ? badge.gameObject : badge.transform.parent!.gameObject;
         click.badgeCount = badge;

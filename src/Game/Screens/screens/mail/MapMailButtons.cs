@@ -18,9 +18,9 @@ public static class MapMailButtons
 
     public static (Button mail, Button friend, Text badge) AddTo(RectTransform mapRoot, Vector2 mailAt, Vector2 friendAt)
     {
-        Button mail = Round(mapRoot, "mailBtn", UIKitIcon.Gift, "mailbox_title", mailAt);
-        Text badge = UIKit.Badge(mail.transform, "mailCount", "0", 70f, new Vector2(62f, 62f));
-        Button friend = Round(mapRoot, "friendBtn", UIKitIcon.Heart, "friend_title", friendAt);
+        Button mail = MapCornerButton.Round(mapRoot, "mailBtn", UIKitIcon.Gift, "mailbox_title", MapCornerLayout.LowerLeft, mailAt);
+        Text badge = UIKit.Badge(mail.transform, "mailCount", "0", 64f, new Vector2(56f, 56f));
+        Button friend = MapCornerButton.Round(mapRoot, "friendBtn", UIKitIcon.Heart, "friend_title", MapCornerLayout.LowerLeft, friendAt);
         return (mail, friend, badge);
     }
 
@@ -44,17 +44,6 @@ public static class MapMailButtons
             badge.text = BadgeText(count);
             badge.transform.parent?.gameObject.SetActive(count > 0);
         }
-    }
-
-    private static Button Round(RectTransform mapRoot, string name, UIKitIcon icon, string key, Vector2 at)
-    {
-        Button button = UIKit.Button(mapRoot, name, string.Empty, new Vector2(170f, 170f), UIKitButtonStyle.Blue);
-        var rect = (RectTransform)button.transform;
-        rect.anchorMin = rect.anchorMax = MapCornerLayout.LowerLeft;
-        rect.anchoredPosition = at;
-        UIKit.Icon(button.transform, "Icon", icon, 100f, new Vector2(0f, 16f));
-        HomeKit.LiveLabel(button.transform, "Caption", key, new Vector2(220f, 50f), UIKit.SmallSize - 8, UIKitPalette.TextLight, new Vector2(0f, -60f));
-        return button;
     }
 
     /// <summary>Through the input gate, the click sound, then the screen opens.</summary>

@@ -7,7 +7,8 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// <summary>The event-map entries in the map's left column, above the mail and friend buttons: a button per open event map, a grey teaser per map coming soon.</summary>
 public static class MapEventEntryTemplate
 {
-    private static readonly Vector2 EntrySize = new(200f, 150f);
+    // As narrow as the corner buttons, to keep to the strip beside the level path.
+    private static readonly Vector2 EntrySize = new(MapCornerLayout.ButtonSize, 150f);
 
     public static void AddTo(RectTransform mapRoot, MapScreenView_UGUI view)
     {
@@ -22,7 +23,14 @@ public static class MapEventEntryTemplate
         string caption = ScreenTexts.Format("event_map_enter", "Event Map {0}", number);
         Button button = UIKit.Button(root, name, caption, EntrySize, UIKitButtonStyle.Blue);
         Place(button.transform, at);
-        UIKit.Icon(button.transform, "Flag", UIKitIcon.Star, 56f, new Vector2(82f, 62f));
+        // The caption and its shadow shrink alike to one line of the narrow button.
+        foreach (Text label in button.GetComponentsInChildren<Text>(true))
+        {
+            label.horizontalOverflow = HorizontalWrapMode.Overflow;
+            label.resizeTextForBestFit = true;
+            label.resizeTextMaxSize = label.fontSize;
+        }
+        UIKit.Icon(button.transform, "Flag", UIKitIcon.Star, 56f, new Vector2(62f, 62f));
         button.onClick.AddListener(click);
         button.gameObject.SetActive(false);
         return button.gameObject;
@@ -33,7 +41,7 @@ public static class MapEventEntryTemplate
         RectTransform teaser = UIKit.Panel(root, name, EntrySize);
         Place(teaser, at);
         UIKit.Icon(teaser, "Lock", UIKitIcon.Lock, 60f, new Vector2(0f, 30f)).color = new Color(0.5f, 0.5f, 0.55f, 1f);
-        UIKit.Label(teaser, "Text", pirel.Base.Localization.GetText("event_map_coming_soon", "Coming soon"), new Vector2(190f, 50f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f));
+        UIKit.Label(teaser, "Text", pirel.Base.Localization.GetText("event_map_coming_soon", "Coming soon"), new Vector2(150f, 50f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f));
         teaser.gameObject.SetActive(false);
         return teaser.gameObject;
     }

@@ -82,7 +82,7 @@ public static class MapTemplates
         HomeMenuButton.AddTo(root);
         view.adEventBt = WatchAdButtonArt.Build(root, "AdEventBt", UIKitIcon.Ruby, 130f, Vector2.Zero);
         var adRect = (RectTransform)view.adEventBt.transform;
-        adRect.anchorMin = adRect.anchorMax = MapCornerLayout.UpperRight;
+        adRect.anchorMin = adRect.anchorMax = MapCornerLayout.LowerRight;
         adRect.anchoredPosition = MapCornerLayout.RubyAd;
         AchievementMapButton.AddTo(root);
         MapEventEntryTemplate.AddTo(root, view);

@@ -7,11 +7,7 @@ public static class HomeMenuButton
 {
     public static Button AddTo(RectTransform mapRoot)
     {
-        Button button = UIKit.Button(mapRoot, "MenuBt", pirel.Base.Localization.GetText("menu_title"), new Vector2(250f, 130f), UIKitButtonStyle.Orange);
-        HomeKit.LiveButton(button, "menu_title");
-        var rect = (RectTransform)button.transform;
-        rect.anchorMin = rect.anchorMax = MapCornerLayout.LowerRight;
-        rect.anchoredPosition = MapCornerLayout.Menu;
+        Button button = MapCornerButton.Round(mapRoot, "MenuBt", UIKitIcon.Gear, "menu_title", MapCornerLayout.LowerRight, MapCornerLayout.Menu, UIKitButtonStyle.Orange);
         button.gameObject.AddComponent<HomeMenuButtonClick>();
         return button;
     }
