@@ -73,20 +73,41 @@ public sealed class SocialLoginDialog : GameBehaviour, ISocialLoginPrompt
             return;
         }
         (Rect box, Rect ok, Rect cancel) = Layout();
-        Color old = GUI.backgroundColor;
-        GUI.backgroundColor = new Color(0.16f, 0.18f, 0.26f, 0.97f);
-        GUI.Box(box, string.Empty);
-        GUI.backgroundColor = old;
-        GUI.Label(new Rect(box.x + 30f, box.y + 16f, WIDTH - 60f, 40f), TITLE);
+        // solid quads: the skin's box is see-through, and the screen under the dialog must not read through it
+        Color tint = GUI.color;
+        Color back = GUI.backgroundColor;
+        Solid(new Rect(0f, 0f, Screen.width, Screen.height), Backdrop);
+        Solid(box, Card);
+        Solid(new Rect(box.x, box.y, WIDTH, 8f), Accent);
+        GUI.color = tint;
+        GUI.Label(new Rect(box.x + 30f, box.y + 20f, WIDTH - 60f, 40f), TITLE);
         GUI.Label(new Rect(box.x + 30f, box.y + 70f, WIDTH - 60f, 60f), Question);
-        if (GUI.Button(ok, "OK"))
+        GUI.backgroundColor = OkColor;
+        bool yes = GUI.Button(ok, "OK");
+        GUI.backgroundColor = CancelColor;
+        bool no = !yes && GUI.Button(cancel, "Cancel");
+        GUI.color = tint;
+        GUI.backgroundColor = back;
+        if (yes)
         {
             Close(true);
         }
-        else if (GUI.Button(cancel, "Cancel"))
+        else if (no)
         {
             Close(false);
         }
+    }
+
+    private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Card = new(0.16f, 0.18f, 0.26f, 1f);
+    private static readonly Color Accent = new(0.36f, 0.62f, 0.95f, 1f);
+    private static readonly Color OkColor = new(0.35f, 0.85f, 0.45f, 1f);
+    private static readonly Color CancelColor = new(0.85f, 0.85f, 0.9f, 1f);
+
+    private static void Solid(Rect rect, Color color)
+    {
+        GUI.color = color;
+        GUI.DrawTexture(rect, null);
     }
 
     private void Close(bool ok)
