@@ -333,6 +333,38 @@ public class UserPersistenceTests : DataFixture
     }
 
     [Fact]
+    public void AWriteNowSaysWhetherItsTextReachedTheDisk()
+    {
+        var written = new List<string>();
+        var writer = new SerialUserWriter(text =>
+        {
+            if (text == "bad")
+            {
+                throw new IOException("disk full");
+            }
+            written.Add(text);
+        });
+
+        Assert.True(writer.Write("good"));
+        Assert.Equal(["good"], written);
+        Assert.False(writer.Write("bad"));
+        Assert.True(writer.Write("good again"));
+    }
+
+    [Fact]
+    public void SavingNowPutsTheRecordOnDiskBeforeItReturns()
+    {
+        (User user, UserDataService store) = Load();
+        user.grantedPurchases.Add("t1");
+
+        Assert.True(SaveUser.SaveLocalNow(user, store));
+
+        // read as the next start reads it, with no flush of the background writer in between
+        (User again, _) = Load();
+        Assert.Equal(["t1"], again.grantedPurchases);
+    }
+
+    [Fact]
     public void AWriteThatDoesNotEndHoldsTheFlushOnlyUpToItsLimit()
     {
         using var release = new ManualResetEventSlim();
@@ -344,6 +376,8 @@ public class UserPersistenceTests : DataFixture
             writer.Flush();
 
             Assert.Single(GameLog, l => l.Contains("SaveUser write to disk still running", StringComparison.Ordinal));
+            // a save that must be on disk before anything goes on is not taken as written
+            Assert.False(writer.Write("after"));
         }
         finally
         {

@@ -1,6 +1,7 @@
 using GameDataEventArgs;
 using Gemhive.Game.Tests.App;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.IO;
 using Gemhive.Platform.Store;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -86,9 +87,12 @@ public sealed class PurchaseFlowTests : AppFixture
     private string PendingFile => Path.Combine(Folder, DesktopStore.PENDING_FILE);
 
     /// <summary>A paid purchase of the pack the store still waits to hear confirmed, as a crash leaves it.</summary>
-    private void LeavePending(string tx) =>
-        File.WriteAllText(PendingFile, "{\"purchases\":[{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
-            + Newtonsoft.Json.JsonConvert.ToString(ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}]}");
+    private void LeavePending(string tx, string? receipt = null) =>
+        File.WriteAllText(PendingFile, "{\"purchases\":[" + Pending(tx, receipt) + "]}");
+
+    private static string Pending(string tx, string? receipt = null) =>
+        "{\"productId\":\"" + PRODUCT + "\",\"transactionId\":\"" + tx + "\",\"receipt\":"
+            + Newtonsoft.Json.JsonConvert.ToString(receipt ?? ReceiptSigner.Sign(Key, PRODUCT, tx, 1_700_000_000)) + "}";
 
     [Fact]
     public void PayingGrantsThePackToThePaidRubiesOnceAndConfirmsIt()
@@ -103,7 +107,15 @@ public sealed class PurchaseFlowTests : AppFixture
         Assert.True(Assert.Single(records.OfType<ShopBuyGoodsEndArg>()).succeeded);
         Assert.False(Iap.purchaseInProgress);
         Assert.DoesNotContain(PRODUCT, File.ReadAllText(PendingFile));
-        Assert.Contains(Iap.lastTransationId!, File.ReadAllText(Path.Combine(Folder, PurchaseLedger.FILE)));
+        Assert.Equal((before + Rubies, true), Saved(Iap.lastTransationId!));
+    }
+
+    /// <summary>The paid rubies of the record on disk, and whether it notes the transaction as granted.</summary>
+    private (int paidRubies, bool granted) Saved(string tx)
+    {
+        var saved = new User();
+        saved.UpdateLocal(new UserDataService { basePath = Folder }.LoadFromDisk()!);
+        return (saved.currencyBuy, saved.grantedPurchases.Contains(tx));
     }
 
     [Theory]
@@ -179,24 +191,27 @@ public sealed class PurchaseFlowTests : AppFixture
         Assert.Equal(before + Rubies, User.currencyBuy);
     }
 
-    public static TheoryData<string, string, string> BadReceipts()
+    public static TheoryData<string, string, PurchaseProcessingResult, string> BadReceipts()
     {
         string key = "k7Qm2vXe9TzR4bLw8NpH3sJd";
+        // nothing to deliver again is finished; a receipt that is there but refused stays with the store
+        const PurchaseProcessingResult finished = PurchaseProcessingResult.Complete;
+        const PurchaseProcessingResult kept = PurchaseProcessingResult.Pending;
         return new()
         {
-            { "tx-a", string.Empty, "empty receipt" },
-            { string.Empty, ReceiptSigner.Sign(key, PRODUCT, string.Empty, 5), "empty transaction" },
-            { "tx-b", ReceiptSigner.Sign("another key", PRODUCT, "tx-b", 5), "signed with another key" },
-            { "tx-c", ReceiptSigner.Sign(key, "gemhive.ruby.1500", "tx-c", 5), "signed for another product" },
-            { "tx-d", ReceiptSigner.Sign(key, PRODUCT, "tx-other", 5), "signed for another transaction" },
-            { "tx-e", ReceiptSigner.Sign(key, PRODUCT, "tx-e", 5).Replace("\"time\":5", "\"time\":6"), "time changed" },
-            { "tx-f", "not json", "not JSON" },
+            { "tx-a", string.Empty, finished, "empty receipt" },
+            { string.Empty, ReceiptSigner.Sign(key, PRODUCT, string.Empty, 5), finished, "empty transaction" },
+            { "tx-b", ReceiptSigner.Sign("another key", PRODUCT, "tx-b", 5), kept, "signed with another key" },
+            { "tx-c", ReceiptSigner.Sign(key, "gemhive.ruby.1500", "tx-c", 5), kept, "signed for another product" },
+            { "tx-d", ReceiptSigner.Sign(key, PRODUCT, "tx-other", 5), kept, "signed for another transaction" },
+            { "tx-e", ReceiptSigner.Sign(key, PRODUCT, "tx-e", 5).Replace("\"time\":5", "\"time\":6"), kept, "time changed" },
+            { "tx-f", "not json", kept, "not JSON" },
         };
     }
 
     [Theory]
     [MemberData(nameof(BadReceipts))]
-    public void AReceiptThatDoesNotCheckGrantsNothingAndIsShownOnlyAfterABuy(string tx, string receipt, string why)
+    public void AReceiptThatDoesNotCheckGrantsNothingAndIsShownOnlyAfterABuy(string tx, string receipt, PurchaseProcessingResult answer, string why)
     {
         StartGame();
         Assert.Equal("k7Qm2vXe9TzR4bLw8NpH3sJd", Key);
@@ -207,7 +222,7 @@ public sealed class PurchaseFlowTests : AppFixture
         };
         int before = User.currency;
 
-        Assert.Equal(PurchaseProcessingResult.Complete, Iap.ProcessPurchase(purchase));
+        Assert.True(answer == Iap.ProcessPurchase(purchase), why);
         Assert.Empty(records.OfType<ShopGoodsTransactionInvalidArg>());
 
         Iap.PurchaseProduct(PRODUCT);
@@ -216,9 +231,139 @@ public sealed class PurchaseFlowTests : AppFixture
         {
             purchase.transaction.transactionId = string.Empty;
         }
-        Assert.Equal(PurchaseProcessingResult.Complete, Iap.ProcessPurchase(purchase));
+        Assert.True(answer == Iap.ProcessPurchase(purchase), why);
         Assert.Equal(before, User.currency);
         Assert.True(records.OfType<ShopGoodsTransactionInvalidArg>().Count() == 1, why);
         Assert.Equal(purchase.transaction.transactionId, records.OfType<ShopGoodsTransactionInvalidArg>().Single().transactionID);
+        Assert.NotEqual(purchase.transaction.transactionId, Iap.lastTransationId);
+    }
+
+    [Fact]
+    public void AForgedReceiptLeavesThePurchaseWithTheStoreAndItsGenuineReceiptIsGrantedOnce()
+    {
+        // the last run was paid, and what the store holds for it does not check
+        string tx = "t1-" + Guid.NewGuid().ToString("N");
+        LeavePending(tx, ReceiptSigner.Sign("a forger's key", PRODUCT, tx, 1_700_000_000));
+        StartGame();
+        Step(3);
+        Assert.Equal(0, User.currencyBuy);
+        Assert.Contains(tx, File.ReadAllText(PendingFile));
+        Assert.Null(Iap.lastTransationId);
+
+        // the same transaction with the store's own receipt
+        LeavePending(tx);
+        Restart();
+        Assert.Equal(Rubies, User.currencyBuy);
+        Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
+
+        // and delivered once more, its confirmation lost
+        LeavePending(tx);
+        Restart();
+        Assert.Equal(Rubies, User.currencyBuy);
+        Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
+    }
+
+    private string EarlierLedger => Path.Combine(Folder, PurchaseLedger.EARLIER_FILE);
+
+    public static TheoryData<string> LedgerFileTampering() => new() { "deleted", "one byte changed", "pushed out by 1000 newer ids" };
+
+    [Theory]
+    [MemberData(nameof(LedgerFileTampering))]
+    public void AGrantedPurchaseDeliveredAgainIsNotPaidTwiceWhateverIsDoneToALedgerFile(string tampering)
+    {
+        // an earlier build's ledger remembers an old purchase; this run grants another one
+        File.WriteAllText(EarlierLedger, """{"transactionIds":["old-1"]}""");
+        string tx = "kept-" + Guid.NewGuid().ToString("N");
+        LeavePending(tx);
+        StartGame();
+        Step(3);
+        Assert.Equal(Rubies, User.currencyBuy);
+
+        switch (tampering)
+        {
+            case "deleted":
+                File.Delete(EarlierLedger);
+                break;
+            case "one byte changed":
+                File.WriteAllText(EarlierLedger, "{\"transactionIds\":[\"old-1\",\"" + tx[..^1] + "x\"]}");
+                break;
+            default:
+                File.WriteAllText(EarlierLedger, "{\"transactionIds\":[" + string.Join(",", Enumerable.Range(0, 1000).Select(i => "\"forged-" + i + "\"")) + "]}");
+                break;
+        }
+        // the player keeps the store's receipt and puts the purchase back; the old one comes back too
+        File.WriteAllText(PendingFile, "{\"purchases\":[" + Pending(tx) + "," + Pending("old-1") + "]}");
+        Restart();
+
+        Assert.Equal(Rubies, User.currencyBuy);
+        Assert.DoesNotContain(tx, File.ReadAllText(PendingFile));
+        Assert.DoesNotContain("old-1", File.ReadAllText(PendingFile));
+    }
+
+    /// <summary>The files a purchase writes: the player's record (with the siblings of its replace) and the store's.</summary>
+    private IEnumerable<string> PurchaseFiles(string folder) =>
+        Directory.GetFiles(folder).Where(f => Path.GetFileName(f).StartsWith(UserDataService.FILE_NAME, StringComparison.Ordinal)
+            || Path.GetFileName(f).StartsWith("store-", StringComparison.Ordinal));
+
+    /// <summary>The purchase's files as a kill now would leave them; with <paramref name="landed"/> the queued background saves reach the disk first.</summary>
+    private string Snapshot(bool landed)
+    {
+        if (landed)
+        {
+            Assert.True(PendingWrites.WaitAll());
+        }
+        string copy = Path.Combine(Folder, "kill-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        foreach (string file in PurchaseFiles(Folder))
+        {
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        }
+        return copy;
+    }
+
+    /// <summary>The game started again on the files of a snapshot, as after a kill at that moment.</summary>
+    private void RestartOn(string snapshot)
+    {
+        EventManager.RemoveAllEvent(this);
+        SceneManager.LoadScene(GameStartup.RESTART_SCENE, LoadSceneMode.Additive);
+        Step(2);
+        Assert.True(PendingWrites.WaitAll());
+        foreach (string file in PurchaseFiles(Folder))
+        {
+            File.Delete(file);
+        }
+        foreach (string file in Directory.GetFiles(snapshot))
+        {
+            File.Copy(file, Path.Combine(Folder, Path.GetFileName(file)));
+        }
+        StepSeconds(RestartHelper.RELOAD_DELAY + 2 * Frame);
+        Lines.Clear();
+        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
+        StepUntil(() => Iap.isConnected, 2f);
+        Step(3);
+    }
+
+    [Fact]
+    public void AKillAtAnyStepOfAPurchaseLeavesItPaidAndGrantedOnceOrNotPaidAtAll()
+    {
+        StartGame();
+        int before = User.currencyBuy;
+        Buy();
+        var kills = new List<(string moment, string files, bool paid)> { ("the sheet showing", Snapshot(landed: true), false) };
+        // inside the grant: the goods are added and the buy handler's background save has landed
+        EventManager.AddEvent<ShopBuyGoodsEndArg>(this, (_, _) => kills.Add(("the goods added", Snapshot(landed: true), true)));
+        sheet.Answer(PaymentAnswer.Paid);
+        kills.Add(("the grant saved, the store not yet told", Snapshot(landed: false), true));
+        string tx = Iap.lastTransationId!;
+        Step(3);
+        kills.Add(("the store told", Snapshot(landed: true), true));
+        Assert.Equal(4, kills.Count);
+
+        foreach ((string moment, string files, bool paid) in kills)
+        {
+            RestartOn(files);
+            Assert.True((paid ? before + Rubies : before) == User.currencyBuy, "killed with " + moment + ": " + User.currencyBuy + " paid rubies");
+            Assert.False(File.Exists(PendingFile) && File.ReadAllText(PendingFile).Contains(tx, StringComparison.Ordinal), "killed with " + moment + ": still pending");
+        }
     }
 }

@@ -28,7 +28,7 @@ public sealed class StoreKitTests : DataFixture
     {
         var shop = new ShopConfig();
         shop.Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
-        var iap = new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), new PurchaseLedger(Folder)) { shopConfig = shop };
+        var iap = new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), new PurchaseLedger(new User(), () => true, Folder)) { shopConfig = shop };
         iap.InitProducts();
         return iap;
     }

@@ -409,6 +409,13 @@ public partial interface IUser
         set { }
     }
 
+    /// <summary>The store transactions whose goods the player was granted, oldest first.</summary>
+    List<string> grantedPurchases
+    {
+        get => new List<string>();
+        set { }
+    }
+
     string lastVedioAdDateTime
     {
         get => string.Empty;

@@ -29,6 +29,7 @@ public class BindIntegrations : Command
     [Inject] public ILevelList levels { get; set; } = null!;
     [Inject] public IAdConfigDic ads { get; set; } = null!;
     [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+    [Inject] public IUserDataService userData { get; set; } = null!;
 
     public static void ResetForTests()
     {
@@ -46,7 +47,7 @@ public class BindIntegrations : Command
 
         string key = ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
         var store = new DesktopStore(PaymentSheet(), key, folder, () => clock.UnixSeconds);
-        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(folder));
+        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, () => SaveUser.SaveLocalNow(user, userData), folder));
         injectionBinder.Inject(iap);
         iap.quendaService = injectionBinder.GetBinding<Quenda.Services.IQuendaService>() != null
             ? injectionBinder.GetInstance(typeof(Quenda.Services.IQuendaService)) as Quenda.Services.IQuendaService

@@ -110,6 +110,9 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         }
     }
 
+    /// <summary>Writes the text now, in order with the background saves; true once it (or a newer save) is on disk.</summary>
+    public virtual bool WriteToDiskNow(string text) => Writer.Write(text);
+
     /// <summary>Queues a save text for the background writer; the newest one wins.</summary>
     public virtual void WriteToDiskInBackground(string text) => Writer.Enqueue(text);
 

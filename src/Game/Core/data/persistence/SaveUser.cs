@@ -23,11 +23,7 @@ public class SaveUser : Command
         // The record is written out on the main thread under the user lock, so the saved text is one
         // consistent moment of it; only the file work goes to the background writer.
         // A record that cannot be written leaves the file with the last save that could.
-        string? text;
-        lock (RefreshUser.lockObj)
-        {
-            text = KeyValueStoreService.TextOf(user.ExportLocal);
-        }
+        string? text = LocalText(user);
         if (text == null)
         {
             Log.Error("SaveUser error: nothing written this time", string.Empty);
@@ -53,6 +49,42 @@ public class SaveUser : Command
             writeToBucket?.Invoke();
         }
         pirel.Base.DataSave.Write("is_bgm_on", user.isBgmOn);
+    }
+
+    /// <summary>
+    /// Writes the local file now, after every earlier save, and says whether it reached the disk; for a change
+    /// that must be on disk before anything else is told of it.
+    /// </summary>
+    public static bool SaveLocalNow(IUser user, IUserDataService store)
+    {
+        string? text = LocalText(user);
+        if (text == null)
+        {
+            return false;
+        }
+        if (store is KeyValueStoreService file)
+        {
+            return file.WriteToDiskNow(text);
+        }
+        try
+        {
+            store.WriteToDisk(JSON.Deserialize(text)!);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("SaveUser write to disk failed", e.Message);
+            return false;
+        }
+    }
+
+    // Written out under the user lock, so the text is one consistent moment of the record.
+    private static string? LocalText(IUser user)
+    {
+        lock (RefreshUser.lockObj)
+        {
+            return KeyValueStoreService.TextOf(user.ExportLocal);
+        }
     }
 
     private void CheckLists()

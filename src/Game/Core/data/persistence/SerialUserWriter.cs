@@ -9,6 +9,9 @@ public class SerialUserWriter
     private readonly Action<string> write;
     private readonly object gate = new();
     private string? pending;
+    // the number of the newest text queued, and of the newest one that reached the disk
+    private long queued;
+    private long written;
     private bool running;
     private bool failing;
     private Task current = Task.CompletedTask;
@@ -21,26 +24,37 @@ public class SerialUserWriter
     /// <summary>How long <see cref="Flush"/> waits for the write in flight.</summary>
     public TimeSpan WaitLimit { get; init; } = Gemhive.Platform.IO.PendingWrites.WaitLimit;
 
-    public void Enqueue(string text)
+    public void Enqueue(string text) => Queue(text);
+
+    private long Queue(string text)
     {
         lock (gate)
         {
             pending = text;
+            long number = ++queued;
             if (running)
             {
-                return;
+                return number;
             }
             running = true;
             current = Task.Run(Drain);
             Gemhive.Platform.IO.PendingWrites.Track(current);
+            return number;
         }
     }
 
-    /// <summary>Writes <paramref name="text"/> in its turn after every earlier save and waits until it is on disk.</summary>
-    public void Write(string text)
+    /// <summary>
+    /// Writes <paramref name="text"/> in its turn after every earlier save and waits until it is on disk. True when
+    /// it, or a newer save that took its place, was written; false when the write failed or is still running.
+    /// </summary>
+    public bool Write(string text)
     {
-        Enqueue(text);
+        long number = Queue(text);
         Flush();
+        lock (gate)
+        {
+            return written >= number;
+        }
     }
 
     /// <summary>Drops a save not yet started and waits for the one in flight, so nothing lands after a delete.</summary>
@@ -58,9 +72,11 @@ public class SerialUserWriter
         while (true)
         {
             string? text;
+            long number;
             lock (gate)
             {
                 text = pending;
+                number = queued;
                 pending = null;
                 if (text == null)
                 {
@@ -72,6 +88,10 @@ public class SerialUserWriter
             {
                 write(text);
                 failing = false;
+                lock (gate)
+                {
+                    written = number;
+                }
             }
             catch (Exception e)
             {

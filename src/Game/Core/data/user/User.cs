@@ -164,6 +164,7 @@ public partial class User : UserBase, IUser
     public Dictionary<int, int> getNoticeRewardDic { get; set; } = new();
     public Dictionary<int, DateTime> noticePopUpMask { get; set; } = new();
     public Dictionary<string, string> adWatchRecord { get; set; } = new();
+    public List<string> grantedPurchases { get; set; } = new();
     public string lastVedioAdDateTime { get; set; } = string.Empty;
     public string lastVedioAdDateTime_2 { get; set; } = string.Empty;
     public string lastVedioAdDateTime_4 { get; set; } = string.Empty;

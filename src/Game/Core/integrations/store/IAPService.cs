@@ -10,8 +10,9 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Connects the shop to the store: the real-money ruby rows become store products, a purchase is asked of the
-/// store, and a completed one is checked (receipt, transaction id), granted through the shop's buy path, saved,
-/// and only then confirmed to the store, so a crash on the way means a second delivery, never a lost purchase.
+/// store, and a completed one is checked (receipt, transaction id), granted through the shop's buy path, saved
+/// with its transaction id in the player's record, and only then confirmed to the store: a crash on the way means
+/// a second delivery that the record answers, never a lost or a second grant. A refused receipt stays with the store.
 /// Progress and failures reach the shop screen as records, raised only while something listens.
 /// </summary>
 public class IAPService : IStoreListener
@@ -39,7 +40,6 @@ public class IAPService : IStoreListener
     }
 
     [Inject] public IshopConfig? shopConfig { get; set; }
-    [Inject] public SaveUserSignal? saveUser { get; set; }
     /// <summary>The backend, when one is bound; purchases are logged to it.</summary>
     public IQuendaService? quendaService { get; set; }
 
@@ -96,6 +96,8 @@ public class IAPService : IStoreListener
                 priceText = DesktopStore.PRICE_PREFIX + configProductDic[id].cost.ToString(CultureInfo.InvariantCulture),
             }).ToList());
         }
+        // before the store delivers what waits: the ids of an earlier build's file answer those deliveries
+        ledger.TakeOverEarlierFile();
         var controller = new StoreController(store);
         store.Initialize(new StoreCallback(controller, this));
         store.RetrieveProducts(_requestProductIDs);
@@ -190,39 +192,62 @@ public class IAPService : IStoreListener
         string productId = e.purchasedProduct?.productId ?? e.transaction.productId;
         if (transactionId.Length > 0 && (transactionId == lastTransationId || ledger.IsProcessed(transactionId)))
         {
-            // granted before: the store only needs the confirmation it missed
+            // granted before: the store only needs the confirmation it missed, once the grant is on disk
+            return ledger.Save() ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
+        }
+        if (transactionId.Length == 0 || receipt.Length == 0)
+        {
+            Console.LogWarning("IAP purchase without transaction or receipt, nothing granted; transaction " + transactionId);
+            RaiseInvalid(transactionId);
             return PurchaseProcessingResult.Complete;
         }
-        lastTransationId = transactionId;
-        if (transactionId.Length == 0 || receipt.Length == 0 || !validator.IsValid(productId, transactionId, receipt))
+        if (!validator.IsValid(productId, transactionId, receipt))
         {
-            Console.LogWarning("IAP receipt refused, nothing granted; transaction " + transactionId);
-            if (!isInitGame)
-            {
-                Raise(new ShopGoodsTransactionInvalidArg { transactionID = transactionId });
-            }
-            return PurchaseProcessingResult.Complete;
+            // the player may have paid: the purchase stays with the store, which delivers it again
+            Console.LogWarning("IAP receipt refused, nothing granted, left with the store; transaction " + transactionId);
+            m_PurchaseInProgress = false;
+            RaiseInvalid(transactionId);
+            return PurchaseProcessingResult.Pending;
         }
         GrantPurchase(e, productId, transactionId);
         return PurchaseProcessingResult.Pending;
     }
 
+    private void RaiseInvalid(string transactionId)
+    {
+        if (!isInitGame)
+        {
+            Raise(new ShopGoodsTransactionInvalidArg { transactionID = transactionId });
+        }
+    }
+
+    /// <summary>
+    /// The transaction is noted in the player's record before the goods are added, so every save from here on
+    /// holds both or neither; the record is on disk before the store hears the confirmation.
+    /// </summary>
     private void GrantPurchase(PurchaseEventArgs e, string productId, string transactionId)
     {
         IshopItem? row = GetConfigProduct(productId);
-        if (row != null)
+        if (row != null && !EventManager.HasEventID<ShopBuyGoodsArg>())
         {
-            if (!EventManager.HasEventID<ShopBuyGoodsArg>())
-            {
-                // nobody to grant it: leave it with the store, which delivers it again
-                Console.LogError("IAP purchase left pending, no buy handler; transaction " + transactionId);
-                m_PurchaseInProgress = false;
-                return;
-            }
-            EventManager.InvokeEvent(this, new ShopBuyGoodsArg { shopItemInfo = row });
-            saveUser?.Dispatch(true);
+            // nobody to grant it: leave it with the store, which delivers it again
+            Console.LogError("IAP purchase left pending, no buy handler; transaction " + transactionId);
+            m_PurchaseInProgress = false;
+            return;
         }
         ledger.Add(transactionId);
+        if (row != null)
+        {
+            EventManager.InvokeEvent(this, new ShopBuyGoodsArg { shopItemInfo = row });
+        }
+        lastTransationId = transactionId;
+        if (!ledger.Save())
+        {
+            // unconfirmed, the store delivers it again; the record then tells whether the grant reached the disk
+            Console.LogError("IAP purchase granted but not saved, left with the store; transaction " + transactionId);
+            m_PurchaseInProgress = false;
+            return;
+        }
         FinishTransaction(e.purchasedProduct ?? new Product { productId = productId }, transactionId);
         try
         {
