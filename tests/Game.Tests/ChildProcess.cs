@@ -11,6 +11,8 @@ public static class ChildProcess
     private static readonly Dictionary<string, Func<string[], int>> Roles = new(StringComparer.Ordinal)
     {
         ["cache-writer"] = Backend.RequestCacheWriter.Run,
+        ["purchase-buyer"] = Integrations.PurchaseKillRun.Buyer,
+        ["purchase-kill"] = Integrations.PurchaseKillRun.Coordinator,
     };
 
     public static int Main(string[] args)

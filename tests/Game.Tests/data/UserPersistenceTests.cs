@@ -305,18 +305,21 @@ public class UserPersistenceTests : DataFixture
         Assert.Equal(3, store.LoadFromDisk()!.GetInt("energy", 0));
     }
 
+    /// <summary>A writer whose disk refuses the text "bad" and keeps every other one.</summary>
+    private static SerialUserWriter RefusingBad(List<string> written) => new(text =>
+    {
+        if (text == "bad")
+        {
+            throw new IOException("disk full");
+        }
+        written.Add(text);
+    });
+
     [Fact]
     public void AFailedBackgroundWriteIsLoggedAndTheNextOneStillRuns()
     {
         var written = new List<string>();
-        var writer = new SerialUserWriter(text =>
-        {
-            if (text == "bad")
-            {
-                throw new IOException("disk full");
-            }
-            written.Add(text);
-        });
+        var writer = RefusingBad(written);
 
         writer.Enqueue("bad");
         writer.Flush();
@@ -336,14 +339,7 @@ public class UserPersistenceTests : DataFixture
     public void AWriteNowSaysWhetherItsTextReachedTheDisk()
     {
         var written = new List<string>();
-        var writer = new SerialUserWriter(text =>
-        {
-            if (text == "bad")
-            {
-                throw new IOException("disk full");
-            }
-            written.Add(text);
-        });
+        var writer = RefusingBad(written);
 
         Assert.True(writer.Write("good"));
         Assert.Equal(["good"], written);

@@ -355,6 +355,7 @@ public sealed class PurchaseFlowTests : AppFixture
         sheet.Answer(PaymentAnswer.Paid);
         kills.Add(("the grant saved, the store not yet told", Snapshot(landed: false), true));
         string tx = Iap.lastTransationId!;
+        Assert.Contains(tx, File.ReadAllText(Path.Combine(kills[^1].files, DesktopStore.PENDING_FILE)));
         Step(3);
         kills.Add(("the store told", Snapshot(landed: true), true));
         Assert.Equal(4, kills.Count);
