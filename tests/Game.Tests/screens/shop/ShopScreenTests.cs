@@ -176,9 +176,10 @@ public sealed class ShopScreenTests : ShopFixture
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ASaleWhosePurchaseEndsWithoutItsRecordDoesNotCountTheNextBuyOfAnotherRow(bool storeFails)
+    [InlineData("")]
+    [InlineData("the store fails")]
+    [InlineData("the receipt is refused")]
+    public void ASaleWhosePurchaseEndsWithoutItsRecordDoesNotCountTheNextBuyOfAnotherRow(string storeEnd)
     {
         OnMap(rubies: 100);
         SaleTable("""
@@ -192,9 +193,9 @@ public sealed class ShopScreenTests : ShopFixture
         Assert.True(sale.waitingForEnd);
         // the purchase goes on elsewhere and ends with no end record of its own
         UIManager.CloseUI<PopupMessageView_UGUI>();
-        if (storeFails)
+        if (storeEnd.Length > 0)
         {
-            EventManager.InvokeEvent(this, new ShopGoodsPurchaseFailArg());
+            EventManager.InvokeEvent(this, storeEnd == "the store fails" ? new ShopGoodsPurchaseFailArg() : new ShopGoodsTransactionInvalidArg { transactionID = "t1" });
             Assert.False(sale.waitingForEnd);
             // the shop tells the player
             StepSeconds(0.5f);

@@ -33,7 +33,7 @@ public partial class GameShopView_UGUI : GameBehaviour
     ];
 
     /// <summary>The store's records of a purchase that ended without its end record; a waiting sale row lets go on them.</summary>
-    public static readonly Type[] StoreFailureRecords = [typeof(ShopGoodsPurchaseFailArg), typeof(ShopGoodsDisconnectArg)];
+    public static readonly Type[] StoreFailureRecords = [typeof(ShopGoodsPurchaseFailArg), typeof(ShopGoodsDisconnectArg), typeof(ShopGoodsTransactionInvalidArg)];
 
     public const string IN_PROGRESS_KEY = "purchase_in_progress";
     public const string FAIL_KEY = "purchase_fail";

@@ -147,7 +147,7 @@ public class SalesItem : GameBehaviour
         StopListening();
         waitingForEnd = true;
         this.AddEvent<ShopBuyGoodsEndArg>(OnBuyEnd);
-        // a store purchase that fails or loses its connection raises no end record
+        // a store purchase that fails, loses its connection or has its receipt refused raises no end record
         foreach (Type failure in GameShopView_UGUI.StoreFailureRecords)
         {
             EventManager.AddEvent(pirel.Base.ObjectChecks.ToTypeString(failure), this, OnStoreFailed);
