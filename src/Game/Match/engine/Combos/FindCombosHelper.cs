@@ -10,6 +10,12 @@ public class FindCombosHelper
     private readonly Stack<int> _matchingNeighbors = new();
     private bool[] _visited = [];
 
+    // What a search has read of each cell: the colour of its item (-1 for none that matches, -2 not read yet) and
+    // whether its cover leaves it open (-1 not read yet). Read once per cell instead of once per visit.
+    private int[] _color = [];
+    private sbyte[] _open = [];
+    private bool _trials;
+
     // Combos handed back by searches whose results were dropped, reused by the next searches.
     private readonly Stack<Combo> _spare = new();
 
@@ -29,6 +35,57 @@ public class FindCombosHelper
     /// <summary>Whether a group grown from the seeds is long enough for a combo; as <see cref="Execute"/>, without building it.</summary>
     public bool Any(IReadOnlyList<int> indices) => Search(null, indices, true);
 
+    /// <summary>
+    /// Starts a run of trial swaps: the cells read stay known across the searches until <see cref="EndTrials"/>,
+    /// so every swap on the board in between must go through <see cref="SwapTrial"/>.
+    /// </summary>
+    public void BeginTrials()
+    {
+        Forget();
+        _trials = true;
+    }
+
+    /// <summary>Swaps the items of two cells on the board and in what the searches have read.</summary>
+    public void SwapTrial(int a, int b)
+    {
+        board.SwapItems(LayerId.Items, a, b);
+        (_color[a], _color[b]) = (_color[b], _color[a]);
+    }
+
+    public void EndTrials() => _trials = false;
+
+    private void Forget()
+    {
+        if (_color.Length != board.count)
+        {
+            _color = new int[board.count];
+            _open = new sbyte[board.count];
+        }
+        Array.Fill(_color, -2);
+        Array.Fill(_open, (sbyte)-1);
+    }
+
+    // The colour a cell matches with, or -1 when it matches nothing.
+    private int MatchColor(int index)
+    {
+        int color = _color[index];
+        if (color == -2)
+        {
+            ColorId? id = board.GetItemAt(LayerId.Items, index).GetComponent<ItemColor>(CId.ItemColor)?.id;
+            color = id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
+            _color[index] = color;
+        }
+        if (color < 0)
+        {
+            return -1;
+        }
+        if (_open[index] < 0)
+        {
+            _open[index] = itemHelper.IsCoverConstrain(index) ? (sbyte)0 : (sbyte)1;
+        }
+        return _open[index] == 1 ? color : -1;
+    }
+
     private bool Search(List<Combo>? combos, IReadOnlyList<int> indices, bool quitEarly)
     {
         bool any = false;
@@ -37,6 +94,10 @@ public class FindCombosHelper
             _visited = new bool[board.count];
         }
         Array.Clear(_visited);
+        if (!_trials)
+        {
+            Forget();
+        }
         // An index loop: foreach over the interface would box an enumerator on every search.
         for (int i = 0; i < indices.Count; i++)
         {
@@ -45,13 +106,13 @@ public class FindCombosHelper
             {
                 continue;
             }
-            Entity item = board.GetItemAt(LayerId.Items, seed);
-            if (!IsMatchable(item, seed))
+            int color = MatchColor(seed);
+            if (color < 0)
             {
                 _visited[seed] = true;
                 continue;
             }
-            Grow(seed, item.GetComponent<ItemColor>(CId.ItemColor)!.id);
+            Grow(seed, color);
             if (_potentialCombo.Count >= round.comboMinLength)
             {
                 any = true;
@@ -98,7 +159,7 @@ public class FindCombosHelper
     }
 
     // A matchable neighbour of another colour stays unvisited, so it can seed its own group later.
-    private void Grow(int seed, ColorId color)
+    private void Grow(int seed, int color)
     {
         _potentialCombo.Clear();
         _matchingNeighbors.Clear();
@@ -118,12 +179,12 @@ public class FindCombosHelper
                 {
                     continue;
                 }
-                Entity neighbor = board.GetItemAt(LayerId.Items, n);
-                if (!IsMatchable(neighbor, n))
+                int neighborColor = MatchColor(n);
+                if (neighborColor < 0)
                 {
                     _visited[n] = true;
                 }
-                else if (neighbor.GetComponent<ItemColor>(CId.ItemColor)!.id == color)
+                else if (neighborColor == color)
                 {
                     _matchingNeighbors.Push(n);
                 }
