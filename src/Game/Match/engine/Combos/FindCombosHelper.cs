@@ -16,6 +16,11 @@ public class FindCombosHelper
     private sbyte[] _open = [];
     private bool _trials;
 
+    // The board's neighbour lists as one flat array: cell i's neighbours are _neighbors[_firstNeighbor[i].._firstNeighbor[i + 1]].
+    private List<List<int>>? _neighborSource;
+    private int[] _firstNeighbor = [];
+    private int[] _neighbors = [];
+
     // Combos handed back by searches whose results were dropped, reused by the next searches.
     private readonly Stack<Combo> _spare = new();
 
@@ -56,6 +61,10 @@ public class FindCombosHelper
 
     private void Forget()
     {
+        if (!ReferenceEquals(_neighborSource, board.neighborsIndices))
+        {
+            FlattenNeighbors(board.neighborsIndices);
+        }
         if (_color.Length != board.count)
         {
             _color = new int[board.count];
@@ -63,6 +72,24 @@ public class FindCombosHelper
         }
         Array.Fill(_color, -2);
         Array.Fill(_open, (sbyte)-1);
+    }
+
+    private void FlattenNeighbors(List<List<int>> lists)
+    {
+        _neighborSource = lists;
+        _firstNeighbor = new int[lists.Count + 1];
+        int total = 0;
+        for (int i = 0; i < lists.Count; i++)
+        {
+            _firstNeighbor[i] = total;
+            total += lists[i].Count;
+        }
+        _firstNeighbor[lists.Count] = total;
+        _neighbors = new int[total];
+        for (int i = 0; i < lists.Count; i++)
+        {
+            lists[i].CopyTo(_neighbors, _firstNeighbor[i]);
+        }
     }
 
     // The colour a cell matches with, or -1 when it matches nothing.
@@ -112,7 +139,8 @@ public class FindCombosHelper
                 _visited[seed] = true;
                 continue;
             }
-            Grow(seed, color);
+            // Only whether a group is long enough counts when no combo is built: it stops growing there.
+            Grow(seed, color, combos == null && quitEarly ? round.comboMinLength : int.MaxValue);
             if (_potentialCombo.Count >= round.comboMinLength)
             {
                 any = true;
@@ -159,7 +187,7 @@ public class FindCombosHelper
     }
 
     // A matchable neighbour of another colour stays unvisited, so it can seed its own group later.
-    private void Grow(int seed, int color)
+    private void Grow(int seed, int color, int enough)
     {
         _potentialCombo.Clear();
         _matchingNeighbors.Clear();
@@ -173,8 +201,13 @@ public class FindCombosHelper
             }
             _visited[x] = true;
             _potentialCombo.Add(x);
-            foreach (int n in board.GetNeighborIndices(x))
+            if (_potentialCombo.Count >= enough)
             {
+                return;
+            }
+            for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
+            {
+                int n = _neighbors[k];
                 if (n < 0 || _visited[n])
                 {
                     continue;

@@ -39,6 +39,11 @@ public partial class HandleRefillingHelper
             foreach (LayerId layer in fixedLayers)
             {
                 Entity entity = board.GetItemAt(layer, index);
+                // An empty slot reads as the board's sentinel, which carries nothing but its None mark.
+                if (entity.ComponentCount == 0 || (entity.ComponentCount == 1 && entity.HasComponent(CId.None)))
+                {
+                    continue;
+                }
                 for (int i = 0; i < askedComponents.Length; i++)
                 {
                     if (entity.HasComponent(askedComponents[i]))
