@@ -10,9 +10,21 @@ public partial class HandleRefillingHelper
 
     private static readonly LayerId[] fixedLayers = [LayerId.Fields, LayerId.Covers, LayerId.Tutorial];
 
+    // The bit of each component id the refill asks about; 0 for the others.
+    private static readonly int[] bitOfComponent = BitsOf(askedComponents);
+
     private readonly List<int> portalExits = new();
     private int[] fixedBits = [];
-    private int[] bitOfComponent = [];
+
+    private static int[] BitsOf(int[] components)
+    {
+        var bits = new int[CId.count];
+        for (int i = 0; i < components.Length; i++)
+        {
+            bits[components[i]] = 1 << i;
+        }
+        return bits;
+    }
 
     /// <summary>
     /// Reads what the fields, covers and tutorial marks say about each cell once per refill: only the items layer
@@ -20,14 +32,6 @@ public partial class HandleRefillingHelper
     /// </summary>
     private void ReadFixedLayers()
     {
-        if (bitOfComponent.Length == 0)
-        {
-            bitOfComponent = new int[CId.count];
-            for (int i = 0; i < askedComponents.Length; i++)
-            {
-                bitOfComponent[askedComponents[i]] = 1 << i;
-            }
-        }
         if (fixedBits.Length != board.count)
         {
             fixedBits = new int[board.count];
