@@ -92,8 +92,8 @@ public class FindCombosHelper
         }
     }
 
-    // The colour a cell matches with, or -1 when it matches nothing.
-    private int MatchColor(int index)
+    // The colour of the item on a cell when it is one of the six that match, else -1; read once.
+    private int ItemColorAt(int index)
     {
         int color = _color[index];
         if (color == -2)
@@ -102,15 +102,60 @@ public class FindCombosHelper
             color = id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
             _color[index] = color;
         }
-        if (color < 0)
-        {
-            return -1;
-        }
+        return color;
+    }
+
+    // Whether the cell's cover lets its item match; read once.
+    private bool IsOpen(int index)
+    {
         if (_open[index] < 0)
         {
             _open[index] = itemHelper.IsCoverConstrain(index) ? (sbyte)0 : (sbyte)1;
         }
-        return _open[index] == 1 ? color : -1;
+        return _open[index] == 1;
+    }
+
+    // The colour a cell matches with, or -1 when it matches nothing.
+    private int MatchColor(int index)
+    {
+        int color = ItemColorAt(index);
+        return color >= 0 && IsOpen(index) ? color : -1;
+    }
+
+    /// <summary>
+    /// During trials, before the swap: false when swapping <paramref name="a"/> and <paramref name="b"/> cannot make
+    /// a group of two or more, because neither moved item would have a neighbour of its colour. Only then it is sure.
+    /// </summary>
+    public bool MayMatchAfterSwap(int a, int b)
+    {
+        if (!_trials || round.comboMinLength < 2)
+        {
+            return true;
+        }
+        return LandsBesideItsColor(b, a) || LandsBesideItsColor(a, b);
+    }
+
+    // The item of cell from, moved to cell to, touches a matching cell of its colour other than from.
+    private bool LandsBesideItsColor(int from, int to)
+    {
+        int color = ItemColorAt(from);
+        if (color < 0 || !IsOpen(to))
+        {
+            return false;
+        }
+        if (!ReferenceEquals(_neighborSource, board.neighborsIndices))
+        {
+            FlattenNeighbors(board.neighborsIndices);
+        }
+        for (int k = _firstNeighbor[to]; k < _firstNeighbor[to + 1]; k++)
+        {
+            int n = _neighbors[k];
+            if (n >= 0 && n != from && MatchColor(n) == color)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool Search(List<Combo>? combos, IReadOnlyList<int> indices, bool quitEarly)

@@ -125,6 +125,10 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 
     private bool TrySwap(List<PossibleMove>? possibleMoves, int c, int n, bool quitEarly)
     {
+        if (!findCombosHelper.MayMatchAfterSwap(c, n))
+        {
+            return false;
+        }
         findCombosHelper.SwapTrial(c, n);
         _indices.Clear();
         _indices.Add(c);
