@@ -21,12 +21,13 @@ public static class LevelCheck
         {
             if (args[i] == "--chooser" && i + 1 < args.Length)
             {
-                random = args[++i] switch
+                string chooser = args[++i];
+                if (chooser is not ("first" or "random"))
                 {
-                    "random" => true,
-                    "first" => false,
-                    _ => throw new ArgumentException("--chooser takes first or random, not " + args[i]),
-                };
+                    Console.Error.WriteLine("--chooser takes first or random, not " + chooser);
+                    return 2;
+                }
+                random = chooser == "random";
             }
             else if (args[i] == "--progress")
             {
@@ -136,8 +137,8 @@ public static class LevelCheck
 
     /// <summary>
     /// The aims a level misses: a swap settling in more than 150 frames on average on levels 1 to 20 (200 on the
-    /// others) and more than 5 % of the games won by the third move, for either chooser; for the first-move
-    /// chooser also won under 10 %, more than 2 % won in one move and a star never seen in a win.
+    /// others); for the random swapper more than 5 % of the games won by the third move; for the first-move
+    /// chooser won under 10 %, more than 2 % won in one move and a star never seen in a win.
     /// </summary>
     private static string Misses(Tally t, int level, List<int> frames, bool random)
     {
@@ -147,7 +148,7 @@ public static class LevelCheck
         {
             misses.Add("frames>" + framesAim);
         }
-        if (t.byThreeMoves * 100 > 5 * t.games)
+        if (random && t.byThreeMoves * 100 > 5 * t.games)
         {
             misses.Add("by-3-moves>5%");
         }

@@ -185,11 +185,13 @@ public static class MatchBenchmark
             {
                 long chooserBefore = GC.GetAllocatedBytesForCurrentThread();
                 possible.Clear();
-                finder.Execute(possible, board.allIndices, true, false);
+                // The first move needs no more of the search; another chooser picks among all of them.
+                bool firstOnly = choose == null;
+                finder.Execute(possible, board.allIndices, firstOnly, false);
                 if (possible.Count == 0)
                 {
                     // Only specials left to swap: the chooser swaps one of them, as a player would.
-                    finder.Execute(possible, board.allIndices, true, true);
+                    finder.Execute(possible, board.allIndices, firstOnly, true);
                 }
                 if (possible.Count == 0)
                 {
