@@ -20,7 +20,7 @@ public class AppContext : KeltoContext
 
     protected override void BindSyncInitCommands()
     {
-        BindSyncInitContextSignal().To<BindServices>().To<InitUser>().To<InjectMediators_UGUI>().To<InitialSyncData>().To<InjectCommand_UGUI>();
+        BindSyncInitContextSignal().To<BindServices>().To<InitUser>().To<InjectViews>().To<InjectMediators_UGUI>().To<InitialSyncData>().To<InjectCommand_UGUI>();
         commandBinder.Bind<FinishInitContextSignal>().To<InitApp>();
     }
 }
