@@ -29,7 +29,7 @@ public sealed class ViewInjectionTests : UiFixture
         return root;
     }
 
-    private static InjectionBinder Container(User user)
+    private static InjectionBinder WithUser(User user)
     {
         var binder = new InjectionBinder();
         binder.Bind<IUser>().ToValue(user);
@@ -41,7 +41,7 @@ public sealed class ViewInjectionTests : UiFixture
     public void AnOpenedViewAndItsChildrenHaveTheirMembersBeforeTheyWake()
     {
         var user = new User();
-        UIManager.SetInjector(Container(user));
+        UIManager.SetInjector(WithUser(user));
 
         InjectedView view = UIManager.OpenUI<InjectedView>()!;
 
@@ -56,7 +56,7 @@ public sealed class ViewInjectionTests : UiFixture
     public void PreloadedAndDuplicateInstancesAreInjectedToo()
     {
         var user = new User();
-        UIManager.SetInjector(Container(user));
+        UIManager.SetInjector(WithUser(user));
 
         UIManager.PreLoadUI<InjectedView>();
         InjectedView view = UIManager.OpenUI<InjectedView>()!;
@@ -71,7 +71,7 @@ public sealed class ViewInjectionTests : UiFixture
         Assert.Null(early.user);
 
         var user = new User();
-        UIManager.SetInjector(Container(user));
+        UIManager.SetInjector(WithUser(user));
 
         Assert.Same(user, early.user);
         Assert.Same(user, early.GetComponentInChildren<InjectedRow>()!.user);
@@ -80,7 +80,7 @@ public sealed class ViewInjectionTests : UiFixture
     [Fact]
     public void AMissingBindingIsToldOnceAndTheViewStillOpens()
     {
-        UIManager.SetInjector(Container(new User()));
+        UIManager.SetInjector(WithUser(new User()));
 
         Assert.NotNull(UIManager.OpenUI<UnboundView>());
         UIManager.CloseUI<UnboundView>();

@@ -15,17 +15,33 @@ public partial class UIManager
         Instance._injector = injector;
         if (injector != null)
         {
-            ForeachActiveUIRoot(root => root.ForeachInstance(InjectView));
+            ForeachActiveUIRoot(root => root.ForeachInstance(made => InjectInto(made)));
         }
     }
 
+    /// <summary>
+    /// A copy of a template with its members injected before it wakes: the views this manager opens, and what a
+    /// view clones from a further template (a map page, a node, a marker). The copy is made asleep, so its awake
+    /// and enable calls already see what the container gives it.
+    /// </summary>
+    public static GameObject MakeFrom(GameObject template)
+    {
+        bool templateActive = template.activeSelf;
+        template.SetActive(false);
+        GameObject instance = EngineObject.Instantiate(template);
+        template.SetActive(templateActive);
+        InjectInto(instance);
+        instance.SetActive(templateActive);
+        return instance;
+    }
+
     /// <summary>Injects the game's components of one instance, children included; platform components have nothing to take.</summary>
-    internal static void InjectView(GameObject instance)
+    public static GameObject InjectInto(GameObject instance)
     {
         UIManager manager = Instance;
         if (manager._injector is not { } injector)
         {
-            return;
+            return instance;
         }
         foreach (Component component in instance.GetComponentsInChildren<Component>(true))
         {
@@ -43,9 +59,10 @@ public partial class UIManager
                 // a view whose binding is missing is told once, not at every opening
                 if (manager._failedInjection.Add(type))
                 {
-                    pirel.Log.Error("UIManager InjectView error: " + e.Message);
+                    pirel.Log.Error("UIManager InjectInto error: " + e.Message);
                 }
             }
         }
+        return instance;
     }
 }

@@ -135,13 +135,8 @@ public partial class UIRootComponent
             pirel.Log.Error("not find ui prefab by path=" + path);
             return null;
         }
-        // the copy is made asleep, so its awake and enable calls already see what the container gives it
-        bool templateActive = template.activeSelf;
-        template.SetActive(false);
-        GameObject instance = Instantiate(template);
-        template.SetActive(templateActive);
+        GameObject instance = UIManager.MakeFrom(template);
         instance.name = template.name;
-        UIManager.InjectView(instance);
         instance.SetActive(true);
         var prefab = new UIPrefab { prefab = instance };
         prefab.componets.AddRange(instance.GetComponents<Component>());
