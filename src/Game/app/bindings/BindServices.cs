@@ -25,7 +25,7 @@ public class BindServices : Command
         new(typeof(UserDataService), typeof(IUserDataService), false, true, "Could not bind UserDataService", "INIT : BOUND USER DATA SERVICE"),
         new(typeof(LocalizationService), typeof(ILocalizationService), true, true, "Could not bind LocalizationService", "INIT : BOUND LOCALIZATION SERVICE"),
         new(typeof(NotificationService), typeof(INotificationService), false, true, "Could not bind NotificationService", "INIT : BOUND NOTIFICATION SERVICE", InjectComponent: true),
-        new(typeof(AudioService), typeof(IAudioService), true, false, "Could not bind AudioService", "INIT : BOUND AUDIO SERVICE", Offline: typeof(HeadlessAudioService)),
+        new(typeof(AudioService), typeof(IAudioService), true, false, "Could not bind AudioService", "INIT : BOUND AUDIO SERVICE", InjectComponent: true, Offline: typeof(HeadlessAudioService)),
         new(typeof(AchievementsService), typeof(IAchievementsService), true, false, "Could not bind AchievementsService", null, InjectComponent: true),
     ];
 

@@ -38,8 +38,8 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
             return;
         }
         RewardConfig.RewardInfo info = reward.rewardInfo;
-        if (this.user != null && this.settings != null
-            && EnergyRewardCheck.CheckCanGetReward(info) != EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
+        if (user is IUser player && settings is ISettings tuning
+            && EnergyRewardCheck.CheckCanGetReward(info, player, tuning) != EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
         {
             return;
         }
