@@ -18,9 +18,21 @@ public class InitUser : Command
     [Inject]
     public SaveUserSignal saveUser { get; set; } = null!;
 
+    /// <summary>The backend client, which merges server copies into this user; the offline one without a backend.</summary>
+    [Inject]
+    public Quenda.Services.IQuendaService? backend { get; set; }
+
+    /// <summary>The tuning table, whose energy maximum grows with the player's extra energy.</summary>
+    [Inject]
+    public ISettings? settings { get; set; }
+
     public override void Execute()
     {
         InjectModelRegistry();
+        if (settings is Settings tuning)
+        {
+            tuning.user ??= user;
+        }
         JSONNode? node = null;
         bool unreadable = false;
         try
@@ -62,7 +74,7 @@ public class InitUser : Command
             user.hasReceivedInitialExtraEnergy = true;
         }
         // The backend client merges server copies into this user and saves through this signal.
-        ModelInstance.Instance.quendaService?.InitUserDataContext(user, saveUser);
+        backend?.InitUserDataContext(user, saveUser);
     }
 
     // Views reach the models through the registry from now on; the user it holds is the one filled below.
@@ -76,7 +88,7 @@ public class InitUser : Command
         }
         try
         {
-            injectionBinder.Inject(ModelInstance.Instance);
+            ModelInstance.Fill(injectionBinder);
             if (context != null)
             {
                 injectionBinder.Inject(context);
