@@ -194,7 +194,7 @@ public partial class Settings : ISettings, IUpdateable
     {
         get
         {
-            IUser? player = user ?? ModelInstance.Instance.user;
+            IUser? player = user;
             if (player == null)
             {
                 return storedMaxEnergy;

@@ -50,6 +50,9 @@ public class ModelInstance
     [PostConstruct]
     public void PostInject() => IsInjectedModel = true;
 
+    /// <summary>Fills the registry from the application's container, once the shared models are bound.</summary>
+    public static void Fill(IInjectionBinder binder) => binder.Inject(_instance ??= new ModelInstance());
+
     /// <summary>Forgets the registered objects; a restart fills a fresh registry.</summary>
     public static void Clear() => _instance = null;
 

@@ -18,13 +18,20 @@ public class InitUser : Command
     [Inject]
     public SaveUserSignal saveUser { get; set; } = null!;
 
+    /// <summary>The backend client, which merges server copies into this user; the offline one without a backend.</summary>
+    [Inject]
+    public Quenda.Services.IQuendaService? backend { get; set; }
+
+    /// <summary>The tuning table, whose energy maximum grows with the player's extra energy.</summary>
+    [Inject]
+    public ISettings? settings { get; set; }
+
     public override void Execute()
     {
         InjectModelRegistry();
-        // props find their backpack and extra moves their price through the record's context
-        if (user is User record && record.context == null)
+        if (settings is Settings tuning)
         {
-            record.context = new ModelUserContext();
+            tuning.user ??= user;
         }
         JSONNode? node = null;
         bool unreadable = false;
@@ -67,15 +74,25 @@ public class InitUser : Command
             user.hasReceivedInitialExtraEnergy = true;
         }
         // The backend client merges server copies into this user and saves through this signal.
-        ModelInstance.Instance.quendaService?.InitUserDataContext(user, saveUser);
+        backend?.InitUserDataContext(user, saveUser);
     }
 
     // Views reach the models through the registry from now on; the user it holds is the one filled below.
+    // Props find their backpack and extra moves their price through the record's context.
     private void InjectModelRegistry()
     {
+        UserGameContext? context = null;
+        if (user is User record && record.context == null)
+        {
+            record.context = context = new UserGameContext();
+        }
         try
         {
-            injectionBinder.Inject(ModelInstance.Instance);
+            ModelInstance.Fill(injectionBinder);
+            if (context != null)
+            {
+                injectionBinder.Inject(context);
+            }
         }
         catch (Exception e)
         {
