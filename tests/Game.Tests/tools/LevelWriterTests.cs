@@ -93,14 +93,61 @@ public sealed class LevelWriterTests : IDisposable
         LevelList shipped = Read();
         Assert.Null(new WriteLevelsToDisk(shipped, EditorLevelFolder.path).Execute());
         string saved = File.ReadAllText(EditorLevelFolder.FileOf("normal_level_1"));
-        // a folder where a temporary file must go: that unit cannot be written
-        Directory.CreateDirectory(Path.Combine(EditorLevelFolder.path, "normal_level_5.json.tmp"));
         shipped.GetLevelData(3)!.maxMoves = 99;
 
-        Assert.NotNull(new WriteLevelsToDisk(shipped, EditorLevelFolder.path).Execute());
+        Assert.NotNull(new WriteLevelsToDisk(shipped, EditorLevelFolder.path, step =>
+        {
+            if (step == "normal_level_5")
+            {
+                throw new IOException("disk full");
+            }
+        }).Execute());
         Assert.Equal(saved, File.ReadAllText(EditorLevelFolder.FileOf("normal_level_1")));
+        Assert.Single(Directory.GetDirectories(EditorLevelFolder.path));
         Assert.Empty(Directory.GetFiles(EditorLevelFolder.path, "*.tmp"));
     }
+
+    public static TheoryData<string, bool> CutAfter => new()
+    {
+        { "normal_level_1", false },
+        { "event_level_3", false },
+        { LevelUnits.ReadIds[^1], false },
+        { EditorLevelFolder.SET_FILE, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutAfter))]
+    public void A_save_cut_off_after_any_step_leaves_one_whole_set_and_the_next_save_clears_the_rest(string cut, bool newSetRead)
+    {
+        LevelList shipped = Read();
+        Assert.Null(new WriteLevelsToDisk(shipped, EditorLevelFolder.path).Execute());
+        string before = Units();
+        int[] saved = Moves(shipped);
+        shipped.GetLevelData(3)!.maxMoves = 91;
+        shipped.GetLevelData(100)!.maxMoves = 92;
+        shipped.GetLevelData(10001)!.maxMoves = 93;
+
+        // the process dies there: nothing of the save runs after it
+        Assert.Throws<InvalidOperationException>(() => new WriteLevelsToDisk(shipped, EditorLevelFolder.path, step =>
+        {
+            if (step == cut)
+            {
+                throw new InvalidOperationException("killed");
+            }
+        }).Execute());
+
+        LevelList read = Read();
+        Assert.Equal(newSetRead ? [91, 92, 93] : saved, Moves(read));
+        Assert.True(newSetRead ? Units() != before : Units() == before);
+        Assert.Null(new WriteLevelsToDisk(read, EditorLevelFolder.path).Execute());
+        Assert.Single(Directory.GetDirectories(EditorLevelFolder.path));
+        Assert.Empty(Directory.GetFiles(EditorLevelFolder.path, "*.tmp"));
+    }
+
+    private static int[] Moves(LevelList list) => [list.GetLevelData(3)!.maxMoves, list.GetLevelData(100)!.maxMoves, list.GetLevelData(10001)!.maxMoves];
+
+    // every unit the game would read, as text
+    private static string Units() => string.Join("\n", LevelUnits.ReadIds.Select(id => File.ReadAllText(EditorLevelFolder.FileOf(id))));
 
     [Fact]
     public void Test_units_that_hold_no_level_now_are_deleted()

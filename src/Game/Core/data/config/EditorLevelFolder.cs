@@ -1,15 +1,29 @@
 using Gemhive.Platform;
+using Gemhive.Platform.IO;
 
 namespace Vaspo.Kelto;
 
 /// <summary>
 /// The folder of level units the editor saves; the configuration reads a unit there before any other copy, so
 /// an edit plays on the next refresh or start. A setting: the player preference below, else the data folder's "levels".
+/// A save writes its whole set of units into a new subfolder and then names that subfolder in <see cref="SET_FILE"/>
+/// in one replace: a reader sees the last set or the new one, never a mix. Without that file, units lying in the
+/// folder itself are read (units put there by hand).
 /// </summary>
 public static class EditorLevelFolder
 {
     public const string PREF_KEY = "EditorLevelFolder";
     public const string DEFAULT_FOLDER = "levels";
+
+    /// <summary>The file naming the subfolder that holds the saved set.</summary>
+    public const string SET_FILE = "current-set";
+
+    /// <summary>How a saved set's subfolder starts; one not named in <see cref="SET_FILE"/> is a save that never finished.</summary>
+    public const string SET_PREFIX = "set-";
+
+    public const string TEMP_SUFFIX = ".tmp";
+
+    private static string? lastDamaged;
 
     public static string path
     {
@@ -20,7 +34,84 @@ public static class EditorLevelFolder
         }
     }
 
-    public static string FileOf(string unitId) => Path.Combine(path, unitId + ".json");
+    public static string FileOf(string unitId) => FileIn(path, unitId);
+
+    /// <summary>Where the unit is read in <paramref name="folder"/>: in the saved set when there is one, else in the folder itself.</summary>
+    public static string FileIn(string folder, string unitId)
+    {
+        string? set = CurrentSet(folder);
+        return set == null ? Path.Combine(folder, unitId + ".json") : Path.Combine(folder, set, unitId + ".json");
+    }
+
+    /// <summary>The subfolder named in <see cref="SET_FILE"/>, or none when there is no such file or it names no set that is there.</summary>
+    public static string? CurrentSet(string folder)
+    {
+        string file = Path.Combine(folder, SET_FILE);
+        string name;
+        try
+        {
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+            name = File.ReadAllText(file).Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("EditorLevelFolder error: cannot read " + file, e.Message);
+            return null;
+        }
+        if (!IsSetName(name) || !Directory.Exists(Path.Combine(folder, name)))
+        {
+            // every unit read asks: said once for one damaged set file
+            if (Interlocked.Exchange(ref lastDamaged, file + name) == file + name)
+            {
+                return null;
+            }
+            Log.Error("EditorLevelFolder error: " + file + " names no saved set, the units in the folder itself are read", name);
+            return null;
+        }
+        return name;
+    }
+
+    public static bool IsSetName(string name) =>
+        name.StartsWith(SET_PREFIX, StringComparison.Ordinal) && name.Length > SET_PREFIX.Length && name == Path.GetFileName(name) && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '-');
+
+    /// <summary>Names <paramref name="set"/> as the saved set in one replace of <see cref="SET_FILE"/>.</summary>
+    public static void Switch(string folder, string set) =>
+        SafeFile.WriteAllText(Path.Combine(folder, SET_FILE), Path.Combine(folder, SET_FILE + TEMP_SUFFIX), set + "\n");
+
+    /// <summary>
+    /// Removes what an interrupted save left: saved-set subfolders the set file does not name and temporary files.
+    /// The named set and every other file stay.
+    /// </summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        string? current = CurrentSet(folder);
+        try
+        {
+            foreach (string dir in Directory.GetDirectories(folder, SET_PREFIX + "*"))
+            {
+                string name = Path.GetFileName(dir);
+                if (IsSetName(name) && name != current)
+                {
+                    Directory.Delete(dir, true);
+                }
+            }
+            foreach (string file in Directory.GetFiles(folder, "*" + TEMP_SUFFIX))
+            {
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("EditorLevelFolder warning: cannot clear what an unfinished save left in " + folder, e.Message);
+        }
+    }
 
     /// <summary>The saved text of a level unit ("Configuration/" + id), or none when the path is no unit or no file is saved.</summary>
     public static string? Read(string configPath)
