@@ -149,6 +149,37 @@ public sealed class LevelWriterTests : IDisposable
     // every unit the game would read, as text
     private static string Units() => string.Join("\n", LevelUnits.ReadIds.Select(id => File.ReadAllText(EditorLevelFolder.FileOf(id))));
 
+    [Theory]
+    [InlineData("{\"levels\":{}}", false)]
+    [InlineData("[]", false)]
+    [InlineData("{\"content\":[]}", false)]
+    [InlineData("{\"content\":{\"1\":\"a level\"}}", false)]
+    [InlineData("{\"content\":{\"1\":", false)]
+    [InlineData("{\"levels\":{}}", true)]
+    public void A_saved_unit_of_the_wrong_shape_is_kept_aside_and_the_games_own_unit_is_read(string text, bool inSavedSet)
+    {
+        EditorLevelFolder.TakeKeptAsideNotice();
+        int shippedMoves = Read().GetLevelData(1)!.maxMoves;
+        if (inSavedSet)
+        {
+            Assert.Null(new WriteLevelsToDisk(Read(), EditorLevelFolder.path).Execute());
+        }
+        Directory.CreateDirectory(EditorLevelFolder.path);
+        File.WriteAllText(EditorLevelFolder.FileOf("normal_level_1"), text);
+
+        LevelList read = Read();
+
+        Assert.Equal(shippedMoves, read.GetLevelData(1)!.maxMoves);
+        Assert.Equal(80, read.levels.Count(l => l.levelNum is >= 1 and <= 80));
+        string kept = Assert.Single(Directory.GetFiles(EditorLevelFolder.path, "normal_level_1.json.unreadable-*"));
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.Equal(Path.GetFileName(kept), EditorLevelFolder.TakeKeptAsideNotice());
+        Assert.Null(EditorLevelFolder.TakeKeptAsideNotice());
+        // a save after it keeps the refused file
+        Assert.Null(new WriteLevelsToDisk(read, EditorLevelFolder.path).Execute());
+        Assert.True(File.Exists(kept));
+    }
+
     [Fact]
     public void Test_units_that_hold_no_level_now_are_deleted()
     {

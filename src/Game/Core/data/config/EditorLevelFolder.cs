@@ -1,5 +1,6 @@
 using Gemhive.Platform;
 using Gemhive.Platform.IO;
+using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
@@ -113,7 +114,11 @@ public static class EditorLevelFolder
         }
     }
 
-    /// <summary>The saved text of a level unit ("Configuration/" + id), or none when the path is no unit or no file is saved.</summary>
+    /// <summary>
+    /// The saved text of a level unit ("Configuration/" + id), or none when the path is no unit or no file is saved.
+    /// A saved unit that is no JSON, or no {"content": {number: level}}, is kept aside in the folder and none is
+    /// returned, so the game's own unit is read in its place; the player is told once (<see cref="TakeKeptAsideNotice"/>).
+    /// </summary>
     public static string? Read(string configPath)
     {
         if (!configPath.StartsWith(RefreshFromConfig.CONFIG_PATH, StringComparison.Ordinal))
@@ -125,15 +130,104 @@ public static class EditorLevelFolder
         {
             return null;
         }
-        string file = FileOf(id);
+        string folder = path;
+        string file = FileIn(folder, id);
+        string? text;
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file) : null;
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+            text = DamagedFile.IsTooLarge(file) ? null : File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("EditorLevelFolder Read error: cannot read " + file, e.Message);
             return null;
+        }
+        string? problem = text == null ? "larger than any level unit" : ShapeProblem(text);
+        if (problem == null)
+        {
+            return text;
+        }
+        Log.Error("EditorLevelFolder Read error: saved unit refused, the game's own is read, file=" + file, problem);
+        KeepAside(folder, file);
+        return null;
+    }
+
+    /// <summary>Why the text is no level unit, or none when it is one.</summary>
+    public static string? ShapeProblem(string text)
+    {
+        JSONNode? root;
+        try
+        {
+            root = JSON.Deserialize(text);
+        }
+        catch (Exception e)
+        {
+            return "not JSON: " + e.Message;
+        }
+        if (root == null || !root.IsDictionary)
+        {
+            return "not JSON, or not an object";
+        }
+        JSONObject? content = root.GetDictionary("content", null);
+        if (content == null)
+        {
+            return "no \"content\" object";
+        }
+        foreach (KeyValuePair<string, JSONNode> level in content)
+        {
+            if (!level.Value.IsDictionary)
+            {
+                return "level " + level.Key + " is no object";
+            }
+        }
+        return null;
+    }
+
+    private static readonly List<string> keptAside = new();
+
+    /// <summary>The names the refused units were kept under since the last ask, one line each; none when there were none.</summary>
+    public static string? TakeKeptAsideNotice()
+    {
+        lock (keptAside)
+        {
+            if (keptAside.Count == 0)
+            {
+                return null;
+            }
+            string names = string.Join("\n", keptAside);
+            keptAside.Clear();
+            return names;
+        }
+    }
+
+    // beside the folder's own files, never inside a set the next save removes
+    private static void KeepAside(string folder, string file)
+    {
+        string? kept = DamagedFile.MoveAside(file, "unreadable");
+        if (kept == null)
+        {
+            return;
+        }
+        if (Path.GetDirectoryName(kept) != Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar))
+        {
+            string up = Path.Combine(folder, Path.GetFileName(kept));
+            try
+            {
+                File.Move(kept, up);
+                kept = up;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("EditorLevelFolder warning: the refused unit stays at " + kept, e.Message);
+            }
+        }
+        lock (keptAside)
+        {
+            keptAside.Add(Path.GetFileName(kept));
         }
     }
 }
