@@ -30,7 +30,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
         }
         if (nameText != null)
         {
-            nameText.text = FriendNames.Plain(data.name);
+            nameText.text = FriendNames.FitTo(nameText, FriendNames.Plain(data.name));
         }
         if (ModelInstance.Instance.user?.friend_request_cd.ContainsKey(data.uid ?? string.Empty) == true)
         {
