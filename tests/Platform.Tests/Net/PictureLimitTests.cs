@@ -1,7 +1,7 @@
 using System.IO.Compression;
-using System.Text;
 using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Net;
+using Gemhive.Platform.Social;
 
 namespace Gemhive.Platform.Tests.Net;
 
@@ -67,49 +67,6 @@ public class PictureLimitTests
                 z.Write(row);
             }
         }
-        var png = new MemoryStream();
-        png.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
-        var header = new byte[13];
-        WriteBig(header, 0, width);
-        WriteBig(header, 4, height);
-        header[8] = 8;
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", packed.ToArray());
-        Chunk(png, "IEND", Array.Empty<byte>());
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        var len = new byte[4];
-        WriteBig(len, 0, data.Length);
-        s.Write(len);
-        byte[] typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
-        s.Write(typed);
-        var crc = new byte[4];
-        WriteBig(crc, 0, (int)Crc(typed));
-        s.Write(crc);
-    }
-
-    private static void WriteBig(byte[] b, int at, int v)
-    {
-        b[at] = (byte)(v >> 24);
-        b[at + 1] = (byte)(v >> 16);
-        b[at + 2] = (byte)(v >> 8);
-        b[at + 3] = (byte)v;
-    }
-
-    private static uint Crc(byte[] data)
-    {
-        uint c = 0xFFFFFFFF;
-        foreach (byte b in data)
-        {
-            c ^= b;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            }
-        }
-        return ~c;
+        return PngWriter.Assemble(width, height, 0, packed.ToArray());
     }
 }
