@@ -176,10 +176,10 @@ public sealed class FriendScreenTests : MetaBackendFixture
         Text model = row.playerName!.textModel!;
         Assert.EndsWith(FriendNames.ELLIPSIS, row.playerName.text, StringComparison.Ordinal);
         model.text = row.playerName.text;
-        Assert.InRange(model.preferredWidth, 1f, model.rectTransform!.rect.width);
-        // what the row draws stays one line inside the row's name box
-        Assert.All(row.playerName.displayCharacters.Where(c => c.item != null), c =>
-            Assert.InRange(c.item!.GetComponent<Text>()!.preferredWidth, 0f, model.rectTransform!.rect.width));
+        Assert.InRange(model.preferredWidth, 1f, row.playerName.TextWidth);
+        // what the row draws is one line inside the row's name box
+        Text drawn = Assert.Single(row.playerName.displayCharacters.Where(c => c.item != null).Select(c => c.item!.GetComponent<Text>()!));
+        Assert.Equal(drawn.GetPreferredHeight(float.PositiveInfinity), drawn.GetPreferredHeight(drawn.rectTransform!.rect.width));
     }
 
     [Theory]

@@ -58,12 +58,11 @@ public static class FriendNames
         return letters.SubstringByTextElements(0, fits) + ELLIPSIS;
     }
 
-    /// <summary>The name cut to the width of <paramref name="label"/>'s box less <paramref name="spare"/>, measured as the label draws; the label's own text stays.</summary>
-    public static string FitTo(Gemhive.Platform.UI.Text label, string name, float spare = 0f)
+    /// <summary>The name cut to <paramref name="width"/> as <paramref name="label"/> draws it (its box's width when none is given); the label's own text stays.</summary>
+    public static string FitTo(Gemhive.Platform.UI.Text label, string name, float? width = null)
     {
         string kept = label.text;
-        float width = (label.rectTransform?.rect.width ?? float.PositiveInfinity) - spare;
-        string fitted = Fit(name, width, s =>
+        string fitted = Fit(name, width ?? label.rectTransform?.rect.width ?? float.PositiveInfinity, s =>
         {
             label.text = s;
             return label.preferredWidth;

@@ -87,7 +87,7 @@ public class FriendViewItem_UGUI : GameBehaviour
             if (playerName.textModel != null)
             {
                 // cut to the row, leaving a line-high square for the social picture
-                name = FriendNames.FitTo(playerName.textModel, name, social ? playerName.textModel.rectTransform?.rect.height ?? 0f : 0f);
+                name = FriendNames.FitTo(playerName.textModel, name, playerName.TextWidth - (social ? playerName.textModel.rectTransform?.rect.height ?? 0f : 0f));
             }
             playerName.text = social ? name + RichText.SPLIT_FLAG + SOCIAL_PICTURE : name;
         }
