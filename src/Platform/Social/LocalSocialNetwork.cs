@@ -75,6 +75,10 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         if (method == GraphMethod.Delete)
         {
             string id = route.TrimStart('/');
+            if (!IsPlainId(id))
+            {
+                return GraphResult.Failed("not an id");
+            }
             deleted.Add(id);
             Keep("delete " + id);
             return GraphResult.FromJson("{\"success\":true}");
@@ -113,6 +117,12 @@ public sealed class LocalSocialNetwork : ISocialNetwork
 
     public void AppRequest(string message, IReadOnlyList<string> to, string dataJson, string title, Action<GraphResult>? done)
     {
+        if (to.Count == 0 || !to.All(IsPlainId))
+        {
+            Debug.LogWarning("A request to a person whose id is no plain id is not sent");
+            done?.Invoke(GraphResult.Failed("not an id"));
+            return;
+        }
         string id = "req" + (++sent).ToString(CultureInfo.InvariantCulture);
         Keep("request " + id + " to " + string.Join(",", to) + " " + dataJson);
         done?.Invoke(GraphResult.FromJson(SocialJson.Write(new Dictionary<string, object?> { ["request"] = id, ["to"] = to.ToList<object?>() })));
@@ -141,8 +151,28 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         done(BrokenPictures ? "<html>error</html>"u8.ToArray() : InitialsPicture.Png(person.Id, person.Name, PICTURE_SIZE), null);
     }
 
-    private void Keep(string line)
+    /// <summary>Letters, digits and "_", "-", "." up to 64: what the network's ids are made of; nothing else reaches the outbox as an id.</summary>
+    public static bool IsPlainId(string? id) =>
+        id is { Length: > 0 and <= 64 } && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
+
+    // one line a record: a line break or other control character in what came from outside is written escaped
+    private static string OneLine(string line)
     {
+        if (!line.Any(char.IsControl))
+        {
+            return line;
+        }
+        var text = new System.Text.StringBuilder(line.Length + 8);
+        foreach (char c in line)
+        {
+            text.Append(char.IsControl(c) ? "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture) : c.ToString());
+        }
+        return text.ToString();
+    }
+
+    private void Keep(string record)
+    {
+        string line = OneLine(record);
         Outbox.Add(line);
         if (outboxFile == null)
         {

@@ -31,15 +31,21 @@ public static class PngWriter
                 z.Write(row);
             }
         }
+        return Assemble(w, h, 6, raw.ToArray());
+    }
+
+    /// <summary>A PNG of 8-bit samples around rows already packed (each led by its filter byte); colour type 6 is RGBA, 0 grey.</summary>
+    public static byte[] Assemble(int width, int height, byte colorType, byte[] packedRows)
+    {
         using var png = new MemoryStream();
         png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, w);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), h);
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
-        header[9] = 6;
+        header[9] = colorType;
         Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", raw.ToArray());
+        Chunk(png, "IDAT", packedRows);
         Chunk(png, "IEND", []);
         return png.ToArray();
     }

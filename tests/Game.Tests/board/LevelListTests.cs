@@ -135,8 +135,8 @@ public class LevelListTests
     {
         { "\"maxMoves\":20,\"width\":1000,\"height\":1000", "larger than the board" },
         { "\"maxMoves\":20,\"width\":17", "larger than the board" },
-        { "\"maxMoves\":-50", "move count -50 is not positive" },
-        { "\"maxMoves\":0", "move count 0 is not positive" },
+        { "\"maxMoves\":-50", "no move limit (move count -50) and no winning condition" },
+        { "\"maxMoves\":0", "no move limit (move count 0) and no winning condition" },
         { "\"maxMoves\":20,\"colorSpawnPercentages\":{\"color0\":2147483647}", "spawn percentage 2147483647" },
         { "\"maxMoves\":20,\"colorSpawnPercentages\":{\"color0\":-1}", "spawn percentage -1" },
         { "\"maxMoves\":20,\"layers\":{\"items\":{\"types\":[\"*&*******\"]}}", "unknown items code \"&\"" },
@@ -163,6 +163,20 @@ public class LevelListTests
         Assert.True(log.Has(reason), string.Join("\n", log.Lines));
         list.currentLevelIndex = 2;
         Assert.Null(list.level);
+    }
+
+    [Theory]
+    [InlineData("0", "{\"score\":5000}")]
+    [InlineData("-3", "{\"score\":5000}")]
+    [InlineData("0", "{\"movesover\":1}")]
+    public void A_level_without_a_move_limit_is_filed_when_it_has_a_winning_condition(string maxMoves, string conditions)
+    {
+        LevelList list = NewList();
+        string open = "{\"level\":2,\"maxMoves\":" + maxMoves + ",\"conditions\":" + conditions + ",\"companion\":{},\"preventItems\":[],\"layers\":{},\"colorSpawnPercentages\":{}}";
+        list.Update(LevelText.Unit(L(1), open, L(3)));
+
+        Assert.Equal(new[] { 0, 1, 2, 3 }, list.levels.Select(l => l.levelNum));
+        Assert.Equal(int.Parse(maxMoves), list.GetLevelData(2)!.maxMoves);
     }
 
     [Theory]

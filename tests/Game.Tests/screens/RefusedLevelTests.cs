@@ -14,10 +14,11 @@ public sealed class RefusedLevelTests : ScreenRoadFixture
     {
         MapScreenView_UGUI map = WalkToMap();
         pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = RewardConfig.GetRewardInfoByID(1) });
-        // the levels come again from a table whose level 1 could never end
+        // the levels come again from a table whose level 1 could never end: no move limit and nothing to win
         var levels = (LevelList)ModelInstance.Instance.levelListService!;
         Dictionary<string, object> broken = ((Level)levels.GetLevelData(1)!).Serialize();
         broken["maxMoves"] = -50;
+        broken["conditions"] = new Dictionary<string, object>();
         string second = JSON.Serialize(((Level)levels.GetLevelData(2)!).Serialize(), false, 1, ' ');
         levels.Update(JSON.Deserialize("{\"content\":{\"1\":" + JSON.Serialize(broken, false, 1, ' ') + ",\"2\":" + second + "}}")!);
         Assert.True(Said("level refused"));

@@ -3,7 +3,7 @@ using KeltoAI;
 
 namespace Gemhive.Game.Tests.Tools;
 
-/// <summary>The coordinator against small shell workers: rows land in (level, run) order, a dead worker's runs are written as stuck.</summary>
+/// <summary>The coordinator against small shell workers: rows land in (level, run) order, a dead worker's runs are played again.</summary>
 public sealed class AutoplayCoordinatorTests : IDisposable
 {
     // answers each run with its seed as the score; run 1 of every level takes longest, so rows come back out of order
@@ -17,7 +17,7 @@ public sealed class AutoplayCoordinatorTests : IDisposable
     public void Rows_are_written_in_level_and_run_order_whatever_order_workers_finish_in()
     {
         List<AutoplayPair> pairs = Pairs();
-        string[] lines = Play(pairs, Echo, workers: 3);
+        string[] lines = Play(pairs, Echo, workers: 3, out _);
         Assert.Equal(pairs.Count + 1, lines.Length);
         for (int i = 0; i < pairs.Count; i++)
         {
@@ -27,23 +27,35 @@ public sealed class AutoplayCoordinatorTests : IDisposable
     }
 
     [Fact]
-    public void Runs_of_a_worker_that_dies_are_written_as_stuck_and_the_rest_still_play()
+    public void Runs_of_a_worker_that_dies_are_played_once_more_on_a_new_worker()
     {
-        // the one worker answers its first run, then ends with a run still in hand
+        // each worker answers its first run, then ends with a run still in hand
         const string once = "read l r s; printf 'row\\t%s\\t%s\\t-\\t0\\t%s\\t1\\t1\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\n' $l $r $s";
         List<AutoplayPair> pairs = Pairs();
-        string[] lines = Play(pairs, once, workers: 1);
-        Assert.Equal(pairs.Count + 1, lines.Length);
-        Assert.Equal(18, lines[1].Split('\t').Length);
-        Assert.All(lines.Skip(2), l => Assert.EndsWith("stuck: worker ended before the run", l, StringComparison.Ordinal));
+        string[] lines = Play(pairs, once, workers: 1, out _);
+        Assert.Equal(pairs.Select(p => p.run + "/" + p.level + "/" + p.seed), lines.Skip(1).Select(l => string.Join("/", l.Split('\t')[0], l.Split('\t')[1], l.Split('\t')[3])));
+        Assert.All(lines, l => Assert.Equal(18, l.Split('\t').Length));
+    }
+
+    [Fact]
+    public void A_run_whose_second_worker_dies_too_is_written_stuck_once_with_its_reason_in_the_log()
+    {
+        // level 3 run 2 ends every worker it reaches
+        const string dies = "while read l r s; do [ \"$l/$r\" = 3/2 ] && exit 1; printf 'row\\t%s\\t%s\\t-\\t1\\t%s\\t1\\t1\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\t0\\n' $l $r $s; done";
+        List<AutoplayPair> pairs = Pairs();
+        string[] lines = Play(pairs, dies, workers: 2, out AITrackWriter writer);
+        Assert.Equal(pairs.Select(p => p.level + "/" + p.run), lines.Skip(1).Select(l => l.Split('\t')[1] + "/" + l.Split('\t')[0]));
+        Assert.All(lines, l => Assert.Equal(18, l.Split('\t').Length));
+        Assert.Equal("否", lines.Single(l => l.StartsWith("2\t3\t", StringComparison.Ordinal)).Split('\t')[2]);
+        Assert.Single(File.ReadAllLines(writer.logPath), l => l.StartsWith("level 3 run 2 stuck:", StringComparison.Ordinal));
     }
 
     private static List<AutoplayPair> Pairs() =>
         AutoplaySeries.Parse("2-3", 3, null, [1, 2, 3, 4], out _)!;
 
-    private string[] Play(List<AutoplayPair> pairs, string script, int workers)
+    private string[] Play(List<AutoplayPair> pairs, string script, int workers, out AITrackWriter writer)
     {
-        var writer = new AITrackWriter { folder = folder };
+        writer = new AITrackWriter { folder = folder };
         var console = new StringWriter();
         var coordinator = new AutoplayCoordinator(pairs, writer, () =>
         {

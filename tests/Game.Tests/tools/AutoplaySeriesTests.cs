@@ -17,9 +17,33 @@ public class AutoplaySeriesTests
         Assert.Equal(expected, string.Join(" ", pairs.Select(p => p.level + "/" + p.run + "/" + p.seed)));
     }
 
+    [Theory]
+    [InlineData("3", 3007, 3, 7)]
+    [InlineData("1-5", 2999, 2, 999)]
+    [InlineData("all", 10001001, 10001, 1)]
+    public void A_seed_replays_its_one_row_labelled_with_its_level_and_run(string range, int seed, int level, int run) =>
+        Assert.Equal([new AutoplayPair(level, run, seed)], AutoplaySeries.Parse(range, 100, seed, Existing, out _));
+
+    [Theory]
+    [InlineData("3", 1000, "--runs", 0)]
+    [InlineData("3", 1500, "--runs", 0)]
+    [InlineData("3", 0, "--runs", 0)]
+    [InlineData("3", 10, "--seed", 2001)]
+    [InlineData("1-5", 10, "--seed", 3000)]
+    [InlineData("1-5", 10, "--seed", 999)]
+    public void Runs_past_the_seeds_of_a_level_or_a_seed_outside_the_range_are_refused_with_a_message(string range, int runs, string named, int seed)
+    {
+        Assert.Null(AutoplaySeries.Parse(range, runs, seed == 0 ? null : seed, Existing, out string? error));
+        Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+
     [Fact]
-    public void A_seed_replays_its_row_once() =>
-        Assert.Equal([new AutoplayPair(3, 7, 3007)], AutoplaySeries.Parse("3", 100, 3007, Existing, out _));
+    public void Every_level_and_run_of_the_largest_series_has_its_own_seed()
+    {
+        List<AutoplayPair> pairs = AutoplaySeries.Parse("all", AutoplaySeries.MAX_RUNS, null, Existing, out _)!;
+        Assert.Equal(pairs.Count, pairs.Select(p => p.seed).Distinct().Count());
+        Assert.All(pairs, p => Assert.Equal((p.level, p.run), AutoplayRun.RowOf(p.seed)));
+    }
 
     [Theory]
     [InlineData("")]

@@ -93,13 +93,91 @@ public sealed class LevelWriterTests : IDisposable
         LevelList shipped = Read();
         Assert.Null(new WriteLevelsToDisk(shipped, EditorLevelFolder.path).Execute());
         string saved = File.ReadAllText(EditorLevelFolder.FileOf("normal_level_1"));
-        // a folder where a temporary file must go: that unit cannot be written
-        Directory.CreateDirectory(Path.Combine(EditorLevelFolder.path, "normal_level_5.json.tmp"));
         shipped.GetLevelData(3)!.maxMoves = 99;
 
-        Assert.NotNull(new WriteLevelsToDisk(shipped, EditorLevelFolder.path).Execute());
+        Assert.NotNull(new WriteLevelsToDisk(shipped, EditorLevelFolder.path, step =>
+        {
+            if (step == "normal_level_5")
+            {
+                throw new IOException("disk full");
+            }
+        }).Execute());
         Assert.Equal(saved, File.ReadAllText(EditorLevelFolder.FileOf("normal_level_1")));
+        Assert.Single(Directory.GetDirectories(EditorLevelFolder.path));
         Assert.Empty(Directory.GetFiles(EditorLevelFolder.path, "*.tmp"));
+    }
+
+    public static TheoryData<string, bool> CutAfter => new()
+    {
+        { "normal_level_1", false },
+        { "event_level_3", false },
+        { LevelUnits.ReadIds[^1], false },
+        { EditorLevelFolder.SET_FILE, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutAfter))]
+    public void A_save_cut_off_after_any_step_leaves_one_whole_set_and_the_next_save_clears_the_rest(string cut, bool newSetRead)
+    {
+        LevelList shipped = Read();
+        Assert.Null(new WriteLevelsToDisk(shipped, EditorLevelFolder.path).Execute());
+        string before = Units();
+        int[] saved = Moves(shipped);
+        shipped.GetLevelData(3)!.maxMoves = 91;
+        shipped.GetLevelData(100)!.maxMoves = 92;
+        shipped.GetLevelData(10001)!.maxMoves = 93;
+
+        // the process dies there: nothing of the save runs after it
+        Assert.Throws<InvalidOperationException>(() => new WriteLevelsToDisk(shipped, EditorLevelFolder.path, step =>
+        {
+            if (step == cut)
+            {
+                throw new InvalidOperationException("killed");
+            }
+        }).Execute());
+
+        LevelList read = Read();
+        Assert.Equal(newSetRead ? [91, 92, 93] : saved, Moves(read));
+        Assert.True(newSetRead ? Units() != before : Units() == before);
+        Assert.Null(new WriteLevelsToDisk(read, EditorLevelFolder.path).Execute());
+        Assert.Single(Directory.GetDirectories(EditorLevelFolder.path));
+        Assert.Empty(Directory.GetFiles(EditorLevelFolder.path, "*.tmp"));
+    }
+
+    private static int[] Moves(LevelList list) => [list.GetLevelData(3)!.maxMoves, list.GetLevelData(100)!.maxMoves, list.GetLevelData(10001)!.maxMoves];
+
+    // every unit the game would read, as text
+    private static string Units() => string.Join("\n", LevelUnits.ReadIds.Select(id => File.ReadAllText(EditorLevelFolder.FileOf(id))));
+
+    [Theory]
+    [InlineData("{\"levels\":{}}", false)]
+    [InlineData("[]", false)]
+    [InlineData("{\"content\":[]}", false)]
+    [InlineData("{\"content\":{\"1\":\"a level\"}}", false)]
+    [InlineData("{\"content\":{\"1\":", false)]
+    [InlineData("{\"levels\":{}}", true)]
+    public void A_saved_unit_of_the_wrong_shape_is_kept_aside_and_the_games_own_unit_is_read(string text, bool inSavedSet)
+    {
+        EditorLevelFolder.TakeKeptAsideNotice();
+        int shippedMoves = Read().GetLevelData(1)!.maxMoves;
+        if (inSavedSet)
+        {
+            Assert.Null(new WriteLevelsToDisk(Read(), EditorLevelFolder.path).Execute());
+        }
+        Directory.CreateDirectory(EditorLevelFolder.path);
+        File.WriteAllText(EditorLevelFolder.FileOf("normal_level_1"), text);
+
+        LevelList read = Read();
+
+        Assert.Equal(shippedMoves, read.GetLevelData(1)!.maxMoves);
+        Assert.Equal(80, read.levels.Count(l => l.levelNum is >= 1 and <= 80));
+        string kept = Assert.Single(Directory.GetFiles(EditorLevelFolder.path, "normal_level_1.json.unreadable-*"));
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.Equal(Path.GetFileName(kept), EditorLevelFolder.TakeKeptAsideNotice());
+        Assert.Null(EditorLevelFolder.TakeKeptAsideNotice());
+        // a save after it keeps the refused file
+        Assert.Null(new WriteLevelsToDisk(read, EditorLevelFolder.path).Execute());
+        Assert.True(File.Exists(kept));
     }
 
     [Fact]

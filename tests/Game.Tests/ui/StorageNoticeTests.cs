@@ -60,6 +60,37 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
     }
 
     [Fact]
+    public void A_saved_level_unit_that_could_not_be_read_is_named_once_and_its_levels_still_play()
+    {
+        Gemhive.Platform.Application.SetCommandLine(["--data-dir", folder]);
+        try
+        {
+            EditorLevelFolder.TakeKeptAsideNotice();
+            Directory.CreateDirectory(EditorLevelFolder.path);
+            File.WriteAllText(EditorLevelFolder.FileOf("normal_level_2"), "{\"levels\":{\"81\":{}}}");
+
+            string? unit = ConfigService.ReadDownloadedOrBuiltIn(RefreshFromConfig.CONFIG_PATH + "normal_level_2");
+            Assert.Contains("\"81\"", unit, StringComparison.Ordinal);
+            StorageNotices.ShowPending(null);
+            Step();
+
+            PopupMessageView_UGUI popup = Assert.Single(Popups());
+            Assert.Contains("level file could not be read", Shown(popup), StringComparison.Ordinal);
+            Assert.Contains(Path.GetFileName(Assert.Single(Directory.GetFiles(EditorLevelFolder.path, "normal_level_2.json.unreadable-*"))), Shown(popup), StringComparison.Ordinal);
+            ClickOk(popup);
+
+            ConfigService.ReadDownloadedOrBuiltIn(RefreshFromConfig.CONFIG_PATH + "normal_level_2");
+            StorageNotices.ShowPending(null);
+            Step();
+            Assert.Empty(Popups());
+        }
+        finally
+        {
+            Gemhive.Platform.Application.SetCommandLine([]);
+        }
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_written_is_told_once_and_a_good_start_tells_nothing()
     {
         StorageNotices.ShowPending(new UserDataService { basePath = folder });

@@ -84,6 +84,32 @@ public sealed class LocalSocialNetworkTests : IDisposable
         Assert.Equal(kit.Outbox, File.ReadAllLines(Path.Combine(folder, "outbox.txt")));
     }
 
+    [Theory]
+    [InlineData("200\ndelete 999")]
+    [InlineData("200\r\nrequest req9 to 1 {}")]
+    [InlineData("")]
+    [InlineData("a b")]
+    [InlineData("../300")]
+    public void An_id_that_is_no_plain_id_is_refused_and_writes_no_line(string id)
+    {
+        LocalSocialNetwork kit = LoggedIn();
+        GraphResult? answer = null;
+        kit.AppRequest("Here is a heart", ["300", id], "{\"type\":\"send_life\"}", "Heart", r => answer = r);
+
+        Assert.NotNull(answer?.Error);
+        Assert.NotNull(Ask(kit, "/" + id, GraphMethod.Delete).Error);
+        Assert.Empty(kit.Outbox);
+        Assert.False(File.Exists(Path.Combine(folder, "outbox.txt")) && File.ReadAllLines(Path.Combine(folder, "outbox.txt")).Length > 0);
+    }
+
+    [Fact]
+    public void A_line_break_in_what_is_shared_is_written_escaped_on_its_one_line()
+    {
+        LocalSocialNetwork kit = LoggedIn();
+        kit.ShareLink("https://example.invalid/a\ndelete 900", "t", "d", "p", null);
+        Assert.Equal(["share https://example.invalid/a\\u000Adelete 900"], File.ReadAllLines(Path.Combine(folder, "outbox.txt")));
+    }
+
     [Fact]
     public void Pictures_are_128_pixel_pngs_per_known_id_and_the_broken_mode_gives_a_short_error_page()
     {

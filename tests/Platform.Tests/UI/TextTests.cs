@@ -117,6 +117,10 @@ public class TextTests : UiFixture
     [InlineData("</b>stray", "</b>stray")]
     [InlineData("<color=red>named</color>", "<color=red>named</color>")]
     [InlineData("a < b > c", "a < b > c")]
+    [InlineData("<<<<b>x</b>>", "<<<x>")]
+    [InlineData("<b<b>x</b>", "<bx")]
+    [InlineData("<b>a<<b>c</b></b>d", "a<cd")]
+    [InlineData("<size=" + "0000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000012>x", "<size=" + "0000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000012>x")]
     public void KnownTagsStyleUnknownTagsStayText(string markup, string plain)
     {
         Text t = Label(markup, 600);

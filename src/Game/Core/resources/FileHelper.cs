@@ -64,7 +64,7 @@ public static partial class FileHelper
     /// those of this process, or of another process still running, may still be in flight.
     /// </summary>
     public static void RemoveStaleWrites(string folder) =>
-        SafeFile.RemoveLeftovers(folder, "*" + WriteTag + "*", path => WriterOf(Path.GetFileName(path)) is int pid && !IsRunning(pid));
+        SafeFile.RemoveLeftovers(folder, "*" + WriteTag + "*", path => WriterOf(Path.GetFileName(path)) is int pid && !WriterRuns(pid, path));
 
     /// <summary>The process id in a temporary sibling's name ("&lt;name&gt;.~w&lt;pid&gt;_&lt;n&gt;"), or null for another name.</summary>
     public static int? WriterOf(string fileName)
@@ -81,7 +81,9 @@ public static partial class FileHelper
             : null;
     }
 
-    private static bool IsRunning(int pid)
+    // The process of that id may be one started after the write (ids are handed on), or one killed but not yet
+    // reaped: neither is the writer, and its temporary is stale.
+    private static bool WriterRuns(int pid, string path)
     {
         if (pid == Environment.ProcessId)
         {
@@ -90,12 +92,29 @@ public static partial class FileHelper
         try
         {
             using var process = System.Diagnostics.Process.GetProcessById(pid);
-            return !process.HasExited;
+            if (process.HasExited || IsZombie(pid))
+            {
+                return false;
+            }
+            return process.StartTime.ToUniversalTime() <= File.GetLastWriteTimeUtc(path).AddSeconds(1);
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException or IOException or UnauthorizedAccessException)
         {
             return false;
         }
+    }
+
+    private static bool IsZombie(int pid)
+    {
+        string stat = "/proc/" + pid.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/stat";
+        if (!File.Exists(stat))
+        {
+            return false;
+        }
+        // "pid (name) state …": the name may hold spaces and parentheses, the state follows the last ')'
+        string text = File.ReadAllText(stat);
+        int close = text.LastIndexOf(')');
+        return close > 0 && close + 2 < text.Length && text[close + 2] is 'Z' or 'X';
     }
 
     public static void WriteAllByPersistent(string path, string text)

@@ -20,7 +20,10 @@ public static class AutoplayCommand
             Directory.CreateDirectory(outFolder);
         }
         int count = workers ?? Environment.ProcessorCount;
-        var writer = new AITrackWriter { folder = outFolder ?? string.Empty };
+        // a rerun of the same series continues its unfinished file
+        string series = "--autoplay " + range + " --runs " + (runs ?? AutoplaySeries.DEFAULT_RUNS).ToString(CultureInfo.InvariantCulture)
+            + (seed is int s ? " --seed " + s.ToString(CultureInfo.InvariantCulture) : string.Empty);
+        using var writer = new AITrackWriter { folder = outFolder ?? string.Empty, series = series };
         var coordinator = new AutoplayCoordinator(pairs, writer, workerStart, console);
         var clock = Stopwatch.StartNew();
         int written = coordinator.Run(count);

@@ -6,7 +6,10 @@ namespace KeltoAI;
 
 /// <summary>
 /// Plays a series on worker processes, one per core unless told: each worker gets runs on its input as it finishes
-/// the last, and sends rows back; the coordinator alone writes the result file, in (level, run) order.
+/// the last, and sends rows back; the coordinator alone writes the result file, each row as it comes, and puts the
+/// rows in (level, run) order when the series is done. Runs a dead worker had in hand are played once more on a
+/// new worker; a run whose second worker dies too is written as stuck. Rows the file already holds (a series
+/// continued) are not played again.
 /// </summary>
 public sealed class AutoplayCoordinator
 {
@@ -16,14 +19,21 @@ public sealed class AutoplayCoordinator
     /// <summary>Error lines of a worker passed on before the rest are only counted.</summary>
     private const int WORKER_LINES = 10;
 
+    /// <summary>Workers of one slot in a row that die without a row before the slot gives up (a worker that cannot play at all).</summary>
+    private const int FRUITLESS_STARTS = 3;
+
+    /// <summary>Workers a run may be handed to.</summary>
+    private const int TRIES = 2;
+
     private readonly List<AutoplayPair> pairs;
     private readonly AutoplayRun?[] done;
+    private readonly int[] tries;
+    private readonly LinkedList<int> pending = new();
     private readonly Func<ProcessStartInfo> workerStart;
     private readonly AITrackWriter writer;
     private readonly TextWriter console;
     private readonly object gate = new();
-    private int nextToSend;
-    private int nextToWrite;
+    private int written;
 
     public AutoplayCoordinator(List<AutoplayPair> pairs, AITrackWriter writer, Func<ProcessStartInfo> workerStart, TextWriter console)
     {
@@ -32,9 +42,10 @@ public sealed class AutoplayCoordinator
         this.workerStart = workerStart;
         this.console = console;
         done = new AutoplayRun?[pairs.Count];
+        tries = new int[pairs.Count];
     }
 
-    /// <summary>The rows in (level, run) order once <see cref="Run"/> has returned.</summary>
+    /// <summary>The rows played by <see cref="Run"/>, in (level, run) order once it has returned.</summary>
     public IEnumerable<AutoplayRun> rows => done.Where(r => r != null).Select(r => r!.Value);
 
     /// <summary>The start of a worker: this executable again with "--autoplay-worker" and the same data folder.</summary>
@@ -54,15 +65,25 @@ public sealed class AutoplayCoordinator
         return info;
     }
 
-    /// <summary>Plays every run on <paramref name="workers"/> processes; answers the number of rows written.</summary>
+    /// <summary>Plays every run the file lacks on <paramref name="workers"/> processes; answers the number of rows written.</summary>
     public int Run(int workers)
     {
         writer.InitTrackFile();
-        var threads = new List<Thread>();
-        for (int i = 0; i < Math.Max(1, Math.Min(workers, pairs.Count)); i++)
+        for (int i = 0; i < pairs.Count; i++)
         {
-            Process process = Start();
-            var thread = new Thread(() => Serve(process)) { IsBackground = true, Name = "autoplay worker " + i };
+            if (!writer.played.Contains((pairs[i].level, pairs[i].run)))
+            {
+                pending.AddLast(i);
+            }
+        }
+        if (writer.played.Count > 0)
+        {
+            console.WriteLine("autoplay: continuing " + writer._AITrackExcelPath + ", " + (pairs.Count - pending.Count) + " of " + pairs.Count + " runs already played");
+        }
+        var threads = new List<Thread>();
+        for (int i = 0; i < Math.Max(1, Math.Min(workers, pending.Count)); i++)
+        {
+            var thread = new Thread(Slot) { IsBackground = true, Name = "autoplay worker " + i };
             thread.Start();
             threads.Add(thread);
         }
@@ -72,14 +93,43 @@ public sealed class AutoplayCoordinator
         }
         lock (gate)
         {
-            // a worker that died took its runs with it: they are written as stuck, so the file stays complete
-            for (int i = 0; i < done.Length; i++)
+            // no worker could be started for these: written as stuck, so the file stays complete
+            foreach (int index in pending)
             {
-                done[i] ??= new AutoplayRun(new Result { level = pairs[i].level, index = pairs[i].run }, "worker ended before the run");
+                Write(index, new AutoplayRun(new Result { level = pairs[index].level, index = pairs[index].run }, "no worker could play the run"));
             }
-            Flush();
+            pending.Clear();
         }
-        return nextToWrite;
+        writer.Complete();
+        return written;
+    }
+
+    // one worker at a time: a worker that ends while runs are left is followed by a new one
+    private void Slot()
+    {
+        int fruitless = 0;
+        while (fruitless < FRUITLESS_STARTS)
+        {
+            lock (gate)
+            {
+                if (pending.Count == 0)
+                {
+                    return;
+                }
+            }
+            Process process;
+            try
+            {
+                process = Start();
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                console.WriteLine("autoplay: " + e.Message);
+                fruitless++;
+                continue;
+            }
+            fruitless = Serve(process) > 0 ? 0 : fruitless + 1;
+        }
     }
 
     private Process Start()
@@ -104,9 +154,11 @@ public sealed class AutoplayCoordinator
         return process;
     }
 
-    private void Serve(Process process)
+    // answers the rows the worker sent
+    private int Serve(Process process)
     {
-        var sent = new Dictionary<(int, int), int>();
+        var sent = new Dictionary<(int, int), (int index, int sentAs)>();
+        int answered = 0;
         try
         {
             for (int i = 0; i < IN_FLIGHT; i++)
@@ -115,15 +167,15 @@ public sealed class AutoplayCoordinator
             }
             while (sent.Count > 0 && process.StandardOutput.ReadLine() is { } line)
             {
-                if (!AutoplayWire.TryRow(line, out AutoplayRun run) || !sent.Remove((run.result.level, run.result.index), out int index))
+                if (!AutoplayWire.TryRow(line, out AutoplayRun run) || !sent.Remove((run.result.level, run.result.index), out (int index, int sentAs) answer))
                 {
                     continue;
                 }
                 lock (gate)
                 {
-                    done[index] = run;
-                    Flush();
+                    Write(answer.index, run);
                 }
+                answered++;
                 SendNext(process, sent);
             }
         }
@@ -133,26 +185,51 @@ public sealed class AutoplayCoordinator
         }
         finally
         {
+            int id = process.Id;
             CloseInput(process);
             process.WaitForExit();
             process.Dispose();
+            if (sent.Count > 0)
+            {
+                console.WriteLine("autoplay worker " + id + " ended with " + sent.Count + " runs in hand");
+            }
+            lock (gate)
+            {
+                // a worker plays its runs in the order sent: only the oldest in hand was being played when it ended
+                int playing = sent.Count > 0 ? sent.Values.MinBy(v => v.sentAs).index : -1;
+                // put back in the order they were sent
+                foreach (int index in sent.Values.OrderByDescending(v => v.sentAs).Select(v => v.index))
+                {
+                    if (index != playing || ++tries[index] < TRIES)
+                    {
+                        // first in line, for the next worker
+                        pending.AddFirst(index);
+                    }
+                    else
+                    {
+                        Write(index, new AutoplayRun(new Result { level = pairs[index].level, index = pairs[index].run }, "its worker ended during the run, " + TRIES + " times"));
+                    }
+                }
+            }
         }
+        return answered;
     }
 
-    private void SendNext(Process process, Dictionary<(int, int), int> sent)
+    private void SendNext(Process process, Dictionary<(int, int), (int index, int sentAs)> sent)
     {
         int index;
         lock (gate)
         {
-            if (nextToSend >= pairs.Count)
+            if (pending.Count == 0)
             {
                 CloseInput(process);
                 return;
             }
-            index = nextToSend++;
+            index = pending.First!.Value;
+            pending.RemoveFirst();
         }
         AutoplayPair pair = pairs[index];
-        sent[(pair.level, pair.run)] = index;
+        sent[(pair.level, pair.run)] = (index, sent.Count == 0 ? 0 : sent.Values.Max(v => v.sentAs) + 1);
         try
         {
             process.StandardInput.WriteLine(AutoplayWire.Pair(pair));
@@ -160,7 +237,7 @@ public sealed class AutoplayCoordinator
         }
         catch (IOException)
         {
-            // the worker is ending: the rows it wrote are still read; this run stays unplayed and is written as stuck
+            // the worker is ending: the rows it wrote are still read; this run goes to the next worker
         }
     }
 
@@ -176,18 +253,16 @@ public sealed class AutoplayCoordinator
         }
     }
 
-    // under the gate: writes every finished row that has no unfinished row before it
-    private void Flush()
+    // under the gate: the row goes to the file at once, so a series cut off keeps it
+    private void Write(int index, AutoplayRun run)
     {
-        while (nextToWrite < done.Length && done[nextToWrite] is { } run)
+        done[index] = run;
+        writer.WriteLevelTrack(run.result, run.stuck);
+        written++;
+        if (run.stuck != null)
         {
-            writer.WriteLevelTrack(run.result, run.stuck);
-            if (run.stuck != null)
-            {
-                console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0} run {1} (seed {2}) stuck: {3}",
-                    run.result.level, run.result.index, pairs[nextToWrite].seed, run.stuck));
-            }
-            nextToWrite++;
+            console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0} run {1} (seed {2}) stuck: {3}",
+                run.result.level, run.result.index, pairs[index].seed, run.stuck));
         }
     }
 }

@@ -11,11 +11,15 @@ public readonly record struct AutoplayPair(int level, int run, int seed);
 public static class AutoplaySeries
 {
     public const int DEFAULT_RUNS = 100;
+
+    /// <summary>Runs of one level at most: run r of level L plays seed L × 1000 + r, so more would repeat another level's seeds.</summary>
+    public const int MAX_RUNS = AutoplayRun.RUNS_PER_LEVEL_SEEDS;
     public const string ALL = "all";
 
     /// <summary>
-    /// "1-120", "30" or "all" (every level the catalogue holds); only levels that exist are played. With a seed, each
-    /// level plays once with it: the replay of a row. Null, with <paramref name="error"/> set, for a bad range.
+    /// "1-120", "30" or "all" (every level the catalogue holds); only levels that exist are played. With a seed, the one
+    /// row of that seed is played again (its level must be in the range). Null, with <paramref name="error"/> set, for a
+    /// bad range, a number of runs past <see cref="MAX_RUNS"/> or a seed that is no row of the range.
     /// </summary>
     public static List<AutoplayPair>? Parse(string range, int runs, int? seed, IReadOnlyCollection<int> existing, out string? error)
     {
@@ -34,15 +38,24 @@ public static class AutoplaySeries
             error = "--autoplay needs a level or a range of levels like 1-120, got \"" + range + "\"";
             return null;
         }
+        if (seed is int s)
+        {
+            (int level, int run) = AutoplayRun.RowOf(s);
+            if (run < 1 || !levels.Contains(level))
+            {
+                error = "--seed " + s + " is no row of --autoplay " + range + ": run r of level L plays seed L × 1000 + r, r from 1 to " + MAX_RUNS;
+                return null;
+            }
+            return [new AutoplayPair(level, run, s)];
+        }
+        if (runs < 1 || runs > MAX_RUNS)
+        {
+            error = "--runs must be from 1 to " + MAX_RUNS + ", got " + runs + ": run r of level L plays seed L × 1000 + r, so more runs would replay another level's";
+            return null;
+        }
         var pairs = new List<AutoplayPair>();
         foreach (int level in levels.Order())
         {
-            if (seed is int s)
-            {
-                int run = s - (level * 1000);
-                pairs.Add(new AutoplayPair(level, run is >= 1 and < 1000 ? run : 1, s));
-                continue;
-            }
             for (int r = 1; r <= runs; r++)
             {
                 pairs.Add(new AutoplayPair(level, r, AutoplayRun.SeedOf(level, r)));

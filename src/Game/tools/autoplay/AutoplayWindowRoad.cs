@@ -89,6 +89,7 @@ public class AutoplayWindowRoad : GameBehaviour
     {
         if (next >= pairs.Count)
         {
+            writer.Complete();
             Log.Info("Autoplay: " + pairs.Count + " runs written to " + writer._AITrackExcelPath);
             MatchRandom.fixedSeed = null;
             Destroy(gameObject);

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace KeltoAI;
 
-/// <summary>The result file: a header line when it is created, then one line per played run.</summary>
+/// <summary>The result file's lines: the header, then one line per played run (written by <see cref="AITrackWriter"/>).</summary>
 public class ExcelFile
 {
     /// <summary>The column titles, in line order.</summary>
@@ -15,40 +15,8 @@ public class ExcelFile
     public const string WON = "是";
     public const string LOST = "否";
 
-    /// <summary>The marker field that follows the eighteen of a run the bot could not finish.</summary>
-    public const string STUCK = "stuck";
-
-    public static void Append(string file, Result result, string? stuck = null)
-    {
-        if (File.Exists(file))
-        {
-            _Append(file, result, stuck);
-        }
-        else
-        {
-            _Create(file, result, stuck);
-        }
-    }
-
-    public static void Create(string file, Result result, string? stuck = null) => Append(file, result, stuck);
-
-    private static void _Create(string file, Result result, string? stuck)
-    {
-        using var writer = new CsvFileWriter(file, false);
-        var header = new CsvRow();
-        header.AddRange(Header);
-        writer.WriteRow(header);
-        writer.WriteRow(Row(result, stuck));
-    }
-
-    private static void _Append(string file, Result result, string? stuck)
-    {
-        using var writer = new CsvFileWriter(file, true);
-        writer.WriteRow(Row(result, stuck));
-    }
-
     /// <summary>The eighteen fields in the header's order (its bomb columns differ from the record's order).</summary>
-    public static CsvRow Row(Result r, string? stuck = null)
+    public static CsvRow Row(Result r)
     {
         var row = new CsvRow();
         foreach (int n in new[] { r.index, r.level })
@@ -64,10 +32,6 @@ public class ExcelFile
                  })
         {
             row.Add(n.ToString(CultureInfo.InvariantCulture));
-        }
-        if (stuck != null)
-        {
-            row.Add(STUCK + ": " + stuck);
         }
         return row;
     }

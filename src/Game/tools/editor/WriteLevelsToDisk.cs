@@ -7,21 +7,23 @@ namespace Vaspo.Kelto;
 /// <summary>
 /// The editor's save: every level of the catalogue into the level units the configuration reads, in the level
 /// folder. Every unit the refresh reads is written (an empty one where no level falls), so an old unit can never
-/// bring back levels the catalogue no longer holds there; all are written to temporary files first and renamed only
-/// when every one is written, so a failing disk leaves the last good set. A catalogue the refresh could not read
-/// back whole is refused before anything is written.
+/// bring back levels the catalogue no longer holds there. The whole set goes into a new subfolder, flushed to the
+/// disk, and only then is it named the saved set in one replace (<see cref="EditorLevelFolder"/>): a save cut off
+/// at any moment leaves the last set whole, and what it left is removed by the next save. A catalogue the refresh
+/// could not read back whole is refused before anything is written.
 /// </summary>
 public class WriteLevelsToDisk
 {
-    private const string TEMP_SUFFIX = ".tmp";
-
     private readonly ILevelList levelList;
     private readonly string folder;
+    private readonly Action<string> afterStep;
 
-    public WriteLevelsToDisk(ILevelList levelList, string folder)
+    /// <param name="afterStep">Called after each step of the save with what was just done (tests cut the save there).</param>
+    public WriteLevelsToDisk(ILevelList levelList, string folder, Action<string>? afterStep = null)
     {
         this.levelList = levelList;
         this.folder = folder;
+        this.afterStep = afterStep ?? (_ => { });
     }
 
     /// <summary>Null when saved, else why nothing was written.</summary>
@@ -33,32 +35,46 @@ public class WriteLevelsToDisk
             Log.Error("WriteLevelsToDisk refused: " + refused, string.Empty);
             return refused;
         }
-        var written = new List<string>();
+        string set = EditorLevelFolder.SET_PREFIX + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
+        string setFolder = Path.Combine(folder, set);
+        string? previous;
         try
         {
             Directory.CreateDirectory(folder);
+            EditorLevelFolder.RemoveLeftovers(folder);
+            previous = EditorLevelFolder.CurrentSet(folder);
+            Directory.CreateDirectory(setFolder);
             foreach ((string id, List<ILevel> levels) in units)
             {
-                string temp = Path.Combine(folder, id + ".json" + TEMP_SUFFIX);
-                File.WriteAllText(temp, UnitText(levels), Utf8NoBom);
-                written.Add(id);
+                using (var stream = new FileStream(Path.Combine(setFolder, id + ".json"), FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(Utf8NoBom.GetBytes(UnitText(levels)));
+                    stream.Flush(flushToDisk: true);
+                }
+                afterStep(id);
             }
-            foreach (string id in written)
-            {
-                File.Move(Path.Combine(folder, id + ".json" + TEMP_SUFFIX), Path.Combine(folder, id + ".json"), true);
-            }
+            EditorLevelFolder.Switch(folder, set);
+            afterStep(EditorLevelFolder.SET_FILE);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            foreach (string id in written)
-            {
-                TryDelete(Path.Combine(folder, id + ".json" + TEMP_SUFFIX));
-            }
+            TryDeleteFolder(setFolder);
             Log.Error("WriteLevelsToDisk error: nothing saved, the level folder keeps its last units", e.Message);
             return "cannot write the level folder " + folder + ": " + e.Message;
         }
-        DeleteUnuseTestLevelsJson(units.Keys);
-        Log.Info("WriteLevelsToDisk: " + units.Count + " units saved in " + folder);
+        // the set the folder held before, and units lying in the folder itself, are read no more
+        if (previous != null)
+        {
+            TryDeleteFolder(Path.Combine(folder, previous));
+        }
+        else
+        {
+            foreach (string id in LevelUnits.ReadIds.Concat(ConfigId.TEST_LEVELS))
+            {
+                TryDelete(Path.Combine(folder, id + ".json"));
+            }
+        }
+        Log.Info("WriteLevelsToDisk: " + units.Count + " units saved in " + setFolder);
         return null;
     }
 
@@ -151,17 +167,18 @@ public class WriteLevelsToDisk
         return text.ToString();
     }
 
-    /// <summary>Deletes the saved test units that hold no level now.</summary>
-    public void DeleteUnuseTestLevelsJson(IEnumerable<string> saved)
+    private static void TryDeleteFolder(string dir)
     {
-        var keep = new HashSet<string>(saved);
-        foreach (string id in ConfigId.TEST_LEVELS)
+        try
         {
-            string file = Path.Combine(folder, id + ".json");
-            if (!keep.Contains(id) && File.Exists(file))
+            if (Directory.Exists(dir))
             {
-                TryDelete(file);
+                Directory.Delete(dir, true);
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("WriteLevelsToDisk warning: cannot delete " + dir, e.Message);
         }
     }
 
@@ -169,7 +186,10 @@ public class WriteLevelsToDisk
     {
         try
         {
-            File.Delete(file);
+            if (File.Exists(file))
+            {
+                File.Delete(file);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

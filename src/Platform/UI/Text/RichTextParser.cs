@@ -8,12 +8,18 @@ internal readonly record struct StyledChar(char Char, int SourceIndex, Color? Co
 
 /// <summary>
 /// Splits markup into styled characters. Known tags: colour as #RRGGBB or #RRGGBBAA, bold, italic and size,
-/// each closed by its end tag. Anything else, and an end tag with nothing open, is plain text.
+/// each closed by its end tag. Anything else, and an end tag with nothing open, is plain text. The text is read
+/// once: the next '&gt;' and the next end of a picture are looked up again only once passed, and a tag is at most
+/// <see cref="MaxTagLength"/> characters, so text from outside full of '&lt;' costs no more than plain text.
 /// </summary>
 internal static class RichTextParser
 {
+    /// <summary>Longer than any tag we know with its value (a picture's name included): anything longer is text.</summary>
+    public const int MaxTagLength = 128;
+
     public static List<StyledChar> Parse(string text, bool rich)
     {
+        var ahead = new Ahead(text);
         var result = new List<StyledChar>(text.Length);
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
@@ -22,7 +28,7 @@ internal static class RichTextParser
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
-            if (rich && ch == '<' && TryInlineSprite(text, i, out string? sprite, out int resume))
+            if (rich && ch == '<' && TryInlineSprite(text, i, ahead, out string? sprite, out int resume))
             {
                 FontStyle spriteStyle = (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
                 result.Add(new StyledChar(InlineSpriteChar, i, colors.Count > 0 ? colors.Peek() : null, spriteStyle, sizes.Count > 0 ? sizes.Peek() : null, sprite));
@@ -31,8 +37,8 @@ internal static class RichTextParser
             }
             if (rich && ch == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref bold, ref italic))
+                int close = ahead.Close(i + 1);
+                if (close > i && close - i - 1 <= MaxTagLength && TryTag(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref bold, ref italic))
                 {
                     i = close;
                     continue;
@@ -91,7 +97,7 @@ internal static class RichTextParser
     /// "&lt;material=NAME&gt;…&lt;/material&gt;" becomes one picture a line high in place of what it encloses;
     /// without its end tag the picture stands where the tag is.
     /// </summary>
-    private static bool TryInlineSprite(string text, int at, out string? sprite, out int resume)
+    private static bool TryInlineSprite(string text, int at, Ahead ahead, out string? sprite, out int resume)
     {
         sprite = null;
         resume = at;
@@ -101,8 +107,8 @@ internal static class RichTextParser
         {
             return false;
         }
-        int close = text.IndexOf('>', at + open.Length);
-        if (close < 0)
+        int close = ahead.Close(at + open.Length);
+        if (close < 0 || close - at - 1 > MaxTagLength)
         {
             return false;
         }
@@ -112,9 +118,37 @@ internal static class RichTextParser
             return false;
         }
         sprite = name.ToString();
-        int closing = text.IndexOf(end, close + 1, StringComparison.Ordinal);
+        int closing = ahead.End(close + 1);
         resume = closing < 0 ? close : closing + end.Length - 1;
         return true;
+    }
+
+    /// <summary>The next '&gt;' and the next "&lt;/material&gt;" from a place on, each searched for again only once passed.</summary>
+    private sealed class Ahead(string text)
+    {
+        private const string EndTag = "</material>";
+
+        // -1: none is left; below that: not searched yet
+        private int close = int.MinValue;
+        private int end = int.MinValue;
+
+        public int Close(int from)
+        {
+            if (close != -1 && close < from)
+            {
+                close = from >= text.Length ? -1 : text.IndexOf('>', from);
+            }
+            return close;
+        }
+
+        public int End(int from)
+        {
+            if (end != -1 && end < from)
+            {
+                end = from >= text.Length ? -1 : text.IndexOf(EndTag, from, StringComparison.Ordinal);
+            }
+            return end;
+        }
     }
 
     private static bool Close(ref int depth)

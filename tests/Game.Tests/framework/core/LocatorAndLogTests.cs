@@ -96,6 +96,46 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     }
 
     [Fact]
+    public void The_start_removes_temporaries_whose_process_id_now_names_a_later_or_a_killed_unreaped_process()
+    {
+        // "true" ends at once and its parent, now "sleep", never reaps it: a killed writer not yet reaped looks the same
+        using var parent = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sh", ["-c", "true & echo $!; exec sleep 60"])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+        })!;
+        int zombie = int.Parse(parent.StandardOutput.ReadLine()!, System.Globalization.CultureInfo.InvariantCulture);
+        while (!File.ReadAllText("/proc/" + zombie + "/stat").Split(") ")[^1].StartsWith('Z'))
+        {
+            Thread.Sleep(10);
+        }
+        string folder = Gemhive.Platform.Application.persistentDataPath;
+        Directory.CreateDirectory(folder);
+        string unreaped = Path.Combine(folder, "ui.assetbundle.~w" + zombie + "_1");
+        string handedOn = Path.Combine(folder, "ui.assetbundle.~w" + parent.Id + "_2");
+        string inFlight = Path.Combine(folder, "ui.assetbundle.~w" + parent.Id + "_3");
+        foreach (string path in new[] { unreaped, handedOn, inFlight })
+        {
+            File.WriteAllText(path, "half");
+        }
+        // written an hour before the process that has its id now was started
+        File.SetLastWriteTimeUtc(handedOn, DateTime.UtcNow.AddHours(-1));
+        try
+        {
+            GameInitProcess.ResetForTests();
+            GameInitProcess.CheckGameStartStatus();
+
+            Assert.False(File.Exists(unreaped));
+            Assert.False(File.Exists(handedOn));
+            Assert.True(File.Exists(inFlight));
+        }
+        finally
+        {
+            parent.Kill();
+        }
+    }
+
+    [Fact]
     public void The_start_hooks_record_the_folder_register_the_sink_and_start_the_runner()
     {
         GameInitProcess.ResetForTests();

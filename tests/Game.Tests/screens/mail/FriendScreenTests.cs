@@ -166,6 +166,34 @@ public sealed class FriendScreenTests : MetaBackendFixture
     }
 
     [Fact]
+    public void AHundredThousandCharacterNameIsCutToItsRow()
+    {
+        Book.players.Add(new LocalBackend.Player { id = "long", name = new string('W', 100_000), head = 2 });
+        Book.friends.Add("long");
+        Boot();
+        FriendView_UGUI view = OpenFriends();
+        FriendViewItem_UGUI row = view.items.Single(r => r.friendData!.uid == "long");
+        Text model = row.playerName!.textModel!;
+        Assert.EndsWith(FriendNames.ELLIPSIS, row.playerName.text, StringComparison.Ordinal);
+        model.text = row.playerName.text;
+        Assert.InRange(model.preferredWidth, 1f, row.playerName.TextWidth);
+        // what the row draws is one line inside the row's name box
+        Text drawn = Assert.Single(row.playerName.displayCharacters.Where(c => c.item != null).Select(c => c.item!.GetComponent<Text>()!));
+        Assert.Equal(drawn.GetPreferredHeight(float.PositiveInfinity), drawn.GetPreferredHeight(drawn.rectTransform!.rect.width));
+    }
+
+    [Theory]
+    [InlineData("Mia", 100f, "Mia")]
+    [InlineData("Wilhelmina", 100f, "Wilhelmina")]
+    [InlineData("Wilhelmina", 99f, "Wilhelmi…")]
+    [InlineData("Wilhelmina", 30f, "Wi…")]
+    [InlineData("Wilhelmina", 5f, "…")]
+    [InlineData("👩‍👩‍👧‍👦Zoë", 25f, "👩‍👩‍👧‍👦…")]
+    public void ANameIsCutAtWholeCharactersToTheWidth(string name, float width, string shown) =>
+        // every character ten wide
+        Assert.Equal(shown, FriendNames.Fit(name, width, s => 10f * new System.Globalization.StringInfo(s).LengthInTextElements));
+
+    [Fact]
     public void AFriendIsDeletedAfterTheQuestion()
     {
         Friends(3);

@@ -252,7 +252,7 @@ public partial class QuendaService
         }
         if (File.Exists(path))
         {
-            Texture2D? cached = ImageDecoder.Decode(File.ReadAllBytes(path));
+            Texture2D? cached = ImageDecoder.Decode(File.ReadAllBytes(path), PictureLimits.Notice);
             if (cached != null)
             {
                 doneAction?.Invoke(cached, remoteFile);
@@ -301,7 +301,7 @@ public partial class QuendaService
 
     public IEnumerator DownLoad(string url, Action<WebRequest> finishFun)
     {
-        WebRequest request = WebRequest.Send("GET", url, null, null, reply => reply.isHttpError ? null : ImageDecoder.Decode(reply.bytes));
+        WebRequest request = WebRequest.Send("GET", url, null, null, reply => reply.isHttpError ? null : ImageDecoder.Decode(reply.bytes, PictureLimits.Notice));
         pendingRequests++;
         while (!request.isDone)
         {

@@ -12,8 +12,8 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ImageCachingService : GameBehaviour, IImageCachingService
 {
-    public const int ATLAS_WIDTH = 1024;
-    public const int ATLAS_HEIGHT = 1024;
+    public static readonly int ATLAS_WIDTH = PictureLimits.Friend.MaxWidth;
+    public static readonly int ATLAS_HEIGHT = PictureLimits.Friend.MaxHeight;
     public const string FOLDER = "images";
     public static readonly Vector2 defaultPivot = new(0.5f, 0.5f);
 
@@ -117,7 +117,7 @@ public class ImageCachingService : GameBehaviour, IImageCachingService
 
     private CachedImage? CopyToAtlas(string id, byte[] data, CachedImage? entry, int hash)
     {
-        Texture2D? picture = ImageDecoder.Decode(data);
+        Texture2D? picture = ImageDecoder.Decode(data, PictureLimits.Friend);
         if (picture == null)
         {
             Log.Info("FACEBOOK : PICTURE IS NO IMAGE " + id);

@@ -1,7 +1,8 @@
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// What a level must hold before it is filed: a size the board can play, moves, colour chances that are
+/// What a level must hold before it is filed: a size the board can play, a way to end (a move limit or a winning
+/// condition), colour chances that are
 /// percentages, only cell codes the board knows, and a cell the player can swap. A level that fails is refused
 /// with the reason, so it never opens instead of opening into a match that cannot end.
 /// </summary>
@@ -33,9 +34,10 @@ public static class LevelChecks
         {
             return "the size " + level.width + " x " + level.height + " is larger than the board's " + MAX_WIDTH + " x " + MAX_HEIGHT;
         }
-        if (level.maxMoves < 1)
+        // a move count of 0 or less is a level without a move limit: it ends only when its conditions are met
+        if (level.maxMoves < 1 && !HasWinningCondition(level))
         {
-            return "the move count " + level.maxMoves + " is not positive";
+            return "the level has no move limit (move count " + level.maxMoves + ") and no winning condition, so it cannot end";
         }
         foreach (KeyValuePair<ColorId, int> chance in level.colorSpawnPercentages)
         {
@@ -46,6 +48,10 @@ public static class LevelChecks
         }
         return UnknownCode(level) ?? (HasSwappableCell(level) ? null : "no cell holds an item the player can swap");
     }
+
+    private static bool HasWinningCondition(Level level) =>
+        level.minScoreWinningCondition > 0 || level.movesOver || level.typeWinningConditions.Count > 0 || level.skillWinningConditions.Count > 0
+        || level.colorWinningConditions.Count > 0;
 
     private static string? UnknownCode(Level level)
     {

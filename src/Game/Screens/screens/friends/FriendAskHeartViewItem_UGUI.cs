@@ -33,7 +33,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
         }
         if (nameText != null)
         {
-            nameText.text = FriendNames.Plain(data.name);
+            nameText.text = FriendNames.FitTo(nameText, FriendNames.Plain(data.name));
         }
         if (user?.friend_request_cd.ContainsKey(data.uid ?? string.Empty) == true)
         {

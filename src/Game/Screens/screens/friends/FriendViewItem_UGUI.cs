@@ -86,8 +86,14 @@ public class FriendViewItem_UGUI : GameBehaviour
         }
         if (playerName != null)
         {
+            bool social = !string.IsNullOrEmpty(friendData.fb_id);
             string name = FriendNames.ForRichText(friendData.name);
-            playerName.text = string.IsNullOrEmpty(friendData.fb_id) ? name : name + RichText.SPLIT_FLAG + SOCIAL_PICTURE;
+            if (playerName.textModel != null)
+            {
+                // cut to the row, leaving a line-high square for the social picture
+                name = FriendNames.FitTo(playerName.textModel, name, playerName.TextWidth - (social ? playerName.textModel.rectTransform?.rect.height ?? 0f : 0f));
+            }
+            playerName.text = social ? name + RichText.SPLIT_FLAG + SOCIAL_PICTURE : name;
         }
         if (starNum != null)
         {

@@ -39,7 +39,7 @@ public class FriendViewSearchItem_UGUI : GameBehaviour
         }
         if (textName != null)
         {
-            textName.text = FriendNames.Plain(searchedFriendData?.name);
+            textName.text = FriendNames.FitTo(textName, FriendNames.Plain(searchedFriendData?.name));
         }
         if (textStar != null)
         {

@@ -13,6 +13,14 @@ public partial class RichText
 
     private Vector2 ItemPivot => textAnchor.ToPivot().XY();
 
+    /// <summary>The widest a text item is laid out before it wraps: from where items start to the box's edge.</summary>
+    public float TextWidth => Own.rect.width * ItemPivot.X switch
+    {
+        0.5f => 1f,
+        0f => 1f - Own.pivot.X,
+        _ => Own.pivot.X,
+    };
+
     private RectTransform NewItem(string name)
     {
         var go = new GameObject(name, typeof(RectTransform));
@@ -45,14 +53,8 @@ public partial class RichText
         float lineHeight = label.preferredHeight;
         label.text = value;
         float ownWidth = Own.rect.width;
-        float factor = ItemPivot.X switch
-        {
-            0.5f => 1f,
-            0f => 1f - Own.pivot.X,
-            _ => Own.pivot.X,
-        };
         float preferred = label.preferredWidth;
-        float w = Math.Min(factor * ownWidth, preferred);
+        float w = Math.Min(TextWidth, preferred);
         float h = lineHeight;
         if (autoWrap && ownWidth > 0f)
         {
