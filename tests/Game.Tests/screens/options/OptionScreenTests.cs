@@ -40,6 +40,30 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         }
     }
 
+    [Theory]
+    [InlineData("japanese", "ログイン")]
+    [InlineData("chinese", "登录")]
+    public void TheLogInButtonFollowsEachLanguageChosenOnTheOpenScreen(string language, string logIn)
+    {
+        OptionView_UGUI options = OpenOptions();
+        Assert.Equal("Log In", options.facebookBtnText!.text);
+        Choose(options, language);
+        Assert.Equal(logIn, options.facebookBtnText.text);
+        Choose(options, "english");
+        Assert.Equal("Log In", options.facebookBtnText.text);
+    }
+
+    private void Choose(OptionView_UGUI options, string language)
+    {
+        PointerTaps.Tap(options.languageBtn!);
+        StepSeconds(1f);
+        Language_UGUI choice = UIManager.GetUIComponent<Language_UGUI>(onlyActivedUI: true)!;
+        PointerTaps.Tap(choice.allToggles.Single(t => t.name == language));
+        StepSeconds(0.2f);
+        PointerTaps.Tap(choice.okBtn!);
+        StepSeconds(1f);
+    }
+
     [Fact]
     public void ADesktopOfflineShowsNeitherTheGamesServiceButtonNorAnEmptyId()
     {
