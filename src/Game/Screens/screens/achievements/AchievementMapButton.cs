@@ -23,7 +23,7 @@ public static class AchievementMapButton
     }
 }
 
-/// <summary>Opens the achievements screen behind its level lock; the badge follows the mediator's count.</summary>
+/// <summary>Opens the achievements screen behind its level lock; the badge follows the mediator's count once the lock is open.</summary>
 public class AchievementMapButtonClick : GameBehaviour
 {
     public GameObject? badge;
@@ -37,11 +37,14 @@ public class AchievementMapButtonClick : GameBehaviour
 
     protected override void Start() => ShowCount(AchievementMediator_UGUI.CollectableCount());
 
+    // the map comes back after a level that may have opened the feature
+    protected override void OnEnable() => ShowCount(AchievementMediator_UGUI.CollectableCount());
+
     protected override void OnDestroy() => gameObject.RemoveAllEvent();
 
     private void ShowCount(int count)
     {
-        badge?.SetActive(count > 0);
+        badge?.SetActive(count > 0 && !FunctionLocker.IsLockedQuietly(typeof(AchievementView_UGUI)));
         if (badgeCount != null)
         {
             badgeCount.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);

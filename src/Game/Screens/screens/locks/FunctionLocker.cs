@@ -78,8 +78,7 @@ public class FunctionLocker : GameBehaviour
             return true;
         }
         int? unlock = rule.level(ModelInstance.Instance.settings);
-        int progress = ModelInstance.Instance.user?.maxWillClearLevelID ?? 0;
-        if (unlock is int level && progress > level)
+        if (Opens(unlock))
         {
             return false;
         }
@@ -92,6 +91,12 @@ public class FunctionLocker : GameBehaviour
         OpenLockUI(openPopupArg);
         return true;
     }
+
+    /// <summary>The same answer without the lock popup, for what a button shows before it is tapped (its badge).</summary>
+    public static bool IsLockedQuietly(Type viewType) =>
+        !Rules.TryGetValue(viewType.FullName ?? string.Empty, out (Func<ISettings?, int?> level, string key) rule) || !Opens(rule.level(ModelInstance.Instance.settings));
+
+    private static bool Opens(int? unlock) => unlock is int level && (ModelInstance.Instance.user?.maxWillClearLevelID ?? 0) > level;
 
     private static void CloseByName(string viewName)
     {

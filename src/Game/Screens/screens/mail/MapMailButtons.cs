@@ -34,7 +34,7 @@ public static class MapMailButtons
         corner.mailCount = badge;
     }
 
-    /// <summary>The mail count on the badge, which hides while there is no mail.</summary>
+    /// <summary>The mail count on the badge, which hides while there is no mail or the mailbox is still locked.</summary>
     public static void ShowCount(Text? badge)
     {
         IUser? user = ModelInstance.Instance.user;
@@ -42,7 +42,7 @@ public static class MapMailButtons
         if (badge != null)
         {
             badge.text = BadgeText(count);
-            badge.transform.parent?.gameObject.SetActive(count > 0);
+            badge.transform.parent?.gameObject.SetActive(count > 0 && !FunctionLocker.IsLockedQuietly(typeof(MailView_UGUI)));
         }
     }
 

@@ -168,6 +168,8 @@ public partial class MapScreenView_UGUI : GameBehaviour
     private void OnUIResume(BaseEventArg? arg)
     {
         RefreshAdButton();
+        // a level just won may have opened the mailbox, whose badge waits for its lock
+        RefreshMailCount();
         if (arg is not UIViewArgs.OpenMapScreenViewArg open)
         {
             return;

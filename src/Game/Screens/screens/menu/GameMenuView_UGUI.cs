@@ -46,11 +46,11 @@ public class GameMenuView_UGUI : GameBehaviour
 
     protected override void OnDestroy() => gameObject.RemoveAllEvent();
 
-    /// <summary>The badge counts every completed album piece the player has not looked at yet.</summary>
+    /// <summary>The badge counts every completed album piece the player has not looked at yet, once the album is open.</summary>
     public void RefreshNewUnlockTaskTips()
     {
         int count = ModelInstance.Instance.user?.newTaskUnlocked.Values.Sum(l => l.Count) ?? 0;
-        newUnlockTaskTips?.SetActive(count > 0);
+        newUnlockTaskTips?.SetActive(count > 0 && !FunctionLocker.IsLockedQuietly(typeof(GameTaskView_UGUI)));
         if (newUnlockTaskTipsCount != null)
         {
             newUnlockTaskTipsCount.text = count.ToString();
