@@ -108,6 +108,19 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         Assert.DoesNotContain(Lines, l => l.line.Contains("bomb vanished", StringComparison.Ordinal) || l.line.Contains("Device_Model", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(Gemhive.Platform.SystemLanguage.Unknown, "Language:English")]
+    [InlineData(Gemhive.Platform.SystemLanguage.French, "Language:French")]
+    public void TheRequestNamesTheDevicesLanguageOrWithoutOneTheGames(Gemhive.Platform.SystemLanguage device, string tag)
+    {
+        Gemhive.Platform.Application.systemLanguage = device;
+        OptionView_UGUI options = OpenOptions();
+        PointerTaps.Tap(options.feedbackBtn!);
+        StepSeconds(1f);
+        HelpDeskRequestView_UGUI form = UIManager.GetUIComponent<HelpDeskRequestView_UGUI>()!;
+        Assert.Contains(tag, form.request.tags);
+    }
+
     [Fact]
     public void TheHelpCentreOpensOnlyItsHttpsAddressAndOtherwiseItsContactForm()
     {
