@@ -107,6 +107,10 @@ public static partial class UIKitArt
                 Shape(t, p => Gear(p - C + new Vector2(0, 3)), UIKitPalette.Shadow, 4f);
                 Shape(t, p => Gear(p - C), Paint.Linear(new Vector2(0, 100), new Vector2(0, 28), Color.white, new Color(0.86f, 0.90f, 0.98f, 1f)));
                 break;
+            case UIKitIcon.Play:
+                Badge(t, new Color(1f, 0.52f, 0.52f, 1f), new Color(0.88f, 0.20f, 0.30f, 1f));
+                Shape(t, p => Polygon(p, new Vector2[] { new(50, 94), new(94, 64), new(50, 34) }) - 3f, Color.white);
+                break;
         }
     }
 

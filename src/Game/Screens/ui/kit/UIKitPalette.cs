@@ -60,4 +60,5 @@ public enum UIKitIcon
     Bolt = 11,
     Cloud = 12,
     Gear = 13,
+    Play = 14,
 }
