@@ -61,4 +61,6 @@ public enum UIKitIcon
     Cloud = 12,
     Gear = 13,
     Play = 14,
+    Music = 15,
+    Speaker = 16,
 }
