@@ -192,6 +192,10 @@ public class GameHudView_UGUI : GameBehaviour
             return;
         }
         int count = Math.Min(stars.Length, thresholds.Count);
+        if (count < 2)
+        {
+            return;
+        }
         float next = ((RectTransform)stars[count - 1].transform).anchoredPosition.X;
         for (int i = count - 2; i >= 0; i--)
         {
