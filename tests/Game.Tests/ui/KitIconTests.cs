@@ -4,8 +4,16 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>The kit's drawn icons: each paints a picture of its own, and the switches that name a thing show it.</summary>
-public sealed class KitIconTests : UiFixture
+public sealed class KitIconTests : UiFixture, IDisposable
 {
+    // the pause popup reaches the match's mediator: none may be left for the next test
+    public new void Dispose()
+    {
+        GameMediator_UGUI.Instance = null;
+        BlockInput.ResetForTests();
+        base.Dispose();
+    }
+
     [Fact]
     public void EveryIconPaintsSomethingAndNoTwoAreTheSame()
     {
