@@ -72,5 +72,10 @@ public class ServiceLifecycleTests : BackendFixture
         service.ActivityConfigParse("{\"status\":200,\"data\":[{\"id\":4}]}");
         Assert.Equal(1, refreshed);
         Assert.Equal(4, service.activityArray!.AsCollection(null)![0].GetInt("id", 0));
+
+        // a success without the list keeps the list and the entries it opened
+        service.ActivityConfigParse("{\"status\":200,\"data\":{}}");
+        Assert.Equal(1, refreshed);
+        Assert.Equal(4, service.activityArray!.AsCollection(null)![0].GetInt("id", 0));
     }
 }

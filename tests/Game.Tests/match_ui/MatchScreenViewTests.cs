@@ -85,6 +85,28 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         Assert.All(hud.stars, s => Assert.NotEqual(s.transform.Find("active")!.gameObject.activeSelf, s.transform.Find("notActive")!.gameObject.activeSelf));
     }
 
+    [Theory]
+    [InlineData("[100,200,300]")]
+    [InlineData("[40000,48000,50000]")]
+    [InlineData("[1000,1000,1000]")]
+    [InlineData("[1,2,100000]")]
+    public void The_star_marks_stay_apart_in_order_on_the_bar_however_close_the_thresholds(string thresholds)
+    {
+        using var f = new MatchContextFixture(ScoreLevel(1000, 20, thresholds), start: false);
+        GameHudView_UGUI hud = UIManager.OpenUI<GameHudView_UGUI>()!;
+        Step();
+        Rect bar = Gemhive.Game.Tests.Screens.PointerTaps.ScreenRect(hud.slider!.transform.parent!);
+        Rect[] marks = hud.stars.Select(s => Gemhive.Game.Tests.Screens.PointerTaps.ScreenRect(s.transform.Find("notActive")!)).ToArray();
+        for (int i = 0; i < marks.Length; i++)
+        {
+            Assert.True(marks[i].center.X >= bar.xMin && marks[i].center.X <= bar.xMax, "star " + (i + 1) + " " + marks[i] + " off the bar " + bar);
+            if (i > 0)
+            {
+                Assert.True(marks[i - 1].xMax <= marks[i].xMin, "star " + i + " " + marks[i - 1] + " covers star " + (i + 1) + " " + marks[i]);
+            }
+        }
+    }
+
     [Fact]
     public void A_goal_once_met_keeps_its_check_mark()
     {

@@ -157,6 +157,35 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Win streak of 12, keep it going!")]
+    [InlineData("12连胜中，继续加油！")]
+    [InlineData("12連勝中！この調子で！")]
+    public void The_victory_s_streak_words_stand_on_one_readable_line_beside_the_bombs_and_the_box(string words)
+    {
+        user.serialVictoryCount = 5;
+        user.newLevelIndex = 7;
+        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
+        VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+        Step();
+        victory.serialCountText!.text = words;
+        Step();
+
+        List<Gemhive.Platform.UI.TextGlyph> glyphs = victory.serialCountText.GetDrawnGlyphs();
+        Assert.Single(glyphs.Select(g => g.Line).Distinct());
+        Assert.All(glyphs, g => Assert.True(g.Size >= 18f, "the streak's words are drawn at " + g.Size));
+        Gemhive.Platform.Core.Rect strip = Screens.PointerTaps.ScreenRect(victory.serialObj!.transform);
+        foreach (Gemhive.Platform.Core.Component part in new Gemhive.Platform.Core.Component[] { victory.serialCountText, victory.serialGrid! })
+        {
+            Gemhive.Platform.Core.Rect rect = Screens.PointerTaps.ScreenRect(part);
+            Assert.True(rect.xMin >= strip.xMin && rect.xMax <= strip.xMax, part.name + " " + rect + " runs out of the strip " + strip);
+        }
+        foreach (Gemhive.Platform.Core.Component other in new Gemhive.Platform.Core.Component[] { victory.serialBoxObj!.transform, victory.retryAndNextBtns!.transform })
+        {
+            Assert.False(Screens.PointerTaps.ScreenRect(other).Overlaps(strip), other.name + " covers the strip");
+        }
+    }
+
     [Fact]
     public void A_replayed_level_shows_no_streak_and_draws_no_box()
     {

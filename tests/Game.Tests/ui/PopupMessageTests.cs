@@ -24,6 +24,27 @@ public sealed class PopupMessageTests : UiFixture
         Assert.True(Harness.ClickAt(Gemhive.Platform.UI.Testing.UiHarness.ScreenCenter(button)));
     }
 
+    public static TheoryData<ViewType, string> AdPictures()
+    {
+        var rows = new TheoryData<ViewType, string> { { ViewType.AdWatch, AdBtnController.CONFIRM_ICON } };
+        foreach (AdBtnController.Placement placement in AdBtnController.Placements.Values.Where(p => p.displayIcon.Length > 0))
+        {
+            rows.Add(ViewType.GetRewardDetal, placement.displayIcon);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(AdPictures))]
+    public void TheAdsQuestionAndItsRewardShowTheirPictureInTheFrame(ViewType kind, string icon)
+    {
+        HomeKit.RegisterItemImages();
+        PopupMessageView_UGUI view = Open(new Arg { viewType = kind, content = "heart_beyond_max", propsIconName = icon });
+        Step();
+        Image picture = view._currentPanelView!.transform.Find("Icon")!.GetComponent<Image>()!;
+        Assert.True(picture.enabled && picture.sprite != null, icon + " draws an empty frame");
+    }
+
     [Fact]
     public void OnlyTheFirstOfStackedPopupsDarkensTheScreen()
     {

@@ -178,17 +178,31 @@ public class GameHudView_UGUI : GameBehaviour
         correctAmountTipsText?.transform.parent?.gameObject.SetActive(false);
     }
 
-    /// <summary>Every star but the last sits at its threshold's share of the bar; the last keeps its place at the end.</summary>
+    /// <summary>Star marks closer than this would cover each other; the marks' pictures are a little narrower.</summary>
+    public const float STAR_GAP = 64f;
+
+    /// <summary>
+    /// Every star but the last sits at its threshold's share of the bar; the last keeps its place at the end.
+    /// Where two thresholds lie close, the earlier star moves back just far enough for both marks to show.
+    /// </summary>
     private void PlaceStars(List<int>? thresholds)
     {
         if (thresholds == null || thresholds.Count < 2 || thresholds[^1] <= 0)
         {
             return;
         }
-        for (int i = 0; i < Math.Min(stars.Length, thresholds.Count) - 1; i++)
+        int count = Math.Min(stars.Length, thresholds.Count);
+        if (count < 2)
+        {
+            return;
+        }
+        float next = ((RectTransform)stars[count - 1].transform).anchoredPosition.X;
+        for (int i = count - 2; i >= 0; i--)
         {
             var rect = (RectTransform)stars[i].transform;
-            rect.anchoredPosition = new System.Numerics.Vector2(thresholds[i] / (float)thresholds[^1] * SLIDER_WIDTH + X_MIN, rect.anchoredPosition.Y);
+            float x = Math.Max(X_MIN + i * STAR_GAP, Math.Min(next - STAR_GAP, thresholds[i] / (float)thresholds[^1] * SLIDER_WIDTH + X_MIN));
+            rect.anchoredPosition = new System.Numerics.Vector2(x, rect.anchoredPosition.Y);
+            next = x;
         }
     }
 

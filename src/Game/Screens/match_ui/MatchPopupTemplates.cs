@@ -108,7 +108,7 @@ public static class MatchPopupTemplates
         button.targetGraphic = well.Find("Body")!.GetComponent<Image>();
         button.onClick.AddListener(() => click());
         well.gameObject.AddComponent<UIKitPress>();
-        UIKit.Icon(well, "Icon", name == "Music" ? UIKitIcon.Star : UIKitIcon.Bolt, 120f, new Vector2(0f, 14f));
+        UIKit.Icon(well, "Icon", name == "Music" ? UIKitIcon.Music : UIKitIcon.Speaker, 120f, new Vector2(0f, 14f));
         UIKit.Label(well, "Caption", caption, new Vector2(200f, 50f), 32, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -76f)).fontStyle = FontStyle.Bold;
         Image off = UIKit.Icon(well, "Off", UIKitIcon.Close, 110f, new Vector2(0f, 14f));
         off.gameObject.SetActive(false);

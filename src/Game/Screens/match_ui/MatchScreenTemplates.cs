@@ -135,9 +135,15 @@ public static class MatchScreenTemplates
         (view.panelEventScoreUp, view.textScoreActiivtyUpPercent) = RateTag(card, "PanelEventScoreUp", UIKitIcon.Star, new Vector2(290f, 120f));
         (view.panelEventCoinUp, view.textCoinActrivityUpPercent) = RateTag(card, "PanelEventCoinUp", UIKitIcon.Coin, new Vector2(-290f, 120f));
 
-        RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(560f, 64f), new Vector2(-100f, -214f));
-        view.serialCountText = UIKit.Label(streak, "SerialCountText", string.Empty, new Vector2(300f, 60f), 24, UIKitPalette.RibbonBottom, TextAnchor.MiddleLeft, new Vector2(-115f, 0f));
-        view.serialGrid = UIKit.Rect("SerialGrid", streak, new Vector2(240f, 60f), new Vector2(150f, 0f));
+        // One line of the streak's words, shrunk to fit its width in every language, then the bombs it brings.
+        RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(640f, 72f), new Vector2(-90f, -214f));
+        view.serialCountText = UIKit.Label(streak, "SerialCountText", string.Empty, new Vector2(400f, 60f), 34, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-110f, 0f));
+        view.serialCountText.fontStyle = FontStyle.Bold;
+        view.serialCountText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        view.serialCountText.resizeTextForBestFit = true;
+        view.serialCountText.resizeTextMinSize = 18;
+        view.serialCountText.resizeTextMaxSize = 34;
+        view.serialGrid = UIKit.Rect("SerialGrid", streak, new Vector2(200f, 60f), new Vector2(205f, 0f));
         RectTransform icon = UIKit.Rect("SerialItem", card, new Vector2(60f, 60f));
         MapLevelStartView_victoryitem template = icon.gameObject.AddComponent<MapLevelStartView_victoryitem>();
         template.item = Picture(icon, "item", null, 56f);

@@ -104,6 +104,8 @@ public static class HomeKit
             ("reward_random_bomb", UIKitIcon.Gift), ("reward_charge_skill", UIKitIcon.Gift), ("reward_step", UIKitIcon.Gift),
             ("reward_score", UIKitIcon.Gift), ("reward_tileclear", UIKitIcon.Gift), ("reward_rocket", UIKitIcon.Gift),
             ("reward_magneto", UIKitIcon.Gift), ("reward_change_all_color", UIKitIcon.Gift), ("reward_welcome_moves", UIKitIcon.Gift),
+            // the ad's question and the rewards it gives
+            (AdBtnController.CONFIRM_ICON, UIKitIcon.Play), ("RubyIcon", UIKitIcon.Ruby), ("HeartIcon", UIKitIcon.Heart),
         ];
         foreach ((string name, UIKitIcon icon) in pictures)
         {

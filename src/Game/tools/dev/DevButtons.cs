@@ -22,9 +22,15 @@ public class DevButtons : GameBehaviour
         DeveloperMode.enabled = true;
         var go = new GameObject("DevButtons");
         DontDestroyOnLoad(go);
-        go.AddComponent<HUDFPS>();
+        go.AddComponent<HUDFPS>().startRect = ReadoutPlace(Screen.width, Screen.height);
         return go.AddComponent<DevButtons>();
     }
+
+    // Off the home's corner buttons: the bottom strip between the two columns holds no button of the map.
+    public static Rect ExamplesPlace(float w, float h) => new(w / 2f - 120f, h - 50f, 110f, 40f);
+
+    /// <summary>Where the frames-per-second readout stands with the developer buttons, beside the way to the examples.</summary>
+    public static Rect ReadoutPlace(float w, float h) => new(w / 2f + 10f, h - 55f, 75f, 50f);
 
     /// <summary>The running match's context, or none.</summary>
     public static IInjectionBinder? RunningMatch() =>
@@ -47,7 +53,7 @@ public class DevButtons : GameBehaviour
             }
             return;
         }
-        if (examples == null && GUI.Button(new Rect(10, h - 50, 110, 40), EXAMPLES))
+        if (examples == null && GUI.Button(ExamplesPlace(w, h), EXAMPLES))
         {
             examples = gameObject.AddComponent<ExamplesScreen>();
             examples.onClose = () =>

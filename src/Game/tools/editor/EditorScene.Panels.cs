@@ -182,6 +182,24 @@ public partial class EditorScene : IEditorHUDView, ISelectBrushView, ILevelListV
         GUI.Box(panel, null);
     }
 
+    /// <summary>The smallest type a label may shrink to before it is cut at its end.</summary>
+    public const int MIN_LABEL_SIZE = 10;
+
+    /// <summary>One line of text in its box: a name too long for the box is drawn smaller, down to the smallest type.</summary>
+    public static void FitLabel(Rect box, string text) => GUI.Label(box, text, FittedStyle(box.width, text));
+
+    public static GUIStyle FittedStyle(float width, string text)
+    {
+        var style = new GUIStyle(GUI.skin.label) { wordWrap = false };
+        int size = style.fontSize > 0 ? style.fontSize : GUI.skin.fontSize;
+        style.fontSize = size;
+        while (style.fontSize > MIN_LABEL_SIZE && style.CalcSize(text).X > width)
+        {
+            style.fontSize--;
+        }
+        return style;
+    }
+
     private void DrawHud()
     {
         GUI.Box(new Rect(0, 0, W, HUD_HEIGHT), null);
@@ -192,7 +210,7 @@ public partial class EditorScene : IEditorHUDView, ISelectBrushView, ILevelListV
         {
             onSubtract?.Invoke();
         }
-        GUI.Label(At(1, 0, 4), category.name + " [" + (char)category.key + "] " + (editor.brushIndex + 1) + "/" + category.types.Length + " " + brushIcon);
+        FitLabel(At(1, 0, 4), category.name + " [" + (char)category.key + "] " + (editor.brushIndex + 1) + "/" + category.types.Length + " " + brushIcon);
         if (GUI.Button(At(5, 0), ">"))
         {
             onAdd?.Invoke();

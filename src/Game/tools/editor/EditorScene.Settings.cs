@@ -57,7 +57,7 @@ public partial class EditorScene
     private Rect Label(string name)
     {
         float width = settingsArea.width - GUI.ScrollBarWidth - 8;
-        GUI.Label(new Rect(4, settingsY, width * 0.55f, ROW - 4), name);
+        FitLabel(new Rect(4, settingsY, width * 0.55f, ROW - 4), name);
         var field = new Rect(4 + (width * 0.55f), settingsY, width * 0.45f, ROW - 4);
         settingsY += ROW;
         return field;

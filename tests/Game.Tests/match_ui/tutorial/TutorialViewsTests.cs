@@ -191,6 +191,29 @@ public class TutorialViewsTests : UiFixture, IDisposable
     }
 
     [Fact]
+    public void The_victory_screens_lesson_leaves_its_title_close_button_and_buttons_in_sight()
+    {
+        Models(2);
+        UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
+        TutorialTemplates.Register();
+        MatchScreenTemplates.Register();
+        VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>()!;
+        UITutorialView_UGUI view = UIManager.OpenUI<UITutorialView_UGUI>()!;
+        Step();
+        Assert.True(view.JugeTutorial(nameof(VictoryView_UGUI), string.Empty));
+        view.DoTutorial(view.curTutorId, view.step);
+        Step();
+        Transform bubble = view.panelWords!.transform;
+        Rect[] words = [Screens.PointerTaps.ScreenRect(bubble.Find("Words")!), Screens.PointerTaps.ScreenRect(bubble.Find("Words/CharacterIcon")!)];
+        Component[] kept = [victory.textTitle!, victory.transform.GetComponentsInChildren<Transform>(true).First(t => t.name == "ButtonClose"), .. victory.stars.Select(s => s.transform), victory.retryAndNextBtns!.transform];
+        foreach (Component part in kept)
+        {
+            Rect rect = Screens.PointerTaps.ScreenRect(part);
+            Assert.DoesNotContain(words, w => w.Overlaps(rect));
+        }
+    }
+
+    [Fact]
     public void The_level_intro_s_event_shows_its_step_even_on_the_hidden_overlay()
     {
         Models(9);

@@ -146,6 +146,24 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
         Assert.NotNull(UIManager.GetUIComponent<AchievementView_UGUI>(onlyActivedUI: true));
     }
 
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(-1, true)]
+    public void TheMapsButtonShowsItsCountOnlyOnceItsLockIsOpen(int unlockLevel, bool shown)
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        StepSeconds(1f);
+        LoadTable(false, Row(1, Kind.Achievement_Type_Login, 1), Row(2, Kind.Achievement_Type_Pass_Level, 1));
+        Progress(1, 1);
+        Progress(2, 1);
+        Tuning.achieveUnlockLevel = unlockLevel;
+        AppEvents.Raise(this, new AchievementCheckCanGet());
+        Step();
+        AchievementMapButtonClick button = map.transform.Find(AchievementMapButton.NAME)!.GetComponent<AchievementMapButtonClick>()!;
+        Assert.Equal(shown, button.badge!.activeInHierarchy);
+        Assert.Equal("2", button.badgeCount!.text);
+    }
+
     [Fact]
     public void ATableRefreshedWhileTheActivitiesRebuildSeesThePreviousSet()
     {

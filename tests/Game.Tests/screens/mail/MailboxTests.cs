@@ -244,6 +244,19 @@ public sealed class MailboxTests : MetaBackendFixture
     }
 
     [Fact]
+    public void TheMailCountWaitsForTheMailboxsLock()
+    {
+        Boot();
+        Assert.NotEmpty(User.localMail);
+        MapScreenView_UGUI map = Open<MapScreenView_UGUI>();
+        map.RefreshMailCount();
+        Assert.False(map.mailCount!.transform.parent!.gameObject.activeSelf);
+        PastTheLock();
+        map.RefreshMailCount();
+        Assert.True(map.mailCount.transform.parent!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void AnUnreadableMailIsSkippedAndItsTextKept()
     {
         Boot();

@@ -42,6 +42,20 @@ public sealed class EventMapEntryTests : ScreenRoadFixture
     }
 
     [Fact]
+    public void TheLocalBackendsAnswerToTheEventListKeepsTheEntryWhole()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        var backend = (Quenda.Services.QuendaService)ModelInstance.Instance.quendaService!;
+        backend.activityNeedsRefresh = () => true;
+        // the stand-in knows no events and answers the call with an empty success
+        backend.ActivityConfigParse(new LocalBackend(new LocalBackend.Fixture()).Answer("/api/config/events/", "[]")!);
+        StepSeconds(1f);
+        map.RefreshView();
+        Assert.True(map.eventMapEnter_1!.activeSelf);
+        Assert.NotEqual(0, ((ActivityConfig)ModelInstance.Instance.activityConfigService!).eventMap_1_Id);
+    }
+
+    [Fact]
     public void BeforeTheUnlockLevelTheEntryShowsTheLockAndOpensNoEventMap()
     {
         MapScreenView_UGUI map = WalkToMap();

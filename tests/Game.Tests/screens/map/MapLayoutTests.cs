@@ -39,6 +39,19 @@ public sealed class MapLayoutTests : ScreenRoadFixture
     }
 
     [Fact]
+    public void EveryLevelsMarkerKeepsToThePathsLaneAndOffItsNeighbours()
+    {
+        // the corner buttons stand outside the lane (below), so a marker inside it is never under one
+        const int perMap = 20; // levels on a page, as the settings table has it
+        foreach (int level in Enumerable.Range(1, 10 * perMap))
+        {
+            System.Numerics.Vector2 at = MapArt.MarkerOffset(level, perMap);
+            Assert.True(MapArt.MarkerFits(level, perMap, at), "the marker of level " + level + " at " + at + " leaves the lane or covers a neighbour");
+            Assert.True(MathF.Abs(at.X) >= (MapTemplates.NODE_SIZE + MapArt.MarkerSize.X) / 2f, "the marker of level " + level + " covers its own node");
+        }
+    }
+
+    [Fact]
     public void TheCornerButtonsStayBesideTheLevelPathAndEachTapOpensItsScreenOrItsLock()
     {
         MapScreenView_UGUI map = WalkToMap();

@@ -40,6 +40,30 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         }
     }
 
+    [Theory]
+    [InlineData("japanese", "ログイン")]
+    [InlineData("chinese", "登录")]
+    public void TheLogInButtonFollowsEachLanguageChosenOnTheOpenScreen(string language, string logIn)
+    {
+        OptionView_UGUI options = OpenOptions();
+        Assert.Equal("Log In", options.facebookBtnText!.text);
+        Choose(options, language);
+        Assert.Equal(logIn, options.facebookBtnText.text);
+        Choose(options, "english");
+        Assert.Equal("Log In", options.facebookBtnText.text);
+    }
+
+    private void Choose(OptionView_UGUI options, string language)
+    {
+        PointerTaps.Tap(options.languageBtn!);
+        StepSeconds(1f);
+        Language_UGUI choice = UIManager.GetUIComponent<Language_UGUI>(onlyActivedUI: true)!;
+        PointerTaps.Tap(choice.allToggles.Single(t => t.name == language));
+        StepSeconds(0.2f);
+        PointerTaps.Tap(choice.okBtn!);
+        StepSeconds(1f);
+    }
+
     [Fact]
     public void ADesktopOfflineShowsNeitherTheGamesServiceButtonNorAnEmptyId()
     {
@@ -82,6 +106,19 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         Assert.Contains("Processor_Count:", text);
         Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>());
         Assert.DoesNotContain(Lines, l => l.line.Contains("bomb vanished", StringComparison.Ordinal) || l.line.Contains("Device_Model", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Gemhive.Platform.SystemLanguage.Unknown, "Language:English")]
+    [InlineData(Gemhive.Platform.SystemLanguage.French, "Language:French")]
+    public void TheRequestNamesTheDevicesLanguageOrWithoutOneTheGames(Gemhive.Platform.SystemLanguage device, string tag)
+    {
+        Gemhive.Platform.Application.systemLanguage = device;
+        OptionView_UGUI options = OpenOptions();
+        PointerTaps.Tap(options.feedbackBtn!);
+        StepSeconds(1f);
+        HelpDeskRequestView_UGUI form = UIManager.GetUIComponent<HelpDeskRequestView_UGUI>()!;
+        Assert.Contains(tag, form.request.tags);
     }
 
     [Fact]

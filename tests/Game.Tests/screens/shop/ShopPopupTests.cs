@@ -12,15 +12,17 @@ public sealed class ShopPopupTests : ShopFixture
         UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg { notEnoughType = kind })!;
 
     [Theory]
-    [InlineData(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.coin, 2)]
-    [InlineData(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart, 3)]
-    [InlineData(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby, -1)]
-    public void ConfirmingOpensTheShopTabThatSellsWhatIsShort(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType kind, int tab)
+    [InlineData(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.coin, 2, "Get more")]
+    [InlineData(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart, 3, "Get more")]
+    [InlineData(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby, -1, "OK")]
+    public void ConfirmingOpensTheShopTabThatSellsWhatIsShort(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType kind, int tab, string confirm)
     {
         OnMap();
         NotEnoughView_UGUI popup = OpenShort(kind);
         StepSeconds(1f);
         Assert.Equal(tab >= 0, popup.cancelBtn!.gameObject.activeSelf);
+        // a confirm that only closes does not promise more
+        Assert.Equal(confirm, popup.get!.text);
         Assert.Equal(Localization(NotEnoughView_UGUI.TextKeys[(int)kind]), popup.richTextContent!.text);
         Tap(popup.okBtn!, 2.5f);
         Assert.Null(UIManager.GetUIComponent<NotEnoughView_UGUI>(onlyActivedUI: true));

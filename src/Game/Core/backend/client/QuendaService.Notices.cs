@@ -176,7 +176,14 @@ public partial class QuendaService
         try
         {
             isServerConect = true;
-            _activityArray = reply.GetNode("data", null);
+            JSONNode? list = reply.GetNode("data", null);
+            if (list is not { IsCollection: true })
+            {
+                // a reply without the list (an empty object) must not empty the event entries: the list held stays
+                Log.Warning("QuendaService ActivityConfigParse: the reply holds no activity list, the current one stays", ReplyText.Prefix(json));
+                return;
+            }
+            _activityArray = list;
             if (activityNeedsRefresh?.Invoke() != true)
             {
                 return;

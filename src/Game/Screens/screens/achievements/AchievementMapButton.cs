@@ -25,11 +25,13 @@ public static class AchievementMapButton
     }
 }
 
-/// <summary>Opens the achievements screen behind its level lock; the badge follows the mediator's count.</summary>
+/// <summary>Opens the achievements screen behind its level lock; the badge follows the mediator's count once the lock is open.</summary>
 public class AchievementMapButtonClick : GameBehaviour
 {
     public GameObject? badge;
     public Text? badgeCount;
+
+    [Inject] public ISettings? settings { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -43,11 +45,14 @@ public class AchievementMapButtonClick : GameBehaviour
 
     protected override void Start() => ShowCount(AchievementMediator_UGUI.CollectableCount(user, achievementConfig));
 
+    // the map comes back after a level that may have opened the feature
+    protected override void OnEnable() => ShowCount(AchievementMediator_UGUI.CollectableCount(user, achievementConfig));
+
     protected override void OnDestroy() => gameObject.RemoveAllEvent();
 
     private void ShowCount(int count)
     {
-        badge?.SetActive(count > 0);
+        badge?.SetActive(count > 0 && !FunctionLocker.IsLockedQuietly(typeof(AchievementView_UGUI), settings, user));
         if (badgeCount != null)
         {
             badgeCount.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -71,7 +71,9 @@ public static class FriendTemplates
         MailTemplates.Clip(body);
         view.friendList = body;
         view.itemModel = BuildRow(body);
-        RectTransform error = UIKit.Rect("networkError", card, new Vector2(800f, 120f), new Vector2(0f, -530f));
+        // offline the notice stands right under the rows the list still holds, not at the foot of an empty well
+        RectTransform error = UIKit.Rect("networkError", body, new Vector2(800f, 120f));
+        error.anchorMin = error.anchorMax = new Vector2(0.5f, 1f);
         UIKit.Icon(error, "Cloud", UIKitIcon.Cloud, 90f, new Vector2(-330f, 0f));
         HomeKit.LiveLabel(error, "Text", "friend_no_network", new Vector2(640f, 100f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(40f, 0f));
         view.networkError = error.gameObject;

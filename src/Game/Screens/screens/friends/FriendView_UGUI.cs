@@ -91,8 +91,9 @@ public class FriendView_UGUI : GameBehaviour
         searchPart?.SetActive(false);
         pageLast?.gameObject.SetActive(false);
         pageNext?.gameObject.SetActive(false);
-        AppEvents.Raise(this, new RefreshFriendDataArg());
         networkError?.SetActive(quendaService?.isServerConect != true);
+        AppEvents.Raise(this, new RefreshFriendDataArg());
+        RefreshFriendList();
     }
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
@@ -180,7 +181,17 @@ public class FriendView_UGUI : GameBehaviour
         }
         if (friendList != null)
         {
-            friendList.sizeDelta = new Vector2(friendList.sizeDelta.X, Math.Max(1, rows.Count) * (ROW_HEIGHT + ROW_GAP));
+            float height = Math.Max(1, rows.Count) * (ROW_HEIGHT + ROW_GAP);
+            if (networkError != null && networkError.transform.parent == friendList)
+            {
+                var notice = (RectTransform)networkError.transform;
+                notice.anchoredPosition = new Vector2(0f, -rows.Count * (ROW_HEIGHT + ROW_GAP) - notice.sizeDelta.Y / 2f - ROW_GAP);
+                if (networkError.activeSelf)
+                {
+                    height = rows.Count * (ROW_HEIGHT + ROW_GAP) + notice.sizeDelta.Y + 2f * ROW_GAP;
+                }
+            }
+            friendList.sizeDelta = new Vector2(friendList.sizeDelta.X, height);
             friendList.anchoredPosition = Vector2.Zero;
         }
         pageLast?.gameObject.SetActive(currentPage > 0);

@@ -83,8 +83,7 @@ public class FunctionLocker : GameBehaviour
             return true;
         }
         int? unlock = rule.level(settings);
-        int progress = user?.maxWillClearLevelID ?? 0;
-        if (unlock is int level && progress > level)
+        if (Opens(unlock, user))
         {
             return false;
         }
@@ -97,6 +96,12 @@ public class FunctionLocker : GameBehaviour
         OpenLockUI(openPopupArg);
         return true;
     }
+
+    /// <summary>The same answer without the lock popup, for what a button shows before it is tapped (its badge).</summary>
+    public static bool IsLockedQuietly(Type viewType, ISettings? settings, IUser? user) =>
+        !Rules.TryGetValue(viewType.FullName ?? string.Empty, out (Func<ISettings?, int?> level, string key) rule) || !Opens(rule.level(settings), user);
+
+    private static bool Opens(int? unlock, IUser? user) => unlock is int level && (user?.maxWillClearLevelID ?? 0) > level;
 
     private static void CloseByName(string viewName)
     {

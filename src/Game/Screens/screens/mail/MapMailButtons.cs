@@ -35,14 +35,14 @@ public static class MapMailButtons
         corner.mailCount = badge;
     }
 
-    /// <summary>The mail count on the badge, which hides while there is no mail.</summary>
-    public static void ShowCount(Text? badge, IUser? user, Quenda.Services.IQuendaService? backend)
+    /// <summary>The mail count on the badge, which hides while there is no mail or the mailbox is still locked.</summary>
+    public static void ShowCount(Text? badge, IUser? user, Quenda.Services.IQuendaService? backend, ISettings? settings)
     {
         int count = user == null || backend == null ? 0 : MailMediator_UGUI.UnreadCount(backend, user);
         if (badge != null)
         {
             badge.text = BadgeText(count);
-            badge.transform.parent?.gameObject.SetActive(count > 0);
+            badge.transform.parent?.gameObject.SetActive(count > 0 && !FunctionLocker.IsLockedQuietly(typeof(MailView_UGUI), settings, user));
         }
     }
 
@@ -66,6 +66,8 @@ public class MapMailCorner : GameBehaviour
     public Button? friendBtn;
     public Text? mailCount;
 
+    [Inject] public ISettings? settings { get; set; }
+
     [Inject] public IUser? user { get; set; }
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -74,10 +76,10 @@ public class MapMailCorner : GameBehaviour
     {
         mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
         friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
-        this.AddEvent<RefreshUnReadMailCountInMapScreen>((_, _) => MapMailButtons.ShowCount(mailCount, user, quendaService));
+        this.AddEvent<RefreshUnReadMailCountInMapScreen>((_, _) => MapMailButtons.ShowCount(mailCount, user, quendaService, settings));
     }
 
-    protected override void OnEnable() => MapMailButtons.ShowCount(mailCount, user, quendaService);
+    protected override void OnEnable() => MapMailButtons.ShowCount(mailCount, user, quendaService, settings);
 
     protected override void OnDestroy() => this.RemoveAllEvent();
 }

@@ -64,7 +64,61 @@ public static partial class MapArt
         float x = NodePosition(level, perMap).X;
         float neighbours = (NodePosition(Math.Max(1, level - 1), perMap).X + NodePosition(level + 1, perMap).X) / 2f;
         float side = MathF.Abs(x - neighbours) > 1f ? MathF.Sign(x - neighbours) : (x >= 0f ? 1f : -1f);
-        return new Vector2(side * MARKER_SIDE, 20f);
+        // Where the outer side runs past the path's lane, into the corner buttons' columns, the marker
+        // stands on the inner side, as far out as it takes to clear the neighbours.
+        foreach ((float towards, float distance, float lift) in MarkerPlaces)
+        {
+            var at = new Vector2(towards * side * distance, lift);
+            if (MarkerFits(level, perMap, at))
+            {
+                return at;
+            }
+        }
+        return new Vector2(side * MARKER_SIDE, MARKER_LIFT);
+    }
+
+    private const float MARKER_LIFT = 20f;
+
+    /// <summary>The path's lane: the nodes swing this far either side of the page's middle, their halves included.</summary>
+    public const float LANE_HALF_WIDTH = 300f + MapTemplates.NODE_SIZE / 2f;
+
+    /// <summary>The drawn part of the marker's pin with the height of its bob, for the fit.</summary>
+    public static readonly Vector2 MarkerSize = new(96f, 110f + 14f);
+
+    /// <summary>Places tried in order: beside the node on the outer side, then on the inner side, lower or farther out.</summary>
+    private static readonly (float towards, float distance, float lift)[] MarkerPlaces =
+    [
+        (1f, MARKER_SIDE, MARKER_LIFT), (-1f, MARKER_SIDE, MARKER_LIFT), (-1f, MARKER_SIDE, 0f), (-1f, MARKER_SIDE, -20f),
+        (-1f, 150f, MARKER_LIFT), (-1f, 150f, 0f), (-1f, 150f, -20f), (-1f, 175f, 0f), (-1f, 200f, -20f),
+    ];
+
+    /// <summary>Whether the marker at this offset from its node stays inside the lane and off the nodes before and after.</summary>
+    public static bool MarkerFits(int level, int perMap, Vector2 offset)
+    {
+        Vector2 node = NodePosition(level, perMap);
+        Vector2 centre = node + offset + new Vector2(0f, (MarkerSize.Y - 110f) / 2f);
+        if (MathF.Abs(centre.X) + MarkerSize.X / 2f > LANE_HALF_WIDTH)
+        {
+            return false;
+        }
+        foreach (int other in new[] { level - 1, level + 1 })
+        {
+            if (other < 1)
+            {
+                continue;
+            }
+            // across a page break the neighbour lies on another page
+            Vector2 next = NodePosition(other, perMap);
+            if (perMap > 0 && (other - 1) / perMap != (level - 1) / perMap)
+            {
+                continue;
+            }
+            if (MathF.Abs(next.X - centre.X) < (MapTemplates.NODE_SIZE + MarkerSize.X) / 2f && MathF.Abs(next.Y - centre.Y) < (MapTemplates.NODE_SIZE + MarkerSize.Y) / 2f)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public static Sprite Page(int mapId, int themeId, int perMap)

@@ -66,7 +66,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     }
 
     /// <summary>The mail button's count, hidden while there is no mail.</summary>
-    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null) => MapMailButtons.ShowCount(mailCount, user, quendaService);
+    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null) => MapMailButtons.ShowCount(mailCount, user, quendaService, settings);
 
     private bool subscribed;
     private LevelProgressTips? _currentLevelProgressTips;
@@ -185,6 +185,8 @@ public partial class MapScreenView_UGUI : GameBehaviour
     private void OnUIResume(BaseEventArg? arg)
     {
         RefreshAdButton();
+        // a level just won may have opened the mailbox, whose badge waits for its lock
+        RefreshMailCount();
         if (arg is not UIViewArgs.OpenMapScreenViewArg open)
         {
             return;

@@ -9,6 +9,8 @@ public class GameMenuView_UGUI : GameBehaviour
 {
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
+    [Inject] public ISettings? settings { get; set; }
+
     [Inject] public IUser? user { get; set; }
 
     public const string CONNECTION_ERROR_KEY = "connection_error";
@@ -51,11 +53,11 @@ public class GameMenuView_UGUI : GameBehaviour
 
     protected override void OnDestroy() => gameObject.RemoveAllEvent();
 
-    /// <summary>The badge counts every completed album piece the player has not looked at yet.</summary>
+    /// <summary>The badge counts every completed album piece the player has not looked at yet, once the album is open.</summary>
     public void RefreshNewUnlockTaskTips()
     {
         int count = user?.newTaskUnlocked.Values.Sum(l => l.Count) ?? 0;
-        newUnlockTaskTips?.SetActive(count > 0);
+        newUnlockTaskTips?.SetActive(count > 0 && !FunctionLocker.IsLockedQuietly(typeof(GameTaskView_UGUI), settings, user));
         if (newUnlockTaskTipsCount != null)
         {
             newUnlockTaskTipsCount.text = count.ToString();

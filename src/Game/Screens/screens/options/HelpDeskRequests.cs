@@ -13,8 +13,11 @@ public static class HelpDeskRequests
     public static Func<float> batteryLevel = () => -1f;
 
     public static HelpDeskRequest Build(string inviteCode) => Build(inviteCode, BuildEnvironmentConfig.current.appVersion, Application.platform.ToString(),
-        DeviceInfo.operatingSystem, Application.systemLanguage.ToString(), DeviceInfo.deviceModel, batteryLevel(), 0,
+        DeviceInfo.operatingSystem, Language(Application.systemLanguage, pirel.Localization.GetCurrentLanguage()).ToString(), DeviceInfo.deviceModel, batteryLevel(), 0,
         DeviceInfo.systemMemoryBytes / (1024 * 1024), DeviceInfo.processorType, Environment.ProcessorCount);
+
+    /// <summary>The device's language; where its locale names none ("C"), the one the game shows, which the player reads.</summary>
+    public static SystemLanguage Language(SystemLanguage device, SystemLanguage game) => device == SystemLanguage.Unknown ? game : device;
 
     public static HelpDeskRequest Build(string inviteCode, string version, string platform, string os, string language, string model, float battery,
         int frequencyMhz, long memoryMb, string processor, int processors)

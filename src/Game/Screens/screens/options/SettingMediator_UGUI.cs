@@ -39,6 +39,8 @@ public class SettingMediator_UGUI : IMediator_UGUI
         pirel.Localization.SetCurrentLanguage(change.language);
         pirel.Localization.LoadWithJsonResourcesOrLocalPath(RefreshFromConfig.CONFIG_PATH, true);
         pirel.Localization.RealoadAllLocalizationComponentsInScene();
+        // texts a screen writes itself (the log-in button names the player once signed in) are written again too
+        AppEvents.Raise(this, new RefreshSettingViewArg());
     }
 }
 

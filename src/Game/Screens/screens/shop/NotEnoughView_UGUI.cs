@@ -15,6 +15,9 @@ public class NotEnoughView_UGUI : GameBehaviour
     public const string GET_KEY = "TipsGet";
     public const string CANCEL_KEY = "TipsCancel";
 
+    /// <summary>The rubies' confirm only closes the popup, so it says OK rather than offering more.</summary>
+    public const string CLOSE_KEY = "common_ok";
+
     /// <summary>How long the confirm waits before switching an open shop, so the popup's close is seen first.</summary>
     public const float SHOP_SWITCH_DELAY = 0.5f;
 
@@ -72,11 +75,11 @@ public class NotEnoughView_UGUI : GameBehaviour
         cancelBtn?.gameObject.SetActive(true);
         notEnoughArg = arg;
         UIAudio.Play(AudioId.OperationFailed);
-        SetText(get, GET_KEY);
+        int kind = Math.Clamp((int)arg.notEnoughType, 0, TextKeys.Length - 1);
+        SetText(get, ShopTabs[kind] == null ? CLOSE_KEY : GET_KEY);
         SetText(cancel, CANCEL_KEY);
         SetText(title, TITLE_KEY);
         GameObject?[] icons = [coin_icon, ruby_icon, heart_icon];
-        int kind = Math.Clamp((int)arg.notEnoughType, 0, TextKeys.Length - 1);
         for (int i = 0; i < icons.Length; i++)
         {
             icons[i]?.SetActive(i == kind);

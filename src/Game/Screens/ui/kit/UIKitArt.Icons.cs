@@ -107,6 +107,18 @@ public static partial class UIKitArt
                 Shape(t, p => Gear(p - C + new Vector2(0, 3)), UIKitPalette.Shadow, 4f);
                 Shape(t, p => Gear(p - C), Paint.Linear(new Vector2(0, 100), new Vector2(0, 28), Color.white, new Color(0.86f, 0.90f, 0.98f, 1f)));
                 break;
+            case UIKitIcon.Music:
+                Shape(t, p => Note(p + new Vector2(0, 5)), UIKitPalette.Shadow, 8f);
+                Shape(t, Note, Paint.Linear(new Vector2(0, 112), new Vector2(0, 16), new Color(0.55f, 0.78f, 1f, 1f), new Color(0.25f, 0.42f, 0.92f, 1f)));
+                break;
+            case UIKitIcon.Speaker:
+                Shape(t, p => Speaker(p + new Vector2(0, 5)), UIKitPalette.Shadow, 8f);
+                Shape(t, Speaker, Paint.Linear(new Vector2(0, 112), new Vector2(0, 16), new Color(0.55f, 0.78f, 1f, 1f), new Color(0.25f, 0.42f, 0.92f, 1f)));
+                break;
+            case UIKitIcon.Play:
+                Badge(t, new Color(1f, 0.52f, 0.52f, 1f), new Color(0.88f, 0.20f, 0.30f, 1f));
+                Shape(t, p => Polygon(p, new Vector2[] { new(50, 94), new(94, 64), new(50, 34) }) - 3f, Color.white);
+                break;
         }
     }
 
@@ -182,6 +194,27 @@ public static partial class UIKitArt
         float body = p.Length() - 27f;
         float hole = 11f - p.Length();
         return MathF.Max(Math.Min(body, tooth), hole);
+    }
+
+    /// <summary>Two note heads joined by their stems and a beam.</summary>
+    private static float Note(Vector2 p)
+    {
+        float heads = Math.Min(Sdf.Ellipse(p, new Vector2(38, 30), new Vector2(20, 15)), Sdf.Ellipse(p, new Vector2(90, 42), new Vector2(20, 15)));
+        float stems = Math.Min(Segment(p, new Vector2(54, 34), new Vector2(54, 106)), Segment(p, new Vector2(106, 46), new Vector2(106, 118))) - 5f;
+        float beam = Polygon(p, new Vector2[] { new(49, 92), new(111, 104), new(111, 122), new(49, 110) });
+        return Math.Min(Math.Min(heads, stems), beam);
+    }
+
+    /// <summary>A loudspeaker's box and cone with two sound waves before it.</summary>
+    private static float Speaker(Vector2 p)
+    {
+        float box = Sdf.RoundedBox(p, new Rect(12, 46, 28, 36), 4f);
+        float cone = Polygon(p, new Vector2[] { new(36, 48), new(36, 80), new(70, 110), new(70, 18) });
+        Vector2 d = p - new Vector2(66, 64);
+        // the waves keep to the front of the cone
+        float front = MathF.Max(-d.X + 10f, MathF.Abs(d.Y) - d.X * 1.1f);
+        float waves = MathF.Max(Math.Min(MathF.Abs(d.Length() - 28f) - 5f, MathF.Abs(d.Length() - 50f) - 5f), front);
+        return Math.Min(Math.Min(box, cone), waves);
     }
 
     private static float Cloud(Vector2 p) =>

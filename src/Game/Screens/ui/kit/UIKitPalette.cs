@@ -60,4 +60,7 @@ public enum UIKitIcon
     Bolt = 11,
     Cloud = 12,
     Gear = 13,
+    Play = 14,
+    Music = 15,
+    Speaker = 16,
 }
