@@ -296,6 +296,30 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
     }
 
     [Fact]
+    public void A_purchase_refused_for_too_few_rubies_gives_nothing_and_logs_no_error()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            var purchases = new BuyUsePropMediator_UGUI();
+            f.App.InjectionBinder.Inject(purchases);
+            purchases.OnRegister();
+            OpenScreen();
+            Seconds(f, 8f);
+            user.HandleCurrency(-user.currency, false, "test", "test", 0);
+
+            UIManager.GetUIComponent<GameSkillView_UGUI>()!.UseInLevelProp(1);
+            UIManager.GetUIComponent<GamePropBuyView_UGUI>(true)!.ClickBuyProp();
+            Seconds(f, 0.6f);
+
+            Assert.Equal((0, 0), (user.currency, user.GetItemNum(6)));
+            // the refusal's own line ("purchase failed"); this fixture has no template of the "not enough" popup it opens
+            Assert.DoesNotContain(Errors, e => e.Contains("购买失败", StringComparison.Ordinal));
+            purchases.OnRemove();
+        }
+    }
+
+    [Fact]
     public void A_full_skill_is_released_from_the_bar_onto_a_cell_and_the_gauge_empties()
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20).Replace("\"level\":1", "\"level\":6", StringComparison.Ordinal));

@@ -14,6 +14,8 @@ namespace Quenda.Services;
 /// <summary>The user id, the user-data bucket with its save-version merge, the player record and the account reset.</summary>
 public partial class QuendaService
 {
+    private bool bucketWithoutIdNoted;
+
     private string UserIdFilePath => Path.Combine(Application.persistentDataPath, USERIDS_PERSISTENT_DATA_FILENAME);
 
     public bool IsQuendaUserIDValid() =>
@@ -168,7 +170,12 @@ public partial class QuendaService
         }
         if (!IsQuendaUserIDValid())
         {
-            Debug.LogError("QuendaError -> WriteToBucket Error user id is null");
+            // an ordinary state offline or before the backend gave an id: the save stays local, said once
+            if (!bucketWithoutIdNoted)
+            {
+                bucketWithoutIdNoted = true;
+                Debug.LogWarning("QuendaError -> WriteToBucket Error user id is null");
+            }
             return;
         }
         try
