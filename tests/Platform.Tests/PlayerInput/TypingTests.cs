@@ -36,10 +36,9 @@ public sealed class TypingTests : IDisposable
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
 
-    /// <summary>The field's text after a click on it and the events, fed in at once at the seam.</summary>
-    private static string TypeInto(IRenderBackend backend, InputEvent[] events)
+    /// <summary>A text field in the middle of the view, focused by a click fed at the seam.</summary>
+    internal static InputField FocusedField(IRenderBackend backend, Engine engine)
     {
-        Engine engine = Engine.Reset(backend);
         Font.Default = FontLibrary.Builtin();
         UiBuild.EnsureEventSystem();
         Canvas root = UiBuild.Canvas("Root");
@@ -54,6 +53,14 @@ public sealed class TypingTests : IDisposable
             engine.Step(1f / 60f);
         }
         Assert.True(field.isFocused);
+        return field;
+    }
+
+    /// <summary>The field's text after a click on it and the events, fed in at once at the seam.</summary>
+    private static string TypeInto(IRenderBackend backend, InputEvent[] events)
+    {
+        Engine engine = Engine.Reset(backend);
+        InputField field = FocusedField(backend, engine);
         backend.Feed.Add(events);
         // at most one change of each key a frame: two frames for each press and release is plenty
         for (int i = 0; i < 2 * events.Length + 4; i++)
