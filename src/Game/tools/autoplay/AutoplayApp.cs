@@ -17,6 +17,8 @@ public sealed class AutoplayApp
         (ConfigId.ITEM_CONFIG, typeof(IItemConfig)),
         (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
         (ConfigId.BUFF, typeof(IBuffDic)),
+        // a won level reads its row (first-clear reward)
+        (ConfigId.CUSTOM_LEVEL, typeof(ICustomLevelDic)),
     ];
 
     public AutoplayApp() => LoadTables();
