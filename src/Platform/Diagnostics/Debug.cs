@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Gemhive.Platform.Diagnostics;
 
@@ -46,11 +47,14 @@ public static class Debug
 
     public static void LogWarning(object? message, object? context = null) => Write(LogType.Warning, message, context, null);
 
+    // Never inlined, nor is the writer: the call site's trace skips exactly these two frames, however hot the caller.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void LogError(object? message, object? context = null) => Write(LogType.Error, message, context, null);
 
     public static void LogException(Exception exception, object? context = null) =>
         Write(LogType.Exception, exception.GetType().FullName + ": " + exception.Message, context, exception.StackTrace ?? string.Empty);
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Write(LogType type, object? message, object? context, string? stackTrace)
     {
         string text = message?.ToString() ?? "Null";

@@ -265,17 +265,24 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    /// <summary>The in-level purchases wired and the match screen open, its board at rest.</summary>
+    private BuyUsePropMediator_UGUI PurchasesOnScreen(MatchContextFixture f)
+    {
+        var purchases = new BuyUsePropMediator_UGUI();
+        f.App.InjectionBinder.Inject(purchases);
+        purchases.OnRegister();
+        OpenScreen();
+        Seconds(f, 8f);
+        return purchases;
+    }
+
     [Fact]
     public void A_slot_without_props_opens_the_purchase_and_a_bought_prop_is_used_at_once()
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
         using (f)
         {
-            var purchases = new BuyUsePropMediator_UGUI();
-            f.App.InjectionBinder.Inject(purchases);
-            purchases.OnRegister();
-            OpenScreen();
-            Seconds(f, 8f);
+            BuyUsePropMediator_UGUI purchases = PurchasesOnScreen(f);
             GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
 
             bar.UseInLevelProp(1);
@@ -301,11 +308,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
         using (f)
         {
-            var purchases = new BuyUsePropMediator_UGUI();
-            f.App.InjectionBinder.Inject(purchases);
-            purchases.OnRegister();
-            OpenScreen();
-            Seconds(f, 8f);
+            BuyUsePropMediator_UGUI purchases = PurchasesOnScreen(f);
             user.HandleCurrency(-user.currency, false, "test", "test", 0);
 
             UIManager.GetUIComponent<GameSkillView_UGUI>()!.UseInLevelProp(1);

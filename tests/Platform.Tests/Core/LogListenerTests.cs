@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Tests.Core;
@@ -22,6 +23,15 @@ public sealed class LogListenerTests
             Debug.LogMessageReceived -= keeper;
         }
         Assert.Equal(new[] { "hello" }, heard);
+    }
+
+    // Compiled at full optimisation from the start, as a hot caller is once the runtime has tiered it up: the
+    // logger must still name it as the call site, whatever it inlined.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.NoInlining)]
+    private static int ErrorFromHotCode()
+    {
+        Debug.LogError("bad");
+        return 1;
     }
 
     // The call site's trace is built only for a reader that asked for it, and asking changes nothing for the
@@ -60,7 +70,7 @@ public sealed class LogListenerTests
         Debug.LogMessageReceived += other;
         try
         {
-            Debug.LogError("bad");
+            ErrorFromHotCode();
             Debug.LogException(new InvalidOperationException("thrown"));
         }
         finally
@@ -71,7 +81,7 @@ public sealed class LogListenerTests
             Debug.WriteToConsole = true;
         }
         Assert.Equal(2, traces.Count);
-        Assert.Equal(traced, traces[0].Contains(nameof(AnErrorCarriesItsCallSiteOnlyWhenTracesAreAskedFor), StringComparison.Ordinal));
+        Assert.True(traced == traces[0].Contains(nameof(ErrorFromHotCode), StringComparison.Ordinal), traces[0]);
         Assert.StartsWith("Error:", traces[0], StringComparison.Ordinal);
         Assert.Equal("Exception:", traces[1]);
         Assert.Equal(["Error:", "Exception:"], plain);
