@@ -14,7 +14,20 @@ namespace Quenda.Services;
 /// <summary>The user id, the user-data bucket with its save-version merge, the player record and the account reset.</summary>
 public partial class QuendaService
 {
-    private bool bucketWithoutIdNoted;
+    private readonly HashSet<string> noUserIdNoted = new();
+
+    // No backend id is an ordinary state offline or before the backend gave one: what waits on it is said once.
+    private void NoteNoUserId(string line)
+    {
+        lock (noUserIdNoted)
+        {
+            if (!noUserIdNoted.Add(line))
+            {
+                return;
+            }
+        }
+        Debug.LogWarning(line);
+    }
 
     private string UserIdFilePath => Path.Combine(Application.persistentDataPath, USERIDS_PERSISTENT_DATA_FILENAME);
 
@@ -170,12 +183,8 @@ public partial class QuendaService
         }
         if (!IsQuendaUserIDValid())
         {
-            // an ordinary state offline or before the backend gave an id: the save stays local, said once
-            if (!bucketWithoutIdNoted)
-            {
-                bucketWithoutIdNoted = true;
-                Debug.LogWarning("QuendaError -> WriteToBucket Error user id is null");
-            }
+            // the save stays local
+            NoteNoUserId("QuendaError -> WriteToBucket Error user id is null");
             return;
         }
         try
