@@ -28,6 +28,13 @@ public static class Program
         {
             return ExitFolderBusy;
         }
+        // a level the catalogue lacks is refused before the first frame, however short the run
+        if (options.Level is int level && options.Autoplay == null && !options.Editor && Vaspo.Kelto.DevLevelRoad.RefusalBeforeStart(level) is string noLevel)
+        {
+            Console.Error.WriteLine(noLevel);
+            Console.Error.WriteLine(AppOptions.Usage());
+            return AppOptions.UsageExitCode;
+        }
         using Vaspo.Kelto.LocalBackendServer? localBackend = StartLocalBackend(options, out bool refused);
         if (refused)
         {
@@ -126,6 +133,7 @@ public static class Program
             road.noSuchLevel = message =>
             {
                 Console.Error.WriteLine(message);
+                Console.Error.WriteLine(AppOptions.Usage());
                 refusedExitCode = AppOptions.UsageExitCode;
                 Application.Quit();
             };

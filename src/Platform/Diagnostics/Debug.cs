@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Gemhive.Platform.Diagnostics;
 
@@ -12,15 +13,15 @@ public static class Debug
 {
     public delegate void LogCallback(string message, string stackTrace, LogType type);
 
-    /// <summary>Raised for every line, on the thread that logged it.</summary>
+    /// <summary>Raised for every line, on the thread that logged it. Exceptions carry their own trace; other lines none.</summary>
     public static event LogCallback? LogMessageReceived;
 
     /// <summary>
-    /// Whether error and assert lines carry the stack of their call site (with files and lines) to
-    /// <see cref="LogMessageReceived"/>. Off by default: building it costs far more than the line, and only a
-    /// reader that shows it should ask for it. Exceptions always carry their own trace.
+    /// Raised like <see cref="LogMessageReceived"/>, but error and assert lines carry the stack of their call site
+    /// (with files and lines). That stack is built only while a listener is subscribed here: it costs far more
+    /// than the line, so only a reader that shows it asks for it, and asking changes nothing for the others.
     /// </summary>
-    public static bool CaptureStackTraces { get; set; }
+    public static event LogCallback? TracedLogMessageReceived;
 
     /// <summary>Lowest kind written to standard error; everything still reaches the event.</summary>
     public static LogType ConsoleLevel { get; set; } = LogType.Warning;
@@ -46,11 +47,14 @@ public static class Debug
 
     public static void LogWarning(object? message, object? context = null) => Write(LogType.Warning, message, context, null);
 
+    // Never inlined, nor is the writer: the call site's trace skips exactly these two frames, however hot the caller.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void LogError(object? message, object? context = null) => Write(LogType.Error, message, context, null);
 
     public static void LogException(Exception exception, object? context = null) =>
         Write(LogType.Exception, exception.GetType().FullName + ": " + exception.Message, context, exception.StackTrace ?? string.Empty);
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Write(LogType type, object? message, object? context, string? stackTrace)
     {
         string text = message?.ToString() ?? "Null";
@@ -58,9 +62,11 @@ public static class Debug
         {
             text += " (context: " + context + ")";
         }
-        stackTrace ??= CaptureStackTraces && LogMessageReceived is not null && type is LogType.Error or LogType.Assert
+        LogCallback? traced = TracedLogMessageReceived;
+        string callSite = stackTrace ?? (traced is not null && type is LogType.Error or LogType.Assert
             ? new StackTrace(2, true).ToString()
-            : string.Empty;
+            : string.Empty);
+        stackTrace ??= string.Empty;
         if (WriteToConsole && Rank(type) <= Rank(ConsoleLevel))
         {
             lock (consoleLock)
@@ -73,7 +79,13 @@ public static class Debug
             string line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + Label(type) + "] " + text;
             file.WriteLine(type == LogType.Exception && stackTrace.Length > 0 ? line + "\n" + stackTrace.TrimEnd() : line);
         }
-        if (LogMessageReceived is not { } listeners)
+        Raise(LogMessageReceived, text, stackTrace, type);
+        Raise(traced, text, callSite, type);
+    }
+
+    private static void Raise(LogCallback? listeners, string text, string stackTrace, LogType type)
+    {
+        if (listeners is null)
         {
             return;
         }

@@ -11,6 +11,8 @@ public enum InputEventKind
     ButtonUp,
     KeyDown,
     KeyUp,
+    /// <summary>A held key's automatic repeat: one more stroke of it, no change of what is held.</summary>
+    KeyRepeat,
     /// <summary>Characters typed (<see cref="InputEvent.Text"/>).</summary>
     Text,
     /// <summary>The wheel turned by <see cref="InputEvent.Position"/>.</summary>
@@ -32,6 +34,8 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     public static InputEvent KeyPress(KeyCode key) => new(InputEventKind.KeyDown, Key: key);
 
     public static InputEvent KeyRelease(KeyCode key) => new(InputEventKind.KeyUp, Key: key);
+
+    public static InputEvent KeyRepeated(KeyCode key) => new(InputEventKind.KeyRepeat, Key: key);
 
     public static InputEvent Typed(string text) => new(InputEventKind.Text, Text: text);
 

@@ -6,7 +6,8 @@ namespace Gemhive.Platform.Input;
 /// The events of a window's input in the order they happened, from the device or fed in by a script, turned
 /// into the frame's input state at each poll. Each frame gets at most one change per button and key: a press
 /// and release inside one frame is held for that frame and released the next, so a click shorter than a frame
-/// still counts, and a later event waits with everything after it.
+/// still counts, and a later event waits with everything after it. A key's automatic repeat changes nothing
+/// held and never waits; with the presses and the typed text it makes the frame's strokes, in order.
 /// </summary>
 public sealed class InputFeed
 {
@@ -80,6 +81,9 @@ public sealed class InputFeed
                             return;
                         }
                         input.SetKey(e.Key, e.Kind == InputEventKind.KeyDown);
+                        break;
+                    case InputEventKind.KeyRepeat:
+                        input.RepeatKey(e.Key);
                         break;
                     case InputEventKind.Text:
                         input.AddTypedText(e.Text ?? string.Empty);

@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly HashSet<KeyCode> keysPrevious = new();
     private readonly HashSet<KeyCode> keysPressedRaw = new();
     private readonly StringBuilder typed = new();
+    private readonly List<InputEvent> strokesRaw = new();
+    private readonly List<InputEvent> strokes = new();
     private Vector2 pointer;
     private Vector2 previousPointer;
     private Vector2 pendingScroll;
@@ -28,6 +30,13 @@ public sealed class InputState
 
     /// <summary>Characters typed this frame.</summary>
     public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>
+    /// This frame's key presses, automatic repeats of held keys and typed text (<see cref="InputEventKind.KeyDown"/>,
+    /// <see cref="InputEventKind.KeyRepeat"/>, <see cref="InputEventKind.Text"/>), in the order they came: what a
+    /// text field edits by, where every stroke counts.
+    /// </summary>
+    public IReadOnlyList<InputEvent> KeyStrokes => strokes;
 
     public bool HasFocus { get; set; } = true;
 
@@ -58,6 +67,7 @@ public sealed class InputState
             if (keysHeld.Add(key))
             {
                 keysPressedRaw.Add(key);
+                strokesRaw.Add(InputEvent.KeyPress(key));
             }
         }
         else
@@ -66,7 +76,23 @@ public sealed class InputState
         }
     }
 
-    public void AddTypedText(string text) => typed.Append(text);
+    /// <summary>A held key repeats by itself; a key not held has nothing to repeat.</summary>
+    public void RepeatKey(KeyCode key)
+    {
+        if (keysHeld.Contains(key))
+        {
+            strokesRaw.Add(InputEvent.KeyRepeated(key));
+        }
+    }
+
+    public void AddTypedText(string text)
+    {
+        if (text.Length > 0)
+        {
+            typed.Append(text);
+            strokesRaw.Add(InputEvent.Typed(text));
+        }
+    }
 
     public void AddScroll(Vector2 delta) => pendingScroll += delta;
 
@@ -79,8 +105,11 @@ public sealed class InputState
         previousPointer = pointer;
         ScrollDelta = pendingScroll;
         pendingScroll = Vector2.Zero;
-        TypedText = typed.ToString();
+        TypedText = typed.Length == 0 ? string.Empty : typed.ToString();
         typed.Clear();
+        strokes.Clear();
+        strokes.AddRange(strokesRaw);
+        strokesRaw.Clear();
         ButtonEdgesFrom(buttonsHeld);
         keysDown.Clear();
         keysUp.Clear();

@@ -56,6 +56,32 @@ public sealed class AppOptionsTests : IDisposable
         Assert.Equal(AppOptions.UsageExitCode, Program.Main(args));
     }
 
+    // A short run used to end with exit 0 before the catalogue was read.
+    [Theory]
+    [InlineData("10", "121")]
+    [InlineData("100", "121")]
+    [InlineData("10", "99999")]
+    public void ALevelTheCatalogueLacksEndsTheRunWithItsLineAndTheOptionsBeforeTheFirstFrame(string frames, string level)
+    {
+        string folder = Directory.CreateTempSubdirectory("gemhive-level").FullName;
+        TextWriter standardError = Console.Error;
+        var error = new StringWriter();
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--frames", frames, "--level", level, "--data-dir", folder]);
+        }
+        finally
+        {
+            Console.SetError(standardError);
+            Directory.Delete(folder, true);
+        }
+        Assert.Equal(AppOptions.UsageExitCode, code);
+        Assert.Contains("no level " + level + "; main levels are 1 to 120", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains(AppOptions.Usage(), error.ToString(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void EveryKnownOptionIsAcceptedAndTheUsageListsIt()
     {

@@ -16,8 +16,12 @@ public abstract class AppFixture : IDisposable
 
     protected readonly List<(float time, string line)> Lines = new();
 
-    /// <summary>Errors and exceptions the engine console received.</summary>
+    /// <summary>Errors and exceptions the engine console received from this test's own work.</summary>
     protected readonly List<string> Errors = new();
+
+    // This test's thread and every task it starts carry this scope along; a background save another test
+    // started (tests run in parallel) carries that test's, a finalizer none.
+    private static readonly AsyncLocal<AppFixture?> running = new();
     protected readonly string Folder;
 
     protected AppFixture()
@@ -43,13 +47,14 @@ public abstract class AppFixture : IDisposable
         AvatarConfig.ResetInstance();
         ResourcesReloadManager.ResetForTests();
         RefreshFromConfig.externalReaders.Clear();
+        running.Value = this;
         Log.addBreadcrumb += OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;
     }
 
     private void OnConsole(string message, string stackTrace, Gemhive.Platform.Diagnostics.LogType type)
     {
-        if (type is Gemhive.Platform.Diagnostics.LogType.Error or Gemhive.Platform.Diagnostics.LogType.Exception or Gemhive.Platform.Diagnostics.LogType.Assert)
+        if (running.Value == this && type is Gemhive.Platform.Diagnostics.LogType.Error or Gemhive.Platform.Diagnostics.LogType.Exception or Gemhive.Platform.Diagnostics.LogType.Assert)
         {
             lock (Errors)
             {

@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.Backend.Support;
+using Gemhive.Platform.Diagnostics;
 using Newtonsoft.Json.Linq;
 using Quenda.Services;
 using Vaspo.Kelto;
@@ -79,8 +80,15 @@ public class UserDataSyncTests : BackendFixture
         Assert.Contains("QuendaError -> userData is null", Errors);
         service.InitUserDataContext(user, save);
         service.WriteToBucket();
+        service.WriteToBucket();
+        service.getFriendIdList(null);
+        service.getFriendIdList(null);
         Step(3);
-        Assert.Contains("QuendaError -> WriteToBucket Error user id is null", Errors);
+        Assert.Single(Console, c => c == ("getFriendList API but quenda user id is invalid", LogType.Warning));
+        Assert.Empty(Backend.Calls("/api/friends/get/"));
+        // no backend id yet is an ordinary state offline: said once, and not as an error
+        Assert.Single(Console, c => c == ("QuendaError -> WriteToBucket Error user id is null", LogType.Warning));
+        Assert.DoesNotContain(Errors, e => e.Contains("user id is", StringComparison.Ordinal));
         Assert.Empty(Backend.Calls("/api/bucket/set/"));
     }
 

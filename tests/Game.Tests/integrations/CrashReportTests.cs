@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Integrations;
 
-/// <summary>Crash reports: one file per crash or distinct error, and the build's project address never written anywhere.</summary>
+/// <summary>Crash reports: one file per crash (an error line is none), and the build's project address never written anywhere.</summary>
 public sealed class CrashReportTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("crash").FullName;
@@ -51,11 +51,11 @@ public sealed class CrashReportTests : IDisposable
         Assert.Matches("^[0-9a-f]{32}$", key);
         Assert.Equal(4, new[] { init.android_ci, init.android_prd, init.ios_ci, init.ios_prd }.Select(a => new Uri(a).UserInfo).Distinct().Count());
 
-        Debug.LogError("the board lost a gem");
+        Debug.LogException(new InvalidOperationException("the board lost a gem"));
         string file = Assert.Single(Reports("the board lost a gem"));
         string report = File.ReadAllText(file);
-        Assert.Contains("type: error", report, StringComparison.Ordinal);
-        Assert.Contains("message: the board lost a gem", report, StringComparison.Ordinal);
+        Assert.Contains("type: exception", report, StringComparison.Ordinal);
+        Assert.Contains("message: System.InvalidOperationException: the board lost a gem", report, StringComparison.Ordinal);
         Assert.DoesNotContain(key, report, StringComparison.Ordinal);
         Assert.DoesNotContain(key, console.ToString(), StringComparison.Ordinal);
         Assert.Contains("crash report written to " + file, console.ToString(), StringComparison.Ordinal);
@@ -63,17 +63,17 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
-    public void Each_distinct_error_line_is_reported_once_and_plain_lines_not_at_all()
+    public void Each_exception_is_reported_and_error_warning_and_plain_lines_are_not()
     {
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
-            Debug.LogError("a save failed");
+            Debug.LogException(new IOException("the disk went away"));
         }
-        Debug.LogError("a table is empty");
+        Debug.LogError("a purchase was refused");
         Debug.LogWarning("a slow frame");
         Debug.Log("hello");
-        Assert.Single(Reports("a save failed"));
-        Assert.Single(Reports("a table is empty"));
+        Assert.Equal(2, Reports("the disk went away").Length);
+        Assert.Empty(Reports("a purchase was refused"));
         Assert.Empty(Reports("a slow frame"));
         Assert.Empty(Reports("hello"));
     }
@@ -83,7 +83,7 @@ public sealed class CrashReportTests : IDisposable
     {
         for (int i = 0; i < CrashReporter.MAX_REPORTS_PER_RUN + 10; i++)
         {
-            Debug.LogError("failure number " + i);
+            Debug.LogException(new InvalidOperationException("failure number " + i));
         }
         Assert.Equal(CrashReporter.MAX_REPORTS_PER_RUN, Reports().Length);
     }

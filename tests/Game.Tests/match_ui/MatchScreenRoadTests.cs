@@ -266,17 +266,24 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    /// <summary>The in-level purchases wired and the match screen open, its board at rest.</summary>
+    private BuyUsePropMediator_UGUI PurchasesOnScreen(MatchContextFixture f)
+    {
+        // the match host has no store: the purchase mediator gets the player, the items and the save
+        var purchases = MatchHostMediators.Purchases(f.App.InjectionBinder);
+        purchases.OnRegister();
+        OpenScreen();
+        Seconds(f, 8f);
+        return purchases;
+    }
+
     [Fact]
     public void A_slot_without_props_opens_the_purchase_and_a_bought_prop_is_used_at_once()
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
         using (f)
         {
-            // the match host has no store: the purchase mediator gets the player, the items and the save
-            var purchases = MatchHostMediators.Purchases(f.App.InjectionBinder);
-            purchases.OnRegister();
-            OpenScreen();
-            Seconds(f, 8f);
+            BuyUsePropMediator_UGUI purchases = PurchasesOnScreen(f);
             GameSkillView_UGUI bar = UIManager.GetUIComponent<GameSkillView_UGUI>()!;
 
             bar.UseInLevelProp(1);
@@ -292,6 +299,26 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(2, user.GetItemNum(6));
             Assert.True(bar.UseSkillMask!.activeSelf);
             Assert.Equal(PhaseType.ActivatingBoost, f.Phases.currentType);
+            purchases.OnRemove();
+        }
+    }
+
+    [Fact]
+    public void A_purchase_refused_for_too_few_rubies_gives_nothing_and_logs_no_error()
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            BuyUsePropMediator_UGUI purchases = PurchasesOnScreen(f);
+            user.HandleCurrency(-user.currency, false, "test", "test", 0);
+
+            UIManager.GetUIComponent<GameSkillView_UGUI>()!.UseInLevelProp(1);
+            UIManager.GetUIComponent<GamePropBuyView_UGUI>(true)!.ClickBuyProp();
+            Seconds(f, 0.6f);
+
+            Assert.Equal((0, 0), (user.currency, user.GetItemNum(6)));
+            // the refusal's own line ("purchase failed"); this fixture has no template of the "not enough" popup it opens
+            Assert.DoesNotContain(Errors, e => e.Contains("购买失败", StringComparison.Ordinal));
             purchases.OnRemove();
         }
     }

@@ -27,9 +27,8 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         Assert.False(Node(map, 2).transform.Find("hungBt")!.gameObject.activeSelf);
         Assert.True(Node(map, 2).transform.Find("clickBtHui")!.gameObject.activeSelf);
         Assert.Equal("0/120", map.starNum!.text);
-        // offline there is no backend id, so the server copy of a save is refused with its own line
-        List<string> errors = Errors.Where(e => !e.Contains("WriteToBucket Error user id is null")).ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        // an offline start is an ordinary one: no error at all
+        Assert.True(Errors.Count == 0, string.Join("\n", Errors));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class StartItemTests : ScreenRoadFixture
         }
         Assert.True(popup.propLockList[3].activeSelf);
         Assert.False(popup.propList[3].buttonItem!.interactable);
-        Assert.True(Errors.All(e => e.Contains("user id is null")), string.Join("\n", Errors));
+        Assert.True(!Errors.Any(), string.Join("\n", Errors));
     }
 
     private MapLevelStartView_UGUI PopupWithRubies(int rubies, int level = 1)

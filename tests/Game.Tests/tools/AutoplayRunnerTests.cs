@@ -45,6 +45,40 @@ public sealed class AutoplayRunnerTests : IDisposable
         Assert.Equal(12003, AutoplayRun.SeedOf(12, 3));
     }
 
+    // The bot's headless matches (and the level driver's) have no screens and no analytics by design: a won
+    // and a lost level say nothing about them.
+    [Fact]
+    public void A_headless_match_won_or_lost_logs_no_warning_or_error()
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        var problems = new List<string>();
+        Gemhive.Platform.Diagnostics.Debug.LogCallback keep = (message, _, type) =>
+        {
+            if (Environment.CurrentManagedThreadId == thread && type != Gemhive.Platform.Diagnostics.LogType.Log)
+            {
+                problems.Add(type + ": " + message);
+            }
+        };
+        bool wrote = Gemhive.Platform.Diagnostics.Debug.WriteToConsole;
+        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += keep;
+        AutoplayRun won, lost;
+        try
+        {
+            var runner = new AutoplayRunner(app);
+            won = runner.Play(1, 1);
+            app.levels.GetLevelData(30)!.maxMoves = 1;
+            lost = runner.Play(30, 1);
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= keep;
+            Gemhive.Platform.Diagnostics.Debug.WriteToConsole = wrote;
+        }
+        Assert.Equal((true, false), (won.result.succeed, lost.result.succeed));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void A_move_over_its_frame_budget_ends_the_run_as_stuck_and_the_next_run_still_plays()
     {

@@ -78,4 +78,25 @@ public sealed class OsInputTests : IDisposable
 
         Assert.Equal(["click", "escape"], seen);
     }
+
+    [OsInputFact]
+    public void Typing_with_quick_backspaces_between_two_frames_keeps_every_stroke_in_order()
+    {
+        RaylibBackend window = SharedWindow.Sized(270, 480);
+        Engine engine = Engine.Reset(window);
+        Gemhive.Platform.UI.InputField field = TypingTests.FocusedField(window, engine);
+
+        // every key of it lands before the next frame reads the window (a few milliseconds apart: the window
+        // layer takes two presses of one key in the same millisecond for one)
+        Assert.True(Run("search --sync --onlyvisible --name \"" + Application.identity.Title + "\" mousemove --window %1 135 240 sleep 0.2 type --delay 5 Player"));
+        Assert.True(Run("key --delay 5 " + string.Join(" ", Enumerable.Repeat("BackSpace", 6))));
+        Assert.True(Run("type --delay 5 Kim"));
+        // a key changes at most once a frame: the strokes take some frames to be given out
+        for (int i = 0; i < 200 && (i < 10 || window.Feed.Pending > 0); i++)
+        {
+            engine.Step(1f / 60f);
+        }
+
+        Assert.Equal("Kim", field.text);
+    }
 }

@@ -49,9 +49,16 @@ public class BindGameMediators : Command
 {
     [Inject] public IInjectionBinder injectionBinder = null!;
 
-    /// <summary>The match screen shows the match, unless the application bound its own screen for the match rules.</summary>
+    /// <summary>
+    /// The match screen shows the match, unless the application bound its own screen for the match rules or has
+    /// no screens at all (a headless match host): that match gets the screen that shows nothing.
+    /// </summary>
     public override void Execute()
     {
+        if (injectionBinder.GetBinding<HeadlessMatchHost.NoMatchScreen>() != null)
+        {
+            return;
+        }
         if (injectionBinder.GetBinding<IMatchDisplay>() == null)
         {
             injectionBinder.Bind<IMatchDisplay>().ToValue(GameMediator_UGUI.Instance).Weak();

@@ -5,13 +5,24 @@ namespace Vaspo.Kelto;
 /// <summary>
 /// The application side of a match played with no screen, as the tests, the benchmarks and the autoplay bot run
 /// it: the game's own shared models and signals, headless audio and a frame tick the caller drives. One of the
-/// bindings can be replaced before anything reads it (a recording audio service, a fixed game table).
+/// bindings can be replaced before anything reads it (a recording audio service, a fixed game table). Its
+/// matches show nothing (no match screen, no view manager), unless it is made for a test that opens the
+/// match screen's views itself.
 /// </summary>
 public sealed class HeadlessMatchHost : KeltoContext
 {
-    public HeadlessMatchHost(Action<IInjectionBinder>? replace = null)
+    /// <summary>Bound by a host whose matches have no match screen.</summary>
+    public sealed class NoMatchScreen
+    {
+    }
+
+    public HeadlessMatchHost(Action<IInjectionBinder>? replace = null, bool matchScreen = false)
         : base(new object())
     {
+        if (!matchScreen)
+        {
+            InjectionBinder.Bind<NoMatchScreen>().ToValue(new NoMatchScreen()).CrossContext();
+        }
         replace?.Invoke(InjectionBinder);
         BindCrossContextModels.UseEngineRandom(InjectionBinder);
         DiscountActivities.Wire(InjectionBinder.GetInstance<IActivityConfig>());

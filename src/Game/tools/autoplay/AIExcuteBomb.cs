@@ -118,7 +118,7 @@ public class AIExcuteBomb
         else
         {
             ItemTypeId type = bombEntity.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None;
-            // the pair also comes with the special as origin; one line tells the tale
+            // a kind this simulation does not know: one line tells the tale
             if (!typeErrorLogged)
             {
                 typeErrorLogged = true;
@@ -194,7 +194,10 @@ public class AIExcuteBomb
         board.GetItemAt(LayerId.Items, cell).HasComponent(CId.BlockShootingAndExplosions) ||
         board.GetItemAt(LayerId.Covers, cell).HasComponent(CId.BlockShootingAndExplosions);
 
-    /// <summary>A special swap: the two items trade places, the moved special fires (both, when both are special), they trade back.</summary>
+    /// <summary>
+    /// A special swap, the pair either way round: the two items trade places, the moved special fires (both, when
+    /// both are special), they trade back.
+    /// </summary>
     public void ExcuteBombCombo(List<int> combo)
     {
         ResetBombIndex();
@@ -212,10 +215,16 @@ public class AIExcuteBomb
                 ExcuteBombRecursively(x, b, dAB, ColorId.Random);
                 ExcuteBombRecursively(y, a, dBA, ColorId.Random);
             }
-            else
+            else if (x.HasComponent(CId.AlwaysSwappable) || !y.HasComponent(CId.AlwaysSwappable))
             {
                 ColorId color = (y.GetComponent<ItemColor>(CId.ItemColor) ?? x.GetComponent<ItemColor>(CId.ItemColor))?.id ?? ColorId.None;
                 ExcuteBombRecursively(x, b, dAB, color);
+            }
+            else
+            {
+                // a gem dragged onto the special: the special is the one moved the other way, and fires where it lands
+                ColorId color = (x.GetComponent<ItemColor>(CId.ItemColor) ?? y.GetComponent<ItemColor>(CId.ItemColor))?.id ?? ColorId.None;
+                ExcuteBombRecursively(y, a, dBA, color);
             }
         }
         finally

@@ -1,5 +1,6 @@
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
+using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
@@ -19,6 +20,37 @@ public class DevLevelRoad : DeveloperRoad
     private bool opened;
     private GameObject? match;
     private float waited;
+
+    /// <summary>
+    /// The line refusing a level the catalogue lacks, or none: read straight from the main units as start-up
+    /// will read them (the editor's saved copy first, the built-in one second), so a bad number is refused
+    /// before the first frame, however short the run.
+    /// </summary>
+    public static string? RefusalBeforeStart(int levelNumber)
+    {
+        var numbers = new HashSet<int>();
+        foreach (string unit in LevelUnits.NormalIds)
+        {
+            string path = RefreshFromConfig.CONFIG_PATH + unit;
+            JSONObject? content = JSON.Deserialize(EditorLevelFolder.Read(path) ?? ConfigService.ReadBuiltIn(path) ?? string.Empty)?.GetDictionary("content", null);
+            if (content == null)
+            {
+                continue;
+            }
+            foreach (KeyValuePair<string, JSONNode> member in content)
+            {
+                int number = member.Value.GetInt("level", 0);
+                if (number > 0 && LevelType.IsMainLevel(number))
+                {
+                    numbers.Add(number);
+                }
+            }
+        }
+        // no unit readable at all: the road's own check after start-up says what is wrong
+        return numbers.Count == 0 || numbers.Contains(levelNumber) ? null : NoSuchLevelLine(levelNumber, numbers.Max());
+    }
+
+    private static string NoSuchLevelLine(int levelNumber, int last) => "no level " + levelNumber + "; main levels are 1 to " + last;
 
     public static DevLevelRoad Open(int levelNumber)
     {
@@ -66,7 +98,7 @@ public class DevLevelRoad : DeveloperRoad
         int last = levels.levels.Where(l => l.levelNum > 0 && l.levelNum < LevelType.TREASURE_BASE_LEVEL).Select(l => l.levelNum).DefaultIfEmpty(0).Max();
         if (levelNumber < 1 || levelNumber > last || levels.GetLevelData(levelNumber) == null)
         {
-            string line = "no level " + levelNumber + "; main levels are 1 to " + last;
+            string line = NoSuchLevelLine(levelNumber, last);
             if (noSuchLevel != null)
             {
                 noSuchLevel(line);

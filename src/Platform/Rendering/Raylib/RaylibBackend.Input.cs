@@ -10,16 +10,40 @@ public sealed partial class RaylibBackend
     private static readonly Dictionary<KeyboardKey, KeyCode> keysByRaylib = RaylibKeyMap.Pairs.ToDictionary(p => p.raylib, p => p.key);
     private readonly bool[] buttonsSeen = new bool[3];
     private readonly HashSet<KeyCode> keysSeen = new();
+    private readonly HashSet<KeyCode> keysPressedNow = new();
     private Vector2 pointerSeen = new(float.NaN);
     private bool buttonEvents;
+    private bool keyEvents;
 
     /// <summary>Events of the window's input (and of scripts playing it), in window pixels.</summary>
     public InputFeed Feed { get; } = new();
 
     public Vector2 ViewToWindow(Vector2 view) => box.ViewToWindow(view);
 
-    // Button presses and releases as they happen, where the window layer lets us hear them.
-    private void HookButtons() => buttonEvents = GlfwButtonHook.TryInstall(OnButton);
+    // Button and key presses and releases, key repeats and characters as they happen, where the window layer lets us hear them.
+    private void HookInput() => buttonEvents = GlfwInputHook.TryInstall(OnButton, OnKey, OnChar, out keyEvents);
+
+    private void OnKey(int windowKey, int action)
+    {
+        if (!keysByRaylib.TryGetValue((KeyboardKey)windowKey, out KeyCode key))
+        {
+            return;
+        }
+        Feed.Add(action switch
+        {
+            GlfwInputHook.Press => InputEvent.KeyPress(key),
+            GlfwInputHook.Repeat => InputEvent.KeyRepeated(key),
+            _ => InputEvent.KeyRelease(key),
+        });
+    }
+
+    private void OnChar(int codepoint)
+    {
+        if (codepoint >= 32 && codepoint <= 0x10FFFF && (codepoint < 0xD800 || codepoint > 0xDFFF))
+        {
+            Feed.Add(InputEvent.Typed(char.ConvertFromUtf32(codepoint)));
+        }
+    }
 
     private void OnButton(int button, bool down)
     {
@@ -33,9 +57,9 @@ public sealed partial class RaylibBackend
     }
 
     /// <summary>
-    /// The window's input since the last frame, as events into the feed: buttons as the window layer reports
-    /// them (or, where it cannot, as the once-a-frame state changes), keys from the library's key queue, so a
-    /// press and release inside one frame is still a click or a key press.
+    /// The window's input since the last frame, as events into the feed: buttons, keys, key repeats and
+    /// characters as the window layer reports them (or, where it cannot, as the once-a-frame state changes and
+    /// the library's key queue), so a press and release inside one frame is still a click or a key press.
     /// </summary>
     public void PollInput(InputState input)
     {
@@ -60,28 +84,9 @@ public sealed partial class RaylibBackend
                 }
             }
         }
-        for (var k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+        if (!keyEvents)
         {
-            if (keysByRaylib.TryGetValue(k, out KeyCode key))
-            {
-                keysSeen.Add(key);
-                Feed.Add(InputEvent.KeyPress(key));
-            }
-        }
-        foreach (KeyCode key in keysSeen)
-        {
-            if (!Raylib_cs.Raylib.IsKeyDown(RaylibKeyMap.ToRaylib(key)))
-            {
-                Feed.Add(InputEvent.KeyRelease(key));
-            }
-        }
-        keysSeen.RemoveWhere(key => !Raylib_cs.Raylib.IsKeyDown(RaylibKeyMap.ToRaylib(key)));
-        for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
-        {
-            if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
-            {
-                Feed.Add(InputEvent.Typed(char.ConvertFromUtf32(c)));
-            }
+            PollKeysOnce();
         }
         Vector2 wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
@@ -94,6 +99,42 @@ public sealed partial class RaylibBackend
         Application.isFocused = focused;
         input.IsMinimized = Raylib_cs.Raylib.IsWindowMinimized();
         input.CloseRequested = Raylib_cs.Raylib.WindowShouldClose();
+    }
+
+    // Where the window layer cannot be heard: keys from the library's key queue (a key queued twice was let go
+    // in between), releases and repeats as this frame finds them, characters after the keys.
+    private void PollKeysOnce()
+    {
+        keysPressedNow.Clear();
+        for (var k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+        {
+            if (keysByRaylib.TryGetValue(k, out KeyCode key))
+            {
+                if (!keysSeen.Add(key))
+                {
+                    Feed.Add(InputEvent.KeyRelease(key));
+                }
+                keysPressedNow.Add(key);
+                Feed.Add(InputEvent.KeyPress(key));
+            }
+        }
+        foreach (KeyCode key in keysSeen)
+        {
+            KeyboardKey raylibKey = RaylibKeyMap.ToRaylib(key);
+            if (!Raylib_cs.Raylib.IsKeyDown(raylibKey))
+            {
+                Feed.Add(InputEvent.KeyRelease(key));
+            }
+            else if (!keysPressedNow.Contains(key) && Raylib_cs.Raylib.IsKeyPressedRepeat(raylibKey))
+            {
+                Feed.Add(InputEvent.KeyRepeated(key));
+            }
+        }
+        keysSeen.RemoveWhere(key => !Raylib_cs.Raylib.IsKeyDown(RaylibKeyMap.ToRaylib(key)));
+        for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+        {
+            OnChar(c);
+        }
     }
 
     private void MovePointer(Vector2 window)

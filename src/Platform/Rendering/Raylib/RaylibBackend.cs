@@ -51,7 +51,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(Screen.ReferenceWidth / 8, Screen.ReferenceHeight / 8);
         Application.ClipboardProvider = new RaylibClipboard();
         box = CurrentLetterbox();
-        HookButtons();
+        HookInput();
     }
 
     /// <summary>False on Linux and BSD without an X or Wayland display.</summary>
@@ -247,7 +247,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             return;
         }
         open = false;
-        GlfwButtonHook.Uninstall();
+        GlfwInputHook.Uninstall();
         text.Dispose();
         textures.Dispose();
         Raylib_cs.Raylib.CloseWindow();

@@ -118,49 +118,62 @@ public class InputField : Selectable, IPointerClickHandler, ICloneAware
         {
             return;
         }
-        InputState input = Engine.Current.Input;
-        if (input.GetKeyDown(KeyCode.Escape))
-        {
-            Release();
-            return;
-        }
-        if (input.GetKeyDown(KeyCode.Return))
-        {
-            onSubmit.Invoke(textValue);
-            Release();
-            return;
-        }
-        if (readOnly)
+        IReadOnlyList<InputEvent> strokes = Engine.Current.Input.KeyStrokes;
+        if (strokes.Count == 0)
         {
             return;
         }
+        // every stroke of the frame in the order it came: six quick Backspaces take six characters, before
+        // or after the letters typed in the same frame
         var sb = new StringBuilder(textValue);
         int c = caret;
-        if (input.GetKeyDown(KeyCode.Backspace) && c > 0)
+        foreach (InputEvent stroke in strokes)
         {
-            sb.Remove(--c, 1);
+            if (stroke.Kind == InputEventKind.Text)
+            {
+                if (!readOnly)
+                {
+                    c = Insert(sb, c, stroke.Text!);
+                }
+                continue;
+            }
+            switch (stroke.Key)
+            {
+                case KeyCode.Escape when stroke.Kind == InputEventKind.KeyDown:
+                    Apply(sb, c);
+                    Release();
+                    return;
+                case KeyCode.Return when stroke.Kind == InputEventKind.KeyDown:
+                    Apply(sb, c);
+                    onSubmit.Invoke(textValue);
+                    Release();
+                    return;
+                case KeyCode.Backspace when !readOnly && c > 0:
+                    sb.Remove(--c, 1);
+                    break;
+                case KeyCode.Delete when !readOnly && c < sb.Length:
+                    sb.Remove(c, 1);
+                    break;
+                case KeyCode.LeftArrow:
+                    c = Math.Max(0, c - 1);
+                    break;
+                case KeyCode.RightArrow:
+                    c = Math.Min(sb.Length, c + 1);
+                    break;
+                case KeyCode.Home:
+                    c = 0;
+                    break;
+                case KeyCode.End:
+                    c = sb.Length;
+                    break;
+            }
         }
-        if (input.GetKeyDown(KeyCode.Delete) && c < sb.Length)
-        {
-            sb.Remove(c, 1);
-        }
-        if (input.GetKeyDown(KeyCode.LeftArrow))
-        {
-            c = Math.Max(0, c - 1);
-        }
-        if (input.GetKeyDown(KeyCode.RightArrow))
-        {
-            c = Math.Min(sb.Length, c + 1);
-        }
-        if (input.GetKeyDown(KeyCode.Home))
-        {
-            c = 0;
-        }
-        if (input.GetKeyDown(KeyCode.End))
-        {
-            c = sb.Length;
-        }
-        foreach (char ch in input.TypedText)
+        Apply(sb, c);
+    }
+
+    private int Insert(StringBuilder sb, int c, string typedText)
+    {
+        foreach (char ch in typedText)
         {
             if (char.IsControl(ch) || characterLimit > 0 && sb.Length >= characterLimit)
             {
@@ -168,6 +181,11 @@ public class InputField : Selectable, IPointerClickHandler, ICloneAware
             }
             sb.Insert(c++, ch);
         }
+        return c;
+    }
+
+    private void Apply(StringBuilder sb, int c)
+    {
         caret = c;
         SetText(sb.ToString(), true);
     }

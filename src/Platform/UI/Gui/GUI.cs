@@ -107,15 +107,23 @@ public static partial class GUI
         if (focused && enabled)
         {
             var sb = new StringBuilder(value);
-            if (input.GetKeyDown(KeyCode.Backspace) && sb.Length > 0)
+            // every stroke in order: quick Backspaces each take a character
+            foreach (InputEvent stroke in input.KeyStrokes)
             {
-                sb.Length--;
-            }
-            foreach (char ch in input.TypedText)
-            {
-                if (!char.IsControl(ch) && (maxLength < 0 || sb.Length < maxLength))
+                if (stroke.Kind != InputEventKind.Text)
                 {
-                    sb.Append(ch);
+                    if (stroke.Key == KeyCode.Backspace && sb.Length > 0)
+                    {
+                        sb.Length--;
+                    }
+                    continue;
+                }
+                foreach (char ch in stroke.Text!)
+                {
+                    if (!char.IsControl(ch) && (maxLength < 0 || sb.Length < maxLength))
+                    {
+                        sb.Append(ch);
+                    }
                 }
             }
             value = sb.ToString();

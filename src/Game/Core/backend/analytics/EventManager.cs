@@ -219,6 +219,9 @@ public static class QuendaData
 
     public static EventManager? Manager => m_EventManager;
 
+    /// <summary>Whether the analytics were started: a headless match host or a tool starts none, and has nothing to tell them.</summary>
+    public static bool IsStarted => m_EventManager != null && PermanentDataManager.Instance.IsInited;
+
     private static EventManager M => m_EventManager ?? throw new InvalidOperationException("please call init method at first");
 
     public static void Init(string appKey, string appSecret, string channel, string platform, bool isDev)

@@ -30,7 +30,7 @@ public partial class QuendaService
         {
             return _quendaUserIDsPersistentData!.data.user_id;
         }
-        Debug.LogError(operation + " API but quenda user id is invalid");
+        NoteNoUserId(operation + " API but quenda user id is invalid");
         return null;
     }
 

@@ -14,6 +14,21 @@ namespace Quenda.Services;
 /// <summary>The user id, the user-data bucket with its save-version merge, the player record and the account reset.</summary>
 public partial class QuendaService
 {
+    private readonly HashSet<string> noUserIdNoted = new();
+
+    // No backend id is an ordinary state offline or before the backend gave one: what waits on it is said once.
+    private void NoteNoUserId(string line)
+    {
+        lock (noUserIdNoted)
+        {
+            if (!noUserIdNoted.Add(line))
+            {
+                return;
+            }
+        }
+        Debug.LogWarning(line);
+    }
+
     private string UserIdFilePath => Path.Combine(Application.persistentDataPath, USERIDS_PERSISTENT_DATA_FILENAME);
 
     public bool IsQuendaUserIDValid() =>
@@ -168,7 +183,8 @@ public partial class QuendaService
         }
         if (!IsQuendaUserIDValid())
         {
-            Debug.LogError("QuendaError -> WriteToBucket Error user id is null");
+            // the save stays local
+            NoteNoUserId("QuendaError -> WriteToBucket Error user id is null");
             return;
         }
         try

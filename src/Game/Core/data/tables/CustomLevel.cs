@@ -92,9 +92,15 @@ public class CustomLevelDic : ICustomLevelDic
 {
     public Dictionary<int, ICustomLevel> customLevels { get; } = new();
 
+    private readonly HashSet<int> missing = new();
+
     public void Update(JSONNode? data)
     {
         customLevels.Clear();
+        lock (missing)
+        {
+            missing.Clear();
+        }
         foreach (JSONNode row in TableRows.Of(data, "CustomLevelDic"))
         {
             var custom = new CustomLevel();
@@ -108,6 +114,14 @@ public class CustomLevelDic : ICustomLevelDic
         if (customLevels.TryGetValue(level, out ICustomLevel? row))
         {
             return row;
+        }
+        // asked at every win of the level: said once for each level
+        lock (missing)
+        {
+            if (!missing.Add(level))
+            {
+                return null;
+            }
         }
         Gemhive.Platform.Diagnostics.Debug.LogError("GetItemByLevel error: not find level id=" + level + " in custom level dictionary !");
         return null;

@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Writes one report file per crash into the data folder's "crashes": an exception a behaviour or routine let out
-/// (the engine logs it as an exception line), an error line (each distinct one once a run), a task's exception
-/// nobody observed, or one nothing caught at all. Nothing is sent anywhere; the address the build names is kept
+/// (the engine logs it as an exception line), a task's exception nobody observed, or one nothing caught at all.
+/// An error line is not a crash: it stays in the log. Nothing is sent anywhere; the address the build names is kept
 /// for a sender and never written out or logged.
 /// </summary>
 public sealed class CrashReporter : IDisposable
@@ -22,7 +22,6 @@ public sealed class CrashReporter : IDisposable
 
     private readonly string folder;
     private readonly Func<DateTime> clock;
-    private readonly HashSet<string> errorsSeen = new();
     private int written;
 
     [ThreadStatic]
@@ -76,18 +75,6 @@ public sealed class CrashReporter : IDisposable
         if (type == LogType.Exception)
         {
             Write(message, stackTrace, "exception");
-        }
-        else if (type == LogType.Error)
-        {
-            bool first;
-            lock (errorsSeen)
-            {
-                first = errorsSeen.Add(message);
-            }
-            if (first)
-            {
-                Write(message, stackTrace, "error");
-            }
         }
     }
 

@@ -60,16 +60,28 @@ public class HandleLoss : Command
         phases.Enter(PhaseType.Losing);
     }
 
-    /// <summary>The level's analytics mission; the analytics may be down, which must not stop the match.</summary>
+    private static int missionFailed;
+
+    /// <summary>
+    /// The level's analytics mission; the analytics may be down, which must not stop the match and is said once
+    /// a run. A match with no analytics started (a headless host) has nobody to tell.
+    /// </summary>
     public static void Mission(ILevel level, string process, string reason)
     {
+        if (!QuendaGames.Data.QuendaData.IsStarted)
+        {
+            return;
+        }
         try
         {
             QuendaGames.Data.QuendaData.Mission(level.levelNum.ToString(System.Globalization.CultureInfo.InvariantCulture), process, reason);
         }
         catch (Exception)
         {
-            Gemhive.Platform.Diagnostics.Debug.LogError("Quenda.Mission error");
+            if (Interlocked.Exchange(ref missionFailed, 1) == 0)
+            {
+                Gemhive.Platform.Diagnostics.Debug.LogError("Quenda.Mission error");
+            }
         }
     }
 

@@ -89,15 +89,25 @@ public class HandleWinHelper
         user.SetLevelData(level.levelNum, new LevelData { levelNum = level.levelNum, score = score.amount, star = stars });
     }
 
+    private static int setLevelFailed;
+
+    // A match with no analytics started (a headless host) has nobody to tell; a failing one is said once a run.
     private static void SetAnalyticsLevel(int level)
     {
+        if (!QuendaGames.Data.QuendaData.IsStarted)
+        {
+            return;
+        }
         try
         {
             QuendaGames.Data.QuendaData.SetLevel(level);
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to SetLevel QuendaData : " + e.Message, string.Empty);
+            if (Interlocked.Exchange(ref setLevelFailed, 1) == 0)
+            {
+                Log.Warning("Failed to SetLevel QuendaData : " + e.Message, string.Empty);
+            }
         }
     }
 

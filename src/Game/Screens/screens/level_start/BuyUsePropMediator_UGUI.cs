@@ -79,7 +79,8 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         }
         if (!ok || item == null)
         {
-            pirel.Log.Error("购买失败:" + buy.propConfId);
+            // not enough rubies is an ordinary answer, not a fault
+            pirel.Log.Warning("购买失败:" + buy.propConfId);
             return;
         }
         user.AddItemNum(buy.propConfId, buy.propNum);

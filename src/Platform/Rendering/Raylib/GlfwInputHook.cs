@@ -6,20 +6,34 @@ using Gemhive.Platform.Diagnostics;
 namespace Gemhive.Platform.Rendering.Raylib;
 
 /// <summary>
-/// Hears the window's mouse buttons as events. The drawing library keeps only whether a button is down,
-/// compared once a frame, so a press and release inside one frame (a quick tap, a touchpad click) would be
-/// lost; its window layer calls a callback for each press and release. That layer is linked into the
-/// library without exports: on Linux its functions are found in the library's symbol table, our callback
-/// is put in front of the library's own and hands each event on to it.
+/// Hears the window's mouse buttons, keys and typed characters as events, in the order they happen. The
+/// drawing library keeps only whether a button is down, compared once a frame, so a press and release inside
+/// one frame (a quick tap, a touchpad click) would be lost; it queues key presses and characters apart, so
+/// their order inside a frame is lost, and a key's automatic repeat at most once a frame. Its window layer
+/// calls a callback for each event; that layer is linked into the library without exports: on Linux its
+/// functions are found in the library's symbol table, our callbacks are put in front of the library's own
+/// and hand each event on to them.
 /// </summary>
-internal static unsafe class GlfwButtonHook
+internal static unsafe class GlfwInputHook
 {
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
-    private static Action<int, bool>? listener;
+    /// <summary>The window layer's key actions.</summary>
+    public const int Release = 0, Press = 1, Repeat = 2;
 
-    /// <summary>Sends the current window's button events to <paramref name="onButton"/>; false when this platform's library gives no way.</summary>
-    public static bool TryInstall(Action<int, bool> onButton)
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previousButton;
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> previousKey;
+    private static delegate* unmanaged[Cdecl]<nint, uint, void> previousChar;
+    private static Action<int, bool>? buttonListener;
+    private static Action<int, int>? keyListener;
+    private static Action<int>? charListener;
+
+    /// <summary>
+    /// Sends the current window's button events to <paramref name="onButton"/> and, when <paramref name="keys"/>
+    /// is true on return, its key events (window-layer key code, action) and typed code points to the others;
+    /// false when this platform's library gives no way.
+    /// </summary>
+    public static bool TryInstall(Action<int, bool> onButton, Action<int, int> onKey, Action<int> onChar, out bool keys)
     {
+        keys = false;
         if (!OperatingSystem.IsLinux())
         {
             return false;
@@ -33,49 +47,106 @@ internal static unsafe class GlfwButtonHook
                 return false;
             }
             string path = Marshal.PtrToStringUTF8(info.fileName)!;
-            Dictionary<string, ulong> symbols = ElfSymbols.Read(path, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-            if (symbols.Count != 3)
+            Dictionary<string, ulong> symbols = ElfSymbols.Read(path, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback");
+            if (!symbols.ContainsKey("InitWindow") || !symbols.ContainsKey("glfwGetCurrentContext") || !symbols.ContainsKey("glfwSetMouseButtonCallback"))
             {
                 return false;
             }
             // The load address from the exported function, so a symbol's file address becomes its run-time one.
             nint load = known - (nint)symbols["InitWindow"];
             var current = (delegate* unmanaged[Cdecl]<nint>)(load + (nint)symbols["glfwGetCurrentContext"]);
-            var setCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(load + (nint)symbols["glfwSetMouseButtonCallback"]);
             nint window = current();
             if (window == 0)
             {
                 return false;
             }
-            listener = onButton;
+            buttonListener = onButton;
             delegate* unmanaged[Cdecl]<nint, int, int, int, void> ours = &OnButton;
-            nint before = setCallback(window, (nint)ours);
+            nint before = Set(load, symbols["glfwSetMouseButtonCallback"], window, (nint)ours);
             // A second window of the same process finds ours already there: keep the library's one to hand on to.
             if (before != (nint)ours)
             {
-                previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)before;
+                previousButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)before;
+            }
+            if (symbols.TryGetValue("glfwSetKeyCallback", out ulong setKey) && symbols.TryGetValue("glfwSetCharCallback", out ulong setChar))
+            {
+                keyListener = onKey;
+                charListener = onChar;
+                delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> ourKey = &OnKey;
+                delegate* unmanaged[Cdecl]<nint, uint, void> ourChar = &OnChar;
+                before = Set(load, setKey, window, (nint)ourKey);
+                if (before != (nint)ourKey)
+                {
+                    previousKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)before;
+                }
+                before = Set(load, setChar, window, (nint)ourChar);
+                if (before != (nint)ourChar)
+                {
+                    previousChar = (delegate* unmanaged[Cdecl]<nint, uint, void>)before;
+                }
+                keys = true;
             }
             return true;
         }
         catch (Exception e)
         {
-            Debug.LogWarning("Mouse buttons are read once a frame (" + e.Message + ")");
+            Debug.LogWarning("Mouse buttons and keys are read once a frame (" + e.Message + ")");
             return false;
         }
     }
 
-    public static void Uninstall() => listener = null;
+    private static nint Set(nint load, ulong setter, nint window, nint callback) =>
+        ((delegate* unmanaged[Cdecl]<nint, nint, nint>)(load + (nint)setter))(window, callback);
+
+    public static void Uninstall()
+    {
+        buttonListener = null;
+        keyListener = null;
+        charListener = null;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
-        if (previous != null)
+        if (previousButton != null)
         {
-            previous(window, button, action, mods);
+            previousButton(window, button, action, mods);
+        }
+        Hand(buttonListener, button, action != 0);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnKey(nint window, int key, int scancode, int action, int mods)
+    {
+        if (previousKey != null)
+        {
+            previousKey(window, key, scancode, action, mods);
+        }
+        Hand(keyListener, key, action);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnChar(nint window, uint codepoint)
+    {
+        if (previousChar != null)
+        {
+            previousChar(window, codepoint);
         }
         try
         {
-            listener?.Invoke(button, action != 0);
+            charListener?.Invoke((int)codepoint);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    private static void Hand<T1, T2>(Action<T1, T2>? listener, T1 a, T2 b)
+    {
+        try
+        {
+            listener?.Invoke(a, b);
         }
         catch (Exception e)
         {
