@@ -15,12 +15,18 @@ public class AppContext : KeltoContext
     {
     }
 
+    /// <summary>
+    /// Whether the start-up's synchronous chain has run on this container: it binds the services and loads the
+    /// user in one go, so a bound tick service means the player record is read.
+    /// </summary>
+    public static bool UserLoaded(IInjectionBinder app) => app.GetBinding<ITickService>() != null;
+
     protected override void BindAsyncInitCommands() =>
         BindAsyncInitContextSignal().To<BindCrossContextSignals>().To<BindCrossContextModels>().To<BindAppCommands>().To<BindAppSignals>();
 
     protected override void BindSyncInitCommands()
     {
-        BindSyncInitContextSignal().To<BindServices>().To<InitUser>().To<InjectMediators_UGUI>().To<InitialSyncData>().To<InjectCommand_UGUI>();
+        BindSyncInitContextSignal().To<BindServices>().To<InitUser>().To<InjectViews>().To<InjectMediators_UGUI>().To<InitialSyncData>().To<InjectCommand_UGUI>();
         commandBinder.Bind<FinishInitContextSignal>().To<InitApp>();
     }
 }

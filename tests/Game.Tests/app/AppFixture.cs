@@ -88,6 +88,9 @@ public abstract class AppFixture : IDisposable
 
     protected void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
+    /// <summary>What the running application's container gives for <typeparamref name="T"/>, as a screen takes it.</summary>
+    protected static T Bound<T>() => Context.FirstContext!.InjectionBinder.GetInstance<T>();
+
     /// <summary>A match made from the match template under the running application.</summary>
     protected GameContext NewMatch()
     {

@@ -12,8 +12,8 @@ public sealed class AudioTests : AppFixture
     public AudioTests()
     {
         AudioTemplates.Register();
-        ModelInstance.Instance.user = new User();
         audio = new GameObject("Services").AddComponent<AudioService>();
+        audio.user = new User();
     }
 
     private static void AtGameTime(int hour, int minute) =>
@@ -43,7 +43,7 @@ public sealed class AudioTests : AppFixture
     [Fact]
     public void WithTheMusicSwitchOffCrossfadeChangesNothing()
     {
-        ModelInstance.Instance.user!.isBgmOn = false;
+        audio.user!.isBgmOn = false;
         audio.SetUserPreferences(true, true);
         audio.Crossfade(MusicStreamId.Story);
         Assert.Equal(MusicStreamId.Null, audio.GetCurrentMusicStreamID());

@@ -53,7 +53,7 @@ public sealed class ContextTests : AppFixture
 
         app.StartSync();
         Assert.Equal(
-            [typeof(BindServices), typeof(InitUser), typeof(InjectMediators_UGUI), typeof(InitialSyncData), typeof(InjectCommand_UGUI)],
+            [typeof(BindServices), typeof(InitUser), typeof(InjectViews), typeof(InjectMediators_UGUI), typeof(InitialSyncData), typeof(InjectCommand_UGUI)],
             app.commandBinder.GetBinding<SyncInitContextSignal>()!.CommandTypes);
         Assert.NotNull(binder.GetBinding<ITickService>());
         Assert.True(ModelInstance.Instance.IsInjectedModel);
@@ -120,6 +120,22 @@ public sealed class ContextTests : AppFixture
         Assert.Contains("INIT : BOUND AUDIO SERVICE", lines);
         Assert.Null(app.InjectionBinder.GetBinding<ILocalizationService>());
         Assert.NotNull(app.InjectionBinder.GetBinding<IAudioService>());
+    }
+
+    [Fact]
+    public void WithoutTheBackendComponentTheOfflineClientIsBoundAndViewsTakeTheApplicationsModels()
+    {
+        GameStartup.Register();
+        UIRoots.Create();
+        Gemhive.Game.Tests.Ui.InjectedView.RegisterTemplate();
+        ServicesObject(except: typeof(Quenda.Services.QuendaService));
+        var app = new AppContext(new object());
+        app.StartSync();
+
+        Assert.IsType<Quenda.Services.OfflineQuendaService>(app.InjectionBinder.GetInstance<Quenda.Services.IQuendaService>());
+        var view = UIManager.OpenUI<Gemhive.Game.Tests.Ui.InjectedView>()!;
+        Assert.Same(app.InjectionBinder.GetInstance<IUser>(), view.user);
+        Assert.IsType<Quenda.Services.OfflineQuendaService>(view.backend);
     }
 
     [Fact]

@@ -67,7 +67,6 @@ public sealed class StartCommandTests : AppFixture
     public void TheMinimumVersionIsComparedPartByPart(string app, string minimum, bool update)
     {
         BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = app });
-        ((Settings)ModelInstance.Instance.settings!).minVersion = minimum;
-        Assert.Equal(update, InitialSyncData.NeedForceUpdate());
+        Assert.Equal(update, InitialSyncData.NeedForceUpdate(new Settings { minVersion = minimum }));
     }
 }

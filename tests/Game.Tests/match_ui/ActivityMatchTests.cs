@@ -1,5 +1,6 @@
 using Gemhive.Game.Tests.MatchEngine;
 using Gemhive.Game.Tests.Ui;
+using Gemhive.Platform.Inject;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
@@ -154,8 +155,8 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
         var user = (User)f.App.InjectionBinder.GetInstance<IUser>();
         user.HandleCurrency(100, false, "test", "test", 0);
         user.HandleCoin(0, 0, 100 - user.coin, "test", "test", 0);
-        var purchases = new BuyUsePropMediator_UGUI();
-        f.App.InjectionBinder.Inject(purchases);
+        // the match host has no store: the purchase mediator gets the player, the items and the save
+        var purchases = MatchHostMediators.Purchases(f.App.InjectionBinder);
         purchases.OnRegister();
         try
         {

@@ -20,8 +20,8 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
         ModelInstance.ResetForTests();
         ModelInstance.Instance.user = user;
         ModelInstance.Instance.settings = new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 };
-        user.context = new ModelUserContext();
         ModelInstance.Instance.levelListService = new LevelList();
+        user.context = new UserGameContext { settings = ModelInstance.Instance.settings, levels = ModelInstance.Instance.levelListService };
         ViewTemplates.Register();
         MatchScreenTemplates.Register();
         SerialLevelCompleted_UGUI.pick = n => n - 1;

@@ -3,6 +3,7 @@ using Gemhive.Game.Tests.Data;
 using Gemhive.Game.Tests.MatchEngine;
 using Gemhive.Game.Tests.Ui;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI.Testing;
@@ -218,8 +219,8 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
         using (f)
         {
-            var purchases = new BuyUsePropMediator_UGUI();
-            f.App.InjectionBinder.Inject(purchases);
+            // the match host has no store: the purchase mediator gets the player, the items and the save
+            var purchases = MatchHostMediators.Purchases(f.App.InjectionBinder);
             purchases.OnRegister();
             user.AddItemNum(5, 2);
             var tracked = new List<TrackBoosts.TrackBoostData>();
@@ -271,8 +272,8 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
         using (f)
         {
-            var purchases = new BuyUsePropMediator_UGUI();
-            f.App.InjectionBinder.Inject(purchases);
+            // the match host has no store: the purchase mediator gets the player, the items and the save
+            var purchases = MatchHostMediators.Purchases(f.App.InjectionBinder);
             purchases.OnRegister();
             OpenScreen();
             Seconds(f, 8f);

@@ -61,6 +61,13 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         m.serialVictoryRewardConfigList = rewards;
         m.serialVictoryBoxConfigList = boxes;
         m.uiState = new UIState();
+        // the match screen reads the registry above; the level start takes the same by injection
+        Use<IUser>(user);
+        Use<ILevelList>(levels);
+        Use<IActivityConfig>(activities);
+        Use<ISerialVictoryRewardConfigList>(rewards);
+        Use<ISerialVictoryBoxConfigList>(boxes);
+        Use<IUIState>(m.uiState);
         GameMediator_UGUI.Instance.levelList = levels;
     }
 
@@ -82,7 +89,14 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = count;
         ModelInstance.Instance.levelListService!.currentLevelIndex = level;
-        var start = new StartMediator_UGUI();
+        var start = new StartMediator_UGUI
+        {
+            user = user,
+            levelListService = Container.GetInstance<ILevelList>(),
+            activityConfigService = Container.GetInstance<IActivityConfig>(),
+            serialVictoryRewardConfigList = Container.GetInstance<ISerialVictoryRewardConfigList>(),
+            uiState = Container.GetInstance<IUIState>(),
+        };
         start.OnRegister();
         try
         {

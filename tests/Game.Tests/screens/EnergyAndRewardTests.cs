@@ -11,14 +11,13 @@ public sealed class EnergyAndRewardTests : IDisposable
     private readonly User user = new();
     private readonly Settings settings = new() { maxEnergy = 10, perEnergyRecoveryTime = 60 };
     private readonly List<RefreshEnergyArg> refreshes = new();
-    private readonly EnergyMediator_UGUI energy = new();
+    private readonly EnergyMediator_UGUI energy;
 
     public EnergyAndRewardTests()
     {
         EventManager.ResetForTests();
-        ModelInstance.ResetForTests();
-        ModelInstance.Instance.user = user;
-        ModelInstance.Instance.settings = settings;
+        // the mediators take what the container would give them
+        energy = new EnergyMediator_UGUI { user = user, settings = settings };
         settings.user = user;
         EventManager.AddEvent<RefreshEnergyArg>(this, (_, a) => refreshes.Add(new RefreshEnergyArg { time = ((RefreshEnergyArg)a).time }));
         energy.OnRegister();
@@ -27,7 +26,6 @@ public sealed class EnergyAndRewardTests : IDisposable
     public void Dispose()
     {
         EventManager.ResetForTests();
-        ModelInstance.ResetForTests();
     }
 
     [Theory]
@@ -127,7 +125,7 @@ public sealed class EnergyAndRewardTests : IDisposable
         Assert.Equal(10, user.energy);
     }
 
-    private static void Grant(BaseRewardHandleArg arg) => new RewardHandleMediator_UGUI().OnBaseRewardHandle(null, arg);
+    private void Grant(BaseRewardHandleArg arg) => new RewardHandleMediator_UGUI { user = user, settings = settings }.OnBaseRewardHandle(null, arg);
 
     [Fact]
     public void RubiesAndCoinsGoToTheRightParts()

@@ -12,8 +12,8 @@ namespace Gemhive.Game.Tests.Screens;
 public sealed class PurchaseAndMapJumpTests : UiFixture, IDisposable
 {
     private readonly User user = new();
-    private readonly BuyUsePropMediator_UGUI buy = new();
-    private readonly RewardHandleMediator_UGUI rewards = new();
+    private readonly BuyUsePropMediator_UGUI buy;
+    private readonly RewardHandleMediator_UGUI rewards;
     private readonly List<BaseEventArg> raised = new();
 
     public PurchaseAndMapJumpTests()
@@ -26,12 +26,15 @@ public sealed class PurchaseAndMapJumpTests : UiFixture, IDisposable
              {"id":4,"prop_type":"PreStart","effect":"AddScore","item_name":"start_score","costtype":1,"amount":1,"price":200},
              {"id":5,"prop_type":"GameInner","effect":"TileClear","item_name":"tile_clear","costtype":0,"amount":3,"price":10}]}
             """)!);
-        ModelInstance.Instance.itemConfig = items;
-        ModelInstance.Instance.user = user;
-        ModelInstance.Instance.settings = new Vaspo.Kelto.Settings { eventMapUnlockLevel = 20, perMapLevelNumbs = 20 };
-        ModelInstance.Instance.levelListService = new LevelList();
-        user.context = new ModelUserContext();
+        Use<IItemConfig>(items);
+        Use<IUser>(user);
+        Use<ISettings>(new Vaspo.Kelto.Settings { eventMapUnlockLevel = 20, perMapLevelNumbs = 20 });
+        Use<ILevelList>(new LevelList());
+        user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
+        // the mediators the application would register, with what the container gives them
+        buy = new BuyUsePropMediator_UGUI { user = user, itemConfig = items };
+        rewards = new RewardHandleMediator_UGUI { user = user, settings = Container.GetInstance<ISettings>() };
         buy.OnRegister();
         rewards.OnRegister();
         EventManager.AddEvent<GamingEventArgs.RefshPropArg>(this, (_, a) => raised.Add(a));
@@ -118,7 +121,7 @@ public sealed class PurchaseAndMapJumpTests : UiFixture, IDisposable
         EventRewardConfig.Instance.Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"event_id\":3,\"page\":" + pagesInTable + ",\"reward_id\":\"1\",\"unlock_level_id\":10002,\"reward_desc\":\"d\",\"reward_title\":\"t\",\"reward_image\":\"i\"}]}")!);
         var activities = new ActivityConfig();
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10030"}]"""), null, new DateTime(2026, 12, 27));
-        ModelInstance.Instance.activityConfigService = activities;
+        Use<IActivityConfig>(activities);
         var pages = Enumerable.Range(1, names).Select(i => "event_3_" + i).ToList();
         EventMapScreenView_UGUI view = UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = 3, eventMaps = pages })!;
         Step();

@@ -205,7 +205,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     {
         MapScreenView_UGUI map = WalkToMap();
         IUser user = ModelInstance.Instance.user!;
-        user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = LevelProgressTips.SelfID });
+        user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = LevelProgressTips.SelfIDOf(Bound<Quenda.Services.IQuendaService>()) });
         user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = "friend", name = "mika" });
         AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { 1 } });
         LevelProgressTips tips = map.GetLevelNodeByLevelID(1)!.GetComponentInChildren<LevelProgressTips>()!;
@@ -215,8 +215,8 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         user.SetLevelData(1, new LevelData(1, 4200, 2));
         AppEvents.Raise(this, new PlayMapLevelFriendProgressMoveActionArg { targetLevelID = 2, willOpenLevelIDWhenActionCompeted = 2 });
         StepSeconds(LevelProgressTips.MOVE_SECONDS + 0.7f);
-        Assert.True(user.GetFriendLevelProgress(2)!.ContainsKey(LevelProgressTips.SelfID));
-        Assert.Equal(2, user.GetFriendLevelProgress(2)![LevelProgressTips.SelfID].maxLevelID);
+        Assert.True(user.GetFriendLevelProgress(2)!.ContainsKey(LevelProgressTips.SelfIDOf(Bound<Quenda.Services.IQuendaService>())));
+        Assert.Equal(2, user.GetFriendLevelProgress(2)![LevelProgressTips.SelfIDOf(Bound<Quenda.Services.IQuendaService>())].maxLevelID);
         Assert.False(tips.IsSelf);
         Assert.True(map.GetLevelNodeByLevelID(2)!.GetComponentInChildren<LevelProgressTips>()!.IsSelf);
         Assert.Equal(2, UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true)!.level);

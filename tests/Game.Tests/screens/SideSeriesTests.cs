@@ -14,10 +14,12 @@ public sealed class SideSeriesTests : UiFixture, IDisposable
     public SideSeriesTests()
     {
         ModelInstance.ResetForTests();
+        Use<IUser>(user);
+        // the serial and treasure tables still find the player through the registry
         ModelInstance.Instance.user = user;
-        ModelInstance.Instance.settings = new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 };
-        user.context = new ModelUserContext();
-        ModelInstance.Instance.levelListService = new LevelList();
+        Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
+        Use<ILevelList>(new LevelList());
+        user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
         SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","stars":20,"mail":"","cleared_resource":"","unlock_avatar":"0"}]}""")!);
@@ -63,10 +65,12 @@ public sealed class SideSeriesTests : UiFixture, IDisposable
         Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>());
     }
 
-    private static MissionMapItem Chest()
+    private MissionMapItem Chest()
     {
         var anchor = new GameObject("10", typeof(RectTransform));
         GameObject chest = MissionMapItem.Build();
+        // built here as the map builds its nodes, and filled by the container as the map's are
+        Container.Inject(chest.GetComponent<MissionMapItem>()!);
         chest.transform.SetParent(anchor.transform, false);
         return chest.GetComponent<MissionMapItem>()!;
     }
@@ -102,7 +106,7 @@ public sealed class SideSeriesTests : UiFixture, IDisposable
     {
         var themes = new ThemeLevelList();
         themes.Update(JSON.Deserialize("""{"content":[{"theme_id":1,"require_stars":60,"start_level":1,"end_level":20,"maps":"1","name":"t"}]}""")!);
-        ModelInstance.Instance.themeLevelList = themes;
+        Use<IThemeLevelList>(themes);
         user.SetLevelData(10, new LevelData(10, 3000, 3));
         for (int level = 1; level <= 8; level++)
         {

@@ -2,9 +2,11 @@ using Gemhive.Platform;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI.Testing;
 using pirel.Base;
+using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Ui;
 
@@ -39,6 +41,37 @@ public abstract class UiFixture : IDisposable
     }
 
     protected UiHarness Harness { get; }
+
+    private InjectionBinder? container;
+
+    /// <summary>
+    /// The container the view manager fills the screens from, made on first use: the game's shared models and
+    /// signals, the offline backend and silent audio. Until a test asks for it the screens get nothing.
+    /// </summary>
+    protected InjectionBinder Container => container ??= NewContainer();
+
+    /// <summary>Puts a test's own object in place of what the screens take for <typeparamref name="T"/>.</summary>
+    protected T Use<T>(T value)
+        where T : class
+    {
+        Container.Unbind<T>();
+        Container.Bind<T>().ToValue(value);
+        return value;
+    }
+
+    private static InjectionBinder NewContainer()
+    {
+        var binder = new InjectionBinder();
+        BindCrossContextModels.BindModels(binder);
+        foreach (Type signal in BindCrossContextSignals.Signals)
+        {
+            binder.Bind(signal).To(signal).ToSingleton();
+        }
+        binder.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton();
+        binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton();
+        UIManager.SetInjector(binder);
+        return binder;
+    }
 
     protected List<string> Errors { get; } = new();
 

@@ -17,7 +17,7 @@ public static class MatchTexts
     {
         if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
         {
-            return MapLevelStartView_UGUI.TitleOf(level);
+            return MapLevelStartView_UGUI.TitleOf(level, ModelInstance.Instance.levelListService, ModelInstance.Instance.activityConfigService);
         }
         string pattern = Localization.GetText(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT);
         try

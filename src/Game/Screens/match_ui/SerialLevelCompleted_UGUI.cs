@@ -91,7 +91,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         }
     }
 
-    public bool HasAllRewards() => SerialLevelPreStartView_UGUI.HasAllRewards(SerialLevelConfig.Instance.GetSerialLevelInfo(serialID));
+    public bool HasAllRewards() => SerialLevelPreStartView_UGUI.HasAllRewards(SerialLevelConfig.Instance.GetSerialLevelInfo(serialID), ModelInstance.Instance.user);
 
     public override void OnClickStart()
     {

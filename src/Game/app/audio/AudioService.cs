@@ -1,6 +1,7 @@
 using System.Collections;
 using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
@@ -37,7 +38,10 @@ public class AudioService : GameBehaviour, IAudioService
     /// <summary>The evening hours, shared by the loading music.</summary>
     public static bool IsNight(DateTime gameTime) => gameTime.Hour >= NIGHT_TIME_START || gameTime.Hour < NIGHT_TIME_END;
 
-    private static IUser? User => ModelInstance.Instance.user;
+    /// <summary>The player whose sound switches and avatar are heard; injected when the services are bound.</summary>
+    [Inject] public IUser? user { get; set; }
+
+    private IUser? User => user;
 
     public void Play(AudioId audioId, float volume, bool volumeCtr)
     {

@@ -5,26 +5,27 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Binds the service components of the one scene object tagged "Services". A missing object or component is
-/// logged and its service left unbound; the chain goes on either way.
+/// logged; an optional service then gets its offline stand-in, so what takes it by injection always finds one,
+/// and the chain goes on either way.
 /// </summary>
 public class BindServices : Command
 {
     public const string SERVICES_TAG = "Services";
 
     /// <summary>One service of the services object: how it is bound and what is logged.</summary>
-    public sealed record Row(Type Component, Type Key, bool CrossContext, bool Fatal, string Missing, string? Bound, bool InjectComponent = false);
+    public sealed record Row(Type Component, Type Key, bool CrossContext, bool Fatal, string Missing, string? Bound, bool InjectComponent = false, Type? Offline = null);
 
     /// <summary>In binding order. The achievements service is injected too: it reports through the platform's games service kit.</summary>
     public static readonly Row[] Services =
     [
-        new(typeof(Quenda.Services.QuendaService), typeof(Quenda.Services.IQuendaService), true, false, "Could not bind QuendaService", null),
+        new(typeof(Quenda.Services.QuendaService), typeof(Quenda.Services.IQuendaService), true, false, "Could not bind QuendaService", null, Offline: typeof(Quenda.Services.OfflineQuendaService)),
         new(typeof(TickService), typeof(ITickService), true, true, "Could not bind TickService", "INIT : BOUND TICK SERVICE"),
         new(typeof(LifeCycleService), typeof(ILifeCycleService), false, true, "Could not bind LifeCycleService", "INIT : BOUND LIFE CYCLE SERVICE"),
         new(typeof(ConfigService), typeof(IConfigService), false, true, "Could not bind ConfigService", "INIT : BOUND CONFIG SERVICE"),
         new(typeof(UserDataService), typeof(IUserDataService), false, true, "Could not bind UserDataService", "INIT : BOUND USER DATA SERVICE"),
         new(typeof(LocalizationService), typeof(ILocalizationService), true, true, "Could not bind LocalizationService", "INIT : BOUND LOCALIZATION SERVICE"),
         new(typeof(NotificationService), typeof(INotificationService), false, true, "Could not bind NotificationService", "INIT : BOUND NOTIFICATION SERVICE", InjectComponent: true),
-        new(typeof(AudioService), typeof(IAudioService), true, false, "Could not bind AudioService", "INIT : BOUND AUDIO SERVICE"),
+        new(typeof(AudioService), typeof(IAudioService), true, false, "Could not bind AudioService", "INIT : BOUND AUDIO SERVICE", InjectComponent: true, Offline: typeof(HeadlessAudioService)),
         new(typeof(AchievementsService), typeof(IAchievementsService), true, false, "Could not bind AchievementsService", null, InjectComponent: true),
     ];
 
@@ -43,6 +44,10 @@ public class BindServices : Command
             if (component == null)
             {
                 Assert(row.Fatal, row.Missing);
+                if (row.Offline != null)
+                {
+                    injectionBinder.Bind(row.Key).To(row.Offline).ToSingleton().CrossContext();
+                }
                 continue;
             }
             InjectionBinding binding = injectionBinder.Bind(row.Key).ToValue(component);

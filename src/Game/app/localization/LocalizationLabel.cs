@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 
 namespace Vaspo.Kelto;
@@ -9,9 +10,11 @@ public class LocalizationLabel : GameBehaviour
     public string label_key = string.Empty;
     public Text? label;
 
+    [Inject] public ILocalizationService? localizationService { get; set; }
+
     protected override void Start()
     {
-        ILocalizationService? service = ModelInstance.Instance.localizationService;
+        ILocalizationService? service = localizationService;
         label = GetComponent<Text>();
         if (service != null && label != null)
         {

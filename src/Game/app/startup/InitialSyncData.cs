@@ -27,13 +27,16 @@ public class InitialSyncData : Command
     [Inject] public IAudioService audioService { get; set; } = null!;
     [Inject] public IUser user { get; set; } = null!;
     [Inject] public IUserDataService userDataService { get; set; } = null!;
+    [Inject] public Quenda.Services.IQuendaService backend { get; set; } = null!;
+    [Inject] public IActivityConfig activities { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
 
     public override void Execute()
     {
         finishInitContext_ = finishInitContext;
         Retain();
         pirel.Localization.AutoSetCurrentLanuageWithLocalSave();
-        ModelInstance.Instance.quendaService?.RequestNoticeList();
+        backend.RequestNoticeList();
         WireActivityList();
         if (ResourceCheck.NeedsResourceCheck(user))
         {
@@ -47,10 +50,12 @@ public class InitialSyncData : Command
     /// <summary>An activity list that the backend sends once the tables have refreshed refreshes them again.</summary>
     private void WireActivityList()
     {
-        if (ModelInstance.Instance.quendaService is Quenda.Services.QuendaService client && ModelInstance.Instance.activityConfigService is IActivityConfig activities)
+        if (backend is Quenda.Services.QuendaService client)
         {
+            IActivityConfig list = activities;
             client.refreshConfig ??= refreshConfig;
-            client.activityNeedsRefresh ??= () => activities.needRefresh;
+            client.activityNeedsRefresh ??= () => list.needRefresh;
+            client.settings ??= settings;
         }
     }
 
@@ -92,7 +97,7 @@ public class InitialSyncData : Command
         Gemhive.Platform.Diagnostics.Debug.Log("initialSysncData: load config completed !");
         refreshConfig.Dispatch();
         AppEvents.Raise(this, new RefreshLevelProgressArg());
-        if (NeedForceUpdate())
+        if (NeedForceUpdate(settings))
         {
             UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
@@ -108,12 +113,12 @@ public class InitialSyncData : Command
         }
         AppEvents.Raise(this, new RefreshMailsDataArg());
         finishInitContext_?.Dispatch();
-        bool noUser = ModelInstance.Instance.user == null;
-        bool noAudio = ModelInstance.Instance.audioService == null;
+        bool noUser = user == null;
+        bool noAudio = audioService == null;
         try
         {
             Loom.QueueOnMainThread(ShowHome, SHOW_HOME_DELAY);
-            ModelInstance.Instance.audioService!.SetUserPreferences(ModelInstance.Instance.user!.hasMusic, ModelInstance.Instance.user.hasSound);
+            audioService!.SetUserPreferences(user!.hasMusic, user.hasSound);
         }
         catch (Exception e)
         {
@@ -122,15 +127,15 @@ public class InitialSyncData : Command
     }
 
     /// <summary>Whether this build is older than the minimum the settings ask for, part by part.</summary>
-    public static bool NeedForceUpdate()
+    public static bool NeedForceUpdate(ISettings? settings)
     {
-        string? min = ModelInstance.Instance.settings?.minVersion;
+        string? min = settings?.minVersion;
         return !string.IsNullOrEmpty(min) && GlobalGameFunction.IsApplicationVersionLessThan(min);
     }
 
-    private static void OpenStorePage()
+    private void OpenStorePage()
     {
-        string? url = ModelInstance.Instance.settings?.updateURL;
+        string? url = settings?.updateURL;
         if (!string.IsNullOrEmpty(url))
         {
             Application.OpenURL(url);

@@ -45,7 +45,7 @@ public class AutoplayWindowRoad : GameBehaviour
     protected override void Update()
     {
         IInjectionBinder? app = FindObjectOfType<AppContextView>()?.context?.InjectionBinder;
-        if (app == null || GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG) == null || ModelInstance.Instance.user == null || app.GetInstance<ILevelList>().levels.Count == 0)
+        if (app == null || GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG) == null || !Vaspo.Kelto.AppContext.UserLoaded(app) || app.GetInstance<ILevelList>().levels.Count == 0)
         {
             return;
         }

@@ -79,7 +79,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     {
         GameObject? gameRoot = GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG);
         IInjectionBinder? binder = FindObjectOfType<AppContextView>()?.context?.InjectionBinder;
-        if (gameRoot == null || binder == null || ModelInstance.Instance.user == null)
+        if (gameRoot == null || binder == null || !AppContext.UserLoaded(binder))
         {
             return;
         }

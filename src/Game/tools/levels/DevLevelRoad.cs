@@ -45,7 +45,7 @@ public class DevLevelRoad : DeveloperRoad
         }
         GameObject? gameRoot = GameObject.FindWithTag(AppConstants.GAME_ROOT_TAG);
         IInjectionBinder? app = FindObjectOfType<AppContextView>()?.context?.InjectionBinder;
-        if (gameRoot == null || app == null || ModelInstance.Instance.user == null)
+        if (gameRoot == null || app == null || !AppContext.UserLoaded(app))
         {
             return;
         }

@@ -67,10 +67,10 @@ public sealed class GameGlueTests : IDisposable
     [InlineData(RewardConfig.RewardType.Energy, 1, 30, EnergyRewardCheck.CheckGetRewardReturnStatus.EnergyOverLimit)]
     public void EnergyRewardsRespectTheLimit(RewardConfig.RewardType type, int energy, int unlimited, EnergyRewardCheck.CheckGetRewardReturnStatus expected)
     {
-        ModelInstance.Instance.user = new User { energy = energy, unlimitEnergyTime = unlimited };
-        ModelInstance.Instance.settings = new Settings();
+        var user = new User { energy = energy, unlimitEnergyTime = unlimited };
+        var settings = new Settings();
 
-        Assert.Equal(expected, EnergyRewardCheck.CheckCanGetReward(new RewardConfig.RewardInfo { rewardType = type }));
+        Assert.Equal(expected, EnergyRewardCheck.CheckCanGetReward(new RewardConfig.RewardInfo { rewardType = type }, user, settings));
 
         PopupMessageView_UGUI? popup = UIManager.GetUIComponent<PopupMessageView_UGUI>();
         if (expected == EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
@@ -82,7 +82,7 @@ public sealed class GameGlueTests : IDisposable
             Assert.NotNull(popup);
             Assert.True(popup.panelViews[(int)UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull].activeSelf);
         }
-        Assert.Equal(energy + 1 > 5, EnergyRewardCheck.isOverMaxEnergy(1));
+        Assert.Equal(energy + 1 > 5, EnergyRewardCheck.isOverMaxEnergy(1, user, settings));
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public sealed class GoalTests : AppFixture
         Report(Achievement.Achievement_Type.Achievement_Type_Bind_GooglePlay, 1, true);
         Assert.True(User.achievementDatas[1301].isComplete);
         Assert.False(User.achievementDatas[1301].isClear);
-        Assert.Equal(ready - 2 + 1, AchievementMediator_UGUI.CollectableCount());
+        Assert.Equal(ready - 2 + 1, AchievementMediator_UGUI.CollectableCount(User, Bound<IAchievementConfig>()));
     }
 
     [Fact]

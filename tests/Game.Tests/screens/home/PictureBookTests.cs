@@ -16,6 +16,7 @@ public sealed class PictureBookTests : AppFixture
         button.transform.SetParent(host.transform, false);
         button.gameObject.SetActive(false);
         PictureBooksAnimation book = host.AddComponent<PictureBooksAnimation>();
+        book.audioService = Bound<IAudioService>();
         book.buttonClickToNextPage = button;
         foreach ((string name, _, _, _) in PictureBookPages.Pages.Take(pages))
         {
@@ -32,7 +33,7 @@ public sealed class PictureBookTests : AppFixture
         book.PlayTurnPageAnimation(() => ended++);
         Assert.Equal(1, ended);
         Assert.False(book.buttonClickToNextPage!.gameObject.activeSelf);
-        Assert.Equal(MusicStreamId.Story, ModelInstance.Instance.audioService!.cucurrentBgm);
+        Assert.Equal(MusicStreamId.Story, Bound<IAudioService>().cucurrentBgm);
     }
 
     [Fact]
@@ -72,7 +73,7 @@ public sealed class PictureBookTests : AppFixture
     public void DestroyingTheBookStopsItAndBringsTheMusicBack()
     {
         PictureBooksAnimation book = Book(3);
-        IAudioService audio = ModelInstance.Instance.audioService!;
+        IAudioService audio = Bound<IAudioService>();
         audio.Crossfade(MusicStreamId.WorldMap);
         StepSeconds(1.5f);
         MusicStreamId before = audio.GetCurrentMusicStreamID();

@@ -23,8 +23,8 @@ public sealed class EventMapItemTests : UiFixture, IDisposable
             {"id":4,"event_id":3,"page":2,"reward_id":"1","unlock_level_id":10003,"reward_desc":"d","reward_title":"t","reward_image":"i"},
             {"id":9,"event_id":4,"page":1,"reward_id":"1","unlock_level_id":10001,"reward_desc":"d","reward_title":"t","reward_image":"i"}]}
             """)!);
-        ModelInstance.Instance.user = user;
-        ModelInstance.Instance.levelListService = new LevelList { currentEventID = 3 };
+        Use<IUser>(user);
+        Use<ILevelList>(new LevelList { currentEventID = 3 });
         user.allGetEventRewardIds.Add(5);
     }
 
@@ -48,7 +48,7 @@ public sealed class EventMapItemTests : UiFixture, IDisposable
         var open = new GameObject("open", typeof(RectTransform));
         open.transform.SetParent(chest.transform, false);
         open.SetActive(false);
-        EventMapItem item = chest.AddComponent<EventMapItem>();
+        EventMapItem item = Container.Inject(chest.AddComponent<EventMapItem>());
         item.index = index;
         chest.SetActive(true);
 

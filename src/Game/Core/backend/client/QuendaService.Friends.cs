@@ -127,7 +127,7 @@ public partial class QuendaService
         EnsureUserIDPersistentData();
         if (IsQuendaUserIDValid())
         {
-            int maxLevel = ModelInstance.Instance.settings?.maxLevel ?? 0;
+            int maxLevel = settings?.maxLevel ?? 0;
             call_api("/api/bucket/friends_data/", callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, maxLevel });
         }
     }

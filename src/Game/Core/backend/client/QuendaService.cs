@@ -61,6 +61,9 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     [Inject]
     public RefreshFromConfigSignal? refreshConfig { get; set; }
 
+    /// <summary>The tuning table (the highest level a friends' progress request covers); handed over at start-up.</summary>
+    public ISettings? settings { get; set; }
+
     public Dictionary<int, Notice> allNotices { get; set; } = new();
     public List<int> matchNoticeList { get; set; } = new();
     public List<int> matchNoticePopUp { get; set; } = new();

@@ -21,11 +21,6 @@ public class InitUser : Command
     public override void Execute()
     {
         InjectModelRegistry();
-        // props find their backpack and extra moves their price through the record's context
-        if (user is User record && record.context == null)
-        {
-            record.context = new ModelUserContext();
-        }
         JSONNode? node = null;
         bool unreadable = false;
         try
@@ -71,11 +66,21 @@ public class InitUser : Command
     }
 
     // Views reach the models through the registry from now on; the user it holds is the one filled below.
+    // Props find their backpack and extra moves their price through the record's context.
     private void InjectModelRegistry()
     {
+        UserGameContext? context = null;
+        if (user is User record && record.context == null)
+        {
+            record.context = context = new UserGameContext();
+        }
         try
         {
             injectionBinder.Inject(ModelInstance.Instance);
+            if (context != null)
+            {
+                injectionBinder.Inject(context);
+            }
         }
         catch (Exception e)
         {

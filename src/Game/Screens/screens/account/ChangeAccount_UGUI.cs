@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Quenda.Services;
@@ -9,6 +10,12 @@ using Vaspo.Kelto;
 /// <summary>Offers to switch to the game account that already owns the Google Play account, and switches.</summary>
 public class ChangeAccount_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string DESC_KEY = "ui_identityconflict_switch_to_existing";
     public const string GOOGLE_PLAY = "google_play";
     public const string GAME_CENTER = "game_center";
@@ -39,11 +46,11 @@ public class ChangeAccount_UGUI : GameBehaviour
     public void OnClickBtn()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        if (socialConflictData is not SocialConflictData data || ModelInstance.Instance.user is not IUser user)
+        if (socialConflictData is not SocialConflictData data || this.user is not IUser user)
         {
             return;
         }
-        IQuendaService? backend = ModelInstance.Instance.quendaService;
+        IQuendaService? backend = quendaService;
         string provider = data.conflictSocialData?.ProviderID ?? string.Empty;
         if (backend?.GetQuendaUserIDData() is QuendaUserIDData ids)
         {
@@ -68,7 +75,7 @@ public class ChangeAccount_UGUI : GameBehaviour
         user.isMergered = true;
         user.hasSound = true;
         user.hasMusic = true;
-        ModelInstance.Instance.saveUser?.Dispatch(true);
+        saveUser?.Dispatch(true);
         Achievement.Achievement_Type? kind = provider switch
         {
             GOOGLE_PLAY => Achievement.Achievement_Type.Achievement_Type_Bind_GooglePlay,

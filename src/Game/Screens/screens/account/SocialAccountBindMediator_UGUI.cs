@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Kelto;
@@ -10,6 +11,8 @@ using Vaspo.Kelto;
 /// </summary>
 public class SocialAccountBindMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public const string BIND_OK_KEY = "bind_ok";
     public const string CANNOT_BIND_KEY = "can_not_bind_to_new_id";
     public const float ANSWER_DELAY = 0.3f;
@@ -24,9 +27,9 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
 
     private static bool MessageOpen => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null;
 
-    private static void OnBindAnswer()
+    private void OnBindAnswer()
     {
-        IQuendaService? backend = ModelInstance.Instance.quendaService;
+        IQuendaService? backend = quendaService;
         backend?.RequestNoticeList();
         if (PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 1)
         {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
+using Vaspo.Kelto;
 
 /// <summary>The achievements button above the map's menu, with the count of steps ready to claim.</summary>
 public static class AchievementMapButton
@@ -29,13 +31,17 @@ public class AchievementMapButtonClick : GameBehaviour
     public GameObject? badge;
     public Text? badgeCount;
 
+    [Inject] public IUser? user { get; set; }
+
+    [Inject] public IAchievementConfig? achievementConfig { get; set; }
+
     protected override void Awake()
     {
         GetComponent<Button>()?.onClick.AddListener(OnClick);
         gameObject.AddEvent<RefreshAchievementCanGet>((_, arg) => ShowCount(((RefreshAchievementCanGet)arg).clearNum));
     }
 
-    protected override void Start() => ShowCount(AchievementMediator_UGUI.CollectableCount());
+    protected override void Start() => ShowCount(AchievementMediator_UGUI.CollectableCount(user, achievementConfig));
 
     protected override void OnDestroy() => gameObject.RemoveAllEvent();
 

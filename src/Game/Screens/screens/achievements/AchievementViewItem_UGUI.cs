@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -9,6 +10,8 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 public class AchievementViewItem_UGUI : GameBehaviour
 {
     public const string MISSING_ROW = "Get AchievementConfig Error!";
+
+    [Inject] public IAchievementConfig? achievementTable { get; set; }
 
     public AchievementData? achievementData;
     public IAchievement? achievementConfig;
@@ -28,7 +31,7 @@ public class AchievementViewItem_UGUI : GameBehaviour
     public void SetData(AchievementData data)
     {
         achievementData = data;
-        achievementConfig = ModelInstance.Instance.achievementConfig?.GetAchievementConfig(data.id);
+        achievementConfig = achievementTable?.GetAchievementConfig(data.id);
         if (achievementConfig == null)
         {
             Gemhive.Platform.Diagnostics.Debug.Log(MISSING_ROW);

@@ -3,6 +3,7 @@ using System.Numerics;
 using GameDataEventArgs;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -15,6 +16,10 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 /// </summary>
 public class AchievementView_UGUI : GameBehaviour
 {
+    [Inject] public IAchievementConfig? achievementConfig { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const float getPanelSmallSpeed = 0.7f;
 
     /// <summary>Treasure levels whose first score completes an achievement of their kind.</summary>
@@ -39,7 +44,6 @@ public class AchievementView_UGUI : GameBehaviour
         itemModel?.gameObject.SetActive(false);
     }
 
-    private static ModelInstance Models => ModelInstance.Instance;
 
     private void OnUIInit(BaseEventArg? arg)
     {
@@ -53,7 +57,7 @@ public class AchievementView_UGUI : GameBehaviour
     /// <summary>Treasure levels already scored count for their achievement, for players who passed them before it existed.</summary>
     public void CheckTreasureLevels()
     {
-        IUser? user = Models.user;
+        IUser? user = this.user;
         if (user == null)
         {
             return;
@@ -91,8 +95,8 @@ public class AchievementView_UGUI : GameBehaviour
     public void BuildList()
     {
         displayAchievements.Clear();
-        IUser? user = Models.user;
-        IAchievementConfig? table = Models.achievementConfig;
+        IUser? user = this.user;
+        IAchievementConfig? table = achievementConfig;
         if (table != null)
         {
             foreach (KeyValuePair<Kind, List<IAchievement>> kind in table.GetAchievementTypeConfigs())
@@ -143,7 +147,7 @@ public class AchievementView_UGUI : GameBehaviour
         AppEvents.Raise(this, new AchievementSaveArg());
     }
 
-    private static IAchievement? Row(AchievementData d) => Models.achievementConfig?.GetAchievementConfig(d.id);
+    private IAchievement? Row(AchievementData d) => achievementConfig?.GetAchievementConfig(d.id);
 
     // walks the positions in order and moves each match to the front
     private void MoveToFront(Func<AchievementData, bool> matches)
@@ -174,7 +178,7 @@ public class AchievementView_UGUI : GameBehaviour
         {
             return;
         }
-        if (refresh.getAchievementId != 0 && Models.achievementConfig?.GetAchievementConfig(refresh.getAchievementId) is IAchievement got)
+        if (refresh.getAchievementId != 0 && achievementConfig?.GetAchievementConfig(refresh.getAchievementId) is IAchievement got)
         {
             RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(got.rewardId);
             HomeKit.ShowItemImage(rewardPanelIcon, reward.icon);

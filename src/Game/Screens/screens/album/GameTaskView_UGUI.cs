@@ -1,5 +1,6 @@
 using System.Collections;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -18,6 +19,18 @@ public class TaskShareSuccessArg : BaseEventArg
 /// </summary>
 public class GameTaskView_UGUI : GameBehaviour
 {
+    [Inject] public ILocalMailDic? localMailDic { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public ITaskConfig? taskConfig { get; set; }
+
+    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string SHOW_TAB = "show_tab";
     public const string SHOW_TAB_NEGATIVE = "show_tab_negative";
     public const string SHORT_MOVE_TAB = "short_move_tab";
@@ -87,7 +100,6 @@ public class GameTaskView_UGUI : GameBehaviour
         itemModel?.gameObject.SetActive(false);
     }
 
-    private static ModelInstance Models => ModelInstance.Instance;
 
     private void OnUIInit(BaseEventArg? arg)
     {
@@ -106,7 +118,7 @@ public class GameTaskView_UGUI : GameBehaviour
         closing = false;
         if (arg is UIViewArgs.OpenTaskViewArg open)
         {
-            TaskConfig.Task? task = Models.taskConfig?.GetTask(open.taskId);
+            TaskConfig.Task? task = taskConfig?.GetTask(open.taskId);
             if (task == null)
             {
                 return;
@@ -146,16 +158,16 @@ public class GameTaskView_UGUI : GameBehaviour
     public void GetTaskAndSort()
     {
         tasksPerPage.Clear();
-        List<TaskConfig.Task>? tasks = Models.taskConfig?.GetTasksByType(selectTaskType);
+        List<TaskConfig.Task>? tasks = taskConfig?.GetTasksByType(selectTaskType);
         if (tasks == null)
         {
             return;
         }
-        int maxLevel = Models.settings?.maxLevel ?? 0;
+        int maxLevel = settings?.maxLevel ?? 0;
         foreach (TaskConfig.Task task in tasks)
         {
-            List<int> starts = (Models.taskConfig!.GetTaskItems(task.id) ?? new List<int>())
-                .Select(id => Models.taskItemConfig?.GetTaskItem(id)?.startLevel ?? 0).OrderBy(l => l).ToList();
+            List<int> starts = (taskConfig!.GetTaskItems(task.id) ?? new List<int>())
+                .Select(id => taskItemConfig?.GetTaskItem(id)?.startLevel ?? 0).OrderBy(l => l).ToList();
             if (starts.Count > 0 && LevelType.IsMainLevel(starts[0]) && starts[0] > maxLevel)
             {
                 continue;
@@ -245,7 +257,7 @@ public class GameTaskView_UGUI : GameBehaviour
     public void OnClickEventTask()
     {
         UIAudio.Play(AudioId.PageTurning);
-        bool none = Models.taskConfig?.GetTasksByType(Kind.Task_Event) == null;
+        bool none = taskConfig?.GetTasksByType(Kind.Task_Event) == null;
         emptyNote?.SetActive(none);
         pageList?.SetActive(!none);
         detail?.SetActive(false);
@@ -280,7 +292,7 @@ public class GameTaskView_UGUI : GameBehaviour
         if (selectTaskType == Kind.Task_Event)
         {
             bool any = ids is { Count: > 0 };
-            SetText(pageSubtitle, any ? pirel.Base.Localization.GetText(Models.taskConfig?.GetTask(ids![0])?.title ?? string.Empty) : string.Empty);
+            SetText(pageSubtitle, any ? pirel.Base.Localization.GetText(taskConfig?.GetTask(ids![0])?.title ?? string.Empty) : string.Empty);
             SetText(pageTitle, any ? pirel.Base.Localization.GetText(EVENT_TITLE_KEY) : string.Empty);
         }
         else
@@ -317,12 +329,12 @@ public class GameTaskView_UGUI : GameBehaviour
     public void RefreshItemDetail()
     {
         if (!tasksPerPage.TryGetValue(pageSimpleIndex, out List<int>? ids) || pageDetailIndex < 0 || pageDetailIndex >= ids.Count
-            || Models.taskConfig?.GetTask(ids[pageDetailIndex]) is not TaskConfig.Task task)
+            || taskConfig?.GetTask(ids[pageDetailIndex]) is not TaskConfig.Task task)
         {
             return;
         }
-        IUser? user = Models.user;
-        List<int> items = Models.taskConfig.GetTaskItems(task.id) ?? new List<int>();
+        IUser? user = this.user;
+        List<int> items = taskConfig.GetTaskItems(task.id) ?? new List<int>();
         List<TaskDetailItem_UGUI> lines = picture != null ? picture.GetComponentsInChildren<TaskDetailItem_UGUI>(true) : new List<TaskDetailItem_UGUI>();
         foreach (TaskDetailItem_UGUI line in lines)
         {
@@ -377,8 +389,8 @@ public class GameTaskView_UGUI : GameBehaviour
         nextArrow?.gameObject.SetActive(pageDetailIndex < ids.Count - 1);
     }
 
-    private static RewardConfig.RewardInfo RewardOf(string mailId) =>
-        Models.localMailDic?.GetMailByID(mailId) is LocalMailData mail ? RewardConfig.GetRewardInfoByID(mail.reward_id) : new RewardConfig.RewardInfo();
+    private RewardConfig.RewardInfo RewardOf(string mailId) =>
+        localMailDic?.GetMailByID(mailId) is LocalMailData mail ? RewardConfig.GetRewardInfoByID(mail.reward_id) : new RewardConfig.RewardInfo();
 
     public void GoToNextPage() => Turn(1);
 
@@ -431,7 +443,7 @@ public class GameTaskView_UGUI : GameBehaviour
         ShareShot.Write((int)(center.X - width / 2f), (int)(center.Y - height / 2f), width, height);
         screenshotFrame?.gameObject.SetActive(false);
         yield return null;
-        TaskConfig.Task? task = Models.taskConfig?.GetTask(currentTaskID);
+        TaskConfig.Task? task = taskConfig?.GetTask(currentTaskID);
         ShareShot.OpenShareView(new UIViewArgs.OpenTaskShareViewArg { currentTaskId = currentTaskID, picture = task?.icoName ?? string.Empty });
     }
 
@@ -446,7 +458,7 @@ public class GameTaskView_UGUI : GameBehaviour
 
     public void TaskShareSuccessArgCallBack(object? sender, BaseEventArg arg)
     {
-        if (arg is not TaskShareSuccessArg share || Models.user is not IUser user)
+        if (arg is not TaskShareSuccessArg share || this.user is not IUser user)
         {
             return;
         }
@@ -454,7 +466,7 @@ public class GameTaskView_UGUI : GameBehaviour
         {
             user.clearedTaskId.Add(share.taskId);
         }
-        Models.saveUser?.Dispatch(true);
+        saveUser?.Dispatch(true);
         RefreshItemDetail();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -7,6 +8,12 @@ using Vaspo.Kelto;
 /// <summary>One picture tile of an album page: the picture under a cover per unfinished piece.</summary>
 public class TaskSimpleItem_UGUI : GameBehaviour
 {
+    [Inject] public ITaskConfig? taskConfig { get; set; }
+
+    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public Image? icon;
     public Text? title;
     public List<GameObject> maskObjList = new();
@@ -22,7 +29,7 @@ public class TaskSimpleItem_UGUI : GameBehaviour
     {
         taskId = id;
         onSelectCallBack = callback;
-        TaskConfig.Task? task = ModelInstance.Instance.taskConfig?.GetTask(id);
+        TaskConfig.Task? task = taskConfig?.GetTask(id);
         if (task == null)
         {
             return;
@@ -36,7 +43,7 @@ public class TaskSimpleItem_UGUI : GameBehaviour
             title.text = pirel.Base.Localization.GetText(task.name ?? string.Empty);
         }
         int[] pieces = [task.task1, task.task2, task.task3, task.task4];
-        ITaskItemConfig? items = ModelInstance.Instance.taskItemConfig;
+        ITaskItemConfig? items = taskItemConfig;
         bool special = pieces.Any(p => p > 0 && items?.GetTaskItem(p)?.avatars.Count > 0);
         List<GameObject> shown = special ? maskSpecialObjList : maskObjList;
         foreach (GameObject mask in maskObjList)
@@ -50,7 +57,7 @@ public class TaskSimpleItem_UGUI : GameBehaviour
         bool anyComplete = false;
         for (int i = 0; i < shown.Count && i < pieces.Length; i++)
         {
-            bool complete = pieces[i] > 0 && ModelInstance.Instance.user?.GetTaskItemData(pieces[i])?.isCpmplete == true;
+            bool complete = pieces[i] > 0 && this.user?.GetTaskItemData(pieces[i])?.isCpmplete == true;
             anyComplete |= complete;
             shown[i].SetActive(!complete);
         }
@@ -67,6 +74,12 @@ public class TaskSimpleItem_UGUI : GameBehaviour
 /// <summary>One piece's line on a picture's detail page: its goal, its progress and the cover over the piece.</summary>
 public class TaskDetailItem_UGUI : GameBehaviour
 {
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string PROGRESS_KEY = "album_num_tips1";
     public const string BEST_KEY = "album_num_tips2";
     public const float FADE_SECONDS = 1f;
@@ -85,12 +98,12 @@ public class TaskDetailItem_UGUI : GameBehaviour
         taskId = pictureId;
         taskItemId = itemId;
         gameObject.SetActive(true);
-        ITaskItem? item = ModelInstance.Instance.taskItemConfig?.GetTaskItem(itemId);
+        ITaskItem? item = taskItemConfig?.GetTaskItem(itemId);
         if (item == null)
         {
             return;
         }
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         TaskItemData? data = user?.GetTaskItemData(itemId);
         int progress = data?.currentValue ?? 0;
         if (proggress != null)
@@ -117,7 +130,7 @@ public class TaskDetailItem_UGUI : GameBehaviour
                 user.newTaskUnlocked.Remove(pictureId);
             }
             fade = 0f;
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
             AppEvents.Raise(this, new GameDataEventArgs.NewUnlockTaskDataRefreshArg());
         }
         else

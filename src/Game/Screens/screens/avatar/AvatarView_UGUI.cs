@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -17,6 +18,8 @@ public class CompleteChangeAvatorArg : BaseEventArg
 /// <summary>One avatar tile.</summary>
 public class AvatarItemView_UGUI : GameBehaviour
 {
+    [Inject] public IUser? user { get; set; }
+
     public Image? imageIconBg;
     public Text? textName;
     public Text? textInitial;
@@ -29,7 +32,7 @@ public class AvatarItemView_UGUI : GameBehaviour
     public void RefreshItem(IAvatar info)
     {
         avatarInfo = info;
-        bool owned = ModelInstance.Instance.user?.HasGotAvatar(info.id) == true;
+        bool owned = this.user?.HasGotAvatar(info.id) == true;
         if (textName != null)
         {
             textName.text = pirel.Base.Localization.GetText(info.name);
@@ -58,6 +61,10 @@ public class AvatarItemView_UGUI : GameBehaviour
 /// </summary>
 public class AvatarView_UGUI : GameBehaviour
 {
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const float OPENING_GUARD = 0.5f;
 
     public RectTransform? pageView;
@@ -102,7 +109,7 @@ public class AvatarView_UGUI : GameBehaviour
 
     private void RefreshAvatarPageView()
     {
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         _firstSelectedAvatarID = user?.GetCurrentAvatar() ?? 0;
         foreach (AvatarItemView_UGUI old in tiles)
         {
@@ -150,7 +157,7 @@ public class AvatarView_UGUI : GameBehaviour
         {
             return;
         }
-        bool owned = ModelInstance.Instance.user?.HasGotAvatar(info.id) == true;
+        bool owned = this.user?.HasGotAvatar(info.id) == true;
         panelHasGotAvatar?.SetActive(owned);
         panelNotGotAvatar?.SetActive(!owned);
         if (!owned)
@@ -175,15 +182,15 @@ public class AvatarView_UGUI : GameBehaviour
         {
             textSelectAvatarDescription.text = pirel.Base.Localization.GetText(info.infor);
         }
-        ModelInstance.Instance.user?.SetCurrentAvatar(info.id);
+        this.user?.SetCurrentAvatar(info.id);
     }
 
     private void OnQuitView()
     {
-        if ((ModelInstance.Instance.user?.GetCurrentAvatar() ?? 0) != _firstSelectedAvatarID)
+        if ((this.user?.GetCurrentAvatar() ?? 0) != _firstSelectedAvatarID)
         {
-            ModelInstance.Instance.saveUser?.Dispatch(false);
-            _firstSelectedAvatarID = ModelInstance.Instance.user?.GetCurrentAvatar() ?? 0;
+            saveUser?.Dispatch(false);
+            _firstSelectedAvatarID = this.user?.GetCurrentAvatar() ?? 0;
         }
     }
 

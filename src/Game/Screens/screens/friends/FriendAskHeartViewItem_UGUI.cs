@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
@@ -6,6 +7,8 @@ using Vaspo.Kelto;
 /// <summary>One friend to ask for a heart: head, name and the toggle, or the time until they can be asked again.</summary>
 public class FriendAskHeartViewItem_UGUI : GameBehaviour
 {
+    [Inject] public IUser? user { get; set; }
+
     public const string COUNTDOWN = nameof(RefreshAskHeartCountDown);
 
     public Image? headIcon;
@@ -32,7 +35,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
         {
             nameText.text = FriendNames.Plain(data.name);
         }
-        if (ModelInstance.Instance.user?.friend_request_cd.ContainsKey(data.uid ?? string.Empty) == true)
+        if (user?.friend_request_cd.ContainsKey(data.uid ?? string.Empty) == true)
         {
             if (!IsInvoking(COUNTDOWN))
             {
@@ -57,7 +60,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
     public void RefreshAskHeartCountDown()
     {
         string? entry = null;
-        ModelInstance.Instance.user?.friend_request_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
+        user?.friend_request_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
         string? left = FriendCooldown.TimeLeft(entry, GlobalUtility.TimeNow, out bool unreadable);
         if (unreadable)
         {

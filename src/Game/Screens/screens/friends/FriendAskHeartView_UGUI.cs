@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -9,6 +10,8 @@ using Vaspo.Kelto;
 /// <summary>The friends with a toggle each; the selected ones are asked for a heart, once a game-clock day each.</summary>
 public class FriendAskHeartView_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public const float ROW_HEIGHT = 140f;
     public const float ROW_GAP = 12f;
     public const string LOG_CATEGORY = "ask_heart";
@@ -45,7 +48,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
     {
         selectFriendIds.Clear();
         displayFriendDatas.Clear();
-        displayFriendDatas.AddRange((ModelInstance.Instance.quendaService?.allFriends ?? new List<FriendData>())
+        displayFriendDatas.AddRange((quendaService?.allFriends ?? new List<FriendData>())
             .OrderByDescending(f => f.stars).ThenByDescending(f => f.level));
         foreach (FriendAskHeartViewItem_UGUI row in rows)
         {
@@ -115,7 +118,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
             AppEvents.Raise(this, new AskFriendEnergyArg { friendIDs = ids });
             foreach (string _ in ids)
             {
-                ModelInstance.Instance.quendaService?.SendLogInfo(LOG_CATEGORY, new List<object>());
+                quendaService?.SendLogInfo(LOG_CATEGORY, new List<object>());
             }
             GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
         });

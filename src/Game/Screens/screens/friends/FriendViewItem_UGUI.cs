@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -8,6 +9,10 @@ using Vaspo.Kelto;
 /// <summary>One entry of the ranking: cup and rank, head, name and stars, the heart button with its countdown, delete.</summary>
 public class FriendViewItem_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string TOP_CUP_PATH = "tamborel/RankCups/rankCupNo";
     public const string NORMAL_CUP_PATH = "tamborel/RankCups/rankCupNormal";
     public const string SOCIAL_PICTURE = "facebook.png";
@@ -30,9 +35,8 @@ public class FriendViewItem_UGUI : GameBehaviour
     public int index;
     public FriendData? friendData;
 
-    private static ModelInstance Models => ModelInstance.Instance;
 
-    private bool IsMyself => friendData?.uid == (Models.quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty);
+    private bool IsMyself => friendData?.uid == (quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty);
 
     protected override void Awake()
     {
@@ -109,7 +113,7 @@ public class FriendViewItem_UGUI : GameBehaviour
                 SetCountdown(string.Empty);
                 return;
             }
-            if (Models.user?.friend_send_cd.ContainsKey(friendData.uid ?? string.Empty) == true)
+            if (user?.friend_send_cd.ContainsKey(friendData.uid ?? string.Empty) == true)
             {
                 if (!IsInvoking(COUNTDOWN))
                 {
@@ -139,7 +143,7 @@ public class FriendViewItem_UGUI : GameBehaviour
     public void RefreshGiveHeartCountDown()
     {
         string? entry = null;
-        Models.user?.friend_send_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
+        user?.friend_send_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
         string? left = FriendCooldown.TimeLeft(entry, GlobalUtility.TimeNow, out bool unreadable);
         if (unreadable)
         {

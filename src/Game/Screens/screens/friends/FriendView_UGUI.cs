@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
@@ -13,6 +14,10 @@ using Vaspo.Kelto;
 /// </summary>
 public class FriendView_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const int PER_PAGE_FRIEND_NUM = 20;
     public const float ROW_HEIGHT = 150f;
     public const float ROW_GAP = 12f;
@@ -47,7 +52,6 @@ public class FriendView_UGUI : GameBehaviour
 
     public IReadOnlyList<FriendViewItem_UGUI> items => rows;
 
-    private static ModelInstance Models => ModelInstance.Instance;
 
     protected override void Awake()
     {
@@ -88,7 +92,7 @@ public class FriendView_UGUI : GameBehaviour
         pageLast?.gameObject.SetActive(false);
         pageNext?.gameObject.SetActive(false);
         AppEvents.Raise(this, new RefreshFriendDataArg());
-        networkError?.SetActive(Models.quendaService?.isServerConect != true);
+        networkError?.SetActive(quendaService?.isServerConect != true);
     }
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
@@ -96,9 +100,9 @@ public class FriendView_UGUI : GameBehaviour
     protected override void OnDestroy() => gameObject.RemoveAllEvent();
 
     /// <summary>The player's own entry of the ranking.</summary>
-    private static FriendData Myself()
+    private FriendData Myself()
     {
-        IUser? user = Models.user;
+        IUser? user = this.user;
         int stars = user?.GetAllMainLevelData().Sum(l => l?.star ?? 0) ?? 0;
         foreach (List<LevelData> list in user?.GetAllEventLevelData().Values ?? Enumerable.Empty<List<LevelData>>())
         {
@@ -106,7 +110,7 @@ public class FriendView_UGUI : GameBehaviour
         }
         return new FriendData
         {
-            uid = Models.quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty,
+            uid = quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty,
             name = user?.userName ?? string.Empty,
             head = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(FriendMediator_UGUI.HEAD_ICON_PATH + (user?.head ?? 0)),
             stars = stars,
@@ -147,7 +151,7 @@ public class FriendView_UGUI : GameBehaviour
     private void GetFriendListCallBack(object? sender, BaseEventArg arg)
     {
         displayFriendDatas.Clear();
-        displayFriendDatas.AddRange(Rank(Models.quendaService?.allFriends ?? new List<FriendData>(), Myself()));
+        displayFriendDatas.AddRange(Rank(quendaService?.allFriends ?? new List<FriendData>(), Myself()));
         currentPage = 0;
         RefreshFriendList();
     }
@@ -197,7 +201,7 @@ public class FriendView_UGUI : GameBehaviour
         RefreshFriendList();
     }
 
-    private static string OwnCode() => Models.quendaService?.GetInviteID() ?? string.Empty;
+    private string OwnCode() => quendaService?.GetInviteID() ?? string.Empty;
 
     public void OnClickSearchPanel()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -8,6 +9,8 @@ using Vaspo.Kelto;
 [UILayer(1, false)]
 public class AchievementHintView_UGUI : GameBehaviour
 {
+    [Inject] public IAchievementConfig? achievementConfig { get; set; }
+
     public const float SHOW_SECONDS = 2.2f;
 
     public Text? desc;
@@ -34,7 +37,7 @@ public class AchievementHintView_UGUI : GameBehaviour
         IAchievement? a = null;
         while (a == null && queue.Count > 0)
         {
-            a = ModelInstance.Instance.achievementConfig?.GetAchievementConfig(queue.Dequeue());
+            a = achievementConfig?.GetAchievementConfig(queue.Dequeue());
         }
         if (a == null)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -26,20 +27,32 @@ public class RefreshAchievementListArg : BaseEventArg
 /// </summary>
 public class AchievementMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public IAchievementConfig? achievementConfig { get; set; }
+
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string HEART_MAX_KEY = "mail_heart_max";
 
     /// <summary>The backend's period format: hours on the 24-hour clock, so an afternoon is not read as a morning.</summary>
     public const string PERIOD_FORMAT = "yyyyMMddHHmm";
 
-    private static IUser? User => ModelInstance.Instance.user;
-    private static IAchievementConfig? Table => ModelInstance.Instance.achievementConfig;
+    private IUser? User => user;
+    private IAchievementConfig? Table => achievementConfig;
 
     public void OnRegister()
     {
         this.AddEvent<AchievementGetArg>(OnAchievementGet);
         this.AddEvent<AchievementDataRefresh>(OnAchievementDataRefresh);
         this.AddEvent<AchievementCheckCanGet>(OnAchievementCheckCanGet);
-        this.AddEvent<AchievementSaveArg>((_, _) => ModelInstance.Instance.saveUser?.Dispatch(true));
+        this.AddEvent<AchievementSaveArg>((_, _) => saveUser?.Dispatch(true));
         this.AddEvent<AchievementRefreshInviteFriendsCount>(OnRefreshInviteFriendsCountAchievementCallBack);
     }
 
@@ -103,9 +116,9 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     }
 
     /// <summary>Achievements reached and not collected; the binding ones only on their own platform.</summary>
-    public static int CollectableCount()
+    public static int CollectableCount(IUser? player, IAchievementConfig? achievements)
     {
-        if (User is not IUser user || Table is not IAchievementConfig table)
+        if (player is not IUser user || achievements is not IAchievementConfig table)
         {
             return 0;
         }
@@ -118,7 +131,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         && (a.type != Kind.Achievement_Type_Bind_GameCenter || Application.platform == RuntimePlatform.IPhonePlayer);
 
     private void OnAchievementCheckCanGet(object? sender, BaseEventArg arg) =>
-        AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount() });
+        AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount(User, Table) });
 
     private void OnAchievementGet(object? sender, BaseEventArg arg)
     {
@@ -138,13 +151,13 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     private bool Collect(IUser user, IAchievement a, AchievementData data)
     {
         RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(a.rewardId);
-        if (reward.rewardType == RewardConfig.RewardType.Energy && user.energy >= (ModelInstance.Instance.settings?.maxEnergy ?? int.MaxValue))
+        if (reward.rewardType == RewardConfig.RewardType.Energy && user.energy >= (settings?.maxEnergy ?? int.MaxValue))
         {
             return false;
         }
         data.isClear = true;
         AppEvents.Raise(this, new RefreshAchievementListArg { getAchievementId = a.id });
-        AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount() });
+        AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount(User, Table) });
         AppEvents.Raise(this, new RewardHandleArg { rewardInfo = reward });
         return true;
     }
@@ -155,13 +168,13 @@ public class AchievementMediator_UGUI : IMediator_UGUI
 
     private void OnRefreshInviteFriendsCountAchievementCallBack(object? sender, BaseEventArg arg)
     {
-        Quenda.Services.IQuendaService? backend = ModelInstance.Instance.quendaService;
+        Quenda.Services.IQuendaService? backend = quendaService;
         if (backend == null)
         {
             return;
         }
-        if (ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.LimitTimeAchievement) == true
-            && ModelInstance.Instance.activityConfigService.GetActivity(ActivityType.LimitTimeAchievement) is IActivity window)
+        if (activityConfigService?.IsOpenedActivity(ActivityType.LimitTimeAchievement) == true
+            && activityConfigService.GetActivity(ActivityType.LimitTimeAchievement) is IActivity window)
         {
             (string start, string end) = Period(window);
             backend.GetInviteFriendCountNew(start, end, GetInviteFriendCountCallBack);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -8,6 +9,10 @@ using Vaspo.Kelto;
 /// <summary>The album pieces a match completed, one line each, and the way to the picture in the album.</summary>
 public class TaskGetView_UGUI : GameBehaviour
 {
+    [Inject] public ITaskConfig? taskConfig { get; set; }
+
+    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+
     public const int MAX_ROWS = 4;
 
     public List<Text> rows = new();
@@ -32,13 +37,13 @@ public class TaskGetView_UGUI : GameBehaviour
         var open = arg as UIViewArgs.OpenTaskGetViewArg;
         albumId = open?.albumId ?? 0;
         taskIds = open?.taskIds ?? new List<int>();
-        if (imageAlbum != null && AlbumArt.Get(ModelInstance.Instance.taskConfig?.GetTask(albumId)?.icoName) is Sprite picture)
+        if (imageAlbum != null && AlbumArt.Get(taskConfig?.GetTask(albumId)?.icoName) is Sprite picture)
         {
             imageAlbum.sprite = picture;
         }
         for (int i = 0; i < rows.Count; i++)
         {
-            ITaskItem? item = i < taskIds.Count ? ModelInstance.Instance.taskItemConfig?.GetTaskItem(taskIds[i]) : null;
+            ITaskItem? item = i < taskIds.Count ? taskItemConfig?.GetTaskItem(taskIds[i]) : null;
             rows[i].transform.parent!.gameObject.SetActive(item != null);
             rows[i].text = item == null ? string.Empty : ScreenTexts.Format(item.inform ?? string.Empty, item.inform ?? string.Empty, item.para_1, item.para_2);
         }

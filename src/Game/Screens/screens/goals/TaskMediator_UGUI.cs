@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 using TaskType = Vaspo.Kelto.TaskItem.TaskType;
@@ -22,6 +23,20 @@ public class ShareTaskArg : BaseEventArg
 /// </summary>
 public class TaskMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public ILevelList? levelListService { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public ITaskConfig? taskConfig { get; set; }
+
+    [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string LOG_CATEGORY = "task_get";
 
     private static Dictionary<TaskType, Func<ITaskItem, bool>> funcDic = new();
@@ -49,9 +64,9 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     public void InitDate()
     {
-        _user = ModelInstance.Instance.user;
-        _taskConfig = ModelInstance.Instance.taskConfig;
-        _taskItemConfig = ModelInstance.Instance.taskItemConfig;
+        _user = user;
+        _taskConfig = taskConfig;
+        _taskItemConfig = taskItemConfig;
         funcDic = new Dictionary<TaskType, Func<ITaskItem, bool>>
         {
             [TaskType.Pass_Level] = PassLevel,
@@ -70,13 +85,13 @@ public class TaskMediator_UGUI : IMediator_UGUI
         };
     }
 
-    private int GetCurLevel => ModelInstance.Instance.levelListService?.currentLevelIndex ?? 0;
+    private int GetCurLevel => levelListService?.currentLevelIndex ?? 0;
     private LevelData? Stored => _user?.GetLevelData(GetCurLevel);
     private int GetCurLevelStar => Stored?.star ?? 0;
     private int GetCurScore => Stored?.score ?? 0;
     private int GetCurAvatar => _user?.GetCurrentAvatar() ?? 1;
 
-    private static int UnlockLevel => ModelInstance.Instance.settings?.taskUnlockLevel ?? 0;
+    private int UnlockLevel => settings?.taskUnlockLevel ?? 0;
 
     public bool IsCurrentLevelMatch(int startLevel, int endLevel)
     {
@@ -196,13 +211,13 @@ public class TaskMediator_UGUI : IMediator_UGUI
             }
             unseen.AddRange(completed);
             AppEvents.Raise(this, new NewUnlockTaskDataRefreshArg());
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
             foreach (int id in completed)
             {
                 TrackEvent(id);
             }
             int level = GetCurLevel;
-            bool tutorialLevel = tutorialCompleteLevels().Contains(level) && level != (ModelInstance.Instance.settings?.canOpenTaskGetViewInTutorialLevel ?? 0);
+            bool tutorialLevel = tutorialCompleteLevels().Contains(level) && level != (settings?.canOpenTaskGetViewInTutorialLevel ?? 0);
             if (!tutorialLevel && winStreakBox(_user.serialVictoryCount) == 0)
             {
                 UIManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = pictureId, taskIds = completed });
@@ -222,11 +237,11 @@ public class TaskMediator_UGUI : IMediator_UGUI
         {
             _user!.AddLocalMail(mail, -1, string.Empty, string.Empty);
         }
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        saveUser?.Dispatch(false);
     }
 
     public void TrackEvent(int taskItemCompleteId) =>
-        ModelInstance.Instance.quendaService?.SendLogInfo(LOG_CATEGORY, new List<object> { taskItemCompleteId });
+        quendaService?.SendLogInfo(LOG_CATEGORY, new List<object> { taskItemCompleteId });
 
     public void ShareTask(object? sender, BaseEventArg arg)
     {
@@ -240,6 +255,6 @@ public class TaskMediator_UGUI : IMediator_UGUI
             return;
         }
         share.isGetReward = picture.sharereward < 1;
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        saveUser?.Dispatch(false);
     }
 }

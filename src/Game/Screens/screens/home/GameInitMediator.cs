@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -9,6 +10,10 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class GameInitMediator : IMediator_UGUI
 {
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public void OnRegister()
     {
         StartupEnd.Reset();
@@ -43,16 +48,16 @@ public partial class GameInitMediator : IMediator_UGUI
 
     private void OnStartGame(object? sender, BaseEventArg arg)
     {
-        if (ModelInstance.Instance.user is IUser player)
+        if (this.user is IUser player)
         {
             player.isFirstVisit = false;
             CountLoginDay(player);
-            ModelInstance.Instance.saveUser?.Dispatch(true);
+            saveUser?.Dispatch(true);
         }
-        if (ModelInstance.Instance.user is IUser user && user.isFirstEnterGame)
+        if (this.user is IUser user && user.isFirstEnterGame)
         {
             user.isFirstEnterGame = false;
-            ModelInstance.Instance.saveUser?.Dispatch(true);
+            saveUser?.Dispatch(true);
         }
         UIManager.CloseUI<IntroView_UGUI>();
         UIManager.OpenUI<UITutorialView_UGUI>();

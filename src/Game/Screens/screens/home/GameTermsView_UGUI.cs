@@ -1,5 +1,6 @@
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -7,6 +8,10 @@ using Vaspo.Kelto;
 /// <summary>The terms of use, shown on start until the player accepts them once.</summary>
 public class GameTermsView_UGUI : GameBehaviour
 {
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string TERMS_PATH = "Tamborel/Txt/terms_android";
 
     public Toggle? toggle;
@@ -84,10 +89,10 @@ public class GameTermsView_UGUI : GameBehaviour
             return;
         }
         isOk = false;
-        if (ModelInstance.Instance.user is IUser user)
+        if (this.user is IUser user)
         {
             user.isShowTerms = false;
-            ModelInstance.Instance.saveUser?.Dispatch(true);
+            saveUser?.Dispatch(true);
         }
         AppEvents.Raise(this, new TermsViewCloseArg());
     }

@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel;
 using pirel.Base;
@@ -11,6 +12,12 @@ using Vaspo.Kelto;
 /// </summary>
 public class IntroView_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string VERSION_PREFIX = "Version: ";
     public const string MY_ID_PREFIX = "My ID: ";
     public const string START_KEY = "title_start";
@@ -68,7 +75,7 @@ public class IntroView_UGUI : GameBehaviour
     /// <summary>The player's invite id, once the backend has one, and the build's version.</summary>
     private void RefreshInfo()
     {
-        string? inviteId = ModelInstance.Instance.quendaService?.GetInviteID();
+        string? inviteId = quendaService?.GetInviteID();
         if (myIDText != null)
         {
             myIDText.text = string.IsNullOrEmpty(inviteId) ? string.Empty : MY_ID_PREFIX + inviteId;
@@ -111,7 +118,7 @@ public class IntroView_UGUI : GameBehaviour
 
     private void StartGame()
     {
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         if (user == null)
         {
             pirel.Log.Error("IntroView_UGUI StartGame error: no player record");
@@ -130,12 +137,12 @@ public class IntroView_UGUI : GameBehaviour
     /// <summary>The first entry sees the opening movie, whose end opens the home; later ones go straight on.</summary>
     private void AfterTerms()
     {
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         if (user != null && user.isFirstEnterGame)
         {
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
             UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = true });
-            ModelInstance.Instance.quendaService?.SendLogInfo("funnel_track", new List<object> { 1 });
+            quendaService?.SendLogInfo("funnel_track", new List<object> { 1 });
             return;
         }
         AppEvents.Raise(this, new StartGameArg());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using Gemhive.Platform.Video;
@@ -19,6 +20,8 @@ public class OpeningMovieViewArg : BaseEventArg
 /// </summary>
 public class ShowOpeningMovie_UGUI : GameBehaviour
 {
+    [Inject] public IAudioService? audioService { get; set; }
+
     public const string CLIP = "Tamborel/Video/opening.mp4";
     public const float START_DELAY = 1f;
     public const float SKIP_DELAY = 0.5f;
@@ -84,7 +87,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         normalImage?.SetActive(true);
         SkipBtn?.gameObject.SetActive(true);
         playing = 0f;
-        IAudioService? audio = ModelInstance.Instance.audioService;
+        IAudioService? audio = audioService;
         if (audio != null && !audio.IsPlay(MusicStreamId.Story))
         {
             audio.Crossfade(MusicStreamId.Story);
@@ -131,12 +134,12 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         UIManager.CloseUI<ShowOpeningMovie_UGUI>();
         if (isFirst)
         {
-            ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.WorldMap);
+            audioService?.Crossfade(MusicStreamId.WorldMap);
             AppEvents.Raise(this, new StartGameArg());
         }
         else
         {
-            ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.Null);
+            audioService?.Crossfade(MusicStreamId.Null);
         }
     }
 
@@ -149,7 +152,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         }
         BlockInput.Lock(0.7f);
         mask?.SetActive(true);
-        ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.Null);
+        audioService?.Crossfade(MusicStreamId.Null);
         pirel.InvokeS.Run(End, SKIP_DELAY, gameObject);
     }
 

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Kelto;
@@ -9,18 +10,28 @@ using Vaspo.Kelto;
 /// </summary>
 public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const float NOTICE_DELAY = 1f;
     public const float FIRST_DELAY = 2f;
     public const int STREAK_DAYS = 7;
 
-    private static IUser? User => ModelInstance.Instance.user;
-    private static IActivityConfig? Activities => ModelInstance.Instance.activityConfigService;
-    private static IQuendaService? Backend => ModelInstance.Instance.quendaService;
+    private IUser? User => user;
+    private IActivityConfig? Activities => activityConfigService;
+    private IQuendaService? Backend => quendaService;
 
-    private static int MaxCleared => User?.GetMaxClearedMainLevel() ?? 0;
-    private static int UnlockLevel => ModelInstance.Instance.settings?.loginBonusUnlockLevel ?? 0;
-    private static List<int> PopUps => Backend?.matchNoticePopUp ?? new List<int>();
-    private static List<int> Kinds => Activities?.currentOpenedLoginBonusType ?? new List<int>();
+    private int MaxCleared => User?.GetMaxClearedMainLevel() ?? 0;
+    private int UnlockLevel => settings?.loginBonusUnlockLevel ?? 0;
+    private List<int> PopUps => Backend?.matchNoticePopUp ?? new List<int>();
+    private List<int> Kinds => Activities?.currentOpenedLoginBonusType ?? new List<int>();
 
     public void OnRegister()
     {
@@ -72,7 +83,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
             }
             else if (Kinds.Count > 0)
             {
-                ModelInstance.Instance.saveUser?.Dispatch(false);
+                saveUser?.Dispatch(false);
                 ShowCalendar();
             }
             else if (MaxCleared >= UnlockLevel)
@@ -122,7 +133,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
     }
 
     /// <summary>Asks the backend for the consecutive-login check-in; offline nothing comes back and nothing waits for it.</summary>
-    public static void CheckIn() => Backend?.CheckContinousLoginBonus();
+    public void CheckIn() => Backend?.CheckContinousLoginBonus();
 
     private void OnCheckedIn(object? sender, BaseEventArg arg)
     {

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using UIStateChangedArgs;
 using Vaspo.Kelto;
@@ -10,6 +11,12 @@ using Vaspo.Kelto;
 /// </summary>
 public class UIPreconditionMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string VICTORY_VIEW = "VictoryView_UGUI";
     public const string DEFEAT_VIEW = "DefeatView_UGUI";
 
@@ -25,6 +32,8 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
             GameObject.Destroy(old.gameObject);
         }
         locker = new GameObject(nameof(FunctionLocker)).AddComponent<FunctionLocker>();
+        locker.settings = settings;
+        locker.user = user;
     }
 
     public void OnRemove()
@@ -54,12 +63,12 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         bool beforeFirstBonus = user is { isFirstLoginBonus: true }
-            && user.GetMaxClearedMainLevel() >= (ModelInstance.Instance.settings?.loginBonusUnlockLevel ?? 0);
+            && user.GetMaxClearedMainLevel() >= (settings?.loginBonusUnlockLevel ?? 0);
         if (state.uiKey == VICTORY_VIEW || (beforeFirstBonus && state.uiKey == DEFEAT_VIEW))
         {
-            ModelInstance.Instance.quendaService?.RequestNoticeList();
+            quendaService?.RequestNoticeList();
         }
         // The album counts each shown victory and each opened defeat.
         if (state.uiKey == VICTORY_VIEW || (state.uiKey == DEFEAT_VIEW && arg is OnUIOpenArg))

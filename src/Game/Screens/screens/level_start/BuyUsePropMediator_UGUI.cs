@@ -16,12 +16,12 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     [Inject] public IUser? user { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
     [Inject] public SaveUserSignal? saveUser { get; set; }
-    /// <summary>The store's purchase service; the registry's when not set.</summary>
-    public IAPService? iapService { get; set; }
+    [Inject] public IAPService? iapService { get; set; }
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    private IUser? User => user ?? ModelInstance.Instance.user;
+    private IUser? User => user;
 
-    private IItemConfig? Items => itemConfig ?? ModelInstance.Instance.itemConfig;
+    private IItemConfig? Items => itemConfig;
 
     public void OnRegister()
     {
@@ -101,7 +101,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
             user.HandleCoin(0, -item.price, 0, PROP_EVENT + item.id, string.Empty, 0);
         }
         AppEvents.Raise(this, new CurrencyCoinEnergyArg());
-        (saveUser ?? ModelInstance.Instance.saveUser)?.Dispatch(false);
+        saveUser?.Dispatch(false);
     }
 
     private bool BuyLevlProp(IItem item)
@@ -135,7 +135,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         }
         if (start.shopItemInfo.cost_type == CostType.RMB)
         {
-            IAPService? iap = iapService ?? ModelInstance.Instance.iapService;
+            IAPService? iap = iapService;
             if (iap != null)
             {
                 iap.PurchaseProduct(start.shopItemInfo.google_play_product_id);
@@ -158,7 +158,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         bool ok = IsCanBuy(item.cost, item.cost_type) && HandleBuyGoods(item);
         if (ok)
         {
-            ModelInstance.Instance.quendaService?.SendLogInfo("buy_item", new List<object> { item.id });
+            quendaService?.SendLogInfo("buy_item", new List<object> { item.id });
         }
         else
         {
@@ -219,12 +219,12 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     }
 
     /// <summary>What the reward handler needs to grant the good; none for a head icon without a number.</summary>
-    public static string? RewardParam(IshopItem item)
+    public string? RewardParam(IshopItem item)
     {
         switch (item.reward_type)
         {
             case RewardConfig.RewardType.Props:
-                string prop = ModelInstance.Instance.itemConfig?.GetItemByName(item.name)?.id.ToString() ?? string.Empty;
+                string prop = Items?.GetItemByName(item.name)?.id.ToString() ?? string.Empty;
                 if (prop.Length == 0)
                 {
                     pirel.Log.Error("HandleBuyGoods error: not found prop by name=" + item.name + ", please check item_config.json and shop_config.json has the same item name!");

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -9,6 +10,12 @@ using Vaspo.Kelto;
 /// </summary>
 public class EnergyMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const float COUNT_DOWN_SECONDS = 1f;
     public const float SAVE_SECONDS = 60f;
 
@@ -16,8 +23,8 @@ public class EnergyMediator_UGUI : IMediator_UGUI
     private pirel.ActionS? countDown;
     private pirel.ActionS? saveLoop;
 
-    private static IUser? User => ModelInstance.Instance.user;
-    private static ISettings? Settings => ModelInstance.Instance.settings;
+    private IUser? User => user;
+    private ISettings? Settings => settings;
 
     public void OnRegister()
     {
@@ -35,7 +42,7 @@ public class EnergyMediator_UGUI : IMediator_UGUI
         countDown = saveLoop = null;
     }
 
-    private static void Save(bool localOnly) => ModelInstance.Instance.saveUser?.Dispatch(localOnly);
+    private void Save(bool localOnly) => saveUser?.Dispatch(localOnly);
 
     public void SaveChangeEngery(object? sender, BaseEventArg arg) => Save(false);
 

@@ -58,9 +58,9 @@ public partial class MapLevelStartView_UGUI
 
     public bool freePickOpen => isAllPropFreeByAd;
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user;
 
-    private static IItem? ItemOf(int id) => ModelInstance.Instance.itemConfig?.GetItemByID(id);
+    private IItem? ItemOf(int id) => itemConfig?.GetItemByID(id);
 
     private void AwakeProps()
     {
@@ -68,7 +68,7 @@ public partial class MapLevelStartView_UGUI
         _slectPropIndxByAdFreeList.Clear();
         useAdFreePropData.Clear();
         isAllPropFreeByAd = false;
-        adBtnController = new AdBtnController(adWatchBtn, adWatchBtn, AD_ID_TYPE.STAGE_PROP, ModelInstance.Instance.watchAds, User, ModelInstance.Instance.audioService)
+        adBtnController = new AdBtnController(adWatchBtn, adWatchBtn, AD_ID_TYPE.STAGE_PROP, watchAds, User, audioService)
         {
             _popupSureBtnCallBack = OnClickAdPopupSureAdBtn,
         };
@@ -124,8 +124,8 @@ public partial class MapLevelStartView_UGUI
             propActiveList[k].SetActive(_slectPropIndxList.Contains(k + 1) || _slectPropByIsAdFreeList.ContainsKey(k + 1));
         }
         _propNumDic.Clear();
-        bool discount = ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.DiscountStartItem) ?? false;
-        List<StartItemDiscountInfo> offered = ModelInstance.Instance.customLevelDic?.GetItemByLevel(_level)?.GetStartItems() ?? new List<StartItemDiscountInfo>();
+        bool discount = activityConfigService?.IsOpenedActivity(ActivityType.DiscountStartItem) ?? false;
+        List<StartItemDiscountInfo> offered = customLevelDic?.GetItemByLevel(_level)?.GetStartItems() ?? new List<StartItemDiscountInfo>();
         bool anyUsable = false;
         for (int k = 0; k < propList.Count; k++)
         {

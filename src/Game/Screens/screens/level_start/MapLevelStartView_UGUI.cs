@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -12,6 +13,26 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class MapLevelStartView_UGUI : GameBehaviour
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
+    [Inject] public IAudioService? audioService { get; set; }
+
+    [Inject] public ICustomLevelDic? customLevelDic { get; set; }
+
+    [Inject] public IItemConfig? itemConfig { get; set; }
+
+    [Inject] public ILevelList? levelListService { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
+    [Inject] public WatchAds? watchAds { get; set; }
+
     public const string TITLE_KEY = "stage_title";
     public const string TREASURE_TITLE_KEY = "treasure_prestart_title2";
     public const string SERIAL_TITLE_KEY = "serial_title2";
@@ -71,20 +92,20 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     private static readonly int[] StartSteps = [21, 27, 32, 38, 40, 47, 51, 53, 57, 66, 71, 73, 76, 78, 80, 82, 90, 93, 95];
 
-    private static void Funnel(int value) => ModelInstance.Instance.quendaService?.SendLogInfo("funnel_track", new List<object> { value });
+    private void Funnel(int value) => quendaService?.SendLogInfo("funnel_track", new List<object> { value });
 
-    public static void FunnelTrackForReady()
+    public void FunnelTrackForReady()
     {
-        if (ReadySteps.TryGetValue(ModelInstance.Instance.user?.GetMaxClearedMainLevel() ?? 0, out int value))
+        if (ReadySteps.TryGetValue(user?.GetMaxClearedMainLevel() ?? 0, out int value))
         {
             Funnel(value);
         }
     }
 
-    public static void FunnelTrack()
+    public void FunnelTrack()
     {
-        IUser? user = ModelInstance.Instance.user;
-        if (user == null || ModelInstance.Instance.levelListService?.currentLevelIndex != user.maxWillClearLevelID)
+        IUser? user = this.user;
+        if (user == null || levelListService?.currentLevelIndex != user.maxWillClearLevelID)
         {
             return;
         }
@@ -125,20 +146,21 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     private void RefshLevelDate(BaseEventArg? arg)
     {
         var open = arg as UIViewArgs.OpenMapLevelSelectArgs;
-        _level = open?.level ?? ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
+        _level = open?.level ?? levelListService?.currentLevelIndex ?? -1;
         if (levelTx == null)
         {
             return;
         }
         string special = open?.specialTitle ?? string.Empty;
-        levelTx.text = special.Length > 0 ? special : TitleOf(_level);
+        levelTx.text = special.Length > 0 ? special : TitleOf(_level, levelListService, activityConfigService);
     }
 
-    public static string TitleOf(int level)
+    /// <summary>The title of a treasure, serial or event level by its place in its chain; a main level's number otherwise.</summary>
+    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities)
     {
         if (LevelType.IsTreasureLevel(level))
         {
-            int unlock = ModelInstance.Instance.levelListService?.currentTreasureUnlockLevelID ?? 0;
+            int unlock = levels?.currentTreasureUnlockLevelID ?? 0;
             return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", TreasureConfig.Instance.GetCurrentProgress(unlock));
         }
         if (LevelType.IsSerialLevel(level))
@@ -152,7 +174,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         }
         if (LevelType.IsEventLevel(level))
         {
-            int first = ModelInstance.Instance.activityConfigService?.GetActivityByEventLevelID(level)?.startLevelID ?? LevelItemEvent.EVENT_LEVEL_MIN;
+            int first = activities?.GetActivityByEventLevelID(level)?.startLevelID ?? LevelItemEvent.EVENT_LEVEL_MIN;
             return ScreenTexts.Format(EVENT_TITLE_KEY, "Event Level {0}", level - first + 1);
         }
         return ScreenTexts.Format(TITLE_KEY, "Level {0}", level);
@@ -160,7 +182,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     private void RefshStarDate()
     {
-        int stars = ModelInstance.Instance.user?.GetLevelData(_level)?.star ?? 0;
+        int stars = this.user?.GetLevelData(_level)?.star ?? 0;
         for (int i = 0; i < starList.Count; i++)
         {
             starList[i].SetActive(stars >= i + 1);
@@ -173,7 +195,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     private void RefreshHardLevel()
     {
-        bool hard = ModelInstance.Instance.customLevelDic?.GetItemByLevel(_level)?.hard_mark == 1;
+        bool hard = customLevelDic?.GetItemByLevel(_level)?.hard_mark == 1;
         hardLevelFlag?.SetActive(hard);
         hardLevelBg_1?.SetActive(hard);
         normalLevelBg_1?.SetActive(!hard);
@@ -190,17 +212,16 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
                 Destroy(serialGrid.GetChild(i).gameObject);
             }
         }
-        ModelInstance models = ModelInstance.Instance;
-        int count = models.user?.serialVictoryCount ?? 0;
+        int count = this.user?.serialVictoryCount ?? 0;
         if (serialCountText != null)
         {
             serialCountText.text = pirel.Base.Localization.GetTextFormat("serialvic_levelstart_count", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        bool shown = models.activityConfigService is { serialVictory: true } activities
-            && (models.user?.GetLevelData(_level)?.score ?? 0) == 0
+        bool shown = activityConfigService is { serialVictory: true } activities
+            && (this.user?.GetLevelData(_level)?.score ?? 0) == 0
             && ActivityConfig.Holds(activities.SerialVictorylevels, _level)
             && count is >= 1 and <= 5;
-        if (shown && serialGrid != null && serialitemPrefab != null && models.serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
+        if (shown && serialGrid != null && serialitemPrefab != null && serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
         {
             MapLevelStartView_victoryitem.FillRow(serialGrid, serialitemPrefab, rewards.GetBuffId(count), 72f);
         }
@@ -217,7 +238,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         {
             Destroy(levelCondition.GetChild(i).gameObject);
         }
-        ILevel? data = ModelInstance.Instance.levelListService?.GetLevelData(_level);
+        ILevel? data = levelListService?.GetLevelData(_level);
         if (data == null)
         {
             pirel.Log.Error("MapLevelStartView_UGUI RefshPassLevelCondition error: no level data id=" + _level);
@@ -253,9 +274,9 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     public int GetRequiredEnergy()
     {
-        int current = ModelInstance.Instance.levelListService?.currentLevelIndex ?? _level;
-        int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
-        return GetRequiredEnergy(cost, current, ModelInstance.Instance.user?.maxWillClearLevelID ?? 0, ModelInstance.Instance.settings?.replayRequiredEnergy ?? 1);
+        int current = levelListService?.currentLevelIndex ?? _level;
+        int cost = customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
+        return GetRequiredEnergy(cost, current, this.user?.maxWillClearLevelID ?? 0, settings?.replayRequiredEnergy ?? 1);
     }
 
     public void EnterLevelConfirm()
@@ -264,7 +285,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         {
             return;
         }
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         if (user == null)
         {
             return;
@@ -363,7 +384,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         });
         AppEvents.Raise(this, new UIEventArgs.DelayStartLevelArg
         {
-            currentLevelIndex = ModelInstance.Instance.levelListService?.currentLevelIndex ?? _level,
+            currentLevelIndex = levelListService?.currentLevelIndex ?? _level,
             itemIDs = _slectPropIndxList,
             adItemIDs = _slectPropIndxByAdFreeList,
         });
@@ -386,7 +407,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     {
         if (isAllPropFreeByAd)
         {
-            ModelInstance.Instance.watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
+            watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
         }
         AppEvents.Raise(this, new SaveTemporaryPropData
         {

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -8,6 +9,14 @@ using Vaspo.Kelto;
 /// </summary>
 public class RewardHandleMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string ECONOMY_TAG = "MailR";
     public const int ACHIEVEMENT_COIN = 1;
     public const int ACHIEVEMENT_GEM = 2;
@@ -29,8 +38,8 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
             return;
         }
         RewardConfig.RewardInfo info = reward.rewardInfo;
-        if (ModelInstance.Instance.user != null && ModelInstance.Instance.settings != null
-            && EnergyRewardCheck.CheckCanGetReward(info) != EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
+        if (user is IUser player && settings is ISettings tuning
+            && EnergyRewardCheck.CheckCanGetReward(info, player, tuning) != EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
         {
             return;
         }
@@ -46,7 +55,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
 
     public void OnBaseRewardHandle(object? sender, BaseEventArg arg)
     {
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         if (arg is not BaseRewardHandleArg reward || user == null)
         {
             return;
@@ -90,7 +99,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
                 break;
             case RewardConfig.RewardType.AddEnergyLimit:
                 {
-                    int max = ModelInstance.Instance.settings?.maxEnergy ?? user.energy;
+                    int max = this.settings?.maxEnergy ?? user.energy;
                     user.energy = Math.Max(user.energy, max);
                     if (user.unlimitEnergyTime < 0)
                     {
@@ -107,7 +116,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
             case RewardConfig.RewardType.ADHeart:
                 {
                     int energy = user.energy + reward.rewardCount;
-                    if (!reward.allowedOverEnergyLimit && ModelInstance.Instance.settings is ISettings settings)
+                    if (!reward.allowedOverEnergyLimit && this.settings is ISettings settings)
                     {
                         energy = Math.Min(energy, settings.maxEnergy);
                     }
@@ -132,15 +141,15 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
                 pirel.Log.Error("OnBaseRewardHandle unsupport reward type=" + reward.rewardType);
                 break;
         }
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        saveUser?.Dispatch(false);
     }
 
     private void Raise(BaseEventArg arg) => AppEvents.Raise(this, arg);
 
     private static int ToInt(string? text) => int.TryParse(text, out int value) ? value : 0;
 
-    private static void ReportEconomy(EcnomicLawData law, int rewardID) =>
-        ModelInstance.Instance.quendaService?.syncEcnomicLaw(law, ECONOMY_TAG + rewardID, null);
+    private void ReportEconomy(EcnomicLawData law, int rewardID) =>
+        quendaService?.syncEcnomicLaw(law, ECONOMY_TAG + rewardID, null);
 
     /// <summary>Rubies granted for free, told to the analytics; a failure there never stops the grant.</summary>
     public static void Token(long quantity, string itemName, long itemAmount = 0, bool isFree = true)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -68,6 +69,8 @@ public abstract class SidePreStartView : GameBehaviour
 /// <summary>The door of a serial chain: its picture, the seals of the levels cleared and the reward mails still to come.</summary>
 public class SerialLevelPreStartView_UGUI : SidePreStartView
 {
+    [Inject] public IUser? user { get; set; }
+
     public List<GameObject> clearedSeals = new();
     public Text? remainRewardText;
     public GameObject? clearFlag;
@@ -86,8 +89,9 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         RefreshView();
     }
 
-    public static bool HasAllRewards(SerialLevelConfig.SerialLevelInfo? info) =>
-        info == null || info.mails.All(m => ModelInstance.Instance.user?.serialLevelRewards.Contains(m) ?? false);
+    /// <summary>Whether the player holds every reward mail of a serial (a missing serial counts as done).</summary>
+    public static bool HasAllRewards(SerialLevelConfig.SerialLevelInfo? info, IUser? player) =>
+        info == null || info.mails.All(m => player?.serialLevelRewards.Contains(m) ?? false);
 
     public void RefreshView()
     {
@@ -95,9 +99,9 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         unClearFlag?.SetActive(false);
         SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialID);
         Set(textTitle, "serial_title1", "Streak Door {0}", serialID);
-        int remaining = info?.mails.Count(m => !(ModelInstance.Instance.user?.serialLevelRewards.Contains(m) ?? false)) ?? 0;
+        int remaining = info?.mails.Count(m => !(user?.serialLevelRewards.Contains(m) ?? false)) ?? 0;
         int cleared = SerialLevelConfig.Instance.GetClearedProgress(serialID);
-        bool all = HasAllRewards(info);
+        bool all = HasAllRewards(info, user);
         Set(textContent, all ? "serial_all" : "serial_ready", all ? "Every reward of this door is yours!" : "Clear the levels in a row to win the rewards.");
         Set(textStart, all ? "common_ok" : "Start", all ? "OK" : "Start");
         for (int i = 0; i < clearedSeals.Count; i++)
@@ -119,7 +123,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         {
             UIAudio.Play(AudioId.NeutralButton);
             SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialID);
-            if (info != null && !HasAllRewards(info) && SerialLevelConfig.Instance.GetClearedProgress(serialID) < info.levels.Count)
+            if (info != null && !HasAllRewards(info, user) && SerialLevelConfig.Instance.GetClearedProgress(serialID) < info.levels.Count)
             {
                 OpenLevel(SerialLevelConfig.Instance.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
             }
@@ -150,6 +154,8 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
 /// <summary>A treasure chain: its picture and whether its treasure has been won.</summary>
 public class TreasureBoxPreStartView_UGUI : SidePreStartView
 {
+    [Inject] public ILevelList? levelListService { get; set; }
+
     public int unlockLevelID;
 
     private void OnUIOpen(BaseEventArg? arg)
@@ -175,7 +181,7 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
     public override void OnClickStart() => Loom.QueueOnMainThreadForDefaultButton(() =>
     {
         UIAudio.Play(AudioId.NeutralButton);
-        int unlock = ModelInstance.Instance.levelListService?.currentTreasureUnlockLevelID ?? unlockLevelID;
+        int unlock = levelListService?.currentTreasureUnlockLevelID ?? unlockLevelID;
         if (TreasureConfig.Instance.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {
             OpenLevel(TreasureConfig.Instance.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");

@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -11,6 +12,30 @@ using Vaspo.Kelto;
 /// </summary>
 public class StartMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
+    [Inject] public ICustomLevelDic? customLevelDic { get; set; }
+
+    [Inject] public IItemConfig? itemConfig { get; set; }
+
+    [Inject] public ILevelList? levelListService { get; set; }
+
+    [Inject] public IMatchStats? matchStats { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUIState? uiState { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
+    [Inject] public WatchAds? watchAds { get; set; }
+
     public const int ACHIEVEMENT_USE_BOOST = 10;
     public const string PROP_EVENT = BuyUsePropMediator_UGUI.PROP_EVENT;
 
@@ -18,7 +43,7 @@ public class StartMediator_UGUI : IMediator_UGUI
     public List<int> noUseCurrencyPropData = new();
     public List<int> useAdFreePropData = new();
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user;
 
     public void OnRegister()
     {
@@ -42,12 +67,12 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        if (ModelInstance.Instance.matchStats is IMatchStats stats)
+        if (matchStats is IMatchStats stats)
         {
-            stats.levelInfo.energyCeiling = Math.Max(ModelInstance.Instance.settings?.maxEnergy ?? 0, user.energy);
+            stats.levelInfo.energyCeiling = Math.Max(settings?.maxEnergy ?? 0, user.energy);
         }
-        int current = ModelInstance.Instance.levelListService?.currentLevelIndex ?? -1;
-        user.energy -= ModelInstance.Instance.customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
+        int current = levelListService?.currentLevelIndex ?? -1;
+        user.energy -= customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
         AppEvents.Raise(this, new RefreshEnergyArg());
     }
 
@@ -84,7 +109,7 @@ public class StartMediator_UGUI : IMediator_UGUI
             return;
         }
         IUser? user = User;
-        ILevelList? levels = ModelInstance.Instance.levelListService;
+        ILevelList? levels = levelListService;
         var ids = new List<int>(start.itemIDs);
         ids.AddRange(start.adItemIDs);
         if (ids.Count > 0 && EventManager.HasEventID(new SetInnerPropTutorialDelayTime().eventID))
@@ -106,7 +131,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         }
         foreach (int id in start.itemIDs)
         {
-            if (ModelInstance.Instance.itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
             {
                 user?.SubItemNum(id, 1);
             }
@@ -119,7 +144,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (user != null)
         {
             user.LastForceQuitLevelID = start.currentLevelIndex;
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
         }
     }
 
@@ -129,9 +154,9 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (User is IUser user)
         {
             // Without a recorded ceiling the start took no hearts, so none come back.
-            if (ModelInstance.Instance.matchStats?.levelInfo.energyCeiling is int ceiling)
+            if (matchStats?.levelInfo.energyCeiling is int ceiling)
             {
-                int cost = ModelInstance.Instance.customLevelDic?.GetItemByLevel(level)?.energy ?? 0;
+                int cost = customLevelDic?.GetItemByLevel(level)?.energy ?? 0;
                 user.energy = Math.Min(Math.Max(ceiling, user.energy), user.energy + cost);
             }
             user.LastForceQuitLevelID = -1;
@@ -140,16 +165,16 @@ public class StartMediator_UGUI : IMediator_UGUI
         AppEvents.Raise(this, new RefreshEnergyArg());
         UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
         UIManager.OpenUI<MapScreenTopView_UGUI>();
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        saveUser?.Dispatch(false);
     }
 
     /// <summary>
     /// The win streak is spent on a level never won before: the match gets the bombs the reward table gives the
     /// count, and a count of six starts over.
     /// </summary>
-    private static void SettleWinStreak(IUser user, GameMediator_UGUI mediator, int level)
+    private void SettleWinStreak(IUser user, GameMediator_UGUI mediator, int level)
     {
-        IActivityConfig? activity = ModelInstance.Instance.activityConfigService;
+        IActivityConfig? activity = activityConfigService;
         if (activity == null || !activity.serialVictory || user.GetLevelData(level).score != 0 || !IsLevelInSerialVictory(level))
         {
             return;
@@ -158,11 +183,11 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             user.serialVictoryCount = 0;
         }
-        if (user.serialVictoryCount != 0 && ModelInstance.Instance.serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
+        if (user.serialVictoryCount != 0 && serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
         {
             mediator.SetSerialVictoryItemID(rewards.GetBuffId(user.serialVictoryCount).ToList());
         }
-        if (ModelInstance.Instance.uiState is IUIState state)
+        if (this.uiState is IUIState state)
         {
             state.serialCount = user.serialVictoryCount;
             Gemhive.Platform.Diagnostics.Debug.Log("uiState.serialCount = " + state.serialCount);
@@ -170,12 +195,12 @@ public class StartMediator_UGUI : IMediator_UGUI
         user.serialVictoryCount = 0;
     }
 
-    public static bool IsLevelInSerialVictory(int levelNum) =>
-        ModelInstance.Instance.activityConfigService?.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last) ?? false;
+    public bool IsLevelInSerialVictory(int levelNum) =>
+        activityConfigService?.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last) ?? false;
 
     public void TrackEvent(UIEventArgs.StartLevelArg start)
     {
-        if (ModelInstance.Instance.matchStats?.levelInfo.propInfo is List<int> uses)
+        if (matchStats?.levelInfo.propInfo is List<int> uses)
         {
             foreach (int id in start.itemIDs)
             {
@@ -185,7 +210,7 @@ public class StartMediator_UGUI : IMediator_UGUI
                 }
             }
         }
-        ModelInstance.Instance.quendaService?.SendLogInfo("level_enter", new List<object> { start.currentLevelIndex });
+        quendaService?.SendLogInfo("level_enter", new List<object> { start.currentLevelIndex });
         try
         {
             QuendaGames.Data.QuendaData.Mission(start.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), "begin", string.Empty);
@@ -240,7 +265,7 @@ public class StartMediator_UGUI : IMediator_UGUI
 
     private void RefundBought(int id)
     {
-        if (ModelInstance.Instance.itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+        if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
         {
             Refund(item);
             User?.SubItemNum(id, 1);
@@ -252,7 +277,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         Gemhive.Platform.Diagnostics.Debug.Log(line + useAdFreePropData.Count);
         foreach (int _ in useAdFreePropData)
         {
-            ModelInstance.Instance.watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
+            watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
         }
         useAdFreePropData.Clear();
     }
@@ -262,7 +287,7 @@ public class StartMediator_UGUI : IMediator_UGUI
     {
         foreach (int id in noUseCurrencyPropData)
         {
-            if (ModelInstance.Instance.itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
             {
                 User?.AddItemNum(id, 1);
             }
@@ -270,7 +295,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         noUseCurrencyPropData.Clear();
         foreach (int id in useCurrencyPropData)
         {
-            if (ModelInstance.Instance.itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
+            if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
             {
                 Refund(item);
             }

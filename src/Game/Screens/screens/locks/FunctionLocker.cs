@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using UIStateChangedArgs;
 using Vaspo.Kelto;
@@ -9,6 +10,10 @@ using Vaspo.Kelto;
 /// </summary>
 public class FunctionLocker : GameBehaviour
 {
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string RESOURCE_KEY = "avatar_unlock_level";
     public const string CLOSED_KEY = "cbt_close_tips";
     public const int RESOURCE_LEVEL = 2;
@@ -77,8 +82,8 @@ public class FunctionLocker : GameBehaviour
             // Outside the table: counts as locked, without a popup (the watch step ignores the answer).
             return true;
         }
-        int? unlock = rule.level(ModelInstance.Instance.settings);
-        int progress = ModelInstance.Instance.user?.maxWillClearLevelID ?? 0;
+        int? unlock = rule.level(settings);
+        int progress = user?.maxWillClearLevelID ?? 0;
         if (unlock is int level && progress > level)
         {
             return false;

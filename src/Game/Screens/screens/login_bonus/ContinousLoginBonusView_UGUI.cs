@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -7,6 +8,12 @@ using Vaspo.Kelto;
 /// <summary>The consecutive-login streak from the backend's check-in: seven days, the ones reached, and today's reward granted once.</summary>
 public class ContinousLoginBonusView_UGUI : GameBehaviour
 {
+    [Inject] public IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string DAY_KEY = "continous_login_day";
     public const int DAYS = 7;
 
@@ -29,8 +36,8 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
-    private static Dictionary<int, ContinousLoginBonusConfig.ContinousLoginBonusRewardInfo> Days =>
-        ModelInstance.Instance.continousLoginBonusConfig?.continousLoginBonusRewardInfos ?? new();
+    private Dictionary<int, ContinousLoginBonusConfig.ContinousLoginBonusRewardInfo> Days =>
+        continousLoginBonusConfig?.continousLoginBonusRewardInfos ?? new();
 
     private void Show(UIViewArgs.OpenContinousLoginBonusViewArg? arg)
     {
@@ -105,10 +112,10 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
             }
             else if (!string.IsNullOrEmpty(day.mid))
             {
-                ModelInstance.Instance.user?.AddLocalMail(day.mid, -1, string.Empty, string.Empty);
+                user?.AddLocalMail(day.mid, -1, string.Empty, string.Empty);
             }
         }
-        ModelInstance.Instance.saveUser?.Dispatch(true);
+        saveUser?.Dispatch(true);
         LoginItem_UGUI item = curLoginItem!;
         if (item.getSpine == null)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Net;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
@@ -13,6 +14,16 @@ using Vaspo.Kelto;
 /// </summary>
 public class LoginBonusView_UGUI : GameBehaviour
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
+    [Inject] public ILocalMailDic? localMailDic { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public const string TITLE_KEY = "loginbonus_title_";
     public const string THEME_PATH = "Tamborel/LoginBonus/tamborel_";
     public const string CONNECTION_ERROR_KEY = "connection_error";
@@ -48,7 +59,7 @@ public class LoginBonusView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
-    private static int Stamped(int kind) => ModelInstance.Instance.user?.currentLoginBonuses.GetValueOrDefault(kind) ?? 0;
+    private int Stamped(int kind) => this.user?.currentLoginBonuses.GetValueOrDefault(kind) ?? 0;
 
     private void Fill(UIViewArgs.OpenLoginBonusArg? arg)
     {
@@ -62,7 +73,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         }
         if (time != null)
         {
-            time.text = Period(ModelInstance.Instance.activityConfigService?.GetActivity((ActivityType)(currentLoginBonusType + 19)), pirel.Localization.GetCurrentLanguage());
+            time.text = Period(activityConfigService?.GetActivity((ActivityType)(currentLoginBonusType + 19)), pirel.Localization.GetCurrentLanguage());
         }
         if (themeBg != null)
         {
@@ -71,7 +82,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         for (int i = 0; i < currentLoginBonusInfos.Count && i < rewardIcon.Count; i++)
         {
             string mail = currentLoginBonusInfos[i].localMailId;
-            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(ModelInstance.Instance.localMailDic?.GetMailByID(mail)?.reward_id ?? 0);
+            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(localMailDic?.GetMailByID(mail)?.reward_id ?? 0);
             HomeKit.ShowItemImage(rewardIcon[i], reward.icon);
             if (i < rewardAmount.Count)
             {
@@ -115,7 +126,7 @@ public class LoginBonusView_UGUI : GameBehaviour
             UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.ConnectionError, content = CONNECTION_ERROR_KEY });
             return;
         }
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         UIAudio.Play(AudioId.Stamp);
         int n = Stamped(currentLoginBonusType);
         int slot = Math.Clamp(isFirstOpen ? n : n - 1, 0, DAYS - 1);
@@ -131,7 +142,7 @@ public class LoginBonusView_UGUI : GameBehaviour
                 Mark(slot)?.SetActive(true);
             });
         }
-        if (isFirstOpen && user != null && ModelInstance.Instance.activityConfigService is IActivityConfig activities)
+        if (isFirstOpen && user != null && activityConfigService is IActivityConfig activities)
         {
             // The very list, so each closing calendar takes its kind off the open ones too.
             activities.leftOpenLoginBonusType = activities.currentOpenedLoginBonusType;
@@ -149,7 +160,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         {
             user.isFirstLoginBonus = false;
             user.isNewLoginBonus = false;
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
         }
     }
 
@@ -158,7 +169,7 @@ public class LoginBonusView_UGUI : GameBehaviour
     public void LargeViewClose()
     {
         UIManager.CloseUI<LoginBonusView_UGUI>();
-        if (ModelInstance.Instance.activityConfigService is not IActivityConfig activities || activities.leftOpenLoginBonusType.Count == 0)
+        if (activityConfigService is not IActivityConfig activities || activities.leftOpenLoginBonusType.Count == 0)
         {
             return;
         }
@@ -166,9 +177,12 @@ public class LoginBonusView_UGUI : GameBehaviour
         left.RemoveAt(0);
         if (left.Count > 0)
         {
-            UIManager.OpenUI<LoginBonusView_UGUI>(new UIViewArgs.OpenLoginBonusArg { isFirstOpen = false, loginBonusType = left[0], onCloseAction = UIAutoPopupMediator_UGUI.CheckIn });
+            UIManager.OpenUI<LoginBonusView_UGUI>(new UIViewArgs.OpenLoginBonusArg { isFirstOpen = false, loginBonusType = left[0], onCloseAction = CheckIn });
             return;
         }
         loginBonusCloseCallBack?.Invoke();
     }
+
+    // the consecutive-login check-in follows the last calendar; offline nothing comes back and nothing waits for it
+    private void CheckIn() => quendaService?.CheckContinousLoginBonus();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -14,6 +15,8 @@ using Vaspo.Kelto;
 /// </summary>
 public class MailView_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public const float ROW_HEIGHT = 180f;
     public const float ROW_GAP = 14f;
 
@@ -65,7 +68,7 @@ public class MailView_UGUI : GameBehaviour
 
     public IReadOnlyList<MailItem_UGUI> items => rows;
 
-    private static List<MailData> Cache => ModelInstance.Instance.quendaService?.mailDatas ?? new List<MailData>();
+    private List<MailData> Cache => quendaService?.mailDatas ?? new List<MailData>();
 
     protected override void Awake()
     {
@@ -86,7 +89,7 @@ public class MailView_UGUI : GameBehaviour
 
     public void Init()
     {
-        networkError?.SetActive(ModelInstance.Instance.quendaService?.isServerConect != true);
+        networkError?.SetActive(quendaService?.isServerConect != true);
         if (!subscribed)
         {
             subscribed = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -35,10 +36,9 @@ public static class MapMailButtons
     }
 
     /// <summary>The mail count on the badge, which hides while there is no mail.</summary>
-    public static void ShowCount(Text? badge)
+    public static void ShowCount(Text? badge, IUser? user, Quenda.Services.IQuendaService? backend)
     {
-        IUser? user = ModelInstance.Instance.user;
-        int count = user == null || ModelInstance.Instance.quendaService is not { } backend ? 0 : MailMediator_UGUI.UnreadCount(backend, user);
+        int count = user == null || backend == null ? 0 : MailMediator_UGUI.UnreadCount(backend, user);
         if (badge != null)
         {
             badge.text = BadgeText(count);
@@ -66,14 +66,18 @@ public class MapMailCorner : GameBehaviour
     public Button? friendBtn;
     public Text? mailCount;
 
+    [Inject] public IUser? user { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     protected override void Awake()
     {
         mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
         friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
-        this.AddEvent<RefreshUnReadMailCountInMapScreen>((_, _) => MapMailButtons.ShowCount(mailCount));
+        this.AddEvent<RefreshUnReadMailCountInMapScreen>((_, _) => MapMailButtons.ShowCount(mailCount, user, quendaService));
     }
 
-    protected override void OnEnable() => MapMailButtons.ShowCount(mailCount);
+    protected override void OnEnable() => MapMailButtons.ShowCount(mailCount, user, quendaService);
 
     protected override void OnDestroy() => this.RemoveAllEvent();
 }

@@ -1,17 +1,22 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Vaspo.Kelto;
 
 /// <summary>A reward chest on an event-map page: open once its reward row is collected, and a tap then shows what it gave.</summary>
 public class EventMapItem : GameBehaviour
 {
+    [Inject] public ILevelList? levelListService { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     /// <summary>The chest's position among the event's reward rows.</summary>
     public int index;
     public int curEventMapId;
     public List<EventRewardConfig.EventRewardInfo> allRewardInfos = new();
 
-    private static ILevelList? Levels => ModelInstance.Instance.levelListService;
+    private ILevelList? Levels => levelListService;
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user;
 
     protected override void OnEnable()
     {

@@ -1,6 +1,7 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -12,6 +13,16 @@ using Vaspo.Kelto;
 /// </summary>
 public class EventMapScreenView_UGUI : GameBehaviour
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
+    [Inject] public ILevelList? levelListService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
     public const string PAGE_PATH = "Prefabs/UI/UGUI/eventMap/";
     public const string DOOR = "Planet";
 
@@ -26,8 +37,8 @@ public class EventMapScreenView_UGUI : GameBehaviour
     public int currentEventMapId;
     public List<string> currentEventMaps = new();
 
-    private static IUser? User => ModelInstance.Instance.user;
-    private static ILevelList? Levels => ModelInstance.Instance.levelListService;
+    private IUser? User => user;
+    private ILevelList? Levels => levelListService;
 
     protected override void Awake() => returnBtn?.onClick.AddListener(OnClickReturn);
 
@@ -45,7 +56,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
             Levels.currentEventID = open.eventMapId;
             Levels.currentEventMaps = open.eventMaps;
         }
-        foreach (IActivity activity in ModelInstance.Instance.activityConfigService?.currentOpendEventMaps ?? new List<IActivity>())
+        foreach (IActivity activity in activityConfigService?.currentOpendEventMaps ?? new List<IActivity>())
         {
             if (activity is Activity a && a.mapId == currentEventMapId)
             {
@@ -108,8 +119,8 @@ public class EventMapScreenView_UGUI : GameBehaviour
             return;
         }
         GameObject page = Resources.Load<GameObject>(PAGE_PATH + name) is GameObject template
-            ? Instantiate(template)
-            : EventMapTemplates.BuildPage(currentEventMapId, index, curMapStartLevel, curMapEndLevel);
+            ? UIManager.MakeFrom(template)
+            : UIManager.InjectInto(EventMapTemplates.BuildPage(currentEventMapId, index, curMapStartLevel, curMapEndLevel, settings));
         page.name = name;
         page.transform.SetParent(mapPos, false);
         page.transform.localScale = System.Numerics.Vector3.One;
@@ -128,7 +139,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
             for (int i = 0; i < list.childCount; i++)
             {
                 Transform anchor = list.GetChild(i);
-                GameObject item = Instantiate(node);
+                GameObject item = UIManager.MakeFrom(node);
                 item.transform.SetParent(anchor, false);
                 item.transform.localScale = System.Numerics.Vector3.One;
                 ((RectTransform)item.transform).anchoredPosition = System.Numerics.Vector2.Zero;
@@ -243,7 +254,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
             ShowRewards(row);
             User.newGetEventRewardIds.Remove(row.id);
         }
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        saveUser?.Dispatch(false);
     }
 
     public static void ShowRewards(EventRewardConfig.EventRewardInfo row)

@@ -46,9 +46,9 @@ public static class EventMapTemplates
     /// Page <paramref name="index"/> of an event holds the event's levels in runs of one world-map page,
     /// anchors named by level number; the door covers the top while later pages are still to come.
     /// </summary>
-    public static GameObject BuildPage(int eventMapId, int index, int startLevel, int endLevel)
+    public static GameObject BuildPage(int eventMapId, int index, int startLevel, int endLevel, ISettings? settings)
     {
-        int perMap = ModelInstance.Instance.settings?.perMapLevelNumbs is int n && n > 0 ? n : 20;
+        int perMap = settings?.perMapLevelNumbs is int n && n > 0 ? n : 20;
         int artId = PAGE_ART_BASE + eventMapId * 10 + index;
         RectTransform page = UIKit.Rect("event_page_" + index, null!, new Vector2(MapArt.PAGE_WIDTH, MapArt.PAGE_HEIGHT));
         Image bg = UIKit.Stretched("bg", page).gameObject.AddComponent<Image>();

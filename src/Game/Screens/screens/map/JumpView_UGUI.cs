@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -14,6 +15,14 @@ using Color = Gemhive.Platform.Rendering.Color;
 [UILayer(1)]
 public class JumpView_UGUI : GameBehaviour
 {
+    [Inject] public IAudioService? audioService { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUIState? uiState { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const float SWITCH_SECONDS = 1f;
     public const string UNLOCK_KEY = "event_map_unlock_level";
 
@@ -26,8 +35,8 @@ public class JumpView_UGUI : GameBehaviour
         var open = arg as UIViewArgs.OpenJumpViewArg;
         if (open != null && open.eventMapId != -1)
         {
-            int unlock = ModelInstance.Instance.settings?.eventMapUnlockLevel ?? 0;
-            if (unlock >= (ModelInstance.Instance.user?.maxWillClearLevelID ?? 0))
+            int unlock = settings?.eventMapUnlockLevel ?? 0;
+            if (unlock >= (user?.maxWillClearLevelID ?? 0))
             {
                 UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
                 {
@@ -50,15 +59,15 @@ public class JumpView_UGUI : GameBehaviour
             UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = open.eventMapId, eventMaps = open.eventMaps });
             UIManager.OpenUI<MapScreenTopView_UGUI>();
             SetInEventMap(true);
-            ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.WorldMap);
+            audioService?.Crossfade(MusicStreamId.WorldMap);
         }
         else if (open != null && open.isEventMapJumpToMain)
         {
             UIManager.CloseUI<EventMapScreenView_UGUI>();
-            UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = ModelInstance.Instance.user?.GetMaxClearedMainLevel() ?? 1 });
+            UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = user?.GetMaxClearedMainLevel() ?? 1 });
             UIManager.OpenUI<MapScreenTopView_UGUI>();
             SetInEventMap(false);
-            ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.WorldMap);
+            audioService?.Crossfade(MusicStreamId.WorldMap);
         }
         else
         {
@@ -66,9 +75,9 @@ public class JumpView_UGUI : GameBehaviour
         }
     }
 
-    private static void SetInEventMap(bool value)
+    private void SetInEventMap(bool value)
     {
-        if (ModelInstance.Instance.uiState is IUIState state)
+        if (uiState is IUIState state)
         {
             state.isInEventMap = value;
         }

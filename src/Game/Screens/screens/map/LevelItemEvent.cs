@@ -1,10 +1,15 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
 /// <summary>A level node's tap: opens the level-start popup when the level may be played.</summary>
 public class LevelItemEvent : GameBehaviour
 {
+    [Inject] public ILevelList? levelListService { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const int EVENT_LEVEL_MIN = 10001;
     public const int EVENT_LEVEL_MAX = 20000;
     public const int MAIN_LEVEL_END = 5001;
@@ -40,8 +45,8 @@ public class LevelItemEvent : GameBehaviour
 
     private void Open(int level)
     {
-        IUser? user = ModelInstance.Instance.user;
-        ILevelList? levels = ModelInstance.Instance.levelListService;
+        IUser? user = this.user;
+        ILevelList? levels = levelListService;
         bool may = curEventMapId > 0
             ? MayOpenEventLevel(level, user?.GetMaxEventLevelIndex(levels?.currentEventID ?? curEventMapId) ?? 0,
                 UIManager.GetUIComponent<EventMapScreenView_UGUI>()?.curMapStartLevel ?? EVENT_LEVEL_MIN)

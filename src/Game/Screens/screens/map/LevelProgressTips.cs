@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -12,6 +13,12 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// </summary>
 public class LevelProgressTips : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string TEMPLATE = "Prefabs/UI/UGUI/map/LevelProgressTips";
     public const float MOVE_SECONDS = 1f;
     public const int MAX_HEADS = 3;
@@ -32,10 +39,14 @@ public class LevelProgressTips : GameBehaviour
 
     public bool IsSelf => _isSelf;
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user;
 
     /// <summary>The player's own id in the progress table; the device stands in while the backend gave none.</summary>
-    public static string SelfID => ModelInstance.Instance.quendaService?.GetQuendaUserIDData()?.user_id is string id && id.Length > 0 ? id : "self";
+    public string SelfID => SelfIDOf(quendaService);
+
+    /// <summary>The player's own key among the progress marks: the backend id, or "self" without one.</summary>
+    public static string SelfIDOf(Quenda.Services.IQuendaService? backend) =>
+        backend?.GetQuendaUserIDData()?.user_id is string id && id.Length > 0 ? id : "self";
 
     public void SetView(int levelID)
     {
@@ -160,7 +171,7 @@ public class LevelProgressTips : GameBehaviour
             marker.gameObject.SetActive(true);
             AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { targetLevel } });
             DelayOpenPreStartView(willOpenLevelID);
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
         };
     }
 

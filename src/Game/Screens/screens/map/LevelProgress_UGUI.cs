@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -8,6 +9,10 @@ using Vaspo.Kelto;
 /// <summary>Everyone who stands at one level, the player's own row first.</summary>
 public class LevelProgress_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public Text? textTitle;
     public Transform? listView;
     public GameObject? rowModel;
@@ -30,7 +35,7 @@ public class LevelProgress_UGUI : GameBehaviour
     public void RefreshView(BaseEventArg? arg)
     {
         int level = (arg as UIViewArgs.OpenLevelProgressViewArg)?.levelID ?? 0;
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         Dictionary<string, LevelProgressInfo>? here = user?.GetFriendLevelProgress(level);
         if (here == null || user == null || listView == null || rowModel == null)
         {
@@ -41,8 +46,8 @@ public class LevelProgress_UGUI : GameBehaviour
         {
             DestroyImmediate(listView.GetChild(i).gameObject);
         }
-        var ordered = here.Values.Where(i => i.userID != LevelProgressTips.SelfID).ToList();
-        if (here.TryGetValue(LevelProgressTips.SelfID, out LevelProgressInfo? self))
+        var ordered = here.Values.Where(i => i.userID != LevelProgressTips.SelfIDOf(quendaService)).ToList();
+        if (here.TryGetValue(LevelProgressTips.SelfIDOf(quendaService), out LevelProgressInfo? self))
         {
             self.headID = user.head;
             self.starsCount = user.allLevelStarsCount;

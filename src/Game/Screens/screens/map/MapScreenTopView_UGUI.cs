@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -8,6 +9,12 @@ using Vaspo.Kelto;
 /// <summary>The bar over the map: hearts with the time to the next one, coins and rubies.</summary>
 public class MapScreenTopView_UGUI : GameBehaviour
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string HEART_FULL_KEY = "heart_full";
     public static readonly Color TimerColor = new(148 / 255f, 95 / 255f, 68 / 255f, 1f);
 
@@ -56,7 +63,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
 
     /// <summary>The sale button shows while the sale activity is open.</summary>
     public void RefreshSaleButton() =>
-        saleBtn?.gameObject.SetActive(ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) == true);
+        saleBtn?.gameObject.SetActive(activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) == true);
 
     public void BuyCoin() => OpenShop(UIViewArgs.OpenShopViewArg.OpenType.Coin);
 
@@ -80,7 +87,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
 
     private void RefshDate()
     {
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         if (user == null)
         {
             return;
@@ -103,8 +110,8 @@ public class MapScreenTopView_UGUI : GameBehaviour
 
     public void RefreshEnergy(object? sender, BaseEventArg arg)
     {
-        IUser? user = ModelInstance.Instance.user;
-        ISettings? settings = ModelInstance.Instance.settings;
+        IUser? user = this.user;
+        ISettings? settings = this.settings;
         if (arg is not RefreshEnergyArg energy || user == null || settings == null || timeTx == null || powerTx == null)
         {
             return;

@@ -12,7 +12,7 @@ public partial class MapScreenView_UGUI
     public GameObject? comingSoonEventMap_1;
     public GameObject? comingSoonEventMap_2;
 
-    private static IActivityConfig? Activities => ModelInstance.Instance.activityConfigService;
+    private IActivityConfig? Activities => activityConfigService;
 
     /// <summary>Each entry shows while its activity is open.</summary>
     public void RefreshEventMapEnter()

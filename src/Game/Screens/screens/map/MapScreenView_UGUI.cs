@@ -1,5 +1,6 @@
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel;
 using pirel.Base;
@@ -11,6 +12,22 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class MapScreenView_UGUI : GameBehaviour
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
+    [Inject] public IAudioService? audioService { get; set; }
+
+    [Inject] public ILevelList? levelListService { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IThemeLevelList? themeLevelList { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public WatchAds? watchAds { get; set; }
+
     public const string PAGE_PATH = "Prefabs/UI/UGUI/map/map_";
     public const string NODE_PATH = "Prefabs/UI/UGUI/map/Level_";
     public const string LEVEL_LIST = "LevelList";
@@ -34,11 +51,11 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     public int CurrentThemeID => _currentThemeID;
 
-    private static IUser? User => ModelInstance.Instance.user;
-    private static IThemeLevelList? Themes => ModelInstance.Instance.themeLevelList;
-    private static ISettings? Settings => ModelInstance.Instance.settings;
-    private static int PerMap => Settings?.perMapLevelNumbs ?? 0;
-    private static int MaxLevel => Settings?.maxLevel ?? 0;
+    private IUser? User => user;
+    private IThemeLevelList? Themes => themeLevelList;
+    private ISettings? Settings => settings;
+    private int PerMap => Settings?.perMapLevelNumbs ?? 0;
+    private int MaxLevel => Settings?.maxLevel ?? 0;
 
     protected override void Awake()
     {
@@ -49,7 +66,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     }
 
     /// <summary>The mail button's count, hidden while there is no mail.</summary>
-    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null) => MapMailButtons.ShowCount(mailCount);
+    public void RefreshMailCount(object? sender = null, BaseEventArg? arg = null) => MapMailButtons.ShowCount(mailCount, user, quendaService);
 
     private bool subscribed;
     private LevelProgressTips? _currentLevelProgressTips;
@@ -95,7 +112,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         LevelProgressTips? marker = anchor.GetComponentInChildren<LevelProgressTips>(true);
         if (marker == null && Resources.Load<GameObject>(LevelProgressTips.TEMPLATE) is GameObject template)
         {
-            GameObject made = Instantiate(template);
+            GameObject made = UIManager.MakeFrom(template);
             made.transform.SetParent(anchor, false);
             ((RectTransform)made.transform).anchoredPosition = MapArt.MarkerOffset(levelID, PerMap);
             marker = made.GetComponent<LevelProgressTips>();
@@ -323,7 +340,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
             pirel.Log.Error("MapScreenView_UGUI CreateNewMapNode error: no page template map id=" + mapID);
             return null;
         }
-        GameObject page = Instantiate(template);
+        GameObject page = UIManager.MakeFrom(template);
         page.name = template.name;
         InitMap(page);
         return page;
@@ -340,7 +357,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         for (int i = 0; i < list.childCount; i++)
         {
             Transform anchor = list.GetChild(i);
-            GameObject node = Instantiate(template);
+            GameObject node = UIManager.MakeFrom(template);
             node.transform.SetParent(anchor, false);
             node.transform.localScale = System.Numerics.Vector3.One;
             ((RectTransform)node.transform).anchoredPosition = System.Numerics.Vector2.Zero;
@@ -434,7 +451,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     /// <summary>The next level to play is highlighted; its number is clamped to the levels that exist.</summary>
     public void SetHuangeObj(GameObject hungBt, int levelID)
     {
-        int last = Math.Max(1, (ModelInstance.Instance.levelListService?.levels.Count ?? 1) - 1);
+        int last = Math.Max(1, (levelListService?.levels.Count ?? 1) - 1);
         int next = Math.Clamp(User?.maxWillClearLevelID ?? 1, 1, last);
         bool visible = levelID == next;
         hungBt.SetActive(visible);

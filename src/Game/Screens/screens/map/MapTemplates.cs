@@ -141,8 +141,12 @@ public static class MapTemplates
 
     public static GameObject BuildPage(int mapId)
     {
+        // A page template is built by the resource system on first load, outside any view: it still reads the
+        // registry until the map hands its tables to the builder.
+#pragma warning disable RS0030
         int perMap = ModelInstance.Instance.settings?.perMapLevelNumbs ?? 20;
         int themeId = ModelInstance.Instance.themeLevelList?.GetThemeByMapID(mapId)?.themeID ?? 1;
+#pragma warning restore RS0030
         RectTransform page = UIKit.Rect("map_" + mapId, null!, new Vector2(MapArt.PAGE_WIDTH, MapArt.PAGE_HEIGHT));
         Image bg = UIKit.Stretched("bg", page).gameObject.AddComponent<Image>();
         bg.sprite = MapArt.Page(mapId, themeId, perMap);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -41,6 +42,8 @@ public class ChanllengeProgressDot
 /// <summary>What a chest and a door share: the box pictures, the bubble, the requirement stars and the dots.</summary>
 public abstract class SpecialLevelNode : GameBehaviour
 {
+    [Inject] public IUser? user { get; set; }
+
     public GameObject? boxOpen;
     public GameObject? boxClose;
     public GameObject? Tips;
@@ -76,9 +79,9 @@ public abstract class SpecialLevelNode : GameBehaviour
     /// <summary>The node's level: the name of the anchor it stands on.</summary>
     protected int AnchorLevel => int.TryParse(transform.parent?.name, out int level) ? level : 0;
 
-    protected static IUser? User => ModelInstance.Instance.user;
+    protected IUser? User => user;
 
-    protected static int Stars(int level) => User?.GetLevelData(level).star ?? 0;
+    protected int Stars(int level) => User?.GetLevelData(level).star ?? 0;
 
     public bool tipsShown => Tips != null && Tips.activeSelf;
 
@@ -160,6 +163,12 @@ public abstract class SpecialLevelNode : GameBehaviour
 /// </summary>
 public class MissionMapItem : SpecialLevelNode
 {
+    [Inject] public ILevelList? levelListService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IThemeLevelList? themeLevelList { get; set; }
+
     public Text? starNum;
     public Text? boxTipsPercent;
     public Image? tipsFill;
@@ -208,7 +217,7 @@ public class MissionMapItem : SpecialLevelNode
         if (User.treasureLevelUnlockList.Contains(level))
         {
             UIAudio.Play(AudioId.NeutralButton);
-            if (ModelInstance.Instance.levelListService is ILevelList levels)
+            if (levelListService is ILevelList levels)
             {
                 levels.currentTreasureUnlockLevelID = level;
             }
@@ -216,7 +225,7 @@ public class MissionMapItem : SpecialLevelNode
             return;
         }
         int required = TreasureConfig.Instance.GetTreasureInfo(level)?.requireStarsCount ?? 0;
-        IThemeLevel? theme = ModelInstance.Instance.themeLevelList?.GetThemeByLevelID(level);
+        IThemeLevel? theme = themeLevelList?.GetThemeByLevelID(level);
         int stars = theme == null ? 0 : User.GetTotalStar(theme);
         if (stars >= required && Stars(level) < 1)
         {
@@ -230,7 +239,7 @@ public class MissionMapItem : SpecialLevelNode
         {
             UIAudio.Play(AudioId.NeutralButton);
             User.treasureLevelUnlockList.Add(level);
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
             RefreshLevelItem();
         }
         else if (!tipsShown)
@@ -277,6 +286,8 @@ public class MissionMapItem : SpecialLevelNode
 /// </summary>
 public class SerialLevelView : SpecialLevelNode
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
     public const string MISSING = "check map prefab, can't find serial ID = ";
 
     public int serialId;
@@ -308,7 +319,7 @@ public class SerialLevelView : SpecialLevelNode
             Opaque(starBefore);
             ShowDots(_ => -1);
         }
-        bool all = SerialLevelPreStartView_UGUI.HasAllRewards(info);
+        bool all = SerialLevelPreStartView_UGUI.HasAllRewards(info, User);
         boxOpen?.SetActive(all);
         boxClose?.SetActive(!all);
     }
@@ -328,7 +339,7 @@ public class SerialLevelView : SpecialLevelNode
         }
         if (Stars(info.unlockLevelID) > 0)
         {
-            if (SerialLevelPreStartView_UGUI.HasAllRewards(info))
+            if (SerialLevelPreStartView_UGUI.HasAllRewards(info, User))
             {
                 UIManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId });
             }
@@ -344,7 +355,7 @@ public class SerialLevelView : SpecialLevelNode
             }
             return;
         }
-        int start = ModelInstance.Instance.activityConfigService?.GetActivityByEventLevelID(info.unlockLevelID)?.startLevelID ?? info.unlockLevelID;
+        int start = activityConfigService?.GetActivityByEventLevelID(info.unlockLevelID)?.startLevelID ?? info.unlockLevelID;
         if (boxTipsTitle != null)
         {
             boxTipsTitle.text = ScreenTexts.Format("serial_unlock_level", "Clear event level {0} first", info.unlockLevelID - start + 1);

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -6,6 +7,10 @@ using Vaspo.Kelto;
 /// <summary>The menu book of the home: avatar, album, picture books, notices and options, with the badge of new album pieces.</summary>
 public class GameMenuView_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string CONNECTION_ERROR_KEY = "connection_error";
     public const string STORY_ENTER_LOG = "story_enter";
 
@@ -49,7 +54,7 @@ public class GameMenuView_UGUI : GameBehaviour
     /// <summary>The badge counts every completed album piece the player has not looked at yet.</summary>
     public void RefreshNewUnlockTaskTips()
     {
-        int count = ModelInstance.Instance.user?.newTaskUnlocked.Values.Sum(l => l.Count) ?? 0;
+        int count = user?.newTaskUnlocked.Values.Sum(l => l.Count) ?? 0;
         newUnlockTaskTips?.SetActive(count > 0);
         if (newUnlockTaskTipsCount != null)
         {
@@ -87,7 +92,7 @@ public class GameMenuView_UGUI : GameBehaviour
             PlayTurnPageAnimation(false, null);
             UIManager.OpenUI<StoryView_UGUI>(null);
         }
-        ModelInstance.Instance.quendaService?.SendLogInfo(STORY_ENTER_LOG, new List<object>());
+        quendaService?.SendLogInfo(STORY_ENTER_LOG, new List<object>());
     }
 
     /// <summary>The book turns a page (backward when a feature it opened closes), then calls back.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -8,6 +9,8 @@ using Vaspo.Kelto;
 /// <summary>The help pages of one topic, turned with two buttons.</summary>
 public class HelpView_UGUI : GameBehaviour
 {
+    [Inject] public IHelpConfig? helpConfig { get; set; }
+
     public const string IMAGE_PATH = "Tamborel/HelpView/";
 
     // each page says in words what its picture shows: the text of the image's name with this suffix
@@ -37,7 +40,7 @@ public class HelpView_UGUI : GameBehaviour
         imageItem?.gameObject.SetActive(false);
         if (imageItem != null && content != null)
         {
-            foreach (HelpConfig.HelpViewItem row in ModelInstance.Instance.helpConfig?.GetAllHelpViewItem().Where(r => r.target == target) ?? [])
+            foreach (HelpConfig.HelpViewItem row in helpConfig?.GetAllHelpViewItem().Where(r => r.target == target) ?? [])
             {
                 foreach (string image in row.helpImages)
                 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -13,6 +14,14 @@ using Vaspo.Kelto;
 /// </summary>
 public class NoticeDetailView_UGUI : GameBehaviour
 {
+    [Inject] public ILocalMailDic? localMailDic { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string REWARD_DESC_KEY = "notice_get_reward_desc";
     public const float NEXT_DELAY = 0.2f;
 
@@ -56,16 +65,16 @@ public class NoticeDetailView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user;
 
-    private static bool RewardDue(Notice n) => !string.IsNullOrEmpty(n.mid) && User?.getNoticeRewardDic.ContainsKey(n.ID) != true;
+    private bool RewardDue(Notice n) => !string.IsNullOrEmpty(n.mid) && User?.getNoticeRewardDic.ContainsKey(n.ID) != true;
 
     private void Fill(UIViewArgs.OpenNoticePopUpViewArg? arg)
     {
         autoPopUp = arg?.autoPopUp ?? false;
         onCloseAction = arg?.onCloseAction;
         int id = arg?.currentNoticeID ?? 0;
-        if (ModelInstance.Instance.quendaService?.allNotices.TryGetValue(id, out Notice? found) != true || found == null)
+        if (quendaService?.allNotices.TryGetValue(id, out Notice? found) != true || found == null)
         {
             pirel.Log.Error("allNotices data error");
             return;
@@ -94,7 +103,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         else
         {
             Notice asked = found;
-            ModelInstance.Instance.quendaService!.loadTextureFile(string.Empty, found.picture, (texture, name) => ShowPicture(asked, texture, name), false);
+            quendaService!.loadTextureFile(string.Empty, found.picture, (texture, name) => ShowPicture(asked, texture, name), false);
         }
         filling = true;
         if (popUpMask != null)
@@ -140,7 +149,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         {
             user.noticePopUpMask.TryAdd(shown.ID, GlobalUtility.TimeNow.Date);
         }
-        ModelInstance.Instance.saveUser?.Dispatch(true);
+        saveUser?.Dispatch(true);
     }
 
     public void OnClickJumpToOthers()
@@ -158,7 +167,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         }
         if (RewardDue(n) && User is IUser user)
         {
-            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(ModelInstance.Instance.localMailDic?.GetMailByID(n.mid!)?.reward_id ?? 0);
+            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(localMailDic?.GetMailByID(n.mid!)?.reward_id ?? 0);
             UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.GetRewardDetal,
@@ -171,7 +180,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
             rewardBtnText?.gameObject.SetActive(false);
             linkBtnText?.gameObject.SetActive(true);
             user.getNoticeRewardDic[n.ID] = reward.rewardID;
-            ModelInstance.Instance.saveUser?.Dispatch(true);
+            saveUser?.Dispatch(true);
         }
         switch (n.jump_type)
         {
@@ -194,7 +203,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
 
     public void LargeViewClose()
     {
-        List<int> chain = ModelInstance.Instance.quendaService?.matchNoticePopUp ?? new List<int>();
+        List<int> chain = quendaService?.matchNoticePopUp ?? new List<int>();
         int at = autoPopUp && shown != null ? chain.IndexOf(shown.ID) : -1;
         if (at >= 0 && at + 1 < chain.Count)
         {

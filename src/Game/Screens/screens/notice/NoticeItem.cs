@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using Quenda.Services;
 using Vaspo.Kelto;
@@ -6,6 +7,8 @@ using Vaspo.Kelto;
 /// <summary>One row of the notice list: date and title over the subtitle; a tap opens the notice.</summary>
 public class NoticeItem : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public Text? title;
     public Text? content;
     public Button? button;
@@ -19,7 +22,7 @@ public class NoticeItem : GameBehaviour
 
     public void SetData(int id)
     {
-        if (ModelInstance.Instance.quendaService?.allNotices.TryGetValue(id, out Notice? notice) != true || notice == null)
+        if (quendaService?.allNotices.TryGetValue(id, out Notice? notice) != true || notice == null)
         {
             pirel.Log.Error("allNotices data error");
             return;

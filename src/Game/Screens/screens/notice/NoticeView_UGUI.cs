@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -8,6 +9,8 @@ using Vaspo.Kelto;
 /// <summary>The list of server notices that apply to the player; without a connection it says so.</summary>
 public class NoticeView_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public const float ROW_HEIGHT = 190f;
 
     public RectTransform? noticeList;
@@ -30,7 +33,7 @@ public class NoticeView_UGUI : GameBehaviour
         Build();
     }
 
-    private void OnUIOpen(BaseEventArg? arg) => networkError?.SetActive(ModelInstance.Instance.quendaService?.isServerConect != true);
+    private void OnUIOpen(BaseEventArg? arg) => networkError?.SetActive(quendaService?.isServerConect != true);
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
@@ -41,7 +44,7 @@ public class NoticeView_UGUI : GameBehaviour
             Destroy(old.gameObject);
         }
         items.Clear();
-        List<int> ids = ModelInstance.Instance.quendaService?.matchNoticeList ?? new List<int>();
+        List<int> ids = quendaService?.matchNoticeList ?? new List<int>();
         if (noticeList != null && itemModel != null)
         {
             foreach (int id in ids)

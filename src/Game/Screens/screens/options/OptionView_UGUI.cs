@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -12,6 +13,14 @@ using Vaspo.Utils;
 /// </summary>
 public class OptionView_UGUI : GameBehaviour
 {
+    [Inject] public IAudioService? audioService { get; set; }
+
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string HEAD_ICON_PATH = PopupMessageView_UGUI.HEAD_ICON_PATH;
     public const string CANNOT_LOGOUT_KEY = "cannot_logout";
     public const string DELETE_ID_KEY = "delete_id_pn_desc";
@@ -50,7 +59,7 @@ public class OptionView_UGUI : GameBehaviour
     public FacebookService? facebook;
     public Button? buyHistoryBtn;
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user;
 
     protected override void Awake()
     {
@@ -116,7 +125,7 @@ public class OptionView_UGUI : GameBehaviour
         }
     }
 
-    private static string InviteCode => ModelInstance.Instance.quendaService?.GetInviteID() ?? string.Empty;
+    private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
 
     public void RefreshView()
     {
@@ -195,7 +204,7 @@ public class OptionView_UGUI : GameBehaviour
         }
     }
 
-    private static void Save() => ModelInstance.Instance.saveUser?.Dispatch(false);
+    private void Save() => saveUser?.Dispatch(false);
 
     public void OnClickMusic()
     {
@@ -210,7 +219,7 @@ public class OptionView_UGUI : GameBehaviour
         // The loading music reads the framework's switch before the player record is loaded.
         pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, on);
         Save();
-        IAudioService? audio = ModelInstance.Instance.audioService;
+        IAudioService? audio = audioService;
         if (on)
         {
             audio?.Crossfade(MusicStreamId.WorldMap);
@@ -288,7 +297,7 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickGooglePlay()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        IQuendaService? backend = ModelInstance.Instance.quendaService;
+        IQuendaService? backend = quendaService;
         if (backend == null)
         {
             return;
@@ -345,7 +354,7 @@ public class OptionView_UGUI : GameBehaviour
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
             content = DELETE_ID_KEY,
-            onClickConfirmOKCallBack = () => AccountReset.Run(ModelInstance.Instance.quendaService, Gemhive.Platform.Application.persistentDataPath),
+            onClickConfirmOKCallBack = () => AccountReset.Run(quendaService, Gemhive.Platform.Application.persistentDataPath),
         });
     }
 

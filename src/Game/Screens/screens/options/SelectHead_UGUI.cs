@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -43,6 +44,10 @@ public class HeadItem : GameBehaviour
 /// <summary>The head icon choice: the heads the player owns; OK keeps the one tapped last.</summary>
 public class SelectHead_UGUI : GameBehaviour
 {
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const float TILE = 200f;
 
     public int HeadID;
@@ -83,7 +88,7 @@ public class SelectHead_UGUI : GameBehaviour
             Destroy(old.gameObject);
         }
         _List.Clear();
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         if (headList == null || itemModel == null || user == null)
         {
             return;
@@ -127,10 +132,10 @@ public class SelectHead_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        if (HeadID != 0 && ModelInstance.Instance.user is IUser user)
+        if (HeadID != 0 && this.user is IUser user)
         {
             user.head = HeadID;
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
             AppEvents.Raise(this, new RefreshSettingViewArg());
         }
         Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));

@@ -1,10 +1,15 @@
 using GameDataEventArgs;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>Applies the two settings other screens ask for: a new player name and a new language (live, every bound text rewritten).</summary>
 public class SettingMediator_UGUI : IMediator_UGUI
 {
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public void OnRegister()
     {
         this.AddEvent<SettingUserNameArg>(OnSettingUserNameCallBack);
@@ -15,12 +20,12 @@ public class SettingMediator_UGUI : IMediator_UGUI
 
     private void OnSettingUserNameCallBack(object? sender, BaseEventArg arg)
     {
-        if (arg is not SettingUserNameArg rename || ModelInstance.Instance.user is not IUser user)
+        if (arg is not SettingUserNameArg rename || this.user is not IUser user)
         {
             return;
         }
         user.userName = rename.name ?? user.userName;
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        saveUser?.Dispatch(false);
         AppEvents.Raise(this, new RefreshSettingViewArg());
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
@@ -9,6 +10,8 @@ using Vaspo.Kelto;
 /// </summary>
 public class PictureBooksAnimation : GameBehaviour
 {
+    [Inject] public IAudioService? audioService { get; set; }
+
     public const string PAGE_PATH = "Tamborel/PictureBooks/Spine_Prefab/";
     public const float HIDE_AFTER = 0.8f;
 
@@ -31,7 +34,7 @@ public class PictureBooksAnimation : GameBehaviour
 
     protected override void Awake() => buttonClickToNextPage?.onClick.AddListener(OnClickToNextPage);
 
-    private static IAudioService? Audio => ModelInstance.Instance.audioService;
+    private IAudioService? Audio => audioService;
 
     public void AddPictureBook(string pictureBookPath)
     {

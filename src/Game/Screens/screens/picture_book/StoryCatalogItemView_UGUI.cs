@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -52,6 +53,10 @@ public class StoryCatalogPage : GameBehaviour
 /// <summary>One theme in the catalogue: its chapter and name; a tap plays the theme's unlocked stories.</summary>
 public class StoryCatalogItemView_UGUI : GameBehaviour
 {
+    [Inject] public IThemeLevelList? themeLevelList { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string CHAPTER_KEY = "story_chapter";
     public const string MISSING_THEME = "missing theme";
 
@@ -64,7 +69,7 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
     public void UpdateItem(StoryCatalogItemView_UGUI? prevItem, PictureBookConfig.PictureBookInfo theme)
     {
         info = theme;
-        string? nameKey = ModelInstance.Instance.themeLevelList?.themeLevels.FirstOrDefault(t => t.themeID == theme.themeID)?.themeName;
+        string? nameKey = themeLevelList?.themeLevels.FirstOrDefault(t => t.themeID == theme.themeID)?.themeName;
         if (nameKey == null)
         {
             pirel.Log.Error("StoryCatalogItemView_UGUI UpdateItem error: not find theme by id=" + theme.themeID);
@@ -90,7 +95,7 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
             {
                 return;
             }
-            List<int> unlocked = ModelInstance.Instance.user?.pictureBookUnlockList ?? new List<int>();
+            List<int> unlocked = user?.pictureBookUnlockList ?? new List<int>();
             var open = new UIViewArgs.OpenStoryPopupViewArg { pictureBookInfos = theme.books.Where(b => unlocked.Contains(b.unlockLevelID)).ToList() };
             UIManager.GetUIComponent<StoryView_UGUI>()?.RunTurnPageAnimationWithoutData(false);
             UIManager.OpenUI<StoryPopupView_UGUI>(open);

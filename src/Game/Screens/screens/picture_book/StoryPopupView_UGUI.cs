@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -42,6 +43,8 @@ public class BookOpening : EasedPlay
 /// </summary>
 public class StoryPopupView_UGUI : GameBehaviour
 {
+    [Inject] public IAudioService? audioService { get; set; }
+
     public const float SHOW_PAGE_AFTER = 1.5f;
     public const float PREPARE_SECONDS = 0.7f;
     public const float CLOSE_BOOK_SECONDS = 2.6f;
@@ -66,7 +69,7 @@ public class StoryPopupView_UGUI : GameBehaviour
     private void OnUIOpen(BaseEventArg? arg)
     {
         openArg = arg as UIViewArgs.OpenStoryPopupViewArg ?? new UIViewArgs.OpenStoryPopupViewArg();
-        IAudioService? audio = ModelInstance.Instance.audioService;
+        IAudioService? audio = audioService;
         if (audio?.GetCurrentMusicStreamID() == MusicStreamId.Story)
         {
             audio.GoonPlayMusic();
@@ -128,7 +131,7 @@ public class StoryPopupView_UGUI : GameBehaviour
     public void OnClickCloseButton()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        ModelInstance.Instance.audioService?.StopMusic();
+        audioService?.StopMusic();
         StartCoroutine(CloseSteps());
     }
 

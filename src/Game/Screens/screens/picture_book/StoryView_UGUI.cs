@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -9,6 +10,10 @@ using Vaspo.Kelto;
 /// </summary>
 public class StoryView_UGUI : GameBehaviour
 {
+    [Inject] public IAudioService? audioService { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const int MAX_PICTURE_BOOK_EACH_PAGE = 5;
     public const string PAGE_NAME = "catalog_";
     public const string CONTENT_NAME = "Content";
@@ -47,7 +52,7 @@ public class StoryView_UGUI : GameBehaviour
             shouldShowBackgroudMask = where.shouldShowBackgroudMask;
         }
         backgroundMask?.gameObject.SetActive(shouldShowBackgroudMask);
-        ModelInstance.Instance.audioService?.StopMusic();
+        audioService?.StopMusic();
         UpdatePictureBookCatalogs();
     }
 
@@ -68,7 +73,7 @@ public class StoryView_UGUI : GameBehaviour
         }
         listviewPictureBooks.Clear();
         currentCatalogIndex = 0;
-        List<int> unlocked = ModelInstance.Instance.user?.pictureBookUnlockList ?? new List<int>();
+        List<int> unlocked = user?.pictureBookUnlockList ?? new List<int>();
         List<PictureBookConfig.PictureBookInfo> themes = PictureBookConfig.GetAllPictureBookInfo();
         StoryCatalogPage? current = null;
         int onPage = MAX_PICTURE_BOOK_EACH_PAGE;
@@ -182,7 +187,7 @@ public class StoryView_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.PositiveButton);
-        IAudioService? audio = ModelInstance.Instance.audioService;
+        IAudioService? audio = audioService;
         if (audio?.GetCurrentMusicStreamID() != MusicStreamId.WorldMap)
         {
             audio?.Crossfade(MusicStreamId.WorldMap);

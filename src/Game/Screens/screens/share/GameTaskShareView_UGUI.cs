@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Quenda.Services;
@@ -12,6 +13,16 @@ using Vaspo.Kelto;
 /// </summary>
 public class GameTaskShareView_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public ITaskConfig? taskConfig { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public enum ShareTarget
     {
         FACEBOOK = 0,
@@ -41,17 +52,17 @@ public class GameTaskShareView_UGUI : GameBehaviour
     public Button? instagramBtn;
     public Button? closeBtn;
 
-    private static ISettings? Setting => ModelInstance.Instance.settings;
+    private ISettings? Setting => settings;
 
-    private static string InviteCode => ModelInstance.Instance.quendaService?.GetInviteID() ?? string.Empty;
+    private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
 
-    public static string FB_SHARE_MESSAGE => ShopRows.Text(SHOT_TEXT_KEY, InviteCode);
+    public string FB_SHARE_MESSAGE => ShopRows.Text(SHOT_TEXT_KEY, InviteCode);
 
-    public static string LINE_SHARE_MESSAGE => FB_SHARE_MESSAGE;
+    public string LINE_SHARE_MESSAGE => FB_SHARE_MESSAGE;
 
-    public static string TWITTER_SHARE_MESSAGE => FB_SHARE_MESSAGE;
+    public string TWITTER_SHARE_MESSAGE => FB_SHARE_MESSAGE;
 
-    public static string TWITTER_SHARE_TAG => ShareEvents.Hashtag(Setting);
+    public string TWITTER_SHARE_TAG => ShareEvents.Hashtag(Setting);
 
     protected override void Awake()
     {
@@ -97,16 +108,16 @@ public class GameTaskShareView_UGUI : GameBehaviour
         UIAudio.Play(AudioId.NeutralButton);
         BlockInput.Lock(SHARE_LOCK);
         UIViewArgs.OpenTaskShareViewArg? album = taskopenArg;
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = this.user;
         if (album != null && user != null && !user.completeSharedPuzzleTaskIDList.Contains(album.currentTaskId))
         {
-            string? reward = ModelInstance.Instance.taskConfig?.GetTask(album.currentTaskId)?.sharereward;
+            string? reward = taskConfig?.GetTask(album.currentTaskId)?.sharereward;
             if (!string.IsNullOrEmpty(reward))
             {
                 user.AddLocalMail(reward, -1, string.Empty, string.Empty);
             }
             user.completeSharedPuzzleTaskIDList.Add(album.currentTaskId);
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
         }
         if (album != null && album.currentTaskId != 0)
         {
@@ -123,11 +134,11 @@ public class GameTaskShareView_UGUI : GameBehaviour
         }, CLOSE_DELAY);
         if (album != null)
         {
-            ModelInstance.Instance.quendaService?.SendLogInfo(LOG_CATEGORY, new List<object> { album.currentTaskId });
+            quendaService?.SendLogInfo(LOG_CATEGORY, new List<object> { album.currentTaskId });
         }
     }
 
-    private static void ShareTo(ShareTarget target, UIViewArgs.OpenTaskShareViewArg? album)
+    private void ShareTo(ShareTarget target, UIViewArgs.OpenTaskShareViewArg? album)
     {
         switch (target)
         {

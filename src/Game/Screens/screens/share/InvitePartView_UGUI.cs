@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -11,6 +12,10 @@ using Vaspo.Kelto;
 /// </summary>
 public class InvitePartView_UGUI : GameBehaviour
 {
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
     public const string TITLE_KEY = "facebook_share_title";
     public const string DESC_KEY = "facebook_share_desc";
     public const string PICTURE_KEY = "facebook_share_img_url";
@@ -40,14 +45,14 @@ public class InvitePartView_UGUI : GameBehaviour
 
     protected override void OnDestroy() => this.RemoveAllEvent();
 
-    private static ISettings? Setting => ModelInstance.Instance.settings;
+    private ISettings? Setting => settings;
 
-    private static string InviteCode => ModelInstance.Instance.quendaService?.GetInviteID() ?? string.Empty;
+    private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
 
     private string Link() => lastLink = ShareLinks.InviteLink(ServiceConsts.GetResourceURL, pirel.Localization.GetCurrentLanguage(), InviteCode);
 
     /// <summary>The invitation text with the player's code in it (a text without a place for it is sent as written).</summary>
-    private static string Description() => ShopRows.Text(DESC_KEY, InviteCode);
+    private string Description() => ShopRows.Text(DESC_KEY, InviteCode);
 
     public static void Tell(string key, float delay) =>
         Loom.QueueOnMainThread(() => UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg

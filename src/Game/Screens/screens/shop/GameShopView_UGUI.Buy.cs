@@ -60,7 +60,7 @@ public partial class GameShopView_UGUI
                 (target, picture) = (powerTx?.gameObject, "heart_HD");
                 break;
             case RewardConfig.RewardType.Props:
-                IItem? prop = ModelInstance.Instance.itemConfig?.GetItemByName(shopItemInfo.name);
+                IItem? prop = itemConfig?.GetItemByName(shopItemInfo.name);
                 if (prop == null)
                 {
                     pirel.Log.Error("PlayGetPropsFlyAnimation error: not found item info by name=" + shopItemInfo.name);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -13,6 +14,12 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// </summary>
 public partial class GameShopView_UGUI : GameBehaviour
 {
+    [Inject] public IItemConfig? itemConfig { get; set; }
+
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string BUY_TIPS_KEY = "buy_tips_desc";
     public const string TITLE_KEY = "shop_title";
     public const float CONTENT_SHOW_DELAY = 0.7f;
@@ -70,9 +77,9 @@ public partial class GameShopView_UGUI : GameBehaviour
 
     public static GameShopView_UGUI? Current => UIManager.GetUIComponent<GameShopView_UGUI>(onlyActivedUI: true);
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user;
 
-    private static ISettings? Setting => ModelInstance.Instance.settings;
+    private ISettings? Setting => settings;
 
     protected override void Awake()
     {
@@ -211,7 +218,7 @@ public partial class GameShopView_UGUI : GameBehaviour
     }
 
     /// <summary>Until the energy mediator's next tick: the unlimited time left, or the seconds to the next heart.</summary>
-    private static int SecondsShown()
+    private int SecondsShown()
     {
         if (User is not IUser user)
         {
@@ -279,7 +286,7 @@ public partial class GameShopView_UGUI : GameBehaviour
 
     public void JumpTOZJF() => OpenLegal(1);
 
-    private static void OpenLegal(int page)
+    private void OpenLegal(int page)
     {
         string? link = LegalNoticeLinks.Build(Setting, page);
         if (link == null)

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -7,6 +8,8 @@ using Vaspo.Kelto;
 /// <summary>A ruby pack of the ruby tab; the first-purchase pack shows its old price and its badge.</summary>
 public class GemItem : GameBehaviour
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
     public const string FIRST_KEY = "first_purchase";
     public const string NO_EXTRA_KEY = "gold1_infor";
     public const string SALE_BADGE = "SALE";
@@ -45,7 +48,7 @@ public class GemItem : GameBehaviour
             icon.sprite = sp_;
         }
         textOrginalCount?.gameObject.SetActive(false);
-        bool open = ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.DiamondExtraBuy) == true;
+        bool open = activityConfigService?.IsOpenedActivity(ActivityType.DiamondExtraBuy) == true;
         int extra = open ? itemInfo.event_extra : itemInfo.amount_extra;
         string amount = ShopRows.Text(itemInfo.name, itemInfo.camount);
         if (isFirst)

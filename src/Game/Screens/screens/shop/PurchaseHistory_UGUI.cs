@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -8,6 +9,8 @@ using Vaspo.Kelto;
 /// <summary>The player's paid and free rubies and coins, as they stood when the popup opened.</summary>
 public class PurchaseHistory_UGUI : GameBehaviour
 {
+    [Inject] public IUser? user { get; set; }
+
     public const string TITLE_KEY = "purchase_history_title";
 
     public Text? title_txt;
@@ -30,7 +33,7 @@ public class PurchaseHistory_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        IUser? player = ModelInstance.Instance.user;
+        IUser? player = user;
         SetCount(ruby_buy_count, player?.currencyBuy ?? 0);
         SetCount(ruby_free_count, player?.currencyFree ?? 0);
         SetCount(coin_buy_count, player?.coinBuy ?? 0);

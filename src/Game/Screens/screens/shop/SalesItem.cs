@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -11,6 +12,10 @@ using Vaspo.Kelto;
 /// </summary>
 public class SalesItem : GameBehaviour
 {
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const string REMAIN_KEY = "shop_remain_buy_count";
     public const string UNLIMITED = "∞";
     public const string ANALYTICS_EVENT = "EventShopBuyEvent";
@@ -41,19 +46,19 @@ public class SalesItem : GameBehaviour
 
     protected override void OnDestroy() => this.RemoveAllEvent();
 
-    private static IUser? User => ModelInstance.Instance.user;
+    private IUser? User => user;
 
-    public static int GetRemainBuyCount(IshopItem itemInfo)
+    public int GetRemainBuyCount(IshopItem itemInfo)
     {
         int bought = User?.saleShopItemBuyCount.GetValueOrDefault(itemInfo.id) ?? 0;
         return Math.Max(0, itemInfo.limit_buy_times - bought);
     }
 
     /// <summary>Whether the player owns the head icon a row sells ("head_icon_" and its number).</summary>
-    public static bool HasHead(IshopItem itemInfo) =>
+    public bool HasHead(IshopItem itemInfo) =>
         User?.HasGiftHead(int.TryParse(itemInfo.name.Split('_')[^1], out int head) ? head : 0) == true;
 
-    private static bool Owned(IshopItem itemInfo) => itemInfo.reward_type switch
+    private bool Owned(IshopItem itemInfo) => itemInfo.reward_type switch
     {
         RewardConfig.RewardType.AVATAR => User?.HasGotAvatar(AvatarConfig.Instance.GetIDByName(itemInfo.name)) == true,
         RewardConfig.RewardType.HeadIcon => HasHead(itemInfo),
@@ -180,7 +185,7 @@ public class SalesItem : GameBehaviour
             return;
         }
         user.saleShopItemBuyCount[_itemInfo.id] = user.saleShopItemBuyCount.GetValueOrDefault(_itemInfo.id) + 1;
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        saveUser?.Dispatch(false);
         RefreshItem(_itemInfo);
         try
         {

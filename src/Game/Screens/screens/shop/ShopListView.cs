@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -10,6 +11,10 @@ using Vaspo.Kelto;
 /// </summary>
 public abstract class ShopListView : GameBehaviour
 {
+    [Inject] public IshopConfig? shopConfig { get; set; }
+
+    [Inject] public IUser? user { get; set; }
+
     public const float ROW_GAP = 24f;
 
     public RectTransform? content;
@@ -19,8 +24,8 @@ public abstract class ShopListView : GameBehaviour
     private readonly List<GameObject> _cache = new();
     public List<GameObject> rows { get; } = new();
 
-    protected static IshopConfig? Table => ModelInstance.Instance.shopConfig;
-    protected static IUser? User => ModelInstance.Instance.user;
+    protected IshopConfig? Table => shopConfig;
+    protected IUser? User => user;
 
     /// <summary>The shown rows go back to the cache, hidden.</summary>
     public void ClearRows()
@@ -45,7 +50,8 @@ public abstract class ShopListView : GameBehaviour
         }
         else
         {
-            row = rowFactory!(content!);
+            // rows are built at run time: the view manager fills them as it fills the list
+            row = UIManager.InjectInto(rowFactory!(content!));
         }
         row.SetActive(true);
         rows.Add(row);
@@ -69,7 +75,7 @@ public abstract class ShopListView : GameBehaviour
     }
 
     /// <summary>The rubies are short for a price: the not-enough popup for rubies.</summary>
-    protected static bool RubiesShort(IshopItem item)
+    protected bool RubiesShort(IshopItem item)
     {
         if ((User?.currency ?? 0) >= item.cost)
         {
@@ -83,11 +89,13 @@ public abstract class ShopListView : GameBehaviour
 /// <summary>The sale tab: refilled each time it shows, while the sale activity is open.</summary>
 public class SalesListView : ShopListView
 {
+    [Inject] public IActivityConfig? activityConfigService { get; set; }
+
     public const string EMPTY_ERROR = "促销商店活动配置为空，请检查shop_config中是否配置了shop_type为";
 
     public void RefreshItems()
     {
-        if (ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) != true)
+        if (activityConfigService?.IsOpenedActivity(ActivityType.SaleShop) != true)
         {
             return;
         }
@@ -216,6 +224,12 @@ public class CoinListView : ShopListView
 /// <summary>The energy tab: hearts and unlimited time for rubies, asking friends and hearts for an ad.</summary>
 public class HeartListView : ShopListView
 {
+    [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public WatchAds? watchAds { get; set; }
+
+    [Inject] public IAudioService? audioService { get; set; }
+
     public const string ASK_FRIENDS_VIEW = "FriendAskHeartView_UGUI";
     public const string REQUEST_KEY = "request_heart_button";
     public const string AD_KEY = "ad_watch_in_shop";
@@ -226,7 +240,7 @@ public class HeartListView : ShopListView
     public List<IshopItem> _items { get; } = new();
 
     /// <summary>Makes the watch-ad button of the ad row; the shop's wiring gives the placement and the reward.</summary>
-    public Func<GameObject, AdBtnController?>? adButtonFactory;
+    public Func<HeartListView, GameObject, AdBtnController?>? adButtonFactory;
 
     protected override void Start() => Build();
 
@@ -254,7 +268,7 @@ public class HeartListView : ShopListView
                     break;
                 case RewardConfig.RewardType.ADHeart:
                     row.InitDate(i, BuyClick, picture, pirel.Base.Localization.GetText(AD_KEY), amount, ShopRows.Text(item.infor), false);
-                    row.setAdBtnController(adButtonFactory?.Invoke(row.buyBtn!.gameObject));
+                    row.setAdBtnController(adButtonFactory?.Invoke(this, row.buyBtn!.gameObject));
                     break;
                 default:
                     row.InitDate(i, BuyClick, picture, item.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), amount, ShopRows.Text(item.infor), true);
@@ -289,7 +303,7 @@ public class HeartListView : ShopListView
             GameShopView_UGUI.Current?.ShowBuyGoodsConfirmView(INFINITE_KEY, item, rows[index]);
             return;
         }
-        if ((User?.energy ?? 0) >= (ModelInstance.Instance.settings?.maxEnergy ?? int.MaxValue))
+        if ((User?.energy ?? 0) >= (settings?.maxEnergy ?? int.MaxValue))
         {
             UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {

@@ -49,7 +49,7 @@ public static class ShopTemplate
         view.gemList = List<GemListView>(well, "GemListView", GemRow);
         view.coinList = List<CoinListView>(well, "CoinListView", CoinRow);
         view.heartList = List<HeartListView>(well, "HeartListView", HeartRow);
-        view.heartList.adButtonFactory = button => new AdBtnController(button, button, AD_ID_TYPE.SHOP_HEART, ModelInstance.Instance.watchAds, ModelInstance.Instance.user, ModelInstance.Instance.audioService);
+        view.heartList.adButtonFactory = (list, button) => new AdBtnController(button, button, AD_ID_TYPE.SHOP_HEART, list.watchAds, list.user, list.audioService);
 
         view.legalFirst = LegalLink(content, "legalFirst", "shop_legal_first", new Vector2(-230f, -905f));
         view.legalSecond = LegalLink(content, "legalSecond", "shop_legal_second", new Vector2(230f, -905f));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
+using Vaspo.Kelto;
 
 /// <summary>
 /// Puts its object on a side or corner of the screen, moved clear of the notch and rounded corners on
@@ -39,12 +41,14 @@ public class UIScreenAnchor : GameBehaviour
     public Camera? uiCamera;
     public Side side = Side.Center;
 
+    [Inject] public ISettings? settings { get; set; }
+
     private static bool IsTop(Side s) => s is Side.TopLeft or Side.Top or Side.TopRight;
 
     private static bool IsBottom(Side s) => s is Side.BottomLeft or Side.Bottom or Side.BottomRight;
 
-    /// <summary>The vertical inset of a side on a camera rectangle of that size.</summary>
-    public static float Inset(Side side, float w, float h)
+    /// <summary>The vertical inset of a side on a camera rectangle of that size; the tuning table may list more sizes.</summary>
+    public static float Inset(Side side, float w, float h, ISettings? settings = null)
     {
         float v = 0f;
         bool notched = (w, h) is (IPHONX_WIDTH, IPHONX_HEIGHT) or (IphoneXI_1_WIDTH, IphoneXI_1_HIGHT) or (IphoneXI_5_WIDTH, IphoneXI_5_HIGHT);
@@ -57,7 +61,7 @@ public class UIScreenAnchor : GameBehaviour
             v = -NOTCH_INSET;
         }
         // Screen sizes listed in the tuning table have their top sides lower still; the lists pair by index.
-        if (ModelInstance.Instance.settings is { screenAnchorWidth: { } widths, screenAnchorHeight: { } heights })
+        if (settings is { screenAnchorWidth: { } widths, screenAnchorHeight: { } heights })
         {
             for (int i = 0; i < Math.Min(widths.Count, heights.Count); i++)
             {
@@ -80,7 +84,7 @@ public class UIScreenAnchor : GameBehaviour
             return;
         }
         Rect r = uiCamera.pixelRect;
-        float v = Inset(side, r.width, r.height);
+        float v = Inset(side, r.width, r.height, settings);
         float x = side switch
         {
             Side.BottomLeft or Side.Left or Side.TopLeft => r.xMin,

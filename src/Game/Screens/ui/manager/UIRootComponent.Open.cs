@@ -135,7 +135,7 @@ public partial class UIRootComponent
             pirel.Log.Error("not find ui prefab by path=" + path);
             return null;
         }
-        GameObject instance = Instantiate(template);
+        GameObject instance = UIManager.MakeFrom(template);
         instance.name = template.name;
         instance.SetActive(true);
         var prefab = new UIPrefab { prefab = instance };

@@ -58,6 +58,19 @@ public partial class UIRootComponent : GameBehaviour
         }
     }
 
+    /// <summary>Every instance this root made that is still alive: open ones and those waiting in the preload cache.</summary>
+    public void ForeachInstance(Action<GameObject> callback)
+    {
+        IEnumerable<UIPrefab> made = _uiDictionary.Values.SelectMany(s => s._prefabs).Concat(_uiPreLoadCache.Values.SelectMany(p => p.uiPrefabs));
+        foreach (UIPrefab prefab in made.ToList())
+        {
+            if (prefab.prefab is { IsDestroyed: false } go)
+            {
+                callback(go);
+            }
+        }
+    }
+
     public int GetPreloadUICount<T>() =>
         _uiPreLoadCache.TryGetValue(ToKey(typeof(T)), out UIPreloadInfo? info) ? info.uiPrefabs.Count : 0;
 

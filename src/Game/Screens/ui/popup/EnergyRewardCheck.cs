@@ -8,19 +8,18 @@ public static class EnergyRewardCheck
         UnKnown = 2,
     }
 
-    public static bool isOverMaxEnergy(int addEnergy) =>
-        ModelInstance.Instance.settings!.maxEnergy < ModelInstance.Instance.user!.energy + addEnergy;
+    public static bool isOverMaxEnergy(int addEnergy, IUser user, ISettings settings) => settings.maxEnergy < user.energy + addEnergy;
 
-    public static bool IsUnlimitEnergyTime() => ModelInstance.Instance.user!.unlimitEnergyTime > 0;
+    public static bool IsUnlimitEnergyTime(IUser user) => user.unlimitEnergyTime > 0;
 
     /// <summary>An energy reward with energy full or unlimited energy running opens the energy-full popup and is withheld.</summary>
-    public static CheckGetRewardReturnStatus CheckCanGetReward(RewardConfig.RewardInfo rewardInfo)
+    public static CheckGetRewardReturnStatus CheckCanGetReward(RewardConfig.RewardInfo rewardInfo, IUser user, ISettings settings)
     {
         if (rewardInfo.rewardType != RewardConfig.RewardType.Energy)
         {
             return CheckGetRewardReturnStatus.Success;
         }
-        if (ModelInstance.Instance.user!.energy < ModelInstance.Instance.settings!.maxEnergy && !IsUnlimitEnergyTime())
+        if (user.energy < settings.maxEnergy && !IsUnlimitEnergyTime(user))
         {
             return CheckGetRewardReturnStatus.Success;
         }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Gemhive.Platform.Animation;
 using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
+using Vaspo.Kelto;
 
 namespace Vaspo.Kelto;
 
@@ -229,11 +231,15 @@ public class PlaySkillReadyAudio : GameBehaviour
     public GameObject? skillReadyAnim;
     public AudioSource? skillReadyAudio;
 
-    /// <summary>Seconds between repeats, from the settings.</summary>
-    public Func<int> interval = static () => ModelInstance.Instance.settings?.skillReadyAudioInterval ?? 0;
+    [Inject] public ISettings? settings { get; set; }
 
-    /// <summary>Whether the player's sound effects are on; read again before every play.</summary>
-    public Func<bool> soundOn = static () => ModelInstance.Instance.user?.isSeOn ?? true;
+    [Inject] public IUser? user { get; set; }
+
+    /// <summary>Seconds between repeats; the settings' unless set.</summary>
+    public Func<int>? interval;
+
+    /// <summary>Whether the player's sound effects are on, read again before every play; the player's unless set.</summary>
+    public Func<bool>? soundOn;
 
     private Coroutine? routine;
 
@@ -252,11 +258,11 @@ public class PlaySkillReadyAudio : GameBehaviour
     {
         while (true)
         {
-            if (soundOn() && skillReadyAudio != null)
+            if ((soundOn?.Invoke() ?? user?.isSeOn ?? true) && skillReadyAudio != null)
             {
                 skillReadyAudio.Play();
             }
-            int seconds = interval();
+            int seconds = interval?.Invoke() ?? settings?.skillReadyAudioInterval ?? 0;
             if (seconds <= 0)
             {
                 yield break;

@@ -1,25 +1,28 @@
+using Gemhive.Platform.Inject;
 using Vaspo.Kelto;
 
 /// <summary>
-/// What the player record asks of the running game, answered from the model registry: the item table (which
-/// backpack a prop goes into), the settings (prices of extra moves), the current level and the save.
+/// What the player record asks of the running game, taken by injection: the item table (which backpack a prop
+/// goes into), the settings (prices of extra moves), the current level and the save.
 /// </summary>
-public sealed class ModelUserContext : IUserContext
+public sealed class UserGameContext : IUserContext
 {
-    private static ModelInstance Models => ModelInstance.Instance;
+    [Inject] public IItemConfig? itemConfig { get; set; }
 
-    public IItemConfig? itemConfig => Models.itemConfig;
+    [Inject] public ISettings? settings { get; set; }
 
-    public ISettings? settings => Models.settings;
+    [Inject] public ILevelList? levels { get; set; }
 
-    public int currentLevelIndex => Models.levelListService?.currentLevelIndex ?? 0;
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
+    public int currentLevelIndex => levels?.currentLevelIndex ?? 0;
 
     // event maps are not played yet
     public int currentEventID => 0;
 
     public int GetUITutorialLevelId(int tutorialId) => 0;
 
-    public void SaveUser(bool localOnly) => Models.saveUser?.Dispatch(localOnly);
+    public void SaveUser(bool localOnly) => saveUser?.Dispatch(localOnly);
 
     public void SendEcnomicLaw(EcnomicLawData data, string eventId)
     {

@@ -1,0 +1,15 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Hands the application's container to the view manager once the shared models and the services are bound:
+/// from here every view, popup and screen it makes takes its models, tables and services by injection.
+/// </summary>
+public class InjectViews : Command
+{
+    [Inject]
+    public IInjectionBinder injectionBinder { get; set; } = null!;
+
+    public override void Execute() => UIManager.SetInjector(injectionBinder);
+}
