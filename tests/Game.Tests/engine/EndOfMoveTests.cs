@@ -55,7 +55,7 @@ public class EndOfMoveTests : IDisposable
         end.Execute();
 
         Assert.Equal(PhaseType.Winning, f.Phases.Entered.Single());
-        Assert.True(f.Screen.isGameWining);
+        Assert.True(f.Board.Round.winHandled);
         Assert.Equal(7, f.User.newLevelIndex);
         Assert.Equal(4, f.User.energy);
         Assert.Equal(0, f.Stats.levelInfo.victoryDegree);
@@ -86,7 +86,7 @@ public class EndOfMoveTests : IDisposable
 
         Assert.Equal(entered, f.Phases.Entered.Single());
         Assert.Equal(released, release.Released);
-        Assert.Equal(!releases, f.Screen.isGameWining);
+        Assert.Equal(!releases, f.Board.Round.winHandled);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class EndOfMoveTests : IDisposable
         MatchFixture f = Board(10, 10, won: false);
         f.Get<HandleEndOfMoveHelper>().Execute();
         Assert.Equal(PhaseType.RenderMagnetBeforeLose, f.Phases.Entered.Single());
-        Assert.False(f.Screen.isGameWining);
+        Assert.False(f.Board.Round.winHandled);
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The record keeping of a win: level result, first-clear reward, coins, achievements.</summary>
+/// <summary>
+/// The record keeping of a win: at the target's clear the first-clear reward and the coins, once the closing
+/// bonus is over the level's result and the achievements it moves.
+/// </summary>
 public class HandleWinHelper
 {
     [Inject] public IUser user { get; set; } = null!;
@@ -25,7 +28,6 @@ public class HandleWinHelper
         user.newLevelIndex = 0;
         user.newLevelStars = 0;
         int levelNum = level.levelNum;
-        var result = new LevelData { levelNum = levelNum, score = score.amount, star = stars };
         LevelData stored = user.GetLevelData(levelNum);
         ICustomLevel? row = customLevels.GetItemByLevel(levelNum);
         if (stored.score == 0)
@@ -62,15 +64,20 @@ public class HandleWinHelper
             rewardType = RewardConfig.RewardType.Coin,
             rewardCount = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount,
         });
-        user.SetLevelData(levelNum, result);
-        // a level's first win unlocks its picture book; the next save keeps it
+    }
+
+    /// <summary>Writes the level's result, with the score the closing bonus reached, and the achievements it moves.</summary>
+    public void RecordWin()
+    {
+        int stars = Stars(score.amount);
+        roundStats.score = score.amount;
+        roundStats.stars = stars;
+        int levelNum = level.levelNum;
+        user.SetLevelData(levelNum, new LevelData { levelNum = levelNum, score = score.amount, star = stars });
+        // a level's first win unlocks its picture book; the match's end saves it
         PictureBookConfig.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
-    }
-
-    public void UpdateWinAchievementData()
-    {
         int total = user.GetAllMainLevelData().Sum(d => d.star);
         foreach (List<LevelData> map in user.GetAllEventLevelData().Values)
         {
@@ -78,15 +85,6 @@ public class HandleWinHelper
         }
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Star, num = total, isSetNum = true });
         RaiseAvatarAchievement(user);
-        MatchEvents.Raise(new AchievementSaveArg());
-    }
-
-    public void UpdateLevelDataAtLastHurrahFinished()
-    {
-        int stars = Stars(score.amount);
-        roundStats.score = score.amount;
-        roundStats.stars = stars;
-        user.SetLevelData(level.levelNum, new LevelData { levelNum = level.levelNum, score = score.amount, star = stars });
     }
 
     private static void SetAnalyticsLevel(int level)
