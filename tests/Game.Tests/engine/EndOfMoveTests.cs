@@ -58,6 +58,7 @@ public class EndOfMoveTests : IDisposable
         Assert.True(f.Board.Round.winHandled);
         Assert.Equal(7, f.User.newLevelIndex);
         Assert.Equal(4, f.User.energy);
+        Assert.Equal(["level 8"], f.Analytics.Reports);
         Assert.Equal(0, f.Stats.levelInfo.victoryDegree);
 
         end.Execute();

@@ -152,6 +152,8 @@ public class ClosingBonusTests
         Assert.Equal([false], saves);
         Assert.Equal(0, achievementSaves);
         Assert.Equal(1, starRefreshes);
+        var analytics = (RecordingAnalytics)f.App.InjectionBinder.GetInstance<IMatchAnalytics>();
+        Assert.Equal(["level 2", "mission 1 success "], analytics.Reports);
         EventManager.RemoveAllEvent(Screen);
     }
 

@@ -17,6 +17,7 @@ public class HandleWinHelper
     [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IActivityConfig activityConfig { get; set; } = null!;
     [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
+    [Inject] public IMatchAnalytics analytics { get; set; } = null!;
 
     public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));
 
@@ -43,7 +44,7 @@ public class HandleWinHelper
             }
             if (LevelType.IsMainLevel(levelNum))
             {
-                SetAnalyticsLevel(levelNum + 1);
+                analytics.SetLevel(levelNum + 1);
             }
         }
         else
@@ -85,18 +86,6 @@ public class HandleWinHelper
         }
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Star, num = total, isSetNum = true });
         RaiseAvatarAchievement(user);
-    }
-
-    private static void SetAnalyticsLevel(int level)
-    {
-        try
-        {
-            QuendaGames.Data.QuendaData.SetLevel(level);
-        }
-        catch (Exception e)
-        {
-            Log.Warning("Failed to SetLevel QuendaData : " + e.Message, string.Empty);
-        }
     }
 
     public bool IsLevelInSerialVictory(int levelNum) => activityConfig.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last);
