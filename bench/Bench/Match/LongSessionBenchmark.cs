@@ -24,9 +24,8 @@ public static class LongSessionBenchmark
         }
         Context.ResetForTests();
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
-        var app = new HeadlessMatchHost(HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>);
-        var levels = (LevelList)app.InjectionBinder.GetInstance<ILevelList>();
-        MatchBenchmark.LoadShippedLevels(levels);
+        HeadlessMatchHost app = MatchBenchmark.ShippedHost();
+        LevelList levels = app.Levels;
         int[] played = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, .. MatchBenchmark.NewLevels(levels)];
         HeadlessTick tick = app.Tick;
         using var screen = new NullMatchScreen();

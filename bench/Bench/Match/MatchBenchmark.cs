@@ -61,9 +61,8 @@ public static class MatchBenchmark
                 Console.Error.WriteLine(message);
             }
         };
-        var app = new HeadlessMatchHost(HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>);
-        var levels = (LevelList)app.InjectionBinder.GetInstance<ILevelList>();
-        LoadShippedLevels(levels);
+        HeadlessMatchHost app = ShippedHost();
+        LevelList levels = app.Levels;
         // The first ten levels and every shipped level from the new mechanics on, event levels included.
         int[] played = FirstLevels.Concat(NewLevels(levels)).ToArray();
         HeadlessTick tick = app.Tick;
@@ -132,8 +131,11 @@ public static class MatchBenchmark
         string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,7}  {2,5}  {3,7:F1}  {4,11:F1}  {5,10:F0}  {6,11:F1}  {7,8}",
             name, r.matches, r.moves, r.MicrosPerMove, r.CpuMicrosPerMove, r.BytesPerMove, r.FramesPerMove, r.cascades);
 
-    /// <summary>One match from set-up to its end; answers the seconds spent playing (set-up and tear-down left out).</summary>
-    internal static double PlayOne(HeadlessMatchHost app, LevelList levels, HeadlessTick tick, int level, int seed, LevelResult result)
+    /// <summary>
+    /// One match from set-up to its end; answers the seconds spent playing (set-up and tear-down left out).
+    /// <paramref name="choose"/> picks the move to play among the possible ones (the first without it).
+    /// </summary>
+    internal static double PlayOne(HeadlessMatchHost app, LevelList levels, HeadlessTick tick, int level, int seed, LevelResult result, Func<List<PossibleMove>, int>? choose = null)
     {
         levels.currentLevelIndex = level;
         MatchRandom.fixedSeed = seed;
@@ -183,25 +185,32 @@ public static class MatchBenchmark
             {
                 long chooserBefore = GC.GetAllocatedBytesForCurrentThread();
                 possible.Clear();
-                finder.Execute(possible, board.allIndices, true, false);
+                // The first move needs no more of the search; another chooser picks among all of them.
+                bool firstOnly = choose == null;
+                finder.Execute(possible, board.allIndices, firstOnly, false);
                 if (possible.Count == 0)
                 {
                     // Only specials left to swap: the chooser swaps one of them, as a player would.
-                    finder.Execute(possible, board.allIndices, true, true);
+                    finder.Execute(possible, board.allIndices, firstOnly, true);
                 }
                 if (possible.Count == 0)
                 {
                     end = "no move";
                     break;
                 }
-                int origin = possible[0].move.origin;
-                int target = possible[0].move.target;
+                int pick = choose?.Invoke(possible) ?? 0;
+                int origin = possible[pick].move.origin;
+                int target = possible[pick].move.target;
                 // The chooser is the player, not the game: what its own search allocates is counted apart.
                 result.chooserBytes += GC.GetAllocatedBytesForCurrentThread() - chooserBefore;
                 move.dragStarted = true;
                 tap.Dispatch(origin);
                 drag.Dispatch(new PairData(origin, target, false));
                 drag.Dispatch(new PairData(origin, target, true));
+                if (moves > 0)
+                {
+                    result.moveFrames?.Add(framesThisMove);
+                }
                 moves++;
                 framesThisMove = 0;
             }
@@ -212,6 +221,10 @@ public static class MatchBenchmark
                 end = "stalled in " + phases.currentType;
                 break;
             }
+        }
+        if (moves > 0 && end is "won" or "lost")
+        {
+            result.moveFrames?.Add(framesThisMove);
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double cpu = ThreadCpu.Seconds() - cpuBefore;
@@ -237,26 +250,12 @@ public static class MatchBenchmark
     internal static List<int> NewLevels(LevelList levels) =>
         levels.levels.Select(l => l.levelNum).Where(n => n >= FirstNewLevel).Order().ToList();
 
-    internal static void LoadShippedLevels(LevelList levels)
+    /// <summary>A headless host with the game's own tables (bosses, spawning sets, the levels' rows) and levels, as shipped.</summary>
+    internal static HeadlessMatchHost ShippedHost()
     {
-        string folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");
-        bool first = true;
-        // The main units first, then the event units, as the game reads them.
-        IEnumerable<string> units = Directory.GetFiles(folder, "normal_level_*.json").OrderBy(p => p, StringComparer.Ordinal)
-            .Concat(Directory.GetFiles(folder, "event_level_*.json").OrderBy(p => p, StringComparer.Ordinal));
-        foreach (string unit in units)
-        {
-            JSONNode node = JSON.Deserialize(File.ReadAllText(unit)) ?? throw new InvalidDataException(unit + " is not JSON");
-            if (first)
-            {
-                levels.Update(node);
-                first = false;
-            }
-            else
-            {
-                levels.UpdateLevelUnit(node);
-            }
-        }
+        var app = new HeadlessMatchHost();
+        ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));
+        return app;
     }
 
     internal sealed class LevelResult
@@ -274,6 +273,9 @@ public static class MatchBenchmark
         public double cpuSeconds;
         public long chooserBytes;
         public readonly List<string> scores = new();
+
+        /// <summary>Frames from each swap to the next input (or the match's end), when asked for.</summary>
+        public List<int>? moveFrames;
 
         // the last match alone, for the level check
         public string lastEnd = string.Empty;

@@ -7,7 +7,7 @@ namespace Gemhive.Platform.Entities;
 public sealed class Entity
 {
     private readonly IComponent?[] components;
-    private readonly EntityStore store;
+    private EntityStore store;
 
     // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
     internal int[] Memberships = [];
@@ -19,8 +19,8 @@ public sealed class Entity
         components = new IComponent?[slotCount];
     }
 
-    /// <summary>Stable for the life of the object, also across reuse from the pool.</summary>
-    public int Id { get; }
+    /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
+    public int Id { get; private set; }
 
     /// <summary>Numbers every creation, reuse included, in the order of creation.</summary>
     public int CreationIndex { get; internal set; }
@@ -95,6 +95,22 @@ public sealed class Entity
     public IComponent? GetComponent(int index) => components[index];
 
     public override string ToString() => "Entity_" + Id;
+
+    /// <summary>Empties the entity without telling its store: the store is done and nobody reads its collections again.</summary>
+    internal void Retire()
+    {
+        Array.Clear(components);
+        ComponentCount = 0;
+        Array.Clear(Memberships);
+        IsLive = false;
+    }
+
+    /// <summary>A retired entity joins another store under a new id.</summary>
+    internal void MoveTo(EntityStore target, int id)
+    {
+        store = target;
+        Id = id;
+    }
 
     internal bool IsMemberOf(int collection) => collection < Memberships.Length && Memberships[collection] != 0;
 

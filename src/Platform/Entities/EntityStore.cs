@@ -39,10 +39,26 @@ public sealed class EntityStore
 
     public int NextCreationIndex { get; private set; }
 
-    /// <summary>A live entity without components, reused from the pool when one is there.</summary>
+    /// <summary>Where entities come from when the pool is empty, and go when the store retires; none by default.</summary>
+    public EntitySpares? Spares { get; set; }
+
+    /// <summary>A live entity without components, reused from the pool when one is there, else from the spares.</summary>
     public Entity CreateEntity()
     {
-        Entity entity = pool.Count > 0 ? pool.Pop() : new Entity(this, nextId++, SlotCount);
+        Entity entity;
+        if (pool.Count > 0)
+        {
+            entity = pool.Pop();
+        }
+        else if (Spares != null && Spares.SlotCount == SlotCount && Spares.TryTake(out Entity spare))
+        {
+            spare.MoveTo(this, nextId++);
+            entity = spare;
+        }
+        else
+        {
+            entity = new Entity(this, nextId++, SlotCount);
+        }
         entity.CreationIndex = NextCreationIndex++;
         entity.IsLive = true;
         if (Count == live.Length)
@@ -84,6 +100,28 @@ public sealed class EntityStore
         while (Count > 0)
         {
             DestroyEntity(live[Count - 1]);
+        }
+    }
+
+    /// <summary>
+    /// Ends the store: every entity, live or pooled, is emptied without a word to the collections and handed to
+    /// the spares. Nothing may use the store's entities or collections after it.
+    /// </summary>
+    public void Retire()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            Entity entity = live[i];
+            entity.Retire();
+            Spares?.Add(entity);
+            live[i] = null!;
+        }
+        Count = 0;
+        while (pool.Count > 0)
+        {
+            Entity entity = pool.Pop();
+            entity.Retire();
+            Spares?.Add(entity);
         }
     }
 

@@ -23,6 +23,7 @@ public class GameContext : KeltoContext
 
     protected override void BindSyncInitCommands() =>
         BindSyncInitContextSignal()
+            .To<UseEntitySpares>()
             .To<InitRound>()
             .To<InitCompanion>()
             .To<InitGamePhases>()

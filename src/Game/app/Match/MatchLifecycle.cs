@@ -85,6 +85,7 @@ public class RemoveGame : Command
     [Inject] public MatchScheduler scheduler = null!;
     [Inject] public MatchListeners listeners = null!;
     [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] public IEntityCache entityCache = null!;
 
     public override void Execute()
     {
@@ -101,6 +102,8 @@ public class RemoveGame : Command
         {
             EngineObject.Destroy(matchObject);
         }
+        // Last: the entities go to the next match once nothing of this one is left to read them.
+        entityCache.repo.Retire();
     }
 
     private void UninjectMediator()

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
@@ -156,5 +157,7 @@ public class BindCrossContextModels : Command
                 injectionBinder.Bind(key).To(model).ToSingleton().CrossContext();
             }
         }
+        // Matches hand their entities on to the next one instead of making them anew.
+        injectionBinder.Bind<EntitySpares>().ToValue(new EntitySpares(CId.count)).ToSingleton().CrossContext();
     }
 }

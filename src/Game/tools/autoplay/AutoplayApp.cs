@@ -10,16 +10,7 @@ namespace KeltoAI;
 /// </summary>
 public sealed class AutoplayApp
 {
-    /// <summary>Tables a match reads, with the model that takes each.</summary>
-    private static readonly (string Id, Type Key)[] Tables =
-    [
-        (ConfigId.SETTINGS, typeof(ISettings)),
-        (ConfigId.ITEM_CONFIG, typeof(IItemConfig)),
-        (ConfigId.SKILL_CONFIG, typeof(ISkillDic)),
-        (ConfigId.BUFF, typeof(IBuffDic)),
-    ];
-
-    public AutoplayApp() => LoadTables();
+    public AutoplayApp() => ShippedTables.Load(InjectionBinder, ReadTable);
 
     public HeadlessMatchHost host { get; } = new();
 
@@ -34,58 +25,5 @@ public sealed class AutoplayApp
     {
         string? text = ConfigService.ReadDownloadedOrBuiltIn(RefreshFromConfig.CONFIG_PATH + id);
         return text == null ? null : JSON.Deserialize(text);
-    }
-
-    private void LoadTables()
-    {
-        foreach ((string id, Type key) in Tables)
-        {
-            Feed(id, node => ((IUpdateable)InjectionBinder.GetInstance(key)).Update(node));
-        }
-        IGameConfig game = InjectionBinder.GetInstance<IGameConfig>();
-        Feed(ConfigId.GAME, game.Update);
-        Feed(ConfigId.SPAWN_SET, game.UpdateSpawnSets);
-        bool first = true;
-        foreach (string unit in LevelUnits.ReadIds)
-        {
-            Feed(unit, node =>
-            {
-                if (first)
-                {
-                    levels.Update(node);
-                }
-                else
-                {
-                    levels.UpdateLevelUnit(node);
-                }
-            });
-            first = false;
-        }
-    }
-
-    private static void Feed(string id, Action<JSONNode> reader)
-    {
-        JSONNode? node;
-        try
-        {
-            node = ReadTable(id);
-        }
-        catch (Exception e)
-        {
-            Log.Error("AutoplayApp error: cannot read table id=" + id, e.Message);
-            return;
-        }
-        if (node == null)
-        {
-            return;
-        }
-        try
-        {
-            reader(node);
-        }
-        catch (Exception e)
-        {
-            Log.Error("AutoplayApp error: table refused id=" + id, e.Message);
-        }
     }
 }

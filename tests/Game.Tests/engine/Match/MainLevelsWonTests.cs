@@ -6,23 +6,15 @@ namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>
 /// Every shipped main level is won by the simplest player there is (always the first possible move) under
-/// one of the seeds 1 to 20, as the benchmark's level check plays it: a level retuned past what can be won
-/// fails here before a player meets it. Seeds are tried in order and a level stops at its first win.
+/// one of the seeds 1 to 20, as the benchmark's level check plays it, on the game's own tables: a level retuned
+/// past what can be won fails here before a player meets it. Seeds are tried in order and a level stops at its first win.
 /// </summary>
 [Collection("match statics")]
 public class MainLevelsWonTests
 {
     private const int Seeds = 20;
     private const int FramesPerMoveCap = 20000;
-    private static readonly Lazy<List<JSONNode>> Units = new(() =>
-    {
-        string folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");
-        // The main units first, then the event units, as the game reads them.
-        return Directory.GetFiles(folder, "normal_level_*.json").OrderBy(p => p, StringComparer.Ordinal)
-            .Concat(Directory.GetFiles(folder, "event_level_*.json").OrderBy(p => p, StringComparer.Ordinal))
-            .Select(p => JSON.Deserialize(File.ReadAllText(p)) ?? throw new InvalidDataException(p + " is not JSON"))
-            .ToList();
-    });
+    private static readonly Dictionary<string, JSONNode?> Tables = new();
 
     public static TheoryData<int> Blocks() => new() { 1, 21, 41, 61, 81, 101 };
 
@@ -49,17 +41,27 @@ public class MainLevelsWonTests
         Assert.True(unwon.Count == 0, string.Join("\n", unwon));
     }
 
+    /// <summary>A built-in table, read once for all the games of the run.</summary>
+    private static JSONNode? Read(string id)
+    {
+        lock (Tables)
+        {
+            if (!Tables.TryGetValue(id, out JSONNode? node))
+            {
+                node = ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id);
+                Tables[id] = node;
+            }
+            return node;
+        }
+    }
+
     private static string Play(int level, int seed)
     {
-        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), seed, beforeMatch: app =>
+        // The game's own tables, as the level check plays: boss levels meet their bosses.
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), seed, host: () => new HeadlessMatchHost(), beforeMatch: app =>
         {
-            var levels = (LevelList)app.InjectionBinder.GetInstance<ILevelList>();
-            levels.Update(Units.Value[0]);
-            foreach (JSONNode unit in Units.Value.Skip(1))
-            {
-                levels.UpdateLevelUnit(unit);
-            }
-            levels.currentLevelIndex = level;
+            ShippedTables.Load(app.InjectionBinder, Read);
+            app.Levels.currentLevelIndex = level;
         });
         var possible = new List<PossibleMove>();
         IFindPossibleMovesHelper finder = f.Binder.GetInstance<IFindPossibleMovesHelper>();

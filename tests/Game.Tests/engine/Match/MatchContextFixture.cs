@@ -17,12 +17,13 @@ internal sealed class MatchContextFixture : IDisposable
 
     private readonly Action<string> logSink;
 
-    public MatchContextFixture(string levelJson, int seed = 1234, bool start = true, Action<HeadlessMatchHost>? beforeMatch = null)
+    /// <param name="host">The application side to play on; the test host (one spawning set, recorded audio) without it.</param>
+    public MatchContextFixture(string levelJson, int seed = 1234, bool start = true, Action<HeadlessMatchHost>? beforeMatch = null, Func<HeadlessMatchHost>? host = null)
     {
         Context.ResetForTests();
         LevelModelInstance.Instance.OnUnInjected();
         MatchRandom.fixedSeed = seed;
-        App = TestMatchHost.Create();
+        App = (host ?? TestMatchHost.Create)();
         Tick = App.Tick;
         var levels = (LevelList)App.InjectionBinder.GetInstance<ILevelList>();
         levels.Update(LevelText.Unit(levelJson));

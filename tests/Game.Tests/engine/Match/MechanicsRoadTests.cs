@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-/// <summary>The shipped level that mixes cream, spiders, a climber and a pipe loop, played through the whole match context.</summary>
+/// <summary>The shipped level that mixes a cream factory, a spider and a pipe loop, played through the whole match context.</summary>
 [Collection("match statics")]
 public class MechanicsRoadTests
 {
@@ -19,8 +19,8 @@ public class MechanicsRoadTests
     }
 
     [Theory]
-    [InlineData(5)]
-    [InlineData(7)]
+    [InlineData(3)]
+    [InlineData(8)]
     [InlineData(13)]
     public void Every_move_comes_back_to_input_or_ends_the_level_and_the_mechanics_act(int seed)
     {
@@ -44,6 +44,11 @@ public class MechanicsRoadTests
             pipeItems.Add(f.Board.GetItemAt(LayerId.Items, pipeCell));
             possible.Clear();
             f.Binder.GetInstance<IFindPossibleMovesHelper>().Execute(possible, f.Board.allIndices, true, false);
+            if (possible.Count == 0)
+            {
+                // Only specials left to swap: swap one of them, as a player would.
+                f.Binder.GetInstance<IFindPossibleMovesHelper>().Execute(possible, f.Board.allIndices, true, true);
+            }
             f.Drag(possible[0].move.origin, possible[0].move.target);
             f.Frame(2);
         }

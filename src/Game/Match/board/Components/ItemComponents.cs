@@ -76,5 +76,5 @@ public class Delay : KeltoComponent
 /// <summary>The level codes an item was made from, by matrix key, so the board can be written back.</summary>
 public class Serialization : KeltoComponent
 {
-    public Dictionary<string, string> data = new();
+    public LevelCodes data = new();
 }

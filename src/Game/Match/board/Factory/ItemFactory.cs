@@ -79,7 +79,7 @@ public partial class ItemFactory : IItemFactory
         _item.AddComponent(CId.UpdateScreenPosition);
     }
 
-    private void Flags(params int[] ids)
+    private void Flags(params ReadOnlySpan<int> ids)
     {
         foreach (int id in ids)
         {

@@ -13,7 +13,11 @@ public partial class Board : IBoard
     private static readonly LayerId[] allLayers = Enum.GetValues<LayerId>();
 
     private readonly List<int> _allNormalGemIndices = new();
-    private readonly List<List<Entity?>> _layers = new();
+    // One slot array per layer, indexed by layer id, and the neighbours as one flat array (cell * 6 + direction):
+    // every search reads them for every cell it visits.
+    private Entity?[][] _layers = [];
+    private int[] _neighborByDirection = [];
+    private List<Dictionary<int, int>> _directionNeighborMap = new();
     private readonly Entity _nonItem;
     private readonly List<LayerId> _layerIds = new();
     private readonly Dictionary<int, List<int>?> _fixedItemList = new();
@@ -38,7 +42,26 @@ public partial class Board : IBoard
     public List<int> allIndicesByScreenPositionBottomRightToTop { get; private set; } = new();
     public List<int> allIndicesByScreenPositionBottomLeftToTop { get; private set; } = new();
     public List<Dictionary<int, int>> neighborDirectionMap { get; set; } = new();
-    public List<Dictionary<int, int>> directionNeighborMap { get; set; } = new();
+    public List<Dictionary<int, int>> directionNeighborMap
+    {
+        get => _directionNeighborMap;
+        set
+        {
+            _directionNeighborMap = value;
+            _neighborByDirection = new int[value.Count * BoardNeighbors.COUNT];
+            Array.Fill(_neighborByDirection, -1);
+            for (int cell = 0; cell < value.Count; cell++)
+            {
+                foreach (KeyValuePair<int, int> pair in value[cell])
+                {
+                    if (pair.Key >= 0 && pair.Key < BoardNeighbors.COUNT)
+                    {
+                        _neighborByDirection[cell * BoardNeighbors.COUNT + pair.Key] = pair.Value;
+                    }
+                }
+            }
+        }
+    }
     public List<List<int>> neighborsIndices { get; set; } = new();
 
     /// <summary>The entity that every read of an empty or outside slot answers; it carries only <c>None</c>.</summary>
@@ -56,11 +79,11 @@ public partial class Board : IBoard
         allIndicesByScreenPositionBottomRightToTop = ScanOrders.BottomRightToTop(w, h);
         allIndicesByScreenPositionBottomLeftToTop = ScanOrders.BottomLeftToTop(w, h);
         _layerIds.Clear();
-        _layers.Clear();
+        _layers = new Entity?[allLayers.Length][];
         foreach (LayerId layer in allLayers)
         {
             _layerIds.Add(layer);
-            _layers.Add(new List<Entity?>(new Entity?[count]));
+            _layers[(int)layer] = new Entity?[count];
         }
         _fixedItemList.Clear();
     }
@@ -77,7 +100,7 @@ public partial class Board : IBoard
 
     public List<Entity> GetItemsAt(int index)
     {
-        var items = new List<Entity>(_layers.Count);
+        var items = new List<Entity>(_layers.Length);
         GetItemsAt(index, items);
         return items;
     }
@@ -85,7 +108,7 @@ public partial class Board : IBoard
     public void GetItemsAt(int index, List<Entity> items)
     {
         items.Clear();
-        foreach (List<Entity?> layer in _layers)
+        foreach (Entity?[] layer in _layers)
         {
             Entity? item = layer[index];
             if (item != null)
@@ -120,11 +143,11 @@ public partial class Board : IBoard
 
     public int GetNeighborIndex(int index, int dir)
     {
-        if (index < 0 || index >= directionNeighborMap.Count)
+        if (index < 0 || index >= _directionNeighborMap.Count || (uint)dir >= BoardNeighbors.COUNT)
         {
             return -1;
         }
-        return directionNeighborMap[index].TryGetValue(dir, out int neighbor) ? neighbor : -1;
+        return _neighborByDirection[index * BoardNeighbors.COUNT + dir];
     }
 
     public List<int> GetNeighborIndices(int index) => neighborsIndices[index];
@@ -165,7 +188,7 @@ public partial class Board : IBoard
         // An empty slot reads as the sentinel, which must never land in a slot: it goes back as empty.
         Entity a = GetItemAt(layerId, indexA);
         Entity b = GetItemAt(layerId, indexB);
-        List<Entity?> items = GetItemsOn(layerId);
+        Entity?[] items = GetItemsOn(layerId);
         items[indexB] = ReferenceEquals(a, _nonItem) ? null : a;
         items[indexA] = ReferenceEquals(b, _nonItem) ? null : b;
     }
@@ -241,8 +264,8 @@ public partial class Board : IBoard
         return new Vector2(x, (x & 1) == 0 ? y + 0.5f : y);
     }
 
-    private List<Entity?> GetItemsOn(LayerId layerId) => _layers[(int)layerId];
+    private Entity?[] GetItemsOn(LayerId layerId) => _layers[(int)layerId];
 
-    private Entity GetValidItem(int index, List<Entity?> items) =>
-        index < 0 || index >= items.Count ? _nonItem : items[index] ?? _nonItem;
+    private Entity GetValidItem(int index, Entity?[] items) =>
+        (uint)index >= (uint)items.Length ? _nonItem : items[index] ?? _nonItem;
 }

@@ -6,7 +6,10 @@ namespace Vaspo.Kelto;
 /// <summary>Answers about a cell's stack (fields, items, covers, tutorial), read the same way by every rule.</summary>
 public class ItemHelper : IItemHelper
 {
+    private static readonly LayerId[] stackLayers = Enum.GetValues<LayerId>();
+
     private readonly List<Entity> _stack = new(6);
+    private readonly HashSet<int> _visited = new();
 
     public static readonly ItemTypeId[] dropItemTypes = [ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3];
 
@@ -24,17 +27,18 @@ public class ItemHelper : IItemHelper
 
     public bool IsBlocked(int index) => AnyHas(index, CId.Blocking) || AnyHas(index, CId.SwapBlocking);
 
+    // Any swap blocker in the stack wins over any swappable layer, whatever their order.
     public bool IsSwappable(int index)
     {
-        List<Entity> stack = Stack(index);
         bool swappable = false;
-        for (int i = stack.Count - 1; i >= 0; i--)
+        foreach (LayerId layer in stackLayers)
         {
-            if (stack[i].HasComponent(CId.SwapBlocking))
+            Entity e = board.GetItemAt(layer, index);
+            if (e.HasComponent(CId.SwapBlocking))
             {
                 return false;
             }
-            swappable |= stack[i].HasComponent(CId.Swappable);
+            swappable |= e.HasComponent(CId.Swappable);
         }
         return swappable;
     }
@@ -172,7 +176,9 @@ public class ItemHelper : IItemHelper
 
     public List<int> FindHittableNeighbors(List<int> effectedItems)
     {
-        var visited = new HashSet<int>(effectedItems);
+        HashSet<int> visited = _visited;
+        visited.Clear();
+        visited.UnionWith(effectedItems);
         var result = new List<int>();
         foreach (int cell in effectedItems)
         {

@@ -10,6 +10,17 @@ public class FindCombosHelper
     private readonly Stack<int> _matchingNeighbors = new();
     private bool[] _visited = [];
 
+    // What a search has read of each cell: the colour of its item (-1 for none that matches, -2 not read yet) and
+    // whether its cover leaves it open (-1 not read yet). Read once per cell instead of once per visit.
+    private int[] _color = [];
+    private sbyte[] _open = [];
+    private bool _trials;
+
+    // The board's neighbour lists as one flat array: cell i's neighbours are _neighbors[_firstNeighbor[i].._firstNeighbor[i + 1]].
+    private List<List<int>>? _neighborSource;
+    private int[] _firstNeighbor = [];
+    private int[] _neighbors = [];
+
     // Combos handed back by searches whose results were dropped, reused by the next searches.
     private readonly Stack<Combo> _spare = new();
 
@@ -29,6 +40,124 @@ public class FindCombosHelper
     /// <summary>Whether a group grown from the seeds is long enough for a combo; as <see cref="Execute"/>, without building it.</summary>
     public bool Any(IReadOnlyList<int> indices) => Search(null, indices, true);
 
+    /// <summary>
+    /// Starts a run of trial swaps: the cells read stay known across the searches until <see cref="EndTrials"/>,
+    /// so every swap on the board in between must go through <see cref="SwapTrial"/>.
+    /// </summary>
+    public void BeginTrials()
+    {
+        Forget();
+        _trials = true;
+    }
+
+    /// <summary>Swaps the items of two cells on the board and in what the searches have read.</summary>
+    public void SwapTrial(int a, int b)
+    {
+        board.SwapItems(LayerId.Items, a, b);
+        (_color[a], _color[b]) = (_color[b], _color[a]);
+    }
+
+    public void EndTrials() => _trials = false;
+
+    private void Forget()
+    {
+        if (!ReferenceEquals(_neighborSource, board.neighborsIndices))
+        {
+            FlattenNeighbors(board.neighborsIndices);
+        }
+        if (_color.Length != board.count)
+        {
+            _color = new int[board.count];
+            _open = new sbyte[board.count];
+        }
+        Array.Fill(_color, -2);
+        Array.Fill(_open, (sbyte)-1);
+    }
+
+    private void FlattenNeighbors(List<List<int>> lists)
+    {
+        _neighborSource = lists;
+        _firstNeighbor = new int[lists.Count + 1];
+        int total = 0;
+        for (int i = 0; i < lists.Count; i++)
+        {
+            _firstNeighbor[i] = total;
+            total += lists[i].Count;
+        }
+        _firstNeighbor[lists.Count] = total;
+        _neighbors = new int[total];
+        for (int i = 0; i < lists.Count; i++)
+        {
+            lists[i].CopyTo(_neighbors, _firstNeighbor[i]);
+        }
+    }
+
+    // The colour of the item on a cell when it is one of the six that match, else -1; read once.
+    private int ItemColorAt(int index)
+    {
+        int color = _color[index];
+        if (color == -2)
+        {
+            ColorId? id = board.GetItemAt(LayerId.Items, index).GetComponent<ItemColor>(CId.ItemColor)?.id;
+            color = id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
+            _color[index] = color;
+        }
+        return color;
+    }
+
+    // Whether the cell's cover lets its item match; read once.
+    private bool IsOpen(int index)
+    {
+        if (_open[index] < 0)
+        {
+            _open[index] = itemHelper.IsCoverConstrain(index) ? (sbyte)0 : (sbyte)1;
+        }
+        return _open[index] == 1;
+    }
+
+    // The colour a cell matches with, or -1 when it matches nothing.
+    private int MatchColor(int index)
+    {
+        int color = ItemColorAt(index);
+        return color >= 0 && IsOpen(index) ? color : -1;
+    }
+
+    /// <summary>
+    /// During trials, before the swap: false when swapping <paramref name="a"/> and <paramref name="b"/> cannot make
+    /// a group of two or more, because neither moved item would have a neighbour of its colour. Only then it is sure.
+    /// </summary>
+    public bool MayMatchAfterSwap(int a, int b)
+    {
+        if (!_trials || round.comboMinLength < 2)
+        {
+            return true;
+        }
+        return LandsBesideItsColor(b, a) || LandsBesideItsColor(a, b);
+    }
+
+    // The item of cell from, moved to cell to, touches a matching cell of its colour other than from.
+    private bool LandsBesideItsColor(int from, int to)
+    {
+        int color = ItemColorAt(from);
+        if (color < 0 || !IsOpen(to))
+        {
+            return false;
+        }
+        if (!ReferenceEquals(_neighborSource, board.neighborsIndices))
+        {
+            FlattenNeighbors(board.neighborsIndices);
+        }
+        for (int k = _firstNeighbor[to]; k < _firstNeighbor[to + 1]; k++)
+        {
+            int n = _neighbors[k];
+            if (n >= 0 && n != from && MatchColor(n) == color)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private bool Search(List<Combo>? combos, IReadOnlyList<int> indices, bool quitEarly)
     {
         bool any = false;
@@ -37,6 +166,10 @@ public class FindCombosHelper
             _visited = new bool[board.count];
         }
         Array.Clear(_visited);
+        if (!_trials)
+        {
+            Forget();
+        }
         // An index loop: foreach over the interface would box an enumerator on every search.
         for (int i = 0; i < indices.Count; i++)
         {
@@ -45,13 +178,14 @@ public class FindCombosHelper
             {
                 continue;
             }
-            Entity item = board.GetItemAt(LayerId.Items, seed);
-            if (!IsMatchable(item, seed))
+            int color = MatchColor(seed);
+            if (color < 0)
             {
                 _visited[seed] = true;
                 continue;
             }
-            Grow(seed, item.GetComponent<ItemColor>(CId.ItemColor)!.id);
+            // Only whether a group is long enough counts when no combo is built: it stops growing there.
+            Grow(seed, color, combos == null && quitEarly ? round.comboMinLength : int.MaxValue);
             if (_potentialCombo.Count >= round.comboMinLength)
             {
                 any = true;
@@ -98,7 +232,7 @@ public class FindCombosHelper
     }
 
     // A matchable neighbour of another colour stays unvisited, so it can seed its own group later.
-    private void Grow(int seed, ColorId color)
+    private void Grow(int seed, int color, int enough)
     {
         _potentialCombo.Clear();
         _matchingNeighbors.Clear();
@@ -112,18 +246,23 @@ public class FindCombosHelper
             }
             _visited[x] = true;
             _potentialCombo.Add(x);
-            foreach (int n in board.GetNeighborIndices(x))
+            if (_potentialCombo.Count >= enough)
             {
+                return;
+            }
+            for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
+            {
+                int n = _neighbors[k];
                 if (n < 0 || _visited[n])
                 {
                     continue;
                 }
-                Entity neighbor = board.GetItemAt(LayerId.Items, n);
-                if (!IsMatchable(neighbor, n))
+                int neighborColor = MatchColor(n);
+                if (neighborColor < 0)
                 {
                     _visited[n] = true;
                 }
-                else if (neighbor.GetComponent<ItemColor>(CId.ItemColor)!.id == color)
+                else if (neighborColor == color)
                 {
                     _matchingNeighbors.Push(n);
                 }

@@ -28,6 +28,9 @@ public class FindGemClustersHelper
     private readonly Queue<int> _queue = new();
     private readonly List<int> _neighbors = new();
 
+    // Clusters handed back by callers done with them, reused by the next searches.
+    private readonly Stack<GemCluster> _spare = new();
+
     public bool _ignoreEmpties => (options & Options.IgnoreEmpties) != 0;
     public bool _useAllHitableItems => (options & Options.UseAllHitableItems) != 0;
     public bool _useDroppables => (options & Options.UseDroppables) != 0;
@@ -62,7 +65,7 @@ public class FindGemClustersHelper
                 _checked[i] = true;
                 continue;
             }
-            var cluster = new GemCluster();
+            GemCluster cluster = _spare.Count > 0 ? _spare.Pop() : new GemCluster();
             gemClusters.Add(cluster);
             _queue.Enqueue(i);
             while (_queue.Count > 0)
@@ -83,6 +86,19 @@ public class FindGemClustersHelper
             }
         }
         _searching = false;
+    }
+
+    /// <summary>Takes back the clusters of a search whose results are no longer read, and empties the list.</summary>
+    public void Recycle(List<GemCluster> gemClusters)
+    {
+        foreach (GemCluster cluster in gemClusters)
+        {
+            cluster.memberIndices.Clear();
+            cluster.amountConnections = 0;
+            cluster.amountExtraConnections = 0f;
+            _spare.Push(cluster);
+        }
+        gemClusters.Clear();
     }
 
     public bool ShouldUseItem(Entity item, int index)

@@ -50,6 +50,19 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     // With no list the moves are only counted: the same trials, without building a move for each.
     private int Search(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
     {
+        findCombosHelper.BeginTrials();
+        try
+        {
+            return Trials(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
+        }
+        finally
+        {
+            findCombosHelper.EndTrials();
+        }
+    }
+
+    private int Trials(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
+    {
         int found = 0;
         _indices.Clear();
         // Trial swaps are put back at once, so what can be swapped is read once per search.
@@ -112,7 +125,11 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 
     private bool TrySwap(List<PossibleMove>? possibleMoves, int c, int n, bool quitEarly)
     {
-        board.SwapItems(LayerId.Items, c, n);
+        if (!findCombosHelper.MayMatchAfterSwap(c, n))
+        {
+            return false;
+        }
+        findCombosHelper.SwapTrial(c, n);
         _indices.Clear();
         _indices.Add(c);
         _indices.Add(n);
@@ -127,7 +144,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             findCombosHelper.Execute(_trial, _indices, quitEarly);
             any = _trial.Count > 0;
         }
-        board.SwapItems(LayerId.Items, c, n);
+        findCombosHelper.SwapTrial(c, n);
         if (any)
         {
             if (possibleMoves != null)

@@ -21,6 +21,7 @@ public class AdjustColorSpawningPercentagesHelper
         clusters.Clear();
         findGemClusters.Execute(clusters, FindGemClustersHelper.Options.IgnoreEmpties);
         int connections = adaptiveColorSpawning.GetMaxConnections(clusters, true);
+        findGemClusters.Recycle(clusters);
         int remaining = CalculateTotalColors(connections);
         var weights = new Dictionary<ColorId, int>();
         // Without an order the six colours are taken as they come, so no gem is left without a colour.

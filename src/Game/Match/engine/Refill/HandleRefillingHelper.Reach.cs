@@ -76,7 +76,7 @@ public partial class HandleRefillingHelper
         {
             return -1;
         }
-        foreach (int index in board.allIndices)
+        foreach (int index in portalExits)
         {
             Entity cover = board.GetItemAt(LayerId.Covers, index);
             if (cover.HasComponent(CId.PortalExit) && cover.GetComponent<Connection>(CId.Connection)?.id == id)

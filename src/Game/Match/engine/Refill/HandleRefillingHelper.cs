@@ -58,6 +58,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         }
         converters = board.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter);
         coveredSteps.Clear();
+        ReadFixedLayers();
         InitIsReachable();
         bool anyMoved = false;
         bool moved;
@@ -168,12 +169,9 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
 
     private void ProcessBeaming()
     {
-        for (int exit = board.count - 1; exit >= 0; exit--)
+        for (int k = portalExits.Count - 1; k >= 0; k--)
         {
-            if (!HasComponentAt(exit, CId.PortalExit))
-            {
-                continue;
-            }
+            int exit = portalExits[k];
             int below = board.GetNeighborIndex(exit, SOUTH);
             if (below < 0 || !Item(below).HasComponent(CId.Empty))
             {
@@ -424,20 +422,6 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
     }
 
     private Entity Item(int index) => board.GetItemAt(LayerId.Items, index);
-
-    private bool HasComponentAt(int index, int cid)
-    {
-        foreach (LayerId layer in layers)
-        {
-            if (board.GetItemAt(layer, index).HasComponent(cid))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static readonly LayerId[] layers = [LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial];
 
     private bool IsMovable(int index) => Item(index).HasComponent(CId.Movable) && !HasComponentAt(index, CId.SwapBlocking);
 

@@ -12,7 +12,7 @@ public class MoveBoss : Command
     [Inject] public IItemFactory factory = null!;
     [Inject] public IEntityCache entityCache = null!;
     [Inject] public MoveItemToSignal moveItemTo = null!;
-    [Inject] public IHandleRefillingHelper handleRefilling = null!;
+    [Inject] public HandleRefillingHelper handleRefilling = null!;
     [Inject] public IBoss boss = null!;
     [Inject] public DissolveItemHelper dissolveItem = null!;
     [Inject] public IObjectives objectives = null!;

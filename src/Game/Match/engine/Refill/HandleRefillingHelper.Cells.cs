@@ -1,0 +1,90 @@
+using Gemhive.Platform.Entities;
+
+namespace Vaspo.Kelto;
+
+public partial class HandleRefillingHelper
+{
+    // The components the refill asks every cell about, as one bit each.
+    private static readonly int[] askedComponents =
+        [CId.Blocking, CId.PortalExit, CId.Exit, CId.Slipping, CId.Glue, CId.Window, CId.Spawning, CId.SwapBlocking];
+
+    private static readonly LayerId[] fixedLayers = [LayerId.Fields, LayerId.Covers, LayerId.Tutorial];
+
+    // The bit of each component id the refill asks about; 0 for the others.
+    private static readonly int[] bitOfComponent = BitsOf(askedComponents);
+
+    private readonly List<int> portalExits = new();
+    private int[] fixedBits = [];
+
+    private static int[] BitsOf(int[] components)
+    {
+        var bits = new int[CId.count];
+        for (int i = 0; i < components.Length; i++)
+        {
+            bits[components[i]] = 1 << i;
+        }
+        return bits;
+    }
+
+    /// <summary>
+    /// Reads what the fields, covers and tutorial marks say about each cell once per refill: only the items layer
+    /// changes while items fall, so every other answer stays the same for all its steps and passes.
+    /// </summary>
+    private void ReadFixedLayers()
+    {
+        if (fixedBits.Length != board.count)
+        {
+            fixedBits = new int[board.count];
+        }
+        portalExits.Clear();
+        for (int index = 0; index < board.count; index++)
+        {
+            int bits = 0;
+            foreach (LayerId layer in fixedLayers)
+            {
+                Entity entity = board.GetItemAt(layer, index);
+                // An empty slot reads as the board's sentinel, which carries nothing but its None mark.
+                if (entity.ComponentCount == 0 || (entity.ComponentCount == 1 && entity.HasComponent(CId.None)))
+                {
+                    continue;
+                }
+                for (int i = 0; i < askedComponents.Length; i++)
+                {
+                    if (entity.HasComponent(askedComponents[i]))
+                    {
+                        bits |= 1 << i;
+                    }
+                }
+            }
+            fixedBits[index] = bits;
+            if ((bits & bitOfComponent[CId.PortalExit]) != 0)
+            {
+                portalExits.Add(index);
+            }
+        }
+    }
+
+    private bool HasComponentAt(int index, int cid)
+    {
+        int bit = bitOfComponent[cid];
+        if (bit == 0)
+        {
+            return HasComponentOnAnyLayer(index, cid);
+        }
+        return (fixedBits[index] & bit) != 0 || Item(index).HasComponent(cid);
+    }
+
+    private bool HasComponentOnAnyLayer(int index, int cid)
+    {
+        foreach (LayerId layer in layers)
+        {
+            if (board.GetItemAt(layer, index).HasComponent(cid))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly LayerId[] layers = [LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial];
+}

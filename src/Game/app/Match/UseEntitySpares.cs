@@ -1,0 +1,13 @@
+using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The match's entity store takes the entities earlier matches left before it makes new ones.</summary>
+public class UseEntitySpares : Command
+{
+    [Inject] public IEntityCache entityCache = null!;
+    [Inject] public EntitySpares spares = null!;
+
+    public override void Execute() => entityCache.repo.Spares = spares;
+}

@@ -1,0 +1,76 @@
+using Gemhive.Platform.Entities;
+using static Gemhive.Platform.Tests.Entities.EntityFixture;
+
+namespace Gemhive.Platform.Tests.Entities;
+
+public class SparesTests
+{
+    // A store that retired with entities in collections, live and pooled, and a second one that takes them.
+    private static (EntityStore old, EntityCollection oldColoured, EntityStore next, Entity[] taken) Handover(int made)
+    {
+        var spares = new EntitySpares(Slots);
+        var old = new EntityStore(Slots) { Spares = spares };
+        EntityCollection oldColoured = old.GetCollection(Colour);
+        var first = new List<Entity>();
+        for (int i = 0; i < made; i++)
+        {
+            first.Add(old.CreateEntity().With(Colour, Hitpoints));
+        }
+        old.DestroyEntity(first[0]);
+        old.Retire();
+        var next = new EntityStore(Slots) { Spares = spares };
+        Entity[] taken = Enumerable.Range(0, made).Select(_ => next.CreateEntity()).ToArray();
+        return (old, oldColoured, next, taken);
+    }
+
+    [Fact]
+    public void A_retired_store_hands_live_and_pooled_entities_on_blank_and_numbered_as_new_ones()
+    {
+        (EntityStore old, _, EntityStore next, Entity[] taken) = Handover(3);
+
+        Assert.Equal(0, old.Count);
+        Assert.Equal(0, old.ReusableCount);
+        Assert.All(taken, e => Assert.Equal(0, e.ComponentCount));
+        Assert.All(taken, e => Assert.True(next.HasEntity(e)));
+        // Ids and creation order run as in a store that made its entities itself.
+        Assert.Equal([0, 1, 2], taken.Select(e => e.Id));
+        Assert.Equal([0, 1, 2], taken.Select(e => e.CreationIndex));
+        Assert.Equal(3, taken.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_taken_entity_joins_only_the_collections_of_its_new_store()
+    {
+        (_, EntityCollection oldColoured, EntityStore next, Entity[] taken) = Handover(2);
+        EntityCollection coloured = next.GetCollection(Colour);
+        int oldCount = oldColoured.Count;
+
+        taken[1].With(Colour);
+        Assert.Equal([taken[1]], Members(coloured));
+        // The old store hears nothing of it: its collections are left as they were.
+        Assert.Equal(oldCount, oldColoured.Count);
+
+        // Its old membership numbers are gone: leaving works, and joining again works.
+        taken[1].RemoveComponent(Colour);
+        Assert.Empty(Members(coloured));
+        taken[1].With(Colour);
+        Assert.Equal([taken[1]], Members(coloured));
+    }
+
+    [Fact]
+    public void A_retired_entity_cannot_change_and_spares_keep_to_their_size()
+    {
+        var spares = new EntitySpares(Slots, capacity: 1);
+        var store = new EntityStore(Slots) { Spares = spares };
+        Entity kept = store.CreateEntity().With(Colour);
+        store.CreateEntity();
+        store.Retire();
+
+        Assert.Throws<InvalidOperationException>(() => kept.With(Hitpoints));
+        Assert.Equal(1, spares.Count);
+        // A store of another slot count makes its own.
+        Entity other = new EntityStore(Slots + 1) { Spares = spares }.CreateEntity();
+        Assert.Equal(Slots + 1, other.SlotCount);
+        Assert.Equal(1, spares.Count);
+    }
+}
