@@ -240,6 +240,8 @@ public class WinBookkeepingTests : IDisposable
         win.UpdateLevelDataAtTargetClear();
         Assert.Equal(110, rewards[0].rewardCount);
         Assert.Equal(5, f.User.energy);
+        // the first win is written once its closing bonus is over
+        win.RecordWin();
 
         f.Get<IScore>().amount = 900;
         win.UpdateLevelDataAtTargetClear();
