@@ -16,9 +16,9 @@ public class UserPersistenceTests : DataFixture
         return (user, store);
     }
 
-    private static void Save(User user, UserDataService store, bool localOnly = true)
+    private static void Save(User user, UserDataService store, bool localOnly = true, IUserBucket? bucket = null)
     {
-        new SaveUser { user = user, userDataService = store, localOnly = localOnly }.Execute();
+        new SaveUser { user = user, userDataService = store, localOnly = localOnly, bucket = bucket ?? new CountingBucket() }.Execute();
         store.FlushWrites();
     }
 
@@ -382,24 +382,24 @@ public class UserPersistenceTests : DataFixture
     }
 
     [Fact]
-    public void SavingWritesTheMusicSwitchAndPostsOnlyWhenAsked()
+    public void SavingPostsOnlyWhenAskedAndTheMusicSwitchFollowsTheLoadedRecord()
     {
-        int posts = 0;
-        SaveUser.writeToBucket = () => posts++;
-        try
-        {
-            (User user, UserDataService store) = Load();
-            user.isBgmOn = false;
-            Save(user, store, localOnly: true);
-            Save(user, store, localOnly: false);
+        (User user, UserDataService store) = Load();
+        user.isBgmOn = false;
+        var bucket = new CountingBucket();
+        Save(user, store, localOnly: true, bucket);
+        Save(user, store, localOnly: false, bucket);
+        Assert.Equal(1, bucket.Posts);
 
-            Assert.Equal(1, posts);
-            Assert.False(pirel.Base.DataSave.ReadBool("is_bgm_on", true));
-        }
-        finally
-        {
-            SaveUser.writeToBucket = null;
-        }
+        // the loading music reads the switch before the record: a start takes it from the record ...
+        pirel.Base.DataSave.Write("is_bgm_on", true);
+        Load();
+        Assert.False(pirel.Base.DataSave.ReadBool("is_bgm_on", true));
+
+        // ... and a save leaves it to the screens that turn the music on or off
+        user.isBgmOn = true;
+        Save(user, store, localOnly: false, bucket);
+        Assert.False(pirel.Base.DataSave.ReadBool("is_bgm_on", true));
     }
 
     [Fact]
@@ -472,4 +472,12 @@ public class UserPersistenceTests : DataFixture
             Vaspo.Kelto.ServiceSettings.Use(null);
         }
     }
+}
+
+/// <summary>A backend hand-off that counts the records it is given.</summary>
+internal sealed class CountingBucket : IUserBucket
+{
+    public int Posts { get; private set; }
+
+    public void WriteToBucket() => Posts++;
 }

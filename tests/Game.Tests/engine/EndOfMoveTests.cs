@@ -55,9 +55,10 @@ public class EndOfMoveTests : IDisposable
         end.Execute();
 
         Assert.Equal(PhaseType.Winning, f.Phases.Entered.Single());
-        Assert.True(f.Screen.isGameWining);
+        Assert.True(f.Board.Round.winHandled);
         Assert.Equal(7, f.User.newLevelIndex);
         Assert.Equal(4, f.User.energy);
+        Assert.Equal(["level 8"], f.Analytics.Reports);
         Assert.Equal(0, f.Stats.levelInfo.victoryDegree);
 
         end.Execute();
@@ -86,7 +87,7 @@ public class EndOfMoveTests : IDisposable
 
         Assert.Equal(entered, f.Phases.Entered.Single());
         Assert.Equal(released, release.Released);
-        Assert.Equal(!releases, f.Screen.isGameWining);
+        Assert.Equal(!releases, f.Board.Round.winHandled);
     }
 
     [Fact]
@@ -95,7 +96,7 @@ public class EndOfMoveTests : IDisposable
         MatchFixture f = Board(10, 10, won: false);
         f.Get<HandleEndOfMoveHelper>().Execute();
         Assert.Equal(PhaseType.RenderMagnetBeforeLose, f.Phases.Entered.Single());
-        Assert.False(f.Screen.isGameWining);
+        Assert.False(f.Board.Round.winHandled);
     }
 
     [Fact]
@@ -239,6 +240,8 @@ public class WinBookkeepingTests : IDisposable
         win.UpdateLevelDataAtTargetClear();
         Assert.Equal(110, rewards[0].rewardCount);
         Assert.Equal(5, f.User.energy);
+        // the first win is written once its closing bonus is over
+        win.RecordWin();
 
         f.Get<IScore>().amount = 900;
         win.UpdateLevelDataAtTargetClear();

@@ -58,6 +58,7 @@ internal sealed class MatchFixture
         Put<MatchScheduler>(b, Scheduler);
         Put<ITimeTicker>(b, Ticker);
         Put<IAudioService>(b, Audio);
+        Put<IMatchAnalytics>(b, Analytics);
         if (b.GetBinding<IInjectionBinder>() == null)
         {
             b.Bind<IInjectionBinder>().ToValue(b);
@@ -133,6 +134,7 @@ internal sealed class MatchFixture
     public MatchScheduler Scheduler { get; } = new();
     public TimeTicker Ticker { get; } = new();
     public MatchAudio Audio { get; } = new();
+    public RecordingAnalytics Analytics { get; } = new();
 
     public IBoard B => Board.Board;
     public T Get<T>() => Board.Binder.GetInstance<T>();

@@ -10,7 +10,7 @@ public static class FileDefine
     public const long ONE_GB = 1073741824;
 
     /// <summary>The persistent data folder; empty until the framework start hook records it.</summary>
-    public static string persistentDataPath { get; set; } = string.Empty;
+    public static string persistentDataPath { get; internal set; } = string.Empty;
 
     /// <summary>Extensions a caller may ask to append to a path.</summary>
     public enum FileExtension

@@ -59,7 +59,6 @@ public partial class GameMediator_UGUI : IMatchDisplay, ISkillRelease
     [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
     [Inject] public AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
 
-    public bool isGameWining { get; set; }
     public bool isVictoryOrQuit;
     public bool isScore;
     public bool isInnerPropTutorial;
@@ -129,7 +128,6 @@ public partial class GameMediator_UGUI : IMatchDisplay, ISkillRelease
     private void OnRegisterScreen()
     {
         isVictoryOrQuit = false;
-        isGameWining = false;
         ResetStartItemEffects();
         showLevelTargetAndItemTrack.Clear();
         ResetFlights();

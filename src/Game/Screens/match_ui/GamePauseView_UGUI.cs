@@ -104,6 +104,7 @@ public class GamePauseView_UGUI : GameBehaviour
         if (music)
         {
             user.isBgmOn = !user.isBgmOn;
+            pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, user.isBgmOn);
         }
         else
         {

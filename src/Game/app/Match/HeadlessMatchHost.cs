@@ -58,6 +58,7 @@ internal sealed class BindHeadlessMatchHost : Command
         BindCrossContextModels.BindModels(binder);
         binder.Bind<ITickService>().To<HeadlessTick>().ToSingleton().CrossContext();
         binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton().CrossContext();
+        binder.Bind<IMatchAnalytics>().To<NoMatchAnalytics>().ToSingleton().CrossContext();
         foreach (Type signal in BindCrossContextSignals.Signals)
         {
             binder.Bind(signal).To(signal).ToSingleton().CrossContext();

@@ -64,6 +64,9 @@ public class BindServices : Command
                 Log.Info(row.Bound);
             }
         }
+        // a save hands the record to the backend client, or to its offline stand-in
+        injectionBinder.Bind<IUserBucket>().ToValue(injectionBinder.GetInstance<Quenda.Services.IQuendaService>()).CrossContext();
+        injectionBinder.Bind<IMatchAnalytics>().To<TrackedMatchAnalytics>().ToSingleton().CrossContext();
         // the store and the ad network stand beside the scene's services
         injectionBinder.Inject(new BindIntegrations()).Execute();
         PlatformKitBinding.StartSocial(kits);

@@ -1,3 +1,4 @@
+using GameDataEventArgs;
 using Gemhive.Platform.Entities;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -122,6 +123,37 @@ public class ClosingBonusTests
         Assert.Equal(f.Score.amount, f.App.InjectionBinder.GetInstance<IUser>().GetLevelData(1).score);
         Assert.Equal(0, f.Binder.GetInstance<MatchScheduler>().Count);
         Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
+        EventManager.RemoveAllEvent(Screen);
+    }
+
+    [Fact]
+    public void A_won_level_writes_its_result_and_saves_once_when_the_closing_bonus_is_over()
+    {
+        EventManager.ResetForTests();
+        ShowBird();
+        var saves = new List<bool>();
+        int achievementSaves = 0;
+        int starRefreshes = 0;
+        EventManager.AddEvent<AchievementSaveArg>(Screen, (_, _) => achievementSaves++);
+        EventManager.AddEvent<AchievementDataRefresh>(Screen, (_, e) => starRefreshes += ((AchievementDataRefresh)e).achievementType == 4 ? 1 : 0);
+        using var f = new MatchContextFixture(ColourLevel(12));
+        List<RoundStats.Result> ends = ListenForEnd(f);
+        f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
+        IUser user = f.App.InjectionBinder.GetInstance<IUser>();
+
+        Assert.True(PlayToWin(f));
+        Assert.Equal(0, user.GetLevelData(1).score);
+        Assert.Empty(saves);
+
+        RunToEnd(f, ends);
+
+        Assert.Equal(f.Score.amount, user.GetLevelData(1).score);
+        // one save, to the device and the backend
+        Assert.Equal([false], saves);
+        Assert.Equal(0, achievementSaves);
+        Assert.Equal(1, starRefreshes);
+        var analytics = (RecordingAnalytics)f.App.InjectionBinder.GetInstance<IMatchAnalytics>();
+        Assert.Equal(["level 2", "mission 1 success "], analytics.Reports);
         EventManager.RemoveAllEvent(Screen);
     }
 

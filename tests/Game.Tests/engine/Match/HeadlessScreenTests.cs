@@ -13,7 +13,6 @@ internal sealed class RecordingMatchScreen : IMatchDisplay, ISkillRelease
     public List<(List<int> objectives, int score)> Scores { get; } = new();
     public List<string> Shown { get; } = new();
     public int Released { get; private set; }
-    public bool isGameWining { get; set; }
     public bool energyDeduct { get; set; }
 
     public int StartItemScoreBonus(int score) => 0;
@@ -68,7 +67,7 @@ public class HeadlessScreenTests
         f.Frame(10);
 
         IMatchStats stats = f.App.InjectionBinder.GetInstance<IMatchStats>();
-        Assert.True(screen.isGameWining);
+        Assert.True(f.Round.winHandled);
         Assert.True(screen.energyDeduct);
         Assert.Equal(["cleared"], screen.Shown);
         Assert.Equal(f.Round.maxMoves - f.Round.moves, screen.Moves[^1]);

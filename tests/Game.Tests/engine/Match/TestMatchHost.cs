@@ -2,7 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-/// <summary>What a test match puts in place of the headless host's bindings: one spawning set, an audio service that records.</summary>
+/// <summary>What a test match puts in place of the headless host's bindings: one spawning set, an audio service and analytics that record.</summary>
 internal static class TestMatchHost
 {
     // the match screen's views are opened by the tests that look at them
@@ -11,6 +11,7 @@ internal static class TestMatchHost
         {
             HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>(binder);
             HeadlessMatchHost.Replace<IAudioService, RecordingMatchAudio>(binder);
+            HeadlessMatchHost.Replace<IMatchAnalytics, RecordingAnalytics>(binder);
         },
         matchScreen: true);
 }
@@ -20,4 +21,14 @@ internal sealed class RecordingMatchAudio : HeadlessAudioService
     public List<AudioId> Played { get; } = new();
 
     public override void Play(AudioId audioId, float volume, bool volumeCtr) => Played.Add(audioId);
+}
+
+/// <summary>The match's analytics reports, in the order they came.</summary>
+internal sealed class RecordingAnalytics : IMatchAnalytics
+{
+    public List<string> Reports { get; } = new();
+
+    public void Mission(int levelNum, string process, string reason) => Reports.Add("mission " + levelNum + " " + process + " " + reason);
+
+    public void SetLevel(int level) => Reports.Add("level " + level);
 }

@@ -138,7 +138,7 @@ public class PermanentDataManager
     public static PermanentDataManager Instance => _instance ??= new PermanentDataManager();
 
     /// <summary>The device's UTC clock; the kit never uses the game clock.</summary>
-    public static Func<DateTime> DeviceUtcNow { get; set; } = () => GlobalUtility.DeviceUtcNow();
+    public static Func<DateTime> DeviceUtcNow { get; internal set; } = () => GlobalUtility.DeviceUtcNow();
 
     public bool IsInited => m_IsInited;
 

@@ -12,13 +12,13 @@ public static class QuendaDataUtils
     private const string Unknown = "unknow";
 
     /// <summary>The platform's device facts; a desktop has no bridge, so country and memory come from here.</summary>
-    public static Func<string> EngineDeviceId { get; set; } = () => DeviceInfo.deviceUniqueIdentifier;
+    public static Func<string> EngineDeviceId { get; } = () => DeviceInfo.deviceUniqueIdentifier;
 
-    public static Func<string> CombineDeviceId { get; set; } = () => string.Empty;
+    public static Func<string> CombineDeviceId { get; } = () => string.Empty;
 
-    public static Func<long> MemoryBytes { get; set; } = () => DeviceInfo.systemMemoryBytes;
+    public static Func<long> MemoryBytes { get; } = () => DeviceInfo.systemMemoryBytes;
 
-    public static Func<string> CountryCode { get; set; } = () => RegionInfo.CurrentRegion.TwoLetterISORegionName;
+    public static Func<string> CountryCode { get; } = () => RegionInfo.CurrentRegion.TwoLetterISORegionName;
 
     public static string GetDeviceID()
     {

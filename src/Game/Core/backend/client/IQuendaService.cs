@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Quenda.Services;
 
 /// <summary>The game backend client as the screens and commands see it.</summary>
-public interface IQuendaService
+public interface IQuendaService : IUserBucket
 {
     ServerCommunicationErrorSignal? serverCommunicationErrorSignal { set; }
 
@@ -106,8 +106,6 @@ public interface IQuendaService
     void GetUserIDs();
 
     void InitUserDataContext(IUser userParameter, SaveUserSignal saveUserParameter);
-
-    void WriteToBucket();
 
     void CheckContinousLoginBonus();
 

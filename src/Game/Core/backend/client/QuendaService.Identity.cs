@@ -175,6 +175,10 @@ public partial class QuendaService
 
     public void WriteToBucket()
     {
+        if (!started)
+        {
+            return;
+        }
         EnsureUserIDPersistentData();
         if (userData == null)
         {

@@ -43,6 +43,9 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     private static QuendaService? _instance;
 
+    // A save before the client has started posts nothing to the bucket.
+    private bool started;
+
     public Action? OnBindSocialIDCallback;
 
     public SocialData? socialData;
@@ -135,8 +138,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         allFriends = new List<FriendData>();
         mailDatas = new List<MailData>();
         DontDestroyOnLoad(gameObject);
-        // The save command reaches the bucket write through this hook.
-        SaveUser.writeToBucket = WriteToBucket;
+        started = true;
         InitSocialPlatformLogin();
         EnsureUserIDPersistentData();
         SyncActivityConfig();
@@ -413,6 +415,5 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     internal static void ResetForTests()
     {
         _instance = null;
-        SaveUser.writeToBucket = null;
     }
 }

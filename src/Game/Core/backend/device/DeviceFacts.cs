@@ -15,7 +15,7 @@ public static class Proxy
         public string? ExclusionList;
     }
 
-    public static AndroidProxySettings? proxySettings { get; set; }
+    public static AndroidProxySettings? proxySettings { get; internal set; }
 
     private static AndroidProxySettings Settings => proxySettings ??= new AndroidProxySettings();
 
@@ -87,7 +87,7 @@ public static class BootTime
 {
     private static readonly Regex btime = new(@"btime (?<btime>\d+)", RegexOptions.Compiled);
 
-    public static string StatPath { get; set; } = "/proc/stat";
+    public static string StatPath { get; internal set; } = "/proc/stat";
 
     public static long GetBootTime()
     {

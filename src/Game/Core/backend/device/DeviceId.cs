@@ -22,7 +22,7 @@ public static class DeviceId
     private static string? androidDeviceCode;
     private static int androidApiLevel;
 
-    public static IDevicePlatform Platform { get; set; } = new DesktopDevicePlatform();
+    public static IDevicePlatform Platform { get; private set; } = new DesktopDevicePlatform();
 
     public static string uniqueIdentifier => _uniqueIdentifier ??= NativeUniqueIdentifier();
 

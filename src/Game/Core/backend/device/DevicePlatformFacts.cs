@@ -9,8 +9,8 @@ public static class Platform
 /// <summary>Low-memory warnings; the desktop has no native hook, so none arrives.</summary>
 public static class MemoryWarningDelegate
 {
-    public static bool initialized { get; set; }
-    public static Action? warningCallback { get; set; }
+    public static bool initialized { get; internal set; }
+    public static Action? warningCallback { get; private set; }
 
     public static void SetCallback(Action callback)
     {

@@ -80,7 +80,7 @@ namespace Quenda
     {
         private static int _oddFlag = -1;
 
-        public static bool DataError { get; set; } = false;
+        public static bool DataError { get; } = false;
 
         public static bool IsOddDeviceID
         {

@@ -19,8 +19,8 @@ namespace Nubret.Vaspo.SDK.Logging
     /// <summary>The service kit's log: one line per message to each subscribed receiver.</summary>
     public static class Log
     {
-        public static SeverityId MinSeverity { get; set; } = SeverityId.Warning;
-        public static bool UseColor { get; set; } = true;
+        public static SeverityId MinSeverity { get; internal set; } = SeverityId.Warning;
+        public static bool UseColor { get; } = true;
         public static readonly string[] ReservedWords = { "Vaspo", "Nubret", "Services", "Unity3D", "SDK" };
 
         private static readonly List<LogHandler> handlers = new();
@@ -181,8 +181,8 @@ namespace Vaspo.Foundation.Tools
     /// <summary>The older kit log; nothing writes to it, its lines carry the caller's kit name.</summary>
     public static class Log
     {
-        public static SeverityId MinSeverity { get; set; } = SeverityId.Warning;
-        public static bool UseColor { get; set; }
+        public static SeverityId MinSeverity { get; internal set; } = SeverityId.Warning;
+        public static bool UseColor { get; }
 
         static Log()
         {

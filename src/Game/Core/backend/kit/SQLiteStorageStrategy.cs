@@ -14,7 +14,7 @@ namespace Vaspo.Services.Core.Cache;
 /// </summary>
 public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
 {
-    public static long MAX_REQUESTCACHE_SIZE_BYTES { get; set; } = 20_000_000;
+    public static long MAX_REQUESTCACHE_SIZE_BYTES { get; internal set; } = 20_000_000;
 
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS \"Requests\" (\"Resource\" BLOB, \"Etag\" TEXT, \"Path\" TEXT UNIQUE, \"LastUsed\" INTEGER)";

@@ -77,9 +77,9 @@ public sealed class NoAttributionKit : IAttributionKit, IAdEventTracker
 
 public static class AttributionKit
 {
-    public static IAttributionKit Current { get; set; } = new NoAttributionKit();
+    public static IAttributionKit Current { get; internal set; } = new NoAttributionKit();
 
-    public static IAdEventTracker AdTracker { get; set; } = new NoAttributionKit();
+    public static IAdEventTracker AdTracker { get; } = new NoAttributionKit();
 }
 
 /// <summary>Starts the attribution kit and hands it the backend user id once one exists, once per run.</summary>

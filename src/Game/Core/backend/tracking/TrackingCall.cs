@@ -192,7 +192,7 @@ public static class TrackPayment
     public const string REASON_LUCKY_BONUS = "lucky_bonus";
     public const string REASON_LEVEL_BOOST = "level_boosts";
 
-    public static string currentReason { get; set; } = string.Empty;
+    public static string currentReason { get; } = string.Empty;
 
     public class TrackPaymentData
     {

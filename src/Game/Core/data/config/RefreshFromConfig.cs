@@ -36,10 +36,10 @@ public class RefreshFromConfig : Command
     public static readonly Dictionary<string, IUpdateable> externalReaders = new();
 
     /// <summary>Reloads the localized texts before the tables; set by the wiring of the framework.</summary>
-    public static Action? reloadTexts { get; set; } = DefaultReloadTexts;
+    public static Action? reloadTexts { get; internal set; } = DefaultReloadTexts;
 
     /// <summary>Rebuilds the live activities after the tables, told whether every table refreshed without an error.</summary>
-    public static Action<bool>? refreshActivities { get; set; } = LiveActivities.Refresh;
+    public static Action<bool>? refreshActivities { get; internal set; } = LiveActivities.Refresh;
 
     /// <summary>Whether a table of the last refresh was missing or refused by its reader.</summary>
     public bool tableFailed { get; private set; }

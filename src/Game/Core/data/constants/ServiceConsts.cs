@@ -18,7 +18,7 @@ public static class ServiceConsts
     public static string FB_ID_STAGING => ServiceSettings.Get("fb_id_staging");
     public static string FB_ID_PRODUCTION => ServiceSettings.Get("fb_id_production");
 
-    public static string? CurrentFennetId { get; set; }
+    public static string? CurrentFennetId { get; }
 
     public const string ANDROID_CHANNEL_JP = "1";
     public const string ANDROID_CHANNEL_GLOBAL = "2";
@@ -26,8 +26,8 @@ public static class ServiceConsts
     public const string APP_ENV_APL = "KELTO_APL";
     public const string APP_ENV_PRD = "KELTO_Production";
 
-    public static string cur_app_env { get; set; } = string.Empty;
-    public static bool isServerRespond { get; set; }
+    public static string cur_app_env { get; internal set; } = string.Empty;
+    public static bool isServerRespond { get; internal set; }
 
     public static string user_data_server_host => ServiceSettings.Get("user_data_server_host");
     public static string pushlog_host => ServiceSettings.Get("pushlog_host");

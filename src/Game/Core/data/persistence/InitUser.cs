@@ -73,6 +73,8 @@ public class InitUser : Command
         {
             user.hasReceivedInitialExtraEnergy = true;
         }
+        // The loading music reads the framework's switch before the record is loaded; it follows the record.
+        pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, user.isBgmOn);
         // The backend client merges server copies into this user and saves through this signal.
         backend?.InitUserDataContext(user, saveUser);
     }

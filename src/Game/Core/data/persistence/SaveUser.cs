@@ -15,8 +15,8 @@ public class SaveUser : Command
     [Inject]
     public IUserDataService userDataService { get; set; } = null!;
 
-    /// <summary>Posts the user's network form to the server bucket; set by the backend client.</summary>
-    public static Action? writeToBucket { get; set; }
+    [Inject]
+    public IUserBucket bucket { get; set; } = null!;
 
     public override void Execute()
     {
@@ -46,9 +46,8 @@ public class SaveUser : Command
         CheckLists();
         if (!localOnly)
         {
-            writeToBucket?.Invoke();
+            bucket.WriteToBucket();
         }
-        pirel.Base.DataSave.Write("is_bgm_on", user.isBgmOn);
     }
 
     /// <summary>

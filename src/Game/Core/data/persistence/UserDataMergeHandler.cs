@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>Chooses between the local record and the server copy by their save versions.</summary>
 public class UserDataMergeHandler
 {
-    public static string MERGE_ACTION_NAME { get; set; } = string.Empty;
+    public static string MERGE_ACTION_NAME { get; private set; } = string.Empty;
 
     public JSONNode? MergeDictionaries(JSONNode? localDict, JSONNode? serverDict)
     {

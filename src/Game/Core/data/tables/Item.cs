@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 public class Item : IItem
 {
     /// <summary>Whether the discount activity of a prop kind is open; none means closed.</summary>
-    public static Func<PropType, bool>? isDiscountOpen { get; set; }
+    public static Func<PropType, bool>? isDiscountOpen { get; internal set; }
 
     public int id { get; set; }
     public PropType propType { get; set; }

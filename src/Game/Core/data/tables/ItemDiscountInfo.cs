@@ -6,7 +6,7 @@ public class ItemDiscountInfo
     private IItem? cached;
 
     /// <summary>The item table once the models are wired; none before.</summary>
-    public static Func<IItemConfig?>? itemConfigSource { get; set; }
+    public static Func<IItemConfig?>? itemConfigSource { get; }
 
     public int item_id { get; set; }
 

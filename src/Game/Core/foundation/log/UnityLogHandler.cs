@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>Routes tagged lines to the engine console, behind a switch that is off.</summary>
 public static class UnityLogHandler
 {
-    public static bool logEnable { get; set; }
+    public static bool logEnable { get; internal set; }
 
     private static readonly Regex Tag = new(@"\[([^)]*)\]");
 

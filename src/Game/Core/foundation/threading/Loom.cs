@@ -11,7 +11,7 @@ public class Loom : GameBehaviour
     public const float defaultAnimationTime = 0.35f;
     public const float closeAnimationTime = 0.25f;
 
-    public static int maxThreads { get; set; } = 8;
+    public static int maxThreads { get; internal set; } = 8;
 
     private static int numThreads;
     private static int waitingCallers;

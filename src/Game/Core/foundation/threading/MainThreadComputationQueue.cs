@@ -7,7 +7,7 @@ public class MainThreadComputationQueue : GameBehaviour
 {
     public static readonly Queue<Action> Inbox = new();
 
-    public static MainThreadComputationQueue? Shared { get; set; }
+    public static MainThreadComputationQueue? Shared { get; private set; }
 
     public static void Enqueue(Action action)
     {

@@ -25,7 +25,7 @@ public static class Scheduler
     /// How long a worker waits for the main thread to take its action. A main thread that no longer drains the
     /// queue (the game shutting down, a test gone) must not hold a pool thread for ever.
     /// </summary>
-    public static TimeSpan MainThreadWaitLimit { get; set; } = TimeSpan.FromSeconds(30);
+    public static TimeSpan MainThreadWaitLimit { get; internal set; } = TimeSpan.FromSeconds(30);
 
     public static T ExecuteOnMainThread<T>(Func<T> function)
     {

@@ -10,20 +10,20 @@ public static class Unity3D
 
     public static class Paths
     {
-        public static string PersistentDataPath { get; set; } = string.Empty;
-        public static string ApplicationDataPath { get; set; } = string.Empty;
+        public static string PersistentDataPath { get; internal set; } = string.Empty;
+        public static string ApplicationDataPath { get; internal set; } = string.Empty;
     }
 
     public static class Threads
     {
-        public static Thread? MainThread { get; set; }
+        public static Thread? MainThread { get; internal set; }
 
         public static bool OnMainThread() => Thread.CurrentThread.IsMainThread();
     }
 
     public static class Connectivity
     {
-        public static ConnectivityInfo Status { get; set; }
+        public static ConnectivityInfo Status { get; internal set; }
     }
 
     /// <summary>Runs once per process; call it on the main thread.</summary>

@@ -4,7 +4,7 @@ namespace pirel.Base;
 public static class GlobalParams
 {
     /// <summary>True from the start hook until the application quits; transfers are refused while false.</summary>
-    public static bool isApplicationRuning { get; set; }
+    public static bool isApplicationRuning { get; internal set; }
 
     internal static bool _openDebugLog;
 

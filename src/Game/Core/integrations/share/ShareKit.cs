@@ -16,7 +16,7 @@ public enum ShareResult
 public static class ShareKit
 {
     /// <summary>Where a share's text goes; the platform's clipboard unless a test puts its own.</summary>
-    public static Action<string> copy { get; set; } = text => Gemhive.Platform.Application.clipboard = text;
+    public static Action<string> copy { get; internal set; } = text => Gemhive.Platform.Application.clipboard = text;
 
     public static ShareResult Post(string text)
     {

@@ -9,7 +9,7 @@ public static partial class HotUpdateDefine
     public static bool SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING
     {
         get => Volatile.Read(ref throwWhenBundleMissing);
-        set => Volatile.Write(ref throwWhenBundleMissing, value);
+        internal set => Volatile.Write(ref throwWhenBundleMissing, value);
     }
 
     private static bool throwWhenBundleMissing = true;

@@ -44,7 +44,7 @@ public partial class HttpHelper
     public const long DEFAULT_MAX_CONTENT_LENGTH = 256L * 1024 * 1024;
 
     /// <summary>Longest a whole transfer may take, retries included, however steadily bytes arrive; set from the settings table.</summary>
-    public static double TransferDeadlineSeconds { get; set; } = DEFAULT_TRANSFER_DEADLINE_SECONDS;
+    public static double TransferDeadlineSeconds { get; internal set; } = DEFAULT_TRANSFER_DEADLINE_SECONDS;
 
     public const double DEFAULT_TRANSFER_DEADLINE_SECONDS = 600;
 
@@ -52,12 +52,12 @@ public partial class HttpHelper
     /// Slowest a transfer may run, in bytes per second, measured over each <see cref="StallWindowSeconds"/>:
     /// one window below it ends the transfer (0 switches the check off); set from the settings table.
     /// </summary>
-    public static double StallFloorBytesPerSecond { get; set; } = DEFAULT_STALL_FLOOR_BYTES_PER_SECOND;
+    public static double StallFloorBytesPerSecond { get; internal set; } = DEFAULT_STALL_FLOOR_BYTES_PER_SECOND;
 
     public const double DEFAULT_STALL_FLOOR_BYTES_PER_SECOND = 1024;
 
     /// <summary>The span over which <see cref="StallFloorBytesPerSecond"/> is measured, in seconds; set from the settings table.</summary>
-    public static double StallWindowSeconds { get; set; } = DEFAULT_STALL_WINDOW_SECONDS;
+    public static double StallWindowSeconds { get; internal set; } = DEFAULT_STALL_WINDOW_SECONDS;
 
     public const double DEFAULT_STALL_WINDOW_SECONDS = 15;
 

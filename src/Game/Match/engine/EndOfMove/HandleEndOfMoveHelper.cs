@@ -142,14 +142,13 @@ public class HandleEndOfMoveHelper
 
     private void HandleWin()
     {
-        if (display.isGameWining)
+        if (round.winHandled)
         {
             Log.Warning("HandleEndOfMoveHelper HandleResult warning: game is wining state, don't need handle win result again", string.Empty);
             return;
         }
-        display.isGameWining = true;
+        round.winHandled = true;
         handleWinHelper.UpdateLevelDataAtTargetClear();
-        handleWinHelper.UpdateWinAchievementData();
         display.ShowTargetCleared();
         phases.Enter(PhaseType.Winning);
         scheduler.After(WIN_STEP_DELAY, DelayedWinStep);

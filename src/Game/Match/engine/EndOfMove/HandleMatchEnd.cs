@@ -2,7 +2,7 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>Books the end of a match: the user's match mark, the local save, the round result and its tracking line.</summary>
+/// <summary>Books the end of a match: the user's match mark, the save, the round result and its tracking line.</summary>
 public class HandleMatchEnd : Command
 {
     [Inject] public RoundStats.Result result;
@@ -15,7 +15,8 @@ public class HandleMatchEnd : Command
     public override void Execute()
     {
         user.lastMatchAt = 0;
-        saveUser.Dispatch(true);
+        // the one save of a win goes to the backend as well; a loss or a quit is kept on the device
+        saveUser.Dispatch(result != RoundStats.Result.Won);
         roundStats.result = result;
         track.Dispatch(TrackingCallId.EndOfRound);
         gameEnded.Dispatch();

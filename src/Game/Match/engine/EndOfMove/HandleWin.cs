@@ -11,6 +11,7 @@ public class HandleWin : Command
     [Inject] public StartLastHurrahSignal startLastHurrah = null!;
     [Inject] public IGamePhases phases = null!;
     [Inject] public ILevel level = null!;
+    [Inject] public IMatchAnalytics analytics = null!;
 
     public override void Execute()
     {
@@ -19,7 +20,7 @@ public class HandleWin : Command
         phases.Enter(PhaseType.Winning);
         startLastHurrah.Dispatch();
         matchStats.levelInfo.levelState = 1;
-        HandleLoss.Mission(level, "success", string.Empty);
+        analytics.Mission(level.levelNum, "success", string.Empty);
         MatchEvents.Raise(new GameWinArg());
     }
 }
@@ -36,6 +37,7 @@ public class HandleLoss : Command
     [Inject] public IMatchDisplay display = null!;
     [Inject] public SaveUserSignal saveUser = null!;
     [Inject] public IGamePhases phases = null!;
+    [Inject] public IMatchAnalytics analytics = null!;
 
     public override void Execute()
     {
@@ -44,7 +46,7 @@ public class HandleLoss : Command
         Gemhive.Platform.Diagnostics.Debug.Log("LOST ROUND " + lossReason + " [" + level.name + "]");
         if (lossReason != LossReasonId.None)
         {
-            Mission(level, "fail", lossReason.ToString());
+            analytics.Mission(level.levelNum, "fail", lossReason.ToString());
         }
         if (lossReason == LossReasonId.NoMovePossible)
         {
@@ -58,31 +60,6 @@ public class HandleLoss : Command
             display.OfferContinue();
         }
         phases.Enter(PhaseType.Losing);
-    }
-
-    private static int missionFailed;
-
-    /// <summary>
-    /// The level's analytics mission; the analytics may be down, which must not stop the match and is said once
-    /// a run. A match with no analytics started (a headless host) has nobody to tell.
-    /// </summary>
-    public static void Mission(ILevel level, string process, string reason)
-    {
-        if (!QuendaGames.Data.QuendaData.IsStarted)
-        {
-            return;
-        }
-        try
-        {
-            QuendaGames.Data.QuendaData.Mission(level.levelNum.ToString(System.Globalization.CultureInfo.InvariantCulture), process, reason);
-        }
-        catch (Exception)
-        {
-            if (Interlocked.Exchange(ref missionFailed, 1) == 0)
-            {
-                Gemhive.Platform.Diagnostics.Debug.LogError("Quenda.Mission error");
-            }
-        }
     }
 
     public static void AddColorCounts(IObjectives objectives, IMatchStats matchStats)

@@ -3,7 +3,10 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The record keeping of a win: level result, first-clear reward, coins, achievements.</summary>
+/// <summary>
+/// The record keeping of a win: at the target's clear the first-clear reward and the coins, once the closing
+/// bonus is over the level's result and the achievements it moves.
+/// </summary>
 public class HandleWinHelper
 {
     [Inject] public IUser user { get; set; } = null!;
@@ -14,6 +17,7 @@ public class HandleWinHelper
     [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IActivityConfig activityConfig { get; set; } = null!;
     [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
+    [Inject] public IMatchAnalytics analytics { get; set; } = null!;
 
     public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));
 
@@ -25,7 +29,6 @@ public class HandleWinHelper
         user.newLevelIndex = 0;
         user.newLevelStars = 0;
         int levelNum = level.levelNum;
-        var result = new LevelData { levelNum = levelNum, score = score.amount, star = stars };
         LevelData stored = user.GetLevelData(levelNum);
         ICustomLevel? row = customLevels.GetItemByLevel(levelNum);
         if (stored.score == 0)
@@ -41,7 +44,7 @@ public class HandleWinHelper
             }
             if (LevelType.IsMainLevel(levelNum))
             {
-                SetAnalyticsLevel(levelNum + 1);
+                analytics.SetLevel(levelNum + 1);
             }
         }
         else
@@ -62,15 +65,20 @@ public class HandleWinHelper
             rewardType = RewardConfig.RewardType.Coin,
             rewardCount = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount,
         });
-        user.SetLevelData(levelNum, result);
-        // a level's first win unlocks its picture book; the next save keeps it
+    }
+
+    /// <summary>Writes the level's result, with the score the closing bonus reached, and the achievements it moves.</summary>
+    public void RecordWin()
+    {
+        int stars = Stars(score.amount);
+        roundStats.score = score.amount;
+        roundStats.stars = stars;
+        int levelNum = level.levelNum;
+        user.SetLevelData(levelNum, new LevelData { levelNum = levelNum, score = score.amount, star = stars });
+        // a level's first win unlocks its picture book; the match's end saves it
         PictureBookConfig.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
-    }
-
-    public void UpdateWinAchievementData()
-    {
         int total = user.GetAllMainLevelData().Sum(d => d.star);
         foreach (List<LevelData> map in user.GetAllEventLevelData().Values)
         {
@@ -78,37 +86,6 @@ public class HandleWinHelper
         }
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Star, num = total, isSetNum = true });
         RaiseAvatarAchievement(user);
-        MatchEvents.Raise(new AchievementSaveArg());
-    }
-
-    public void UpdateLevelDataAtLastHurrahFinished()
-    {
-        int stars = Stars(score.amount);
-        roundStats.score = score.amount;
-        roundStats.stars = stars;
-        user.SetLevelData(level.levelNum, new LevelData { levelNum = level.levelNum, score = score.amount, star = stars });
-    }
-
-    private static int setLevelFailed;
-
-    // A match with no analytics started (a headless host) has nobody to tell; a failing one is said once a run.
-    private static void SetAnalyticsLevel(int level)
-    {
-        if (!QuendaGames.Data.QuendaData.IsStarted)
-        {
-            return;
-        }
-        try
-        {
-            QuendaGames.Data.QuendaData.SetLevel(level);
-        }
-        catch (Exception e)
-        {
-            if (Interlocked.Exchange(ref setLevelFailed, 1) == 0)
-            {
-                Log.Warning("Failed to SetLevel QuendaData : " + e.Message, string.Empty);
-            }
-        }
     }
 
     public bool IsLevelInSerialVictory(int levelNum) => activityConfig.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last);

@@ -12,15 +12,15 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public HandleWinHelper winHelper = null!;
     [Inject] public IActivityConfig activityConfig = null!;
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
-    [Inject] public SaveUserSignal saveUser = null!;
     [Inject] public IMatchDisplay display = null!;
     [Inject] public SerialLevelConfig serialLevels = null!;
     [Inject] public TreasureConfig treasures = null!;
 
     public override void Execute()
     {
-        // The stored result keeps the score before any score-up activity.
-        winHelper.UpdateLevelDataAtLastHurrahFinished();
+        // The stored result keeps the score before any score-up activity; the match's end saves it once.
+        winHelper.RecordWin();
+        user.LastForceQuitLevelID = -1;
         handleMatchEnd.Dispatch(RoundStats.Result.Won);
         SwitchToPhase(PhaseType.Winning);
         score.amount = CheckScoreUpActivity(score.amount);
@@ -30,13 +30,10 @@ public class HandleLastHurrahFinished : HandleScreenFlow
         matchStats.victoryView.movesLeft = Math.Max(0, round.maxMoves - round.moves);
         var won = new WonLevel(level.levelNum, stars, score.amount, matchStats.victoryView.coinAward,
             matchStats.victoryView.firstClearedRewardCount, matchStats.victoryView.movesLeft);
-        user.LastForceQuitLevelID = -1;
-        saveUser.Dispatch(false);
         OpenResult(won);
         matchStats.levelInfo.starsCount = stars;
         matchStats.victoryView.scoreAmount = score.amount;
         matchStats.victoryView.starAmount = stars;
-        winHelper.UpdateWinAchievementData();
     }
 
     /// <summary>Serial and treasure levels show their chain's progress in place of the victory screen.</summary>

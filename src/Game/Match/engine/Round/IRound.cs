@@ -17,6 +17,9 @@ public interface IRound
     bool showHint { get; set; }
     int illegalMoves { get; set; }
 
+    /// <summary>Set once the level's win is being handled, so that it is handled once.</summary>
+    bool winHandled { get; set; }
+
     /// <summary>Set: the weights as given. Get: the weights without the excluded colours (a copy).</summary>
     Dictionary<ColorId, int> colorSpawnPercentages { get; set; }
 

@@ -29,6 +29,8 @@ public class Round : IRound
     public PhaseType pausedPhase { get; set; }
     public bool showHint { get; set; }
     public int illegalMoves { get; set; }
+
+    public bool winHandled { get; set; }
     public LastActionType lastActionType { get; set; }
     public List<ColorId>? colorOrder { get; set; }
 
@@ -61,6 +63,7 @@ public class Round : IRound
         pausedPhase = PhaseType.None;
         showHint = false;
         illegalMoves = 0;
+        winHandled = false;
         lastActionType = LastActionType.Swap;
         colorWeights = new Dictionary<ColorId, int>();
         excludedColors.Clear();

@@ -1,10 +1,8 @@
 namespace Vaspo.Kelto;
 
-/// <summary>The screen of a match nobody watches: it shows nothing and releases no skill, and keeps the per-level flags.</summary>
+/// <summary>The screen of a match nobody watches: it shows nothing and releases no skill, and keeps the per-level flag.</summary>
 public class HeadlessMatchScreen : IMatchDisplay, ISkillRelease
 {
-    public bool isGameWining { get; set; }
-
     public bool energyDeduct { get; set; }
 
     public int StartItemScoreBonus(int score) => 0;

@@ -28,11 +28,8 @@ public interface IMatchDisplay
     /// <summary>A treasure level's own result: the chain unlocked at <paramref name="unlockLevelId"/>, with the cleared level's stars.</summary>
     void ShowTreasureCleared(int unlockLevelId, int levelNum, int stars);
 
-    /// <summary>Set once the win of the level is being handled, so that it is handled once.</summary>
     /// <summary>Hides the tutorial's own view once its swap has happened; nothing when none is open.</summary>
     void HideTutorialView();
-
-    bool isGameWining { get; set; }
 
     /// <summary>Set once the first score of the level has settled its energy.</summary>
     bool energyDeduct { get; set; }

@@ -13,7 +13,7 @@ public class MatchRandom
     private const int FrameworkStream = 0x27d4eb2d;
 
     /// <summary>The seed of every match from now on; none draws one per match. Set from "--seed" at start-up.</summary>
-    public static int? fixedSeed { get; set; }
+    public static int? fixedSeed { get; internal set; }
 
     public int seed { get; private set; }
 

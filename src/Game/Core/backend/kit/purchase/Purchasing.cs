@@ -72,7 +72,7 @@ public class ConfigurationBuilder
     public readonly List<string> products = new();
 
     /// <summary>Makes a plug-in store when one would serve (not on a desktop); tests force the Google Play store.</summary>
-    public static Func<IAndroidNativeStore?> NativeStoreFactory { get; set; } =
+    public static Func<IAndroidNativeStore?> NativeStoreFactory { get; internal set; } =
         () => Application.platform == RuntimePlatform.Android ? new AndroidNativeStore() : null;
 
     public ConfigurationBuilder AddProduct(string id, ProductType type)
@@ -105,12 +105,12 @@ public static class VaspoPurchasingLoggingUtil
 {
     private static bool verbose;
 
-    public static Action<bool>? NativeForceInfoLog { get; set; }
+    public static Action<bool>? NativeForceInfoLog { get; }
 
     public static bool VerboseLogging
     {
         get => verbose;
-        set
+        internal set
         {
             if (value != verbose)
             {

@@ -11,14 +11,14 @@ public partial class DataSave
 {
     public delegate object? CALLFUNC_READ_USERTYPE(string[] values);
 
-    public static bool AutoEncrypt { get; set; }
+    public static bool AutoEncrypt { get; internal set; }
     public static readonly string FORMAT_BEGIN = "[";
     public static readonly string FORMAT_END = "]";
     public static readonly string SPLIT_FLAG = "##";
     public static readonly string ENCODE_FLAG = "$$";
 
     /// <summary>The text the scramble key is built from; a setting so that it is not buried in the code.</summary>
-    public static string ScrambleSeedText { get; set; } = "pirel.Base.DataSave";
+    public static string ScrambleSeedText { get; } = "pirel.Base.DataSave";
 
     private readonly Dictionary<string, string> _mapDatas = new(StringComparer.Ordinal);
     private int _encryptCode;
