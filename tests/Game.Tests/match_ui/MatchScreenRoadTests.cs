@@ -673,47 +673,118 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
-    [Fact]
-    public void Without_the_level_resources_the_player_is_asked_and_a_failed_download_comes_back_to_the_map_with_a_retry()
+    /// <summary>A player past level 2 who never finished a download, with or without newer content waiting on the server.</summary>
+    private (MatchContextFixture f, User user) OpenPastLevelTwo(bool contentWaits, Action download)
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20), start: false);
+        ViewTemplates.Register();
+        for (int level = 1; level <= 3; level++)
+        {
+            user.SetLevelData(level, new LevelData(level, 100, 1));
+        }
+        Gemhive.Platform.PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 0);
+        LevelExitRoad.startDownload = download;
+        LevelExitRoad.newerContentWaiting = () => contentWaits;
+        return (f, user);
+    }
+
+    private static void RestoreDownloadRoad(Action download, Func<bool> waiting)
+    {
+        LevelExitRoad.startDownload = download;
+        LevelExitRoad.newerContentWaiting = waiting;
+        Gemhive.Platform.PlayerPrefs.DeleteKey(ResourceCheck.RESOURCE_READ_KEY);
+    }
+
+    private static GameObject NoticeButton(PopupMessageView_UGUI popup, string name) =>
+        name == "ButtonClose" ? popup.background!.transform.Find(name)!.gameObject : popup._currentPanelView!.transform.Find(name)!.gameObject;
+
+    [Fact]
+    public void With_the_built_in_content_whole_nobody_is_asked_to_download_and_the_next_level_follows()
+    {
+        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
         int downloads = 0;
-        Action real = LevelExitRoad.startDownload;
-        LevelExitRoad.startDownload = () => downloads++;
         try
         {
+            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits: false, () => downloads++);
+            var heads = new List<int>();
+            var listener = new object();
+            listener.AddEvent<PlayMapLevelFriendProgressMoveActionArg>((_, a) => heads.Add(((PlayMapLevelFriendProgressMoveActionArg)a).targetLevelID));
             using (f)
             {
-                ViewTemplates.Register();
-                for (int level = 1; level <= 3; level++)
-                {
-                    user.SetLevelData(level, new LevelData(level, 100, 1));
-                }
-                Gemhive.Platform.PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 0);
+                EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+                StepSeconds(1.2f);
+                listener.RemoveAllEvent();
+                Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(true));
+                Assert.Equal([2], heads);
+                Assert.Equal(0, downloads);
+                Assert.False(Gemhive.Platform.Application.isQuitRequested);
+            }
+        }
+        finally
+        {
+            RestoreDownloadRoad(download, waiting);
+        }
+    }
 
+    [Fact]
+    public void Ok_on_the_download_notice_downloads_without_quitting_and_a_failed_download_comes_back_to_the_map_with_a_retry()
+    {
+        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
+        int downloads = 0;
+        try
+        {
+            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits: true, () => downloads++);
+            using (f)
+            {
                 EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
                 StepSeconds(0.8f);
-                Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(true));
+                PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
                 Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
-                UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!.OnClickConfirmOK();
-                StepSeconds(0.6f);
+                Tap(NoticeButton(ask, "ButtonOK"));
+                StepSeconds(1.2f);
                 Assert.Equal(1, downloads);
+                Assert.False(Gemhive.Platform.Application.isQuitRequested);
 
                 LevelExitRoad.DownloadEnded(false);
-                StepSeconds(0.2f);
+                StepSeconds(0.8f);
                 Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
                 PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
-                retry.OnClickConfirmOK();
-                StepSeconds(0.6f);
+                Tap(NoticeButton(retry, "ButtonOK"));
+                StepSeconds(1.2f);
 
                 Assert.Equal(2, downloads);
+                Assert.False(Gemhive.Platform.Application.isQuitRequested);
                 Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0));
             }
         }
         finally
         {
-            LevelExitRoad.startDownload = real;
-            Gemhive.Platform.PlayerPrefs.DeleteKey(ResourceCheck.RESOURCE_READ_KEY);
+            RestoreDownloadRoad(download, waiting);
+        }
+    }
+
+    [Fact]
+    public void Closing_the_download_notice_while_content_waits_declines_it_and_quits()
+    {
+        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
+        int downloads = 0;
+        try
+        {
+            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits: true, () => downloads++);
+            using (f)
+            {
+                EventManager.InvokeEvent(new GamingEventArgs.RestartGameArg());
+                StepSeconds(0.8f);
+                PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+                Tap(NoticeButton(ask, "ButtonClose"));
+                StepSeconds(1.2f);
+                Assert.Equal(0, downloads);
+                Assert.True(Gemhive.Platform.Application.isQuitRequested);
+            }
+        }
+        finally
+        {
+            RestoreDownloadRoad(download, waiting);
         }
     }
 
