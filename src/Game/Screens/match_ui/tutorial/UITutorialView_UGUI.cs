@@ -69,6 +69,7 @@ namespace Vaspo.Kelto
             user = ModelInstance.Instance.user;
             this.AddEvent<OnUIOpenArg>(OpenUITutorial);
             this.AddEvent<OnUIResumeArg>(ResumeUITutorial);
+            this.AddEvent<OnUICloseArg>(OnViewClosed);
             this.AddEvent<UIEventArgs.LevelTargetFlyComplteArg>((_, a) =>
             {
                 if (a is UIEventArgs.LevelTargetFlyComplteArg done)
@@ -96,6 +97,16 @@ namespace Vaspo.Kelto
         }
 
         private void ResumeUITutorial(object? sender, BaseEventArg arg) => OpenUITutorial(sender, arg);
+
+        // A step's words belong to its screen: they go with it instead of lying over whatever comes next.
+        private void OnViewClosed(object? sender, BaseEventArg arg)
+        {
+            if (arg is OnUIStateChangedBaseArg changed && stepInfor is { } info && panelWords is { activeSelf: true }
+                && info.viewName == ViewName(changed.uiKey))
+            {
+                GoOnTutorialStep();
+            }
+        }
 
         /// <summary>A named event of a view (the level intro sends "gameskill" for the skill bar) may start a tutorial.</summary>
         public void EventTriggerTutorial(string viewName, GameObject? target, string eventName) => OpenTutorial(viewName, target, eventName);
