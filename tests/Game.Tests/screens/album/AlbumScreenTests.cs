@@ -226,6 +226,39 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
     }
 
     [Fact]
+    public void TheBackKeyRightAfterALockMessageClosesTheMenuWithoutASecondPress()
+    {
+        WalkToMap();
+        StepSeconds(1f);
+        LoadAlbum();
+        UIManager.OpenUI<GameMenuView_UGUI>();
+        StepSeconds(1f);
+        GameMenuView_UGUI menu = UIManager.GetUIComponent<GameMenuView_UGUI>()!;
+        Tuning.puzzleUnlockLevel = 50;
+        PointerTaps.Tap(menu.taskBt!);
+        StepSeconds(GlobalGameInput_UGUI.ESCAPE_INTERVAL + 0.5f);
+        Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
+
+        BackKey();
+        StepSeconds(1f);
+        Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
+        Assert.NotNull(UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true));
+
+        // One press, as soon as the lock message is gone: the menu closes, no more than once per interval.
+        BackKey();
+        StepSeconds(GlobalGameInput_UGUI.ESCAPE_INTERVAL + 1.5f);
+        Assert.Null(UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true));
+        Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
+    }
+
+    // The back key as the keyboard gives it, at the backend's input seam.
+    private void BackKey()
+    {
+        Engine.Current.Backend.Feed.Add(Gemhive.Platform.Input.InputEvent.KeyPress(Gemhive.Platform.Input.KeyCode.Escape), Gemhive.Platform.Input.InputEvent.KeyRelease(Gemhive.Platform.Input.KeyCode.Escape));
+        StepSeconds(0.1f);
+    }
+
+    [Fact]
     public void ThePiecePopupsCheckButtonShowsThePictureInTheAlbum()
     {
         WalkToMap();
