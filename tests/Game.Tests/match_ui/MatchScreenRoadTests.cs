@@ -98,6 +98,27 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
     }
 
     [Fact]
+    public void The_continue_offer_counts_the_score_still_to_collect_from_the_score_reached()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(900_000, 20));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            PlayMove(f);
+            Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
+            // the last move's cascades scored after the display's labels were last set
+            f.Score.amount += 17_028;
+            UIManager.OpenUI<ContinueView_UGUI>();
+            Seconds(f, 1f);
+            ContinueView_UGUI offer = UIManager.GetUIComponent<ContinueView_UGUI>(true)!;
+            Gemhive.Platform.UI.Text left = offer.conditions!.GetComponentsInChildren<Gemhive.Platform.UI.Text>().First(t => int.TryParse(t.text, out _));
+
+            Assert.Equal((900_000 - f.Score.amount).ToString(System.Globalization.CultureInfo.InvariantCulture), left.text);
+        }
+    }
+
+    [Fact]
     public void From_the_intro_through_a_bought_continue_to_the_victory()
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(700, 1));
