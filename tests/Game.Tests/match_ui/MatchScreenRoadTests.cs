@@ -568,6 +568,58 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("pause", "Content/Background/ButtonQuit", "quit, map")]
+    [InlineData("pause", "Content/Background/ButtonClose", "resumed")]
+    [InlineData("defeat", "Content/Background/Retry", "restart")]
+    [InlineData("defeat", "Content/Background/ButtonClose", "quit, map")]
+    [InlineData("continue", "Content/Background/GiveUp", "defeat")]
+    [InlineData("continue", "Content/Background/ButtonContinue", "moves bought")]
+    public void The_pause_defeat_and_continue_buttons_answer_a_tap(string popup, string button, string told)
+    {
+        // the continue offer comes when the one move of the level is played without reaching its goal
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, popup == "continue" ? 1 : 20));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            if (popup == "continue")
+            {
+                PlayMove(f);
+                Play(f, () => UIManager.GetUIComponent<ContinueView_UGUI>(true) != null);
+            }
+            var heard = new List<string>();
+            var owner = new object();
+            owner.AddEvent<GamingEventArgs.QuitLevelArg>((_, arg) => heard.Add(((GamingEventArgs.QuitLevelArg)arg).isAutoStartNextLevel ? "quit, next level" : "quit, map"));
+            owner.AddEvent<GamingEventArgs.RestartGameArg>((_, _) => heard.Add("restart"));
+            GameObject view = popup switch
+            {
+                "pause" => OpenPause(f),
+                "defeat" => UIManager.OpenUI<DefeatView_UGUI>()!.gameObject,
+                _ => UIManager.GetUIComponent<ContinueView_UGUI>(true)!.gameObject,
+            };
+            Seconds(f, 2f);
+
+            Tap(view.transform.Find(button)!.gameObject);
+            Seconds(f, 1.5f);
+            owner.RemoveAllEvent();
+
+            string outcome = heard.Count > 0 ? string.Join("|", heard)
+                : UIManager.GetUIComponent<DefeatView_UGUI>(true) != null ? "defeat"
+                : user.currentBuyStepTimes == 1 ? "moves bought"
+                : UIManager.GetUIComponent<GamePauseView_UGUI>(true) == null && f.Phases.currentType == PhaseType.ReceivingInput ? "resumed"
+                : "nothing";
+            Assert.Equal(told, outcome);
+        }
+    }
+
+    private GameObject OpenPause(MatchContextFixture f)
+    {
+        Tap(UIManager.GetUIComponent<GameSkillView_UGUI>()!.buttonGamePause!.gameObject);
+        Seconds(f, 1f);
+        return UIManager.GetUIComponent<GamePauseView_UGUI>(true)!.gameObject;
+    }
+
     [Fact]
     public void The_pause_button_opens_the_pause_popup_whose_resume_closes_it_and_a_prop_slot_answers_a_tap()
     {
