@@ -768,97 +768,86 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         Gemhive.Platform.PlayerPrefs.DeleteKey(ResourceCheck.RESOURCE_READ_KEY);
     }
 
+    /// <summary>Runs a test on the exit road of a player past level 2, the download road's stand-ins put back after it.</summary>
+    private void OnDownloadRoad(bool contentWaits, Action<Func<int>> test)
+    {
+        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
+        int downloads = 0;
+        try
+        {
+            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits, () => downloads++);
+            using (f)
+            {
+                test(() => downloads);
+            }
+        }
+        finally
+        {
+            RestoreDownloadRoad(download, waiting);
+        }
+    }
+
     private static GameObject NoticeButton(PopupMessageView_UGUI popup, string name) =>
         name == "ButtonClose" ? popup.background!.transform.Find(name)!.gameObject : popup._currentPanelView!.transform.Find(name)!.gameObject;
 
     [Fact]
     public void With_the_built_in_content_whole_nobody_is_asked_to_download_and_the_next_level_follows()
     {
-        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
-        int downloads = 0;
-        try
+        OnDownloadRoad(contentWaits: false, downloads =>
         {
-            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits: false, () => downloads++);
             var heads = new List<int>();
             var listener = new object();
             listener.AddEvent<PlayMapLevelFriendProgressMoveActionArg>((_, a) => heads.Add(((PlayMapLevelFriendProgressMoveActionArg)a).targetLevelID));
-            using (f)
-            {
-                EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
-                StepSeconds(1.2f);
-                listener.RemoveAllEvent();
-                Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(true));
-                Assert.Equal([2], heads);
-                Assert.Equal(0, downloads);
-                Assert.False(Gemhive.Platform.Application.isQuitRequested);
-            }
-        }
-        finally
-        {
-            RestoreDownloadRoad(download, waiting);
-        }
+            EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+            StepSeconds(1.2f);
+            listener.RemoveAllEvent();
+            Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(true));
+            Assert.Equal([2], heads);
+            Assert.Equal(0, downloads());
+            Assert.False(Gemhive.Platform.Application.isQuitRequested);
+        });
     }
 
     [Fact]
     public void Ok_on_the_download_notice_downloads_without_quitting_and_a_failed_download_comes_back_to_the_map_with_a_retry()
     {
-        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
-        int downloads = 0;
-        try
+        OnDownloadRoad(contentWaits: true, downloads =>
         {
-            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits: true, () => downloads++);
-            using (f)
-            {
-                EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
-                StepSeconds(0.8f);
-                PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
-                Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
-                Tap(NoticeButton(ask, "ButtonOK"));
-                StepSeconds(1.2f);
-                Assert.Equal(1, downloads);
-                Assert.False(Gemhive.Platform.Application.isQuitRequested);
+            EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+            StepSeconds(0.8f);
+            PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+            Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
+            Tap(NoticeButton(ask, "ButtonOK"));
+            StepSeconds(1.2f);
+            Assert.Equal(1, downloads());
+            Assert.False(Gemhive.Platform.Application.isQuitRequested);
 
-                LevelExitRoad.DownloadEnded(false);
-                StepSeconds(0.8f);
-                Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
-                PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
-                Tap(NoticeButton(retry, "ButtonOK"));
-                StepSeconds(1.2f);
+            LevelExitRoad.DownloadEnded(false);
+            StepSeconds(0.8f);
+            Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
+            PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+            Tap(NoticeButton(retry, "ButtonOK"));
+            StepSeconds(1.2f);
 
-                Assert.Equal(2, downloads);
-                Assert.False(Gemhive.Platform.Application.isQuitRequested);
-                Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0));
-            }
-        }
-        finally
-        {
-            RestoreDownloadRoad(download, waiting);
-        }
+            Assert.Equal(2, downloads());
+            Assert.False(Gemhive.Platform.Application.isQuitRequested);
+            Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0));
+        });
     }
 
     [Fact]
     public void Closing_the_download_notice_while_content_waits_declines_it_and_quits()
     {
-        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
-        int downloads = 0;
-        try
+        OnDownloadRoad(contentWaits: true, downloads =>
         {
-            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits: true, () => downloads++);
-            using (f)
-            {
-                EventManager.InvokeEvent(new GamingEventArgs.RestartGameArg());
-                StepSeconds(0.8f);
-                PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
-                Tap(NoticeButton(ask, "ButtonClose"));
-                StepSeconds(1.2f);
-                Assert.Equal(0, downloads);
-                Assert.True(Gemhive.Platform.Application.isQuitRequested);
-            }
-        }
-        finally
-        {
-            RestoreDownloadRoad(download, waiting);
-        }
+            EventManager.InvokeEvent(new GamingEventArgs.RestartGameArg());
+            StepSeconds(0.8f);
+            PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+            Tap(NoticeButton(ask, "ButtonClose"));
+            StepSeconds(1.2f);
+            Assert.Equal(0, downloads());
+            Assert.True(Gemhive.Platform.Application.isQuitRequested);
+        });
     }
 
     [Theory]

@@ -205,14 +205,7 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
     [Fact]
     public void TheMenusAlbumEntryOpensTheAlbumOnlyPastItsLock()
     {
-        WalkToMap();
-        StepSeconds(1f);
-        LoadAlbum();
-        UIManager.OpenUI<GameMenuView_UGUI>();
-        StepSeconds(1f);
-        GameMenuView_UGUI menu = UIManager.GetUIComponent<GameMenuView_UGUI>()!;
-        Tuning.puzzleUnlockLevel = 50;
-        PointerTaps.Tap(menu.taskBt!);
+        GameMenuView_UGUI menu = TapTheLockedAlbumInTheMenu();
         StepSeconds(1f);
         Assert.Null(UIManager.GetUIComponent<GameTaskView_UGUI>());
         Assert.Equal(pirel.Base.Localization.GetTextFormat("puzzle_unlock_level", 50), FunctionLocker.instance!.lockPopup.content);
@@ -228,14 +221,7 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
     [Fact]
     public void TheBackKeyRightAfterALockMessageClosesTheMenuWithoutASecondPress()
     {
-        WalkToMap();
-        StepSeconds(1f);
-        LoadAlbum();
-        UIManager.OpenUI<GameMenuView_UGUI>();
-        StepSeconds(1f);
-        GameMenuView_UGUI menu = UIManager.GetUIComponent<GameMenuView_UGUI>()!;
-        Tuning.puzzleUnlockLevel = 50;
-        PointerTaps.Tap(menu.taskBt!);
+        GameMenuView_UGUI menu = TapTheLockedAlbumInTheMenu();
         StepSeconds(GlobalGameInput_UGUI.ESCAPE_INTERVAL + 0.5f);
         Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
 
@@ -249,6 +235,20 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
         StepSeconds(GlobalGameInput_UGUI.ESCAPE_INTERVAL + 1.5f);
         Assert.Null(UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true));
         Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
+    }
+
+    // The menu over the map, its album entry tapped while the album's lock holds.
+    private GameMenuView_UGUI TapTheLockedAlbumInTheMenu()
+    {
+        WalkToMap();
+        StepSeconds(1f);
+        LoadAlbum();
+        UIManager.OpenUI<GameMenuView_UGUI>();
+        StepSeconds(1f);
+        GameMenuView_UGUI menu = UIManager.GetUIComponent<GameMenuView_UGUI>()!;
+        Tuning.puzzleUnlockLevel = 50;
+        PointerTaps.Tap(menu.taskBt!);
+        return menu;
     }
 
     // The back key as the keyboard gives it, at the backend's input seam.

@@ -70,6 +70,7 @@ namespace Vaspo.Kelto
             this.AddEvent<OnUIOpenArg>(OpenUITutorial);
             this.AddEvent<OnUIResumeArg>(ResumeUITutorial);
             this.AddEvent<OnUICloseArg>(OnViewClosed);
+            this.AddEvent<OnUIHideArg>(OnViewClosed);
             this.AddEvent<UIEventArgs.LevelTargetFlyComplteArg>((_, a) =>
             {
                 if (a is UIEventArgs.LevelTargetFlyComplteArg done)
@@ -92,6 +93,7 @@ namespace Vaspo.Kelto
         {
             if (arg is OnUIStateChangedBaseArg changed)
             {
+                CloseWordsOfAGoneView();
                 OpenTutorial(ViewName(changed.uiKey), changed.uiTarget, string.Empty);
             }
         }
@@ -103,6 +105,21 @@ namespace Vaspo.Kelto
         {
             if (arg is OnUIStateChangedBaseArg changed && stepInfor is { } info && panelWords is { activeSelf: true }
                 && info.viewName == ViewName(changed.uiKey))
+            {
+                GoOnTutorialStep();
+            }
+        }
+
+        // A screen taken down without its close (the match's views torn down with it) is caught when the next one opens.
+        private void CloseWordsOfAGoneView()
+        {
+            if (stepInfor is not { } info || panelWords is not { activeSelf: true } || info.viewName.Length == 0)
+            {
+                return;
+            }
+            bool showing = false;
+            UIManager.ForeachActiveUIRoot(root => showing |= root.GetComponentsInChildren<GameBehaviour>().Any(b => b.GetType().Name == info.viewName && b.gameObject.activeInHierarchy));
+            if (!showing)
             {
                 GoOnTutorialStep();
             }
