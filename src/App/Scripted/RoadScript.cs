@@ -115,6 +115,7 @@ public sealed partial class RoadScript
         // A popup the map offers on its return (the level's start) is closed by the back key first.
         yield return ScriptedPlayer.Until("map alone", () => Open<MapLevelStartView_UGUI>() == null && Open<PopupMessageView_UGUI>() == null && !BlockInput.IsBlocked, ViewWait, () => (Open<MapLevelStartView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null) && !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > 2.5 ? Back() : null);
         yield return Shot("map-after-quit");
+        yield return OnTheMap(map, 2, "after the lost level");
 
         yield return Press("menu", () => Find(map, "MenuBt"), () => Open<GameMenuView_UGUI>() != null);
         yield return Press("options", () => Open<GameMenuView_UGUI>()?.settingsBt, () => Open<OptionView_UGUI>() != null);
