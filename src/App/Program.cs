@@ -51,6 +51,10 @@ public static class Program
         {
             loop.Player = Scripted.RoadScript.Create(host.Backend, shots);
         }
+        else if (options.PlayRoadAgain is string again)
+        {
+            loop.Player = Scripted.RoadScript.Create(host.Backend, again, again: true);
+        }
         else if (options.WatchRoad is string watched)
         {
             loop.Player = Scripted.RoadScript.Create(host.Backend, watched, watchOnly: true);

@@ -23,6 +23,7 @@ public sealed record AppOptions
         new("--seed", true, "seed for the random sources"),
         new("--level", true, "open main level N straight after start-up, without map or level-start popup"),
         new("--play-road", true, "play the scripted new player's road in the window, its pictures into DIR"),
+        new("--play-road-again", true, "the second start on the data folder of --play-road: the map must offer the level after the road's last win; pictures into DIR"),
         new("--editor", false, "open the level editor (with --level N, on level N)"),
         new("--autoplay", true, "let the bot play a level, a range A-B or all, and write the result file"),
         new("--runs", true, "runs of each level for --autoplay"),
@@ -54,6 +55,9 @@ public sealed record AppOptions
 
     /// <summary>Play the scripted new player's road in the window, its pictures into this folder; the exit code says whether it got through.</summary>
     public string? PlayRoad { get; init; }
+
+    /// <summary>The second start on the data folder <see cref="PlayRoad"/> played: it must go on where that road stopped.</summary>
+    public string? PlayRoadAgain { get; init; }
 
     /// <summary>Like <see cref="PlayRoad"/>, but only watching: the title's Play button is clicked from outside, the map is waited for.</summary>
     public string? WatchRoad { get; init; }
@@ -99,6 +103,7 @@ public sealed record AppOptions
             Level = PositiveInt("--level", problems),
             Problems = problems,
             PlayRoad = Application.GetArgument("--play-road"),
+            PlayRoadAgain = Application.GetArgument("--play-road-again"),
             WatchRoad = Application.GetArgument("--watch-road"),
             Editor = Application.HasArgument("--editor"),
             Autoplay = Application.HasArgument("--autoplay") ? Application.GetArgument("--autoplay") ?? string.Empty : null,

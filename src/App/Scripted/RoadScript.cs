@@ -15,12 +15,13 @@ namespace Gemhive.App.Scripted;
 
 /// <summary>
 /// A new player's road, played with the pointer and keys on a fresh data folder: the title, the terms, the
-/// opening, the map, level 1 with its tutorial swap played to the win, the victory's Next, level 2 paused by
+/// opening, the map, level 1 with its tutorial swap played and then won, the victory's Next, level 2 paused by
 /// the back key and by the pause button and quit, the options with the texts switched to Japanese and back, the social log-in with its friends,
 /// the back key closing them, then the mailbox, friends, achievements, album and picture books opened and
-/// closed (or their lock's message). Each view is waited for and pictured into the shots folder.
+/// closed (or their lock's message), then the session on to level 5 (see the Session part). Each view is waited
+/// for and pictured into the shots folder.
 /// </summary>
-public sealed class RoadScript
+public sealed partial class RoadScript
 {
     private const float ViewWait = 30f;
     private const float MatchWait = 240f;
@@ -33,21 +34,22 @@ public sealed class RoadScript
     private string lastClick = "none";
     private ScriptStep? pendingClick;
 
-    private RoadScript(IRenderBackend backend, string shots, bool watchOnly)
+    private RoadScript(IRenderBackend backend, string shots, bool watchOnly, bool again)
     {
         this.shots = shots;
-        player = new ScriptedPlayer(backend, _ => watchOnly ? Watch(backend) : Road());
+        player = new ScriptedPlayer(backend, _ => watchOnly ? Watch(backend) : again ? Again() : Road());
     }
 
     /// <summary>
     /// The player of the road, writing its pictures into <paramref name="shotsFolder"/>; with
     /// <paramref name="watchOnly"/> it gives no input, tells where the title's Play button is in the window
-    /// and waits for the map, for a click from outside the game.
+    /// and waits for the map, for a click from outside the game; with <paramref name="again"/> it is the second
+    /// start on the data folder a road has played, which must go on where that road stopped.
     /// </summary>
-    public static ScriptedPlayer Create(IRenderBackend backend, string shotsFolder, bool watchOnly = false)
+    public static ScriptedPlayer Create(IRenderBackend backend, string shotsFolder, bool watchOnly = false, bool again = false)
     {
         Directory.CreateDirectory(shotsFolder);
-        var script = new RoadScript(backend, shotsFolder, watchOnly);
+        var script = new RoadScript(backend, shotsFolder, watchOnly, again);
         script.player.CheckpointReached += name => Console.Error.WriteLine("road: " + name);
         script.player.DescribeState = script.Describe;
         script.player.FailureShotPath = Path.Combine(shotsFolder, "failed.png");
@@ -85,7 +87,8 @@ public sealed class RoadScript
         yield return Shot("level-1-start");
         yield return Press("level 1 match", () => Open<MapLevelStartView_UGUI>()?.start, MatchTakesInput, MatchWait);
         yield return Shot("level-1-match");
-        yield return ScriptedPlayer.Until("level 1 won", () => Open<VictoryView_UGUI>() != null, MatchWait, PlayAMove);
+        // Its tutorial swap is played; the rest is the developer's win, as its cascades would take minutes.
+        yield return ScriptedPlayer.Until("level 1 won", () => Open<VictoryView_UGUI>() != null, MatchWait, () => TutorialOver() ? DeveloperWin() : PlayAMove());
         yield return ScriptedPlayer.Until("victory buttons", () => Next() is { activeInHierarchy: true } && !BlockInput.IsBlocked, ViewWait);
         yield return ScriptedPlayer.Frames(60);
         yield return Shot("victory");
@@ -112,6 +115,7 @@ public sealed class RoadScript
         // A popup the map offers on its return (the level's start) is closed by the back key first.
         yield return ScriptedPlayer.Until("map alone", () => Open<MapLevelStartView_UGUI>() == null && Open<PopupMessageView_UGUI>() == null && !BlockInput.IsBlocked, ViewWait, () => (Open<MapLevelStartView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null) && !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > 2.5 ? Back() : null);
         yield return Shot("map-after-quit");
+        yield return OnTheMap(map, 2, "after the lost level");
 
         yield return Press("menu", () => Find(map, "MenuBt"), () => Open<GameMenuView_UGUI>() != null);
         yield return Press("options", () => Open<GameMenuView_UGUI>()?.settingsBt, () => Open<OptionView_UGUI>() != null);
@@ -131,6 +135,7 @@ public sealed class RoadScript
         yield return Feature<AchievementView_UGUI>("achievements", () => Find(map, AchievementMapButton.NAME), v => v.closeBtn);
         yield return Feature<GameTaskView_UGUI>("album", () => OpenMenu(map)?.taskBt?.gameObject, v => v.closeBtn, v => Press("album page turned", () => v.nextArrow, () => v.pageSimpleIndex == 2));
         yield return Feature<StoryView_UGUI>("picture books", () => OpenMenu(map)?.storyBt?.gameObject, v => v.closeButton);
+        yield return Session(map);
     }
 
     // The menu is opened by its map button first; a click on one of its entries then finds it open.

@@ -99,6 +99,27 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
     }
 
     [Fact]
+    public void The_continue_offer_counts_the_score_still_to_collect_from_the_score_reached()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(900_000, 20));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            PlayMove(f);
+            Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
+            // the last move's cascades scored after the display's labels were last set
+            f.Score.amount += 17_028;
+            UIManager.OpenUI<ContinueView_UGUI>();
+            Seconds(f, 1f);
+            ContinueView_UGUI offer = UIManager.GetUIComponent<ContinueView_UGUI>(true)!;
+            Gemhive.Platform.UI.Text left = offer.conditions!.GetComponentsInChildren<Gemhive.Platform.UI.Text>().First(t => int.TryParse(t.text, out _));
+
+            Assert.Equal((900_000 - f.Score.amount).ToString(System.Globalization.CultureInfo.InvariantCulture), left.text);
+        }
+    }
+
+    [Fact]
     public void From_the_intro_through_a_bought_continue_to_the_victory()
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(700, 1));
@@ -575,6 +596,58 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("pause", "Content/Background/ButtonQuit", "quit, map")]
+    [InlineData("pause", "Content/Background/ButtonClose", "resumed")]
+    [InlineData("defeat", "Content/Background/Retry", "restart")]
+    [InlineData("defeat", "Content/Background/ButtonClose", "quit, map")]
+    [InlineData("continue", "Content/Background/GiveUp", "defeat")]
+    [InlineData("continue", "Content/Background/ButtonContinue", "moves bought")]
+    public void The_pause_defeat_and_continue_buttons_answer_a_tap(string popup, string button, string told)
+    {
+        // the continue offer comes when the one move of the level is played without reaching its goal
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, popup == "continue" ? 1 : 20));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            if (popup == "continue")
+            {
+                PlayMove(f);
+                Play(f, () => UIManager.GetUIComponent<ContinueView_UGUI>(true) != null);
+            }
+            var heard = new List<string>();
+            var owner = new object();
+            owner.AddEvent<GamingEventArgs.QuitLevelArg>((_, arg) => heard.Add(((GamingEventArgs.QuitLevelArg)arg).isAutoStartNextLevel ? "quit, next level" : "quit, map"));
+            owner.AddEvent<GamingEventArgs.RestartGameArg>((_, _) => heard.Add("restart"));
+            GameObject view = popup switch
+            {
+                "pause" => OpenPause(f),
+                "defeat" => UIManager.OpenUI<DefeatView_UGUI>()!.gameObject,
+                _ => UIManager.GetUIComponent<ContinueView_UGUI>(true)!.gameObject,
+            };
+            Seconds(f, 2f);
+
+            Tap(view.transform.Find(button)!.gameObject);
+            Seconds(f, 1.5f);
+            owner.RemoveAllEvent();
+
+            string outcome = heard.Count > 0 ? string.Join("|", heard)
+                : UIManager.GetUIComponent<DefeatView_UGUI>(true) != null ? "defeat"
+                : user.currentBuyStepTimes == 1 ? "moves bought"
+                : UIManager.GetUIComponent<GamePauseView_UGUI>(true) == null && f.Phases.currentType == PhaseType.ReceivingInput ? "resumed"
+                : "nothing";
+            Assert.Equal(told, outcome);
+        }
+    }
+
+    private GameObject OpenPause(MatchContextFixture f)
+    {
+        Tap(UIManager.GetUIComponent<GameSkillView_UGUI>()!.buttonGamePause!.gameObject);
+        Seconds(f, 1f);
+        return UIManager.GetUIComponent<GamePauseView_UGUI>(true)!.gameObject;
+    }
+
     [Fact]
     public void The_pause_button_opens_the_pause_popup_whose_resume_closes_it_and_a_prop_slot_answers_a_tap()
     {
@@ -701,48 +774,108 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
-    [Fact]
-    public void Without_the_level_resources_the_player_is_asked_and_a_failed_download_comes_back_to_the_map_with_a_retry()
+    /// <summary>A player past level 2 who never finished a download, with or without newer content waiting on the server.</summary>
+    private (MatchContextFixture f, User user) OpenPastLevelTwo(bool contentWaits, Action download)
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20), start: false);
+        ViewTemplates.Register();
+        for (int level = 1; level <= 3; level++)
+        {
+            user.SetLevelData(level, new LevelData(level, 100, 1));
+        }
+        Gemhive.Platform.PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 0);
+        LevelExitRoad.startDownload = download;
+        LevelExitRoad.newerContentWaiting = () => contentWaits;
+        return (f, user);
+    }
+
+    private static void RestoreDownloadRoad(Action download, Func<bool> waiting)
+    {
+        LevelExitRoad.startDownload = download;
+        LevelExitRoad.newerContentWaiting = waiting;
+        Gemhive.Platform.PlayerPrefs.DeleteKey(ResourceCheck.RESOURCE_READ_KEY);
+    }
+
+    /// <summary>Runs a test on the exit road of a player past level 2, the download road's stand-ins put back after it.</summary>
+    private void OnDownloadRoad(bool contentWaits, Action<Func<int>> test)
+    {
+        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
         int downloads = 0;
-        Action real = LevelExitRoad.startDownload;
-        LevelExitRoad.startDownload = () => downloads++;
         try
         {
+            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits, () => downloads++);
             using (f)
             {
-                ViewTemplates.Register();
-                for (int level = 1; level <= 3; level++)
-                {
-                    user.SetLevelData(level, new LevelData(level, 100, 1));
-                }
-                Gemhive.Platform.PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 0);
-
-                EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
-                StepSeconds(0.8f);
-                Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(true));
-                Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
-                UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!.OnClickConfirmOK();
-                StepSeconds(0.6f);
-                Assert.Equal(1, downloads);
-
-                LevelExitRoad.DownloadEnded(false);
-                StepSeconds(0.2f);
-                Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
-                PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
-                retry.OnClickConfirmOK();
-                StepSeconds(0.6f);
-
-                Assert.Equal(2, downloads);
-                Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0));
+                test(() => downloads);
             }
         }
         finally
         {
-            LevelExitRoad.startDownload = real;
-            Gemhive.Platform.PlayerPrefs.DeleteKey(ResourceCheck.RESOURCE_READ_KEY);
+            RestoreDownloadRoad(download, waiting);
         }
+    }
+
+    private static GameObject NoticeButton(PopupMessageView_UGUI popup, string name) =>
+        name == "ButtonClose" ? popup.background!.transform.Find(name)!.gameObject : popup._currentPanelView!.transform.Find(name)!.gameObject;
+
+    [Fact]
+    public void With_the_built_in_content_whole_nobody_is_asked_to_download_and_the_next_level_follows()
+    {
+        OnDownloadRoad(contentWaits: false, downloads =>
+        {
+            var heads = new List<int>();
+            var listener = new object();
+            listener.AddEvent<PlayMapLevelFriendProgressMoveActionArg>((_, a) => heads.Add(((PlayMapLevelFriendProgressMoveActionArg)a).targetLevelID));
+            EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+            StepSeconds(1.2f);
+            listener.RemoveAllEvent();
+            Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(true));
+            Assert.Equal([2], heads);
+            Assert.Equal(0, downloads());
+            Assert.False(Gemhive.Platform.Application.isQuitRequested);
+        });
+    }
+
+    [Fact]
+    public void Ok_on_the_download_notice_downloads_without_quitting_and_a_failed_download_comes_back_to_the_map_with_a_retry()
+    {
+        OnDownloadRoad(contentWaits: true, downloads =>
+        {
+            EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg { isAutoStartNextLevel = true });
+            StepSeconds(0.8f);
+            PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+            Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true));
+            Tap(NoticeButton(ask, "ButtonOK"));
+            StepSeconds(1.2f);
+            Assert.Equal(1, downloads());
+            Assert.False(Gemhive.Platform.Application.isQuitRequested);
+
+            LevelExitRoad.DownloadEnded(false);
+            StepSeconds(0.8f);
+            Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
+            PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+            Tap(NoticeButton(retry, "ButtonOK"));
+            StepSeconds(1.2f);
+
+            Assert.Equal(2, downloads());
+            Assert.False(Gemhive.Platform.Application.isQuitRequested);
+            Assert.Equal(0, Gemhive.Platform.PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0));
+        });
+    }
+
+    [Fact]
+    public void Closing_the_download_notice_while_content_waits_declines_it_and_quits()
+    {
+        OnDownloadRoad(contentWaits: true, downloads =>
+        {
+            EventManager.InvokeEvent(new GamingEventArgs.RestartGameArg());
+            StepSeconds(0.8f);
+            PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
+            Tap(NoticeButton(ask, "ButtonClose"));
+            StepSeconds(1.2f);
+            Assert.Equal(0, downloads());
+            Assert.True(Gemhive.Platform.Application.isQuitRequested);
+        });
     }
 
     [Theory]

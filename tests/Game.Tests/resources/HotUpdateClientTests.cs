@@ -112,6 +112,7 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Assert.False(client.HasError(), client.GetLastError());
         Assert.True(client.HasStatus(HotUpdateDownloadStatus.Status.NoNeedToUpdateConfig));
         Assert.True(client.IsCompleted());
+        Assert.False(client.IsNewerContentWaiting());
     }
 
     [Fact]
@@ -128,6 +129,8 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Assert.True(client.HasStatus(HotUpdateDownloadStatus.Status.ErrorNeedUpdateResourceWithNetWork));
         Assert.True(client.HasStatus(HotUpdateDownloadStatus.Status.HasError));
         Assert.StartsWith("check main md5 file error: msg=", client.GetLastError());
+        // no server told of anything newer: the level exit asks for no download
+        Assert.False(client.IsNewerContentWaiting());
     }
 
     [Theory]
@@ -176,6 +179,7 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         }
         Assert.Contains(progress, p => p.Progress > 0.1f && p.Progress < 1f);
         Assert.Equal(1, completions);
+        Assert.False(client.IsNewerContentWaiting());
     }
 
     [Fact]
@@ -227,6 +231,8 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Assert.StartsWith("http download error: ", client.GetLastError());
         Assert.EndsWith(path, client.GetLastError().Split("\nurl=")[1].Split('?')[0]);
         Assert.Equal(6, server.CountRequests(r => r.Path == path));
+        // the server's newer bundle was found and not fetched: it waits to be downloaded
+        Assert.True(client.IsNewerContentWaiting());
     }
 
     [Fact]

@@ -64,6 +64,32 @@ public sealed class LevelRoadTests : ScreenRoadFixture
         }
     }
 
+    [Theory]
+    [InlineData("close")]
+    [InlineData("start")]
+    public void The_level_start_popup_s_buttons_answer_a_tap(string button)
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        MapLevelStartView_UGUI popup = OpenPopup(map, 1);
+        int hearts = User.energy;
+
+        PointerTaps.Tap(button == "close" ? popup.closeBtn! : popup.start!);
+        StepSeconds(2f);
+
+        if (button == "close")
+        {
+            Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true));
+            Assert.Equal(hearts, User.energy);
+            Assert.Null(Match());
+            Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
+        }
+        else
+        {
+            StepUntil(() => Match() != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
+            Assert.Equal(hearts - 1, User.energy);
+        }
+    }
+
     [Fact]
     public void FromTheTitleThroughALevelWonWithAStartItemBackToTheMapAndOnAfterARestart()
     {

@@ -120,4 +120,25 @@ public sealed class GMCommandTests : IDisposable
             match.RunUntil(PhaseType.Winning);
         }
     }
+
+    [Fact]
+    public void A_developer_win_keeps_the_hearts_as_a_played_first_clear_does()
+    {
+        DeveloperMode.enabled = true;
+        using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
+        {
+            match.RunUntil(PhaseType.ReceivingInput);
+            IUser user = match.App.InjectionBinder.GetInstance<IUser>();
+            int level = match.Binder.GetInstance<ILevel>().levelNum;
+            user.energy = 4;
+            // the level start took one of five hearts
+            match.Binder.GetInstance<IMatchStats>().levelInfo.energyCeiling = 5;
+
+            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            match.RunUntil(PhaseType.Winning);
+
+            Assert.Equal(5, user.energy);
+            Assert.True(user.GetLevelData(level).star >= 1);
+        }
+    }
 }

@@ -122,9 +122,9 @@ public class ContinueView_UGUI : GameBehaviour
         {
             Destroy(child.gameObject);
         }
-        // what is still to collect, as the heads-up display counts it
+        // What is still to collect, counted now: the display's labels may not have caught up with the last move's score.
         List<ObjectiveProgress> goals = ObjectiveProgress.Initial(Mediator.levelConfig, Mediator.colors);
-        List<Text>? shown = UIManager.GetUIComponent<GameHudView_UGUI>()?.conditionTxList;
+        List<ObjectiveProgress>? now = Mediator.scoreAndObjectives?.CalcProgressInfo();
         for (int i = 0; i < goals.Count; i++)
         {
             if (goals[i].objectiveIcons.Count == 0)
@@ -134,7 +134,7 @@ public class ContinueView_UGUI : GameBehaviour
             }
             if (makeCondition?.Invoke(conditions, goals[i], i, goals.Count) is { } count)
             {
-                count.text = shown != null && i < shown.Count ? shown[i].text : goals[i].displayText;
+                count.text = now != null && i < now.Count ? now[i].Remaining.ToString(CultureInfo.InvariantCulture) : goals[i].displayText;
             }
         }
     }

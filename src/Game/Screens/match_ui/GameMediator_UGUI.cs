@@ -44,6 +44,7 @@ public partial class GameMediator_UGUI : IMatchDisplay, ISkillRelease
     [Inject] public IObjectives objectives { get; set; } = null!;
     [Inject] public IColors colors { get; set; } = null!;
     [Inject] public ILevel levelConfig { get; set; } = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper scoreAndObjectives { get; set; } = null!;
     [Inject] public IUIState uiState { get; set; } = null!;
     [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public GameStartedSignal gameStarted { get; set; } = null!;

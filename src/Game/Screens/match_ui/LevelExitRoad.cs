@@ -7,8 +7,9 @@ namespace Vaspo.Kelto;
 /// <summary>
 /// The one road out of a level: the map it came from (the event map after an event level) and its top bar come
 /// back, the player's head moves on after a main level, then the start popup of the level to play follows (the
-/// next one when the player goes on, the same one after a retry). A player who has played on but never downloaded
-/// the level resources is asked to download them first; a download that fails brings the map back with the
+/// next one when the player goes on, the same one after a retry). A player past level 2 whose start-up check
+/// found newer level content it could not fetch is asked to download it first; the game ships every level
+/// built in, so without such content nobody is asked. A download that fails brings the map back with the
 /// connection error and a retry.
 /// </summary>
 public static class LevelExitRoad
@@ -20,9 +21,16 @@ public static class LevelExitRoad
     /// <summary>Starts the resource download; tests put a stand-in here.</summary>
     public static Action startDownload = StartDownload;
 
-    /// <summary>Players with more main-level results than this who never finished the download are asked for it.</summary>
+    /// <summary>Whether the last content check found newer content it did not fetch; tests put a stand-in here.</summary>
+    public static Func<bool> newerContentWaiting = () => pirel.HotUpdateImportInstance.GetWWW().IsNewerContentWaiting();
+
+    /// <summary>
+    /// Players with more main-level results than this who never finished a download are asked for one, and only
+    /// while newer content really waits: a check that reached no server leaves the built-in content in play.
+    /// </summary>
     public static bool NeedsDownload(IUser? user) =>
-        user != null && ResourceCheck.NeedsResourceCheck(user) && PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 0;
+        user != null && ResourceCheck.NeedsResourceCheck(user) && PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 0
+        && newerContentWaiting();
 
     /// <summary>After a quit: the map; after a main level the head moves to the next node, and when the player goes on the next level's popup follows.</summary>
     public static void ToMap(ILevelList? levels, IUser? user, int level, bool goOn)
@@ -123,8 +131,9 @@ public static class LevelExitRoad
         UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             content = DOWNLOAD_KEY,
+            // OK downloads and never quits: a download that fails comes back to the map with its retry.
             onClickConfirmOKCallBack = () => startDownload(),
-            // the game cannot go on without the resources
+            // Only the close (✕ or back key) declines the content the game waits for.
             onCloseViewCallBack = Application.Quit,
         });
         return true;

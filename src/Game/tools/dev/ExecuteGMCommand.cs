@@ -39,7 +39,8 @@ public class ExecuteGMCommand
         }
         if (request is GMWinLevelArg)
         {
-            match.GetInstance<HandleWinSignal>().Dispatch();
+            // the played win's own road: the first-clear heart, the level's record and the target-cleared show
+            match.GetInstance<HandleEndOfMoveHelper>().HandleResult(true);
             return true;
         }
         if (request is GMBombArg)

@@ -214,6 +214,26 @@ public class TutorialViewsTests : UiFixture, IDisposable
     }
 
     [Fact]
+    public void The_victory_s_words_close_with_the_victory_and_do_not_lie_over_what_follows()
+    {
+        Models(2);
+        UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
+        TutorialTemplates.Register();
+        MatchScreenTemplates.Register();
+        UITutorialView_UGUI tutorial = UIManager.OpenUI<UITutorialView_UGUI>()!;
+        UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 });
+        StepSeconds(0.5f);
+        Assert.True(tutorial.panelWords!.activeInHierarchy);
+
+        UIManager.CloseUI<VictoryView_UGUI>();
+        StepSeconds(0.2f);
+
+        Assert.False(tutorial.panelWords.activeInHierarchy);
+        Assert.False(UITutorialView_UGUI.isTutorial);
+        Assert.True(ModelInstance.Instance.user!.IsTutorialComplete(2));
+    }
+
+    [Fact]
     public void The_level_intro_s_event_shows_its_step_even_on_the_hidden_overlay()
     {
         Models(9);

@@ -205,14 +205,7 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
     [Fact]
     public void TheMenusAlbumEntryOpensTheAlbumOnlyPastItsLock()
     {
-        WalkToMap();
-        StepSeconds(1f);
-        LoadAlbum();
-        UIManager.OpenUI<GameMenuView_UGUI>();
-        StepSeconds(1f);
-        GameMenuView_UGUI menu = UIManager.GetUIComponent<GameMenuView_UGUI>()!;
-        Tuning.puzzleUnlockLevel = 50;
-        PointerTaps.Tap(menu.taskBt!);
+        GameMenuView_UGUI menu = TapTheLockedAlbumInTheMenu();
         StepSeconds(1f);
         Assert.Null(UIManager.GetUIComponent<GameTaskView_UGUI>());
         Assert.Equal(pirel.Base.Localization.GetTextFormat("puzzle_unlock_level", 50), FunctionLocker.instance!.lockPopup.content);
@@ -223,6 +216,46 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
         PointerTaps.Tap(menu.taskBt!);
         StepSeconds(1.5f);
         Assert.NotNull(UIManager.GetUIComponent<GameTaskView_UGUI>(onlyActivedUI: true));
+    }
+
+    [Fact]
+    public void TheBackKeyRightAfterALockMessageClosesTheMenuWithoutASecondPress()
+    {
+        GameMenuView_UGUI menu = TapTheLockedAlbumInTheMenu();
+        StepSeconds(GlobalGameInput_UGUI.ESCAPE_INTERVAL + 0.5f);
+        Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
+
+        BackKey();
+        StepSeconds(1f);
+        Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
+        Assert.NotNull(UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true));
+
+        // One press, as soon as the lock message is gone: the menu closes, no more than once per interval.
+        BackKey();
+        StepSeconds(GlobalGameInput_UGUI.ESCAPE_INTERVAL + 1.5f);
+        Assert.Null(UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true));
+        Assert.Null(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
+    }
+
+    // The menu over the map, its album entry tapped while the album's lock holds.
+    private GameMenuView_UGUI TapTheLockedAlbumInTheMenu()
+    {
+        WalkToMap();
+        StepSeconds(1f);
+        LoadAlbum();
+        UIManager.OpenUI<GameMenuView_UGUI>();
+        StepSeconds(1f);
+        GameMenuView_UGUI menu = UIManager.GetUIComponent<GameMenuView_UGUI>()!;
+        Tuning.puzzleUnlockLevel = 50;
+        PointerTaps.Tap(menu.taskBt!);
+        return menu;
+    }
+
+    // The back key as the keyboard gives it, at the backend's input seam.
+    private void BackKey()
+    {
+        Engine.Current.Backend.Feed.Add(Gemhive.Platform.Input.InputEvent.KeyPress(Gemhive.Platform.Input.KeyCode.Escape), Gemhive.Platform.Input.InputEvent.KeyRelease(Gemhive.Platform.Input.KeyCode.Escape));
+        StepSeconds(0.1f);
     }
 
     [Fact]

@@ -216,6 +216,7 @@ public partial class HotUpdateImportWWW
             }
             Interlocked.Exchange(ref _iTotalDownloadSize, bytes / 10485 / 100);
             pirel.Log.Info("check update assetbundle end, ready to download count=" + changed.Count);
+            _foundNewerContent = true;
             Volatile.Write(ref _iTotalDownloadCount, changed.Count);
             if (!DeleteAssetbundles(changed, versionFolder))
             {

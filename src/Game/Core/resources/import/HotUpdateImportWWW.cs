@@ -30,6 +30,7 @@ public partial class HotUpdateImportWWW : HotUpdateImport
     private readonly List<HotUpdateDefine.DownloadAssetBundle> _listCurrentUpdate = new();
     private volatile string _strNeedRewriteMainMD5 = string.Empty;
     private volatile bool _isLoadAllAssetbundleSuccess;
+    private volatile bool _foundNewerContent;
     private readonly HotUpdateDownloadStatus _updateStatus = new();
 
     public HotUpdateImportWWW()
@@ -60,6 +61,12 @@ public partial class HotUpdateImportWWW : HotUpdateImport
             return _listUpdateAssetBundle.Count > 0;
         }
     }
+
+    /// <summary>
+    /// The last check read the server's listing, found bundles newer than the stored copy and did not finish
+    /// fetching them. A check that reached no server knows of nothing newer: the built-in content is whole.
+    /// </summary>
+    public bool IsNewerContentWaiting() => _foundNewerContent && !IsCompleted();
 
     public bool HasStatus(HotUpdateDownloadStatus.Status status) => _updateStatus.HasStatus(status);
 
@@ -99,6 +106,7 @@ public partial class HotUpdateImportWWW : HotUpdateImport
         _httpHelper.TimeoutSeconds = TimeoutSeconds;
         _httpHelper.TimeoutRetryTimes = TimeoutRetryTimes;
         _isLoadAllAssetbundleSuccess = false;
+        _foundNewerContent = false;
         _strNeedRewriteMainMD5 = string.Empty;
         _updateStatus.ResetDownloadStatus();
         lock (_listCurrentUpdate)

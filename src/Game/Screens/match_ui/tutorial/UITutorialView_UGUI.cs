@@ -69,6 +69,8 @@ namespace Vaspo.Kelto
             user = ModelInstance.Instance.user;
             this.AddEvent<OnUIOpenArg>(OpenUITutorial);
             this.AddEvent<OnUIResumeArg>(ResumeUITutorial);
+            this.AddEvent<OnUICloseArg>(OnViewClosed);
+            this.AddEvent<OnUIHideArg>(OnViewClosed);
             this.AddEvent<UIEventArgs.LevelTargetFlyComplteArg>((_, a) =>
             {
                 if (a is UIEventArgs.LevelTargetFlyComplteArg done)
@@ -91,11 +93,37 @@ namespace Vaspo.Kelto
         {
             if (arg is OnUIStateChangedBaseArg changed)
             {
+                CloseWordsOfAGoneView();
                 OpenTutorial(ViewName(changed.uiKey), changed.uiTarget, string.Empty);
             }
         }
 
         private void ResumeUITutorial(object? sender, BaseEventArg arg) => OpenUITutorial(sender, arg);
+
+        // A step's words belong to its screen: they go with it instead of lying over whatever comes next.
+        private void OnViewClosed(object? sender, BaseEventArg arg)
+        {
+            if (arg is OnUIStateChangedBaseArg changed && stepInfor is { } info && panelWords is { activeSelf: true }
+                && info.viewName == ViewName(changed.uiKey))
+            {
+                GoOnTutorialStep();
+            }
+        }
+
+        // A screen taken down without its close (the match's views torn down with it) is caught when the next one opens.
+        private void CloseWordsOfAGoneView()
+        {
+            if (stepInfor is not { } info || panelWords is not { activeSelf: true } || info.viewName.Length == 0)
+            {
+                return;
+            }
+            bool showing = false;
+            UIManager.ForeachActiveUIRoot(root => showing |= root.GetComponentsInChildren<GameBehaviour>().Any(b => b.GetType().Name == info.viewName && b.gameObject.activeInHierarchy));
+            if (!showing)
+            {
+                GoOnTutorialStep();
+            }
+        }
 
         /// <summary>A named event of a view (the level intro sends "gameskill" for the skill bar) may start a tutorial.</summary>
         public void EventTriggerTutorial(string viewName, GameObject? target, string eventName) => OpenTutorial(viewName, target, eventName);

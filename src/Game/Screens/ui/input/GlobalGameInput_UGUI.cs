@@ -4,7 +4,9 @@ using EngineTime = Gemhive.Platform.Core.Time;
 
 /// <summary>
 /// Turns the back key into the view manager's back-key request, at most once per 2 s of unblocked time;
-/// the topmost view with a "WillUIPopup" handler decides what it does.
+/// the topmost view with a "WillUIPopup" handler decides what it does. A press that comes sooner is kept
+/// (one, not more) and answered once the time is up, so a player who closes one popup and at once presses
+/// again for the view under it is not left pressing twice.
 /// </summary>
 [UILayer(2)]
 public class GlobalGameInput_UGUI : GameBehaviour
@@ -13,8 +15,11 @@ public class GlobalGameInput_UGUI : GameBehaviour
 
     public float _currentEscapeInputTime;
 
+    private bool _pressWaiting;
+
     protected override void Update()
     {
+        bool pressed = Input.GetKeyDown(KeyCode.Escape);
         if (BlockInput.IsBlocked)
         {
             return;
@@ -22,13 +27,15 @@ public class GlobalGameInput_UGUI : GameBehaviour
         if (_currentEscapeInputTime >= ESCAPE_INTERVAL)
         {
             _currentEscapeInputTime = ESCAPE_INTERVAL;
-            if (Input.GetKeyDown(KeyCode.Escape))
+            if (pressed || _pressWaiting)
             {
+                _pressWaiting = false;
                 UIManager.WillPopupUI(null, 0);
                 _currentEscapeInputTime = 0f;
             }
             return;
         }
+        _pressWaiting |= pressed;
         _currentEscapeInputTime += EngineTime.deltaTime;
     }
 }

@@ -8,6 +8,9 @@ public class PopupButton : GameBehaviour
         Close = 0,
         Confirm = 1,
         Cancel = 2,
+
+        // The one button of a notice: the caller's OK action when it gave one, else a plain close.
+        Ok = 3,
     }
 
     public Role role = Role.Close;

@@ -194,7 +194,7 @@ public static class PopupMessageTemplate
         string ok = pirel.Base.Localization.GetText("common_ok");
         if (!confirm)
         {
-            Mark(UIKit.Button(parent, "ButtonOK", ok, WideButton, UIKitButtonStyle.Green, new Vector2(0f, y)), PopupButton.Role.Cancel);
+            Mark(UIKit.Button(parent, "ButtonOK", ok, WideButton, UIKitButtonStyle.Green, new Vector2(0f, y)), PopupButton.Role.Ok);
             return;
         }
         string cancel = pirel.Base.Localization.GetText("common_cancel");

@@ -47,6 +47,22 @@ public partial class PopupMessageView_UGUI
         });
     }
 
+    /// <summary>
+    /// The single OK of a notice: a caller that gave an OK action gets it (and never the close action, which may
+    /// be a quit); a notice without one just closes.
+    /// </summary>
+    public void OnClickOk()
+    {
+        if (onClickConfirmOKCallBack is null)
+        {
+            OnClickConfimCancel();
+        }
+        else
+        {
+            OnClickConfirmOK();
+        }
+    }
+
     public void OnClickConfimCancel()
     {
         if (BlockInput.IsBlocked)

@@ -41,6 +41,7 @@ public partial class PopupMessageView_UGUI : GameBehaviour
             {
                 PopupButton.Role.Confirm => OnClickConfirmOK,
                 PopupButton.Role.Cancel => OnClickConfimCancel,
+                PopupButton.Role.Ok => OnClickOk,
                 _ => OnClickClose,
             });
         }
