@@ -122,6 +122,28 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void A_played_list_reaches_its_view_whole_and_the_next_item_gets_it_back_empty()
+    {
+        RenderItemEventsSystem system = Make(new RenderItemEventsSystem());
+        var sink = new ViewSink();
+        Entity first = cache.CreateEntity();
+        var firstView = new ViewComponent();
+        first.AddComponent(CId.ViewComponent, firstView);
+        sink.Create(firstView, "_0");
+        ItemEvents.Add(first, ItemEventId.Hit);
+        ItemEvents.Add(first, ItemEventId.Dissolve);
+        List<ItemEvents.Event> played = first.GetComponent<ItemEvents>(CId.ItemEvents)!.events;
+
+        system.Execute();
+
+        Assert.Equal([ItemEventId.Hit, ItemEventId.Dissolve], sink.Made[0].Events);
+        Entity second = cache.CreateEntity();
+        ItemEvents.Add(second, ItemEventId.Bounce);
+        Assert.Same(played, second.GetComponent<ItemEvents>(CId.ItemEvents)!.events);
+        Assert.Equal([ItemEventId.Bounce], played.Select(e => e.id));
+    }
+
+    [Fact]
     public void A_delayed_view_is_made_when_its_wait_runs_out_and_shows_the_hit_points_from_zero()
     {
         var signal = new AddViewComponentSignal();

@@ -19,6 +19,33 @@ public class ItemEvents : KeltoComponent
         return null;
     }
 
+    /// <summary>The item's pending events, taking a spare list when it has none yet.</summary>
+    public static ItemEvents Of(Entity item)
+    {
+        if (item.GetComponent<ItemEvents>(CId.ItemEvents) is { } pending)
+        {
+            return pending;
+        }
+        var events = (ItemEvents?)item.TakeSpareComponent(CId.ItemEvents) ?? new ItemEvents();
+        item.AddComponent(CId.ItemEvents, events);
+        return events;
+    }
+
+    /// <summary>
+    /// Takes the item's events off once its view has played them: the view reads the list while it is handed over
+    /// and keeps no hold on it, so the emptied list serves the next item's events.
+    /// </summary>
+    public static void Played(Entity item)
+    {
+        ItemEvents? played = item.GetComponent<ItemEvents>(CId.ItemEvents);
+        if (played == null)
+        {
+            return;
+        }
+        item.RemoveComponentForReuse(CId.ItemEvents);
+        played.events.Clear();
+    }
+
     /// <summary>Appends a new event to the item's list, making the list when the item has none.</summary>
     public static Event Add(Entity item, ItemEventId id, EventOptions? options = null)
     {
@@ -27,7 +54,7 @@ public class ItemEvents : KeltoComponent
         {
             added.CopyFrom(options);
         }
-        item.EnsureComponent<ItemEvents>(CId.ItemEvents).events.Add(added);
+        Of(item).events.Add(added);
         return added;
     }
 

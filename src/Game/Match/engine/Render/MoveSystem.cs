@@ -70,7 +70,7 @@ public class MoveSystem : KeltoSystem
 
     private static void Bounce(Entity item)
     {
-        ItemEvents events = item.EnsureComponent<ItemEvents>(CId.ItemEvents);
+        ItemEvents events = ItemEvents.Of(item);
         if (events.GetEventByID(ItemEventId.Pipe_Out) != null || item.HasComponent(CId.PreventBounce))
         {
             return;
