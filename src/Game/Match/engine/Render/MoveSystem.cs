@@ -40,7 +40,7 @@ public class MoveSystem : KeltoSystem
                 WritePosition(item, last.targetPosition.X, last.targetPosition.Y);
             }
             Bounce(item);
-            item.RemoveComponent(CId.MovePath);
+            MovePath.Finish(item);
             return;
         }
         MoveStep? previous = path.previousStep;
