@@ -88,16 +88,7 @@ public class MovePath : KeltoComponent
     }
 
     /// <summary>The item's path, taking one an earlier item finished with when it has none.</summary>
-    public static MovePath Of(Entity item)
-    {
-        if (item.GetComponent<MovePath>(CId.MovePath) is { } path)
-        {
-            return path;
-        }
-        var taken = (MovePath?)item.TakeSpareComponent(CId.MovePath) ?? new MovePath();
-        item.AddComponent(CId.MovePath, taken);
-        return taken;
-    }
+    public static MovePath Of(Entity item) => item.EnsureReusedComponent<MovePath>(CId.MovePath);
 
     /// <summary>Takes the path off an item that has finished with it; nothing holds a path or its steps past that.</summary>
     public static void Finish(Entity item)

@@ -20,16 +20,7 @@ public class ItemEvents : KeltoComponent
     }
 
     /// <summary>The item's pending events, taking a spare list when it has none yet.</summary>
-    public static ItemEvents Of(Entity item)
-    {
-        if (item.GetComponent<ItemEvents>(CId.ItemEvents) is { } pending)
-        {
-            return pending;
-        }
-        var events = (ItemEvents?)item.TakeSpareComponent(CId.ItemEvents) ?? new ItemEvents();
-        item.AddComponent(CId.ItemEvents, events);
-        return events;
-    }
+    public static ItemEvents Of(Entity item) => item.EnsureReusedComponent<ItemEvents>(CId.ItemEvents);
 
     /// <summary>
     /// Takes the item's events off once its view has played them: the view reads the list while it is handed over
