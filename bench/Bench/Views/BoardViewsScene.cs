@@ -109,7 +109,7 @@ public sealed class BoardViewsScene
         Queue(2 + 2 * board.width, ItemEventId.Score, new() { [EffectOptions.SCORE] = 120 });
     }
 
-    private void Queue(int cell, ItemEventId id, Dictionary<string, object> options)
+    private void Queue(int cell, ItemEventId id, EventOptions options)
     {
         Entity item = board.GetItemAt(LayerId.Items, cell);
         if (item.HasComponent(CId.ViewComponent))

@@ -53,6 +53,22 @@ public sealed class Entity
         return previous;
     }
 
+    /// <summary>
+    /// Removes the component of <paramref name="index"/> and keeps it in the store for <see cref="TakeSpareComponent"/>:
+    /// only for a component nobody holds any more.
+    /// </summary>
+    public void RemoveComponentForReuse(int index)
+    {
+        IComponent? removed = RemoveComponent(index);
+        if (removed != null)
+        {
+            store.KeepSpare(index, removed);
+        }
+    }
+
+    /// <summary>A component once removed from slot <paramref name="index"/> of any entity of this store for reuse, or null.</summary>
+    public IComponent? TakeSpareComponent(int index) => store.TakeSpare(index);
+
     public void RemoveAllComponents()
     {
         for (int i = 0; i < components.Length && ComponentCount > 0; i++)

@@ -17,6 +17,9 @@ public sealed class EntityStore
     private Entity[] live = new Entity[64];
     private int nextId;
 
+    // Per component id, removed components handed back for reuse by the next entity that needs one there.
+    private Stack<IComponent>?[]? spareComponents;
+
     public EntityStore(int slotCount, int startCreationIndex = 0)
     {
         if (slotCount <= 0)
@@ -162,6 +165,12 @@ public sealed class EntityStore
         }
         return collection;
     }
+
+    internal void KeepSpare(int index, IComponent component) =>
+        ((spareComponents ??= new Stack<IComponent>?[SlotCount])[index] ??= new Stack<IComponent>()).Push(component);
+
+    internal IComponent? TakeSpare(int index) =>
+        spareComponents?[index] is { Count: > 0 } spares ? spares.Pop() : null;
 
     internal void OnComponentChanged(Entity entity, int index, IComponent? previous, IComponent? component)
     {

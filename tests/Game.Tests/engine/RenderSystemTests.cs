@@ -122,6 +122,61 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void A_finished_path_serves_the_next_item_from_its_start_without_the_old_delay()
+    {
+        MoveSystem system = Make(new MoveSystem { timeTicker = ticker, colors = new Colors() });
+        Entity first = cache.CreateEntity();
+        first.AddComponent(CId.ScreenPosition, new ScreenPosition());
+        MovePath path = MovePath.Of(first);
+        path.delay = 0.3f;
+        path.AddStep(new Vector2(0, 0), 0f, 0, false);
+        path.AddStep(new Vector2(0, 10), 0.1f, 0, false);
+        for (int frame = 0; frame < 10 && first.HasComponent(CId.MovePath); frame++)
+        {
+            ticker.Update(0.1f);
+            system.Execute();
+        }
+        Assert.False(first.HasComponent(CId.MovePath));
+
+        Entity second = cache.CreateEntity();
+        second.AddComponent(CId.ScreenPosition, new ScreenPosition());
+        MovePath again = MovePath.Of(second);
+        Assert.Same(path, again);
+        Assert.False(again.hasSteps);
+        Assert.False(again.hasDelay);
+        again.AddStep(new Vector2(0, 0), 0f, 0, false);
+        again.AddStep(new Vector2(0, 20), 0.1f, 0, false);
+        ticker.Update(0.1f);
+        system.Execute();
+
+        // It lands after its own 0.1 s: an old clock, step or delay would leave it short of the target.
+        Assert.Equal(20f, second.GetComponent<ScreenPosition>(CId.ScreenPosition)!.y);
+        Assert.False(second.HasComponent(CId.MovePath));
+    }
+
+    [Fact]
+    public void A_played_list_reaches_its_view_whole_and_the_next_item_gets_it_back_empty()
+    {
+        RenderItemEventsSystem system = Make(new RenderItemEventsSystem());
+        var sink = new ViewSink();
+        Entity first = cache.CreateEntity();
+        var firstView = new ViewComponent();
+        first.AddComponent(CId.ViewComponent, firstView);
+        sink.Create(firstView, "_0");
+        ItemEvents.Add(first, ItemEventId.Hit);
+        ItemEvents.Add(first, ItemEventId.Dissolve);
+        List<ItemEvents.Event> played = first.GetComponent<ItemEvents>(CId.ItemEvents)!.events;
+
+        system.Execute();
+
+        Assert.Equal([ItemEventId.Hit, ItemEventId.Dissolve], sink.Made[0].Events);
+        Entity second = cache.CreateEntity();
+        ItemEvents.Add(second, ItemEventId.Bounce);
+        Assert.Same(played, second.GetComponent<ItemEvents>(CId.ItemEvents)!.events);
+        Assert.Equal([ItemEventId.Bounce], played.Select(e => e.id));
+    }
+
+    [Fact]
     public void A_delayed_view_is_made_when_its_wait_runs_out_and_shows_the_hit_points_from_zero()
     {
         var signal = new AddViewComponentSignal();

@@ -72,7 +72,7 @@ public class DurationTests : ViewsFixture
     {
         var go = new GameObject(receiver);
         var component = (ComponentEventReceiverBase)go.AddComponent(typeof(ComponentView).Assembly.GetType("Vaspo.Kelto." + receiver)!);
-        var options = new Dictionary<string, object>
+        var options = new EventOptions
         {
             [EffectOptions.DIRECTION] = 1,
             [EffectOptions.TARGET_POSITION] = new System.Numerics.Vector2(0f, 0f),
@@ -89,7 +89,7 @@ public class DurationTests : ViewsFixture
     public void Lock_holds_longer_when_it_breaks(int before, int after, float expected)
     {
         HitpointsLockEffectView view = Receiver<HitpointsLockEffectView>();
-        var options = new Dictionary<string, object> { [EffectOptions.HITPOINTS_START] = before, [EffectOptions.HITPOINTS] = after };
+        var options = new EventOptions { [EffectOptions.HITPOINTS_START] = before, [EffectOptions.HITPOINTS] = after };
         Assert.Equal(expected, view.OnEvent(Ev(ItemEventId.HitpointsChanged, 0.2f, options)), 3);
     }
 
@@ -98,8 +98,8 @@ public class DurationTests : ViewsFixture
     {
         BossView boss = Receiver<BossView>();
         Step();
-        var kill = new Dictionary<string, object> { [EffectOptions.HITPOINTS_START] = 1, [EffectOptions.HITPOINTS] = 0 };
-        var none = new Dictionary<string, object> { [EffectOptions.HITPOINTS_START] = 0, [EffectOptions.HITPOINTS] = 0 };
+        var kill = new EventOptions { [EffectOptions.HITPOINTS_START] = 1, [EffectOptions.HITPOINTS] = 0 };
+        var none = new EventOptions { [EffectOptions.HITPOINTS_START] = 0, [EffectOptions.HITPOINTS] = 0 };
         Assert.Equal(0.3f, boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0.3f, none)), 3);
         Assert.Equal(5.3f, boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0.3f, kill)), 3);
         Assert.Equal(0f, boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0.3f, kill)));
@@ -109,7 +109,7 @@ public class DurationTests : ViewsFixture
     public void Cannon_turns_at_once_first_then_in_its_rotation_time()
     {
         CannonView cannon = Receiver<CannonView>();
-        var towards = new Dictionary<string, object> { [EffectOptions.DIRECTION] = 4 };
+        var towards = new EventOptions { [EffectOptions.DIRECTION] = 4 };
         cannon.OnEvent(Ev(ItemEventId.Initial));
         Assert.Equal(0f, cannon.OnEvent(Ev(ItemEventId.Rotate, 0f, towards)));
         Assert.Equal(CannonView.ROTATION_DURATION, cannon.OnEvent(Ev(ItemEventId.Rotate, 0f, towards)));

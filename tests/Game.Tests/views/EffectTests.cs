@@ -204,7 +204,7 @@ public class EffectTests : ViewsFixture
         {
             star.bulletPrefabs[d] = new GameObject("Beam" + d);
         }
-        star.Init(new Dictionary<string, object> { [EffectOptions.DIRS] = new[] { 1 }, [EffectOptions.EXCLUDE_DIRS] = new List<int> { 4 } });
+        star.Init(new EventOptions { [EffectOptions.DIRS] = new[] { 1 }, [EffectOptions.EXCLUDE_DIRS] = new List<int> { 4 } });
         Assert.Equal([1], star.bulletPrefabs.Select((b, d) => (b, d)).Where(p => p.b!.activeSelf).Select(p => p.d));
     }
 
@@ -214,7 +214,7 @@ public class EffectTests : ViewsFixture
     public void The_ray_spends_at_most_a_fifth_of_a_second_per_target(int targets, float perTarget)
     {
         RainbowRayEffectView ray = new GameObject("Ray").AddComponent<RainbowRayEffectView>();
-        ray.Init(new Dictionary<string, object> { [EffectOptions.COORDINATES] = Enumerable.Range(0, targets).Select(i => new Vector3(i, 0, 0)).ToList() });
+        ray.Init(new EventOptions { [EffectOptions.COORDINATES] = Enumerable.Range(0, targets).Select(i => new Vector3(i, 0, 0)).ToList() });
         Assert.Equal(perTarget, ray.timePerGem, 4);
         StepSeconds(targets * perTarget + 0.1f);
         Assert.Equal(new Vector3(targets - 1, 0, 0) + GlobalConstants.BOARD_OFFSET, ray.transform.position);

@@ -41,7 +41,7 @@ public class ReceiverTests : ViewsFixture
     {
         ElementBottleSpriteView view = Receiver<ElementBottleSpriteView>();
         var bottle = new ElementBottleComponent { type = "d", originHits = 3, currentHits = 3 };
-        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, new Dictionary<string, object> { [EffectOptions.ELEMENTBOTTLE] = bottle }));
+        view.OnEvent(Ev(ItemEventId.ElementBottleHit, 0f, new EventOptions { [EffectOptions.ELEMENTBOTTLE] = bottle }));
         Assert.Equal(3, bottle.currentHits);
     }
 
@@ -82,7 +82,7 @@ public class ReceiverTests : ViewsFixture
     public void The_spider_walks_over_and_then_belongs_to_the_new_cover()
     {
         (SpiderComponentView oldCover, SpiderComponentView newCover, GameObject figure) = TwoCovers();
-        var move = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = newCover };
+        var move = new EventOptions { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = newCover };
 
         Assert.Equal(1f, oldCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, move)]));
         StepSeconds(1.1f);
@@ -97,12 +97,12 @@ public class ReceiverTests : ViewsFixture
     {
         (SpiderComponentView oldCover, SpiderComponentView newCover, GameObject figure) = TwoCovers();
         // It walked with no view to hand over to: it stands on the new cell under the old cover.
-        var blind = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = string.Empty };
+        var blind = new EventOptions { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = string.Empty };
         oldCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, blind)]);
         StepSeconds(1.1f);
         Assert.Same(oldCover.transform, figure.transform.parent);
 
-        var next = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = string.Empty };
+        var next = new EventOptions { [EffectOptions.TARGET_POSITION] = new Vector2(1f, 0f), [EffectOptions.TARGET_VIEW] = string.Empty };
         Assert.Equal(1f, newCover.HandleItemEvents([Ev(ItemEventId.Spider_Move, 0f, next)]));
 
         Assert.Same(newCover.transform, figure.transform.parent);
@@ -113,7 +113,7 @@ public class ReceiverTests : ViewsFixture
     {
         SpiralInAnimation spiral = Receiver<SpiralInAnimation>();
         spiral.transform.position = new Vector3(3f, 0f, 0f);
-        var options = new Dictionary<string, object> { [EffectOptions.TARGET_POSITION] = new Vector2(0f, 0f) };
+        var options = new EventOptions { [EffectOptions.TARGET_POSITION] = new Vector2(0f, 0f) };
         Assert.Equal(1.5f, spiral.OnEvent(Ev(ItemEventId.SpiralIn, 0f, options)), 3);
         StepSeconds(1.8f);
         Assert.Equal(GlobalConstants.BOARD_OFFSET, spiral.transform.position);
@@ -125,16 +125,16 @@ public class ReceiverTests : ViewsFixture
         BossView boss = Receiver<BossView>();
         boss.hitpointsLabel = boss.gameObject.AddComponent<TextMesh>();
         Step();
-        boss.OnEvent(Ev(ItemEventId.Initial, 0f, new Dictionary<string, object> { [EffectOptions.HITPOINTS] = 5 }));
+        boss.OnEvent(Ev(ItemEventId.Initial, 0f, new EventOptions { [EffectOptions.HITPOINTS] = 5 }));
         Assert.Equal("5", boss.hitpointsLabel.text);
-        var stun = new Dictionary<string, object> { [EffectOptions.HITPOINTS_START] = 5, [EffectOptions.HITPOINTS] = 4, [EffectOptions.STUNNED] = true };
+        var stun = new EventOptions { [EffectOptions.HITPOINTS_START] = 5, [EffectOptions.HITPOINTS] = 4, [EffectOptions.STUNNED] = true };
         boss.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, stun));
         StepSeconds(0.7f);
         Assert.True(boss.showsStun);
         Assert.Equal("4", boss.hitpointsLabel.text);
-        boss.OnEvent(Ev(ItemEventId.Idle, 0f, new Dictionary<string, object> { [EffectOptions.STUNNED] = true }));
+        boss.OnEvent(Ev(ItemEventId.Idle, 0f, new EventOptions { [EffectOptions.STUNNED] = true }));
         Assert.True(boss.showsStun);
-        boss.OnEvent(Ev(ItemEventId.Idle, 0f, new Dictionary<string, object> { [EffectOptions.STUNNED] = false }));
+        boss.OnEvent(Ev(ItemEventId.Idle, 0f, new EventOptions { [EffectOptions.STUNNED] = false }));
         Assert.False(boss.showsStun);
     }
 }
@@ -151,7 +151,7 @@ public class HitpointArtTests : ViewsFixture
     {
         var board = new Gemhive.Platform.Core.GameObject("Board").AddComponent<BoardView>();
         var view = (ComponentView)board.CreateViewComponent(path, "_1")!;
-        var still = new Dictionary<string, object> { [EffectOptions.HITPOINTS] = 2, [EffectOptions.HITPOINTS_START] = 2 };
+        var still = new EventOptions { [EffectOptions.HITPOINTS] = 2, [EffectOptions.HITPOINTS_START] = 2 };
         view.HandleItemEvents([Ev(ItemEventId.HitpointsChanged, 0f, still)]);
         Step(3);
         Gemhive.Platform.Rendering.SpriteRenderer body = view.GetComponentsInChildren<Gemhive.Platform.Rendering.SpriteRenderer>().First(r => r.gameObject.name == "Body");
@@ -169,7 +169,7 @@ public class ProjectileRecyclingTests : ViewsFixture
         Gemhive.Platform.Entities.Entity rings = store.CreateEntity();
         for (int k = 0; k < 3; k++)
         {
-            ItemEvents.Add(rings, ItemEventId.Appear, new Dictionary<string, object> { [EffectOptions.TYPE] = ProjectileType.Quoits }).delay = k * 0.16f;
+            ItemEvents.Add(rings, ItemEventId.Appear, new EventOptions { [EffectOptions.TYPE] = ProjectileType.Quoits }).delay = k * 0.16f;
         }
 
         float after = ProjectileRecycling.RecycleAfterFlights(rings);

@@ -25,12 +25,12 @@ public class StateReceiverTests : ViewsFixture
     {
         UpdateAlphaEffectView fade = Receiver<UpdateAlphaEffectView>();
         SpriteRenderer sprite = fade.gameObject.AddComponent<SpriteRenderer>();
-        var options = new Dictionary<string, object> { [EffectOptions.VALUE] = 0f, [EffectOptions.DURATION] = 0.3f };
+        var options = new EventOptions { [EffectOptions.VALUE] = 0f, [EffectOptions.DURATION] = 0.3f };
         Assert.Equal(0f, fade.OnEvent(Ev(ItemEventId.Update, 0f, options)));
         StepSeconds(0.4f);
         Assert.Equal(0f, sprite.color.a, 3);
 
-        fade.OnEvent(Ev(ItemEventId.Update, 0f, new Dictionary<string, object> { [EffectOptions.From_Direction] = 1 }));
+        fade.OnEvent(Ev(ItemEventId.Update, 0f, new EventOptions { [EffectOptions.From_Direction] = 1 }));
         StepSeconds(0.1f);
         Assert.Equal(0f, sprite.color.a, 3);
     }
@@ -45,7 +45,7 @@ public class StateReceiverTests : ViewsFixture
         Sprite a = Sprite.Create(new Texture2D(1, 1), 100f, "a");
         view.sprites = [a, a, Sprite.Create(new Texture2D(1, 1), 100f, "b"), a, a, a];
         view.spriteRenderer.sprite = a;
-        view.OnEvent(Ev(ItemEventId.UpdateColor, 0f, new Dictionary<string, object> { [EffectOptions.COLOR] = (ColorId)color }));
+        view.OnEvent(Ev(ItemEventId.UpdateColor, 0f, new EventOptions { [EffectOptions.COLOR] = (ColorId)color }));
         Assert.Equal(expected, view.spriteRenderer.sprite!.name);
     }
 
@@ -73,12 +73,12 @@ public class StateReceiverTests : ViewsFixture
         CloudSpriteView cloud = Receiver<CloudSpriteView>();
         cloud.spineAnimation = Skeleton(cloud.gameObject, "3_2", "2_1", "1_0", "3_wait", "2_wait", "1_wait");
         Step();
-        cloud.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, new Dictionary<string, object> { [EffectOptions.HITPOINTS] = from }));
+        cloud.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, new EventOptions { [EffectOptions.HITPOINTS] = from }));
         Step(2);
         cloud.spineAnimation.AnimationState!.ClearTracks();
         var started = new List<string>();
         cloud.spineAnimation.AnimationState.Start += entry => started.Add(entry.AnimationName);
-        cloud.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, new Dictionary<string, object> { [EffectOptions.HITPOINTS] = to }));
+        cloud.OnEvent(Ev(ItemEventId.HitpointsChanged, 0f, new EventOptions { [EffectOptions.HITPOINTS] = to }));
         Step(2);
         Assert.Equal(expected, started.FirstOrDefault());
         Assert.Equal(to, cloud.lastLayer);

@@ -48,8 +48,8 @@ public abstract class ViewsFixture : IDisposable
 
     protected void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
-    protected static ItemEvents.Event Ev(ItemEventId id, float delay = 0f, Dictionary<string, object>? options = null) =>
-        new() { id = id, delay = delay, options = options ?? new Dictionary<string, object>() };
+    protected static ItemEvents.Event Ev(ItemEventId id, float delay = 0f, EventOptions? options = null) =>
+        new() { id = id, delay = delay, options = options ?? new EventOptions() };
 
     /// <summary>A live object carrying one receiver, woken like a view's.</summary>
     protected static T Receiver<T>() where T : ComponentEventReceiverBase

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gemhive.Platform.Entities;
 using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
@@ -51,6 +52,8 @@ public class MoveTime
 
 public class MovePath : KeltoComponent
 {
+    // Steps this path carried on earlier moves, taken again by AddStep: a refill gives most items a path each time.
+    private readonly Stack<MoveStep> spareSteps = new();
     private float _delay;
 
     public List<MoveStep> steps = new();
@@ -84,13 +87,44 @@ public class MovePath : KeltoComponent
         return currentStep;
     }
 
-    public void AddStep(Vector2 targetPosition, float targetTime, int direction, bool isWaitStep) =>
-        steps.Add(new MoveStep { targetPosition = targetPosition, targetTime = targetTime, direction = direction, isWaitStep = isWaitStep });
+    /// <summary>The item's path, taking one an earlier item finished with when it has none.</summary>
+    public static MovePath Of(Entity item) => item.EnsureReusedComponent<MovePath>(CId.MovePath);
+
+    /// <summary>Takes the path off an item that has finished with it; nothing holds a path or its steps past that.</summary>
+    public static void Finish(Entity item)
+    {
+        MovePath? path = item.GetComponent<MovePath>(CId.MovePath);
+        if (path == null)
+        {
+            return;
+        }
+        item.RemoveComponentForReuse(CId.MovePath);
+        foreach (MoveStep step in path.steps)
+        {
+            path.spareSteps.Push(step);
+        }
+        path.steps.Clear();
+        path.currentTime = 0f;
+        path.currentStepIndex = 0;
+        path._delay = 0f;
+        path.hasDelay = false;
+    }
+
+    public void AddStep(Vector2 targetPosition, float targetTime, int direction, bool isWaitStep)
+    {
+        MoveStep step = spareSteps.Count > 0 ? spareSteps.Pop() : new MoveStep();
+        step.targetPosition = targetPosition;
+        step.targetTime = targetTime;
+        step.direction = direction;
+        step.isWaitStep = isWaitStep;
+        steps.Add(step);
+    }
 
     public void TrimWaitingStepsAtEnd()
     {
         while (steps.Count > 0 && steps[^1].isWaitStep)
         {
+            spareSteps.Push(steps[^1]);
             steps.RemoveAt(steps.Count - 1);
         }
     }

@@ -23,6 +23,19 @@ public static class EntityExtensions
         return (T)entity.GetComponent(index)!;
     }
 
+    /// <summary>As <see cref="EnsureComponent{T}"/>, taking a component another entity gave back for reuse before making one.</summary>
+    public static T EnsureReusedComponent<T>(this Entity entity, int index)
+        where T : KeltoComponent, new()
+    {
+        if (entity.GetComponent(index) is { } present)
+        {
+            return (T)present;
+        }
+        var taken = (T?)entity.TakeSpareComponent(index) ?? new T();
+        entity.AddComponent(index, taken);
+        return taken;
+    }
+
     /// <summary>The component as <typeparamref name="T"/>, or null; an id paired with another class is a cast error.</summary>
     public static T? GetComponent<T>(this Entity entity, int index)
         where T : KeltoComponent

@@ -19,30 +19,64 @@ public class ItemEvents : KeltoComponent
         return null;
     }
 
+    /// <summary>The item's pending events, taking a spare list when it has none yet.</summary>
+    public static ItemEvents Of(Entity item) => item.EnsureReusedComponent<ItemEvents>(CId.ItemEvents);
+
+    /// <summary>
+    /// Takes the item's events off once its view has played them: the view reads the list while it is handed over
+    /// and keeps no hold on it, so the emptied list serves the next item's events.
+    /// </summary>
+    public static void Played(Entity item)
+    {
+        ItemEvents? played = item.GetComponent<ItemEvents>(CId.ItemEvents);
+        if (played == null)
+        {
+            return;
+        }
+        item.RemoveComponentForReuse(CId.ItemEvents);
+        played.events.Clear();
+    }
+
     /// <summary>Appends a new event to the item's list, making the list when the item has none.</summary>
-    public static Event Add(Entity item, ItemEventId id, Dictionary<string, object>? options = null)
+    public static Event Add(Entity item, ItemEventId id, EventOptions? options = null)
     {
         var added = new Event { id = id };
         if (options != null)
         {
-            added.options = options;
+            added.CopyFrom(options);
         }
-        item.EnsureComponent<ItemEvents>(CId.ItemEvents).events.Add(added);
+        Of(item).events.Add(added);
         return added;
     }
 
-    public class Event
+    /// <summary>A view event; it holds its own settings, so setting one makes no table.</summary>
+    /// <summary>Appends a new event with one setting.</summary>
+    public static Event Add(Entity item, ItemEventId id, string key, object value)
     {
-        private Dictionary<string, object>? _options;
+        Event added = Add(item, id);
+        added[key] = value;
+        return added;
+    }
 
+    /// <summary>Appends a new event with two settings.</summary>
+    public static Event Add(Entity item, ItemEventId id, string key0, object value0, string key1, object value1)
+    {
+        Event added = Add(item, id);
+        added[key0] = value0;
+        added[key1] = value1;
+        return added;
+    }
+
+    public class Event : EventOptions
+    {
         public ItemEventId id;
         public float delay;
 
-        /// <summary>The event's settings, made on first use: most events carry none.</summary>
-        public Dictionary<string, object> options
+        /// <summary>The event's settings; setting them takes over every setting given.</summary>
+        public EventOptions options
         {
-            get => _options ??= new Dictionary<string, object>();
-            set => _options = value;
+            get => this;
+            set => CopyFrom(value);
         }
 
         /// <summary>An item in a staggered wave replaces the event's delay by its own base delay.</summary>

@@ -112,7 +112,7 @@ public partial class ItemFactory
         AddItemView(ITEMS + "CannonPrefab");
         AddSound(CId.PlaySoundAtLayerHit, AudioId.CannonHit);
         RotateEvent(rotating);
-        ItemEvents.Add(_item, ItemEventId.UpdateColor, new Dictionary<string, object> { ["color"] = isRotating ? 1 : 0 });
+        ItemEvents.Add(_item, ItemEventId.UpdateColor, "color", isRotating ? 1 : 0);
     }
 
     public void InitCleaner(Entity item, int index, bool isRotating, int direction)
@@ -156,7 +156,7 @@ public partial class ItemFactory
         _item.AddComponent<Score_Scale>(CId.Score_Scale);
         int count = initFromLevelData ? GetIntFromLevel(LayerId.Items, "hitpoints", index) : colorCount;
         _item.AddComponent<Wheel>(CId.Wheel).Init(count);
-        ItemEvents.Add(_item, ItemEventId.SetColorCount, new Dictionary<string, object> { ["color_count"] = count });
+        ItemEvents.Add(_item, ItemEventId.SetColorCount, "color_count", count);
         Record("w");
         AddItemView(ITEMS + "WheelPrefab");
         AddSound(CId.PlaySoundAtLayerHit, AudioId.WheelHit);
@@ -214,7 +214,7 @@ public partial class ItemFactory
         bottle.type = GetStringFromLevel(LayerId.Items, "colors", index);
         bottle.originHits = GetIntFromLevelTen(LayerId.Items, "hitpoints", index);
         bottle.amount = GetIntFromLevelTen(LayerId.Items, "options", index);
-        ItemEvents.Add(_item, ItemEventId.ElementBottleInit, new Dictionary<string, object> { ["element_bottle"] = bottle });
+        ItemEvents.Add(_item, ItemEventId.ElementBottleInit, "element_bottle", bottle);
         Record("J");
         AddItemView(ITEMS + "ElementBottlePrefab");
     }
@@ -333,7 +333,7 @@ public partial class ItemFactory
             : null;
 
     private void RotateEvent(Rotating rotating) =>
-        ItemEvents.Add(_item, ItemEventId.Rotate, new Dictionary<string, object> { ["direction"] = rotating.direction });
+        ItemEvents.Add(_item, ItemEventId.Rotate, "direction", rotating.direction);
 
     private void CheckInitWithItemType(int index)
     {

@@ -158,7 +158,7 @@ public partial class ItemFactory : IItemFactory
     }
 
     private void InitializeHitpointsView(int hitpoints) =>
-        ItemEvents.Add(_item, ItemEventId.HitpointsChanged, new Dictionary<string, object> { ["hitpoints"] = hitpoints, ["hitpointsStart"] = hitpoints });
+        ItemEvents.Add(_item, ItemEventId.HitpointsChanged, "hitpoints", hitpoints, "hitpointsStart", hitpoints);
 
     private void AddScoreValue(float amount, float factor) =>
         _item.AddComponent<ScoringValue>(CId.ScoringValue).amount = (int)(amount * factor);

@@ -178,7 +178,7 @@ public class HandleClimbingHelper
         float duration = settings.climberMoveAnimationDuration;
         Vector2 start = board.GetScreenPos(startIndex);
         Vector2 target = board.GetScreenPos(targetIndex);
-        MovePath path = item.EnsureComponent<MovePath>(CId.MovePath);
+        MovePath path = MovePath.Of(item);
         path.AddStep(start, 0f, NONE, false);
         path.AddStep(start + new Vector2(0f, direction), duration / 2f, NORTH, false);
         path.AddStep(target - new Vector2(0f, direction), duration / 2f, NONE, false);

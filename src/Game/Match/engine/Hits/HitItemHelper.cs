@@ -60,7 +60,7 @@ public class HitItemHelper
             if (bottle.currentHits <= bottle.originHits)
             {
                 // The view plays the count as it stood at this hit, not as it stands when the event is drawn.
-                ItemEvents.Add(item, ItemEventId.ElementBottleHit, new Dictionary<string, object> { ["element_bottle"] = Snapshot(bottle) });
+                ItemEvents.Add(item, ItemEventId.ElementBottleHit, "element_bottle", Snapshot(bottle));
             }
             if (bottle.active)
             {

@@ -221,7 +221,7 @@ public class UpdatePipeMove : Command
 
     public static void EnsureMovePath(Entity item, Vector2 startPos)
     {
-        MovePath path = item.EnsureComponent<MovePath>(CId.MovePath);
+        MovePath path = MovePath.Of(item);
         if (!path.hasSteps)
         {
             path.AddStep(startPos, 0f, BoardNeighbors.NONE, false);

@@ -134,7 +134,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
     /// </summary>
     private void AddWaitingSteps(Entity item, int index, bool spawned)
     {
-        MovePath path = item.EnsureComponent<MovePath>(CId.MovePath);
+        MovePath path = MovePath.Of(item);
         if (!path.hasSteps)
         {
             // A new item's path begins at its spawner in this step; any other at the start of the refill.
@@ -162,7 +162,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
             path.TrimWaitingStepsAtEnd();
             if (path.steps.Count <= 1)
             {
-                item.RemoveComponent(CId.MovePath);
+                MovePath.Finish(item);
             }
         }
     }

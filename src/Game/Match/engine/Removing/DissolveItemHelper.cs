@@ -7,7 +7,7 @@ public class DissolveItemHelper
 {
     public void Execute(Entity item)
     {
-        item.EnsureComponent<ItemEvents>(CId.ItemEvents);
+        ItemEvents.Of(item);
         FixItemTypeByItemColor(item);
         ItemEvents.Event dissolve = ItemEvents.Add(item, ItemEventId.Dissolve);
         ItemType? type = item.GetComponent<ItemType>(CId.ItemType);

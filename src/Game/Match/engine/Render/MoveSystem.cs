@@ -40,7 +40,7 @@ public class MoveSystem : KeltoSystem
                 WritePosition(item, last.targetPosition.X, last.targetPosition.Y);
             }
             Bounce(item);
-            item.RemoveComponent(CId.MovePath);
+            MovePath.Finish(item);
             return;
         }
         MoveStep? previous = path.previousStep;
@@ -70,7 +70,7 @@ public class MoveSystem : KeltoSystem
 
     private static void Bounce(Entity item)
     {
-        ItemEvents events = item.EnsureComponent<ItemEvents>(CId.ItemEvents);
+        ItemEvents events = ItemEvents.Of(item);
         if (events.GetEventByID(ItemEventId.Pipe_Out) != null || item.HasComponent(CId.PreventBounce))
         {
             return;

@@ -57,7 +57,7 @@ public class ExplodingSystem : BlastSystem
         else
         {
             // The next explosion comes in the next handling pass, once the board has refilled.
-            ItemEvents events = item.EnsureComponent<ItemEvents>(CId.ItemEvents);
+            ItemEvents events = ItemEvents.Of(item);
             events.events.Insert(0, new ItemEvents.Event { id = ItemEventId.Triggered, delay = baseDelay });
             item.RemoveComponent(CId.Activated);
             item.EnsureComponent(CId.Triggered);

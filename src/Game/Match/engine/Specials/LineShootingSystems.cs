@@ -103,7 +103,7 @@ public class CannonShootingSystem : ShootingSystem
         float baseDelay = BaseDelay(item);
         animationHelper.AddItemEventDelay(index, cells, settings.bulletAnimationDelay, baseDelay);
         Shoot(index, cells, false);
-        ItemEvents events = item.EnsureComponent<ItemEvents>(CId.ItemEvents);
+        ItemEvents events = ItemEvents.Of(item);
         ItemEvents.Event activated = events.GetEventByID(ItemEventId.Activated) ?? ItemEvents.Add(item, ItemEventId.Activated);
         activated.delay = baseDelay;
         activated.options["directions"] = new[] { direction };

@@ -24,5 +24,5 @@ public class RevertSwapping : Command
     }
 
     private static void AddBack(Entity item, ItemEventId id) =>
-        ItemEvents.Add(item, id, new Dictionary<string, object> { ["target_layer"] = LayerId.Items });
+        ItemEvents.Add(item, id, "target_layer", LayerId.Items);
 }

@@ -31,11 +31,7 @@ public class DelayedAddItemViewSystem : KeltoSystem
         item.EnsureComponent(CId.UpdateScreenPosition);
         if (item.GetComponent<Hitpoints>(CId.Hitpoints) is { } hitpoints)
         {
-            ItemEvents.Add(item, ItemEventId.HitpointsChanged, new Dictionary<string, object>
-            {
-                ["hitpoints"] = hitpoints.amount,
-                ["hitpointsStart"] = 0,
-            });
+            ItemEvents.Add(item, ItemEventId.HitpointsChanged, "hitpoints", hitpoints.amount, "hitpointsStart", 0);
         }
         if (item.HasComponent(CId.BoardItemLayer))
         {

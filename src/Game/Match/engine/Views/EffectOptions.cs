@@ -36,10 +36,10 @@ public static class EffectOptions
     public const string ITEM_TYPE = "item_type";
     public const string ELEMENTBOTTLE = "element_bottle";
 
-    public static bool Has(Dictionary<string, object>? options, string key) => options != null && options.ContainsKey(key);
+    public static bool Has(EventOptions? options, string key) => options != null && options.ContainsKey(key);
 
     /// <summary>Reads an option as <typeparamref name="T"/>; numbers and enums convert, anything else counts as absent.</summary>
-    public static bool TryGet<T>(Dictionary<string, object>? options, string key, out T value)
+    public static bool TryGet<T>(EventOptions? options, string key, out T value)
     {
         value = default!;
         if (options == null || !options.TryGetValue(key, out object? raw) || raw == null)
@@ -82,12 +82,12 @@ public static class EffectOptions
         return false;
     }
 
-    public static int Int(Dictionary<string, object>? options, string key, int fallback = 0) => TryGet(options, key, out int v) ? v : fallback;
+    public static int Int(EventOptions? options, string key, int fallback = 0) => TryGet(options, key, out int v) ? v : fallback;
 
-    public static float Float(Dictionary<string, object>? options, string key, float fallback = 0f) => TryGet(options, key, out float v) ? v : fallback;
+    public static float Float(EventOptions? options, string key, float fallback = 0f) => TryGet(options, key, out float v) ? v : fallback;
 
     /// <summary>A collection of directions or colours as ints (arrays, lists and sets of any integer or enum).</summary>
-    public static List<int> Ints(Dictionary<string, object>? options, string key)
+    public static List<int> Ints(EventOptions? options, string key)
     {
         var result = new List<int>();
         if (options == null || !options.TryGetValue(key, out object? raw) || raw is not IEnumerable items || raw is string)

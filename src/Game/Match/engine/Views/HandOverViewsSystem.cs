@@ -24,7 +24,7 @@ public class HandOverViewsSystem : KeltoSystem
             item.RemoveComponent(CId.HandOverView);
             return;
         }
-        foreach (ItemEvents.Event itemEvent in item.EnsureComponent<ItemEvents>(CId.ItemEvents).events)
+        foreach (ItemEvents.Event itemEvent in ItemEvents.Of(item).events)
         {
             if (itemEvent.id == ItemEventId.Spider_Move)
             {

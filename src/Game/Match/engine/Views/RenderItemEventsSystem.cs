@@ -24,7 +24,7 @@ public class RenderItemEventsSystem : KeltoSystem
         {
             item.EnsureComponent<Delay>(CId.DelayFinishingPhase).delay = duration;
         }
-        item.RemoveComponent(CId.ItemEvents);
+        ItemEvents.Played(item);
         item.PreventComponent(CId.ItemEventsBaseDelay);
     }
 }

@@ -14,11 +14,7 @@ public class RenderOpacitySystem : KeltoSystem
         if (item.GetComponent<ViewComponent>(CId.ViewComponent)!.view != null)
         {
             Opacity opacity = item.GetComponent<Opacity>(CId.Opacity)!;
-            ItemEvents.Add(item, ItemEventId.Update, new Dictionary<string, object>
-            {
-                ["value"] = opacity.alpha,
-                ["duration"] = opacity.tweenTime,
-            });
+            ItemEvents.Add(item, ItemEventId.Update, "value", opacity.alpha, "duration", opacity.tweenTime);
         }
         item.RemoveComponent(CId.UpdateOpacity);
     }

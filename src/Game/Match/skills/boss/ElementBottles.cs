@@ -43,7 +43,7 @@ public class ActivateElementBottlePop : Command
             }
             objectives.AddType(ItemTypeId.ElementBottleActive, 1);
             bottle.active = false;
-            ItemEvents.Add(bottleItem, ItemEventId.ElementBottlePop, new Dictionary<string, object> { ["element_bottle"] = bottle });
+            ItemEvents.Add(bottleItem, ItemEventId.ElementBottlePop, "element_bottle", bottle);
             var candidates = new List<int>();
             GetNormalGems(board.FindItemListWithComponent(LayerId.Items, CId.ItemColor), candidates, bottle.type);
             if (candidates.Count == 0)

@@ -64,7 +64,7 @@ public class ComponentEffectView : TemplateEffectsReceiver
         }
     }
 
-    public float GetAssetBundleEffectDuration(List<string> list, Dictionary<string, object> options)
+    public float GetAssetBundleEffectDuration(List<string> list, EventOptions options)
     {
         float longest = 0f;
         foreach (string name in list)

@@ -23,7 +23,7 @@ public class EffectView : GameBehaviour
 
     public bool running => isRunning;
 
-    public virtual void Init(Dictionary<string, object> options)
+    public virtual void Init(EventOptions options)
     {
     }
 
@@ -41,9 +41,9 @@ public class EffectView : GameBehaviour
         }
     }
 
-    public virtual float GetDuration(Dictionary<string, object> options) => duration;
+    public virtual float GetDuration(EventOptions options) => duration;
 
-    public virtual float GetSecondsUntilRemove(Dictionary<string, object> options) => secondsUntilRemove;
+    public virtual float GetSecondsUntilRemove(EventOptions options) => secondsUntilRemove;
 
     protected override void Update()
     {

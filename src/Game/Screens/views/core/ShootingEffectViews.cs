@@ -19,7 +19,7 @@ public static class BeamAngle
     }
 
     /// <summary>Shows the effect turned to the first of the shot's directions, when it has one.</summary>
-    public static void TurnToFirst(Transform t, Dictionary<string, object> options, float angleOffset, float angle, float[] offsets)
+    public static void TurnToFirst(Transform t, EventOptions options, float angleOffset, float angle, float[] offsets)
     {
         List<int> dirs = EffectOptions.Ints(options, EffectOptions.DIRS);
         if (dirs.Count > 0)
@@ -36,15 +36,15 @@ public static class BeamAngle
 /// <summary>An explosion that runs by its own timer and goes back to the match pool only.</summary>
 public class BombExplodingEffectView : EffectView
 {
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
     }
 
     public override void Run(float speed) => isRunning = true;
 
-    public override float GetDuration(Dictionary<string, object> options) => duration;
+    public override float GetDuration(EventOptions options) => duration;
 
-    public override float GetSecondsUntilRemove(Dictionary<string, object> options) => secondsUntilRemove;
+    public override float GetSecondsUntilRemove(EventOptions options) => secondsUntilRemove;
 
     protected override void GiveBack()
     {
@@ -64,7 +64,7 @@ public class LineExplodingEffectView : BombExplodingEffectView
     public float angle = BeamAngle.ANGLE;
     public float[] angleOffsets = (float[])BeamAngle.OFFSETS.Clone();
 
-    public override void Init(Dictionary<string, object> options) => BeamAngle.TurnToFirst(transform, options, angleOffset, angle, angleOffsets);
+    public override void Init(EventOptions options) => BeamAngle.TurnToFirst(transform, options, angleOffset, angle, angleOffsets);
 }
 
 /// <summary>The dissolve of a shot item, turned to the first shot direction.</summary>
@@ -74,7 +74,7 @@ public class BulletEffectDissolveView : EffectView
     public float angle = BeamAngle.ANGLE;
     public float[] angleOffsets = (float[])BeamAngle.OFFSETS.Clone();
 
-    public override void Init(Dictionary<string, object> options) => BeamAngle.TurnToFirst(transform, options, angleOffset, angle, angleOffsets);
+    public override void Init(EventOptions options) => BeamAngle.TurnToFirst(transform, options, angleOffset, angle, angleOffsets);
 }
 
 /// <summary>Makes beam copies under an effect, turned to their directions.</summary>
@@ -109,7 +109,7 @@ public class BulletEffectView_Horizontal : EffectView
     public float angle = BeamAngle.ANGLE;
     public float[] angleOffsets = (float[])BeamAngle.OFFSETS.Clone();
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         GameObject? template = EffectOptions.Has(options, EffectOptions.TRIPLE) ? bullet3Prefab : bulletPrefab;
         if (template == null)
@@ -129,7 +129,7 @@ public class BulletHitBlockEffectView : EffectView
     public float angle = BeamAngle.ANGLE;
     public float[] angleOffsets = (float[])BeamAngle.OFFSETS.Clone();
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         List<int> dirs = EffectOptions.Ints(options, EffectOptions.DIRS);
         if (dirs.Count > 0 && bulletBlockPrefab != null)
@@ -149,7 +149,7 @@ public class CannonShootingEffectView : EffectView
 
     public CannonShootingEffectView() => duration = 1f;
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         if (cannonShootingPrefab == null)
         {
@@ -172,7 +172,7 @@ public class StarBulletEffectView : EffectView
     public float angle = BeamAngle.ANGLE;
     public float[] angleOffsets = (float[])BeamAngle.OFFSETS.Clone();
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         foreach (GameObject? beam in bulletPrefabs)
         {
@@ -223,7 +223,7 @@ public class TriBulletEffectView : EffectView
     public float angle = BeamAngle.ANGLE;
     public float[] angleOffsets = (float[])BeamAngle.OFFSETS.Clone();
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         if (!EffectOptions.Has(options, EffectOptions.TRIPLE) || !EffectOptions.Has(options, EffectOptions.DIRS))
         {
@@ -265,7 +265,7 @@ public class TriBulletEffectView : EffectView
 /// <summary>Draws the flown item above everything while it flies.</summary>
 public class FlyingEffectView : EffectView
 {
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         if (transform.parent?.GetComponentInChildren<SpriteRenderer>(false) is SpriteRenderer flown)
         {
@@ -280,7 +280,7 @@ public class ScoreEffectView : EffectView
 {
     public TextMesh? textMesh;
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         if (textMesh == null)
         {

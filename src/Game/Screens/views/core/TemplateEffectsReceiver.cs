@@ -45,7 +45,7 @@ public abstract class TemplateEffectsReceiver : ComponentEventReceiverBase
 
     public bool HasEffectRunning(EffectId id) => currentEffects.ContainsKey(id);
 
-    public float GetEffectDuration(List<GameObject?> list, Dictionary<string, object> options)
+    public float GetEffectDuration(List<GameObject?> list, EventOptions options)
     {
         float longest = 0f;
         foreach (GameObject? template in list)

@@ -56,7 +56,7 @@ public class NormalGemEffectView : EffectView
     public Vector3 startPosition;
     public Vector3 targetPosition;
 
-    public override void Init(Dictionary<string, object> options) => FlyTo.ToBoardTarget(this, options, ref startPosition, ref targetPosition);
+    public override void Init(EventOptions options) => FlyTo.ToBoardTarget(this, options, ref startPosition, ref targetPosition);
 
     public override void Run(float speed)
     {
@@ -68,9 +68,9 @@ public class NormalGemEffectView : EffectView
         }
     }
 
-    public override float GetDuration(Dictionary<string, object> options) => duration;
+    public override float GetDuration(EventOptions options) => duration;
 
-    public override float GetSecondsUntilRemove(Dictionary<string, object> options) => secondsUntilRemove;
+    public override float GetSecondsUntilRemove(EventOptions options) => secondsUntilRemove;
 
     public System.Collections.IEnumerator PlaySpineAnimation(SkeletalAnimationBase skeleton)
     {
@@ -92,7 +92,7 @@ public static class FlyTo
     public const float PROGRESS_PER_SECOND = 2.5f;
 
     /// <summary>With a "targetPosition", flies the effect from where it stands to that board position (board offset added).</summary>
-    public static void ToBoardTarget(EffectView effect, Dictionary<string, object> options, ref Vector3 start, ref Vector3 target)
+    public static void ToBoardTarget(EffectView effect, EventOptions options, ref Vector3 start, ref Vector3 target)
     {
         if (!EffectOptions.TryGet(options, EffectOptions.TARGET_POSITION, out Vector2 cell))
         {

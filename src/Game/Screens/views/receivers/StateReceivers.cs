@@ -187,7 +187,7 @@ public class MergeGemsEffectView : EffectView
     public Vector3 startPosition;
     public Vector3 targetPosition;
 
-    public override void Init(Dictionary<string, object> options) => FlyTo.ToBoardTarget(this, options, ref startPosition, ref targetPosition);
+    public override void Init(EventOptions options) => FlyTo.ToBoardTarget(this, options, ref startPosition, ref targetPosition);
 }
 
 /// <summary>The skeleton merge effect: plays its animation and stops halfway to the target.</summary>
@@ -197,7 +197,7 @@ public class MergeGemsEffectView_Spine : EffectView
     public Vector3 targetPosition;
     public SkeletalAnimation? anim;
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         if (!EffectOptions.TryGet(options, EffectOptions.TARGET_POSITION, out Vector2 target))
         {

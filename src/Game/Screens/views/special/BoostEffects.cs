@@ -14,7 +14,7 @@ public class ArrowEffectView : EffectView
 
     public SkeletalAnimation? ani;
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         duration = ARROW_TIME;
         secondsUntilRemove = ARROW_TIME;
@@ -54,7 +54,7 @@ public class QuoitsEffectView : EffectView
     public SkeletalAnimation? frontAni;
     public SkeletalAnimation? backAni;
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         duration = QUOITS_TIME;
         secondsUntilRemove = QUOITS_TIME;

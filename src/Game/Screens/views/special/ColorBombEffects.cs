@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>The targets of a colour-bomb effect as world positions.</summary>
 internal static class Coordinates
 {
-    public static List<Vector3>? Of(Dictionary<string, object> options) =>
+    public static List<Vector3>? Of(EventOptions options) =>
         options.TryGetValue(EffectOptions.COORDINATES, out object? raw) ? raw as List<Vector3> : null;
 }
 
@@ -22,7 +22,7 @@ public class RainbowElectricEffectView : EffectView
         start?.SetActive(false);
     }
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         if (Coordinates.Of(options) is not List<Vector3> targets)
         {
@@ -129,7 +129,7 @@ public class RainbowExplodingParticleEffectView : EffectView
     public GameObject? rainbowEffect;
     public float shrinkSize = 1f;
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         if (Coordinates.Of(options) is not List<Vector3> targets)
         {
@@ -218,7 +218,7 @@ public class RainbowRayEffectView : EffectView
 
     public float timePerGem => targetPositions.Count == 0 ? MIN_TIME : MathF.Min(EFFECT_TIME / targetPositions.Count, MIN_TIME);
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         if (Coordinates.Of(options) is not List<Vector3> targets)
         {

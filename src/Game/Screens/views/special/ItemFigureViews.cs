@@ -307,7 +307,7 @@ public class InitShootDirection : ComponentEventReceiverBase
 internal static class ShootMarks
 {
     /// <summary>The one direction of the options when it is neither north nor south.</summary>
-    public static int? Diagonal(Dictionary<string, object> options)
+    public static int? Diagonal(EventOptions options)
     {
         List<int> dirs = EffectOptions.Ints(options, EffectOptions.DIRS);
         return dirs.Count == 1 && dirs[0] != BoardNeighbors.NORTH && dirs[0] != BoardNeighbors.SOUTH ? dirs[0] : null;

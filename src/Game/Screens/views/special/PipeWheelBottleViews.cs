@@ -55,7 +55,7 @@ public class PipeView : GameBehaviour
         }
     }
 
-    public static string? PieceName(Dictionary<string, object> options)
+    public static string? PieceName(EventOptions options)
     {
         if (!EffectOptions.TryGet(options, EffectOptions.From_Direction, out int from))
         {
@@ -85,7 +85,7 @@ public class UpdatePipeEffectView : ComponentEventReceiverBase
         return 0f;
     }
 
-    protected virtual void ShowHeads(Dictionary<string, object> options)
+    protected virtual void ShowHeads(EventOptions options)
     {
     }
 
@@ -103,7 +103,7 @@ public class UpdatePipeInHeadView : UpdatePipeEffectView
 {
     public GameObject?[] inHeads = [];
 
-    protected override void ShowHeads(Dictionary<string, object> options) => ShowOnly(inHeads, EffectOptions.Int(options, EffectOptions.From_Direction, -1));
+    protected override void ShowHeads(EventOptions options) => ShowOnly(inHeads, EffectOptions.Int(options, EffectOptions.From_Direction, -1));
 }
 
 /// <summary>The pipe head on the side items leave.</summary>
@@ -111,7 +111,7 @@ public class UpdatePipeOutHeadView : UpdatePipeEffectView
 {
     public GameObject?[] outHeads = [];
 
-    protected override void ShowHeads(Dictionary<string, object> options) => ShowOnly(outHeads, EffectOptions.Int(options, EffectOptions.To_Direction, -1));
+    protected override void ShowHeads(EventOptions options) => ShowOnly(outHeads, EffectOptions.Int(options, EffectOptions.To_Direction, -1));
 }
 
 /// <summary>The wheel: lights that come on as their colours are collected; it clashes when it dissolves.</summary>

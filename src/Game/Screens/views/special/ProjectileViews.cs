@@ -27,10 +27,10 @@ public class ProjectileEffectView : EffectView
         }
     }
 
-    public override float GetDuration(Dictionary<string, object> options) =>
+    public override float GetDuration(EventOptions options) =>
         EffectOptions.TryGet(options, EffectOptions.TYPE, out ProjectileType type) && type == ProjectileType.Hand ? duration - HAND_SHORTER : duration;
 
-    public override void Init(Dictionary<string, object> options)
+    public override void Init(EventOptions options)
     {
         float time = GetDuration(options);
         secondsUntilRemove = time + 1f;

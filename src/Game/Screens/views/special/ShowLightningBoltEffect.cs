@@ -21,12 +21,7 @@ public class ShowLightningBoltEffect : Command
 
     public override void Execute()
     {
-        var options = new Dictionary<string, object>
-        {
-            [EffectOptions.COORDINATES] = GatherEffectCoordinates(colorIndices),
-            [EffectOptions.COLOR] = colors.GetColor(colorId),
-        };
-        ItemEvents.Add(origin, itemEventId, options);
+        ItemEvents.Add(origin, itemEventId, EffectOptions.COORDINATES, GatherEffectCoordinates(colorIndices), EffectOptions.COLOR, colors.GetColor(colorId));
         AddAnimationDelay(colorIndices, GEMS_DISSOLVE_DELAY, CId.ItemEventsBaseDelay);
     }
 
