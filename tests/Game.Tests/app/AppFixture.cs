@@ -48,6 +48,7 @@ public abstract class AppFixture : IDisposable
         ResourcesReloadManager.ResetForTests();
         RefreshFromConfig.externalReaders.Clear();
         running.Value = this;
+        ForgetStartUpWiring();
         Log.addBreadcrumb += OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;
     }
@@ -119,12 +120,23 @@ public abstract class AppFixture : IDisposable
 
     protected bool Logged(string prefix) => Lines.Any(l => l.line.StartsWith(prefix, StringComparison.Ordinal));
 
+    /// <summary>What an application's start-up plugs into the static tables and helpers goes with its test.</summary>
+    private static void ForgetStartUpWiring()
+    {
+        RefreshFromConfig.refreshActivities = null;
+        UIAudio.Use(null);
+        SerialLevelConfig.Instance.player = () => null;
+        SerialLevelConfig.Instance.savePlayer = null;
+        TreasureConfig.Instance.player = () => null;
+    }
+
     public virtual void Dispose()
     {
         Log.addBreadcrumb -= OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
         Context.ResetForTests();
         ModelInstance.ResetForTests();
+        ForgetStartUpWiring();
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         pirel.Base.FileDefine.persistentDataPath = string.Empty;
         Application.ResetForTests();

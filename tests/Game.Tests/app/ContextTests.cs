@@ -58,7 +58,7 @@ public sealed class ContextTests : AppFixture
         Assert.NotNull(binder.GetBinding<ITickService>());
         Assert.True(ModelInstance.Instance.IsInjectedModel);
         Assert.Same(binder.GetInstance<IUser>(), ModelInstance.Instance.user);
-        Assert.Equal(5, ModelInstance.Instance.user!.energy);
+        Assert.Equal(5, Bound<IUser>().energy);
         Assert.Matches(@"^\[KeltoContext: \d+\]$", app.ToString());
     }
 

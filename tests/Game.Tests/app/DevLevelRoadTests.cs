@@ -22,11 +22,11 @@ public sealed class DevLevelRoadTests : AppFixture
     {
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         user.isShowTerms = false;
         user.isFirstEnterGame = false;
         user.SetLevelData(1, new LevelData(1, 5000, 2));
-        ModelInstance.Instance.saveUser!.Dispatch(false);
+        Bound<SaveUserSignal>().Dispatch(false);
         StepSeconds(1f);
         Lines.Clear();
 

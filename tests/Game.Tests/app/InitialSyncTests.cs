@@ -35,7 +35,7 @@ public sealed class InitialSyncTests : AppFixture
     public void APlayerUpToLevelOneLoadsTheTablesAtOnce()
     {
         StartWithResults(1);
-        Assert.Equal(2, ModelInstance.Instance.user!.GetAllMainLevelData().Count);
+        Assert.Equal(2, Bound<IUser>().GetAllMainLevelData().Count);
         StepSeconds(0.1f);
         Assert.Equal(["tables", "immediate"], heard);
         Assert.False(pirel.Base.EventManager.HasEventID<GameDataEventArgs.InitialSyncDataArg>());
@@ -45,7 +45,7 @@ public sealed class InitialSyncTests : AppFixture
     public void APlayerPastLevelOneWaitsForTheDownloadStartedOneSecondLater()
     {
         StartWithResults(2);
-        Assert.Equal(3, ModelInstance.Instance.user!.GetAllMainLevelData().Count);
+        Assert.Equal(3, Bound<IUser>().GetAllMainLevelData().Count);
         StepSeconds(0.9f);
         Assert.False(pirel.Base.EventManager.HasEventID<GameDataEventArgs.InitialSyncDataArg>());
         StepSeconds(0.2f);
@@ -68,7 +68,7 @@ public sealed class InitialSyncTests : AppFixture
     public void TheBackendClientKeepsTheLoadedUserForItsMerges()
     {
         StartWithResults(1);
-        var client = (Quenda.Services.QuendaService)ModelInstance.Instance.quendaService!;
+        var client = (Quenda.Services.QuendaService)Bound<Quenda.Services.IQuendaService>();
         Assert.Same(ModelInstance.Instance.user, client.userData);
     }
 }

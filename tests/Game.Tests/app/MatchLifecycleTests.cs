@@ -16,7 +16,7 @@ public sealed class MatchLifecycleTests : AppFixture
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsoleLine;
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
-        ModelInstance.Instance.levelListService!.currentLevelIndex = 1;
+        Bound<ILevelList>().currentLevelIndex = 1;
         App.InjectionBinder.GetInstance<GameStartedSignal>().AddListener(() => started++);
     }
 
@@ -88,14 +88,14 @@ public sealed class MatchLifecycleTests : AppFixture
     [Fact]
     public void InTheRunningGameAPropGoesIntoItsBackpackAndExtraMovesHaveTheirPrice()
     {
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         int before = user.GetItemNum(5);
         user.currentBuyStepTimes = 0;
 
         user.AddItemNum(5, 2);
 
         Assert.Equal(before + 2, user.GetItemNum(5));
-        Assert.Equal(ModelInstance.Instance.settings!.perBuyStepCount![0], user.GetCurrentBuyStepCount());
+        Assert.Equal(Bound<ISettings>().perBuyStepCount![0], user.GetCurrentBuyStepCount());
         Assert.True(user.GetCurrentBuyStepCount() > 0);
     }
 }

@@ -14,7 +14,7 @@ public sealed class MatchSkillWiringTests : AppFixture
         GameMediator_UGUI.Instance = null;
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
-        ModelInstance.Instance.levelListService!.currentLevelIndex = 1;
+        Bound<ILevelList>().currentLevelIndex = 1;
     }
 
     [Fact]

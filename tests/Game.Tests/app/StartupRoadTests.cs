@@ -72,8 +72,8 @@ public sealed class StartupRoadTests : AppFixture
 
         // The new player is loaded, the tables are read, the clock runs and the loading view has closed.
         Assert.True(ModelInstance.Instance.IsInjectedModel);
-        Assert.Equal(5, ModelInstance.Instance.user!.energy);
-        Assert.NotNull(ModelInstance.Instance.levelListService!.GetLevelData(1));
+        Assert.Equal(5, Bound<IUser>().energy);
+        Assert.NotNull(Bound<ILevelList>().GetLevelData(1));
         StepSeconds(0.5f);
         Assert.Null(UIManager.GetUIComponent<LoadingView_UGUI>(onlyActivedUI: true));
         Assert.Equal(1, Lines.Count(l => l.line == "INIT : LOADING MAIN ..."));

@@ -45,8 +45,8 @@ public sealed class EnergyReminderTests : AppFixture
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
         GlobalUtility.DeviceUtcNow = () => new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc);
-        IUser user = ModelInstance.Instance.user!;
-        ISettings settings = ModelInstance.Instance.settings!;
+        IUser user = Bound<IUser>();
+        ISettings settings = Bound<ISettings>();
         int now = GlobalUtility.GetCurDateTimeToStamp();
 
         user.energy = settings.maxEnergy - 2;

@@ -36,12 +36,12 @@ public sealed class PurchaseFlowTests : AppFixture
         base.Dispose();
     }
 
-    private static IUser User => ModelInstance.Instance.user!;
+    private static IUser User => Bound<IUser>();
 
-    private static IAPService Iap => ModelInstance.Instance.iapService!;
+    private static IAPService Iap => Bound<IAPService>();
 
     // the pack's rubies as the shop counts them today: an extra-ruby week of the season adds its bonus
-    private static int Rubies => ModelInstance.Instance.shopConfig!.GetItemByID(PACK)!.camount;
+    private static int Rubies => Bound<IshopConfig>().GetItemByID(PACK)!.camount;
 
     private static string Key => ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
 
@@ -66,7 +66,7 @@ public sealed class PurchaseFlowTests : AppFixture
 
     private void Buy()
     {
-        IshopItem pack = ModelInstance.Instance.shopConfig!.GetItemByID(PACK)!;
+        IshopItem pack = Bound<IshopConfig>().GetItemByID(PACK)!;
         EventManager.InvokeEvent(this, new ShopBuyGoodsStartArg { shopItemInfo = pack });
         Step(3);
     }

@@ -19,7 +19,7 @@ public sealed class StoreAndAdShotTests : AppFixture
         using var shots = new ShotWindow(ScreenShotTests.ShotFolder);
         GameStartup.Start(headless: false);
         shots.Run(8f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         user.isShowTerms = false;
         user.isFirstEnterGame = false;
         for (int level = 1; level < 12; level++)
@@ -83,7 +83,7 @@ public sealed class StoreAndAdShotTests : AppFixture
         shots.Shoot("level_start_free_pick");
         UIManager.HideUI<MapLevelStartView_UGUI>();
 
-        pirel.Base.EventManager.InvokeEvent(this, new ShopBuyGoodsStartArg { shopItemInfo = ModelInstance.Instance.shopConfig!.GetItemByID(2) });
+        pirel.Base.EventManager.InvokeEvent(this, new ShopBuyGoodsStartArg { shopItemInfo = Bound<IshopConfig>().GetItemByID(2) });
         shots.Run(0.5f);
         shots.Shoot("store_sheet");
         int rubies = user.currency;

@@ -12,7 +12,7 @@ namespace Gemhive.Game.Tests.Integrations;
 /// </summary>
 public sealed class WatchAdButtonRoadTests : ScreenRoadFixture
 {
-    private static IUser User => ModelInstance.Instance.user!;
+    private static IUser User => Bound<IUser>();
 
     private static int Watches(AD_ID_TYPE placement) => int.Parse(User.adWatchRecord[AdWatchRecord.COUNT_KEY + (int)placement]);
 

@@ -19,6 +19,8 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
     {
         ModelInstance.ResetForTests();
         ModelInstance.Instance.user = user;
+        SerialLevelConfig.Instance.player = () => user;
+        TreasureConfig.Instance.player = () => user;
         ModelInstance.Instance.settings = new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 };
         ModelInstance.Instance.levelListService = new LevelList();
         user.context = new UserGameContext { settings = ModelInstance.Instance.settings, levels = ModelInstance.Instance.levelListService };

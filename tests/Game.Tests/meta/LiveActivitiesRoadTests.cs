@@ -13,7 +13,7 @@ public sealed class LiveActivitiesRoadTests : AppFixture
         GlobalUtility.DeviceUtcNow = () => new DateTime(2027, 1, 9, 3, 0, 0, DateTimeKind.Utc);
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
-        return (ActivityConfig)ModelInstance.Instance.activityConfigService!;
+        return (ActivityConfig)Bound<IActivityConfig>();
     }
 
     [Fact]
@@ -31,9 +31,9 @@ public sealed class LiveActivitiesRoadTests : AppFixture
         Assert.True(activities.eventBGM);
         Assert.True(activities.IsOpenedActivity(ActivityType.LevelScoreUp));
         Assert.Contains(1, activities.currentOpenedLoginBonusType);
-        Assert.Equal(900, ModelInstance.Instance.settings!.perEnergyRecoveryTime);
+        Assert.Equal(900, Bound<ISettings>().perEnergyRecoveryTime);
         // the holiday heart-ad limits are written into the ad table's row
-        IAdConfig hearts = ModelInstance.Instance.adConfigDic!.GetAdConfig(2)!;
+        IAdConfig hearts = Bound<IAdConfigDic>().GetAdConfig(2)!;
         Assert.Equal((8, 60), (hearts.times, hearts.interval));
         Assert.DoesNotContain(Lines, l => l.line.Contains("ActivityConfig Update error", StringComparison.Ordinal));
     }
@@ -45,7 +45,7 @@ public sealed class LiveActivitiesRoadTests : AppFixture
         Assert.True(activities.needRefresh);
         Assert.False(activities.IsOpenedActivity(ActivityType.LevelMoveUp));
 
-        var client = (QuendaService)ModelInstance.Instance.quendaService!;
+        var client = (QuendaService)Bound<Quenda.Services.IQuendaService>();
         Assert.NotNull(client.activityNeedsRefresh);
         Assert.NotNull(client.refreshConfig);
         client.ActivityConfigParse("{\"status\":200,\"data\":[{\"id\":6,\"enabled\":true,\"version\":\"1.0.0\",\"start_time\":\"2027-01-01 00:00:00\",\"end_time\":\"2027-02-01 00:00:00\",\"extra\":\"5,1,400\"}]}");

@@ -41,7 +41,7 @@ public sealed class MetaContentRoadTests : AppFixture
     public void Every_mail_and_reward_the_meta_tables_name_exists_and_gives_something()
     {
         StartHome();
-        ILocalMailDic mails = ModelInstance.Instance.localMailDic!;
+        ILocalMailDic mails = Bound<ILocalMailDic>();
         var named = new List<string>();
         named.AddRange(Texts(ConfigId.SERIAL_LEVEL, "mail"));
         named.AddRange(Texts(ConfigId.TREASURE, "mail"));
@@ -65,8 +65,8 @@ public sealed class MetaContentRoadTests : AppFixture
             Assert.True(reward.amount > 0 && Enum.IsDefined(reward.rewardType) && reward.rewardType != RewardConfig.RewardType.None, "reward " + id + " gives nothing");
         }
 
-        ISerialVictoryRewardConfigList streak = ModelInstance.Instance.serialVictoryRewardConfigList!;
-        ISerialVictoryBoxConfigList boxes = ModelInstance.Instance.serialVictoryBoxConfigList!;
+        ISerialVictoryRewardConfigList streak = Bound<ISerialVictoryRewardConfigList>();
+        ISerialVictoryBoxConfigList boxes = Bound<ISerialVictoryBoxConfigList>();
         for (int count = 1; count <= 6; count++)
         {
             Assert.Equal(count, streak.GetItemConfig(count)!.id);
@@ -81,7 +81,7 @@ public sealed class MetaContentRoadTests : AppFixture
     public void A_shipped_reward_of_every_kind_changes_the_player_record_through_the_reward_handler()
     {
         StartHome();
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         var kinds = Rows(ConfigId.REWARD).GroupBy(r => (RewardConfig.RewardType)r.GetInt("type", -1)).ToDictionary(g => g.Key, g => g.First().GetInt("id", 0));
         Assert.Equal(Enum.GetValues<RewardConfig.RewardType>().Where(t => t != RewardConfig.RewardType.None).OrderBy(t => t), kinds.Keys.OrderBy(t => t));
 

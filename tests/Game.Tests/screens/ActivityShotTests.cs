@@ -14,7 +14,7 @@ public sealed class ActivityShotTests : AppFixture
     {
         GameStartup.Start(headless: false);
         shots.Run(8f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         user.isShowTerms = false;
         user.isFirstEnterGame = false;
         for (int level = 1; level <= cleared; level++)
@@ -64,7 +64,7 @@ public sealed class ActivityShotTests : AppFixture
     public void EventMapFromTheWorldMap()
     {
         using var shots = new ShotWindow(ScreenShotTests.ShotFolder);
-        (_, MapScreenView_UGUI map) = StartOnMap(shots, 25, _ => ((Settings)ModelInstance.Instance.settings!).eventMapUnlockLevel = 20);
+        (_, MapScreenView_UGUI map) = StartOnMap(shots, 25, _ => ((Settings)Bound<ISettings>()).eventMapUnlockLevel = 20);
         PointerTaps.Tap(map.eventMapEnter_1!.GetComponent<Button>()!);
         shots.Run(1.2f);
         shots.Shoot("activity_event_map_jump");

@@ -13,7 +13,7 @@ namespace Gemhive.Game.Tests.Screens;
 /// </summary>
 public sealed class LevelRoadTests : ScreenRoadFixture
 {
-    private IUser User => ModelInstance.Instance.user!;
+    private IUser User => Bound<IUser>();
 
     private static IInjectionBinder? Match() => GameObject.FindObjectOfType<GameContextView>()?.context?.InjectionBinder;
 
@@ -104,7 +104,7 @@ public sealed class LevelRoadTests : ScreenRoadFixture
 
         MapLevelStartView_UGUI popup = OpenPopup(map, 1);
         popup.SlectProp(1);
-        Assert.Equal(50 - ModelInstance.Instance.itemConfig!.GetItemByID(2)!.price, User.currency);
+        Assert.Equal(50 - Bound<IItemConfig>().GetItemByID(2)!.price, User.currency);
         Assert.Equal([2], popup.selectedItems);
         int hearts = User.energy;
         StepSeconds(1f);
@@ -138,7 +138,7 @@ public sealed class LevelRoadTests : ScreenRoadFixture
         User.energy = 2;
         User.upperEnergyRecoveryTime = GlobalUtility.GetCurDateTimeToStamp();
         DateTime start = DateTime.UtcNow;
-        int per = ModelInstance.Instance.settings!.perEnergyRecoveryTime;
+        int per = Bound<ISettings>().perEnergyRecoveryTime;
         GlobalUtility.DeviceUtcNow = () => start.AddSeconds(per * 2 + 5);
         StepSeconds(1.5f);
         Assert.Equal(4, User.energy);
@@ -152,7 +152,7 @@ public sealed class LevelRoadTests : ScreenRoadFixture
         StepSeconds(RestartHelper.RELOAD_DELAY + 2 * Frame);
         Lines.Clear();
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
-        IUser again = ModelInstance.Instance.user!;
+        IUser again = Bound<IUser>();
         Assert.NotSame(before, again);
         Assert.True(again.GetLevelData(1).star >= 1);
         Assert.Equal(2, again.maxWillClearLevelID);

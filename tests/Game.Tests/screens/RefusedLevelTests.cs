@@ -7,7 +7,7 @@ namespace Gemhive.Game.Tests.Screens;
 /// <summary>A level refused when it was read never opens: the player is back on the map with the hearts and items the start took.</summary>
 public sealed class RefusedLevelTests : ScreenRoadFixture
 {
-    private IUser User => ModelInstance.Instance.user!;
+    private IUser User => Bound<IUser>();
 
     [Fact]
     public void Starting_a_level_that_was_refused_returns_the_hearts_and_the_start_item_and_shows_the_map_again()
@@ -15,7 +15,7 @@ public sealed class RefusedLevelTests : ScreenRoadFixture
         MapScreenView_UGUI map = WalkToMap();
         pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = RewardConfig.GetRewardInfoByID(1) });
         // the levels come again from a table whose level 1 could never end: no move limit and nothing to win
-        var levels = (LevelList)ModelInstance.Instance.levelListService!;
+        var levels = (LevelList)Bound<ILevelList>();
         Dictionary<string, object> broken = ((Level)levels.GetLevelData(1)!).Serialize();
         broken["maxMoves"] = -50;
         broken["conditions"] = new Dictionary<string, object>();

@@ -15,7 +15,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     public void ANewPlayerAcceptsTheTermsOnceAndReachesTheMapOnTheFirstLevel()
     {
         MapScreenView_UGUI map = WalkToMap();
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         Assert.False(user.isShowTerms);
         Assert.False(user.isFirstEnterGame);
         Assert.Null(UIManager.GetUIComponent<IntroView_UGUI>());
@@ -56,7 +56,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         StepSeconds(0.5f);
         UIManager.GetUIComponent<GameTermsView_UGUI>()!.closeBtn!.onClick.Invoke();
         StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>() == null, 3f);
-        Assert.True(ModelInstance.Instance.user!.isShowTerms);
+        Assert.True(Bound<IUser>().isShowTerms);
         Assert.Null(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
 
         StepSeconds(1f);
@@ -78,7 +78,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         MapLevelStartView_UGUI popup = UIManager.GetUIComponent<MapLevelStartView_UGUI>()!;
         Assert.Equal(1, popup.level);
         Assert.Equal("Level 1", popup.levelTx!.text);
-        int energy = ModelInstance.Instance.user!.energy;
+        int energy = Bound<IUser>().energy;
         int cost = popup.GetRequiredEnergy();
         Assert.True(cost > 0);
 
@@ -86,9 +86,9 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         popup.start!.onClick.Invoke();
         StepUntil(() => Logged("STARTING LEVEL : "), 10f);
         Assert.Contains(Lines, l => l.line.StartsWith("STARTING LEVEL : Level 1 [", StringComparison.Ordinal));
-        Assert.Equal(energy - cost, ModelInstance.Instance.user!.energy);
+        Assert.Equal(energy - cost, Bound<IUser>().energy);
         Assert.Null(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
-        Assert.Equal(1, ModelInstance.Instance.user!.LastForceQuitLevelID);
+        Assert.Equal(1, Bound<IUser>().LastForceQuitLevelID);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     {
         MapScreenView_UGUI map = WalkToMap();
         StepSeconds(1f);
-        ModelInstance.Instance.user!.energy = 0;
+        Bound<IUser>().energy = 0;
         Node(map, 1).GetComponent<Button>()!.onClick.Invoke();
         StepUntil(() => UIManager.GetUIComponent<MapLevelStartView_UGUI>() != null, 2f);
         StepSeconds(1f);
@@ -104,14 +104,14 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         StepSeconds(2f);
         Assert.Equal(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart, UIManager.GetUIComponent<NotEnoughView_UGUI>()!.shown);
         Assert.False(Logged("STARTING LEVEL : "));
-        Assert.Equal(0, ModelInstance.Instance.user!.energy);
+        Assert.Equal(0, Bound<IUser>().energy);
     }
 
     [Fact]
     public void AfterAWonLevelTheResumedMapShowsItsStarsAndMovesTheHighlightOn()
     {
         MapScreenView_UGUI map = WalkToMap();
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         user.SetLevelData(1, new LevelData(1, 4200, 2));
         UIManager.HideUI<MapScreenView_UGUI>();
         Step();
@@ -131,7 +131,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     public void ReplacedProgressRebuildsTheMapOnlyOnceTheDownloadedContentWasRead()
     {
         MapScreenView_UGUI map = WalkToMap();
-        ModelInstance.Instance.user!.SetLevelData(1, new LevelData(1, 4200, 3));
+        Bound<IUser>().SetLevelData(1, new LevelData(1, 4200, 3));
         AppEvents.Raise(this, new UIEventArgs.GMCommandAddStarArg());
         Step();
         Assert.False(Node(map, 1).transform.Find("star")!.gameObject.activeSelf);
@@ -148,8 +148,8 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     {
         WalkToMap();
         MapScreenTopView_UGUI bar = UIManager.GetUIComponent<MapScreenTopView_UGUI>()!;
-        IUser user = ModelInstance.Instance.user!;
-        ISettings settings = ModelInstance.Instance.settings!;
+        IUser user = Bound<IUser>();
+        ISettings settings = Bound<ISettings>();
         int perHeart = settings.perEnergyRecoveryTime;
 
         user.energy = settings.maxEnergy;
@@ -181,7 +181,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     public void TheOpeningMoviePlaysOutOnTheFirstEntryOnlyAndAReplayOpensNoHome()
     {
         IntroView_UGUI intro = StartToTitlePanel();
-        ModelInstance.Instance.user!.isShowTerms = false;
+        Bound<IUser>().isShowTerms = false;
         int starts = 0;
         pirel.Base.EventManager.AddEvent<StartGameArg>(this, (_, _) => starts++);
         intro.OnClickStartGame();
@@ -190,7 +190,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         StepSeconds(ShowOpeningMovie_UGUI.START_DELAY + ShowOpeningMovie_UGUI.CLIP_SECONDS + 0.5f);
         Assert.Equal(1, starts);
         Assert.Null(UIManager.GetUIComponent<ShowOpeningMovie_UGUI>());
-        Assert.False(ModelInstance.Instance.user!.isFirstEnterGame);
+        Assert.False(Bound<IUser>().isFirstEnterGame);
 
         ShowOpeningMovie_UGUI replay = UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = false })!;
         Assert.True(replay.clickBtn!.gameObject.activeSelf);
@@ -203,7 +203,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     public void AfterAWinThePlayersHeadMovesToTheNextLevelAndItsPopupOpens()
     {
         MapScreenView_UGUI map = WalkToMap();
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = LevelProgressTips.SelfIDOf(Bound<Quenda.Services.IQuendaService>()) });
         user.SetFriendLevelProgress(1, new LevelProgressInfo { userID = "friend", name = "mika" });
         AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { 1 } });

@@ -20,11 +20,11 @@ public sealed class ScreenShotTests : AppFixture
         GameStartup.Start(headless: false);
         Run(8f);
         Shoot("title");
-        ModelInstance.Instance.user!.isShowTerms = false;
-        ModelInstance.Instance.user!.isFirstEnterGame = false;
+        Bound<IUser>().isShowTerms = false;
+        Bound<IUser>().isFirstEnterGame = false;
         for (int level = 1; level <= 6; level++)
         {
-            ModelInstance.Instance.user!.SetLevelData(level, new LevelData(level, 5000, 1 + level % 3));
+            Bound<IUser>().SetLevelData(level, new LevelData(level, 5000, 1 + level % 3));
         }
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
         Run(3f);
@@ -48,7 +48,7 @@ public sealed class ScreenShotTests : AppFixture
 
         // the themes past level 80, shown once the catalogue reaches them
         UIManager.HideUI<MapLevelStartView_UGUI>();
-        ((Settings)ModelInstance.Instance.settings!).maxLevel = 120;
+        ((Settings)Bound<ISettings>()).maxLevel = 120;
         map.OnClickSubject(3);
         Run(1f);
         Shoot("map_theme_3");
@@ -63,8 +63,8 @@ public sealed class ScreenShotTests : AppFixture
         using var shots = new ShotWindow(ShotFolder);
         GameStartup.Start(headless: false);
         shots.Run(8f);
-        ModelInstance.Instance.user!.isShowTerms = false;
-        ModelInstance.Instance.user!.isFirstEnterGame = false;
+        Bound<IUser>().isShowTerms = false;
+        Bound<IUser>().isFirstEnterGame = false;
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
         shots.Run(3f);
         UIManager.CloseUI<LoginBonusView_UGUI>();

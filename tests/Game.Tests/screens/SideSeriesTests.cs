@@ -15,8 +15,8 @@ public sealed class SideSeriesTests : UiFixture, IDisposable
     {
         ModelInstance.ResetForTests();
         Use<IUser>(user);
-        // the serial and treasure tables still find the player through the registry
-        ModelInstance.Instance.user = user;
+        SerialLevelConfig.Instance.player = () => user;
+        TreasureConfig.Instance.player = () => user;
         Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
         Use<ILevelList>(new LevelList());
         user.context = Container.Inject(new UserGameContext());

@@ -8,9 +8,9 @@ namespace Gemhive.Game.Tests.Screens;
 /// <summary>Start items on the level-start popup: taken from the backpack, bought, given back, refunded and used by the level.</summary>
 public sealed class StartItemTests : ScreenRoadFixture
 {
-    private IUser User => ModelInstance.Instance.user!;
+    private IUser User => Bound<IUser>();
 
-    private static IItem Item(int id) => ModelInstance.Instance.itemConfig!.GetItemByID(id)!;
+    private static IItem Item(int id) => Bound<IItemConfig>().GetItemByID(id)!;
 
     [Fact]
     public void TheSlotsShowTheLevelsItemsWithPricesAndLockTheOnesItLacks()
@@ -131,7 +131,7 @@ public sealed class StartItemTests : ScreenRoadFixture
     public void GivingBackOneBoughtItemLeavesTheAdvertisementPickAndItsWatchAlone()
     {
         MapLevelStartView_UGUI popup = PopupWithRubies(30);
-        AdWatchRecord watches = ModelInstance.Instance.watchAds!.record;
+        AdWatchRecord watches = Bound<WatchAds>().record;
         // once closed, the popup's lists are the level start's too
         popup.SmallViewClose();
         popup = OpenPopup(UIManager.GetUIComponent<MapScreenView_UGUI>()!, 1);

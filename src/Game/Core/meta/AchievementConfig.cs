@@ -73,8 +73,8 @@ public class AchievementConfig : IAchievementConfig
     private readonly Dictionary<int, Achievement> byId = new();
     private readonly Dictionary<Achievement.Achievement_Type, List<IAchievement>> byKind = new();
 
-    /// <summary>Whether the limited-time achievement activity is open; set by the wiring.</summary>
-    public Func<bool> limitedTimeOpen { get; set; } = () => ModelInstance.Instance.activityConfigService?.IsOpenedActivity(ActivityType.LimitTimeAchievement) == true;
+    /// <summary>Whether the limited-time achievement activity is open; set by the wiring, closed until then.</summary>
+    public Func<bool> limitedTimeOpen { get; set; } = () => false;
 
     public void Update(JSONNode? data)
     {

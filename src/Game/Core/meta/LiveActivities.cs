@@ -4,23 +4,23 @@ using Vaspo.Kelto;
 
 /// <summary>
 /// Rebuilds the open activities after each table refresh from the backend's activity list, or, before the
-/// backend answered (offline), from the built-in list of the same form.
+/// backend answered (offline), from the built-in list of the same form. The application makes it with its own
+/// models once the player is loaded.
 /// </summary>
-public static class LiveActivities
+public sealed class LiveActivities(IActivityConfig? activityConfig, IQuendaService? backend, ISettings? settings, IAdConfigDic? adConfigDic, IUser? user)
 {
     /// <param name="tablesRefreshed">Every table refreshed without an error: from now on a new list from the backend refreshes again.</param>
-    public static void Refresh(bool tablesRefreshed)
+    public void Refresh(bool tablesRefreshed)
     {
-        if (ModelInstance.Instance.activityConfigService is not ActivityConfig activities)
+        if (activityConfig is not ActivityConfig activities)
         {
             return;
         }
-        IQuendaService? backend = ModelInstance.Instance.quendaService;
-        if (ModelInstance.Instance.settings is Vaspo.Kelto.Settings settings)
+        if (settings is Vaspo.Kelto.Settings shared)
         {
-            settings.openHeartUpRecoverySeconds ??= () => activities.IsOpenedActivity(ActivityType.HeartUp) ? activities.recoverEnergySeconds : null;
+            shared.openHeartUpRecoverySeconds ??= () => activities.IsOpenedActivity(ActivityType.HeartUp) ? activities.recoverEnergySeconds : null;
         }
-        if (ModelInstance.Instance.adConfigDic is IAdConfigDic ads)
+        if (adConfigDic is IAdConfigDic ads)
         {
             activities.writeAdLimits = (adId, times, interval) => WriteAdLimits(ads, adId, times, interval);
         }
@@ -28,7 +28,7 @@ public static class LiveActivities
         {
             activities.needRefresh = true;
         }
-        activities.user = ModelInstance.Instance.user;
+        activities.user = user;
         JSONNode? list = backend?.activityArray ?? BuiltIn();
         activities.Update(list, activities.user, activities.clock());
     }

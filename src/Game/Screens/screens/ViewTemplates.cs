@@ -3,12 +3,13 @@ using Vaspo.Kelto;
 /// <summary>The out-of-match screens as templates of the view manager, and their application mediators.</summary>
 public static class ViewTemplates
 {
-    public static void Register()
+    /// <param name="mapTables">What the map's page and preview templates are drawn from; the registrant fills it.</param>
+    public static void Register(MapTables? mapTables = null)
     {
         UIViewTemplates.Register<IntroView_UGUI>(HomeTemplates.BuildIntro);
         UIViewTemplates.Register<GameTermsView_UGUI>(HomeTemplates.BuildTerms);
         UIViewTemplates.Register<LoadingView_UGUI>(LoadingTemplate.Build);
-        MapTemplates.Register();
+        MapTemplates.Register(mapTables ?? new MapTables());
         UIViewTemplates.Register<MapLevelStartView_UGUI>(LevelStartTemplate.Build);
         UIViewTemplates.Register<LoadingLevelView_UGUI>(LoadingLevelView_UGUI.Build);
         UIViewTemplates.Register<NotEnoughView_UGUI>(NotEnoughView_UGUI.Build);

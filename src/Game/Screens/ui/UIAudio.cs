@@ -1,8 +1,8 @@
 using Vaspo.Kelto;
 
 /// <summary>
-/// The screens' sound effects and voice lines: the game's audio service once the container filled the
-/// registry; a test or tool may plug in its own players.
+/// The screens' sound effects and voice lines: the game's audio service once start-up plugged it in (see
+/// <see cref="Use"/>), silent before; a test or tool may plug in its own players.
 /// </summary>
 public static class UIAudio
 {
@@ -12,6 +12,11 @@ public static class UIAudio
     public static Action<AudioId, float>? soundPlayer;
     public static Action<VoiceId, float>? voicePlayer;
 
+    private static IAudioService? audioService;
+
+    /// <summary>The audio service the screens play through, handed over by start-up; null silences them again.</summary>
+    public static void Use(IAudioService? service) => audioService = service;
+
     public static void Play(AudioId audioId, float volume = SOUND_VOLUME)
     {
         if (soundPlayer != null)
@@ -19,7 +24,7 @@ public static class UIAudio
             soundPlayer(audioId, volume);
             return;
         }
-        ModelInstance.Instance.audioService?.Play(audioId, volume, true);
+        audioService?.Play(audioId, volume, true);
     }
 
     public static void PlayVoice(VoiceId voiceId, float volume = VOICE_VOLUME)
@@ -29,6 +34,6 @@ public static class UIAudio
             voicePlayer(voiceId, volume);
             return;
         }
-        ModelInstance.Instance.audioService?.PlayVoice(voiceId, volume, true);
+        audioService?.PlayVoice(voiceId, volume, true);
     }
 }

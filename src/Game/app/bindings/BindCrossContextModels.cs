@@ -111,8 +111,24 @@ public class BindCrossContextModels : Command
         }
         UseEngineRandom(injectionBinder);
         DiscountActivities.Wire(injectionBinder.GetInstance<IActivityConfig>());
+        WireMetaTables(injectionBinder);
         RefreshFromConfig.externalReaders[ConfigId.GAME_UI_TUTORIAL_COFNIG] = GameTutorialConfig.GetInstance();
         RefreshFromConfig.externalReaders[ConfigId.UI_TUTORIAL_COFNIG] = UITutorialConfig.GetInstance();
+    }
+
+    /// <summary>The tables that read the player or the open activities get this application's.</summary>
+    public static void WireMetaTables(IInjectionBinder injectionBinder)
+    {
+        IUser user = injectionBinder.GetInstance<IUser>();
+        IActivityConfig activities = injectionBinder.GetInstance<IActivityConfig>();
+        SaveUserSignal saveUser = injectionBinder.GetInstance<SaveUserSignal>();
+        if (injectionBinder.GetInstance<IAchievementConfig>() is AchievementConfig achievements)
+        {
+            achievements.limitedTimeOpen = () => activities.IsOpenedActivity(ActivityType.LimitTimeAchievement);
+        }
+        SerialLevelConfig.Instance.player = () => user;
+        SerialLevelConfig.Instance.savePlayer = () => saveUser.Dispatch(false);
+        TreasureConfig.Instance.player = () => user;
     }
 
     /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>

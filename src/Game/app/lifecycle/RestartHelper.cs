@@ -28,6 +28,9 @@ public class RestartHelper : GameBehaviour
             }
         }
         ModelInstance.Clear();
+        // what start-up plugged in from the old container goes with it; the new start-up plugs in its own
+        UIAudio.Use(null);
+        RefreshFromConfig.refreshActivities = null;
         Context.ClearFirstContext();
         StartCoroutine(ReloadLater());
     }

@@ -38,11 +38,14 @@ public static class GameStartup
         SceneManager.LoadScene(0);
     }
 
+    /// <summary>What the map's templates are drawn from: handed to them here, filled by the view injection at start-up.</summary>
+    internal static MapTables MapTables { get; } = new();
+
     public static void Register()
     {
         Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
         AudioTemplates.Register();
-        ViewTemplates.Register();
+        ViewTemplates.Register(MapTables);
         MatchScreenTemplates.Register();
         TutorialTemplates.Register();
         SceneManager.Register(SPLASH_SCENE, _ => BuildSplash());

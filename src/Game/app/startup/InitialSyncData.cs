@@ -30,6 +30,7 @@ public class InitialSyncData : Command
     [Inject] public Quenda.Services.IQuendaService backend { get; set; } = null!;
     [Inject] public IActivityConfig activities { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IAdConfigDic adConfigDic { get; set; } = null!;
 
     public override void Execute()
     {
@@ -47,9 +48,13 @@ public class InitialSyncData : Command
         OnInitialSyncDataCompleted();
     }
 
-    /// <summary>An activity list that the backend sends once the tables have refreshed refreshes them again.</summary>
+    /// <summary>
+    /// Every table refresh rebuilds the activities from this player's models; an activity list that the backend
+    /// sends once the tables have refreshed refreshes them again.
+    /// </summary>
     private void WireActivityList()
     {
+        RefreshFromConfig.refreshActivities = new LiveActivities(activities, backend, settings, adConfigDic, user).Refresh;
         if (backend is Quenda.Services.QuendaService client)
         {
             IActivityConfig list = activities;

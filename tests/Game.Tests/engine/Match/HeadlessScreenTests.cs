@@ -104,9 +104,9 @@ public class HeadlessScreenTests
         EventManager.ResetForTests();
         GameMediator_UGUI.Instance = null;
         var screen = new RecordingMatchScreen();
-        var chains = new SerialLevelConfig();
-        chains.Update(JSON.Deserialize("""{"content":[{"serial_id":4,"unlock_level":10003,"levels":"15001,15002,15003","mail":"m1,m2","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         User? user = null;
+        var chains = new SerialLevelConfig { player = () => user };
+        chains.Update(JSON.Deserialize("""{"content":[{"serial_id":4,"unlock_level":10003,"levels":"15001,15002,15003","mail":"m1,m2","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         using var f = new MatchContextFixture(ClosingBonusTests.ColourLevel(20), beforeMatch: app =>
         {
             app.InjectionBinder.Bind<IMatchDisplay>().ToValue(screen).CrossContext();
@@ -116,7 +116,6 @@ public class HeadlessScreenTests
             user = (User)app.InjectionBinder.GetInstance<IUser>();
             user.serialProgress[4] = 1;
         });
-        ModelInstance.Instance.user = user;
         try
         {
             Assert.True(ClosingBonusTests.PlayToWin(f), "the level was not won: " + string.Join("|", f.Transitions.TakeLast(6)));

@@ -11,15 +11,15 @@ namespace Gemhive.Game.Tests.Screens.Album;
 /// <summary>The achievements screen under a player's pointer, with tables of its own.</summary>
 public sealed class AchievementScreenTests : ScreenRoadFixture
 {
-    private IUser User => ModelInstance.Instance.user!;
-    private Vaspo.Kelto.Settings Tuning => (Vaspo.Kelto.Settings)ModelInstance.Instance.settings!;
+    private IUser User => Bound<IUser>();
+    private Vaspo.Kelto.Settings Tuning => (Vaspo.Kelto.Settings)Bound<ISettings>();
 
     private static string Row(int id, Kind kind, int count, bool limited = false, int judge = 1) =>
         "{\"id\":" + id + ",\"name\":\"achieve_star\",\"type\":" + (int)kind + ",\"judgetype\":" + judge + ",\"count\":" + count + ",\"rewardid\":2,\"is_limited_time\":" + (limited ? "true" : "false") + "}";
 
     private void LoadTable(bool limitedOpen, params string[] rows)
     {
-        var table = (AchievementConfig)ModelInstance.Instance.achievementConfig!;
+        var table = (AchievementConfig)Bound<IAchievementConfig>();
         table.limitedTimeOpen = () => limitedOpen;
         table.Update(JSON.Deserialize("{\"content\":[" + string.Join(",", rows) + "]}"));
     }
@@ -168,8 +168,8 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
     public void ATableRefreshedWhileTheActivitiesRebuildSeesThePreviousSet()
     {
         WalkToMap();
-        var table = (AchievementConfig)ModelInstance.Instance.achievementConfig!;
-        var activities = (ActivityConfig)ModelInstance.Instance.activityConfigService!;
+        var table = (AchievementConfig)Bound<IAchievementConfig>();
+        var activities = (ActivityConfig)Bound<IActivityConfig>();
         activities.SetOpened(ActivityType.LimitTimeAchievement, false);
         // the limited-time rows are read before the activities open: they stay out until the next refresh
         table.limitedTimeOpen = () => activities.IsOpenedActivity(ActivityType.LimitTimeAchievement);

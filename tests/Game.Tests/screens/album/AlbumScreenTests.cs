@@ -12,8 +12,8 @@ namespace Gemhive.Game.Tests.Screens.Album;
 /// <summary>The album screen with a small album of its own, under a player's pointer.</summary>
 public sealed class AlbumScreenTests : ScreenRoadFixture
 {
-    private IUser User => ModelInstance.Instance.user!;
-    private Vaspo.Kelto.Settings Tuning => (Vaspo.Kelto.Settings)ModelInstance.Instance.settings!;
+    private IUser User => Bound<IUser>();
+    private Vaspo.Kelto.Settings Tuning => (Vaspo.Kelto.Settings)Bound<ISettings>();
 
     private static string Picture(int id, int page, int kind, string ico, int[] items, string title = "") =>
         "{\"id\":" + id + ",\"page\":" + page + ",\"tasktype\":" + kind + ",\"iconame\":\"" + ico + "\",\"name\":\"pic_" + id + "\",\"desc\":\"desc_" + id + "\","
@@ -35,8 +35,8 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
             Picture(5, 1, 1, "album_festival", [51], "album_title_1_1")) + "]}";
         string items = "{\"content\":[" + string.Join(",", Item(11, 1, 1), Item(12, 1, 2), Item(13, 0, 3), Item(14, 1, 4), Item(21, 2, 1), Item(22, 2, 1),
             Item(31, 5, 1), Item(41, 4000, 1), Item(51, 10001, 1)) + "]}";
-        ModelInstance.Instance.taskItemConfig!.Update(JSON.Deserialize(items)!);
-        ModelInstance.Instance.taskConfig!.Update(JSON.Deserialize(pictures)!);
+        Bound<ITaskItemConfig>().Update(JSON.Deserialize(items)!);
+        Bound<ITaskConfig>().Update(JSON.Deserialize(pictures)!);
     }
 
     private void Complete(params int[] items)

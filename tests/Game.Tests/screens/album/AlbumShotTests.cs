@@ -18,7 +18,7 @@ public sealed class AlbumShotTests : AppFixture
         void Shoot(string name) => shots.Shoot(name);
         GameStartup.Start(headless: false);
         Run(8f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         user.isShowTerms = false;
         user.isFirstEnterGame = false;
         for (int level = 1; level <= 14; level++)
@@ -29,7 +29,7 @@ public sealed class AlbumShotTests : AppFixture
         {
             TaskItemData data = user.EnsureTaskItemData(item);
             data.isCpmplete = true;
-            data.currentValue = ModelInstance.Instance.taskItemConfig!.GetTaskItem(item)!.para_1;
+            data.currentValue = Bound<ITaskItemConfig>().GetTaskItem(item)!.para_1;
         }
         user.newTaskUnlocked[2] = [203];
         user.pictureBookUnlockList.AddRange([1, 10]);
@@ -76,7 +76,7 @@ public sealed class AlbumShotTests : AppFixture
         Run(0.5f);
 
         // map → achievements, one claimed
-        ((Settings)ModelInstance.Instance.settings!).achieveUnlockLevel = -1;
+        ((Settings)Bound<ISettings>()).achieveUnlockLevel = -1;
         pirel.Base.EventManager.InvokeEvent(this, new GameDataEventArgs.AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Login, 7, true));
         Run(3f);
         UIManager.OpenUI<AchievementView_UGUI>();
@@ -90,7 +90,7 @@ public sealed class AlbumShotTests : AppFixture
         Run(0.5f);
 
         // menu → picture books: the catalogue, a book opening, its pages turned
-        ((Settings)ModelInstance.Instance.settings!).storyUnlockLevel = -1;
+        ((Settings)Bound<ISettings>()).storyUnlockLevel = -1;
         UIManager.OpenUI<GameMenuView_UGUI>();
         Run(1f);
         UIManager.GetUIComponent<GameMenuView_UGUI>()!.OnClickStoryBt();
@@ -125,7 +125,7 @@ public sealed class AlbumShotTests : AppFixture
         BoardBackground board = EngineObject.FindObjectOfType<BoardBackground>()!;
         foreach ((int level, string name) in new[] { (45, "board_theme_2"), (85, "board_theme_3"), (105, "board_theme_4"), (10003, "board_event_map") })
         {
-            ModelInstance.Instance.levelListService!.currentLevelIndex = level;
+            Bound<ILevelList>().currentLevelIndex = level;
             pirel.Base.EventManager.InvokeEvent(this, new UIViewArgs.SetBoardBackgroundArg());
             Run(0.3f);
             Shoot(name + "_" + board.shownName);

@@ -19,11 +19,11 @@ public sealed class BoardBackgroundRoadTests : ScreenRoadFixture
         Assert.Equal("theme_bg_1", board.shownName);
         Assert.Equal(board.shownName, board.spriteRanderer!.sprite!.name.Replace("board_bg_", string.Empty, StringComparison.Ordinal));
 
-        var activities = (ActivityConfig)ModelInstance.Instance.activityConfigService!;
+        var activities = (ActivityConfig)Bound<IActivityConfig>();
         try
         {
             activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"1,10001,10008"}]"""), null, new DateTime(2026, 12, 27));
-            ModelInstance.Instance.levelListService!.currentLevelIndex = 10003;
+            Bound<ILevelList>().currentLevelIndex = 10003;
             AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
             Assert.Equal(BoardBackgroundArt.EVENT_PREFIX + 1, board.shownName);
             // the map closed: the next level start lies on the theme again

@@ -11,8 +11,8 @@ namespace Gemhive.Game.Tests.Screens.Album;
 /// <summary>The picture-book table, the catalogue and the story popup under a player's pointer.</summary>
 public sealed class PictureBookScreenTests : ScreenRoadFixture
 {
-    private IUser User => ModelInstance.Instance.user!;
-    private Vaspo.Kelto.Settings Tuning => (Vaspo.Kelto.Settings)ModelInstance.Instance.settings!;
+    private IUser User => Bound<IUser>();
+    private Vaspo.Kelto.Settings Tuning => (Vaspo.Kelto.Settings)Bound<ISettings>();
 
     // six themes (ids 1 to 6) with one book each, unlocked by levels 1, 11, 21, ...; theme 1 holds three books
     private static string SixThemes() =>
@@ -157,7 +157,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         // the buttons wait for the book to open
         Assert.False(popup.buttonPanel!.activeSelf);
         StepUntil(() => popup.buttonPanel.activeSelf, 6f);
-        Assert.Equal(MusicStreamId.Story, ModelInstance.Instance.audioService!.GetCurrentMusicStreamID());
+        Assert.Equal(MusicStreamId.Story, Bound<IAudioService>().GetCurrentMusicStreamID());
 
         // the pages turn under the player's taps
         PictureBooksAnimation player = popup.pictureBooksAnimation;

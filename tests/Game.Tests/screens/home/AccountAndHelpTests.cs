@@ -38,10 +38,10 @@ public sealed class AccountAndHelpTests : AppFixture
 
         popup.okBtn!.onClick.Invoke();
         StepSeconds(1f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         Assert.Equal(4000, user.GetLevelData(35).score);
         Assert.Equal(1, resolved);
-        QuendaUserIDData ids = ModelInstance.Instance.quendaService!.GetQuendaUserIDData()!;
+        QuendaUserIDData ids = Bound<Quenda.Services.IQuendaService>().GetQuendaUserIDData()!;
         Assert.Equal(("user-35", "gp-77"), (ids.user_id, ids.google_play_id));
         Assert.Equal(1, user.achievementDatas[1301].progressNum);
         Assert.Null(UIManager.GetUIComponent<ChangeAccount_UGUI>(onlyActivedUI: true));
@@ -64,7 +64,7 @@ public sealed class AccountAndHelpTests : AppFixture
     public void ANewNameIsTrimmedAndABlankOneKeepsTheOld(string typed, string? stored)
     {
         Boot();
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         string before = user.userName;
         UIManager.OpenUI<OptionView_UGUI>(null);
         Step();

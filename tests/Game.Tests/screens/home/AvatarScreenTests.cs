@@ -12,12 +12,12 @@ public sealed class AvatarScreenTests : AppFixture
     {
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
-        ((Settings)ModelInstance.Instance.settings!).avatarUnlockLevel = 0;
-        IUser user = ModelInstance.Instance.user!;
+        ((Settings)Bound<ISettings>()).avatarUnlockLevel = 0;
+        IUser user = Bound<IUser>();
         user.AddAvatarItem(2);
         user.SetLevelData(1, new LevelData(1, 4000, 2));
         var saves = new List<bool>();
-        ModelInstance.Instance.saveUser!.AddListener(saves.Add);
+        Bound<SaveUserSignal>().AddListener(saves.Add);
         int refreshed = 0;
         EventManager.AddEvent<CompleteChangeAvatorArg>(this, (_, _) => refreshed++);
 

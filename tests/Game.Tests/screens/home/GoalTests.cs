@@ -11,8 +11,8 @@ public sealed class GoalTests : AppFixture
 {
     private readonly List<BaseEventArg> heard = new();
 
-    private IUser User => ModelInstance.Instance.user!;
-    private Settings Tuning => (Settings)ModelInstance.Instance.settings!;
+    private IUser User => Bound<IUser>();
+    private Settings Tuning => (Settings)Bound<ISettings>();
 
     private void Boot()
     {
@@ -26,7 +26,7 @@ public sealed class GoalTests : AppFixture
 
     private void Play(int level, int stars, bool win)
     {
-        ModelInstance.Instance.levelListService!.currentLevelIndex = level;
+        Bound<ILevelList>().currentLevelIndex = level;
         if (stars > 0)
         {
             User.SetLevelData(level, new LevelData(level, 9000, stars));
@@ -90,7 +90,7 @@ public sealed class GoalTests : AppFixture
     public void ALevelRangeIsInclusiveAndAZeroBoundIsOpen(int start, int end, int level, bool fits)
     {
         Boot();
-        ModelInstance.Instance.levelListService!.currentLevelIndex = level;
+        Bound<ILevelList>().currentLevelIndex = level;
         TaskMediator_UGUI tasks = InjectMediators_UGUI.Registered.OfType<TaskMediator_UGUI>().Last();
         Assert.Equal(fits, tasks.IsCurrentLevelMatch(start, end));
         User.SetCurrentAvatar(3);
@@ -149,7 +149,7 @@ public sealed class GoalTests : AppFixture
         UIManager.OpenUI<VictoryClearView_UGUI>();
         Step(2);
         int coins = User.coin;
-        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(ModelInstance.Instance.achievementConfig!.GetAchievementConfig(501)!.rewardId);
+        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(Bound<IAchievementConfig>().GetAchievementConfig(501)!.rewardId);
         Assert.Equal(RewardConfig.RewardType.Coin, reward.rewardType);
 
         Report(Achievement.Achievement_Type.Achievement_Type_Avatar, 2, true);

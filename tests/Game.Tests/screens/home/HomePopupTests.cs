@@ -49,7 +49,7 @@ public sealed class HomePopupTests : AppFixture
             GameStartup.Start(headless: true);
         }
         Boot(utc);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         Prepare(user, cleared);
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
         StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true) != null, 5f);
@@ -60,7 +60,7 @@ public sealed class HomePopupTests : AppFixture
     {
         user.isShowTerms = false;
         user.isFirstEnterGame = false;
-        ((Settings)ModelInstance.Instance.settings!).loginBonusUnlockLevel = 1;
+        ((Settings)Bound<ISettings>()).loginBonusUnlockLevel = 1;
         for (int level = 1; level <= cleared; level++)
         {
             user.SetLevelData(level, new LevelData(level, 5000, 2));
@@ -81,7 +81,7 @@ public sealed class HomePopupTests : AppFixture
     {
         EnterHome(Day1);
         StepUntil(() => Open<LoginBonusView_UGUI>() != null, 3f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         Assert.Equal(1, user.currentLoginBonuses[1]);
         Assert.Contains(user.localMail, m => m.StartsWith("login_bonus_1_day_1&", StringComparison.Ordinal));
         Assert.False(user.isNewLoginBonus);
@@ -94,13 +94,13 @@ public sealed class HomePopupTests : AppFixture
         EnterHome(Day1.AddHours(5), restart: true);
         StepSeconds(2f);
         Assert.Null(Open<LoginBonusView_UGUI>());
-        Assert.Equal(1, ModelInstance.Instance.user!.currentLoginBonuses[1]);
+        Assert.Equal(1, Bound<IUser>().currentLoginBonuses[1]);
 
         // The next day of the game clock (UTC plus 9 hours) stamps day 2.
         EnterHome(Day1.AddHours(21), restart: true);
         StepUntil(() => Open<LoginBonusView_UGUI>() != null, 3f);
-        Assert.Equal(2, ModelInstance.Instance.user!.currentLoginBonuses[1]);
-        Assert.Equal(2, ModelInstance.Instance.user!.seriesLoginDay);
+        Assert.Equal(2, Bound<IUser>().currentLoginBonuses[1]);
+        Assert.Equal(2, Bound<IUser>().seriesLoginDay);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class HomePopupTests : AppFixture
         EnterHome(Day1, cleared: 0);
         StepSeconds(2f);
         Assert.Null(Open<LoginBonusView_UGUI>());
-        Assert.True(ModelInstance.Instance.user!.isNewLoginBonus);
+        Assert.True(Bound<IUser>().isNewLoginBonus);
         Assert.False(BlockInput.IsBlocked);
     }
 
@@ -118,11 +118,11 @@ public sealed class HomePopupTests : AppFixture
     {
         GameStartup.Start(headless: true);
         Boot(Day1);
-        IQuendaService backend = ModelInstance.Instance.quendaService!;
+        IQuendaService backend = Bound<Quenda.Services.IQuendaService>();
         backend.allNotices[11] = new Notice { ID = 11, title = "Winter festival", content = "Snow gems all week." };
         backend.allNotices[12] = new Notice { ID = 12, content = "Servers rest on Tuesday.", dailyclose = 1 };
         backend.matchNoticePopUp.AddRange([11, 12]);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         Prepare(user, 1);
         user.isFirstEnterGame = false;
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
@@ -183,11 +183,11 @@ public sealed class HomePopupTests : AppFixture
         Open<GameMenuView_UGUI>()!.settingsBt!.onClick.Invoke();
         StepUntil(() => Open<OptionView_UGUI>() != null, 2f);
         OptionView_UGUI options = Open<OptionView_UGUI>()!;
-        IAudioService audio = ModelInstance.Instance.audioService!;
+        IAudioService audio = Bound<IAudioService>();
 
         options.musicBtn!.onClick.Invoke();
         options.soundBtn!.onClick.Invoke();
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         Assert.False(user.isBgmOn);
         Assert.False(user.isSeOn);
         Assert.Equal(MusicStreamId.Null, audio.cucurrentBgm);
@@ -205,8 +205,8 @@ public sealed class HomePopupTests : AppFixture
         StepSeconds(2f);
 
         EnterHome(Day1, cleared: 1, restart: true);
-        Assert.False(ModelInstance.Instance.user!.isBgmOn);
-        Assert.False(ModelInstance.Instance.user!.isSeOn);
+        Assert.False(Bound<IUser>().isBgmOn);
+        Assert.False(Bound<IUser>().isSeOn);
         Assert.Equal(SystemLanguage.Japanese, pirel.Localization.GetCurrentLanguage());
         UIManager.OpenUI<OptionView_UGUI>(null);
         Step();

@@ -37,14 +37,14 @@ public sealed class HomeShotTests : AppFixture
         }
         GameStartup.Start(headless: false);
         Run(8f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         user.isShowTerms = false;
         // a returning player: no opening movie over the popups
         user.isFirstEnterGame = false;
         user.currentLoginBonuses[1] = 2;
-        ((Settings)ModelInstance.Instance.settings!).loginBonusUnlockLevel = 1;
+        ((Settings)Bound<ISettings>()).loginBonusUnlockLevel = 1;
         user.SetLevelData(1, new LevelData(1, 5000, 3));
-        IQuendaService backend = ModelInstance.Instance.quendaService!;
+        IQuendaService backend = Bound<Quenda.Services.IQuendaService>();
         backend.allNotices[21] = new Notice
         {
             ID = 21,
@@ -71,7 +71,7 @@ public sealed class HomeShotTests : AppFixture
         Shoot("menu");
         UIManager.CloseUI<GameMenuView_UGUI>();
         user.AddAvatarItem(2);
-        ((Settings)ModelInstance.Instance.settings!).avatarUnlockLevel = 0;
+        ((Settings)Bound<ISettings>()).avatarUnlockLevel = 0;
         UIManager.OpenUI<AvatarView_UGUI>(null);
         Run(1.5f);
         Shoot("avatar");

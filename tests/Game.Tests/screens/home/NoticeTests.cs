@@ -13,7 +13,7 @@ public sealed class NoticeTests : AppFixture
     {
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
-        return ModelInstance.Instance.quendaService!;
+        return Bound<Quenda.Services.IQuendaService>();
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class NoticeTests : AppFixture
 
         page.OnClickJumpToOthers();
         StepSeconds(0.5f);
-        Assert.Equal(2, ModelInstance.Instance.user!.getNoticeRewardDic[7]);
+        Assert.Equal(2, Bound<IUser>().getNoticeRewardDic[7]);
         Assert.Equal(500, granted.Single().rewardInfo!.amount);
         Assert.True(page.linkBtnText!.gameObject.activeSelf && !page.rewardBtnText.gameObject.activeSelf);
 

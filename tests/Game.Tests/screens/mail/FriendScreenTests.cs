@@ -78,7 +78,7 @@ public sealed class FriendScreenTests : MetaBackendFixture
         WaitFor(() => Backend.Social.Sent.Count > 0, "the heart");
         Assert.Equal((UserId, friend, MailMediator_UGUI.TYPE_HEART), Backend.Social.Sent.Single());
         Assert.Equal("2026-12-20 09:59:00", User.friend_send_cd[friend]);
-        Assert.Equal(ModelInstance.Instance.settings!.sendHeartFriendPoint, User.friendPoint);
+        Assert.Equal(Bound<ISettings>().sendHeartFriendPoint, User.friendPoint);
         Settle(1.2f);
         Assert.False(row.giveHeart!.gameObject.activeSelf);
         Assert.Equal("14:00", row.giveHeartCountDown!.text);

@@ -54,7 +54,7 @@ public sealed class MailFriendShotTests : AppFixture
             }
             GameStartup.Start(headless: false);
             Run(8f);
-            IUser user = ModelInstance.Instance.user!;
+            IUser user = Bound<IUser>();
             user.isShowTerms = false;
             user.isFirstEnterGame = false;
             for (int level = 1; level <= 6; level++)

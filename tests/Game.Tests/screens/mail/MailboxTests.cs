@@ -150,7 +150,7 @@ public sealed class MailboxTests : MetaBackendFixture
         Boot();
         Listen();
         User.localMail.Clear();
-        User.energy = ModelInstance.Instance.settings!.maxEnergy;
+        User.energy = Bound<ISettings>().maxEnergy;
         MailView_UGUI box = OpenMailbox();
         Tap(box.items.Single(r => r.mailData!.mid == "h1").receiveButton!);
         Assert.Contains(messages, m => m.kind == MetaMessageArg.Kind.EnergyFull && m.content == "heart_beyond_max");
@@ -161,7 +161,7 @@ public sealed class MailboxTests : MetaBackendFixture
         Tap(box.items.Single(r => r.mailData!.mid == "a1").receiveButton!, 1.5f);
         WaitFor(() => Backend.Social.Sent.Count > 0, "the heart sent back");
         Assert.Equal((UserId, "f2", MailMediator_UGUI.TYPE_HEART), Backend.Social.Sent.Single());
-        Assert.Equal(ModelInstance.Instance.settings!.sendHeartFriendPoint, User.friendPoint);
+        Assert.Equal(Bound<ISettings>().sendHeartFriendPoint, User.friendPoint);
         Assert.DoesNotContain(box.items, r => r.mailData!.mid == "a1");
     }
 
@@ -175,7 +175,7 @@ public sealed class MailboxTests : MetaBackendFixture
         Boot();
         Listen();
         User.localMail.Clear();
-        User.energy = ModelInstance.Instance.settings!.maxEnergy;
+        User.energy = Bound<ISettings>().maxEnergy;
         MailView_UGUI box = OpenMailbox();
         Assert.True(box.isFriendTab);
         Tap(box.allBtn!, 1f);

@@ -25,9 +25,9 @@ public abstract class MetaBackendFixture : AppFixture
 
     protected LocalBackend.Fixture Book => Backend.Social.Book;
 
-    protected IQuendaService Service => ModelInstance.Instance.quendaService!;
+    protected IQuendaService Service => Bound<Quenda.Services.IQuendaService>();
 
-    protected IUser User => ModelInstance.Instance.user!;
+    protected IUser User => Bound<IUser>();
 
     protected string UserId => Service.GetQuendaUserIDData()!.user_id;
 

@@ -12,14 +12,14 @@ public sealed class EventMapEntryTests : ScreenRoadFixture
     public void TheEntryOfAnOpenEventMapOpensItsMapAndItsFirstLevelStart()
     {
         MapScreenView_UGUI map = WalkToMap();
-        var activities = (ActivityConfig)ModelInstance.Instance.activityConfigService!;
+        var activities = (ActivityConfig)Bound<IActivityConfig>();
         // the shipped season keeps the second map for later and tells nothing of a third
         Assert.True(activities.IsOpenedActivity(ActivityType.EventMap_1));
         // a player past the unlock level
-        ((Vaspo.Kelto.Settings)ModelInstance.Instance.settings!).eventMapUnlockLevel = 1;
+        ((Vaspo.Kelto.Settings)Bound<ISettings>()).eventMapUnlockLevel = 1;
         for (int level = 1; level <= 2; level++)
         {
-            ModelInstance.Instance.user!.SetLevelData(level, new LevelData(level, 100, 1));
+            Bound<IUser>().SetLevelData(level, new LevelData(level, 100, 1));
         }
         StepSeconds(1f);
         map.RefreshView();
@@ -59,7 +59,7 @@ public sealed class EventMapEntryTests : ScreenRoadFixture
     public void BeforeTheUnlockLevelTheEntryShowsTheLockAndOpensNoEventMap()
     {
         MapScreenView_UGUI map = WalkToMap();
-        ((Vaspo.Kelto.Settings)ModelInstance.Instance.settings!).eventMapUnlockLevel = 20;
+        ((Vaspo.Kelto.Settings)Bound<ISettings>()).eventMapUnlockLevel = 20;
         StepSeconds(1f);
         map.RefreshView();
 

@@ -1,12 +1,28 @@
 using Gemhive.Game.Tests.Screens;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
+using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>What lies over the map's level nodes: the counters, the theme's name and the player's marker must leave them in sight.</summary>
 public sealed class MapLayoutTests : ScreenRoadFixture
 {
+    [Fact]
+    public void TheMapsPagesAreDrawnFromTheRunningGamesTables()
+    {
+        WalkToMap();
+        Assert.Same(Bound<ISettings>(), GameStartup.MapTables.settings);
+        Assert.Same(Bound<IThemeLevelList>(), GameStartup.MapTables.themeLevelList);
+
+        // a page holds as many level anchors as the settings give a map
+        var tables = new MapTables { settings = new Vaspo.Kelto.Settings { perMapLevelNumbs = 5 }, themeLevelList = Bound<IThemeLevelList>() };
+        GameObject page = MapTemplates.BuildPage(2, tables);
+        Transform list = page.transform.Find(MapScreenView_UGUI.LEVEL_LIST)!;
+        Assert.Equal(["6", "7", "8", "9", "10"], Enumerable.Range(0, list.childCount).Select(i => list.GetChild(i).name).ToArray()[..5]);
+        EngineObject.Destroy(page);
+    }
+
     [Fact]
     public void TheMarkerAndTheTopOfTheScreenCoverNoLevelNode()
     {

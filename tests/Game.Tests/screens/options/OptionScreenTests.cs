@@ -24,7 +24,7 @@ public sealed class OptionScreenTests : ScreenRoadFixture
     public void TheMusicSwitchTurnsOffAndBackOnUnderThePointer()
     {
         OptionView_UGUI options = OpenOptions();
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         for (int round = 0; round < 2; round++)
         {
             PointerTaps.Tap(options.musicBtn!);
@@ -176,8 +176,8 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         string record = "{\"device_id\":\"7778000000000000001\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"user-self\"}";
         File.WriteAllText(ids, record);
         OptionView_UGUI options = OpenOptions();
-        ModelInstance.Instance.user!.SetLevelData(1, new LevelData(1, 4000, 3));
-        ModelInstance.Instance.saveUser!.Dispatch(true);
+        Bound<IUser>().SetLevelData(1, new LevelData(1, 4000, 3));
+        Bound<SaveUserSignal>().Dispatch(true);
         StepSeconds(1f);
         string save = Path.Combine(DataFolder, UserDataService.FILE_NAME);
         Assert.True(File.Exists(save));
@@ -196,7 +196,7 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         Assert.Equal(record, File.ReadAllText(Assert.Single(kept, k => Path.GetFileName(k).StartsWith(QuendaService.USERIDS_PERSISTENT_DATA_FILENAME, StringComparison.Ordinal))));
         Assert.Equal(saved, File.ReadAllBytes(Assert.Single(kept, k => Path.GetFileName(k).StartsWith(UserDataService.FILE_NAME + ".", StringComparison.Ordinal))));
         Assert.Contains(Lines, l => l.line.Contains("AccountReset", StringComparison.Ordinal) && l.line.Contains(kept[0], StringComparison.Ordinal));
-        Assert.True(string.IsNullOrEmpty(ModelInstance.Instance.quendaService!.GetQuendaUserIDData()?.user_id));
+        Assert.True(string.IsNullOrEmpty(Bound<Quenda.Services.IQuendaService>().GetQuendaUserIDData()?.user_id));
         Assert.DoesNotContain("user-self", File.ReadAllText(ids));
         Assert.True(Gemhive.Platform.Application.isQuitRequested);
     }

@@ -42,7 +42,7 @@ public sealed class SocialLoginScreenTests : ScreenRoadFixture
 
         // while the dialog asks, the screen under it takes no press
         ui.ClickAt(UiHarness.ScreenCenter(options.musicBtn!.gameObject));
-        Assert.True(ModelInstance.Instance.user!.isBgmOn);
+        Assert.True(Bound<IUser>().isBgmOn);
 
         ui.ClickAt(Dialog().ButtonCenter(ok: true));
         StepSeconds(0.5f);
@@ -77,6 +77,6 @@ public sealed class SocialLoginScreenTests : ScreenRoadFixture
         // the screen takes presses again
         PointerTaps.Tap(options.musicBtn!);
         StepSeconds(0.5f);
-        Assert.False(ModelInstance.Instance.user!.isBgmOn);
+        Assert.False(Bound<IUser>().isBgmOn);
     }
 }

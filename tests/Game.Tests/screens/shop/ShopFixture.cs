@@ -26,7 +26,7 @@ public abstract class ShopFixture : ScreenRoadFixture
         base.Dispose();
     }
 
-    protected static IUser User => ModelInstance.Instance.user!;
+    protected static IUser User => Bound<IUser>();
 
     protected static MapScreenTopView_UGUI Bar => UIManager.GetUIComponent<MapScreenTopView_UGUI>()!;
 

@@ -21,7 +21,7 @@ public sealed class ShopShotTests : AppFixture
         }
         GameStartup.Start(headless: false);
         shots.Run(8f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         user.isShowTerms = false;
         user.isFirstEnterGame = false;
         for (int level = 1; level <= 6; level++)
@@ -29,7 +29,7 @@ public sealed class ShopShotTests : AppFixture
             user.SetLevelData(level, new LevelData(level, 5000, 3));
         }
         user.HandleCurrency(40, false, "t", string.Empty, 0);
-        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, true);
+        ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.SaleShop, true);
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
         shots.Run(3f);
         UIManager.CloseUI<LoginBonusView_UGUI>();

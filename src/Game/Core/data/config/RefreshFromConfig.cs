@@ -38,8 +38,11 @@ public class RefreshFromConfig : Command
     /// <summary>Reloads the localized texts before the tables; set by the wiring of the framework.</summary>
     public static Action? reloadTexts { get; internal set; } = DefaultReloadTexts;
 
-    /// <summary>Rebuilds the live activities after the tables, told whether every table refreshed without an error.</summary>
-    public static Action<bool>? refreshActivities { get; internal set; } = LiveActivities.Refresh;
+    /// <summary>
+    /// Rebuilds the live activities after the tables, told whether every table refreshed without an error; set by
+    /// the application once the player is loaded, none before.
+    /// </summary>
+    public static Action<bool>? refreshActivities { get; internal set; }
 
     /// <summary>Whether a table of the last refresh was missing or refused by its reader.</summary>
     public bool tableFailed { get; private set; }

@@ -28,8 +28,11 @@ public class SerialLevelConfig : IUpdateable
 
     public static SerialLevelConfig GetInstance() => Instance;
 
-    /// <summary>The player whose chain progress is kept; the application's by default.</summary>
-    public Func<IUser?> player { get; set; } = () => ModelInstance.Instance.user;
+    /// <summary>The player whose chain progress is kept; set by the application, none until then.</summary>
+    public Func<IUser?> player { get; set; } = () => null;
+
+    /// <summary>Saves the player after a change of chain progress; set by the application.</summary>
+    public Action? savePlayer { get; set; }
 
     /// <summary>A row that lacks a member or repeats a chain id is logged and left out; the rest of the table stays.</summary>
     public void Update(JSONNode data)
@@ -113,7 +116,7 @@ public class SerialLevelConfig : IUpdateable
         {
             user.serialProgress[serialId] = 0;
         }
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        savePlayer?.Invoke();
     }
 
     public void SetProgress(int serialId, int progress)
@@ -123,7 +126,7 @@ public class SerialLevelConfig : IUpdateable
             return;
         }
         user.serialProgress[serialId] = progress;
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        savePlayer?.Invoke();
     }
 
     /// <summary>Whether the player's result of the level has a star.</summary>

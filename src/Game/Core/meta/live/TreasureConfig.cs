@@ -30,8 +30,8 @@ public class TreasureConfig : IUpdateable
 
     public static TreasureConfig GetInstance() => Instance;
 
-    /// <summary>The player whose level results give the chains' progress; the application's by default.</summary>
-    public Func<IUser?> player { get; set; } = () => ModelInstance.Instance.user;
+    /// <summary>The player whose level results give the chains' progress; set by the application, none until then.</summary>
+    public Func<IUser?> player { get; set; } = () => null;
 
     /// <summary>A row that lacks a member, repeats an unlock level or holds more than three levels is logged and left out.</summary>
     public void Update(JSONNode data)

@@ -109,12 +109,9 @@ public class MapScreenPreviewView_UGUI : GameBehaviour
         }, 0.5f);
     }
 
-    public static GameObject Build()
+    /// <summary>Built by the resource system on first load, outside any view: the registrant hands the themes in.</summary>
+    public static GameObject Build(IThemeLevelList? themes)
     {
-        // built by the resource system on first load, outside any view: the registry until the map hands its themes over
-#pragma warning disable RS0030
-        IThemeLevelList? themes = ModelInstance.Instance.themeLevelList;
-#pragma warning restore RS0030
         int count = Math.Clamp(themes?.themeLevels.Count ?? 1, 1, MAX_ENTRIES);
         float rowHeight = 170f;
         (MapScreenPreviewView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<MapScreenPreviewView_UGUI>(new Vector2(860f, 260f + count * rowHeight));

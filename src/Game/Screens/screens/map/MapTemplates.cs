@@ -22,11 +22,11 @@ public static class MapTemplates
     private static readonly Color GreyTop = new(0.82f, 0.82f, 0.84f);
     private static readonly Color GreyBottom = new(0.56f, 0.56f, 0.60f);
 
-    public static void Register()
+    public static void Register(MapTables tables)
     {
         UIViewTemplates.Register<MapScreenView_UGUI>(BuildScreen);
         UIViewTemplates.Register<MapScreenTopView_UGUI>(BuildTopBar);
-        UIViewTemplates.Register<MapScreenPreviewView_UGUI>(MapScreenPreviewView_UGUI.Build);
+        UIViewTemplates.Register<MapScreenPreviewView_UGUI>(() => MapScreenPreviewView_UGUI.Build(tables.themeLevelList));
         UIViewTemplates.Register<JumpView_UGUI>(JumpView_UGUI.Build);
         EventMapTemplates.Register();
         UIViewTemplates.Register<LevelProgress_UGUI>(LevelProgress_UGUI.Build);
@@ -35,7 +35,7 @@ public static class MapTemplates
         for (int id = 1; id <= MAX_PAGES; id++)
         {
             int mapId = id;
-            Resources.RegisterTemplate(MapScreenView_UGUI.PAGE_PATH + mapId, () => BuildPage(mapId));
+            Resources.RegisterTemplate(MapScreenView_UGUI.PAGE_PATH + mapId, () => BuildPage(mapId, tables));
         }
     }
 
@@ -139,14 +139,10 @@ public static class MapTemplates
         return pill;
     }
 
-    public static GameObject BuildPage(int mapId)
+    public static GameObject BuildPage(int mapId, MapTables tables)
     {
-        // A page template is built by the resource system on first load, outside any view: it still reads the
-        // registry until the map hands its tables to the builder.
-#pragma warning disable RS0030
-        int perMap = ModelInstance.Instance.settings?.perMapLevelNumbs ?? 20;
-        int themeId = ModelInstance.Instance.themeLevelList?.GetThemeByMapID(mapId)?.themeID ?? 1;
-#pragma warning restore RS0030
+        int perMap = tables.settings?.perMapLevelNumbs ?? 20;
+        int themeId = tables.themeLevelList?.GetThemeByMapID(mapId)?.themeID ?? 1;
         RectTransform page = UIKit.Rect("map_" + mapId, null!, new Vector2(MapArt.PAGE_WIDTH, MapArt.PAGE_HEIGHT));
         Image bg = UIKit.Stretched("bg", page).gameObject.AddComponent<Image>();
         bg.sprite = MapArt.Page(mapId, themeId, perMap);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;
 using pirel.Base;
@@ -21,6 +22,13 @@ public class BoardBackground : GameBehaviour
 
     /// <summary>The name of the picture shown last, for the screen's tests and logs.</summary>
     public string shownName { get; private set; } = string.Empty;
+
+    [Inject] public ILevelList? levels { get; set; }
+    [Inject] public IThemeLevelList? themes { get; set; }
+    [Inject] public IActivityConfig? activities { get; set; }
+    [Inject] public TreasureConfig? treasures { get; set; }
+
+    private bool injected;
 
     protected override void Awake()
     {
@@ -44,9 +52,9 @@ public class BoardBackground : GameBehaviour
 
     public void SetBackground(object? sender, BaseEventArg arg)
     {
-        ModelInstance models = ModelInstance.Instance;
-        int level = models.levelListService?.currentLevelIndex ?? 0;
-        string? name = BackgroundName(level, models.themeLevelList, models.activityConfigService, TreasureConfig.Instance.GetUnlockLevelID);
+        TakeModels();
+        int level = levels?.currentLevelIndex ?? 0;
+        string? name = BackgroundName(level, themes, activities, unlock => treasures?.GetUnlockLevelID(unlock) ?? 0);
         if (name == null || name == shownName || spriteRanderer == null)
         {
             return;
@@ -59,6 +67,27 @@ public class BoardBackground : GameBehaviour
         }
         spriteRanderer.sprite = sprite;
         shownName = name;
+    }
+
+    /// <summary>
+    /// The view manager does not make the match template: its models come from the match context on the template's
+    /// root, made before the backdrop starts; without one (a bare board) no picture is chosen.
+    /// </summary>
+    private void TakeModels()
+    {
+        if (injected || GetComponentInParent<MatchContextView>()?.matchBinder is not IInjectionBinder binder)
+        {
+            return;
+        }
+        injected = true;
+        try
+        {
+            binder.Inject(this);
+        }
+        catch (InjectionException e)
+        {
+            pirel.Log.Error("BoardBackground error: the match context lacks a model: " + e.Message);
+        }
     }
 
     /// <summary>
