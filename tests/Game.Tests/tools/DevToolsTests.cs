@@ -136,9 +136,14 @@ public sealed class GMCommandTests : IDisposable
 
             Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
             match.RunUntil(PhaseType.Winning);
-
             Assert.Equal(5, user.energy);
-            Assert.True(user.GetLevelData(level).star >= 1);
+
+            // the level's result is written once, when the closing bonus is over
+            for (int i = 0; i < 6000 && (user.GetLevelData(level)?.star ?? 0) < 1; i++)
+            {
+                match.Frame();
+            }
+            Assert.True(user.GetLevelData(level)?.star >= 1);
         }
     }
 }
