@@ -7,10 +7,11 @@ namespace Gemhive.Game.Tests.Data;
 public sealed class EventActivityTests : IDisposable
 {
     private readonly List<string> log = new();
+    private readonly Action<string> logSink;
 
-    public EventActivityTests() => Log.addBreadcrumb += log.Add;
+    public EventActivityTests() => Log.addBreadcrumb += logSink = TestLog.OwnThread(log.Add);
 
-    public void Dispose() => Log.addBreadcrumb -= log.Add;
+    public void Dispose() => Log.addBreadcrumb -= logSink;
 
     [Theory]
     [InlineData(10003, 10001)]

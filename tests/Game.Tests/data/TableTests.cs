@@ -131,12 +131,21 @@ public class TableTests : DataFixture
         Assert.Equal(10, boosts.climberContinuePrice);
         Assert.Equal(3, boosts.GetPackage(5)!.price);
         Assert.Equal(BoostType.TileClear, boosts.GetPackage(2)!.boosts[0]);
+    }
 
-        var spawn = new TresureSpawn { nextInt = _ => 11 };
-        spawn.Update(J("""{"levelid":5001,"scale":" 10/10 "}"""));
-        Assert.Equal(1, spawn.GetBoxIndex());
-        spawn.nextInt = _ => 10;
-        Assert.Equal(0, spawn.GetBoxIndex());
+    [Theory]
+    [InlineData(" 10/10 ", 9, 0)]
+    [InlineData(" 10/10 ", 10, 1)]
+    [InlineData("0/100/0", 0, 1)]
+    [InlineData("0/100/0", 99, 1)]
+    [InlineData("30/0/70", 29, 0)]
+    [InlineData("30/0/70", 30, 2)]
+    public void TreasureGradesAreDrawnByTheirWeightsAndAWeightOfZeroNever(string scale, int draw, int grade)
+    {
+        var spawn = new TresureSpawn { nextInt = _ => draw };
+        spawn.Update(J("{\"levelid\":5001,\"scale\":\"" + scale + "\"}"));
+        Assert.Equal(grade, spawn.GetBoxIndex());
+        Assert.Equal(grade, WeightedDraw.Pick(scale.Trim().Split('/').Select(w => int.Parse(w, System.Globalization.CultureInfo.InvariantCulture)).ToList(), w => w, _ => draw));
     }
 
     [Fact]

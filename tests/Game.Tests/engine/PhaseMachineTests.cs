@@ -127,7 +127,7 @@ public class PhaseMachineTests
     {
         var machine = new GamePhases();
         var lines = new List<string>();
-        Action<string> sink = lines.Add;
+        Action<string> sink = TestLog.OwnThread(lines.Add);
         Vaspo.Kelto.Log.addBreadcrumb += sink;
         try
         {
@@ -150,7 +150,7 @@ public class PhaseMachineTests
     {
         var machine = new GamePhases();
         var lines = new List<string>();
-        Action<string> sink = lines.Add;
+        Action<string> sink = TestLog.OwnThread(lines.Add);
         Vaspo.Kelto.Log.addBreadcrumb += sink;
         try
         {
@@ -198,7 +198,7 @@ public class PhaseMachineTests
             queue.Add(() => order.Add("queued by first"));
         });
         var lines = new List<string>();
-        Action<string> sink = lines.Add;
+        Action<string> sink = TestLog.OwnThread(lines.Add);
         Vaspo.Kelto.Log.addBreadcrumb += sink;
         try
         {

@@ -114,7 +114,7 @@ public class RefillTests
             ["---", "-P-", "---", "---", "-p-", "---"],
             ["---", "-a-", "---", "---", "-a-", "---"]);
         var lines = new List<string>();
-        Action<string> sink = lines.Add;
+        Action<string> sink = TestLog.OwnThread(lines.Add);
         Log.addBreadcrumb += sink;
         try
         {

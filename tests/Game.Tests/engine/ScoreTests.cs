@@ -54,7 +54,7 @@ public class ScoreTests
     public void A_score_off_the_board_is_refused_and_logged()
     {
         var lines = new List<string>();
-        Action<string> sink = lines.Add;
+        Action<string> sink = TestLog.OwnThread(lines.Add);
         Vaspo.Kelto.Log.addBreadcrumb += sink;
         try
         {

@@ -14,13 +14,14 @@ public sealed class CrashReportTests : IDisposable
     private readonly StringWriter console = new();
     private readonly TextWriter standardError = Console.Error;
     private readonly List<string> lines = new();
+    private readonly Action<string> logSink;
 
     public CrashReportTests()
     {
         Engine.Reset(new RecordingBackend());
         reporter = new CrashReporter(Path.Combine(folder, CrashReporter.FOLDER));
         Console.SetError(console);
-        Log.addBreadcrumb += lines.Add;
+        Log.addBreadcrumb += logSink = TestLog.OwnThread(lines.Add);
         Debug.LogMessageReceived += OnConsole;
     }
 
@@ -29,7 +30,7 @@ public sealed class CrashReportTests : IDisposable
     public void Dispose()
     {
         Debug.LogMessageReceived -= OnConsole;
-        Log.addBreadcrumb -= lines.Add;
+        Log.addBreadcrumb -= logSink;
         Console.SetError(standardError);
         reporter.Dispose();
         Directory.Delete(folder, true);

@@ -11,16 +11,17 @@ public sealed class PlatformAchievementsTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("achievements").FullName;
     private readonly DesktopGamesService games = new();
     private readonly List<string> lines = new();
+    private readonly Action<string> logSink;
 
     public PlatformAchievementsTests()
     {
         Engine.Reset(new RecordingBackend());
-        Log.addBreadcrumb += lines.Add;
+        Log.addBreadcrumb += logSink = TestLog.OwnThread(lines.Add);
     }
 
     public void Dispose()
     {
-        Log.addBreadcrumb -= lines.Add;
+        Log.addBreadcrumb -= logSink;
         Directory.Delete(folder, true);
     }
 

@@ -11,18 +11,19 @@ public abstract class SocialFixture : IDisposable
     protected readonly string Folder = Directory.CreateTempSubdirectory("social").FullName;
     protected readonly ScriptedSocialNetwork Kit = new();
     protected readonly List<string> Lines = new();
+    private readonly Action<string> logSink;
 
     protected SocialFixture()
     {
         Engine.Reset(new RecordingBackend());
         pirel.Base.EventManager.ResetForTests();
         SocialIds.ResetForTests();
-        Log.addBreadcrumb += Lines.Add;
+        Log.addBreadcrumb += logSink = TestLog.OwnThread(Lines.Add);
     }
 
     public virtual void Dispose()
     {
-        Log.addBreadcrumb -= Lines.Add;
+        Log.addBreadcrumb -= logSink;
         Directory.Delete(Folder, true);
     }
 

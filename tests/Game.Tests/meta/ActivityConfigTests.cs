@@ -8,10 +8,11 @@ public sealed class ActivityConfigTests : IDisposable
 {
     private static readonly DateTime Now = new(2027, 1, 9, 12, 0, 0);
     private readonly List<string> log = new();
+    private readonly Action<string> logSink;
 
-    public ActivityConfigTests() => Log.addBreadcrumb += log.Add;
+    public ActivityConfigTests() => Log.addBreadcrumb += logSink = TestLog.OwnThread(log.Add);
 
-    public void Dispose() => Log.addBreadcrumb -= log.Add;
+    public void Dispose() => Log.addBreadcrumb -= logSink;
 
     private static string Record(int id, string extra, string start = "2027-01-01 00:00:00", string end = "2027-02-01 00:00:00", string version = "1.0.0") =>
         "{\"id\":" + id + ",\"enabled\":true,\"start_time\":\"" + start + "\",\"end_time\":\"" + end + "\",\"version\":\"" + version + "\",\"extra\":\"" + extra + "\"}";

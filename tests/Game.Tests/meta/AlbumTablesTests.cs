@@ -7,10 +7,11 @@ namespace Gemhive.Game.Tests.Meta;
 public sealed class AlbumTablesTests : IDisposable
 {
     private readonly List<string> log = new();
+    private readonly Action<string> logSink;
 
-    public AlbumTablesTests() => Log.addBreadcrumb += log.Add;
+    public AlbumTablesTests() => Log.addBreadcrumb += logSink = TestLog.OwnThread(log.Add);
 
-    public void Dispose() => Log.addBreadcrumb -= log.Add;
+    public void Dispose() => Log.addBreadcrumb -= logSink;
 
     private static string Picture(int id, int kind, string tasks = "\"task1\":0,\"task2\":12,\"task3\":-1,\"task4\":7", string mail = ",\"mailid\":\"a,b\"") =>
         "{\"id\":" + id + ",\"page\":1,\"tasktype\":" + kind + "," + tasks + mail + ",\"sharemid\":\"s\",\"title\":\"t\"}";

@@ -7,11 +7,12 @@ namespace Gemhive.Game.Tests.Meta;
 public sealed class ChainProgressTests : IDisposable
 {
     private readonly List<string> log = new();
+    private readonly Action<string> logSink;
     private readonly User user = new();
 
-    public ChainProgressTests() => Log.addBreadcrumb += log.Add;
+    public ChainProgressTests() => Log.addBreadcrumb += logSink = TestLog.OwnThread(log.Add);
 
-    public void Dispose() => Log.addBreadcrumb -= log.Add;
+    public void Dispose() => Log.addBreadcrumb -= logSink;
 
     private SerialLevelConfig Serial(string rows)
     {

@@ -7,10 +7,11 @@ namespace Gemhive.Game.Tests.Meta;
 public sealed class LoginAndEventRewardTablesTests : IDisposable
 {
     private readonly List<string> log = new();
+    private readonly Action<string> logSink;
 
-    public LoginAndEventRewardTablesTests() => Log.addBreadcrumb += log.Add;
+    public LoginAndEventRewardTablesTests() => Log.addBreadcrumb += logSink = TestLog.OwnThread(log.Add);
 
-    public void Dispose() => Log.addBreadcrumb -= log.Add;
+    public void Dispose() => Log.addBreadcrumb -= logSink;
 
     private static JSONNode Json(string text) => JSON.Deserialize(text)!;
 

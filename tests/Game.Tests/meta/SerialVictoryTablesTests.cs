@@ -15,11 +15,11 @@ public sealed class SerialVictoryTablesTests
     }
 
     [Theory]
-    [InlineData(new[] { 10, 0, 30 }, new[] { 11, 0, 29 })]
-    [InlineData(new[] { 0, 5 }, new[] { 1, 4 })]
+    [InlineData(new[] { 10, 0, 30 }, new[] { 10, 0, 30 })]
+    [InlineData(new[] { 0, 5 }, new[] { 0, 5 })]
     [InlineData(new[] { 0, 0, 0 }, new[] { 1, 0, 0 })]
     [InlineData(new[] { 7 }, new[] { 7 })]
-    public void Each_row_wins_its_share_of_the_draw_values_with_the_first_one_more(int[] weights, int[] wins)
+    public void Each_row_wins_as_many_draw_values_as_its_weight_and_a_weight_of_zero_none(int[] weights, int[] wins)
     {
         SerialVictoryBoxConfigList boxes = Boxes(weights);
         int total = weights.Sum();

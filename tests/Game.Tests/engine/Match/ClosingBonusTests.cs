@@ -122,7 +122,7 @@ public class ClosingBonusTests
         }
         Assert.Equal(f.Score.amount, f.App.InjectionBinder.GetInstance<IUser>().GetLevelData(1).score);
         Assert.Equal(0, f.Binder.GetInstance<MatchScheduler>().Count);
-        Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
+        f.AssertNoErrors();
         EventManager.RemoveAllEvent(Screen);
     }
 
@@ -199,7 +199,7 @@ public class ClosingBonusTests
         Assert.DoesNotContain(f.Board.allIndices, i => f.Board.GetItemAt(LayerId.Items, i).GetComponent<ItemType>(CId.ItemType)?.id == kind);
         Assert.True(f.Score.amount > before);
         Assert.Contains(f.Transitions, t => t.Contains("LastHurrahHandleItems", StringComparison.Ordinal));
-        Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
+        f.AssertNoErrors();
     }
 
     [Theory]

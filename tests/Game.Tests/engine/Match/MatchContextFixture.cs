@@ -28,7 +28,7 @@ internal sealed class MatchContextFixture : IDisposable
         var levels = (LevelList)App.InjectionBinder.GetInstance<ILevelList>();
         levels.Update(LevelText.Unit(levelJson));
         levels.currentLevelIndex = 1;
-        logSink = line => Log.Add(line);
+        logSink = TestLog.OwnThread(Log.Add);
         Vaspo.Kelto.Log.addBreadcrumb += logSink;
         beforeMatch?.Invoke(App);
         Game = new GameContext(new object());
@@ -52,6 +52,13 @@ internal sealed class MatchContextFixture : IDisposable
     public IRound Round => Binder.GetInstance<IRound>();
     public ICurrentMove Move => Binder.GetInstance<ICurrentMove>();
     public IScore Score => Binder.GetInstance<IScore>();
+
+    /// <summary>Fails with every error line in full: an error's exception is what tells its cause.</summary>
+    public void AssertNoErrors()
+    {
+        List<string> errors = Log.Where(l => l.Contains("[ERROR]", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
+    }
 
     public List<string> Transitions => Log.Where(l => l.Contains("PHASE TRANSITION: ", StringComparison.Ordinal))
         .Select(l => l[(l.IndexOf("PHASE TRANSITION: ", StringComparison.Ordinal) + 18)..]).ToList();

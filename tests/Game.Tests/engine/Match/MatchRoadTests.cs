@@ -36,7 +36,7 @@ public class MatchRoadTests
         Assert.Equal("TurnEndActions -> ReceivingInput", lines[^1]);
         Assert.Equal(1, f.Round.moves);
         Assert.True(f.Score.amount > 0);
-        Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
+        f.AssertNoErrors();
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public class SpecialRoadTests
             Assert.DoesNotContain(f.Board.allIndices, i => Kind(f, i) is ItemTypeId.RoundBomb or ItemTypeId.TriLineBomb or ItemTypeId.DoubleRoundBomb);
             Assert.True(f.Score.amount > 0);
             Assert.DoesNotContain(f.Board.allIndices, i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.Activated));
-            Assert.DoesNotContain(f.Log, l => l.Contains("[ERROR]", StringComparison.Ordinal));
+            f.AssertNoErrors();
         }
     }
 

@@ -117,7 +117,7 @@ public class DropAndSpawnTests
         ((LevelList)f.Get<ILevelList>()).currentLevelIndex = 3001;
         f.Board.Commands.Bind<RefillDropItemsSignal>().To<RefillTreasureDropItems>();
         var lines = new List<string>();
-        Action<string> sink = lines.Add;
+        Action<string> sink = TestLog.OwnThread(lines.Add);
         Vaspo.Kelto.Log.addBreadcrumb += sink;
         try
         {
