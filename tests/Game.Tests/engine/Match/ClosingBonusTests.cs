@@ -144,13 +144,15 @@ public class ClosingBonusTests
         Assert.True(PlayToWin(f));
         Assert.Equal(0, user.GetLevelData(1).score);
         Assert.Empty(saves);
+        // the level's first score counts a level taken on; the win itself raises no achievement save
+        int achievementSavesAtWin = achievementSaves;
 
         RunToEnd(f, ends);
 
         Assert.Equal(f.Score.amount, user.GetLevelData(1).score);
         // one save, to the device and the backend
         Assert.Equal([false], saves);
-        Assert.Equal(0, achievementSaves);
+        Assert.Equal(achievementSavesAtWin, achievementSaves);
         Assert.Equal(1, starRefreshes);
         var analytics = (RecordingAnalytics)f.App.InjectionBinder.GetInstance<IMatchAnalytics>();
         Assert.Equal(["level 2", "mission 1 success "], analytics.Reports);

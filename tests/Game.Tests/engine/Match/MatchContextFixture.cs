@@ -157,6 +157,8 @@ internal sealed class MatchContextFixture : IDisposable
         MatchRandom.fixedSeed = null;
         MatchRandom.Uninstall();
         LevelModelInstance.Instance.OnUnInjected();
+        // The match screen outlives the engine of its test; its helping hand would reach the next test's engine.
+        GameMediator_UGUI.Instance = null;
         Context.ResetForTests();
     }
 
