@@ -69,6 +69,6 @@ public sealed class InitialSyncTests : AppFixture
     {
         StartWithResults(1);
         var client = (Quenda.Services.QuendaService)Bound<Quenda.Services.IQuendaService>();
-        Assert.Same(ModelInstance.Instance.user, client.userData);
+        Assert.Same(Bound<IUser>(), client.userData);
     }
 }

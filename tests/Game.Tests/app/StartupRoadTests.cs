@@ -71,7 +71,6 @@ public sealed class StartupRoadTests : AppFixture
         Assert.Empty(Errors);
 
         // The new player is loaded, the tables are read, the clock runs and the loading view has closed.
-        Assert.True(ModelInstance.Instance.IsInjectedModel);
         Assert.Equal(5, Bound<IUser>().energy);
         Assert.NotNull(Bound<ILevelList>().GetLevelData(1));
         StepSeconds(0.5f);

@@ -24,6 +24,9 @@ internal static class PurchaseKillRun
     private const int PACK = 1;
     private const string LINE = "kill-run: ";
 
+    // the running application's models, from its container
+    private static T Bound<T>() => Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder.GetInstance<T>();
+
     /// <param name="args">data folder, journal of payments</param>
     public static int Buyer(string[] args)
     {
@@ -44,14 +47,14 @@ internal static class PurchaseKillRun
         GlobalUtility.DeviceUtcNow = () => new DateTime(2027, 5, 12, 3, 0, 0, DateTimeKind.Utc);
 
         GameStartup.Start(headless: true);
-        Step(engine, () => ready && ModelInstance.Instance.iapService?.isConnected == true);
+        Step(engine, () => ready && Bound<IAPService>().isConnected);
         // what the store kept is delivered now; then everything queued reaches the disk
         for (int i = 0; i < 10; i++)
         {
             engine.Step(1f / 60f);
         }
         PendingWrites.WaitAll();
-        IshopItem pack = ModelInstance.Instance.shopConfig!.GetItemByID(PACK)!;
+        IshopItem pack = Bound<IshopConfig>().GetItemByID(PACK)!;
         Say("settled " + OnDisk(folder) + " " + pack.camount + " " + PendingIds(folder).Count);
         while (true)
         {

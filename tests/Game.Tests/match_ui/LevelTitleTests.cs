@@ -14,9 +14,10 @@ public sealed class LevelTitleTests : UiFixture, IDisposable
         MatchScreenTemplates.Register();
         var levels = new LevelList { currentTreasureUnlockLevelID = 10 };
         ModelInstance.Instance.levelListService = levels;
-        ModelInstance.Instance.user = new User();
-        SerialLevelConfig.Instance.player = () => ModelInstance.Instance.user;
-        TreasureConfig.Instance.player = () => ModelInstance.Instance.user;
+        var user = new User();
+        ModelInstance.Instance.user = user;
+        SerialLevelConfig.Instance.player = () => user;
+        TreasureConfig.Instance.player = () => user;
         var activities = new ActivityConfig();
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
         ModelInstance.Instance.activityConfigService = activities;

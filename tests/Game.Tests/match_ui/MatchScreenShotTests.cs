@@ -17,14 +17,14 @@ public sealed class MatchScreenShotTests : AppFixture
         void Shoot(string name) => shots.Shoot(name);
         GameStartup.Start(headless: false);
         Run(8f);
-        IUser user = ModelInstance.Instance.user!;
+        IUser user = Bound<IUser>();
         for (int level = 1; level <= 6; level++)
         {
             user.SetLevelData(level, new LevelData(level, 5000, 3));
         }
         GameMediator_UGUI.Instance.SetSeletectedStartItemID(new List<int> { 2, 3, 4 });
         UIManager.CloseUI<IntroView_UGUI>();
-        LevelRoad.OpenMatch(ModelInstance.Instance.levelListService!, 6);
+        LevelRoad.OpenMatch(Bound<ILevelList>(), 6);
         Run(1.6f);
         Shoot("intro");
         Run(3.2f);

@@ -208,8 +208,7 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         IUser user = f.App.InjectionBinder.GetInstance<IUser>();
         user.energy = 3;
         f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.energyCeiling = 4;
-        var customs = (ICustomLevelDic?)ModelInstance.Instance.customLevelDic;
-        int cost = customs?.GetItemByLevel(1)?.energy ?? 0;
+        int cost = f.App.InjectionBinder.GetInstance<ICustomLevelDic>().GetItemByLevel(1)?.energy ?? 0;
 
         EventManager.InvokeEvent(new QuitLevelArg());
 

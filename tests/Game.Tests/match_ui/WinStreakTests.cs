@@ -88,7 +88,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     public void A_level_start_hands_the_match_the_bombs_of_the_streak(int count, int level, string bombs, int playedFor)
     {
         user.serialVictoryCount = count;
-        ModelInstance.Instance.levelListService!.currentLevelIndex = level;
+        Container.GetInstance<ILevelList>().currentLevelIndex = level;
         var start = new StartMediator_UGUI
         {
             user = user,
@@ -108,7 +108,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         }
 
         Assert.Equal(bombs, string.Join(",", GameMediator_UGUI.Instance.serialVictoryItemID));
-        Assert.Equal(playedFor, ModelInstance.Instance.uiState!.serialCount);
+        Assert.Equal(playedFor, Container.GetInstance<IUIState>().serialCount);
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = count;
         user.newLevelIndex = 7;
-        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
+        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
 
@@ -165,7 +165,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = 5;
         user.newLevelIndex = 7;
-        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
+        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
         victory.serialCountText!.text = words;
@@ -191,7 +191,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = 3;
         user.newLevelIndex = 0;
-        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
+        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
 

@@ -2,24 +2,6 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>A swap uses up one of the running skill's moves.</summary>
-public class PostSwapCompanionHelper
-{
-    [Inject] public ICompanion companion = null!;
-    [Inject] public IBoard? board;
-    [Inject] public IItemFactory? itemFactory;
-
-    public void Execute() => DecreaseRemainingMoves();
-
-    public void DecreaseRemainingMoves()
-    {
-        if (companion.remainingMoves > 0)
-        {
-            companion.remainingMoves -= 1;
-        }
-    }
-}
-
 public class PostSwapDefaultCompanionHelper : PostSwapCompanionHelper
 {
 }
@@ -74,21 +56,6 @@ public class PostSwapMatchoCompanion : PostSwapCompanionHelper
         var combos = new List<Combo>();
         findCombosHelper.Execute(combos, [index], false);
         return combos.Count > 0;
-    }
-}
-
-/// <summary>At the end of a move a running skill without moves left goes back to charging.</summary>
-public class MoveEndCompanionHelper
-{
-    [Inject] public ICompanion companion = null!;
-    [Inject] public IBoard? board;
-
-    public void Execute()
-    {
-        if (companion.state == CompanionState.Running && companion.remainingMoves <= 0)
-        {
-            companion.state = CompanionState.Charging;
-        }
     }
 }
 

@@ -99,10 +99,14 @@ public class TutorialViewsTests : UiFixture, IDisposable
         Assert.Equal([false], drags);
     }
 
-    private static void Models(int level, bool asked = false)
+    // the player the tutorial views read (the match screen's views still find it through the registry)
+    private User player = new();
+
+    private void Models(int level, bool asked = false)
     {
         var settings = new Vaspo.Kelto.Settings { clearedLevelIDToEvaluate = 15, evaluateUrlAndroid = "https://gemhive.invalid/rate" };
-        ModelInstance.Instance.user = new User { isOpenedEvaluateView = asked };
+        player = new User { isOpenedEvaluateView = asked };
+        ModelInstance.Instance.user = player;
         ModelInstance.Instance.settings = settings;
         ModelInstance.Instance.levelListService = new LevelList { currentLevelIndex = level };
     }
@@ -122,7 +126,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
         question.onClickConfirmOKCallBack!();
 
         Assert.Equal(["https://gemhive.invalid/rate"], opened);
-        Assert.True(ModelInstance.Instance.user!.isOpenedEvaluateView);
+        Assert.True(player.isOpenedEvaluateView);
         Assert.Null(TutorialPictureBookView_UGUI.EvaluateQuestion());
     }
 
@@ -169,7 +173,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
     public void A_finished_tutorial_gives_way_to_the_next_and_an_unmatched_event_blocks_the_rest()
     {
         UITutorialView_UGUI view = UiTutorials(3, "{\"content\":[" + Record(1, 0, 0, "V") + "," + Record(2, 0, 0, "V") + "," + Record(3, 0, 0, "S", "gameskill") + "," + Record(4, 0, 0, "S") + "]}");
-        ModelInstance.Instance.user!.AddTutorialId(1);
+        player.AddTutorialId(1);
         Assert.True(view.JugeTutorial("V", string.Empty));
         Assert.Equal(2, view.curTutorId);
         view.curTutorId = -1;
@@ -181,11 +185,11 @@ public class TutorialViewsTests : UiFixture, IDisposable
     public void A_tutorial_below_a_finished_one_s_level_is_recorded_without_showing()
     {
         UITutorialView_UGUI view = UiTutorials(3, "{\"content\":[" + Record(1, 8, 0, "V") + "," + Record(2, 3, 0, "W") + "]}");
-        ModelInstance.Instance.user!.AddTutorialId(1);
+        player.AddTutorialId(1);
         Assert.True(view.JugeTutorial("W", string.Empty));
         view.DoTutorial(view.curTutorId, view.step);
 
-        Assert.True(ModelInstance.Instance.user.IsTutorialComplete(2));
+        Assert.True(player.IsTutorialComplete(2));
         Assert.Equal(-1, view.curTutorId);
         Assert.False(UITutorialView_UGUI.isTutorial);
     }
@@ -230,7 +234,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
 
         Assert.False(tutorial.panelWords.activeInHierarchy);
         Assert.False(UITutorialView_UGUI.isTutorial);
-        Assert.True(ModelInstance.Instance.user!.IsTutorialComplete(2));
+        Assert.True(player.IsTutorialComplete(2));
     }
 
     [Fact]
@@ -254,11 +258,11 @@ public class TutorialViewsTests : UiFixture, IDisposable
     public void A_picture_book_step_plays_its_pages_folds_the_book_and_lets_the_tutorial_go_on()
     {
         Models(10);
-        ModelInstance.Instance.user!.isOpenedEvaluateView = true;
+        player.isOpenedEvaluateView = true;
         UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
         TutorialTemplates.Register();
         UITutorialView_UGUI tutorial = UIManager.OpenUI<UITutorialView_UGUI>()!;
-        var user = (User)ModelInstance.Instance.user;
+        User user = player;
         user.SetStars(10, 3);
         user.SetLevelData(10, new LevelData(10, 9000, 3));
         Assert.True(tutorial.JugeTutorial("MapScreenView_UGUI", string.Empty));

@@ -79,7 +79,7 @@ public sealed class BoardBackgroundTests : Gemhive.Game.Tests.App.AppFixture
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
         MatchTemplate.Register();
-        foreach (IThemeLevel theme in ModelInstance.Instance.themeLevelList!.themeLevels)
+        foreach (IThemeLevel theme in Bound<IThemeLevelList>().themeLevels)
         {
             Assert.NotNull(pirel.ResourcesEx.LoadResourcesOrLocal<Gemhive.Platform.Rendering.Sprite>(BoardBackgroundArt.PATH + theme.themeBg));
         }

@@ -291,9 +291,8 @@ public sealed class MailboxTests : MetaBackendFixture
     {
         Boot();
         PastTheLock();
-        var activities = new ActivityConfig();
+        var activities = (ActivityConfig)Bound<IActivityConfig>();
         activities.Update(Vaspo.Foundation.Json.JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2099-12-31 00:00:00","extra":"3,10001,10030"}]"""), null, new DateTime(2026, 12, 27));
-        ModelInstance.Instance.activityConfigService = activities;
         EventMapScreenView_UGUI map = UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = 3, eventMaps = { "event_3_1" } })!;
         Settle(0.5f);
         MapMailCorner corner = map.GetComponentInChildren<MapMailCorner>(true)!;

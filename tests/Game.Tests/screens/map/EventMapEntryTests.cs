@@ -45,14 +45,14 @@ public sealed class EventMapEntryTests : ScreenRoadFixture
     public void TheLocalBackendsAnswerToTheEventListKeepsTheEntryWhole()
     {
         MapScreenView_UGUI map = WalkToMap();
-        var backend = (Quenda.Services.QuendaService)ModelInstance.Instance.quendaService!;
+        var backend = (Quenda.Services.QuendaService)Bound<Quenda.Services.IQuendaService>();
         backend.activityNeedsRefresh = () => true;
         // the stand-in knows no events and answers the call with an empty success
         backend.ActivityConfigParse(new LocalBackend(new LocalBackend.Fixture()).Answer("/api/config/events/", "[]")!);
         StepSeconds(1f);
         map.RefreshView();
         Assert.True(map.eventMapEnter_1!.activeSelf);
-        Assert.NotEqual(0, ((ActivityConfig)ModelInstance.Instance.activityConfigService!).eventMap_1_Id);
+        Assert.NotEqual(0, ((ActivityConfig)Bound<IActivityConfig>()).eventMap_1_Id);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class ShareScreenTests : ShopFixture
     {
         OnMap();
         Capture();
-        ((Vaspo.Kelto.Settings)ModelInstance.Instance.settings!).shareChatAppInstalled = installed;
+        ((Vaspo.Kelto.Settings)Bound<ISettings>()).shareChatAppInstalled = installed;
         InvitePartView_UGUI invite = UIManager.OpenUI<InvitePartView_UGUI>()!;
         StepSeconds(1f);
         Tap(invite.lineBtn!, 0.5f);
@@ -59,8 +59,8 @@ public sealed class ShareScreenTests : ShopFixture
     {
         OnMap();
         Capture();
-        ((Vaspo.Kelto.Settings)ModelInstance.Instance.settings!).sharePhotoAppInstalled = false;
-        TaskConfig.Task picture = ModelInstance.Instance.taskConfig!.GetTask(1)!;
+        ((Vaspo.Kelto.Settings)Bound<ISettings>()).sharePhotoAppInstalled = false;
+        TaskConfig.Task picture = Bound<ITaskConfig>().GetTask(1)!;
         Assert.False(string.IsNullOrEmpty(picture.sharereward));
         int mails = User.localMail.Count;
         for (int round = 0; round < 2; round++)

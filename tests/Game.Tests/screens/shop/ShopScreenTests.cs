@@ -31,7 +31,7 @@ public sealed class ShopScreenTests : ShopFixture
     public void EachTabShowsItsOwnListAndItsAddButtons(int tab, bool coinAdd, bool energyAdd)
     {
         OnMap();
-        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, true);
+        ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.SaleShop, true);
         GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
         Tap(shop.tabButtons[tab]!);
         Assert.Equal(tab, shop._curIdx);
@@ -87,7 +87,7 @@ public sealed class ShopScreenTests : ShopFixture
     public void TheExtraRubyActivityGivesTheEventBonusWithItsBadge(bool open, string amount, bool badge, string info)
     {
         OnMap();
-        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.DiamondExtraBuy, open);
+        ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.DiamondExtraBuy, open);
         GameShopView_UGUI shop = OpenShopBy(Bar.buyJewlBtn!);
         GemItem row = shop.gemList!.rows[shop.gemList.GetItemIndex(2)].GetComponent<GemItem>()!;
         Assert.Equal(amount, row.dw!.text);
@@ -124,7 +124,7 @@ public sealed class ShopScreenTests : ShopFixture
         Tap(first.btnBuyDis, 1f);
         sheet.Answer(PaymentAnswer.Paid);
         StepSeconds(2f);
-        IshopItem pack = ModelInstance.Instance.shopConfig!.GetItemByID(BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID)!;
+        IshopItem pack = Bound<IshopConfig>().GetItemByID(BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID)!;
         Assert.Equal(rubies + pack.camount, User.currency);
         Assert.Equal(pack.camount, User.currencyBuy);
         Assert.False(User.isFirstBuy);
@@ -134,8 +134,8 @@ public sealed class ShopScreenTests : ShopFixture
 
     private static void SaleTable(string rows)
     {
-        ModelInstance.Instance.shopConfig!.Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
-        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, true);
+        Bound<IshopConfig>().Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
+        ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.SaleShop, true);
     }
 
     [Fact]
@@ -228,7 +228,7 @@ public sealed class ShopScreenTests : ShopFixture
     {
         OnMap();
         // the shipped season may hold a sale on today's date
-        ((ActivityConfig)ModelInstance.Instance.activityConfigService!).SetOpened(ActivityType.SaleShop, false);
+        ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.SaleShop, false);
         GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
         Tap(shop.tabButtons[0]!);
         Assert.Empty(shop.salesList!.rows);
@@ -269,9 +269,9 @@ public sealed class ShopScreenTests : ShopFixture
         StepUntil(() => row.buyBtn!.gameObject.activeSelf, 3f);
         int mails = User.localMail.Count;
         Tap(row.buyBtn!, 1f);
-        Assert.Equal(0, ModelInstance.Instance.watchAds!.record.Count((int)AD_ID_TYPE.SHOP_HEART));
+        Assert.Equal(0, Bound<WatchAds>().record.Count((int)AD_ID_TYPE.SHOP_HEART));
         Confirm(0.5f);
-        Assert.Equal(1, ModelInstance.Instance.watchAds.record.Count((int)AD_ID_TYPE.SHOP_HEART));
+        Assert.Equal(1, Bound<WatchAds>().record.Count((int)AD_ID_TYPE.SHOP_HEART));
         Assert.Equal(mails + 1, User.localMail.Count);
         Assert.StartsWith("ad_watch_in_shop&", User.localMail[^1]);
     }

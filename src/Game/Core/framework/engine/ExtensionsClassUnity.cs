@@ -65,8 +65,5 @@ public static class ExtensionsClassUnity
         return (TextAnchor)(8 - (int)anchor);
     }
 
-    public static void UnloadAssetBundleResources(this string path, bool unloadAllLoadedObjects) =>
-        pirel.ResourcesEx.UnloadAssetBundleResources(path, unloadAllLoadedObjects);
-
     private static bool IsKnown(TextAnchor anchor) => anchor >= TextAnchor.UpperLeft && anchor <= TextAnchor.LowerRight;
 }
