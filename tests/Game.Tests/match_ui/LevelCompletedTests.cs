@@ -14,16 +14,17 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
     private readonly User user = new();
     private readonly List<bool> quits = new();
     private readonly object owner = new();
+    private readonly ILevelList levels;
 
     public LevelCompletedTests()
     {
         ModelInstance.ResetForTests();
-        ModelInstance.Instance.user = user;
+        Use<IUser>(user);
         SerialLevelConfig.Instance.player = () => user;
         TreasureConfig.Instance.player = () => user;
-        ModelInstance.Instance.settings = new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 };
-        ModelInstance.Instance.levelListService = new LevelList();
-        user.context = new UserGameContext { settings = ModelInstance.Instance.settings, levels = ModelInstance.Instance.levelListService };
+        ISettings settings = Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
+        levels = Use<ILevelList>(new LevelList());
+        user.context = new UserGameContext { settings = settings, levels = levels };
         ViewTemplates.Register();
         MatchScreenTemplates.Register();
         SerialLevelCompleted_UGUI.pick = n => n - 1;
@@ -110,7 +111,7 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
         Assert.Empty(quits);
         UIManager.CloseUI<SerialLevelCompleted_UGUI>();
 
-        ModelInstance.Instance.levelListService!.currentTreasureUnlockLevelID = 10;
+        levels.currentTreasureUnlockLevelID = 10;
         user.SetLevelData(5001, new LevelData(5001, 100, 1));
         TreasureBoxLevelCompleted_UGUI treasure = UIManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = 10, isClearLevel = true, clearLevelID = 5001 })!;
         Step();

@@ -36,7 +36,6 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     public WinStreakTests()
     {
         ModelInstance.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
         ViewTemplates.Register();
         var levels = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new Gemhive.Game.Tests.Board.TestGameConfig() };
@@ -68,12 +67,11 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         Use<ISerialVictoryRewardConfigList>(rewards);
         Use<ISerialVictoryBoxConfigList>(boxes);
         Use<IUIState>(m.uiState);
-        GameMediator_UGUI.Instance.levelList = levels;
+        Container.GetInstance<GameMediator_UGUI>().levelList = levels;
     }
 
     public new void Dispose()
     {
-        GameMediator_UGUI.Instance = null;
         ModelInstance.ResetForTests();
         base.Dispose();
     }
@@ -96,6 +94,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
             activityConfigService = Container.GetInstance<IActivityConfig>(),
             serialVictoryRewardConfigList = Container.GetInstance<ISerialVictoryRewardConfigList>(),
             uiState = Container.GetInstance<IUIState>(),
+            startItems = Container.GetInstance<StartItemChoice>(),
         };
         start.OnRegister();
         try
@@ -107,7 +106,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
             start.OnRemove();
         }
 
-        Assert.Equal(bombs, string.Join(",", GameMediator_UGUI.Instance.serialVictoryItemID));
+        Assert.Equal(bombs, string.Join(",", Container.GetInstance<StartItemChoice>().serialVictoryItemID));
         Assert.Equal(playedFor, ModelInstance.Instance.uiState!.serialCount);
     }
 
