@@ -163,6 +163,9 @@ public static class StartupBenchmark
 
     private static readonly HashSet<string> seen = new(StringComparer.Ordinal);
 
+    // the match screen of the running application, looked up until the application is up
+    private static GameMediator_UGUI? matchScreen;
+
     // The first frame each stage of the road is seen on.
     private static void Mark(List<string> marks, double wall, double work)
     {
@@ -175,7 +178,8 @@ public static class StartupBenchmark
         }
         bool loading = UIManager.GetUIComponent<LoadingLevelView_UGUI>(onlyActivedUI: true) != null;
         At("loading shown", loading);
-        At("match built", GameMediator_UGUI.Existing?.levelConfig != null);
+        matchScreen ??= GameObject.FindObjectOfType<AppContextView>()?.context?.InjectionBinder.GetInstance<GameMediator_UGUI>();
+        At("match built", matchScreen?.levelConfig != null);
         At("loading gone", seen.Contains("loading shown") && !loading);
         At("goal intro", UIManager.GetUIComponent<ShowLevelTarget_UGUI>(onlyActivedUI: true) != null);
     }

@@ -41,7 +41,6 @@ public abstract class AppFixture : IDisposable
         Loom.ResetForTests();
         Context.ResetForTests();
         ModelInstance.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         LoadingHandler.ResetForTests();
         BuildEnvironmentService.ResetForTests();
         BuildEnvironmentConfig.SetForTests(null);
@@ -137,7 +136,6 @@ public abstract class AppFixture : IDisposable
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
         Context.ResetForTests();
         ModelInstance.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         ForgetStartUpWiring();
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         pirel.Base.FileDefine.persistentDataPath = string.Empty;

@@ -11,7 +11,6 @@ public sealed class MatchSkillWiringTests : AppFixture
     public MatchSkillWiringTests()
     {
         // A match screen an earlier test left would take this match's board and ask for its touch areas.
-        GameMediator_UGUI.Instance = null;
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 15f);
         Bound<ILevelList>().currentLevelIndex = 1;

@@ -14,12 +14,13 @@ public class ScoreTests
     [InlineData(2, 50, 60)]
     public void Score_start_items_add_their_percentage(int items, int value, int expected)
     {
-        var mediator = new GameMediator_UGUI();
+        var choice = new StartItemChoice();
+        var mediator = new GameMediator_UGUI { startItemEffects = new MatchStartItemEffects { choice = choice } };
         for (int i = 0; i < items; i++)
         {
-            mediator.startItems.Add(StartItem(ItemConstants.ITEM_EFFECT_ID.AddScore, 10));
+            choice.startItems.Add(StartItem(ItemConstants.ITEM_EFFECT_ID.AddScore, 10));
         }
-        mediator.startItems.Add(StartItem(ItemConstants.ITEM_EFFECT_ID.AddStep, 90));
+        choice.startItems.Add(StartItem(ItemConstants.ITEM_EFFECT_ID.AddStep, 90));
         var score = new Score { display = mediator };
 
         score.AddScore(value, 3);

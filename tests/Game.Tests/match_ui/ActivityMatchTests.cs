@@ -20,7 +20,6 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
 
     public ActivityMatchTests()
     {
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
     }
 
@@ -54,7 +53,7 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
     public void The_super_revive_drops_the_list_of_its_continue(int bought, string lists, string bombs, string icon)
     {
         using MatchContextFixture f = Open(20, Record(37, lists + "$1,400"));
-        GameMediator_UGUI m = GameMediator_UGUI.Instance;
+        StartItemChoice m = f.App.InjectionBinder.GetInstance<StartItemChoice>();
         m.superReviveItemID = ["R"];
 
         m.SetSuperReviveItemID(bought);
@@ -67,7 +66,7 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
     public void Without_the_super_revive_the_bombs_and_the_offers_icon_stay_plain()
     {
         using MatchContextFixture f = Open(20, Record(4, "20,1,5000"));
-        GameMediator_UGUI m = GameMediator_UGUI.Instance;
+        StartItemChoice m = f.App.InjectionBinder.GetInstance<StartItemChoice>();
         m.superReviveItemID = ["R"];
 
         m.SetSuperReviveItemID(0);
@@ -80,7 +79,7 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
     public void A_bought_continue_under_the_super_revive_shows_its_bomb_and_opens_the_revive_intro_with_it()
     {
         using MatchContextFixture f = Open(1, Record(37, "b,s|r,b|h,Z,B$1,400"));
-        GameMediator_UGUI m = GameMediator_UGUI.Instance;
+        StartItemChoice m = f.App.InjectionBinder.GetInstance<StartItemChoice>();
         var user = (User)f.App.InjectionBinder.GetInstance<IUser>();
         user.isFirstBuyStepInLevel = true;
         ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).perBuyStepCount = [5];
@@ -124,7 +123,7 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
     public void The_extra_moves_activity_adds_its_moves_through_its_start_item(bool open, int moves)
     {
         using MatchContextFixture f = Open(20, open ? Record(6, "5,1,400") : Record(4, "20,1,5000"));
-        GameMediator_UGUI m = GameMediator_UGUI.Instance;
+        StartItemChoice m = f.App.InjectionBinder.GetInstance<StartItemChoice>();
         m.SetSeletectedStartItemID([]);
         f.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
         UIManager.OpenUI<GameSkillView_UGUI>();
@@ -135,10 +134,10 @@ public sealed class ActivityMatchTests : UiFixture, IDisposable
             Step();
         }
 
-        Assert.Equal(open, m.selectedStartItemID?.Contains(GameMediator_UGUI.MOVE_UP_ITEM_ID) == true);
+        Assert.Equal(open, m.selectedStartItemID?.Contains(StartItemChoice.MOVE_UP_ITEM_ID) == true);
         Assert.Equal(moves, f.Round.maxMoves);
         Assert.Equal(open, UIManager.GetUIComponent<GameHudView_UGUI>(true)!.imageEventMoveUpFlag!.activeSelf);
-        Assert.Equal(open ? 30 : 25, m.CheckMoveUpActivity(25));
+        Assert.Equal(open ? 30 : 25, f.App.InjectionBinder.GetInstance<MatchStartItemEffects>().CheckMoveUpActivity(25));
     }
 
     [Theory]

@@ -13,7 +13,6 @@ public sealed class EventLevelRoadTests : UiFixture, IDisposable
     public EventLevelRoadTests()
     {
         ModelInstance.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
         levels.Update(LevelText.Unit(
             LevelText.Object(1, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
@@ -21,16 +20,15 @@ public sealed class EventLevelRoadTests : UiFixture, IDisposable
             LevelText.Object(10015, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
             LevelText.Object(10016, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
             LevelText.Object(15002, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7")));
-        ModelInstance.Instance.levelListService = levels;
-        ModelInstance.Instance.user = new User();
+        Use<ILevelList>(levels);
+        Use<IUser>(new User());
         var activities = new ActivityConfig();
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
-        ModelInstance.Instance.activityConfigService = activities;
+        Use<IActivityConfig>(activities);
     }
 
     public new void Dispose()
     {
-        GameMediator_UGUI.Instance = null;
         ModelInstance.ResetForTests();
         base.Dispose();
     }
@@ -43,7 +41,7 @@ public sealed class EventLevelRoadTests : UiFixture, IDisposable
     {
         levels.currentLevelIndex = level;
         levels.currentEventID = playedMap;
-        GameMediator_UGUI.Instance.levelList = levels;
+        Container.GetInstance<GameMediator_UGUI>().levelList = levels;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
 

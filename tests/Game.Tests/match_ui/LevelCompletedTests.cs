@@ -12,19 +12,18 @@ namespace Gemhive.Game.Tests.MatchUi;
 public sealed class LevelCompletedTests : UiFixture, IDisposable
 {
     private readonly User user = new();
-    private readonly LevelList levels = new();
     private readonly List<bool> quits = new();
     private readonly object owner = new();
+    private readonly ILevelList levels;
 
     public LevelCompletedTests()
     {
         ModelInstance.ResetForTests();
-        ModelInstance.Instance.user = user;
+        Use<IUser>(user);
         SerialLevelConfig.Instance.player = () => user;
         TreasureConfig.Instance.player = () => user;
-        var settings = new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 };
-        ModelInstance.Instance.settings = settings;
-        ModelInstance.Instance.levelListService = levels;
+        ISettings settings = Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
+        levels = Use<ILevelList>(new LevelList());
         user.context = new UserGameContext { settings = settings, levels = levels };
         ViewTemplates.Register();
         MatchScreenTemplates.Register();

@@ -7,27 +7,23 @@ namespace Gemhive.Game.Tests.MatchUi;
 /// <summary>The match popups title a level by its kind: a main level by number, the others by their place in their event, series or chain.</summary>
 public sealed class LevelTitleTests : UiFixture, IDisposable
 {
+    private readonly LevelList levels = new() { currentTreasureUnlockLevelID = 10 };
+    private readonly ActivityConfig activities = new();
+
     public LevelTitleTests()
     {
         ModelInstance.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
-        var levels = new LevelList { currentTreasureUnlockLevelID = 10 };
-        ModelInstance.Instance.levelListService = levels;
         var user = new User();
-        ModelInstance.Instance.user = user;
         SerialLevelConfig.Instance.player = () => user;
         TreasureConfig.Instance.player = () => user;
-        var activities = new ActivityConfig();
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
-        ModelInstance.Instance.activityConfigService = activities;
         SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
     }
 
     public new void Dispose()
     {
-        GameMediator_UGUI.Instance = null;
         ModelInstance.ResetForTests();
         base.Dispose();
     }
@@ -38,12 +34,15 @@ public sealed class LevelTitleTests : UiFixture, IDisposable
     [InlineData(10016, "Event Level 16")]
     [InlineData(15002, "Streak 2")]
     [InlineData(5002, "Treasure 1/3")]
-    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(level));
+    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(level, levels, activities));
 
     [Fact]
     public void The_pause_popup_of_an_event_level_reads_its_place_in_the_event()
     {
-        GameMediator_UGUI.Instance.levelList = new LevelList { currentLevelIndex = 10003 };
+        GameMediator_UGUI screen = Container.GetInstance<GameMediator_UGUI>();
+        levels.currentLevelIndex = 10003;
+        screen.levelList = levels;
+        screen.activities = activities;
         GamePauseView_UGUI pause = UIManager.OpenUI<GamePauseView_UGUI>()!;
         Step();
         Assert.Equal("Event Level 3", pause.titleText!.text);

@@ -10,8 +10,6 @@ namespace Gemhive.Game.Tests.MatchUi;
 /// <summary>The match-screen mediator between the board's gesture records and a real match.</summary>
 public class MatchScreenMediatorTests : ViewsFixture
 {
-    public MatchScreenMediatorTests() => GameMediator_UGUI.Instance = null;
-
     private static void Raise(BaseEventArg arg) => EventManager.InvokeEvent(arg);
 
     private static void DragRecords(int origin, int target)
@@ -54,16 +52,16 @@ public class MatchScreenMediatorTests : ViewsFixture
     }
 
     [Fact]
-    public void A_replaced_mediator_no_longer_takes_new_boards()
+    public void A_board_that_joins_after_the_match_started_gets_its_touch_areas_and_one_of_a_removed_match_none()
     {
-        GameMediator_UGUI old = GameMediator_UGUI.Instance;
-        GameMediator_UGUI.Instance = null;
-        GameMediator_UGUI fresh = GameMediator_UGUI.Instance;
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        BoardView late = f.Join(new GameObject("Board").AddComponent<BoardView>());
+        Assert.NotEmpty(late.GetComponentsInChildren<TouchIndex>(true));
 
-        BoardView board = new GameObject("Board").AddComponent<BoardView>();
+        f.Remove();
+        BoardView after = f.Join(new GameObject("Board").AddComponent<BoardView>());
 
-        Assert.Same(board, fresh.boardView);
-        Assert.Null(old.boardView);
+        Assert.Empty(after.GetComponentsInChildren<TouchIndex>(true));
     }
 
     [Theory]
@@ -73,13 +71,13 @@ public class MatchScreenMediatorTests : ViewsFixture
     [InlineData(3, 4.75f)]
     [InlineData(5, 6.05f)]
     public void The_start_lock_lasts_by_the_number_of_start_items(int items, float seconds) =>
-        Assert.Equal(seconds, GameMediator_UGUI.StartLockTime(items), 3);
+        Assert.Equal(seconds, MatchBoardMediator.StartLockTime(items), 3);
 
     [Fact]
     public void At_the_start_the_board_is_locked_for_three_seconds_then_the_tutorial_check_is_raised()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
-        BoardView board = new GameObject("Board").AddComponent<BoardView>();
+        BoardView board = f.Join(new GameObject("Board").AddComponent<BoardView>());
         board.acceptingInput = true;
         int checks = 0;
         object owner = new();
@@ -100,9 +98,9 @@ public class MatchScreenMediatorTests : ViewsFixture
     public void A_prop_tutorial_keeps_the_board_locked_after_the_start_lock()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
-        BoardView board = new GameObject("Board").AddComponent<BoardView>();
+        BoardView board = f.Join(new GameObject("Board").AddComponent<BoardView>());
         f.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
-        GameMediator_UGUI.Instance.isInnerPropTutorial = true;
+        f.App.InjectionBinder.GetInstance<MatchBoardMediator>().isInnerPropTutorial = true;
 
         f.Frame((int)(3.2f / MatchContextFixture.FrameTime));
 
@@ -113,7 +111,7 @@ public class MatchScreenMediatorTests : ViewsFixture
     public void A_delayed_unlock_of_a_removed_match_is_dropped()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
-        BoardView board = new GameObject("Board").AddComponent<BoardView>();
+        BoardView board = f.Join(new GameObject("Board").AddComponent<BoardView>());
         f.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
         f.Remove();
         board.acceptingInput = false;

@@ -32,7 +32,6 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
 
     public MatchScreenRoadTests()
     {
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
     }
 
@@ -382,7 +381,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20));
         using (f)
         {
-            GameMediator_UGUI.Instance.SetSeletectedStartItemID(new List<int> { 2, 1, 4, 99 });
+            f.App.InjectionBinder.GetInstance<StartItemChoice>().SetSeletectedStartItemID(new List<int> { 2, 1, 4, 99 });
             Play(f, () => f.Phases.currentType == PhaseType.ReceivingInput);
             int bombsBefore = Bombs(f);
             OpenScreen();
@@ -406,7 +405,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
         using (f)
         {
-            GameMediator_UGUI.Instance.selectedStartItemID = null;
+            f.App.InjectionBinder.GetInstance<StartItemChoice>().selectedStartItemID = null;
             ShowLevelTarget_UGUI intro = UIManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg())!;
             Seconds(f, 8f);
 
@@ -524,7 +523,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         using (f)
         {
             OpenScreen();
-            GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
+            var mediator = f.App.InjectionBinder.GetInstance<MatchFlightsMediator>();
             IObjectives objectives = f.Binder.GetInstance<IObjectives>();
             Play(f, () =>
             {
@@ -958,7 +957,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20));
         using (f)
         {
-            GameMediator_UGUI.Instance.SetSeletectedStartItemID(new List<int> { 2 });
+            f.App.InjectionBinder.GetInstance<StartItemChoice>().SetSeletectedStartItemID(new List<int> { 2 });
             OpenScreen();
             Seconds(f, 1f);
             Assert.NotNull(UIManager.GetUIComponent<ShowLevelTarget_UGUI>(true));

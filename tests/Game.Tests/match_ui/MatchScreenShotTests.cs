@@ -22,7 +22,7 @@ public sealed class MatchScreenShotTests : AppFixture
         {
             user.SetLevelData(level, new LevelData(level, 5000, 3));
         }
-        GameMediator_UGUI.Instance.SetSeletectedStartItemID(new List<int> { 2, 3, 4 });
+        Gemhive.Platform.Core.GameObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder.GetInstance<StartItemChoice>().SetSeletectedStartItemID(new List<int> { 2, 3, 4 });
         UIManager.CloseUI<IntroView_UGUI>();
         LevelRoad.OpenMatch(Bound<ILevelList>(), 6);
         Run(1.6f);

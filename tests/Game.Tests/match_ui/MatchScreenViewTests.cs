@@ -13,7 +13,6 @@ public class MatchScreenViewTests : UiFixture, IDisposable
 {
     public MatchScreenViewTests()
     {
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
     }
 
@@ -196,7 +195,7 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         defeat.OnClickRetry();
         StepSeconds(0.5f);
 
-        Assert.True(GameMediator_UGUI.Instance.isVictoryOrQuit);
+        Assert.True(f.App.InjectionBinder.GetInstance<MatchStandbyVoice>().isVictoryOrQuit);
         Assert.Null(UIManager.GetUIComponent<GameHudView_UGUI>(true));
         Assert.Null(UIManager.GetUIComponent<DefeatView_UGUI>(true));
     }
@@ -208,12 +207,13 @@ public class MatchScreenViewTests : UiFixture, IDisposable
         IUser user = f.App.InjectionBinder.GetInstance<IUser>();
         user.energy = 3;
         f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.energyCeiling = 4;
-        int cost = f.App.InjectionBinder.GetInstance<ICustomLevelDic>().GetItemByLevel(1)?.energy ?? 0;
+        ICustomLevelDic customs = f.App.InjectionBinder.GetInstance<ICustomLevelDic>();
+        int cost = customs?.GetItemByLevel(1)?.energy ?? 0;
 
         EventManager.InvokeEvent(new QuitLevelArg());
 
         Assert.Equal(Math.Min(4, 3 + cost), user.energy);
-        Assert.True(GameMediator_UGUI.Instance.isVictoryOrQuit);
+        Assert.True(f.App.InjectionBinder.GetInstance<MatchStandbyVoice>().isVictoryOrQuit);
     }
     [Fact]
     public void Quitting_from_the_pause_after_a_move_opens_the_defeat_screen_and_before_any_move_leaves_at_once()

@@ -18,7 +18,6 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
         ModelInstance.ResetForTests();
         ModelInstance.Instance.user = user;
         SerialLevelConfig.Instance.player = () => user;
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
         SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         owner.AddEvent<QuitLevelArg>((_, _) => raised.Add("quit"));
@@ -29,12 +28,11 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
     public new void Dispose()
     {
         owner.RemoveAllEvent();
-        GameMediator_UGUI.Instance = null;
         ModelInstance.ResetForTests();
         base.Dispose();
     }
 
-    private static void Playing(int level) => GameMediator_UGUI.Instance.levelList = new LevelList { currentLevelIndex = level };
+    private void Playing(int level) => Container.GetInstance<GameMediator_UGUI>().levelList = new LevelList { currentLevelIndex = level };
 
     [Theory]
     [InlineData(15002, "OK", "quit")]

@@ -14,7 +14,6 @@ public class WinRoadTests : UiFixture
 
     public WinRoadTests()
     {
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
         EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => granted.Add(((BaseRewardHandleArg)e).rewardCount));
     }

@@ -36,7 +36,6 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     public WinStreakTests()
     {
         ModelInstance.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         MatchScreenTemplates.Register();
         ViewTemplates.Register();
         var levels = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new Gemhive.Game.Tests.Board.TestGameConfig() };
@@ -68,12 +67,11 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         Use<ISerialVictoryRewardConfigList>(rewards);
         Use<ISerialVictoryBoxConfigList>(boxes);
         Use<IUIState>(m.uiState);
-        GameMediator_UGUI.Instance.levelList = levels;
+        Container.GetInstance<GameMediator_UGUI>().levelList = levels;
     }
 
     public new void Dispose()
     {
-        GameMediator_UGUI.Instance = null;
         ModelInstance.ResetForTests();
         base.Dispose();
     }
@@ -88,7 +86,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     public void A_level_start_hands_the_match_the_bombs_of_the_streak(int count, int level, string bombs, int playedFor)
     {
         user.serialVictoryCount = count;
-        Container.GetInstance<ILevelList>().currentLevelIndex = level;
+        ModelInstance.Instance.levelListService!.currentLevelIndex = level;
         var start = new StartMediator_UGUI
         {
             user = user,
@@ -96,6 +94,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
             activityConfigService = Container.GetInstance<IActivityConfig>(),
             serialVictoryRewardConfigList = Container.GetInstance<ISerialVictoryRewardConfigList>(),
             uiState = Container.GetInstance<IUIState>(),
+            startItems = Container.GetInstance<StartItemChoice>(),
         };
         start.OnRegister();
         try
@@ -107,8 +106,8 @@ public sealed class WinStreakTests : UiFixture, IDisposable
             start.OnRemove();
         }
 
-        Assert.Equal(bombs, string.Join(",", GameMediator_UGUI.Instance.serialVictoryItemID));
-        Assert.Equal(playedFor, Container.GetInstance<IUIState>().serialCount);
+        Assert.Equal(bombs, string.Join(",", Container.GetInstance<StartItemChoice>().serialVictoryItemID));
+        Assert.Equal(playedFor, ModelInstance.Instance.uiState!.serialCount);
     }
 
     [Theory]
@@ -134,7 +133,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = count;
         user.newLevelIndex = 7;
-        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
+        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
 
@@ -165,7 +164,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = 5;
         user.newLevelIndex = 7;
-        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
+        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
         victory.serialCountText!.text = words;
@@ -191,7 +190,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = 3;
         user.newLevelIndex = 0;
-        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
+        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
 

@@ -13,6 +13,8 @@ namespace Gemhive.Game.Tests.Screens;
 /// </summary>
 public sealed class LevelRoadTests : ScreenRoadFixture
 {
+    private static IInjectionBinder App() => GameObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder;
+
     private IUser User => Bound<IUser>();
 
     private static IInjectionBinder? Match() => GameObject.FindObjectOfType<GameContextView>()?.context?.InjectionBinder;
@@ -116,11 +118,11 @@ public sealed class LevelRoadTests : ScreenRoadFixture
         Assert.Null(UIManager.GetUIComponent<LoadingLevelView_UGUI>(onlyActivedUI: true));
         Assert.Equal(hearts - 1, User.energy);
         Assert.Equal(0, User.GetItemNum(2));
-        Assert.Equal([2], GameMediator_UGUI.Instance.selectedStartItemID);
+        Assert.Equal([2], App().GetInstance<StartItemChoice>().selectedStartItemID);
 
         PlayToTheEnd();
         VictoryView_UGUI? victory = UIManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true);
-        Assert.True(victory != null, "level 1 was not won: score " + GameMediator_UGUI.Existing?.score?.amount + " phase " + Match()?.GetInstance<IGamePhases>().currentType + " moves " + Match()?.GetInstance<IRound>().moves + " " + string.Join("|", Lines.TakeLast(6).Select(l => l.line)));
+        Assert.True(victory != null, "level 1 was not won: score " + Match()?.GetInstance<IScore>().amount + " phase " + Match()?.GetInstance<IGamePhases>().currentType + " moves " + Match()?.GetInstance<IRound>().moves + " " + string.Join("|", Lines.TakeLast(6).Select(l => l.line)));
         Assert.True(User.GetLevelData(1).star >= 1);
         Assert.True(User.coin > 500);
         StepSeconds(2f);

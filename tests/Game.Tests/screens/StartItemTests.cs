@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
@@ -8,6 +9,8 @@ namespace Gemhive.Game.Tests.Screens;
 /// <summary>Start items on the level-start popup: taken from the backpack, bought, given back, refunded and used by the level.</summary>
 public sealed class StartItemTests : ScreenRoadFixture
 {
+    private static IInjectionBinder App() => GameObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder;
+
     private IUser User => Bound<IUser>();
 
     private static IItem Item(int id) => Bound<IItemConfig>().GetItemByID(id)!;
@@ -83,7 +86,7 @@ public sealed class StartItemTests : ScreenRoadFixture
     private void Play(MapLevelStartView_UGUI popup)
     {
         popup.EnterLevelConfirm();
-        StepUntil(() => GameMediator_UGUI.Existing?.levelConfig != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
+        StepUntil(() => App().GetInstance<GameMediator_UGUI>().levelConfig != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
     }
 
     private void QuitBeforeAnyScore()
@@ -105,7 +108,7 @@ public sealed class StartItemTests : ScreenRoadFixture
         Play(popup);
 
         Assert.Equal(0, User.GetItemNum(2));
-        Assert.Equal([2], GameMediator_UGUI.Instance.selectedStartItemID);
+        Assert.Equal([2], App().GetInstance<StartItemChoice>().selectedStartItemID);
         Assert.Equal(hearts - 1, User.energy);
 
         QuitBeforeAnyScore();

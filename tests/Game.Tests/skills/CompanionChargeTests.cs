@@ -133,9 +133,9 @@ public class CompanionChargeTests
     {
         using SkillFixture f = Fixture();
         f.Companion.state = CompanionState.None;
-        f.Mediator.startItems.Add(new Item { effect_id = ItemConstants.ITEM_EFFECT_ID.ChargeSkill, param_1 = 50 });
-        f.Mediator.startItems.Add(new Item { effect_id = ItemConstants.ITEM_EFFECT_ID.AddScore, param_1 = 90 });
-        f.Mediator.GetStartItemEffect_ChargeSkillPercent();
+        f.StartItems.startItems.Add(new Item { effect_id = ItemConstants.ITEM_EFFECT_ID.ChargeSkill, param_1 = 50 });
+        f.StartItems.startItems.Add(new Item { effect_id = ItemConstants.ITEM_EFFECT_ID.AddScore, param_1 = 90 });
+        f.StartItemEffects.ChargeSkill();
         Assert.Equal((15f, CompanionState.Charging), (f.Companion.currentCharge, f.Companion.state));
     }
 }

@@ -62,11 +62,25 @@ internal sealed class SkillFixture : IDisposable
         Companion.inputType = CompanionInputType.Tap;
         Companion.skillID = 13;
         Companion.state = CompanionState.Charging;
-        b.Inject(Mediator);
+        if (b.GetBinding<Quenda.Services.IQuendaService>() == null)
+        {
+            b.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton();
+        }
+        BindCrossContextModels.BindMatchScreen(b);
+        mediators = InjectGameMediators_UGUI.Mediators(b);
+        foreach (object mediator in mediators)
+        {
+            b.Inject(mediator);
+        }
+        Mediator = b.GetInstance<GameMediator_UGUI>();
+        StartItems = b.GetInstance<StartItemChoice>();
+        StartItemEffects = b.GetInstance<MatchStartItemEffects>();
         b.Unbind<ISkillRelease>();
         b.Bind<ISkillRelease>().ToValue(Mediator);
-        GameMediator_UGUI.Instance = Mediator;
-        Mediator.OnRegister();
+        foreach (object mediator in mediators)
+        {
+            ((IMediator_UGUI)mediator).OnRegister();
+        }
         Record<CompleteReleaseSkillArg>(a => Completed.Add(a.isSuccess));
         Record<PlayChargeSkillAnimation>(a => Flights.Add(a.amount));
         Record<InnerLevelCompleteUsePropArg>(a => PropsUsed.Add((a.isSuccess, a.propId)));
@@ -79,7 +93,12 @@ internal sealed class SkillFixture : IDisposable
     public Boost Boost { get; } = new();
     public MatchListeners Listeners { get; } = new();
     public Companion Companion { get; } = new();
-    public GameMediator_UGUI Mediator { get; } = new();
+    private readonly List<object> mediators;
+
+    /// <summary>The match screen as the rules see it.</summary>
+    public GameMediator_UGUI Mediator { get; }
+    public StartItemChoice StartItems { get; }
+    public MatchStartItemEffects StartItemEffects { get; }
     public int AutoMerges { get; private set; }
     public List<bool> Completed { get; } = new();
     public List<float> Flights { get; } = new();
@@ -114,10 +133,12 @@ internal sealed class SkillFixture : IDisposable
 
     public void Dispose()
     {
-        Mediator.OnRemove();
+        foreach (object mediator in mediators)
+        {
+            ((IMediator_UGUI)mediator).OnRemove();
+        }
         Listeners.DropAll();
         Match.Scheduler.Cancel();
-        GameMediator_UGUI.Instance = null;
     }
 }
 

@@ -45,7 +45,6 @@ public sealed class EditorSceneTests : AppFixture
     {
         // an input gate or a match screen an earlier test left would hold or swallow the board's input
         BlockInput.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         GameStartup.Start(headless: true);
         EditorScene scene = EditorScene.Open(1);
         StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);

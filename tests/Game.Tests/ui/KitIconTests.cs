@@ -9,7 +9,6 @@ public sealed class KitIconTests : UiFixture, IDisposable
     // the pause popup reaches the match's mediator: none may be left for the next test
     public new void Dispose()
     {
-        GameMediator_UGUI.Instance = null;
         BlockInput.ResetForTests();
         base.Dispose();
     }

@@ -13,10 +13,9 @@ public class BoardClipTests : ViewsFixture
     public void TheBoardDrawsItsTopRowWholeAndNothingWhereNewGemsWaitAboveIt()
     {
         BlockInput.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), 4321, start: false);
         var root = new GameObject("Match");
-        BoardView board = MatchTemplate.Scenery(root.transform);
+        BoardView board = match.Join(MatchTemplate.Scenery(root.transform));
         match.Binder.GetInstance<AddViewComponentSignal>().RemoveListener(match.Views.Create);
         match.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
         for (int i = 0; i < 2000 && match.Phases.currentType != PhaseType.ReceivingInput; i++)

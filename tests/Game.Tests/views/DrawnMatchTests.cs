@@ -21,7 +21,7 @@ public class DrawnMatchTests : ViewsFixture
         BoardView? board = null;
         if (drawn)
         {
-            board = new GameObject("Board").AddComponent<BoardView>();
+            board = match.Join(new GameObject("Board").AddComponent<BoardView>());
             BoardSprites.Registry(board.transform);
             // the match-screen mediator takes the board and makes its views there
             match.Binder.GetInstance<AddViewComponentSignal>().RemoveListener(match.Views.Create);
@@ -69,10 +69,9 @@ public class DrawnMatchTests : ViewsFixture
     {
         // an input gate or a match screen an earlier test left would hold or swallow this board's input
         BlockInput.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         using var match = new MatchContextFixture(MatchContextFixture.RandomGems(7, 7), Seed, start: false);
         var root = new GameObject("Match");
-        BoardView board = MatchTemplate.Scenery(root.transform);
+        BoardView board = match.Join(MatchTemplate.Scenery(root.transform));
         match.Binder.GetInstance<AddViewComponentSignal>().RemoveListener(match.Views.Create);
         match.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
         void Frames(int n)

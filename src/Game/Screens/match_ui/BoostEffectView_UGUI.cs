@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -11,6 +12,8 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BoostEffectView_UGUI : GameBehaviour
 {
+    [Inject] public IItemConfig? itemConfig { get; set; }
+
     public const float EFFECT_TIME = 1.1f;
 
     public RectTransform? effectContainer;
@@ -66,9 +69,9 @@ public class BoostEffectView_UGUI : GameBehaviour
     }
 
     /// <summary>The in-level prop whose effect names the boost's kind.</summary>
-    public static IItem? PropOf(IBoost? boost)
+    public IItem? PropOf(IBoost? boost)
     {
-        IItemConfig? items = GameMediator_UGUI.Instance.itemConfig ?? ModelInstance.Instance.itemConfig;
+        IItemConfig? items = itemConfig;
         if (boost == null || items == null)
         {
             return null;

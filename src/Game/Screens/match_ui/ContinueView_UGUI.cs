@@ -2,6 +2,7 @@ using System.Globalization;
 using GameDataEventArgs;
 using GamingEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -41,7 +42,11 @@ public class ContinueView_UGUI : GameBehaviour
 
     private float animationClock = -1f;
 
-    private static GameMediator_UGUI Mediator => GameMediator_UGUI.Instance;
+    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] public StartItemChoice choice { get; set; } = null!;
+    [Inject] public IActivityConfig? activityConfig { get; set; }
+
+    private GameMediator_UGUI Mediator => match;
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshView();
 
@@ -60,7 +65,7 @@ public class ContinueView_UGUI : GameBehaviour
         }
         if (titleTx != null)
         {
-            titleTx.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0);
+            titleTx.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities);
         }
         RefreshConditions();
         IUser? user = Mediator.user;
@@ -95,7 +100,7 @@ public class ContinueView_UGUI : GameBehaviour
         superReviveBombNode?.SetActive(shown);
     }
 
-    private static IActivityConfig? Activities => Mediator.activities ?? ModelInstance.Instance.activityConfigService;
+    private IActivityConfig? Activities => Mediator.activities ?? activityConfig;
 
     public static bool IsLevelInSuperRevive(IActivityConfig activities, int level) => ActivityConfig.Holds(activities.SuperRevivelevels, level);
 
@@ -150,11 +155,11 @@ public class ContinueView_UGUI : GameBehaviour
         serialObj?.SetActive(StreakAtStake());
     }
 
-    private static bool StreakAtStake()
+    private bool StreakAtStake()
     {
         GameMediator_UGUI m = Mediator;
         int level = m.levelList?.currentLevelIndex ?? 0;
-        return ModelInstance.Instance.activityConfigService is { serialVictory: true } activities
+        return activityConfig is { serialVictory: true } activities
             && (m.user?.GetLevelData(level)?.score ?? 0) == 0
             && activities.SerialVictorylevels.Any(p => p.first <= level && level <= p.last)
             && (m.uiState?.serialCount ?? 0) > 0;
@@ -210,7 +215,7 @@ public class ContinueView_UGUI : GameBehaviour
         if (activities is { superRevive: true } && IsLevelInSuperRevive(activities, Mediator.levelList?.currentLevelIndex ?? 0))
         {
             // the intro in its revive variant drops this continue's bombs
-            Mediator.SetSuperReviveItemID(Mediator.roundStats?.extraMovesBought ?? 0);
+            choice.SetSuperReviveItemID(Mediator.roundStats?.extraMovesBought ?? 0);
             UIManager.GetUIComponent<GameHudView_UGUI>()?.RefshPassLevelCondition(false);
         }
         if (Mediator.roundStats != null)

@@ -1,5 +1,6 @@
 using GamingEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -19,7 +20,9 @@ public class DefeatView_UGUI : GameBehaviour
     public Text? retryTx;
 
     /// <summary>A serial level cannot be retried: its retry button leaves the level.</summary>
-    private static bool IsSerial => LevelType.IsSerialLevel(GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0);
+    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+
+    private bool IsSerial => LevelType.IsSerialLevel(match.levelList?.currentLevelIndex ?? 0);
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshView();
 
@@ -31,10 +34,10 @@ public class DefeatView_UGUI : GameBehaviour
     {
         UIAudio.PlayVoice(VoiceId.defeat);
         UIAudio.Play(AudioId.DefeatLevel);
-        GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
+        GameMediator_UGUI mediator = match;
         if (levelTx != null)
         {
-            levelTx.text = MatchTexts.LevelTitle(mediator.levelList?.currentLevelIndex ?? 0);
+            levelTx.text = MatchTexts.LevelTitle(mediator.levelList?.currentLevelIndex ?? 0, mediator.levelList, mediator.activities);
         }
         if (retryTx != null)
         {

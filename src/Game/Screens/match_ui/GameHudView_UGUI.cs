@@ -2,6 +2,7 @@ using System.Globalization;
 using GamingEventArgs;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -98,7 +99,7 @@ public class GameHudView_UGUI : GameBehaviour
             {
                 button.onClick.RemoveAllListeners();
                 Destroy(button);
-                GameMediator_UGUI.Instance.advanceTutorial?.Dispatch();
+                match.advanceTutorial?.Dispatch();
             });
         }
         UITutorialView_UGUI.RaiseAboveMask(hudButton, true);
@@ -149,7 +150,9 @@ public class GameHudView_UGUI : GameBehaviour
 
     protected override void OnDestroy() => this.RemoveAllEvent();
 
-    private static ILevel? Level => GameMediator_UGUI.Instance.levelConfig;
+    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+
+    private ILevel? Level => match.levelConfig;
 
     public void InitDate()
     {
@@ -169,7 +172,7 @@ public class GameHudView_UGUI : GameBehaviour
         }
         PlaceStars(level?.starThresholds);
         RefshPassLevelCondition(true);
-        imageEventMoveUpFlag?.SetActive(GameMediator_UGUI.Instance.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true);
+        imageEventMoveUpFlag?.SetActive(match.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true);
         comboText?.gameObject.SetActive(false);
         scoreBuff?.transform.parent?.gameObject.SetActive(false);
         randingBoardText?.transform.parent?.gameObject.SetActive(false);
@@ -211,7 +214,7 @@ public class GameHudView_UGUI : GameBehaviour
     {
         RebuildConditions();
         // the intro belongs to the start of a match, not to every refresh of the display
-        if (conditionTxList.Count > 0 && (!isOnStart || GameMediator_UGUI.Instance.showLevelTargetAndItemTrack.Count == 0))
+        if (conditionTxList.Count > 0 && (!isOnStart || match.showLevelTargetAndItemTrack.Count == 0))
         {
             introPending = isOnStart ? 1 : 2;
         }
@@ -224,9 +227,8 @@ public class GameHudView_UGUI : GameBehaviour
     {
         bool onStart = introPending == 1;
         introPending = 0;
-        var mediator = GameMediator_UGUI.Instance;
-        mediator.showLevelTargetAndItemTrack.Clear();
-        mediator.showLevelTargetAndItemTrack.Add(1);
+        match.showLevelTargetAndItemTrack.Clear();
+        match.showLevelTargetAndItemTrack.Add(1);
         UIManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg
         {
             isOnStart = onStart,
@@ -236,7 +238,7 @@ public class GameHudView_UGUI : GameBehaviour
 
     private void RebuildConditions()
     {
-        List<ObjectiveProgress> objectives = ObjectiveProgress.Initial(Level, GameMediator_UGUI.Instance.colors);
+        List<ObjectiveProgress> objectives = ObjectiveProgress.Initial(Level, match.colors);
         if (levelConditions == null || objectives.Count == 0)
         {
             return;

@@ -7,16 +7,6 @@ namespace Vaspo.Kelto;
 /// <summary>Turns the pause popup's quit into the defeat screen once a move was made, or into a plain quit before.</summary>
 public class GamePauseMediator_UGUI : IMediator_UGUI
 {
-    private static GamePauseMediator_UGUI? _instance;
-
-    /// <summary>Made on first access; setting none makes a fresh one at the next access.</summary>
-    [System.Diagnostics.CodeAnalysis.AllowNull]
-    public static GamePauseMediator_UGUI Instance
-    {
-        get => _instance ??= new GamePauseMediator_UGUI();
-        set => _instance = value;
-    }
-
     [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
 

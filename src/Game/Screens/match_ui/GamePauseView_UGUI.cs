@@ -1,5 +1,6 @@
 using GamingEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -8,6 +9,10 @@ namespace Vaspo.Kelto;
 /// <summary>The pause popup: the level's title, music and sound switches, resume and quit.</summary>
 public class GamePauseView_UGUI : GameBehaviour
 {
+    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] public IUser? player { get; set; }
+    [Inject] public IAudioService? audioService { get; set; }
+
     public const string SERIAL_QUIT_KEY = "serial_quit_hint";
 
     public Text? titleText;
@@ -15,14 +20,14 @@ public class GamePauseView_UGUI : GameBehaviour
     public GameObject? sound_off;
     public bool isQuite;
 
-    private static IUser? User => GameMediator_UGUI.Instance.user ?? ModelInstance.Instance.user;
+    private IUser? User => player;
 
     private void OnUIOpen(BaseEventArg? arg)
     {
         isQuite = false;
         if (titleText != null)
         {
-            titleText.text = MatchTexts.LevelTitle(GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0);
+            titleText.text = MatchTexts.LevelTitle(match.levelList?.currentLevelIndex ?? 0, match.levelList, match.activities);
         }
         music_off?.SetActive(User is { isBgmOn: false });
         sound_off?.SetActive(User is { isSeOn: false });
@@ -61,7 +66,7 @@ public class GamePauseView_UGUI : GameBehaviour
         {
             return;
         }
-        int level = GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0;
+        int level = match.levelList?.currentLevelIndex ?? 0;
         if (LevelType.IsSerialLevel(level))
         {
             AskSerialQuit(SerialLevelConfig.Instance.GetSerialID(level));
@@ -110,7 +115,7 @@ public class GamePauseView_UGUI : GameBehaviour
         {
             user.isSeOn = !user.isSeOn;
         }
-        ModelInstance.Instance.audioService?.SetUserPreferences(user.isBgmOn, user.isSeOn);
+        audioService?.SetUserPreferences(user.isBgmOn, user.isSeOn);
         music_off?.SetActive(!user.isBgmOn);
         sound_off?.SetActive(!user.isSeOn);
         UIAudio.Play(AudioId.NeutralButton);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -9,6 +10,11 @@ namespace Vaspo.Kelto;
 /// <summary>Sells an in-level prop the player has none of: the prop, the amount, its price and the balance.</summary>
 public class GamePropBuyView_UGUI : GameBehaviour
 {
+    [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
+    [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public IUser? player { get; set; }
+    [Inject] public IActivityConfig? activityConfig { get; set; }
+
     public Image? iconIg;
     public Text? titelInfor;
     public Text? propInfor;
@@ -45,13 +51,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => OnCloseBt();
 
-    private static void SetBoardInput(bool on)
-    {
-        if (GameMediator_UGUI.Instance.Board is { } board)
-        {
-            board.acceptingInput = on;
-        }
-    }
+    private void SetBoardInput(bool on) => boardScreen.SetBoardInput(on);
 
     private void ShowDateInfor(BaseEventArg? arg)
     {
@@ -61,7 +61,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
         {
             propConfId = record.propConfId;
         }
-        IItem? item = (GameMediator_UGUI.Instance.itemConfig ?? ModelInstance.Instance.itemConfig)?.GetItemByID(propConfId);
+        IItem? item = itemConfig?.GetItemByID(propConfId);
         if (item == null)
         {
             pirel.Log.Error("no prop id: " + propConfId);
@@ -84,7 +84,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
         {
             amount.text = "X " + item.amount.ToString(CultureInfo.InvariantCulture);
         }
-        IUser? user = GameMediator_UGUI.Instance.user ?? ModelInstance.Instance.user;
+        IUser? user = player;
         bool rubies = item.costtype == CostType.Gem;
         rubyIcon?.SetActive(rubies);
         coinIcon?.SetActive(!rubies);
@@ -130,7 +130,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
         }
     }
 
-    private static IActivityConfig? Activities => GameMediator_UGUI.Instance.activities ?? ModelInstance.Instance.activityConfigService;
+    private IActivityConfig? Activities => activityConfig;
 
     public void ClickBuyProp()
     {
@@ -138,7 +138,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
         {
             return;
         }
-        IItem? item = (GameMediator_UGUI.Instance.itemConfig ?? ModelInstance.Instance.itemConfig)?.GetItemByID(propConfId);
+        IItem? item = itemConfig?.GetItemByID(propConfId);
         if (item == null)
         {
             return;

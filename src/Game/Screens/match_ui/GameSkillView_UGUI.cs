@@ -3,6 +3,7 @@ using GameDataEventArgs;
 using GamingEventArgs;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -83,7 +84,12 @@ public class GameSkillView_UGUI : GameBehaviour
     private float slideTime;
     private float slideDistance;
 
-    private static GameMediator_UGUI Mediator => GameMediator_UGUI.Instance;
+    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] public MatchCompanionMediator companionScreen { get; set; } = null!;
+    [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
+    [Inject] public ICustomLevelDic customLevelDic { get; set; } = null!;
+
+    private GameMediator_UGUI Mediator => match;
 
     /// <summary>Moves the bar out of view by <paramref name="distance"/> over <paramref name="seconds"/>; the pause button fades first.</summary>
     public void SlideOut(float distance, float seconds)
@@ -142,7 +148,7 @@ public class GameSkillView_UGUI : GameBehaviour
             buttonGamePause.interactable = true;
         }
         GameMediator_UGUI m = Mediator;
-        bool shown = m.user != null && m.levelList != null && m.IsSkillObjectShown();
+        bool shown = companionScreen.user != null && companionScreen.levelList != null && companionScreen.IsSkillObjectShown();
         skillObj?.SetActive(shown);
         imageSkillChargeSpeedUpFlag?.SetActive(m.activities?.IsOpenedActivity(ActivityType.SkillChargeSpeedUp) == true);
         if (skillButton != null)
@@ -297,13 +303,7 @@ public class GameSkillView_UGUI : GameBehaviour
         }
     }
 
-    private static void SetBoardInput(bool on)
-    {
-        if (Mediator.Board is { } board)
-        {
-            board.acceptingInput = on;
-        }
-    }
+    private void SetBoardInput(bool on) => boardScreen.SetBoardInput(on);
 
     public void CompleteReleaseSkill(object? sender, BaseEventArg arg)
     {
@@ -374,10 +374,10 @@ public class GameSkillView_UGUI : GameBehaviour
         }
     }
 
-    private static List<LevelItemDiscountInfo> LevelItems()
+    private List<LevelItemDiscountInfo> LevelItems()
     {
         int level = Mediator.levelList?.currentLevelIndex ?? 0;
-        return (Mediator.customLevels ?? ModelInstance.Instance.customLevelDic)?.GetItemByLevel(level)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
+        return (Mediator.customLevels ?? customLevelDic)?.GetItemByLevel(level)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
     }
 
     public void PropChangeRefsh(object? sender, BaseEventArg arg)

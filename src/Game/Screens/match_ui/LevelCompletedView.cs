@@ -1,5 +1,6 @@
 using GamingEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -12,6 +13,13 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class LevelCompletedView : GameBehaviour
 {
+    [Inject] public IUser? player { get; set; }
+
+    /// <summary>The level catalogue; the level opened next becomes its current one.</summary>
+    [Inject] public ILevelList? levels { get; set; }
+
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
     public Text? textTitle;
     public Text? textContent;
     public Text? textStart;
@@ -74,14 +82,14 @@ public abstract class LevelCompletedView : GameBehaviour
     public abstract void CheckOpenNextStage();
 
     /// <summary>Makes a level the current one and opens its start popup; a level below 1 is logged and nothing opens.</summary>
-    public static void OpenLevel(int level, string error)
+    public static void OpenLevel(ILevelList? levels, int level, string error)
     {
         if (level < 1)
         {
             pirel.Log.Error(error + level);
             return;
         }
-        if (ModelInstance.Instance.levelListService is ILevelList levels)
+        if (levels != null)
         {
             levels.currentLevelIndex = level;
         }

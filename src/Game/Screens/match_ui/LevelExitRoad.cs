@@ -44,11 +44,11 @@ public static class LevelExitRoad
         int popup = goOn ? Playable(levels, next) : -1;
         if (LevelType.IsMainLevel(next))
         {
-            MoveHead(next, popup);
+            MoveHead(levels, next, popup);
         }
         else
         {
-            DelayOpenPreStartView(popup);
+            DelayOpenPreStartView(levels, popup);
         }
     }
 
@@ -62,11 +62,11 @@ public static class LevelExitRoad
         }
         if (LevelType.IsMainLevel(level))
         {
-            MoveHead(Math.Min(level + 1, Math.Max(1, maxLevel)), Playable(levels, level));
+            MoveHead(levels, Math.Min(level + 1, Math.Max(1, maxLevel)), Playable(levels, level));
         }
         else
         {
-            DelayOpenPreStartView(Playable(levels, level));
+            DelayOpenPreStartView(levels, Playable(levels, level));
         }
     }
 
@@ -81,7 +81,7 @@ public static class LevelExitRoad
     }
 
     /// <summary>Opens the level-start popup for a level after the map has settled; nothing for none.</summary>
-    public static void DelayOpenPreStartView(int level)
+    public static void DelayOpenPreStartView(ILevelList? levels, int level)
     {
         if (level < 1)
         {
@@ -89,7 +89,7 @@ public static class LevelExitRoad
         }
         Loom.QueueOnMainThread(() =>
         {
-            if (ModelInstance.Instance.levelListService is ILevelList levels)
+            if (levels != null)
             {
                 levels.currentLevelIndex = level;
             }
@@ -111,7 +111,7 @@ public static class LevelExitRoad
     }
 
     /// <summary>The map moves the head and opens the popup once it arrives; without a map listening the popup opens by itself.</summary>
-    private static void MoveHead(int target, int popup)
+    private static void MoveHead(ILevelList? levels, int target, int popup)
     {
         var move = new PlayMapLevelFriendProgressMoveActionArg { targetLevelID = target, willOpenLevelIDWhenActionCompeted = popup };
         if (EventManager.HasEventID(move.eventID))
@@ -119,7 +119,7 @@ public static class LevelExitRoad
             AppEvents.Raise(typeof(LevelExitRoad), move);
             return;
         }
-        DelayOpenPreStartView(popup);
+        DelayOpenPreStartView(levels, popup);
     }
 
     private static bool AskForDownload(IUser? user)

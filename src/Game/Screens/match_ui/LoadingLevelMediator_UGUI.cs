@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -11,6 +12,8 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
     public const int FRAME_RATE = 60;
     public const float START_DELAY = 0.5f;
 
+    [Inject] public ILevelList? levelList { get; set; }
+
     public void OnRegister() => this.AddEvent<UIEventArgs.LoadLevelArg>(LoadLevel);
 
     public void OnRemove() => this.RemoveAllEvent();
@@ -21,7 +24,9 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
         Gemhive.Platform.Application.targetFrameRate = FRAME_RATE;
         var go = new GameObject("LevelLoader");
         GameBehaviour.DontDestroyOnLoad(go);
-        go.AddComponent<LevelLoader>().autoComplete = autoComplete;
+        LevelLoader loader = go.AddComponent<LevelLoader>();
+        loader.autoComplete = autoComplete;
+        loader.levels = levelList;
         UIManager.PreloadUIOnlyOne<VictoryView_UGUI>();
     }
 }
@@ -30,6 +35,9 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
 public class LevelLoader : GameBehaviour
 {
     public bool autoComplete;
+
+    /// <summary>The level catalogue; its current level is the one built.</summary>
+    public ILevelList? levels;
     private MatchBoot? boot;
     private float wait = LoadingLevelMediator_UGUI.START_DELAY;
 
@@ -60,7 +68,6 @@ public class LevelLoader : GameBehaviour
 
     private void Open()
     {
-        ILevelList? levels = ModelInstance.Instance.levelListService;
         int level = levels?.currentLevelIndex ?? -1;
         GameObject? match = levels == null ? null : LevelRoad.OpenMatch(levels, level, startsOnRelease: true);
         if (match?.GetComponent<MatchBoot>() is not MatchBoot matchBoot)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -12,6 +13,9 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// </summary>
 public class LoadingLevelView_UGUI : GameBehaviour
 {
+    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] public IUser? player { get; set; }
+
     public const string TIPS_IMAGE_PATH = "Tamborel/LoadingLevelView/";
     public const float LOAD_DELAY = 0.5f;
     public const string FIRST_TIP = "puzzle_tips_1";
@@ -41,7 +45,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
     public void RefreshView()
     {
         ShowTips();
-        ModelInstance.Instance.audioService?.Crossfade(MusicStreamId.Game);
+        audioService?.Crossfade(MusicStreamId.Game);
         if (levelRequested)
         {
             return;
@@ -92,7 +96,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
         {
             caption.text = Localization.GetText(LoadingView_UGUI.CAPTION_KEY, LoadingView_UGUI.CAPTION_BEFORE_TEXTS);
         }
-        int results = ModelInstance.Instance.user?.GetAllMainLevelData().Count ?? 0;
+        int results = player?.GetAllMainLevelData().Count ?? 0;
         LoadingLevelTipsConfig.TipsInfo? tip = PickTip(results);
         if (tip == null)
         {

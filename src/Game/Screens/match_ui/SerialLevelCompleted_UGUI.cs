@@ -49,7 +49,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
             CompletionSeals.Show(clearedSeals, 0);
             return;
         }
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = player;
         List<string> remaining = info.mails.Where(m => !(user?.serialLevelRewards.Contains(m) ?? false)).ToList();
         if (cleared < info.levels.Count)
         {
@@ -71,7 +71,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
             {
                 user.AddLocalMail(mail, -1, string.Empty, string.Empty);
                 user.serialLevelRewards.Add(mail);
-                ModelInstance.Instance.saveUser?.Dispatch(false);
+                saveUser?.Dispatch(false);
             }
             config.AdvanceProgress(serialID);
             Set(textContent, "serial_get_reward", "You won a streak reward! It waits in your mailbox.");
@@ -91,7 +91,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         }
     }
 
-    public bool HasAllRewards() => SerialLevelPreStartView_UGUI.HasAllRewards(SerialLevelConfig.Instance.GetSerialLevelInfo(serialID), ModelInstance.Instance.user);
+    public bool HasAllRewards() => SerialLevelPreStartView_UGUI.HasAllRewards(SerialLevelConfig.Instance.GetSerialLevelInfo(serialID), player);
 
     public override void OnClickStart()
     {
@@ -112,6 +112,6 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         {
             return;
         }
-        OpenLevel(SerialLevelConfig.Instance.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
+        OpenLevel(levels, SerialLevelConfig.Instance.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using GamingEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -86,7 +87,11 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         public Action? arrive;
     }
 
-    private static GameMediator_UGUI Mediator => GameMediator_UGUI.Instance;
+    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject] public StartItemChoice choice { get; set; } = null!;
+    [Inject] public MatchStartItemEffects effects { get; set; } = null!;
+
+    private GameMediator_UGUI Mediator => match;
 
     private void OnUIInit(BaseEventArg? arg)
     {
@@ -136,7 +141,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         if (title_txt != null)
         {
-            title_txt.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0);
+            title_txt.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities);
         }
         if (isOnStart)
         {
@@ -153,18 +158,18 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     }
 
     /// <summary>While the extra-moves activity runs its item joins the start items, chosen or not.</summary>
-    private static void AddMoveUpItem()
+    private void AddMoveUpItem()
     {
         GameMediator_UGUI m = Mediator;
         if (m.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) != true)
         {
             return;
         }
-        var ids = (m.selectedStartItemID ?? new List<int>()).ToList();
-        if (!ids.Contains(GameMediator_UGUI.MOVE_UP_ITEM_ID))
+        var ids = (choice.selectedStartItemID ?? new List<int>()).ToList();
+        if (!ids.Contains(StartItemChoice.MOVE_UP_ITEM_ID))
         {
-            ids.Add(GameMediator_UGUI.MOVE_UP_ITEM_ID);
-            m.SetSeletectedStartItemID(ids);
+            ids.Add(StartItemChoice.MOVE_UP_ITEM_ID);
+            choice.SetSeletectedStartItemID(ids);
         }
     }
 
@@ -193,8 +198,8 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     public void MoveToTaget(List<RectTransform> rows)
     {
         timeline.After(PANEL_DELAY, ShowPanel);
-        List<int> items = Mediator.selectedStartItemID ?? new List<int>();
-        float wait = PANEL_DELAY + (items.Count == 1 ? SHOW_ONE_ITEM : SHOW_DEFAULT) + (Mediator.serialVictoryItemID.Count > 0 ? SHOW_BOMBS_EXTRA : 0f);
+        List<int> items = choice.selectedStartItemID ?? new List<int>();
+        float wait = PANEL_DELAY + (items.Count == 1 ? SHOW_ONE_ITEM : SHOW_DEFAULT) + (choice.serialVictoryItemID.Count > 0 ? SHOW_BOMBS_EXTRA : 0f);
         timeline.After(wait, () =>
         {
             itemShowAnimationContainer?.gameObject.SetActive(false);
@@ -212,10 +217,10 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             fadeClock = 0f;
         });
         // once the goals stand in the display, the pieces new to the player are explained
-        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(Mediator.levelConfig));
+        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(Mediator.levelConfig, Mediator.user));
         timeline.After(wait + ROW_FLIGHT + CLOSE_AFTER_ROWS, () =>
         {
-            if ((Mediator.selectedStartItemID?.Count ?? 0) == 0)
+            if ((choice.selectedStartItemID?.Count ?? 0) == 0)
             {
                 RaiseFlyComplete();
             }
@@ -233,10 +238,10 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         itemShowAnimationContainer?.gameObject.SetActive(true);
         if (!onStart)
         {
-            Mediator.SetSeletectedStartItemID(new List<int>());
+            choice.SetSeletectedStartItemID(new List<int>());
         }
-        List<int> ids = (Mediator.selectedStartItemID ?? new List<int>()).OrderBy(i => i).ToList();
-        List<string> bombs = (onStart ? Mediator.serialVictoryItemID : Mediator.superReviveItemID).ToList();
+        List<int> ids = (choice.selectedStartItemID ?? new List<int>()).OrderBy(i => i).ToList();
+        List<string> bombs = (onStart ? choice.serialVictoryItemID : choice.superReviveItemID).ToList();
         bombs.Sort(StringComparer.InvariantCulture);
 
         itemObj?.SetActive(ids.Count > 0);
@@ -383,12 +388,11 @@ public class ShowLevelTarget_UGUI : GameBehaviour
 
     private void FlyItem(RectTransform icon, IItem item)
     {
-        GameMediator_UGUI m = Mediator;
         ItemConstants.ITEM_EFFECT_ID effect = item.effect_id;
         switch (effect)
         {
             case ItemConstants.ITEM_EFFECT_ID.RandomBomb:
-                string code = m.GetStartItemEffect_RanmdomBomb();
+                string code = effects.RandomBomb();
                 int cell = RandomItemCell();
                 if (cell < 0)
                 {
@@ -399,24 +403,24 @@ public class ShowLevelTarget_UGUI : GameBehaviour
                 }
                 FlyToCell(icon, cell, () =>
                 {
-                    if (m.TakeStartItemEffect(effect))
+                    if (effects.TakeStartItemEffect(effect))
                     {
-                        m.PlaceBomb(code, cell);
+                        effects.PlaceBomb(code, cell);
                     }
                 });
                 return;
             case ItemConstants.ITEM_EFFECT_ID.ChargeSkill:
-                FlyTo(icon, UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillObj?.transform, effect, m.GetStartItemEffect_ChargeSkillPercent);
+                FlyTo(icon, UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillObj?.transform, effect, effects.ChargeSkill);
                 return;
             case ItemConstants.ITEM_EFFECT_ID.AddStep:
-                FlyTo(icon, UIManager.GetUIComponent<GameHudView_UGUI>()?.movesView, effect, m.GetStartItemEffect_AddStep);
+                FlyTo(icon, UIManager.GetUIComponent<GameHudView_UGUI>()?.movesView, effect, effects.AddStep);
                 return;
             case ItemConstants.ITEM_EFFECT_ID.AddScore:
                 FlyTo(icon, UIManager.GetUIComponent<GameHudView_UGUI>()?.scoreView, effect,
-                    () => MatchEvents.Raise(new SetScoreBuffArg { scoreUp = m.GetStartItemEffect_AddScore(100) }));
+                    () => MatchEvents.Raise(new SetScoreBuffArg { scoreUp = effects.AddScore(100) }));
                 return;
             case ItemConstants.ITEM_EFFECT_ID.ActivityAddStep:
-                FlyTo(icon, UIManager.GetUIComponent<GameHudView_UGUI>()?.movesView, effect, m.CheckMoveUpActivity);
+                FlyTo(icon, UIManager.GetUIComponent<GameHudView_UGUI>()?.movesView, effect, effects.CheckMoveUpActivity);
                 return;
             default:
                 pirel.Log.Error("unsupport item type name=" + icon.name + " effect id=" + effect);
@@ -429,7 +433,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     {
         void Land()
         {
-            if (Mediator.TakeStartItemEffect(effect))
+            if (effects.TakeStartItemEffect(effect))
             {
                 apply();
             }
@@ -454,7 +458,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             return;
         }
         int cell = picked[0];
-        FlyToCell(icon, cell, () => Mediator.PlaceBomb(code, cell));
+        FlyToCell(icon, cell, () => effects.PlaceBomb(code, cell));
     }
 
     // the flight is only a picture: without a drawn cell the bomb lands all the same
@@ -470,7 +474,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     }
 
     /// <summary>Cells of plain coloured gems that a bomb may replace: no cover, not stopped, not colour-locked.</summary>
-    public static List<int> GetNormalGems()
+    public List<int> GetNormalGems()
     {
         var cells = new List<int>();
         GameMediator_UGUI m = Mediator;
@@ -509,7 +513,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
     }
 
-    private static int RandomItemCell()
+    private int RandomItemCell()
     {
         Dictionary<int, Entity>? found = Mediator.board?.FindRandomItemWithComponent(LayerId.Items, 1);
         return found == null || found.Count == 0 ? -1 : found.Keys.First();

@@ -33,9 +33,9 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
         Set(textContent, "treasure_level_cleared", "Treasure level {0} of 3 cleared!", shown);
     }
 
-    private static void OpenTreasure(TreasureConfig.TreasureInfo? info)
+    private void OpenTreasure(TreasureConfig.TreasureInfo? info)
     {
-        if (info == null || ModelInstance.Instance.user is not IUser user)
+        if (info == null || player is not IUser user)
         {
             return;
         }
@@ -53,7 +53,7 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
         {
             HandleWinHelper.RaiseAvatarAchievement(user);
         }
-        ModelInstance.Instance.saveUser?.Dispatch(false);
+        saveUser?.Dispatch(false);
     }
 
     /// <summary>Goes on even while the screen is locked; the base lets it act once.</summary>
@@ -63,10 +63,10 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
 
     public override void CheckOpenNextStage()
     {
-        int unlock = ModelInstance.Instance.levelListService?.currentTreasureUnlockLevelID ?? 0;
+        int unlock = levels?.currentTreasureUnlockLevelID ?? 0;
         if (TreasureConfig.Instance.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {
-            OpenLevel(TreasureConfig.Instance.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
+            OpenLevel(levels, TreasureConfig.Instance.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
             return;
         }
         UIManager.OpenUI<TreasureBoxPreStartView_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = unlock });

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 
 namespace Vaspo.Kelto;
@@ -6,6 +7,8 @@ namespace Vaspo.Kelto;
 /// <summary>The seal row of a treasure chain inside another view; it follows that view's open.</summary>
 public class TreasureBoxLevelProgress_UGUI : GameBehaviour
 {
+    [Inject] public ILevelList? levels { get; set; }
+
     public List<GameObject> clearedSeals = new();
     public bool _isCleared;
 
@@ -23,7 +26,7 @@ public class TreasureBoxLevelProgress_UGUI : GameBehaviour
 
     public void RefreshView(UIViewArgs.OpenMapTreasureBoxStartViewArg open)
     {
-        if (ModelInstance.Instance.levelListService is ILevelList levels)
+        if (levels != null)
         {
             levels.currentTreasureUnlockLevelID = open.unlockLevelID;
         }

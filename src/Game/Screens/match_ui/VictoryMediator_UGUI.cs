@@ -12,6 +12,8 @@ public class VictoryMediator_UGUI : IMediator_UGUI
 
     [Inject] public ILevelList levelList { get; set; } = null!;
 
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public void OnRegister() => this.AddEvent<RequestShowVictoryRankViewArg>(OnShowRankListCallBack);
 
     public void OnRemove() => this.RemoveAllEvent();
@@ -33,7 +35,7 @@ public class VictoryMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("VicotoryMediator_UGUI FetchScoreRank error: unsupport level=" + level);
             return;
         }
-        ModelInstance.Instance.quendaService?.GetLevelRankList(rankType, MAX_LEVLE_RANK_SHOW_COUNT, level, 0, FetchScoreRankCallback);
+        quendaService?.GetLevelRankList(rankType, MAX_LEVLE_RANK_SHOW_COUNT, level, 0, FetchScoreRankCallback);
     }
 
     /// <summary>The backend's answer: the entries that scored, in its order; anything unreadable is dropped.</summary>

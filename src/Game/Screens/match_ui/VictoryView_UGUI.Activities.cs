@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 
 namespace Vaspo.Kelto;
@@ -30,7 +31,13 @@ public partial class VictoryView_UGUI
     /// <summary>The box content drawn at the last refresh; none when no box was earned.</summary>
     public SerialVictoryBoxItemConfig? serialBoxConfig;
 
-    private static IActivityConfig? Activities => GameMediator_UGUI.Instance.activities ?? ModelInstance.Instance.activityConfigService;
+    [Inject] public IActivityConfig? activityConfig { get; set; }
+    [Inject] public IUser? player { get; set; }
+    [Inject] public ISerialVictoryRewardConfigList? serialRewards { get; set; }
+    [Inject] public ISerialVictoryBoxConfigList? serialBoxes { get; set; }
+    [Inject] public ILocalMailDic? localMails { get; set; }
+
+    private IActivityConfig? Activities => match.activities ?? activityConfig;
 
     /// <summary>The score-up and coin-up activities show their rate while they run.</summary>
     public void CheckEventFlagAndUpPercent()
@@ -63,14 +70,13 @@ public partial class VictoryView_UGUI
                 Destroy(serialGrid.GetChild(i).gameObject);
             }
         }
-        ModelInstance models = ModelInstance.Instance;
-        IUser? user = GameMediator_UGUI.Instance.user ?? models.user;
+        IUser? user = match.user ?? player;
         int count = user?.serialVictoryCount ?? 0;
         if (serialCountText != null)
         {
             serialCountText.text = pirel.Base.Localization.GetTextFormat("serialvic_levelstart_count", count.ToString(CultureInfo.InvariantCulture));
         }
-        ISerialVictoryRewardConfigList? rewards = models.serialVictoryRewardConfigList;
+        ISerialVictoryRewardConfigList? rewards = serialRewards;
         bool streak = Activities is { serialVictory: true } activities && user != null && user.newLevelIndex == level
             && ActivityConfig.Holds(activities.SerialVictorylevels, level) && count > 0;
         if (!streak || rewards == null)
@@ -104,7 +110,7 @@ public partial class VictoryView_UGUI
     private void DrawBox(IUser user, int boxId)
     {
         serialBoxConfig = null;
-        if (boxId < 1 || ModelInstance.Instance.serialVictoryBoxConfigList is not ISerialVictoryBoxConfigList boxes)
+        if (boxId < 1 || serialBoxes is not ISerialVictoryBoxConfigList boxes)
         {
             serialBoxObj?.SetActive(false);
             return;
@@ -122,7 +128,7 @@ public partial class VictoryView_UGUI
         user.AddLocalMail(mail, -1, string.Empty, string.Empty);
         if (boxitemNumText != null)
         {
-            int reward = ModelInstance.Instance.localMailDic?.GetMailByID(mail)?.reward_id ?? 0;
+            int reward = localMails?.GetMailByID(mail)?.reward_id ?? 0;
             boxitemNumText.text = "X " + RewardConfig.GetRewardInfoByID(reward).amount.ToString(CultureInfo.InvariantCulture);
             boxitemNumText.color = Gemhive.Platform.Rendering.Color.white;
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GamingEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -12,6 +13,8 @@ namespace Vaspo.Kelto;
 /// </summary>
 public partial class VictoryView_UGUI : GameBehaviour
 {
+    [Inject] public GameMediator_UGUI match { get; set; } = null!;
+
     public const float STAR_INTERVAL = 0.5f;
     public const float STAR_FILL_TIME = 0.35f;
     public const float BACKGROUND_OUT_TIME = 2.2f;
@@ -48,10 +51,10 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         nextUsed = false;
         UIAudio.PlayVoice(VoiceId.victory);
-        int level = GameMediator_UGUI.Instance.levelList?.currentLevelIndex ?? 0;
+        int level = match.levelList?.currentLevelIndex ?? 0;
         if (textTitle != null)
         {
-            textTitle.text = MatchTexts.LevelTitle(level);
+            textTitle.text = MatchTexts.LevelTitle(level, match.levelList, match.activities);
         }
         // the value is set now; the display counts up to it
         textGameScore?.Set(0, roll: false);
@@ -118,9 +121,9 @@ public partial class VictoryView_UGUI : GameBehaviour
         if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
         {
             // an event level goes on within its own event map, up to that map's last level
-            IActivity? activity = ModelInstance.Instance.activityConfigService?.GetActivityByEventLevelID(level);
+            IActivity? activity = activityConfig?.GetActivityByEventLevelID(level);
             int mapId = activity == null ? 0 : (activity.arg ?? string.Empty).Split(',')[0].ToInt(0);
-            if (activity == null || mapId != (GameMediator_UGUI.Instance.levelList?.currentEventID ?? 0))
+            if (activity == null || mapId != (match.levelList?.currentEventID ?? 0))
             {
                 pirel.Log.Warning("VictoryView_UGUI CheckButtonActive warning: no event map being played for level=" + level);
                 return;
@@ -129,7 +132,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         else
         {
-            int maxLevel = GameMediator_UGUI.Instance.settings?.maxLevel ?? 0;
+            int maxLevel = match.settings?.maxLevel ?? 0;
             hasNext = maxLevel <= 0 || level + 1 <= maxLevel;
         }
         retryAndNextBtns?.SetActive(hasNext);

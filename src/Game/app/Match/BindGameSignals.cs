@@ -59,13 +59,14 @@ public class BindGameMediators : Command
         {
             return;
         }
+        var screen = injectionBinder.GetInstance<GameMediator_UGUI>();
         if (injectionBinder.GetBinding<IMatchDisplay>() == null)
         {
-            injectionBinder.Bind<IMatchDisplay>().ToValue(GameMediator_UGUI.Instance).Weak();
+            injectionBinder.Bind<IMatchDisplay>().ToValue(screen).Weak();
         }
         if (injectionBinder.GetBinding<ISkillRelease>() == null)
         {
-            injectionBinder.Bind<ISkillRelease>().ToValue(GameMediator_UGUI.Instance).Weak();
+            injectionBinder.Bind<ISkillRelease>().ToValue(screen).Weak();
         }
     }
 }

@@ -27,6 +27,11 @@ public sealed class HeadlessMatchHost : KeltoContext
         BindCrossContextModels.UseEngineRandom(InjectionBinder);
         DiscountActivities.Wire(InjectionBinder.GetInstance<IActivityConfig>());
         Tick.onFrameUpdate += InjectionBinder.GetInstance<ITimeTicker>().Update;
+        if (matchScreen)
+        {
+            // the match screen's views take the same mediators and models as its matches
+            UIManager.SetInjector(InjectionBinder);
+        }
     }
 
     public HeadlessTick Tick => (HeadlessTick)InjectionBinder.GetInstance<ITickService>();
@@ -59,6 +64,7 @@ internal sealed class BindHeadlessMatchHost : Command
         binder.Bind<ITickService>().To<HeadlessTick>().ToSingleton().CrossContext();
         binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton().CrossContext();
         binder.Bind<IMatchAnalytics>().To<NoMatchAnalytics>().ToSingleton().CrossContext();
+        binder.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton().CrossContext();
         foreach (Type signal in BindCrossContextSignals.Signals)
         {
             binder.Bind(signal).To(signal).ToSingleton().CrossContext();

@@ -48,11 +48,9 @@ public class InjectGameMediators_UGUI : Command
 {
     [Inject] public IInjectionBinder injectionBinder = null!;
 
-    public static IEnumerable<object> Mediators()
-    {
-        yield return GameMediator_UGUI.Instance;
-        yield return GamePauseMediator_UGUI.Instance;
-    }
+    /// <summary>The application's match-screen mediators, in registration order.</summary>
+    public static List<object> Mediators(IInjectionBinder binder) =>
+        GameMediator_UGUI.Parts.Append(typeof(GamePauseMediator_UGUI)).Select(binder.GetInstance).ToList();
 
     /// <summary>A match whose application bound its own screen for the rules runs without the match screen.</summary>
     public static bool OnMatchScreen(IInjectionBinder binder) => binder.GetInstance<IMatchDisplay>() is GameMediator_UGUI;
@@ -63,9 +61,14 @@ public class InjectGameMediators_UGUI : Command
         {
             return;
         }
-        foreach (object mediator in Mediators())
+        List<object> mediators = Mediators(injectionBinder);
+        // all of them hold this match's models before the first one listens: they reach each other
+        foreach (object mediator in mediators)
         {
             injectionBinder.Inject(mediator);
+        }
+        foreach (object mediator in mediators)
+        {
             (mediator as IMediator_UGUI)?.OnRegister();
         }
     }
@@ -112,7 +115,7 @@ public class RemoveGame : Command
         {
             return;
         }
-        var mediators = InjectGameMediators_UGUI.Mediators().ToList();
+        List<object> mediators = InjectGameMediators_UGUI.Mediators(injectionBinder);
         foreach (object mediator in mediators)
         {
             (mediator as IMediator_UGUI)?.OnRemove();

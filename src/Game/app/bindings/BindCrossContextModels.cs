@@ -175,5 +175,21 @@ public class BindCrossContextModels : Command
         }
         // Matches hand their entities on to the next one instead of making them anew.
         injectionBinder.Bind<EntitySpares>().ToValue(new EntitySpares(CId.count)).ToSingleton().CrossContext();
+        BindMatchScreen(injectionBinder);
+    }
+
+    /// <summary>
+    /// The match screen's mediators, one of each for the application, so its views and the level start take the
+    /// same ones by injection. They are bound as made, not filled from here: each match injects its own models
+    /// into them when it starts (<see cref="InjectGameMediators_UGUI"/>) and takes them back when it ends.
+    /// What the level start chooses before a match is a plain shared model.
+    /// </summary>
+    public static void BindMatchScreen(IInjectionBinder injectionBinder)
+    {
+        injectionBinder.Bind<StartItemChoice>().To<StartItemChoice>().ToSingleton().CrossContext();
+        foreach (Type mediator in GameMediator_UGUI.Parts.Append(typeof(GamePauseMediator_UGUI)))
+        {
+            injectionBinder.Bind(mediator).ToValue(Activator.CreateInstance(mediator)!).CrossContext();
+        }
     }
 }

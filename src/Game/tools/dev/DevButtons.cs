@@ -40,7 +40,7 @@ public class DevButtons : GameBehaviour
     {
         float w = Screen.width, h = Screen.height;
         IInjectionBinder? match = RunningMatch();
-        if (match != null && GameMediator_UGUI.Instance != null && !EditorLoader.isActive)
+        if (match != null && !EditorLoader.isActive)
         {
             // above the skill bar, at its right end
             if (GUI.Button(new Rect(w - 230, h - 180, 105, 40), WIN))

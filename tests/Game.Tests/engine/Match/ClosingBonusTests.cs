@@ -133,8 +133,10 @@ public class ClosingBonusTests
         ShowBird();
         var saves = new List<bool>();
         int achievementSaves = 0;
+        int firstScores = 0;
         int starRefreshes = 0;
         EventManager.AddEvent<AchievementSaveArg>(Screen, (_, _) => achievementSaves++);
+        EventManager.AddEvent<LevelFirstScore>(Screen, (_, _) => firstScores++);
         EventManager.AddEvent<AchievementDataRefresh>(Screen, (_, e) => starRefreshes += ((AchievementDataRefresh)e).achievementType == 4 ? 1 : 0);
         using var f = new MatchContextFixture(ColourLevel(12));
         List<RoundStats.Result> ends = ListenForEnd(f);
@@ -144,15 +146,14 @@ public class ClosingBonusTests
         Assert.True(PlayToWin(f));
         Assert.Equal(0, user.GetLevelData(1).score);
         Assert.Empty(saves);
-        // the level's first score counts a level taken on; the win itself raises no achievement save
-        int achievementSavesAtWin = achievementSaves;
 
         RunToEnd(f, ends);
 
         Assert.Equal(f.Score.amount, user.GetLevelData(1).score);
         // one save, to the device and the backend
         Assert.Equal([false], saves);
-        Assert.Equal(achievementSavesAtWin, achievementSaves);
+        // the level's first score counts a level taken on; the win itself asks for no achievement save
+        Assert.Equal((1, 1), (firstScores, achievementSaves));
         Assert.Equal(1, starRefreshes);
         var analytics = (RecordingAnalytics)f.App.InjectionBinder.GetInstance<IMatchAnalytics>();
         Assert.Equal(["level 2", "mission 1 success "], analytics.Reports);

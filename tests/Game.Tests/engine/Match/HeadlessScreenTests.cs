@@ -55,7 +55,6 @@ public class HeadlessScreenTests
     public void A_match_without_the_match_screen_plays_to_its_win_and_records_its_statistics()
     {
         EventManager.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         var screen = new RecordingMatchScreen();
         using var f = new MatchContextFixture(ClosingBonusTests.ColourLevel(20), beforeMatch: app =>
         {
@@ -78,7 +77,7 @@ public class HeadlessScreenTests
         Assert.Equal(f.Score.amount, stats.levelInfo.score);
         Assert.Equal(1f, stats.levelInfo.progress);
         Assert.True(stats.victoryView.maxColorsByOneMove.Count > 0);
-        Assert.Null(GameMediator_UGUI.Existing);
+        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().round);
 
         // the banner starts the closing bonus in the game; its end hands the result to the bound screen, not to a screen singleton
         f.App.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
@@ -90,11 +89,11 @@ public class HeadlessScreenTests
         Assert.Equal(["cleared", "victory"], screen.Shown);
         Assert.Equal((f.Binder.GetInstance<ILevel>().levelNum, f.Score.amount, f.Round.maxMoves - f.Round.moves), (won.levelNum, won.score, won.movesLeft));
         Assert.True(won.stars >= 1);
-        Assert.Null(GameMediator_UGUI.Existing);
+        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().round);
         Assert.Null(UIManager.GetUIComponent<VictoryView_UGUI>());
 
         f.Remove();
-        Assert.Null(GameMediator_UGUI.Existing);
+        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().round);
     }
 
     // the closing bonus's end advances the chain of the table the match was given, and tells the bound screen
@@ -102,7 +101,6 @@ public class HeadlessScreenTests
     public void A_won_serial_level_advances_its_chain_in_the_table_the_match_is_given()
     {
         EventManager.ResetForTests();
-        GameMediator_UGUI.Instance = null;
         var screen = new RecordingMatchScreen();
         User? user = null;
         var chains = new SerialLevelConfig { player = () => user };

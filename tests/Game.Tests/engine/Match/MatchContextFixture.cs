@@ -136,6 +136,13 @@ internal sealed class MatchContextFixture : IDisposable
         return (item.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None) + ":" + ColorAt(i);
     }));
 
+    /// <summary>Hands a board view to the match screen, as the match root does with its own.</summary>
+    public BoardView Join(BoardView board)
+    {
+        App.InjectionBinder.GetInstance<MatchBoardMediator>().AttachBoard(board);
+        return board;
+    }
+
     /// <summary>Tears the match down as the match screen does.</summary>
     public void Remove() => App.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
 
@@ -153,12 +160,15 @@ internal sealed class MatchContextFixture : IDisposable
 
     public void Dispose()
     {
+        // a match the test left running takes its screen's listeners off the shared buses with it
+        foreach (object mediator in InjectGameMediators_UGUI.Mediators(App.InjectionBinder))
+        {
+            (mediator as IMediator_UGUI)?.OnRemove();
+        }
         Vaspo.Kelto.Log.addBreadcrumb -= logSink;
         MatchRandom.fixedSeed = null;
         MatchRandom.Uninstall();
         LevelModelInstance.Instance.OnUnInjected();
-        // The match screen outlives the engine of its test; its helping hand would reach the next test's engine.
-        GameMediator_UGUI.Instance = null;
         Context.ResetForTests();
     }
 

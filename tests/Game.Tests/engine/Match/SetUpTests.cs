@@ -136,43 +136,21 @@ public class SetUpTests
 public class MatchMediatorTests
 {
     [Fact]
-    public void The_match_screen_mediator_is_injected_and_registered_with_the_match_and_let_go_at_tear_down()
+    public void The_match_screen_mediators_are_injected_with_the_match_and_let_go_at_tear_down()
     {
-        var mediator = new RecordingMediator();
-        GameMediator_UGUI.Instance = mediator;
-        try
-        {
-            using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
-            Assert.Equal((1, 0), (mediator.Registered, mediator.Removed));
-            Assert.Same(f.Round, mediator.round);
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        IInjectionBinder app = f.App.InjectionBinder;
+        var screen = app.GetInstance<GameMediator_UGUI>();
+        var board = app.GetInstance<MatchBoardMediator>();
+        Assert.Same(screen, f.Binder.GetInstance<IMatchDisplay>());
+        Assert.Same(f.Round, screen.round);
+        Assert.Same(f.Phases, board.phases);
+        Assert.Same(f.Phases, app.GetInstance<MatchCompanionMediator>().phases);
 
-            f.Remove();
+        f.Remove();
 
-            Assert.Equal((1, 1), (mediator.Registered, mediator.Removed));
-            Assert.Null(mediator.round);
-        }
-        finally
-        {
-            GameMediator_UGUI.Instance = null;
-        }
-    }
-
-    private sealed class RecordingMediator : GameMediator_UGUI
-    {
-        public int Registered { get; private set; }
-
-        public int Removed { get; private set; }
-
-        public override void OnRegister()
-        {
-            base.OnRegister();
-            Registered++;
-        }
-
-        public override void OnRemove()
-        {
-            base.OnRemove();
-            Removed++;
-        }
+        Assert.Null(screen.round);
+        Assert.Null(board.phases);
+        Assert.Null(app.GetInstance<MatchCompanionMediator>().phases);
     }
 }

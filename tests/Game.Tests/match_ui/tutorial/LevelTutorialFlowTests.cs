@@ -25,7 +25,6 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
 
     public LevelTutorialFlowTests()
     {
-        GameMediator_UGUI.Instance = null;
         TutorialTemplates.Register();
         MatchScreenTemplates.Register();
         ShippedTutorials.LoadTables();
@@ -51,7 +50,7 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         ModelInstance.Instance.user = User(f);
         f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
         var root = new GameObject("Game");
-        board = new GameObject("Board").AddComponent<BoardView>();
+        board = f.Join(new GameObject("Board").AddComponent<BoardView>());
         board.transform.SetParent(root.transform, false);
         TutorialView.Attach(root.transform);
         f.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
@@ -107,7 +106,7 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         Assert.False(Blocked(f, X));
         Assert.False(Blocked(f, C));
         Assert.True(Blocked(f, Width));
-        TutorialView hand = GameMediator_UGUI.Instance.tutorialView!;
+        TutorialView hand = f.App.InjectionBinder.GetInstance<MatchTutorialMediator>().tutorialView!;
         Assert.True(hand.helpingHand!.activeSelf);
         Assert.Equal(TutorialView.SWIPE, hand.lastTrigger);
         TutorialGameView_UGUI line = UIManager.GetUIComponent<TutorialGameView_UGUI>(true)!;

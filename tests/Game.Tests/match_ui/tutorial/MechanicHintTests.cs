@@ -13,10 +13,9 @@ public sealed class MechanicHintTests : UiFixture, IDisposable
 
     public MechanicHintTests()
     {
-        GameMediator_UGUI.Instance = null;
         TutorialTemplates.Register();
         ShippedTutorials.LoadTables();
-        ModelInstance.Instance.user = user;
+        Use<IUser>(user);
     }
 
     public new void Dispose()
@@ -49,7 +48,7 @@ public sealed class MechanicHintTests : UiFixture, IDisposable
     [Fact]
     public void Each_new_piece_gets_its_card_in_turn_and_a_later_start_shows_none()
     {
-        MechanicHintView_UGUI view = MechanicHintView_UGUI.OpenFor(CageAndDirt())!;
+        MechanicHintView_UGUI view = MechanicHintView_UGUI.OpenFor(CageAndDirt(), user)!;
         Harness.Step(30);
 
         Assert.Equal("hint_cage", view.current!.words);
@@ -64,7 +63,7 @@ public sealed class MechanicHintTests : UiFixture, IDisposable
         Harness.Step(60);
 
         Assert.Null(UIManager.GetUIComponent<MechanicHintView_UGUI>());
-        Assert.Null(MechanicHintView_UGUI.OpenFor(CageAndDirt()));
+        Assert.Null(MechanicHintView_UGUI.OpenFor(CageAndDirt(), user));
     }
 
     [Fact]

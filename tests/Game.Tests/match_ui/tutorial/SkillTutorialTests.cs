@@ -20,7 +20,6 @@ public class SkillTutorialTests : UiFixture, IDisposable
 
     public SkillTutorialTests()
     {
-        GameMediator_UGUI.Instance = null;
         TutorialTemplates.Register();
         MatchScreenTemplates.Register();
         ShippedTutorials.LoadTables();
@@ -51,7 +50,7 @@ public class SkillTutorialTests : UiFixture, IDisposable
         ModelInstance.Instance.user = f.App.InjectionBinder.GetInstance<IUser>();
         f.Binder.GetInstance<ActivateCompanionSignal>().AddListener((cell, _) => releases.Add(cell));
         var root = new GameObject("Game");
-        board = new GameObject("Board").AddComponent<BoardView>();
+        board = f.Join(new GameObject("Board").AddComponent<BoardView>());
         board.transform.SetParent(root.transform, false);
         TutorialView.Attach(root.transform);
         return f;
@@ -119,7 +118,7 @@ public class SkillTutorialTests : UiFixture, IDisposable
         f.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
         Play(f, () => TutorialOf(f).stepIndex == 0 && f.Phases.currentType == PhaseType.ReceivingInput);
         var advances = new List<int>();
-        GameMediator_UGUI.Instance.advanceTutorial.AddListener(() => advances.Add(TutorialOf(f).stepIndex));
+        f.Binder.GetInstance<AdvanceTutorialSignal>().AddListener(() => advances.Add(TutorialOf(f).stepIndex));
 
         EventManager.InvokeEvent(new TutorialEventArgs.ShowHudHighlightArg());
         Harness.Step(2);

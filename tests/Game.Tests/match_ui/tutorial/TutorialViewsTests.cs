@@ -99,17 +99,20 @@ public class TutorialViewsTests : UiFixture, IDisposable
         Assert.Equal([false], drags);
     }
 
-    // the player the tutorial views read (the match screen's views still find it through the registry)
-    private User player = new();
+    private (User user, LevelList levels, Vaspo.Kelto.Settings settings) rating;
 
     private void Models(int level, bool asked = false)
     {
-        var settings = new Vaspo.Kelto.Settings { clearedLevelIDToEvaluate = 15, evaluateUrlAndroid = "https://gemhive.invalid/rate" };
-        player = new User { isOpenedEvaluateView = asked };
-        ModelInstance.Instance.user = player;
-        ModelInstance.Instance.settings = settings;
-        ModelInstance.Instance.levelListService = new LevelList { currentLevelIndex = level };
+        rating = (
+            new User { isOpenedEvaluateView = asked },
+            new LevelList { currentLevelIndex = level },
+            new Vaspo.Kelto.Settings { clearedLevelIDToEvaluate = 15, evaluateUrlAndroid = "https://gemhive.invalid/rate" });
+        Use<IUser>(rating.user);
+        Use<ILevelList>(rating.levels);
+        Use<ISettings>(rating.settings);
     }
+
+    private UIViewArgs.OpenPopupMessageViewArg? RatingQuestion() => TutorialPictureBookView_UGUI.EvaluateQuestion(rating.user, rating.levels, rating.settings, null);
 
     [Fact]
     public void The_rating_question_opens_the_configured_address_once_and_marks_the_player_as_asked()
@@ -121,13 +124,13 @@ public class TutorialViewsTests : UiFixture, IDisposable
             opened.Add(url);
             return true;
         };
-        UIViewArgs.OpenPopupMessageViewArg question = TutorialPictureBookView_UGUI.EvaluateQuestion()!;
+        UIViewArgs.OpenPopupMessageViewArg question = RatingQuestion()!;
         Assert.Equal(TutorialPictureBookView_UGUI.EVALUATE_TEXT, question.content);
         question.onClickConfirmOKCallBack!();
 
         Assert.Equal(["https://gemhive.invalid/rate"], opened);
-        Assert.True(player.isOpenedEvaluateView);
-        Assert.Null(TutorialPictureBookView_UGUI.EvaluateQuestion());
+        Assert.True(rating.user.isOpenedEvaluateView);
+        Assert.Null(RatingQuestion());
     }
 
     [Theory]
@@ -136,7 +139,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
     public void The_rating_question_waits_for_its_level_and_stays_away_from_asked_players(int level, bool asked)
     {
         Models(level, asked);
-        Assert.Null(TutorialPictureBookView_UGUI.EvaluateQuestion());
+        Assert.Null(RatingQuestion());
     }
 
     /// <summary>Only web addresses go to the opener, and never through a shell; a store link is configured as its web page.</summary>
@@ -173,7 +176,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
     public void A_finished_tutorial_gives_way_to_the_next_and_an_unmatched_event_blocks_the_rest()
     {
         UITutorialView_UGUI view = UiTutorials(3, "{\"content\":[" + Record(1, 0, 0, "V") + "," + Record(2, 0, 0, "V") + "," + Record(3, 0, 0, "S", "gameskill") + "," + Record(4, 0, 0, "S") + "]}");
-        player.AddTutorialId(1);
+        rating.user.AddTutorialId(1);
         Assert.True(view.JugeTutorial("V", string.Empty));
         Assert.Equal(2, view.curTutorId);
         view.curTutorId = -1;
@@ -185,11 +188,11 @@ public class TutorialViewsTests : UiFixture, IDisposable
     public void A_tutorial_below_a_finished_one_s_level_is_recorded_without_showing()
     {
         UITutorialView_UGUI view = UiTutorials(3, "{\"content\":[" + Record(1, 8, 0, "V") + "," + Record(2, 3, 0, "W") + "]}");
-        player.AddTutorialId(1);
+        rating.user.AddTutorialId(1);
         Assert.True(view.JugeTutorial("W", string.Empty));
         view.DoTutorial(view.curTutorId, view.step);
 
-        Assert.True(player.IsTutorialComplete(2));
+        Assert.True(rating.user.IsTutorialComplete(2));
         Assert.Equal(-1, view.curTutorId);
         Assert.False(UITutorialView_UGUI.isTutorial);
     }
@@ -234,7 +237,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
 
         Assert.False(tutorial.panelWords.activeInHierarchy);
         Assert.False(UITutorialView_UGUI.isTutorial);
-        Assert.True(player.IsTutorialComplete(2));
+        Assert.True(rating.user.IsTutorialComplete(2));
     }
 
     [Fact]
@@ -258,11 +261,11 @@ public class TutorialViewsTests : UiFixture, IDisposable
     public void A_picture_book_step_plays_its_pages_folds_the_book_and_lets_the_tutorial_go_on()
     {
         Models(10);
-        player.isOpenedEvaluateView = true;
+        rating.user.isOpenedEvaluateView = true;
         UITutorialConfig.GetInstance().Update(ShippedTutorials.Table("tutorial_ui_config"));
         TutorialTemplates.Register();
         UITutorialView_UGUI tutorial = UIManager.OpenUI<UITutorialView_UGUI>()!;
-        User user = player;
+        var user = rating.user;
         user.SetStars(10, 3);
         user.SetLevelData(10, new LevelData(10, 9000, 3));
         Assert.True(tutorial.JugeTutorial("MapScreenView_UGUI", string.Empty));

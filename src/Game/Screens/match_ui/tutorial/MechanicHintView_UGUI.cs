@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -13,6 +14,10 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MechanicHintView_UGUI : GameBehaviour
 {
+    [Inject] public MatchBoardMediator? boardScreen { get; set; }
+    [Inject] public IUser? player { get; set; }
+    [Inject] public SaveUserSignal? saveUser { get; set; }
+
     public Image? picture;
     public Image? underlay;
     public Text? title;
@@ -33,13 +38,13 @@ public class MechanicHintView_UGUI : GameBehaviour
     }
 
     /// <summary>Opens the card for the new pieces of the level; nothing when the player knows them all.</summary>
-    public static MechanicHintView_UGUI? OpenFor(ILevel? level)
+    public static MechanicHintView_UGUI? OpenFor(ILevel? level, IUser? user)
     {
         if (level == null)
         {
             return null;
         }
-        List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> hints = MechanicHints.NewFor(level, ModelInstance.Instance.user);
+        List<GameTutorialConfig.GameTutorialInfo.TutorialStepInfo> hints = MechanicHints.NewFor(level, user);
         if (hints.Count == 0)
         {
             return null;
@@ -108,11 +113,11 @@ public class MechanicHintView_UGUI : GameBehaviour
         {
             speakerIcon.sprite = TutorialArt.Speaker(hint.characterIcon.Length > 0 ? hint.characterIcon : TutorialArt.GUIDE);
         }
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = player;
         if (user != null && !user.IsTutorialComplete(hint.tutorialID))
         {
             user.AddTutorialId(hint.tutorialID);
-            ModelInstance.Instance.saveUser?.Dispatch(false);
+            saveUser?.Dispatch(false);
         }
     }
 
@@ -130,13 +135,7 @@ public class MechanicHintView_UGUI : GameBehaviour
 
     public void SmallViewClose() => UIManager.CloseUI<MechanicHintView_UGUI>();
 
-    private static void SetBoardInput(bool on)
-    {
-        if (GameMediator_UGUI.Instance?.Board is { } board)
-        {
-            board.acceptingInput = on;
-        }
-    }
+    private void SetBoardInput(bool on) => boardScreen?.SetBoardInput(on);
 
     public static GameObject Build()
     {

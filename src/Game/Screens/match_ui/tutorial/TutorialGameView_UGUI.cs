@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
@@ -16,6 +17,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class TutorialGameView_UGUI : GameBehaviour
 {
+    [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
+    [Inject] public MatchTutorialMediator tutorialScreen { get; set; } = null!;
+    [Inject] public IUser? player { get; set; }
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public const string CHARACTER_ICON_PATH = "Tamborel/PictureBooks/Tutorial_Icon/";
     public const string VOICE_PATH = "Tamborel/Audio/Voice/";
     public const string FIRST_VOICE = "t";
@@ -82,10 +88,10 @@ public class TutorialGameView_UGUI : GameBehaviour
                 characterIcon.sprite = TutorialArt.Speaker(step.characterIcon) ?? LoadIcon(step.characterIcon);
             }
         }
-        PlayVoice(gameObject, step.voice);
+        PlayVoice(gameObject, step.voice, player);
         if (step.funnelTrack.Length > 0 && step.funnelTrack != "0")
         {
-            ModelInstance.Instance.quendaService?.SendLogInfo("funnel_track", new List<object> { step.funnelTrack });
+            quendaService?.SendLogInfo("funnel_track", new List<object> { step.funnelTrack });
         }
         transform.parent?.SetAsLastSibling();
     }
@@ -102,9 +108,9 @@ public class TutorialGameView_UGUI : GameBehaviour
         : FIRST_VOICE + voice.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>Plays a numbered voice line once on the owner, when sound effects are on and the clip is there.</summary>
-    public static void PlayVoice(GameObject owner, int voice)
+    public static void PlayVoice(GameObject owner, int voice, IUser? user)
     {
-        if (voice == 0 || !(ModelInstance.Instance.user?.isSeOn ?? true))
+        if (voice == 0 || !(user?.isSeOn ?? true))
         {
             return;
         }
@@ -155,16 +161,10 @@ public class TutorialGameView_UGUI : GameBehaviour
             maskColorBeforeShield = null;
             mask.GetComponent<Button>()?.onClick.RemoveAllListeners();
         }
-        GameMediator_UGUI.Instance.advanceTutorial?.Dispatch();
+        tutorialScreen.Advance();
     }
 
-    private static void SetBoardInput(bool on)
-    {
-        if (GameMediator_UGUI.Instance.Board is { } board)
-        {
-            board.acceptingInput = on;
-        }
-    }
+    private void SetBoardInput(bool on) => boardScreen.SetBoardInput(on);
 
     /// <summary>At the end of the level tutorial: the lines shown are finished for good.</summary>
     public void CheckDelaySaveTutorialSteps()
@@ -173,7 +173,7 @@ public class TutorialGameView_UGUI : GameBehaviour
         {
             return;
         }
-        IUser? user = ModelInstance.Instance.user;
+        IUser? user = player;
         foreach (int id in _delaySaveTutorialIDs)
         {
             user?.AddTutorialId(id);

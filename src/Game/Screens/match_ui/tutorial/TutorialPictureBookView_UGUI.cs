@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -20,6 +21,11 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
 
     /// <summary>Opens an address; the platform opens only web addresses and never through a shell. Tests plug in their own.</summary>
     public static Func<string?, bool> urlOpener = Application.OpenURL;
+
+    [Inject] public IUser? player { get; set; }
+    [Inject] public ILevelList? levelList { get; set; }
+    [Inject] public ISettings? settings { get; set; }
+    [Inject] public SaveUserSignal? saveUser { get; set; }
 
     public GameObject? book;
     public Image? imageBackground;
@@ -102,24 +108,23 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     }
 
     /// <summary>Asks once for a store rating, never while a UI tutorial runs or before the rating level.</summary>
-    public static void CheckOpenEvaluateView()
+    public void CheckOpenEvaluateView()
     {
-        if (EvaluateQuestion() is { } question)
+        if (EvaluateQuestion(player, levelList, settings, saveUser) is { } question)
         {
             UIManager.OpenUI<PopupMessageView_UGUI>(question);
         }
     }
 
     /// <summary>The rating question, or none when it is not to be asked now.</summary>
-    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion()
+    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion(IUser? player, ILevelList? levels, ISettings? settings, SaveUserSignal? saveUser)
     {
-        ModelInstance models = ModelInstance.Instance;
-        if (models.user is not { } user || user.isOpenedEvaluateView)
+        if (player is not { } user || user.isOpenedEvaluateView)
         {
             return null;
         }
-        int level = models.levelListService?.currentLevelIndex ?? 0;
-        if (level < (models.settings?.clearedLevelIDToEvaluate ?? 0) || UITutorialView_UGUI.isTutorial)
+        int level = levels?.currentLevelIndex ?? 0;
+        if (level < (settings?.clearedLevelIDToEvaluate ?? 0) || UITutorialView_UGUI.isTutorial)
         {
             return null;
         }
@@ -130,23 +135,22 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
             content = EVALUATE_TEXT,
             onClickConfirmOKCallBack = () =>
             {
-                string? url = models.settings?.evaluateUrlAndroid;
+                string? url = settings?.evaluateUrlAndroid;
                 pirel.Log.Info("open android evaluate url=" + url);
                 urlOpener(url);
                 MarkAsked();
             },
             onCloseViewCallBack = MarkAsked,
         };
-    }
 
-    private static void MarkAsked()
-    {
-        ModelInstance models = ModelInstance.Instance;
-        if (models.user is not { } user || user.isOpenedEvaluateView)
+        void MarkAsked()
         {
-            return;
+            if (user.isOpenedEvaluateView)
+            {
+                return;
+            }
+            user.isOpenedEvaluateView = true;
+            saveUser?.Dispatch(false);
         }
-        user.isOpenedEvaluateView = true;
-        models.saveUser?.Dispatch(false);
     }
 }

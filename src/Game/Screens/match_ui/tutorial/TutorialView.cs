@@ -27,16 +27,6 @@ public class TutorialView : GameBehaviour
     public float _animationWaitTimeElapsed;
     private float clickClock;
 
-    protected override void OnEnable() => GameMediator_UGUI.Instance.tutorialView = this;
-
-    protected override void OnDisable()
-    {
-        if (GameMediator_UGUI.Existing is { } mediator && mediator.tutorialView == this)
-        {
-            mediator.tutorialView = null;
-        }
-    }
-
     /// <summary>The board's hand: a child of the match root beside the board, hidden until a step shows it.</summary>
     public static TutorialView Attach(Transform matchRoot)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using UIStateChangedArgs;
@@ -38,6 +39,11 @@ namespace Vaspo.Kelto
 
         public static bool isTutorial { get; private set; }
 
+        [Inject] public IUser? player { get; set; }
+        [Inject] public ILevelList? levelList { get; set; }
+        [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+        [Inject] public MatchBoardMediator? boardScreen { get; set; }
+
         public Text? words;
         public Text? characterName;
         public Image? characterIcon1;
@@ -66,7 +72,7 @@ namespace Vaspo.Kelto
         {
             mask?.SetActive(false);
             panelWords?.SetActive(false);
-            user = ModelInstance.Instance.user;
+            user = player;
             this.AddEvent<OnUIOpenArg>(OpenUITutorial);
             this.AddEvent<OnUIResumeArg>(ResumeUITutorial);
             this.AddEvent<OnUICloseArg>(OnViewClosed);
@@ -188,7 +194,7 @@ namespace Vaspo.Kelto
 
         public bool SpecialCondition(int openLevel, int completeLevel)
         {
-            int current = ModelInstance.Instance.levelListService?.currentLevelIndex ?? 0;
+            int current = levelList?.currentLevelIndex ?? 0;
             if (openLevel >= 1 && current != openLevel)
             {
                 return false;
@@ -250,7 +256,7 @@ namespace Vaspo.Kelto
             Loom.QueueOnMainThread(() => ShowStep(info), delay);
             if (info.funnelTrack.Length > 0 && info.funnelTrack != "0")
             {
-                ModelInstance.Instance.quendaService?.SendLogInfo("funnel_track", new List<object> { info.funnelTrack });
+                quendaService?.SendLogInfo("funnel_track", new List<object> { info.funnelTrack });
             }
         }
 
@@ -311,7 +317,7 @@ namespace Vaspo.Kelto
                 characterName.gameObject.SetActive(info.characterName.Length > 0);
                 characterName.text = info.characterName.Length > 0 ? Localization.GetText(info.characterName) + ":" : string.Empty;
             }
-            TutorialGameView_UGUI.PlayVoice(gameObject, info.voice);
+            TutorialGameView_UGUI.PlayVoice(gameObject, info.voice, player);
             switch (info.characterIcon)
             {
                 case TutorialArt.GUIDE:
@@ -436,7 +442,7 @@ namespace Vaspo.Kelto
             {
                 mapScrollLocked = false;
             }
-            if (SkillSteps.Contains(info.gameObj) && GameMediator_UGUI.Instance.Board is { } board)
+            if (SkillSteps.Contains(info.gameObj) && boardScreen?.Board is { } board)
             {
                 board.acceptingInput = true;
             }

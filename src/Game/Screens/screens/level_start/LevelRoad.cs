@@ -46,7 +46,7 @@ public class OpenHudWhenReady : GameBehaviour
 {
     protected override void Update()
     {
-        if (GameMediator_UGUI.Instance.levelConfig != null)
+        if (GetComponent<MatchContextView>()?.matchBinder is { } match && match.GetInstance<GameMediator_UGUI>().levelConfig != null)
         {
             UIManager.OpenUI<GameSkillView_UGUI>();
             UIManager.OpenUI<GameHudView_UGUI>();

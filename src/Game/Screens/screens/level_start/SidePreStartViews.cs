@@ -10,6 +10,9 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// <summary>What the serial and treasure popups share: the card, the texts, the picture and the two buttons.</summary>
 public abstract class SidePreStartView : GameBehaviour
 {
+    /// <summary>The level catalogue; the chain's next level becomes its current one.</summary>
+    [Inject] public ILevelList? levels { get; set; }
+
     public Text? textTitle;
     public Text? textContent;
     public Text? textStart;
@@ -49,7 +52,7 @@ public abstract class SidePreStartView : GameBehaviour
     }
 
     /// <summary>Opens the level-start popup for the chain's next level; an invalid one is logged and nothing opens.</summary>
-    protected static void OpenLevel(int level, string error) => LevelCompletedView.OpenLevel(level, error);
+    protected void OpenLevel(int level, string error) => LevelCompletedView.OpenLevel(levels, level, error);
 
     protected static (T view, RectTransform card) Card<T>(string title)
         where T : SidePreStartView

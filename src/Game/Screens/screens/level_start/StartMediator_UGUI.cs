@@ -34,6 +34,11 @@ public class StartMediator_UGUI : IMediator_UGUI
 
     [Inject] public IUser? user { get; set; }
 
+    /// <summary>What the next match starts with: the chosen items and the win streak's bombs.</summary>
+    [Inject] public StartItemChoice? startItems { get; set; }
+
+    [Inject] public GameMediator_UGUI? matchScreen { get; set; }
+
     [Inject] public WatchAds? watchAds { get; set; }
 
     public const int ACHIEVEMENT_USE_BOOST = 10;
@@ -116,13 +121,12 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             AppEvents.Raise(this, new SetInnerPropTutorialDelayTime { delayTime = 0.2f * ids.Count + 5.3f });
         }
-        GameMediator_UGUI mediator = GameMediator_UGUI.Instance;
         AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
-        mediator.SetSeletectedStartItemID(ids);
-        mediator.SetSerialVictoryItemID(new List<string>());
+        startItems?.SetSeletectedStartItemID(ids);
+        startItems?.SetSerialVictoryItemID(new List<string>());
         if (user != null)
         {
-            SettleWinStreak(user, mediator, levels?.currentLevelIndex ?? start.currentLevelIndex);
+            SettleWinStreak(user, levels?.currentLevelIndex ?? start.currentLevelIndex);
             user.currentBuyStepTimes = 0;
         }
         if (start.currentLevelIndex < 0)
@@ -140,7 +144,10 @@ public class StartMediator_UGUI : IMediator_UGUI
         UIManager.HideUI<MapScreenView_UGUI>();
         UIManager.HideUI<MapLevelStartView_UGUI>();
         UIManager.HideUI<MapScreenTopView_UGUI>();
-        mediator.energyDeduct = false;
+        if (matchScreen != null)
+        {
+            matchScreen.energyDeduct = false;
+        }
         if (user != null)
         {
             user.LastForceQuitLevelID = start.currentLevelIndex;
@@ -172,7 +179,7 @@ public class StartMediator_UGUI : IMediator_UGUI
     /// The win streak is spent on a level never won before: the match gets the bombs the reward table gives the
     /// count, and a count of six starts over.
     /// </summary>
-    private void SettleWinStreak(IUser user, GameMediator_UGUI mediator, int level)
+    private void SettleWinStreak(IUser user, int level)
     {
         IActivityConfig? activity = activityConfigService;
         if (activity == null || !activity.serialVictory || user.GetLevelData(level).score != 0 || !IsLevelInSerialVictory(level))
@@ -185,7 +192,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         }
         if (user.serialVictoryCount != 0 && serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
         {
-            mediator.SetSerialVictoryItemID(rewards.GetBuffId(user.serialVictoryCount).ToList());
+            startItems?.SetSerialVictoryItemID(rewards.GetBuffId(user.serialVictoryCount).ToList());
         }
         if (this.uiState is IUIState state)
         {

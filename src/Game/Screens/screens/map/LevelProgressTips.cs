@@ -19,6 +19,8 @@ public class LevelProgressTips : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public ILevelList? levelList { get; set; }
+
     public const string TEMPLATE = "Prefabs/UI/UGUI/map/LevelProgressTips";
     public const float MOVE_SECONDS = 1f;
     public const int MAX_HEADS = 3;
@@ -193,7 +195,7 @@ public class LevelProgressTips : GameBehaviour
         }
     }
 
-    public static void DelayOpenPreStartView(int willOpenLevelID) => LevelExitRoad.DelayOpenPreStartView(willOpenLevelID);
+    public void DelayOpenPreStartView(int willOpenLevelID) => LevelExitRoad.DelayOpenPreStartView(levelList, willOpenLevelID);
 
     public void OnClickShowProgressViewCallBack()
     {

@@ -140,7 +140,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         {
             _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
         }
-        LevelExitRoad.DelayOpenPreStartView(move.willOpenLevelIDWhenActionCompeted);
+        LevelExitRoad.DelayOpenPreStartView(levelListService, move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>

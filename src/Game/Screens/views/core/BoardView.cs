@@ -31,9 +31,6 @@ public class BoardView : GameBehaviour
 {
     public const int NO_CELL = int.MinValue;
 
-    /// <summary>The board that was switched on, for the match-screen mediator; null when it goes.</summary>
-    public static event Action<BoardView?>? registered;
-
     public bool acceptingInput;
     public int originIndex = NO_CELL;
     public int targetIndex = NO_CELL;
@@ -43,10 +40,6 @@ public class BoardView : GameBehaviour
 
     // the pool lives with the match objects, so it goes when the match is removed
     protected override void Awake() => EnsureMatchPool(transform.root == transform ? null : transform.root);
-
-    protected override void OnEnable() => registered?.Invoke(this);
-
-    protected override void OnDisable() => registered?.Invoke(null);
 
     /// <summary>The match pool must know the layer template before the first layer is shown.</summary>
     public static SpawnPool EnsureMatchPool(Transform? parent = null)

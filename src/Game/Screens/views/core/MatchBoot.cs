@@ -44,7 +44,7 @@ public class MatchBoot : GameBehaviour
             return;
         }
         connected = true;
-        GameMediator_UGUI.Instance.AttachBoard(board);
+        contextView.matchBinder.GetInstance<MatchBoardMediator>().AttachBoard(board);
     }
 
     protected override void Update()

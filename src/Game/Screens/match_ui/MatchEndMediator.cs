@@ -1,14 +1,41 @@
 using GameDataEventArgs;
 using GamingEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-public partial class GameMediator_UGUI
+/// <summary>
+/// The way out of a level: the first score's record, a quit (energy back when nothing was scored, start items
+/// back, the level's records) and a retry, each closing the match screen and leading on by the exit road.
+/// </summary>
+public class MatchEndMediator : IMediator_UGUI
 {
     /// <summary>The achievement kind counting levels taken on.</summary>
     public const int ACHIEVEMENT_CHALLENGE_LEVEL = 16;
+
+    [Inject] public IScore score { get; set; } = null!;
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public ILevelList levelList { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
+    [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
+    [Inject] public Quenda.Services.IQuendaService quendaService { get; set; } = null!;
+    [Inject] public MatchStandbyVoice standby { get; set; } = null!;
+    [Inject] public SaveUserSignal saveUserSignal { get; set; } = null!;
+    [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
+
+    public bool isScore;
+
+    public void OnRegister()
+    {
+        this.AddEvent<LevelFirstScore>(IsScore);
+        this.AddEvent<QuitLevelArg>(OnQuitLevelEvent);
+        this.AddEvent<RestartGameArg>(RetryCurLevelEvent);
+    }
+
+    public void OnRemove() => this.RemoveAllEvent();
 
     public void IsScore(object? sender, BaseEventArg arg)
     {
@@ -37,7 +64,7 @@ public partial class GameMediator_UGUI
         saveUserSignal?.Dispatch(true);
         AdvanceToNextLevel(quit);
         isScore = false;
-        isVictoryOrQuit = true;
+        standby.Stop();
         removeGame.Dispatch();
     }
 
@@ -75,7 +102,7 @@ public partial class GameMediator_UGUI
         var line = new List<object> { levelList.currentLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         line.AddRange(info.propInfo.Cast<object>());
         line.AddRange(new object[] { info.reviveTimes, info.levelState, info.starsCount, info.overMoves, info.usedMoves, info.progress, info.score, user?.GetCurrentAvatar() ?? 0, info.victoryDegree });
-        ModelInstance.Instance.quendaService?.SendLogInfo("level_info", line);
+        quendaService?.SendLogInfo("level_info", line);
     }
 
     public void RetryCurLevelEvent(object? sender, BaseEventArg arg)
@@ -85,9 +112,9 @@ public partial class GameMediator_UGUI
         {
             LevelExitRoad.ToRetry(levelList, user, settings?.maxLevel ?? 0, levelList.currentLevelIndex);
         }
+        standby.Stop();
         removeGame.Dispatch();
         isScore = false;
-        isVictoryOrQuit = true;
     }
 
     /// <summary>A level quit before anything was scored costs no energy, up to the ceiling before the start.</summary>
@@ -118,11 +145,8 @@ public partial class GameMediator_UGUI
         }
     }
 
-    /// <summary>The screens' layer when the screens are up; none in a match without them, and no error for it.</summary>
-    public static Transform? ScreenLayer => UIManager.GetUIRootCount() > 0 ? UIManager.GetUIRootComponent(0)?.transform : null;
-
     // the developer's road goes straight back into a level by itself, without the map
-    private static bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DeveloperRoad>() == null && ScreenLayer != null;
+    private static bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DeveloperRoad>() == null && GameMediator_UGUI.ScreenLayer != null;
 
     private static void CloseMatchViews()
     {

@@ -1,19 +1,51 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-public partial class GameMediator_UGUI
+/// <summary>
+/// The icons that fly over the match screen: a removed item to its objective counter (which counts it once it
+/// lands), a charge's spark to the skill button, and the bird that opens the closing bonus.
+/// </summary>
+public class MatchFlightsMediator : IMediator_UGUI
 {
     public const float OBJECTIVE_FLIGHT_MIN = 0.45f;
     public const float OBJECTIVE_FLIGHT_MAX = 1.1f;
+    public const float BIRD_FLIGHT_MIN = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MIN;
+    public const float BIRD_FLIGHT_MAX = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MAX;
+
+    [Inject] public IRound round { get; set; } = null!;
+    [Inject] public IObjectives objectives { get; set; } = null!;
+    [Inject] public IColors colors { get; set; } = null!;
+    [Inject] public ILevel levelConfig { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public MatchScheduler scheduler { get; set; } = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI { get; set; } = null!;
 
     /// <summary>Icons registered to fly per objective kind in this level; at most an objective's amount fly.</summary>
     public readonly Dictionary<ItemTypeId, int> flyTypeAnimationTimes = new();
     public readonly Dictionary<ColorId, int> flyColorAnimationTimes = new();
 
     private readonly List<FlyingIcon> flights = new();
+    private bool registered;
+
+    public void OnRegister()
+    {
+        ResetFlights();
+        this.AddEvent<DissolveGameItemArg>(OnDissolveGameItemCallBack);
+        this.AddEvent<PlayFlyBirdSpawnBombAnimation>(OnPlayFlyBiradSpawnBombAnimationCallBack);
+        registered = true;
+    }
+
+    public void OnRemove()
+    {
+        registered = false;
+        this.RemoveAllEvent();
+        ResetFlights();
+    }
 
     private void ResetFlights()
     {
@@ -27,10 +59,10 @@ public partial class GameMediator_UGUI
     }
 
     /// <summary>The spark of a charge, from the board to the skill button; the charge itself lands by the match clock.</summary>
-    private void ShowChargeFlight(Vector3 boardWorld, float seconds)
+    public void ShowChargeFlight(Vector3 boardWorld, float seconds)
     {
         if (seconds <= 0f || UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillObj is not { activeInHierarchy: true } button
-            || ScreenLayer is not { } layer || FlyingIcon.BoardToUi(layer, boardWorld) is not { } start)
+            || GameMediator_UGUI.ScreenLayer is not { } layer || FlyingIcon.BoardToUi(layer, boardWorld) is not { } start)
         {
             return;
         }
@@ -74,7 +106,7 @@ public partial class GameMediator_UGUI
             }
         }
         GameHudView_UGUI? hud = UIManager.GetUIComponent<GameHudView_UGUI>();
-        Transform? layer = ScreenLayer;
+        Transform? layer = GameMediator_UGUI.ScreenLayer;
         List<Gemhive.Platform.UI.Text>? texts = hud?.conditionTxList;
         Vector3? from = hud != null ? FlyingIcon.BoardToUi(hud.transform, arg.viewPosition) : null;
         if (layer == null || texts == null || slot >= texts.Count || from is not { } start)
@@ -138,9 +170,6 @@ public partial class GameMediator_UGUI
             position++;
         }
     }
-
-    public const float BIRD_FLIGHT_MIN = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MIN;
-    public const float BIRD_FLIGHT_MAX = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MAX;
 
     /// <summary>The flight that opens the closing bonus: it lasts one interval per move left.</summary>
     public void OnPlayFlyBiradSpawnBombAnimationCallBack(object? sender, BaseEventArg arg)

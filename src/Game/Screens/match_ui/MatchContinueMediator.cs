@@ -4,12 +4,22 @@ using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-/// <summary>Extra moves bought after the moves ran out.</summary>
-public partial class GameMediator_UGUI
+/// <summary>Extra moves bought after the moves ran out: the continue offer's purchase.</summary>
+public class MatchContinueMediator : IMediator_UGUI
 {
     public const string BUY_STEP_EVENT = "resurgence";
 
+    [Inject] public IRound round { get; set; } = null!;
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public IGamePhases phases { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public SaveUserSignal saveUserSignal { get; set; } = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
+    [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
+
+    public void OnRegister() => this.AddEvent<BuyGameStepArg>(OnBuyGameStepCallBack);
+
+    public void OnRemove() => this.RemoveAllEvent();
 
     /// <summary>
     /// Grants the bought moves and takes their price once; the very first purchase a player makes is free.
@@ -19,13 +29,13 @@ public partial class GameMediator_UGUI
     {
         if (record is not BuyGameStepArg buy || buy.buyStepCount < 1)
         {
-            pirel.Log.Error("GameMediator_UGUI OnBuyGameStepCallBack error: no moves to buy, count=" + ((record as BuyGameStepArg)?.buyStepCount ?? 0));
+            pirel.Log.Error("MatchContinueMediator OnBuyGameStepCallBack error: no moves to buy, count=" + ((record as BuyGameStepArg)?.buyStepCount ?? 0));
             return;
         }
         // moves are bought for a level that ran out of them, once: a second record of the same offer buys nothing
         if (phases.currentType != PhaseType.Losing)
         {
-            pirel.Log.Error("GameMediator_UGUI OnBuyGameStepCallBack error: the level is not out of moves, phase=" + phases.currentType);
+            pirel.Log.Error("MatchContinueMediator OnBuyGameStepCallBack error: the level is not out of moves, phase=" + phases.currentType);
             return;
         }
         int cost = Math.Max(0, buy.buyStepDiamondCost);
@@ -35,7 +45,7 @@ public partial class GameMediator_UGUI
         }
         else if (user.currency < cost)
         {
-            pirel.Log.Error("GameMediator_UGUI OnBuyGameStepCallBack error: not enough rubies cost=" + cost);
+            pirel.Log.Error("MatchContinueMediator OnBuyGameStepCallBack error: not enough rubies cost=" + cost);
             return;
         }
         if (user.isFirstBuyStepInLevel)

@@ -3,10 +3,13 @@ using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The match screen's side of the boosts: from the prop bar to the boost and its cell.</summary>
-public partial class GameMediator_UGUI
+/// <summary>The match screen's side of the boosts: from the prop bar to the boost and its cell, and the prop's records.</summary>
+public class MatchBoostsMediator : IMediator_UGUI
 {
     [Inject] public IBoost boost { get; set; } = null!;
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public IGamePhases phases { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IItemConfig itemConfig { get; set; } = null!;
     [Inject] public BoostInputSignal boostInput { get; set; } = null!;
     [Inject] public ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
@@ -14,15 +17,19 @@ public partial class GameMediator_UGUI
     [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
     [Inject] public TrackBoostSignalCrossContex trackBoost { get; set; } = null!;
 
-    private void OnRegisterBoosts()
+    public void OnRegister()
     {
-        Listen<InnerLevelUsePropArg>(OnInnerPropUseCallBack);
-        Listen<InnerLevelCancelUsePropArg>(OnInnerPropCancelUseCallBack);
-        Listen<BoostEffectEndtArg>(OnBoostEffectEnd);
-        Listen<InnterLevelComfirmAutoUsePropArg>(OnAutoUseProp);
-        Listen<GameDataEventArgs.BuyGameStepArg>(OnBuyGameStepCallBack);
+        this.AddEvent<InnerLevelUsePropArg>(OnInnerPropUseCallBack);
+        this.AddEvent<InnerLevelCancelUsePropArg>(OnInnerPropCancelUseCallBack);
+        this.AddEvent<BoostEffectEndtArg>(OnBoostEffectEnd);
+        this.AddEvent<InnterLevelComfirmAutoUsePropArg>(OnAutoUseProp);
         boostInput.AddListener(OnBoostInput);
-        subscriptions.Add(() => boostInput.RemoveListener(OnBoostInput));
+    }
+
+    public void OnRemove()
+    {
+        this.RemoveAllEvent();
+        boostInput?.RemoveListener(OnBoostInput);
     }
 
     public void OnInnerPropUseCallBack(object? sender, BaseEventArg record)
@@ -40,13 +47,13 @@ public partial class GameMediator_UGUI
         IItem? prop = itemConfig.GetItemByID(use.propId);
         if (prop == null)
         {
-            pirel.Log.Error("GameMediator_UGUI OnInnerPropUseCallBack error: not find item by id=" + use.propId);
+            pirel.Log.Error("MatchBoostsMediator OnInnerPropUseCallBack error: not find item by id=" + use.propId);
             return;
         }
         string name = prop.effect_id.ToString();
         if (!BoostTypeNames.TryParse(name, out BoostType type))
         {
-            pirel.Log.Error("GameMediator_UGUI OnInnerPropUseCallBack error: prop effect is no boost effect=" + name);
+            pirel.Log.Error("MatchBoostsMediator OnInnerPropUseCallBack error: prop effect is no boost effect=" + name);
             MatchEvents.Raise(new InnerLevelCompleteUsePropArg { isSuccess = false, propId = use.propId });
             return;
         }
@@ -88,7 +95,7 @@ public partial class GameMediator_UGUI
         int index = board.GetRandHitableIndex();
         if (index < 0)
         {
-            pirel.Log.Error("GameMediator_UGUI OnAutoUseProp error: no hittable cell, index=" + index);
+            pirel.Log.Error("MatchBoostsMediator OnAutoUseProp error: no hittable cell, index=" + index);
             MatchEvents.Raise(new InnerLevelCompleteUsePropArg { isSuccess = false, propId = currentUseProp?.propId ?? 0 });
             OnInnerPropCancelUseCallBack(this, new InnerLevelCancelUsePropArg());
             return;

@@ -9,7 +9,7 @@ using Color = Gemhive.Platform.Rendering.Color;
 namespace Vaspo.Kelto;
 
 /// <summary>The match screen's side of the level tutorial: the dimmed backdrop, the helping hand and the in-game tutorial lines.</summary>
-public partial class GameMediator_UGUI
+public class MatchTutorialMediator : IMediator_UGUI
 {
     public const string HUD_TUTORIAL_VIEW = "GameHudView_UGUI";
     public const string BACKDROP_NAME = "Backdrop";
@@ -17,13 +17,17 @@ public partial class GameMediator_UGUI
     public static readonly Vector4<float> TutorialGrey = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Vector4<float> TutorialWhite = new(1f, 1f, 1f, 1f);
 
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
     [Inject] public ShowTutorialStepSignal showTutorialStep { get; set; } = null!;
     [Inject] public SetBackgroundColorSignal setBackgroundColor { get; set; } = null!;
+    [Inject] public HideTutorialSignal hideTutorial { get; set; } = null!;
+    [Inject] public AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
 
-    /// <summary>The helping hand of the running match; it stores itself here while enabled.</summary>
-    public TutorialView? tutorialView;
+    /// <summary>The helping hand of the running match: the enabled hand beside its board.</summary>
+    public TutorialView? tutorialView => boardScreen?.Board?.transform.parent?.GetComponentInChildren<TutorialView>();
 
-    private void OnRegisterLevelTutorial()
+    public void OnRegister()
     {
         showTutorialStep?.AddListener(ShowTutorialStep);
         hideTutorial?.AddListener(HideTutorial);
@@ -35,12 +39,16 @@ public partial class GameMediator_UGUI
         this.AddEvent<TutorialEventArgs.InnerPropTutorialArg>(OnInnerPropTutorial);
     }
 
-    private void OnRemovedLevelTutorial()
+    public void OnRemove()
     {
+        this.RemoveAllEvent();
         showTutorialStep?.RemoveListener(ShowTutorialStep);
         hideTutorial?.RemoveListener(HideTutorial);
         setBackgroundColor?.RemoveListener(TintBackdrop);
     }
+
+    /// <summary>The next step of the running tutorial; nothing outside a match.</summary>
+    public void Advance() => advanceTutorial?.Dispatch();
 
     public void ShowTutorialStep(TutorialViewData data)
     {
@@ -61,7 +69,7 @@ public partial class GameMediator_UGUI
         tutorialView?.HideHelpingHand();
     }
 
-    private void HideHelpingHand() => tutorialView?.HideHelpingHand();
+    public void OnBoardSwapSuccessCallBack(object? sender, BaseEventArg arg) => tutorialView?.HideHelpingHand();
 
     public void OnQuitLevelTutorialCallBack(object? sender, BaseEventArg arg)
     {
@@ -74,7 +82,8 @@ public partial class GameMediator_UGUI
 
     public void OnForceGotoNextTutorialStepCallBack(object? sender, BaseEventArg arg) => advanceTutorial.Dispatch();
 
-    public void OnInnerPropTutorial(object? sender, BaseEventArg arg) => isInnerPropTutorial = true;
+    /// <summary>A prop tutorial holds the board after the start lock: the tutorial opens it.</summary>
+    public void OnInnerPropTutorial(object? sender, BaseEventArg arg) => boardScreen.isInnerPropTutorial = true;
 
     public void OnCheckGameUITutorialCallBack(object? sender, BaseEventArg arg)
     {
@@ -110,7 +119,7 @@ public partial class GameMediator_UGUI
     /// <summary>The backdrop behind the board takes the tint the match asks for (grey while a tutorial step shows).</summary>
     private void TintBackdrop(Vector4<float> color)
     {
-        if (Board?.transform.parent?.Find(BACKDROP_NAME)?.GetComponent<SpriteRenderer>() is { } backdrop)
+        if (boardScreen.Board?.transform.parent?.Find(BACKDROP_NAME)?.GetComponent<SpriteRenderer>() is { } backdrop)
         {
             backdrop.color = new Color(color.r, color.g, color.b, color.a);
         }

@@ -8,7 +8,7 @@ namespace Vaspo.Kelto;
 /// The match screen's side of the companion: the charge flight to the skill button and the road from the
 /// button to a release. Subscriptions and delayed steps end with the match.
 /// </summary>
-public partial class GameMediator_UGUI : IMediator_UGUI
+public class MatchCompanionMediator : IMediator_UGUI
 {
     public const float FLY_HEAD_WAIT = 3f;
     public const float UPPER_FLIGHT = 1.4f;
@@ -16,8 +16,6 @@ public partial class GameMediator_UGUI : IMediator_UGUI
     private const float USE_SKILL_VOLUME = 0.7f;
     private const int SKILL_MIN_CLEARED_LEVEL = 4;
     private const int SKILL_MIN_LEVEL_INDEX = 5;
-
-    private readonly List<Action> subscriptions = new();
 
     [Inject] public ICompanion companion { get; set; } = null!;
     [Inject] public IGamePhases phases { get; set; } = null!;
@@ -28,6 +26,7 @@ public partial class GameMediator_UGUI : IMediator_UGUI
     [Inject] public ILevelList levelList { get; set; } = null!;
     [Inject] public IAudioService audioService { get; set; } = null!;
     [Inject] public MatchScheduler scheduler { get; set; } = null!;
+    [Inject] public MatchFlightsMediator flights { get; set; } = null!;
     [Inject] public ResetHintHelper resetHint { get; set; } = null!;
     [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
     [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI { get; set; } = null!;
@@ -35,25 +34,15 @@ public partial class GameMediator_UGUI : IMediator_UGUI
     [Inject] public ActivateCompanionSignal activateCompanion { get; set; } = null!;
     [Inject] public CancelCompanionReleaseHelper cancelRelease { get; set; } = null!;
 
-    public virtual void OnRegister()
+    public void OnRegister()
     {
-        OnRegisterScreen();
-        Listen<PlayChargeSkillAnimation>(PlayChargeSkillAnimation);
-        Listen<ReleaseSkillArg>(OnPrepareReleaseSkillCallBack);
-        Listen<ComfirmAutoReleaseSkillArg>(OnComfirmReleaseSkillCallBack);
-        Listen<CancelReleaseSkillArg>(OnCancelReleaseSkillCallBack);
-        OnRegisterBoosts();
+        this.AddEvent<PlayChargeSkillAnimation>(PlayChargeSkillAnimation);
+        this.AddEvent<ReleaseSkillArg>(OnPrepareReleaseSkillCallBack);
+        this.AddEvent<ComfirmAutoReleaseSkillArg>(OnComfirmReleaseSkillCallBack);
+        this.AddEvent<CancelReleaseSkillArg>(OnCancelReleaseSkillCallBack);
     }
 
-    public virtual void OnRemove()
-    {
-        OnRemoveScreen();
-        foreach (Action drop in subscriptions)
-        {
-            drop();
-        }
-        subscriptions.Clear();
-    }
+    public void OnRemove() => this.RemoveAllEvent();
 
     /// <summary>The skill button shows once a main level above 4 is cleared, from the sixth level on.</summary>
     public bool IsSkillObjectShown() => user.GetMaxClearedMainLevel() > SKILL_MIN_CLEARED_LEVEL && levelList.currentLevelIndex > SKILL_MIN_LEVEL_INDEX;
@@ -88,7 +77,7 @@ public partial class GameMediator_UGUI : IMediator_UGUI
         }
         float amount = charge.amount;
         float seconds = FlightTime(view.GetWorldPosition());
-        ShowChargeFlight(view.GetWorldPosition(), seconds);
+        flights.ShowChargeFlight(view.GetWorldPosition(), seconds);
         scheduler.After(seconds, () => SkillEvents.Post(this, new ChargeSkillAnimationEnd { amount = amount }));
     }
 
@@ -136,7 +125,7 @@ public partial class GameMediator_UGUI : IMediator_UGUI
             List<int> cells = board.GetRandHitableIndices().Where(c => board.IsOnBoard(c) && SkillPlaceSpecialCompanion.PassesColorRule(board, c, true)).ToList();
             if (cells.Count == 0)
             {
-                Log.Warning("GameMediator_UGUI OnComfirmReleaseSkillCallBack error: no cell the skill can take count=0", string.Empty);
+                Log.Warning("MatchCompanionMediator Release error: no cell the skill can take count=0", string.Empty);
                 if (phases.currentType == PhaseType.AutoUseSkill)
                 {
                     // The level is won: the skill is spent without a cell and the win goes on.
@@ -151,30 +140,5 @@ public partial class GameMediator_UGUI : IMediator_UGUI
             audioService.Play(AudioId.UseSkill, USE_SKILL_VOLUME, true);
         }
         activateCompanion.Dispatch(index, string.Empty);
-    }
-
-    /// <summary>The chosen start items charge the meter by their percentage, at once.</summary>
-    public void GetStartItemEffect_ChargeSkillPercent()
-    {
-        int sum = startItems.Where(i => i.effect_id == ItemConstants.ITEM_EFFECT_ID.ChargeSkill).Sum(i => i.param_1);
-        if (sum < 1)
-        {
-            return;
-        }
-        companion.state = CompanionState.Charging;
-        companion.Charge(Math.Min(sum, 100) * companion.requiredCharge / 100f, null);
-    }
-
-    private void Listen<T>(EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callback)
-        where T : BaseEventArg
-    {
-        EventManager.AddEvent<T>(this, callback);
-        subscriptions.Add(() =>
-        {
-            if (EventManager.HasEventID<T>())
-            {
-                EventManager.RemoveEvent<T>(this, callback);
-            }
-        });
     }
 }

@@ -1,0 +1,69 @@
+using GamingEventArgs;
+using Gemhive.Platform.Inject;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>The companion's standby line: an idle player hears it every interval, until the level is won or left.</summary>
+public class MatchStandbyVoice : IMediator_UGUI
+{
+    public const float STANDBY_VOICE_VOLUME = 0.7f;
+
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public MatchScheduler scheduler { get; set; } = null!;
+    [Inject] public HandleTapInputSignal handleTapInput { get; set; } = null!;
+    [Inject] public HandleDragInputSignal handleDragInput { get; set; } = null!;
+
+    /// <summary>Set once the level is won or left: the voice is silent from then on.</summary>
+    public bool isVictoryOrQuit;
+    public int standbyAudioTime;
+    private bool registered;
+
+    private int StandbyInterval => settings?.standbyAudioInterval ?? 0;
+
+    public void OnRegister()
+    {
+        isVictoryOrQuit = false;
+        this.AddEvent<GameWinArg>(StopStandbyAudio);
+        standbyAudioTime = StandbyInterval;
+        handleTapInput.AddListener(OnAnyInput);
+        handleDragInput.AddListener(OnAnyInput);
+        this.AddEvent<OnAnyInputArg>(RestStandbyAudioTime);
+        registered = true;
+        scheduler.After(1f, PlayStandbyAudio);
+    }
+
+    public void OnRemove()
+    {
+        registered = false;
+        this.RemoveAllEvent();
+        handleTapInput?.RemoveListener(OnAnyInput);
+        handleDragInput?.RemoveListener(OnAnyInput);
+    }
+
+    /// <summary>The level is won or left: no more standby lines.</summary>
+    public void Stop() => isVictoryOrQuit = true;
+
+    public void OnAnyInput(int index) => this.InvokeEvent(new OnAnyInputArg());
+
+    public void OnAnyInput(PairData pair) => this.InvokeEvent(new OnAnyInputArg());
+
+    public void RestStandbyAudioTime(object? sender, BaseEventArg arg) => standbyAudioTime = StandbyInterval;
+
+    public void StopStandbyAudio(object? sender, BaseEventArg arg) => Stop();
+
+    /// <summary>Once a second: an idle player hears the companion's standby line every interval.</summary>
+    private void PlayStandbyAudio()
+    {
+        if (!registered || isVictoryOrQuit)
+        {
+            return;
+        }
+        if (standbyAudioTime < 1 || --standbyAudioTime <= 0)
+        {
+            UIAudio.PlayVoice(VoiceId.standby, STANDBY_VOICE_VOLUME);
+            standbyAudioTime = StandbyInterval;
+        }
+        scheduler.After(1f, PlayStandbyAudio);
+    }
+}
