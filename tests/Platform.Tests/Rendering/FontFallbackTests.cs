@@ -97,4 +97,36 @@ public sealed class FontFallbackTests : IDisposable
         FontLibrary.InstallDefaults(cacheFile);
         Assert.Empty(calls);
     }
+
+    [Fact]
+    public void DefaultsPutOffToTheFirstUseLookNothingUpUntilAFontIsAskedFor()
+    {
+        using var folder = new App.TempFolder();
+        string cacheFile = folder.File("font-paths");
+        string font = folder.File("any.ttf");
+        File.WriteAllText(font, "not a font: the lookups are what is counted");
+        var calls = new List<string>();
+        FontLocator.ToolRunner = (tool, _) =>
+        {
+            calls.Add(tool);
+            return tool == "fc-match" ? font : null;
+        };
+        FontLibrary.InstallDefaultsOnFirstUse(cacheFile);
+        Assert.Empty(calls);
+        Assert.False(File.Exists(cacheFile));
+
+        Font first = Font.Default;
+        Assert.Contains("fc-match", calls);
+        Assert.True(File.Exists(cacheFile));
+        calls.Clear();
+        Assert.Same(first, Font.Default);
+        Assert.Empty(calls);
+
+        // a font set before the first use stands; the lookup put off is dropped
+        var chosen = new Font("chosen", null, new PartialMetrics(_ => true, 1f));
+        FontLibrary.InstallDefaultsOnFirstUse(cacheFile);
+        Font.Default = chosen;
+        Assert.Same(chosen, Font.Default);
+        Assert.Empty(calls);
+    }
 }
