@@ -81,14 +81,7 @@ public sealed class FontFallbackTests : IDisposable
     {
         using var folder = new App.TempFolder();
         string cacheFile = folder.File("font-paths");
-        string font = folder.File("any.ttf");
-        File.WriteAllText(font, "not a font: the lookups are what is counted");
-        var calls = new List<string>();
-        FontLocator.ToolRunner = (tool, _) =>
-        {
-            calls.Add(tool);
-            return tool == "fc-match" ? font : font + ": Some CJK Sans\n";
-        };
+        List<string> calls = CountLookups(folder);
         FontLibrary.InstallDefaults(cacheFile);
         Assert.Contains("fc-match", calls);
         Assert.Contains("fc-list", calls);
@@ -103,14 +96,7 @@ public sealed class FontFallbackTests : IDisposable
     {
         using var folder = new App.TempFolder();
         string cacheFile = folder.File("font-paths");
-        string font = folder.File("any.ttf");
-        File.WriteAllText(font, "not a font: the lookups are what is counted");
-        var calls = new List<string>();
-        FontLocator.ToolRunner = (tool, _) =>
-        {
-            calls.Add(tool);
-            return tool == "fc-match" ? font : null;
-        };
+        List<string> calls = CountLookups(folder);
         FontLibrary.InstallDefaultsOnFirstUse(cacheFile);
         Assert.Empty(calls);
         Assert.False(File.Exists(cacheFile));
@@ -128,5 +114,19 @@ public sealed class FontFallbackTests : IDisposable
         Font.Default = chosen;
         Assert.Same(chosen, Font.Default);
         Assert.Empty(calls);
+    }
+
+    /// <summary>Fontconfig's tools answered with one file that is no font; the tools asked are counted.</summary>
+    private static List<string> CountLookups(App.TempFolder folder)
+    {
+        string font = folder.File("any.ttf");
+        File.WriteAllText(font, "not a font: the lookups are what is counted");
+        var calls = new List<string>();
+        FontLocator.ToolRunner = (tool, _) =>
+        {
+            calls.Add(tool);
+            return tool == "fc-match" ? font : font + ": Some CJK Sans\n";
+        };
+        return calls;
     }
 }
