@@ -11,6 +11,7 @@ namespace Gemhive.Bench.Views;
 /// <summary>
 /// CPU milliseconds per frame of a full 9 x 12 board with its views and effects running, headless and (with a
 /// display) windowed. "--screenshot PATH" writes the last windowed frame; "--no-effects" measures the resting board.
+/// It runs in a child with the steady JIT settings (<see cref="JitSettings"/>); "--jit-as-is" keeps the process's own.
 /// </summary>
 public static class BoardViewsBenchmark
 {
@@ -18,12 +19,19 @@ public static class BoardViewsBenchmark
 
     public static int Run(string[] args)
     {
+        // Every method compiled once, fully optimised, in the warm-up: the frames measure the views, not the
+        // tiered compiler's first passes (which on a busy core last longer than the warm-up).
+        if (JitSettings.RunInChild("views", args, out int childExit))
+        {
+            return childExit;
+        }
         int frames = Int(args, "--frames", 600);
         int warmup = Int(args, "--warmup", 240);
         string? shot = Value(args, "--screenshot");
         effects = !args.Contains("--no-effects");
         bool windowed = !args.Contains("--headless-only") && RaylibBackend.DisplayAvailable;
         Console.WriteLine($"Board views benchmark: 9 x 12 board with effects, {frames} frames after {warmup} warm-up");
+        Console.WriteLine("JIT: " + JitSettings.Describe());
         Measure(new HeadlessBackend(), frames, warmup, null).Report("headless");
         if (windowed)
         {

@@ -28,14 +28,14 @@ public sealed class AppLoop
     /// <summary>Frames stepped so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Starts the log file, builds the engine on the host's backend, finds fonts, opens audio (silent headless) and loads the first scene; no frame is stepped yet.</summary>
+    /// <summary>Starts the log file, builds the engine on the host's backend, finds fonts when the first text needs them, opens audio (silent headless) and loads the first scene; no frame is stepped yet.</summary>
     public Engine Start(Action startUp)
     {
         // From the first line on, warnings and errors are kept where a player can send them to us.
         Debug.StartLogFile(Path.Combine(Application.persistentDataPath, LogFile.DefaultName));
         Engine engine = Engine.Reset(host.Backend);
         RenderTexture.ResetPool();
-        FontLibrary.InstallDefaults(Path.Combine(Application.persistentDataPath, FontLibrary.CacheFileName));
+        FontLibrary.InstallDefaultsOnFirstUse(Path.Combine(Application.persistentDataPath, FontLibrary.CacheFileName));
         AudioSystem.Start(!host.Backend.HasWindow);
         Application.isPlaying = true;
         startUp();

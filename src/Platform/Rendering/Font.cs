@@ -22,6 +22,7 @@ public interface IFontMetrics
 public sealed class Font : EngineObject
 {
     private static Font? defaultFont;
+    private static Action? pendingInstall;
 
     public Font(string name, string? filePath, IFontMetrics metrics)
     {
@@ -33,12 +34,44 @@ public sealed class Font : EngineObject
     /// <summary>The font used when none is given; backends replace it with a real one at start-up.</summary>
     public static Font Default
     {
-        get => defaultFont ??= new Font("Builtin", null, new ApproximateFontMetrics());
-        set => defaultFont = value;
+        get
+        {
+            InstallPending();
+            return defaultFont ??= new Font("Builtin", null, new ApproximateFontMetrics());
+        }
+        set
+        {
+            pendingInstall = null;
+            defaultFont = value;
+        }
     }
 
     /// <summary>Fonts the game can ask for by purpose ("cjk" for Chinese and Japanese texts).</summary>
-    public static Dictionary<string, Font> Named { get; } = new(StringComparer.OrdinalIgnoreCase);
+    public static Dictionary<string, Font> Named
+    {
+        get
+        {
+            InstallPending();
+            return named;
+        }
+    }
+
+    private static readonly Dictionary<string, Font> named = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Puts off setting the default and named fonts until a font is first asked for, so a first frame without
+    /// text does not wait for the machine's fonts to be found and read.
+    /// </summary>
+    public static void InstallOnFirstUse(Action install) => pendingInstall = install;
+
+    /// <summary>Runs an installation put off by <see cref="InstallOnFirstUse"/>, once.</summary>
+    public static void InstallPending()
+    {
+        if (pendingInstall != null && Interlocked.Exchange(ref pendingInstall, null) is Action install)
+        {
+            install();
+        }
+    }
 
     public string? FilePath { get; }
 

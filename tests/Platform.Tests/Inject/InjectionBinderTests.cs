@@ -45,6 +45,24 @@ public class InjectionBinderTests
         public Hen Hen { get; set; } = null!;
     }
 
+    public class Faulty
+    {
+        public Faulty() => throw new InvalidOperationException("no parts");
+    }
+
+    public class Gauge
+    {
+        [Inject]
+        public IClock Clock { get; set; } = null!;
+
+        [Inject]
+        public int Level { get; set; }
+    }
+
+    public class BigGauge : Gauge
+    {
+    }
+
     [Theory]
     [InlineData("type", false)]
     [InlineData("singleton", true)]
@@ -145,6 +163,35 @@ public class InjectionBinderTests
         Assert.Contains(typeof(IStore).FullName!, error.Message);
         Assert.Contains(typeof(Needy).FullName + ".store", error.Message);
         Assert.Throws<InjectionException>(() => binder.GetInstance<IStore>());
+    }
+
+    [Fact]
+    public void A_constructor_that_throws_surfaces_its_own_exception()
+    {
+        var binder = new InjectionBinder();
+        binder.Bind<Faulty>();
+
+        var error = Assert.Throws<InvalidOperationException>(() => binder.GetInstance<Faulty>());
+
+        Assert.Equal("no parts", error.Message);
+    }
+
+    [Fact]
+    public void Inherited_properties_of_reference_and_value_types_are_injected_and_cleared()
+    {
+        var binder = new InjectionBinder();
+        var clock = new Clock();
+        binder.Bind<IClock>().ToValue(clock);
+        binder.Bind<int>().ToValue(3);
+        binder.Bind<BigGauge>();
+
+        BigGauge gauge = binder.GetInstance<BigGauge>();
+        Assert.Same(clock, gauge.Clock);
+        Assert.Equal(3, gauge.Level);
+
+        binder.Uninject(gauge);
+        Assert.Null(gauge.Clock);
+        Assert.Equal(0, gauge.Level);
     }
 
     [Fact]

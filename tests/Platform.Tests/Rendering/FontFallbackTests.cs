@@ -81,6 +81,44 @@ public sealed class FontFallbackTests : IDisposable
     {
         using var folder = new App.TempFolder();
         string cacheFile = folder.File("font-paths");
+        List<string> calls = CountLookups(folder);
+        FontLibrary.InstallDefaults(cacheFile);
+        Assert.Contains("fc-match", calls);
+        Assert.Contains("fc-list", calls);
+
+        calls.Clear();
+        FontLibrary.InstallDefaults(cacheFile);
+        Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void DefaultsPutOffToTheFirstUseLookNothingUpUntilAFontIsAskedFor()
+    {
+        using var folder = new App.TempFolder();
+        string cacheFile = folder.File("font-paths");
+        List<string> calls = CountLookups(folder);
+        FontLibrary.InstallDefaultsOnFirstUse(cacheFile);
+        Assert.Empty(calls);
+        Assert.False(File.Exists(cacheFile));
+
+        Font first = Font.Default;
+        Assert.Contains("fc-match", calls);
+        Assert.True(File.Exists(cacheFile));
+        calls.Clear();
+        Assert.Same(first, Font.Default);
+        Assert.Empty(calls);
+
+        // a font set before the first use stands; the lookup put off is dropped
+        var chosen = new Font("chosen", null, new PartialMetrics(_ => true, 1f));
+        FontLibrary.InstallDefaultsOnFirstUse(cacheFile);
+        Font.Default = chosen;
+        Assert.Same(chosen, Font.Default);
+        Assert.Empty(calls);
+    }
+
+    /// <summary>Fontconfig's tools answered with one file that is no font; the tools asked are counted.</summary>
+    private static List<string> CountLookups(App.TempFolder folder)
+    {
         string font = folder.File("any.ttf");
         File.WriteAllText(font, "not a font: the lookups are what is counted");
         var calls = new List<string>();
@@ -89,12 +127,6 @@ public sealed class FontFallbackTests : IDisposable
             calls.Add(tool);
             return tool == "fc-match" ? font : font + ": Some CJK Sans\n";
         };
-        FontLibrary.InstallDefaults(cacheFile);
-        Assert.Contains("fc-match", calls);
-        Assert.Contains("fc-list", calls);
-
-        calls.Clear();
-        FontLibrary.InstallDefaults(cacheFile);
-        Assert.Empty(calls);
+        return calls;
     }
 }

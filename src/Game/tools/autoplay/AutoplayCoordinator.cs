@@ -48,11 +48,20 @@ public sealed class AutoplayCoordinator
     /// <summary>The rows played by <see cref="Run"/>, in (level, run) order once it has returned.</summary>
     public IEnumerable<AutoplayRun> rows => done.Where(r => r != null).Select(r => r!.Value);
 
+    /// <summary>The runtime's switch of tiered compilation, which a worker turns off unless it was set.</summary>
+    public const string TIERED_COMPILATION_VARIABLE = "DOTNET_TieredCompilation";
+
     /// <summary>The start of a worker: this executable again with "--autoplay-worker" and the same data folder.</summary>
     public static ProcessStartInfo SelfWorker(params string[] extraArgs)
     {
         string exe = Environment.ProcessPath ?? "dotnet";
         var info = new ProcessStartInfo(exe);
+        // A worker plays match after match of the same code: each method compiled once, fully optimised, plays
+        // them about four times faster than tiered code, whose background recompiling falls behind on a busy core.
+        if (Environment.GetEnvironmentVariable(TIERED_COMPILATION_VARIABLE) == null)
+        {
+            info.Environment[TIERED_COMPILATION_VARIABLE] = "0";
+        }
         // run as "dotnet App.dll": the worker is the same assembly under the same host
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet" && System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } dll)
         {

@@ -1,25 +1,28 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace Gemhive.Platform.Inject;
 
 /// <summary>
-/// How one class is built and injected, worked out once per class: a compiled constructor, compiled
-/// member setters and the post-construct calls. Injection never reflects after the first use of a class.
+/// How one class is built and injected, worked out once per class: its constructor, member setters and the
+/// post-construct calls. Nothing is compiled for a class: most are built a few times in a process, and a
+/// compiled setter costs more to make than thousands of reflected sets.
 /// </summary>
 internal sealed class InjectionPlan
 {
     private static readonly ConcurrentDictionary<Type, InjectionPlan> plans = new();
 
-    private readonly Func<object>? construct;
+    // Null when the class cannot be built by the binder.
+    private readonly Type? constructible;
 
     private InjectionPlan(Type type)
     {
         Type = type;
         Members = FindMembers(type);
         PostConstructs = FindPostConstructs(type);
-        construct = CompileConstructor(type);
+        constructible = HasPublicConstructor(type) ? type : null;
     }
 
     public Type Type { get; }
@@ -32,12 +35,21 @@ internal sealed class InjectionPlan
 
     public object Construct()
     {
-        if (construct == null)
+        if (constructible == null)
         {
             throw new InjectionException(
                 "Cannot create " + Type.FullName + ": it needs to be a class with a public parameterless constructor");
         }
-        return construct();
+        try
+        {
+            return Activator.CreateInstance(constructible)!;
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            // the constructor's own exception, as a direct call would throw it
+            ExceptionDispatchInfo.Throw(e.InnerException);
+            throw;
+        }
     }
 
     public void RunPostConstructs(object target)
@@ -48,19 +60,9 @@ internal sealed class InjectionPlan
         }
     }
 
-    private static Func<object>? CompileConstructor(Type type)
-    {
-        if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters || type.IsValueType)
-        {
-            return null;
-        }
-        ConstructorInfo? ctor = type.GetConstructor(Type.EmptyTypes);
-        if (ctor == null)
-        {
-            return null;
-        }
-        return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(ctor), typeof(object))).Compile();
-    }
+    private static bool HasPublicConstructor(Type type) =>
+        !type.IsAbstract && !type.IsInterface && !type.ContainsGenericParameters && !type.IsValueType
+        && type.GetConstructor(Type.EmptyTypes) != null;
 
     private static InjectedMember[] FindMembers(Type type)
     {
@@ -73,7 +75,7 @@ internal sealed class InjectionPlan
                 {
                     throw new InjectionException("Cannot inject " + type.FullName + "." + field.Name + ": the field is read-only");
                 }
-                found.Add((Depth(field.DeclaringType!), field.MetadataToken, new InjectedMember(field, field.FieldType, CompileSetter(type, field))));
+                found.Add((Depth(field.DeclaringType!), field.MetadataToken, new InjectedMember(field, field.FieldType, field.SetValue)));
             }
         }
         foreach (PropertyInfo property in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
@@ -84,7 +86,7 @@ internal sealed class InjectionPlan
                 {
                     throw new InjectionException("Cannot inject " + type.FullName + "." + property.Name + ": the property has no setter");
                 }
-                found.Add((Depth(property.DeclaringType!), property.MetadataToken, new InjectedMember(property, property.PropertyType, CompileSetter(type, property))));
+                found.Add((Depth(property.DeclaringType!), property.MetadataToken, new InjectedMember(property, property.PropertyType, PropertySetter(type, property))));
             }
         }
         // Base classes first, then declaration order: the order is the same on every run.
@@ -125,14 +127,26 @@ internal sealed class InjectionPlan
         return calls.ToArray();
     }
 
-    private static Action<object, object?> CompileSetter(Type owner, MemberInfo member)
+    // A delegate bound to the setter itself: a reflected property set would compile a stub of its own by its second call.
+    private static Action<object, object?> PropertySetter(Type owner, PropertyInfo property)
     {
-        ParameterExpression target = Expression.Parameter(typeof(object), "target");
-        ParameterExpression value = Expression.Parameter(typeof(object), "value");
-        Type memberType = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
-        MemberExpression access = Expression.MakeMemberAccess(Expression.Convert(target, owner), member);
-        BinaryExpression assign = Expression.Assign(access, Expression.Convert(value, memberType));
-        return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
+        Type typed = typeof(TypedSetter<,>).MakeGenericType(owner, property.PropertyType);
+        return ((ITypedSetter)Activator.CreateInstance(typed, property.GetSetMethod(true)!)!).Set;
+    }
+
+    private interface ITypedSetter
+    {
+        void Set(object target, object? value);
+    }
+
+    private sealed class TypedSetter<TOwner, TValue> : ITypedSetter
+        where TOwner : class
+    {
+        private readonly Action<TOwner, TValue> set;
+
+        public TypedSetter(MethodInfo setter) => set = setter.CreateDelegate<Action<TOwner, TValue>>();
+
+        public void Set(object target, object? value) => set((TOwner)target, (TValue)value!);
     }
 
     private static int Depth(Type type)

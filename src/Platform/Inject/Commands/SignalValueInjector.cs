@@ -7,28 +7,25 @@ namespace Gemhive.Platform.Inject;
 /// <summary>
 /// Copies a dispatch's values into the members of a command, matched by type: a value goes to the
 /// first free member of exactly its type, else to the first free member that can hold it; values of
-/// one type fill the members of that type in declaration order. Compiled once per command and signal class.
+/// one type fill the members of that type in declaration order. Worked out once per command and signal class,
+/// and compiled on the first dispatch that runs the command: most bound commands of a match never run.
 /// </summary>
 internal sealed class SignalValueInjector
 {
     private static readonly ConcurrentDictionary<(Type command, Type signal), SignalValueInjector> cache = new();
 
+    private readonly Type commandType;
+    private readonly Type signalBase;
+    private readonly List<(FieldInfo value, InjectedMember member)> copies = new();
+    private Action<object, BaseSignal>? apply;
+
     private SignalValueInjector(Type commandType, Type signalType)
     {
+        this.commandType = commandType;
         InjectedMember[] members = InjectionPlan.For(commandType).Members;
         Covered = new bool[members.Length];
-        Type signalBase = SignalBase(signalType);
+        signalBase = SignalBase(signalType);
         Type[] valueTypes = signalBase.IsGenericType ? signalBase.GetGenericArguments() : [];
-
-        ParameterExpression command = Expression.Parameter(typeof(object), "command");
-        ParameterExpression signal = Expression.Parameter(typeof(BaseSignal), "signal");
-        ParameterExpression typedCommand = Expression.Variable(commandType, "c");
-        ParameterExpression typedSignal = Expression.Variable(signalBase, "s");
-        var body = new List<Expression>
-        {
-            Expression.Assign(typedCommand, Expression.Convert(command, commandType)),
-            Expression.Assign(typedSignal, Expression.Convert(signal, signalBase)),
-        };
         for (int v = 0; v < valueTypes.Length; v++)
         {
             int target = Pick(members, valueTypes[v], exact: true);
@@ -41,14 +38,7 @@ internal sealed class SignalValueInjector
                 continue;
             }
             Covered[target] = true;
-            FieldInfo valueField = signalBase.GetField("Value" + (v + 1), BindingFlags.Instance | BindingFlags.NonPublic)!;
-            MemberExpression destination = Expression.MakeMemberAccess(typedCommand, members[target].Info);
-            body.Add(Expression.Assign(destination, Expression.Convert(Expression.Field(typedSignal, valueField), members[target].Type)));
-        }
-        if (body.Count > 2)
-        {
-            Apply = Expression.Lambda<Action<object, BaseSignal>>(
-                Expression.Block([typedCommand, typedSignal], body), command, signal).Compile();
+            copies.Add((signalBase.GetField("Value" + (v + 1), BindingFlags.Instance | BindingFlags.NonPublic)!, members[target]));
         }
     }
 
@@ -56,10 +46,29 @@ internal sealed class SignalValueInjector
     public bool[] Covered { get; }
 
     /// <summary>Null when the command takes none of the values.</summary>
-    public Action<object, BaseSignal>? Apply { get; }
+    public Action<object, BaseSignal>? Apply => copies.Count == 0 ? null : apply ??= Compile();
 
     public static SignalValueInjector For(Type commandType, Type signalType) =>
         cache.GetOrAdd((commandType, signalType), static key => new SignalValueInjector(key.command, key.signal));
+
+    private Action<object, BaseSignal> Compile()
+    {
+        ParameterExpression command = Expression.Parameter(typeof(object), "command");
+        ParameterExpression signal = Expression.Parameter(typeof(BaseSignal), "signal");
+        ParameterExpression typedCommand = Expression.Variable(commandType, "c");
+        ParameterExpression typedSignal = Expression.Variable(signalBase, "s");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedCommand, Expression.Convert(command, commandType)),
+            Expression.Assign(typedSignal, Expression.Convert(signal, signalBase)),
+        };
+        foreach ((FieldInfo value, InjectedMember member) in copies)
+        {
+            MemberExpression destination = Expression.MakeMemberAccess(typedCommand, member.Info);
+            body.Add(Expression.Assign(destination, Expression.Convert(Expression.Field(typedSignal, value), member.Type)));
+        }
+        return Expression.Lambda<Action<object, BaseSignal>>(Expression.Block([typedCommand, typedSignal], body), command, signal).Compile();
+    }
 
     private int Pick(InjectedMember[] members, Type valueType, bool exact)
     {

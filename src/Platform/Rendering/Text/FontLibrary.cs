@@ -45,6 +45,9 @@ public static class FontLibrary
         Font.Named[CjkName] = byLanguage.GetValueOrDefault("zh") ?? byLanguage.GetValueOrDefault("ja") ?? latin;
     }
 
+    /// <summary>The same as <see cref="InstallDefaults"/>, on the first use of a font rather than now (setting <see cref="Font.Default"/> first cancels it).</summary>
+    public static void InstallDefaultsOnFirstUse(string? cacheFile = null) => Font.InstallOnFirstUse(() => InstallDefaults(cacheFile));
+
     /// <summary>
     /// Puts the font found for a language ("zh", "ja"; null for none) first behind the default one, so a text
     /// in that language draws its characters with its own font, and the other scripts still draw.
@@ -77,7 +80,11 @@ public static class FontLibrary
     });
 
     /// <summary>The font found for a language, or null when the machine has none for it.</summary>
-    public static Font? ForLanguage(string language) => byLanguage.GetValueOrDefault(language);
+    public static Font? ForLanguage(string language)
+    {
+        Font.InstallPending();
+        return byLanguage.GetValueOrDefault(language);
+    }
 
     /// <summary>A font of a file, loaded once per path; null, with a log line, when the file is no usable font.</summary>
     public static Font? FromFile(string? path, string name)
