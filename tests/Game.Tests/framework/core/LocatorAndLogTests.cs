@@ -98,8 +98,10 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     [Fact]
     public void The_start_removes_temporaries_whose_process_id_now_names_a_later_or_a_killed_unreaped_process()
     {
-        // "true" ends at once and its parent, now "sleep", never reaps it: a killed writer not yet reaped looks the same
-        using var parent = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sh", ["-c", "true & echo $!; exec sleep 60"])
+        // The child ends once its parent has become "sleep", which never reaps it: a killed writer not yet reaped
+        // looks the same. A child that ended before the exec could be reaped by the shell and leave no process.
+        const string script = """sh -c 'p=$(cut -d" " -f4 /proc/$$/stat); while [ "$(cat /proc/$p/comm)" != sleep ]; do sleep 0.01; done' & echo $!; exec sleep 60""";
+        using var parent = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sh", ["-c", script])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
