@@ -184,7 +184,8 @@ public static class MatchBenchmark
             if (current == PhaseType.ReceivingInput)
             {
                 long chooserBefore = GC.GetAllocatedBytesForCurrentThread();
-                possible.Clear();
+                // The moves of the last search go back to the finder, as the game's own searches hand theirs back.
+                finder.Recycle(possible, null);
                 // The first move needs no more of the search; another chooser picks among all of them.
                 bool firstOnly = choose == null;
                 finder.Execute(possible, board.allIndices, firstOnly, false);
