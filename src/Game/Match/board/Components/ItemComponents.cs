@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using Gemhive.Platform.Rendering;
 
 namespace Vaspo.Kelto;
@@ -77,4 +78,19 @@ public class Delay : KeltoComponent
 public class Serialization : KeltoComponent
 {
     public LevelCodes data = new();
+
+    /// <summary>The item's codes, taking a spare record when it has none: nearly every refilled or emptied cell writes some.</summary>
+    public static Serialization Of(Entity item) => item.EnsureReusedComponent<Serialization>(CId.Serialization);
+
+    /// <summary>Takes the codes off an item that is being made bare; nothing reads them after that, so the emptied record serves the next item.</summary>
+    public static void Release(Entity item)
+    {
+        Serialization? record = item.GetComponent<Serialization>(CId.Serialization);
+        if (record == null)
+        {
+            return;
+        }
+        item.RemoveComponentForReuse(CId.Serialization);
+        record.data.Clear();
+    }
 }

@@ -118,6 +118,19 @@ public partial class Board : IBoard
         }
     }
 
+    public Entity? FindItemAt(int index, int componentId)
+    {
+        foreach (Entity?[] layer in _layers)
+        {
+            Entity? item = layer[index];
+            if (item != null && item.HasComponent(componentId))
+            {
+                return item;
+            }
+        }
+        return null;
+    }
+
     public Dictionary<LayerId, Entity> GetItemLayerMap(int index)
     {
         var map = new Dictionary<LayerId, Entity>(allLayers.Length);

@@ -28,6 +28,9 @@ public interface IBoard
 
     /// <summary>As <see cref="GetItemsAt(int)"/>, into a list the caller reuses.</summary>
     void GetItemsAt(int index, List<Entity> items);
+
+    /// <summary>The first item of the cell's stack, in the order of <see cref="GetItemsAt(int)"/>, that has the component; none when no item has it.</summary>
+    Entity? FindItemAt(int index, int componentId);
     Dictionary<LayerId, Entity> GetItemLayerMap(int index);
     Entity RemoveItem(LayerId layerId, int index);
     Entity GetNeighbor(LayerId layerId, int index, int dir);
