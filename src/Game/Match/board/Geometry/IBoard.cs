@@ -24,6 +24,9 @@ public interface IBoard
     int GetIndex(int x, int y);
     void SetItemAt(LayerId layerId, Entity item, int index, bool isCheck = false);
     Entity GetItemAt(LayerId layerId, int index);
+
+    /// <summary>How often a slot of the layer was written (set, removed, swapped, or the board made anew); it only grows.</summary>
+    int LayerWrites(LayerId layerId);
     List<Entity> GetItemsAt(int index);
 
     /// <summary>As <see cref="GetItemsAt(int)"/>, into a list the caller reuses.</summary>
