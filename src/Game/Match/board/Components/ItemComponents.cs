@@ -66,6 +66,19 @@ public class PlaySound : KeltoComponent
 {
     public AudioId audioId = AudioId.None;
     public float delay;
+
+    /// <summary>
+    /// Puts a fresh silent one-frame sound on the item, in place of any it had, from the sounds already played when
+    /// there is one: every landing item queues one.
+    /// </summary>
+    public static PlaySound Queue(Entity item)
+    {
+        var sound = (PlaySound?)item.TakeSpareComponent(CId.PlaySound) ?? new PlaySound();
+        sound.audioId = AudioId.None;
+        sound.delay = 0f;
+        item.AddComponent(CId.PlaySound, sound);
+        return sound;
+    }
 }
 
 /// <summary>Seconds of a countdown: view linger on reset, phase hold, or an item's event base delay.</summary>

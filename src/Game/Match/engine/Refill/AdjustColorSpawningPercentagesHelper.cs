@@ -29,8 +29,10 @@ public class AdjustColorSpawningPercentagesHelper
         weights.Clear();
         // Without an order the six colours are taken as they come, so no gem is left without a colour.
         IReadOnlyList<ColorId> order = round.colorOrder is { Count: > 0 } colorOrder ? colorOrder : gemColors;
-        foreach (ColorId color in order)
+        // An index loop: foreach over the interface would box an enumerator on every refill.
+        for (int i = 0; i < order.Count; i++)
         {
+            ColorId color = order[i];
             if (remaining < 1)
             {
                 break;

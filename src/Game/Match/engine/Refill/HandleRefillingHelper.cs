@@ -52,7 +52,10 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
             return;
         }
         step = 0;
-        fallingItemsCountInColumn = new int[board.width];
+        if (fallingItemsCountInColumn.Length != board.width)
+        {
+            fallingItemsCountInColumn = new int[board.width];
+        }
         if (lastUsedDirectionIndexForIndex == null || lastUsedDirectionIndexForIndex.Length != board.count)
         {
             lastUsedDirectionIndexForIndex = new int[board.count];
