@@ -98,12 +98,6 @@ public class Serialization : KeltoComponent
     /// <summary>Takes the codes off an item that is being made bare; nothing reads them after that, so the emptied record serves the next item.</summary>
     public static void Release(Entity item)
     {
-        Serialization? record = item.GetComponent<Serialization>(CId.Serialization);
-        if (record == null)
-        {
-            return;
-        }
-        item.RemoveComponentForReuse(CId.Serialization);
-        record.data.Clear();
+        item.GiveBackComponent<Serialization>(CId.Serialization)?.data.Clear();
     }
 }
