@@ -153,6 +153,30 @@ public class HintTests
         Assert.NotNull(hint.suggestedMove);
     }
 
+    // The whole road in a running match: no search while the turn is young, the hint once the board has waited
+    // for it, and the player's swap clears it.
+    [Fact]
+    public void In_a_running_match_the_hint_comes_once_the_board_has_waited_and_the_swap_clears_it()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
+        IHint hint = f.Binder.GetInstance<IHint>();
+        f.RunUntil(PhaseType.ReceivingInput);
+        f.Frame(30);
+        Assert.Null(hint.suggestedMove);
+        Assert.True(hint.waiting);
+
+        f.Frame(5 * 60);
+        PossibleMove shown = Assert.IsType<PossibleMove>(hint.suggestedMove);
+        Assert.Equal(2, hint.hintedItems.Count);
+        Assert.False(hint.waiting);
+
+        f.Drag(shown.move.origin, shown.move.target);
+        // The swap is accepted once its snap is over.
+        f.Frame(30);
+        Assert.Null(hint.suggestedMove);
+        Assert.Empty(hint.hintedItems);
+    }
+
     [Fact]
     public void With_hints_off_nothing_is_hinted_and_with_no_move_only_the_bombs_stand_by()
     {
