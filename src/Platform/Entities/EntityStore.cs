@@ -17,6 +17,9 @@ public sealed class EntityStore
     private Entity[] live = new Entity[64];
     private int nextId;
 
+    // Per component id, how often a slot of that id was filled, emptied or given another component.
+    private readonly int[] slotChanges;
+
     // Per component id, removed components handed back for reuse by the next entity that needs one there.
     private Stack<IComponent>?[]? spareComponents;
 
@@ -29,10 +32,17 @@ public sealed class EntityStore
         SlotCount = slotCount;
         NextCreationIndex = startCreationIndex;
         watchers = new EntityCollection[slotCount][];
+        slotChanges = new int[slotCount];
         Array.Fill(watchers, []);
     }
 
     public int SlotCount { get; }
+
+    /// <summary>
+    /// How many times slot <paramref name="index"/> was filled, emptied or given another component on any entity of
+    /// this store: answers read from that slot still hold while the count stays the same.
+    /// </summary>
+    public int ChangesOf(int index) => slotChanges[index];
 
     /// <summary>Live entities.</summary>
     public int Count { get; private set; }
@@ -174,6 +184,7 @@ public sealed class EntityStore
 
     internal void OnComponentChanged(Entity entity, int index, IComponent? previous, IComponent? component)
     {
+        slotChanges[index]++;
         // The array is replaced, never changed, when a collection is added, so a listener may add one.
         EntityCollection[] watching = watchers[index];
         for (int i = 0; i < watching.Length; i++)

@@ -17,6 +17,40 @@ public class BoardQueryTests
         Assert.Equal(swappable, f.Helper.IsSwappable(f.Board.GetIndex(0, 10)));
     }
 
+    // Readers keep answers about a layer while its count of writes stays the same, so every way of writing a slot
+    // must count on that layer, and on no other.
+    [Theory]
+    [InlineData("set")]
+    [InlineData("removed")]
+    [InlineData("swapped")]
+    public void Every_write_of_a_slot_counts_on_its_layer_alone(string write)
+    {
+        BoardFixture f = Rows(("items", "types", ["**", ""]));
+        IBoard board = f.Board;
+        int a = board.GetIndex(0, 10);
+        int b = board.GetIndex(1, 10);
+        int covers = board.LayerWrites(LayerId.Covers);
+        int items = board.LayerWrites(LayerId.Items);
+        switch (write)
+        {
+            case "set":
+                board.SetItemAt(LayerId.Covers, board.GetItemAt(LayerId.Items, a), b);
+                break;
+            case "removed":
+                board.RemoveItem(LayerId.Covers, a);
+                break;
+            default:
+                board.SwapItems(LayerId.Covers, a, b);
+                break;
+        }
+        Assert.Equal(covers + 1, board.LayerWrites(LayerId.Covers));
+        Assert.Equal(items, board.LayerWrites(LayerId.Items));
+
+        int before = board.LayerWrites(LayerId.Covers);
+        board.Init(board.width, board.height);
+        Assert.True(board.LayerWrites(LayerId.Covers) > before);
+    }
+
     [Fact]
     public void Cell_readings()
     {

@@ -212,6 +212,30 @@ public class ItemFactoryTests
         Assert.Equal(ItemTypeId.ElementBottle, bottle.GetComponent<ItemType>(CId.ItemType)!.id);
     }
 
+    // A bare item hands its record of level codes on for the next item to write into: the next item must read
+    // only its own codes, or the board written back would carry the old item's.
+    [Fact]
+    public void A_reset_item_hands_on_its_codes_record_emptied()
+    {
+        BoardFixture f = Filled("covers", "types", "V", ("covers", "options", "i"), ("covers", "hitpoints", "2"));
+        Entity cover = f.Board.GetItemAt(LayerId.Covers, Cell);
+        Serialization record = cover.GetComponent<Serialization>(CId.Serialization)!;
+        Assert.Equal("2", record.data["hitpoints"]);
+
+        Entity gem = f.Board.GetItemAt(LayerId.Items, Cell);
+        f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
+        // The last record handed on is the first taken.
+        f.Binder.GetInstance<ResetItemSignal>().Dispatch(cover);
+        Assert.False(cover.HasComponent(CId.Serialization));
+        f.Factory.InitNormalGem(gem, Cell, ColorId.Color2);
+
+        Serialization taken = gem.GetComponent<Serialization>(CId.Serialization)!;
+        Assert.Same(record, taken);
+        Assert.False(taken.data.ContainsKey("hitpoints"));
+        Assert.False(taken.data.ContainsKey("options"));
+        Assert.Equal(f.Colors.GetColorCode(ColorId.Color2), Record(gem, "colors"));
+    }
+
     [Fact]
     public void Converter_cover_names_its_view_by_code()
     {

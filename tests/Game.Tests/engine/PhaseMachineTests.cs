@@ -243,7 +243,10 @@ public class PhaseMachineTests
         Assert.Equal(
             new[] { typeof(RemoveItemSystem), typeof(CreateSuperGemsSystem), typeof(ActivateTriggeredSystem), typeof(RemoveDeadBossSystem) },
             ((Phase)machine.Phases[PhaseType.CleaningUp]).Systems.Select(s => s.GetType()));
-        Assert.Same(render.Systems[1], ((Phase)machine.Phases[PhaseType.ReceivingInput]).Systems[1]);
+        // Waiting for input runs the render set behind the hint's wait.
+        var receiving = (Phase)machine.Phases[PhaseType.ReceivingInput];
+        Assert.IsType<WaitForHintSystem>(receiving.Systems[0]);
+        Assert.Equal(render.Systems, receiving.Systems.Skip(1));
     }
 
     private sealed class CountingSystem : IKeltoSystem

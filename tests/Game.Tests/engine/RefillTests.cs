@@ -37,6 +37,34 @@ public class RefillTests
         Assert.True(f.Item(1, 0).HasComponent(CId.Empty));
     }
 
+    // A refill keeps what the fields and covers said until one of their slots is written or an asked component
+    // comes or goes: a spawner taken away either way between two refills must not spawn again.
+    [Theory]
+    [InlineData("kept", false)]
+    [InlineData("its spawning taken off", true)]
+    [InlineData("another field put in its slot", true)]
+    public void A_refill_reads_the_spawner_as_it_is_now(string spawner, bool staysEmpty)
+    {
+        MatchFixture f = MatchFixture.Rows(["OAO", "OOO", "OOO"], ["ooo", "+++", "+++"]);
+        HandleRefillingHelper refill = f.Get<HandleRefillingHelper>();
+        refill.Execute();
+        Assert.False(f.Item(1, 1).HasComponent(CId.Empty));
+
+        Entity field = f.B.GetItemAt(LayerId.Fields, f.At(1, 0));
+        if (spawner == "its spawning taken off")
+        {
+            field.RemoveComponent(CId.Spawning);
+        }
+        else if (spawner == "another field put in its slot")
+        {
+            f.B.SetItemAt(LayerId.Fields, f.B.GetItemAt(LayerId.Fields, f.At(0, 2)), f.At(1, 0));
+        }
+        f.Board.Factory.InitEmptyItem(f.Item(1, 1), f.At(1, 1), LayerId.Items);
+        refill.Execute();
+
+        Assert.Equal(staysEmpty, f.Item(1, 1).HasComponent(CId.Empty));
+    }
+
     [Fact]
     public void Nothing_to_move_goes_straight_to_the_cascade_check()
     {

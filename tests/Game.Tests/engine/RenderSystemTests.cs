@@ -76,6 +76,28 @@ public class RenderSystemTests
         Assert.False(item.HasComponent(CId.PlaySound));
     }
 
+    // A played sound serves the next landing item; that one must be the silent one-frame marker, not the old sound.
+    [Fact]
+    public void A_played_sound_is_queued_again_silent_and_without_delay()
+    {
+        var audio = new RecordingAudio();
+        PlaySoundSystem system = Make(new PlaySoundSystem { audioService = audio, timeTicker = ticker });
+        Entity blast = cache.CreateEntity();
+        var played = new PlaySound { audioId = AudioId.Match, delay = 0.02f };
+        blast.AddComponent(CId.PlaySound, played);
+        ticker.Update(0.05f);
+        system.Execute();
+
+        Entity landing = cache.CreateEntity();
+        PlaySound queued = PlaySound.Queue(landing);
+        Assert.Same(played, queued);
+        Assert.Equal(AudioId.None, queued.audioId);
+        Assert.Equal(0f, queued.delay);
+        system.Execute();
+        Assert.Single(audio.Played);
+        Assert.False(landing.HasComponent(CId.PlaySound));
+    }
+
     [Theory]
     [InlineData(PhaseType.RenderSnappingIn, 1, false)]
     [InlineData(PhaseType.RenderDissolving, 1, true)]

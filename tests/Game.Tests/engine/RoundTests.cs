@@ -50,6 +50,24 @@ public class RoundTests
         Assert.Equal(new[] { ColorId.Color2 }, round.colorSpawnPercentages.Keys);
     }
 
+    // The draws walk the table in order, so each new set of weights must come back in its own order, and the
+    // table read back, set again, must keep its weights.
+    [Fact]
+    public void Each_new_set_of_weights_reads_back_in_its_order_and_the_table_read_back_can_be_set_again()
+    {
+        var round = new Round();
+        round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color3] = 1, [ColorId.Color1] = 2, [ColorId.Color0] = 3 };
+        round.AddExcludesColor(ColorId.Color1);
+        Assert.Equal(new[] { ColorId.Color3, ColorId.Color0 }, round.colorSpawnPercentages.Keys);
+
+        round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 4, [ColorId.Color5] = 5, [ColorId.Color1] = 6 };
+        Assert.Equal(new[] { (ColorId.Color0, 4), (ColorId.Color5, 5) }, round.colorSpawnPercentages.Select(p => (p.Key, p.Value)));
+
+        round.colorSpawnPercentages = round.colorSpawnPercentages;
+        round.ClearExcludedColors();
+        Assert.Equal(new[] { (ColorId.Color0, 4), (ColorId.Color5, 5) }, round.colorSpawnPercentages.Select(p => (p.Key, p.Value)));
+    }
+
     [Theory]
     [InlineData(20, 5, 15)]
     [InlineData(20, 20, 0)]

@@ -36,6 +36,28 @@ public class EntityTests
         Assert.False(entity.HasAnyComponent([Colour, Hitpoints, Frozen]));
     }
 
+    // A reader keeps what it read of a slot while the slot's count stays the same: every add, replace and removal
+    // on any entity counts on that slot, nothing else does.
+    [Fact]
+    public void Every_change_of_a_slot_on_any_entity_counts_on_that_slot_alone()
+    {
+        var store = new EntityStore(Slots);
+        Entity a = store.CreateEntity();
+        Entity b = store.CreateEntity();
+
+        a.AddComponent(Colour, new Value(1));
+        b.AddComponent(Colour, new Value(2));
+        a.ReplaceComponent(Colour, new Value(3));
+        Assert.Null(b.RemoveComponent(Hitpoints));
+        Assert.Equal(3, store.ChangesOf(Colour));
+        Assert.Equal(0, store.ChangesOf(Hitpoints));
+
+        b.RemoveComponentForReuse(Colour);
+        store.DestroyEntity(a);
+        Assert.Equal(5, store.ChangesOf(Colour));
+        Assert.Equal(0, store.ChangesOf(Frozen));
+    }
+
     [Fact]
     public void Writes_outside_the_slots_or_to_a_destroyed_entity_fail()
     {

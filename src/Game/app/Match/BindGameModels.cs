@@ -89,6 +89,7 @@ public class BindGameModels : Command
         BindSelf<ReloadAfterSwap>(binder);
         BindSelf<ReloadBeforeHandleItemSystem>(binder);
         BindSelf<ResetHintHelper>(binder);
+        BindSelf<ShowHintHelper>(binder);
         BindSelf<UpdateMovesUIHelper>(binder);
         BindSelf<UpdateScoreAndObjectivesUIHelper>(binder);
         BindSelf<PostSwapCompanionHelper>(binder);

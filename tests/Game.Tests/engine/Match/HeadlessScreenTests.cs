@@ -151,3 +151,45 @@ public class HeadlessScreenTests
         Assert.Equal(0, f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.levelState);
     }
 }
+
+public class ObjectivesLeftTests
+{
+    // The display hears what is left of each objective after every refill without the icons being built; it must
+    // hear what the objectives as shown say, goal kind by goal kind.
+    [Theory]
+    [InlineData("score")]
+    [InlineData("moves over")]
+    [InlineData("items and colours")]
+    public void The_display_hears_what_the_objectives_as_shown_leave(string goals)
+    {
+        MatchFixture f = MatchFixture.Blocked(5, 5);
+        ILevel level = f.Board.Level;
+        IRound round = f.Board.Round;
+        switch (goals)
+        {
+            case "score":
+                level.minScoreWinningCondition = 500;
+                f.Get<IScore>().amount = 120;
+                break;
+            case "moves over":
+                level.movesOver = true;
+                level.maxMoves = 20;
+                round.moves = 5;
+                break;
+            default:
+                level.typeWinningConditions[ItemTypeId.Ican] = 3;
+                level.typeWinningConditions[ItemTypeId.BackgroundField] = 7;
+                round.AddToWinningCondition(ItemTypeId.Ican, 2);
+                level.colorWinningConditions.Add(new ColorWinningCondition { colors = { ColorId.Color1, ColorId.Color2 }, amount = 12 });
+                break;
+        }
+        var screen = new RecordingMatchScreen();
+        UpdateScoreAndObjectivesUIHelper helper = f.Board.Binder.Inject(new UpdateScoreAndObjectivesUIHelper());
+        helper.display = screen;
+
+        helper.Execute();
+
+        Assert.Equal(helper.CalcProgressInfo().Select(p => p.Remaining), Assert.Single(screen.Scores).objectives);
+        Assert.NotEmpty(screen.Scores[0].objectives);
+    }
+}

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using Gemhive.Platform.Rendering;
 
 namespace Vaspo.Kelto;
@@ -65,6 +66,19 @@ public class PlaySound : KeltoComponent
 {
     public AudioId audioId = AudioId.None;
     public float delay;
+
+    /// <summary>
+    /// Puts a fresh silent one-frame sound on the item, in place of any it had, from the sounds already played when
+    /// there is one: every landing item queues one.
+    /// </summary>
+    public static PlaySound Queue(Entity item)
+    {
+        var sound = (PlaySound?)item.TakeSpareComponent(CId.PlaySound) ?? new PlaySound();
+        sound.audioId = AudioId.None;
+        sound.delay = 0f;
+        item.AddComponent(CId.PlaySound, sound);
+        return sound;
+    }
 }
 
 /// <summary>Seconds of a countdown: view linger on reset, phase hold, or an item's event base delay.</summary>
@@ -77,4 +91,13 @@ public class Delay : KeltoComponent
 public class Serialization : KeltoComponent
 {
     public LevelCodes data = new();
+
+    /// <summary>The item's codes, taking a spare record when it has none: nearly every refilled or emptied cell writes some.</summary>
+    public static Serialization Of(Entity item) => item.EnsureReusedComponent<Serialization>(CId.Serialization);
+
+    /// <summary>Takes the codes off an item that is being made bare; nothing reads them after that, so the emptied record serves the next item.</summary>
+    public static void Release(Entity item)
+    {
+        item.GiveBackComponent<Serialization>(CId.Serialization)?.data.Clear();
+    }
 }

@@ -52,6 +52,15 @@ public sealed class LevelCodes : IReadOnlyDictionary<string, string>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    /// <summary>Forgets every code, so the table can serve another item.</summary>
+    public void Clear()
+    {
+        Count = 0;
+        _key0 = _key1 = _key2 = null;
+        _value0 = _value1 = _value2 = string.Empty;
+        _more?.Clear();
+    }
+
     private void Set(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);

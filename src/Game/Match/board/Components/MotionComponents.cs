@@ -93,12 +93,11 @@ public class MovePath : KeltoComponent
     /// <summary>Takes the path off an item that has finished with it; nothing holds a path or its steps past that.</summary>
     public static void Finish(Entity item)
     {
-        MovePath? path = item.GetComponent<MovePath>(CId.MovePath);
+        MovePath? path = item.GiveBackComponent<MovePath>(CId.MovePath);
         if (path == null)
         {
             return;
         }
-        item.RemoveComponentForReuse(CId.MovePath);
         foreach (MoveStep step in path.steps)
         {
             path.spareSteps.Push(step);

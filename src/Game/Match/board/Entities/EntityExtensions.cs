@@ -36,6 +36,21 @@ public static class EntityExtensions
         return taken;
     }
 
+    /// <summary>
+    /// Takes the component off for reuse and answers it, for the caller to empty before the next entity takes it;
+    /// null when the slot was empty. Only for a component nobody holds any more.
+    /// </summary>
+    public static T? GiveBackComponent<T>(this Entity entity, int index)
+        where T : KeltoComponent
+    {
+        T? given = entity.GetComponent<T>(index);
+        if (given != null)
+        {
+            entity.RemoveComponentForReuse(index);
+        }
+        return given;
+    }
+
     /// <summary>The component as <typeparamref name="T"/>, or null; an id paired with another class is a cast error.</summary>
     public static T? GetComponent<T>(this Entity entity, int index)
         where T : KeltoComponent

@@ -28,13 +28,7 @@ public class ItemEvents : KeltoComponent
     /// </summary>
     public static void Played(Entity item)
     {
-        ItemEvents? played = item.GetComponent<ItemEvents>(CId.ItemEvents);
-        if (played == null)
-        {
-            return;
-        }
-        item.RemoveComponentForReuse(CId.ItemEvents);
-        played.events.Clear();
+        item.GiveBackComponent<ItemEvents>(CId.ItemEvents)?.events.Clear();
     }
 
     /// <summary>Appends a new event to the item's list, making the list when the item has none.</summary>

@@ -87,7 +87,7 @@ public partial class ItemFactory : IItemFactory
         }
     }
 
-    private void AddSerialization(string key, string value) => _item.EnsureComponent<Serialization>(CId.Serialization).data[key] = value;
+    private void AddSerialization(string key, string value) => Serialization.Of(_item).data[key] = value;
 
     private void Record(string types) => AddSerialization("types", types);
 

@@ -16,6 +16,9 @@ public partial class Board : IBoard
     // One slot array per layer, indexed by layer id, and the neighbours as one flat array (cell * 6 + direction):
     // every search reads them for every cell it visits.
     private Entity?[][] _layers = [];
+
+    // Per layer, how often one of its slots was written; never goes back, also across a new size.
+    private readonly int[] _layerWrites = new int[Enum.GetValues<LayerId>().Length];
     private int[] _neighborByDirection = [];
     private List<Dictionary<int, int>> _directionNeighborMap = new();
     private readonly Entity _nonItem;
@@ -85,6 +88,10 @@ public partial class Board : IBoard
             _layerIds.Add(layer);
             _layers[(int)layer] = new Entity?[count];
         }
+        for (int i = 0; i < _layerWrites.Length; i++)
+        {
+            _layerWrites[i]++;
+        }
         _fixedItemList.Clear();
     }
 
@@ -94,7 +101,13 @@ public partial class Board : IBoard
 
     public int GetIndex(int x, int y) => x + y * width;
 
-    public void SetItemAt(LayerId layerId, Entity item, int index, bool isCheck = false) => GetItemsOn(layerId)[index] = item;
+    public void SetItemAt(LayerId layerId, Entity item, int index, bool isCheck = false)
+    {
+        GetItemsOn(layerId)[index] = item;
+        _layerWrites[(int)layerId]++;
+    }
+
+    public int LayerWrites(LayerId layerId) => _layerWrites[(int)layerId];
 
     public Entity GetItemAt(LayerId layerId, int index) => GetValidItem(index, GetItemsOn(layerId));
 
@@ -118,6 +131,19 @@ public partial class Board : IBoard
         }
     }
 
+    public Entity? FindItemAt(int index, int componentId)
+    {
+        foreach (Entity?[] layer in _layers)
+        {
+            Entity? item = layer[index];
+            if (item != null && item.HasComponent(componentId))
+            {
+                return item;
+            }
+        }
+        return null;
+    }
+
     public Dictionary<LayerId, Entity> GetItemLayerMap(int index)
     {
         var map = new Dictionary<LayerId, Entity>(allLayers.Length);
@@ -132,6 +158,7 @@ public partial class Board : IBoard
     {
         Entity item = GetItemAt(layerId, index);
         GetItemsOn(layerId)[index] = null;
+        _layerWrites[(int)layerId]++;
         return item;
     }
 
@@ -191,6 +218,7 @@ public partial class Board : IBoard
         Entity?[] items = GetItemsOn(layerId);
         items[indexB] = ReferenceEquals(a, _nonItem) ? null : a;
         items[indexA] = ReferenceEquals(b, _nonItem) ? null : b;
+        _layerWrites[(int)layerId]++;
     }
 
     public bool AreNeighbors(int originIndex, int targetIndex) =>

@@ -24,10 +24,16 @@ public interface IBoard
     int GetIndex(int x, int y);
     void SetItemAt(LayerId layerId, Entity item, int index, bool isCheck = false);
     Entity GetItemAt(LayerId layerId, int index);
+
+    /// <summary>How often a slot of the layer was written (set, removed, swapped, or the board made anew); it only grows.</summary>
+    int LayerWrites(LayerId layerId);
     List<Entity> GetItemsAt(int index);
 
     /// <summary>As <see cref="GetItemsAt(int)"/>, into a list the caller reuses.</summary>
     void GetItemsAt(int index, List<Entity> items);
+
+    /// <summary>The first item of the cell's stack, in the order of <see cref="GetItemsAt(int)"/>, that has the component; none when no item has it.</summary>
+    Entity? FindItemAt(int index, int componentId);
     Dictionary<LayerId, Entity> GetItemLayerMap(int index);
     Entity RemoveItem(LayerId layerId, int index);
     Entity GetNeighbor(LayerId layerId, int index, int dir);

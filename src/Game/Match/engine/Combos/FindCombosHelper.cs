@@ -16,6 +16,12 @@ public class FindCombosHelper
     private sbyte[] _open = [];
     private bool _trials;
 
+    // For the trial swaps that are only counted: a cell is visited in the current search when its stamp is the
+    // search's, so no table is cleared per trial; the cells to visit wait on an array.
+    private int[] _stamp = [];
+    private int _search;
+    private int[] _toVisit = [];
+
     // The board's neighbour lists as one flat array: cell i's neighbours are _neighbors[_firstNeighbor[i].._firstNeighbor[i + 1]].
     private List<List<int>>? _neighborSource;
     private int[] _firstNeighbor = [];
@@ -58,6 +64,81 @@ public class FindCombosHelper
     }
 
     public void EndTrials() => _trials = false;
+
+    /// <summary>
+    /// During trials, after a trial swap of <paramref name="a"/> and <paramref name="b"/>: whether a group grown from
+    /// either is long enough for a combo. As <see cref="Any"/> with the two cells, without building anything.
+    /// </summary>
+    public bool AnyAfterTrial(int a, int b)
+    {
+        int count = board.count;
+        if (_stamp.Length != count)
+        {
+            _stamp = new int[count];
+            _toVisit = new int[count];
+            _search = 0;
+        }
+        if (++_search == int.MaxValue)
+        {
+            Array.Clear(_stamp);
+            _search = 1;
+        }
+        int enough = round.comboMinLength;
+        return ReachesFrom(a, count, enough) || ReachesFrom(b, count, enough);
+    }
+
+    // As Grow from one seed, stopping once the group is long enough; true when it is.
+    private bool ReachesFrom(int seed, int count, int enough)
+    {
+        if (seed < 0 || seed >= count || _stamp[seed] == _search)
+        {
+            return false;
+        }
+        int color = MatchColor(seed);
+        if (color < 0)
+        {
+            _stamp[seed] = _search;
+            return false;
+        }
+        int members = 0;
+        int waiting = 0;
+        _toVisit[waiting++] = seed;
+        while (waiting > 0)
+        {
+            int x = _toVisit[--waiting];
+            if (_stamp[x] == _search)
+            {
+                continue;
+            }
+            _stamp[x] = _search;
+            if (++members >= enough)
+            {
+                return true;
+            }
+            for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
+            {
+                int n = _neighbors[k];
+                if (n < 0 || _stamp[n] == _search)
+                {
+                    continue;
+                }
+                int neighborColor = MatchColor(n);
+                if (neighborColor < 0)
+                {
+                    _stamp[n] = _search;
+                }
+                else if (neighborColor == color)
+                {
+                    if (waiting == _toVisit.Length)
+                    {
+                        Array.Resize(ref _toVisit, _toVisit.Length * 2);
+                    }
+                    _toVisit[waiting++] = n;
+                }
+            }
+        }
+        return false;
+    }
 
     private void Forget()
     {

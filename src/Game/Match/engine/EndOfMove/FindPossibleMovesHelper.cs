@@ -136,7 +136,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         bool any;
         if (possibleMoves == null)
         {
-            any = findCombosHelper.Any(_indices);
+            any = findCombosHelper.AnyAfterTrial(c, n);
         }
         else
         {

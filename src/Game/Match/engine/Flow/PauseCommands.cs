@@ -96,9 +96,24 @@ public class CleanUpLeakedComponents : Command
 {
     [Inject] public Entity item = null!;
     [Inject] public IBoard board = null!;
+    [Inject] public IEntityCache cache = null!;
+
+    // The items with a base delay, of the store this pooled command last served.
+    private EntityStore? _store;
+    private EntityCollection? _delayed;
 
     public override void Execute()
     {
+        if (!ReferenceEquals(_store, cache.repo))
+        {
+            _store = cache.repo;
+            _delayed = _store.GetCollection(CId.ItemEventsBaseDelay);
+        }
+        // Every spawned item asks; mostly no item has a base delay left, and then no cell needs a look.
+        if (_delayed!.IsEmpty)
+        {
+            return;
+        }
         for (int index = 0; index < board.count; index++)
         {
             board.GetItemAt(LayerId.Items, index).PreventComponent(CId.ItemEventsBaseDelay);

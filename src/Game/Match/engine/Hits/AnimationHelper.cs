@@ -8,17 +8,21 @@ public class AnimationHelper
 {
     [Inject] public IBoard board { get; set; } = null!;
 
+    private readonly List<Entity> _cell = new(8);
+
     /// <summary>Every item of the cells gets a start delay that grows with its distance from <paramref name="index"/>.</summary>
     public void AddItemEventDelay(int index, List<int> affectedIndices, float animationDelay, float baseDelay)
     {
         foreach (int cell in affectedIndices)
         {
             float delay = board.GetDistance(index, cell) * animationDelay + baseDelay;
-            foreach (Entity item in board.GetItemsAt(cell))
+            board.GetItemsAt(cell, _cell);
+            foreach (Entity item in _cell)
             {
                 SetOnce(item, delay);
             }
         }
+        _cell.Clear();
     }
 
     public void AddItemEventDelay(int index, LayerId layerID, float delayTime) => SetOnce(board.GetItemAt(layerID, index), delayTime);

@@ -11,6 +11,10 @@ public class HitAllLayersHelper
 
     private readonly List<Entity> _collected = new();
 
+    // One copy of the hit list per depth of re-entry, kept for the next hits.
+    private readonly List<List<Entity>> _copies = new();
+    private int _depth;
+
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public IAudioService audioService { get; set; } = null!;
     [Inject] public HitItemHelper hitItemHelper { get; set; } = null!;
@@ -23,10 +27,24 @@ public class HitAllLayersHelper
             audioService.Play(sound, SOUND_VOLUME, 1f);
         }
         // Hits may re-enter the board (a wheel hits every cell), so walk a copy.
-        Entity[] items = _collected.ToArray();
-        foreach (Entity item in items)
+        if (_depth == _copies.Count)
         {
-            Hit(item, destroy, delayTime);
+            _copies.Add(new List<Entity>(8));
+        }
+        List<Entity> items = _copies[_depth];
+        items.AddRange(_collected);
+        _depth++;
+        try
+        {
+            foreach (Entity item in items)
+            {
+                Hit(item, destroy, delayTime);
+            }
+        }
+        finally
+        {
+            _depth--;
+            items.Clear();
         }
     }
 

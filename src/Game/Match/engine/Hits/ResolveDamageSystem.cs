@@ -59,8 +59,8 @@ public class ResolveDamageSystem : KeltoSystem
     public static void AddHitpointsChanged(Entity item, int start, int amount)
     {
         ItemEvents.Event changed = ItemEvents.Add(item, ItemEventId.HitpointsChanged);
-        changed.options["hitpointsStart"] = start;
-        changed.options["hitpoints"] = amount;
+        changed.options["hitpointsStart"] = SharedBoxes.Of(start);
+        changed.options["hitpoints"] = SharedBoxes.Of(amount);
         changed.AddBaseDelay(item);
     }
 

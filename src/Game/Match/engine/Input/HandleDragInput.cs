@@ -19,11 +19,11 @@ public class HandleDragInput : HandleInput
         {
             return;
         }
-        if (HasBlocker(board.GetItemsAt(origin)) || HasBlocker(board.GetItemsAt(target)))
+        if (HasBlocker(origin) || HasBlocker(target))
         {
             return;
         }
-        if (FindByComponent(board.GetItemsAt(origin), CId.Swappable) == null || FindByComponent(board.GetItemsAt(target), CId.Swappable) == null)
+        if (board.FindItemAt(origin, CId.Swappable) == null || board.FindItemAt(target, CId.Swappable) == null)
         {
             return;
         }

@@ -14,27 +14,14 @@ public abstract class HandleInput : Command
     [Inject] public IGamePhases phases = null!;
     [Inject] public SetSelectionSignal setSelection = null!;
 
-    public static Entity? FindByComponent(List<Entity> entities, int componentId)
-    {
-        foreach (Entity entity in entities)
-        {
-            if (entity.HasComponent(componentId))
-            {
-                return entity;
-            }
-        }
-        return null;
-    }
-
     /// <summary>Some item of the cell can be swapped and none blocks swapping or input.</summary>
     protected bool IsSwappable(int index)
     {
-        List<Entity> items = board.GetItemsAt(index);
-        return FindByComponent(items, CId.Swappable) != null && !HasBlocker(items);
+        return board.FindItemAt(index, CId.Swappable) != null && !HasBlocker(index);
     }
 
-    protected static bool HasBlocker(List<Entity> items) =>
-        FindByComponent(items, CId.SwapBlocking) != null || FindByComponent(items, CId.InputBlocking) != null;
+    protected bool HasBlocker(int index) =>
+        board.FindItemAt(index, CId.SwapBlocking) != null || board.FindItemAt(index, CId.InputBlocking) != null;
 
     /// <summary>The board stands swapped when this returns; the views follow with a slide.</summary>
     protected void SwapItems(int originIndex, int targetIndex)

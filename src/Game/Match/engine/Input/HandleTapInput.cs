@@ -66,7 +66,7 @@ public class HandleTapInput : HandleInput
 
     private void HandleBoostInput()
     {
-        if (index < 0 || index >= board.count || FindByComponent(board.GetItemsAt(index), CId.InputBlocking) != null)
+        if (index < 0 || index >= board.count || board.FindItemAt(index, CId.InputBlocking) != null)
         {
             return;
         }

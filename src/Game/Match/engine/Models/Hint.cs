@@ -10,8 +10,17 @@ public class Hint : IHint
 
     public List<Entity> hintedItems { get; } = new();
 
+    public bool waiting { get; set; }
+
+    public float waitSince { get; set; } = -1f;
+
     [PostConstruct]
-    public void Reset() => hintedItems.Clear();
+    public void Reset()
+    {
+        hintedItems.Clear();
+        waiting = false;
+        waitSince = -1f;
+    }
 }
 
 /// <summary>Clears the shown hint: its items go back to idle and stop holding the phase.</summary>
@@ -21,6 +30,8 @@ public class ResetHintHelper
 
     public void Execute()
     {
+        hint.waiting = false;
+        hint.waitSince = -1f;
         if (hint.suggestedMove == null)
         {
             return;

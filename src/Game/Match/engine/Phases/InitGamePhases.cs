@@ -53,13 +53,15 @@ public class InitGamePhases : Command
     public DeactivateMagnetSystem deactivateMagnet = null!;
     public ResolveBossDamageSystem resolveBossDamage = null!;
     public RemoveDeadBossSystem removeDeadBoss = null!;
+    public WaitForHintSystem waitForHint = null!;
 
     public override void Execute()
     {
         phases.Clear();
         InitSystems();
         AddPhase(PhaseType.RenderInitialBoard, InitRenderBoardPhase);
-        AddPhase(PhaseType.ReceivingInput, InitRenderBoardPhase);
+        // The hint's events, once due, go to the views in the same frame.
+        AddPhase(PhaseType.ReceivingInput, phase => InitRenderBoardPhase(phase.Add(waitForHint)));
         AddPhase(PhaseType.ActivatingBoost, InitRenderBoardPhase);
         AddPhase(PhaseType.ActivatingCompanion, InitRenderBoardPhase);
         AddPhase<HandleMagnetoAnimationDoneSignal>(PhaseType.RenderMagneto, InitRenderBoardPhase);
@@ -161,6 +163,7 @@ public class InitGamePhases : Command
         deactivateMagnet = CreateSystem<DeactivateMagnetSystem>();
         resolveBossDamage = CreateSystem<ResolveBossDamageSystem>();
         removeDeadBoss = CreateSystem<RemoveDeadBossSystem>();
+        waitForHint = injector.Inject(new WaitForHintSystem());
     }
 
     private void InitRenderBoardPhase(IPhase phase) => AddRenderSet(phase, withSounds: true);

@@ -11,6 +11,9 @@ public class AdjustColorSpawningPercentagesHelper
 
     private readonly List<GemCluster> clusters = new();
 
+    // The round keeps this table as its weights until the next refill fills it again.
+    private readonly Dictionary<ColorId, int> weights = new();
+
     [Inject] public FindGemClustersHelper findGemClusters { get; set; } = null!;
     [Inject] public IAdaptiveColorSpawning adaptiveColorSpawning { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
@@ -23,11 +26,13 @@ public class AdjustColorSpawningPercentagesHelper
         int connections = adaptiveColorSpawning.GetMaxConnections(clusters, true);
         findGemClusters.Recycle(clusters);
         int remaining = CalculateTotalColors(connections);
-        var weights = new Dictionary<ColorId, int>();
+        weights.Clear();
         // Without an order the six colours are taken as they come, so no gem is left without a colour.
         IReadOnlyList<ColorId> order = round.colorOrder is { Count: > 0 } colorOrder ? colorOrder : gemColors;
-        foreach (ColorId color in order)
+        // An index loop: foreach over the interface would box an enumerator on every refill.
+        for (int i = 0; i < order.Count; i++)
         {
+            ColorId color = order[i];
             if (remaining < 1)
             {
                 break;

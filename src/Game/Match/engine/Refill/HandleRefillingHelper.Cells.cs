@@ -16,6 +16,9 @@ public partial class HandleRefillingHelper
     private readonly List<int> portalExits = new();
     private int[] fixedBits = [];
 
+    // What the fixed layers' answers were read under: their slots' writes and the asked components' changes.
+    private long fixedReadAt = -1;
+
     private static int[] BitsOf(int[] components)
     {
         var bits = new int[CId.count];
@@ -32,6 +35,14 @@ public partial class HandleRefillingHelper
     /// </summary>
     private void ReadFixedLayers()
     {
+        // Between two refills the fixed layers seldom change: the last answers hold while no slot of theirs was
+        // written and no asked component came or went on any entity.
+        long readAt = FixedLayersState();
+        if (readAt == fixedReadAt && fixedBits.Length == board.count)
+        {
+            return;
+        }
+        fixedReadAt = readAt;
         if (fixedBits.Length != board.count)
         {
             fixedBits = new int[board.count];
@@ -62,6 +73,22 @@ public partial class HandleRefillingHelper
                 portalExits.Add(index);
             }
         }
+    }
+
+    // Every count here only grows, so their sum changes whenever one of them does.
+    private long FixedLayersState()
+    {
+        long state = 0;
+        foreach (LayerId layer in fixedLayers)
+        {
+            state += board.LayerWrites(layer);
+        }
+        EntityStore store = entityCache.repo;
+        foreach (int component in askedComponents)
+        {
+            state += store.ChangesOf(component);
+        }
+        return state;
     }
 
     private bool HasComponentAt(int index, int cid)

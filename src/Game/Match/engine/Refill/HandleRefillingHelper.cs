@@ -28,6 +28,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
     private bool capped;
 
     [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public IEntityCache entityCache { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IGamePhases phases { get; set; } = null!;
     [Inject] public IConnections connections { get; set; } = null!;
@@ -51,7 +52,10 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
             return;
         }
         step = 0;
-        fallingItemsCountInColumn = new int[board.width];
+        if (fallingItemsCountInColumn.Length != board.width)
+        {
+            fallingItemsCountInColumn = new int[board.width];
+        }
         if (lastUsedDirectionIndexForIndex == null || lastUsedDirectionIndexForIndex.Length != board.count)
         {
             lastUsedDirectionIndexForIndex = new int[board.count];

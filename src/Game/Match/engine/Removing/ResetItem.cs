@@ -30,6 +30,7 @@ public class ResetItem : Command
                     + levelList.currentLevelIndex + " item " + item);
             }
         }
+        Serialization.Release(item);
         item.RemoveAllComponents();
     }
 }

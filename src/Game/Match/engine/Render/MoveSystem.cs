@@ -76,7 +76,7 @@ public class MoveSystem : KeltoSystem
             return;
         }
         events.events.Add(new ItemEvents.Event { id = ItemEventId.Bounce });
-        item.AddComponent<PlaySound>(CId.PlaySound);
+        PlaySound.Queue(item);
     }
 
     private void Convert(Entity item, string code)

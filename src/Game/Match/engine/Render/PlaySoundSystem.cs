@@ -27,6 +27,7 @@ public class PlaySoundSystem : KeltoSystem
         {
             audioService.Play(sound.audioId, Volume, 1f);
         }
-        item.RemoveComponent(CId.PlaySound);
+        // Nobody holds a played sound: the next queued one takes it.
+        item.RemoveComponentForReuse(CId.PlaySound);
     }
 }

@@ -20,6 +20,7 @@ public class RecycleSystem : KeltoSystem
         {
             view.Remove(item.EnsureComponent<Delay>(CId.DelayDestroy).delay);
         }
+        Serialization.Release(item);
         item.RemoveAllComponents();
         cache.DestroyEntity(item);
     }

@@ -60,7 +60,7 @@ public class UpdatePositionSystem : KeltoSystem
         if (item.HasComponent(CId.Bounce) && !item.HasComponent(CId.PreventBounce))
         {
             ItemEvents.Add(item, ItemEventId.Bounce);
-            item.AddComponent<PlaySound>(CId.PlaySound);
+            PlaySound.Queue(item);
             item.RemoveComponent(CId.Bounce);
         }
     }

@@ -69,12 +69,31 @@ public class UpdateScoreAndObjectivesUIHelper
         }
         matchStats.levelInfo.score = score.amount;
         matchStats.levelInfo.progress = round.progress;
-        List<ObjectiveProgress> progress = CalcProgressInfo();
-        var remaining = new List<int>(progress.Count);
-        foreach (ObjectiveProgress objective in progress)
+        display.ShowObjectivesAndScore(Remaining(), score.amount);
+    }
+
+    // What is left of each objective, in the order of CalcProgressInfo, without building its icons and labels:
+    // the display is told after every refill.
+    private List<int> Remaining()
+    {
+        if (levelConfig.minScoreWinningCondition >= 1)
         {
-            remaining.Add(objective.Remaining);
+            return [Math.Max(levelConfig.minScoreWinningCondition - score.amount, 0)];
         }
-        display.ShowObjectivesAndScore(remaining, score.amount);
+        if (levelConfig.movesOver)
+        {
+            return [Math.Max(levelConfig.maxMoves - round.moves, 0)];
+        }
+        var remaining = new List<int>(levelConfig.typeWinningConditions.Count + levelConfig.colorWinningConditions.Count);
+        foreach (KeyValuePair<ItemTypeId, int> condition in levelConfig.typeWinningConditions)
+        {
+            int target = condition.Value + round.GetExtraWinningCondition(condition.Key);
+            remaining.Add(Math.Max(target - objectives.GetDisplayTypeNum(condition.Key, target), 0));
+        }
+        foreach (ColorWinningCondition condition in levelConfig.colorWinningConditions)
+        {
+            remaining.Add(Math.Max(condition.amount - objectives.GetDisplayColorNum(condition.colors, condition.amount), 0));
+        }
+        return remaining;
     }
 }

@@ -9,7 +9,8 @@ public class Round : IRound
     private static Round? instance;
 
     private Dictionary<ColorId, int> colorWeights = new();
-    private Dictionary<ColorId, int> filteredColorSpawnPercentages = new();
+    // Filled again on every change of the weights (each refill), so no table is made per refill.
+    private readonly Dictionary<ColorId, int> filteredColorSpawnPercentages = new();
     private readonly List<ColorId> excludedColors = new();
     private readonly Dictionary<ItemTypeId, int> extraObjectiveMap = new();
 
@@ -39,7 +40,9 @@ public class Round : IRound
         get => filteredColorSpawnPercentages;
         set
         {
-            colorWeights = value ?? new Dictionary<ColorId, int>();
+            // The filtered table is refilled from the weights, so it can not be the weights itself.
+            colorWeights = value == null ? new Dictionary<ColorId, int>()
+                : ReferenceEquals(value, filteredColorSpawnPercentages) ? new Dictionary<ColorId, int>(value) : value;
             ApplyColorFilter();
         }
     }
@@ -132,7 +135,9 @@ public class Round : IRound
 
     private void ApplyColorFilter()
     {
-        var filtered = new Dictionary<ColorId, int>(colorWeights.Count);
+        // Emptied, the table takes the colours in the weights' order again, which the draws follow.
+        Dictionary<ColorId, int> filtered = filteredColorSpawnPercentages;
+        filtered.Clear();
         foreach (KeyValuePair<ColorId, int> entry in colorWeights)
         {
             if (!excludedColors.Contains(entry.Key))
@@ -140,6 +145,5 @@ public class Round : IRound
                 filtered[entry.Key] = entry.Value;
             }
         }
-        filteredColorSpawnPercentages = filtered;
     }
 }

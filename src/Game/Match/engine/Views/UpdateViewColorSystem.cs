@@ -21,7 +21,7 @@ public class UpdateViewColorSystem : KeltoSystem
             layer.spriteId = colors.GetSpriteId(color);
             item.EnsureComponent(CId.UpdateLayer);
         }
-        ItemEvents.Event update = ItemEvents.Add(item, ItemEventId.UpdateColor, "color", color);
+        ItemEvents.Event update = ItemEvents.Add(item, ItemEventId.UpdateColor, "color", SharedBoxes.Of(color));
         update.AddBaseDelay(item);
         item.RemoveComponent(CId.UpdateViewColor);
     }

@@ -28,13 +28,9 @@ public abstract class BossThrow : Command
         List<int> targets = board.FindItemIndicesWithComponent(LayerId.Items, CId.TargetableByBoss);
         for (int i = targets.Count - 1; i >= 0; i--)
         {
-            foreach (Entity item in board.GetItemsAt(targets[i]))
+            if (board.FindItemAt(targets[i], CId.SwapBlocking) != null || board.FindItemAt(targets[i], CId.PreventBossTargeting) != null)
             {
-                if (item.HasComponent(CId.SwapBlocking) || item.HasComponent(CId.PreventBossTargeting))
-                {
-                    targets.RemoveAt(i);
-                    break;
-                }
+                targets.RemoveAt(i);
             }
         }
         return targets;

@@ -94,14 +94,7 @@ public class MoveBoss : Command
         {
             return false;
         }
-        foreach (Entity layerItem in board.GetItemsAt(index))
-        {
-            if (layerItem.HasComponent(CId.Blocking) || layerItem.HasComponent(CId.SwapBlocking))
-            {
-                return false;
-            }
-        }
-        return true;
+        return board.FindItemAt(index, CId.Blocking) == null && board.FindItemAt(index, CId.SwapBlocking) == null;
     }
 
     private bool IsPassage(int index)
