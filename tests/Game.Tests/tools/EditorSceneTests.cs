@@ -70,4 +70,51 @@ public sealed class EditorSceneTests : AppFixture
         Assert.Contains("\"*+*******\"", saved, StringComparison.Ordinal);
         Assert.Null(scene.lastSave);
     }
+
+    [Fact]
+    public void A_painted_blocker_glue_or_window_draws_its_picture_on_the_rebuilt_board()
+    {
+        BlockInput.ResetForTests();
+        GameMediator_UGUI.Instance = null;
+        GameStartup.Start(headless: true);
+        EditorScene scene = EditorScene.Open(1);
+        StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);
+        StepSeconds(1.5f);
+
+        // the category's brushes in turn: blocker, window, spawner, glue; the match alone draws the three items as bare cells
+        var painted = new List<(int cell, string look)>();
+        foreach ((int presses, int cell, string look) in new[] { (1, 10, SpriteId.BLOCKER), (1, 22, SpriteId.WINDOW), (2, 34, SpriteId.GLUE) })
+        {
+            for (int i = 0; i < presses; i++)
+            {
+                Key(KeyCode.W);
+            }
+            BoardView before = EngineObject.FindObjectOfType<BoardView>()!;
+            Press(CellOnScreen(before, cell));
+            StepUntil(() => EngineObject.FindObjectOfType<BoardView>() is { } now && now != before && now.GetComponentsInChildren<TouchIndex>().Count > 0, 10f);
+            Step(2);
+            painted.Add((cell, look));
+
+            BoardView board = EngineObject.FindObjectOfType<BoardView>()!;
+            foreach ((int at, string expected) in painted)
+            {
+                Vector3 centre = board.GetComponentsInChildren<TouchIndex>().First(t => t.index == at).transform.position;
+                string[] drawn = board.GetComponentsInChildren<SpriteRenderer>()
+                    .Where(r => r.enabled && r.gameObject.activeInHierarchy && r.sprite != null && Vector3.Distance(r.transform.position, centre) < 0.2f)
+                    .Select(r => r.sprite!.name).ToArray();
+                Assert.True(drawn.Contains(expected), "cell " + at + " draws [" + string.Join(", ", drawn) + "], not the " + expected + " it holds");
+            }
+        }
+        // a cell left alone draws no mark
+        BoardView last = EngineObject.FindObjectOfType<BoardView>()!;
+        Assert.Equal(painted.Count, last.GetComponentsInChildren<SpriteRenderer>().Count(r => r.gameObject.name.StartsWith(EditorCellMarks.MARK, StringComparison.Ordinal)));
+    }
+
+    private static Vector2 CellOnScreen(BoardView board, int index)
+    {
+        TouchIndex cell = board.GetComponentsInChildren<TouchIndex>().First(t => t.index == index);
+        Camera camera = EngineObject.FindObjectOfType<GameContextView>()!.GetComponentInChildren<Camera>()!;
+        Vector3 p = camera.WorldToScreenPoint(cell.transform.position);
+        return new Vector2(p.X, p.Y);
+    }
 }
