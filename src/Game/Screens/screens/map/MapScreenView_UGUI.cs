@@ -480,6 +480,11 @@ public partial class MapScreenView_UGUI : GameBehaviour
     {
         if (themeName != null)
         {
+            // bound to its key, so a change of language renames the theme in place
+            if (theme.themeName is { Length: > 0 } key)
+            {
+                (themeName.GetComponent<pirel.LocalizationComponent>() ?? themeName.gameObject.AddComponent<pirel.LocalizationComponent>()).languageKey = key;
+            }
             themeName.text = pirel.Base.Localization.GetText(theme.themeName, theme.themeName ?? string.Empty);
         }
         if (starNum != null)
