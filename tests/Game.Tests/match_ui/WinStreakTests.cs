@@ -137,9 +137,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         popup.serialCountText!.text = words;
         Step();
 
-        List<Gemhive.Platform.UI.TextGlyph> glyphs = popup.serialCountText.GetDrawnGlyphs();
-        Assert.Single(glyphs.Select(g => g.Line).Distinct());
-        Assert.All(glyphs, g => Assert.True(g.Size >= 18f, "the streak's words are drawn at " + g.Size));
+        OnOneReadableLine(popup.serialCountText);
         Gemhive.Platform.Core.Rect strip = Screens.PointerTaps.ScreenRect(popup.serialObj!.transform);
         Gemhive.Platform.Core.Rect text = Screens.PointerTaps.ScreenRect(popup.serialCountText);
         Gemhive.Platform.Core.Rect bombs = Screens.PointerTaps.ScreenRect(popup.serialGrid!);
@@ -197,9 +195,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         victory.serialCountText!.text = words;
         Step();
 
-        List<Gemhive.Platform.UI.TextGlyph> glyphs = victory.serialCountText.GetDrawnGlyphs();
-        Assert.Single(glyphs.Select(g => g.Line).Distinct());
-        Assert.All(glyphs, g => Assert.True(g.Size >= 18f, "the streak's words are drawn at " + g.Size));
+        OnOneReadableLine(victory.serialCountText);
         Gemhive.Platform.Core.Rect strip = Screens.PointerTaps.ScreenRect(victory.serialObj!.transform);
         foreach (Gemhive.Platform.Core.Component part in new Gemhive.Platform.Core.Component[] { victory.serialCountText, victory.serialGrid! })
         {
@@ -210,6 +206,13 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         {
             Assert.False(Screens.PointerTaps.ScreenRect(other).Overlaps(strip), other.name + " covers the strip");
         }
+    }
+
+    private static void OnOneReadableLine(Gemhive.Platform.UI.Text words)
+    {
+        List<Gemhive.Platform.UI.TextGlyph> glyphs = words.GetDrawnGlyphs();
+        Assert.Single(glyphs.Select(g => g.Line).Distinct());
+        Assert.All(glyphs, g => Assert.True(g.Size >= 18f, "the streak's words are drawn at " + g.Size));
     }
 
     [Fact]

@@ -40,8 +40,7 @@ public sealed class EditorSceneTests : AppFixture
     // a GUI point (origin top left) on the screen (origin bottom left)
     private static Vector2 Gui(float x, float y) => new(x, Screen.height - y);
 
-    [Fact]
-    public void A_key_picks_the_brush_a_tap_paints_the_cell_and_save_writes_the_units()
+    private EditorScene OpenOnLevel1()
     {
         // an input gate or a match screen an earlier test left would hold or swallow the board's input
         BlockInput.ResetForTests();
@@ -50,6 +49,13 @@ public sealed class EditorSceneTests : AppFixture
         EditorScene scene = EditorScene.Open(1);
         StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);
         StepSeconds(1.5f);
+        return scene;
+    }
+
+    [Fact]
+    public void A_key_picks_the_brush_a_tap_paints_the_cell_and_save_writes_the_units()
+    {
+        EditorScene scene = OpenOnLevel1();
         ILevelList levels = EngineObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder.GetInstance<ILevelList>();
 
         // w is the category on screen: pressed again, its next brush, the blocker
@@ -74,12 +80,7 @@ public sealed class EditorSceneTests : AppFixture
     [Fact]
     public void A_painted_blocker_glue_or_window_draws_its_picture_on_the_rebuilt_board()
     {
-        BlockInput.ResetForTests();
-        GameMediator_UGUI.Instance = null;
-        GameStartup.Start(headless: true);
-        EditorScene scene = EditorScene.Open(1);
-        StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);
-        StepSeconds(1.5f);
+        OpenOnLevel1();
 
         // the category's brushes in turn: blocker, window, spawner, glue; the match alone draws the three items as bare cells
         var painted = new List<(int cell, string look)>();

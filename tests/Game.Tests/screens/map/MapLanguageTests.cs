@@ -17,13 +17,7 @@ public sealed class MapLanguageTests : ScreenRoadFixture
         UIManager.OpenUI<OptionView_UGUI>();
         StepSeconds(1f);
         OptionView_UGUI options = UIManager.GetUIComponent<OptionView_UGUI>()!;
-        PointerTaps.Tap(options.languageBtn!);
-        StepSeconds(1f);
-        Language_UGUI choice = UIManager.GetUIComponent<Language_UGUI>(onlyActivedUI: true)!;
-        PointerTaps.Tap(choice.allToggles.Single(t => t.name == language));
-        StepSeconds(0.2f);
-        PointerTaps.Tap(choice.okBtn!);
-        StepSeconds(1f);
+        ChooseLanguage(options, language);
 
         Assert.Equal(theme, map.themeName.text);
         Assert.All(map.eventMapEnter_1!.GetComponentsInChildren<Text>(true), t => Assert.Equal(entry, t.text));
