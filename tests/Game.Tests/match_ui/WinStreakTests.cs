@@ -125,6 +125,30 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     }
 
     [Theory]
+    [InlineData("Win streak of 12, keep it going!")]
+    [InlineData("12连胜中，继续加油！")]
+    [InlineData("12連勝中！この調子で！")]
+    public void The_level_start_s_streak_words_stand_on_one_readable_line_beside_the_bombs(string words)
+    {
+        user.serialVictoryCount = 5;
+        MapLevelStartView_UGUI popup = UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = 7 })!;
+        Step();
+        popup.serialCountText!.text = words;
+        Step();
+
+        OnOneReadableLine(popup.serialCountText);
+        Gemhive.Platform.Core.Rect strip = Screens.PointerTaps.ScreenRect(popup.serialObj!.transform);
+        Gemhive.Platform.Core.Rect text = Screens.PointerTaps.ScreenRect(popup.serialCountText);
+        Gemhive.Platform.Core.Rect bombs = Screens.PointerTaps.ScreenRect(popup.serialGrid!);
+        Assert.False(text.Overlaps(bombs), "the words " + text + " run under the bombs " + bombs);
+        Assert.All(new[] { text, bombs }, r => Assert.True(r.xMin >= strip.xMin && r.xMax <= strip.xMax, r + " runs out of the strip " + strip));
+        foreach (Gemhive.Platform.Core.Component other in new Gemhive.Platform.Core.Component[] { popup.start!, popup.energyCostText! })
+        {
+            Assert.False(Screens.PointerTaps.ScreenRect(other).Overlaps(strip), other.name + " covers the strip");
+        }
+    }
+
+    [Theory]
     // streak count after the win: the next bombs shown, the box drawn (by a fixed roll), the count kept
     [InlineData(2, 2, null, false, 2)]
     [InlineData(3, 2, "svb_heart_3", false, 3)]
@@ -170,9 +194,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         victory.serialCountText!.text = words;
         Step();
 
-        List<Gemhive.Platform.UI.TextGlyph> glyphs = victory.serialCountText.GetDrawnGlyphs();
-        Assert.Single(glyphs.Select(g => g.Line).Distinct());
-        Assert.All(glyphs, g => Assert.True(g.Size >= 18f, "the streak's words are drawn at " + g.Size));
+        OnOneReadableLine(victory.serialCountText);
         Gemhive.Platform.Core.Rect strip = Screens.PointerTaps.ScreenRect(victory.serialObj!.transform);
         foreach (Gemhive.Platform.Core.Component part in new Gemhive.Platform.Core.Component[] { victory.serialCountText, victory.serialGrid! })
         {
@@ -183,6 +205,13 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         {
             Assert.False(Screens.PointerTaps.ScreenRect(other).Overlaps(strip), other.name + " covers the strip");
         }
+    }
+
+    private static void OnOneReadableLine(Gemhive.Platform.UI.Text words)
+    {
+        List<Gemhive.Platform.UI.TextGlyph> glyphs = words.GetDrawnGlyphs();
+        Assert.Single(glyphs.Select(g => g.Line).Distinct());
+        Assert.All(glyphs, g => Assert.True(g.Size >= 18f, "the streak's words are drawn at " + g.Size));
     }
 
     [Fact]

@@ -44,6 +44,18 @@ public abstract class ScreenRoadFixture : AppFixture
     protected static GameObject Node(MapScreenView_UGUI map, int level) => map.GetLevelNodeByLevelID(level)!.Find(level.ToString())!.gameObject;
 
 
+    /// <summary>A language picked on the options' language popup and confirmed, with taps.</summary>
+    protected void ChooseLanguage(OptionView_UGUI options, string language)
+    {
+        PointerTaps.Tap(options.languageBtn!);
+        StepSeconds(1f);
+        Language_UGUI choice = UIManager.GetUIComponent<Language_UGUI>(onlyActivedUI: true)!;
+        PointerTaps.Tap(choice.allToggles.Single(t => t.name == language));
+        StepSeconds(0.2f);
+        PointerTaps.Tap(choice.okBtn!);
+        StepSeconds(1f);
+    }
+
     protected MapLevelStartView_UGUI OpenPopup(MapScreenView_UGUI map, int level)
     {
         StepSeconds(1f);

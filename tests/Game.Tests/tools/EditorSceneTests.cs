@@ -40,8 +40,7 @@ public sealed class EditorSceneTests : AppFixture
     // a GUI point (origin top left) on the screen (origin bottom left)
     private static Vector2 Gui(float x, float y) => new(x, Screen.height - y);
 
-    [Fact]
-    public void A_key_picks_the_brush_a_tap_paints_the_cell_and_save_writes_the_units()
+    private EditorScene OpenOnLevel1()
     {
         // an input gate or a match screen an earlier test left would hold or swallow the board's input
         BlockInput.ResetForTests();
@@ -49,6 +48,13 @@ public sealed class EditorSceneTests : AppFixture
         EditorScene scene = EditorScene.Open(1);
         StepUntil(() => scene.ready && EngineObject.FindObjectOfType<BoardView>()?.GetComponentsInChildren<TouchIndex>().Count > 0, 30f);
         StepSeconds(1.5f);
+        return scene;
+    }
+
+    [Fact]
+    public void A_key_picks_the_brush_a_tap_paints_the_cell_and_save_writes_the_units()
+    {
+        EditorScene scene = OpenOnLevel1();
         ILevelList levels = EngineObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder.GetInstance<ILevelList>();
 
         // w is the category on screen: pressed again, its next brush, the blocker
@@ -68,5 +74,47 @@ public sealed class EditorSceneTests : AppFixture
         string saved = File.ReadAllText(EditorLevelFolder.FileOf("normal_level_1"));
         Assert.Contains("\"*+*******\"", saved, StringComparison.Ordinal);
         Assert.Null(scene.lastSave);
+    }
+
+    [Fact]
+    public void A_painted_blocker_glue_or_window_draws_its_picture_on_the_rebuilt_board()
+    {
+        OpenOnLevel1();
+
+        // the category's brushes in turn: blocker, window, spawner, glue; the match alone draws the three items as bare cells
+        var painted = new List<(int cell, string look)>();
+        foreach ((int presses, int cell, string look) in new[] { (1, 10, SpriteId.BLOCKER), (1, 22, SpriteId.WINDOW), (2, 34, SpriteId.GLUE) })
+        {
+            for (int i = 0; i < presses; i++)
+            {
+                Key(KeyCode.W);
+            }
+            BoardView before = EngineObject.FindObjectOfType<BoardView>()!;
+            Press(CellOnScreen(before, cell));
+            StepUntil(() => EngineObject.FindObjectOfType<BoardView>() is { } now && now != before && now.GetComponentsInChildren<TouchIndex>().Count > 0, 10f);
+            Step(2);
+            painted.Add((cell, look));
+
+            BoardView board = EngineObject.FindObjectOfType<BoardView>()!;
+            foreach ((int at, string expected) in painted)
+            {
+                Vector3 centre = board.GetComponentsInChildren<TouchIndex>().First(t => t.index == at).transform.position;
+                string[] drawn = board.GetComponentsInChildren<SpriteRenderer>()
+                    .Where(r => r.enabled && r.gameObject.activeInHierarchy && r.sprite != null && Vector3.Distance(r.transform.position, centre) < 0.2f)
+                    .Select(r => r.sprite!.name).ToArray();
+                Assert.True(drawn.Contains(expected), "cell " + at + " draws [" + string.Join(", ", drawn) + "], not the " + expected + " it holds");
+            }
+        }
+        // a cell left alone draws no mark
+        BoardView last = EngineObject.FindObjectOfType<BoardView>()!;
+        Assert.Equal(painted.Count, last.GetComponentsInChildren<SpriteRenderer>().Count(r => r.gameObject.name.StartsWith(EditorCellMarks.MARK, StringComparison.Ordinal)));
+    }
+
+    private static Vector2 CellOnScreen(BoardView board, int index)
+    {
+        TouchIndex cell = board.GetComponentsInChildren<TouchIndex>().First(t => t.index == index);
+        Camera camera = EngineObject.FindObjectOfType<GameContextView>()!.GetComponentInChildren<Camera>()!;
+        Vector3 p = camera.WorldToScreenPoint(cell.transform.position);
+        return new Vector2(p.X, p.Y);
     }
 }

@@ -29,6 +29,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     private bool editorInput;
     private bool dirty;
     private int openFrame = -1;
+    private readonly EditorCellMarks marks = new();
 
     /// <summary>The level first opened.</summary>
     public int startLevel = 1;
@@ -196,6 +197,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         if (match!.GetComponentInChildren<BoardView>() is { } board)
         {
             board.acceptingInput = editorInput && !PanelUnderPointer();
+            marks.Refresh(board, levels.level);
         }
     }
 

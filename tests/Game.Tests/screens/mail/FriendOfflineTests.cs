@@ -7,7 +7,7 @@ namespace Gemhive.Game.Tests.Screens.Mail;
 public sealed class FriendOfflineTests : ScreenRoadFixture
 {
     [Fact]
-    public void TheNotConnectedLineStandsRightUnderTheRowsInsideTheList()
+    public void WithNoRowToShowTheWellHoldsTheNotConnectedCardInItsMiddle()
     {
         MapScreenView_UGUI map = WalkToMap();
         StepSeconds(1f);
@@ -15,16 +15,26 @@ public sealed class FriendOfflineTests : ScreenRoadFixture
         StepUntil(() => UIManager.GetUIComponent<FriendView_UGUI>(onlyActivedUI: true) != null, 3f);
         StepSeconds(1f);
         FriendView_UGUI friends = UIManager.GetUIComponent<FriendView_UGUI>()!;
-        Assert.True(friends.networkError!.activeInHierarchy);
+        Assert.Empty(friends.items);
+        // one notice, not the line over an empty well
+        Assert.False(friends.networkError!.activeInHierarchy);
+        Assert.True(friends.offlineEmpty!.activeInHierarchy);
 
-        Rect well = PointerTaps.ScreenRect(friends.friendList!.parent!);
-        Rect notice = PointerTaps.ScreenRect(friends.networkError.transform);
-        Assert.True(notice.yMin >= well.yMin && notice.yMax <= well.yMax && notice.xMin >= well.xMin && notice.xMax <= well.xMax, "the notice " + notice + " lies outside the list " + well);
-        // no empty stretch lies between the top of the list (or its last row) and the notice
-        float closeY = PointerTaps.ScreenRect(friends.closeBt!).center.Y;
-        float top = MathF.Abs(well.yMin - closeY) < MathF.Abs(well.yMax - closeY) ? well.yMin : well.yMax;
-        Rect above = friends.items.Count > 0 ? PointerTaps.ScreenRect(friends.items[^1]) : new Rect(well.x, top, well.width, 0f);
-        float gap = MathF.Max(0f, MathF.Max(above.yMin, notice.yMin) - MathF.Min(above.yMax, notice.yMax));
-        Assert.True(gap <= notice.height, "an empty stretch of " + gap + " between " + above + " and the notice " + notice);
+        Rect well = PointerTaps.ScreenRect(friends.friendList!.parent!.parent!);
+        Rect card = PointerTaps.ScreenRect(friends.offlineEmpty.transform);
+        Assert.True(card.yMin >= well.yMin && card.yMax <= well.yMax && card.xMin >= well.xMin && card.xMax <= well.xMax, "the card " + card + " lies outside the well " + well);
+        Assert.True(System.Numerics.Vector2.Distance(card.center, well.center) <= well.height * 0.05f, "the card " + card + " is not in the middle of the well " + well);
+        // what it says fills the card: the picture at its top, the line, then the hint at its foot
+        Rect[] parts = friends.offlineEmpty.GetComponentsInChildren<Graphic>().Where(g => g.gameObject != friends.offlineEmpty).Select(g => PointerTaps.ScreenRect(g)).ToArray();
+        Assert.Equal(3, parts.Length);
+        Assert.True(parts.Max(p => p.yMax) - parts.Min(p => p.yMin) >= card.height * 0.8f, "the card's parts leave its space empty");
+        string[] texts = friends.offlineEmpty.GetComponentsInChildren<Text>().Select(t => t.text).ToArray();
+        Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.Contains("Not connected", texts[0], StringComparison.Ordinal);
+
+        // the screen's own buttons stay where a tap reaches them
+        PointerTaps.Tap(friends.searchPanelBtn!);
+        StepSeconds(0.5f);
+        Assert.True(friends.searchPart!.activeInHierarchy);
     }
 }

@@ -257,6 +257,25 @@ public sealed class MailboxTests : MetaBackendFixture
     }
 
     [Fact]
+    public void EveryLocalMailOfTheTableShowsItsPictureInTheMailbox()
+    {
+        Boot();
+        User.localMail.Clear();
+        // one mail of each picture the table names: the win-streak box, streak doors and treasure chains among them
+        LocalMailData[] kinds = Bound<ILocalMailDic>().mails.Values.Where(m => m.reward_id > 0).GroupBy(m => m.icon).Select(g => g.First()).ToArray();
+        Assert.Contains(kinds, m => m.mid.StartsWith("svb_", StringComparison.Ordinal));
+        foreach (LocalMailData kind in kinds)
+        {
+            User.AddLocalMail(kind.mid, 1, null, null);
+        }
+        MailView_UGUI box = OpenMailbox();
+        Tap(box.tabSystem!, 0.2f);
+        Assert.Equal(kinds.Length, box.items.Count);
+        string[] bare = box.items.Where(r => r.imageAvatar!.sprite == null).Select(r => r.mailData!.mid + " (" + r.mailData.icon + ")").ToArray();
+        Assert.True(bare.Length == 0, "mails shown with an empty picture frame: " + string.Join(", ", bare));
+    }
+
+    [Fact]
     public void AnUnreadableMailIsSkippedAndItsTextKept()
     {
         Boot();

@@ -47,22 +47,12 @@ public sealed class OptionScreenTests : ScreenRoadFixture
     {
         OptionView_UGUI options = OpenOptions();
         Assert.Equal("Log In", options.facebookBtnText!.text);
-        Choose(options, language);
+        ChooseLanguage(options, language);
         Assert.Equal(logIn, options.facebookBtnText.text);
-        Choose(options, "english");
+        ChooseLanguage(options, "english");
         Assert.Equal("Log In", options.facebookBtnText.text);
     }
 
-    private void Choose(OptionView_UGUI options, string language)
-    {
-        PointerTaps.Tap(options.languageBtn!);
-        StepSeconds(1f);
-        Language_UGUI choice = UIManager.GetUIComponent<Language_UGUI>(onlyActivedUI: true)!;
-        PointerTaps.Tap(choice.allToggles.Single(t => t.name == language));
-        StepSeconds(0.2f);
-        PointerTaps.Tap(choice.okBtn!);
-        StepSeconds(1f);
-    }
 
     [Fact]
     public void ADesktopOfflineShowsNeitherTheGamesServiceButtonNorAnEmptyId()

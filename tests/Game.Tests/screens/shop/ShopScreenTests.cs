@@ -102,6 +102,26 @@ public sealed class ShopScreenTests : ShopFixture
     }
 
     [Fact]
+    public void ARowRunningPastTheListsFootIsCutThereForATap()
+    {
+        OnMap();
+        GameShopView_UGUI shop = OpenShopBy(Bar.buyJewlBtn!);
+        StepSeconds(0.5f);
+        Rect area = PointerTaps.ScreenRect(shop.gemList!);
+        // the rubies tab holds more rows than its well: the last runs past the well's foot
+        GameObject last = shop.gemList!.rows[^1];
+        Rect row = PointerTaps.ScreenRect(last.transform);
+        Assert.True(row.yMin < area.yMin, "the last row " + row + " ends inside the list " + area + ": nothing to cut");
+        var ui = new Gemhive.Platform.UI.Testing.UiHarness();
+        var below = new System.Numerics.Vector2(row.center.X, (row.yMin + area.yMin) / 2f);
+        GameObject? hit = ui.TopHit(below);
+        Assert.False(hit != null && hit.transform.IsChildOf(last.transform), "a tap under the list at " + below + " reaches " + hit?.name + " of the row");
+        // inside the list the same row answers
+        GameObject? inside = ui.TopHit(new System.Numerics.Vector2(row.center.X, MathF.Max(row.yMin, area.yMin) + 20f));
+        Assert.True(inside != null && inside.transform.IsChildOf(last.transform), "the row's visible part does not answer: " + inside?.name);
+    }
+
+    [Fact]
     public void TheFirstPurchasePackLeadsUntilBoughtThroughTheStoreDialogAndACancelChangesNothing()
     {
         OnMap();

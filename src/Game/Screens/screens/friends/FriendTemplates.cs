@@ -77,6 +77,14 @@ public static class FriendTemplates
         UIKit.Icon(error, "Cloud", UIKitIcon.Cloud, 90f, new Vector2(-330f, 0f));
         HomeKit.LiveLabel(error, "Text", "friend_no_network", new Vector2(640f, 100f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(40f, 0f));
         view.networkError = error.gameObject;
+        // offline with no row to show, the well holds a card of its own instead of one line over an empty stretch
+        RectTransform bare = UIKit.Rect("offlineEmpty", body.parent!.parent!, new Vector2(800f, 560f));
+        UIKit.Icon(bare, "Cloud", UIKitIcon.Cloud, 220f, new Vector2(0f, 150f));
+        Text line = HomeKit.LiveLabel(bare, "Text", "friend_no_network", new Vector2(780f, 110f), UIKit.BodySize - 8, UIKitPalette.Ink, new Vector2(0f, -20f));
+        line.fontStyle = FontStyle.Bold;
+        HomeKit.LiveLabel(bare, "Hint", "friend_offline_hint", new Vector2(740f, 150f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(0f, -160f));
+        bare.gameObject.SetActive(false);
+        view.offlineEmpty = bare.gameObject;
         view.pageLast = HomeKit.LiveButton(UIKit.Button(card, "pageLast", pirel.Base.Localization.GetText("friend_page_last"), new Vector2(220f, 110f), UIKitButtonStyle.Blue, new Vector2(-340f, -640f)), "friend_page_last");
         view.pageNext = HomeKit.LiveButton(UIKit.Button(card, "pageNext", pirel.Base.Localization.GetText("friend_page_next"), new Vector2(220f, 110f), UIKitButtonStyle.Blue, new Vector2(340f, -640f)), "friend_page_next");
         view.searchPanelBtn = HomeKit.LiveButton(UIKit.Button(card, "searchPanelBtn", pirel.Base.Localization.GetText("friend_add"), new Vector2(360f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -640f)), "friend_add");

@@ -45,6 +45,7 @@ public class FriendView_UGUI : GameBehaviour
     public Button? pageLast;
     public Button? pageNext;
     public GameObject? networkError;
+    public GameObject? offlineEmpty;
 
     public int currentPage;
     public readonly List<FriendData> displayFriendDatas = new();
@@ -91,7 +92,6 @@ public class FriendView_UGUI : GameBehaviour
         searchPart?.SetActive(false);
         pageLast?.gameObject.SetActive(false);
         pageNext?.gameObject.SetActive(false);
-        networkError?.SetActive(quendaService?.isServerConect != true);
         AppEvents.Raise(this, new RefreshFriendDataArg());
         RefreshFriendList();
     }
@@ -179,6 +179,10 @@ public class FriendView_UGUI : GameBehaviour
             row.SetData(i, displayFriendDatas[i]);
             rows.Add(row);
         }
+        // offline the line stands under the rows still shown; with none, the card in the well says it
+        bool offline = quendaService?.isServerConect != true;
+        networkError?.SetActive(offline && rows.Count > 0);
+        offlineEmpty?.SetActive(offline && rows.Count == 0);
         if (friendList != null)
         {
             float height = Math.Max(1, rows.Count) * (ROW_HEIGHT + ROW_GAP);

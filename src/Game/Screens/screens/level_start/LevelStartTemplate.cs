@@ -54,9 +54,10 @@ public static class LevelStartTemplate
         view.energyCostText = UIKit.Label(cost, "Value", "1", new Vector2(120f, 80f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(50f, 0f));
         view.energyCostText.fontStyle = FontStyle.Bold;
 
-        RectTransform streak = UIKit.Well(card, "serialObj", new Vector2(640f, 70f), new Vector2(0f, -418f));
-        view.serialCountText = UIKit.Label(streak, "serialCountText", string.Empty, new Vector2(350f, 64f), 26, UIKitPalette.RibbonBottom, TextAnchor.MiddleLeft, new Vector2(-130f, 0f));
-        view.serialGrid = UIKit.Rect("serialGrid", streak, new Vector2(270f, 64f), new Vector2(175f, 0f));
+        // the streak's words at the size of the victory's strip, the bombs it brings beside them
+        RectTransform streak = UIKit.Well(card, "serialObj", new Vector2(760f, 76f), new Vector2(0f, -418f));
+        view.serialCountText = UIKit.Label(streak, "serialCountText", string.Empty, new Vector2(470f, 70f), UIKit.SmallSize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-130f, 0f));
+        view.serialGrid = UIKit.Rect("serialGrid", streak, new Vector2(230f, 64f), new Vector2(255f, 0f));
         RectTransform icon = UIKit.Rect("MapLevelStartView_victoryitem", card, new Vector2(64f, 64f));
         MapLevelStartView_victoryitem template = icon.gameObject.AddComponent<MapLevelStartView_victoryitem>();
         template.item = UIKit.Icon(icon, "item", UIKitIcon.Star, 60f);

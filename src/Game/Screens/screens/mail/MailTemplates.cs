@@ -17,6 +17,7 @@ public static class MailTemplates
         ("mail_icon_5", UIKitIcon.Bolt), ("mail_icon_6", UIKitIcon.Gift), ("mail_icon_7", UIKitIcon.Star), ("mail_icon_8", UIKitIcon.Gift),
         ("mail_icon_9", UIKitIcon.Gift), ("mail_icon_10", UIKitIcon.Gift), ("mail_icon_11", UIKitIcon.Gift), ("mail_icon_12", UIKitIcon.Star),
         ("mail_icon_13", UIKitIcon.Ruby), ("mail_icon_14", UIKitIcon.Gift), ("mail_icon_login", UIKitIcon.Clock), ("mail_icon_album", UIKitIcon.Star),
+        ("mail_icon_serial", UIKitIcon.Star), ("mail_icon_serial_vic", UIKitIcon.Gift), ("mail_icon_treasure", UIKitIcon.Gift),
     ];
 
     public static void Register()

@@ -29,6 +29,10 @@ public static class MapEventEntryTemplate
             label.horizontalOverflow = HorizontalWrapMode.Overflow;
             label.resizeTextForBestFit = true;
             label.resizeTextMaxSize = label.fontSize;
+            // the caption follows the language
+            pirel.LocalizationComponent live = label.gameObject.AddComponent<pirel.LocalizationComponent>();
+            live.formatParams = [number.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+            live.languageKey = "event_map_enter";
         }
         UIKit.Icon(button.transform, "Flag", UIKitIcon.Star, 56f, new Vector2(62f, 62f));
         button.onClick.AddListener(click);
@@ -41,7 +45,7 @@ public static class MapEventEntryTemplate
         RectTransform teaser = UIKit.Panel(root, name, EntrySize);
         Place(teaser, at);
         UIKit.Icon(teaser, "Lock", UIKitIcon.Lock, 60f, new Vector2(0f, 30f)).color = new Color(0.5f, 0.5f, 0.55f, 1f);
-        UIKit.Label(teaser, "Text", pirel.Base.Localization.GetText("event_map_coming_soon", "Coming soon"), new Vector2(150f, 50f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f));
+        HomeKit.Live(UIKit.Label(teaser, "Text", pirel.Base.Localization.GetText("event_map_coming_soon", "Coming soon"), new Vector2(150f, 50f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f)), "event_map_coming_soon");
         teaser.gameObject.SetActive(false);
         return teaser.gameObject;
     }

@@ -150,7 +150,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         {
             return;
         }
-        int next = User.maxWillClearLevelID;
+        int next = NextLevel;
         try
         {
             IThemeLevel? theme = Themes?.GetThemeByLevelID(next);
@@ -205,7 +205,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
             _prevHighlightButton = null;
             if (User != null)
             {
-                RefreshLevelItem(User.maxWillClearLevelID);
+                RefreshLevelItem(NextLevel);
             }
         }
         if (Themes?.GetThemeByLevelID(open.levelID) is IThemeLevel theme)
@@ -450,12 +450,16 @@ public partial class MapScreenView_UGUI : GameBehaviour
         return anchor;
     }
 
-    /// <summary>The next level to play is highlighted; its number is clamped to the levels that exist.</summary>
+    /// <summary>
+    /// The level the player plays next, clamped to the levels that exist: a new player who gave up level 1 has no
+    /// level record yet, and level 1 stays the one to play.
+    /// </summary>
+    private int NextLevel => Math.Clamp(User?.maxWillClearLevelID ?? 1, 1, Math.Max(1, (levelListService?.levels.Count ?? 1) - 1));
+
+    /// <summary>The next level to play is highlighted.</summary>
     public void SetHuangeObj(GameObject hungBt, int levelID)
     {
-        int last = Math.Max(1, (levelListService?.levels.Count ?? 1) - 1);
-        int next = Math.Clamp(User?.maxWillClearLevelID ?? 1, 1, last);
-        bool visible = levelID == next;
+        bool visible = levelID == NextLevel;
         hungBt.SetActive(visible);
         if (visible)
         {
@@ -476,6 +480,11 @@ public partial class MapScreenView_UGUI : GameBehaviour
     {
         if (themeName != null)
         {
+            // bound to its key, so a change of language renames the theme in place
+            if (theme.themeName is { Length: > 0 } key)
+            {
+                (themeName.GetComponent<pirel.LocalizationComponent>() ?? themeName.gameObject.AddComponent<pirel.LocalizationComponent>()).languageKey = key;
+            }
             themeName.text = pirel.Base.Localization.GetText(theme.themeName, theme.themeName ?? string.Empty);
         }
         if (starNum != null)

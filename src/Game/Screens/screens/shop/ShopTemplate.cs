@@ -130,6 +130,8 @@ public static class ShopTemplate
         area.offsetMin = new Vector2(12f, 12f);
         area.offsetMax = new Vector2(-12f, -12f);
         area.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        // a row scrolled past the well's edge is cut there, for the eye and for a tap
+        area.gameObject.AddComponent<RectMask2D>();
         ScrollRect scroll = area.gameObject.AddComponent<ScrollRect>();
         RectTransform body = UIKit.Rect("Content", area, new Vector2(0f, 0f));
         body.anchorMin = new Vector2(0f, 1f);
