@@ -203,6 +203,36 @@ public class ClosingBonusTests
     }
 
     [Theory]
+    [InlineData("r")] // a colour bomb
+    [InlineData("s")]
+    [InlineData("b")]
+    [InlineData("r,s,b")]
+    public void A_bomb_that_lands_after_the_win_before_its_view_is_made_goes_off_and_the_sequence_still_ends(string codes)
+    {
+        EventManager.ResetForTests();
+        ShowBird();
+        using MatchContextFixture f = Waiting();
+        List<RoundStats.Result> ends = ListenForEnd(f);
+        f.Round.moves = f.Round.maxMoves;
+        f.Binder.GetInstance<HandleEndOfMoveHelper>().HandleResult(true);
+        Assert.Equal(PhaseType.Winning, f.Phases.currentType);
+        // The level's intro drops its bombs on its own clock: here while the win waits and no view is drawn.
+        var placed = new List<Entity>();
+        foreach ((string code, int i) in codes.Split(',').Select((c, i) => (c, i)))
+        {
+            int cell = f.Board.allNormalGemIndices.ElementAt(i * 5);
+            placed.Add(ItemReplacement.Replace(f.Binder.GetInstance<IEntityCache>(), f.Binder.GetInstance<InitItemSignal>(), f.Binder.GetInstance<ResetItemSignal>(), f.Board, f.Board.GetItemAt(LayerId.Items, cell), code, cell));
+        }
+        f.Frame();
+
+        RunToEnd(f, ends);
+
+        Assert.Equal(RoundStats.Result.Won, ends.Single());
+        Assert.All(placed, bomb => Assert.False(f.Board.allIndices.Any(i => f.Board.GetItemAt(LayerId.Items, i) == bomb), "a placed bomb is still on the board"));
+        EventManager.RemoveAllEvent(Screen);
+    }
+
+    [Theory]
     [InlineData(0, PhaseType.LastHurrahHandleItems, false)]
     [InlineData(HandleLastHurrahPhase.MAX_ACTIVATION_ROUNDS, PhaseType.LastHurrahScoring, true)]
     public void Going_off_again_stops_at_its_cap_with_an_error(int roundsDone, PhaseType entered, bool logged)
