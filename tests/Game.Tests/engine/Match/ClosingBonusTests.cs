@@ -158,6 +158,43 @@ public class ClosingBonusTests
     }
 
     [Fact]
+    public void A_won_level_keeps_a_note_of_its_win_from_the_target_s_clear_until_its_one_save_is_on_the_disk()
+    {
+        EventManager.ResetForTests();
+        ShowBird();
+        string folder = Path.Combine(Path.GetTempPath(), "gemhive-win-note-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string note = Path.Combine(folder, PendingWinFile.FILE_NAME);
+        var saves = new List<bool>();
+        bool noteAtSave = false;
+        try
+        {
+            using var f = new MatchContextFixture(ColourLevel(12), host: () => new HeadlessMatchHost(binder =>
+            {
+                HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>(binder);
+                (binder.CrossContextBinder ?? binder).Unbind<IPendingWin>();
+                // the record's save is on the disk when the note is dropped: the note was there until then
+                binder.Bind<IPendingWin>().ToValue(new PendingWinFile(folder, () => noteAtSave = File.Exists(note))).CrossContext();
+            }));
+            List<RoundStats.Result> ends = ListenForEnd(f);
+            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
+
+            Assert.True(PlayToWin(f));
+            Assert.Equal("1 " + f.Score.amount + " " + f.Binder.GetInstance<HandleWinHelper>().Stars(f.Score.amount), File.ReadAllText(note));
+            RunToEnd(f, ends);
+
+            Assert.True(noteAtSave);
+            Assert.False(File.Exists(note));
+            Assert.Equal([false], saves);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+            EventManager.RemoveAllEvent(Screen);
+        }
+    }
+
+    [Fact]
     public void Placed_bombs_never_go_off_when_the_moves_left_are_at_least_the_gems()
     {
         using MatchContextFixture f = Waiting();

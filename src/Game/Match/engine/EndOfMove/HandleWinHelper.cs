@@ -18,6 +18,7 @@ public class HandleWinHelper
     [Inject] public IActivityConfig activityConfig { get; set; } = null!;
     [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
     [Inject] public IMatchAnalytics analytics { get; set; } = null!;
+    [Inject] public IPendingWin pendingWin { get; set; } = null!;
 
     public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));
 
@@ -26,6 +27,8 @@ public class HandleWinHelper
         int stars = Stars(score.amount);
         roundStats.score = score.amount;
         roundStats.stars = stars;
+        // the result is written once, after the closing bonus; until its save is on disk the note keeps the win
+        pendingWin.Note(new LevelData(level.levelNum, score.amount, stars));
         user.newLevelIndex = 0;
         user.newLevelStars = 0;
         int levelNum = level.levelNum;
