@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input.Scripting;
 using Vaspo.Kelto;
 
@@ -6,15 +7,19 @@ namespace Gemhive.App.Scripted;
 
 /// <summary>
 /// The road's session past level 2: level 2 won and retried from its victory, won again and left by Next, levels
-/// 3 and 4 won and left by Next, and level 5's start popup closed by its ✕. After every exit the game must still
-/// run and the map must offer the next level. Levels past the first are won by the developer's win on their last
-/// move, which takes the played win's road; playing them out would take minutes a level. A second start on the
-/// same data folder must find the player at level 5.
+/// 3 to 6 won and left by Next, and level 7's start popup closed by its ✕. After every exit the game must still
+/// run and the map must offer the next level. Levels 5 and 6 are won by swaps dragged on the board, each a move the
+/// board offers (level 6's companion is charged at the start: only a played win uses it up first); levels 2 to 4 by
+/// the developer's win at their first swap, on their last move, which takes the played win's road (and meets the
+/// win streak's bombs still landing). A second start on the same data folder must find the player at level 7.
 /// </summary>
 public sealed partial class RoadScript
 {
     /// <summary>The last level the first road wins; the second start must offer the one after it.</summary>
-    public const int LastLevelWon = 4;
+    public const int LastLevelWon = 6;
+
+    /// <summary>From this level on the road wins by its own swaps.</summary>
+    public const int FirstLevelWonByPlay = 5;
 
     private ScriptStep Session(MapScreenView_UGUI map) => ScriptStep.Run(SessionSteps(map));
 
@@ -27,7 +32,7 @@ public sealed partial class RoadScript
         yield return OnTheMap(map, 3, "after the retry");
         for (int level = 2; level <= LastLevelWon; level++)
         {
-            yield return WinLevel(level, "level " + level + " won" + (level == 2 ? " again" : string.Empty));
+            yield return WinLevel(level, "level " + level + " won" + (level == 2 ? " again" : string.Empty), byPlay: level >= FirstLevelWonByPlay);
             int next = level + 1;
             yield return Press("level " + next + " offered", Next, () => Match() == null && Open<VictoryView_UGUI>() == null && Open<MapLevelStartView_UGUI>()?.level == next, MatchWait);
             yield return OnTheMap(map, next, "after the victory of level " + level);
@@ -55,15 +60,43 @@ public sealed partial class RoadScript
         yield return Shot("map-second-start");
     }
 
-    /// <summary>From the level's start popup to its victory with the buttons ready: the developer's win as soon as the board takes a swap (a tutorial's tap played first).</summary>
-    private ScriptStep WinLevel(int level, string checkpoint) => ScriptStep.Run(
-    [
-        Press("level " + level + " match" + (checkpoint.EndsWith("again", StringComparison.Ordinal) ? " again" : string.Empty), () => Open<MapLevelStartView_UGUI>()?.start, MatchTakesInput, MatchWait),
-        ScriptedPlayer.Until(checkpoint, () => Open<VictoryView_UGUI>() != null, MatchWait, () => DeveloperWin() ?? PlayAMove()),
-        ScriptedPlayer.Until(checkpoint + ", buttons ready", () => Next() is { activeInHierarchy: true } && !BlockInput.IsBlocked, ViewWait),
-        ScriptedPlayer.Frames(30),
-        Shot("victory-level-" + level),
-    ]);
+    /// <summary>
+    /// From the level's start popup to its victory with the buttons ready: by swaps dragged until the goal is reached
+    /// (<paramref name="byPlay"/>), or by the developer's win as soon as the board takes a swap (a tutorial's tap
+    /// played first).
+    /// </summary>
+    private ScriptStep WinLevel(int level, string checkpoint, bool byPlay = false) => ScriptStep.Run(WinLevelSteps(level, checkpoint, byPlay));
+
+    private IEnumerable<ScriptStep> WinLevelSteps(int level, string checkpoint, bool byPlay)
+    {
+        yield return Press("level " + level + " match" + (checkpoint.EndsWith("again", StringComparison.Ordinal) ? " again" : string.Empty), () => Open<MapLevelStartView_UGUI>()?.start, MatchWaitsForASwap, MatchWait);
+        IInjectionBinder match = Match()!;
+        IRound round = match.GetInstance<IRound>();
+        IScore score = match.GetInstance<IScore>();
+        IMatchStats stats = match.GetInstance<IMatchStats>();
+        int goal = match.GetInstance<ILevel>().minScoreWinningCondition;
+        int inputs = 0;
+        ScriptStep? Swap()
+        {
+            ScriptStep? drag = PlayAMove(specialsFirst: true);
+            inputs += drag == null ? 0 : 1;
+            return drag;
+        }
+        yield return ScriptedPlayer.Until(checkpoint, () => Open<VictoryView_UGUI>() != null, MatchWait, byPlay ? Swap : () => TutorialOver() ? DeveloperWin() ?? PlayAMove() : PlayAMove());
+        if (byPlay)
+        {
+            // the closing bonus spends the moves left, so the swaps are what the victory says was left
+            int swaps = round.maxMoves - stats.victoryView.movesLeft;
+            Console.Error.WriteLine(FormattableString.Invariant($"road: level {level} won by {swaps} swaps ({inputs} drags and taps), score {score.amount} for a goal of {goal}"));
+            if (swaps < 1)
+            {
+                throw new InvalidOperationException("level " + level + " was won without a swap");
+            }
+        }
+        yield return ScriptedPlayer.Until(checkpoint + ", buttons ready", () => Next() is { activeInHierarchy: true } && !BlockInput.IsBlocked, ViewWait);
+        yield return ScriptedPlayer.Frames(30);
+        yield return Shot("victory-level-" + level);
+    }
 
     // The developer's win as its button gives it, asked once the match waits for a swap, on the level's last move:
     // moves left would each become a bomb first, and on these boards their cascades run for minutes.
@@ -99,6 +132,10 @@ public sealed partial class RoadScript
             return Open<MapScreenView_UGUI>() == map
                 && map.GetLevelNodeByLevelID(level)?.Find(level.ToString(System.Globalization.CultureInfo.InvariantCulture))?.Find("hungBt") is { gameObject.activeInHierarchy: true };
         }, ViewWait);
+
+    // The match is on and waits for the player, a tutorial's tap maybe first.
+    private static bool MatchWaitsForASwap() =>
+        Match() is { } match && match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput && Open<GameHudView_UGUI>() != null && !BlockInput.IsBlocked;
 
     private static GameObject? Retry() => Find(Open<VictoryView_UGUI>(), "RetryAndNext")?.transform.Find("Retry")?.gameObject;
 }

@@ -100,7 +100,7 @@ public sealed partial class RoadScript
         yield return Press("level 2 match", () => Open<MapLevelStartView_UGUI>()?.start, MatchTakesInput, MatchWait);
         yield return Shot("level-2-match");
         // The back key is off while a tutorial step shows: its swap and tap come first.
-        yield return ScriptedPlayer.Until("level 2 tutorial done", () => TutorialOver() && MatchTakesInput(), MatchWait, PlayAMove);
+        yield return ScriptedPlayer.Until("level 2 tutorial done", () => TutorialOver() && MatchTakesInput(), MatchWait, () => PlayAMove());
         yield return BackKey("paused by the back key", () => Open<GamePauseView_UGUI>() != null);
         yield return ScriptedPlayer.Frames(30);
         yield return BackKey("pause closed by the back key", () => Open<GamePauseView_UGUI>() == null && MatchTakesInput());
@@ -158,7 +158,7 @@ public sealed partial class RoadScript
     private static bool AnyViewOverMap() =>
         Open<GameMenuView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null || Open<MapLevelStartView_UGUI>() != null
         || Open<MailView_UGUI>() != null || Open<FriendView_UGUI>() != null || Open<AchievementView_UGUI>() != null
-        || Open<GameTaskView_UGUI>() != null || Open<StoryView_UGUI>() != null;
+        || Open<GameTaskView_UGUI>() != null || Open<StoryView_UGUI>() != null || Open<LoginBonusView_UGUI>() != null;
 
     /// <summary>
     /// A feature screen opened by a click: pictured, walked by <paramref name="walk"/> and closed by its ✕; or, while
@@ -259,8 +259,31 @@ public sealed partial class RoadScript
             + ", match " + (match == null ? "none" : match.GetInstance<IGamePhases>().currentType + (match.GetInstance<ICurrentMove>().dragStarted ? " (drag started)" : string.Empty))
             + ", board " + (GameObject.FindObjectOfType<BoardView>() is { } b ? (b.acceptingInput ? "takes input" : "ignores input") : "none")
             + ", tutorial step " + (step == null ? "none" : step.textKey + (step.shieldInput > 0f ? " (tap to go on)" : string.Empty))
+            + (match != null ? ", busy " + Busy(match) : string.Empty)
             + ", views " + string.Join(" ", open.Distinct())
             + ", last click " + lastClick;
+    }
+
+    // The systems that hold the phase, and the items whose events wait for a view.
+    private static string Busy(IInjectionBinder match)
+    {
+        if (match.GetInstance<IGamePhases>().currentPhase is not Phase phase)
+        {
+            return "none";
+        }
+        var held = new List<string>();
+        using (Gemhive.Platform.Entities.EntitySnapshot waiting = match.GetInstance<IEntityCache>().GetCollection(CId.ViewComponent, CId.ItemEvents).Snapshot())
+        {
+            foreach (Gemhive.Platform.Entities.Entity item in waiting)
+            {
+                held.Add((item.GetComponent<ItemType>(CId.ItemType)?.id.ToString() ?? "?") + "@" + (item.GetComponent<BoardPosition>(CId.BoardPosition)?.index ?? -1)
+                    + (item.GetComponent<ViewComponent>(CId.ViewComponent)?.view == null ? " without view" : string.Empty)
+                    + " [" + string.Join(" ", item.GetComponent<ItemEvents>(CId.ItemEvents)!.events.Select(e => e.id)) + "]"
+                    + " {" + string.Join(" ", typeof(CId).GetFields().Where(fi => fi.IsStatic && fi.FieldType == typeof(int) && (int)fi.GetValue(null)! < item.SlotCount && item.HasComponent((int)fi.GetValue(null)!)).Select(fi => fi.Name)) + "}"
+                    + (item.GetComponent<BoardPosition>(CId.BoardPosition) is { } bp && match.GetInstance<IBoard>().GetItemAt(LayerId.Items, bp.index) == item ? " on board" : " off board") + " live " + item.IsLive);
+            }
+        }
+        return string.Join(" ", phase.Systems.Where(s => !s.isEmpty).Select(s => s.GetType().Name)) + (held.Count > 0 ? " (events waiting: " + string.Join(", ", held) + ")" : string.Empty);
     }
 
     // Views and controls.
@@ -333,8 +356,11 @@ public sealed partial class RoadScript
         return player.Key(KeyCode.Escape);
     }
 
-    /// <summary>When the match waits for a swap: the one the tutorial shows, or the one with the most gems in its combos, dragged from gem to gem.</summary>
-    private ScriptStep? PlayAMove()
+    /// <summary>
+    /// When the match waits for a swap: the one the tutorial shows, or the one with the most gems in its combos
+    /// (with <paramref name="specialsFirst"/> a special's swap before any), dragged from cell to cell.
+    /// </summary>
+    private ScriptStep? PlayAMove(bool specialsFirst = false)
     {
         if (Match() is not { } match || match.GetInstance<IGamePhases>().currentType != PhaseType.ReceivingInput || match.GetInstance<ICurrentMove>().dragStarted || BlockInput.IsBlocked)
         {
@@ -361,12 +387,12 @@ public sealed partial class RoadScript
         else
         {
             var moves = new List<PossibleMove>();
-            match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, board.allIndices, false, false);
+            match.GetInstance<IFindPossibleMovesHelper>().Execute(moves, board.allIndices, false, specialsFirst);
             if (moves.Count == 0)
             {
                 return null;
             }
-            move = moves.OrderByDescending(m => m.resultingCombos.Sum(c => c.items.Count)).First().move;
+            move = moves.OrderByDescending(m => specialsFirst && m.isAlwaysSwappable).ThenByDescending(m => m.resultingCombos.Sum(c => c.items.Count)).First().move;
         }
         Camera? camera = gestures.boardCamera != null && !gestures.boardCamera.IsDestroyed ? gestures.boardCamera : Camera.main;
         if (camera == null || CellOnScreen(camera, move.origin) is not Vector2 from || CellOnScreen(camera, move.target) is not Vector2 to)

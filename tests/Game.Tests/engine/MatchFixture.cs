@@ -19,7 +19,7 @@ internal sealed class MatchFixture
             (typeof(IFindPossibleMovesHelper), typeof(FindPossibleMovesHelper)), (typeof(IAdaptiveColorSpawning), typeof(AdaptiveColorSpawning)),
             (typeof(IOverlayText), typeof(OverlayText)), (typeof(ILastHurrah), typeof(LastHurrah)), (typeof(ICommandQueue), typeof(CommandQueue)),
             (typeof(ICreamSpread), typeof(CreamSpread)), (typeof(IClimber), typeof(Climber)), (typeof(IDropping), typeof(Dropping)),
-            (typeof(IColorSweeps), typeof(ColorSweeps)), (typeof(IBuffDic), typeof(BuffDic)),
+            (typeof(IColorSweeps), typeof(ColorSweeps)), (typeof(IBuffDic), typeof(BuffDic)), (typeof(IPendingWin), typeof(NoPendingWin)),
         })
         {
             if (b.GetBinding(key) == null)

@@ -127,6 +127,7 @@ public class RenderSystemTests
         item.AddComponent(CId.ViewComponent, component);
         item.AddComponent(CId.DelayFinishingPhase, new Delay { delay = 1.0f });
         item.AddComponent(CId.ItemEventsBaseDelay, new Delay { delay = 0.2f });
+        item.AddComponent(CId.DelayedAddItemView, new DelayedAddItemView { timeLeft = 0.5f });
         ItemEvents.Add(item, ItemEventId.Dissolve);
 
         system.Execute();
@@ -135,11 +136,30 @@ public class RenderSystemTests
         var sink = new ViewSink();
         sink.Durations[ItemEventId.Dissolve] = 0.1f;
         sink.Create(component, "_0");
+        item.RemoveComponent(CId.DelayedAddItemView);
         system.Execute();
 
         Assert.Equal(0.1f, item.GetComponent<Delay>(CId.DelayFinishingPhase)!.delay, 4);
         Assert.False(item.HasComponent(CId.ItemEvents));
         Assert.False(item.HasComponent(CId.ItemEventsBaseDelay));
+        Assert.True(system.isEmpty);
+    }
+
+    [Fact]
+    public void The_events_of_an_item_whose_view_will_never_be_made_are_dropped_and_hold_nothing()
+    {
+        RenderItemEventsSystem system = Make(new RenderItemEventsSystem());
+        Entity item = cache.CreateEntity();
+        item.AddComponent(CId.ViewComponent, new ViewComponent());
+        item.AddComponent(CId.ItemEventsBaseDelay, new Delay { delay = 0.2f });
+        ItemEvents.Add(item, ItemEventId.Activated);
+        ItemEvents.Add(item, ItemEventId.Dissolve);
+
+        system.Execute();
+
+        Assert.False(item.HasComponent(CId.ItemEvents));
+        Assert.False(item.HasComponent(CId.ItemEventsBaseDelay));
+        Assert.False(item.HasComponent(CId.DelayFinishingPhase));
         Assert.True(system.isEmpty);
     }
 

@@ -151,6 +151,8 @@ public class BindCrossContextModels : Command
     /// <summary>Binds every shared model of <see cref="Models"/> as the application binds it; the headless match host binds the same.</summary>
     public static void BindModels(IInjectionBinder injectionBinder)
     {
+        // replaced by the note beside the record where the game has a player's data folder
+        injectionBinder.Bind<IPendingWin>().To<NoPendingWin>().ToSingleton().CrossContext();
         foreach ((Type key, Type model) in Models)
         {
             if (key == typeof(IGameFrameUpdate))

@@ -67,9 +67,20 @@ public class BindServices : Command
         // a save hands the record to the backend client, or to its offline stand-in
         injectionBinder.Bind<IUserBucket>().ToValue(injectionBinder.GetInstance<Quenda.Services.IQuendaService>()).CrossContext();
         injectionBinder.Bind<IMatchAnalytics>().To<TrackedMatchAnalytics>().ToSingleton().CrossContext();
+        BindPendingWin();
         // the store and the ad network stand beside the scene's services
         injectionBinder.Inject(new BindIntegrations()).Execute();
         PlatformKitBinding.StartSocial(kits);
+    }
+
+    // beside the user's record; a record kept elsewhere (a test's store) keeps no note
+    private void BindPendingWin()
+    {
+        IPendingWin note = injectionBinder.GetInstance<IUserDataService>() is KeyValueStoreService store
+            ? new PendingWinFile(store.Folder, store.FlushWrites)
+            : new NoPendingWin();
+        (injectionBinder.CrossContextBinder ?? injectionBinder).Unbind<IPendingWin>();
+        injectionBinder.Bind<IPendingWin>().ToValue(note).CrossContext();
     }
 
     private void Init()

@@ -161,6 +161,43 @@ public class ClosingBonusTests
     }
 
     [Fact]
+    public void A_won_level_keeps_a_note_of_its_win_from_the_target_s_clear_until_its_one_save_is_on_the_disk()
+    {
+        EventManager.ResetForTests();
+        ShowBird();
+        string folder = Path.Combine(Path.GetTempPath(), "gemhive-win-note-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string note = Path.Combine(folder, PendingWinFile.FILE_NAME);
+        var saves = new List<bool>();
+        bool noteAtSave = false;
+        try
+        {
+            using var f = new MatchContextFixture(ColourLevel(12), host: () => new HeadlessMatchHost(binder =>
+            {
+                HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>(binder);
+                (binder.CrossContextBinder ?? binder).Unbind<IPendingWin>();
+                // the record's save is on the disk when the note is dropped: the note was there until then
+                binder.Bind<IPendingWin>().ToValue(new PendingWinFile(folder, () => noteAtSave = File.Exists(note))).CrossContext();
+            }));
+            List<RoundStats.Result> ends = ListenForEnd(f);
+            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
+
+            Assert.True(PlayToWin(f));
+            Assert.Equal("1 " + f.Score.amount + " " + f.Binder.GetInstance<HandleWinHelper>().Stars(f.Score.amount), File.ReadAllText(note));
+            RunToEnd(f, ends);
+
+            Assert.True(noteAtSave);
+            Assert.False(File.Exists(note));
+            Assert.Equal([false], saves);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+            EventManager.RemoveAllEvent(Screen);
+        }
+    }
+
+    [Fact]
     public void Placed_bombs_never_go_off_when_the_moves_left_are_at_least_the_gems()
     {
         using MatchContextFixture f = Waiting();
@@ -203,6 +240,36 @@ public class ClosingBonusTests
         Assert.True(f.Score.amount > before);
         Assert.Contains(f.Transitions, t => t.Contains("LastHurrahHandleItems", StringComparison.Ordinal));
         f.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("r")] // a colour bomb
+    [InlineData("s")]
+    [InlineData("b")]
+    [InlineData("r,s,b")]
+    public void A_bomb_that_lands_after_the_win_before_its_view_is_made_goes_off_and_the_sequence_still_ends(string codes)
+    {
+        EventManager.ResetForTests();
+        ShowBird();
+        using MatchContextFixture f = Waiting();
+        List<RoundStats.Result> ends = ListenForEnd(f);
+        f.Round.moves = f.Round.maxMoves;
+        f.Binder.GetInstance<HandleEndOfMoveHelper>().HandleResult(true);
+        Assert.Equal(PhaseType.Winning, f.Phases.currentType);
+        // The level's intro drops its bombs on its own clock: here while the win waits and no view is drawn.
+        var placed = new List<Entity>();
+        foreach ((string code, int i) in codes.Split(',').Select((c, i) => (c, i)))
+        {
+            int cell = f.Board.allNormalGemIndices.ElementAt(i * 5);
+            placed.Add(ItemReplacement.Replace(f.Binder.GetInstance<IEntityCache>(), f.Binder.GetInstance<InitItemSignal>(), f.Binder.GetInstance<ResetItemSignal>(), f.Board, f.Board.GetItemAt(LayerId.Items, cell), code, cell));
+        }
+        f.Frame();
+
+        RunToEnd(f, ends);
+
+        Assert.Equal(RoundStats.Result.Won, ends.Single());
+        Assert.All(placed, bomb => Assert.False(f.Board.allIndices.Any(i => f.Board.GetItemAt(LayerId.Items, i) == bomb), "a placed bomb is still on the board"));
+        EventManager.RemoveAllEvent(Screen);
     }
 
     [Theory]

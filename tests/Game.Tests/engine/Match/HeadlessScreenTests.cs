@@ -133,19 +133,25 @@ public class HeadlessScreenTests
     }
 
     [Theory]
-    [InlineData(LossReasonId.NoMovePossible, "defeat")]
-    [InlineData(LossReasonId.OutOfMoves, "continue")]
-    [InlineData(LossReasonId.ClimberReachedTop, "continue")]
-    public void A_lost_level_shows_the_defeat_only_when_no_move_is_left_and_else_offers_to_play_on(LossReasonId reason, string shown)
+    // the saves: a lost level is saved once, on the device, with the level no longer left half-played; an offer saves nothing yet
+    [InlineData(LossReasonId.NoMovePossible, "defeat", "True")]
+    [InlineData(LossReasonId.OutOfMoves, "continue", "")]
+    [InlineData(LossReasonId.ClimberReachedTop, "continue", "")]
+    public void A_lost_level_shows_the_defeat_only_when_no_move_is_left_and_else_offers_to_play_on(LossReasonId reason, string shown, string saves)
     {
         EventManager.ResetForTests();
         var screen = new RecordingMatchScreen();
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), beforeMatch: app =>
             app.InjectionBinder.Bind<IMatchDisplay>().ToValue(screen).CrossContext());
         f.RunUntil(PhaseType.ReceivingInput);
+        IUser user = f.App.InjectionBinder.GetInstance<IUser>();
+        user.LastForceQuitLevelID = 1;
+        var saved = new List<string>();
+        f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(localOnly => saved.Add(localOnly + (user.LastForceQuitLevelID == -1 ? string.Empty : " half-played")));
 
         f.Binder.GetInstance<HandleLossSignal>().Dispatch(reason);
 
+        Assert.Equal(saves, string.Join(",", saved));
         Assert.Equal([shown], screen.Shown);
         Assert.Equal(PhaseType.Losing, f.Phases.currentType);
         Assert.Equal(0, f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.levelState);

@@ -18,6 +18,10 @@ public class InitUser : Command
     [Inject]
     public SaveUserSignal saveUser { get; set; } = null!;
 
+    /// <summary>The win of a game ended during its closing bonus, taken in at this start.</summary>
+    [Inject]
+    public IPendingWin pendingWin { get; set; } = null!;
+
     /// <summary>The backend client, which merges server copies into this user; the offline one without a backend.</summary>
     [Inject]
     public Quenda.Services.IQuendaService? backend { get; set; }
@@ -61,6 +65,7 @@ public class InitUser : Command
         {
             SetAside();
         }
+        pendingWin?.TakeInto(user, () => SaveUser.SaveLocalNow(user, userDataService));
         if (node == null || unreadable)
         {
             user.energy = 5;

@@ -128,7 +128,11 @@ public class KeyValueStoreService : GameBehaviour, IKeyValueStore
         }
     }
 
-    public void FlushWrites() => writer?.Flush();
+    /// <summary>Waits for the queued saves; true when every one reached the disk (or none was queued).</summary>
+    public bool FlushWrites() => writer?.Flush() ?? true;
+
+    /// <summary>The folder of the file.</summary>
+    public string Folder => basePath ?? Gemhive.Platform.Application.persistentDataPath;
 
     private void WriteText(string text)
     {

@@ -105,8 +105,8 @@ public class SerialUserWriter
         }
     }
 
-    /// <summary>Waits until every queued save has been written (quit, tests).</summary>
-    public void Flush()
+    /// <summary>Waits until every queued save has been written (quit, tests); true when the newest one reached the disk.</summary>
+    public bool Flush()
     {
         while (true)
         {
@@ -115,7 +115,7 @@ public class SerialUserWriter
             {
                 if (!running)
                 {
-                    return;
+                    return written >= queued;
                 }
                 task = current;
             }
@@ -123,7 +123,7 @@ public class SerialUserWriter
             {
                 // a disk that does not answer must not hold the game (or a test) for ever; the save goes on by itself
                 Log.Error("SaveUser write to disk still running", "after " + WaitLimit.TotalSeconds + " s");
-                return;
+                return false;
             }
         }
     }

@@ -35,7 +35,6 @@ public class HandleLoss : Command
     [Inject] public IUser user = null!;
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
     [Inject] public IMatchDisplay display = null!;
-    [Inject] public SaveUserSignal saveUser = null!;
     [Inject] public IGamePhases phases = null!;
     [Inject] public IMatchAnalytics analytics = null!;
 
@@ -50,9 +49,9 @@ public class HandleLoss : Command
         }
         if (lossReason == LossReasonId.NoMovePossible)
         {
-            handleMatchEnd.Dispatch(RoundStats.Result.Lost);
+            // the match's end saves once, with the level no longer counted as left half-played
             user.LastForceQuitLevelID = -1;
-            saveUser.Dispatch(false);
+            handleMatchEnd.Dispatch(RoundStats.Result.Lost);
             display.ShowDefeat();
         }
         else

@@ -18,6 +18,7 @@ public class HandleWinHelper
     [Inject] public IActivityConfig activityConfig { get; set; } = null!;
     [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
     [Inject] public IMatchAnalytics analytics { get; set; } = null!;
+    [Inject] public IPendingWin pendingWin { get; set; } = null!;
 
     public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));
 
@@ -26,6 +27,7 @@ public class HandleWinHelper
         int stars = Stars(score.amount);
         roundStats.score = score.amount;
         roundStats.stars = stars;
+        NoteWinSoFar();
         user.newLevelIndex = 0;
         user.newLevelStars = 0;
         int levelNum = level.levelNum;
@@ -66,6 +68,12 @@ public class HandleWinHelper
             rewardCount = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount,
         });
     }
+
+    /// <summary>
+    /// The result is written once, after the closing bonus; until its save is on the disk the note keeps the win
+    /// with the score reached so far.
+    /// </summary>
+    public void NoteWinSoFar() => pendingWin.Note(new LevelData(level.levelNum, score.amount, Stars(score.amount)));
 
     /// <summary>Writes the level's result, with the score the closing bonus reached, and the achievements it moves.</summary>
     public void RecordWin()

@@ -15,6 +15,7 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public IMatchDisplay display = null!;
     [Inject] public SerialLevelConfig serialLevels = null!;
     [Inject] public TreasureConfig treasures = null!;
+    [Inject] public IPendingWin pendingWin = null!;
 
     public override void Execute()
     {
@@ -22,6 +23,7 @@ public class HandleLastHurrahFinished : HandleScreenFlow
         winHelper.RecordWin();
         user.LastForceQuitLevelID = -1;
         handleMatchEnd.Dispatch(RoundStats.Result.Won);
+        pendingWin.DropOnceSaved();
         SwitchToPhase(PhaseType.Winning);
         score.amount = CheckScoreUpActivity(score.amount);
         // a won level always shows at least one star

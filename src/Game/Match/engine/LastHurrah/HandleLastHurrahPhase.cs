@@ -18,6 +18,7 @@ public class HandleLastHurrahPhase : HandleScreenFlow
     [Inject] public AddScoreTextsSignal addScoreTexts = null!;
     [Inject] public TurnEndSignal turnEnd = null!;
     [Inject] public HandleLastHurrahFinishedSignal handleLastHurrahFinished = null!;
+    [Inject] public HandleWinHelper winHelper = null!;
 
     public override void Execute()
     {
@@ -29,6 +30,8 @@ public class HandleLastHurrahPhase : HandleScreenFlow
             case PhaseType.LastHurrahRenderFireworks:
                 updateScoreAndObjectivesUI.Execute();
                 updateMovesUI.Execute();
+                // the bombs' blasts have scored: a game ended from here on keeps that score
+                winHelper.NoteWinSoFar();
                 addScoreTexts.Dispatch();
                 lastHurrah.nextPhase = PhaseType.LastHurrahCleanUp;
                 SwitchToPhase(PhaseType.LastHurrahRenderFireworks);

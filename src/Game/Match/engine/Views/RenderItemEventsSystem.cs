@@ -14,7 +14,15 @@ public class RenderItemEventsSystem : KeltoSystem
         IComponentView? view = item.GetComponent<ViewComponent>(CId.ViewComponent)!.view;
         if (view == null)
         {
-            // The events wait for the (delayed) view, and so does the phase.
+            // The events wait for a view still to be made, and so does the phase. An item used up before its view was
+            // made (a bomb dropped while the win waited, set off by the closing bonus) never gets one: nobody plays
+            // its events, and waiting for them would hold the phase for ever.
+            if (item.HasComponent(CId.AddItemView) || item.HasComponent(CId.DelayedAddItemView))
+            {
+                return;
+            }
+            ItemEvents.Played(item);
+            item.PreventComponent(CId.ItemEventsBaseDelay);
             return;
         }
         // The events carry their delays already: whoever queued them in a staggered wave took the base delay.

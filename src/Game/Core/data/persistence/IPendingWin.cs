@@ -1,0 +1,34 @@
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// A won level's result kept on the side from the target's clear until the save after the closing bonus has
+/// reached the disk, so a game ended in between (killed, crashed) still finds the win at its next start.
+/// </summary>
+public interface IPendingWin
+{
+    /// <summary>Keeps the level's result as reached so far, replacing an older note.</summary>
+    void Note(LevelData result);
+
+    /// <summary>Drops the note once every save queued so far is on the disk; kept otherwise, the next start takes it in.</summary>
+    void DropOnceSaved();
+
+    /// <summary>
+    /// At start-up: a note left by a win whose closing bonus never finished joins the record (a result already kept
+    /// stays as it is), and goes once <paramref name="saveNow"/> has put the record on the disk. True when one was taken in.
+    /// </summary>
+    bool TakeInto(IUser user, Func<bool> saveNow);
+}
+
+/// <summary>The note of a match played without a player's data folder (tests, benchmarks, the bot): nothing is kept.</summary>
+public sealed class NoPendingWin : IPendingWin
+{
+    public void Note(LevelData result)
+    {
+    }
+
+    public void DropOnceSaved()
+    {
+    }
+
+    public bool TakeInto(IUser user, Func<bool> saveNow) => false;
+}

@@ -1,0 +1,121 @@
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Data;
+
+/// <summary>
+/// The note of a win whose closing bonus has not been saved yet: taken into the record at the next start of a game
+/// ended in between, without losing or doubling anything, and dropped only once the record's save is on the disk.
+/// </summary>
+public sealed class PendingWinTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-pending-win-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> errors = new();
+    private readonly Action<string> sink;
+
+    public PendingWinTests()
+    {
+        Directory.CreateDirectory(folder);
+        sink = line =>
+        {
+            // a start-up without the application's container says so too; only the record's own errors count here
+            if (line.Contains("[ERROR]", StringComparison.Ordinal) && !line.Contains("model registry", StringComparison.Ordinal))
+            {
+                errors.Add(line);
+            }
+        };
+        Log.addBreadcrumb += sink;
+    }
+
+    public void Dispose()
+    {
+        Log.addBreadcrumb -= sink;
+        Directory.Delete(folder, true);
+    }
+
+    private string NotePath => Path.Combine(folder, PendingWinFile.FILE_NAME);
+
+    /// <summary>A start-up on the folder, as the game does it: the record read, a note taken in and saved.</summary>
+    private User Start()
+    {
+        var store = new UserDataService { basePath = folder };
+        var user = new User();
+        new InitUser { user = user, userDataService = store, pendingWin = new PendingWinFile(folder, store.FlushWrites) }.Execute();
+        store.FlushWrites();
+        return user;
+    }
+
+    private void SaveRecord(int level, int score, int stars)
+    {
+        var user = new User();
+        if (score > 0)
+        {
+            user.SetLevelData(level, new LevelData(level, score, stars));
+        }
+        Assert.True(SaveUser.SaveLocalNow(user, new UserDataService { basePath = folder }));
+    }
+
+    [Theory]
+    // the record before the game ended, the note it left: the result the next starts find
+    [InlineData(0, 0, 5200, 1, 5200, 1)] // killed during the closing bonus of a first clear
+    [InlineData(9000, 2, 5200, 1, 9000, 2)] // a replay below the kept result changes nothing
+    [InlineData(5200, 1, 5200, 1, 5200, 1)] // killed after the save, before the note went: not doubled
+    [InlineData(3000, 1, 7000, 2, 7000, 2)] // a better replay counts
+    public void A_note_left_by_a_game_ended_before_its_save_joins_the_record_once_at_the_next_start(int storedScore, int storedStars, int noteScore, int noteStars, int score, int stars)
+    {
+        SaveRecord(4, storedScore, storedStars);
+        new PendingWinFile(folder, () => true).Note(new LevelData(4, noteScore, noteStars));
+
+        User first = Start();
+
+        Assert.Equal((score, stars), (first.GetLevelData(4).score, first.GetLevelData(4).star));
+        Assert.False(File.Exists(NotePath));
+        User second = Start();
+        Assert.Equal((score, stars), (second.GetLevelData(4).score, second.GetLevelData(4).star));
+        Assert.Equal(first.GetAllMainLevelData().Count, second.GetAllMainLevelData().Count);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("4 5200")]
+    [InlineData("-1 5200 1")]
+    [InlineData("4 5200 9")]
+    [InlineData("not a note")]
+    public void An_unreadable_note_is_reported_and_dropped_and_the_record_stays_as_it_was(string text)
+    {
+        SaveRecord(2, 8000, 2);
+        File.WriteAllText(NotePath, text);
+
+        User user = Start();
+
+        Assert.Equal(8000, user.GetLevelData(2).score);
+        Assert.Equal(0, user.GetLevelData(4).score);
+        Assert.False(File.Exists(NotePath));
+        Assert.Single(errors, e => e.Contains("PendingWin note unreadable", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_note_goes_only_once_the_saves_have_reached_the_disk(bool onDisk, bool kept)
+    {
+        var note = new PendingWinFile(folder, () => onDisk);
+        note.Note(new LevelData(3, 4100, 1));
+
+        note.DropOnceSaved();
+
+        Assert.Equal(kept, File.Exists(NotePath));
+    }
+
+    [Fact]
+    public void A_note_whose_record_could_not_be_saved_at_start_up_stays_for_the_next_start()
+    {
+        new PendingWinFile(folder, () => true).Note(new LevelData(3, 4100, 1));
+        var user = new User();
+
+        Assert.True(new PendingWinFile(folder, () => true).TakeInto(user, () => false));
+
+        Assert.Equal(4100, user.GetLevelData(3).score);
+        Assert.True(File.Exists(NotePath));
+    }
+}
