@@ -8,18 +8,18 @@ namespace Gemhive.App.Scripted;
 /// <summary>
 /// The road's session past level 2: level 2 won and retried from its victory, won again and left by Next, levels
 /// 3 to 6 won and left by Next, and level 7's start popup closed by its ✕. After every exit the game must still
-/// run and the map must offer the next level. Levels 5 and 6 are won by swaps dragged on the board, each a move the
-/// board offers (level 6's companion is charged at the start: only a played win uses it up first); levels 2 to 4 by
-/// the developer's win at their first swap, on their last move, which takes the played win's road (and meets the
-/// win streak's bombs still landing). A second start on the same data folder must find the player at level 7.
+/// run and the map must offer the next level. Level 5 is won by swaps dragged on the board, each a move the board
+/// offers; levels 2 to 4 and 6 by the developer's win at their first swap, on their last move, which takes the played
+/// win's road (and meets the win streak's bombs still landing, and on level 6 a companion charged at the start). A
+/// second start on the same data folder must find the player at level 7.
 /// </summary>
 public sealed partial class RoadScript
 {
     /// <summary>The last level the first road wins; the second start must offer the one after it.</summary>
     public const int LastLevelWon = 6;
 
-    /// <summary>From this level on the road wins by its own swaps.</summary>
-    public const int FirstLevelWonByPlay = 5;
+    /// <summary>The level the road wins by its own swaps; a played level takes all its moves, so one is enough here.</summary>
+    public const int LevelWonByPlay = 5;
 
     private ScriptStep Session(MapScreenView_UGUI map) => ScriptStep.Run(SessionSteps(map));
 
@@ -32,7 +32,7 @@ public sealed partial class RoadScript
         yield return OnTheMap(map, 3, "after the retry");
         for (int level = 2; level <= LastLevelWon; level++)
         {
-            yield return WinLevel(level, "level " + level + " won" + (level == 2 ? " again" : string.Empty), byPlay: level >= FirstLevelWonByPlay);
+            yield return WinLevel(level, "level " + level + " won" + (level == 2 ? " again" : string.Empty), byPlay: level == LevelWonByPlay);
             int next = level + 1;
             yield return Press("level " + next + " offered", Next, () => Match() == null && Open<VictoryView_UGUI>() == null && Open<MapLevelStartView_UGUI>()?.level == next, MatchWait);
             yield return OnTheMap(map, next, "after the victory of level " + level);

@@ -121,6 +121,33 @@ public sealed class GMCommandTests : IDisposable
         }
     }
 
+    private sealed class ReleasingScreen : ISkillRelease
+    {
+        public bool WillReleaseSkill() => true;
+
+        public void AutoReleaseSkill()
+        {
+        }
+    }
+
+    // A played win with a ready skill spends it first and asks the goals again; the developer's win must not.
+    [Fact]
+    public void A_developer_win_with_the_companion_ready_and_the_moves_used_up_stays_a_win()
+    {
+        DeveloperMode.enabled = true;
+        using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
+        {
+            match.RunUntil(PhaseType.ReceivingInput);
+            match.Binder.GetInstance<HandleEndOfMoveHelper>().skillRelease = new ReleasingScreen();
+            match.Binder.GetInstance<ICompanion>().state = CompanionState.Ready;
+            match.Round.moves = match.Round.maxMoves;
+
+            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+
+            Assert.Equal(PhaseType.Winning, match.Phases.currentType);
+        }
+    }
+
     [Fact]
     public void A_developer_win_keeps_the_hearts_as_a_played_first_clear_does()
     {

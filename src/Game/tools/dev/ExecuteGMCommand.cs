@@ -40,7 +40,7 @@ public class ExecuteGMCommand
         if (request is GMWinLevelArg)
         {
             // the played win's own road: the first-clear heart, the level's record and the target-cleared show
-            match.GetInstance<HandleEndOfMoveHelper>().HandleResult(true);
+            match.GetInstance<HandleEndOfMoveHelper>().HandleResult(true, useReadySkill: false);
             return true;
         }
         if (request is GMBombArg)

@@ -54,12 +54,14 @@ public class HandleEndOfMoveHelper
 
     public bool ClimberReachedTop => climber.climbersReachedTop.Count > 0;
 
-    public void HandleResult(bool isGameWon)
+    /// <param name="useReadySkill">Off for a win the goals do not confirm (the developer's): after the skill the goals are
+    /// asked again, and with the moves used up that would turn the win into a loss.</param>
+    public void HandleResult(bool isGameWon, bool useReadySkill = true)
     {
         if (isGameWon)
         {
             // A ready skill is used up first; only when the match screen will release it, or the win would wait for ever.
-            if (companion.state == CompanionState.Ready && skillRelease.WillReleaseSkill())
+            if (useReadySkill && companion.state == CompanionState.Ready && skillRelease.WillReleaseSkill())
             {
                 phases.Enter(PhaseType.AutoUseSkill);
                 skillRelease.AutoReleaseSkill();
