@@ -40,7 +40,6 @@ public abstract class AppFixture : IDisposable
         pirel.ActionS.ResetForTests();
         Loom.ResetForTests();
         Context.ResetForTests();
-        ModelInstance.ResetForTests();
         LoadingHandler.ResetForTests();
         BuildEnvironmentService.ResetForTests();
         BuildEnvironmentConfig.SetForTests(null);
@@ -135,7 +134,9 @@ public abstract class AppFixture : IDisposable
         Log.addBreadcrumb -= OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
         Context.ResetForTests();
-        ModelInstance.ResetForTests();
+        // a test that read a broken or blank build record must not leave it to the classes after it
+        BuildEnvironmentService.ResetForTests();
+        BuildEnvironmentConfig.SetForTests(null);
         ForgetStartUpWiring();
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         pirel.Base.FileDefine.persistentDataPath = string.Empty;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Gemhive.Platform.Inject;
 using Vaspo.Kelto;
 using AppContext = Vaspo.Kelto.AppContext;
@@ -46,22 +45,8 @@ public sealed class BindingTableTests : AppFixture
     private static readonly string[] Services =
         ["QuendaService", "TickService", "LifeCycleService", "ConfigService", "UserDataService", "LocalizationService", "NotificationService", "AudioService", "AchievementsService"];
 
-    private static readonly (string Property, string Type)[] Registry =
-    [
-        ("user", "IUser"), ("themeLevelList", "IThemeLevelList"), ("levelListService", "ILevelList"), ("quendaService", "IQuendaService"),
-        ("currentLevelIndexChanged", "CurrentLevelIndexChangedSignal"), ("managedViewEvent", "ManagedViewEventSignal"),
-        ("localizationService", "ILocalizationService"), ("audioService", "IAudioService"),
-        ("saveUser", "SaveUserSignal"), ("activityConfigService", "IActivityConfig"), ("uiState", "IUIState"), ("matchStats", "IMatchStats"), ("settings", "ISettings"),
-        ("itemConfig", "IItemConfig"), ("adConfigDic", "IAdConfigDic"), ("shopConfig", "IshopConfig"), ("watchAds", "WatchAds"), ("iapService", "IAPService"), ("taskItemConfig", "ITaskItemConfig"),
-        ("taskConfig", "ITaskConfig"), ("customLevelDic", "ICustomLevelDic"), ("localMailDic", "ILocalMailDic"),
-        ("achievementConfig", "IAchievementConfig"), ("helpConfig", "IHelpConfig"), ("continousLoginBonusConfig", "IContinousLoginBonusConfig"),
-        ("configService", "IConfigService"), ("serialVictoryRewardConfigList", "ISerialVictoryRewardConfigList"),
-        ("serialVictoryBoxConfigList", "ISerialVictoryBoxConfigList"), ("refreshFromConfigSignal", "RefreshFromConfigSignal"),
-        ("roundStats", "IRoundStats"),
-    ];
-
     // the game's four layers: core, match rules, screens and the composition root
-    private static readonly Type[] GameTypes = new[] { typeof(ModelInstance), typeof(Vaspo.Kelto.Board), typeof(UIManager), typeof(AppContext) }
+    private static readonly Type[] GameTypes = new[] { typeof(IUser), typeof(Vaspo.Kelto.Board), typeof(UIManager), typeof(AppContext) }
         .Select(t => t.Assembly).Distinct().SelectMany(a => a.GetTypes()).ToArray();
 
     private static bool Exists(string name) => GameTypes.Any(t => t.Name == name);
@@ -94,14 +79,6 @@ public sealed class BindingTableTests : AppFixture
     {
         Walk(AppCommands, BindAppCommands.Commands.Select(c => c.Command.Name));
         Walk(Services, BindServices.Services.Select(s => s.Component.Name));
-    }
-
-    [Fact]
-    public void TheModelRegistryHoldsEveryModelThatExistsInItsOrder()
-    {
-        PropertyInfo[] injected = typeof(ModelInstance).GetProperties().Where(p => p.IsDefined(typeof(InjectAttribute), true)).ToArray();
-        Assert.Equal(Registry.Where(r => Exists(r.Type)).Select(r => r.Property), injected.Select(p => p.Name));
-        Assert.All(injected, p => Assert.Equal(Registry.Single(r => r.Property == p.Name).Type, p.PropertyType.Name));
     }
 
     /// <summary>A command takes a signal's values by type, so two values of one type could not both reach it.</summary>

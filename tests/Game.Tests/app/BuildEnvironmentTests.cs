@@ -37,15 +37,3 @@ public sealed class BuildEnvironmentTests : AppFixture
         Assert.Equal(BuildEnvironmentTypeId.Production, BuildEnvironmentConfig.current.buildEnvironment);
     }
 }
-
-public sealed class ModelRegistryTests : AppFixture
-{
-    [Fact]
-    public void TheRegistryIsOneObjectAndEmptyUntilTheContainerFillsIt()
-    {
-        Assert.Same(ModelInstance.Instance, ModelInstance.Instance);
-        Assert.Null(ModelInstance.Instance.user);
-        Assert.Null(ModelInstance.Instance.audioService);
-        Assert.False(ModelInstance.Instance.IsInjectedModel);
-    }
-}

@@ -48,7 +48,6 @@ public sealed class ContextTests : AppFixture
         Assert.NotNull(app.commandBinder.GetBinding<SaveUserSignal>());
         // Nothing of the synchronous chain yet.
         Assert.Null(binder.GetBinding<ITickService>());
-        Assert.False(ModelInstance.Instance.IsInjectedModel);
         Assert.DoesNotContain(Lines, l => l.line.StartsWith("INIT : BOUND", StringComparison.Ordinal));
 
         app.StartSync();
@@ -56,8 +55,6 @@ public sealed class ContextTests : AppFixture
             [typeof(BindServices), typeof(InitUser), typeof(InjectViews), typeof(InjectMediators_UGUI), typeof(InitialSyncData), typeof(InjectCommand_UGUI)],
             app.commandBinder.GetBinding<SyncInitContextSignal>()!.CommandTypes);
         Assert.NotNull(binder.GetBinding<ITickService>());
-        Assert.True(ModelInstance.Instance.IsInjectedModel);
-        Assert.Same(binder.GetInstance<IUser>(), ModelInstance.Instance.user);
         Assert.Equal(5, Bound<IUser>().energy);
         Assert.Matches(@"^\[KeltoContext: \d+\]$", app.ToString());
     }

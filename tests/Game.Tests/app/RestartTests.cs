@@ -36,7 +36,6 @@ public sealed class RestartTests : AppFixture
             Assert.NotNull(GameObject.Find("Restart"));
             Assert.Equal(1, CountingMediator.Removed);
             Assert.Null(Context.FirstContext);
-            Assert.Null(ModelInstance.Instance.user);
 
             StepSeconds(RestartHelper.RELOAD_DELAY + 2 * Frame);
             Assert.Equal(GameStartup.SPLASH_SCENE, SceneManager.GetActiveScene().name);

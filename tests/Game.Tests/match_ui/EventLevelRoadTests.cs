@@ -6,13 +6,12 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>An event level won goes on within its event map: the victory offers next up to the map's last level, and the map opens the next level's popup.</summary>
-public sealed class EventLevelRoadTests : UiFixture, IDisposable
+public sealed class EventLevelRoadTests : UiFixture
 {
     private readonly LevelList levels = new() { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
 
     public EventLevelRoadTests()
     {
-        ModelInstance.ResetForTests();
         MatchScreenTemplates.Register();
         levels.Update(LevelText.Unit(
             LevelText.Object(1, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
@@ -25,12 +24,6 @@ public sealed class EventLevelRoadTests : UiFixture, IDisposable
         var activities = new ActivityConfig();
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
         Use<IActivityConfig>(activities);
-    }
-
-    public new void Dispose()
-    {
-        ModelInstance.ResetForTests();
-        base.Dispose();
     }
 
     [Theory]

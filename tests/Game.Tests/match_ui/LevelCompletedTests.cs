@@ -18,7 +18,6 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
 
     public LevelCompletedTests()
     {
-        ModelInstance.ResetForTests();
         Use<IUser>(user);
         SerialLevelConfig.Instance.player = () => user;
         TreasureConfig.Instance.player = () => user;
@@ -36,7 +35,6 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
     void IDisposable.Dispose()
     {
         SerialLevelCompleted_UGUI.pick = n => Random.Shared.Next(n);
-        ModelInstance.ResetForTests();
         Dispose();
     }
 

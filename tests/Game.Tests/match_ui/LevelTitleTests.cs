@@ -5,14 +5,13 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match popups title a level by its kind: a main level by number, the others by their place in their event, series or chain.</summary>
-public sealed class LevelTitleTests : UiFixture, IDisposable
+public sealed class LevelTitleTests : UiFixture
 {
     private readonly LevelList levels = new() { currentTreasureUnlockLevelID = 10 };
     private readonly ActivityConfig activities = new();
 
     public LevelTitleTests()
     {
-        ModelInstance.ResetForTests();
         MatchScreenTemplates.Register();
         var user = new User();
         SerialLevelConfig.Instance.player = () => user;
@@ -20,12 +19,6 @@ public sealed class LevelTitleTests : UiFixture, IDisposable
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
         SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
-    }
-
-    public new void Dispose()
-    {
-        ModelInstance.ResetForTests();
-        base.Dispose();
     }
 
     [Theory]

@@ -473,24 +473,15 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             var saves = new List<(bool localOnly, int stars)>();
             SaveUserSignal save = f.App.InjectionBinder.GetInstance<SaveUserSignal>();
             save.AddListener(local => saves.Add((local, user.GetLevelData(1)?.star ?? 0)));
-            // the screens reach the same signal through the model locator, as in the game
-            ModelInstance.Instance.saveUser = save;
-            try
-            {
-                PlayMove(f);
-                Play(f, () => UIManager.GetUIComponent<VictoryView_UGUI>(true) != null, 20000);
-                VictoryView_UGUI victory = UIManager.GetUIComponent<VictoryView_UGUI>(true)!;
-                Seconds(f, 1f);
-                victory.RefreshView(new UIViewArgs.OpenVictoryViewArg { starCount = victory.starCount, gameScore = 10 });
+            PlayMove(f);
+            Play(f, () => UIManager.GetUIComponent<VictoryView_UGUI>(true) != null, 20000);
+            VictoryView_UGUI victory = UIManager.GetUIComponent<VictoryView_UGUI>(true)!;
+            Seconds(f, 1f);
+            victory.RefreshView(new UIViewArgs.OpenVictoryViewArg { starCount = victory.starCount, gameScore = 10 });
 
-                // the full save carries the stored result; nothing else of the win asks for a full save
-                (bool localOnly, int stars) full = Assert.Single(saves, s => !s.localOnly);
-                Assert.True(full.stars >= 1);
-            }
-            finally
-            {
-                ModelInstance.Instance.saveUser = null;
-            }
+            // the full save carries the stored result; nothing else of the win asks for a full save
+            (bool localOnly, int stars) full = Assert.Single(saves, s => !s.localOnly);
+            Assert.True(full.stars >= 1);
         }
     }
 

@@ -15,8 +15,7 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
 
     public SerialLevelExitTests()
     {
-        ModelInstance.ResetForTests();
-        ModelInstance.Instance.user = user;
+        Use<IUser>(user);
         SerialLevelConfig.Instance.player = () => user;
         MatchScreenTemplates.Register();
         SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
@@ -28,7 +27,6 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
     public new void Dispose()
     {
         owner.RemoveAllEvent();
-        ModelInstance.ResetForTests();
         base.Dispose();
     }
 

@@ -8,7 +8,7 @@ namespace Gemhive.Game.Tests.MatchUi;
 /// The win streak on the player's road: the level start hands the match the bombs of the streak count, the
 /// level-start popup shows them, and the victory of a first clear shows the next bombs and draws the reward box.
 /// </summary>
-public sealed class WinStreakTests : UiFixture, IDisposable
+public sealed class WinStreakTests : UiFixture
 {
     private const string Rewards = """
         {"content":[
@@ -35,7 +35,6 @@ public sealed class WinStreakTests : UiFixture, IDisposable
 
     public WinStreakTests()
     {
-        ModelInstance.ResetForTests();
         MatchScreenTemplates.Register();
         ViewTemplates.Register();
         var levels = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new Gemhive.Game.Tests.Board.TestGameConfig() };
@@ -53,27 +52,13 @@ public sealed class WinStreakTests : UiFixture, IDisposable
             draws.Add(max);
             return max - 1;
         };
-        ModelInstance m = ModelInstance.Instance;
-        m.user = user;
-        m.levelListService = levels;
-        m.activityConfigService = activities;
-        m.serialVictoryRewardConfigList = rewards;
-        m.serialVictoryBoxConfigList = boxes;
-        m.uiState = new UIState();
-        // the match screen reads the registry above; the level start takes the same by injection
         Use<IUser>(user);
         Use<ILevelList>(levels);
         Use<IActivityConfig>(activities);
         Use<ISerialVictoryRewardConfigList>(rewards);
         Use<ISerialVictoryBoxConfigList>(boxes);
-        Use<IUIState>(m.uiState);
+        Use<IUIState>(new UIState());
         Container.GetInstance<GameMediator_UGUI>().levelList = levels;
-    }
-
-    public new void Dispose()
-    {
-        ModelInstance.ResetForTests();
-        base.Dispose();
     }
 
     [Theory]
@@ -86,7 +71,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     public void A_level_start_hands_the_match_the_bombs_of_the_streak(int count, int level, string bombs, int playedFor)
     {
         user.serialVictoryCount = count;
-        ModelInstance.Instance.levelListService!.currentLevelIndex = level;
+        Container.GetInstance<ILevelList>().currentLevelIndex = level;
         var start = new StartMediator_UGUI
         {
             user = user,
@@ -107,7 +92,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
         }
 
         Assert.Equal(bombs, string.Join(",", Container.GetInstance<StartItemChoice>().serialVictoryItemID));
-        Assert.Equal(playedFor, ModelInstance.Instance.uiState!.serialCount);
+        Assert.Equal(playedFor, Container.GetInstance<IUIState>().serialCount);
     }
 
     [Theory]
@@ -157,7 +142,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = count;
         user.newLevelIndex = 7;
-        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
+        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
 
@@ -188,7 +173,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = 5;
         user.newLevelIndex = 7;
-        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
+        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
         victory.serialCountText!.text = words;
@@ -219,7 +204,7 @@ public sealed class WinStreakTests : UiFixture, IDisposable
     {
         user.serialVictoryCount = 3;
         user.newLevelIndex = 0;
-        ModelInstance.Instance.levelListService!.currentLevelIndex = 7;
+        Container.GetInstance<ILevelList>().currentLevelIndex = 7;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
 

@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Boosts and shop goods paid for, the event map's pages and tap rule, the cloud cover and jumps by name.</summary>
-public sealed class PurchaseAndMapJumpTests : UiFixture, IDisposable
+public sealed class PurchaseAndMapJumpTests : UiFixture
 {
     private readonly User user = new();
     private readonly BuyUsePropMediator_UGUI buy;
@@ -18,7 +18,6 @@ public sealed class PurchaseAndMapJumpTests : UiFixture, IDisposable
 
     public PurchaseAndMapJumpTests()
     {
-        ModelInstance.ResetForTests();
         var items = new ItemConfig();
         items.Update(JSON.Deserialize("""
             {"content":[
@@ -40,12 +39,6 @@ public sealed class PurchaseAndMapJumpTests : UiFixture, IDisposable
         EventManager.AddEvent<GamingEventArgs.RefshPropArg>(this, (_, a) => raised.Add(a));
         EventManager.AddEvent<BuyPropSuccess>(this, (_, a) => raised.Add(a));
         EventManager.AddEvent<ShopBuyGoodsEndArg>(this, (_, a) => raised.Add(a));
-    }
-
-    void IDisposable.Dispose()
-    {
-        ModelInstance.ResetForTests();
-        Dispose();
     }
 
     [Fact]

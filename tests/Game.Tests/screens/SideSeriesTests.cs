@@ -7,13 +7,12 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Serial doors and treasure chests: their looks, their popups and the objective list.</summary>
-public sealed class SideSeriesTests : UiFixture, IDisposable
+public sealed class SideSeriesTests : UiFixture
 {
     private readonly User user = new();
 
     public SideSeriesTests()
     {
-        ModelInstance.ResetForTests();
         Use<IUser>(user);
         SerialLevelConfig.Instance.player = () => user;
         TreasureConfig.Instance.player = () => user;
@@ -23,12 +22,6 @@ public sealed class SideSeriesTests : UiFixture, IDisposable
         ViewTemplates.Register();
         SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","stars":20,"mail":"","cleared_resource":"","unlock_avatar":"0"}]}""")!);
-    }
-
-    void IDisposable.Dispose()
-    {
-        ModelInstance.ResetForTests();
-        Dispose();
     }
 
     private SerialLevelPreStartView_UGUI SerialPopup(int cleared, params string[] collected)

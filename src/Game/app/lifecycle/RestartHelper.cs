@@ -27,7 +27,6 @@ public class RestartHelper : GameBehaviour
                 DestroyBase(t, destroyed);
             }
         }
-        ModelInstance.Clear();
         // what start-up plugged in from the old container goes with it; the new start-up plugs in its own
         UIAudio.Use(null);
         RefreshFromConfig.refreshActivities = null;

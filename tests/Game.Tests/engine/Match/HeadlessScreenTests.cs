@@ -114,22 +114,15 @@ public class HeadlessScreenTests
             user = (User)app.InjectionBinder.GetInstance<IUser>();
             user.serialProgress[4] = 1;
         });
-        try
+        Assert.True(ClosingBonusTests.PlayToWin(f), "the level was not won: " + string.Join("|", f.Transitions.TakeLast(6)));
+        f.App.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
+        for (int i = 0; i < 3000 && !screen.Shown.Any(s => s.StartsWith("serial", StringComparison.Ordinal)); i++)
         {
-            Assert.True(ClosingBonusTests.PlayToWin(f), "the level was not won: " + string.Join("|", f.Transitions.TakeLast(6)));
-            f.App.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
-            for (int i = 0; i < 3000 && !screen.Shown.Any(s => s.StartsWith("serial", StringComparison.Ordinal)); i++)
-            {
-                f.Frame(1);
-            }
+            f.Frame(1);
+        }
 
-            Assert.Contains("serial 4 15002", screen.Shown);
-            Assert.Equal(2, user!.serialProgress[4]);
-        }
-        finally
-        {
-            ModelInstance.ResetForTests();
-        }
+        Assert.Contains("serial 4 15002", screen.Shown);
+        Assert.Equal(2, user!.serialProgress[4]);
     }
 
     [Theory]

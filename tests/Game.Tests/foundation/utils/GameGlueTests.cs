@@ -15,7 +15,6 @@ public sealed class GameGlueTests : IDisposable
     {
         Engine.Reset();
         Promises.CoroutineRunner.ResetForTests();
-        ModelInstance.ResetForTests();
         HelpDeskKit.ResetForTests();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
@@ -29,7 +28,6 @@ public sealed class GameGlueTests : IDisposable
         Debug.LogMessageReceived -= Capture;
         Debug.WriteToConsole = true;
         BuildEnvironmentConfig.SetForTests(null);
-        ModelInstance.ResetForTests();
     }
 
     private void Capture(string message, string stackTrace, LogType type) => lines.Add(message);

@@ -33,7 +33,6 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
     public new void Dispose()
     {
         BlockInput.ResetForTests();
-        ModelInstance.ResetForTests();
         base.Dispose();
     }
 
@@ -47,7 +46,6 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
                 ((User)app.InjectionBinder.GetInstance<IUser>()).SetStars(1, stars);
             }
         });
-        ModelInstance.Instance.user = User(f);
         f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
         var root = new GameObject("Game");
         board = f.Join(new GameObject("Board").AddComponent<BoardView>());

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 
 /// <summary>The card that explains a piece the first time a level holds it, driven by the player's taps.</summary>
-public sealed class MechanicHintTests : UiFixture, IDisposable
+public sealed class MechanicHintTests : UiFixture
 {
     private readonly User user = new();
 
@@ -16,12 +16,6 @@ public sealed class MechanicHintTests : UiFixture, IDisposable
         TutorialTemplates.Register();
         ShippedTutorials.LoadTables();
         Use<IUser>(user);
-    }
-
-    public new void Dispose()
-    {
-        ModelInstance.ResetForTests();
-        base.Dispose();
     }
 
     /// <summary>A 3 × 2 level with cages on the covers and dirt among the items.</summary>

@@ -28,7 +28,6 @@ public class SkillTutorialTests : UiFixture, IDisposable
     public new void Dispose()
     {
         BlockInput.ResetForTests();
-        ModelInstance.ResetForTests();
         base.Dispose();
     }
 
@@ -47,7 +46,6 @@ public class SkillTutorialTests : UiFixture, IDisposable
                 user.SetMainLevelData(level, new LevelData(3, 5000, 1));
             }
         });
-        ModelInstance.Instance.user = f.App.InjectionBinder.GetInstance<IUser>();
         f.Binder.GetInstance<ActivateCompanionSignal>().AddListener((cell, _) => releases.Add(cell));
         var root = new GameObject("Game");
         board = f.Join(new GameObject("Board").AddComponent<BoardView>());

@@ -14,7 +14,6 @@ public class TutorialViewsTests : UiFixture, IDisposable
 {
     public new void Dispose()
     {
-        ModelInstance.ResetForTests();
         UITutorialView_UGUI.ResetForTests();
         TutorialPictureBookView_UGUI.urlOpener = Application.OpenURL;
         base.Dispose();

@@ -13,7 +13,6 @@ public sealed class EventMapItemTests : UiFixture, IDisposable
 
     public EventMapItemTests()
     {
-        ModelInstance.ResetForTests();
         UIViewTemplates.RegisterAll();
         ViewTemplates.Register();
         // table order differs from the unlock order: the chests count in unlock order
@@ -31,7 +30,6 @@ public sealed class EventMapItemTests : UiFixture, IDisposable
     public new void Dispose()
     {
         EventRewardConfig.Instance.Update(JSON.Deserialize("{\"content\":[]}")!);
-        ModelInstance.ResetForTests();
         base.Dispose();
     }
 

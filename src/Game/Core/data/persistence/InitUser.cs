@@ -32,7 +32,7 @@ public class InitUser : Command
 
     public override void Execute()
     {
-        InjectModelRegistry();
+        InjectUserContext();
         if (settings is Settings tuning)
         {
             tuning.user ??= user;
@@ -84,26 +84,22 @@ public class InitUser : Command
         backend?.InitUserDataContext(user, saveUser);
     }
 
-    // Views reach the models through the registry from now on; the user it holds is the one filled below.
     // Props find their backpack and extra moves their price through the record's context.
-    private void InjectModelRegistry()
+    private void InjectUserContext()
     {
-        UserGameContext? context = null;
-        if (user is User record && record.context == null)
+        if (user is not User record || record.context != null)
         {
-            record.context = context = new UserGameContext();
+            return;
         }
+        var context = new UserGameContext();
+        record.context = context;
         try
         {
-            ModelInstance.Fill(injectionBinder);
-            if (context != null)
-            {
-                injectionBinder.Inject(context);
-            }
+            injectionBinder.Inject(context);
         }
         catch (Exception e)
         {
-            Log.Error("INIT USER : the model registry could not be filled", e.Message);
+            Log.Error("INIT USER : the user's context could not be filled", e.Message);
         }
     }
 
