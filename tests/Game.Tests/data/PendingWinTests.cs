@@ -15,14 +15,14 @@ public sealed class PendingWinTests : IDisposable
     public PendingWinTests()
     {
         Directory.CreateDirectory(folder);
-        sink = line =>
+        sink = TestLog.OwnThread(line =>
         {
             // a start-up without the application's container says so too; only the record's own errors count here
-            if (line.Contains("[ERROR]", StringComparison.Ordinal) && !line.Contains("model registry", StringComparison.Ordinal))
+            if (line.Contains("[ERROR]", StringComparison.Ordinal) && !line.Contains("the user's context could not be filled", StringComparison.Ordinal))
             {
                 errors.Add(line);
             }
-        };
+        });
         Log.addBreadcrumb += sink;
     }
 
