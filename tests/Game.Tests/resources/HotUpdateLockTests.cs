@@ -96,34 +96,57 @@ public sealed class HotUpdateLockTests : ResourcesFixture
         { IsBackground = true };
         loop.Start();
         // Screens asking whether an update is needed keep the importer's list lock busy, as a polling UI would.
+        // An asker's exception is this test's failure: thrown on its own thread it would end the whole test process,
+        // and an asker left running after the test would meet the next test's importer.
+        var askers = new List<Thread>();
         for (int i = 0; i < Askers; i++)
         {
-            new Thread(() =>
+            var asker = new Thread(() =>
             {
-                while (Volatile.Read(ref finished) == 0)
+                try
                 {
-                    client.IsNeedUpdate();
+                    while (Volatile.Read(ref finished) == 0)
+                    {
+                        client.IsNeedUpdate();
+                    }
+                }
+                catch (Exception e)
+                {
+                    Interlocked.CompareExchange(ref failure, e, null);
                 }
             })
-            { IsBackground = true }.Start();
+            { IsBackground = true };
+            askers.Add(asker);
+            asker.Start();
         }
 
-        // The watchdog: the loop must keep stepping frames until every run has ended.
-        long seen = -1;
-        var still = System.Diagnostics.Stopwatch.StartNew();
-        while (Volatile.Read(ref finished) == 0)
+        try
         {
-            long now = Interlocked.Read(ref frames);
-            if (now != seen)
+            // The watchdog: the loop must keep stepping frames until every run has ended.
+            long seen = -1;
+            var still = System.Diagnostics.Stopwatch.StartNew();
+            while (Volatile.Read(ref finished) == 0)
             {
-                seen = now;
-                still.Restart();
+                long now = Interlocked.Read(ref frames);
+                if (now != seen)
+                {
+                    seen = now;
+                    still.Restart();
+                }
+                else if (still.Elapsed > FrameLimit)
+                {
+                    Assert.Fail("the frame loop froze after " + now + " frames");
+                }
+                Thread.Sleep(20);
             }
-            else if (still.Elapsed > FrameLimit)
+        }
+        finally
+        {
+            Volatile.Write(ref finished, 1);
+            foreach (Thread asker in askers)
             {
-                Assert.Fail("the frame loop froze after " + now + " frames");
+                asker.Join();
             }
-            Thread.Sleep(20);
         }
         Assert.True(failure == null, failure?.ToString());
     }
