@@ -40,7 +40,8 @@ public sealed class AutoplayCoordinator
         this.pairs = pairs;
         this.writer = writer;
         this.workerStart = workerStart;
-        this.console = console;
+        // workers' error lines arrive on pool threads while the slots write theirs
+        this.console = TextWriter.Synchronized(console);
         done = new AutoplayRun?[pairs.Count];
         tries = new int[pairs.Count];
     }
@@ -137,7 +138,18 @@ public sealed class AutoplayCoordinator
                 fruitless++;
                 continue;
             }
-            fruitless = Serve(process) > 0 ? 0 : fruitless + 1;
+            int answered;
+            try
+            {
+                answered = Serve(process);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
+            {
+                // a worker that goes in an unforeseen way costs its runs a try, never the series
+                console.WriteLine("autoplay worker failed: " + e.Message);
+                answered = 0;
+            }
+            fruitless = answered > 0 ? 0 : fruitless + 1;
         }
     }
 
@@ -168,11 +180,12 @@ public sealed class AutoplayCoordinator
     {
         var sent = new Dictionary<(int, int), (int index, int sentAs)>();
         int answered = 0;
+        bool inputClosed = false;
         try
         {
             for (int i = 0; i < IN_FLIGHT; i++)
             {
-                SendNext(process, sent);
+                SendNext(process, sent, ref inputClosed);
             }
             while (sent.Count > 0 && process.StandardOutput.ReadLine() is { } line)
             {
@@ -185,7 +198,7 @@ public sealed class AutoplayCoordinator
                     Write(answer.index, run);
                 }
                 answered++;
-                SendNext(process, sent);
+                SendNext(process, sent, ref inputClosed);
             }
         }
         catch (IOException e)
@@ -224,14 +237,20 @@ public sealed class AutoplayCoordinator
         return answered;
     }
 
-    private void SendNext(Process process, Dictionary<(int, int), (int index, int sentAs)> sent)
+    // Once a worker's input is closed it takes no more runs, even when a dead worker's runs come back to the queue.
+    private void SendNext(Process process, Dictionary<(int, int), (int index, int sentAs)> sent, ref bool inputClosed)
     {
+        if (inputClosed)
+        {
+            return;
+        }
         int index;
         lock (gate)
         {
             if (pending.Count == 0)
             {
                 CloseInput(process);
+                inputClosed = true;
                 return;
             }
             index = pending.First!.Value;
@@ -244,7 +263,7 @@ public sealed class AutoplayCoordinator
             process.StandardInput.WriteLine(AutoplayWire.Pair(pair));
             process.StandardInput.Flush();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             // the worker is ending: the rows it wrote are still read; this run goes to the next worker
         }
