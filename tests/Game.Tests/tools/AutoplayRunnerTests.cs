@@ -17,7 +17,6 @@ public sealed class AutoplayRunnerTests : IDisposable
         Application.SetCommandLine(["--data-dir", folder]);
         pirel.Base.FileDefine.persistentDataPath = folder;
         Gemhive.Platform.Inject.Context.ResetForTests();
-        LevelModelInstance.Instance.OnUnInjected();
         app = new AutoplayApp();
     }
 

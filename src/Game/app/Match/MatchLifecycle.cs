@@ -8,39 +8,17 @@ public class UnbindCrossContextSignal : Signal
 {
 }
 
-/// <summary>Hands the running match's models to code outside the container.</summary>
+/// <summary>Hands the running match's models to the application's readers.</summary>
 public class InjectLevelModel : Command
 {
     [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] public RunningMatch runningMatch = null!;
 
-    public override void Execute()
-    {
-        LevelModelInstance registry = LevelModelInstance.Instance;
-        registry.objectives = injectionBinder.GetInstance<IObjectives>();
-        registry.round = injectionBinder.GetInstance<IRound>();
-        registry.roundStats = injectionBinder.GetInstance<IRoundStats>();
-        registry.board = injectionBinder.GetInstance<IBoard>();
-        registry.entityCache = injectionBinder.GetInstance<IEntityCache>();
-        registry.itemFactory = injectionBinder.GetInstance<IItemFactory>();
-        registry.checkSwapping = injectionBinder.GetInstance<CheckSwappingHelper>();
-        registry.handleRefilling = injectionBinder.GetInstance<HandleRefillingHelper>();
-        registry.OnInjected();
-    }
-
-    /// <summary>After the match: the holder no longer reaches its models.</summary>
-    public static void Uninject()
-    {
-        LevelModelInstance registry = LevelModelInstance.Instance;
-        registry.OnUnInjected();
-        registry.objectives = null;
-        registry.round = null;
-        registry.roundStats = null;
-        registry.board = null;
-        registry.entityCache = null;
-        registry.itemFactory = null;
-        registry.checkSwapping = null;
-        registry.handleRefilling = null;
-    }
+    public override void Execute() =>
+        runningMatch.Fill(
+            injectionBinder.GetInstance<IObjectives>(),
+            injectionBinder.GetInstance<IRound>(),
+            injectionBinder.GetInstance<IRoundStats>());
 }
 
 /// <summary>Hands the match to the match-screen mediators: injected with the match context, then registered.</summary>
@@ -89,11 +67,12 @@ public class RemoveGame : Command
     [Inject] public MatchListeners listeners = null!;
     [Inject] public IInjectionBinder injectionBinder = null!;
     [Inject] public IEntityCache entityCache = null!;
+    [Inject] public RunningMatch runningMatch = null!;
 
     public override void Execute()
     {
         UninjectMediator();
-        InjectLevelModel.Uninject();
+        runningMatch.Clear();
         game.loaded = false;
         ClearGamePhases();
         scheduler.Cancel();

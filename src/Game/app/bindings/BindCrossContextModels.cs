@@ -153,6 +153,7 @@ public class BindCrossContextModels : Command
     {
         // replaced by the note beside the record where the game has a player's data folder
         injectionBinder.Bind<IPendingWin>().To<NoPendingWin>().ToSingleton().CrossContext();
+        injectionBinder.Bind<RunningMatch>().To<RunningMatch>().ToSingleton().CrossContext();
         foreach ((Type key, Type model) in Models)
         {
             if (key == typeof(IGameFrameUpdate))

@@ -21,7 +21,6 @@ internal sealed class MatchContextFixture : IDisposable
     public MatchContextFixture(string levelJson, int seed = 1234, bool start = true, Action<HeadlessMatchHost>? beforeMatch = null, Func<HeadlessMatchHost>? host = null)
     {
         Context.ResetForTests();
-        LevelModelInstance.Instance.OnUnInjected();
         MatchRandom.fixedSeed = seed;
         App = (host ?? TestMatchHost.Create)();
         Tick = App.Tick;
@@ -168,7 +167,6 @@ internal sealed class MatchContextFixture : IDisposable
         Vaspo.Kelto.Log.addBreadcrumb -= logSink;
         MatchRandom.fixedSeed = null;
         MatchRandom.Uninstall();
-        LevelModelInstance.Instance.OnUnInjected();
         Context.ResetForTests();
     }
 

@@ -148,7 +148,7 @@ public class MatchRoadTests
         IGamePhases oldPhases = f.Phases;
         f.Remove();
         Assert.False(f.App.InjectionBinder.GetInstance<IGame>().loaded);
-        Assert.False(LevelModelInstance.Instance.IsValid);
+        Assert.False(f.App.InjectionBinder.GetInstance<RunningMatch>().IsValid);
         Assert.Equal(1, f.Tick.SubscriberCount);
         Assert.Empty(old.InjectionBinder.GetInstance<ICrossContextSignalCache>().signals);
         foreach (Type shared in BindCrossContextSignals.Signals)

@@ -67,8 +67,9 @@ public class SetUpTests
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
         Assert.Equal(PhaseType.RenderInitialBoard, f.Phases.currentType);
         Assert.True(f.App.InjectionBinder.GetInstance<IGame>().loaded);
-        Assert.True(LevelModelInstance.Instance.IsValid);
-        Assert.Same(f.Board, LevelModelInstance.Instance.board);
+        RunningMatch running = f.App.InjectionBinder.GetInstance<RunningMatch>();
+        Assert.True(running.IsValid);
+        Assert.Same(f.Round, running.round);
         Assert.Equal(GameMode.Init, f.Round.gameMode);
         Assert.Equal(20, f.Round.maxMoves);
         int subscribers = f.Tick.SubscriberCount;

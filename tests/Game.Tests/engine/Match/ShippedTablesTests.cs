@@ -54,7 +54,6 @@ public class ShippedTablesTests
             Debug.LogMessageReceived -= collect;
             MatchRandom.fixedSeed = null;
             MatchRandom.Uninstall();
-            LevelModelInstance.Instance.OnUnInjected();
             Context.ResetForTests();
         }
     }
@@ -80,7 +79,6 @@ public class ShippedTablesTests
     private static HeadlessMatchHost Host(int level)
     {
         Context.ResetForTests();
-        LevelModelInstance.Instance.OnUnInjected();
         MatchRandom.fixedSeed = 1;
         var app = new HeadlessMatchHost();
         ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));

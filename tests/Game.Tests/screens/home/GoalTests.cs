@@ -16,8 +16,6 @@ public sealed class GoalTests : AppFixture
 
     private void Boot()
     {
-        // no match is played here: the last test's match statistics (its combos) must not count
-        LevelModelInstance.Instance.roundStats = null;
         GameStartup.Start(headless: true);
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
         EventManager.AddEvent<RewardHandleArg>(this, (_, a) => heard.Add(a));
@@ -60,6 +58,22 @@ public sealed class GoalTests : AppFixture
         Assert.Equal(1, popup.albumId);
         Assert.Equal([101], popup.taskIds);
         Assert.Equal(ScreenTexts.Format("task_pass_level", "task_pass_level", 3, 0), popup.rows[0].text);
+    }
+
+    [Fact]
+    public void AComboTaskCountsTheFinishedMatchOfThisApplicationAndNoneAfterItsRemoval()
+    {
+        Boot();
+        Tuning.taskUnlockLevel = 0;
+        var stats = new RoundStats { amountCombo = 7 };
+        RunningMatch running = Bound<RunningMatch>();
+        running.Fill(new Objectives(), new Round(), stats);
+        Play(3, 2, win: true);
+        Assert.Equal(7, User.GetTaskItemData(103)!.currentValue);
+
+        running.Clear();
+        Play(3, 2, win: true);
+        Assert.Equal(7, User.GetTaskItemData(103)!.currentValue);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public class InitGamePhases : Command
         AddPhase(PhaseType.ActivatingCompanion, InitRenderBoardPhase);
         AddPhase<HandleMagnetoAnimationDoneSignal>(PhaseType.RenderMagneto, InitRenderBoardPhase);
         AddPhase<EnterCleanUpSignal>(PhaseType.RenderDissolving, InitRenderBoardPhase);
-        AddPhase(PhaseType.RenderSnappingIn, InitRenderBoardPhase);
+        ((KeltoPhase)AddPhase(PhaseType.RenderSnappingIn, InitRenderBoardPhase)).finishStep = injector.GetInstance<CheckSwappingHelper>().Execute;
         AddPhase<EnterReceivingInputSignal>(PhaseType.RenderSnappingBack, InitRenderBoardPhase);
         AddPhase<EnterAutoMergeSignal>(PhaseType.RenderRefilling, InitRenderBoardPhase);
         AddPhase<HandleLastHurrahFinishedSignal>(PhaseType.LastRenderRefilling, InitRenderBoardPhase);
@@ -80,7 +80,8 @@ public class InitGamePhases : Command
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahCleanUp).Add(removeItem);
         AddPhase<EnterRenderDissolvingSignal>(PhaseType.Scoring).Add(registerObjectives).Add(scoreItem).Add(chargingCompanion);
         AddPhase<EnterRenderRefillingSignal>(PhaseType.CleaningUp).Add(removeItem).Add(createSuperGems).Add(delayedActivating).Add(removeDeadBoss);
-        AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase.Add(delayedMergingSystem), withSounds: false));
+        ((KeltoPhase)AddPhase(PhaseType.AutoMerge, phase => AddRenderSet(phase.Add(delayedMergingSystem), withSounds: false))).finishStep =
+            injector.GetInstance<HandleRefillingHelper>().Execute;
         AddPhase<EnterRenderRefillingSignal>(PhaseType.AdjustRefilledColors).Add(adjustRefilledColors);
         AddPhase(PhaseType.None);
         AddPhase(PhaseType.Ready);

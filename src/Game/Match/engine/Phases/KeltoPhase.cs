@@ -7,6 +7,9 @@ public class KeltoPhase : Phase
 {
     public Signal? onFinish;
 
+    /// <summary>Run in place at the finish where no signal starts the next phase (the swap check, a refill step).</summary>
+    public Action? finishStep;
+
     public override void Finish()
     {
         if (onFinish != null)
@@ -14,15 +17,6 @@ public class KeltoPhase : Phase
             onFinish.Dispatch();
             return;
         }
-        LevelModelInstance registry = LevelModelInstance.Instance;
-        switch (phseType)
-        {
-            case PhaseType.RenderSnappingIn:
-                registry.checkSwapping?.Execute();
-                break;
-            case PhaseType.AutoMerge:
-                registry.handleRefilling?.Execute();
-                break;
-        }
+        finishStep?.Invoke();
     }
 }

@@ -37,6 +37,8 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public RunningMatch? runningMatch { get; set; }
+
     public const string LOG_CATEGORY = "task_get";
 
     private static Dictionary<TaskType, Func<ITaskItem, bool>> funcDic = new();
@@ -129,23 +131,23 @@ public class TaskMediator_UGUI : IMediator_UGUI
     private bool AchieveScore(ITaskItem item) => Fits(item) && Count(item, GetCurScore);
 
     private bool ClearBlock(ITaskItem item) =>
-        Fits(item) && LevelModelInstance.Instance.objectives is IObjectives o && Count(item, item.goal_type.Sum(o.GetTypeCount));
+        Fits(item) && runningMatch?.objectives is IObjectives o && Count(item, item.goal_type.Sum(o.GetTypeCount));
 
-    private bool UseSkill(ITaskItem item) => Fits(item) && LevelModelInstance.Instance.roundStats is IRoundStats s && Count(item, s.skillUseTime);
+    private bool UseSkill(ITaskItem item) => Fits(item) && runningMatch?.roundStats is IRoundStats s && Count(item, s.skillUseTime);
 
-    private bool ChallengeCombo(ITaskItem item) => Fits(item) && LevelModelInstance.Instance.roundStats is IRoundStats s && Count(item, s.amountCombo);
+    private bool ChallengeCombo(ITaskItem item) => Fits(item) && runningMatch?.roundStats is IRoundStats s && Count(item, s.amountCombo);
 
     private bool GetThreeStar(ITaskItem item) => Fits(item) && GetCurLevelStar >= 1 && Count(item, GetCurLevelStar);
 
     private bool OneStepClearBlock(ITaskItem item) =>
-        Fits(item) && LevelModelInstance.Instance.objectives is IObjectives o && Count(item, o.GetMoveCoutOfItemType(item.goal_type, item.para_2));
+        Fits(item) && runningMatch?.objectives is IObjectives o && Count(item, o.GetMoveCoutOfItemType(item.goal_type, item.para_2));
 
     private bool ThreeStarPassLevel(ITaskItem item) => Won(item, GetCurLevelStar >= 3);
 
     private bool DefeatLevel(ITaskItem item) => Fits(item) && !IsWin && Count(item, 1);
 
     private bool MovesLeft(ITaskItem item, Func<int, bool> test) =>
-        LevelModelInstance.Instance.round is IRound round && Won(item, test(round.GetLeftMoves()));
+        runningMatch?.round is IRound round && Won(item, test(round.GetLeftMoves()));
 
     private bool RemainStepPassLevel(ITaskItem item) => MovesLeft(item, left => left == item.para_2);
 
