@@ -13,6 +13,8 @@ public static class ChildProcess
         ["cache-writer"] = Backend.RequestCacheWriter.Run,
         ["purchase-buyer"] = Integrations.PurchaseKillRun.Buyer,
         ["purchase-kill"] = Integrations.PurchaseKillRun.Coordinator,
+        ["win-winner"] = Integrations.WinKillRun.Winner,
+        ["win-kill"] = Integrations.WinKillRun.Coordinator,
     };
 
     public static int Main(string[] args)
