@@ -1,9 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using Gemhive.Game.Tests.Board;
 using Gemhive.Platform;
-using KeltoAI;
-using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Integrations;
@@ -17,7 +13,6 @@ namespace Gemhive.Game.Tests.Integrations;
 /// </summary>
 internal static class EditorSaveKillRun
 {
-    private const string LINE = "kill-run: ";
     private static readonly int[] Marked = [3, 100, 10001];
 
     /// <param name="args">data folder</param>
@@ -36,8 +31,7 @@ internal static class EditorSaveKillRun
             {
                 throw new InvalidOperationException(refused);
             }
-            Console.Out.WriteLine(LINE + "saved " + save);
-            Console.Out.Flush();
+            KillRun.Saved(save);
         }
     }
 
@@ -57,25 +51,7 @@ internal static class EditorSaveKillRun
         return moves.Distinct().Count() == 1 ? ((moves[0] - 20) % 50 + 50) % 50 : -1;
     }
 
-    private static LevelList Read()
-    {
-        var list = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
-        bool first = true;
-        foreach (string unit in LevelUnits.ReadIds)
-        {
-            JSONNode node = AutoplayApp.ReadTable(unit) ?? throw new InvalidOperationException("unit " + unit + " unreadable");
-            if (first)
-            {
-                list.Update(node);
-                first = false;
-            }
-            else
-            {
-                list.UpdateLevelUnit(node);
-            }
-        }
-        return list;
-    }
+    private static LevelList Read() => Tools.LevelWriterTests.Read();
 
     /// <param name="args">kills, work folder, longest wait before a kill in milliseconds, seed</param>
     public static int Coordinator(string[] args)
@@ -91,49 +67,12 @@ internal static class EditorSaveKillRun
         int damaged = 0, mixed = 0, stale = 0, saves = 0;
         for (int kill = 0; kill < kills; kill++)
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
-            start.ArgumentList.Add("editor-saver");
-            start.ArgumentList.Add(folder);
-            using Process saver = Process.Start(start)!;
-            saver.ErrorDataReceived += (_, _) => { };
-            saver.BeginErrorReadLine();
-            int? last = null;
-            // the first save must have begun before the kill: wait for one, then a random moment
-            string? line;
-            while ((line = saver.StandardOutput.ReadLine()) != null && !line.StartsWith(LINE, StringComparison.Ordinal))
-            {
-            }
-            if (line == null)
+            if (KillRun.SaveUntilKilled("editor-saver", folder, random.Next(longest)) is not (int last, int said))
             {
                 Console.Error.WriteLine("the saver ended by itself");
                 return 1;
             }
-            last = int.Parse(line[(LINE.Length + "saved ".Length)..], CultureInfo.InvariantCulture);
-            Task<string?> reading = saver.StandardOutput.ReadLineAsync();
-            var waited = Stopwatch.StartNew();
-            int wait = random.Next(longest);
-            while (waited.ElapsedMilliseconds < wait)
-            {
-                if (reading.Wait(1) && reading.Result is string next)
-                {
-                    last = int.Parse(next[(LINE.Length + "saved ".Length)..], CultureInfo.InvariantCulture);
-                    saves++;
-                    reading = saver.StandardOutput.ReadLineAsync();
-                }
-            }
-            using (Process k = Process.Start("kill", ["-9", saver.Id.ToString(CultureInfo.InvariantCulture)]))
-            {
-                k.WaitForExit();
-            }
-            saver.WaitForExit();
-            // lines said before the kill and not read yet
-            while (reading.Result is string said)
-            {
-                last = int.Parse(said[(LINE.Length + "saved ".Length)..], CultureInfo.InvariantCulture);
-                saves++;
-                reading = saver.StandardOutput.ReadLineAsync();
-            }
+            saves += said;
             reported = last;
             // read back as the game would
             LevelList list;

@@ -15,7 +15,6 @@ namespace Gemhive.Game.Tests.Integrations;
 /// </summary>
 internal static class SettingsKillRun
 {
-    private const string LINE = "kill-run: ";
     private const string PREF = "KillRunSave";
     private const string SWITCH = "KillRunSwitch";
 
@@ -47,8 +46,7 @@ internal static class SettingsKillRun
             {
                 throw new InvalidOperationException("the record was not saved");
             }
-            Console.Out.WriteLine(LINE + "saved " + save);
-            Console.Out.Flush();
+            KillRun.Saved(save);
         }
     }
 
@@ -78,7 +76,7 @@ internal static class SettingsKillRun
         int[] held = Read(args[0]);
         string[] aside = Directory.GetFiles(args[0]).Select(Path.GetFileName).Where(f => f!.Contains("corrupt", StringComparison.Ordinal)
             || f!.Contains("unreadable", StringComparison.Ordinal) || f!.Contains("badsignature", StringComparison.Ordinal)).ToArray()!;
-        Console.Out.WriteLine(LINE + string.Join(" ", held) + (aside.Length > 0 ? " aside " + string.Join(",", aside) : string.Empty));
+        Console.Out.WriteLine(KillRun.LINE + string.Join(" ", held) + (aside.Length > 0 ? " aside " + string.Join(",", aside) : string.Empty));
         return 0;
     }
 
@@ -93,50 +91,23 @@ internal static class SettingsKillRun
         int damaged = 0, stale = 0, saves = 0;
         for (int kill = 0; kill < kills; kill++)
         {
-            using Process saver = Start("settings-saver", folder);
-            saver.ErrorDataReceived += (_, _) => { };
-            saver.BeginErrorReadLine();
-            string? line = saver.StandardOutput.ReadLine();
-            if (line == null)
+            if (KillRun.SaveUntilKilled("settings-saver", folder, random.Next(longest)) is not (int last, int said))
             {
                 Console.Error.WriteLine("the saver ended by itself");
                 return 1;
             }
-            int last = Number(line);
-            Task<string?> reading = saver.StandardOutput.ReadLineAsync();
-            var waited = Stopwatch.StartNew();
-            int wait = random.Next(longest);
-            while (waited.ElapsedMilliseconds < wait)
-            {
-                if (reading.Wait(1) && reading.Result is string next)
-                {
-                    last = Number(next);
-                    saves++;
-                    reading = saver.StandardOutput.ReadLineAsync();
-                }
-            }
-            using (Process k = Process.Start("kill", ["-9", saver.Id.ToString(CultureInfo.InvariantCulture)]))
-            {
-                k.WaitForExit();
-            }
-            saver.WaitForExit();
-            while (reading.Result is string said)
-            {
-                last = Number(said);
-                saves++;
-                reading = saver.StandardOutput.ReadLineAsync();
-            }
-            using Process checker = Start("settings-check", folder);
+            saves += said;
+            using Process checker = KillRun.Start("settings-check", folder);
             string report = checker.StandardOutput.ReadToEnd().Trim();
             string errors = checker.StandardError.ReadToEnd();
             checker.WaitForExit();
-            if (checker.ExitCode != 0 || !report.StartsWith(LINE, StringComparison.Ordinal))
+            if (checker.ExitCode != 0 || !report.StartsWith(KillRun.LINE, StringComparison.Ordinal))
             {
                 damaged++;
                 Console.Out.WriteLine("kill " + kill + ": not read: " + errors.Trim());
                 continue;
             }
-            string[] parts = report[LINE.Length..].Split(' ');
+            string[] parts = report[KillRun.LINE.Length..].Split(' ');
             if (parts.Length > 3)
             {
                 damaged++;
@@ -154,16 +125,5 @@ internal static class SettingsKillRun
         }
         Console.Out.WriteLine("kills " + kills + ", saves reported " + saves + ", files damaged " + damaged + ", values lost (older than the last save) " + stale);
         return damaged == 0 && stale == 0 ? 0 : 3;
-    }
-
-    private static int Number(string line) => int.Parse(line[(LINE.Length + "saved ".Length)..], CultureInfo.InvariantCulture);
-
-    private static Process Start(string role, string folder)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
-        start.ArgumentList.Add(role);
-        start.ArgumentList.Add(folder);
-        return Process.Start(start)!;
     }
 }

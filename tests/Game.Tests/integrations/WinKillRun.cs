@@ -19,7 +19,7 @@ namespace Gemhive.Game.Tests.Integrations;
 /// </summary>
 internal static class WinKillRun
 {
-    private const string LINE = "kill-run: ";
+    private const string LINE = KillRun.LINE;
 
     /// <param name="args">data folder</param>
     public static int Winner(string[] args)
@@ -125,7 +125,7 @@ internal static class WinKillRun
             bool last = trial == trials;
             // half the kills wait for the win's note: the moment between the win and its save
             bool onNote = random.Next(2) == 0;
-            using Process winner = Start(folder);
+            using Process winner = KillRun.Start("win-winner", folder);
             var errors = new System.Text.StringBuilder();
             winner.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
             winner.BeginErrorReadLine();
@@ -176,7 +176,7 @@ internal static class WinKillRun
                     Thread.SpinWait(50);
                 }
             }
-            Kill(winner);
+            KillRun.Kill(winner);
             if (settled == null)
             {
                 continue;
@@ -216,23 +216,5 @@ internal static class WinKillRun
         Console.Out.WriteLine("kills " + trials + " (" + atNote + " at the win's note, " + afterWin + " after the win's save), checks " + checks
             + ", wins with coins lost " + lostCoins + ", doubled " + doubledCoins + "; hearts lost " + lostHearts + ", doubled " + doubledHearts);
         return lostCoins == 0 && doubledCoins == 0 && lostHearts == 0 && doubledHearts == 0 ? 0 : 3;
-    }
-
-    private static Process Start(string folder)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
-        start.ArgumentList.Add("win-winner");
-        start.ArgumentList.Add(folder);
-        return Process.Start(start)!;
-    }
-
-    private static void Kill(Process process)
-    {
-        using (Process kill = Process.Start("kill", ["-9", process.Id.ToString(CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
-        process.WaitForExit();
     }
 }
