@@ -13,6 +13,13 @@ public static class ChildProcess
         ["cache-writer"] = Backend.RequestCacheWriter.Run,
         ["purchase-buyer"] = Integrations.PurchaseKillRun.Buyer,
         ["purchase-kill"] = Integrations.PurchaseKillRun.Coordinator,
+        ["win-winner"] = Integrations.WinKillRun.Winner,
+        ["win-kill"] = Integrations.WinKillRun.Coordinator,
+        ["editor-saver"] = Integrations.EditorSaveKillRun.Saver,
+        ["editor-kill"] = Integrations.EditorSaveKillRun.Coordinator,
+        ["settings-saver"] = Integrations.SettingsKillRun.Saver,
+        ["settings-check"] = Integrations.SettingsKillRun.Checker,
+        ["settings-kill"] = Integrations.SettingsKillRun.Coordinator,
     };
 
     public static int Main(string[] args)

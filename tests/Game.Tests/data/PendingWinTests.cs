@@ -76,6 +76,65 @@ public sealed class PendingWinTests : IDisposable
     }
 
     [Theory]
+    // the grant's save had not reached the disk: given once; it had (the record holds its number): not given again
+    [InlineData(false, 111, 6, 3)]
+    [InlineData(true, 100, 5, 2)]
+    public void A_win_s_grant_noted_before_its_save_is_given_once_at_the_next_start(bool saved, int coins, int energy, int streak)
+    {
+        var record = new User { energy = 5, serialVictoryCount = 2, winGrant = 6 };
+        record.HandleCoin(0, 0, 100, "-1", string.Empty, 0);
+        if (saved)
+        {
+            // the grant's save: its number, without the result, which waits for the closing bonus
+            record.winGrant = 7;
+        }
+        Assert.True(SaveUser.SaveLocalNow(record, new UserDataService { basePath = folder }));
+        var note = new PendingWinFile(folder, () => true);
+        note.Note(new LevelData(4, 5000, 1), new WinGrant(7, 11, 1, 3));
+        // the closing bonus notes its score again; the grant stays with it
+        note.Note(new LevelData(4, 5200, 1));
+
+        User first = Start();
+        User second = Start();
+
+        foreach (User user in new[] { first, second })
+        {
+            Assert.Equal((5200, coins, energy, streak, 7L), (user.GetLevelData(4).score, user.coin, user.energy, user.serialVictoryCount, user.winGrant));
+        }
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void A_note_of_another_level_does_not_carry_an_earlier_win_s_grant()
+    {
+        SaveRecord(2, 0, 0);
+        var note = new PendingWinFile(folder, () => false);
+        note.Note(new LevelData(1, 3000, 1), new WinGrant(1, 11, 1, -1));
+        note.Note(new LevelData(2, 4000, 1));
+
+        User user = Start();
+
+        Assert.Equal((4000, 0, 0L), (user.GetLevelData(2).score, user.coin, user.winGrant));
+    }
+
+    [Theory]
+    [InlineData("4 5200 1\ngrant 7 11")]
+    [InlineData("4 5200 1\ngrant 0 11 1 -1")]
+    [InlineData("4 5200 1\ngrant 7 99999999 1 -1")]
+    [InlineData("4 5200 1\ngift 7 11 1 -1")]
+    public void An_unreadable_grant_gives_nothing_and_the_win_is_still_kept(string text)
+    {
+        SaveRecord(2, 8000, 2);
+        File.WriteAllText(NotePath, text);
+
+        User user = Start();
+
+        Assert.Equal((5200, 0, 0L), (user.GetLevelData(4).score, user.coin, user.winGrant));
+        Assert.False(File.Exists(NotePath));
+        Assert.Single(errors, e => e.Contains("PendingWin grant unreadable", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("4 5200")]
     [InlineData("-1 5200 1")]

@@ -191,7 +191,7 @@ internal static class PurchaseKillRun
                     return 1;
                 }
             }
-            Kill(buyer);
+            KillRun.Kill(buyer);
             if (settled == null)
             {
                 killsInStart++;
@@ -239,14 +239,5 @@ internal static class PurchaseKillRun
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(journal);
         return Process.Start(start)!;
-    }
-
-    private static void Kill(Process buyer)
-    {
-        using (Process kill = Process.Start("kill", ["-9", buyer.Id.ToString(CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
-        buyer.WaitForExit();
     }
 }

@@ -195,7 +195,7 @@ public sealed class LevelWriterTests : IDisposable
     }
 
     // the units as the configuration refresh reads them: saved copies first, then the shipped ones
-    private static LevelList Read()
+    internal static LevelList Read()
     {
         var list = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
         bool first = true;

@@ -185,6 +185,13 @@ public partial interface IUser
         set { }
     }
 
+    /// <summary>The number of the last win whose target-clear grant the record holds (<see cref="WinGrant"/>).</summary>
+    long winGrant
+    {
+        get => 0;
+        set { }
+    }
+
     int serialVictoryPici
     {
         get => 0;

@@ -183,12 +183,55 @@ public class ClosingBonusTests
             f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
 
             Assert.True(PlayToWin(f));
-            Assert.Equal("1 " + f.Score.amount + " " + f.Binder.GetInstance<HandleWinHelper>().Stars(f.Score.amount), File.ReadAllText(note));
+            Assert.StartsWith("1 " + f.Score.amount + " " + f.Binder.GetInstance<HandleWinHelper>().Stars(f.Score.amount) + "\ngrant 1 ", File.ReadAllText(note));
             RunToEnd(f, ends);
 
             Assert.True(noteAtSave);
             Assert.False(File.Exists(note));
             Assert.Equal([false], saves);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+            EventManager.RemoveAllEvent(Screen);
+        }
+    }
+
+    [Fact]
+    public void A_game_ended_between_the_target_s_clear_and_its_save_gets_the_win_s_coins_and_heart_once_at_the_next_start()
+    {
+        EventManager.ResetForTests();
+        ShowBird();
+        string folder = Path.Combine(Path.GetTempPath(), "gemhive-win-grant-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using var f = new MatchContextFixture(ColourLevel(12), host: () => new HeadlessMatchHost(binder =>
+            {
+                HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>(binder);
+                (binder.CrossContextBinder ?? binder).Unbind<IPendingWin>();
+                binder.Bind<IPendingWin>().ToValue(new PendingWinFile(folder, () => true)).CrossContext();
+            }));
+            IUser user = f.App.InjectionBinder.GetInstance<IUser>();
+            user.energy = 3;
+            f.App.InjectionBinder.GetInstance<ICustomLevelDic>().customLevels[1] = new CustomLevel { level = 1, coin_award = 10, first_award = 1 };
+            f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.energyCeiling = 5;
+            // the record on the disk as the level started
+            Assert.True(SaveUser.SaveLocalNow(user, new UserDataService { basePath = folder }));
+
+            Assert.True(PlayToWin(f));
+            // the game ends here, before any save: the next two starts read the folder
+            IMatchStats stats = f.App.InjectionBinder.GetInstance<IMatchStats>();
+            int coins = stats.victoryView.coinAward + stats.victoryView.firstClearedRewardCount;
+            Assert.Equal(11, coins);
+            for (int start = 0; start < 2; start++)
+            {
+                var store = new UserDataService { basePath = folder };
+                var next = new User();
+                new InitUser { user = next, userDataService = store, pendingWin = new PendingWinFile(folder, store.FlushWrites) }.Execute();
+                store.FlushWrites();
+                Assert.Equal((coins, 4, user.winGrant, true), (next.coin, next.energy, next.winGrant, next.GetLevelData(1).score > 0));
+            }
         }
         finally
         {

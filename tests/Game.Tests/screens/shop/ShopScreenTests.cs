@@ -176,11 +176,17 @@ public sealed class ShopScreenTests : ShopFixture
         Assert.True(limited.panelDiamondCost.textPriceBefore!.gameObject.activeSelf);
         Assert.False(unlimited.panelDiamondCost.textPriceBefore!.gameObject.activeSelf);
 
+        // the count each save writes: a game ended after the goods' save has their count with them
+        var counted = new List<int>();
+        Bound<SaveUserSignal>().AddListener(_ => counted.Add(User.saleShopItemBuyCount.GetValueOrDefault(30)));
         for (int bought = 1; bought <= 2; bought++)
         {
+            counted.Clear();
             Tap(limited.buyBtn!);
             Confirm();
             Assert.Equal(bought, User.saleShopItemBuyCount[30]);
+            Assert.NotEmpty(counted);
+            Assert.All(counted, c => Assert.Equal(bought, c));
         }
         Assert.True(limited.soldOut);
         Assert.Equal("Left: 0", limited.textRemainBuyTimes.text);

@@ -3,13 +3,18 @@ using Vaspo.Foundation.IO;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The pending win as a small file beside the user's record, written atomically like the record itself.</summary>
+/// <summary>
+/// The pending win as a small file beside the user's record, written atomically like the record itself: a line
+/// "level score stars", and a second "grant token coins hearts streak" once the target's clear has paid.
+/// </summary>
 public sealed class PendingWinFile : IPendingWin
 {
     public const string FILE_NAME = UserDataService.FILE_NAME + ".win";
 
     private readonly string path;
     private readonly Func<bool> savesOnDisk;
+    // the grant of the win noted last, kept with every later note of its level until the note goes
+    private (int level, WinGrant grant)? granted;
 
     /// <param name="folder">The folder of the user's record.</param>
     /// <param name="savesOnDisk">Waits for the queued saves of the record and says whether they all reached the disk.</param>
@@ -19,11 +24,24 @@ public sealed class PendingWinFile : IPendingWin
         this.savesOnDisk = savesOnDisk;
     }
 
-    public void Note(LevelData result)
+    public void Note(LevelData result, WinGrant? grant = null)
     {
+        if (grant != null)
+        {
+            granted = (result.levelNum, grant);
+        }
+        else if (granted?.level != result.levelNum)
+        {
+            granted = null;
+        }
+        string text = Line(result.levelNum, result.score, result.star);
+        if (granted?.grant is WinGrant g)
+        {
+            text += "\n" + GRANT + " " + Line(g.token, g.coins, g.hearts, g.streak);
+        }
         try
         {
-            AtomicFile.WriteAllTextAtomic(path, string.Join(" ", new[] { result.levelNum, result.score, result.star }.Select(n => n.ToString(CultureInfo.InvariantCulture))));
+            AtomicFile.WriteAllTextAtomic(path, text);
         }
         catch (Exception e)
         {
@@ -31,6 +49,13 @@ public sealed class PendingWinFile : IPendingWin
             Log.Error("PendingWin note not written", e.Message);
         }
     }
+
+    private const string GRANT = "grant";
+
+    // far above what a level pays, raised or not: a note edited by hand cannot mint coins beyond it
+    private const int MAX_COINS = 10000;
+
+    private static string Line(params long[] numbers) => string.Join(" ", numbers.Select(n => n.ToString(CultureInfo.InvariantCulture)));
 
     public void DropOnceSaved()
     {
@@ -43,6 +68,7 @@ public sealed class PendingWinFile : IPendingWin
             Log.Warning("PendingWin kept: the record's save has not reached the disk", string.Empty);
             return;
         }
+        granted = null;
         Delete();
     }
 
@@ -52,12 +78,17 @@ public sealed class PendingWinFile : IPendingWin
         {
             return false;
         }
-        LevelData? result = Read();
+        (LevelData? result, WinGrant? grant) = Read();
         if (result == null)
         {
             Log.Error("PendingWin note unreadable, dropped", string.Empty);
             Delete();
             return false;
+        }
+        // a grant whose save got there first carries its number in the record and is not given twice
+        if (grant != null && grant.GiveTo(user))
+        {
+            Log.Info("PendingWin: the grant of level " + result.levelNum + " given to the record");
         }
         // the record's own result, when the save got there first, keeps its larger score and stars
         user.SetLevelData(result.levelNum, result);
@@ -69,23 +100,40 @@ public sealed class PendingWinFile : IPendingWin
         return true;
     }
 
-    private LevelData? Read()
+    private (LevelData? result, WinGrant? grant) Read()
     {
         try
         {
-            string[] parts = File.ReadAllText(path).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            string[] lines = File.ReadAllText(path).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            string[] parts = lines.Length is 1 or 2 ? lines[0].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
             if (parts.Length == 3
                 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level > 0
                 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int score) && score >= 0
                 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int stars) && stars is >= 0 and <= 3)
             {
-                return new LevelData(level, score, stars);
+                return (new LevelData(level, score, stars), lines.Length == 2 ? ReadGrant(lines[1]) : null);
             }
         }
         catch (IOException e)
         {
             Log.Error("PendingWin note not read", e.Message);
         }
+        return (null, null);
+    }
+
+    // a grant line that cannot be read gives nothing; the win itself is still kept
+    private static WinGrant? ReadGrant(string line)
+    {
+        string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 5 && parts[0] == GRANT
+            && long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long token) && token > 0
+            && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int coins) && coins is >= 0 and <= MAX_COINS
+            && int.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int hearts) && hearts <= 1
+            && int.TryParse(parts[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out int streak) && streak >= -1)
+        {
+            return new WinGrant(token, coins, hearts, streak);
+        }
+        Log.Error("PendingWin grant unreadable, not given", line);
         return null;
     }
 

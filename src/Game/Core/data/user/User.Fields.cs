@@ -204,6 +204,7 @@ public partial class User
         Int(" all_level_stars_count", u => u.allLevelStarsCount, (u, v) => u.allLevelStarsCount = v, Both(0, 0), 0),
         Int("serialVictoryPici", u => u.serialVictoryPici, (u, v) => u.serialVictoryPici = v, 0, 0),
         Int("serialVIctoryCount", u => u.serialVictoryCount, (u, v) => u.serialVictoryCount = v, 0, 0),
+        Long("win_grant", u => u.winGrant, (u, v) => u.winGrant = v, 0L, 0L),
         new UserField("ad_watch_record",
             (u, d) => MutableJSONNode.Add(d, "ad_watch_record", u.adWatchRecord),
             (u, d) =>

@@ -102,6 +102,8 @@ public partial class User : UserBase, IUser
     public Dictionary<int, int> serialProgress { get; set; } = new();
     public List<string> serialLevelRewards { get; set; } = new();
     public int serialVictoryCount { get; set; }
+
+    public long winGrant { get; set; }
     public int serialVictoryPici { get; set; }
     public bool isFirstBuyStepInLevel { get; set; }
     public int currentBuyStepTimes { get; set; }

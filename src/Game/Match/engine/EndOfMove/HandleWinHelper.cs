@@ -27,7 +27,8 @@ public class HandleWinHelper
         int stars = Stars(score.amount);
         roundStats.score = score.amount;
         roundStats.stars = stars;
-        NoteWinSoFar();
+        int hearts = 0;
+        int streak = -1;
         user.newLevelIndex = 0;
         user.newLevelStars = 0;
         int levelNum = level.levelNum;
@@ -37,12 +38,12 @@ public class HandleWinHelper
         {
             user.newLevelIndex = levelNum;
             user.newLevelStars = stars;
-            user.energy = Math.Min(user.energy + 1, matchStats.levelInfo.energyCeiling ?? user.energy + 1);
+            hearts = Math.Min(user.energy + 1, matchStats.levelInfo.energyCeiling ?? user.energy + 1) - user.energy;
             matchStats.victoryView.firstClearedRewardCount = row?.first_award ?? 0;
             if (activityConfig.serialVictory && IsLevelInSerialVictory(levelNum))
             {
                 uiState.serialCount += 1;
-                user.serialVictoryCount = uiState.serialCount;
+                streak = uiState.serialCount;
             }
             if (LevelType.IsMainLevel(levelNum))
             {
@@ -62,10 +63,22 @@ public class HandleWinHelper
         // The victory screen shows this same raised figure.
         matchStats.victoryView.coinAward = CheckCoinUpActivity(row?.coin_award ?? 0);
         matchStats.victoryView.firstClearedRewardCount = CheckCoinUpActivity(matchStats.victoryView.firstClearedRewardCount);
+        int coins = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount;
+        // The note holds the grant before the record does, and the record takes the grant's number with it, so a game
+        // ended before the grant's save gets it at its next start, and one ended after does not get it twice.
+        var grant = new WinGrant(user.winGrant + 1, coins, hearts, streak);
+        pendingWin.Note(new LevelData(levelNum, score.amount, stars), grant);
+        user.winGrant = grant.token;
+        user.energy += hearts;
+        if (streak >= 0)
+        {
+            user.serialVictoryCount = streak;
+        }
+        // the shop's reward handler adds the coins and saves the record, token and all
         MatchEvents.Raise(new BaseRewardHandleArg
         {
             rewardType = RewardConfig.RewardType.Coin,
-            rewardCount = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount,
+            rewardCount = coins,
         });
     }
 

@@ -205,6 +205,11 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             user.isFirstBuy = false;
         }
+        // a good sold a limited number of times is counted before the reward handler saves the goods, in that one write
+        if (item.limit_buy_times > 0)
+        {
+            user.saleShopItemBuyCount[item.id] = user.saleShopItemBuyCount.GetValueOrDefault(item.id) + 1;
+        }
         AppEvents.Raise(this, new BaseRewardHandleArg
         {
             rewardType = item.reward_type,

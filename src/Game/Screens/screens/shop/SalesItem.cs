@@ -12,7 +12,6 @@ using Vaspo.Kelto;
 /// </summary>
 public class SalesItem : GameBehaviour
 {
-    [Inject] public SaveUserSignal? saveUser { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -179,13 +178,7 @@ public class SalesItem : GameBehaviour
         {
             return;
         }
-        IUser? user = User;
-        if (user == null)
-        {
-            return;
-        }
-        user.saleShopItemBuyCount[_itemInfo.id] = user.saleShopItemBuyCount.GetValueOrDefault(_itemInfo.id) + 1;
-        saveUser?.Dispatch(false);
+        // the purchase counted itself against the row's limit with its goods (BuyUsePropMediator_UGUI.HandleBuyGoods)
         RefreshItem(_itemInfo);
         try
         {

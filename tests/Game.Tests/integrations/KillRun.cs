@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Gemhive.Game.Tests.Integrations;
+
+/// <summary>What the kill runs share: a role of this assembly started as a child, killed with <c>kill -9</c>, and a saver's "saved N" lines.</summary>
+internal static class KillRun
+{
+    public const string LINE = "kill-run: ";
+    private const string SAVED = LINE + "saved ";
+
+    public static Process Start(string role, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
+        start.ArgumentList.Add(role);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        return Process.Start(start)!;
+    }
+
+    public static void Kill(Process process)
+    {
+        using (Process kill = Process.Start("kill", ["-9", process.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+        process.WaitForExit();
+    }
+
+    public static void Saved(int save)
+    {
+        Console.Out.WriteLine(SAVED + save.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+    }
+
+    /// <summary>
+    /// Starts a saver that says <see cref="Saved"/> after each save, waits for its first save and then
+    /// <paramref name="wait"/> milliseconds, and kills it; the last save it said (lines said before the kill included)
+    /// and how many it said. Null when it ended by itself.
+    /// </summary>
+    public static (int last, int saves)? SaveUntilKilled(string role, string folder, int wait)
+    {
+        using Process saver = Start(role, folder);
+        saver.ErrorDataReceived += (_, _) => { };
+        saver.BeginErrorReadLine();
+        string? line = saver.StandardOutput.ReadLine();
+        if (line == null || !line.StartsWith(SAVED, StringComparison.Ordinal))
+        {
+            return null;
+        }
+        int last = Number(line), saves = 1;
+        Task<string?> reading = saver.StandardOutput.ReadLineAsync();
+        var waited = Stopwatch.StartNew();
+        while (waited.ElapsedMilliseconds < wait)
+        {
+            if (reading.Wait(1) && reading.Result is string next)
+            {
+                (last, saves) = (Number(next), saves + 1);
+                reading = saver.StandardOutput.ReadLineAsync();
+            }
+        }
+        Kill(saver);
+        while (reading.Result is string said)
+        {
+            (last, saves) = (Number(said), saves + 1);
+            reading = saver.StandardOutput.ReadLineAsync();
+        }
+        return (last, saves);
+    }
+
+    private static int Number(string line) => int.Parse(line[SAVED.Length..], CultureInfo.InvariantCulture);
+}
