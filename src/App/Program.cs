@@ -118,7 +118,9 @@ public static class Program
         Vaspo.Kelto.Log.addBreadcrumb += line => Console.Error.WriteLine(line);
         Vaspo.Utils.SeededRandom.SetSeed(options.EffectiveSeed);
         crashes = new Vaspo.Kelto.CrashReporter(Path.Combine(Application.persistentDataPath, Vaspo.Kelto.CrashReporter.FOLDER));
-        Vaspo.Kelto.GameStartup.Start(options.Headless);
+        // the game's own road shows its splash first; a road that opens something else needs everything at once
+        bool plainRoad = !options.Dev && options.Autoplay == null && !options.Editor && options.Level == null;
+        Vaspo.Kelto.GameStartup.Start(options.Headless, afterFirstFrame: plainRoad);
         if (options.Dev)
         {
             Vaspo.Kelto.DevButtons.Open();

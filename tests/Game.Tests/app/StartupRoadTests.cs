@@ -40,10 +40,22 @@ public sealed class StartupRoadTests : AppFixture
 
     private static bool Loaded(string scene) => SceneManager.GetSceneByName(scene) != null;
 
-    [Fact]
-    public void SplashHoldsTheLoadingSceneThenTheTitleHandsOverToMainAndTheHome()
+    // The game's own road leaves what the splash does not show until its first frame is on the screen; the
+    // road after it is the same.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SplashHoldsTheLoadingSceneThenTheTitleHandsOverToMainAndTheHome(bool afterFirstFrame)
     {
-        GameStartup.Start(headless: true);
+        GameStartup.Start(headless: true, afterFirstFrame);
+        if (afterFirstFrame)
+        {
+            Step(1);
+            Assert.False(Logged("APP : STARTING "));
+            Assert.Null(Gemhive.Platform.Assets.Resources.Load<GameObject>(GameStartup.MATCH_TEMPLATE));
+            Step(1);
+        }
+        Assert.True(Logged("APP : STARTING Gemhive 1.1.3"));
         float? loadingAt = null;
         StepUntil(() => (loadingAt ??= Loaded("Loading") ? Time.unscaledTime : null) != null, 3f);
 

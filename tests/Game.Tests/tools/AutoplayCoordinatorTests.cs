@@ -50,6 +50,32 @@ public sealed class AutoplayCoordinatorTests : IDisposable
         Assert.Single(File.ReadAllLines(writer.logPath), l => l.StartsWith("level 3 run 2 stuck:", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(7, null, null, null, "0")]
+    [InlineData(29, null, null, null, "0")]
+    [InlineData(30, null, null, "0", null)]
+    [InlineData(907, null, null, "0", null)]
+    [InlineData(7, "0", null, "0", null)]
+    [InlineData(907, "1", null, "1", null)]
+    [InlineData(907, null, "1", null, "1")]
+    public void A_worker_compiles_for_its_share_unless_the_caller_chose(int share, string? tieredSet, string? pgoSet, string? tiered, string? pgo)
+    {
+        var info = new ProcessStartInfo("sh");
+        info.Environment.Remove(AutoplayCoordinator.TIERED_COMPILATION_VARIABLE);
+        info.Environment.Remove(AutoplayCoordinator.TIERED_PGO_VARIABLE);
+        if (tieredSet != null)
+        {
+            info.Environment[AutoplayCoordinator.TIERED_COMPILATION_VARIABLE] = tieredSet;
+        }
+        if (pgoSet != null)
+        {
+            info.Environment[AutoplayCoordinator.TIERED_PGO_VARIABLE] = pgoSet;
+        }
+        AutoplayCoordinator.ChooseCompiler(info, share);
+        Assert.Equal(tiered, info.Environment.TryGetValue(AutoplayCoordinator.TIERED_COMPILATION_VARIABLE, out string? t) ? t : null);
+        Assert.Equal(pgo, info.Environment.TryGetValue(AutoplayCoordinator.TIERED_PGO_VARIABLE, out string? p) ? p : null);
+    }
+
     private static List<AutoplayPair> Pairs() =>
         AutoplaySeries.Parse("2-3", 3, null, [1, 2, 3, 4], out _)!;
 

@@ -25,12 +25,27 @@ public static class GameStartup
     private static readonly Color Night = new(0.05f, 0.05f, 0.12f);
 
     /// <summary>Defines everything and loads the first scene of the build; headless runs take the same road.</summary>
-    public static void Start(bool headless)
+    public static void Start(bool headless) => Start(headless, afterFirstFrame: false);
+
+    /// <summary>
+    /// As <see cref="Start(bool)"/>; with <paramref name="afterFirstFrame"/> the start line, the build record and
+    /// the templates, which the splash does not show, wait until the splash's first frame is on the screen (the
+    /// splash waits half a second before it loads anything that needs them).
+    /// </summary>
+    public static void Start(bool headless, bool afterFirstFrame)
     {
         // The framework's own start comes before the first scene: its data folder, log and action runner.
         pirel.GameInitProcess.CheckGameStartStatus();
         pirel.GameInitProcess.StartApplicationCallBack();
-        Register();
+        if (afterFirstFrame)
+        {
+            splashShown = RegisterTemplates;
+        }
+        else
+        {
+            RegisterTemplates();
+        }
+        RegisterScenes();
         if (headless)
         {
             Log.Info("APP : HEADLESS RUN: THE SAME ROAD, NO WINDOW, SILENT SOUND");
@@ -38,20 +53,33 @@ public static class GameStartup
         SceneManager.LoadScene(0);
     }
 
+    // Handed to the next splash built, which runs it once its first frame is shown.
+    private static Action? splashShown;
+
     /// <summary>What the map's templates are drawn from: handed to them here, filled by the view injection at start-up.</summary>
     internal static MapTables MapTables { get; } = new();
 
     public static void Register()
+    {
+        RegisterTemplates();
+        RegisterScenes();
+    }
+
+    private static void RegisterTemplates()
     {
         Log.Info("APP : STARTING " + AppConstants.GAME_NAME + " " + BuildEnvironmentConfig.current.appVersion);
         AudioTemplates.Register();
         ViewTemplates.Register(MapTables);
         MatchScreenTemplates.Register();
         TutorialTemplates.Register();
+        Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
+    }
+
+    private static void RegisterScenes()
+    {
         SceneManager.Register(SPLASH_SCENE, _ => BuildSplash());
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
-        Resources.RegisterTemplate(MATCH_TEMPLATE, BuildMatchTemplate);
         MatchTemplate.contextView = typeof(GameContextView);
         SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>());
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
@@ -63,7 +91,8 @@ public static class GameStartup
         camera.cullingMask = 1 << SPLASH_LAYER;
         GameObject emblem = StartupArt.Emblem("Splash Emblem", 3f, 1);
         emblem.layer = SPLASH_LAYER;
-        new GameObject("Splash").AddComponent<SplashLoading>();
+        new GameObject("Splash").AddComponent<SplashLoading>().whenShown = splashShown;
+        splashShown = null;
     }
 
     private static void BuildLoading()

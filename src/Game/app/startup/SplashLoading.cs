@@ -13,7 +13,25 @@ public class SplashLoading : GameBehaviour
 
     public AsyncOperation? async;
 
-    protected override void Start() => StartCoroutine(Load());
+    /// <summary>Run once the splash's first frame is on the screen: start-up work the splash does not show.</summary>
+    public Action? whenShown;
+
+    protected override void Start()
+    {
+        if (whenShown != null)
+        {
+            StartCoroutine(AfterFirstFrame());
+        }
+        StartCoroutine(Load());
+    }
+
+    private IEnumerator AfterFirstFrame()
+    {
+        yield return null;
+        Action? shown = whenShown;
+        whenShown = null;
+        shown?.Invoke();
+    }
 
     private IEnumerator Load()
     {

@@ -34,6 +34,7 @@ public sealed class AutoplayCoordinator
     private readonly TextWriter console;
     private readonly object gate = new();
     private int written;
+    private int share;
 
     public AutoplayCoordinator(List<AutoplayPair> pairs, AITrackWriter writer, Func<ProcessStartInfo> workerStart, TextWriter console)
     {
@@ -49,20 +50,20 @@ public sealed class AutoplayCoordinator
     /// <summary>The rows played by <see cref="Run"/>, in (level, run) order once it has returned.</summary>
     public IEnumerable<AutoplayRun> rows => done.Where(r => r != null).Select(r => r!.Value);
 
-    /// <summary>The runtime's switch of tiered compilation, which a worker turns off unless it was set.</summary>
+    /// <summary>The runtime's switch of tiered compilation, which the coordinator sets for its workers unless it was set.</summary>
     public const string TIERED_COMPILATION_VARIABLE = "DOTNET_TieredCompilation";
+
+    /// <summary>The runtime's switch of the tiered compiler's instrumented stage, off in a worker that keeps tiered compilation.</summary>
+    public const string TIERED_PGO_VARIABLE = "DOTNET_TieredPGO";
+
+    /// <summary>Runs a worker must play before compiling every method once, fully optimised, pays for itself.</summary>
+    public const int FULLY_OPTIMISED_FROM = 30;
 
     /// <summary>The start of a worker: this executable again with "--autoplay-worker" and the same data folder.</summary>
     public static ProcessStartInfo SelfWorker(params string[] extraArgs)
     {
         string exe = Environment.ProcessPath ?? "dotnet";
         var info = new ProcessStartInfo(exe);
-        // A worker plays match after match of the same code: each method compiled once, fully optimised, plays
-        // them about four times faster than tiered code, whose background recompiling falls behind on a busy core.
-        if (Environment.GetEnvironmentVariable(TIERED_COMPILATION_VARIABLE) == null)
-        {
-            info.Environment[TIERED_COMPILATION_VARIABLE] = "0";
-        }
         // run as "dotnet App.dll": the worker is the same assembly under the same host
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet" && System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } dll)
         {
@@ -91,7 +92,9 @@ public sealed class AutoplayCoordinator
             console.WriteLine("autoplay: continuing " + writer._AITrackExcelPath + ", " + (pairs.Count - pending.Count) + " of " + pairs.Count + " runs already played");
         }
         var threads = new List<Thread>();
-        for (int i = 0; i < Math.Max(1, Math.Min(workers, pending.Count)); i++)
+        int slots = Math.Max(1, Math.Min(workers, pending.Count));
+        share = (pending.Count + slots - 1) / slots;
+        for (int i = 0; i < slots; i++)
         {
             var thread = new Thread(Slot) { IsBackground = true, Name = "autoplay worker " + i };
             thread.Start();
@@ -156,6 +159,7 @@ public sealed class AutoplayCoordinator
     private Process Start()
     {
         ProcessStartInfo info = workerStart();
+        ChooseCompiler(info, share);
         info.RedirectStandardInput = true;
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
@@ -173,6 +177,29 @@ public sealed class AutoplayCoordinator
         };
         process.BeginErrorReadLine();
         return process;
+    }
+
+    /// <summary>
+    /// How a worker's code is compiled, unless the caller's environment says: a worker that plays many runs
+    /// compiles each method once, fully optimised (about four times faster matches than tiered code, whose
+    /// background recompiling falls behind on a busy core); one with a short share keeps the quick first
+    /// compile, since compiling everything fully optimised is most of its start-up (some 2,900 methods), but
+    /// without the instrumented stage, which compiles the hot methods a third time.
+    /// </summary>
+    public static void ChooseCompiler(ProcessStartInfo info, int runsPerWorker)
+    {
+        if (info.Environment.ContainsKey(TIERED_COMPILATION_VARIABLE) || info.Environment.ContainsKey(TIERED_PGO_VARIABLE))
+        {
+            return;
+        }
+        if (runsPerWorker >= FULLY_OPTIMISED_FROM)
+        {
+            info.Environment[TIERED_COMPILATION_VARIABLE] = "0";
+        }
+        else
+        {
+            info.Environment[TIERED_PGO_VARIABLE] = "0";
+        }
     }
 
     // answers the rows the worker sent
