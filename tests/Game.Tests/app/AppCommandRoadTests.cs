@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.App;
 public sealed class AppCommandRoadTests : AppFixture
 {
     [Fact]
-    public void A_sign_in_conflict_is_kept_in_the_ui_state_for_the_account_screens()
+    public void A_sign_in_conflict_is_kept_in_the_social_model_for_the_account_screens()
     {
         GameStartup.Register();
         var app = new AppContext(new object());
@@ -19,7 +19,7 @@ public sealed class AppCommandRoadTests : AppFixture
 
         app.InjectionBinder.GetInstance<ResolveIdentityConflictSignal>().Dispatch(conflict);
 
-        Assert.Same(conflict, app.InjectionBinder.GetInstance<IUIState>().identityConflictState.identityConflict);
+        Assert.Same(conflict, app.InjectionBinder.GetInstance<ISocial>().identityConflict);
     }
 
     [Fact]

@@ -121,6 +121,24 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
     }
 
     [Fact]
+    public void GoingOnFromTheLastTreasureLevelOpensTheChainsOwnStartPopup()
+    {
+        levels.currentTreasureUnlockLevelID = 10;
+        foreach (int level in new[] { 5001, 5002, 5003 })
+        {
+            user.SetLevelData(level, new LevelData(level, 100, 1));
+        }
+        TreasureBoxLevelCompleted_UGUI treasure = UIManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = 10, isClearLevel = true, clearLevelID = 5003 })!;
+        Step();
+        treasure.OnClickStart();
+        StepSeconds(1f);
+
+        Assert.Single(quits);
+        Assert.Equal(10, UIManager.GetUIComponent<TreasureBoxPreStartView_UGUI>(onlyActivedUI: true)?.unlockLevelID);
+        Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true));
+    }
+
+    [Fact]
     public void UnknownSeriesAndChainsAreLoggedAndTheScreensStillClose()
     {
         SerialLevelCompleted_UGUI serial = UIManager.OpenUI<SerialLevelCompleted_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = 99, isClearLevel = true, clearLevelID = 15001 })!;

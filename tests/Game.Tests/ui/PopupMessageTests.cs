@@ -38,7 +38,7 @@ public sealed class PopupMessageTests : UiFixture
     [MemberData(nameof(AdPictures))]
     public void TheAdsQuestionAndItsRewardShowTheirPictureInTheFrame(ViewType kind, string icon)
     {
-        HomeKit.RegisterItemImages();
+        HomeScreens.RegisterItemImages();
         PopupMessageView_UGUI view = Open(new Arg { viewType = kind, content = "heart_beyond_max", propsIconName = icon });
         Step();
         Image picture = view._currentPanelView!.transform.Find("Icon")!.GetComponent<Image>()!;

@@ -5,7 +5,6 @@ public interface IUIState
 {
     GameState gameState { get; }
     UnlockLevelState unlockLevel { get; }
-    IdentityConflictState identityConflictState { get; }
     SerialVicBombs serialBombs { get; }
     ContinousLoginBonus continousLoginBonus { get; }
     int serialCount { get; set; }
@@ -18,7 +17,6 @@ public class UIState : IUIState
 {
     public GameState gameState { get; } = new();
     public UnlockLevelState unlockLevel { get; } = new();
-    public IdentityConflictState identityConflictState { get; } = new();
     public SerialVicBombs serialBombs { get; } = new();
     public ContinousLoginBonus continousLoginBonus { get; } = new();
     public int serialCount { get; set; }
@@ -115,10 +113,4 @@ public class GameState
 public class UnlockLevelState
 {
     public int state;
-}
-
-/// <summary>The last sign-in conflict the identity service handed over, for the screen that resolves it.</summary>
-public class IdentityConflictState
-{
-    public Vaspo.Services.Identity.IdentityConflict? identityConflict;
 }

@@ -37,6 +37,9 @@ public class GameInitProcess : GameBehaviour
         HttpHelperCache.OnApplicationQuit();
     }
 
+    // the bundle cache goes with the framework's entry, which lives as long as the process
+    protected override void OnDestroy() => HotUpdateDataCache.Unload();
+
     /// <summary>Forgets the start of an earlier engine; for tests.</summary>
     internal static void ResetForTests() => _isInited = false;
 }

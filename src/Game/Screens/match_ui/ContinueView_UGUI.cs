@@ -45,6 +45,7 @@ public class ContinueView_UGUI : GameBehaviour
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
     [Inject] public StartItemChoice choice { get; set; } = null!;
     [Inject] public IActivityConfig? activityConfig { get; set; }
+    [Inject] public ILevelExitScreens? exits { get; set; }
 
     private GameMediator_UGUI Mediator => match;
 
@@ -183,7 +184,7 @@ public class ContinueView_UGUI : GameBehaviour
                 {
                     continueButton.interactable = true;
                 }
-                BuyUsePropMediator_UGUI.IsCanBuy(offeredCost, CostType.Gem, Mediator.user!);
+                exits?.IsCanBuy(offeredCost, CostType.Gem, Mediator.user!);
                 return;
             }
             UIAudio.Play(AudioId.BuyStep);

@@ -20,6 +20,9 @@ public abstract class LevelCompletedView : GameBehaviour
 
     [Inject] public SaveUserSignal? saveUser { get; set; }
 
+    /// <summary>Where the next level's start popup comes from.</summary>
+    [Inject] public ILevelExitScreens? exits { get; set; }
+
     public Text? textTitle;
     public Text? textContent;
     public Text? textStart;
@@ -82,19 +85,7 @@ public abstract class LevelCompletedView : GameBehaviour
     public abstract void CheckOpenNextStage();
 
     /// <summary>Makes a level the current one and opens its start popup; a level below 1 is logged and nothing opens.</summary>
-    public static void OpenLevel(ILevelList? levels, int level, string error)
-    {
-        if (level < 1)
-        {
-            pirel.Log.Error(error + level);
-            return;
-        }
-        if (levels != null)
-        {
-            levels.currentLevelIndex = level;
-        }
-        UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
-    }
+    protected void OpenLevel(ILevelList? levels, int level, string error) => exits?.OpenLevel(levels, level, error);
 
     protected static void Set(Text? text, string key, string fallback, params object[] values)
     {

@@ -25,6 +25,7 @@ public class MatchEndMediator : IMediator_UGUI
     [Inject] public MatchStandbyVoice standby { get; set; } = null!;
     [Inject] public SaveUserSignal saveUserSignal { get; set; } = null!;
     [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
+    [Inject] public ILevelExitScreens exits { get; set; } = null!;
 
     public bool isScore;
 
@@ -110,7 +111,7 @@ public class MatchEndMediator : IMediator_UGUI
         CloseMatchViews();
         if (OnPlayersRoad)
         {
-            LevelExitRoad.ToRetry(levelList, user, settings?.maxLevel ?? 0, levelList.currentLevelIndex);
+            exits.ToRetry(levelList, user, settings?.maxLevel ?? 0, levelList.currentLevelIndex);
         }
         standby.Stop();
         removeGame.Dispatch();
@@ -141,7 +142,7 @@ public class MatchEndMediator : IMediator_UGUI
         CloseMatchViews();
         if (OnPlayersRoad)
         {
-            LevelExitRoad.ToMap(levelList, user, level, arg.isAutoStartNextLevel);
+            exits.ToMap(levelList, user, level, arg.isAutoStartNextLevel);
         }
     }
 

@@ -16,12 +16,10 @@ public static class MatchPopupTemplates
         UIViewTemplates.Register<GamePropBuyView_UGUI>(PropBuy);
         UIViewTemplates.Register<GamePauseView_UGUI>(Pause);
         UIViewTemplates.Register<ContinueView_UGUI>(Continue);
-        foreach (Type mediator in new[] { typeof(VictoryMediator_UGUI), typeof(BuyUsePropMediator_UGUI) })
+        // the prop purchases' mediator is the screens' (ViewTemplates)
+        if (!InjectMediators_UGUI.Mediators.Contains(typeof(VictoryMediator_UGUI)))
         {
-            if (!InjectMediators_UGUI.Mediators.Contains(mediator))
-            {
-                InjectMediators_UGUI.Mediators.Add(mediator);
-            }
+            InjectMediators_UGUI.Mediators.Add(typeof(VictoryMediator_UGUI));
         }
     }
 

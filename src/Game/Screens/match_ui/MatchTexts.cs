@@ -8,6 +8,9 @@ public static class MatchTexts
 {
     public const string STAGE_TITLE_KEY = "stage_title";
     public const string STAGE_TITLE_DEFAULT = "Level {0}";
+    public const string TREASURE_TITLE_KEY = "treasure_prestart_title2";
+    public const string SERIAL_TITLE_KEY = "serial_title2";
+    public const string EVENT_TITLE_KEY = "event_prestart_title";
 
     /// <summary>
     /// The title of a level by its kind: its number for a main level (and any level the editor plays), its place in
@@ -17,7 +20,7 @@ public static class MatchTexts
     {
         if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
         {
-            return MapLevelStartView_UGUI.TitleOf(level, levels, activities);
+            return TitleOf(level, levels, activities);
         }
         string pattern = Localization.GetText(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT);
         try
@@ -29,5 +32,30 @@ public static class MatchTexts
             pirel.Log.Error("MatchTexts LevelTitle error: bad pattern, text=" + pattern);
             return string.Format(CultureInfo.InvariantCulture, STAGE_TITLE_DEFAULT, level);
         }
+    }
+
+    /// <summary>The title of a treasure, serial or event level by its place in its chain; a main level's number otherwise.</summary>
+    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities)
+    {
+        if (LevelType.IsTreasureLevel(level))
+        {
+            int unlock = levels?.currentTreasureUnlockLevelID ?? 0;
+            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", TreasureConfig.Instance.GetCurrentProgress(unlock));
+        }
+        if (LevelType.IsSerialLevel(level))
+        {
+            List<int> chain = SerialLevelConfig.Instance.GetSerialLevelInfo(SerialLevelConfig.Instance.GetSerialID(level))?.levels ?? new List<int>();
+            if (chain.IndexOf(level) < 0)
+            {
+                pirel.Log.Error("Serial Level error");
+            }
+            return ScreenTexts.Format(SERIAL_TITLE_KEY, "Streak {0}", chain.IndexOf(level) + 1);
+        }
+        if (LevelType.IsEventLevel(level))
+        {
+            int first = activities?.GetActivityByEventLevelID(level)?.startLevelID ?? LevelType.EVENT_BASE_LEVEL;
+            return ScreenTexts.Format(EVENT_TITLE_KEY, "Event Level {0}", level - first + 1);
+        }
+        return ScreenTexts.Format(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT, level);
     }
 }

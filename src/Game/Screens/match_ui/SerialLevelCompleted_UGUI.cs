@@ -91,7 +91,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         }
     }
 
-    public bool HasAllRewards() => SerialLevelPreStartView_UGUI.HasAllRewards(SerialLevelConfig.Instance.GetSerialLevelInfo(serialID), player);
+    public bool HasAllRewards() => SerialLevelConfig.HasAllRewards(SerialLevelConfig.Instance.GetSerialLevelInfo(serialID), player);
 
     public override void OnClickStart()
     {

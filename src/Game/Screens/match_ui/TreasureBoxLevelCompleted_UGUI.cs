@@ -69,6 +69,6 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
             OpenLevel(levels, TreasureConfig.Instance.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
             return;
         }
-        UIManager.OpenUI<TreasureBoxPreStartView_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = unlock });
+        exits?.OpenTreasureStart(unlock);
     }
 }

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Rendering;
 using Vaspo.Kelto;
 
 /// <summary>The home's popups and their application mediators: start-up popups, notices, login bonus, options, menu, avatar and goals.</summary>
@@ -5,7 +6,7 @@ public static class HomeScreens
 {
     public static void Register()
     {
-        HomeKit.RegisterItemImages();
+        RegisterItemImages();
         LoginBonusTemplates.Register();
         NoticeTemplates.Register();
         OptionTemplates.Register();
@@ -36,5 +37,24 @@ public static class HomeScreens
         add(typeof(AchievementMediator_UGUI));
         add(typeof(TaskMediator_UGUI));
         add(typeof(SocialAccountBindMediator_UGUI));
+    }
+
+    /// <summary>Draws the reward pictures the tables name, from the kit's icons.</summary>
+    public static void RegisterItemImages()
+    {
+        (string name, UIKitIcon icon)[] pictures =
+        [
+            ("reward_ruby", UIKitIcon.Ruby), ("reward_welcome_ruby", UIKitIcon.Ruby), ("reward_coin", UIKitIcon.Coin),
+            ("reward_heart", UIKitIcon.Heart), ("reward_unlimited_heart", UIKitIcon.Bolt), ("reward_avatar", UIKitIcon.Star),
+            ("reward_random_bomb", UIKitIcon.Gift), ("reward_charge_skill", UIKitIcon.Gift), ("reward_step", UIKitIcon.Gift),
+            ("reward_score", UIKitIcon.Gift), ("reward_tileclear", UIKitIcon.Gift), ("reward_rocket", UIKitIcon.Gift),
+            ("reward_magneto", UIKitIcon.Gift), ("reward_change_all_color", UIKitIcon.Gift), ("reward_welcome_moves", UIKitIcon.Gift),
+            // the ad's question and the rewards it gives
+            (AdBtnController.CONFIRM_ICON, UIKitIcon.Play), ("RubyIcon", UIKitIcon.Ruby), ("HeartIcon", UIKitIcon.Heart),
+        ];
+        foreach ((string name, UIKitIcon icon) in pictures)
+        {
+            Gemhive.Platform.Assets.Resources.Register<Sprite>(HomeKit.ITEM_IMAGE_PATH + name, () => UIKitArt.Icon(icon));
+        }
     }
 }

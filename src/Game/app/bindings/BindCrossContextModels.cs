@@ -185,11 +185,14 @@ public class BindCrossContextModels : Command
     /// The match screen's mediators, one of each for the application, so its views and the level start take the
     /// same ones by injection. They are bound as made, not filled from here: each match injects its own models
     /// into them when it starts (<see cref="InjectGameMediators_UGUI"/>) and takes them back when it ends.
-    /// What the level start chooses before a match is a plain shared model.
+    /// What the level start chooses before a match is a plain shared model; the screens a level leads out to are
+    /// the screens' <see cref="LevelExitScreens"/>.
     /// </summary>
     public static void BindMatchScreen(IInjectionBinder injectionBinder)
     {
         injectionBinder.Bind<StartItemChoice>().To<StartItemChoice>().ToSingleton().CrossContext();
+        // the out-of-match screens a level leads to, which the match screen does not name
+        injectionBinder.Bind<ILevelExitScreens>().To<LevelExitScreens>().ToSingleton().CrossContext();
         foreach (Type mediator in GameMediator_UGUI.Parts.Append(typeof(GamePauseMediator_UGUI)))
         {
             injectionBinder.Bind(mediator).ToValue(Activator.CreateInstance(mediator)!).CrossContext();

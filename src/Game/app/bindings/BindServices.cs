@@ -65,7 +65,10 @@ public class BindServices : Command
             }
         }
         // a save hands the record to the backend client, or to its offline stand-in
-        injectionBinder.Bind<IUserBucket>().ToValue(injectionBinder.GetInstance<Quenda.Services.IQuendaService>()).CrossContext();
+        Quenda.Services.IQuendaService backend = injectionBinder.GetInstance<Quenda.Services.IQuendaService>();
+        injectionBinder.Bind<IUserBucket>().ToValue(backend).CrossContext();
+        // the loaded record is handed to the same client, which merges server copies into it
+        injectionBinder.Bind<IUserServerSync>().ToValue(backend).CrossContext();
         injectionBinder.Bind<IMatchAnalytics>().To<TrackedMatchAnalytics>().ToSingleton().CrossContext();
         BindPendingWin();
         // the store and the ad network stand beside the scene's services

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Quenda.Services;
 
 /// <summary>The game backend client as the screens and commands see it.</summary>
-public interface IQuendaService : IUserBucket
+public interface IQuendaService : IUserBucket, IUserServerSync
 {
     ServerCommunicationErrorSignal? serverCommunicationErrorSignal { set; }
 
@@ -104,8 +104,6 @@ public interface IQuendaService : IUserBucket
     void RespGetServerDate(string json);
 
     void GetUserIDs();
-
-    void InitUserDataContext(IUser userParameter, SaveUserSignal saveUserParameter);
 
     void CheckContinousLoginBonus();
 

@@ -3,11 +3,11 @@ using Vaspo.Services.Identity;
 
 namespace Vaspo.Kelto;
 
-/// <summary>Keeps a sign-in conflict in the UI state, where the account screens find it.</summary>
+/// <summary>Keeps a sign-in conflict in the social model, where the account screens find it.</summary>
 public class ResolveIdentityConflict : Command
 {
     [Inject] public IdentityConflict identityConflict { get; set; } = null!;
-    [Inject] public IUIState uiState { get; set; } = null!;
+    [Inject] public ISocial social { get; set; } = null!;
 
-    public override void Execute() => uiState.identityConflictState.identityConflict = identityConflict;
+    public override void Execute() => social.identityConflict = identityConflict;
 }

@@ -7,11 +7,16 @@ namespace Vaspo.Kelto;
 public interface ISocial
 {
     bool showPlayWithFriends { get; set; }
+
+    /// <summary>The last sign-in conflict the identity service handed over, for the screen that resolves it.</summary>
+    IdentityConflict? identityConflict { get; set; }
 }
 
 public class Social : ISocial
 {
     public bool showPlayWithFriends { get; set; }
+
+    public IdentityConflict? identityConflict { get; set; }
 }
 
 /// <summary>Dispatched by nothing; kept with its command's argument type.</summary>

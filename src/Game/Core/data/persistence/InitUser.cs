@@ -24,7 +24,7 @@ public class InitUser : Command
 
     /// <summary>The backend client, which merges server copies into this user; the offline one without a backend.</summary>
     [Inject]
-    public Quenda.Services.IQuendaService? backend { get; set; }
+    public IUserServerSync? backend { get; set; }
 
     /// <summary>The tuning table, whose energy maximum grows with the player's extra energy.</summary>
     [Inject]

@@ -34,6 +34,10 @@ public class SerialLevelConfig : IUpdateable
     /// <summary>Saves the player after a change of chain progress; set by the application.</summary>
     public Action? savePlayer { get; set; }
 
+    /// <summary>Whether the player holds every reward mail of a serial (a missing serial counts as done).</summary>
+    public static bool HasAllRewards(SerialLevelInfo? info, IUser? player) =>
+        info == null || info.mails.All(m => player?.serialLevelRewards.Contains(m) ?? false);
+
     /// <summary>A row that lacks a member or repeats a chain id is logged and left out; the rest of the table stays.</summary>
     public void Update(JSONNode data)
     {

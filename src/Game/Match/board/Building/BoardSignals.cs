@@ -3,11 +3,6 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>Strips an entity before it is reused or rebuilt.</summary>
-public class ResetItemSignal : Signal<Entity>
-{
-}
-
 /// <summary>Makes an items-layer item from its one-character level code.</summary>
 public class InitItemSignal : Signal<Entity, string, int, InitItemOptionsVO>
 {

@@ -11,10 +11,6 @@ using Vaspo.Kelto;
 /// </summary>
 public class LoadingView_UGUI : GameBehaviour
 {
-    public const string CAPTION_KEY = "loading_text";
-
-    /// <summary>Shown until the texts are read, which happens only once the configuration has loaded.</summary>
-    public const string CAPTION_BEFORE_TEXTS = "Loading";
     public const float CLOSE_DELAY = 0.3f;
     public const float MAX_DOWNLOAD_FILL = 0.98f;
 
@@ -95,7 +91,7 @@ public class LoadingView_UGUI : GameBehaviour
     {
         if (caption != null)
         {
-            caption.text = Localization.GetText(CAPTION_KEY, CAPTION_BEFORE_TEXTS);
+            caption.text = Localization.GetText(LoadingCaption.KEY, LoadingCaption.BEFORE_TEXTS);
         }
         if (progress != null && (!_downloading || _home))
         {

@@ -33,10 +33,6 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     [Inject] public WatchAds? watchAds { get; set; }
 
-    public const string TITLE_KEY = "stage_title";
-    public const string TREASURE_TITLE_KEY = "treasure_prestart_title2";
-    public const string SERIAL_TITLE_KEY = "serial_title2";
-    public const string EVENT_TITLE_KEY = "event_prestart_title";
     public const string SCORE_KEY = "objective_score";
     public const float HEART_GROW = 0.2f;
     public const float HEART_SECONDS = 0.75f;
@@ -152,32 +148,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         string special = open?.specialTitle ?? string.Empty;
-        levelTx.text = special.Length > 0 ? special : TitleOf(_level, levelListService, activityConfigService);
-    }
-
-    /// <summary>The title of a treasure, serial or event level by its place in its chain; a main level's number otherwise.</summary>
-    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities)
-    {
-        if (LevelType.IsTreasureLevel(level))
-        {
-            int unlock = levels?.currentTreasureUnlockLevelID ?? 0;
-            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", TreasureConfig.Instance.GetCurrentProgress(unlock));
-        }
-        if (LevelType.IsSerialLevel(level))
-        {
-            List<int> chain = SerialLevelConfig.Instance.GetSerialLevelInfo(SerialLevelConfig.Instance.GetSerialID(level))?.levels ?? new List<int>();
-            if (chain.IndexOf(level) < 0)
-            {
-                pirel.Log.Error("Serial Level error");
-            }
-            return ScreenTexts.Format(SERIAL_TITLE_KEY, "Streak {0}", chain.IndexOf(level) + 1);
-        }
-        if (LevelType.IsEventLevel(level))
-        {
-            int first = activities?.GetActivityByEventLevelID(level)?.startLevelID ?? LevelItemEvent.EVENT_LEVEL_MIN;
-            return ScreenTexts.Format(EVENT_TITLE_KEY, "Event Level {0}", level - first + 1);
-        }
-        return ScreenTexts.Format(TITLE_KEY, "Level {0}", level);
+        levelTx.text = special.Length > 0 ? special : MatchTexts.TitleOf(_level, levelListService, activityConfigService);
     }
 
     private void RefshStarDate()

@@ -52,7 +52,7 @@ public abstract class SidePreStartView : GameBehaviour
     }
 
     /// <summary>Opens the level-start popup for the chain's next level; an invalid one is logged and nothing opens.</summary>
-    protected void OpenLevel(int level, string error) => LevelCompletedView.OpenLevel(levels, level, error);
+    protected void OpenLevel(int level, string error) => LevelExitRoad.OpenLevel(levels, level, error);
 
     protected static (T view, RectTransform card) Card<T>(string title)
         where T : SidePreStartView
@@ -92,10 +92,6 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         RefreshView();
     }
 
-    /// <summary>Whether the player holds every reward mail of a serial (a missing serial counts as done).</summary>
-    public static bool HasAllRewards(SerialLevelConfig.SerialLevelInfo? info, IUser? player) =>
-        info == null || info.mails.All(m => player?.serialLevelRewards.Contains(m) ?? false);
-
     public void RefreshView()
     {
         clearFlag?.SetActive(false);
@@ -104,7 +100,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         Set(textTitle, "serial_title1", "Streak Door {0}", serialID);
         int remaining = info?.mails.Count(m => !(user?.serialLevelRewards.Contains(m) ?? false)) ?? 0;
         int cleared = SerialLevelConfig.Instance.GetClearedProgress(serialID);
-        bool all = HasAllRewards(info, user);
+        bool all = SerialLevelConfig.HasAllRewards(info, user);
         Set(textContent, all ? "serial_all" : "serial_ready", all ? "Every reward of this door is yours!" : "Clear the levels in a row to win the rewards.");
         Set(textStart, all ? "common_ok" : "Start", all ? "OK" : "Start");
         for (int i = 0; i < clearedSeals.Count; i++)
@@ -126,7 +122,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         {
             UIAudio.Play(AudioId.NeutralButton);
             SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialID);
-            if (info != null && !HasAllRewards(info, user) && SerialLevelConfig.Instance.GetClearedProgress(serialID) < info.levels.Count)
+            if (info != null && !SerialLevelConfig.HasAllRewards(info, user) && SerialLevelConfig.Instance.GetClearedProgress(serialID) < info.levels.Count)
             {
                 OpenLevel(SerialLevelConfig.Instance.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
             }

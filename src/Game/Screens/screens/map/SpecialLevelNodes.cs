@@ -319,7 +319,7 @@ public class SerialLevelView : SpecialLevelNode
             Opaque(starBefore);
             ShowDots(_ => -1);
         }
-        bool all = SerialLevelPreStartView_UGUI.HasAllRewards(info, User);
+        bool all = SerialLevelConfig.HasAllRewards(info, User);
         boxOpen?.SetActive(all);
         boxClose?.SetActive(!all);
     }
@@ -339,7 +339,7 @@ public class SerialLevelView : SpecialLevelNode
         }
         if (Stars(info.unlockLevelID) > 0)
         {
-            if (SerialLevelPreStartView_UGUI.HasAllRewards(info, User))
+            if (SerialLevelConfig.HasAllRewards(info, User))
             {
                 UIManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId });
             }

@@ -2,15 +2,6 @@ using System.Text.RegularExpressions;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
-/// <summary>Kind of UI root that hosts a screen of the older generation.</summary>
-public enum UIScreenTypeId
-{
-    None = 0,
-    GameObject = 1,
-    NGUI = 2,
-    UGUI = 3,
-}
-
 /// <summary>One screen of the "ui" table.</summary>
 public class UIScreen
 {

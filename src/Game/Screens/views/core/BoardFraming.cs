@@ -10,9 +10,15 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BoardFraming
 {
+    /// <summary>The board camera's name beside the board; the match template makes it.</summary>
+    public const string CAMERA_NAME = "BoardCamera";
+
+    /// <summary>The camera's height while no cells are shown: lowered so a full 12-row board stands midway between the heads-up display and the skill bar.</summary>
+    public const float CAMERA_Y = -0.6f;
+
     /// <summary>
     /// The middle of the space between display and bar lies this far above the middle of the screen; the camera
-    /// sits that far above the middle of the shown cells (a full twelve-row board gives <see cref="MatchTemplate.CAMERA_Y"/>).
+    /// sits that far above the middle of the shown cells (a full twelve-row board gives <see cref="CAMERA_Y"/>).
     /// </summary>
     public const float GAP_ABOVE_CENTRE = 0.4f;
 
@@ -38,12 +44,12 @@ public class BoardFraming
     }
 
     /// <summary>The camera's height for the cells added; the fixed height while none are.</summary>
-    public float CameraY => HasCells ? (top + bottom) / 2f + GlobalConstants.BOARD_OFFSET.Y + GAP_ABOVE_CENTRE : MatchTemplate.CAMERA_Y;
+    public float CameraY => HasCells ? (top + bottom) / 2f + GlobalConstants.BOARD_OFFSET.Y + GAP_ABOVE_CENTRE : CAMERA_Y;
 
     /// <summary>Moves the camera beside the board to <see cref="CameraY"/>.</summary>
     public void Apply(BoardView board)
     {
-        if (board.transform.parent?.Find(MatchTemplate.CAMERA_NAME) is not { } cameraObject || cameraObject.GetComponent<Camera>() == null)
+        if (board.transform.parent?.Find(CAMERA_NAME) is not { } cameraObject || cameraObject.GetComponent<Camera>() == null)
         {
             return;
         }

@@ -8,6 +8,4 @@ public class ActionDelegate : GameBehaviour
     protected override void Start() => pirel.Base.GameEntry.GetInstance<ActionS>();
 
     protected override void FixedUpdate() => pirel.Base.GameEntry.GetInstance<ActionS>()!.MainUpdate(Time.deltaTime);
-
-    protected override void OnDestroy() => HotUpdateDataCache.Unload();
 }

@@ -5,7 +5,7 @@ using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 using Color = Gemhive.Platform.Rendering.Color;
 
-/// <summary>What the home's popups share: the button gate, live texts and the reward pictures.</summary>
+/// <summary>What the popups share: the button gate, live texts, the large card and the reward pictures.</summary>
 public static class HomeKit
 {
     public const string ITEM_IMAGE_PATH = PopupMessageView_UGUI.ITEM_IMAGE_PATH;
@@ -93,25 +93,6 @@ public static class HomeKit
 
     /// <summary>The amount under a reward: "x" and the number, nothing for 0.</summary>
     public static string Amount(int amount) => amount == 0 ? string.Empty : "x" + amount;
-
-    /// <summary>Draws the reward pictures the tables name, from the kit's icons.</summary>
-    public static void RegisterItemImages()
-    {
-        (string name, UIKitIcon icon)[] pictures =
-        [
-            ("reward_ruby", UIKitIcon.Ruby), ("reward_welcome_ruby", UIKitIcon.Ruby), ("reward_coin", UIKitIcon.Coin),
-            ("reward_heart", UIKitIcon.Heart), ("reward_unlimited_heart", UIKitIcon.Bolt), ("reward_avatar", UIKitIcon.Star),
-            ("reward_random_bomb", UIKitIcon.Gift), ("reward_charge_skill", UIKitIcon.Gift), ("reward_step", UIKitIcon.Gift),
-            ("reward_score", UIKitIcon.Gift), ("reward_tileclear", UIKitIcon.Gift), ("reward_rocket", UIKitIcon.Gift),
-            ("reward_magneto", UIKitIcon.Gift), ("reward_change_all_color", UIKitIcon.Gift), ("reward_welcome_moves", UIKitIcon.Gift),
-            // the ad's question and the rewards it gives
-            (AdBtnController.CONFIRM_ICON, UIKitIcon.Play), ("RubyIcon", UIKitIcon.Ruby), ("HeartIcon", UIKitIcon.Heart),
-        ];
-        foreach ((string name, UIKitIcon icon) in pictures)
-        {
-            Gemhive.Platform.Assets.Resources.Register<Sprite>(ITEM_IMAGE_PATH + name, () => UIKitArt.Icon(icon));
-        }
-    }
 
     /// <summary>The large-view root: backdrop, the card and its ribbon title; the close button is returned too.</summary>
     public static (T view, RectTransform card, Button close, Text title) LargeCard<T>(Vector2 size, string titleKey, float ribbonWidth = 680f) where T : Component

@@ -97,6 +97,21 @@ public static class LevelExitRoad
         }, PRE_START_DELAY);
     }
 
+    /// <summary>Makes a level the current one and opens its start popup; a level below 1 is logged and nothing opens.</summary>
+    public static void OpenLevel(ILevelList? levels, int level, string error)
+    {
+        if (level < 1)
+        {
+            pirel.Log.Error(error + level);
+            return;
+        }
+        if (levels != null)
+        {
+            levels.currentLevelIndex = level;
+        }
+        UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
+    }
+
     private static void OpenMap(ILevelList? levels, int level)
     {
         if (levels != null && LevelType.IsEventLevel(level) && !LevelType.IsSerialLevel(level))

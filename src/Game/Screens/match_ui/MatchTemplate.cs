@@ -13,11 +13,7 @@ public static class MatchTemplate
 {
     public const string MATCH_TAG = "Game";
     public const float CAMERA_SIZE = 8.6f;
-
-    // lowered so a full 12-row board stands midway between the heads-up display and the skill bar
-    public const float CAMERA_Y = -0.6f;
     public const int CAMERA_DEPTH = 10;
-    public const string CAMERA_NAME = "BoardCamera";
 
     /// <summary>Shown until the level's own picture is known (the developer road's boards, the editor).</summary>
     public const string DEFAULT_BACKGROUND = "theme_bg_2";
@@ -48,9 +44,9 @@ public static class MatchTemplate
     /// <summary>What the board needs around it: camera, backdrop, sprite registry, explosion tuning, the board itself.</summary>
     public static BoardView Scenery(Transform root)
     {
-        var cameraObject = new GameObject(CAMERA_NAME);
+        var cameraObject = new GameObject(BoardFraming.CAMERA_NAME);
         cameraObject.transform.SetParent(root, false);
-        cameraObject.transform.localPosition = new Vector3(0f, CAMERA_Y, -10f);
+        cameraObject.transform.localPosition = new Vector3(0f, BoardFraming.CAMERA_Y, -10f);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = CAMERA_SIZE;

@@ -1,0 +1,7 @@
+namespace Vaspo.Kelto;
+
+/// <summary>Where the loaded record meets the backend: it merges server copies into it and saves through the signal; offline it does nothing.</summary>
+public interface IUserServerSync
+{
+    void InitUserDataContext(IUser userParameter, SaveUserSignal saveUserParameter);
+}
