@@ -204,6 +204,21 @@ public class FindCombosHelper
     }
 
     /// <summary>
+    /// During trials, before the swap: whether swapping <paramref name="a"/> and <paramref name="b"/> can change a
+    /// group, as "not the same colour, and either item matchable where it lands", from what the trials have read.
+    /// </summary>
+    public bool WorthTrial(int a, int b)
+    {
+        int colorA = ItemColorAt(a);
+        int colorB = ItemColorAt(b);
+        if (colorA >= 0 && colorA == colorB)
+        {
+            return false;
+        }
+        return (colorA >= 0 && IsOpen(b)) || (colorB >= 0 && IsOpen(a));
+    }
+
+    /// <summary>
     /// During trials, before the swap: false when swapping <paramref name="a"/> and <paramref name="b"/> cannot make
     /// a group of two or more, because neither moved item would have a neighbour of its colour. Only then it is sure.
     /// </summary>

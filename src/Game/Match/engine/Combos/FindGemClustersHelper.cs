@@ -24,6 +24,14 @@ public class FindGemClustersHelper
 
     private bool[] _checked = [];
     private bool[] _swappable = [];
+
+    // What each cell is to the search, read once per search: every cell is asked about once for itself and
+    // again by each of its neighbours.
+    private const byte Member = 0;
+    private const byte Matchable = 1;
+    private const byte Swappable = 2;
+    private const byte Other = 3;
+    private byte[] _kind = [];
     private bool _searching;
     private readonly Queue<int> _queue = new();
     private readonly List<int> _neighbors = new();
@@ -54,13 +62,14 @@ public class FindGemClustersHelper
         }
         _queue.Clear();
         _searching = true;
+        Classify();
         for (int i = 0; i < board.count; i++)
         {
             if (_checked[i])
             {
                 continue;
             }
-            if (!ShouldUseItem(board.GetItemAt(LayerId.Items, i), i))
+            if (_kind[i] != Member)
             {
                 _checked[i] = true;
                 continue;
@@ -86,6 +95,22 @@ public class FindGemClustersHelper
             }
         }
         _searching = false;
+    }
+
+    private void Classify()
+    {
+        if (_kind.Length != board.count)
+        {
+            _kind = new byte[board.count];
+        }
+        for (int i = 0; i < board.count; i++)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, i);
+            _kind[i] = ShouldUseItem(item, i) ? Member
+                : item.HasComponent(CId.ItemColor) ? Matchable
+                : _swappable[i] ? Swappable
+                : Other;
+        }
     }
 
     /// <summary>Takes back the clusters of a search whose results are no longer read, and empties the list.</summary>
@@ -138,21 +163,20 @@ public class FindGemClustersHelper
             {
                 continue;
             }
-            Entity item = board.GetItemAt(LayerId.Items, n);
-            if (ShouldUseItem(item, n))
+            switch (_kind[n])
             {
-                if (!_checked[n])
-                {
-                    _neighbors.Add(n);
-                }
-            }
-            else if (item.HasComponent(CId.ItemColor))
-            {
-                cluster.amountExtraConnections += settings.acsWeightMatchable;
-            }
-            else if (IsSwappable(n))
-            {
-                cluster.amountExtraConnections += settings.acsWeightSwappable;
+                case Member:
+                    if (!_checked[n])
+                    {
+                        _neighbors.Add(n);
+                    }
+                    break;
+                case Matchable:
+                    cluster.amountExtraConnections += settings.acsWeightMatchable;
+                    break;
+                case Swappable:
+                    cluster.amountExtraConnections += settings.acsWeightSwappable;
+                    break;
             }
         }
     }

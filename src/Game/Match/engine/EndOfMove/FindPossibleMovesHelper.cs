@@ -10,6 +10,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private readonly List<Combo> _trial = new();
     private readonly Stack<PossibleMove> _spareMoves = new();
     private bool[] _swappable = [];
+    private bool[] _always = [];
 
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
@@ -69,10 +70,12 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         if (_swappable.Length != board.count)
         {
             _swappable = new bool[board.count];
+            _always = new bool[board.count];
         }
         for (int i = 0; i < board.count; i++)
         {
             _swappable[i] = itemHelper.IsSwappable(i);
+            _always[i] = _swappable[i] && board.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
         }
         for (int i = 0; i < indices.Count; i++)
         {
@@ -81,18 +84,18 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             {
                 continue;
             }
-            Entity o = board.GetItemAt(LayerId.Items, c);
+            bool a = _always[c];
             foreach (int n in board.GetNeighborIndices(c))
             {
-                bool a = o.HasComponent(CId.AlwaysSwappable);
                 if (n < 0 || (_indices.Contains(c) && _indices.Contains(n)) || (c >= n && !a) || !_swappable[n])
                 {
                     continue;
                 }
-                Entity t = board.GetItemAt(LayerId.Items, n);
-                bool b = a || t.HasComponent(CId.AlwaysSwappable);
+                bool b = a || _always[n];
                 if (b && checkAlwaysSwappable)
                 {
+                    Entity o = board.GetItemAt(LayerId.Items, c);
+                    Entity t = board.GetItemAt(LayerId.Items, n);
                     if (Is(t, ItemTypeId.RainbowBomb) && !IsGem(o))
                     {
                         continue;
@@ -110,7 +113,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                         }
                     }
                 }
-                else if (!SameColor(o, t) && (findCombosHelper.IsMatchable(o, n) || findCombosHelper.IsMatchable(t, c)))
+                else if (findCombosHelper.WorthTrial(c, n))
                 {
                     found += TrySwap(possibleMoves, c, n, quitEarly) ? 1 : 0;
                 }
@@ -155,13 +158,6 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             }
         }
         return any;
-    }
-
-    private static bool SameColor(Entity o, Entity t)
-    {
-        ItemColor? a = o.GetComponent<ItemColor>(CId.ItemColor);
-        ItemColor? b = t.GetComponent<ItemColor>(CId.ItemColor);
-        return a != null && b != null && a.id == b.id;
     }
 
     private static bool IsRainbowWithDropOrDirt(Entity o, Entity t)
