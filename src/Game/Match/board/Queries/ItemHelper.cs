@@ -23,6 +23,11 @@ public class ItemHelper : IItemHelper
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
 
+    private Board? _cells;
+
+    // The board is always the game's own class; held as such for the lookups asked of every cell.
+    private Board Cells => ReferenceEquals(_cells, board) ? _cells! : _cells = (Board)board;
+
     public static bool itemTypeCanFly(ItemTypeId type) => Array.IndexOf(FlyItemTypes, type) >= 0;
 
     public bool IsBlocked(int index) => AnyHas(index, CId.Blocking) || AnyHas(index, CId.SwapBlocking);
@@ -31,9 +36,11 @@ public class ItemHelper : IItemHelper
     public bool IsSwappable(int index)
     {
         bool swappable = false;
+        // Asked of every cell by every search: the board's own class saves an interface call per layer.
+        Board cells = Cells;
         foreach (LayerId layer in stackLayers)
         {
-            Entity e = board.GetItemAt(layer, index);
+            Entity e = cells.GetItemAt(layer, index);
             if (e.HasComponent(CId.SwapBlocking))
             {
                 return false;

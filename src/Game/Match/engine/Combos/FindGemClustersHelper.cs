@@ -56,14 +56,15 @@ public class FindGemClustersHelper
         {
             _swappable = new bool[board.count];
         }
-        for (int i = 0; i < board.count; i++)
+        int count = board.count;
+        for (int i = 0; i < count; i++)
         {
             _swappable[i] = itemHelper.IsSwappable(i);
         }
         _queue.Clear();
         _searching = true;
         Classify();
-        for (int i = 0; i < board.count; i++)
+        for (int i = 0; i < count; i++)
         {
             if (_checked[i])
             {
@@ -99,11 +100,12 @@ public class FindGemClustersHelper
 
     private void Classify()
     {
-        if (_kind.Length != board.count)
+        int count = board.count;
+        if (_kind.Length != count)
         {
-            _kind = new byte[board.count];
+            _kind = new byte[count];
         }
-        for (int i = 0; i < board.count; i++)
+        for (int i = 0; i < count; i++)
         {
             Entity item = board.GetItemAt(LayerId.Items, i);
             _kind[i] = ShouldUseItem(item, i) ? Member

@@ -72,7 +72,8 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             _swappable = new bool[board.count];
             _always = new bool[board.count];
         }
-        for (int i = 0; i < board.count; i++)
+        int count = board.count;
+        for (int i = 0; i < count; i++)
         {
             _swappable[i] = itemHelper.IsSwappable(i);
             _always[i] = _swappable[i] && board.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
@@ -80,14 +81,14 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         for (int i = 0; i < indices.Count; i++)
         {
             int c = indices[i];
-            if (c < 0 || c >= board.count || !_swappable[c])
+            if (c < 0 || c >= count || !_swappable[c])
             {
                 continue;
             }
             bool a = _always[c];
             foreach (int n in board.GetNeighborIndices(c))
             {
-                if (n < 0 || (_indices.Contains(c) && _indices.Contains(n)) || (c >= n && !a) || !_swappable[n])
+                if (n < 0 || IsLastTrial(c, n) || (c >= n && !a) || !_swappable[n])
                 {
                     continue;
                 }
@@ -159,6 +160,10 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         }
         return any;
     }
+
+    // The pair of the trial just made, either way round.
+    private bool IsLastTrial(int c, int n) =>
+        _indices.Count == 2 && ((_indices[0] == c && _indices[1] == n) || (_indices[0] == n && _indices[1] == c));
 
     private static bool IsRainbowWithDropOrDirt(Entity o, Entity t)
     {
