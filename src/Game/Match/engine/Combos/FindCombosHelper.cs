@@ -53,6 +53,13 @@ public class FindCombosHelper
     public void BeginTrials()
     {
         Forget();
+        // The trials read nearly every cell: read them all at once, through the board's own class.
+        var cells = (Board)board;
+        for (int i = 0; i < _color.Length; i++)
+        {
+            _color[i] = MatchableColor(cells.GetItemAt(LayerId.Items, i));
+            _open[i] = cells.GetItemAt(LayerId.Covers, i).HasComponent(CId.CoverConstrain) ? (sbyte)0 : (sbyte)1;
+        }
         _trials = true;
     }
 
@@ -179,11 +186,16 @@ public class FindCombosHelper
         int color = _color[index];
         if (color == -2)
         {
-            ColorId? id = board.GetItemAt(LayerId.Items, index).GetComponent<ItemColor>(CId.ItemColor)?.id;
-            color = id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
+            color = MatchableColor(board.GetItemAt(LayerId.Items, index));
             _color[index] = color;
         }
         return color;
+    }
+
+    private static int MatchableColor(Entity item)
+    {
+        ColorId? id = item.GetComponent<ItemColor>(CId.ItemColor)?.id;
+        return id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
     }
 
     // Whether the cell's cover lets its item match; read once.
