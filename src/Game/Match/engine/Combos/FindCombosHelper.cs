@@ -278,11 +278,15 @@ public class FindCombosHelper
         {
             Forget();
         }
-        // An index loop: foreach over the interface would box an enumerator on every search.
-        for (int i = 0; i < indices.Count; i++)
+        // An index loop: foreach over the interface would box an enumerator on every search. The seeds are
+        // nearly always a list, read through its own indexer rather than the interface on every cell.
+        List<int>? list = indices as List<int>;
+        int seeds = indices.Count;
+        int count = board.count;
+        for (int i = 0; i < seeds; i++)
         {
-            int seed = indices[i];
-            if (seed < 0 || seed >= board.count || _visited[seed])
+            int seed = list != null ? list[i] : indices[i];
+            if (seed < 0 || seed >= count || _visited[seed])
             {
                 continue;
             }

@@ -78,9 +78,12 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             _swappable[i] = itemHelper.IsSwappable(i);
             _always[i] = _swappable[i] && board.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
         }
-        for (int i = 0; i < indices.Count; i++)
+        // The cells are nearly always a list, read through its own indexer rather than the interface.
+        List<int>? list = indices as List<int>;
+        int cells = indices.Count;
+        for (int i = 0; i < cells; i++)
         {
-            int c = indices[i];
+            int c = list != null ? list[i] : indices[i];
             if (c < 0 || c >= count || !_swappable[c])
             {
                 continue;
