@@ -14,6 +14,7 @@ public class FindCombosHelper
     // whether its cover leaves it open (-1 not read yet). Read once per cell instead of once per visit.
     private int[] _color = [];
     private sbyte[] _open = [];
+    private Board _cells = null!;
     private bool _trials;
 
     // For the trial swaps that are only counted: a cell is visited in the current search when its stamp is the
@@ -53,12 +54,11 @@ public class FindCombosHelper
     public void BeginTrials()
     {
         Forget();
-        // The trials read nearly every cell: read them all at once, through the board's own class.
-        var cells = (Board)board;
+        // The trials read nearly every cell: read them all at once.
         for (int i = 0; i < _color.Length; i++)
         {
-            _color[i] = MatchableColor(cells.GetItemAt(LayerId.Items, i));
-            _open[i] = cells.GetItemAt(LayerId.Covers, i).HasComponent(CId.CoverConstrain) ? (sbyte)0 : (sbyte)1;
+            _color[i] = MatchableColor(_cells.GetItemAt(LayerId.Items, i));
+            _open[i] = ReadOpen(i);
         }
         _trials = true;
     }
@@ -149,6 +149,8 @@ public class FindCombosHelper
 
     private void Forget()
     {
+        // The board is always the game's own class; its lookups are asked of every cell of a search.
+        _cells = (Board)board;
         if (!ReferenceEquals(_neighborSource, board.neighborsIndices))
         {
             FlattenNeighbors(board.neighborsIndices);
@@ -186,11 +188,14 @@ public class FindCombosHelper
         int color = _color[index];
         if (color == -2)
         {
-            color = MatchableColor(board.GetItemAt(LayerId.Items, index));
+            color = MatchableColor(_cells.GetItemAt(LayerId.Items, index));
             _color[index] = color;
         }
         return color;
     }
+
+    // As the item helper's cover question, read from the board's own class.
+    private sbyte ReadOpen(int index) => _cells.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain) ? (sbyte)0 : (sbyte)1;
 
     private static int MatchableColor(Entity item)
     {
@@ -203,7 +208,7 @@ public class FindCombosHelper
     {
         if (_open[index] < 0)
         {
-            _open[index] = itemHelper.IsCoverConstrain(index) ? (sbyte)0 : (sbyte)1;
+            _open[index] = ReadOpen(index);
         }
         return _open[index] == 1;
     }
