@@ -32,6 +32,9 @@ public class FindGemClustersHelper
     private const byte Swappable = 2;
     private const byte Other = 3;
     private byte[] _kind = [];
+    private Board _cells = null!;
+    private float _weightMatchable;
+    private float _weightSwappable;
     private bool _searching;
     private readonly Queue<int> _queue = new();
     private readonly List<int> _neighbors = new();
@@ -56,7 +59,11 @@ public class FindGemClustersHelper
         {
             _swappable = new bool[board.count];
         }
-        int count = board.count;
+        // Every cell is read here and again by each neighbour: the board's own class and the weights read once.
+        _cells = (Board)board;
+        _weightMatchable = settings.acsWeightMatchable;
+        _weightSwappable = settings.acsWeightSwappable;
+        int count = _cells.count;
         for (int i = 0; i < count; i++)
         {
             _swappable[i] = itemHelper.IsSwappable(i);
@@ -107,7 +114,7 @@ public class FindGemClustersHelper
         }
         for (int i = 0; i < count; i++)
         {
-            Entity item = board.GetItemAt(LayerId.Items, i);
+            Entity item = _cells.GetItemAt(LayerId.Items, i);
             _kind[i] = ShouldUseItem(item, i) ? Member
                 : item.HasComponent(CId.ItemColor) ? Matchable
                 : _swappable[i] ? Swappable
@@ -159,7 +166,7 @@ public class FindGemClustersHelper
     private void GetUncheckedNeighbors(int index, GemCluster cluster)
     {
         _neighbors.Clear();
-        foreach (int n in board.GetNeighborIndices(index))
+        foreach (int n in _cells.GetNeighborIndices(index))
         {
             if (n < 0)
             {
@@ -174,10 +181,10 @@ public class FindGemClustersHelper
                     }
                     break;
                 case Matchable:
-                    cluster.amountExtraConnections += settings.acsWeightMatchable;
+                    cluster.amountExtraConnections += _weightMatchable;
                     break;
                 case Swappable:
-                    cluster.amountExtraConnections += settings.acsWeightSwappable;
+                    cluster.amountExtraConnections += _weightSwappable;
                     break;
             }
         }

@@ -72,16 +72,18 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             _swappable = new bool[board.count];
             _always = new bool[board.count];
         }
-        int count = board.count;
+        // Every cell and each of its neighbours: asked of the board's own class.
+        var cells = (Board)board;
+        int count = cells.count;
         for (int i = 0; i < count; i++)
         {
             _swappable[i] = itemHelper.IsSwappable(i);
-            _always[i] = _swappable[i] && board.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
+            _always[i] = _swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
         }
         // The cells are nearly always a list, read through its own indexer rather than the interface.
         List<int>? list = indices as List<int>;
-        int cells = indices.Count;
-        for (int i = 0; i < cells; i++)
+        int seeds = indices.Count;
+        for (int i = 0; i < seeds; i++)
         {
             int c = list != null ? list[i] : indices[i];
             if (c < 0 || c >= count || !_swappable[c])
@@ -89,7 +91,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                 continue;
             }
             bool a = _always[c];
-            foreach (int n in board.GetNeighborIndices(c))
+            foreach (int n in cells.GetNeighborIndices(c))
             {
                 if (n < 0 || IsLastTrial(c, n) || (c >= n && !a) || !_swappable[n])
                 {
