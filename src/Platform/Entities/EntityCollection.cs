@@ -81,6 +81,12 @@ public sealed class EntityCollection
     internal void Handle(Entity entity, int index, IComponent? previous, IComponent? component)
     {
         bool member = entity.IsMemberOf(Number);
+        // Without ids that keep an entity out, a removal cannot let one in nor an addition put one out: the
+        // commonest changes need no matching.
+        if (Matcher.NoneOfIds.Length == 0 && (component == null ? !member : previous == null && member))
+        {
+            return;
+        }
         bool matches = Matcher.Matches(entity);
         if (matches && !member)
         {

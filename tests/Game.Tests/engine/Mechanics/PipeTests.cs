@@ -130,4 +130,29 @@ public class PipeTests
         Assert.True(log.Has("pipe that neither starts nor closes"));
         Assert.Equal(3, new[] { start, mid, end }.Select(cell => f.B.GetItemAt(LayerId.Items, cell)).Distinct().Count());
     }
+
+    [Fact]
+    public void A_piece_without_a_way_in_is_told_once_a_match_however_often_a_move_marks_it_again()
+    {
+        MatchFixture f = OpenPipe();
+        int lone = f.At(0, 3);
+        Entity field = f.B.GetItemAt(LayerId.Fields, lone);
+        PipeType piece = field.AddComponent<PipeType>(CId.Pipe);
+        piece.pipeType = UpdatePipeDataSystem.MIDDLE;
+        piece.index = lone;
+        piece.toDirection = NORTH;
+        f.B.RemvoeFixedItemListWithComponent(LayerId.Fields, CId.Pipe);
+        UpdatePipeDataSystem system = f.Board.Binder.Inject(new UpdatePipeDataSystem());
+
+        using var log = new BoardLogCapture();
+        for (int move = 0; move < 3; move++)
+        {
+            // Each move's pipe step marks the pieces to be settled again.
+            field.EnsureComponent(CId.UpdatePipe);
+            system.Execute();
+            Assert.True(system.isEmpty);
+        }
+
+        Assert.Single(log.Lines, line => line.Contains("pipe piece without a way in", StringComparison.Ordinal));
+    }
 }

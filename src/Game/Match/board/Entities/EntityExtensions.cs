@@ -8,7 +8,7 @@ public static class EntityExtensions
     public static T AddComponent<T>(this Entity entity, int index)
         where T : KeltoComponent, new()
     {
-        var component = new T();
+        T component = ComponentMaker<T>.Make();
         entity.AddComponent(index, component);
         return component;
     }
@@ -31,7 +31,7 @@ public static class EntityExtensions
         {
             return (T)present;
         }
-        var taken = (T?)entity.TakeSpareComponent(index) ?? new T();
+        var taken = (T?)entity.TakeSpareComponent(index) ?? ComponentMaker<T>.Make();
         entity.AddComponent(index, taken);
         return taken;
     }

@@ -5,6 +5,29 @@ namespace Vaspo.Kelto;
 /// <summary>Searches over the board's slots, walks along a direction and the cached fixed item lists.</summary>
 public partial class Board
 {
+    /// <summary>
+    /// Whether an entity of the cell's stack carries <paramref name="wanted"/> and none carries
+    /// <paramref name="vetoing"/>, whatever their order: one pass over the layers' own slots, for a question asked
+    /// of every cell by every search. An empty slot carries neither.
+    /// </summary>
+    public bool StackHasUnvetoed(int index, int wanted, int vetoing)
+    {
+        bool found = false;
+        foreach (Entity?[] layer in _layers)
+        {
+            if ((uint)index >= (uint)layer.Length || layer[index] is not { } entity)
+            {
+                continue;
+            }
+            if (entity.HasComponent(vetoing))
+            {
+                return false;
+            }
+            found |= entity.HasComponent(wanted);
+        }
+        return found;
+    }
+
     public List<int> FindItemIndicesWithComponent(LayerId layerId, int cid)
     {
         var found = new List<int>();

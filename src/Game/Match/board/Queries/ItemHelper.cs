@@ -6,7 +6,6 @@ namespace Vaspo.Kelto;
 /// <summary>Answers about a cell's stack (fields, items, covers, tutorial), read the same way by every rule.</summary>
 public class ItemHelper : IItemHelper
 {
-    private static readonly LayerId[] stackLayers = Enum.GetValues<LayerId>();
 
     private readonly List<Entity> _stack = new(6);
     private readonly HashSet<int> _visited = new();
@@ -23,25 +22,18 @@ public class ItemHelper : IItemHelper
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
 
+    private Board? _cells;
+
+    // The board is always the game's own class; held as such for the lookups asked of every cell.
+    private Board Cells => ReferenceEquals(_cells, board) ? _cells! : _cells = (Board)board;
+
     public static bool itemTypeCanFly(ItemTypeId type) => Array.IndexOf(FlyItemTypes, type) >= 0;
 
     public bool IsBlocked(int index) => AnyHas(index, CId.Blocking) || AnyHas(index, CId.SwapBlocking);
 
-    // Any swap blocker in the stack wins over any swappable layer, whatever their order.
-    public bool IsSwappable(int index)
-    {
-        bool swappable = false;
-        foreach (LayerId layer in stackLayers)
-        {
-            Entity e = board.GetItemAt(layer, index);
-            if (e.HasComponent(CId.SwapBlocking))
-            {
-                return false;
-            }
-            swappable |= e.HasComponent(CId.Swappable);
-        }
-        return swappable;
-    }
+    // Any swap blocker in the stack wins over any swappable layer, whatever their order. Asked of every cell by
+    // every search: the board answers it from its own slots.
+    public bool IsSwappable(int index) => Cells.StackHasUnvetoed(index, CId.Swappable, CId.SwapBlocking);
 
     public bool IsDroppable(int index) => AnyHas(index, CId.Droppable);
 

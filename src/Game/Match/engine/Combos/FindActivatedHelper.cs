@@ -10,19 +10,22 @@ public class FindActivatedHelper
 
     public void Execute(List<Entity> activatedItems)
     {
-        for (int i = 0; i < board.count; i++)
+        // Run on every cascade over every cell and layer: the board's own class, not the interface, answers.
+        var cells = (Board)board;
+        int count = cells.count;
+        for (int i = 0; i < count; i++)
         {
-            CheckItemsAt(i, activatedItems);
+            CheckItemsAt(cells, i, activatedItems);
         }
     }
 
     private static readonly LayerId[] layers = [LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial];
 
-    private void CheckItemsAt(int index, List<Entity> activatedItems)
+    private static void CheckItemsAt(Board cells, int index, List<Entity> activatedItems)
     {
         foreach (LayerId layer in layers)
         {
-            Entity item = board.GetItemAt(layer, index);
+            Entity item = cells.GetItemAt(layer, index);
             if (item.HasComponent(CId.Activated))
             {
                 activatedItems.Add(item);

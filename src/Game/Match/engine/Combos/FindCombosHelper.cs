@@ -14,6 +14,7 @@ public class FindCombosHelper
     // whether its cover leaves it open (-1 not read yet). Read once per cell instead of once per visit.
     private int[] _color = [];
     private sbyte[] _open = [];
+    private Board _cells = null!;
     private bool _trials;
 
     // For the trial swaps that are only counted: a cell is visited in the current search when its stamp is the
@@ -53,13 +54,19 @@ public class FindCombosHelper
     public void BeginTrials()
     {
         Forget();
+        // The trials read nearly every cell: read them all at once.
+        for (int i = 0; i < _color.Length; i++)
+        {
+            _color[i] = MatchableColor(_cells.GetItemAt(LayerId.Items, i));
+            _open[i] = ReadOpen(i);
+        }
         _trials = true;
     }
 
     /// <summary>Swaps the items of two cells on the board and in what the searches have read.</summary>
     public void SwapTrial(int a, int b)
     {
-        board.SwapItems(LayerId.Items, a, b);
+        _cells.SwapItems(LayerId.Items, a, b);
         (_color[a], _color[b]) = (_color[b], _color[a]);
     }
 
@@ -142,6 +149,8 @@ public class FindCombosHelper
 
     private void Forget()
     {
+        // The board is always the game's own class; its lookups are asked of every cell of a search.
+        _cells = (Board)board;
         if (!ReferenceEquals(_neighborSource, board.neighborsIndices))
         {
             FlattenNeighbors(board.neighborsIndices);
@@ -179,11 +188,19 @@ public class FindCombosHelper
         int color = _color[index];
         if (color == -2)
         {
-            ColorId? id = board.GetItemAt(LayerId.Items, index).GetComponent<ItemColor>(CId.ItemColor)?.id;
-            color = id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
+            color = MatchableColor(_cells.GetItemAt(LayerId.Items, index));
             _color[index] = color;
         }
         return color;
+    }
+
+    // As the item helper's cover question, read from the board's own class.
+    private sbyte ReadOpen(int index) => _cells.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain) ? (sbyte)0 : (sbyte)1;
+
+    private static int MatchableColor(Entity item)
+    {
+        ColorId? id = item.GetComponent<ItemColor>(CId.ItemColor)?.id;
+        return id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
     }
 
     // Whether the cell's cover lets its item match; read once.
@@ -191,7 +208,7 @@ public class FindCombosHelper
     {
         if (_open[index] < 0)
         {
-            _open[index] = itemHelper.IsCoverConstrain(index) ? (sbyte)0 : (sbyte)1;
+            _open[index] = ReadOpen(index);
         }
         return _open[index] == 1;
     }
@@ -201,6 +218,21 @@ public class FindCombosHelper
     {
         int color = ItemColorAt(index);
         return color >= 0 && IsOpen(index) ? color : -1;
+    }
+
+    /// <summary>
+    /// During trials, before the swap: whether swapping <paramref name="a"/> and <paramref name="b"/> can change a
+    /// group, as "not the same colour, and either item matchable where it lands", from what the trials have read.
+    /// </summary>
+    public bool WorthTrial(int a, int b)
+    {
+        int colorA = ItemColorAt(a);
+        int colorB = ItemColorAt(b);
+        if (colorA >= 0 && colorA == colorB)
+        {
+            return false;
+        }
+        return (colorA >= 0 && IsOpen(b)) || (colorB >= 0 && IsOpen(a));
     }
 
     /// <summary>
@@ -251,11 +283,15 @@ public class FindCombosHelper
         {
             Forget();
         }
-        // An index loop: foreach over the interface would box an enumerator on every search.
-        for (int i = 0; i < indices.Count; i++)
+        // An index loop: foreach over the interface would box an enumerator on every search. The seeds are
+        // nearly always a list, read through its own indexer rather than the interface on every cell.
+        List<int>? list = indices as List<int>;
+        int seeds = indices.Count;
+        int count = board.count;
+        for (int i = 0; i < seeds; i++)
         {
-            int seed = indices[i];
-            if (seed < 0 || seed >= board.count || _visited[seed])
+            int seed = list != null ? list[i] : indices[i];
+            if (seed < 0 || seed >= count || _visited[seed])
             {
                 continue;
             }

@@ -24,6 +24,17 @@ public class FindGemClustersHelper
 
     private bool[] _checked = [];
     private bool[] _swappable = [];
+
+    // What each cell is to the search, read once per search: every cell is asked about once for itself and
+    // again by each of its neighbours.
+    private const byte Member = 0;
+    private const byte Matchable = 1;
+    private const byte Swappable = 2;
+    private const byte Other = 3;
+    private byte[] _kind = [];
+    private Board _cells = null!;
+    private float _weightMatchable;
+    private float _weightSwappable;
     private bool _searching;
     private readonly Queue<int> _queue = new();
     private readonly List<int> _neighbors = new();
@@ -48,19 +59,25 @@ public class FindGemClustersHelper
         {
             _swappable = new bool[board.count];
         }
-        for (int i = 0; i < board.count; i++)
+        // Every cell is read here and again by each neighbour: the board's own class and the weights read once.
+        _cells = (Board)board;
+        _weightMatchable = settings.acsWeightMatchable;
+        _weightSwappable = settings.acsWeightSwappable;
+        int count = _cells.count;
+        for (int i = 0; i < count; i++)
         {
             _swappable[i] = itemHelper.IsSwappable(i);
         }
         _queue.Clear();
         _searching = true;
-        for (int i = 0; i < board.count; i++)
+        Classify();
+        for (int i = 0; i < count; i++)
         {
             if (_checked[i])
             {
                 continue;
             }
-            if (!ShouldUseItem(board.GetItemAt(LayerId.Items, i), i))
+            if (_kind[i] != Member)
             {
                 _checked[i] = true;
                 continue;
@@ -86,6 +103,23 @@ public class FindGemClustersHelper
             }
         }
         _searching = false;
+    }
+
+    private void Classify()
+    {
+        int count = board.count;
+        if (_kind.Length != count)
+        {
+            _kind = new byte[count];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            Entity item = _cells.GetItemAt(LayerId.Items, i);
+            _kind[i] = ShouldUseItem(item, i) ? Member
+                : item.HasComponent(CId.ItemColor) ? Matchable
+                : _swappable[i] ? Swappable
+                : Other;
+        }
     }
 
     /// <summary>Takes back the clusters of a search whose results are no longer read, and empties the list.</summary>
@@ -132,27 +166,26 @@ public class FindGemClustersHelper
     private void GetUncheckedNeighbors(int index, GemCluster cluster)
     {
         _neighbors.Clear();
-        foreach (int n in board.GetNeighborIndices(index))
+        foreach (int n in _cells.GetNeighborIndices(index))
         {
             if (n < 0)
             {
                 continue;
             }
-            Entity item = board.GetItemAt(LayerId.Items, n);
-            if (ShouldUseItem(item, n))
+            switch (_kind[n])
             {
-                if (!_checked[n])
-                {
-                    _neighbors.Add(n);
-                }
-            }
-            else if (item.HasComponent(CId.ItemColor))
-            {
-                cluster.amountExtraConnections += settings.acsWeightMatchable;
-            }
-            else if (IsSwappable(n))
-            {
-                cluster.amountExtraConnections += settings.acsWeightSwappable;
+                case Member:
+                    if (!_checked[n])
+                    {
+                        _neighbors.Add(n);
+                    }
+                    break;
+                case Matchable:
+                    cluster.amountExtraConnections += _weightMatchable;
+                    break;
+                case Swappable:
+                    cluster.amountExtraConnections += _weightSwappable;
+                    break;
             }
         }
     }

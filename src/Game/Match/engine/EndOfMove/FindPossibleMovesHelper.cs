@@ -10,6 +10,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private readonly List<Combo> _trial = new();
     private readonly Stack<PossibleMove> _spareMoves = new();
     private bool[] _swappable = [];
+    private bool[] _always = [];
 
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
@@ -69,30 +70,38 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         if (_swappable.Length != board.count)
         {
             _swappable = new bool[board.count];
+            _always = new bool[board.count];
         }
-        for (int i = 0; i < board.count; i++)
+        // Every cell and each of its neighbours: asked of the board's own class.
+        var cells = (Board)board;
+        int count = cells.count;
+        for (int i = 0; i < count; i++)
         {
             _swappable[i] = itemHelper.IsSwappable(i);
+            _always[i] = _swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
         }
-        for (int i = 0; i < indices.Count; i++)
+        // The cells are nearly always a list, read through its own indexer rather than the interface.
+        List<int>? list = indices as List<int>;
+        int seeds = indices.Count;
+        for (int i = 0; i < seeds; i++)
         {
-            int c = indices[i];
-            if (c < 0 || c >= board.count || !_swappable[c])
+            int c = list != null ? list[i] : indices[i];
+            if (c < 0 || c >= count || !_swappable[c])
             {
                 continue;
             }
-            Entity o = board.GetItemAt(LayerId.Items, c);
-            foreach (int n in board.GetNeighborIndices(c))
+            bool a = _always[c];
+            foreach (int n in cells.GetNeighborIndices(c))
             {
-                bool a = o.HasComponent(CId.AlwaysSwappable);
-                if (n < 0 || (_indices.Contains(c) && _indices.Contains(n)) || (c >= n && !a) || !_swappable[n])
+                if (n < 0 || IsLastTrial(c, n) || (c >= n && !a) || !_swappable[n])
                 {
                     continue;
                 }
-                Entity t = board.GetItemAt(LayerId.Items, n);
-                bool b = a || t.HasComponent(CId.AlwaysSwappable);
+                bool b = a || _always[n];
                 if (b && checkAlwaysSwappable)
                 {
+                    Entity o = board.GetItemAt(LayerId.Items, c);
+                    Entity t = board.GetItemAt(LayerId.Items, n);
                     if (Is(t, ItemTypeId.RainbowBomb) && !IsGem(o))
                     {
                         continue;
@@ -110,7 +119,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                         }
                     }
                 }
-                else if (!SameColor(o, t) && (findCombosHelper.IsMatchable(o, n) || findCombosHelper.IsMatchable(t, c)))
+                else if (findCombosHelper.WorthTrial(c, n))
                 {
                     found += TrySwap(possibleMoves, c, n, quitEarly) ? 1 : 0;
                 }
@@ -157,12 +166,9 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         return any;
     }
 
-    private static bool SameColor(Entity o, Entity t)
-    {
-        ItemColor? a = o.GetComponent<ItemColor>(CId.ItemColor);
-        ItemColor? b = t.GetComponent<ItemColor>(CId.ItemColor);
-        return a != null && b != null && a.id == b.id;
-    }
+    // The pair of the trial just made, either way round.
+    private bool IsLastTrial(int c, int n) =>
+        _indices.Count == 2 && ((_indices[0] == c && _indices[1] == n) || (_indices[0] == n && _indices[1] == c));
 
     private static bool IsRainbowWithDropOrDirt(Entity o, Entity t)
     {

@@ -8,6 +8,10 @@ public class Phase : IPhase
 {
     protected readonly List<IKeltoSystem> systems = new();
 
+    // The systems again as their class where they have it, null where not: a phase calls every system twice a
+    // frame, most of them empty, and a class's virtual call costs far less than an interface call there.
+    private readonly List<KeltoSystem?> classed = new();
+
     private bool running;
 
     // Counts entries, so a run can tell that its phase was left or entered again meanwhile.
@@ -25,12 +29,18 @@ public class Phase : IPhase
     public virtual IPhase Add(IKeltoSystem system)
     {
         systems.Add(system);
+        classed.Add(system as KeltoSystem);
         return this;
     }
 
     public Phase Remove(IKeltoSystem system)
     {
-        systems.Remove(system);
+        int at = systems.IndexOf(system);
+        if (at >= 0)
+        {
+            systems.RemoveAt(at);
+            classed.RemoveAt(at);
+        }
         return this;
     }
 
@@ -65,7 +75,14 @@ public class Phase : IPhase
         // A system may enter another phase; the rest of this list still runs in this frame.
         for (int i = 0; i < systems.Count; i++)
         {
-            systems[i].Execute();
+            if (classed[i] is { } system)
+            {
+                system.Execute();
+            }
+            else
+            {
+                systems[i].Execute();
+            }
         }
         // Only a phase that stayed current may arm its finish: a phase left, or entered again from
         // inside this run, runs its systems once more before it finishes.
@@ -83,7 +100,7 @@ public class Phase : IPhase
     {
         for (int i = 0; i < systems.Count; i++)
         {
-            if (!systems[i].isEmpty)
+            if (!(classed[i] is { } system ? system.isEmpty : systems[i].isEmpty))
             {
                 return false;
             }

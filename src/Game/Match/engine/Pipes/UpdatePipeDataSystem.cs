@@ -15,6 +15,9 @@ public class UpdatePipeDataSystem : KeltoSystem
 
     private readonly HashSet<int> walked = new();
 
+    // A broken piece is settled again after every move; its error is told once a match.
+    private readonly HashSet<int> reported = new();
+
     [Inject] public IBoard board = null!;
 
     public override int[] GetTypeIds() => typeIds;
@@ -41,7 +44,10 @@ public class UpdatePipeDataSystem : KeltoSystem
         // A piece that cannot be settled (no pipe leads into it, an unknown kind) must not hold the render phase open.
         if (item.HasComponent(CId.UpdatePipe))
         {
-            Log.Error("UpdatePipeDataSystem Process error: pipe piece without a way in", "index = " + pipe.index + " type = " + pipe.pipeType);
+            if (reported.Add(pipe.index))
+            {
+                Log.Error("UpdatePipeDataSystem Process error: pipe piece without a way in", "index = " + pipe.index + " type = " + pipe.pipeType);
+            }
             AddInitViewEvent(item);
         }
     }

@@ -5,11 +5,23 @@ namespace Vaspo.Kelto;
 
 public partial class HandleRefillingHelper
 {
+    private long reachReadAt = -1;
+    private byte[] reachItems = [];
+
     /// <summary>Cells that items from a spawner can reach: straight down and both lower diagonals; windows and portals only downward.</summary>
     public bool IsReachable(int index) => index >= 0 && index < isReachable.Length && isReachable[index];
 
     private void InitIsReachable()
     {
+        // The reach follows from the fixed layers, the portals and where blocking items and windows stand: while
+        // none of them changed since the last refill, the last answer holds.
+        long readAt = fixedReadAt + entityCache.repo.ChangesOf(CId.PortalEntrance) + entityCache.repo.ChangesOf(CId.Connection);
+        bool itemsSame = ReadReachItems();
+        if (itemsSame && readAt == reachReadAt && isReachable.Length == board.count)
+        {
+            return;
+        }
+        reachReadAt = readAt;
         if (isReachable.Length != board.count)
         {
             isReachable = new bool[board.count];
@@ -23,6 +35,27 @@ public partial class HandleRefillingHelper
                 MarkReachableFields(index, SOUTH);
             }
         }
+    }
+
+    // Which cells hold a blocking item or a window on the items layer; true when that is as at the last read.
+    private bool ReadReachItems()
+    {
+        bool same = reachItems.Length == board.count;
+        if (!same)
+        {
+            reachItems = new byte[board.count];
+        }
+        for (int index = 0; index < reachItems.Length; index++)
+        {
+            Entity item = Item(index);
+            byte bits = (byte)((item.HasComponent(CId.Blocking) ? 1 : 0) | (item.HasComponent(CId.Window) ? 2 : 0));
+            if (reachItems[index] != bits)
+            {
+                reachItems[index] = bits;
+                same = false;
+            }
+        }
+        return same;
     }
 
     private void MarkReachableFields(int c, int d)

@@ -44,6 +44,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
 
     public void Execute()
     {
+        cells = (Board)board;
         if (capped)
         {
             // The wave that hit the cap has been drawn; going round again would hit it again for ever.
@@ -176,13 +177,13 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         for (int k = portalExits.Count - 1; k >= 0; k--)
         {
             int exit = portalExits[k];
-            int below = board.GetNeighborIndex(exit, SOUTH);
+            int below = cells.GetNeighborIndex(exit, SOUTH);
             if (below < 0 || !Item(below).HasComponent(CId.Empty))
             {
                 continue;
             }
             int entrance = connections.GetConnection(LayerId.Covers, exit);
-            int above = entrance < 0 ? -1 : board.GetNeighborIndex(entrance, NORTH);
+            int above = entrance < 0 ? -1 : cells.GetNeighborIndex(entrance, NORTH);
             if (above < 0)
             {
                 continue;
@@ -211,13 +212,13 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
             return;
         }
         ignoreList.Clear();
-        int north = board.GetNeighborIndex(x, NORTH);
+        int north = cells.GetNeighborIndex(x, NORTH);
         bool side = north >= 0 && !isReachable[north];
-        if (IsBlockingOrEdgeOfBoard(board.GetNeighborIndex(x, SOUTH_WEST)))
+        if (IsBlockingOrEdgeOfBoard(cells.GetNeighborIndex(x, SOUTH_WEST)))
         {
             ignoreList.Add(2);
         }
-        if (IsBlockingOrEdgeOfBoard(board.GetNeighborIndex(x, SOUTH_EAST)))
+        if (IsBlockingOrEdgeOfBoard(cells.GetNeighborIndex(x, SOUTH_EAST)))
         {
             ignoreList.Add(0);
         }
@@ -268,7 +269,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
                 continue;
             }
             int dir = posssibleFallingDirections[i];
-            int n = board.GetNeighborIndex(x, dir);
+            int n = cells.GetNeighborIndex(x, dir);
             if (n >= 0 && HasComponentAt(n, CId.Exit) && HasComponentAt(n, CId.Slipping))
             {
                 continue;
@@ -282,12 +283,12 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
 
     private void GlueCheck(int x)
     {
-        int sw = board.GetNeighborIndex(x, SOUTH_WEST);
+        int sw = cells.GetNeighborIndex(x, SOUTH_WEST);
         if (sw < 0 || HasComponentAt(sw, CId.Glue))
         {
             ignoreList.Add(0);
         }
-        int se = board.GetNeighborIndex(x, SOUTH_EAST);
+        int se = cells.GetNeighborIndex(x, SOUTH_EAST);
         if (se < 0 || HasComponentAt(se, CId.Glue))
         {
             ignoreList.Add(2);
@@ -322,7 +323,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         int c = x;
         while (true)
         {
-            c = board.GetNeighborIndex(c, NORTH);
+            c = cells.GetNeighborIndex(c, NORTH);
             if (c < 0 || HasComponentAt(c, CId.Blocking))
             {
                 return false;
@@ -340,25 +341,25 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
 
     private bool HasDropableOnSide(int x, int dir)
     {
-        int n = board.GetNeighborIndex(x, dir);
+        int n = cells.GetNeighborIndex(x, dir);
         if (n < 0 || HasComponentAt(n, CId.Blocking) || !Item(n).HasComponent(CId.Droppable))
         {
             return false;
         }
-        int below = board.GetNeighborIndex(n, SOUTH);
+        int below = cells.GetNeighborIndex(n, SOUTH);
         return below < 0 || HasComponentAt(below, CId.Blocking);
     }
 
     private bool TryToMove(int x, int dir, int directionIndex)
     {
-        int n = board.GetNeighborIndex(x, dir);
+        int n = cells.GetNeighborIndex(x, dir);
         if (n < 0 || movedItems.Contains(Item(n)))
         {
             return false;
         }
         while (dir == NORTH && HasComponentAt(n, CId.Window))
         {
-            n = board.GetNeighborIndex(n, NORTH);
+            n = cells.GetNeighborIndex(n, NORTH);
             if (n < 0)
             {
                 return false;
@@ -413,7 +414,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         }
         if (direction == BEAM)
         {
-            Vector2 exit = board.GetScreenPos(board.GetNeighborIndex(target, NORTH));
+            Vector2 exit = board.GetScreenPos(cells.GetNeighborIndex(target, NORTH));
             MoveStep last = path.lastStep!;
             if (last.targetTime < currentTimeStamp)
             {
@@ -425,7 +426,11 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         path.AddStep(board.GetScreenPos(target), nextTimeStamp, direction, false);
     }
 
-    private Entity Item(int index) => board.GetItemAt(LayerId.Items, index);
+    private Entity Item(int index) => cells.GetItemAt(LayerId.Items, index);
+
+    // The board is always the game's own class; held as such, from the start of each refill, for the lookups of
+    // every cell in every pass.
+    private Board cells = null!;
 
     private bool IsMovable(int index) => Item(index).HasComponent(CId.Movable) && !HasComponentAt(index, CId.SwapBlocking);
 
