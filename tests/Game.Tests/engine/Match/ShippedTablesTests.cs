@@ -58,6 +58,44 @@ public class ShippedTablesTests
         }
     }
 
+    public static TheoryData<int> PipeLevels() => new() { 86, 87, 89, 90 };
+
+    // A pipe whose pieces do not lead from its start to its end stands still and logs after every move.
+    [Theory]
+    [MemberData(nameof(PipeLevels))]
+    public void A_pipe_level_carries_its_items_along_whole_pipes_without_an_error(int level)
+    {
+        var errors = new List<string>();
+        Debug.LogCallback collect = (message, _, type) =>
+        {
+            if (type is LogType.Error or LogType.Exception)
+            {
+                errors.Add(message);
+            }
+        };
+        Debug.LogMessageReceived += collect;
+        try
+        {
+            HeadlessMatchHost app = Host(level);
+            var game = new GameContext(new object());
+            game.InjectionBinder.GetInstance<AddViewComponentSignal>().AddListener((component, _) => component.view = InstantItemView.Instance);
+            game.StartSync();
+            app.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
+            IBoard board = game.InjectionBinder.GetInstance<IBoard>();
+
+            Assert.NotEmpty(board.FindFixedItemListWithComponent(LayerId.Fields, CId.Pipe) ?? new List<int>());
+            Assert.Equal(Moves, Play(game, Moves));
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Debug.LogMessageReceived -= collect;
+            MatchRandom.fixedSeed = null;
+            MatchRandom.Uninstall();
+            Context.ResetForTests();
+        }
+    }
+
     [Fact]
     public void Every_level_of_the_catalogue_has_its_row_of_awards_and_props()
     {
