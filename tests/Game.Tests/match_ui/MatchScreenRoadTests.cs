@@ -631,6 +631,41 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    [Theory]
+    // a lost level, with the continue offer declined or with no move left, and its defeat closed with taps
+    [InlineData("continue declined")]
+    [InlineData("no move left")]
+    public void A_lost_level_writes_its_result_once_and_saves_once_up_to_the_map(string road)
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, road == "continue declined" ? 1 : 20));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            user.LastForceQuitLevelID = 1;
+            var saves = new List<string>();
+            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(localOnly => saves.Add(localOnly + (user.LastForceQuitLevelID == -1 ? string.Empty : " half-played")));
+            PlayMove(f);
+            if (road == "continue declined")
+            {
+                Play(f, () => UIManager.GetUIComponent<ContinueView_UGUI>(true) != null);
+                Seconds(f, 2f);
+                Tap(UIManager.GetUIComponent<ContinueView_UGUI>(true)!.transform.Find("Content/Background/GiveUp")!.gameObject);
+            }
+            else
+            {
+                f.Binder.GetInstance<HandleLossSignal>().Dispatch(LossReasonId.NoMovePossible);
+            }
+            Play(f, () => UIManager.GetUIComponent<DefeatView_UGUI>(true) != null);
+            Seconds(f, 2f);
+            Tap(UIManager.GetUIComponent<DefeatView_UGUI>(true)!.transform.Find("Content/Background/ButtonClose")!.gameObject);
+            Seconds(f, 1.5f);
+
+            Assert.Equal(["True"], saves);
+            Assert.Equal(RoundStats.Result.Lost, f.Binder.GetInstance<IRoundStats>().result);
+        }
+    }
+
     private GameObject OpenPause(MatchContextFixture f)
     {
         Tap(UIManager.GetUIComponent<GameSkillView_UGUI>()!.buttonGamePause!.gameObject);

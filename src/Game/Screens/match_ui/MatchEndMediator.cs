@@ -25,6 +25,7 @@ public class MatchEndMediator : IMediator_UGUI
     [Inject] public MatchStandbyVoice standby { get; set; } = null!;
     [Inject] public SaveUserSignal saveUserSignal { get; set; } = null!;
     [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
+    [Inject] public HandleMatchEndSignal handleMatchEnd { get; set; } = null!;
 
     public bool isScore;
 
@@ -60,8 +61,14 @@ public class MatchEndMediator : IMediator_UGUI
         TrackEventQuit();
         matchStats.levelInfo.ClearAllData();
         MatchEvents.Raise(new ReturnAllProp());
-        // the refund and the returned items are kept on the device at once; leaving a level writes nothing to the backend
-        saveUserSignal?.Dispatch(true);
+        // The refund and the returned items are kept on the device at once; leaving a level writes nothing to the
+        // backend. A level that scored and whose match already ended (won or lost) was saved by that end, and its
+        // quit changes nothing more.
+        bool endSaved = isScore && user?.lastMatchAt == 0;
+        if (!endSaved)
+        {
+            saveUserSignal?.Dispatch(true);
+        }
         AdvanceToNextLevel(quit);
         isScore = false;
         standby.Stop();
@@ -103,6 +110,19 @@ public class MatchEndMediator : IMediator_UGUI
         line.AddRange(info.propInfo.Cast<object>());
         line.AddRange(new object[] { info.reviveTimes, info.levelState, info.starsCount, info.overMoves, info.usedMoves, info.progress, info.score, user?.GetCurrentAvatar() ?? 0, info.victoryDegree });
         quendaService?.SendLogInfo("level_info", line);
+    }
+
+    /// <summary>
+    /// The continue offer was declined: the match ends as lost, as one with no move left does, so the level's
+    /// result is written once (no longer left half-played) and the match's end saves it.
+    /// </summary>
+    public void GiveUp()
+    {
+        if (user != null)
+        {
+            user.LastForceQuitLevelID = -1;
+        }
+        handleMatchEnd?.Dispatch(RoundStats.Result.Lost);
     }
 
     public void RetryCurLevelEvent(object? sender, BaseEventArg arg)
