@@ -586,6 +586,37 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    [Fact]
+    public void An_achievement_announced_over_the_victory_leaves_its_title_and_close_to_the_player()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            UIViewTemplates.Register<AchievementHintView_UGUI>(AchievementHintView_UGUI.Build);
+            ((AchievementConfig)f.App.InjectionBinder.GetInstance<IAchievementConfig>()).Update(JSON.Deserialize("""{"content":[{"id":501,"name":"achieve_avatar","type":5,"count":2,"rewardid":0}]}""")!);
+            var heard = new List<string>();
+            var owner = new object();
+            owner.AddEvent<GamingEventArgs.QuitLevelArg>((_, arg) => heard.Add(((GamingEventArgs.QuitLevelArg)arg).isAutoStartNextLevel ? "quit, next level" : "quit, map"));
+            VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+            StepSeconds(2f);
+            AchievementHintView_UGUI hint = UIManager.OpenUI<AchievementHintView_UGUI>(new UIViewArgs.OpenAchievementHintViewArg { clearAchievementIds = [501] })!;
+            Step(2);
+            Assert.True(hint.banner!.activeInHierarchy);
+
+            Rect banner = Gemhive.Game.Tests.Screens.PointerTaps.ScreenRect(hint.banner.transform);
+            GameObject close = victory.transform.Find("Content/Background/ButtonClose")!.gameObject;
+            foreach (Component shown in new Component[] { victory.textTitle!, close.transform })
+            {
+                Assert.False(banner.Overlaps(Gemhive.Game.Tests.Screens.PointerTaps.ScreenRect(shown)), shown.name + " lies under the announcement");
+            }
+            Tap(close);
+            StepSeconds(1f);
+
+            Assert.Equal(["quit, map"], heard);
+            owner.RemoveAllEvent();
+        }
+    }
+
     [Theory]
     [InlineData("pause", "Content/Background/ButtonQuit", "quit, map")]
     [InlineData("pause", "Content/Background/ButtonClose", "resumed")]
