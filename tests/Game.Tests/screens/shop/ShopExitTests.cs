@@ -12,8 +12,9 @@ public sealed class ShopExitTests : ShopFixture
     {
         OnMap();
         GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
-        Tap(shop.closeBtn!, 2.5f);
-        Assert.Null(UIManager.GetUIComponent<GameShopView_UGUI>(onlyActivedUI: true));
+        // tapped as soon as the map shows again
+        Tap(shop.closeBtn!, 0f);
+        StepUntil(() => UIManager.GetUIComponent<GameShopView_UGUI>(onlyActivedUI: true) == null, 5f);
 
         Button menu = UIManager.GetUIComponent<MapScreenView_UGUI>()!.transform.GetComponentsInChildren<Button>(true).Single(b => b.name == "MenuBt");
         Tap(menu, 1.5f);
