@@ -694,6 +694,8 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
 
             Assert.Equal(["True"], saves);
             Assert.Equal(RoundStats.Result.Lost, f.Binder.GetInstance<IRoundStats>().result);
+            // leaving closes the match's views that were made, and asks for no other
+            Assert.Equal("", string.Join(" | ", Errors.Where(e => e.Contains("ui is missing", StringComparison.Ordinal)).Select(e => e[e.IndexOf("key=", StringComparison.Ordinal)..])));
         }
     }
 

@@ -168,16 +168,17 @@ public class MatchEndMediator : IMediator_UGUI
     // the developer's road goes straight back into a level by itself, without the map
     private static bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DeveloperRoad>() == null && GameMediator_UGUI.ScreenLayer != null;
 
+    // most of a match's popups never opened in a given level: only those made are closed
     private static void CloseMatchViews()
     {
-        UIManager.CloseUI<GameHudView_UGUI>();
-        UIManager.CloseUI<VictoryView_UGUI>();
-        UIManager.CloseUI<DefeatView_UGUI>();
-        UIManager.CloseUI<ContinueView_UGUI>();
-        UIManager.CloseUI<ShowLevelTarget_UGUI>();
-        UIManager.CloseUI<GameSkillView_UGUI>();
-        UIManager.CloseUI<GamePauseView_UGUI>();
-        UIManager.CloseUI<GamePropBuyView_UGUI>();
-        UIManager.CloseUI<BoostEffectView_UGUI>();
+        UIManager.CloseIfMade<GameHudView_UGUI>();
+        UIManager.CloseIfMade<VictoryView_UGUI>();
+        UIManager.CloseIfMade<DefeatView_UGUI>();
+        UIManager.CloseIfMade<ContinueView_UGUI>();
+        UIManager.CloseIfMade<ShowLevelTarget_UGUI>();
+        UIManager.CloseIfMade<GameSkillView_UGUI>();
+        UIManager.CloseIfMade<GamePauseView_UGUI>();
+        UIManager.CloseIfMade<GamePropBuyView_UGUI>();
+        UIManager.CloseIfMade<BoostEffectView_UGUI>();
     }
 }
