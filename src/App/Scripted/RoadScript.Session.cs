@@ -94,6 +94,9 @@ public sealed partial class RoadScript
             }
         }
         yield return ScriptedPlayer.Until(checkpoint + ", buttons ready", () => Next() is { activeInHierarchy: true } && !BlockInput.IsBlocked, ViewWait);
+        // the picture shows the score once it has counted up to the match's final score, not a figure on the way
+        yield return ScriptedPlayer.Until(checkpoint + ", score shown", () => Open<VictoryView_UGUI>()?.textGameScore is { settled: true } shown
+            && (shown.value == score.amount ? true : throw new InvalidOperationException("the victory shows " + shown.value + " for a match score of " + score.amount)), ViewWait);
         yield return ScriptedPlayer.Frames(30);
         yield return Shot("victory-level-" + level);
     }

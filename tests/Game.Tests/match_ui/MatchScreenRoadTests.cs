@@ -586,6 +586,37 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    [Fact]
+    public void An_achievement_announced_over_the_victory_leaves_its_title_and_close_to_the_player()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        using (f)
+        {
+            UIViewTemplates.Register<AchievementHintView_UGUI>(AchievementHintView_UGUI.Build);
+            ((AchievementConfig)f.App.InjectionBinder.GetInstance<IAchievementConfig>()).Update(JSON.Deserialize("""{"content":[{"id":501,"name":"achieve_avatar","type":5,"count":2,"rewardid":0}]}""")!);
+            var heard = new List<string>();
+            var owner = new object();
+            owner.AddEvent<GamingEventArgs.QuitLevelArg>((_, arg) => heard.Add(((GamingEventArgs.QuitLevelArg)arg).isAutoStartNextLevel ? "quit, next level" : "quit, map"));
+            VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+            StepSeconds(2f);
+            AchievementHintView_UGUI hint = UIManager.OpenUI<AchievementHintView_UGUI>(new UIViewArgs.OpenAchievementHintViewArg { clearAchievementIds = [501] })!;
+            Step(2);
+            Assert.True(hint.banner!.activeInHierarchy);
+
+            Rect banner = Gemhive.Game.Tests.Screens.PointerTaps.ScreenRect(hint.banner.transform);
+            GameObject close = victory.transform.Find("Content/Background/ButtonClose")!.gameObject;
+            foreach (Component shown in new Component[] { victory.textTitle!, close.transform })
+            {
+                Assert.False(banner.Overlaps(Gemhive.Game.Tests.Screens.PointerTaps.ScreenRect(shown)), shown.name + " lies under the announcement");
+            }
+            Tap(close);
+            StepSeconds(1f);
+
+            Assert.Equal(["quit, map"], heard);
+            owner.RemoveAllEvent();
+        }
+    }
+
     [Theory]
     [InlineData("pause", "Content/Background/ButtonQuit", "quit, map")]
     [InlineData("pause", "Content/Background/ButtonClose", "resumed")]
@@ -628,6 +659,43 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
                 : UIManager.GetUIComponent<GamePauseView_UGUI>(true) == null && f.Phases.currentType == PhaseType.ReceivingInput ? "resumed"
                 : "nothing";
             Assert.Equal(told, outcome);
+        }
+    }
+
+    [Theory]
+    // a lost level, with the continue offer declined or with no move left, and its defeat closed with taps
+    [InlineData("continue declined")]
+    [InlineData("no move left")]
+    public void A_lost_level_writes_its_result_once_and_saves_once_up_to_the_map(string road)
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, road == "continue declined" ? 1 : 20));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            user.LastForceQuitLevelID = 1;
+            var saves = new List<string>();
+            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(localOnly => saves.Add(localOnly + (user.LastForceQuitLevelID == -1 ? string.Empty : " half-played")));
+            PlayMove(f);
+            if (road == "continue declined")
+            {
+                Play(f, () => UIManager.GetUIComponent<ContinueView_UGUI>(true) != null);
+                Seconds(f, 2f);
+                Tap(UIManager.GetUIComponent<ContinueView_UGUI>(true)!.transform.Find("Content/Background/GiveUp")!.gameObject);
+            }
+            else
+            {
+                f.Binder.GetInstance<HandleLossSignal>().Dispatch(LossReasonId.NoMovePossible);
+            }
+            Play(f, () => UIManager.GetUIComponent<DefeatView_UGUI>(true) != null);
+            Seconds(f, 2f);
+            Tap(UIManager.GetUIComponent<DefeatView_UGUI>(true)!.transform.Find("Content/Background/ButtonClose")!.gameObject);
+            Seconds(f, 1.5f);
+
+            Assert.Equal(["True"], saves);
+            Assert.Equal(RoundStats.Result.Lost, f.Binder.GetInstance<IRoundStats>().result);
+            // leaving closes the match's views that were made, and asks for no other
+            Assert.Equal("", string.Join(" | ", Errors.Where(e => e.Contains("ui is missing", StringComparison.Ordinal)).Select(e => e[e.IndexOf("key=", StringComparison.Ordinal)..])));
         }
     }
 

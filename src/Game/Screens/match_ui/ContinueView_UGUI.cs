@@ -44,6 +44,7 @@ public class ContinueView_UGUI : GameBehaviour
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
     [Inject] public StartItemChoice choice { get; set; } = null!;
+    [Inject] public MatchEndMediator? matchEnd { get; set; }
     [Inject] public IActivityConfig? activityConfig { get; set; }
     [Inject] public ILevelExitScreens? exits { get; set; }
 
@@ -245,6 +246,7 @@ public class ContinueView_UGUI : GameBehaviour
     public void SmallViewClose()
     {
         UIManager.CloseUI<ContinueView_UGUI>();
+        matchEnd?.GiveUp();
         UIManager.OpenUI<DefeatView_UGUI>();
     }
 

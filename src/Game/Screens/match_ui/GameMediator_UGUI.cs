@@ -71,8 +71,8 @@ public class GameMediator_UGUI : IMatchDisplay, ISkillRelease, IMediator_UGUI
         // views that still have steps to play on this match go with it
         if (UIManager.GetUIRootCount() > 0)
         {
-            UIManager.CloseUI<ShowLevelTarget_UGUI>();
-            UIManager.CloseUI<BoostEffectView_UGUI>();
+            UIManager.CloseIfMade<ShowLevelTarget_UGUI>();
+            UIManager.CloseIfMade<BoostEffectView_UGUI>();
         }
         updateObjectiveAndScoreEventCache = null;
         matchStats?.victoryView.Reset();

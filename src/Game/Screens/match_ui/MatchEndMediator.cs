@@ -27,6 +27,8 @@ public class MatchEndMediator : IMediator_UGUI
     [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
     [Inject] public ILevelExitScreens exits { get; set; } = null!;
 
+    [Inject] public HandleMatchEndSignal handleMatchEnd { get; set; } = null!;
+
     public bool isScore;
 
     public void OnRegister()
@@ -61,8 +63,14 @@ public class MatchEndMediator : IMediator_UGUI
         TrackEventQuit();
         matchStats.levelInfo.ClearAllData();
         MatchEvents.Raise(new ReturnAllProp());
-        // the refund and the returned items are kept on the device at once; leaving a level writes nothing to the backend
-        saveUserSignal?.Dispatch(true);
+        // The refund and the returned items are kept on the device at once; leaving a level writes nothing to the
+        // backend. A level that scored and whose match already ended (won or lost) was saved by that end, and its
+        // quit changes nothing more.
+        bool endSaved = isScore && user?.lastMatchAt == 0;
+        if (!endSaved)
+        {
+            saveUserSignal?.Dispatch(true);
+        }
         AdvanceToNextLevel(quit);
         isScore = false;
         standby.Stop();
@@ -104,6 +112,19 @@ public class MatchEndMediator : IMediator_UGUI
         line.AddRange(info.propInfo.Cast<object>());
         line.AddRange(new object[] { info.reviveTimes, info.levelState, info.starsCount, info.overMoves, info.usedMoves, info.progress, info.score, user?.GetCurrentAvatar() ?? 0, info.victoryDegree });
         quendaService?.SendLogInfo("level_info", line);
+    }
+
+    /// <summary>
+    /// The continue offer was declined: the match ends as lost, as one with no move left does, so the level's
+    /// result is written once (no longer left half-played) and the match's end saves it.
+    /// </summary>
+    public void GiveUp()
+    {
+        if (user != null)
+        {
+            user.LastForceQuitLevelID = -1;
+        }
+        handleMatchEnd?.Dispatch(RoundStats.Result.Lost);
     }
 
     public void RetryCurLevelEvent(object? sender, BaseEventArg arg)
@@ -149,16 +170,17 @@ public class MatchEndMediator : IMediator_UGUI
     // the developer's road goes straight back into a level by itself, without the map
     private static bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DeveloperRoad>() == null && GameMediator_UGUI.ScreenLayer != null;
 
+    // most of a match's popups never opened in a given level: only those made are closed
     private static void CloseMatchViews()
     {
-        UIManager.CloseUI<GameHudView_UGUI>();
-        UIManager.CloseUI<VictoryView_UGUI>();
-        UIManager.CloseUI<DefeatView_UGUI>();
-        UIManager.CloseUI<ContinueView_UGUI>();
-        UIManager.CloseUI<ShowLevelTarget_UGUI>();
-        UIManager.CloseUI<GameSkillView_UGUI>();
-        UIManager.CloseUI<GamePauseView_UGUI>();
-        UIManager.CloseUI<GamePropBuyView_UGUI>();
-        UIManager.CloseUI<BoostEffectView_UGUI>();
+        UIManager.CloseIfMade<GameHudView_UGUI>();
+        UIManager.CloseIfMade<VictoryView_UGUI>();
+        UIManager.CloseIfMade<DefeatView_UGUI>();
+        UIManager.CloseIfMade<ContinueView_UGUI>();
+        UIManager.CloseIfMade<ShowLevelTarget_UGUI>();
+        UIManager.CloseIfMade<GameSkillView_UGUI>();
+        UIManager.CloseIfMade<GamePauseView_UGUI>();
+        UIManager.CloseIfMade<GamePropBuyView_UGUI>();
+        UIManager.CloseIfMade<BoostEffectView_UGUI>();
     }
 }

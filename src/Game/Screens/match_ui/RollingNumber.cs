@@ -18,6 +18,9 @@ public class RollingNumber : GameBehaviour
     /// <summary>The value the number ends at; set at once, shown rolling.</summary>
     public int value { get; private set; }
 
+    /// <summary>Whether the number shows its value (no roll is under way).</summary>
+    public bool settled => clock < 0f;
+
     public void Set(int target, bool roll = true)
     {
         value = target;

@@ -13,6 +13,9 @@ public class AchievementHintView_UGUI : GameBehaviour
 
     public const float SHOW_SECONDS = 2.2f;
 
+    /// <summary>Space between the screen's top edge and the banner.</summary>
+    public const float TOP_GAP = 40f;
+
     public Text? desc;
     public Image? rewardIcon;
     public Text? rewardAmount;
@@ -89,13 +92,20 @@ public class AchievementHintView_UGUI : GameBehaviour
         RectTransform root = UIKit.Stretched(nameof(AchievementHintView_UGUI), null!);
         AchievementHintView_UGUI view = root.gameObject.AddComponent<AchievementHintView_UGUI>();
         RectTransform banner = UIKit.Panel(root, "Banner", new Vector2(900f, 200f));
+        // At the top edge, above the cards of the popups (the victory's title and its close button start lower
+        // down), over the match's counters or the map's top bar.
         banner.anchorMin = banner.anchorMax = new Vector2(0.5f, 1f);
-        banner.anchoredPosition = new Vector2(0f, -420f);
+        banner.anchoredPosition = new Vector2(0f, -TOP_GAP - 100f);
         view.banner = banner.gameObject;
         UIKit.Icon(banner, "Star", UIKitIcon.Star, 130f, new Vector2(-360f, 0f));
         view.desc = UIKit.Label(banner, "desc", string.Empty, new Vector2(520f, 120f), UIKit.BodySize - 8, UIKitPalette.Ink, Gemhive.Platform.Rendering.TextAnchor.MiddleLeft, new Vector2(-20f, 0f));
         view.rewardIcon = UIKit.Rect("rewardIcon", banner, new Vector2(100f, 100f), new Vector2(320f, 14f)).gameObject.AddComponent<Image>();
         view.rewardAmount = UIKit.Label(banner, "rewardAmount", string.Empty, new Vector2(160f, 50f), UIKit.SmallSize, UIKitPalette.Ink, Gemhive.Platform.Rendering.TextAnchor.MiddleCenter, new Vector2(320f, -64f));
+        // an announcement is read, never tapped: a tap on it reaches the button under it
+        foreach (Graphic graphic in banner.GetComponentsInChildren<Graphic>(true))
+        {
+            graphic.raycastTarget = false;
+        }
         return root.gameObject;
     }
 }

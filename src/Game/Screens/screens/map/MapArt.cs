@@ -18,6 +18,12 @@ public static partial class MapArt
     /// <summary>Centre of a marker from its node's centre, sideways: half a node, half a marker and a gap.</summary>
     public const float MARKER_SIDE = 125f;
 
+    /// <summary>Texture pixels the path runs straight on either side of a page break: more than its half width and edge.</summary>
+    private const float PATH_STUB = 20f;
+
+    /// <summary>Texture pixels kept between a tree's foot and the page's top or bottom edge, its crown and shadow included.</summary>
+    private const int TREE_MARGIN = 60;
+
     /// <summary>Texture pixels are this many canvas units; the scenery is soft, so a third of the size is plenty.</summary>
     private const int SCALE = 3;
 
@@ -141,17 +147,24 @@ public static partial class MapArt
         var scenery = (Scenery)kind;
         var random = new Random(mapId * 7919);
         Texture2D t = TexturePainter.NewTexture(w, h, "map_" + mapId);
-        TexturePainter.Fill(t, Gemhive.Platform.Rendering.Paint.Linear(new Vector2(0, h), Vector2.Zero, look.skyTop, look.skyBottom));
+        // one ground colour: a page's edge meets its neighbour's in the same shade, so the map reads as one
+        TexturePainter.Fill(t, Color.Lerp(look.skyTop, look.skyBottom, 0.5f));
 
         var half = new Vector2(PAGE_WIDTH / 2f, PAGE_HEIGHT / 2f);
         int first = (mapId - 1) * perMap + 1;
-        var path = new Vector2[perMap + 2];
-        path[0] = new Vector2(NodePosition(first, perMap).X + half.X, 0f) / SCALE;
+        // The path crosses each page break straight up, a little past it on both sides, so the two pages that
+        // meet there draw the same width of it at the same place.
+        var path = new Vector2[perMap + 4];
+        float bottomX = (NodePosition(first, perMap).X + half.X) / SCALE;
+        float topX = (NodePosition(first + perMap, perMap).X + half.X) / SCALE;
+        path[0] = new Vector2(bottomX, -PATH_STUB);
+        path[1] = new Vector2(bottomX, PATH_STUB);
         for (int i = 0; i < perMap; i++)
         {
-            path[i + 1] = (NodePosition(first + i, perMap) + half) / SCALE;
+            path[i + 2] = (NodePosition(first + i, perMap) + half) / SCALE;
         }
-        path[^1] = new Vector2(NodePosition(first + perMap, perMap).X + half.X, PAGE_HEIGHT) / SCALE;
+        path[^2] = new Vector2(topX, h - PATH_STUB);
+        path[^1] = new Vector2(topX, h + PATH_STUB);
 
         switch (scenery)
         {
@@ -164,7 +177,7 @@ public static partial class MapArt
                 Coast(t, look, random, w, h, mapId % 2 == 0);
                 break;
             default:
-                Hills(t, look, random, w, h);
+                Hills(t, look, random, w, h, mapId);
                 River(t, look, h * (0.35f + 0.3f * (mapId % 2)), w);
                 Lake(t, look, new Vector2(mapId % 2 == 0 ? w * 0.2f : w * 0.8f, h * 0.82f), 54f);
                 break;
@@ -177,7 +190,8 @@ public static partial class MapArt
 
         for (int i = 0; i < 46; i++)
         {
-            var at = new Vector2(random.Next(10, w - 10), random.Next(10, h - 10));
+            // whole trees only: one cut by the page's edge would end in a straight line at the break
+            var at = new Vector2(random.Next(10, w - 10), random.Next(TREE_MARGIN, h - TREE_MARGIN));
             if (Near(path, at, 42f) || (scenery == Scenery.Coast && InSea(at, w, mapId % 2 == 0)))
             {
                 continue;
@@ -210,14 +224,23 @@ public static partial class MapArt
     }
 
     /// <summary>Far and near hills along both edges.</summary>
-    private static void Hills(Texture2D t, Look look, Random random, int w, int h)
+    private static void Hills(Texture2D t, Look look, Random random, int w, int h, int mapId)
     {
         for (int i = 0; i < 9; i++)
         {
-            float y = i * h / 8f + random.Next(-30, 30);
+            // The hills on the two edges lie across the page break: each is drawn by both pages that meet there,
+            // from the break's own numbers, so the half on one page goes on on the other.
+            bool edge = i == 0 || i == 8;
+            Random shape = edge ? new Random((mapId + (i == 0 ? 0 : 1)) * 104729) : random;
+            float y = edge ? (i == 0 ? 0f : h) : i * h / 8f + random.Next(-30, 30);
             bool left = i % 2 == 0;
-            float cx = left ? random.Next(-40, 30) : w - random.Next(-40, 30);
-            float r = random.Next(90, 140);
+            float cx = left ? shape.Next(-40, 30) : w - shape.Next(-40, 30);
+            float r = shape.Next(90, 140);
+            if (!edge)
+            {
+                // the others stay whole on their page, the near hill below the far one and their softened rims included
+                y = Math.Clamp(y, Math.Max(r * 0.8f, 40f + r * 0.6f) + 8f, h - r * 0.8f - 8f);
+            }
             TexturePainter.FillEllipse(t, new Vector2(cx, y), new Vector2(r, r * 0.8f), look.hillFar, 6f);
             TexturePainter.FillEllipse(t, new Vector2(cx + (left ? -20 : 20), y - 40), new Vector2(r * 0.8f, r * 0.6f),
                 Gemhive.Platform.Rendering.Paint.Linear(new Vector2(0, y), new Vector2(0, y - r), look.hillNear, Color.Lerp(look.hillNear, Color.black, 0.15f)), 4f);

@@ -56,6 +56,16 @@ public partial class UIManager
     public static void CloseUI<T>(BaseEventArg? arg = null)
         where T : Component => RootOf<T>()?.CloseUI<T>(arg);
 
+    /// <summary>Closes the view when it was made; one that never opened is no error.</summary>
+    public static void CloseIfMade<T>()
+        where T : Component
+    {
+        if (GetUIState<T>() != null)
+        {
+            CloseUI<T>();
+        }
+    }
+
     public static void CloseUITarget<T>(object? target, BaseEventArg? arg = null)
         where T : Component => RootOf<T>()?.CloseUITarget<T>(target, arg);
 
