@@ -3,6 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework.Values;
 
+[Collection(ProcessState.Name)]
 public sealed class OperatorTests : FrameworkFixture
 {
     [Theory]
