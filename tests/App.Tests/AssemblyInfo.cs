@@ -1,3 +1,4 @@
 using Xunit;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Classes run side by side; those on process-wide state join Gemhive.Tests.ProcessState and run alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -5,6 +5,7 @@ using Gemhive.Platform.Input;
 
 namespace Gemhive.App.Tests;
 
+[Collection(ProcessState.Name)]
 public sealed class GameIdentityTests : IDisposable
 {
     public GameIdentityTests()

@@ -7,6 +7,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.App.Tests.Hosting;
 
+[Collection(ProcessState.Name)]
 public sealed class AppLoopTests : IDisposable
 {
     private readonly TempFolder data = new();

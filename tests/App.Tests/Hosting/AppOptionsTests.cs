@@ -5,6 +5,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.App.Tests.Hosting;
 
+[Collection(ProcessState.Name)]
 public sealed class AppOptionsTests : IDisposable
 {
     public AppOptionsTests() => Application.ResetForTests();

@@ -133,6 +133,8 @@ public abstract class AppFixture : IDisposable
     {
         Log.addBreadcrumb -= OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
+        // the app's mediators stay subscribed on the process-wide event bus: a later match would reach this test's player
+        InjectMediators_UGUI.RemoveAll();
         Context.ResetForTests();
         // a test that read a broken or blank build record must not leave it to the classes after it
         BuildEnvironmentService.ResetForTests();

@@ -4,6 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>The developer's road opens the level whose number it is given.</summary>
+[Collection(ProcessState.Name)]
 public sealed class DevLevelRoadTests : AppFixture
 {
     [Theory]

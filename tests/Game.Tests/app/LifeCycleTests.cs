@@ -6,6 +6,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.App;
 
+[Collection(ProcessState.Name)]
 public sealed class LifeCycleTests : AppFixture
 {
     [Fact]

@@ -6,6 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>Matches made from the match template under the running application, torn down and made again.</summary>
+[Collection(ProcessState.Name)]
 public sealed class MatchLifecycleTests : AppFixture
 {
     private int started;

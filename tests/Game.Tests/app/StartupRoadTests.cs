@@ -5,6 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>The road from the splash to the home on the headless clock: order, delays and log lines.</summary>
+[Collection(ProcessState.Name)]
 public sealed class StartupRoadTests : AppFixture
 {
     private readonly List<(float time, Type view)> opened = new();

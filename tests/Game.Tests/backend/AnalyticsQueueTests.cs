@@ -5,6 +5,7 @@ using QuendaGames.Data;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class AnalyticsQueueTests : BackendFixture
 {
     private static CommonEvent Tick(long t) => new() { timestamp = t, account = "a" };
@@ -119,6 +120,7 @@ public class AnalyticsQueueTests : BackendFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public class AnalyticsChecksTests : BackendFixture
 {
     public AnalyticsChecksTests()

@@ -3,6 +3,7 @@ using Vaspo.DeviceInfo;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class DeviceFactsTests : BackendFixture
 {
     [Theory]

@@ -5,6 +5,7 @@ using Vaspo.Services.Identity;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class IdentityKitTests : BackendFixture
 {
     [Fact]

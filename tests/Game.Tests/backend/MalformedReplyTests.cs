@@ -6,6 +6,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class MalformedReplyTests : BackendFixture
 {
     private static readonly string[] Fixed =

@@ -4,6 +4,7 @@ using Vaspo.ThreadSafe;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class PurchaseKitTests : BackendFixture
 {
     public PurchaseKitTests()

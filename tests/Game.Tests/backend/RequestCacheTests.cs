@@ -9,6 +9,7 @@ using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class RequestCacheTests : BackendFixture
 {
     private string DbPath => Path.Combine(DataFolder, FennetNetworking.CACHE_DB_FILE);
@@ -116,6 +117,7 @@ public class RequestCacheTests : BackendFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public class KitNetworkingTests : BackendFixture
 {
     private FennetNetworking Client(out RequestCache cache)
@@ -220,6 +222,7 @@ public class KitNetworkingTests : BackendFixture
 }
 
 /// <summary>The cache's file under damage and under several processes at once.</summary>
+[Collection(ProcessState.Name)]
 public class RequestCacheDamageTests : BackendFixture
 {
     private string DbPath => Path.Combine(DataFolder, FennetNetworking.CACHE_DB_FILE);

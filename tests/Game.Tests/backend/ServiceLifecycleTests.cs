@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class ServiceLifecycleTests : BackendFixture
 {
     [Fact]

@@ -4,6 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class TrackingTests : BackendFixture
 {
     private sealed class RecordingKit : IAttributionKit

@@ -6,6 +6,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[Collection(ProcessState.Name)]
 public class UserDataSyncTests : BackendFixture
 {
     private readonly User user = new();

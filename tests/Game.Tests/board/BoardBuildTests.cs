@@ -4,6 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
+[Collection(ProcessState.Name)]
 public class BoardBuildTests
 {
     [Fact]

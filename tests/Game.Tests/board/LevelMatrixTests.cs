@@ -2,6 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
+[Collection(ProcessState.Name)]
 public class LevelMatrixTests
 {
     [Fact]

@@ -51,6 +51,7 @@ public class RefreshRig
     };
 }
 
+[Collection(ProcessState.Name)]
 public class ConfigRefreshTests : DataFixture
 {
     [Fact]

@@ -2,6 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
+[Collection(ProcessState.Name)]
 public class LevelResultTests : DataFixture
 {
     [Fact]

@@ -3,6 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
+[Collection(ProcessState.Name)]
 public sealed class MissionDayTests : DataFixture
 {
     private sealed record Mission(int id) : IMissionConfig;

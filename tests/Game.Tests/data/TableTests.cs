@@ -4,6 +4,7 @@ using Settings = Vaspo.Kelto.Settings;
 
 namespace Gemhive.Game.Tests.Data;
 
+[Collection(ProcessState.Name)]
 public class TableTests : DataFixture
 {
     private static JSONNode J(string text) => JSON.Deserialize(text)!;

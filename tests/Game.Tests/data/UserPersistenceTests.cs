@@ -4,6 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
+[Collection(ProcessState.Name)]
 public class UserPersistenceTests : DataFixture
 {
     private UserDataService Store() => new() { basePath = Folder };

@@ -4,6 +4,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class ComboFindingTests
 {
     private static List<Combo> Find(MatchFixture f, IReadOnlyList<int> seeds, bool quitEarly = false)

@@ -7,7 +7,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection("match statics")]
+[Collection(ProcessState.Name)]
 public class EndOfMoveTests : IDisposable
 {
     private readonly object listener = new();
@@ -188,7 +188,7 @@ public class EndOfMoveTests : IDisposable
     }
 }
 
-[Collection("match statics")]
+[Collection(ProcessState.Name)]
 public class WinBookkeepingTests : IDisposable
 {
     private readonly object listener = new();

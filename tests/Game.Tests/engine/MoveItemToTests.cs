@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class MoveItemToTests
 {
     private static (BoardFixture f, MoveItemToSignal move) Fixture()

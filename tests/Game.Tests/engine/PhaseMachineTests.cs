@@ -3,6 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class PhaseMachineTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection("match statics")]
+[Collection(ProcessState.Name)]
 public class RandomSourcesTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class RenderSystemTests
 {
     private readonly EntityCache cache = new();

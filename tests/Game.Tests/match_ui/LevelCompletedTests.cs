@@ -9,6 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The screens after a won serial or treasure level: progress, rewards and the way on.</summary>
+[Collection(ProcessState.Name)]
 public sealed class LevelCompletedTests : UiFixture, IDisposable
 {
     private readonly User user = new();

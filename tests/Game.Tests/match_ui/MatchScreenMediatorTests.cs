@@ -8,6 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match-screen mediator between the board's gesture records and a real match.</summary>
+[Collection(ProcessState.Name)]
 public class MatchScreenMediatorTests : ViewsFixture
 {
     private static void Raise(BaseEventArg arg) => EventManager.InvokeEvent(arg);

@@ -9,6 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match screen's views on a real match: the display follows the moves, the end screens open at the end.</summary>
+[Collection(ProcessState.Name)]
 public class MatchScreenViewTests : UiFixture, IDisposable
 {
     public MatchScreenViewTests()

@@ -8,6 +8,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
+[Collection(ProcessState.Name)]
 public sealed class AssetLoaderTests : ResourcesFixture
 {
     private readonly HotUpdateTree tree = new();

@@ -4,6 +4,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
+[Collection(ProcessState.Name)]
 public sealed class HotUpdateClientTests : ResourcesFixture
 {
     private readonly ContentServer server = new();

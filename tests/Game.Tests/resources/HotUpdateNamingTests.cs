@@ -3,6 +3,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
+[Collection(ProcessState.Name)]
 public sealed class HotUpdateNamingTests : ResourcesFixture
 {
     [Fact]

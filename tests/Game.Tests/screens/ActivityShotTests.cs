@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Pictures of the shipped season's activities in a real window, on request: the win streak from the level start to the victory's box, and an event map from the world map's entry.</summary>
+[Collection(ProcessState.Name)]
 public sealed class ActivityShotTests : AppFixture
 {
     /// <summary>The game in its window, a player with the first levels cleared, on the world map with the day's popups closed.</summary>

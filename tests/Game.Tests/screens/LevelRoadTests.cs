@@ -11,6 +11,7 @@ namespace Gemhive.Game.Tests.Screens;
 /// a level played to its victory, the map again with the next level open, hearts spent and refilled over
 /// time, and the progress still there after the game starts again.
 /// </summary>
+[Collection(ProcessState.Name)]
 public sealed class LevelRoadTests : ScreenRoadFixture
 {
     private static IInjectionBinder App() => GameObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder;

@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The crash test and its report, the frames-per-second readout, the behaviour-tree example and the GM shortcuts' gate.</summary>
+[Collection(ProcessState.Name)]
 public sealed class DevToolsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("dev-tools").FullName;
@@ -99,7 +100,7 @@ public sealed class DevToolsTests : IDisposable
 }
 
 /// <summary>The GM shortcuts on a real match with the developer switch on.</summary>
-[Collection("match statics")]
+[Collection(ProcessState.Name)]
 public sealed class GMCommandTests : IDisposable
 {
     public void Dispose() => DeveloperMode.enabled = false;

@@ -8,6 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The editor on the game's own start-up, driven by keys and the pointer at the input seam.</summary>
+[Collection(ProcessState.Name)]
 public sealed class EditorSceneTests : AppFixture
 {
     private InputState Input => Engine.Input;

@@ -4,6 +4,7 @@ using Version = Ostrel.Zelmar.Version;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>Package versions, their share paths, and the local share standing in for the build server's.</summary>
+[Collection(ProcessState.Name)]
 public sealed class PackageToolTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("package-share").FullName;

@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The standby network's sample controller: every event is one console line and nothing else happens.</summary>
+[Collection(ProcessState.Name)]
 public sealed class RewardedVideoSampleTests : IDisposable
 {
     private readonly List<string> lines = new();

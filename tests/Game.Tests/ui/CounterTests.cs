@@ -5,6 +5,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class CounterTests : UiFixture
 {
     private readonly NumberLoopScrollAction counter;
@@ -78,6 +79,7 @@ public sealed class CounterTests : UiFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public sealed class ProgressBarTests : UiFixture
 {
     [Fact]

@@ -4,6 +4,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class ListViewTests : UiFixture
 {
     private readonly ListView list;

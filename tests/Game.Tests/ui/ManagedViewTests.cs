@@ -5,6 +5,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class ManagedViewTests : UiFixture
 {
     public class Screen : WireableView

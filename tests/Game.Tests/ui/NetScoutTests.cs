@@ -3,6 +3,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class NetScoutTests : UiFixture
 {
     private readonly NetScoutView view;

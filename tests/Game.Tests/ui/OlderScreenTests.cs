@@ -3,6 +3,7 @@ using Gemhive.Platform.Input;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class OlderScreenTests : UiFixture
 {
     [Fact]

@@ -5,6 +5,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class PageViewTests : UiFixture
 {
     private PageView Pages(Vector2 cell)
@@ -74,6 +75,7 @@ public sealed class PageViewTests : UiFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public sealed class ScrollPageTests : UiFixture
 {
     [Fact]

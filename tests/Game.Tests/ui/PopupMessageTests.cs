@@ -6,6 +6,7 @@ using ViewType = UIViewArgs.OpenPopupMessageViewArg.ViewType;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class PopupMessageTests : UiFixture
 {
     private readonly List<AudioId> sounds = new();

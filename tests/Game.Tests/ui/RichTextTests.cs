@@ -6,6 +6,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class RichTextTests : UiFixture
 {
     private readonly RichText rich;
@@ -77,6 +78,7 @@ public sealed class RichTextTests : UiFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public sealed class TextExtrasTests
 {
     [Theory]

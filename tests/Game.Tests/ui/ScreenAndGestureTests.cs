@@ -5,6 +5,7 @@ using UIEventArgs;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class ScreenAndGestureTests : UiFixture
 {
     private static void Screen(int width, int height)

@@ -3,6 +3,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class ViewComponentTests : UiFixture
 {
     [Fact]
@@ -32,6 +33,7 @@ public sealed class ViewComponentTests : UiFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public sealed class ToggleButtonTests : UiFixture
 {
     [Fact]

@@ -4,6 +4,7 @@ using UIStateChangedArgs;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[Collection(ProcessState.Name)]
 public sealed class ViewManagerTests : UiFixture
 {
     private sealed class Arg : BaseEventArg

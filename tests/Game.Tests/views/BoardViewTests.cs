@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
+[Collection(ProcessState.Name)]
 public class BoardViewTests : ViewsFixture
 {
     private readonly BoardView board;

@@ -8,6 +8,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
+[Collection(ProcessState.Name)]
 public class ColorBombBoltTests : ViewsFixture
 {
     private readonly InjectionBinder binder = new();

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
+[Collection(ProcessState.Name)]
 public class ComponentViewTests : ViewsFixture
 {
     private sealed class FixedReceiver : ComponentEventReceiverBase

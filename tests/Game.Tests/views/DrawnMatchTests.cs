@@ -7,6 +7,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Views;
 
 /// <summary>A match played through the board's drawn views takes the same steps as one played through bare recorders.</summary>
+[Collection(ProcessState.Name)]
 public class DrawnMatchTests : ViewsFixture
 {
     private const int Seed = 4321;

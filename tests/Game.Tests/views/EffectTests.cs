@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
+[Collection(ProcessState.Name)]
 public class EffectTests : ViewsFixture
 {
     private static GameObject Template(string name, EffectId id, float duration, float remove = 0f, bool lasting = false, params EffectId[] ends) =>

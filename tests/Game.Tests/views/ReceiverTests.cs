@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
+[Collection(ProcessState.Name)]
 public class ReceiverTests : ViewsFixture
 {
     [Theory]
@@ -139,6 +140,7 @@ public class ReceiverTests : ViewsFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public class HitpointArtTests : ViewsFixture
 {
     [Theory]
@@ -160,6 +162,7 @@ public class HitpointArtTests : ViewsFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public class ProjectileRecyclingTests : ViewsFixture
 {
     [Fact]

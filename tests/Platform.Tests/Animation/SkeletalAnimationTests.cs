@@ -7,6 +7,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Animation;
 
+[Collection(ProcessState.Name)]
 public sealed class SkeletalAnimationTests : EngineFixture
 {
     // Binary-exact frame length so track times land on whole frames.

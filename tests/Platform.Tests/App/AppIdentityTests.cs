@@ -6,6 +6,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Platform.Tests.App;
 
+[Collection(ProcessState.Name)]
 public sealed class AppIdentityTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -1,5 +1,6 @@
 namespace Gemhive.Platform.Tests.App;
 
+[Collection(ProcessState.Name)]
 public sealed class ApplicationFoldersTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -4,6 +4,7 @@ using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Tests.App;
 
+[Collection(ProcessState.Name)]
 public sealed class ApplicationRequestsTests : IDisposable
 {
     private readonly List<ProcessStartInfo> started = [];

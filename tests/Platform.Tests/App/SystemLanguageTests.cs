@@ -1,5 +1,6 @@
 namespace Gemhive.Platform.Tests.App;
 
+[Collection(ProcessState.Name)]
 public sealed class SystemLanguageTests : IDisposable
 {
     public SystemLanguageTests() => Application.ResetForTests();

@@ -3,6 +3,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Tests.Audio;
 
+[Collection(ProcessState.Name)]
 public sealed class AudioSourceTimingTests : AudioFixture
 {
     [Theory]

@@ -4,6 +4,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Audio;
 
+[Collection(ProcessState.Name)]
 public sealed class AudioSystemTests : AudioFixture
 {
     [Fact]

@@ -3,6 +3,7 @@ using Gemhive.Platform.Input;
 
 namespace Gemhive.Platform.Tests.Core;
 
+[Collection(ProcessState.Name)]
 public sealed class DelayedCallTests : EngineFixture
 {
     private sealed class Panel : GameBehaviour

@@ -3,6 +3,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Core;
 
+[Collection(ProcessState.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -3,6 +3,7 @@ using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Tests.Core;
 
+[Collection(ProcessState.Name)]
 public sealed class LogListenerTests
 {
     [Fact]

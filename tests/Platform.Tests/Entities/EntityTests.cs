@@ -4,6 +4,7 @@ using static Gemhive.Platform.Tests.Entities.EntityFixture;
 
 namespace Gemhive.Platform.Tests.Entities;
 
+[Collection(ProcessState.Name)]
 public class EntityTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Gemhive.Platform.IO;
 
 namespace Gemhive.Platform.Tests.IO;
 
+[Collection(ProcessState.Name)]
 public sealed class PendingWritesTests
 {
     [Fact]

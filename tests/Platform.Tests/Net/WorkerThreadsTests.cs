@@ -3,6 +3,7 @@ using Gemhive.Platform.Net;
 
 namespace Gemhive.Platform.Tests.Net;
 
+[Collection(ProcessState.Name)]
 public sealed class WorkerThreadsTests
 {
     [Fact]

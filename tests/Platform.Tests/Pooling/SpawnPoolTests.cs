@@ -6,6 +6,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Pooling;
 
+[Collection(ProcessState.Name)]
 public sealed class SpawnPoolTests : EngineFixture
 {
     private static Transform Template(string name) =>

@@ -4,6 +4,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Prefs;
 
+[Collection(ProcessState.Name)]
 public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -4,6 +4,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Rendering;
 
+[Collection(ProcessState.Name)]
 public sealed class FontMetricsTests : EngineFixture
 {
     private static readonly string[] samples = ["Gemhive", "Level 12 — 3,450 pts", "WAVY ffi iiii", " spaced  out "];

@@ -5,6 +5,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Rendering;
 
+[Collection(ProcessState.Name)]
 public sealed class RenderTextureTests : EngineFixture
 {
     public RenderTextureTests() => RenderTexture.ResetPool();

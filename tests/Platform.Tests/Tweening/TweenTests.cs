@@ -6,6 +6,7 @@ using Gemhive.Platform.Tweening;
 
 namespace Gemhive.Platform.Tests.Tweening;
 
+[Collection(ProcessState.Name)]
 public sealed class TweenTests : EngineFixture
 {
     [Fact]

@@ -8,6 +8,7 @@ using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;
 
+[Collection(ProcessState.Name)]
 public class ControlTests : UiFixture
 {
     [Fact]

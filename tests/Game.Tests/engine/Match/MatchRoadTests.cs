@@ -5,6 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>Small levels played through the real match context, from the start to the next input.</summary>
+[Collection(ProcessState.Name)]
 public class MatchRoadTests
 {
     private static readonly string[] OneMove =
@@ -278,6 +279,7 @@ public class MatchRoadTests
 }
 
 /// <summary>What a move leaves on the views and in the counts, played through the real match context.</summary>
+[Collection(ProcessState.Name)]
 public class MatchMoveResultTests
 {
     [Fact]
@@ -321,6 +323,7 @@ public class MatchMoveResultTests
 }
 
 /// <summary>The refill's timed paths, played through the render phases, bring every view to its item's cell.</summary>
+[Collection(ProcessState.Name)]
 public class MatchRefillTests
 {
     [Fact]
@@ -357,6 +360,7 @@ public class MatchRefillTests
 }
 
 /// <summary>Hits go down the layers during a real move: the top layer of a cell takes the hit.</summary>
+[Collection(ProcessState.Name)]
 public class MatchHitTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>The match's set-up chain and what it hands to the application.</summary>
+[Collection(ProcessState.Name)]
 public class SetUpTests
 {
     [Theory]
@@ -134,6 +135,7 @@ public class SetUpTests
     }
 }
 
+[Collection(ProcessState.Name)]
 public class MatchMediatorTests
 {
     [Fact]

@@ -9,7 +9,7 @@ namespace Gemhive.Game.Tests.MatchEngine;
 /// A headless match on the game's own tables, as the level check and the match benchmark play it: the boss
 /// levels meet their bosses and every level finds its own row of awards and props.
 /// </summary>
-[Collection("match statics")]
+[Collection(ProcessState.Name)]
 public class ShippedTablesTests
 {
     private const int Moves = 4;

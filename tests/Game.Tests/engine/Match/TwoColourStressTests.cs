@@ -2,6 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class TwoColourStressTests
 {
     [Fact]

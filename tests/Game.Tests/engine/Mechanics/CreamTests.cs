@@ -5,7 +5,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection("match statics")]
+[Collection(ProcessState.Name)]
 public class CreamTests
 {
     /// <summary>Blockers everywhere, cream or a factory on the given cells, plain gems on the others given.</summary>

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class AutoMergeTests
 {
     private static MatchFixture Board(bool enabled = true)

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class ColorSpecialTests
 {
     private static HashSet<int> CellsOf(MatchFixture f, ColorId color) =>

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class HintTests
 {
     /// <summary>Blockers with one four-gem move: a column of three and a fourth gem that steps into its end.</summary>

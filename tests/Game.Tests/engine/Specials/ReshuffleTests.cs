@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public sealed class ReshuffleTests : IDisposable
 {
     // The shuffle draws from the board's engine integers, which otherwise follow the clock (or whatever the

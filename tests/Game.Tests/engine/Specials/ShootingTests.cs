@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class ShootingTests
 {
     /// <summary>Every cell on the line through <paramref name="start"/> along <paramref name="direction"/>, both ways.</summary>

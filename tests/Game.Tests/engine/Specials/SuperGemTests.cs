@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class SuperGemTests
 {
     private static Entity Request(MatchFixture f, int count, int index)

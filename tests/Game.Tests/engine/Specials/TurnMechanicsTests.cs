@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[Collection(ProcessState.Name)]
 public class TurnMechanicsTests
 {
     private static Entity Switcher(MatchFixture f, int index, int color)

@@ -4,6 +4,7 @@ using Vaspo.Foundation.Json.Bridge;
 
 namespace Gemhive.Game.Tests.Foundation.Json;
 
+[Collection(ProcessState.Name)]
 public class NodeValueTests
 {
     private static JSONNode Parse(string text) => JSON.Deserialize(text) ?? throw new InvalidOperationException("parse failed");

@@ -5,6 +5,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Foundation.Log;
 
+[Collection(ProcessState.Name)]
 public sealed class GameLogTests : IDisposable
 {
     private readonly List<string> lines = new();

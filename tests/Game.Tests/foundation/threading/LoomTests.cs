@@ -1,5 +1,6 @@
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
+[Collection(ProcessState.Name)]
 public sealed class LoomTests : ThreadingFixture
 {
     private readonly List<string> ran = new();

@@ -3,6 +3,7 @@ using Promises;
 
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
+[Collection(ProcessState.Name)]
 public sealed class PromiseServiceTests : ThreadingFixture
 {
     private readonly List<string> seen = new();

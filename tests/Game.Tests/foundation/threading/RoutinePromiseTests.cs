@@ -4,6 +4,7 @@ using Promises;
 
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
+[Collection(ProcessState.Name)]
 public sealed class RoutinePromiseTests : ThreadingFixture
 {
     private static IEnumerator WaitThenSeven()

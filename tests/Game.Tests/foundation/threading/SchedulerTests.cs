@@ -4,6 +4,7 @@ using Vaspo.ThreadSafe.Async;
 
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
+[Collection(ProcessState.Name)]
 public sealed class SchedulerTests : ThreadingFixture
 {
     public SchedulerTests()

@@ -3,6 +3,7 @@ using Vaspo.NumberUtils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
+[Collection(ProcessState.Name)]
 public sealed class ClockTests : IDisposable
 {
     public void Dispose() => GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;

@@ -3,6 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
+[Collection(ProcessState.Name)]
 public sealed class ExtensionListTests : IDisposable
 {
     private readonly List<string> errors = new();

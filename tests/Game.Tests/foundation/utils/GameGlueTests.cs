@@ -7,6 +7,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
+[Collection(ProcessState.Name)]
 public sealed class GameGlueTests : IDisposable
 {
     private readonly List<string> lines = new();

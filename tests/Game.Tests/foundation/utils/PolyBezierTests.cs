@@ -6,6 +6,7 @@ using VaspoFx;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
+[Collection(ProcessState.Name)]
 public sealed class PolyBezierTests : IDisposable
 {
     public PolyBezierTests()

@@ -5,6 +5,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Actions;
 
+[Collection(ProcessState.Name)]
 public sealed class LeafActionTests : ActionFixture
 {
     [Fact]

@@ -4,6 +4,7 @@ using VectorMath = pirel.MathS;
 
 namespace Gemhive.Game.Tests.Framework.Actions;
 
+[Collection(ProcessState.Name)]
 public sealed class MathTests : FrameworkFixture
 {
     [Theory]

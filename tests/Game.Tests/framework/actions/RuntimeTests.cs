@@ -4,6 +4,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Actions;
 
+[Collection(ProcessState.Name)]
 public sealed class RuntimeTests : ActionFixture
 {
     [Theory]

@@ -10,6 +10,7 @@ using EngineLog = pirel.Log;
 
 namespace Gemhive.Game.Tests.Framework.Core;
 
+[Collection(ProcessState.Name)]
 public sealed class LocatorAndLogTests : FrameworkFixture
 {
     private sealed class Service
@@ -269,6 +270,7 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     }
 }
 
+[Collection(ProcessState.Name)]
 public sealed class OutLogTests : FrameworkFixture
 {
     [Fact]

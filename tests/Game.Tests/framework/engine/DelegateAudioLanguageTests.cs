@@ -6,6 +6,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Components;
 
+[Collection(ProcessState.Name)]
 public sealed class DelegateAudioLanguageTests : FrameworkFixture
 {
     public sealed class Target : Behaviour

@@ -3,6 +3,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Components;
 
+[Collection(ProcessState.Name)]
 public sealed class LogicLinkerTests : FrameworkFixture
 {
     public sealed class Steps : Behaviour

@@ -3,6 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework.Events;
 
+[Collection(ProcessState.Name)]
 public sealed class EventBusTests : FrameworkFixture
 {
     private readonly List<string> calls = new();

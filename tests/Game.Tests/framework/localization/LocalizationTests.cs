@@ -7,6 +7,7 @@ using Table = pirel.Base.Localization;
 
 namespace Gemhive.Game.Tests.Framework.Localization;
 
+[Collection(ProcessState.Name)]
 public sealed class LocalizationTests : FrameworkFixture
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-loc-" + Guid.NewGuid().ToString("N"));

@@ -7,6 +7,7 @@ using TypedStore = pirel.DataSave;
 
 namespace Gemhive.Game.Tests.Framework.Store;
 
+[Collection(ProcessState.Name)]
 public sealed class DataSaveTests : FrameworkFixture
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-datasave-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework.Values;
 
+[Collection(ProcessState.Name)]
 public sealed class OperatorTests : FrameworkFixture
 {
     [Theory]
@@ -62,5 +63,30 @@ public sealed class OperatorTests : FrameworkFixture
         Assert.Null(box.Get());
         box.Set(new System.Numerics.Vector3(1, 2, 3));
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), box.value);
+    }
+
+    [Fact]
+    public void Threads_reading_formulas_at_the_same_time_each_get_their_own_result()
+    {
+        using var start = new Barrier(4);
+        Task<int>[] readers = Enumerable.Range(1, 4).Select(n => Task.Factory.StartNew(() =>
+        {
+            start.SignalAndWait();
+            int wrong = 0;
+            for (int i = 0; i < 20000; i++)
+            {
+                try
+                {
+                    wrong += Operator.CalculateInt(n + " * (" + i + " + 1) - " + n) == n * i ? 0 : 1;
+                }
+                catch (Exception)
+                {
+                    wrong++;
+                }
+            }
+            return wrong;
+        }, TaskCreationOptions.LongRunning)).ToArray();
+
+        Assert.Equal(new[] { 0, 0, 0, 0 }, readers.Select(r => r.Result));
     }
 }

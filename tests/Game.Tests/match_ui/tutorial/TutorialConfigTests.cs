@@ -4,6 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 
 /// <summary>The in-game and UI tutorial tables, and the animation table.</summary>
+[Collection(ProcessState.Name)]
 public class TutorialConfigTests
 {
     [Fact]

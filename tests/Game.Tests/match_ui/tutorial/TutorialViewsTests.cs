@@ -10,6 +10,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 
 /// <summary>The helping hand, the older teachers' walks, the meta tutorial and the rating question.</summary>
+[Collection(ProcessState.Name)]
 public class TutorialViewsTests : UiFixture, IDisposable
 {
     public new void Dispose()

@@ -5,6 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The avatar screen picks the companion; the choice is saved only when it changed.</summary>
+[Collection(ProcessState.Name)]
 public sealed class AvatarScreenTests : AppFixture
 {
     [Fact]

@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>The reward chests of an event map: open once collected, and a tap shows the rewards of a collected one only.</summary>
+[Collection(ProcessState.Name)]
 public sealed class EventMapItemTests : UiFixture, IDisposable
 {
     private readonly User user = new();

@@ -9,6 +9,7 @@ using File = System.IO.File;
 namespace Gemhive.Game.Tests.Screens.Options;
 
 /// <summary>The options screen under a player's pointer, on a desktop and offline.</summary>
+[Collection(ProcessState.Name)]
 public sealed class OptionScreenTests : ScreenRoadFixture
 {
     private OptionView_UGUI OpenOptions()

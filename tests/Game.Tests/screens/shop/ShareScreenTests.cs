@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Shop;
 
 /// <summary>The invitation and album share popups under the pointer: what reaches the clipboard, the first share's reward and the answers.</summary>
+[Collection(ProcessState.Name)]
 public sealed class ShareScreenTests : ShopFixture
 {
     private readonly List<string> copied = new();
@@ -115,6 +116,7 @@ public sealed class ShareScreenTests : ShopFixture
 }
 
 /// <summary>The links the shop and the shares hand out.</summary>
+[Collection(ProcessState.Name)]
 public sealed class ShareLinkTests
 {
     [Theory]

@@ -10,14 +10,7 @@ public static class Operator
     public const string DEFAULT_OPERATOR = "#";
     public static readonly List<string> IGNORE_SYMBOL = new() { " " };
 
-    private static readonly List<string> _operatorStatck = new();
-    private static readonly List<string> _ReversePolishNotationStatck = new();
-
-    public static double CalculateDouble(string formula)
-    {
-        Convert(formula);
-        return CalculateReversePolishNotation();
-    }
+    public static double CalculateDouble(string formula) => CalculateReversePolishNotation(Convert(formula));
 
     public static float CalculateFloat(string formula) => (float)CalculateDouble(formula);
 
@@ -39,11 +32,11 @@ public static class Operator
         _ => throw new Exception("Operator GetPriority error: unsupport operator=" + op),
     };
 
-    private static void Convert(string formula)
+    // The stacks belong to the call, so two threads can read formulas at the same time.
+    private static List<string> Convert(string formula)
     {
-        _operatorStatck.Clear();
-        _ReversePolishNotationStatck.Clear();
-        _operatorStatck.Add(DEFAULT_OPERATOR);
+        var operators = new List<string> { DEFAULT_OPERATOR };
+        var output = new List<string>();
         string text = formula;
         int i = 0;
         while (i < text.Length)
@@ -65,25 +58,25 @@ public static class Operator
                 {
                     throw new Exception("Operator convert error: invalid number or decimal=" + number);
                 }
-                _ReversePolishNotationStatck.Add(number);
+                output.Add(number);
                 i = end < text.Length && text[end] == ' ' ? end + 1 : end;
             }
             else if (c == '(')
             {
-                _operatorStatck.Add(MAX_PRIORITY_BEGIN);
+                operators.Add(MAX_PRIORITY_BEGIN);
                 i++;
             }
             else if (c == ')')
             {
-                while (_operatorStatck.Count > 1)
+                while (operators.Count > 1)
                 {
-                    string top = _operatorStatck[^1];
-                    _operatorStatck.RemoveAt(_operatorStatck.Count - 1);
+                    string top = operators[^1];
+                    operators.RemoveAt(operators.Count - 1);
                     if (top == MAX_PRIORITY_BEGIN)
                     {
                         break;
                     }
-                    _ReversePolishNotationStatck.Add(top);
+                    output.Add(top);
                 }
                 i++;
             }
@@ -101,29 +94,28 @@ public static class Operator
                 }
                 string op = text[i..end];
                 int priority = GetPriority(op);
-                for (int k = _operatorStatck.Count - 1; k >= 0; k--)
+                for (int k = operators.Count - 1; k >= 0; k--)
                 {
-                    if (priority > GetPriority(_operatorStatck[k]))
+                    if (priority > GetPriority(operators[k]))
                     {
-                        _operatorStatck.Add(op);
+                        operators.Add(op);
                         break;
                     }
-                    _ReversePolishNotationStatck.Add(_operatorStatck[k]);
-                    _operatorStatck.RemoveAt(k);
+                    output.Add(operators[k]);
+                    operators.RemoveAt(k);
                 }
                 i = end < text.Length && text[end] == ' ' ? end + 1 : end;
             }
         }
-        for (int k = _operatorStatck.Count - 1; k >= 1; k--)
+        for (int k = operators.Count - 1; k >= 1; k--)
         {
-            _ReversePolishNotationStatck.Add(_operatorStatck[k]);
+            output.Add(operators[k]);
         }
-        _operatorStatck.RemoveRange(1, _operatorStatck.Count - 1);
+        return output;
     }
 
-    private static double CalculateReversePolishNotation()
+    private static double CalculateReversePolishNotation(List<string> tokens)
     {
-        List<string> tokens = _ReversePolishNotationStatck;
         if (tokens.Count < 2)
         {
             throw new Exception("Operator CalculateReversePolishNotation error: not enough number count to calculate");
@@ -153,7 +145,7 @@ public static class Operator
         }
         if (values.Count != 1)
         {
-            throw new Exception("Operator CalculateReversePolishNotation error: invalid formula=" + GetReversePolishNotationString());
+            throw new Exception("Operator CalculateReversePolishNotation error: invalid formula=" + GetReversePolishNotationString(tokens));
         }
         return Read(values.Pop());
     }
@@ -173,5 +165,5 @@ public static class Operator
 
     private static double Read(string text) => double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    private static string GetReversePolishNotationString() => string.Concat(_ReversePolishNotationStatck);
+    private static string GetReversePolishNotationString(List<string> tokens) => string.Concat(tokens);
 }
