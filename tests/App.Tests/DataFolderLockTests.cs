@@ -4,6 +4,7 @@ using Gemhive.Platform.Tests.App;
 namespace Gemhive.App.Tests;
 
 /// <summary>Two copies of the game on one data folder: the second one says so and stops, the first keeps the folder.</summary>
+[RunsBesideOthers]
 public sealed class DataFolderLockTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);

@@ -7,6 +7,7 @@ namespace Gemhive.Game.Tests.App;
 /// Core and Match keep no state that any code may set from outside: a public static field fails the build
 /// (CA2211), and a public static property with a public setter fails here unless it is listed with its reason.
 /// </summary>
+[RunsBesideOthers]
 public class PublicStaticsTests
 {
     // Each one is a seam the process sets once at start-up (or a test sets before it starts) and nothing else writes.

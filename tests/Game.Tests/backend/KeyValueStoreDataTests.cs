@@ -2,6 +2,7 @@ using Vaspo.Services.KeyValueStore;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[RunsBesideOthers]
 public class KeyValueStoreDataTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Gemhive.Platform.Net;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[RunsBesideOthers]
 public class PictureDecodeTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[RunsBesideOthers]
 public class SigningTests
 {
     private static readonly DateTime Fixed = new(2026, 12, 18, 10, 27, 5);

@@ -3,6 +3,7 @@ using QuendaGames.Data;
 
 namespace Gemhive.Game.Tests.Backend;
 
+[RunsBesideOthers]
 public class XxteaTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using GameBoard = Vaspo.Kelto.Board;
 
 namespace Gemhive.Game.Tests.Board;
 
+[RunsBesideOthers]
 public class GeometryTests
 {
     private static GameBoard Sized(int w, int h)

@@ -2,6 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
+[RunsBesideOthers]
 public class LevelCodesTests
 {
     [Theory]

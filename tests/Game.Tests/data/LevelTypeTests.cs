@@ -2,6 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
+[RunsBesideOthers]
 public class LevelTypeTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
+[RunsBesideOthers]
 public class ObjectivesTests
 {
     [Fact]

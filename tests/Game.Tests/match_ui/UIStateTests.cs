@@ -3,6 +3,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The level's record of the match screen: eight prop counters, a clear that keeps the outcome.</summary>
+[RunsBesideOthers]
 public class UIStateTests
 {
     [Theory]

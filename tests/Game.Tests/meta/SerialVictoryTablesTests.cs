@@ -4,6 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>The win-streak tables: which row a count gives and the weighted draw of a box's contents.</summary>
+[RunsBesideOthers]
 public sealed class SerialVictoryTablesTests
 {
     private static SerialVictoryBoxConfigList Boxes(params int[] weights)

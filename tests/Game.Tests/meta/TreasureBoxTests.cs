@@ -4,6 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>Treasure box ids by box level and grade, and the draw of a box's contents the player may still gain.</summary>
+[RunsBesideOthers]
 public sealed class TreasureBoxTests
 {
     [Theory]

@@ -1,6 +1,7 @@
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The rules the screens decide by: which node opens, what a start costs, how the download reads.</summary>
+[RunsBesideOthers]
 public sealed class ScreenRuleTests
 {
     [Theory]

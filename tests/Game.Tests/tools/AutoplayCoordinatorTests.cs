@@ -4,6 +4,7 @@ using KeltoAI;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The coordinator against small shell workers: rows land in (level, run) order, a dead worker's runs are played again.</summary>
+[RunsBesideOthers]
 public sealed class AutoplayCoordinatorTests : IDisposable
 {
     // answers each run with its seed as the score; run 1 of every level takes longest, so rows come back out of order

@@ -4,6 +4,7 @@ using KeltoAI;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The bot's result file: its name, header, field order and quoting, and the row reader.</summary>
+[RunsBesideOthers]
 public sealed class AutoplayResultFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("autoplay-file").FullName;

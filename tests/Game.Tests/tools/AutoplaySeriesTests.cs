@@ -2,6 +2,7 @@ using KeltoAI;
 
 namespace Gemhive.Game.Tests.Tools;
 
+[RunsBesideOthers]
 public class AutoplaySeriesTests
 {
     private static readonly int[] Existing = [1, 2, 3, 5, 10001];

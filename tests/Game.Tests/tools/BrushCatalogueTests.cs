@@ -3,6 +3,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The brush catalogue's categories, shared brushes and key codes.</summary>
+[RunsBesideOthers]
 public class BrushCatalogueTests
 {
     private readonly LevelEditor editor = new();

@@ -4,6 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The editor's labels in the phone-sized window: each stays on one line inside its box.</summary>
+[RunsBesideOthers]
 public sealed class EditorLabelTests
 {
     // the brush name spans four of the display's eight columns; a setting's name takes 55 % of the side panel

@@ -5,6 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The editor's display, brush selector, level list and level selector against recording views.</summary>
+[RunsBesideOthers]
 public class EditorMediatorTests
 {
     private readonly EditorRecorder ui = new();

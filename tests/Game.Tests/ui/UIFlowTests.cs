@@ -2,6 +2,7 @@ using Vaspo.Foundation.Json;
 
 namespace Gemhive.Game.Tests.Ui;
 
+[RunsBesideOthers]
 public sealed class UIFlowTests
 {
     private static UIFlow Flow(string stack, params (string from, string to, string ev)[] transitions)

@@ -2,6 +2,7 @@ using Gemhive.Platform.Audio;
 
 namespace Gemhive.Platform.Tests.Audio;
 
+[RunsBesideOthers]
 public sealed class AudioClipTests
 {
     [Fact]

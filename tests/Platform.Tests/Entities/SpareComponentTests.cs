@@ -3,6 +3,7 @@ using static Gemhive.Platform.Tests.Entities.EntityFixture;
 
 namespace Gemhive.Platform.Tests.Entities;
 
+[RunsBesideOthers]
 public class SpareComponentTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using static Gemhive.Platform.Tests.Entities.EntityFixture;
 
 namespace Gemhive.Platform.Tests.Entities;
 
+[RunsBesideOthers]
 public class SparesTests
 {
     // A store that retired with entities in collections, live and pooled, and a second one that takes them.

@@ -2,6 +2,7 @@ using Gemhive.Platform.IO;
 
 namespace Gemhive.Platform.Tests.IO;
 
+[RunsBesideOthers]
 public sealed class SafeFileTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "gemhive-safefile-" + Guid.NewGuid().ToString("N"));

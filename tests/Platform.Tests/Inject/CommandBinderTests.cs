@@ -3,6 +3,7 @@ using static Gemhive.Platform.Tests.Inject.CommandFixture;
 
 namespace Gemhive.Platform.Tests.Inject;
 
+[RunsBesideOthers]
 public class CommandBinderTests
 {
     public CommandBinderTests()

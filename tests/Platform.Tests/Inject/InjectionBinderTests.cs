@@ -2,6 +2,7 @@ using Gemhive.Platform.Inject;
 
 namespace Gemhive.Platform.Tests.Inject;
 
+[RunsBesideOthers]
 public class InjectionBinderTests
 {
     public interface IClock

@@ -2,6 +2,7 @@ using Gemhive.Platform.Inject;
 
 namespace Gemhive.Platform.Tests.Inject;
 
+[RunsBesideOthers]
 public class MediationRelayTests
 {
     /// <summary>A view in a parent chain, as an engine object tree would give it.</summary>

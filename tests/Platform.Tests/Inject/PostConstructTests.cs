@@ -2,6 +2,7 @@ using Gemhive.Platform.Inject;
 
 namespace Gemhive.Platform.Tests.Inject;
 
+[RunsBesideOthers]
 public class PostConstructTests
 {
     public class Journal

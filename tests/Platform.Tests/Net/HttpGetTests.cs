@@ -6,6 +6,7 @@ using Gemhive.Platform.Net;
 namespace Gemhive.Platform.Tests.Net;
 
 /// <summary>Against a one-reply-per-connection server on 127.0.0.1 whose answer each test scripts.</summary>
+[RunsBesideOthers]
 public sealed class HttpGetTests : IDisposable
 {
     private readonly LoopbackServer server = new();

@@ -3,6 +3,7 @@ using Gemhive.Platform.Rendering;
 
 namespace Gemhive.Platform.Tests.Rendering;
 
+[RunsBesideOthers]
 public sealed class ImageEncoderTests
 {
     [Fact]

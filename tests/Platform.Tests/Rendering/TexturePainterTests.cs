@@ -4,6 +4,7 @@ using Gemhive.Platform.Rendering;
 
 namespace Gemhive.Platform.Tests.Rendering;
 
+[RunsBesideOthers]
 public sealed class TexturePainterTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Platform.Tests.UI;
 
+[RunsBesideOthers]
 public class RichTextParserTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Vaspo.Foundation.Json.Bridge;
 
 namespace Gemhive.Game.Tests.Foundation.Json;
 
+[RunsBesideOthers]
 public class ContainerTests
 {
     private static string Compact(SToken node) => node.ToString(Formatting.None);

@@ -5,6 +5,7 @@ using Vaspo.Foundation.Json.Mutable;
 
 namespace Gemhive.Game.Tests.Foundation.Json;
 
+[RunsBesideOthers]
 public class ObjectTests
 {
     private static SObject Parse(string text) => (SObject)JSON.Deserialize(text)!;

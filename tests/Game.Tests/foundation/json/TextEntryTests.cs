@@ -5,6 +5,7 @@ using IgnoreAttribute = Vaspo.Foundation.Json.JsonIgnoreAttribute;
 
 namespace Gemhive.Game.Tests.Foundation.Json;
 
+[RunsBesideOthers]
 public class TextEntryTests
 {
     public class Record

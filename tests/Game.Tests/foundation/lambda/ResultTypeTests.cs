@@ -5,6 +5,7 @@ using Vaspo.Lambda.Storage;
 
 namespace Gemhive.Game.Tests.Foundation.Lambda;
 
+[RunsBesideOthers]
 public class ResultTypeTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
+[RunsBesideOthers]
 public class EquationsTests
 {
     public static TheoryData<string> AllEquations()

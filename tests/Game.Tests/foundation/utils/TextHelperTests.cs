@@ -3,6 +3,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
+[RunsBesideOthers]
 public sealed class TextHelperTests : IDisposable
 {
     public void Dispose() => GlobalParams._openDebugLog = false;

@@ -3,6 +3,7 @@ using Gemhive.Platform.Rendering;
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>The map's pages meet without a seam: where one page ends, the next one's scenery goes on in the same shades.</summary>
+[Collection(ProcessState.Name)]
 public sealed class MapPageSeamTests
 {
     [Theory]
