@@ -124,8 +124,6 @@ public abstract class AppFixture : IDisposable
     {
         RefreshFromConfig.refreshActivities = null;
         UIAudio.Use(null);
-        SerialLevelConfig.Instance.player = () => null;
-        SerialLevelConfig.Instance.savePlayer = null;
         TreasureConfig.Instance.player = () => null;
     }
 

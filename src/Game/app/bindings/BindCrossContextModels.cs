@@ -71,6 +71,7 @@ public class BindCrossContextModels : Command
         (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
         (typeof(ISerialVictoryRewardConfigList), typeof(SerialVictoryRewardConfigList)),
         (typeof(ISerialVictoryBoxConfigList), typeof(SerialVictoryBoxConfigList)),
+        (typeof(ISerialLevelConfig), typeof(SerialLevelConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -94,6 +95,7 @@ public class BindCrossContextModels : Command
         (ConfigId.EVENT_SHOP, typeof(IEventShopItemList)),
         (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
         (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
+        (ConfigId.SERIAL_LEVEL, typeof(ISerialLevelConfig)),
     ];
 
     [Inject]
@@ -126,8 +128,9 @@ public class BindCrossContextModels : Command
         {
             achievements.limitedTimeOpen = () => activities.IsOpenedActivity(ActivityType.LimitTimeAchievement);
         }
-        SerialLevelConfig.Instance.player = () => user;
-        SerialLevelConfig.Instance.savePlayer = () => saveUser.Dispatch(false);
+        ISerialLevelConfig serialLevels = injectionBinder.GetInstance<ISerialLevelConfig>();
+        serialLevels.player = () => user;
+        serialLevels.savePlayer = () => saveUser.Dispatch(false);
         TreasureConfig.Instance.player = () => user;
     }
 

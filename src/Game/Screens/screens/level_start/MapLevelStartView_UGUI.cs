@@ -25,6 +25,8 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+
     [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -152,11 +154,11 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         string special = open?.specialTitle ?? string.Empty;
-        levelTx.text = special.Length > 0 ? special : TitleOf(_level, levelListService, activityConfigService);
+        levelTx.text = special.Length > 0 ? special : TitleOf(_level, levelListService, activityConfigService, serialLevels);
     }
 
     /// <summary>The title of a treasure, serial or event level by its place in its chain; a main level's number otherwise.</summary>
-    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities)
+    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels)
     {
         if (LevelType.IsTreasureLevel(level))
         {
@@ -165,7 +167,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         }
         if (LevelType.IsSerialLevel(level))
         {
-            List<int> chain = SerialLevelConfig.Instance.GetSerialLevelInfo(SerialLevelConfig.Instance.GetSerialID(level))?.levels ?? new List<int>();
+            List<int> chain = serialLevels.GetSerialLevelInfo(serialLevels.GetSerialID(level))?.levels ?? new List<int>();
             if (chain.IndexOf(level) < 0)
             {
                 pirel.Log.Error("Serial Level error");

@@ -73,6 +73,7 @@ public abstract class SidePreStartView : GameBehaviour
 public class SerialLevelPreStartView_UGUI : SidePreStartView
 {
     [Inject] public IUser? user { get; set; }
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public List<GameObject> clearedSeals = new();
     public Text? remainRewardText;
@@ -100,10 +101,10 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
     {
         clearFlag?.SetActive(false);
         unClearFlag?.SetActive(false);
-        SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialID);
+        SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialID);
         Set(textTitle, "serial_title1", "Streak Door {0}", serialID);
         int remaining = info?.mails.Count(m => !(user?.serialLevelRewards.Contains(m) ?? false)) ?? 0;
-        int cleared = SerialLevelConfig.Instance.GetClearedProgress(serialID);
+        int cleared = serialLevels.GetClearedProgress(serialID);
         bool all = HasAllRewards(info, user);
         Set(textContent, all ? "serial_all" : "serial_ready", all ? "Every reward of this door is yours!" : "Clear the levels in a row to win the rewards.");
         Set(textStart, all ? "common_ok" : "Start", all ? "OK" : "Start");
@@ -125,10 +126,10 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         Loom.QueueOnMainThreadForDefaultButton(() =>
         {
             UIAudio.Play(AudioId.NeutralButton);
-            SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialID);
-            if (info != null && !HasAllRewards(info, user) && SerialLevelConfig.Instance.GetClearedProgress(serialID) < info.levels.Count)
+            SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialID);
+            if (info != null && !HasAllRewards(info, user) && serialLevels.GetClearedProgress(serialID) < info.levels.Count)
             {
-                OpenLevel(SerialLevelConfig.Instance.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
+                OpenLevel(serialLevels.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
             }
             SmallViewClose();
         });

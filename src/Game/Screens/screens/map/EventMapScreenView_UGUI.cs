@@ -23,6 +23,8 @@ public class EventMapScreenView_UGUI : GameBehaviour
 
     [Inject] public ISettings? settings { get; set; }
 
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+
     public const string PAGE_PATH = "Prefabs/UI/UGUI/eventMap/";
     public const string DOOR = "Planet";
 
@@ -120,7 +122,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
         }
         GameObject page = Resources.Load<GameObject>(PAGE_PATH + name) is GameObject template
             ? UIManager.MakeFrom(template)
-            : UIManager.InjectInto(EventMapTemplates.BuildPage(currentEventMapId, index, curMapStartLevel, curMapEndLevel, settings));
+            : UIManager.InjectInto(EventMapTemplates.BuildPage(currentEventMapId, index, curMapStartLevel, curMapEndLevel, settings, serialLevels));
         page.name = name;
         page.transform.SetParent(mapPos, false);
         page.transform.localScale = System.Numerics.Vector3.One;

@@ -46,7 +46,7 @@ public static class EventMapTemplates
     /// Page <paramref name="index"/> of an event holds the event's levels in runs of one world-map page,
     /// anchors named by level number; the door covers the top while later pages are still to come.
     /// </summary>
-    public static GameObject BuildPage(int eventMapId, int index, int startLevel, int endLevel, ISettings? settings)
+    public static GameObject BuildPage(int eventMapId, int index, int startLevel, int endLevel, ISettings? settings, ISerialLevelConfig serialLevels)
     {
         int perMap = settings?.perMapLevelNumbs is int n && n > 0 ? n : 20;
         int artId = PAGE_ART_BASE + eventMapId * 10 + index;
@@ -60,7 +60,7 @@ public static class EventMapTemplates
         {
             int level = first + i;
             RectTransform anchor = UIKit.Rect(level.ToString(), list, new Vector2(MapTemplates.NODE_SIZE, MapTemplates.NODE_SIZE), MapArt.NodePosition((artId - 1) * perMap + i + 1, perMap));
-            foreach (SerialLevelConfig.SerialLevelInfo chain in SerialLevelConfig.Instance.GetAllSerialLevelInfo().Where(c => c.unlockLevelID == level))
+            foreach (SerialLevelConfig.SerialLevelInfo chain in serialLevels.GetAllSerialLevelInfo().Where(c => c.unlockLevelID == level))
             {
                 GameObject serial = SerialLevelView.Build();
                 serial.GetComponent<SerialLevelView>()!.serialId = chain.serialID;

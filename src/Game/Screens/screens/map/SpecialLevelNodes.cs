@@ -287,6 +287,7 @@ public class MissionMapItem : SpecialLevelNode
 public class SerialLevelView : SpecialLevelNode
 {
     [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public const string MISSING = "check map prefab, can't find serial ID = ";
 
@@ -296,22 +297,22 @@ public class SerialLevelView : SpecialLevelNode
     {
         Clear(starBefore);
         Clear(starAfter);
-        SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialId);
+        SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialId);
         if (info == null)
         {
             Gemhive.Platform.Diagnostics.Debug.LogError(MISSING + serialId);
             return;
         }
-        if (SerialLevelConfig.Instance.HasProgressRecord(serialId))
+        if (serialLevels.HasProgressRecord(serialId))
         {
             Opaque(starAfter);
             int forced = User?.LastForceQuitLevelID ?? -1;
             if (forced != -1 && LevelType.IsSerialLevel(forced))
             {
                 // a chain left by killing the game starts over
-                SerialLevelConfig.Instance.SetProgress(serialId, 0);
+                serialLevels.SetProgress(serialId, 0);
             }
-            int h = SerialLevelConfig.Instance.GetClearedProgress(serialId);
+            int h = serialLevels.GetClearedProgress(serialId);
             ShowDots(i => i > h ? -1 : i == h ? 0 : 1);
         }
         else
@@ -331,7 +332,7 @@ public class SerialLevelView : SpecialLevelNode
             return;
         }
         BlockInput.Lock(0.7f);
-        SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialId);
+        SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialId);
         if (info == null)
         {
             Gemhive.Platform.Diagnostics.Debug.LogError(MISSING + serialId);
@@ -343,14 +344,14 @@ public class SerialLevelView : SpecialLevelNode
             {
                 UIManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId });
             }
-            else if (SerialLevelConfig.Instance.HasProgressRecord(serialId))
+            else if (serialLevels.HasProgressRecord(serialId))
             {
                 UIAudio.Play(AudioId.NeutralButton);
                 UIManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { openFromMap = true, serialId = serialId });
             }
             else
             {
-                SerialLevelConfig.Instance.SetProgress(serialId, 0);
+                serialLevels.SetProgress(serialId, 0);
                 RefreshView();
             }
             return;
