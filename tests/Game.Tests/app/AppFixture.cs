@@ -124,7 +124,6 @@ public abstract class AppFixture : IDisposable
     {
         RefreshFromConfig.refreshActivities = null;
         UIAudio.Use(null);
-        TreasureConfig.Instance.player = () => null;
     }
 
     public virtual void Dispose()

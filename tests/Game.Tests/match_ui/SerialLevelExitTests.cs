@@ -35,6 +35,7 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
         GameMediator_UGUI screen = Container.GetInstance<GameMediator_UGUI>();
         screen.levelList = new LevelList { currentLevelIndex = level };
         screen.serialLevels = Container.GetInstance<ISerialLevelConfig>();
+        screen.treasures = Container.GetInstance<ITreasureConfig>();
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public class GamePauseView_UGUI : GameBehaviour
         isQuite = false;
         if (titleText != null)
         {
-            titleText.text = MatchTexts.LevelTitle(match.levelList?.currentLevelIndex ?? 0, match.levelList, match.activities, match.serialLevels);
+            titleText.text = MatchTexts.LevelTitle(match.levelList?.currentLevelIndex ?? 0, match.levelList, match.activities, match.serialLevels, match.treasures);
         }
         music_off?.SetActive(User is { isBgmOn: false });
         sound_off?.SetActive(User is { isSeOn: false });

@@ -13,11 +13,11 @@ public static class MatchTexts
     /// The title of a level by its kind: its number for a main level (and any level the editor plays), its place in
     /// the treasure chain, the series or the event otherwise; before the texts are read the English pattern serves.
     /// </summary>
-    public static string LevelTitle(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels)
+    public static string LevelTitle(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
     {
         if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
         {
-            return MapLevelStartView_UGUI.TitleOf(level, levels, activities, serialLevels);
+            return MapLevelStartView_UGUI.TitleOf(level, levels, activities, serialLevels, treasures);
         }
         string pattern = Localization.GetText(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT);
         try

@@ -77,9 +77,9 @@ public class BindGameModels : Command
         {
             BindModel<ISerialLevelConfig, SerialLevelConfig>(binder);
         }
-        if (binder.GetBinding<TreasureConfig>() == null)
+        if (binder.GetBinding<ITreasureConfig>() == null)
         {
-            binder.Bind<TreasureConfig>().ToValue(TreasureConfig.Instance).Weak();
+            BindModel<ITreasureConfig, TreasureConfig>(binder);
         }
     }
 

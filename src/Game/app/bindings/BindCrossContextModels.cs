@@ -72,6 +72,7 @@ public class BindCrossContextModels : Command
         (typeof(ISerialVictoryRewardConfigList), typeof(SerialVictoryRewardConfigList)),
         (typeof(ISerialVictoryBoxConfigList), typeof(SerialVictoryBoxConfigList)),
         (typeof(ISerialLevelConfig), typeof(SerialLevelConfig)),
+        (typeof(ITreasureConfig), typeof(TreasureConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -96,6 +97,7 @@ public class BindCrossContextModels : Command
         (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
         (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
         (ConfigId.SERIAL_LEVEL, typeof(ISerialLevelConfig)),
+        (ConfigId.TREASURE, typeof(ITreasureConfig)),
     ];
 
     [Inject]
@@ -131,7 +133,7 @@ public class BindCrossContextModels : Command
         ISerialLevelConfig serialLevels = injectionBinder.GetInstance<ISerialLevelConfig>();
         serialLevels.player = () => user;
         serialLevels.savePlayer = () => saveUser.Dispatch(false);
-        TreasureConfig.Instance.player = () => user;
+        injectionBinder.GetInstance<ITreasureConfig>().player = () => user;
     }
 
     /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>

@@ -14,7 +14,7 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
     [Inject] public IMatchDisplay display = null!;
     [Inject] public ISerialLevelConfig serialLevels = null!;
-    [Inject] public TreasureConfig treasures = null!;
+    [Inject] public ITreasureConfig treasures = null!;
     [Inject] public IPendingWin pendingWin = null!;
 
     public override void Execute()

@@ -31,6 +31,8 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     [Inject] public ISettings? settings { get; set; }
 
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+
     [Inject] public IUser? user { get; set; }
 
     [Inject] public WatchAds? watchAds { get; set; }
@@ -154,16 +156,16 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         string special = open?.specialTitle ?? string.Empty;
-        levelTx.text = special.Length > 0 ? special : TitleOf(_level, levelListService, activityConfigService, serialLevels);
+        levelTx.text = special.Length > 0 ? special : TitleOf(_level, levelListService, activityConfigService, serialLevels, treasures);
     }
 
     /// <summary>The title of a treasure, serial or event level by its place in its chain; a main level's number otherwise.</summary>
-    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels)
+    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
     {
         if (LevelType.IsTreasureLevel(level))
         {
             int unlock = levels?.currentTreasureUnlockLevelID ?? 0;
-            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", TreasureConfig.Instance.GetCurrentProgress(unlock));
+            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", treasures.GetCurrentProgress(unlock));
         }
         if (LevelType.IsSerialLevel(level))
         {

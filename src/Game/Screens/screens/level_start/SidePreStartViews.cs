@@ -159,6 +159,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
 public class TreasureBoxPreStartView_UGUI : SidePreStartView
 {
     [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
 
     public int unlockLevelID;
 
@@ -170,8 +171,8 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
 
     public void RefreshView()
     {
-        TreasureConfig.TreasureInfo? info = TreasureConfig.Instance.GetTreasureInfo(unlockLevelID);
-        int cleared = TreasureConfig.Instance.GetClearedProgress(unlockLevelID);
+        TreasureConfig.TreasureInfo? info = treasures.GetTreasureInfo(unlockLevelID);
+        int cleared = treasures.GetClearedProgress(unlockLevelID);
         Set(textTitle, "treasure_prestart_title1", "Treasure {0}", info?.treasureID ?? 0);
         bool won = cleared >= TreasureConfig.MAX_TREASURE_LEVEL_COUNT;
         Set(textContent, won ? "treasure_get" : "treasure_ready", won ? "You found this treasure!" : "Clear three levels to win the treasure.");
@@ -186,9 +187,9 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
     {
         UIAudio.Play(AudioId.NeutralButton);
         int unlock = levelListService?.currentTreasureUnlockLevelID ?? unlockLevelID;
-        if (TreasureConfig.Instance.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
+        if (treasures.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {
-            OpenLevel(TreasureConfig.Instance.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
+            OpenLevel(treasures.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
         }
         SmallViewClose();
     });

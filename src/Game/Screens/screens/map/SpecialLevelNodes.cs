@@ -169,6 +169,8 @@ public class MissionMapItem : SpecialLevelNode
 
     [Inject] public IThemeLevelList? themeLevelList { get; set; }
 
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+
     public Text? starNum;
     public Text? boxTipsPercent;
     public Image? tipsFill;
@@ -184,11 +186,11 @@ public class MissionMapItem : SpecialLevelNode
         }
         canUnlockMissionAnim?.SetActive(false);
         int level = AnchorLevel;
-        TreasureConfig.TreasureInfo? info = TreasureConfig.Instance.GetTreasureInfo(level);
+        TreasureConfig.TreasureInfo? info = treasures.GetTreasureInfo(level);
         if (User?.treasureLevelUnlockList.Contains(level) == true)
         {
             Opaque(starAfter);
-            int p = Stars(level) < 1 ? -1 : TreasureConfig.Instance.GetClearedProgress(level);
+            int p = Stars(level) < 1 ? -1 : treasures.GetClearedProgress(level);
             ShowDots(i => p < i ? -1 : p == i ? 0 : 1);
             boxClose?.SetActive(p < TreasureConfig.MAX_TREASURE_LEVEL_COUNT);
             boxOpen?.SetActive(p >= TreasureConfig.MAX_TREASURE_LEVEL_COUNT);
@@ -224,7 +226,7 @@ public class MissionMapItem : SpecialLevelNode
             UIManager.OpenUI<TreasureBoxPreStartView_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = level });
             return;
         }
-        int required = TreasureConfig.Instance.GetTreasureInfo(level)?.requireStarsCount ?? 0;
+        int required = treasures.GetTreasureInfo(level)?.requireStarsCount ?? 0;
         IThemeLevel? theme = themeLevelList?.GetThemeByLevelID(level);
         int stars = theme == null ? 0 : User.GetTotalStar(theme);
         if (stars >= required && Stars(level) < 1)
