@@ -18,7 +18,6 @@ public static class ViewTemplates
         UIViewTemplates.Register<TreasureBoxPreStartView_UGUI>(TreasureBoxPreStartView_UGUI.Build);
         StartItemArt.Register();
         RefreshFromConfig.externalReaders[ConfigId.REWARD] = RewardConfig.Instance;
-        RefreshFromConfig.externalReaders[ConfigId.EVENT_REWARD] = EventRewardConfig.Instance;
         HomeScreens.Register();
         MailTemplates.Register();
         AddMediator(typeof(GameInitMediator));

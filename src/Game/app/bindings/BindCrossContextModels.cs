@@ -73,6 +73,7 @@ public class BindCrossContextModels : Command
         (typeof(ISerialVictoryBoxConfigList), typeof(SerialVictoryBoxConfigList)),
         (typeof(ISerialLevelConfig), typeof(SerialLevelConfig)),
         (typeof(ITreasureConfig), typeof(TreasureConfig)),
+        (typeof(IEventRewardConfig), typeof(EventRewardConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -98,6 +99,7 @@ public class BindCrossContextModels : Command
         (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
         (ConfigId.SERIAL_LEVEL, typeof(ISerialLevelConfig)),
         (ConfigId.TREASURE, typeof(ITreasureConfig)),
+        (ConfigId.EVENT_REWARD, typeof(IEventRewardConfig)),
     ];
 
     [Inject]
