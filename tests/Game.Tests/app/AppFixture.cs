@@ -43,7 +43,6 @@ public abstract class AppFixture : IDisposable
         LoadingHandler.ResetForTests();
         BuildEnvironmentService.ResetForTests();
         BuildEnvironmentConfig.SetForTests(null);
-        AvatarConfig.ResetInstance();
         ResourcesReloadManager.ResetForTests();
         RefreshFromConfig.externalReaders.Clear();
         running.Value = this;

@@ -23,6 +23,7 @@ public class RefreshRig
     public readonly User user = new();
     public readonly ItemConfig items = new();
     public readonly HelpConfig help = new();
+    public readonly AvatarConfig avatars = new();
 
     public RefreshRig()
     {
@@ -48,6 +49,7 @@ public class RefreshRig
         user = user,
         itemConfig = items,
         helpConfig = help,
+        avatarConfig = avatars,
     };
 }
 
@@ -103,7 +105,7 @@ public class ConfigRefreshTests : DataFixture
         Assert.True(Logged("previous contents kept id=game"));
         Assert.True(Logged("ItemConfig Update error: bad row"));
         Assert.NotEmpty(rig.custom.customLevels);
-        Assert.True(AvatarConfig.Instance.IsExistAvatar(1));
+        Assert.True(rig.avatars.IsExistAvatar(1));
     }
 
     [Fact]

@@ -199,11 +199,12 @@ public class TableTests : DataFixture
         var state = items.GetAvatarItemState(characters.GetCharacterByID(1), new List<int> { 103 })!;
         Assert.Equal(new[] { false, true }, state.Select(p => p.Value));
 
-        AvatarConfig.Instance.Update(J("""{"content":[{"id":7},{"id":7,"type":2}]}"""));
-        Assert.Equal(7, AvatarConfig.Instance.GetIDByName("avatar7_name"));
-        Assert.Equal(-42, AvatarConfig.Instance.GetIDByName("nobody"));
-        Assert.Equal(2, AvatarConfig.Instance.GetAvatar(7)!.type);
-        Assert.Equal(2, AvatarConfig.Instance.GetAvatarList().Count);
+        var avatars = new AvatarConfig();
+        avatars.Update(J("""{"content":[{"id":7},{"id":7,"type":2}]}"""));
+        Assert.Equal(7, avatars.GetIDByName("avatar7_name"));
+        Assert.Equal(-42, avatars.GetIDByName("nobody"));
+        Assert.Equal(2, avatars.GetAvatar(7)!.type);
+        Assert.Equal(2, avatars.GetAvatarList().Count);
 
         var minis = new MiniCharDic();
         minis.Update(J("""{"content":[{"id":1,"levels":"3|4|10"}]}"""));

@@ -74,6 +74,7 @@ public class BindCrossContextModels : Command
         (typeof(ISerialLevelConfig), typeof(SerialLevelConfig)),
         (typeof(ITreasureConfig), typeof(TreasureConfig)),
         (typeof(IEventRewardConfig), typeof(EventRewardConfig)),
+        (typeof(IAvatarConfig), typeof(AvatarConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>

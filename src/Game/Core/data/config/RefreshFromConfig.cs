@@ -28,6 +28,7 @@ public class RefreshFromConfig : Command
     [Inject] public IUser user { get; set; } = null!;
     [Inject] public IItemConfig itemConfig { get; set; } = null!;
     [Inject] public IHelpConfig helpConfig { get; set; } = null!;
+    [Inject] public IAvatarConfig avatarConfig { get; set; } = null!;
 
     /// <summary>
     /// Readers of tables that belong to other parts of the game (screen flow, buffs, skills, shop,
@@ -110,7 +111,7 @@ public class RefreshFromConfig : Command
         });
         Read(ConfigId.ITEM_CONFIG, itemConfig.Update);
         External(ConfigId.SHOP_CONFIG);
-        Read(ConfigId.AVATAR_CONFIG, AvatarConfig.Instance.Update);
+        Read(ConfigId.AVATAR_CONFIG, avatarConfig.Update);
         External(ConfigId.TASK_ITEM_CONFIG);
         External(ConfigId.TASK_CONFIG);
         External(ConfigId.ACHIEVEMENT_CONFIG);
