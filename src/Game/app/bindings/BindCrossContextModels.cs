@@ -169,11 +169,6 @@ public class BindCrossContextModels : Command
                 // One driver made here, so the application and every match point at the same object.
                 injectionBinder.Bind(key).ToValue(Activator.CreateInstance(model)!).ToSingleton().CrossContext();
             }
-            else if (key == typeof(ICornerAnimList))
-            {
-                // The one table the map's corner animations read.
-                injectionBinder.Bind(key).ToValue(CornerAnimList.Instance).ToSingleton().CrossContext();
-            }
             else if (key == typeof(ITutorial))
             {
                 // The application's own empty tutorial; each match binds its level's.
