@@ -24,6 +24,7 @@ public class RefreshRig
     public readonly ItemConfig items = new();
     public readonly HelpConfig help = new();
     public readonly AvatarConfig avatars = new();
+    public readonly LoadingLevelTipsConfig loadingTips = new();
 
     public RefreshRig()
     {
@@ -50,6 +51,7 @@ public class RefreshRig
         itemConfig = items,
         helpConfig = help,
         avatarConfig = avatars,
+        loadingTips = loadingTips,
     };
 }
 

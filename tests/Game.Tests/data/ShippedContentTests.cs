@@ -172,7 +172,7 @@ public class ShippedContentTests : DataFixture
         keys.AddRange(rig.mails.mails.Values.Select(m => m.desc_key));
         keys.AddRange(rig.themes.themeLevels.Select(t => t.themeName!));
         keys.AddRange(rig.avatars.GetAvatarList().SelectMany(a => new[] { a.name, a.infor, a.lockInfor }));
-        keys.AddRange(LoadingLevelTipsConfig.GetInstance().tips.SelectMany(t => new[] { t.tipsTitle, t.tipsKey }));
+        keys.AddRange(rig.loadingTips.tips.SelectMany(t => new[] { t.tipsTitle, t.tipsKey }));
         keys.AddRange(rig.items.GetAllItemID().Select(id => rig.items.GetItemByID(id)!.item_des_key!));
         keys.AddRange(Rows("reward_config").Select(r => r.GetString("desc", null)!));
 

@@ -151,7 +151,7 @@ public class TableTests : DataFixture
     [Fact]
     public void LoadingTipsAreDrawnByTheirChance()
     {
-        LoadingLevelTipsConfig tips = LoadingLevelTipsConfig.GetInstance();
+        var tips = new LoadingLevelTipsConfig();
         tips.Update(J("""{"content":[{"title":"a","tips":"ta","probability":"0","pic":"puzzle_tips_12"},{"title":"b","tips":"tb","probability":100,"pic":"puzzle_tips_1"}]}"""));
 
         Assert.Equal("b", tips.GetRadomTipsInfo()!.tipsTitle);
@@ -161,13 +161,12 @@ public class TableTests : DataFixture
     [Fact]
     public void A_loading_tip_never_comes_twice_running_not_even_the_one_for_new_players()
     {
-        LoadingLevelTipsConfig.ResetInstance();
-        LoadingLevelTipsConfig tips = LoadingLevelTipsConfig.GetInstance();
+        var tips = new LoadingLevelTipsConfig();
         tips.nextInt = (min, _) => min;
         tips.Update(J("""{"content":[{"title":"a","tips":"ta","probability":100,"pic":"puzzle_tips_1"},{"title":"b","tips":"tb","probability":100,"pic":"puzzle_tips_2"},{"title":"c","tips":"tc","probability":100,"pic":"puzzle_tips_4"}]}"""));
 
         // every draw would take the first tip by chance; it is passed over each other time
-        string[] newPlayer = Enumerable.Range(0, 4).Select(_ => LoadingLevelView_UGUI.PickTip(0)!.tipsTitle).ToArray();
+        string[] newPlayer = Enumerable.Range(0, 4).Select(_ => LoadingLevelView_UGUI.PickTip(tips, 0)!.tipsTitle).ToArray();
         Assert.Equal(new[] { "a", "b", "a", "b" }, newPlayer);
         string[] later = Enumerable.Range(0, 3).Select(_ => tips.GetRadomTipsInfo()!.tipsTitle).ToArray();
         Assert.Equal(new[] { "a", "b", "a" }, later);
@@ -176,7 +175,6 @@ public class TableTests : DataFixture
         tips.Update(J("""{"content":[{"title":"x","tips":"tx","probability":0,"pic":"p"}]}"""));
         Assert.Equal("x", tips.GetRadomTipsInfo()!.tipsTitle);
         Assert.Equal("x", tips.GetRadomTipsInfo()!.tipsTitle);
-        LoadingLevelTipsConfig.ResetInstance();
     }
 
     [Fact]

@@ -75,6 +75,7 @@ public class BindCrossContextModels : Command
         (typeof(ITreasureConfig), typeof(TreasureConfig)),
         (typeof(IEventRewardConfig), typeof(EventRewardConfig)),
         (typeof(IAvatarConfig), typeof(AvatarConfig)),
+        (typeof(ILoadingLevelTipsConfig), typeof(LoadingLevelTipsConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>

@@ -29,6 +29,7 @@ public class RefreshFromConfig : Command
     [Inject] public IItemConfig itemConfig { get; set; } = null!;
     [Inject] public IHelpConfig helpConfig { get; set; } = null!;
     [Inject] public IAvatarConfig avatarConfig { get; set; } = null!;
+    [Inject] public ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
 
     /// <summary>
     /// Readers of tables that belong to other parts of the game (screen flow, buffs, skills, shop,
@@ -120,7 +121,7 @@ public class RefreshFromConfig : Command
         External(ConfigId.CONTINOUS_LOGIN_BONUS);
         External(ConfigId.SERIAL_VICTORY_BOX);
         External(ConfigId.SERIAL_VICTORY_REWARD);
-        Read(ConfigId.LOADING_LEVEL_TIPS_CONFIG, LoadingLevelTipsConfig.GetInstance().Update);
+        Read(ConfigId.LOADING_LEVEL_TIPS_CONFIG, loadingTips.Update);
         External(ConfigId.GAME_UI_TUTORIAL_COFNIG);
         External(ConfigId.UI_TUTORIAL_COFNIG);
         External(ConfigId.PICTURE_BOOKS);
