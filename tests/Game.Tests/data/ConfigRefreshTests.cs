@@ -25,6 +25,7 @@ public class RefreshRig
     public readonly HelpConfig help = new();
     public readonly AvatarConfig avatars = new();
     public readonly LoadingLevelTipsConfig loadingTips = new();
+    public readonly LoginBonusConfig loginBonus = new();
 
     public RefreshRig()
     {
@@ -52,6 +53,7 @@ public class RefreshRig
         helpConfig = help,
         avatarConfig = avatars,
         loadingTips = loadingTips,
+        loginBonus = loginBonus,
     };
 }
 

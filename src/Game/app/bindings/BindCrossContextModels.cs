@@ -76,6 +76,7 @@ public class BindCrossContextModels : Command
         (typeof(IEventRewardConfig), typeof(EventRewardConfig)),
         (typeof(IAvatarConfig), typeof(AvatarConfig)),
         (typeof(ILoadingLevelTipsConfig), typeof(LoadingLevelTipsConfig)),
+        (typeof(ILoginBonusConfig), typeof(LoginBonusConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>

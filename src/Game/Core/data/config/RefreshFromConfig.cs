@@ -30,6 +30,7 @@ public class RefreshFromConfig : Command
     [Inject] public IHelpConfig helpConfig { get; set; } = null!;
     [Inject] public IAvatarConfig avatarConfig { get; set; } = null!;
     [Inject] public ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
+    [Inject] public ILoginBonusConfig loginBonus { get; set; } = null!;
 
     /// <summary>
     /// Readers of tables that belong to other parts of the game (screen flow, buffs, skills, shop,
@@ -128,7 +129,7 @@ public class RefreshFromConfig : Command
         External(ConfigId.REWARD);
         External(ConfigId.TREASURE);
         External(ConfigId.EVENT_REWARD);
-        Read(ConfigId.LOGIN_BONUS, LoginBonusConfig.GetInstance().Update);
+        Read(ConfigId.LOGIN_BONUS, loginBonus.Update);
         External(ConfigId.SERIAL_LEVEL);
         External(ConfigId.TREASURE_SPAWN);
         External(ConfigId.TREASURE_BOX);
