@@ -43,7 +43,6 @@ public abstract class AppFixture : IDisposable
         LoadingHandler.ResetForTests();
         BuildEnvironmentService.ResetForTests();
         BuildEnvironmentConfig.SetForTests(null);
-        AvatarConfig.ResetInstance();
         ResourcesReloadManager.ResetForTests();
         RefreshFromConfig.externalReaders.Clear();
         running.Value = this;
@@ -124,9 +123,6 @@ public abstract class AppFixture : IDisposable
     {
         RefreshFromConfig.refreshActivities = null;
         UIAudio.Use(null);
-        SerialLevelConfig.Instance.player = () => null;
-        SerialLevelConfig.Instance.savePlayer = null;
-        TreasureConfig.Instance.player = () => null;
     }
 
     public virtual void Dispose()

@@ -23,6 +23,9 @@ public class RefreshRig
     public readonly User user = new();
     public readonly ItemConfig items = new();
     public readonly HelpConfig help = new();
+    public readonly AvatarConfig avatars = new();
+    public readonly LoadingLevelTipsConfig loadingTips = new();
+    public readonly LoginBonusConfig loginBonus = new();
 
     public RefreshRig()
     {
@@ -48,6 +51,9 @@ public class RefreshRig
         user = user,
         itemConfig = items,
         helpConfig = help,
+        avatarConfig = avatars,
+        loadingTips = loadingTips,
+        loginBonus = loginBonus,
     };
 }
 
@@ -104,7 +110,7 @@ public class ConfigRefreshTests : DataFixture
         Assert.True(Logged("previous contents kept id=game"));
         Assert.True(Logged("ItemConfig Update error: bad row"));
         Assert.NotEmpty(rig.custom.customLevels);
-        Assert.True(AvatarConfig.Instance.IsExistAvatar(1));
+        Assert.True(rig.avatars.IsExistAvatar(1));
     }
 
     [Fact]

@@ -23,8 +23,6 @@ public abstract class DataFixture : IDisposable
         PlayerPrefs.ResetForTests();
         Resources.ResetForTests();
         pirel.Base.FileDefine.persistentDataPath = Folder;
-        AvatarConfig.ResetInstance();
-        LoadingLevelTipsConfig.ResetInstance();
         RefreshFromConfig.externalReaders.Clear();
         keptReloadTexts = RefreshFromConfig.reloadTexts;
         RefreshFromConfig.reloadTexts = null;

@@ -99,14 +99,14 @@ public class ShippedContentTests : DataFixture
             Assert.True(rig.mails.GetMailByID(keyword) != null, "no local mail " + keyword);
         }
 
-        Assert.True(AvatarConfig.Instance.IsExistAvatar(1) && AvatarConfig.Instance.IsExistAvatar(2));
+        Assert.True(rig.avatars.IsExistAvatar(1) && rig.avatars.IsExistAvatar(2));
         foreach (int avatar in new User().GetAvatarList())
         {
             Assert.NotNull(rig.characters.GetCharacterByID(avatar));
         }
         foreach (ICharacterInfo character in rig.characters.characters.Values)
         {
-            Assert.True(AvatarConfig.Instance.IsExistAvatar(character.id), "character without avatar " + character.id);
+            Assert.True(rig.avatars.IsExistAvatar(character.id), "character without avatar " + character.id);
             Assert.All(character.getItemsID(), id => Assert.Equal(character.id, rig.avatarItems.GetAvatarItemByID(id)!.GetAvatarID()));
         }
 
@@ -172,8 +172,8 @@ public class ShippedContentTests : DataFixture
         var keys = new List<string>();
         keys.AddRange(rig.mails.mails.Values.Select(m => m.desc_key));
         keys.AddRange(rig.themes.themeLevels.Select(t => t.themeName!));
-        keys.AddRange(AvatarConfig.Instance.GetAvatarList().SelectMany(a => new[] { a.name, a.infor, a.lockInfor }));
-        keys.AddRange(LoadingLevelTipsConfig.GetInstance().tips.SelectMany(t => new[] { t.tipsTitle, t.tipsKey }));
+        keys.AddRange(rig.avatars.GetAvatarList().SelectMany(a => new[] { a.name, a.infor, a.lockInfor }));
+        keys.AddRange(rig.loadingTips.tips.SelectMany(t => new[] { t.tipsTitle, t.tipsKey }));
         keys.AddRange(rig.items.GetAllItemID().Select(id => rig.items.GetItemByID(id)!.item_des_key!));
         keys.AddRange(Rows("reward_config").Select(r => r.GetString("desc", null)!));
 

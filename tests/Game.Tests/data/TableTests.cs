@@ -152,7 +152,7 @@ public class TableTests : DataFixture
     [Fact]
     public void LoadingTipsAreDrawnByTheirChance()
     {
-        LoadingLevelTipsConfig tips = LoadingLevelTipsConfig.GetInstance();
+        var tips = new LoadingLevelTipsConfig();
         tips.Update(J("""{"content":[{"title":"a","tips":"ta","probability":"0","pic":"puzzle_tips_12"},{"title":"b","tips":"tb","probability":100,"pic":"puzzle_tips_1"}]}"""));
 
         Assert.Equal("b", tips.GetRadomTipsInfo()!.tipsTitle);
@@ -162,13 +162,12 @@ public class TableTests : DataFixture
     [Fact]
     public void A_loading_tip_never_comes_twice_running_not_even_the_one_for_new_players()
     {
-        LoadingLevelTipsConfig.ResetInstance();
-        LoadingLevelTipsConfig tips = LoadingLevelTipsConfig.GetInstance();
+        var tips = new LoadingLevelTipsConfig();
         tips.nextInt = (min, _) => min;
         tips.Update(J("""{"content":[{"title":"a","tips":"ta","probability":100,"pic":"puzzle_tips_1"},{"title":"b","tips":"tb","probability":100,"pic":"puzzle_tips_2"},{"title":"c","tips":"tc","probability":100,"pic":"puzzle_tips_4"}]}"""));
 
         // every draw would take the first tip by chance; it is passed over each other time
-        string[] newPlayer = Enumerable.Range(0, 4).Select(_ => LoadingLevelView_UGUI.PickTip(0)!.tipsTitle).ToArray();
+        string[] newPlayer = Enumerable.Range(0, 4).Select(_ => LoadingLevelView_UGUI.PickTip(tips, 0)!.tipsTitle).ToArray();
         Assert.Equal(new[] { "a", "b", "a", "b" }, newPlayer);
         string[] later = Enumerable.Range(0, 3).Select(_ => tips.GetRadomTipsInfo()!.tipsTitle).ToArray();
         Assert.Equal(new[] { "a", "b", "a" }, later);
@@ -177,7 +176,6 @@ public class TableTests : DataFixture
         tips.Update(J("""{"content":[{"title":"x","tips":"tx","probability":0,"pic":"p"}]}"""));
         Assert.Equal("x", tips.GetRadomTipsInfo()!.tipsTitle);
         Assert.Equal("x", tips.GetRadomTipsInfo()!.tipsTitle);
-        LoadingLevelTipsConfig.ResetInstance();
     }
 
     [Fact]
@@ -200,11 +198,12 @@ public class TableTests : DataFixture
         var state = items.GetAvatarItemState(characters.GetCharacterByID(1), new List<int> { 103 })!;
         Assert.Equal(new[] { false, true }, state.Select(p => p.Value));
 
-        AvatarConfig.Instance.Update(J("""{"content":[{"id":7},{"id":7,"type":2}]}"""));
-        Assert.Equal(7, AvatarConfig.Instance.GetIDByName("avatar7_name"));
-        Assert.Equal(-42, AvatarConfig.Instance.GetIDByName("nobody"));
-        Assert.Equal(2, AvatarConfig.Instance.GetAvatar(7)!.type);
-        Assert.Equal(2, AvatarConfig.Instance.GetAvatarList().Count);
+        var avatars = new AvatarConfig();
+        avatars.Update(J("""{"content":[{"id":7},{"id":7,"type":2}]}"""));
+        Assert.Equal(7, avatars.GetIDByName("avatar7_name"));
+        Assert.Equal(-42, avatars.GetIDByName("nobody"));
+        Assert.Equal(2, avatars.GetAvatar(7)!.type);
+        Assert.Equal(2, avatars.GetAvatarList().Count);
 
         var minis = new MiniCharDic();
         minis.Update(J("""{"content":[{"id":1,"levels":"3|4|10"}]}"""));

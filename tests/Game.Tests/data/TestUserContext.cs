@@ -9,6 +9,8 @@ public class TestUserContext : IUserContext
 
     public ISettings? settings { get; set; }
 
+    public IAvatarConfig? avatars { get; set; }
+
     public int currentLevelIndex { get; set; }
 
     public int currentEventID { get; set; }

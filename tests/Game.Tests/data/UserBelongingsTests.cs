@@ -82,8 +82,9 @@ public class UserBelongingsTests : DataFixture
     [Fact]
     public void AvatarsAndHeads()
     {
-        AvatarConfig.Instance.Update(JSON.Deserialize("""{"content":[{"id":1},{"id":2},{"id":3}]}""")!);
-        User user = NewUser();
+        var avatars = new AvatarConfig();
+        avatars.Update(JSON.Deserialize("""{"content":[{"id":1},{"id":2},{"id":3}]}""")!);
+        User user = NewUser(new TestUserContext { itemConfig = Items(), avatars = avatars });
 
         user.AddAvatarItem(2);
         Assert.True(Logged("AddAvatar Item error: has got avatar id=2"));

@@ -20,16 +20,16 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
     public LevelCompletedTests()
     {
         Use<IUser>(user);
-        SerialLevelConfig.Instance.player = () => user;
-        TreasureConfig.Instance.player = () => user;
+        Container.GetInstance<ISerialLevelConfig>().player = () => user;
+        Container.GetInstance<ITreasureConfig>().player = () => user;
         ISettings settings = Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
         levels = Use<ILevelList>(new LevelList());
         user.context = new UserGameContext { settings = settings, levels = levels };
         ViewTemplates.Register();
         MatchScreenTemplates.Register();
         SerialLevelCompleted_UGUI.pick = n => n - 1;
-        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","cleared_resource":"r1,r2,r3,r4","ready_resource":"","all_rewards_get_resource":""}]}""")!);
-        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
+        Container.GetInstance<ISerialLevelConfig>().Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","cleared_resource":"r1,r2,r3,r4","ready_resource":"","all_rewards_get_resource":""}]}""")!);
+        Container.GetInstance<ITreasureConfig>().Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
         owner.AddEvent<QuitLevelArg>((_, arg) => quits.Add(((QuitLevelArg)arg).isAutoStartNextLevel));
     }
 

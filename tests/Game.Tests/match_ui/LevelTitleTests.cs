@@ -15,11 +15,11 @@ public sealed class LevelTitleTests : UiFixture
     {
         MatchScreenTemplates.Register();
         var user = new User();
-        SerialLevelConfig.Instance.player = () => user;
-        TreasureConfig.Instance.player = () => user;
+        Container.GetInstance<ISerialLevelConfig>().player = () => user;
+        Container.GetInstance<ITreasureConfig>().player = () => user;
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
-        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
-        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
+        Container.GetInstance<ISerialLevelConfig>().Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
+        Container.GetInstance<ITreasureConfig>().Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public sealed class LevelTitleTests : UiFixture
     [InlineData(10016, "Event Level 16")]
     [InlineData(15002, "Streak 2")]
     [InlineData(5002, "Treasure 1/3")]
-    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(level, levels, activities));
+    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(level, levels, activities, Container.GetInstance<ISerialLevelConfig>(), Container.GetInstance<ITreasureConfig>()));
 
     [Fact]
     public void The_pause_popup_of_an_event_level_reads_its_place_in_the_event()
@@ -37,6 +37,8 @@ public sealed class LevelTitleTests : UiFixture
         levels.currentLevelIndex = 10003;
         screen.levelList = levels;
         screen.activities = activities;
+        screen.serialLevels = Container.GetInstance<ISerialLevelConfig>();
+        screen.treasures = Container.GetInstance<ITreasureConfig>();
         GamePauseView_UGUI pause = UIManager.OpenUI<GamePauseView_UGUI>()!;
         Step();
         Assert.Equal("Event Level 3", pause.titleText!.text);

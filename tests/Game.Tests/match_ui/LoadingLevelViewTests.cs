@@ -14,15 +14,15 @@ public sealed class LoadingLevelViewTests : UiFixture, IDisposable
 
     public LoadingLevelViewTests()
     {
-        LoadingLevelTipsConfig.ResetInstance();
         UIViewTemplates.Register<LoadingLevelView_UGUI>(LoadingLevelView_UGUI.Build);
+        // the view takes its tips from the game's container, as in the game
+        _ = Container;
         owner.AddEvent<UIEventArgs.LoadLevelArg>((_, arg) => loads.Add(((UIEventArgs.LoadLevelArg)arg).shouldAutoCompleted));
     }
 
     public new void Dispose()
     {
         owner.RemoveAllEvent();
-        LoadingLevelTipsConfig.ResetInstance();
         base.Dispose();
     }
 
@@ -57,20 +57,20 @@ public sealed class LoadingLevelViewTests : UiFixture, IDisposable
     [InlineData(4, "drawn")]
     public void Early_players_see_fixed_tips_later_ones_a_drawn_one(int results, string expected)
     {
-        LoadingLevelTipsConfig tips = LoadingLevelTipsConfig.GetInstance();
+        ILoadingLevelTipsConfig tips = Container.GetInstance<ILoadingLevelTipsConfig>();
         tips.Update(JSON.Deserialize("""
             {"content":[{"title":"drawn","tips":"a","probability":100,"pic":"level_tips_5"},
               {"title":"first","tips":"b","probability":0,"pic":"puzzle_tips_1"},
               {"title":"fourth","tips":"c","probability":0,"pic":"puzzle_tips_4"}]}
-            """));
-        Assert.Equal(expected, LoadingLevelView_UGUI.PickTip(results)!.tipsTitle);
+            """)!);
+        Assert.Equal(expected, LoadingLevelView_UGUI.PickTip(tips, results)!.tipsTitle);
     }
 
     [Fact]
     public void A_table_without_the_early_tips_still_shows_a_tip_and_its_picture()
     {
-        LoadingLevelTipsConfig tips = LoadingLevelTipsConfig.GetInstance();
-        tips.Update(JSON.Deserialize("""{"content":[{"title":"only","tips":"tips_text_1","probability":0,"pic":"unknown_pic"}]}"""));
+        ILoadingLevelTipsConfig tips = Container.GetInstance<ILoadingLevelTipsConfig>();
+        tips.Update(JSON.Deserialize("""{"content":[{"title":"only","tips":"tips_text_1","probability":0,"pic":"unknown_pic"}]}""")!);
         LoadingLevelView_UGUI view = UIManager.OpenUI<LoadingLevelView_UGUI>()!;
         Step();
         Assert.Equal("only", view.title!.text);

@@ -17,9 +17,9 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
     public SerialLevelExitTests()
     {
         Use<IUser>(user);
-        SerialLevelConfig.Instance.player = () => user;
+        Container.GetInstance<ISerialLevelConfig>().player = () => user;
         MatchScreenTemplates.Register();
-        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
+        Container.GetInstance<ISerialLevelConfig>().Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         owner.AddEvent<QuitLevelArg>((_, _) => raised.Add("quit"));
         owner.AddEvent<RestartGameArg>((_, _) => raised.Add("restart"));
         owner.AddEvent<UIViewArgs.ClosePauseViewWithQuitLevel>((_, _) => raised.Add("pause-quit"));
@@ -31,7 +31,13 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
         base.Dispose();
     }
 
-    private void Playing(int level) => Container.GetInstance<GameMediator_UGUI>().levelList = new LevelList { currentLevelIndex = level };
+    private void Playing(int level)
+    {
+        GameMediator_UGUI screen = Container.GetInstance<GameMediator_UGUI>();
+        screen.levelList = new LevelList { currentLevelIndex = level };
+        screen.serialLevels = Container.GetInstance<ISerialLevelConfig>();
+        screen.treasures = Container.GetInstance<ITreasureConfig>();
+    }
 
     [Theory]
     [InlineData(15002, "OK", "quit")]

@@ -57,7 +57,7 @@ public sealed class MetaContentRoadTests : AppFixture
             Assert.True(mail != null, "no local mail " + mid);
             rewards.Add(mail!.reward_id);
         }
-        rewards.AddRange(EventRewardConfig.Instance.GetAllEventRewardInfo().SelectMany(r => r.rewardIds));
+        rewards.AddRange(Bound<IEventRewardConfig>().GetAllEventRewardInfo().SelectMany(r => r.rewardIds));
         rewards.AddRange(Rows(ConfigId.TREASURE_BOX).Select(r => r.GetInt("rewardid", 0)));
         rewards.AddRange(Rows(ConfigId.LOGIN_ACTIVITY_CONFIG).Select(r => r.GetInt("reward_id", 0)));
         foreach (int id in rewards.Distinct())

@@ -112,7 +112,7 @@ public sealed class PurchaseAndMapJumpTests : UiFixture
 
     private EventMapScreenView_UGUI OpenEventMap(int pagesInTable, int names)
     {
-        EventRewardConfig.Instance.Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"event_id\":3,\"page\":" + pagesInTable + ",\"reward_id\":\"1\",\"unlock_level_id\":10002,\"reward_desc\":\"d\",\"reward_title\":\"t\",\"reward_image\":\"i\"}]}")!);
+        Container.GetInstance<IEventRewardConfig>().Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"event_id\":3,\"page\":" + pagesInTable + ",\"reward_id\":\"1\",\"unlock_level_id\":10002,\"reward_desc\":\"d\",\"reward_title\":\"t\",\"reward_image\":\"i\"}]}")!);
         var activities = new ActivityConfig();
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10030"}]"""), null, new DateTime(2026, 12, 27));
         Use<IActivityConfig>(activities);

@@ -15,14 +15,14 @@ public sealed class SideSeriesTests : UiFixture
     public SideSeriesTests()
     {
         Use<IUser>(user);
-        SerialLevelConfig.Instance.player = () => user;
-        TreasureConfig.Instance.player = () => user;
+        Container.GetInstance<ISerialLevelConfig>().player = () => user;
+        Container.GetInstance<ITreasureConfig>().player = () => user;
         Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
         Use<ILevelList>(new LevelList());
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
-        SerialLevelConfig.Instance.Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
-        TreasureConfig.Instance.Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","stars":20,"mail":"","cleared_resource":"","unlock_avatar":"0"}]}""")!);
+        Container.GetInstance<ISerialLevelConfig>().Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
+        Container.GetInstance<ITreasureConfig>().Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","stars":20,"mail":"","cleared_resource":"","unlock_avatar":"0"}]}""")!);
     }
 
     private SerialLevelPreStartView_UGUI SerialPopup(int cleared, params string[] collected)

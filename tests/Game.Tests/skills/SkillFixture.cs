@@ -66,6 +66,9 @@ internal sealed class SkillFixture : IDisposable
         {
             b.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton();
         }
+        // the chain tables the match screen titles a level with, as the application binds them
+        b.Bind<ISerialLevelConfig>().To<SerialLevelConfig>().ToSingleton();
+        b.Bind<ITreasureConfig>().To<TreasureConfig>().ToSingleton();
         BindCrossContextModels.BindMatchScreen(b);
         mediators = InjectGameMediators_UGUI.Mediators(b);
         foreach (object mediator in mediators)

@@ -110,9 +110,6 @@ public abstract class UiFixture : IDisposable
         Debug.WriteToConsole = true;
         UIAudio.soundPlayer = null;
         UIAudio.voicePlayer = null;
-        // the chain tables are the application's: a test's player does not outlive it
-        SerialLevelConfig.Instance.player = () => null;
-        TreasureConfig.Instance.player = () => null;
         // the view manager lives in the locator: screens left open would answer the next test's look-ups
         GameEntry.ClearIntances();
         Application.ResetForTests();

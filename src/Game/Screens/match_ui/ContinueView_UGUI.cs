@@ -67,7 +67,7 @@ public class ContinueView_UGUI : GameBehaviour
         }
         if (titleTx != null)
         {
-            titleTx.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities);
+            titleTx.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities, Mediator.serialLevels, Mediator.treasures);
         }
         RefreshConditions();
         IUser? user = Mediator.user;

@@ -37,7 +37,7 @@ public class DefeatView_UGUI : GameBehaviour
         GameMediator_UGUI mediator = match;
         if (levelTx != null)
         {
-            levelTx.text = MatchTexts.LevelTitle(mediator.levelList?.currentLevelIndex ?? 0, mediator.levelList, mediator.activities);
+            levelTx.text = MatchTexts.LevelTitle(mediator.levelList?.currentLevelIndex ?? 0, mediator.levelList, mediator.activities, mediator.serialLevels, mediator.treasures);
         }
         if (retryTx != null)
         {

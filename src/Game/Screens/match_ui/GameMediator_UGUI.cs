@@ -45,6 +45,8 @@ public class GameMediator_UGUI : IMatchDisplay, ISkillRelease, IMediator_UGUI
     [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IItemConfig itemConfig { get; set; } = null!;
     [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
 
     /// <summary>The live-operations activities; the match context hands out the application's one.</summary>
     [Inject] public IActivityConfig activities { get; set; } = null!;

@@ -12,6 +12,7 @@ public class GamePauseView_UGUI : GameBehaviour
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
     [Inject] public IUser? player { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public const string SERIAL_QUIT_KEY = "serial_quit_hint";
 
@@ -27,7 +28,7 @@ public class GamePauseView_UGUI : GameBehaviour
         isQuite = false;
         if (titleText != null)
         {
-            titleText.text = MatchTexts.LevelTitle(match.levelList?.currentLevelIndex ?? 0, match.levelList, match.activities);
+            titleText.text = MatchTexts.LevelTitle(match.levelList?.currentLevelIndex ?? 0, match.levelList, match.activities, match.serialLevels, match.treasures);
         }
         music_off?.SetActive(User is { isBgmOn: false });
         sound_off?.SetActive(User is { isSeOn: false });
@@ -69,7 +70,7 @@ public class GamePauseView_UGUI : GameBehaviour
         int level = match.levelList?.currentLevelIndex ?? 0;
         if (LevelType.IsSerialLevel(level))
         {
-            AskSerialQuit(SerialLevelConfig.Instance.GetSerialID(level));
+            AskSerialQuit(serialLevels.GetSerialID(level));
             return;
         }
         Loom.QueueOnMainThreadForDefaultButton(() =>
@@ -89,7 +90,7 @@ public class GamePauseView_UGUI : GameBehaviour
             onClickConfirmOKCallBack = () =>
             {
                 UIManager.CloseUI<GamePauseView_UGUI>();
-                SerialLevelConfig.Instance.ClearProgress(serialId);
+                serialLevels.ClearProgress(serialId);
                 this.InvokeEvent(new UIViewArgs.ClosePauseViewWithQuitLevel());
                 UIManager.CloseUI<ContinueView_UGUI>();
             },

@@ -15,6 +15,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
 {
     [Inject] public IAudioService? audioService { get; set; }
     [Inject] public IUser? player { get; set; }
+    [Inject] public ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
 
     public const string TIPS_IMAGE_PATH = "Tamborel/LoadingLevelView/";
     public const float LOAD_DELAY = 0.5f;
@@ -72,9 +73,8 @@ public class LoadingLevelView_UGUI : GameBehaviour
     }
 
     /// <summary>New players see the first tip, at three results the fourth, later ones a drawn tip; never the same tip twice running.</summary>
-    public static LoadingLevelTipsConfig.TipsInfo? PickTip(int mainLevelResults)
+    public static LoadingLevelTipsConfig.TipsInfo? PickTip(ILoadingLevelTipsConfig tips, int mainLevelResults)
     {
-        LoadingLevelTipsConfig tips = LoadingLevelTipsConfig.GetInstance();
         LoadingLevelTipsConfig.TipsInfo? fixedTip = mainLevelResults switch
         {
             < 3 => tips.GetTipsInfoByPicID(FIRST_TIP),
@@ -97,7 +97,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
             caption.text = Localization.GetText(LoadingCaption.KEY, LoadingCaption.BEFORE_TEXTS);
         }
         int results = player?.GetAllMainLevelData().Count ?? 0;
-        LoadingLevelTipsConfig.TipsInfo? tip = PickTip(results);
+        LoadingLevelTipsConfig.TipsInfo? tip = PickTip(loadingTips, results);
         if (tip == null)
         {
             pirel.Log.Warning("LoadingLevelView_UGUI ShowTips warning: no tips in the table");

@@ -16,11 +16,11 @@ public static class MatchTexts
     /// The title of a level by its kind: its number for a main level (and any level the editor plays), its place in
     /// the treasure chain, the series or the event otherwise; before the texts are read the English pattern serves.
     /// </summary>
-    public static string LevelTitle(int level, ILevelList? levels, IActivityConfig? activities)
+    public static string LevelTitle(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
     {
         if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
         {
-            return TitleOf(level, levels, activities);
+            return TitleOf(level, levels, activities, serialLevels, treasures);
         }
         string pattern = Localization.GetText(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT);
         try
@@ -35,16 +35,16 @@ public static class MatchTexts
     }
 
     /// <summary>The title of a treasure, serial or event level by its place in its chain; a main level's number otherwise.</summary>
-    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities)
+    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
     {
         if (LevelType.IsTreasureLevel(level))
         {
             int unlock = levels?.currentTreasureUnlockLevelID ?? 0;
-            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", TreasureConfig.Instance.GetCurrentProgress(unlock));
+            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", treasures.GetCurrentProgress(unlock));
         }
         if (LevelType.IsSerialLevel(level))
         {
-            List<int> chain = SerialLevelConfig.Instance.GetSerialLevelInfo(SerialLevelConfig.Instance.GetSerialID(level))?.levels ?? new List<int>();
+            List<int> chain = serialLevels.GetSerialLevelInfo(serialLevels.GetSerialID(level))?.levels ?? new List<int>();
             if (chain.IndexOf(level) < 0)
             {
                 pirel.Log.Error("Serial Level error");

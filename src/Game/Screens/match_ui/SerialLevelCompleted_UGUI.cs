@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -14,6 +15,8 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
 
     /// <summary>Draws a position below the given count; tests put a fixed one here.</summary>
     public static Func<int, int> pick = n => Random.Shared.Next(n);
+
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public Image? imageContent;
     public List<GameObject> clearedSeals = new();
@@ -37,7 +40,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
     {
         clearFlag?.SetActive(false);
         unClearFlag?.SetActive(false);
-        SerialLevelConfig config = SerialLevelConfig.Instance;
+        ISerialLevelConfig config = serialLevels;
         int cleared = config.GetClearedProgress(serialID);
         _lastProgress = cleared;
         Set(textTitle, "serial_title2", "Streak {0}", cleared);
@@ -91,7 +94,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         }
     }
 
-    public bool HasAllRewards() => SerialLevelConfig.HasAllRewards(SerialLevelConfig.Instance.GetSerialLevelInfo(serialID), player);
+    public bool HasAllRewards() => SerialLevelConfig.HasAllRewards(serialLevels.GetSerialLevelInfo(serialID), player);
 
     public override void OnClickStart()
     {
@@ -107,11 +110,11 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
 
     public override void CheckOpenNextStage()
     {
-        int count = SerialLevelConfig.Instance.GetSerialLevelInfo(serialID)?.levels.Count ?? 0;
+        int count = serialLevels.GetSerialLevelInfo(serialID)?.levels.Count ?? 0;
         if (_lastProgress >= count || HasAllRewards())
         {
             return;
         }
-        OpenLevel(levels, SerialLevelConfig.Instance.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
+        OpenLevel(levels, serialLevels.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
     }
 }

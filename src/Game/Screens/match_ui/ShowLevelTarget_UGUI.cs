@@ -141,7 +141,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         if (title_txt != null)
         {
-            title_txt.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities);
+            title_txt.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities, Mediator.serialLevels, Mediator.treasures);
         }
         if (isOnStart)
         {

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Inject;
 using pirel.Base;
 
 namespace Vaspo.Kelto;
@@ -8,6 +9,8 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
 {
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+
     private void OnUIOpen(BaseEventArg? arg)
     {
         RefreshView(arg);
@@ -18,7 +21,7 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
     {
         _shouldCheckOpenNextStage = false;
         int unlock = (arg as UIViewArgs.OpenMapTreasureBoxStartViewArg)?.unlockLevelID ?? 0;
-        int cleared = TreasureConfig.Instance.GetClearedProgress(unlock);
+        int cleared = treasures.GetClearedProgress(unlock);
         int shown = Math.Clamp(cleared, 1, TreasureConfig.MAX_TREASURE_LEVEL_COUNT);
         Set(textTitle, "treasure_prestart_title2", "Treasure {0}/3", shown);
         if (cleared < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
@@ -28,7 +31,7 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
         else
         {
             Set(textStart, "common_ok", "OK");
-            OpenTreasure(TreasureConfig.Instance.GetTreasureInfo(unlock));
+            OpenTreasure(treasures.GetTreasureInfo(unlock));
         }
         Set(textContent, "treasure_level_cleared", "Treasure level {0} of 3 cleared!", shown);
     }
@@ -64,9 +67,9 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
     public override void CheckOpenNextStage()
     {
         int unlock = levels?.currentTreasureUnlockLevelID ?? 0;
-        if (TreasureConfig.Instance.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
+        if (treasures.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {
-            OpenLevel(levels, TreasureConfig.Instance.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
+            OpenLevel(levels, treasures.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
             return;
         }
         exits?.OpenTreasureStart(unlock);

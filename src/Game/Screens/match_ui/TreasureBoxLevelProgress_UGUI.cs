@@ -8,6 +8,7 @@ namespace Vaspo.Kelto;
 public class TreasureBoxLevelProgress_UGUI : GameBehaviour
 {
     [Inject] public ILevelList? levels { get; set; }
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
 
     public List<GameObject> clearedSeals = new();
     public bool _isCleared;
@@ -30,10 +31,10 @@ public class TreasureBoxLevelProgress_UGUI : GameBehaviour
         {
             levels.currentTreasureUnlockLevelID = open.unlockLevelID;
         }
-        CompletionSeals.Show(clearedSeals, TreasureConfig.Instance.GetClearedProgress(open.unlockLevelID));
+        CompletionSeals.Show(clearedSeals, treasures.GetClearedProgress(open.unlockLevelID));
         if (open.isClearLevel)
         {
-            int at = TreasureConfig.Instance.GetTreasureInfo(open.unlockLevelID)?.levels.IndexOf(open.clearLevelID) ?? -1;
+            int at = treasures.GetTreasureInfo(open.unlockLevelID)?.levels.IndexOf(open.clearLevelID) ?? -1;
             CompletionSeals.Stamp(clearedSeals, at, nameof(TreasureBoxLevelProgress_UGUI));
         }
     }

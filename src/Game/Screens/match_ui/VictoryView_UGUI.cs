@@ -54,7 +54,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         int level = match.levelList?.currentLevelIndex ?? 0;
         if (textTitle != null)
         {
-            textTitle.text = MatchTexts.LevelTitle(level, match.levelList, match.activities);
+            textTitle.text = MatchTexts.LevelTitle(level, match.levelList, match.activities, match.serialLevels, match.treasures);
         }
         // the value is set now; the display counts up to it
         textGameScore?.Set(0, roll: false);

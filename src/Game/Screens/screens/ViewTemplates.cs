@@ -17,10 +17,7 @@ public static class ViewTemplates
         UIViewTemplates.Register<SerialLevelPreStartView_UGUI>(SerialLevelPreStartView_UGUI.Build);
         UIViewTemplates.Register<TreasureBoxPreStartView_UGUI>(TreasureBoxPreStartView_UGUI.Build);
         StartItemArt.Register();
-        RefreshFromConfig.externalReaders[ConfigId.TREASURE] = TreasureConfig.Instance;
-        RefreshFromConfig.externalReaders[ConfigId.SERIAL_LEVEL] = SerialLevelConfig.Instance;
         RefreshFromConfig.externalReaders[ConfigId.REWARD] = RewardConfig.Instance;
-        RefreshFromConfig.externalReaders[ConfigId.EVENT_REWARD] = EventRewardConfig.Instance;
         HomeScreens.Register();
         MailTemplates.Register();
         AddMediator(typeof(GameInitMediator));

@@ -72,14 +72,14 @@ public class BindGameModels : Command
         {
             BindModel<IActivityConfig, ActivityConfig>(binder);
         }
-        // The serial and treasure chains a won level advances: the application's tables unless a test bound its own.
-        if (binder.GetBinding<SerialLevelConfig>() == null)
+        // The serial and treasure chains a won level advances: the application's tables; a match made without it gets empty ones.
+        if (binder.GetBinding<ISerialLevelConfig>() == null)
         {
-            binder.Bind<SerialLevelConfig>().ToValue(SerialLevelConfig.Instance).Weak();
+            BindModel<ISerialLevelConfig, SerialLevelConfig>(binder);
         }
-        if (binder.GetBinding<TreasureConfig>() == null)
+        if (binder.GetBinding<ITreasureConfig>() == null)
         {
-            binder.Bind<TreasureConfig>().ToValue(TreasureConfig.Instance).Weak();
+            BindModel<ITreasureConfig, TreasureConfig>(binder);
         }
     }
 

@@ -41,6 +41,8 @@ public class AudioService : GameBehaviour, IAudioService
     /// <summary>The player whose sound switches and avatar are heard; injected when the services are bound.</summary>
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public IAvatarConfig? avatars { get; set; }
+
     private IUser? User => user;
 
     public void Play(AudioId audioId, float volume, bool volumeCtr)
@@ -91,7 +93,7 @@ public class AudioService : GameBehaviour, IAudioService
         {
             return;
         }
-        int type = User == null ? 0 : AvatarConfig.Instance.GetAvatar(User.GetCurrentAvatar())?.type ?? 0;
+        int type = User == null ? 0 : avatars?.GetAvatar(User.GetCurrentAvatar())?.type ?? 0;
         if (type is >= 3 and <= 35)
         {
             currentVoiceList = registry.GetEventAvatarVoiceByType((AvatarConfig.AvatarType)type);

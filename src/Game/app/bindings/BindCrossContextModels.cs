@@ -71,6 +71,12 @@ public class BindCrossContextModels : Command
         (typeof(IContinousLoginBonusConfig), typeof(ContinousLoginBonusConfig)),
         (typeof(ISerialVictoryRewardConfigList), typeof(SerialVictoryRewardConfigList)),
         (typeof(ISerialVictoryBoxConfigList), typeof(SerialVictoryBoxConfigList)),
+        (typeof(ISerialLevelConfig), typeof(SerialLevelConfig)),
+        (typeof(ITreasureConfig), typeof(TreasureConfig)),
+        (typeof(IEventRewardConfig), typeof(EventRewardConfig)),
+        (typeof(IAvatarConfig), typeof(AvatarConfig)),
+        (typeof(ILoadingLevelTipsConfig), typeof(LoadingLevelTipsConfig)),
+        (typeof(ILoginBonusConfig), typeof(LoginBonusConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -94,6 +100,9 @@ public class BindCrossContextModels : Command
         (ConfigId.EVENT_SHOP, typeof(IEventShopItemList)),
         (ConfigId.SHOP_CONFIG, typeof(IshopConfig)),
         (ConfigId.AD_CONFIG, typeof(IAdConfigDic)),
+        (ConfigId.SERIAL_LEVEL, typeof(ISerialLevelConfig)),
+        (ConfigId.TREASURE, typeof(ITreasureConfig)),
+        (ConfigId.EVENT_REWARD, typeof(IEventRewardConfig)),
     ];
 
     [Inject]
@@ -126,9 +135,10 @@ public class BindCrossContextModels : Command
         {
             achievements.limitedTimeOpen = () => activities.IsOpenedActivity(ActivityType.LimitTimeAchievement);
         }
-        SerialLevelConfig.Instance.player = () => user;
-        SerialLevelConfig.Instance.savePlayer = () => saveUser.Dispatch(false);
-        TreasureConfig.Instance.player = () => user;
+        ISerialLevelConfig serialLevels = injectionBinder.GetInstance<ISerialLevelConfig>();
+        serialLevels.player = () => user;
+        serialLevels.savePlayer = () => saveUser.Dispatch(false);
+        injectionBinder.GetInstance<ITreasureConfig>().player = () => user;
     }
 
     /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>
@@ -160,11 +170,6 @@ public class BindCrossContextModels : Command
             {
                 // One driver made here, so the application and every match point at the same object.
                 injectionBinder.Bind(key).ToValue(Activator.CreateInstance(model)!).ToSingleton().CrossContext();
-            }
-            else if (key == typeof(ICornerAnimList))
-            {
-                // The one table the map's corner animations read.
-                injectionBinder.Bind(key).ToValue(CornerAnimList.Instance).ToSingleton().CrossContext();
             }
             else if (key == typeof(ITutorial))
             {

@@ -104,15 +104,15 @@ public class HeadlessScreenTests
         EventManager.ResetForTests();
         var screen = new RecordingMatchScreen();
         User? user = null;
-        var chains = new SerialLevelConfig { player = () => user };
-        chains.Update(JSON.Deserialize("""{"content":[{"serial_id":4,"unlock_level":10003,"levels":"15001,15002,15003","mail":"m1,m2","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         using var f = new MatchContextFixture(ClosingBonusTests.ColourLevel(20), beforeMatch: app =>
         {
             app.InjectionBinder.Bind<IMatchDisplay>().ToValue(screen).CrossContext();
             app.InjectionBinder.Bind<ISkillRelease>().ToValue(screen).CrossContext();
-            app.InjectionBinder.Bind<SerialLevelConfig>().ToValue(chains).CrossContext();
             app.InjectionBinder.GetInstance<ILevelList>().level!.levelNum = 15002;
             user = (User)app.InjectionBinder.GetInstance<IUser>();
+            ISerialLevelConfig chains = app.InjectionBinder.GetInstance<ISerialLevelConfig>();
+            chains.player = () => user;
+            chains.Update(JSON.Deserialize("""{"content":[{"serial_id":4,"unlock_level":10003,"levels":"15001,15002,15003","mail":"m1,m2","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
             user.serialProgress[4] = 1;
         });
         Assert.True(ClosingBonusTests.PlayToWin(f), "the level was not won: " + string.Join("|", f.Transitions.TakeLast(6)));

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens.Album;
 
-/// <summary>The board's picture in a match started from the map, and again when a level starts on an event map.</summary>
+/// <summary>The board's picture in a match started from the map, for a treasure level, and again when a level starts on an event map.</summary>
 [Collection(ProcessState.Name)]
 public sealed class BoardBackgroundRoadTests : ScreenRoadFixture
 {
@@ -23,6 +23,11 @@ public sealed class BoardBackgroundRoadTests : ScreenRoadFixture
         var activities = (ActivityConfig)Bound<IActivityConfig>();
         try
         {
+            // a treasure level lies on the picture of the level that unlocks its chain (the shipped second chain: level 60)
+            Bound<ILevelList>().currentLevelIndex = 5004;
+            AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
+            Assert.NotEqual("theme_bg_1", board.shownName);
+            Assert.Equal(BoardBackground.BackgroundName(60, Bound<IThemeLevelList>(), activities, _ => 0), board.shownName);
             activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"1,10001,10008"}]"""), null, new DateTime(2026, 12, 27));
             Bound<ILevelList>().currentLevelIndex = 10003;
             AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());

@@ -8,7 +8,7 @@ namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>The reward chests of an event map: open once collected, and a tap shows the rewards of a collected one only.</summary>
 [Collection(ProcessState.Name)]
-public sealed class EventMapItemTests : UiFixture, IDisposable
+public sealed class EventMapItemTests : UiFixture
 {
     private readonly User user = new();
 
@@ -17,7 +17,7 @@ public sealed class EventMapItemTests : UiFixture, IDisposable
         UIViewTemplates.RegisterAll();
         ViewTemplates.Register();
         // table order differs from the unlock order: the chests count in unlock order
-        EventRewardConfig.Instance.Update(JSON.Deserialize("""
+        Container.GetInstance<IEventRewardConfig>().Update(JSON.Deserialize("""
             {"content":[
             {"id":5,"event_id":3,"page":2,"reward_id":"1","unlock_level_id":10006,"reward_desc":"d","reward_title":"t","reward_image":"i"},
             {"id":4,"event_id":3,"page":2,"reward_id":"1","unlock_level_id":10003,"reward_desc":"d","reward_title":"t","reward_image":"i"},
@@ -26,12 +26,6 @@ public sealed class EventMapItemTests : UiFixture, IDisposable
         Use<IUser>(user);
         Use<ILevelList>(new LevelList { currentEventID = 3 });
         user.allGetEventRewardIds.Add(5);
-    }
-
-    public new void Dispose()
-    {
-        EventRewardConfig.Instance.Update(JSON.Deserialize("{\"content\":[]}")!);
-        base.Dispose();
     }
 
     [Theory]

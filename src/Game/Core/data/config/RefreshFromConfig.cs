@@ -28,6 +28,9 @@ public class RefreshFromConfig : Command
     [Inject] public IUser user { get; set; } = null!;
     [Inject] public IItemConfig itemConfig { get; set; } = null!;
     [Inject] public IHelpConfig helpConfig { get; set; } = null!;
+    [Inject] public IAvatarConfig avatarConfig { get; set; } = null!;
+    [Inject] public ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
+    [Inject] public ILoginBonusConfig loginBonus { get; set; } = null!;
 
     /// <summary>
     /// Readers of tables that belong to other parts of the game (screen flow, buffs, skills, shop,
@@ -110,7 +113,7 @@ public class RefreshFromConfig : Command
         });
         Read(ConfigId.ITEM_CONFIG, itemConfig.Update);
         External(ConfigId.SHOP_CONFIG);
-        Read(ConfigId.AVATAR_CONFIG, AvatarConfig.Instance.Update);
+        Read(ConfigId.AVATAR_CONFIG, avatarConfig.Update);
         External(ConfigId.TASK_ITEM_CONFIG);
         External(ConfigId.TASK_CONFIG);
         External(ConfigId.ACHIEVEMENT_CONFIG);
@@ -119,14 +122,14 @@ public class RefreshFromConfig : Command
         External(ConfigId.CONTINOUS_LOGIN_BONUS);
         External(ConfigId.SERIAL_VICTORY_BOX);
         External(ConfigId.SERIAL_VICTORY_REWARD);
-        Read(ConfigId.LOADING_LEVEL_TIPS_CONFIG, LoadingLevelTipsConfig.GetInstance().Update);
+        Read(ConfigId.LOADING_LEVEL_TIPS_CONFIG, loadingTips.Update);
         External(ConfigId.GAME_UI_TUTORIAL_COFNIG);
         External(ConfigId.UI_TUTORIAL_COFNIG);
         External(ConfigId.PICTURE_BOOKS);
         External(ConfigId.REWARD);
         External(ConfigId.TREASURE);
         External(ConfigId.EVENT_REWARD);
-        Read(ConfigId.LOGIN_BONUS, LoginBonusConfig.GetInstance().Update);
+        Read(ConfigId.LOGIN_BONUS, loginBonus.Update);
         External(ConfigId.SERIAL_LEVEL);
         External(ConfigId.TREASURE_SPAWN);
         External(ConfigId.TREASURE_BOX);

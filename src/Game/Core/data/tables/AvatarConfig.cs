@@ -2,8 +2,20 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The avatars the player can own and select; one process-wide instance.</summary>
-public class AvatarConfig : IUpdateable
+/// <summary>The avatars the player can own and select, one table for the application.</summary>
+public interface IAvatarConfig : IUpdateable
+{
+    IAvatar? GetAvatar(int id);
+
+    int GetIDByName(string name);
+
+    List<IAvatar> GetAvatarList();
+
+    bool IsExistAvatar(int id);
+}
+
+/// <summary>The avatars the player can own and select.</summary>
+public class AvatarConfig : IAvatarConfig
 {
     public enum AvatarType
     {
@@ -44,16 +56,9 @@ public class AvatarConfig : IUpdateable
         Avatar35 = 35,
     }
 
-    private static AvatarConfig? instance;
-
     private readonly Dictionary<int, IAvatar> _avatarDic = new();
     private readonly List<IAvatar> _avatarList = new();
     private readonly Dictionary<string, int> _nameToID = new();
-
-    public static AvatarConfig Instance => instance ??= new AvatarConfig();
-
-    /// <summary>Drops the process-wide table; for a fresh start in tests.</summary>
-    internal static void ResetInstance() => instance = null;
 
     public void Update(JSONNode? data)
     {

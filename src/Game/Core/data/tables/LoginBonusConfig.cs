@@ -1,8 +1,16 @@
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
-/// <summary>The day rows of the five login-bonus calendars ("login_bonus_config"); one process-wide table.</summary>
-public class LoginBonusConfig : IUpdateable
+/// <summary>The day rows of the login-bonus calendars, one table for the application.</summary>
+public interface ILoginBonusConfig : IUpdateable
+{
+    List<LoginBonusConfig.LoginBonusInfo> loginBonusInfos { get; }
+
+    List<LoginBonusConfig.LoginBonusInfo> GetLoginBonusInfoByTypeID(int typeId);
+}
+
+/// <summary>The day rows of the five login-bonus calendars ("login_bonus_config").</summary>
+public class LoginBonusConfig : ILoginBonusConfig
 {
     public class LoginBonusInfo
     {
@@ -11,13 +19,7 @@ public class LoginBonusConfig : IUpdateable
         public int typeId;
     }
 
-    private static LoginBonusConfig? instance;
-
     public List<LoginBonusInfo> loginBonusInfos { get; } = new();
-
-    public static LoginBonusConfig GetInstance() => instance ??= new LoginBonusConfig();
-
-    internal static void ResetInstance() => instance = null;
 
     public void Update(JSONNode? data)
     {

@@ -45,8 +45,24 @@ public class LocalMailDic : ILocalMailDic
     public LocalMailData? GetMailByID(string mid) => templates.TryGetValue(mid, out LocalMailData? m) ? m.Copy() : null;
 }
 
-/// <summary>The loading-screen tips; one lazily made instance.</summary>
-public class LoadingLevelTipsConfig : IUpdateable
+/// <summary>The loading-screen tips, one table for the application.</summary>
+public interface ILoadingLevelTipsConfig : IUpdateable
+{
+    Func<int, int, int> nextInt { get; set; }
+
+    List<LoadingLevelTipsConfig.TipsInfo> tips { get; }
+
+    string? lastShownKey { get; }
+
+    void MarkShown(LoadingLevelTipsConfig.TipsInfo tip);
+
+    LoadingLevelTipsConfig.TipsInfo? GetRadomTipsInfo();
+
+    LoadingLevelTipsConfig.TipsInfo? GetTipsInfoByPicID(string picId);
+}
+
+/// <summary>The loading-screen tips.</summary>
+public class LoadingLevelTipsConfig : ILoadingLevelTipsConfig
 {
     public class TipsInfo
     {
@@ -56,16 +72,10 @@ public class LoadingLevelTipsConfig : IUpdateable
         public string tipsPic = string.Empty;
     }
 
-    private static LoadingLevelTipsConfig? instance;
-
     /// <summary>Draws an integer in [min, max); the shared game random unless a test replaces it.</summary>
     public Func<int, int, int> nextInt { get; set; } = (min, max) => Random.Shared.Next(min, max);
 
     public List<TipsInfo> tips { get; } = new();
-
-    public static LoadingLevelTipsConfig GetInstance() => instance ??= new LoadingLevelTipsConfig();
-
-    internal static void ResetInstance() => instance = null;
 
     public void Update(JSONNode? jsonData)
     {

@@ -7,6 +7,9 @@ public interface IUserContext
 
     ISettings? settings { get; }
 
+    /// <summary>The avatars a reward may add.</summary>
+    IAvatarConfig? avatars { get; }
+
     int currentLevelIndex { get; }
 
     int currentEventID { get; }

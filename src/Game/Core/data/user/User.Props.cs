@@ -79,7 +79,7 @@ public partial class User
 
     public void AddAvatarItem(int itemID)
     {
-        if (!AvatarConfig.Instance.IsExistAvatar(itemID))
+        if (context?.avatars?.IsExistAvatar(itemID) != true)
         {
             Log.Error("AddAvatar Item error: not exist avatar id=" + itemID, string.Empty);
             return;

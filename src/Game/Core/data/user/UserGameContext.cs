@@ -11,6 +11,8 @@ public sealed class UserGameContext : IUserContext
 
     [Inject] public ISettings? settings { get; set; }
 
+    [Inject] public IAvatarConfig? avatars { get; set; }
+
     [Inject] public ILevelList? levels { get; set; }
 
     [Inject] public SaveUserSignal? saveUser { get; set; }

@@ -20,8 +20,6 @@ public class CornerAnimList : ICornerAnimList
 {
     private readonly Dictionary<int, CornerAnim> byLevel = new();
 
-    public static CornerAnimList Instance { get; } = new();
-
     public void Update(JSONNode data)
     {
         byLevel.Clear();

@@ -3,8 +3,22 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
+/// <summary>The reward rows of the event maps, one table for the application.</summary>
+public interface IEventRewardConfig : IUpdateable
+{
+    List<EventRewardConfig.EventRewardInfo> GetAllEventRewardInfo();
+
+    List<EventRewardConfig.EventRewardInfo> GetAllEventRewardInfoByEventId(int eventId);
+
+    EventRewardConfig.EventRewardInfo? GetEventRewardInfo(int id);
+
+    int GetPageNumBuEventId(int eventId);
+
+    int UnlockRewardByLevelId(int levelId, IReadOnlyCollection<int> granted);
+}
+
 /// <summary>The rewards of the event maps: which event level's first win grants which reward rows.</summary>
-public class EventRewardConfig : IUpdateable
+public class EventRewardConfig : IEventRewardConfig
 {
     public class EventRewardInfo
     {
@@ -20,10 +34,7 @@ public class EventRewardConfig : IUpdateable
 
     private static readonly string[] Members = ["id", "event_id", "reward_id", "unlock_level_id", "reward_desc", "reward_title", "reward_image", "page"];
 
-    private static EventRewardConfig? instance;
     private List<EventRewardInfo> rows = new();
-
-    public static EventRewardConfig Instance => instance ??= new EventRewardConfig();
 
     public void Update(JSONNode data) => rows = ChainRows.Read(data, "EventRewardConfig", row =>
     {

@@ -2,8 +2,40 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
+/// <summary>The serial level chains and the player's progress through them, one table for the application.</summary>
+public interface ISerialLevelConfig : IUpdateable
+{
+    Func<IUser?> player { get; set; }
+
+    Action? savePlayer { get; set; }
+
+    SerialLevelConfig.SerialLevelInfo? GetSerialLevelInfo(int serialId);
+
+    List<SerialLevelConfig.SerialLevelInfo> GetAllSerialLevelInfo();
+
+    int GetSerialID(int level);
+
+    int GetUnlockLevelID(int level);
+
+    bool HasProgressRecord(int serialId);
+
+    int GetClearedProgress(int serialId);
+
+    int GetCurrentProgress(int serialId);
+
+    int GetNextSerialLevel(int serialId);
+
+    void AdvanceProgress(int serialId);
+
+    void ClearProgress(int serialId);
+
+    void SetProgress(int serialId, int progress);
+
+    bool IsClearedSerialLevel(int levelID);
+}
+
 /// <summary>Serial level chains: levels played in a row behind a door that an event level unlocks, with reward mails.</summary>
-public class SerialLevelConfig : IUpdateable
+public class SerialLevelConfig : ISerialLevelConfig
 {
     /// <summary>The progress shown never passes this position.</summary>
     public const int MAX_SHOWN_PROGRESS = 5;
@@ -21,12 +53,7 @@ public class SerialLevelConfig : IUpdateable
 
     private static readonly string[] Members = ["serial_id", "levels", "mail", "ready_resource", "cleared_resource", "all_rewards_get_resource", "unlock_level"];
 
-    private static SerialLevelConfig? instance;
     private readonly Dictionary<int, SerialLevelInfo> _mapSerialInfo = new();
-
-    public static SerialLevelConfig Instance => instance ??= new SerialLevelConfig();
-
-    public static SerialLevelConfig GetInstance() => Instance;
 
     /// <summary>The player whose chain progress is kept; set by the application, none until then.</summary>
     public Func<IUser?> player { get; set; } = () => null;

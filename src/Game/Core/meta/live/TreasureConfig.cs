@@ -2,11 +2,31 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
+/// <summary>The treasure chains and the player's progress through them, one table for the application.</summary>
+public interface ITreasureConfig : IUpdateable
+{
+    Func<IUser?> player { get; set; }
+
+    List<TreasureConfig.TreasureInfo> GetAllTreasureInfo();
+
+    TreasureConfig.TreasureInfo? GetTreasureInfo(int unlockLevelID);
+
+    int GetUnlockLevelID(int treasureLevel);
+
+    bool IsClearedTreasureLevel(int levelID);
+
+    int GetClearedProgress(int unlockLevelID);
+
+    int GetCurrentProgress(int unlockLevelID);
+
+    int GetCurrentTreasureLevel(int unlockLevelID);
+}
+
 /// <summary>
 /// Treasure chains: up to three treasure levels that a main level unlocks once its theme has enough stars;
 /// the chain is won when its levels are cleared in order.
 /// </summary>
-public class TreasureConfig : IUpdateable
+public class TreasureConfig : ITreasureConfig
 {
     public const int MAX_TREASURE_LEVEL_COUNT = 3;
 
@@ -23,12 +43,7 @@ public class TreasureConfig : IUpdateable
 
     private static readonly string[] Members = ["treasure_id", "levels", "mail", "cleared_resource", "stars", "unlock_level", "unlock_avatar"];
 
-    private static TreasureConfig? instance;
     private readonly Dictionary<int, TreasureInfo> _mapTreasureInfo = new();
-
-    public static TreasureConfig Instance => instance ??= new TreasureConfig();
-
-    public static TreasureConfig GetInstance() => Instance;
 
     /// <summary>The player whose level results give the chains' progress; set by the application, none until then.</summary>
     public Func<IUser?> player { get; set; } = () => null;

@@ -13,8 +13,8 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public IActivityConfig activityConfig = null!;
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
     [Inject] public IMatchDisplay display = null!;
-    [Inject] public SerialLevelConfig serialLevels = null!;
-    [Inject] public TreasureConfig treasures = null!;
+    [Inject] public ISerialLevelConfig serialLevels = null!;
+    [Inject] public ITreasureConfig treasures = null!;
     [Inject] public IPendingWin pendingWin = null!;
 
     public override void Execute()

@@ -13,6 +13,8 @@ public class AchievementViewItem_UGUI : GameBehaviour
 
     [Inject] public IAchievementConfig? achievementTable { get; set; }
 
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+
     public AchievementData? achievementData;
     public IAchievement? achievementConfig;
     public Image? rewardIcon;
@@ -41,8 +43,8 @@ public class AchievementViewItem_UGUI : GameBehaviour
     }
 
     /// <summary>A step's target in its line: a treasure level stands for its chain's unlock level.</summary>
-    public static int TargetShown(IAchievement a) =>
-        a.type == Kind.Achievement_Type_Pass_Special_Level && LevelType.IsTreasureLevel(a.count) ? TreasureConfig.Instance.GetUnlockLevelID(a.count) : a.count;
+    public int TargetShown(IAchievement a) =>
+        a.type == Kind.Achievement_Type_Pass_Special_Level && LevelType.IsTreasureLevel(a.count) ? treasures.GetUnlockLevelID(a.count) : a.count;
 
     public void RefreshSelf()
     {

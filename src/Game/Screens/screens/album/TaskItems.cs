@@ -80,6 +80,8 @@ public class TaskDetailItem_UGUI : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public IAvatarConfig avatars { get; set; } = null!;
+
     public const string PROGRESS_KEY = "album_num_tips1";
     public const string BEST_KEY = "album_num_tips2";
     public const float FADE_SECONDS = 1f;
@@ -139,8 +141,8 @@ public class TaskDetailItem_UGUI : GameBehaviour
         }
     }
 
-    private static string AvatarName(ITaskItem item, int i) =>
-        i < item.avatars.Count && AvatarConfig.Instance.GetAvatarList().FirstOrDefault(a => a.id == item.avatars[i]) is IAvatar avatar
+    private string AvatarName(ITaskItem item, int i) =>
+        i < item.avatars.Count && avatars.GetAvatarList().FirstOrDefault(a => a.id == item.avatars[i]) is IAvatar avatar
             ? pirel.Base.Localization.GetText(avatar.name)
             : string.Empty;
 

@@ -65,6 +65,8 @@ public class AvatarView_UGUI : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public IAvatarConfig avatarConfig { get; set; } = null!;
+
     public const float OPENING_GUARD = 0.5f;
 
     public RectTransform? pageView;
@@ -116,7 +118,7 @@ public class AvatarView_UGUI : GameBehaviour
             Destroy(old.gameObject);
         }
         tiles.Clear();
-        List<IAvatar> avatars = AvatarConfig.Instance.GetAvatarList();
+        List<IAvatar> avatars = avatarConfig.GetAvatarList();
         int selected = -1;
         if (pageView != null && itemModel != null)
         {

@@ -15,6 +15,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
 
     [Inject] public IUser? user { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
+    [Inject] public IAvatarConfig avatars { get; set; } = null!;
     [Inject] public SaveUserSignal? saveUser { get; set; }
     [Inject] public IAPService? iapService { get; set; }
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -237,8 +238,8 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
                 }
                 return prop;
             case RewardConfig.RewardType.AVATAR:
-                int avatar = AvatarConfig.Instance.GetIDByName(item.name);
-                if (!AvatarConfig.Instance.IsExistAvatar(avatar))
+                int avatar = avatars.GetIDByName(item.name);
+                if (!avatars.IsExistAvatar(avatar))
                 {
                     pirel.Log.Error("HandleBuyGoods error: not found avatar by name=" + item.name + ", please check  shop_config.json has the right avatar name!");
                     return string.Empty;

@@ -25,9 +25,13 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+
     [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
+
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
 
     [Inject] public IUser? user { get; set; }
 
@@ -148,7 +152,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         string special = open?.specialTitle ?? string.Empty;
-        levelTx.text = special.Length > 0 ? special : MatchTexts.TitleOf(_level, levelListService, activityConfigService);
+        levelTx.text = special.Length > 0 ? special : MatchTexts.TitleOf(_level, levelListService, activityConfigService, serialLevels, treasures);
     }
 
     private void RefshStarDate()

@@ -73,6 +73,7 @@ public abstract class SidePreStartView : GameBehaviour
 public class SerialLevelPreStartView_UGUI : SidePreStartView
 {
     [Inject] public IUser? user { get; set; }
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public List<GameObject> clearedSeals = new();
     public Text? remainRewardText;
@@ -96,10 +97,10 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
     {
         clearFlag?.SetActive(false);
         unClearFlag?.SetActive(false);
-        SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialID);
+        SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialID);
         Set(textTitle, "serial_title1", "Streak Door {0}", serialID);
         int remaining = info?.mails.Count(m => !(user?.serialLevelRewards.Contains(m) ?? false)) ?? 0;
-        int cleared = SerialLevelConfig.Instance.GetClearedProgress(serialID);
+        int cleared = serialLevels.GetClearedProgress(serialID);
         bool all = SerialLevelConfig.HasAllRewards(info, user);
         Set(textContent, all ? "serial_all" : "serial_ready", all ? "Every reward of this door is yours!" : "Clear the levels in a row to win the rewards.");
         Set(textStart, all ? "common_ok" : "Start", all ? "OK" : "Start");
@@ -121,10 +122,10 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         Loom.QueueOnMainThreadForDefaultButton(() =>
         {
             UIAudio.Play(AudioId.NeutralButton);
-            SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialID);
-            if (info != null && !SerialLevelConfig.HasAllRewards(info, user) && SerialLevelConfig.Instance.GetClearedProgress(serialID) < info.levels.Count)
+            SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialID);
+            if (info != null && !SerialLevelConfig.HasAllRewards(info, user) && serialLevels.GetClearedProgress(serialID) < info.levels.Count)
             {
-                OpenLevel(SerialLevelConfig.Instance.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
+                OpenLevel(serialLevels.GetNextSerialLevel(serialID), "serialLevel_UGUI OnClickStart error: invalid level id=");
             }
             SmallViewClose();
         });
@@ -154,6 +155,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
 public class TreasureBoxPreStartView_UGUI : SidePreStartView
 {
     [Inject] public ILevelList? levelListService { get; set; }
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
 
     public int unlockLevelID;
 
@@ -165,8 +167,8 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
 
     public void RefreshView()
     {
-        TreasureConfig.TreasureInfo? info = TreasureConfig.Instance.GetTreasureInfo(unlockLevelID);
-        int cleared = TreasureConfig.Instance.GetClearedProgress(unlockLevelID);
+        TreasureConfig.TreasureInfo? info = treasures.GetTreasureInfo(unlockLevelID);
+        int cleared = treasures.GetClearedProgress(unlockLevelID);
         Set(textTitle, "treasure_prestart_title1", "Treasure {0}", info?.treasureID ?? 0);
         bool won = cleared >= TreasureConfig.MAX_TREASURE_LEVEL_COUNT;
         Set(textContent, won ? "treasure_get" : "treasure_ready", won ? "You found this treasure!" : "Clear three levels to win the treasure.");
@@ -181,9 +183,9 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
     {
         UIAudio.Play(AudioId.NeutralButton);
         int unlock = levelListService?.currentTreasureUnlockLevelID ?? unlockLevelID;
-        if (TreasureConfig.Instance.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
+        if (treasures.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {
-            OpenLevel(TreasureConfig.Instance.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
+            OpenLevel(treasures.GetCurrentTreasureLevel(unlock), "TreasureBoxPreStartView_UGUI OnClickStart error: invalid level id=");
         }
         SmallViewClose();
     });

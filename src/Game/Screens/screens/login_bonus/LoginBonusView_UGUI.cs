@@ -18,6 +18,8 @@ public class LoginBonusView_UGUI : GameBehaviour
 
     [Inject] public ILocalMailDic? localMailDic { get; set; }
 
+    [Inject] public ILoginBonusConfig loginBonusConfig { get; set; } = null!;
+
     [Inject] public SaveUserSignal? saveUser { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -66,7 +68,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         currentLoginBonusType = arg?.loginBonusType ?? 0;
         isFirstOpen = arg?.isFirstOpen ?? false;
         loginBonusCloseCallBack = arg?.onCloseAction;
-        currentLoginBonusInfos = LoginBonusConfig.GetInstance().GetLoginBonusInfoByTypeID(currentLoginBonusType);
+        currentLoginBonusInfos = loginBonusConfig.GetLoginBonusInfoByTypeID(currentLoginBonusType);
         if (title != null)
         {
             title.text = pirel.Base.Localization.GetText(TITLE_KEY + currentLoginBonusType);
@@ -150,7 +152,7 @@ public class LoginBonusView_UGUI : GameBehaviour
             {
                 int count = Math.Min(DAYS, user.currentLoginBonuses.GetValueOrDefault(kind) + 1);
                 user.currentLoginBonuses[kind] = count;
-                foreach (LoginBonusConfig.LoginBonusInfo day in LoginBonusConfig.GetInstance().GetLoginBonusInfoByTypeID(kind).Where(d => d.id == count))
+                foreach (LoginBonusConfig.LoginBonusInfo day in loginBonusConfig.GetLoginBonusInfoByTypeID(kind).Where(d => d.id == count))
                 {
                     user.AddLocalMail(day.localMailId, -1, string.Empty, string.Empty);
                 }

@@ -9,6 +9,8 @@ public class EventMapItem : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public IEventRewardConfig eventRewards { get; set; } = null!;
+
     /// <summary>The chest's position among the event's reward rows.</summary>
     public int index;
     public int curEventMapId;
@@ -21,7 +23,7 @@ public class EventMapItem : GameBehaviour
     protected override void OnEnable()
     {
         // in unlock order, as the tap counts them, so a chest shows the row its tap shows
-        allRewardInfos = EventRewardConfig.Instance.GetAllEventRewardInfoByEventId(Levels?.currentEventID ?? 0);
+        allRewardInfos = eventRewards.GetAllEventRewardInfoByEventId(Levels?.currentEventID ?? 0);
         allRewardInfos.Sort(AllEventRewardsSort);
         RefreshItem();
     }
@@ -43,7 +45,7 @@ public class EventMapItem : GameBehaviour
     public void OnClickItem(int index)
     {
         curEventMapId = Levels?.currentEventID ?? 0;
-        List<EventRewardConfig.EventRewardInfo> rows = EventRewardConfig.Instance.GetAllEventRewardInfoByEventId(curEventMapId);
+        List<EventRewardConfig.EventRewardInfo> rows = eventRewards.GetAllEventRewardInfoByEventId(curEventMapId);
         rows.Sort(AllEventRewardsSort);
         if (index < 0 || index >= rows.Count || User?.allGetEventRewardIds.Contains(rows[index].id) != true)
         {

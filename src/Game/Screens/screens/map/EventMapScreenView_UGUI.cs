@@ -23,6 +23,10 @@ public class EventMapScreenView_UGUI : GameBehaviour
 
     [Inject] public ISettings? settings { get; set; }
 
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
+
+    [Inject] public IEventRewardConfig eventRewards { get; set; } = null!;
+
     public const string PAGE_PATH = "Prefabs/UI/UGUI/eventMap/";
     public const string DOOR = "Planet";
 
@@ -104,7 +108,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
             Destroy(page);
         }
         mapsGO.Clear();
-        int pages = EventRewardConfig.Instance.GetPageNumBuEventId(currentEventMapId);
+        int pages = eventRewards.GetPageNumBuEventId(currentEventMapId);
         for (int i = maps.Count - 1; i >= 0; i--)
         {
             InitMap(maps[i], i, i == maps.Count - 1 && maps.Count < pages);
@@ -120,7 +124,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
         }
         GameObject page = Resources.Load<GameObject>(PAGE_PATH + name) is GameObject template
             ? UIManager.MakeFrom(template)
-            : UIManager.InjectInto(EventMapTemplates.BuildPage(currentEventMapId, index, curMapStartLevel, curMapEndLevel, settings));
+            : UIManager.InjectInto(EventMapTemplates.BuildPage(currentEventMapId, index, curMapStartLevel, curMapEndLevel, settings, serialLevels, eventRewards));
         page.name = name;
         page.transform.SetParent(mapPos, false);
         page.transform.localScale = System.Numerics.Vector3.One;
@@ -245,7 +249,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
         {
             return;
         }
-        foreach (EventRewardConfig.EventRewardInfo row in EventRewardConfig.Instance.GetAllEventRewardInfoByEventId(currentEventMapId))
+        foreach (EventRewardConfig.EventRewardInfo row in eventRewards.GetAllEventRewardInfoByEventId(currentEventMapId))
         {
             if (!User.newGetEventRewardIds.Contains(row.id))
             {

@@ -46,7 +46,7 @@ public static class EventMapTemplates
     /// Page <paramref name="index"/> of an event holds the event's levels in runs of one world-map page,
     /// anchors named by level number; the door covers the top while later pages are still to come.
     /// </summary>
-    public static GameObject BuildPage(int eventMapId, int index, int startLevel, int endLevel, ISettings? settings)
+    public static GameObject BuildPage(int eventMapId, int index, int startLevel, int endLevel, ISettings? settings, ISerialLevelConfig serialLevels, IEventRewardConfig eventRewards)
     {
         int perMap = settings?.perMapLevelNumbs is int n && n > 0 ? n : 20;
         int artId = PAGE_ART_BASE + eventMapId * 10 + index;
@@ -60,14 +60,14 @@ public static class EventMapTemplates
         {
             int level = first + i;
             RectTransform anchor = UIKit.Rect(level.ToString(), list, new Vector2(MapTemplates.NODE_SIZE, MapTemplates.NODE_SIZE), MapArt.NodePosition((artId - 1) * perMap + i + 1, perMap));
-            foreach (SerialLevelConfig.SerialLevelInfo chain in SerialLevelConfig.Instance.GetAllSerialLevelInfo().Where(c => c.unlockLevelID == level))
+            foreach (SerialLevelConfig.SerialLevelInfo chain in serialLevels.GetAllSerialLevelInfo().Where(c => c.unlockLevelID == level))
             {
                 GameObject serial = SerialLevelView.Build();
                 serial.GetComponent<SerialLevelView>()!.serialId = chain.serialID;
                 serial.transform.SetParent(anchor, false);
             }
         }
-        Chests(page, list, eventMapId, first, Math.Min(endLevel, first + perMap - 1));
+        Chests(page, list, eventMapId, eventRewards, first, Math.Min(endLevel, first + perMap - 1));
         RectTransform door = UIKit.Panel(page, EventMapScreenView_UGUI.DOOR, new Vector2(620f, 260f), new Vector2(0f, MapArt.PAGE_HEIGHT / 2f - 260f));
         UIKit.Icon(door, "Lock", UIKitIcon.Lock, 110f, new Vector2(0f, 40f));
         UIKit.Label(door, "Text", pirel.Base.Localization.GetText("event_map_coming", "More levels soon"), new Vector2(560f, 70f), UIKit.BodySize - 8, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -70f));
@@ -76,9 +76,9 @@ public static class EventMapTemplates
     }
 
     /// <summary>A chest beside each level of the page whose first win grants one of the event's reward rows.</summary>
-    private static void Chests(RectTransform page, RectTransform list, int eventMapId, int first, int last)
+    private static void Chests(RectTransform page, RectTransform list, int eventMapId, IEventRewardConfig eventRewards, int first, int last)
     {
-        List<EventRewardConfig.EventRewardInfo> rows = EventRewardConfig.Instance.GetAllEventRewardInfoByEventId(eventMapId);
+        List<EventRewardConfig.EventRewardInfo> rows = eventRewards.GetAllEventRewardInfoByEventId(eventMapId);
         rows.Sort(EventMapItem.AllEventRewardsSort);
         for (int i = 0; i < rows.Count; i++)
         {

@@ -10,4 +10,5 @@ public sealed class MapTables
 {
     [Inject] public ISettings? settings { get; set; }
     [Inject] public IThemeLevelList? themeLevelList { get; set; }
+    [Inject] public ITreasureConfig? treasures { get; set; }
 }

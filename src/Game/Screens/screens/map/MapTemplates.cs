@@ -152,7 +152,7 @@ public static class MapTemplates
         {
             int level = (mapId - 1) * perMap + i + 1;
             RectTransform anchor = UIKit.Rect(level.ToString(), list, new Vector2(NODE_SIZE, NODE_SIZE), MapArt.NodePosition(level, perMap));
-            if (TreasureConfig.Instance.GetAllTreasureInfo().Any(t => t.unlockLevelID == level))
+            if (tables.treasures?.GetAllTreasureInfo().Any(t => t.unlockLevelID == level) == true)
             {
                 // a treasure chain's chest stands beside the level that unlocks it
                 MissionMapItem.Build().transform.SetParent(anchor, false);

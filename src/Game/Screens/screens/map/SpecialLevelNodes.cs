@@ -169,6 +169,8 @@ public class MissionMapItem : SpecialLevelNode
 
     [Inject] public IThemeLevelList? themeLevelList { get; set; }
 
+    [Inject] public ITreasureConfig treasures { get; set; } = null!;
+
     public Text? starNum;
     public Text? boxTipsPercent;
     public Image? tipsFill;
@@ -184,11 +186,11 @@ public class MissionMapItem : SpecialLevelNode
         }
         canUnlockMissionAnim?.SetActive(false);
         int level = AnchorLevel;
-        TreasureConfig.TreasureInfo? info = TreasureConfig.Instance.GetTreasureInfo(level);
+        TreasureConfig.TreasureInfo? info = treasures.GetTreasureInfo(level);
         if (User?.treasureLevelUnlockList.Contains(level) == true)
         {
             Opaque(starAfter);
-            int p = Stars(level) < 1 ? -1 : TreasureConfig.Instance.GetClearedProgress(level);
+            int p = Stars(level) < 1 ? -1 : treasures.GetClearedProgress(level);
             ShowDots(i => p < i ? -1 : p == i ? 0 : 1);
             boxClose?.SetActive(p < TreasureConfig.MAX_TREASURE_LEVEL_COUNT);
             boxOpen?.SetActive(p >= TreasureConfig.MAX_TREASURE_LEVEL_COUNT);
@@ -224,7 +226,7 @@ public class MissionMapItem : SpecialLevelNode
             UIManager.OpenUI<TreasureBoxPreStartView_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = level });
             return;
         }
-        int required = TreasureConfig.Instance.GetTreasureInfo(level)?.requireStarsCount ?? 0;
+        int required = treasures.GetTreasureInfo(level)?.requireStarsCount ?? 0;
         IThemeLevel? theme = themeLevelList?.GetThemeByLevelID(level);
         int stars = theme == null ? 0 : User.GetTotalStar(theme);
         if (stars >= required && Stars(level) < 1)
@@ -287,6 +289,7 @@ public class MissionMapItem : SpecialLevelNode
 public class SerialLevelView : SpecialLevelNode
 {
     [Inject] public IActivityConfig? activityConfigService { get; set; }
+    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public const string MISSING = "check map prefab, can't find serial ID = ";
 
@@ -296,22 +299,22 @@ public class SerialLevelView : SpecialLevelNode
     {
         Clear(starBefore);
         Clear(starAfter);
-        SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialId);
+        SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialId);
         if (info == null)
         {
             Gemhive.Platform.Diagnostics.Debug.LogError(MISSING + serialId);
             return;
         }
-        if (SerialLevelConfig.Instance.HasProgressRecord(serialId))
+        if (serialLevels.HasProgressRecord(serialId))
         {
             Opaque(starAfter);
             int forced = User?.LastForceQuitLevelID ?? -1;
             if (forced != -1 && LevelType.IsSerialLevel(forced))
             {
                 // a chain left by killing the game starts over
-                SerialLevelConfig.Instance.SetProgress(serialId, 0);
+                serialLevels.SetProgress(serialId, 0);
             }
-            int h = SerialLevelConfig.Instance.GetClearedProgress(serialId);
+            int h = serialLevels.GetClearedProgress(serialId);
             ShowDots(i => i > h ? -1 : i == h ? 0 : 1);
         }
         else
@@ -331,7 +334,7 @@ public class SerialLevelView : SpecialLevelNode
             return;
         }
         BlockInput.Lock(0.7f);
-        SerialLevelConfig.SerialLevelInfo? info = SerialLevelConfig.Instance.GetSerialLevelInfo(serialId);
+        SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialId);
         if (info == null)
         {
             Gemhive.Platform.Diagnostics.Debug.LogError(MISSING + serialId);
@@ -343,14 +346,14 @@ public class SerialLevelView : SpecialLevelNode
             {
                 UIManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId });
             }
-            else if (SerialLevelConfig.Instance.HasProgressRecord(serialId))
+            else if (serialLevels.HasProgressRecord(serialId))
             {
                 UIAudio.Play(AudioId.NeutralButton);
                 UIManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { openFromMap = true, serialId = serialId });
             }
             else
             {
-                SerialLevelConfig.Instance.SetProgress(serialId, 0);
+                serialLevels.SetProgress(serialId, 0);
                 RefreshView();
             }
             return;

@@ -15,6 +15,8 @@ public class SalesItem : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public IAvatarConfig avatars { get; set; } = null!;
+
     public const string REMAIN_KEY = "shop_remain_buy_count";
     public const string UNLIMITED = "∞";
     public const string ANALYTICS_EVENT = "EventShopBuyEvent";
@@ -59,7 +61,7 @@ public class SalesItem : GameBehaviour
 
     private bool Owned(IshopItem itemInfo) => itemInfo.reward_type switch
     {
-        RewardConfig.RewardType.AVATAR => User?.HasGotAvatar(AvatarConfig.Instance.GetIDByName(itemInfo.name)) == true,
+        RewardConfig.RewardType.AVATAR => User?.HasGotAvatar(avatars.GetIDByName(itemInfo.name)) == true,
         RewardConfig.RewardType.HeadIcon => HasHead(itemInfo),
         _ => false,
     };

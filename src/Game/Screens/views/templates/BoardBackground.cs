@@ -26,7 +26,7 @@ public class BoardBackground : GameBehaviour
     [Inject] public ILevelList? levels { get; set; }
     [Inject] public IThemeLevelList? themes { get; set; }
     [Inject] public IActivityConfig? activities { get; set; }
-    [Inject] public TreasureConfig? treasures { get; set; }
+    [Inject] public ITreasureConfig? treasures { get; set; }
 
     private bool injected;
 
