@@ -3,7 +3,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-[RunsBesideOthers]
+[Collection(ProcessState.Name)]
 public sealed class TextHelperTests : IDisposable
 {
     public void Dispose() => GlobalParams._openDebugLog = false;
