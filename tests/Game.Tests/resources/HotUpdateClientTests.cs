@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.HotUpdate.Support;
+using Gemhive.Platform.Diagnostics;
 using pirel;
 using pirel.Base;
 
@@ -134,6 +135,48 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Assert.False(client.IsNewerContentWaiting());
     }
 
+    // Playing without a network is an ordinary state: the check fails as before, and says so as a warning.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unreachable_content_server_fails_the_check_as_offline_and_logs_no_error(bool installed)
+    {
+        if (installed)
+        {
+            ThreeBundles();
+            tree.InstallLocally();
+            File.Delete(V + tree.Bundles[1].Path + ".assetbundle");
+        }
+        server.Dispose();
+        client.TimeoutRetryTimes = 0;
+        var lines = new List<(LogType Type, string Text)>();
+        Debug.LogCallback collect = (message, _, type) =>
+        {
+            lock (lines)
+            {
+                lines.Add((type, message));
+            }
+        };
+        Debug.LogMessageReceived += collect;
+        try
+        {
+            Check();
+        }
+        finally
+        {
+            Debug.LogMessageReceived -= collect;
+        }
+
+        Assert.True(client.HasStatus(HotUpdateDownloadStatus.Status.ErrorNeedUpdateResourceWithNetWork));
+        Assert.True(client.FailedOffline());
+        Assert.False(client.IsNewerContentWaiting());
+        lock (lines)
+        {
+            Assert.DoesNotContain(lines, l => l.Type is LogType.Error or LogType.Exception);
+            Assert.Single(lines, l => l.Type == LogType.Warning && l.Text.Contains("check main md5 file error", StringComparison.Ordinal));
+        }
+    }
+
     [Theory]
     [InlineData(FaultKind.NotFound)]
     [InlineData(FaultKind.Forbidden)]
@@ -151,6 +194,7 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Assert.True(client.HasStatus(HotUpdateDownloadStatus.Status.ErrorNotFoundResource));
         Assert.False(client.HasStatus(HotUpdateDownloadStatus.Status.ErrorNeedUpdateResourceWithNetWork));
         Assert.Contains(kind == FaultKind.NotFound ? "404" : "403", client.GetLastError());
+        Assert.False(client.FailedOffline());
     }
 
     [Fact]

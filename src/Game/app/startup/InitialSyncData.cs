@@ -82,7 +82,10 @@ public class InitialSyncData : Command
         }
         if (www.HasError())
         {
-            pirel.Log.Error("check update version error: msg=" + www.GetLastError());
+            if (!www.FailedOffline())
+            {
+                pirel.Log.Error("check update version error: msg=" + www.GetLastError());
+            }
             if (!www.IsCompleted())
             {
                 OnInitialSyncDataCompleted();

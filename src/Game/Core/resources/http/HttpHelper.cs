@@ -166,6 +166,9 @@ public partial class HttpHelper
 
     public bool IsForbidden403() => HasError() && Volatile.Read(ref _iLastStatusCode) == 403;
 
+    /// <summary>The transfer failed before any server answered (no network, an unknown host, a refused connection).</summary>
+    public bool ReachedNoServer() => HasError() && Volatile.Read(ref _iLastStatusCode) == 0;
+
     public void SetAutoSaveWhenCompleted(string pathSave)
     {
         _strAutoSavePathWhenCompleted = pathSave ?? string.Empty;

@@ -76,6 +76,9 @@ public class HotUpdateImport
 
     public virtual void OnCompleted() => CheckCompleted(_strLastError, true);
 
+    /// <summary>A failure that is an ordinary state (no server reachable); the subclass says it, not as an error.</summary>
+    protected virtual bool FailureIsExpected => false;
+
     public virtual void CheckCompleted(string error, bool isInvokeEndCallFunc)
     {
         SetLastError(error);
@@ -83,7 +86,7 @@ public class HotUpdateImport
         {
             OnProcessIng.InvokeAllCallBack(this);
             OnProcessEnd.InvokeAllCallBack(this);
-            if (HasError())
+            if (HasError() && !FailureIsExpected)
             {
                 pirel.Log.Error("HotUpdate " + _strLastError);
             }

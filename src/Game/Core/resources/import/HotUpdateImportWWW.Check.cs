@@ -98,6 +98,7 @@ public partial class HotUpdateImportWWW
         }
         if (_updateStatus.status != (int)HotUpdateDownloadStatus.Status.NoNeedToUpdateConfig)
         {
+            _reachedNoServer = transfer.ReachedNoServer();
             OnError("check main md5 file error: msg=" + transfer.GetLastError());
         }
         OnCompleted();
@@ -112,6 +113,7 @@ public partial class HotUpdateImportWWW
             HttpHelper transfer = fetch.GetHttpHelper();
             if (transfer.HasError())
             {
+                _reachedNoServer = transfer.ReachedNoServer();
                 OnError("check version control file error msg=" + transfer.GetLastError() + "url=" + _url);
                 OnCompleted();
                 return;

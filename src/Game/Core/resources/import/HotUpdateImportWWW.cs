@@ -31,6 +31,7 @@ public partial class HotUpdateImportWWW : HotUpdateImport
     private volatile string _strNeedRewriteMainMD5 = string.Empty;
     private volatile bool _isLoadAllAssetbundleSuccess;
     private volatile bool _foundNewerContent;
+    private volatile bool _reachedNoServer;
     private readonly HotUpdateDownloadStatus _updateStatus = new();
 
     public HotUpdateImportWWW()
@@ -67,6 +68,11 @@ public partial class HotUpdateImportWWW : HotUpdateImport
     /// fetching them. A check that reached no server knows of nothing newer: the built-in content is whole.
     /// </summary>
     public bool IsNewerContentWaiting() => _foundNewerContent && !IsCompleted();
+
+    /// <summary>The check failed only because no content server could be reached: the game plays offline on what it has.</summary>
+    public bool FailedOffline() => HasError() && _reachedNoServer;
+
+    protected override bool FailureIsExpected => _reachedNoServer;
 
     public bool HasStatus(HotUpdateDownloadStatus.Status status) => _updateStatus.HasStatus(status);
 
@@ -107,6 +113,7 @@ public partial class HotUpdateImportWWW : HotUpdateImport
         _httpHelper.TimeoutRetryTimes = TimeoutRetryTimes;
         _isLoadAllAssetbundleSuccess = false;
         _foundNewerContent = false;
+        _reachedNoServer = false;
         _strNeedRewriteMainMD5 = string.Empty;
         _updateStatus.ResetDownloadStatus();
         lock (_listCurrentUpdate)
@@ -152,7 +159,16 @@ public partial class HotUpdateImportWWW : HotUpdateImport
             }
             if (failed)
             {
-                pirel.Log.Error("HotUpdate " + (string.IsNullOrEmpty(error) ? _strLastError : error));
+                string line = "HotUpdate " + (string.IsNullOrEmpty(error) ? _strLastError : error);
+                if (_reachedNoServer)
+                {
+                    // offline is an ordinary state of a player: said, not reported as a fault
+                    pirel.Log.Warning(line);
+                }
+                else
+                {
+                    pirel.Log.Error(line);
+                }
             }
         }
         base.CheckCompleted(error, isInvokeEndCallFunc);

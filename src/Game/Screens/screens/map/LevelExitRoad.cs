@@ -166,7 +166,7 @@ public static class LevelExitRoad
     private static void OnDownloadEnded(object? sender, BaseEventArg arg)
     {
         pirel.HotUpdateImportWWW www = pirel.HotUpdateImportInstance.GetWWW();
-        if (!www.IsCompleted())
+        if (!www.IsCompleted() && !www.FailedOffline())
         {
             pirel.Log.Error("check update version error: msg=" + www.GetLastError());
         }
