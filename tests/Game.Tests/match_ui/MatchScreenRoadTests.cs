@@ -660,6 +660,9 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
                 : UIManager.GetUIComponent<GamePauseView_UGUI>(true) == null && f.Phases.currentType == PhaseType.ReceivingInput ? "resumed"
                 : "nothing";
             Assert.Equal(told, outcome);
+            // leaving closes only what was open, and a retry asks nothing of the removed match
+            string[] faults = ["GetItemByLevel error", "ui is missing, key=Vaspo.Kelto.ContinueView_UGUI", "ui is missing, key=Vaspo.Kelto.GamePropBuyView_UGUI"];
+            Assert.DoesNotContain(Errors, e => faults.Any(fault => e.Contains(fault, StringComparison.Ordinal)));
         }
     }
 

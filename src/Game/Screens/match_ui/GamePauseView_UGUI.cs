@@ -92,7 +92,7 @@ public class GamePauseView_UGUI : GameBehaviour
                 UIManager.CloseUI<GamePauseView_UGUI>();
                 serialLevels.ClearProgress(serialId);
                 this.InvokeEvent(new UIViewArgs.ClosePauseViewWithQuitLevel());
-                UIManager.CloseUI<ContinueView_UGUI>();
+                UIManager.CloseIfMade<ContinueView_UGUI>();
             },
         });
     }
@@ -129,7 +129,7 @@ public class GamePauseView_UGUI : GameBehaviour
         {
             isQuite = false;
             this.InvokeEvent(new UIViewArgs.ClosePauseViewWithQuitLevel());
-            UIManager.CloseUI<ContinueView_UGUI>();
+            UIManager.CloseIfMade<ContinueView_UGUI>();
         }
     }
 }

@@ -376,8 +376,12 @@ public class GameSkillView_UGUI : GameBehaviour
 
     private List<LevelItemDiscountInfo> LevelItems()
     {
-        int level = Mediator.levelList?.currentLevelIndex ?? 0;
-        return (Mediator.customLevels ?? customLevelDic)?.GetItemByLevel(level)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
+        // A retry refreshes this view after its match was removed: no match, no level row to ask for.
+        if (Mediator.levelList is not ILevelList levels)
+        {
+            return new List<LevelItemDiscountInfo>();
+        }
+        return (Mediator.customLevels ?? customLevelDic)?.GetItemByLevel(levels.currentLevelIndex)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
     }
 
     public void PropChangeRefsh(object? sender, BaseEventArg arg)
@@ -532,7 +536,7 @@ public class GameSkillView_UGUI : GameBehaviour
         {
             return;
         }
-        UIManager.CloseUI<GamePropBuyView_UGUI>();
+        UIManager.CloseIfMade<GamePropBuyView_UGUI>();
         UIAudio.Play(AudioId.NeutralButton, SOUND_VOLUME);
         Loom.QueueOnMainThreadForCloseButton(() =>
         {
