@@ -78,6 +78,7 @@ public class BindCrossContextModels : Command
         (typeof(ILoadingLevelTipsConfig), typeof(LoadingLevelTipsConfig)),
         (typeof(ILoginBonusConfig), typeof(LoginBonusConfig)),
         (typeof(IPictureBookConfig), typeof(PictureBookConfig)),
+        (typeof(IFunctionLocks), typeof(FunctionLocks)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>

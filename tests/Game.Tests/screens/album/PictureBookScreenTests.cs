@@ -210,7 +210,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         PointerTaps.Tap(menu.storyBt!);
         StepSeconds(1f);
         Assert.Null(UIManager.GetUIComponent<StoryView_UGUI>());
-        Assert.Equal(UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock, FunctionLocker.instance!.lockPopup.viewType);
+        Assert.Equal(UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock, Bound<IFunctionLocks>().current!.lockPopup.viewType);
         Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
         UIManager.CloseUI<PopupMessageView_UGUI>();
         StepSeconds(1f);
