@@ -20,6 +20,7 @@ internal sealed class MatchFixture
             (typeof(IOverlayText), typeof(OverlayText)), (typeof(ILastHurrah), typeof(LastHurrah)), (typeof(ICommandQueue), typeof(CommandQueue)),
             (typeof(ICreamSpread), typeof(CreamSpread)), (typeof(IClimber), typeof(Climber)), (typeof(IDropping), typeof(Dropping)),
             (typeof(IColorSweeps), typeof(ColorSweeps)), (typeof(IBuffDic), typeof(BuffDic)), (typeof(IPendingWin), typeof(NoPendingWin)),
+            (typeof(IPictureBookConfig), typeof(PictureBookConfig)),
         })
         {
             if (b.GetBinding(key) == null)

@@ -18,7 +18,6 @@ public sealed class SocialServiceTests : SocialFixture
         Assert.Equal(string.Empty, service.userName);
         Assert.Equal(0, service.friendsAmount);
         Assert.Equal(1, Kit.InitCalls);
-        Assert.Same(service, FacebookService.Instance);
     }
 
     [Fact]

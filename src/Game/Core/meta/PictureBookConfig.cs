@@ -3,11 +3,21 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
+/// <summary>The picture books, one table for the application.</summary>
+public interface IPictureBookConfig : IUpdateable
+{
+    PictureBookConfig.PictureBookSubInfo? GetPictureBookByLevelID(int levelID);
+
+    PictureBookConfig.PictureBookSubInfo? CheckFirstUnlockPictureBookByLevelID(IUser user, int levelID);
+
+    List<PictureBookConfig.PictureBookInfo> GetAllPictureBookInfo();
+}
+
 /// <summary>
 /// The picture books of "picture_books": per map theme its books in playing order, each unlocked by the first
 /// win of one level and made of one or more pages.
 /// </summary>
-public class PictureBookConfig : IUpdateable
+public class PictureBookConfig : IPictureBookConfig
 {
     public const string TABLE = "PictureBookConfig";
 
@@ -23,12 +33,9 @@ public class PictureBookConfig : IUpdateable
         public List<string> fileNames = new();
     }
 
-    private static PictureBookConfig? instance;
     private readonly List<PictureBookInfo> themes = new();
     private readonly Dictionary<int, PictureBookInfo> byTheme = new();
     private readonly Dictionary<int, PictureBookSubInfo> byUnlockLevel = new();
-
-    public static PictureBookConfig GetInstance() => instance ??= new PictureBookConfig();
 
     /// <summary>
     /// Refills the table. A theme or book without its keys, or a second theme id or unlock level, fails the whole
@@ -93,14 +100,14 @@ public class PictureBookConfig : IUpdateable
         return 0;
     }
 
-    public static PictureBookSubInfo? GetPictureBookByLevelID(int levelID) =>
-        GetInstance().byUnlockLevel.TryGetValue(levelID, out PictureBookSubInfo? book) ? book : null;
+    public PictureBookSubInfo? GetPictureBookByLevelID(int levelID) =>
+        byUnlockLevel.TryGetValue(levelID, out PictureBookSubInfo? book) ? book : null;
 
     /// <summary>
     /// The book a won level unlocks for the first time: added to the player's unlocked books and returned; null when
     /// the level unlocks none or the book is unlocked already. Nothing is saved here.
     /// </summary>
-    public static PictureBookSubInfo? CheckFirstUnlockPictureBookByLevelID(IUser user, int levelID)
+    public PictureBookSubInfo? CheckFirstUnlockPictureBookByLevelID(IUser user, int levelID)
     {
         PictureBookSubInfo? book = GetPictureBookByLevelID(levelID);
         if (book == null || user.pictureBookUnlockList.Contains(levelID))
@@ -111,5 +118,5 @@ public class PictureBookConfig : IUpdateable
         return book;
     }
 
-    public static List<PictureBookInfo> GetAllPictureBookInfo() => new(GetInstance().themes);
+    public List<PictureBookInfo> GetAllPictureBookInfo() => new(themes);
 }

@@ -24,7 +24,6 @@ public static class HomeScreens
         pirel.UIJump.Register(nameof(StoryView_UGUI), () => UIManager.OpenUI<StoryView_UGUI>());
         // the shop's "ask friends" heart row opens the friends' ask-for-hearts list by name
         pirel.UIJump.Register(nameof(FriendAskHeartView_UGUI), () => UIManager.OpenUI<FriendAskHeartView_UGUI>());
-        RefreshFromConfig.externalReaders[ConfigId.PICTURE_BOOKS] = PictureBookConfig.GetInstance();
         ShopScreens.Register();
     }
 

@@ -77,6 +77,8 @@ public class BindCrossContextModels : Command
         (typeof(IAvatarConfig), typeof(AvatarConfig)),
         (typeof(ILoadingLevelTipsConfig), typeof(LoadingLevelTipsConfig)),
         (typeof(ILoginBonusConfig), typeof(LoginBonusConfig)),
+        (typeof(IPictureBookConfig), typeof(PictureBookConfig)),
+        (typeof(IFunctionLocks), typeof(FunctionLocks)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -103,6 +105,7 @@ public class BindCrossContextModels : Command
         (ConfigId.SERIAL_LEVEL, typeof(ISerialLevelConfig)),
         (ConfigId.TREASURE, typeof(ITreasureConfig)),
         (ConfigId.EVENT_REWARD, typeof(IEventRewardConfig)),
+        (ConfigId.PICTURE_BOOKS, typeof(IPictureBookConfig)),
     ];
 
     [Inject]

@@ -73,7 +73,7 @@ public class BindServices : Command
         BindPendingWin();
         // the store and the ad network stand beside the scene's services
         injectionBinder.Inject(new BindIntegrations()).Execute();
-        PlatformKitBinding.StartSocial(kits);
+        injectionBinder.Bind<IFacebookService>().ToValue(PlatformKitBinding.StartSocial(kits)).CrossContext();
     }
 
     // beside the user's record; a record kept elsewhere (a test's store) keeps no note

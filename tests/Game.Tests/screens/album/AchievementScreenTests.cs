@@ -138,7 +138,7 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
         PointerTaps.Tap(button);
         StepSeconds(1f);
         Assert.Null(UIManager.GetUIComponent<AchievementView_UGUI>());
-        Assert.Equal(pirel.Base.Localization.GetTextFormat("achieve_unlock_level", 50), FunctionLocker.instance!.lockPopup.content);
+        Assert.Equal(pirel.Base.Localization.GetTextFormat("achieve_unlock_level", 50), Bound<IFunctionLocks>().current!.lockPopup.content);
         UIManager.CloseUI<PopupMessageView_UGUI>();
         StepSeconds(1f);
         Tuning.achieveUnlockLevel = -1;

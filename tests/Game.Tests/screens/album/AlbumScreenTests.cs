@@ -209,7 +209,7 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
         GameMenuView_UGUI menu = TapTheLockedAlbumInTheMenu();
         StepSeconds(1f);
         Assert.Null(UIManager.GetUIComponent<GameTaskView_UGUI>());
-        Assert.Equal(pirel.Base.Localization.GetTextFormat("puzzle_unlock_level", 50), FunctionLocker.instance!.lockPopup.content);
+        Assert.Equal(pirel.Base.Localization.GetTextFormat("puzzle_unlock_level", 50), Bound<IFunctionLocks>().current!.lockPopup.content);
         UIManager.CloseUI<PopupMessageView_UGUI>();
         StepSeconds(1f);
 

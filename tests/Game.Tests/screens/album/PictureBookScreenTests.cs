@@ -13,6 +13,7 @@ namespace Gemhive.Game.Tests.Screens.Album;
 public sealed class PictureBookScreenTests : ScreenRoadFixture
 {
     private IUser User => Bound<IUser>();
+    private IPictureBookConfig Books => Bound<IPictureBookConfig>();
     private Vaspo.Kelto.Settings Tuning => (Vaspo.Kelto.Settings)Bound<ISettings>();
 
     // six themes (ids 1 to 6) with one book each, unlocked by levels 1, 11, 21, ...; theme 1 holds three books
@@ -40,7 +41,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
     public void TheAuthoredTableHoldsEightBooksWhosePagesAllExist()
     {
         WalkToMap();
-        List<PictureBookConfig.PictureBookInfo> themes = PictureBookConfig.GetAllPictureBookInfo();
+        List<PictureBookConfig.PictureBookInfo> themes = Books.GetAllPictureBookInfo();
         Assert.Equal(8, themes.Sum(t => t.books.Count));
         Assert.DoesNotContain(Lines, l => l.line.Contains("RefreshFromConfig error", StringComparison.Ordinal) && l.line.Contains(ConfigId.PICTURE_BOOKS, StringComparison.Ordinal));
         foreach (string page in themes.SelectMany(t => t.books).SelectMany(b => b.fileNames))
@@ -68,19 +69,19 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
     public void ABrokenTableLeavesTheGamesBooksAsTheyWere()
     {
         WalkToMap();
-        int before = PictureBookConfig.GetAllPictureBookInfo().Count;
-        Assert.ThrowsAny<FormatException>(() => PictureBookConfig.GetInstance().Update(JSON.Deserialize("{\"content\":[{\"theme_id\":\"1\",\"books\":[]},{\"theme_id\":\"1\",\"books\":[]}]}")));
-        Assert.Equal(before, PictureBookConfig.GetAllPictureBookInfo().Count);
-        Assert.NotNull(PictureBookConfig.GetPictureBookByLevelID(1));
+        int before = Books.GetAllPictureBookInfo().Count;
+        Assert.ThrowsAny<FormatException>(() => Books.Update(JSON.Deserialize("{\"content\":[{\"theme_id\":\"1\",\"books\":[]},{\"theme_id\":\"1\",\"books\":[]}]}")!));
+        Assert.Equal(before, Books.GetAllPictureBookInfo().Count);
+        Assert.NotNull(Books.GetPictureBookByLevelID(1));
     }
 
     [Fact]
     public void ANumberThatIsNoNumberCountsAsZero()
     {
         WalkToMap();
-        PictureBookConfig.GetInstance().Update(JSON.Deserialize("{\"content\":[{\"theme_id\":\"x\",\"books\":[{\"unlock_level_id\":\"7\",\"file_names\":[\"story_1_1\"]}]}]}"));
-        Assert.Equal(0, Assert.Single(PictureBookConfig.GetAllPictureBookInfo()).themeID);
-        Assert.NotNull(PictureBookConfig.GetPictureBookByLevelID(7));
+        Books.Update(JSON.Deserialize("{\"content\":[{\"theme_id\":\"x\",\"books\":[{\"unlock_level_id\":\"7\",\"file_names\":[\"story_1_1\"]}]}]}")!);
+        Assert.Equal(0, Assert.Single(Books.GetAllPictureBookInfo()).themeID);
+        Assert.NotNull(Books.GetPictureBookByLevelID(7));
     }
 
     [Fact]
@@ -88,9 +89,9 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
     {
         WalkToMap();
         User.pictureBookUnlockList.Clear();
-        Assert.NotNull(PictureBookConfig.CheckFirstUnlockPictureBookByLevelID(User, 10));
-        Assert.Null(PictureBookConfig.CheckFirstUnlockPictureBookByLevelID(User, 10));
-        Assert.Null(PictureBookConfig.CheckFirstUnlockPictureBookByLevelID(User, 11));
+        Assert.NotNull(Books.CheckFirstUnlockPictureBookByLevelID(User, 10));
+        Assert.Null(Books.CheckFirstUnlockPictureBookByLevelID(User, 10));
+        Assert.Null(Books.CheckFirstUnlockPictureBookByLevelID(User, 11));
         Assert.Equal([10], User.pictureBookUnlockList);
     }
 
@@ -112,7 +113,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
     public void SixThemesFillTwoPagesThatTurnOnlyWhereThereIsAPageToTurnTo()
     {
         WalkToMap();
-        PictureBookConfig.GetInstance().Update(JSON.Deserialize(SixThemes()));
+        Books.Update(JSON.Deserialize(SixThemes())!);
         StoryView_UGUI view = OpenCatalogue(1, 21, 31, 41, 51, 61);
         Assert.Equal(2, view.listviewPictureBooks.Count);
         StoryCatalogPage top = view.listviewPictureBooks[^1];
@@ -147,7 +148,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
     public void AThemesEntryPlaysItsUnlockedBooksInTableOrderAndShareWritesTheScreen()
     {
         WalkToMap();
-        PictureBookConfig.GetInstance().Update(JSON.Deserialize(SixThemes()));
+        Books.Update(JSON.Deserialize(SixThemes())!);
         StoryView_UGUI view = OpenCatalogue(1, 3);
         StoryCatalogItemView_UGUI entry = Assert.Single(view.listviewPictureBooks[^1].items);
         PointerTaps.Tap(entry.button!);
@@ -209,7 +210,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         PointerTaps.Tap(menu.storyBt!);
         StepSeconds(1f);
         Assert.Null(UIManager.GetUIComponent<StoryView_UGUI>());
-        Assert.Equal(UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock, FunctionLocker.instance!.lockPopup.viewType);
+        Assert.Equal(UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock, Bound<IFunctionLocks>().current!.lockPopup.viewType);
         Assert.NotNull(UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true));
         UIManager.CloseUI<PopupMessageView_UGUI>();
         StepSeconds(1f);

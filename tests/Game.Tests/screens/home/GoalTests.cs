@@ -188,7 +188,7 @@ public sealed class GoalTests : AppFixture
     public void FeaturesOpenOnlyAboveTheirUnlockLevelAndALockedViewOpenedAnywayCloses()
     {
         Boot();
-        FunctionLocker locks = FunctionLocker.instance!;
+        FunctionLocker locks = Bound<IFunctionLocks>().current!;
         User.SetLevelData(1, new LevelData(1, 5000, 2));
         int progress = User.maxWillClearLevelID;
         Tuning.avatarUnlockLevel = progress;

@@ -48,7 +48,7 @@ public sealed class SocialLoginScreenTests : ScreenRoadFixture
         ui.ClickAt(Dialog().ButtonCenter(ok: true));
         StepSeconds(0.5f);
 
-        FacebookService service = FacebookService.Instance!;
+        var service = (FacebookService)Bound<IFacebookService>();
         Assert.Equal(FacebookState.LoggedIn, service.state);
         Assert.False(options.facebookBtn.interactable);
         Assert.Equal("Robin", options.facebookBtnText!.text);
@@ -70,7 +70,7 @@ public sealed class SocialLoginScreenTests : ScreenRoadFixture
         ui.ClickAt(Dialog().ButtonCenter(ok: false));
         StepSeconds(0.5f);
 
-        Assert.Equal(FacebookState.LoggedOut, FacebookService.Instance!.state);
+        Assert.Equal(FacebookState.LoggedOut, Bound<IFacebookService>().state);
         Assert.True(options.facebookBtn!.interactable);
         Assert.False(options.friendsRow!.activeSelf);
         Assert.False(File.Exists(Path.Combine(Gemhive.Platform.Application.persistentDataPath, FacebookService.PERSISTENT_DATA_FILENAME)));

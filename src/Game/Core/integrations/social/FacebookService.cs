@@ -12,7 +12,7 @@ namespace Vaspo.Kelto;
 /// steps the two pulling sub-services every frame and drives the picture loader. A log-in only ever starts from
 /// <see cref="Login"/>; log-in changes and new basic data are announced on the event bus.
 /// </summary>
-public partial class FacebookService : GameBehaviour
+public partial class FacebookService : GameBehaviour, IFacebookService
 {
     public const int PERSITENT_DATA_VERSION = FacebookServiceData.CURRENT_VERSION;
     public const string PERSISTENT_DATA_FILENAME = "facebookServicePersistentData";
@@ -23,9 +23,6 @@ public partial class FacebookService : GameBehaviour
     private PersistentData<FacebookServiceData> persistent = null!;
     private string folder = string.Empty;
     private ISocialNetwork? socialKit;
-
-    /// <summary>The component made last.</summary>
-    public static FacebookService? Instance { get; private set; }
 
     public event Action onLogin = () => { };
 
@@ -98,7 +95,6 @@ public partial class FacebookService : GameBehaviour
         basicDataService = new FacebookBasicDataSubService(this);
         basicDataService.onBasicDataUpdate += OnBasicDataUpdate;
         requestService = new FacebookRequestSubService(this);
-        Instance = this;
         if (kit.IsInitialized)
         {
             kit.ActivateApp();
@@ -261,13 +257,5 @@ public partial class FacebookService : GameBehaviour
         float now = Time.realtimeSinceStartup;
         basicDataService.Update(now);
         requestService.Update(now);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

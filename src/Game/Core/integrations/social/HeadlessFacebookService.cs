@@ -38,6 +38,8 @@ public class HeadlessFacebookService : IFacebookService
 
     public FacebookImageService? imageService => null;
 
+    public ImageCachingService? imageCache => null;
+
     public FacebookRequestSubService? requestService => null;
 
     public void Login()
@@ -51,8 +53,6 @@ public class HeadlessFacebookService : IFacebookService
     public void AppInvite(string inviteCode)
     {
     }
-
-    public List<FacebookUser>? GetUsersWithScoresForLevel(int levelIndex) => null;
 
     public void SavePersistentData()
     {

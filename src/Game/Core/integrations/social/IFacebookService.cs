@@ -1,6 +1,6 @@
 namespace Vaspo.Kelto;
 
-/// <summary>The social-network service as a run without presentation sees it.</summary>
+/// <summary>The social-network service, one for the application.</summary>
 public interface IFacebookService
 {
     event Action onLogin;
@@ -29,13 +29,13 @@ public interface IFacebookService
 
     FacebookRequestSubService? requestService { get; }
 
+    ImageCachingService? imageCache { get; }
+
     void Login();
 
     void Logout();
 
     void AppInvite(string inviteCode);
-
-    List<FacebookUser>? GetUsersWithScoresForLevel(int levelIndex);
 
     void SavePersistentData();
 }

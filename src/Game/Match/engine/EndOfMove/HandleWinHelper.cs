@@ -19,6 +19,7 @@ public class HandleWinHelper
     [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
     [Inject] public IMatchAnalytics analytics { get; set; } = null!;
     [Inject] public IPendingWin pendingWin { get; set; } = null!;
+    [Inject] public IPictureBookConfig pictureBooks { get; set; } = null!;
 
     public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));
 
@@ -97,7 +98,7 @@ public class HandleWinHelper
         int levelNum = level.levelNum;
         user.SetLevelData(levelNum, new LevelData { levelNum = levelNum, score = score.amount, star = stars });
         // a level's first win unlocks its picture book; the match's end saves it
-        PictureBookConfig.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
+        pictureBooks.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
         int total = user.GetAllMainLevelData().Sum(d => d.star);

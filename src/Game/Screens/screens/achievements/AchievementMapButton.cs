@@ -37,6 +37,8 @@ public class AchievementMapButtonClick : GameBehaviour
 
     [Inject] public IAchievementConfig? achievementConfig { get; set; }
 
+    [Inject] public IFunctionLocks locks { get; set; } = null!;
+
     protected override void Awake()
     {
         GetComponent<Button>()?.onClick.AddListener(OnClick);
@@ -66,7 +68,7 @@ public class AchievementMapButtonClick : GameBehaviour
             return;
         }
         UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
-        if (FunctionLocker.instance?.isLockedView(typeof(AchievementView_UGUI)) == false)
+        if (!locks.isLockedView(typeof(AchievementView_UGUI)))
         {
             UIManager.OpenUI<AchievementView_UGUI>(null);
         }

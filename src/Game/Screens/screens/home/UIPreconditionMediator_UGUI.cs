@@ -17,6 +17,8 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public IFunctionLocks locks { get; set; } = null!;
+
     public const string VICTORY_VIEW = "VictoryView_UGUI";
     public const string DEFEAT_VIEW = "DefeatView_UGUI";
 
@@ -27,18 +29,23 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
         this.AddEvent<OnUIOpenArg>(OnOpen);
         this.AddEvent<OnUIResumeArg>(Refresh);
         // One lock per run of the game: a lock left by an earlier run hears no bus of this one.
-        if (FunctionLocker.instance is { IsDestroyed: false } old)
+        if (locks.current is { IsDestroyed: false } old)
         {
             GameObject.Destroy(old.gameObject);
         }
         locker = new GameObject(nameof(FunctionLocker)).AddComponent<FunctionLocker>();
         locker.settings = settings;
         locker.user = user;
+        locks.current = locker;
     }
 
     public void OnRemove()
     {
         this.RemoveAllEvent();
+        if (locks.current == locker)
+        {
+            locks.current = null;
+        }
         if (locker is { IsDestroyed: false })
         {
             GameObject.Destroy(locker.gameObject);

@@ -18,8 +18,6 @@ public class FunctionLocker : GameBehaviour
     public const string CLOSED_KEY = "cbt_close_tips";
     public const int RESOURCE_LEVEL = 2;
 
-    public static FunctionLocker? instance { get; private set; }
-
     public OnUIStateChangedBaseArg? UIStateArg;
     private readonly UIViewArgs.OpenPopupMessageViewArg openPopupArg = new();
 
@@ -43,7 +41,6 @@ public class FunctionLocker : GameBehaviour
 
     protected override void Awake()
     {
-        instance = this;
         gameObject.AddEvent<OnUIOpenArg>(Watch);
         gameObject.AddEvent<OnUIResumeArg>(Watch);
     }
@@ -51,10 +48,6 @@ public class FunctionLocker : GameBehaviour
     protected override void OnDestroy()
     {
         gameObject.RemoveAllEvent();
-        if (instance == this)
-        {
-            instance = null;
-        }
     }
 
     private void Watch(object? sender, BaseEventArg arg)

@@ -13,6 +13,8 @@ public class GameMenuView_UGUI : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public IFunctionLocks locks { get; set; } = null!;
+
     public const string CONNECTION_ERROR_KEY = "connection_error";
     public const string STORY_ENTER_LOG = "story_enter";
 
@@ -67,7 +69,7 @@ public class GameMenuView_UGUI : GameBehaviour
     public void OnClickAvatarBt()
     {
         UIAudio.Play(AudioId.ClickIcon);
-        if (FunctionLocker.instance?.isLockedView(typeof(AvatarView_UGUI)) == false)
+        if (!locks.isLockedView(typeof(AvatarView_UGUI)))
         {
             UIManager.OpenUI<AvatarView_UGUI>(null);
         }
@@ -77,7 +79,7 @@ public class GameMenuView_UGUI : GameBehaviour
     public void OnClickTaskBt()
     {
         UIAudio.Play(AudioId.ClickIcon);
-        if (FunctionLocker.instance?.isLockedView(typeof(GameTaskView_UGUI)) != false)
+        if (locks.isLockedView(typeof(GameTaskView_UGUI)))
         {
             return;
         }
@@ -89,7 +91,7 @@ public class GameMenuView_UGUI : GameBehaviour
     public void OnClickStoryBt()
     {
         UIAudio.Play(AudioId.ClickIcon);
-        if (FunctionLocker.instance?.isLockedView(typeof(StoryView_UGUI)) == false)
+        if (!locks.isLockedView(typeof(StoryView_UGUI)))
         {
             PlayTurnPageAnimation(false, null);
             UIManager.OpenUI<StoryView_UGUI>(null);

@@ -21,6 +21,9 @@ public class OptionView_UGUI : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    /// <summary>The social-network service the application started.</summary>
+    [Inject] public IFacebookService? facebook { get; set; }
+
     public const string HEAD_ICON_PATH = PopupMessageView_UGUI.HEAD_ICON_PATH;
     public const string CANNOT_LOGOUT_KEY = "cannot_logout";
     public const string DELETE_ID_KEY = "delete_id_pn_desc";
@@ -55,8 +58,6 @@ public class OptionView_UGUI : GameBehaviour
     public readonly List<Image> friendPictures = new();
     public readonly List<Text> friendNames = new();
 
-    /// <summary>The social-network service; the one the application started unless a caller sets another.</summary>
-    public FacebookService? facebook;
     public Button? buyHistoryBtn;
 
     private IUser? User => user;
@@ -88,10 +89,9 @@ public class OptionView_UGUI : GameBehaviour
         gameObject.AddEvent<UIEventArgs.RefreshInviteCodeArg>((_, _) => OnRefreshInviteCode());
         gameObject.AddEvent<GameDataEventArgs.FacebookLoginStateChange>((_, _) => RefreshSocial());
         gameObject.AddEvent<GameDataEventArgs.FacebookBaseInfoRefresh>((_, _) => RefreshSocial());
-        facebook ??= FacebookService.Instance;
-        if (facebook != null)
+        if (facebook?.imageService is FacebookImageService images)
         {
-            facebook.imageService.onImageUpdate += RefreshSocial;
+            images.onImageUpdate += RefreshSocial;
         }
         MusicBtn_OFF?.SetActive(User?.isBgmOn == false);
         SoundBtn_OFF?.SetActive(User?.isSeOn == false);
@@ -161,7 +161,7 @@ public class OptionView_UGUI : GameBehaviour
     /// <summary>Logged in, the button is off and names the player, and the first friends who play show with their pictures.</summary>
     public void RefreshSocial()
     {
-        FacebookService? service = facebook ?? FacebookService.Instance;
+        IFacebookService? service = facebook;
         bool loggedIn = service?.state == FacebookState.LoggedIn;
         if (facebookBtn != null)
         {
@@ -172,7 +172,7 @@ public class OptionView_UGUI : GameBehaviour
             string name = loggedIn ? service!.userName : string.Empty;
             facebookBtnText.text = name.Length > 0 ? name : pirel.Base.Localization.GetText(SOCIAL_LOGIN_KEY);
         }
-        List<FacebookUser> friends = loggedIn ? service!.usersPlayingGame.Where(u => !u.isLocalPlayer).Take(FRIEND_SLOTS).ToList() : new();
+        List<FacebookUser> friends = loggedIn ? (service!.usersPlayingGame ?? new()).Where(u => !u.isLocalPlayer).Take(FRIEND_SLOTS).ToList() : new();
         friendsRow?.SetActive(friends.Count > 0);
         facebookHint?.gameObject.SetActive(friends.Count == 0);
         for (int i = 0; i < friendPictures.Count && i < friendNames.Count; i++)
@@ -181,7 +181,7 @@ public class OptionView_UGUI : GameBehaviour
             friendPictures[i].transform.parent!.gameObject.SetActive(shown);
             if (shown)
             {
-                friendPictures[i].sprite = service!.imageCache.GetImage(friends[i].imageId) ?? service.imageCache.GetFallbackPicture();
+                friendPictures[i].sprite = service!.imageCache?.GetImage(friends[i].imageId) ?? service.imageCache?.GetFallbackPicture();
                 friendNames[i].text = friends[i].name;
             }
         }
@@ -190,7 +190,7 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickFacebook()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        (facebook ?? FacebookService.Instance)?.Login();
+        facebook?.Login();
     }
 
     // Offline there is no invite code yet: the row waits hidden rather than reading "My ID:" alone.

@@ -14,6 +14,8 @@ public class StoryView_UGUI : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public IPictureBookConfig pictureBooks { get; set; } = null!;
+
     public const int MAX_PICTURE_BOOK_EACH_PAGE = 5;
     public const string PAGE_NAME = "catalog_";
     public const string CONTENT_NAME = "Content";
@@ -74,7 +76,7 @@ public class StoryView_UGUI : GameBehaviour
         listviewPictureBooks.Clear();
         currentCatalogIndex = 0;
         List<int> unlocked = user?.pictureBookUnlockList ?? new List<int>();
-        List<PictureBookConfig.PictureBookInfo> themes = PictureBookConfig.GetAllPictureBookInfo();
+        List<PictureBookConfig.PictureBookInfo> themes = pictureBooks.GetAllPictureBookInfo();
         StoryCatalogPage? current = null;
         int onPage = MAX_PICTURE_BOOK_EACH_PAGE;
         for (int i = 0; i < themes.Count; i++)

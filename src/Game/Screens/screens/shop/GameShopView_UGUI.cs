@@ -75,7 +75,8 @@ public partial class GameShopView_UGUI : GameBehaviour
     private GameObject? _background;
     private GameObject? _banner;
 
-    public static GameShopView_UGUI? Current => UIManager.GetUIComponent<GameShopView_UGUI>(onlyActivedUI: true);
+    /// <summary>The shop is on the screen: a buy its rows queued asks its confirmation only then.</summary>
+    public bool IsShown => !IsDestroyed && gameObject.activeInHierarchy;
 
     private IUser? User => user;
 

@@ -17,6 +17,9 @@ public class SalesItem : GameBehaviour
 
     [Inject] public IAvatarConfig avatars { get; set; } = null!;
 
+    /// <summary>The shop whose sale list shows this row; set by the list.</summary>
+    public GameShopView_UGUI? shop;
+
     public const string REMAIN_KEY = "shop_remain_buy_count";
     public const string UNLIMITED = "∞";
     public const string ANALYTICS_EVENT = "EventShopBuyEvent";
@@ -138,7 +141,10 @@ public class SalesItem : GameBehaviour
             if (item.IsEnoughCurrencyOrCoinBuy)
             {
                 Listen();
-                GameShopView_UGUI.Current?.ShowBuyGoodsConfirmView(GameShopView_UGUI.BUY_TIPS_KEY, item, gameObject);
+                if (shop is { IsShown: true } shown)
+                {
+                    shown.ShowBuyGoodsConfirmView(GameShopView_UGUI.BUY_TIPS_KEY, item, gameObject);
+                }
                 return;
             }
             UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg

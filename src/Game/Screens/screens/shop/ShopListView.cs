@@ -18,6 +18,9 @@ public abstract class ShopListView : GameBehaviour
     public const float ROW_GAP = 24f;
 
     public RectTransform? content;
+
+    /// <summary>The shop that holds this list; set by the shop's template.</summary>
+    public GameShopView_UGUI? shop;
     public Func<Transform, GameObject>? rowFactory;
     public float rowHeight = 240f;
 
@@ -74,6 +77,15 @@ public abstract class ShopListView : GameBehaviour
         content.sizeDelta = new Vector2(content.sizeDelta.X, ROW_GAP + rows.Count * (rowHeight + ROW_GAP));
     }
 
+    /// <summary>The shop's confirmation of a buy, while the shop is shown.</summary>
+    protected void ConfirmBuy(string key, IshopItem item, GameObject row)
+    {
+        if (shop is { IsShown: true } shown)
+        {
+            shown.ShowBuyGoodsConfirmView(key, item, row);
+        }
+    }
+
     /// <summary>The rubies are short for a price: the not-enough popup for rubies.</summary>
     protected bool RubiesShort(IshopItem item)
     {
@@ -109,7 +121,9 @@ public class SalesListView : ShopListView
         foreach (IshopItem item in goods)
         {
             GameObject row = TakeRow();
-            (row.GetComponent<SalesItem>() ?? row.AddComponent<SalesItem>()).RefreshItem(item);
+            SalesItem sale = row.GetComponent<SalesItem>() ?? row.AddComponent<SalesItem>();
+            sale.shop = shop;
+            sale.RefreshItem(item);
         }
     }
 }
@@ -176,7 +190,7 @@ public class GemListView : ShopListView
         }
         IshopItem item = shown[index_];
         GameObject row = rows[index_];
-        Loom.QueueOnMainThreadForDefaultButton(() => GameShopView_UGUI.Current?.ShowBuyGoodsConfirmView(GameShopView_UGUI.BUY_TIPS_KEY, item, row));
+        Loom.QueueOnMainThreadForDefaultButton(() => ConfirmBuy(GameShopView_UGUI.BUY_TIPS_KEY, item, row));
     }
 }
 
@@ -217,7 +231,7 @@ public class CoinListView : ShopListView
         {
             return;
         }
-        GameShopView_UGUI.Current?.ShowBuyGoodsConfirmView(GameShopView_UGUI.BUY_TIPS_KEY, item, rows[index]);
+        ConfirmBuy(GameShopView_UGUI.BUY_TIPS_KEY, item, rows[index]);
     }
 }
 
@@ -300,7 +314,7 @@ public class HeartListView : ShopListView
         }
         if (item.reward_type == RewardConfig.RewardType.AddEnergyLimit)
         {
-            GameShopView_UGUI.Current?.ShowBuyGoodsConfirmView(INFINITE_KEY, item, rows[index]);
+            ConfirmBuy(INFINITE_KEY, item, rows[index]);
             return;
         }
         if ((User?.energy ?? 0) >= (settings?.maxEnergy ?? int.MaxValue))
@@ -312,6 +326,6 @@ public class HeartListView : ShopListView
             });
             return;
         }
-        GameShopView_UGUI.Current?.ShowBuyGoodsConfirmView(GameShopView_UGUI.BUY_TIPS_KEY, item, rows[index]);
+        ConfirmBuy(GameShopView_UGUI.BUY_TIPS_KEY, item, rows[index]);
     }
 }

@@ -49,6 +49,10 @@ public static class ShopTemplate
         view.gemList = List<GemListView>(well, "GemListView", GemRow);
         view.coinList = List<CoinListView>(well, "CoinListView", CoinRow);
         view.heartList = List<HeartListView>(well, "HeartListView", HeartRow);
+        foreach (ShopListView list in new ShopListView[] { view.salesList, view.gemList, view.coinList, view.heartList })
+        {
+            list.shop = view;
+        }
         view.heartList.adButtonFactory = (list, button) => new AdBtnController(button, button, AD_ID_TYPE.SHOP_HEART, list.watchAds, list.user, list.audioService);
 
         view.legalFirst = LegalLink(content, "legalFirst", "shop_legal_first", new Vector2(-230f, -905f));
