@@ -262,8 +262,12 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         {
             return false;
         }
+        if (!BrushPainter.Apply(level, editor.currentBrush, index % level.width, index / level.width))
+        {
+            return false;
+        }
         keptColours.Painted(index);
-        return BrushPainter.Apply(level, editor.currentBrush, index % level.width, index / level.width);
+        return true;
     }
 
     public void SaveLevelSettings() => settingsOwner.Store();
