@@ -111,6 +111,45 @@ public sealed class EditorSceneTests : AppFixture
         Assert.Equal(painted.Count, last.GetComponentsInChildren<SpriteRenderer>().Count(r => r.gameObject.name.StartsWith(EditorCellMarks.MARK, StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void Painting_one_cell_leaves_the_random_colours_of_the_others_where_they_were()
+    {
+        OpenOnLevel1();
+        static Dictionary<int, ColorId?> Colours()
+        {
+            IBoard board = EngineObject.FindObjectOfType<GameContextView>()!.context!.InjectionBinder.GetInstance<IBoard>();
+            return board.allIndices.ToDictionary(i => i, i => board.GetItemAt(LayerId.Items, i).GetComponent<ItemColor>(CId.ItemColor)?.id);
+        }
+        Dictionary<int, ColorId?> before = Colours();
+
+        Key(KeyCode.W);
+        BoardView old = EngineObject.FindObjectOfType<BoardView>()!;
+        Press(CellOnScreen(old, 10));
+        StepUntil(() => EngineObject.FindObjectOfType<BoardView>() is { } now && now != old && now.GetComponentsInChildren<TouchIndex>().Count > 0, 10f);
+        Step(2);
+        Dictionary<int, ColorId?> after = Colours();
+
+        int[] moved = before.Keys.Where(i => i != 10 && before[i] != null && after.GetValueOrDefault(i) != before[i]).ToArray();
+        Assert.True(moved.Length == 0, "cells whose colour changed: " + string.Join(", ", moved.Select(i => i + " " + before[i] + "->" + after.GetValueOrDefault(i))));
+
+        // and the board draws them so
+        Step(10);
+        IColors colors = EngineObject.FindObjectOfType<GameContextView>()!.context!.InjectionBinder.GetInstance<IColors>();
+        BoardView board = EngineObject.FindObjectOfType<BoardView>()!;
+        int[] misdrawn = after.Where(c => c.Value is >= ColorId.Color0 and <= ColorId.Color5)
+            .Where(c => !SpritesAt(board, c.Key).Contains(colors.GetSpriteId(c.Value!.Value)))
+            .Select(c => c.Key).ToArray();
+        Assert.True(misdrawn.Length == 0, "cells drawn in another colour: " + string.Join(", ", misdrawn.Select(i => i + " " + after[i] + " [" + string.Join(", ", SpritesAt(board, i)) + "]")));
+    }
+
+    private static string[] SpritesAt(BoardView board, int index)
+    {
+        Vector3 centre = board.GetComponentsInChildren<TouchIndex>().First(t => t.index == index).transform.position;
+        return board.GetComponentsInChildren<SpriteRenderer>()
+            .Where(r => r.enabled && r.gameObject.activeInHierarchy && r.sprite != null && Vector3.Distance(r.transform.position, centre) < 0.2f)
+            .Select(r => r.sprite!.name).ToArray();
+    }
+
     private static Vector2 CellOnScreen(BoardView board, int index)
     {
         TouchIndex cell = board.GetComponentsInChildren<TouchIndex>().First(t => t.index == index);

@@ -30,6 +30,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     private bool dirty;
     private int openFrame = -1;
     private readonly EditorCellMarks marks = new();
+    private readonly EditorKeptColours keptColours = new();
 
     /// <summary>The level first opened.</summary>
     public int startLevel = 1;
@@ -72,7 +73,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         {
             // a drag paints cell after cell; the board is built again once the finger lifts
             dirty = false;
-            RebuildBoard();
+            RebuildBoard(keepColours: true);
         }
     }
 
@@ -160,9 +161,21 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         }
     }
 
-    /// <summary>The board again from the level: the old match goes now, the new one opens once it is gone.</summary>
-    private void RebuildBoard()
+    /// <summary>
+    /// The board again from the level: the old match goes now, the new one opens once it is gone. After a paint
+    /// the new board shows the old one's colours on the cells left alone.
+    /// </summary>
+    private void RebuildBoard(bool keepColours = false)
     {
+        if (keepColours)
+        {
+            IInjectionBinder? old = match?.GetComponent<GameContextView>()?.context?.InjectionBinder;
+            keptColours.Keep(old?.GetInstance<IBoard>(), old?.GetInstance<FindCombosHelper>());
+        }
+        else
+        {
+            keptColours.Forget();
+        }
         RemoveGame();
         openFrame = Time.frameCount + 2;
     }
@@ -189,6 +202,10 @@ public partial class EditorScene : GameBehaviour, IEditorActions
             return;
         }
         IGamePhases phases = context.InjectionBinder.GetInstance<IGamePhases>();
+        if (phases.IsInit() && keptColours.pending)
+        {
+            keptColours.GiveBack(context.InjectionBinder.GetInstance<IBoard>(), context.InjectionBinder.GetInstance<FindCombosHelper>());
+        }
         // once the board is drawn and waits for a move, it waits for ever: nothing swaps under the brush
         if (phases.IsInit() && phases.currentType == PhaseType.ReceivingInput)
         {
@@ -206,7 +223,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         if (arg is BoardTapEventArg tap)
         {
             HandleEditorTapInput(tap.index);
-            RebuildBoard();
+            RebuildBoard(keepColours: true);
         }
     }
 
@@ -245,7 +262,12 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         {
             return false;
         }
-        return BrushPainter.Apply(level, editor.currentBrush, index % level.width, index / level.width);
+        if (!BrushPainter.Apply(level, editor.currentBrush, index % level.width, index / level.width))
+        {
+            return false;
+        }
+        keptColours.Painted(index);
+        return true;
     }
 
     public void SaveLevelSettings() => settingsOwner.Store();
