@@ -21,41 +21,18 @@ public class ShippedTablesTests
     [MemberData(nameof(BossLevels))]
     public void A_boss_level_meets_its_boss_and_plays_its_turns_without_a_failed_step(int level)
     {
-        var errors = new List<string>();
-        Debug.LogCallback collect = (message, _, type) =>
+        List<string> errors = PlayLogging(level, message => message.Contains("phase step failed", StringComparison.Ordinal), game =>
         {
-            if (type is LogType.Error or LogType.Exception && message.Contains("phase step failed", StringComparison.Ordinal))
-            {
-                errors.Add(message);
-            }
-        };
-        Debug.LogMessageReceived += collect;
-        try
-        {
-            HeadlessMatchHost app = Host(level);
-            var game = new GameContext(new object());
-            game.InjectionBinder.GetInstance<AddViewComponentSignal>().AddListener((component, _) => component.view = InstantItemView.Instance);
-            game.StartSync();
-            app.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
             ILevel record = game.InjectionBinder.GetInstance<ILevel>();
             IBoss boss = game.InjectionBinder.GetInstance<IBoss>();
 
             Assert.True(record.hasBoss);
             Assert.Equal(record.bossName, boss.currentBossData?.name);
             Assert.NotNull(boss.currentBoss);
-            int played = Play(game, Moves);
-
             // Each turn ends with the boss's step (its move and the refill after it), so a failing step shows here.
-            Assert.Equal(Moves, played);
-            Assert.Empty(errors);
-        }
-        finally
-        {
-            Debug.LogMessageReceived -= collect;
-            MatchRandom.fixedSeed = null;
-            MatchRandom.Uninstall();
-            Context.ResetForTests();
-        }
+            Assert.Equal(Moves, Play(game, Moves));
+        });
+        Assert.Empty(errors);
     }
 
     public static TheoryData<int> PipeLevels() => new() { 86, 87, 89, 90 };
@@ -65,10 +42,23 @@ public class ShippedTablesTests
     [MemberData(nameof(PipeLevels))]
     public void A_pipe_level_carries_its_items_along_whole_pipes_without_an_error(int level)
     {
+        List<string> errors = PlayLogging(level, _ => true, game =>
+        {
+            IBoard board = game.InjectionBinder.GetInstance<IBoard>();
+
+            Assert.NotEmpty(board.FindFixedItemListWithComponent(LayerId.Fields, CId.Pipe) ?? new List<int>());
+            Assert.Equal(Moves, Play(game, Moves));
+        });
+        Assert.Empty(errors);
+    }
+
+    /// <summary>Starts <paramref name="level"/> on the shipped tables, runs <paramref name="play"/> on it and answers the error lines <paramref name="keep"/> kept.</summary>
+    private static List<string> PlayLogging(int level, Func<string, bool> keep, Action<GameContext> play)
+    {
         var errors = new List<string>();
         Debug.LogCallback collect = (message, _, type) =>
         {
-            if (type is LogType.Error or LogType.Exception)
+            if (type is LogType.Error or LogType.Exception && keep(message))
             {
                 errors.Add(message);
             }
@@ -81,11 +71,7 @@ public class ShippedTablesTests
             game.InjectionBinder.GetInstance<AddViewComponentSignal>().AddListener((component, _) => component.view = InstantItemView.Instance);
             game.StartSync();
             app.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
-            IBoard board = game.InjectionBinder.GetInstance<IBoard>();
-
-            Assert.NotEmpty(board.FindFixedItemListWithComponent(LayerId.Fields, CId.Pipe) ?? new List<int>());
-            Assert.Equal(Moves, Play(game, Moves));
-            Assert.Empty(errors);
+            play(game);
         }
         finally
         {
@@ -94,6 +80,7 @@ public class ShippedTablesTests
             MatchRandom.Uninstall();
             Context.ResetForTests();
         }
+        return errors;
     }
 
     [Fact]
