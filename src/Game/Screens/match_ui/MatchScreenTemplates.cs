@@ -152,18 +152,25 @@ public static class MatchScreenTemplates
         view.serialObj = streak.gameObject;
         streak.gameObject.SetActive(false);
 
-        RectTransform box = UIKit.Rect("SerialBoxObj", card, new Vector2(120f, 120f), new Vector2(300f, -190f));
+        // On the streak's line, between the rewards and the buttons, its count beside it.
+        RectTransform box = UIKit.Rect("SerialBoxObj", card, new Vector2(80f, 80f), new Vector2(272f, -214f));
         Button tap = box.gameObject.AddComponent<Button>();
         tap.onClick.AddListener(view.OnClickSerialVicBox);
-        RectTransform come = UIKit.Rect("SpineSerialVic_box_come", box, new Vector2(120f, 120f));
-        view.boxImage = UIKit.Icon(come, "Box", UIKitIcon.Gift, 96f, new Vector2(0f, 10f));
+        RectTransform come = UIKit.Rect("SpineSerialVic_box_come", box, new Vector2(80f, 80f));
+        view.boxImage = UIKit.Icon(come, "Box", UIKitIcon.Gift, 70f);
         tap.targetGraphic = view.boxImage;
-        view.boxitemNumText = UIKit.ShadowLabel(come, "BoxItemNum", "X 1", new Vector2(120f, 40f), 30, UIKitPalette.TextLight, new Vector2(48f, -40f));
+        // The count is written in white, so it stands on a red tag of its own.
+        RectTransform tag = UIKit.Rect("BoxItemTag", come, new Vector2(112f, 46f), new Vector2(98f, 0f));
+        Image tagImage = tag.gameObject.AddComponent<Image>();
+        tagImage.sprite = UIKitArt.Disc(new Color(1f, 0.45f, 0.50f, 1f), UIKitPalette.BadgeRed, Color.white);
+        tagImage.raycastTarget = false;
+        view.boxitemNumText = UIKit.Label(tag, "BoxItemNum", "X 1", new Vector2(112f, 46f), 28, UIKitPalette.TextLight, TextAnchor.MiddleCenter);
+        view.boxitemNumText.fontStyle = FontStyle.Bold;
         view.spineSerialVic_box_come = come.gameObject;
-        RectTransform open = UIKit.Rect("SpineSerialVic_box_open", box, new Vector2(130f, 130f));
-        Image glow = Picture(open, "Glow", UIKitArt.Glow(), 170f);
+        RectTransform open = UIKit.Rect("SpineSerialVic_box_open", box, new Vector2(90f, 90f));
+        Image glow = Picture(open, "Glow", UIKitArt.Glow(), 120f);
         glow.color = UIKitPalette.Gold.WithAlpha(0.8f);
-        UIKit.Icon(open, "Open", UIKitIcon.Star, 90f);
+        UIKit.Icon(open, "Open", UIKitIcon.Star, 64f);
         view.spineSerialVic_box_open = open.gameObject;
         open.gameObject.SetActive(false);
         view.serialBoxObj = box.gameObject;
