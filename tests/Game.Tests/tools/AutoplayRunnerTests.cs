@@ -61,11 +61,13 @@ public sealed class AutoplayRunnerTests : IDisposable
         bool wrote = Gemhive.Platform.Diagnostics.Debug.WriteToConsole;
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += keep;
-        AutoplayRun won, lost;
+        AutoplayRun won, lost, treasure;
         try
         {
             var runner = new AutoplayRunner(app);
             won = runner.Play(1, 1);
+            // its boxes' grades come from the treasure table, which the game reads too
+            treasure = runner.Play(5002, 1);
             app.levels.GetLevelData(30)!.maxMoves = 1;
             lost = runner.Play(30, 1);
         }
@@ -75,6 +77,7 @@ public sealed class AutoplayRunnerTests : IDisposable
             Gemhive.Platform.Diagnostics.Debug.WriteToConsole = wrote;
         }
         Assert.Equal((true, false), (won.result.succeed, lost.result.succeed));
+        Assert.True(treasure.result.moves > 0);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

@@ -5,8 +5,8 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// The tables a headless match reads, fed to the shared models of its host as the game feeds them: bosses and
-/// spawning sets, the levels' own rows (awards, props), settings, items, skills and buffs, then the level units
-/// in the refresh's order. A missing table is skipped; one its reader refuses is logged and skipped.
+/// spawning sets, the levels' own rows (awards, props), settings, items, skills and buffs, the treasure levels'
+/// box grades, then the level units in the refresh's order. A missing table is skipped; one its reader refuses is logged and skipped.
 /// </summary>
 public static class ShippedTables
 {
@@ -19,6 +19,8 @@ public static class ShippedTables
         (ConfigId.GAME, (b, n) => b.GetInstance<IGameConfig>().Update(n)),
         (ConfigId.SPAWN_SET, (b, n) => b.GetInstance<IGameConfig>().UpdateSpawnSets(n)),
         (ConfigId.CUSTOM_LEVEL, (b, n) => b.GetInstance<ICustomLevelDic>().Update(n)),
+        // treasure levels draw their boxes' grades from it, as in the game
+        (ConfigId.TREASURE_SPAWN, (b, n) => b.GetInstance<ITreasureSpawnList>().Update(n)),
     ];
 
     /// <summary>The built-in content's tables, beside the program.</summary>

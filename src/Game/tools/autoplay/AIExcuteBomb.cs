@@ -15,7 +15,7 @@ public class AIExcuteBomb
     private readonly HashSet<int> _removeAllIndex = new();
     private readonly HashSet<int> _removeBombIndex = new();
     private readonly Action<Entity, int> fireOnHit;
-    private bool typeErrorLogged;
+    private readonly HashSet<ItemTypeId> unknownKindsLogged = new();
 
     public AIExcuteBomb(IBoard board, IItemHelper itemHelper, AIHitRule hits)
     {
@@ -118,11 +118,12 @@ public class AIExcuteBomb
         else
         {
             ItemTypeId type = bombEntity.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None;
-            // a kind this simulation does not know: one line tells the tale
-            if (!typeErrorLogged)
+            // An ordinary gem is "fired" when it is the pair's origin; the move finder lists the pair the other way
+            // round too, and that entry fires the special. A special this simulation does not reach (cannons,
+            // cleaners …) scores nothing: said once per kind, as a warning, since the move is still chosen.
+            if (type is < ItemTypeId.Gem_Color0 or > ItemTypeId.Gem_Color5 && unknownKindsLogged.Add(type))
             {
-                typeErrorLogged = true;
-                Gemhive.Platform.Diagnostics.Debug.LogError("bomb type error " + type);
+                Gemhive.Platform.Diagnostics.Debug.LogWarning("bomb type error " + type);
             }
         }
     }
