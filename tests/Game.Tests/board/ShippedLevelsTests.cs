@@ -139,9 +139,34 @@ public class ShippedLevelsTests
             AssertEveryColumnRefills(f, at);
             foreach (KeyValuePair<ItemTypeId, int> objective in level.typeWinningConditions.Where(o => !CountedInPlay.Contains(o.Key)))
             {
-                Assert.True(f.Helper.AmountOnBoard(objective.Key) >= objective.Value, at + " has too few " + objective.Key);
+                // the goal counter falls by one per layer hit, so a goal may ask for every hit the board holds
+                Assert.True(GoalHits.OnBoard(f.Helper, objective.Key) >= objective.Value, at + " has too few hits of " + objective.Key);
             }
         }
+    }
+
+    // Two cages, one of two layers, and a dirt: the goal can ask for three cage hits and the match counts each of them.
+    [Fact]
+    public void A_goal_of_layered_items_is_bounded_by_the_hits_they_hold()
+    {
+        var f = new MatchEngine.MatchFixture(
+            "{\"fields\":{\"types\":[\"OOO\",\"OOO\"]},\"items\":{\"types\":[\"*d*\",\"***\"],\"hitpoints\":[\"-1-\",\"---\"]},"
+            + "\"covers\":{\"types\":[\"#-#\",\"---\"],\"hitpoints\":[\"2-1\",\"---\"]}}", "\"width\":3,\"height\":2");
+        IItemHelper helper = f.Get<IItemHelper>();
+        Assert.Equal(2, helper.AmountOnBoard(ItemTypeId.Caged));
+        Assert.Equal(3, GoalHits.OnBoard(helper, ItemTypeId.Caged));
+        Assert.Equal(1, GoalHits.OnBoard(helper, ItemTypeId.Dirt));
+        Assert.Equal(0, GoalHits.OnBoard(helper, ItemTypeId.Tape));
+
+        HitAllLayersHelper hit = f.Get<HitAllLayersHelper>();
+        for (int round = 0; round < 2; round++)
+        {
+            hit.Execute(f.At(0, 0), false, 0f);
+            hit.Execute(f.At(2, 0), false, 0f);
+            f.Run<ResolveDamageSystem>();
+            f.Run<RegisterObjectivesSystem>();
+        }
+        Assert.Equal(3, f.Board.Objectives.GetTypeCount(ItemTypeId.Caged));
     }
 
     [Fact]
