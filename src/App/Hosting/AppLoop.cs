@@ -12,11 +12,15 @@ public sealed class AppLoop
 {
     private readonly AppOptions options;
     private readonly Host host;
+    private readonly Action openAudio;
+    private bool audioOpened;
 
-    public AppLoop(AppOptions options, Host host)
+    /// <param name="openAudio">Opens sound (silent headless); by default the audio system's own start.</param>
+    public AppLoop(AppOptions options, Host host, Action? openAudio = null)
     {
         this.options = options;
         this.host = host;
+        this.openAudio = openAudio ?? (() => AudioSystem.Start(!host.Backend.HasWindow));
     }
 
     /// <summary>Exit code of a run whose scripted player did not get through.</summary>
@@ -28,7 +32,7 @@ public sealed class AppLoop
     /// <summary>Frames stepped so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Starts the log file, builds the engine on the host's backend, finds fonts when the first text needs them, opens audio (silent headless) and loads the first scene; no frame is stepped yet.</summary>
+    /// <summary>Starts the log file, builds the engine on the host's backend, finds fonts when the first text needs them and loads the first scene; no frame is stepped yet (sound opens before the second).</summary>
     public Engine Start(Action startUp)
     {
         // From the first line on, warnings and errors are kept where a player can send them to us.
@@ -36,7 +40,6 @@ public sealed class AppLoop
         Engine engine = Engine.Reset(host.Backend);
         RenderTexture.ResetPool();
         FontLibrary.InstallDefaultsOnFirstUse(Path.Combine(Application.persistentDataPath, FontLibrary.CacheFileName));
-        AudioSystem.Start(!host.Backend.HasWindow);
         Application.isPlaying = true;
         startUp();
         return engine;
@@ -55,6 +58,10 @@ public sealed class AppLoop
             {
                 host.Backend.RequestScreenshot(options.ScreenshotPath);
                 screenshotTaken = true;
+            }
+            if (FramesRun == 1)
+            {
+                OpenAudio();
             }
             Player?.Tick();
             engine.Step(host.Timing.NextDelta());
@@ -84,6 +91,17 @@ public sealed class AppLoop
             return ScriptFailed;
         }
         return 0;
+    }
+
+    // The first frame plays no sound, and opening the device is a good part of a start: it opens once that frame is
+    // shown. Sounds started before play silently until then and carry on on the device where they are.
+    private void OpenAudio()
+    {
+        if (!audioOpened)
+        {
+            audioOpened = true;
+            openAudio();
+        }
     }
 
     // Minimizing the window is the desktop's way of sending the game to the background: focus goes, then

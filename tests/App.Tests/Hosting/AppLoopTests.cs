@@ -100,6 +100,25 @@ public sealed class AppLoopTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data.Path, "s.png")));
     }
 
+    // The first frame plays no sound: the device opens once it is shown, once, and a run of one frame never opens it.
+    [Theory]
+    [InlineData(1, new int[0])]
+    [InlineData(4, new[] { 1 })]
+    public void SoundOpensOnceAfterTheFirstFrame(int frames, int[] openedAfterFrames)
+    {
+        Application.SetCommandLine(["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data.Path]);
+        AppOptions options = AppOptions.FromCommandLine();
+        var opened = new List<int>();
+        AppLoop? loop = null;
+        loop = new AppLoop(options, Host.Create(options)!, () => opened.Add(loop!.FramesRun));
+        Engine engine = loop.Start(() => { });
+        Assert.Empty(opened);
+
+        Assert.Equal(0, loop.Run(engine));
+
+        Assert.Equal(openedAfterFrames, opened);
+    }
+
     [Fact]
     public void StartUpInstallsFontsAndTheChosenBackend()
     {

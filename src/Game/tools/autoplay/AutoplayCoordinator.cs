@@ -181,10 +181,11 @@ public sealed class AutoplayCoordinator
 
     /// <summary>
     /// How a worker's code is compiled, unless the caller's environment says: a worker that plays many runs
-    /// compiles each method once, fully optimised (about four times faster matches than tiered code, whose
-    /// background recompiling falls behind on a busy core); one with a short share keeps the quick first
-    /// compile, since compiling everything fully optimised is most of its start-up (some 2,900 methods), but
-    /// without the instrumented stage, which compiles the hot methods a third time.
+    /// keeps the Release build's precompiled code and compiles each method that has none once, fully optimised
+    /// (about four times faster matches than tiered code, whose background recompiling falls behind on a busy
+    /// core); one with a short share keeps the quick first compile for the methods without precompiled code,
+    /// since compiling them fully optimised is most of its start-up, but without the instrumented stage, which
+    /// compiles the hot methods a third time.
     /// </summary>
     public static void ChooseCompiler(ProcessStartInfo info, int runsPerWorker)
     {
