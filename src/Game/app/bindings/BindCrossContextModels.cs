@@ -79,6 +79,7 @@ public class BindCrossContextModels : Command
         (typeof(ILoginBonusConfig), typeof(LoginBonusConfig)),
         (typeof(IPictureBookConfig), typeof(PictureBookConfig)),
         (typeof(IFunctionLocks), typeof(FunctionLocks)),
+        (typeof(IRewardConfig), typeof(RewardConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -106,6 +107,7 @@ public class BindCrossContextModels : Command
         (ConfigId.TREASURE, typeof(ITreasureConfig)),
         (ConfigId.EVENT_REWARD, typeof(IEventRewardConfig)),
         (ConfigId.PICTURE_BOOKS, typeof(IPictureBookConfig)),
+        (ConfigId.REWARD, typeof(IRewardConfig)),
     ];
 
     [Inject]
