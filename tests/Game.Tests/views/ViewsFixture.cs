@@ -28,7 +28,6 @@ public abstract class ViewsFixture : IDisposable
         SpriteRegistry.ResetForTests();
         RegistryView.ResetForTests();
         GameObjectAndAssetBundleManager.ResetForTests();
-        GamePool.ResetForTests();
         ItemTemplates.Register();
         Debug.LogMessageReceived += OnLog;
     }

@@ -73,11 +73,11 @@ public class BoardView : GameBehaviour
         }
         else
         {
-            if (!GamePool.instance.HasPrefabPool(name) && ResourcesEx.LoadResourcesOrLocal<GameObject>(trimmed) is GameObject template)
+            if (!GamePool.HasPrefabPool(name) && ResourcesEx.LoadResourcesOrLocal<GameObject>(trimmed) is GameObject template)
             {
-                GamePool.instance.AddPrefab(template.transform);
+                GamePool.AddPrefab(template.transform);
             }
-            instance = GamePool.instance.Spawn(name);
+            instance = GamePool.Spawn(name);
             if (instance != null)
             {
                 instance.SetParent(transform, false);

@@ -115,7 +115,7 @@ public class ComponentEffectView : TemplateEffectsReceiver
     }
 
     protected override Transform Spawn(GameObject template, EffectView templateView) =>
-        (templateView.IsCached ? GamePool.instance.Spawn(template.transform) : null) ?? Instantiate(template).transform;
+        (templateView.IsCached ? GamePool.Spawn(template.transform) : null) ?? Instantiate(template).transform;
 
     protected override void GiveBack(GameObject running)
     {
@@ -151,7 +151,7 @@ public class ComponentEffectView : TemplateEffectsReceiver
                 }
                 if (template.GetComponent<EffectView>() is { IsCached: true })
                 {
-                    GamePool.instance.AddPrefab(template.transform);
+                    GamePool.AddPrefab(template.transform);
                 }
             }
         }

@@ -98,7 +98,7 @@ public class ComponentView : ItemViewBase, IComponentView
         }
         else
         {
-            GamePool.instance.Despawn(transform, delay);
+            GamePool.Despawn(transform, delay);
         }
     }
 
@@ -113,5 +113,5 @@ public class ComponentView : ItemViewBase, IComponentView
     }
 
     protected override GameObject? NewLayer(Transform parent) =>
-        GamePool.instance.HasPrefabPool(LAYER_TEMPLATE) ? GamePool.instance.tmppool!.Spawn(LAYER_TEMPLATE, parent)?.gameObject : null;
+        GamePool.HasPrefabPool(LAYER_TEMPLATE) ? GamePool.Current!.Spawn(LAYER_TEMPLATE, parent)?.gameObject : null;
 }

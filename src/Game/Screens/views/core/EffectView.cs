@@ -71,7 +71,7 @@ public class EffectView : GameBehaviour
             packages.Despawn(effect, 0f);
             return;
         }
-        GamePool.instance.Despawn(effect, 0f);
+        GamePool.Despawn(effect, 0f);
     }
 
     protected override void OnDisable()

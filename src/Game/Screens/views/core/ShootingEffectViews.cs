@@ -53,7 +53,7 @@ public class BombExplodingEffectView : EffectView
             Destroy(gameObject);
             return;
         }
-        GamePool.instance.Despawn(transform, 0f);
+        GamePool.Despawn(transform, 0f);
     }
 }
 
