@@ -27,7 +27,6 @@ public abstract class ViewsFixture : IDisposable
         EventManager.ResetForTests();
         SpriteRegistry.ResetForTests();
         RegistryView.ResetForTests();
-        GameObjectAndAssetBundleManager.ResetForTests();
         ItemTemplates.Register();
         Debug.LogMessageReceived += OnLog;
     }

@@ -201,6 +201,8 @@ public class BindCrossContextModels : Command
     public static void BindMatchScreen(IInjectionBinder injectionBinder)
     {
         injectionBinder.Bind<StartItemChoice>().To<StartItemChoice>().ToSingleton().CrossContext();
+        // the effect packages the board plays, preloaded before a level starts, one set for the application
+        injectionBinder.Bind<PuzzleEffectPackages>().To<PuzzleEffectPackages>().ToSingleton().CrossContext();
         // the out-of-match screens a level leads to, which the match screen does not name
         injectionBinder.Bind<ILevelExitScreens>().To<LevelExitScreens>().ToSingleton().CrossContext();
         foreach (Type mediator in GameMediator_UGUI.Parts.Append(typeof(GamePauseMediator_UGUI)))

@@ -48,7 +48,7 @@ public class BombExplodingEffectView : EffectView
 
     protected override void GiveBack()
     {
-        if (GameObjectAndAssetBundleManager.current?.IsPuzzleEffectSpawned(transform) == true)
+        if (GameObjectAndAssetBundleManager.IsPackageSpawned(transform))
         {
             Destroy(gameObject);
             return;
