@@ -102,16 +102,13 @@ public class BoardView : GameBehaviour
         {
             effectPackages = match.GetInstance<PuzzleEffectPackages>();
         }
-        if (instance.GetComponentInChildren<ComponentEffectView>(true) is ComponentEffectView effects)
-        {
-            effects.effectPackages = effectPackages;
-        }
         if (instance.GetComponent<ComponentView>() == null && instance.GetComponent<SpiderComponentView>() == null)
         {
             instance.gameObject.AddComponent<ComponentView>();
         }
         if (instance.GetComponent<ComponentView>() is ComponentView view)
         {
+            view.effectPackages = effectPackages;
             view.SetToInitalState();
             return view;
         }

@@ -18,24 +18,22 @@ public static class GamePool
 
     private static SpawnPool Pool() => Current ?? SpawnPools.Create(TMP_POOL);
 
-    public static void AddPrefab(Transform prefab)
+    public static void AddPrefab(Transform prefab) => AddPrefab(Pool(), prefab);
+
+    private static SpawnPool AddPrefab(SpawnPool pool, Transform prefab)
     {
-        SpawnPool pool = Pool();
         if (!pool.HasTemplate(prefab.name))
         {
             pool.AddTemplate(prefab, PRELOAD);
         }
+        return pool;
     }
 
     public static bool HasPrefabPool(string prefabName) => Current is { } pool && pool.HasTemplate(prefabName);
 
     public static Transform? Spawn(string prefabName) => Current is { } pool && pool.HasTemplate(prefabName) ? pool.Spawn(prefabName) : null;
 
-    public static Transform? Spawn(Transform prefab)
-    {
-        AddPrefab(prefab);
-        return Pool().Spawn(prefab);
-    }
+    public static Transform? Spawn(Transform prefab) => AddPrefab(Pool(), prefab).Spawn(prefab);
 
     public static void Despawn(Transform obj, float delay)
     {
@@ -52,7 +50,10 @@ public static class GamePool
     /// <summary>Whether the match pool handed out this object.</summary>
     public static bool IsTmpSpawned(Transform obj) => Current is { } pool && pool.IsSpawned(obj);
 
-    /// <summary>Gives an object back to the match pool after the delay, or destroys it when that pool does not own it.</summary>
+    /// <summary>
+    /// Gives an object back to the match pool after the delay, out from under its parent, or destroys it when that
+    /// pool does not own it.
+    /// </summary>
     public static void GiveBack(Transform obj, float delay)
     {
         if (Current is { } pool && pool.IsSpawned(obj))
@@ -62,7 +63,7 @@ public static class GamePool
         }
         else
         {
-            Despawn(obj, delay);
+            EngineObject.Destroy(obj.gameObject, delay);
         }
     }
 }
