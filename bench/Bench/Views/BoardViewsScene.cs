@@ -33,7 +33,8 @@ public sealed class BoardViewsScene
         MatchTemplate.Register();
         var root = new GameObject("BoardViewsScene");
         BoardView boardView = MatchTemplate.Scenery(root.transform);
-        GameObjectAndAssetBundleManager.instance.InitPuzzleEffectPool();
+        boardView.effectPackages = new PuzzleEffectPackages();
+        boardView.effectPackages.Manager.InitPuzzleEffectPool();
 
         var binder = new InjectionBinder();
         var commands = new CommandBinder(binder);
@@ -66,7 +67,7 @@ public sealed class BoardViewsScene
     public void Step(Engine engine, float delta, bool effects = true)
     {
         // like a level start, the board waits for the effect packages
-        if (!GameObjectAndAssetBundleManager.instance.isPuzzleEffectPreloadOK)
+        if (view.effectPackages?.Current is not { isPuzzleEffectPreloadOK: true })
         {
             engine.Step(delta);
             return;

@@ -36,7 +36,7 @@ public sealed class BindingTableTests : AppFixture
         "IPassiveSkillDataPerRound", "ICustomLevelDic", "IDiceBuffDic", "ILocalMailDic", "ILocalizationSource", "ICommandQueue",
         "IUIState", "IMatchStats", "ICornerAnimList", "IEventShopItemList", "IAdConfigDic", "ITreasureBoxList", "IGameFrameUpdate", "ITutorial",
         "ITreasureSpawnList", "IItemConfig", "IshopConfig", "ITaskItemConfig", "ITaskConfig", "IAchievementConfig", "IHelpConfig",
-        "IContinousLoginBonusConfig", "ISerialVictoryRewardConfigList", "ISerialVictoryBoxConfigList", "ISerialLevelConfig", "ITreasureConfig", "IEventRewardConfig", "IAvatarConfig", "ILoadingLevelTipsConfig", "ILoginBonusConfig", "IPictureBookConfig", "IFunctionLocks",
+        "IContinousLoginBonusConfig", "ISerialVictoryRewardConfigList", "ISerialVictoryBoxConfigList", "ISerialLevelConfig", "ITreasureConfig", "IEventRewardConfig", "IAvatarConfig", "ILoadingLevelTipsConfig", "ILoginBonusConfig", "IPictureBookConfig", "IFunctionLocks", "IRewardConfig",
     ];
 
     private static readonly string[] AppCommands =

@@ -147,9 +147,9 @@ public class AnalyticsChecksTests : BackendFixture
     [MemberData(nameof(Refusals))]
     public void BadArgumentsAreRefusedWithTheKitsMessageAndQueueNothing(Action call, string message)
     {
-        int before = WebRequestManager.Insatnce.Sender!.CurrentEventCount;
+        int before = QuendaData.Web!.Sender!.CurrentEventCount;
         Assert.Equal(message, Assert.Throws<ArgumentException>(call).Message);
-        Assert.Equal(before, WebRequestManager.Insatnce.Sender!.CurrentEventCount);
+        Assert.Equal(before, QuendaData.Web!.Sender!.CurrentEventCount);
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public class AnalyticsChecksTests : BackendFixture
         QuendaData.Mission("12", "begin", new string('r', 32));
         QuendaData.Event("e", Enumerable.Range(0, 50).ToDictionary(i => "k" + i, i => (object)(float)i));
         QuendaData.Token(3, false, "prop7", 1, true);
-        var token = (TokenEvent)WebRequestManager.Insatnce.Sender!.Queues[3].Last().log!;
+        var token = (TokenEvent)QuendaData.Web!.Sender!.Queues[3].Last().log!;
         Assert.Equal("decrease", token.operate);
         Assert.Equal(3, token.quantity);
         Assert.Equal(1, token.alter_quantity);
@@ -172,8 +172,7 @@ public class AnalyticsChecksTests : BackendFixture
     [InlineData("googlePlayStore01", false)]
     public void ChannelsUpToSixteenCharactersPass(string channel, bool passes)
     {
-        PermanentDataManager.ResetForTests();
-        void Start() => PermanentDataManager.Instance.Init(AnalyticsKey, AnalyticsSecret, channel, "PCWeb", false);
+        void Start() => new PermanentDataManager().Init(AnalyticsKey, AnalyticsSecret, channel, "PCWeb", false);
         if (passes)
         {
             Start();

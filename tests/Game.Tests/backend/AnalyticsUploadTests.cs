@@ -16,7 +16,7 @@ public class AnalyticsUploadTests : BackendFixture
 
     private void Start() => QuendaData.Init(AnalyticsKey, AnalyticsSecret, "googlePlay", "Android", false);
 
-    private static WebRequestManager Manager => WebRequestManager.Insatnce;
+    private static WebRequestManager Manager => QuendaData.Web!;
 
     private static List<SdkVersionTagData> Queued() =>
         Manager.Sender!.Queues.TryGetValue(3, out List<SdkVersionTagData>? list) ? list : new List<SdkVersionTagData>();
@@ -57,7 +57,7 @@ public class AnalyticsUploadTests : BackendFixture
         Backend.Script(TimePath, "{\"code\":200,\"data\":{}}");
         Start();
         QuendaData.StartUp("StartUp");
-        StepUntil(() => Backend.Calls(TimePath).Count() == 1 && UnityWebRequestComponent.Instance.Pool.UsingAgentCount == 0, "time reply handled");
+        StepUntil(() => Backend.Calls(TimePath).Count() == 1 && QuendaData.Requests!.Pool.UsingAgentCount == 0, "time reply handled");
         Step(30, 1f);
         Assert.True(Manager.WaitingServerTime);
         Assert.Empty(Backend.Calls(LogPath));
@@ -89,9 +89,9 @@ public class AnalyticsUploadTests : BackendFixture
         StepUntil(() => !Manager.WaitingServerTime, "sync");
         Reachability.Override = NetworkReachability.NotReachable;
         QuendaData.StartUp("ShowButton");
-        StepUntil(() => UnityWebRequestComponent.Instance.Pool.UsingAgentCount == 0, "earlier requests done");
+        StepUntil(() => QuendaData.Requests!.Pool.UsingAgentCount == 0, "earlier requests done");
         Step(25, 1f);
-        Assert.Equal(0, UnityWebRequestComponent.Instance.Pool.UsingAgentCount + UnityWebRequestComponent.Instance.Pool.WaitingTaskCount);
+        Assert.Equal(0, QuendaData.Requests!.Pool.UsingAgentCount + QuendaData.Requests!.Pool.WaitingTaskCount);
         Assert.Equal(1, Manager.Sender!.CurrentEventCount);
         Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         Step(11, 1f);
@@ -202,8 +202,6 @@ public class AnalyticsUploadTests : BackendFixture
         PlayerPrefs.Save();
 
         PlayerPrefs.ResetForTests();
-        WebRequestManager.ResetForTests();
-        PermanentDataManager.ResetForTests();
         QuendaData.ResetForTests();
         Gemhive.Platform.Core.Engine.Reset();
         Start();

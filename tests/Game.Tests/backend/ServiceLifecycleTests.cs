@@ -50,7 +50,7 @@ public class ServiceLifecycleTests : BackendFixture
         StepUntil(() => service.userIdRepliesHandled == 1, "first answer");
         service.GetUserIDsDelay();
         StepUntil(() => service.GetQuendaUserIDData() != null, "user id");
-        LoginEvent login = Assert.IsType<LoginEvent>(WebRequestManager.Insatnce.Sender!.Queues[3].Last(e => e.tag == "login").log);
+        LoginEvent login = Assert.IsType<LoginEvent>(QuendaData.Web!.Sender!.Queues[3].Last(e => e.tag == "login").log);
         Assert.Equal(service.GetQuendaUserIDData()!.user_id, login.account);
         Assert.Equal(1, login.level1);
         Assert.Equal("1", login.gameserver);

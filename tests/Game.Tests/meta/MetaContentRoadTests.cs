@@ -62,7 +62,7 @@ public sealed class MetaContentRoadTests : AppFixture
         rewards.AddRange(Rows(ConfigId.LOGIN_ACTIVITY_CONFIG).Select(r => r.GetInt("reward_id", 0)));
         foreach (int id in rewards.Distinct())
         {
-            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(id);
+            RewardConfig.RewardInfo reward = Bound<IRewardConfig>().GetRewardInfoByID(id);
             Assert.True(reward.amount > 0 && Enum.IsDefined(reward.rewardType) && reward.rewardType != RewardConfig.RewardType.None, "reward " + id + " gives nothing");
         }
 
@@ -88,7 +88,7 @@ public sealed class MetaContentRoadTests : AppFixture
 
         foreach ((RewardConfig.RewardType kind, int id) in kinds)
         {
-            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(id);
+            RewardConfig.RewardInfo reward = Bound<IRewardConfig>().GetRewardInfoByID(id);
             int param = int.TryParse(reward.param, out int p) ? p : 0;
             user.energy = 0;
             user.unlimitEnergyTime = 0;

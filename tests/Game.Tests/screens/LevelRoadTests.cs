@@ -98,8 +98,8 @@ public sealed class LevelRoadTests : ScreenRoadFixture
     {
         MapScreenView_UGUI map = WalkToMap();
         // mail rewards: 50 rubies and 500 coins from the reward table
-        pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = RewardConfig.GetRewardInfoByID(1) });
-        pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = RewardConfig.GetRewardInfoByID(2) });
+        pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = Bound<IRewardConfig>().GetRewardInfoByID(1) });
+        pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = Bound<IRewardConfig>().GetRewardInfoByID(2) });
         Assert.Equal(50, User.currency);
         Assert.Equal(500, User.coin);
         MapScreenTopView_UGUI bar = UIManager.GetUIComponent<MapScreenTopView_UGUI>()!;

@@ -14,7 +14,7 @@ public sealed class RefusedLevelTests : ScreenRoadFixture
     public void Starting_a_level_that_was_refused_returns_the_hearts_and_the_start_item_and_shows_the_map_again()
     {
         MapScreenView_UGUI map = WalkToMap();
-        pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = RewardConfig.GetRewardInfoByID(1) });
+        pirel.Base.EventManager.InvokeEvent(this, new RewardHandleArg { rewardInfo = Bound<IRewardConfig>().GetRewardInfoByID(1) });
         // the levels come again from a table whose level 1 could never end: no move limit and nothing to win
         var levels = (LevelList)Bound<ILevelList>();
         Dictionary<string, object> broken = ((Level)levels.GetLevelData(1)!).Serialize();

@@ -158,7 +158,6 @@ public class PassiveSkillTests
         match.Board.Commands.Bind<PassiveSkillModifyItemSignal>().To<PassiveSkillModifyItem>();
         match.Board.Binder.Inject(new InitPassiveSkillData()).Execute();
         Assert.Single(match.B.allIndices, c => match.B.GetItemAt(LayerId.Items, c).GetComponent<ItemType>(CId.ItemType)?.id == ItemTypeId.LineBomb);
-        Assert.Same(StartItemEffectSingleton.Instance, StartItemEffectSingleton.Instance);
     }
 }
 

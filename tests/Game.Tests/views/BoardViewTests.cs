@@ -81,12 +81,39 @@ public class BoardViewTests : ViewsFixture
     }
 
     [Fact]
+    public void A_new_engine_starts_with_an_empty_match_pool_and_the_old_one_keeps_its_views()
+    {
+        var first = Assert.IsType<ComponentView>(board.CreateViewComponent(PrefabAssetPath.BOARD_ITEM_ROUND_BOMB, "_1"));
+        Gemhive.Platform.Pooling.SpawnPool old = GamePool.Current!;
+        Assert.True(old.IsSpawned(first.transform));
+
+        Engine.Reset();
+        try
+        {
+            // nothing of the first engine's pool is seen here: no template, no view to give back into it
+            Assert.Null(GamePool.Current);
+            Assert.False(GamePool.HasPrefabPool("RoundBombPrefab"));
+            Assert.Null(GamePool.Spawn("RoundBombPrefab"));
+            BoardView again = new GameObject("Board").AddComponent<BoardView>();
+            var second = Assert.IsType<ComponentView>(again.CreateViewComponent(PrefabAssetPath.BOARD_ITEM_ROUND_BOMB, "_2"));
+            Assert.NotSame(old, GamePool.Current);
+            Assert.True(GamePool.Current!.IsSpawned(second.transform));
+            Assert.False(GamePool.IsTmpSpawned(first.transform));
+            Assert.True(old.IsSpawned(first.transform));
+        }
+        finally
+        {
+            Engine.Reset();
+        }
+    }
+
+    [Fact]
     public void Views_are_named_and_reused_from_the_match_pool()
     {
         IComponentView? first = board.CreateViewComponent(PrefabAssetPath.BOARD_ITEM_ROUND_BOMB, "_7");
         var firstView = Assert.IsType<ComponentView>(first);
         Assert.Equal("RoundBombPrefab_7", firstView.gameObject.name);
-        Assert.True(GamePool.instance.HasPrefabPool("RoundBombPrefab"));
+        Assert.True(GamePool.HasPrefabPool("RoundBombPrefab"));
 
         firstView.Remove(0f);
         Step();

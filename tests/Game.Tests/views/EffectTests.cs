@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Vaspo.Kelto;
 using Xunit;
 
@@ -22,10 +23,15 @@ public class EffectTests : ViewsFixture
             return go;
         });
 
-    private static ComponentEffectView Receiver(out GameObject owner)
+    // the application's effect packages, as the board hands them to the views it makes
+    private readonly PuzzleEffectPackages Packages = new();
+
+    private ComponentEffectView Receiver(out GameObject owner)
     {
         owner = new GameObject("Item");
-        return owner.AddComponent<ComponentEffectView>();
+        ComponentEffectView effects = owner.AddComponent<ComponentEffectView>();
+        effects.effectPackages = Packages;
+        return effects;
     }
 
     [Theory]
@@ -41,7 +47,7 @@ public class EffectTests : ViewsFixture
     [Fact]
     public void Package_effects_replace_the_template_time_and_events_beyond_the_lists_take_none()
     {
-        GameObjectAndAssetBundleManager packages = GameObjectAndAssetBundleManager.instance;
+        GameObjectAndAssetBundleManager packages = Packages.Manager;
         packages.InitPuzzleEffectPool();
         Step(EffectPackages.PreloadList.Length + 2);
         ComponentEffectView effects = Receiver(out _);
@@ -150,7 +156,7 @@ public class EffectTests : ViewsFixture
     [Fact]
     public void Packages_load_over_several_frames_and_gate_the_start()
     {
-        GameObjectAndAssetBundleManager packages = GameObjectAndAssetBundleManager.instance;
+        GameObjectAndAssetBundleManager packages = Packages.Manager;
         packages.InitPuzzleEffectPool();
         Step(3);
         Assert.False(packages.isPuzzleEffectPreloadOK);
@@ -168,13 +174,56 @@ public class EffectTests : ViewsFixture
     }
 
     [Fact]
+    public void Each_application_container_has_its_own_packages_and_its_matches_boards_hand_them_to_their_views()
+    {
+        try
+        {
+            Context.ResetForTests();
+            var first = new HeadlessMatchHost();
+            PuzzleEffectPackages loaded = first.InjectionBinder.GetInstance<PuzzleEffectPackages>();
+            Assert.Same(loaded, first.InjectionBinder.GetInstance<PuzzleEffectPackages>());
+            loaded.Manager.InitPuzzleEffectPool();
+            Step(EffectPackages.PreloadList.Length + 2);
+            Assert.True(loaded.Current!.isPuzzleEffectPreloadOK);
+
+            // the next application (a restart, another test) starts with nothing loaded and preloads again
+            Context.ResetForTests();
+            var second = new HeadlessMatchHost();
+            PuzzleEffectPackages fresh = second.InjectionBinder.GetInstance<PuzzleEffectPackages>();
+            Assert.NotSame(loaded, fresh);
+            Assert.Null(fresh.Current);
+
+            var root = new GameObject("Game");
+            root.AddComponent<BoundMatchRoot>().binder = second.InjectionBinder;
+            var board = new GameObject("Board");
+            board.transform.SetParent(root.transform, false);
+            IComponentView? view = board.AddComponent<BoardView>().CreateViewComponent(PrefabAssetPath.BOARD_ITEM_ROUND_BOMB, "_1");
+            ComponentEffectView effects = Assert.IsType<ComponentView>(view).GetComponentInChildren<ComponentEffectView>(true)!;
+            Assert.Same(fresh, effects.effectPackages);
+        }
+        finally
+        {
+            Context.ResetForTests();
+        }
+    }
+
+    /// <summary>A match root whose context is a given container.</summary>
+    private sealed class BoundMatchRoot : MatchContextView
+    {
+        public IInjectionBinder? binder;
+
+        public override IInjectionBinder? matchBinder => binder;
+    }
+
+    [Fact]
     public void A_special_placed_by_the_level_gets_its_idle_glow_before_the_preload_reaches_it()
     {
-        GameObjectAndAssetBundleManager packages = GameObjectAndAssetBundleManager.instance;
+        GameObjectAndAssetBundleManager packages = Packages.Manager;
         packages.InitPuzzleEffectPool();
         Step(1);
         Assert.False(packages.HasPrefabPool("rainbow_idle", "rainbow_idle"));
         var effects = new GameObject("Rainbow").AddComponent<ComponentEffectView>();
+        effects.effectPackages = Packages;
         effects.SetPackageEffects(ItemEventId.Idle, "rainbow_idle");
 
         effects.OnEvent(Ev(ItemEventId.Idle));

@@ -27,8 +27,6 @@ public abstract class ViewsFixture : IDisposable
         EventManager.ResetForTests();
         SpriteRegistry.ResetForTests();
         RegistryView.ResetForTests();
-        GameObjectAndAssetBundleManager.ResetForTests();
-        GamePool.ResetForTests();
         ItemTemplates.Register();
         Debug.LogMessageReceived += OnLog;
     }

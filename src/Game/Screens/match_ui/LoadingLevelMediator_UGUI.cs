@@ -14,6 +14,8 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
 
     [Inject] public ILevelList? levelList { get; set; }
 
+    [Inject] public PuzzleEffectPackages effectPackages { get; set; } = null!;
+
     public void OnRegister() => this.AddEvent<UIEventArgs.LoadLevelArg>(LoadLevel);
 
     public void OnRemove() => this.RemoveAllEvent();
@@ -27,6 +29,7 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
         LevelLoader loader = go.AddComponent<LevelLoader>();
         loader.autoComplete = autoComplete;
         loader.levels = levelList;
+        loader.effectPackages = effectPackages;
         UIManager.PreloadUIOnlyOne<VictoryView_UGUI>();
     }
 }
@@ -38,6 +41,9 @@ public class LevelLoader : GameBehaviour
 
     /// <summary>The level catalogue; its current level is the one built.</summary>
     public ILevelList? levels;
+
+    /// <summary>The application's effect packages, whose preload the build waits for.</summary>
+    public PuzzleEffectPackages? effectPackages;
     private MatchBoot? boot;
     private float wait = LoadingLevelMediator_UGUI.START_DELAY;
 
@@ -45,7 +51,7 @@ public class LevelLoader : GameBehaviour
     {
         if (boot == null)
         {
-            if (GameObjectAndAssetBundleManager.current is not { isPuzzleEffectPreloadOK: true })
+            if (effectPackages?.Current is not { isPuzzleEffectPreloadOK: true })
             {
                 return;
             }

@@ -14,6 +14,8 @@ using Color = Gemhive.Platform.Rendering.Color;
 public class LoadingLevelView_UGUI : GameBehaviour
 {
     [Inject] public IAudioService? audioService { get; set; }
+
+    [Inject] public PuzzleEffectPackages effectPackages { get; set; } = null!;
     [Inject] public IUser? player { get; set; }
     [Inject] public ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
 
@@ -68,7 +70,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
         }
         loadIn = -1f;
         ResourcesReloadManager.ClearAll();
-        StartCoroutine(GameObjectAndAssetBundleManager.instance.InitPuzzleEffectSpawnPool());
+        StartCoroutine(effectPackages.Manager.InitPuzzleEffectSpawnPool());
         AppEvents.Raise(this, new UIEventArgs.LoadLevelArg { shouldAutoCompleted = true });
     }
 

@@ -23,7 +23,7 @@ public class MatchBoot : GameBehaviour
     {
         if (!startsOnRelease)
         {
-            GameObjectAndAssetBundleManager.instance.InitPuzzleEffectPool();
+            Packages()?.Manager.InitPuzzleEffectPool();
         }
         Connect();
     }
@@ -34,6 +34,10 @@ public class MatchBoot : GameBehaviour
         released = true;
         wait = 0f;
     }
+
+    /// <summary>The application's effect packages, from the match context on this root (made before this starts).</summary>
+    private PuzzleEffectPackages? Packages() =>
+        GetComponent<MatchContextView>()?.matchBinder is { } match && match.GetBinding(typeof(PuzzleEffectPackages)) != null ? match.GetInstance<PuzzleEffectPackages>() : null;
 
     private void Connect()
     {
@@ -56,7 +60,7 @@ public class MatchBoot : GameBehaviour
         {
             return;
         }
-        if (started || (startsOnRelease && !released) || !GameObjectAndAssetBundleManager.instance.isPuzzleEffectPreloadOK)
+        if (started || (startsOnRelease && !released) || Packages()?.Manager.isPuzzleEffectPreloadOK != true)
         {
             return;
         }

@@ -36,6 +36,7 @@ public partial class VictoryView_UGUI
     [Inject] public ISerialVictoryRewardConfigList? serialRewards { get; set; }
     [Inject] public ISerialVictoryBoxConfigList? serialBoxes { get; set; }
     [Inject] public ILocalMailDic? localMails { get; set; }
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
 
     private IActivityConfig? Activities => match.activities ?? activityConfig;
 
@@ -129,7 +130,7 @@ public partial class VictoryView_UGUI
         if (boxitemNumText != null)
         {
             int reward = localMails?.GetMailByID(mail)?.reward_id ?? 0;
-            boxitemNumText.text = "X " + RewardConfig.GetRewardInfoByID(reward).amount.ToString(CultureInfo.InvariantCulture);
+            boxitemNumText.text = "X " + rewardTable.GetRewardInfoByID(reward).amount.ToString(CultureInfo.InvariantCulture);
             boxitemNumText.color = Gemhive.Platform.Rendering.Color.white;
         }
         if (boxImage != null)

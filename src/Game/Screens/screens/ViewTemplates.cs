@@ -17,7 +17,6 @@ public static class ViewTemplates
         UIViewTemplates.Register<SerialLevelPreStartView_UGUI>(SerialLevelPreStartView_UGUI.Build);
         UIViewTemplates.Register<TreasureBoxPreStartView_UGUI>(TreasureBoxPreStartView_UGUI.Build);
         StartItemArt.Register();
-        RefreshFromConfig.externalReaders[ConfigId.REWARD] = RewardConfig.Instance;
         HomeScreens.Register();
         MailTemplates.Register();
         AddMediator(typeof(GameInitMediator));

@@ -79,6 +79,7 @@ public class BindCrossContextModels : Command
         (typeof(ILoginBonusConfig), typeof(LoginBonusConfig)),
         (typeof(IPictureBookConfig), typeof(PictureBookConfig)),
         (typeof(IFunctionLocks), typeof(FunctionLocks)),
+        (typeof(IRewardConfig), typeof(RewardConfig)),
     ];
 
     /// <summary>Shared models that read a table the configuration refresh hands to outside readers, by configuration id.</summary>
@@ -106,6 +107,7 @@ public class BindCrossContextModels : Command
         (ConfigId.TREASURE, typeof(ITreasureConfig)),
         (ConfigId.EVENT_REWARD, typeof(IEventRewardConfig)),
         (ConfigId.PICTURE_BOOKS, typeof(IPictureBookConfig)),
+        (ConfigId.REWARD, typeof(IRewardConfig)),
     ];
 
     [Inject]
@@ -199,6 +201,8 @@ public class BindCrossContextModels : Command
     public static void BindMatchScreen(IInjectionBinder injectionBinder)
     {
         injectionBinder.Bind<StartItemChoice>().To<StartItemChoice>().ToSingleton().CrossContext();
+        // the effect packages the board plays, preloaded before a level starts, one set for the application
+        injectionBinder.Bind<PuzzleEffectPackages>().To<PuzzleEffectPackages>().ToSingleton().CrossContext();
         // the out-of-match screens a level leads to, which the match screen does not name
         injectionBinder.Bind<ILevelExitScreens>().To<LevelExitScreens>().ToSingleton().CrossContext();
         foreach (Type mediator in GameMediator_UGUI.Parts.Append(typeof(GamePauseMediator_UGUI)))

@@ -37,8 +37,6 @@ public abstract class BackendFixture : IDisposable
         DeviceId.ResetForTests();
         QuendaService.ResetForTests();
         QuendaData.ResetForTests();
-        PermanentDataManager.ResetForTests();
-        WebRequestManager.ResetForTests();
         Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = "1.2.3", channel = "desktop" });
         Backend = new FakeBackend(AppId, Password, AnalyticsKey, AnalyticsSecret);
@@ -120,9 +118,8 @@ public abstract class BackendFixture : IDisposable
         service.InitUserDataContext(user, save);
         // The analytics clock reply, which races the invite id, starts the first upload: wait for that too,
         // so no start-up call reaches the server during the test.
-        UnityWebRequestComponent analytics = UnityWebRequestComponent.Instance;
-        StepUntil(() => service.GetInviteID().Length > 0 && !WebRequestManager.Insatnce.WaitingServerTime
-            && analytics.Pool.UsingAgentCount + analytics.Pool.WaitingTaskCount == 0, "start-up calls");
+        StepUntil(() => service.GetInviteID().Length > 0 && QuendaData.Web is { WaitingServerTime: false }
+            && QuendaData.Requests is { } analytics && analytics.Pool.UsingAgentCount + analytics.Pool.WaitingTaskCount == 0, "start-up calls");
         return service;
     }
 
@@ -148,8 +145,6 @@ public abstract class BackendFixture : IDisposable
         DeviceId.ResetForTests();
         QuendaService.ResetForTests();
         QuendaData.ResetForTests();
-        PermanentDataManager.ResetForTests();
-        WebRequestManager.ResetForTests();
         PlayerPrefs.ResetForTests();
         Application.ResetForTests();
         Engine.Reset();

@@ -74,7 +74,7 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
         LoadTable(false, Row(10, Kind.Achievement_Type_Coin, 10), Row(11, Kind.Achievement_Type_Coin, 50));
         Progress(10, 12);
         int coins = User.coin;
-        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(2);
+        RewardConfig.RewardInfo reward = Bound<IRewardConfig>().GetRewardInfoByID(2);
         AchievementView_UGUI screen = OpenScreen();
         AchievementViewItem_UGUI item = screen.items[0];
         Assert.Equal(10, item.achievementData!.id);

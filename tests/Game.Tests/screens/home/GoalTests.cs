@@ -164,7 +164,7 @@ public sealed class GoalTests : AppFixture
         UIManager.OpenUI<VictoryClearView_UGUI>();
         Step(2);
         int coins = User.coin;
-        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(Bound<IAchievementConfig>().GetAchievementConfig(501)!.rewardId);
+        RewardConfig.RewardInfo reward = Bound<IRewardConfig>().GetRewardInfoByID(Bound<IAchievementConfig>().GetAchievementConfig(501)!.rewardId);
         Assert.Equal(RewardConfig.RewardType.Coin, reward.rewardType);
 
         Report(Achievement.Achievement_Type.Achievement_Type_Avatar, 2, true);

@@ -1,3 +1,5 @@
+using Gemhive.Platform.Core;
+
 namespace QuendaGames.Data;
 
 /// <summary>Checks each analytics call, builds its record and hands it to the upload manager.</summary>
@@ -10,10 +12,11 @@ public class EventManager
     private bool m_WaitServerTime = true;
     private readonly WebRequestManager manager;
 
-    public EventManager()
+    public EventManager(PermanentDataManager data, WebRequestManager manager, UnityWebRequestComponent requests)
     {
-        manager = WebRequestManager.Insatnce;
-        manager.Init(PermanentDataManager.Instance.IsDev);
+        Data = data;
+        this.manager = manager;
+        manager.Init(data, requests);
         manager.OnResume += OnResume;
         manager.OnUpdate += Update;
         manager.ServerTimeUpdate += OnServerTimeUpdate;
@@ -21,7 +24,7 @@ public class EventManager
 
     public bool WaitingForServerTime => m_WaitServerTime;
 
-    private static PermanentDataManager Data => PermanentDataManager.Instance;
+    private PermanentDataManager Data { get; }
 
     private static void Require(bool condition, string message)
     {
@@ -31,7 +34,7 @@ public class EventManager
         }
     }
 
-    private static void RequireInited() => Require(Data.IsInited, "please call init method at first");
+    private void RequireInited() => Require(Data.IsInited, "please call init method at first");
 
     private static bool LevelOk(int level) => level >= 0 && level <= 1000;
 
@@ -216,18 +219,36 @@ public class EventManager
 public static class QuendaData
 {
     private static EventManager? m_EventManager;
+    // what the kit keeps for the process: a second Init re-reads the account and device into the same data, and
+    // the upload object lives on its own scene object until a restart destroys it
+    private static PermanentDataManager? m_Data;
+    private static UnityWebRequestComponent? m_Requests;
+    private static WebRequestManager? m_Web;
 
     public static EventManager? Manager => m_EventManager;
 
+    /// <summary>The upload object, once the analytics were started.</summary>
+    internal static WebRequestManager? Web => m_Web == null || m_Web.IsDestroyed ? null : m_Web;
+
+    /// <summary>The request queue the uploads go through, once the analytics were started.</summary>
+    internal static UnityWebRequestComponent? Requests => m_Requests;
+
     /// <summary>Whether the analytics were started: a headless match host or a tool starts none, and has nothing to tell them.</summary>
-    public static bool IsStarted => m_EventManager != null && PermanentDataManager.Instance.IsInited;
+    public static bool IsStarted => m_EventManager != null && m_Data?.IsInited == true;
 
     private static EventManager M => m_EventManager ?? throw new InvalidOperationException("please call init method at first");
 
     public static void Init(string appKey, string appSecret, string channel, string platform, bool isDev)
     {
-        PermanentDataManager.Instance.Init(appKey, appSecret, channel, platform, isDev);
-        m_EventManager = new EventManager();
+        PermanentDataManager data = m_Data ??= new PermanentDataManager();
+        data.Init(appKey, appSecret, channel, platform, isDev);
+        if (m_Web == null || m_Web.IsDestroyed)
+        {
+            var go = new GameObject("WebRequestManager");
+            m_Web = go.AddComponent<WebRequestManager>();
+            GameBehaviour.DontDestroyOnLoad(go);
+        }
+        m_EventManager = new EventManager(data, m_Web, m_Requests ??= new UnityWebRequestComponent());
     }
 
     public static void Device() => M.Device();
@@ -265,5 +286,11 @@ public static class QuendaData
 
     public static void Pause(bool pause) => M.Pause(pause);
 
-    internal static void ResetForTests() => m_EventManager = null;
+    internal static void ResetForTests()
+    {
+        m_EventManager = null;
+        m_Data = null;
+        m_Requests = null;
+        m_Web = null;
+    }
 }

@@ -123,8 +123,6 @@ public class PermanentDataManager
     public const string c_Level4 = "level4";
     public const string c_Level5 = "level5";
 
-    private static PermanentDataManager? _instance;
-
     private Account? m_AccountInfo;
     private Device? m_DeviceInfo;
     private Version? m_Version;
@@ -134,8 +132,6 @@ public class PermanentDataManager
     private int m_SumID;
     private bool m_IsDev = true;
     private bool m_IsInited;
-
-    public static PermanentDataManager Instance => _instance ??= new PermanentDataManager();
 
     /// <summary>The device's UTC clock; the kit never uses the game clock.</summary>
     public static Func<DateTime> DeviceUtcNow { get; internal set; } = () => GlobalUtility.DeviceUtcNow();
@@ -313,6 +309,4 @@ public class PermanentDataManager
     public void SetTimeStamp(long serverTime) => m_TimeStampDiff = (long)Math.Round(serverTime - DeviceSeconds(), MidpointRounding.ToEven);
 
     public long GetServerTimeDiff() => m_TimeStampDiff;
-
-    internal static void ResetForTests() => _instance = null;
 }

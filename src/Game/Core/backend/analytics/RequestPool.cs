@@ -275,15 +275,11 @@ public class TaskPool<T> where T : ITask
     }
 }
 
-/// <summary>The kit's request queue over a pool of agents.</summary>
+/// <summary>The kit's request queue over a pool of agents; the analytics facade holds the one of the process.</summary>
 public class UnityWebRequestComponent
 {
-    private static UnityWebRequestComponent? _instance;
-
     private readonly int m_RetryCount = 2;
     private readonly TaskPool<UnityWebRequestTask> m_TaskPool = new();
-
-    public static UnityWebRequestComponent Instance => _instance ??= new UnityWebRequestComponent();
 
     public int RetryCount => m_RetryCount;
 
@@ -306,6 +302,4 @@ public class UnityWebRequestComponent
         m_TaskPool.AddTask(new UnityWebRequestTask { m_URL = url, m_PostData = bytes, m_RequestType = method, m_Header = headers, m_UserData = userData });
 
     public void Update() => m_TaskPool.UpdatePool();
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -45,8 +45,6 @@ public class WebRequestManager : GameBehaviour
     private const string LogPath = "/v3/{0}/log";
     private const string TimePath = "/v3/{0}/time?sdk_version={1}";
 
-    private static WebRequestManager? _instance;
-
     private float m_SendWaitingTime;
     private float m_RequestTimeWaitingTime;
     private bool m_WaitServerTimeRequest;
@@ -79,19 +77,11 @@ public class WebRequestManager : GameBehaviour
 
     public static bool NetConnected => Reachability.internetReachability != NetworkReachability.NotReachable;
 
-    public static WebRequestManager Insatnce
-    {
-        get
-        {
-            if (_instance == null || _instance.IsDestroyed)
-            {
-                var go = new GameObject("WebRequestManager");
-                _instance = go.AddComponent<WebRequestManager>();
-                DontDestroyOnLoad(go);
-            }
-            return _instance;
-        }
-    }
+    /// <summary>The kit's account, device and clock; handed over by <see cref="Init"/>.</summary>
+    public PermanentDataManager Data { get; private set; } = null!;
+
+    /// <summary>The request queue the uploads go through; handed over by <see cref="Init"/>.</summary>
+    public UnityWebRequestComponent Requests { get; private set; } = null!;
 
     private string Host => isDev ? BackendSettings.AnalyticsDevHost : BackendSettings.AnalyticsHost;
 
@@ -99,9 +89,11 @@ public class WebRequestManager : GameBehaviour
 
     public string TimeURL => Host + TimePath;
 
-    public void Init(bool dev)
+    public void Init(PermanentDataManager data, UnityWebRequestComponent requests)
     {
-        isDev = dev;
+        Data = data;
+        Requests = requests;
+        isDev = data.IsDev;
         m_SenderManager = new SendDataManager();
         m_SenderManager.Init();
         AddAgent();
@@ -112,7 +104,7 @@ public class WebRequestManager : GameBehaviour
     {
         for (int i = 0; i < m_AgentCount; i++)
         {
-            UnityWebRequestComponent.Instance.AddAgent(new WebRequestAgent(RetryInterval, RetryCount, OnRequestSuccess, OnRequestFail));
+            Requests.AddAgent(new WebRequestAgent(RetryInterval, RetryCount, OnRequestSuccess, OnRequestFail));
         }
     }
 
@@ -129,7 +121,7 @@ public class WebRequestManager : GameBehaviour
         OnUpdate?.Invoke();
         TimingSendEvent();
         TimingRequestServerTime();
-        UnityWebRequestComponent.Instance.Update();
+        Requests.Update();
     }
 
     private void TimingSendEvent()
@@ -153,8 +145,8 @@ public class WebRequestManager : GameBehaviour
     public void RequestServerTime()
     {
         m_WaitServerTimeRequest = true;
-        string url = string.Format(CultureInfo.InvariantCulture, TimeURL, Uri.EscapeDataString(PermanentDataManager.Instance.GetAppKey()), EventManager.SDK_VERSION);
-        UnityWebRequestComponent.Instance.GetRequestWithoutHeader(url, new WebRequestTimeCallBackArg { m_URL = url });
+        string url = string.Format(CultureInfo.InvariantCulture, TimeURL, Uri.EscapeDataString(Data.GetAppKey()), EventManager.SDK_VERSION);
+        Requests.GetRequestWithoutHeader(url, new WebRequestTimeCallBackArg { m_URL = url });
     }
 
     public void TimingRequestServerTime()
@@ -179,7 +171,7 @@ public class WebRequestManager : GameBehaviour
         {
             return;
         }
-        PermanentDataManager data = PermanentDataManager.Instance;
+        PermanentDataManager data = Data;
         try
         {
             string key = data.GetAppKey();
@@ -193,7 +185,7 @@ public class WebRequestManager : GameBehaviour
                 var plain = new CheckCodeTagData { timestamp = t, events = batch, nonce = QuendaDataUtils.GenerateCheckCodeStr(10), sdk_version = version };
                 string body = JSON.Serialize(new SendData { app_key = key, timestamp = t, encrypt = Encipher(JSON.Serialize(plain, false, 1, ' '), secret) }, false, 1, ' ');
                 var arg = new WebRequestCallBackArg { m_URL = url, m_AppKey = key, m_AppSecret = secret, m_SdkVersion = version, m_RemoveInfos = removeInfos[version] };
-                UnityWebRequestComponent.Instance.JsonDataPostRequest(url, body, arg);
+                Requests.JsonDataPostRequest(url, body, arg);
             }
         }
         catch (Exception)
@@ -282,7 +274,7 @@ public class WebRequestManager : GameBehaviour
         {
             return false;
         }
-        PermanentDataManager.Instance.SetTimeStamp(stamp.AsLong);
+        Data.SetTimeStamp(stamp.AsLong);
         if (expiredOnly)
         {
             ServerTimeUpdate?.Invoke();
@@ -318,11 +310,5 @@ public class WebRequestManager : GameBehaviour
     {
         OnExit?.Invoke();
         m_SenderManager?.SaveCache();
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        UnityWebRequestComponent.ResetForTests();
     }
 }

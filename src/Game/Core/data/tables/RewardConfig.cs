@@ -1,8 +1,15 @@
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
+/// <summary>The reward table, one for the application.</summary>
+public interface IRewardConfig : IUpdateable
+{
+    /// <summary>A copy of the row, or an empty row of no type for an unknown id.</summary>
+    RewardConfig.RewardInfo GetRewardInfoByID(int id);
+}
+
 /// <summary>The reward table: what one reward row gives (rubies, coins, hearts, props, avatars and the rest).</summary>
-public class RewardConfig : IUpdateable
+public class RewardConfig : IRewardConfig
 {
     public enum RewardType
     {
@@ -33,12 +40,7 @@ public class RewardConfig : IUpdateable
 
     private static readonly string[] Members = ["id", "type", "para", "amount", "icon", "desc"];
 
-    private static RewardConfig? instance;
     private readonly Dictionary<int, RewardInfo> _allRewards = new();
-
-    public static RewardConfig Instance => instance ??= new RewardConfig();
-
-    public static RewardConfig GetInstance() => Instance;
 
     /// <summary>
     /// Refills the table; every member is read as the text of its node, numbers leniently (0 when they do not
@@ -68,6 +70,5 @@ public class RewardConfig : IUpdateable
         }
     }
 
-    /// <summary>A copy of the row, or an empty row of no type for an unknown id.</summary>
-    public static RewardInfo GetRewardInfoByID(int id) => Instance._allRewards.TryGetValue(id, out RewardInfo? info) ? info.Copy() : new RewardInfo();
+    public RewardInfo GetRewardInfoByID(int id) => _allRewards.TryGetValue(id, out RewardInfo? info) ? info.Copy() : new RewardInfo();
 }

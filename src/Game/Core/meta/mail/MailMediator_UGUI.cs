@@ -30,6 +30,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IQuendaService backend { get; set; } = null!;
     [Inject] public ILocalMailDic localMails { get; set; } = null!;
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
     [Inject] public SaveUserSignal saveUser { get; set; } = null!;
 
     /// <summary>The receive-all run, read by tests and the screen.</summary>
@@ -216,9 +217,9 @@ public class MailMediator_UGUI : IMediator_UGUI
         };
     }
 
-    private static RewardConfig.RewardInfo? Reward(int id)
+    private RewardConfig.RewardInfo? Reward(int id)
     {
-        RewardConfig.RewardInfo info = RewardConfig.GetRewardInfoByID(id);
+        RewardConfig.RewardInfo info = rewardTable.GetRewardInfoByID(id);
         return info.rewardType == RewardConfig.RewardType.None ? null : info;
     }
 

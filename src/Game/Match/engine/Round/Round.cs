@@ -6,15 +6,11 @@ namespace Vaspo.Kelto;
 /// <summary>Moves, mode, progress and the colour weights of one match; a singleton of the match context.</summary>
 public class Round : IRound
 {
-    private static Round? instance;
-
     private Dictionary<ColorId, int> colorWeights = new();
     // Filled again on every change of the weights (each refill), so no table is made per refill.
     private readonly Dictionary<ColorId, int> filteredColorSpawnPercentages = new();
     private readonly List<ColorId> excludedColors = new();
     private readonly Dictionary<ItemTypeId, int> extraObjectiveMap = new();
-
-    public static Round Instance => instance ??= new Round();
 
     public bool isUserDrag { get; set; }
     public bool createSuperGems { get; set; }

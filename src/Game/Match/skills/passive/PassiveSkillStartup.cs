@@ -55,11 +55,3 @@ public class GetLuckyBonus : Command
     {
     }
 }
-
-/// <summary>The one holder of the start items' effects.</summary>
-public sealed class StartItemEffectSingleton
-{
-    private static StartItemEffectSingleton? _instnace;
-
-    public static StartItemEffectSingleton Instance => _instnace ??= new StartItemEffectSingleton();
-}

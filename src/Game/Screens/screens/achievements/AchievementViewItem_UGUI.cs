@@ -13,6 +13,8 @@ public class AchievementViewItem_UGUI : GameBehaviour
 
     [Inject] public IAchievementConfig? achievementTable { get; set; }
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     [Inject] public ITreasureConfig treasures { get; set; } = null!;
 
     public AchievementData? achievementData;
@@ -52,7 +54,7 @@ public class AchievementViewItem_UGUI : GameBehaviour
         {
             return;
         }
-        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(a.rewardId);
+        RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(a.rewardId);
         HomeKit.ShowItemImage(rewardIcon, reward.icon);
         if (rewardAmount != null)
         {

@@ -18,6 +18,8 @@ public class AchievementView_UGUI : GameBehaviour
 {
     [Inject] public IAchievementConfig? achievementConfig { get; set; }
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     [Inject] public IUser? user { get; set; }
 
     public const float getPanelSmallSpeed = 0.7f;
@@ -180,7 +182,7 @@ public class AchievementView_UGUI : GameBehaviour
         }
         if (refresh.getAchievementId != 0 && achievementConfig?.GetAchievementConfig(refresh.getAchievementId) is IAchievement got)
         {
-            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(got.rewardId);
+            RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(got.rewardId);
             HomeKit.ShowItemImage(rewardPanelIcon, reward.icon);
             if (rewardPanelAmount != null)
             {

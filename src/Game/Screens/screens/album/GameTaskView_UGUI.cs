@@ -21,6 +21,8 @@ public class GameTaskView_UGUI : GameBehaviour
 {
     [Inject] public ILocalMailDic? localMailDic { get; set; }
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     [Inject] public SaveUserSignal? saveUser { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -390,7 +392,7 @@ public class GameTaskView_UGUI : GameBehaviour
     }
 
     private RewardConfig.RewardInfo RewardOf(string mailId) =>
-        localMailDic?.GetMailByID(mailId) is LocalMailData mail ? RewardConfig.GetRewardInfoByID(mail.reward_id) : new RewardConfig.RewardInfo();
+        localMailDic?.GetMailByID(mailId) is LocalMailData mail ? rewardTable.GetRewardInfoByID(mail.reward_id) : new RewardConfig.RewardInfo();
 
     public void GoToNextPage() => Turn(1);
 

@@ -11,6 +11,8 @@ public class AchievementHintView_UGUI : GameBehaviour
 {
     [Inject] public IAchievementConfig? achievementConfig { get; set; }
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     public const float SHOW_SECONDS = 2.2f;
 
     /// <summary>Space between the screen's top edge and the banner.</summary>
@@ -48,7 +50,7 @@ public class AchievementHintView_UGUI : GameBehaviour
             UIManager.CloseUI<AchievementHintView_UGUI>();
             return;
         }
-        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(a.rewardId);
+        RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(a.rewardId);
         HomeKit.ShowItemImage(rewardIcon, reward.icon);
         if (rewardAmount != null)
         {

@@ -29,6 +29,8 @@ public class AchievementMediator_UGUI : IMediator_UGUI
 {
     [Inject] public IAchievementConfig? achievementConfig { get; set; }
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -150,7 +152,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     // False, with nothing paid, for a heart reward while the hearts are full.
     private bool Collect(IUser user, IAchievement a, AchievementData data)
     {
-        RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(a.rewardId);
+        RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(a.rewardId);
         if (reward.rewardType == RewardConfig.RewardType.Energy && user.energy >= (settings?.maxEnergy ?? int.MaxValue))
         {
             return false;

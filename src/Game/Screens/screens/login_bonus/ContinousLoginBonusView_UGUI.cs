@@ -10,6 +10,8 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
 {
     [Inject] public IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     [Inject] public SaveUserSignal? saveUser { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -71,7 +73,7 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
             LoginItem_UGUI item = totalLoginItems[d - 1];
             if (Days.TryGetValue(d, out ContinousLoginBonusConfig.ContinousLoginBonusRewardInfo? day))
             {
-                RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(day.rewardId);
+                RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(day.rewardId);
                 HomeKit.ShowItemImage(item.rewardIcon, reward.icon);
                 if (item.rewardCount != null)
                 {
@@ -104,7 +106,7 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
         rewrdInfo = null;
         if (Days.TryGetValue(curLoginDay, out ContinousLoginBonusConfig.ContinousLoginBonusRewardInfo? day))
         {
-            rewrdInfo = RewardConfig.GetRewardInfoByID(day.rewardId);
+            rewrdInfo = rewardTable.GetRewardInfoByID(day.rewardId);
             if (rewrdInfo.rewardType == RewardConfig.RewardType.AddEnergyLimit)
             {
                 needPopup = true;

@@ -18,6 +18,8 @@ public class LoginBonusView_UGUI : GameBehaviour
 
     [Inject] public ILocalMailDic? localMailDic { get; set; }
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     [Inject] public ILoginBonusConfig loginBonusConfig { get; set; } = null!;
 
     [Inject] public SaveUserSignal? saveUser { get; set; }
@@ -84,7 +86,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         for (int i = 0; i < currentLoginBonusInfos.Count && i < rewardIcon.Count; i++)
         {
             string mail = currentLoginBonusInfos[i].localMailId;
-            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(localMailDic?.GetMailByID(mail)?.reward_id ?? 0);
+            RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(localMailDic?.GetMailByID(mail)?.reward_id ?? 0);
             HomeKit.ShowItemImage(rewardIcon[i], reward.icon);
             if (i < rewardAmount.Count)
             {

@@ -11,6 +11,8 @@ public class EventMapItem : GameBehaviour
 
     [Inject] public IEventRewardConfig eventRewards { get; set; } = null!;
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     /// <summary>The chest's position among the event's reward rows.</summary>
     public int index;
     public int curEventMapId;
@@ -51,7 +53,7 @@ public class EventMapItem : GameBehaviour
         {
             return;
         }
-        EventMapScreenView_UGUI.ShowRewards(rows[index]);
+        EventMapScreenView_UGUI.ShowRewards(rewardTable, rows[index]);
     }
 
     public static int AllEventRewardsSort(EventRewardConfig.EventRewardInfo a, EventRewardConfig.EventRewardInfo b) =>

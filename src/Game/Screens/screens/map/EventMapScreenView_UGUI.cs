@@ -27,6 +27,8 @@ public class EventMapScreenView_UGUI : GameBehaviour
 
     [Inject] public IEventRewardConfig eventRewards { get; set; } = null!;
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     public const string PAGE_PATH = "Prefabs/UI/UGUI/eventMap/";
     public const string DOOR = "Planet";
 
@@ -255,15 +257,15 @@ public class EventMapScreenView_UGUI : GameBehaviour
             {
                 continue;
             }
-            ShowRewards(row);
+            ShowRewards(rewardTable, row);
             User.newGetEventRewardIds.Remove(row.id);
         }
         saveUser?.Dispatch(false);
     }
 
-    public static void ShowRewards(EventRewardConfig.EventRewardInfo row)
+    public static void ShowRewards(IRewardConfig rewardTable, EventRewardConfig.EventRewardInfo row)
     {
-        List<RewardConfig.RewardInfo> rewards = row.rewardIds.Select(RewardConfig.GetRewardInfoByID).ToList();
+        List<RewardConfig.RewardInfo> rewards = row.rewardIds.Select(rewardTable.GetRewardInfoByID).ToList();
         if (rewards.Count is < 1 or > 2)
         {
             return;

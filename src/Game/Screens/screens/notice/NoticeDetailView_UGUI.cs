@@ -16,6 +16,8 @@ public class NoticeDetailView_UGUI : GameBehaviour
 {
     [Inject] public ILocalMailDic? localMailDic { get; set; }
 
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public SaveUserSignal? saveUser { get; set; }
@@ -167,7 +169,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         }
         if (RewardDue(n) && User is IUser user)
         {
-            RewardConfig.RewardInfo reward = RewardConfig.GetRewardInfoByID(localMailDic?.GetMailByID(n.mid!)?.reward_id ?? 0);
+            RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(localMailDic?.GetMailByID(n.mid!)?.reward_id ?? 0);
             UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.GetRewardDetal,

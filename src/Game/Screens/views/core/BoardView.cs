@@ -38,6 +38,12 @@ public class BoardView : GameBehaviour
 
     private bool dragEndRaised;
 
+    /// <summary>
+    /// The application's effect packages, handed to every item view the board makes; taken from the match context
+    /// on the root when nobody set them (a bare board without one plays no package effects).
+    /// </summary>
+    public PuzzleEffectPackages? effectPackages;
+
     // the pool lives with the match objects, so it goes when the match is removed
     protected override void Awake() => EnsureMatchPool(transform.root == transform ? null : transform.root);
 
@@ -73,11 +79,11 @@ public class BoardView : GameBehaviour
         }
         else
         {
-            if (!GamePool.instance.HasPrefabPool(name) && ResourcesEx.LoadResourcesOrLocal<GameObject>(trimmed) is GameObject template)
+            if (!GamePool.HasPrefabPool(name) && ResourcesEx.LoadResourcesOrLocal<GameObject>(trimmed) is GameObject template)
             {
-                GamePool.instance.AddPrefab(template.transform);
+                GamePool.AddPrefab(template.transform);
             }
-            instance = GamePool.instance.Spawn(name);
+            instance = GamePool.Spawn(name);
             if (instance != null)
             {
                 instance.SetParent(transform, false);
@@ -92,12 +98,17 @@ public class BoardView : GameBehaviour
             return null;
         }
         instance.gameObject.name = name + id;
+        if (effectPackages == null && GetComponentInParent<MatchContextView>()?.matchBinder is { } match && match.GetBinding(typeof(PuzzleEffectPackages)) != null)
+        {
+            effectPackages = match.GetInstance<PuzzleEffectPackages>();
+        }
         if (instance.GetComponent<ComponentView>() == null && instance.GetComponent<SpiderComponentView>() == null)
         {
             instance.gameObject.AddComponent<ComponentView>();
         }
         if (instance.GetComponent<ComponentView>() is ComponentView view)
         {
+            view.effectPackages = effectPackages;
             view.SetToInitalState();
             return view;
         }

@@ -27,6 +27,9 @@ public class ComponentEffectView : TemplateEffectsReceiver
 {
     public List<AssetBundleListContainer?> activatedEffectAssetBundle = new();
 
+    /// <summary>The application's effect packages, handed over by the board that made the view; none, none played.</summary>
+    public PuzzleEffectPackages? effectPackages;
+
     public void SetPackageEffects(ItemEventId id, params string[] keys)
     {
         while (activatedEffectAssetBundle.Count <= (int)id)
@@ -70,7 +73,7 @@ public class ComponentEffectView : TemplateEffectsReceiver
         foreach (string name in list)
         {
             (string bundle, string asset) = GameObjectAndAssetBundleManager.SplitKey(name);
-            GameObjectAndAssetBundleManager? packages = GameObjectAndAssetBundleManager.current;
+            GameObjectAndAssetBundleManager? packages = effectPackages?.Current;
             if (packages == null || !packages.EnsurePrefabPool(bundle, asset))
             {
                 ViewLog.EngineError("No assetbundle ,the name is " + name);
@@ -86,7 +89,7 @@ public class ComponentEffectView : TemplateEffectsReceiver
 
     public void CreateAssetBundleEffects(ItemEvents.Event itemEvent, List<string> list)
     {
-        GameObjectAndAssetBundleManager? packages = GameObjectAndAssetBundleManager.current;
+        GameObjectAndAssetBundleManager? packages = effectPackages?.Current;
         foreach (string name in list)
         {
             (string bundle, string asset) = GameObjectAndAssetBundleManager.SplitKey(name);
@@ -115,7 +118,7 @@ public class ComponentEffectView : TemplateEffectsReceiver
     }
 
     protected override Transform Spawn(GameObject template, EffectView templateView) =>
-        (templateView.IsCached ? GamePool.instance.Spawn(template.transform) : null) ?? Instantiate(template).transform;
+        (templateView.IsCached ? GamePool.Spawn(template.transform) : null) ?? Instantiate(template).transform;
 
     protected override void GiveBack(GameObject running)
     {
@@ -151,7 +154,7 @@ public class ComponentEffectView : TemplateEffectsReceiver
                 }
                 if (template.GetComponent<EffectView>() is { IsCached: true })
                 {
-                    GamePool.instance.AddPrefab(template.transform);
+                    GamePool.AddPrefab(template.transform);
                 }
             }
         }

@@ -21,6 +21,9 @@ public class ComponentView : ItemViewBase, IComponentView
     private bool receiversRead;
     private bool looking;
 
+    /// <summary>The application's effect packages, from the board that made the view, for its effects receiver.</summary>
+    public PuzzleEffectPackages? effectPackages;
+
     /// <summary>
     /// The receivers are read once, the first time the view is handed out: a pooled copy wakes its root
     /// before its children turn active, so reading them in the root's awake call would miss them.
@@ -92,14 +95,7 @@ public class ComponentView : ItemViewBase, IComponentView
     {
         StopLooks();
         GetComponentInChildren<ComponentEffectView>(true)?.CleanUp();
-        if (GamePool.IsTmpSpawned(transform))
-        {
-            GamePool.GiveBack(transform, delay);
-        }
-        else
-        {
-            GamePool.instance.Despawn(transform, delay);
-        }
+        GamePool.GiveBack(transform, delay);
     }
 
     public void SetToInitalState()
@@ -108,10 +104,14 @@ public class ComponentView : ItemViewBase, IComponentView
         gameObject.SetActive(true);
         GetComponentInChildren<ClipAnimation>(true)?.Stop();
         GetComponentInChildren<NormalGermAlphaAnimation>(true)?.Reset();
-        GetComponentInChildren<ComponentEffectView>(true)?.AddEffectPrefabToCache();
+        if (GetComponentInChildren<ComponentEffectView>(true) is ComponentEffectView effects)
+        {
+            effects.effectPackages = effectPackages;
+            effects.AddEffectPrefabToCache();
+        }
         HandleItemEvent(new ItemEvents.Event { id = ItemEventId.Initial });
     }
 
     protected override GameObject? NewLayer(Transform parent) =>
-        GamePool.instance.HasPrefabPool(LAYER_TEMPLATE) ? GamePool.instance.tmppool!.Spawn(LAYER_TEMPLATE, parent)?.gameObject : null;
+        GamePool.Current is { } pool && pool.HasTemplate(LAYER_TEMPLATE) ? pool.Spawn(LAYER_TEMPLATE, parent)?.gameObject : null;
 }

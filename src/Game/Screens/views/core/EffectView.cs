@@ -65,13 +65,10 @@ public class EffectView : GameBehaviour
 
     public static void GiveBack(Transform effect)
     {
-        GameObjectAndAssetBundleManager? packages = GameObjectAndAssetBundleManager.current;
-        if (packages != null && packages.IsPuzzleEffectSpawned(effect))
+        if (!GameObjectAndAssetBundleManager.GiveBackPackage(effect))
         {
-            packages.Despawn(effect, 0f);
-            return;
+            GamePool.Despawn(effect, 0f);
         }
-        GamePool.instance.Despawn(effect, 0f);
     }
 
     protected override void OnDisable()

@@ -6,14 +6,13 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Loads the board's effect packages into the pool "PuzzleEffect" before a level starts, with instances made in
-/// advance, and hands package effects out and takes them back. Keys are package name, "|", asset name.
+/// advance, and hands package effects out and takes them back. Keys are package name, "|", asset name. The
+/// application's one is held by <see cref="PuzzleEffectPackages"/>.
 /// </summary>
 public class GameObjectAndAssetBundleManager : GameBehaviour
 {
     public const string PUZZLE_EFFECT_SPAWN_POOL = "PuzzleEffect";
     public const string THEME_WIDGETS_PATH = "Tamborel/Theme/";
-
-    private static GameObjectAndAssetBundleManager? _instance;
 
     public readonly Dictionary<string, GameObject> assetBundlePath_prefab_map = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> preloadAssetBundle = new(StringComparer.Ordinal);
@@ -21,23 +20,6 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
     public bool isPuzzleEffectPreloadOK;
     public string theme_widget_prefix = string.Empty;
     public readonly Dictionary<string, GameObject?> theme_widget_assetBundlePath_prefab_dic = new(StringComparer.Ordinal);
-
-    /// <summary>The manager, made on first use.</summary>
-    public static GameObjectAndAssetBundleManager instance
-    {
-        get
-        {
-            if (_instance == null || _instance.IsDestroyed)
-            {
-                var go = new GameObject("GameObjectAndAssetBundleManager");
-                _instance = go.AddComponent<GameObjectAndAssetBundleManager>();
-            }
-            return _instance;
-        }
-    }
-
-    /// <summary>The manager when one exists, without making one.</summary>
-    public static GameObjectAndAssetBundleManager? current => _instance == null || _instance.IsDestroyed ? null : _instance;
 
     public GameObjectAndAssetBundleManager()
     {
@@ -47,13 +29,7 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
         }
     }
 
-    protected override void Awake()
-    {
-        _instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
-    internal static void ResetForTests() => _instance = null;
+    protected override void Awake() => DontDestroyOnLoad(gameObject);
 
     public static (string bundle, string asset) SplitKey(string key)
     {
@@ -170,6 +146,23 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
             Destroy(obj.gameObject, delay);
         }
     }
+
+    /// <summary>
+    /// Gives a package effect back to the engine's package pool when that pool made it; false, and nothing done,
+    /// when it did not. For the spawned effects, which hold no manager.
+    /// </summary>
+    public static bool GiveBackPackage(Transform obj)
+    {
+        if (SpawnPools.Get(PUZZLE_EFFECT_SPAWN_POOL) is not { } pool || !pool.IsSpawned(obj))
+        {
+            return false;
+        }
+        pool.Despawn(obj, 0f, underPool: true);
+        return true;
+    }
+
+    /// <summary>Whether the engine's package pool made this object.</summary>
+    public static bool IsPackageSpawned(Transform obj) => SpawnPools.Get(PUZZLE_EFFECT_SPAWN_POOL) is { } pool && pool.IsSpawned(obj);
 
     public bool IsPuzzleEffectSpawned(Transform obj) => puzzleEffectSpawnPool != null && !puzzleEffectSpawnPool.IsDestroyed && puzzleEffectSpawnPool.IsSpawned(obj);
 

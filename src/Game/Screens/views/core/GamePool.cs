@@ -3,113 +3,67 @@ using Gemhive.Platform.Pooling;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The application's pool of item views and cached effects, backed by the match's pool "TmpGame".</summary>
-public class GamePool : GameBehaviour
+/// <summary>
+/// The item views and cached effects of the running match, in the engine's pool "TmpGame" (the board makes it
+/// under the match objects, so it goes with the match). No state of its own: a pool of a match or an engine
+/// gone is not seen by the next.
+/// </summary>
+public static class GamePool
 {
     public const string TMP_POOL = "TmpGame";
     public const int PRELOAD = 2;
 
-    private static GamePool? _instance;
+    /// <summary>The engine's match pool, or null when no match made one yet.</summary>
+    public static SpawnPool? Current => SpawnPools.Get(TMP_POOL);
 
-    public SpawnPool? tmppool;
+    private static SpawnPool Pool() => Current ?? SpawnPools.Create(TMP_POOL);
 
-    public static GamePool instance
+    public static void AddPrefab(Transform prefab) => AddPrefab(Pool(), prefab);
+
+    private static SpawnPool AddPrefab(SpawnPool pool, Transform prefab)
     {
-        get
-        {
-            if (_instance == null || _instance.IsDestroyed)
-            {
-                _instance = FindObjectOfType<GamePool>();
-                if (_instance == null)
-                {
-                    var go = new GameObject("GamePool");
-                    _instance = go.AddComponent<GamePool>();
-                }
-                DontDestroyOnLoad(_instance.gameObject);
-            }
-            return _instance;
-        }
-    }
-
-    protected override void Awake()
-    {
-        if (_instance == null || _instance.IsDestroyed)
-        {
-            _instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (_instance != this)
-        {
-            Destroy(gameObject);
-        }
-    }
-
-    internal static void ResetForTests() => _instance = null;
-
-    /// <summary>The "TmpGame" pool; a destroyed one is picked up anew the next time it is needed.</summary>
-    private SpawnPool Pool()
-    {
-        if (tmppool == null || tmppool.IsDestroyed)
-        {
-            tmppool = SpawnPools.Get(TMP_POOL) ?? SpawnPools.Create(TMP_POOL);
-        }
-        return tmppool;
-    }
-
-    public void AddPrefab(Transform prefab)
-    {
-        SpawnPool pool = Pool();
         if (!pool.HasTemplate(prefab.name))
         {
             pool.AddTemplate(prefab, PRELOAD);
         }
+        return pool;
     }
 
-    public bool HasPrefabPool(string prefabName) => tmppool != null && !tmppool.IsDestroyed && tmppool.HasTemplate(prefabName);
+    public static bool HasPrefabPool(string prefabName) => Current is { } pool && pool.HasTemplate(prefabName);
 
-    public Transform? Spawn(string prefabName) => HasPrefabPool(prefabName) ? tmppool!.Spawn(prefabName) : null;
+    public static Transform? Spawn(string prefabName) => Current is { } pool && pool.HasTemplate(prefabName) ? pool.Spawn(prefabName) : null;
 
-    public Transform? Spawn(Transform prefab)
+    public static Transform? Spawn(Transform prefab) => AddPrefab(Pool(), prefab).Spawn(prefab);
+
+    public static void Despawn(Transform obj, float delay)
     {
-        AddPrefab(prefab);
-        return Pool().Spawn(prefab);
-    }
-
-    public void Despawn(Transform obj, float delay)
-    {
-        if (tmppool != null && !tmppool.IsDestroyed && tmppool.IsSpawned(obj))
+        if (Current is { } pool && pool.IsSpawned(obj))
         {
-            tmppool.Despawn(obj, delay, underPool: true);
+            pool.Despawn(obj, delay, underPool: true);
         }
         else
         {
-            Destroy(obj.gameObject, delay);
-        }
-    }
-
-    public void ClearTmpPool()
-    {
-        if (SpawnPools.ContainsKey(TMP_POOL))
-        {
-            SpawnPools.Destroy(TMP_POOL);
-            tmppool = null;
+            EngineObject.Destroy(obj.gameObject, delay);
         }
     }
 
     /// <summary>Whether the match pool handed out this object.</summary>
-    public static bool IsTmpSpawned(Transform obj) => SpawnPools.Get(TMP_POOL) is { } pool && pool.IsSpawned(obj);
+    public static bool IsTmpSpawned(Transform obj) => Current is { } pool && pool.IsSpawned(obj);
 
-    /// <summary>Gives an object back to the match pool after the delay, or destroys it when that pool does not own it.</summary>
+    /// <summary>
+    /// Gives an object back to the match pool after the delay, out from under its parent, or destroys it when that
+    /// pool does not own it.
+    /// </summary>
     public static void GiveBack(Transform obj, float delay)
     {
-        if (SpawnPools.Get(TMP_POOL) is { } pool && pool.IsSpawned(obj))
+        if (Current is { } pool && pool.IsSpawned(obj))
         {
             obj.SetParent(null, true);
             pool.Despawn(obj, delay, underPool: true);
         }
         else
         {
-            instance.Despawn(obj, delay);
+            EngineObject.Destroy(obj.gameObject, delay);
         }
     }
 }

@@ -138,14 +138,7 @@ public abstract class ItemViewBase : RegistryView, IComponentView
         else if (layer != null)
         {
             layers.Remove(index);
-            if (GamePool.IsTmpSpawned(layer.transform))
-            {
-                GamePool.GiveBack(layer.transform, 0f);
-            }
-            else
-            {
-                Destroy(layer);
-            }
+            GamePool.GiveBack(layer.transform, 0f);
         }
     }
 }

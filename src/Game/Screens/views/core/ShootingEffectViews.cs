@@ -48,12 +48,12 @@ public class BombExplodingEffectView : EffectView
 
     protected override void GiveBack()
     {
-        if (GameObjectAndAssetBundleManager.current?.IsPuzzleEffectSpawned(transform) == true)
+        if (GameObjectAndAssetBundleManager.IsPackageSpawned(transform))
         {
             Destroy(gameObject);
             return;
         }
-        GamePool.instance.Despawn(transform, 0f);
+        GamePool.Despawn(transform, 0f);
     }
 }
 

@@ -142,7 +142,7 @@ public class RainbowExplodingParticleEffectView : EffectView
 
     public override void Run(float speed) => isRunning = true;
 
-    protected override void GiveBack() => GamePool.instance.Despawn(transform, 0f);
+    protected override void GiveBack() => GamePool.Despawn(transform, 0f);
 
     private System.Collections.IEnumerator Routine()
     {

@@ -96,7 +96,7 @@ public class SpiderComponentEffectView : TemplateEffectsReceiver
     }
 
     protected override Transform Spawn(GameObject template, EffectView templateView) =>
-        GamePool.instance.Spawn(template.transform) ?? Instantiate(template).transform;
+        GamePool.Spawn(template.transform) ?? Instantiate(template).transform;
 
     protected override void GiveBack(GameObject running)
     {
