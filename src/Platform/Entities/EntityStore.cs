@@ -118,7 +118,7 @@ public sealed class EntityStore
 
     /// <summary>
     /// Ends the store: every entity, live or pooled, is emptied without a word to the collections and handed to
-    /// the spares. Nothing may use the store's entities or collections after it.
+    /// the spares, with the components kept for reuse. Nothing may use the store's entities or collections after it.
     /// </summary>
     public void Retire()
     {
@@ -136,6 +136,17 @@ public sealed class EntityStore
             entity.Retire();
             Spares?.Add(entity);
         }
+        if (spareComponents != null && Spares != null && Spares.SlotCount == SlotCount)
+        {
+            for (int index = 0; index < spareComponents.Length; index++)
+            {
+                while (spareComponents[index] is { Count: > 0 } kept)
+                {
+                    Spares.AddComponent(index, kept.Pop());
+                }
+            }
+        }
+        spareComponents = null;
     }
 
     public bool HasEntity(Entity entity) =>
@@ -180,7 +191,8 @@ public sealed class EntityStore
         ((spareComponents ??= new Stack<IComponent>?[SlotCount])[index] ??= new Stack<IComponent>()).Push(component);
 
     internal IComponent? TakeSpare(int index) =>
-        spareComponents?[index] is { Count: > 0 } spares ? spares.Pop() : null;
+        spareComponents?[index] is { Count: > 0 } spares ? spares.Pop()
+        : Spares != null && Spares.SlotCount == SlotCount ? Spares.TakeComponent(index) : null;
 
     internal void OnComponentChanged(Entity entity, int index, IComponent? previous, IComponent? component)
     {

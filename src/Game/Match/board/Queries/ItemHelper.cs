@@ -68,21 +68,7 @@ public class ItemHelper : IItemHelper
         return false;
     }
 
-    public int AmountOnBoard(ItemTypeId id)
-    {
-        int amount = 0;
-        foreach (int index in board.allIndices)
-        {
-            foreach (Entity item in Stack(index))
-            {
-                if (IsOfType(item, id))
-                {
-                    amount++;
-                }
-            }
-        }
-        return amount;
-    }
+    public int AmountOnBoard(ItemTypeId id) => Cells.CollectIndicesOfType(id, null);
 
     public List<Entity> GetItemsOfCId(int cId)
     {
@@ -103,16 +89,7 @@ public class ItemHelper : IItemHelper
     public List<int> GetIndices(ItemTypeId id)
     {
         var indices = new List<int>();
-        foreach (int index in board.allIndices)
-        {
-            foreach (Entity item in Stack(index))
-            {
-                if (IsOfType(item, id))
-                {
-                    indices.Add(index);
-                }
-            }
-        }
+        Cells.CollectIndicesOfType(id, indices);
         return indices;
     }
 
@@ -223,17 +200,7 @@ public class ItemHelper : IItemHelper
         return indices;
     }
 
-    private bool AnyHas(int index, int cid)
-    {
-        foreach (Entity e in Stack(index))
-        {
-            if (e.HasComponent(cid))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool AnyHas(int index, int cid) => Cells.StackHas(index, cid);
 
     // The cell's items in layer order, in one list reused by the queries here: they run on every cell of every
     // search, and none calls another while it walks the list.

@@ -24,7 +24,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
     private int[] fallingItemsCountInColumn = [];
     private int[]? lastUsedDirectionIndexForIndex;
     private bool[] isReachable = [];
-    private List<int> converters = new();
+    private readonly List<int> converters = new();
     private bool capped;
 
     [Inject] public IBoard board { get; set; } = null!;
@@ -61,7 +61,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         {
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
-        converters = board.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter);
+        cells.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter, converters);
         coveredSteps.Clear();
         ReadFixedLayers();
         InitIsReachable();
