@@ -106,6 +106,20 @@ public partial class Board
         }
     }
 
+    public int CountItemsWithComponent(LayerId layerId, int cid)
+    {
+        int found = 0;
+        // An empty slot reads as the sentinel, as every other question of a slot answers.
+        foreach (Entity? item in GetItemsOn(layerId))
+        {
+            if ((item ?? _nonItem).HasComponent(cid))
+            {
+                found++;
+            }
+        }
+        return found;
+    }
+
     public Entity? FindFirstItemWithComponent(LayerId layerId, int cid)
     {
         int index = FindFirstItemIndexWithComponent(layerId, cid);

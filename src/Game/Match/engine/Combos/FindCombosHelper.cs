@@ -66,7 +66,7 @@ public class FindCombosHelper
     /// <summary>Swaps the items of two cells on the board and in what the searches have read.</summary>
     public void SwapTrial(int a, int b)
     {
-        _cells.SwapItems(LayerId.Items, a, b);
+        _cells.SwapForTrial(LayerId.Items, a, b);
         (_color[a], _color[b]) = (_color[b], _color[a]);
     }
 

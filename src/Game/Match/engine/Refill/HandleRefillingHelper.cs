@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// Gravity and refill in one synchronous computation: items fall straight and sideways, through windows and
 /// portals, spawners make new ones; entities move at once and carry timed paths for the render phase.
 /// </summary>
-public partial class HandleRefillingHelper : IHandleRefillingHelper
+public partial class HandleRefillingHelper
 {
     /// <summary>Most refill steps of one refill, and most passes of one step.</summary>
     public const int MAX_LOOPS = 8192;
