@@ -73,6 +73,19 @@ public class FindCombosHelper
     public void EndTrials() => _trials = false;
 
     /// <summary>
+    /// During trials: whether swapping <paramref name="a"/> and <paramref name="b"/> would make a group long enough
+    /// for a combo, as <see cref="SwapTrial"/>, <see cref="AnyAfterTrial"/> and <see cref="SwapTrial"/> again. The
+    /// count reads only what the trials have read, so only that is swapped, not the board.
+    /// </summary>
+    public bool AnyWithSwap(int a, int b)
+    {
+        (_color[a], _color[b]) = (_color[b], _color[a]);
+        bool any = AnyAfterTrial(a, b);
+        (_color[a], _color[b]) = (_color[b], _color[a]);
+        return any;
+    }
+
+    /// <summary>
     /// During trials, after a trial swap of <paramref name="a"/> and <paramref name="b"/>: whether a group grown from
     /// either is long enough for a combo. As <see cref="Any"/> with the two cells, without building anything.
     /// </summary>

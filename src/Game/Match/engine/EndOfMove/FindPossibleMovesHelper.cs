@@ -137,22 +137,22 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         {
             return false;
         }
-        findCombosHelper.SwapTrial(c, n);
         _indices.Clear();
         _indices.Add(c);
         _indices.Add(n);
         bool any;
         if (possibleMoves == null)
         {
-            any = findCombosHelper.AnyAfterTrial(c, n);
+            any = findCombosHelper.AnyWithSwap(c, n);
         }
         else
         {
+            findCombosHelper.SwapTrial(c, n);
             _trial.Clear();
             findCombosHelper.Execute(_trial, _indices, quitEarly);
             any = _trial.Count > 0;
+            findCombosHelper.SwapTrial(c, n);
         }
-        findCombosHelper.SwapTrial(c, n);
         if (any)
         {
             if (possibleMoves != null)
