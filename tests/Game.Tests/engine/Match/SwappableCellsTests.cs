@@ -1,4 +1,3 @@
-using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Xunit;
 
@@ -13,7 +12,6 @@ namespace Gemhive.Game.Tests.MatchEngine;
 public class SwappableCellsTests
 {
     private const int FramesPerMoveCap = 20000;
-    private static readonly Dictionary<string, JSONNode?> Tables = new();
 
     // Levels whose swap blockers come and go during play, and a seed each: covers broken and blockers moved (a slot
     // written), and magnets switched on and off in place on the same entity (no slot written), which 113 and 118 do.
@@ -25,7 +23,7 @@ public class SwappableCellsTests
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), seed, host: () => new HeadlessMatchHost(), beforeMatch: app =>
         {
-            ShippedTables.Load(app.InjectionBinder, Read);
+            ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));
             app.Levels.currentLevelIndex = level;
         });
         IItemHelper items = f.Binder.GetInstance<IItemHelper>();
@@ -65,18 +63,5 @@ public class SwappableCellsTests
         }
         // The game did change which cells can be swapped, or it would prove nothing of the table.
         Assert.True(changedCells > 0, "level " + level + " never changed a cell's swap in " + moves + " moves");
-    }
-
-    private static JSONNode? Read(string id)
-    {
-        lock (Tables)
-        {
-            if (!Tables.TryGetValue(id, out JSONNode? node))
-            {
-                node = ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id);
-                Tables[id] = node;
-            }
-            return node;
-        }
     }
 }
