@@ -120,13 +120,13 @@ public static class MatchBenchmark
         Console.WriteLine(Row("total", all));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per idle frame: {0:F1}", (double)all.idleBytes / Math.Max(1, all.idleFrames)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per move of the move chooser's own search (left out above): {0:F0}", all.ChooserBytesPerMove));
-        // The collector's share of the counted passes (set-up and tear-down included, as they allocate too).
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "collections (gen 0/1/2): {0}/{1}/{2}, paused {3:F1} ms, {4:F1} us per move",
-            collections[0], collections[1], collections[2], paused.TotalMilliseconds, paused.TotalMilliseconds * 1000 / Math.Max(1, all.moves)));
         if (unheard.Count > 0)
         {
             Console.WriteLine("raised with nobody listening: " + string.Join(", ", unheard));
         }
+        // The collector's share of the counted passes (set-up and tear-down included, as they allocate too).
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "collections (gen 0/1/2): {0}/{1}/{2}, paused {3:F1} ms, {4:F1} us per move",
+            collections[0], collections[1], collections[2], paused.TotalMilliseconds, paused.TotalMilliseconds * 1000 / Math.Max(1, all.moves)));
         if (scoresPath != null)
         {
             File.WriteAllLines(scoresPath, totals.Values.SelectMany(r => r.scores));
