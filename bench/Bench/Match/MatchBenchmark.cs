@@ -84,6 +84,8 @@ public static class MatchBenchmark
             sampler.Counting = true;
         }
         var totals = new Dictionary<int, LevelResult>();
+        TimeSpan pauseBefore = GC.GetTotalPauseDuration();
+        int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var passMicros = new List<double>();
         var clock = Stopwatch.StartNew();
         double playSeconds = 0;
@@ -105,6 +107,8 @@ public static class MatchBenchmark
         }
         while (passes > 0 ? pass < passes : clock.Elapsed.TotalSeconds < seconds);
 
+        TimeSpan paused = GC.GetTotalPauseDuration() - pauseBefore;
+        int[] collections = [GC.CollectionCount(0) - collectionsBefore[0], GC.CollectionCount(1) - collectionsBefore[1], GC.CollectionCount(2) - collectionsBefore[2]];
         var all = new LevelResult(0);
         Console.WriteLine("JIT: " + JitSettings.Describe() + "; " + Environment.ProcessorCount + " cores visible");
         Console.WriteLine("level  matches  moves  us/move  cpu-us/move  bytes/move  frames/move  cascades  ended");
@@ -120,6 +124,9 @@ public static class MatchBenchmark
         {
             Console.WriteLine("raised with nobody listening: " + string.Join(", ", unheard));
         }
+        // The collector's share of the counted passes (set-up and tear-down included, as they allocate too).
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "collections (gen 0/1/2): {0}/{1}/{2}, paused {3:F1} ms, {4:F1} us per move",
+            collections[0], collections[1], collections[2], paused.TotalMilliseconds, paused.TotalMilliseconds * 1000 / Math.Max(1, all.moves)));
         if (scoresPath != null)
         {
             File.WriteAllLines(scoresPath, totals.Values.SelectMany(r => r.scores));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemhive.Platform.Entities;
 
 /// <summary>A member joined or left a collection; <paramref name="component"/> is the one whose change caused it.</summary>
@@ -21,7 +23,10 @@ public sealed class EntityCollection
     {
         Matcher = matcher;
         Number = number;
+        keepsOut = matcher.NoneOfIds.Length > 0;
     }
+
+    private readonly bool keepsOut;
 
     public event EntityCollectionChanged? EntityAdded;
 
@@ -78,15 +83,21 @@ public sealed class EntityCollection
     }
 
     /// <summary>Brings membership of <paramref name="entity"/> in line with the matcher after one slot changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Handle(Entity entity, int index, IComponent? previous, IComponent? component)
     {
         bool member = entity.IsMemberOf(Number);
         // Without ids that keep an entity out, a removal cannot let one in nor an addition put one out: the
-        // commonest changes need no matching.
-        if (Matcher.NoneOfIds.Length == 0 && (component == null ? !member : previous == null && member))
+        // commonest changes need no matching, and are answered in the store's loop without a call.
+        if (!keepsOut && (component == null ? !member : previous == null && member))
         {
             return;
         }
+        Match(entity, index, previous, component, member);
+    }
+
+    private void Match(Entity entity, int index, IComponent? previous, IComponent? component, bool member)
+    {
         bool matches = Matcher.Matches(entity);
         if (matches && !member)
         {

@@ -57,7 +57,8 @@ internal sealed class SnapshotBuffer
     {
         if (Items.Length < count)
         {
-            Items = new Entity[Math.Max(count, Items.Length * 2)];
+            // As large as the members' own array: it grows as they do, not once per doubling from the first few.
+            Items = new Entity[Math.Max(Math.Max(count, source.Length), Items.Length * 2)];
         }
         Array.Copy(source, Items, count);
         if (Count > count)

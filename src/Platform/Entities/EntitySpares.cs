@@ -3,7 +3,7 @@ namespace Gemhive.Platform.Entities;
 /// <summary>
 /// Blank entities left by stores that are done (a finished match), for the next store of the same slot count to
 /// take before it makes new ones: each entity carries an array of all its slots, so making them again for every
-/// store is most of what a short-lived store allocates.
+/// store is most of what a short-lived store allocates. The components a store kept for reuse go along.
 /// </summary>
 public sealed class EntitySpares
 {
@@ -19,12 +19,31 @@ public sealed class EntitySpares
 
     public int SlotCount { get; }
 
-    /// <summary>Most entities kept; the rest are left to the collector.</summary>
+    /// <summary>Most entities kept, and most components of one slot; the rest are left to the collector.</summary>
     public int Capacity { get; }
 
     public int Count => spares.Count;
 
     internal bool TryTake(out Entity entity) => spares.TryPop(out entity!);
+
+    // Per component id, components a retired store had been given back for reuse (emptied by whoever gave them
+    // back, held by nobody), for the next store's entities: a match's paths and event lists are then made once.
+    private Stack<IComponent>?[]? components;
+
+    /// <summary>Components of slot <paramref name="index"/> kept for the next store.</summary>
+    public int ComponentCount(int index) => components?[index]?.Count ?? 0;
+
+    internal IComponent? TakeComponent(int index) =>
+        components?[index] is { Count: > 0 } kept ? kept.Pop() : null;
+
+    internal void AddComponent(int index, IComponent component)
+    {
+        Stack<IComponent> kept = (components ??= new Stack<IComponent>?[SlotCount])[index] ??= new Stack<IComponent>();
+        if (kept.Count < Capacity)
+        {
+            kept.Push(component);
+        }
+    }
 
     internal void Add(Entity entity)
     {

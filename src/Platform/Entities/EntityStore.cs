@@ -118,7 +118,8 @@ public sealed class EntityStore
 
     /// <summary>
     /// Ends the store: every entity, live or pooled, is emptied without a word to the collections and handed to
-    /// the spares. Nothing may use the store's entities or collections after it.
+    /// the spares (which also hold the components it kept for reuse). Nothing may use the store's entities or
+    /// collections after it.
     /// </summary>
     public void Retire()
     {
@@ -176,11 +177,22 @@ public sealed class EntityStore
         return collection;
     }
 
-    internal void KeepSpare(int index, IComponent component) =>
+    // With spares of the same slot count, the components kept for reuse live there, so the next store takes them.
+    private bool SharesSpares => Spares != null && Spares.SlotCount == SlotCount;
+
+    internal void KeepSpare(int index, IComponent component)
+    {
+        if (SharesSpares)
+        {
+            Spares!.AddComponent(index, component);
+            return;
+        }
         ((spareComponents ??= new Stack<IComponent>?[SlotCount])[index] ??= new Stack<IComponent>()).Push(component);
+    }
 
     internal IComponent? TakeSpare(int index) =>
-        spareComponents?[index] is { Count: > 0 } spares ? spares.Pop() : null;
+        SharesSpares ? Spares!.TakeComponent(index)
+        : spareComponents?[index] is { Count: > 0 } spares ? spares.Pop() : null;
 
     internal void OnComponentChanged(Entity entity, int index, IComponent? previous, IComponent? component)
     {

@@ -45,13 +45,6 @@ internal sealed class BossFixture
         c.Bind<MoveBossSignal>().To<MoveBoss>();
         c.Bind<ActivateElementBottleHitSignal>().To<ActivateElementBottleHit>();
         c.Bind<ActivateElementBottlePopSignal>().To<ActivateElementBottlePop>();
-        foreach (Type bound in new[] { typeof(IHandleRefillingHelper) })
-        {
-            if (b.GetBinding(bound) == null)
-            {
-                b.Bind(bound).To(typeof(HandleRefillingHelper)).ToSingleton();
-            }
-        }
         Boss = (Vaspo.Kelto.Boss)Match.Get<IBoss>();
         Boss.currentBoss = Match.Item(pivotX, pivotY);
         Boss.currentBossData = data ?? new BossData { name = "test_boss", hitpoints = 30, pattern = "A" };

@@ -59,6 +59,29 @@ public class SparesTests
     }
 
     [Fact]
+    public void A_component_given_back_for_reuse_serves_the_next_store_once_and_only_in_its_slot()
+    {
+        var spares = new EntitySpares(Slots);
+        var old = new EntityStore(Slots) { Spares = spares };
+        Entity item = old.CreateEntity().With(Colour);
+        IComponent given = item.GetComponent(Colour)!;
+        item.RemoveComponentForReuse(Colour);
+        old.Retire();
+
+        var next = new EntityStore(Slots) { Spares = spares };
+        Entity taker = next.CreateEntity();
+        Assert.Null(taker.TakeSpareComponent(Hitpoints));
+        Assert.Same(given, taker.TakeSpareComponent(Colour));
+        Assert.Null(taker.TakeSpareComponent(Colour));
+        // A store of another slot count keeps its own.
+        var other = new EntityStore(Slots + 1) { Spares = spares };
+        Entity stranger = other.CreateEntity().With(Colour);
+        stranger.RemoveComponentForReuse(Colour);
+        Assert.Equal(0, spares.ComponentCount(Colour));
+        Assert.NotNull(stranger.TakeSpareComponent(Colour));
+    }
+
+    [Fact]
     public void A_retired_entity_cannot_change_and_spares_keep_to_their_size()
     {
         var spares = new EntitySpares(Slots, capacity: 1);

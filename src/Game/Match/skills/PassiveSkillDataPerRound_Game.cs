@@ -376,15 +376,14 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
         initItem.Dispatch(board.GetItemAt(LayerId.Items, cell), code, cell, new InitItemOptionsVO { initFromLevelData = false });
     }
 
-    private IEnumerable<IBuff> Buffs()
+    // Asked for every scored item: without skills there is nothing to walk, and no walker is made.
+    private IEnumerable<IBuff> Buffs() => buffDic == null || avatarPassiveSkill.Count == 0 ? [] : SkillBuffs(buffDic);
+
+    private IEnumerable<IBuff> SkillBuffs(IBuffDic dic)
     {
-        if (buffDic == null)
-        {
-            yield break;
-        }
         foreach (int id in avatarPassiveSkill)
         {
-            if (buffDic.getBuffById(id) is { } buff)
+            if (dic.getBuffById(id) is { } buff)
             {
                 yield return buff;
             }

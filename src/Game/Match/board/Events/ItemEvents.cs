@@ -31,6 +31,13 @@ public class ItemEvents : KeltoComponent
         item.GiveBackComponent<ItemEvents>(CId.ItemEvents)?.events.Clear();
     }
 
+    // A landing's bounce carries no setting and nothing writes to it after it is added (views only read an
+    // event's id, delay and settings), so every landing shares one: most items land after every refill.
+    private static readonly Event bounce = new() { id = ItemEventId.Bounce };
+
+    /// <summary>Appends the bounce of a landing item.</summary>
+    public static void AddBounce(Entity item) => Of(item).events.Add(bounce);
+
     /// <summary>Appends a new event to the item's list, making the list when the item has none.</summary>
     public static Event Add(Entity item, ItemEventId id, EventOptions? options = null)
     {

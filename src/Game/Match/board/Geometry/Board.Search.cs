@@ -28,9 +28,51 @@ public partial class Board
         return found;
     }
 
+    /// <summary>Whether any layer's item of the cell carries the component: read from the slots, no list made.</summary>
+    public bool StackHas(int index, int cid)
+    {
+        foreach (Entity?[] layer in _layers)
+        {
+            if ((uint)index < (uint)layer.Length && layer[index] is { } entity && entity.HasComponent(cid))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Each cell once for every item of the type in its stack, cell by cell in layer order, added to
+    /// <paramref name="into"/>; answers how many were found. A null list only counts.
+    /// </summary>
+    public int CollectIndicesOfType(ItemTypeId id, List<int>? into)
+    {
+        int found = 0;
+        for (int i = 0; i < count; i++)
+        {
+            foreach (Entity?[] layer in _layers)
+            {
+                if (layer[i]?.GetComponent(CId.ItemType) is ItemType type && type.id == id)
+                {
+                    into?.Add(i);
+                    found++;
+                }
+            }
+        }
+        return found;
+    }
+
     public List<int> FindItemIndicesWithComponent(LayerId layerId, int cid)
     {
         var found = new List<int>();
+        FindItemIndicesWithComponent(layerId, cid, found);
+        return found;
+    }
+
+    /// <summary>As <see cref="FindItemIndicesWithComponent(LayerId, int)"/>, into a list the caller keeps (emptied first).</summary>
+    public void FindItemIndicesWithComponent(LayerId layerId, int cid, List<int> found)
+    {
+        found.Clear();
         for (int i = 0; i < count; i++)
         {
             if (GetItemAt(layerId, i).HasComponent(cid))
@@ -38,7 +80,6 @@ public partial class Board
                 found.Add(i);
             }
         }
-        return found;
     }
 
     public int FindFirstItemIndexWithComponent(LayerId layerId, int cid)
@@ -63,6 +104,20 @@ public partial class Board
                 yield return item;
             }
         }
+    }
+
+    public int CountItemsWithComponent(LayerId layerId, int cid)
+    {
+        int found = 0;
+        // An empty slot reads as the sentinel, as every other question of a slot answers.
+        foreach (Entity? item in GetItemsOn(layerId))
+        {
+            if ((item ?? _nonItem).HasComponent(cid))
+            {
+                found++;
+            }
+        }
+        return found;
     }
 
     public Entity? FindFirstItemWithComponent(LayerId layerId, int cid)

@@ -212,13 +212,24 @@ public partial class Board : IBoard
 
     public void SwapItems(LayerId layerId, int indexA, int indexB)
     {
+        Swap(layerId, indexA, indexB);
+        _layerWrites[(int)layerId]++;
+    }
+
+    /// <summary>
+    /// Swaps two slots for a trial that swaps them back before anything but the trial's own search reads the board:
+    /// the pair leaves the board as it was, so it counts as no write and what was read of the board stays good.
+    /// </summary>
+    public void SwapForTrial(LayerId layerId, int indexA, int indexB) => Swap(layerId, indexA, indexB);
+
+    private void Swap(LayerId layerId, int indexA, int indexB)
+    {
         // An empty slot reads as the sentinel, which must never land in a slot: it goes back as empty.
         Entity a = GetItemAt(layerId, indexA);
         Entity b = GetItemAt(layerId, indexB);
         Entity?[] items = GetItemsOn(layerId);
         items[indexB] = ReferenceEquals(a, _nonItem) ? null : a;
         items[indexA] = ReferenceEquals(b, _nonItem) ? null : b;
-        _layerWrites[(int)layerId]++;
     }
 
     public bool AreNeighbors(int originIndex, int targetIndex) =>

@@ -53,6 +53,9 @@ public interface IBoard
     List<int> FindItemIndicesWithComponent(LayerId layerId, int cid);
     int FindFirstItemIndexWithComponent(LayerId layerId, int cid);
     IEnumerable<Entity> FindItemsWithComponent(LayerId layerId, int cid);
+
+    /// <summary>How many items of the layer carry the component.</summary>
+    int CountItemsWithComponent(LayerId layerId, int cid);
     Entity? FindFirstItemWithComponent(LayerId layerId, int cid);
     Dictionary<int, Entity> FindRandomItemWithComponent(LayerId layerId, int num);
     List<Entity> FindItemListWithComponent(LayerId layerId, params int[] cids);

@@ -7,6 +7,12 @@ public interface IItemHelper
 {
     bool IsBlocked(int index);
     bool IsSwappable(int index);
+
+    /// <summary>
+    /// <see cref="IsSwappable"/> of every cell, by cell index: read again only when the board has changed since the
+    /// last read. The array is the helper's own, valid until the board next changes; the caller must not write to it.
+    /// </summary>
+    bool[] SwappableCells();
     bool IsDroppable(int index);
     bool IsDroppable(ItemTypeId id);
     bool IsDestructableBlocker(int index);

@@ -21,6 +21,16 @@ public class ItemHelper : IItemHelper
 
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IEntityCache entityCache { get; set; } = null!;
+
+    // Every cell's swappable answer and the board's state when it was read: which entity stands in each slot
+    // (the layers' write counts) and which entities carry the two components it reads (the store's change counts
+    // of those slots). The searches after a move ask it of every cell, mostly of a board unchanged in between.
+    private static readonly int[] swapComponents = [CId.Swappable, CId.SwapBlocking];
+    private static readonly LayerId[] layers = Enum.GetValues<LayerId>();
+    private bool[] _swappable = [];
+    private EntityStore? _swappableStore;
+    private long _swappableReadAt = -1;
 
     private Board? _cells;
 
@@ -34,6 +44,41 @@ public class ItemHelper : IItemHelper
     // Any swap blocker in the stack wins over any swappable layer, whatever their order. Asked of every cell by
     // every search: the board answers it from its own slots.
     public bool IsSwappable(int index) => Cells.StackHasUnvetoed(index, CId.Swappable, CId.SwapBlocking);
+
+    public bool[] SwappableCells()
+    {
+        EntityStore store = entityCache.repo;
+        long state = BoardState(store, swapComponents);
+        if (_swappable.Length != board.count || !ReferenceEquals(store, _swappableStore) || state != _swappableReadAt)
+        {
+            if (_swappable.Length != board.count)
+            {
+                _swappable = new bool[board.count];
+            }
+            for (int i = 0; i < _swappable.Length; i++)
+            {
+                _swappable[i] = IsSwappable(i);
+            }
+            _swappableStore = store;
+            _swappableReadAt = state;
+        }
+        return _swappable;
+    }
+
+    // Every count here only grows, so their sum changes whenever one of them does.
+    private long BoardState(EntityStore store, int[] components)
+    {
+        long state = 0;
+        foreach (LayerId layer in layers)
+        {
+            state += board.LayerWrites(layer);
+        }
+        foreach (int component in components)
+        {
+            state += store.ChangesOf(component);
+        }
+        return state;
+    }
 
     public bool IsDroppable(int index) => AnyHas(index, CId.Droppable);
 
@@ -68,21 +113,7 @@ public class ItemHelper : IItemHelper
         return false;
     }
 
-    public int AmountOnBoard(ItemTypeId id)
-    {
-        int amount = 0;
-        foreach (int index in board.allIndices)
-        {
-            foreach (Entity item in Stack(index))
-            {
-                if (IsOfType(item, id))
-                {
-                    amount++;
-                }
-            }
-        }
-        return amount;
-    }
+    public int AmountOnBoard(ItemTypeId id) => Cells.CollectIndicesOfType(id, null);
 
     public List<Entity> GetItemsOfCId(int cId)
     {
@@ -103,16 +134,7 @@ public class ItemHelper : IItemHelper
     public List<int> GetIndices(ItemTypeId id)
     {
         var indices = new List<int>();
-        foreach (int index in board.allIndices)
-        {
-            foreach (Entity item in Stack(index))
-            {
-                if (IsOfType(item, id))
-                {
-                    indices.Add(index);
-                }
-            }
-        }
+        Cells.CollectIndicesOfType(id, indices);
         return indices;
     }
 
@@ -223,17 +245,7 @@ public class ItemHelper : IItemHelper
         return indices;
     }
 
-    private bool AnyHas(int index, int cid)
-    {
-        foreach (Entity e in Stack(index))
-        {
-            if (e.HasComponent(cid))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool AnyHas(int index, int cid) => Cells.StackHas(index, cid);
 
     // The cell's items in layer order, in one list reused by the queries here: they run on every cell of every
     // search, and none calls another while it walks the list.

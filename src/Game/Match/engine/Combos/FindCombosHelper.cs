@@ -66,11 +66,24 @@ public class FindCombosHelper
     /// <summary>Swaps the items of two cells on the board and in what the searches have read.</summary>
     public void SwapTrial(int a, int b)
     {
-        _cells.SwapItems(LayerId.Items, a, b);
+        _cells.SwapForTrial(LayerId.Items, a, b);
         (_color[a], _color[b]) = (_color[b], _color[a]);
     }
 
     public void EndTrials() => _trials = false;
+
+    /// <summary>
+    /// During trials: whether swapping <paramref name="a"/> and <paramref name="b"/> would make a group long enough
+    /// for a combo, as <see cref="SwapTrial"/>, <see cref="AnyAfterTrial"/> and <see cref="SwapTrial"/> again. The
+    /// count reads only what the trials have read, so only that is swapped, not the board.
+    /// </summary>
+    public bool AnyWithSwap(int a, int b)
+    {
+        (_color[a], _color[b]) = (_color[b], _color[a]);
+        bool any = AnyAfterTrial(a, b);
+        (_color[a], _color[b]) = (_color[b], _color[a]);
+        return any;
+    }
 
     /// <summary>
     /// During trials, after a trial swap of <paramref name="a"/> and <paramref name="b"/>: whether a group grown from

@@ -23,6 +23,7 @@ public class FindGemClustersHelper
     public Options options;
 
     private bool[] _checked = [];
+    // The helper's own answers, read during a search only.
     private bool[] _swappable = [];
 
     // What each cell is to the search, read once per search: every cell is asked about once for itself and
@@ -55,19 +56,12 @@ public class FindGemClustersHelper
             _checked = new bool[board.count];
         }
         Array.Clear(_checked);
-        if (_swappable.Length != board.count)
-        {
-            _swappable = new bool[board.count];
-        }
         // Every cell is read here and again by each neighbour: the board's own class and the weights read once.
         _cells = (Board)board;
         _weightMatchable = settings.acsWeightMatchable;
         _weightSwappable = settings.acsWeightSwappable;
         int count = _cells.count;
-        for (int i = 0; i < count; i++)
-        {
-            _swappable[i] = itemHelper.IsSwappable(i);
-        }
+        _swappable = itemHelper.SwappableCells();
         _queue.Clear();
         _searching = true;
         Classify();

@@ -18,12 +18,9 @@ public class CheckForCreamSpreading : Command
         bool factorySeen = false;
         for (int index = 0; index < board.count; index++)
         {
-            if (itemHelper.IsStopDestroying(index))
-            {
-                continue;
-            }
+            // The cream first: most cells have none, and the stack's stoppers are the dearer question.
             Entity item = board.GetItemAt(LayerId.Items, index);
-            if (!item.HasComponent(CId.Cream))
+            if (!item.HasComponent(CId.Cream) || itemHelper.IsStopDestroying(index))
             {
                 continue;
             }

@@ -9,7 +9,6 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private readonly List<int> _indices = new(2);
     private readonly List<Combo> _trial = new();
     private readonly Stack<PossibleMove> _spareMoves = new();
-    private bool[] _swappable = [];
     private bool[] _always = [];
 
     [Inject] public IBoard board { get; set; } = null!;
@@ -66,10 +65,11 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     {
         int found = 0;
         _indices.Clear();
-        // Trial swaps are put back at once, so what can be swapped is read once per search.
-        if (_swappable.Length != board.count)
+        // Trial swaps are put back at once, so what can be swapped is read once per search, or not at all when the
+        // board has not changed since the last search asked.
+        bool[] swappable = itemHelper.SwappableCells();
+        if (_always.Length != board.count)
         {
-            _swappable = new bool[board.count];
             _always = new bool[board.count];
         }
         // Every cell and each of its neighbours: asked of the board's own class.
@@ -77,8 +77,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         int count = cells.count;
         for (int i = 0; i < count; i++)
         {
-            _swappable[i] = itemHelper.IsSwappable(i);
-            _always[i] = _swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
+            _always[i] = swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
         }
         // The cells are nearly always a list, read through its own indexer rather than the interface.
         List<int>? list = indices as List<int>;
@@ -86,14 +85,14 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         for (int i = 0; i < seeds; i++)
         {
             int c = list != null ? list[i] : indices[i];
-            if (c < 0 || c >= count || !_swappable[c])
+            if (c < 0 || c >= count || !swappable[c])
             {
                 continue;
             }
             bool a = _always[c];
             foreach (int n in cells.GetNeighborIndices(c))
             {
-                if (n < 0 || IsLastTrial(c, n) || (c >= n && !a) || !_swappable[n])
+                if (n < 0 || IsLastTrial(c, n) || (c >= n && !a) || !swappable[n])
                 {
                     continue;
                 }
@@ -138,22 +137,22 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         {
             return false;
         }
-        findCombosHelper.SwapTrial(c, n);
         _indices.Clear();
         _indices.Add(c);
         _indices.Add(n);
         bool any;
         if (possibleMoves == null)
         {
-            any = findCombosHelper.AnyAfterTrial(c, n);
+            any = findCombosHelper.AnyWithSwap(c, n);
         }
         else
         {
+            findCombosHelper.SwapTrial(c, n);
             _trial.Clear();
             findCombosHelper.Execute(_trial, _indices, quitEarly);
             any = _trial.Count > 0;
+            findCombosHelper.SwapTrial(c, n);
         }
-        findCombosHelper.SwapTrial(c, n);
         if (any)
         {
             if (possibleMoves != null)

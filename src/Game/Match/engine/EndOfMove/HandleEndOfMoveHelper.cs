@@ -110,9 +110,21 @@ public class HandleEndOfMoveHelper
         Avatar("aseru", true);
     }
 
+    // Asked after every move: the stone bombs are gathered into one list kept for it, then armed.
+    private readonly List<Entity> _stoneBombs = new();
+
     public void ResetStoneBomb()
     {
-        foreach (Entity item in board.FindItemsWithComponent(LayerId.Items, CId.StoneBomb).ToList())
+        _stoneBombs.Clear();
+        for (int i = 0; i < board.count; i++)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, i);
+            if (item.HasComponent(CId.StoneBomb))
+            {
+                _stoneBombs.Add(item);
+            }
+        }
+        foreach (Entity item in _stoneBombs)
         {
             item.EnsureComponent(CId.ToActivateOnceOnHit);
         }

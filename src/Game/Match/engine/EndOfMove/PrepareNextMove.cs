@@ -149,9 +149,10 @@ public class PrepareNextMove : Command
 
     private bool ActiveElementBottle()
     {
-        foreach (Entity item in board.FindItemsWithComponent(LayerId.Items, CId.ElementBottle))
+        // Asked after every move: read from the slots, without a walker.
+        for (int i = 0; i < board.count; i++)
         {
-            if (item.GetComponent<ElementBottleComponent>(CId.ElementBottle)!.active)
+            if (board.GetItemAt(LayerId.Items, i).GetComponent<ElementBottleComponent>(CId.ElementBottle) is { active: true })
             {
                 return true;
             }

@@ -24,7 +24,7 @@ public class HitNeighborsHelper
             ItemColor? color = board.GetItemAt(LayerId.Items, member).GetComponent<ItemColor>(CId.ItemColor);
             if (color != null)
             {
-                hitWheel.Execute(new HitWheelData { neighborIndices = indices, comboIndices = items, hitColor = color.id }, delayTime);
+                hitWheel.Execute(new HitWheelData(indices, items, color.id), delayTime);
                 return;
             }
         }

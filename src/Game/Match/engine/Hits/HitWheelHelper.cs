@@ -5,8 +5,16 @@ namespace Vaspo.Kelto;
 
 public class HitWheelData
 {
-    public List<int> neighborIndices = new();
-    public List<int> comboIndices = new();
+    // The caller's lists, as the hit found them.
+    public HitWheelData(List<int> neighborIndices, List<int> comboIndices, ColorId hitColor)
+    {
+        this.neighborIndices = neighborIndices;
+        this.comboIndices = comboIndices;
+        this.hitColor = hitColor;
+    }
+
+    public List<int> neighborIndices;
+    public List<int> comboIndices;
     public ColorId hitColor;
 }
 

@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// Gravity and refill in one synchronous computation: items fall straight and sideways, through windows and
 /// portals, spawners make new ones; entities move at once and carry timed paths for the render phase.
 /// </summary>
-public partial class HandleRefillingHelper : IHandleRefillingHelper
+public partial class HandleRefillingHelper
 {
     /// <summary>Most refill steps of one refill, and most passes of one step.</summary>
     public const int MAX_LOOPS = 8192;
@@ -24,7 +24,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
     private int[] fallingItemsCountInColumn = [];
     private int[]? lastUsedDirectionIndexForIndex;
     private bool[] isReachable = [];
-    private List<int> converters = new();
+    private readonly List<int> converters = new();
     private bool capped;
 
     [Inject] public IBoard board { get; set; } = null!;
@@ -61,7 +61,7 @@ public partial class HandleRefillingHelper : IHandleRefillingHelper
         {
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
-        converters = board.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter);
+        cells.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter, converters);
         coveredSteps.Clear();
         ReadFixedLayers();
         InitIsReachable();

@@ -136,7 +136,7 @@ public class RefillGemHelper
             }
             else
             {
-                have = board.FindItemsWithComponent(LayerId.Items, cid).Count();
+                have = board.CountItemsWithComponent(LayerId.Items, cid);
             }
             if (have < min)
             {

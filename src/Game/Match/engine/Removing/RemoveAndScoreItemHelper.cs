@@ -6,7 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Takes a used-up item off its cell at once; the entity lives on, marked, until the clean-up deletes it.</summary>
 public class RemoveAndScoreItemHelper
 {
-    public class Options
+    // A value: one is made for every removal, and the helper only reads it.
+    public struct Options
     {
         public bool removeView;
         public bool spawnItem;

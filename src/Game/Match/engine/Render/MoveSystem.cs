@@ -75,7 +75,7 @@ public class MoveSystem : KeltoSystem
         {
             return;
         }
-        events.events.Add(new ItemEvents.Event { id = ItemEventId.Bounce });
+        ItemEvents.AddBounce(item);
         PlaySound.Queue(item);
     }
 

@@ -59,7 +59,7 @@ public class UpdatePositionSystem : KeltoSystem
         item.RemoveComponent(CId.Moving);
         if (item.HasComponent(CId.Bounce) && !item.HasComponent(CId.PreventBounce))
         {
-            ItemEvents.Add(item, ItemEventId.Bounce);
+            ItemEvents.AddBounce(item);
             PlaySound.Queue(item);
             item.RemoveComponent(CId.Bounce);
         }

@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// Decides, once the snap of a swap has been drawn, whether the swap stands: a combo through one of the two
 /// cells, or an always-swappable item in the pair, and never against the tutorial's one allowed swap.
 /// </summary>
-public class CheckSwappingHelper : ICheckSwappingHelper
+public class CheckSwappingHelper
 {
     public const string TipTextKey = "hint_match_correct_amount";
 
