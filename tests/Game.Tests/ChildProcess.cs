@@ -22,6 +22,8 @@ public static class ChildProcess
         ["settings-kill"] = Integrations.SettingsKillRun.Coordinator,
         ["claim-claimer"] = Integrations.ClaimKillRun.Claimer,
         ["claim-kill"] = Integrations.ClaimKillRun.Coordinator,
+        ["checkin-checker"] = Integrations.CheckInKillRun.CheckerIn,
+        ["checkin-kill"] = Integrations.CheckInKillRun.Coordinator,
     };
 
     public static int Main(string[] args)

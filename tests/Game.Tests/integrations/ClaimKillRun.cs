@@ -39,26 +39,13 @@ internal static class ClaimKillRun
     private static int Claim(string[] args)
     {
         string folder = args[0];
-        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
-        Application.SetCommandLine(new[] { "--data-dir", folder });
-        Application.isPlaying = true;
-        FileDefine.persistentDataPath = folder;
-        ServiceSettings.Override(LocalBackendServer.HOST_SETTING, args[1]);
-        Engine engine = Engine.Reset();
-        var ready = false;
-        Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);
-        GameStartup.Start(headless: true);
-        Step(engine, () => ready, "the home screen");
-        var binder = Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder;
-        var backend = (Quenda.Services.QuendaService)binder.GetInstance<Quenda.Services.IQuendaService>();
-        IUser user = binder.GetInstance<IUser>();
-        Step(engine, () => backend.GetInviteID().Length > 0, "sign-in");
+        (Engine engine, Quenda.Services.QuendaService backend, IUser user) = SignIn(args);
         // the mailbox's refresh: what was pending goes again
         AppEvents.Raise(null, new RefreshMailsDataArg());
         // other calls go to hosts nobody serves here: the mail list and the ledger tell when the mailbox is done
         Step(engine, () => user.pendingClaims.Count == 0 && backend.mailDatas.Any(m => m.type == MailMediator_UGUI.TYPE_REWARD), "the pending claims and the mail list");
         PendingWrites.WaitAll();
-        Say("settled " + OnDisk(folder));
+        Say("settled " + Record(folder).currency);
         // the coordinator counts what the backend accepted before the claims go on
         Console.In.ReadLine();
         while (true)
@@ -78,7 +65,27 @@ internal static class ClaimKillRun
         }
     }
 
-    private static void Step(Engine engine, Func<bool> until, string what)
+    /// <summary>The whole game headless on the data folder, at home and signed in on the stand-in at the given address.</summary>
+    public static (Engine engine, Quenda.Services.QuendaService backend, IUser user) SignIn(string[] args)
+    {
+        string folder = args[0];
+        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
+        Application.SetCommandLine(new[] { "--data-dir", folder });
+        Application.isPlaying = true;
+        FileDefine.persistentDataPath = folder;
+        ServiceSettings.Override(LocalBackendServer.HOST_SETTING, args[1]);
+        Engine engine = Engine.Reset();
+        var ready = false;
+        Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);
+        GameStartup.Start(headless: true);
+        Step(engine, () => ready, "the home screen");
+        var binder = Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder;
+        var backend = (Quenda.Services.QuendaService)binder.GetInstance<Quenda.Services.IQuendaService>();
+        Step(engine, () => backend.GetInviteID().Length > 0, "sign-in");
+        return (engine, backend, binder.GetInstance<IUser>());
+    }
+
+    public static void Step(Engine engine, Func<bool> until, string what)
     {
         for (int i = 0; i < 60 * 120 && !until(); i++)
         {
@@ -91,13 +98,14 @@ internal static class ClaimKillRun
         }
     }
 
-    private static void Say(string line)
+    public static void Say(string line)
     {
         Console.Out.WriteLine(LINE + line);
         Console.Out.Flush();
     }
 
-    private static int OnDisk(string folder)
+    /// <summary>The player's record on disk.</summary>
+    public static User Record(string folder)
     {
         JSONNode? node = new UserDataService { basePath = folder }.LoadFromDisk();
         var user = new User();
@@ -105,13 +113,14 @@ internal static class ClaimKillRun
         {
             user.UpdateLocal(node);
         }
-        return user.currency;
+        return user;
     }
 
-    private static Process Start(string folder, string host)
+    /// <summary>A role of this assembly whose input the coordinator writes to.</summary>
+    public static Process Start(string role, string folder, string host)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
-        foreach (string arg in new[] { typeof(ChildProcess).Assembly.Location, "claim-claimer", folder, host })
+        foreach (string arg in new[] { typeof(ChildProcess).Assembly.Location, role, folder, host })
         {
             start.ArgumentList.Add(arg);
         }
@@ -142,7 +151,7 @@ internal static class ClaimKillRun
         for (int trial = 0; trial <= trials; trial++)
         {
             bool last = trial == trials;
-            using Process claimer = Start(folder, server.BaseUrl);
+            using Process claimer = Start("claim-claimer", folder, server.BaseUrl);
             var errors = new System.Text.StringBuilder();
             claimer.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
             claimer.BeginErrorReadLine();
