@@ -26,11 +26,11 @@ internal static class CheckInKillRun
         backend.CheckInAnswered += () => answers++;
         // the start's check-in: a day the stand-in accepted and the record lacks comes now
         CheckIn(engine, backend, () => answers);
-        ClaimKillRun.Say("settled " + Mails(folder));
+        KillRun.Say("settled " + Mails(folder));
         while (Console.In.ReadLine() != null)
         {
             CheckIn(engine, backend, () => answers);
-            ClaimKillRun.Say("checked in");
+            KillRun.Say("checked in");
         }
         return 0;
     }
@@ -47,7 +47,7 @@ internal static class CheckInKillRun
         PendingWrites.WaitAll();
     }
 
-    private static int Mails(string folder) => ClaimKillRun.Record(folder).localMail.Count(m => m.StartsWith(DAY_1_MAIL + "&", StringComparison.Ordinal));
+    private static int Mails(string folder) => KillRun.Record(folder).localMail.Count(m => m.StartsWith(DAY_1_MAIL + "&", StringComparison.Ordinal));
 
     /// <param name="args">trials, work folder, longest wait before a kill in milliseconds, seed</param>
     public static int Coordinator(string[] args)

@@ -45,7 +45,7 @@ internal static class ClaimKillRun
         // other calls go to hosts nobody serves here: the mail list and the ledger tell when the mailbox is done
         Step(engine, () => user.pendingClaims.Count == 0 && backend.mailDatas.Any(m => m.type == MailMediator_UGUI.TYPE_REWARD), "the pending claims and the mail list");
         PendingWrites.WaitAll();
-        Say("settled " + Record(folder).currency);
+        KillRun.Say("settled " + KillRun.Record(folder).currency);
         // the coordinator counts what the backend accepted before the claims go on
         Console.In.ReadLine();
         while (true)
@@ -53,7 +53,7 @@ internal static class ClaimKillRun
             MailData? mail = backend.mailDatas.FirstOrDefault(m => m.type == MailMediator_UGUI.TYPE_REWARD);
             if (mail == null)
             {
-                Say("done");
+                KillRun.Say("done");
                 while (true)
                 {
                     engine.Step(1f / 60f);
@@ -96,24 +96,6 @@ internal static class ClaimKillRun
         {
             throw new InvalidOperationException("the game did not reach " + what);
         }
-    }
-
-    public static void Say(string line)
-    {
-        Console.Out.WriteLine(LINE + line);
-        Console.Out.Flush();
-    }
-
-    /// <summary>The player's record on disk.</summary>
-    public static User Record(string folder)
-    {
-        JSONNode? node = new UserDataService { basePath = folder }.LoadFromDisk();
-        var user = new User();
-        if (node != null)
-        {
-            user.UpdateLocal(node);
-        }
-        return user;
     }
 
     /// <summary>A role of this assembly whose input the coordinator writes to.</summary>
