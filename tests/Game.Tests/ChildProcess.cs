@@ -20,6 +20,10 @@ public static class ChildProcess
         ["settings-saver"] = Integrations.SettingsKillRun.Saver,
         ["settings-check"] = Integrations.SettingsKillRun.Checker,
         ["settings-kill"] = Integrations.SettingsKillRun.Coordinator,
+        ["claim-claimer"] = Integrations.ClaimKillRun.Claimer,
+        ["claim-kill"] = Integrations.ClaimKillRun.Coordinator,
+        ["checkin-checker"] = Integrations.CheckInKillRun.CheckerIn,
+        ["checkin-kill"] = Integrations.CheckInKillRun.Coordinator,
     };
 
     public static int Main(string[] args)

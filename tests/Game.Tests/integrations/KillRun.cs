@@ -30,6 +30,25 @@ internal static class KillRun
         process.WaitForExit();
     }
 
+    /// <summary>A line for the coordinator, at once.</summary>
+    public static void Say(string line)
+    {
+        Console.Out.WriteLine(LINE + line);
+        Console.Out.Flush();
+    }
+
+    /// <summary>The player's record on disk, as the next start reads it.</summary>
+    public static Vaspo.Kelto.User Record(string folder)
+    {
+        Vaspo.Foundation.Json.JSONNode? node = new Vaspo.Kelto.UserDataService { basePath = folder }.LoadFromDisk();
+        var user = new Vaspo.Kelto.User();
+        if (node != null)
+        {
+            user.UpdateLocal(node);
+        }
+        return user;
+    }
+
     public static void Saved(int save)
     {
         Console.Out.WriteLine(SAVED + save.ToString(CultureInfo.InvariantCulture));

@@ -55,7 +55,7 @@ internal static class PurchaseKillRun
         }
         PendingWrites.WaitAll();
         IshopItem pack = Bound<IshopConfig>().GetItemByID(PACK)!;
-        Say("settled " + OnDisk(folder) + " " + pack.camount + " " + PendingIds(folder).Count);
+        KillRun.Say("settled " + OnDisk(folder) + " " + pack.camount + " " + PendingIds(folder).Count);
         while (true)
         {
             EventManager.InvokeEvent(sheet, new ShopBuyGoodsStartArg { shopItemInfo = pack });
@@ -78,23 +78,8 @@ internal static class PurchaseKillRun
         }
     }
 
-    private static void Say(string line)
-    {
-        Console.Out.WriteLine(LINE + line);
-        Console.Out.Flush();
-    }
-
     /// <summary>The paid rubies in the player's record on disk.</summary>
-    private static int OnDisk(string folder)
-    {
-        JSONNode? node = new UserDataService { basePath = folder }.LoadFromDisk();
-        var user = new User();
-        if (node != null)
-        {
-            user.UpdateLocal(node);
-        }
-        return user.currencyBuy;
-    }
+    private static int OnDisk(string folder) => KillRun.Record(folder).currencyBuy;
 
     private static List<string> PendingIds(string folder)
     {

@@ -50,7 +50,7 @@ internal static class WinKillRun
         ICustomLevelDic rows = app.Get<ICustomLevelDic>();
         int awards = cleared.Sum(l => (rows.GetItemByLevel(l)?.coin_award ?? 0) + (rows.GetItemByLevel(l)?.first_award ?? 0));
         int next = cleared.DefaultIfEmpty(0).Max() + 1;
-        Say("settled " + coins + " " + awards + " " + energy + " " + cleared.Count + " " + serial + " " + next);
+        KillRun.Say("settled " + coins + " " + awards + " " + energy + " " + cleared.Count + " " + serial + " " + next);
         DevLevelRoad.Open(next);
         Step(engine, () => DevButtons.RunningMatch() is { } m && m.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput, "the match");
         // a played win has scored by its target's clear; the developer's win alone would leave the score at zero
@@ -66,7 +66,7 @@ internal static class WinKillRun
             engine.Step(1f / 60f);
         }
         PendingWrites.WaitAll();
-        Say("won " + next);
+        KillRun.Say("won " + next);
         while (true)
         {
             engine.Step(1f / 60f);
@@ -90,21 +90,10 @@ internal static class WinKillRun
         }
     }
 
-    private static void Say(string line)
-    {
-        Console.Out.WriteLine(LINE + line);
-        Console.Out.Flush();
-    }
-
     /// <summary>The coins, hearts, win streak and cleared main levels of the player's record on disk.</summary>
     private static (int coins, int energy, int serial, List<int> cleared) OnDisk(string folder)
     {
-        JSONNode? node = new UserDataService { basePath = folder }.LoadFromDisk();
-        var user = new User();
-        if (node != null)
-        {
-            user.UpdateLocal(node);
-        }
+        User user = KillRun.Record(folder);
         return (user.coin, user.energy, user.serialVictoryCount, user.GetAllMainLevelData().Where(d => d.score > 0).Select(d => d.levelNum).ToList());
     }
 

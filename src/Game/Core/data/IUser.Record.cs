@@ -416,6 +416,20 @@ public partial interface IUser
         set { }
     }
 
+    /// <summary>The server claims (mails, check-ins) whose goods the player was granted, oldest first.</summary>
+    List<string> grantedClaims
+    {
+        get => new List<string>();
+        set { }
+    }
+
+    /// <summary>The server claims sent and not yet answered, with their goods (<see cref="ClaimLedger"/>).</summary>
+    List<string> pendingClaims
+    {
+        get => new List<string>();
+        set { }
+    }
+
     string lastVedioAdDateTime
     {
         get => string.Empty;

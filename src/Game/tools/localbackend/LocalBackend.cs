@@ -7,7 +7,9 @@ namespace Vaspo.Kelto;
 /// A stand-in for the game backend's friend and mail calls, answering from a fixture of players and mails,
 /// so the mailbox and friends can be played and pictured without the real service. The sender of a mail is
 /// always stamped by the stand-in from its own table, never taken from the request, and only hearts and
-/// requests for hearts can be sent. Calls come from a listener thread: one lock guards the book.
+/// requests for hearts can be sent. A claim (a mail's delete, the day's check-in) it accepted before is answered
+/// with the same acceptance, so a game killed before it saved the reply gets its goods on the next start; the
+/// game's record decides whether it still lacks them. Calls come from a listener thread: one lock guards the book.
 /// </summary>
 public sealed class LocalBackend
 {
@@ -55,7 +57,16 @@ public sealed class LocalBackend
         public List<Player> players = new();
         public List<string> friends = new();
         public List<Mail> mails = new();
+
+        /// <summary>The mails accepted (deleted) so far: a second delete of one is answered as the first was.</summary>
+        public List<Mail> claimed = new();
+
+        /// <summary>The stand-in's day of the last check-in (yyyy-MM-dd) and the streak it made.</summary>
+        public string checkin_day = string.Empty;
+        public int checkin_length;
     }
+
+    public const int STREAK_DAYS = 7;
 
     private readonly object gate = new();
     private readonly Fixture book;
@@ -64,6 +75,9 @@ public sealed class LocalBackend
     public List<(string sender, string to, string type)> Sent { get; } = new();
 
     public LocalBackend(Fixture fixture) => book = fixture;
+
+    /// <summary>The stand-in's own day, for the check-in.</summary>
+    public Func<DateTime> Today { get; set; } = () => DateTime.UtcNow.Date;
 
     /// <summary>The fixture of a file; a file that does not read gives an error text and no stand-in.</summary>
     public static LocalBackend? FromFile(string path, out string problem)
@@ -109,6 +123,7 @@ public sealed class LocalBackend
                     "/api/msg/sendsystem/" => Reply(200, book.mails.Select(MailRecord).ToList()),
                     "/api/msg/delete/" => DeleteMails(Texts(Arg(args, 1))),
                     "/api/msg/send/" => Send(signedUser ?? book.user, Arg(args, 1)?.AsString, Arg(args, 2)?.AsString),
+                    "/api/player/checkin/" => CheckIn(),
                     _ => path.StartsWith("/api/", StringComparison.Ordinal) ? Reply(200, new Dictionary<string, object>()) : null,
                 };
             }
@@ -209,8 +224,30 @@ public sealed class LocalBackend
 
     private string DeleteMails(List<string> ids)
     {
-        int removed = book.mails.RemoveAll(m => ids.Contains(m.mid));
-        return removed == 0 ? Reply(404, "no such mail") : Reply(200, new Dictionary<string, object> { ["deleted"] = removed });
+        List<Mail> taken = book.mails.Where(m => ids.Contains(m.mid)).ToList();
+        book.mails.RemoveAll(taken.Contains);
+        book.claimed.AddRange(taken);
+        List<Mail> again = book.claimed.Where(m => ids.Contains(m.mid) && !taken.Contains(m)).ToList();
+        if (taken.Count + again.Count == 0)
+        {
+            return Reply(404, "no such mail");
+        }
+        return Reply(200, new Dictionary<string, object> { ["deleted"] = taken.Count, ["mails"] = taken.Concat(again).Select(MailRecord).ToList() });
+    }
+
+    /// <summary>The day's check-in: the first of a day extends a streak of consecutive days; later ones answer the same claim.</summary>
+    private string CheckIn()
+    {
+        DateTime today = Today().Date;
+        string day = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        bool first = book.checkin_day != day;
+        if (first)
+        {
+            bool streak = book.checkin_day == today.AddDays(-1).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            book.checkin_length = streak ? book.checkin_length % STREAK_DAYS + 1 : 1;
+            book.checkin_day = day;
+        }
+        return Reply(200, new Dictionary<string, object> { ["length"] = book.checkin_length, ["first"] = first, ["claim"] = "checkin:" + day });
     }
 
     private string Send(string sender, string? to, string? type)

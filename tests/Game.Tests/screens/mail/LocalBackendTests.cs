@@ -37,9 +37,34 @@ public sealed class LocalBackendTests
         Assert.Equal("f1", (string)mail["sender"]!);
         Assert.Equal("Ann", (string)mail["extra"]!["name"]!);
         Assert.Equal(4, (int)mail["extra"]!["sender_head"]!);
-        Assert.Equal(200, (int)JObject.Parse(book.Answer("/api/msg/delete/", "[\"me\",[\"h1\"],true]")!)["status"]!);
-        Assert.Equal(404, (int)JObject.Parse(book.Answer("/api/msg/delete/", "[\"me\",[\"h1\"],true]")!)["status"]!);
+        JObject first = JObject.Parse(book.Answer("/api/msg/delete/", "[\"me\",[\"h1\"],true]")!);
+        Assert.Equal(200, (int)first["status"]!);
+        // a repeated claim is answered as the first was: the game decides whether it still lacks the goods
+        JObject again = JObject.Parse(book.Answer("/api/msg/delete/", "[\"me\",[\"h1\"],true]")!);
+        Assert.Equal(200, (int)again["status"]!);
+        Assert.Equal(first["data"]!["mails"]!.ToString(), again["data"]!["mails"]!.ToString());
+        Assert.Equal(404, (int)JObject.Parse(book.Answer("/api/msg/delete/", "[\"me\",[\"nope\"],true]")!)["status"]!);
         Assert.Empty((JArray)JObject.Parse(book.Answer("/api/msg/sendsystem/", "[\"me\"]")!)["data"]!);
+    }
+
+    [Fact]
+    public void TheDaysCheckInExtendsTheStreakOnceAndAnswersTheSameClaimAgain()
+    {
+        LocalBackend book = Book();
+        var day = new DateTime(2027, 5, 12);
+        book.Today = () => day;
+        (int, bool, string) CheckIn()
+        {
+            JToken data = JObject.Parse(book.Answer("/api/player/checkin/", "[\"me\"]")!)["data"]!;
+            return ((int)data["length"]!, (bool)data["first"]!, (string)data["claim"]!);
+        }
+        Assert.Equal((1, true, "checkin:2027-05-12"), CheckIn());
+        Assert.Equal((1, false, "checkin:2027-05-12"), CheckIn());
+        day = day.AddDays(1);
+        Assert.Equal((2, true, "checkin:2027-05-13"), CheckIn());
+        // a day missed starts the streak again
+        day = day.AddDays(2);
+        Assert.Equal((1, true, "checkin:2027-05-15"), CheckIn());
     }
 
     [Fact]

@@ -108,6 +108,7 @@ public sealed class MailboxTests : MetaBackendFixture
         { 200, true },
         { 500, false },
         { 0, false },
+        { 404, false },
     };
 
     [Theory]
@@ -133,13 +134,19 @@ public sealed class MailboxTests : MetaBackendFixture
         Assert.Equal(granted ? rubies + 40 : rubies, User.currency);
         Assert.Equal(!granted, box.items.Any(r => r.mailData!.mid == "r1"));
 
-        // a later refresh lists it only while the backend still keeps it
+        // a claim whose answer was lost is sent again at the next refresh and granted once; one the backend
+        // refused lists again while the backend keeps it
         Close<PopupMessageView_UGUI>();
         Tap(box.closeBt!, 1f);
+        bool again = status is 500 or 0;
         box = OpenMailbox();
+        Close<PopupMessageView_UGUI>();
+        Settle(0.5f);
         Tap(box.tabSystem!, 0.2f);
-        Assert.Equal(!granted, box.items.Any(r => r.mailData!.mid == "r1"));
-        Assert.Equal(granted ? rubies + 40 : rubies, User.currency);
+        Assert.Equal(status == 404, box.items.Any(r => r.mailData!.mid == "r1"));
+        Assert.Equal(status == 404 ? rubies : rubies + 40, User.currency);
+        Assert.Equal(again ? 2 : 1, Backend.Calls("/api/msg/delete/").Count());
+        Assert.Empty(User.pendingClaims);
     }
 
     [Fact]

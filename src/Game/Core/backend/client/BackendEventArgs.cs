@@ -8,6 +8,14 @@ namespace GameDataEventArgs
     {
         public SocialConflictData? socialConflictData;
     }
+
+    /// <summary>The backend accepted a check-in: the streak's day, whether it is the day's first, and the claim's id when the backend names one.</summary>
+    public class CheckInAcceptedArg : BaseEventArg
+    {
+        public int day;
+        public bool first;
+        public string claim = string.Empty;
+    }
 }
 
 namespace UIEventArgs

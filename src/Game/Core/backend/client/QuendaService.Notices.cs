@@ -228,9 +228,11 @@ public partial class QuendaService
             curLoginBonusDay = length;
             bool first = data?.GetBoolean("first", false) ?? false;
             LoginBonusChecked?.Invoke(length, first);
-            if (first && EventManager.HasEventID<UIEventArgs.ContinousLoginBonusCheckedArg>())
+            // the claim is granted and saved before the streak's view hears of it
+            string claim = data?.GetString("claim", string.Empty) ?? string.Empty;
+            if (first || claim.Length > 0)
             {
-                Raise(new UIEventArgs.ContinousLoginBonusCheckedArg { curLoginDay = length, isReward = true });
+                Raise(new GameDataEventArgs.CheckInAcceptedArg { day = length, first = first, claim = claim });
             }
         }
         catch (Exception e)

@@ -221,21 +221,10 @@ public partial class User
             },
             u => u.adWatchRecord = new Dictionary<string, string>(),
             u => u.adWatchRecord = new Dictionary<string, string>()),
-        new UserField(GRANTED_PURCHASES_KEY,
-            (u, d) => MutableJSONNode.Add(d, GRANTED_PURCHASES_KEY, u.grantedPurchases),
-            (u, d) =>
-            {
-                // added to, never cleared: a purchase granted in either copy stays granted; the ids this copy
-                // lacks go to the older end, so its own newest grants stay newest
-                if (d.HasKey(GRANTED_PURCHASES_KEY))
-                {
-                    var read = new List<string>();
-                    Refill(read, Required(d, GRANTED_PURCHASES_KEY), e => e.AsString);
-                    u.grantedPurchases.InsertRange(0, read.Distinct().Where(id => !u.grantedPurchases.Contains(id)).ToList());
-                }
-            },
-            u => u.grantedPurchases = new List<string>(),
-            u => u.grantedPurchases = new List<string>()),
+        // a purchase or claim granted in either copy stays granted
+        Ledger(GRANTED_PURCHASES_KEY, u => u.grantedPurchases, (u, v) => u.grantedPurchases = v),
+        Ledger(GRANTED_CLAIMS_KEY, u => u.grantedClaims, (u, v) => u.grantedClaims = v),
+        Ledger(PENDING_CLAIMS_KEY, u => u.pendingClaims, (u, v) => u.pendingClaims = v),
         // For the server's records only: not read back.
         new UserField("screen_info", (u, d) => MutableJSONNode.Add(d, "screen_info", u.context?.screenInfo ?? ScreenInfo()), null),
     };
@@ -243,6 +232,8 @@ public partial class User
     public const string MERGED_KEY = "is_merger";
 
     public const string GRANTED_PURCHASES_KEY = "granted_purchases";
+    public const string GRANTED_CLAIMS_KEY = "granted_claims";
+    public const string PENDING_CLAIMS_KEY = "pending_claims";
 
     /// <summary>A stored or server copy cannot bring a negative balance: it reads as 0, with a log line.</summary>
     private static UserField Amount(string key, Func<User, int> get, Action<User, int> set) =>

@@ -167,6 +167,8 @@ public partial class User : UserBase, IUser
     public Dictionary<int, DateTime> noticePopUpMask { get; set; } = new();
     public Dictionary<string, string> adWatchRecord { get; set; } = new();
     public List<string> grantedPurchases { get; set; } = new();
+    public List<string> grantedClaims { get; set; } = new();
+    public List<string> pendingClaims { get; set; } = new();
     public string lastVedioAdDateTime { get; set; } = string.Empty;
     public string lastVedioAdDateTime_2 { get; set; } = string.Empty;
     public string lastVedioAdDateTime_4 { get; set; } = string.Empty;

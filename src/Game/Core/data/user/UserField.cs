@@ -135,6 +135,27 @@ internal sealed class UserField
             u => set(u, new List<T>()),
             game ? u => set(u, new List<T>()) : null);
 
+    /// <summary>
+    /// A list of ids added to, never cleared: an id either copy holds stays; the ids this copy lacks go to the
+    /// older end, so its own newest stay newest. Both resets empty it.
+    /// </summary>
+    public static UserField Ledger(string key, Func<User, List<string>> get, Action<User, List<string>> set) =>
+        new(
+            key,
+            (u, d) => Add(d, key, get(u)),
+            (u, d) =>
+            {
+                if (d.HasKey(key))
+                {
+                    var read = new List<string>();
+                    Refill(read, Required(d, key), e => e.AsString);
+                    List<string> ids = get(u);
+                    ids.InsertRange(0, read.Distinct().Where(id => !ids.Contains(id)).ToList());
+                }
+            },
+            u => set(u, new List<string>()),
+            u => set(u, new List<string>()));
+
     public static JSONNode Required(JSONNode data, string key) =>
         data.GetNode(key, null) ?? throw new KeyNotFoundException("missing key " + key);
 

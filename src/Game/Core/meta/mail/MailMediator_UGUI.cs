@@ -11,7 +11,9 @@ namespace Vaspo.Kelto;
 /// <summary>
 /// The mailbox: builds the mail cache from the backend's list and the player's local mails, trims it,
 /// receives one mail or every mail of a kind, and answers a friend's request for a heart. Backend mails
-/// are accepted on the backend first and granted only on its success, so none can be claimed twice.
+/// are accepted on the backend first and granted only on its success, through the record's claim ledger: a claim
+/// is noted before it is sent and sent again at the next refresh until the backend answered it, and its goods
+/// and the note that they were granted are one write, so none is lost to a kill or granted twice.
 /// </summary>
 public class MailMediator_UGUI : IMediator_UGUI
 {
@@ -22,6 +24,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     public const int HEART_REWARD_ID = 10000;
     public const float TRIM_DELETE_DELAY = 1f;
     public const string JAPANESE_SENDER_SUFFIX = "さんから";
+    public const string CLAIM_PREFIX = "mail:";
 
     private bool _isOneKeyRecieveAllReward;
     private bool _isOneKeyRecieveAllRewardEnergyOverLimit;
@@ -32,6 +35,11 @@ public class MailMediator_UGUI : IMediator_UGUI
     [Inject] public ILocalMailDic localMails { get; set; } = null!;
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
     [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+    [Inject] public IUserDataService userData { get; set; } = null!;
+
+    private ClaimLedger? claims;
+
+    private ClaimLedger Claims => claims ??= new ClaimLedger(user, () => SaveUser.SaveLocalNow(user, userData));
 
     /// <summary>The receive-all run, read by tests and the screen.</summary>
     public bool isReceivingAll => _isOneKeyRecieveAllReward;
@@ -55,8 +63,52 @@ public class MailMediator_UGUI : IMediator_UGUI
             Rebuild(Cache.Where(m => m.type != null).ToList());
             return;
         }
+        SendPendingClaims();
         backend.getMailList(OnMailList);
     }
+
+    /// <summary>
+    /// The claims sent before and not answered (the game ended before the reply was saved) go again; the backend
+    /// answers a claim it accepted before as accepted, and the ledger grants it only when the record lacks it.
+    /// A heart waits while the hearts are full.
+    /// </summary>
+    public void SendPendingClaims()
+    {
+        foreach (string[] fields in Claims.Pending(CLAIM_PREFIX))
+        {
+            MailData? mail = PendingMail(fields);
+            if (mail == null)
+            {
+                Claims.Refused(fields[0]);
+                continue;
+            }
+            if (mail.reward?.rewardType is RewardConfig.RewardType.Energy && EnergyFull())
+            {
+                continue;
+            }
+            backend.deleteMail(mail.mid ?? string.Empty, true, reply => OnDeleteReply(reply, mail, null));
+        }
+    }
+
+    /// <summary>The mail of a pending note (id, type, sender, reward id, amount, param), or null for a note that does not read.</summary>
+    private static MailData? PendingMail(string[] fields)
+    {
+        if (fields.Length < 6 || !int.TryParse(fields[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int rewardId)
+            || !int.TryParse(fields[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount))
+        {
+            pirel.Log.Error("MailMediator_UGUI: an unreadable pending claim was dropped: " + string.Join(" ", fields));
+            return null;
+        }
+        RewardConfig.RewardInfo? reward = rewardId > 0 ? Reward(rewardId) : null;
+        if (reward != null)
+        {
+            reward.amount = amount;
+            reward.param = fields[5];
+        }
+        return new MailData { mid = fields[0][CLAIM_PREFIX.Length..], type = fields[1], sender = fields[2], reward = reward, isFriendMail = fields[1] is TYPE_HEART or TYPE_ASK_HEART };
+    }
+
+    private static string ClaimOf(MailData mail) => CLAIM_PREFIX + (mail.mid ?? string.Empty);
 
     /// <summary>
     /// The mail list reply: the cache is rebuilt, sorted newest first and trimmed. A bad reply keeps the
@@ -337,7 +389,10 @@ public class MailMediator_UGUI : IMediator_UGUI
         }
         if (mailData.type != null)
         {
-            // a backend mail, the reward mails included: the delete is the acceptance
+            // a backend mail, the reward mails included: the delete is the acceptance, noted before it is sent
+            RewardConfig.RewardInfo? goods = mailData.reward;
+            Claims.NotePending(ClaimOf(mailData), mailData.type, mailData.sender ?? string.Empty,
+                (goods?.rewardID ?? 0).ToString(CultureInfo.InvariantCulture), (goods?.amount ?? 0).ToString(CultureInfo.InvariantCulture), goods?.param ?? string.Empty);
             backend.deleteMail(mailData.mid ?? string.Empty, true, reply => OnDeleteReply(reply, mailData, onReceiveEndCallBack));
             return;
         }
@@ -359,16 +414,22 @@ public class MailMediator_UGUI : IMediator_UGUI
         if (reply == null || status != 200)
         {
             pirel.Log.Error("MailMediator_UGUI OnReceiveRewardCallBack error: can't receive mail return status=" + status);
+            if (status == 404)
+            {
+                // the backend knows no such mail: nothing to grant, now or later
+                Claims.Refused(ClaimOf(mailData));
+            }
             return;
         }
         try
         {
-            if (!RemoveMailData(mailData.mid ?? string.Empty))
+            // a claim sent again at a start is in no list yet
+            RemoveFromView(mailData.mid ?? string.Empty);
+            if (!Claims.Accept(ClaimOf(mailData), () => OnReceiveAwardWithConfirm(mailData)))
             {
                 onEnd?.Invoke(Status.UnKnown);
                 return;
             }
-            OnReceiveAwardWithConfirm(mailData);
             onEnd?.Invoke(Status.Success);
             if (mailData.type == TYPE_ASK_HEART)
             {
@@ -411,6 +472,14 @@ public class MailMediator_UGUI : IMediator_UGUI
         if (settings.newUserLocalMails.Contains(key) && !user.newUserGotLocalMails.Split(';').Contains(key))
         {
             user.newUserGotLocalMails += key + ";";
+        }
+    }
+
+    private void RemoveFromView(string mailID)
+    {
+        if (Cache.Any(m => m.mid == mailID))
+        {
+            RemoveMailData(mailID);
         }
     }
 

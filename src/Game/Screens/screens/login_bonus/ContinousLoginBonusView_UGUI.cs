@@ -12,10 +12,6 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
-
-    [Inject] public IUser? user { get; set; }
-
     public const string DAY_KEY = "continous_login_day";
     public const int DAYS = 7;
 
@@ -107,17 +103,9 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
         if (Days.TryGetValue(curLoginDay, out ContinousLoginBonusConfig.ContinousLoginBonusRewardInfo? day))
         {
             rewrdInfo = rewardTable.GetRewardInfoByID(day.rewardId);
-            if (rewrdInfo.rewardType == RewardConfig.RewardType.AddEnergyLimit)
-            {
-                needPopup = true;
-                AppEvents.Raise(this, new GameDataEventArgs.RewardHandleArg { rewardInfo = rewrdInfo });
-            }
-            else if (!string.IsNullOrEmpty(day.mid))
-            {
-                user?.AddLocalMail(day.mid, -1, string.Empty, string.Empty);
-            }
+            // granted and saved with its claim before the view opened (CheckInClaimMediator)
+            needPopup = rewrdInfo.rewardType == RewardConfig.RewardType.AddEnergyLimit;
         }
-        saveUser?.Dispatch(true);
         LoginItem_UGUI item = curLoginItem!;
         if (item.getSpine == null)
         {

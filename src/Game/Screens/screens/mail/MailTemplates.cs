@@ -34,6 +34,7 @@ public static class MailTemplates
     {
         add(typeof(MetaMessagePopups));
         add(typeof(MailMediator_UGUI));
+        add(typeof(CheckInClaimMediator));
         add(typeof(FriendMediator_UGUI));
     }
 

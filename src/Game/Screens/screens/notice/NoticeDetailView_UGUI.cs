@@ -178,10 +178,10 @@ public class NoticeDetailView_UGUI : GameBehaviour
                 propsIconName = reward.icon,
                 content = pirel.Base.Localization.GetText(REWARD_DESC_KEY),
             });
+            user.getNoticeRewardDic[n.ID] = reward.rewardID;
             AppEvents.Raise(this, new GameDataEventArgs.RewardHandleArg { rewardInfo = reward });
             rewardBtnText?.gameObject.SetActive(false);
             linkBtnText?.gameObject.SetActive(true);
-            user.getNoticeRewardDic[n.ID] = reward.rewardID;
             saveUser?.Dispatch(true);
         }
         switch (n.jump_type)

@@ -1,0 +1,71 @@
+using GameDataEventArgs;
+using Gemhive.Platform.Inject;
+using pirel.Base;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Grants the day's check-in the backend accepted: the day's goods and the note of its claim are one write of
+/// the record before the streak's view opens, and a claim the backend answers again (the game was killed before
+/// that write) is granted only when the record lacks it.
+/// </summary>
+public class CheckInClaimMediator : IMediator_UGUI
+{
+    public const string CLAIM_PREFIX = "checkin:";
+    public const int STREAK_DAYS = 7;
+
+    [Inject] public IUser user { get; set; } = null!;
+    [Inject] public IUserDataService userData { get; set; } = null!;
+    [Inject] public IContinousLoginBonusConfig days { get; set; } = null!;
+    [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+
+    private ClaimLedger? claims;
+
+    private ClaimLedger Claims => claims ??= new ClaimLedger(user, () => SaveUser.SaveLocalNow(user, userData));
+
+    public void OnRegister() => this.AddEvent<CheckInAcceptedArg>(OnCheckIn);
+
+    public void OnRemove() => this.RemoveAllEvent();
+
+    private void OnCheckIn(object? sender, BaseEventArg arg)
+    {
+        if (arg is not CheckInAcceptedArg checkIn || ClaimOf(checkIn) is not string claim)
+        {
+            return;
+        }
+        if (Claims.Accept(claim, () => Grant(checkIn.day)))
+        {
+            MetaMessageArg.Raise(this, new UIEventArgs.ContinousLoginBonusCheckedArg { curLoginDay = checkIn.day, isReward = true });
+        }
+    }
+
+    /// <summary>The backend's claim id; a backend that names none makes a new claim of each "first" of a day.</summary>
+    private static string? ClaimOf(CheckInAcceptedArg checkIn)
+    {
+        if (!string.IsNullOrEmpty(checkIn.claim))
+        {
+            return checkIn.claim;
+        }
+        return checkIn.first
+            ? CLAIM_PREFIX + GlobalUtility.DeviceUtcNow().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + ":" + checkIn.day
+            : null;
+    }
+
+    /// <summary>The day's row: unlimited hearts are granted at once, the other goods arrive as a local mail.</summary>
+    private void Grant(int day)
+    {
+        if (days.continousLoginBonusRewardInfos?.TryGetValue(Math.Clamp(day, 1, STREAK_DAYS), out ContinousLoginBonusConfig.ContinousLoginBonusRewardInfo? row) != true)
+        {
+            return;
+        }
+        RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(row!.rewardId);
+        if (reward.rewardType == RewardConfig.RewardType.AddEnergyLimit)
+        {
+            MetaMessageArg.Raise(this, new RewardHandleArg { rewardInfo = reward });
+        }
+        else if (!string.IsNullOrEmpty(row.mid))
+        {
+            user.AddLocalMail(row.mid, -1, string.Empty, string.Empty);
+        }
+    }
+}
