@@ -91,7 +91,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     }
 
     /// <summary>The mail of a pending note (id, type, sender, reward id, amount, param), or null for a note that does not read.</summary>
-    private static MailData? PendingMail(string[] fields)
+    private MailData? PendingMail(string[] fields)
     {
         if (fields.Length < 6 || !int.TryParse(fields[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int rewardId)
             || !int.TryParse(fields[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount))
