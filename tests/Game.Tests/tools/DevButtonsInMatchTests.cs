@@ -76,6 +76,19 @@ public sealed class DevButtonsInMatchTests : ScreenRoadFixture
     }
 
     [Fact]
+    public void A_developer_win_during_the_first_level_s_lesson_takes_its_line_away_with_the_board()
+    {
+        StartLevel(1);
+        StepUntil(() => UIManager.GetUIComponent<TutorialGameView_UGUI>(onlyActivedUI: true) != null && Receiving(), 15f);
+
+        Press(DevButtons.WinPlace(Screen.width, Screen.height));
+        StepUntil(() => UIManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true) != null, 60f);
+        StepSeconds(2f);
+
+        Assert.Null(UIManager.GetUIComponent<TutorialGameView_UGUI>(onlyActivedUI: true));
+    }
+
+    [Fact]
     public void The_overlay_stands_aside_while_a_popup_is_up_and_a_press_on_its_place_opens_nothing()
     {
         var backend = (HeadlessBackend)Engine.Backend;
