@@ -38,5 +38,13 @@ public sealed class LevelStartMarksTests : ScreenRoadFixture
         Text[] counts = popup.propSlots.Select(s => s.transform.Find("CountPill/Count/Value")!.GetComponent<Text>()!).Where(t => t.gameObject.activeInHierarchy).ToArray();
         Assert.NotEmpty(counts);
         Assert.All(counts, count => Assert.Equal("3", count.text));
+
+        // the level's one goal counts stars and red gems alike: both pictures stand in its slot
+        Transform goal = Assert.Single(popup.levelCondition!.Children, c => c.gameObject.activeSelf);
+        Image first = goal.Find("Icon")!.GetComponent<Image>()!;
+        Image second = goal.Find("Icon2")!.GetComponent<Image>()!;
+        Assert.True(second.gameObject.activeInHierarchy, "only one colour of the goal is shown");
+        Assert.NotNull(second.sprite);
+        Assert.NotSame(first.sprite, second.sprite);
     }
 }

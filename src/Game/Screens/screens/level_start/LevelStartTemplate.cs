@@ -142,6 +142,11 @@ public static class LevelStartTemplate
         Image icon = UIKit.Rect("Icon", goal, new Vector2(140f, 140f), new Vector2(0f, 30f)).gameObject.AddComponent<Image>();
         icon.preserveAspect = true;
         icon.raycastTarget = false;
+        // the second colour of a goal counted over two, in front of the first
+        Image second = UIKit.Rect("Icon2", goal, new Vector2(110f, 110f), new Vector2(38f, 16f)).gameObject.AddComponent<Image>();
+        second.preserveAspect = true;
+        second.raycastTarget = false;
+        second.gameObject.SetActive(false);
         Text count = UIKit.Label(goal, "Count", "0", new Vector2(180f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -80f));
         count.fontStyle = FontStyle.Bold;
         goal.gameObject.SetActive(false);
