@@ -153,6 +153,9 @@ public partial class VictoryView_UGUI : GameBehaviour
     {
         UIManager.GetUIComponent<GameHudView_UGUI>()?.SlideOut(BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
         UIManager.GetUIComponent<GameSkillView_UGUI>()?.SlideOut(-BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
+        // a lesson on the board or the bars goes with them instead of lying over the level's result
+        TutorialGameView_UGUI.HideIfOpen();
+        EventManager.InvokeEvent(new UIEventArgs.ViewsLeftSightArg { viewNames = [nameof(GameHudView_UGUI), nameof(GameSkillView_UGUI)] });
     }
 
     protected override void Update()

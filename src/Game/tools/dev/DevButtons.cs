@@ -32,6 +32,19 @@ public class DevButtons : GameBehaviour
     /// <summary>Where the frames-per-second readout stands with the developer buttons, beside the way to the examples.</summary>
     public static Rect ReadoutPlace(float w, float h) => new(w / 2f + 10f, h - 55f, 75f, 50f);
 
+    /// <summary>Where the win button stands in a match: above the skill bar, at its right end, beside the bomb button.</summary>
+    public static Rect WinPlace(float w, float h) => new(w - 230f, h - 180f, 105f, 40f);
+
+    public static Rect BombPlace(float w, float h) => new(w - 115f, h - 180f, 105f, 40f);
+
+    /// <summary>Whether a popup (a view that opens with the popup's animation) is up on one of the UI roots.</summary>
+    public static bool PopupOpen()
+    {
+        bool open = false;
+        UIManager.ForeachActiveUIRoot(root => open |= root.GetComponentsInChildren<ViewOpenAnimationType_UGUI>().Any(v => v.gameObject.activeInHierarchy));
+        return open;
+    }
+
     /// <summary>The running match's context, or none.</summary>
     public static IInjectionBinder? RunningMatch() =>
         FindObjectOfType<GameContextView>() is { IsDestroyed: false } view ? view.context?.InjectionBinder : null;
@@ -39,15 +52,19 @@ public class DevButtons : GameBehaviour
     protected override void OnGUI()
     {
         float w = Screen.width, h = Screen.height;
+        if (PopupOpen())
+        {
+            // the overlay draws over every canvas: it stands aside while a popup is up instead of covering it
+            return;
+        }
         IInjectionBinder? match = RunningMatch();
         if (match != null && !EditorLoader.isActive)
         {
-            // above the skill bar, at its right end
-            if (GUI.Button(new Rect(w - 230, h - 180, 105, 40), WIN))
+            if (GUI.Button(WinPlace(w, h), WIN))
             {
                 new ExecuteGMCommand(match).Execute(new GMWinLevelArg());
             }
-            if (GUI.Button(new Rect(w - 115, h - 180, 105, 40), BOMB))
+            if (GUI.Button(BombPlace(w, h), BOMB))
             {
                 new ExecuteGMCommand(match).Execute(new GMBombArg());
             }

@@ -145,6 +145,8 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
         PointerTaps.Tap(button);
         StepSeconds(1.5f);
         Assert.NotNull(UIManager.GetUIComponent<AchievementView_UGUI>(onlyActivedUI: true));
+        // offline the backend's friend count does not come: an ordinary state, not an error
+        Assert.Empty(Errors);
     }
 
     [Theory]

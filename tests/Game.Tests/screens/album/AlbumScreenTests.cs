@@ -217,6 +217,8 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
         PointerTaps.Tap(menu.taskBt!);
         StepSeconds(1.5f);
         Assert.NotNull(UIManager.GetUIComponent<GameTaskView_UGUI>(onlyActivedUI: true));
+        // the pictures are painted: none is looked for as a missing file
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -14,6 +14,12 @@ namespace UIEventArgs
     {
         public Vaspo.Kelto.UITutorialConfig.UITutorialStepInform? stepInfo;
     }
+
+    /// <summary>Views that stay made but leave the player's sight (the match's bars when the level is over).</summary>
+    public class ViewsLeftSightArg : BaseEventArg
+    {
+        public string[] viewNames = [];
+    }
 }
 
 namespace Vaspo.Kelto
@@ -77,6 +83,13 @@ namespace Vaspo.Kelto
             this.AddEvent<OnUIResumeArg>(ResumeUITutorial);
             this.AddEvent<OnUICloseArg>(OnViewClosed);
             this.AddEvent<OnUIHideArg>(OnViewClosed);
+            this.AddEvent<UIEventArgs.ViewsLeftSightArg>((_, a) =>
+            {
+                if (a is UIEventArgs.ViewsLeftSightArg left && stepInfor is { } info && left.viewNames.Contains(info.viewName))
+                {
+                    LeaveGoneView();
+                }
+            });
             this.AddEvent<UIEventArgs.LevelTargetFlyComplteArg>((_, a) =>
             {
                 if (a is UIEventArgs.LevelTargetFlyComplteArg done)
@@ -112,8 +125,19 @@ namespace Vaspo.Kelto
             if (arg is OnUIStateChangedBaseArg changed && stepInfor is { } info && panelWords is { activeSelf: true }
                 && info.viewName == ViewName(changed.uiKey))
             {
+                LeaveGoneView();
+            }
+        }
+
+        // The steps still to come on a gone view have nothing to point at: they are passed over with it.
+        private void LeaveGoneView()
+        {
+            string gone = stepInfor?.viewName ?? string.Empty;
+            do
+            {
                 GoOnTutorialStep();
             }
+            while (curTutorId != -1 && stepInfor is { } next && next.viewName == gone);
         }
 
         // A screen taken down without its close (the match's views torn down with it) is caught when the next one opens.
@@ -127,7 +151,7 @@ namespace Vaspo.Kelto
             UIManager.ForeachActiveUIRoot(root => showing |= root.GetComponentsInChildren<GameBehaviour>().Any(b => b.GetType().Name == info.viewName && b.gameObject.activeInHierarchy));
             if (!showing)
             {
-                GoOnTutorialStep();
+                LeaveGoneView();
             }
         }
 
@@ -262,7 +286,8 @@ namespace Vaspo.Kelto
 
         private void ShowStep(UITutorialConfig.UITutorialStepInform info)
         {
-            if (curTutorId < 0 || step < 0 || IsDestroyed)
+            // a step passed over before its delay ran out is not shown any more
+            if (curTutorId < 0 || step < 0 || IsDestroyed || !ReferenceEquals(info, stepInfor))
             {
                 return;
             }

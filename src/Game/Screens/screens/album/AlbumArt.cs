@@ -30,7 +30,8 @@ public static class AlbumArt
         {
             return null;
         }
-        return pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(PATH + icoName) ?? Painted(icoName);
+        // no picture is shipped as a file: a missing one is the usual case, not an error
+        return Gemhive.Platform.Assets.Resources.Load<Sprite>(PATH + icoName) ?? Painted(icoName);
     }
 
     public static Sprite Painted(string name)

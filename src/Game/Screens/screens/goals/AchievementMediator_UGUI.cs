@@ -194,7 +194,8 @@ public class AchievementMediator_UGUI : IMediator_UGUI
             JSONNode? reply = JSON.Deserialize(json);
             if (reply == null)
             {
-                pirel.Log.Error("AchievementMediator_UGUI refrsh invite friends count error: json is null");
+                // no answer: the backend is out of reach, an ordinary state offline
+                pirel.Log.Warning("AchievementMediator_UGUI: no invited-friends count from the backend");
                 return;
             }
             int status = reply.GetInt("status", 0);

@@ -30,8 +30,14 @@ public static class LevelStartTemplate
             view.nostarList.Add(empty.gameObject);
             view.starList.Add(UIKit.Icon(stars, "star_" + (i + 1), UIKitIcon.Star, size, at).gameObject);
         }
-        Text hard = UIKit.Badge(card, "hardLevelFlag", pirel.Base.Localization.GetText("level_start_hard", "Hard"), 64f, new Vector2(330f, 520f));
-        view.hardLevelFlag = hard.transform.parent?.gameObject ?? hard.gameObject;
+        // a word, not a count: a tag as wide as "Hard" needs, where a round badge would cut it
+        RectTransform hardTag = UIKit.Rect("hardLevelFlag", card, new Vector2(130f, 60f), new Vector2(330f, 520f));
+        Image hardImage = hardTag.gameObject.AddComponent<Image>();
+        hardImage.sprite = UIKitArt.Disc(new Color(1f, 0.45f, 0.50f, 1f), UIKitPalette.BadgeRed, Color.white);
+        hardImage.raycastTarget = false;
+        Text hard = UIKit.Label(hardTag, "Value", pirel.Base.Localization.GetText("level_start_hard", "Hard"), new Vector2(120f, 60f), 32, UIKitPalette.TextLight, TextAnchor.MiddleCenter);
+        hard.fontStyle = FontStyle.Bold;
+        view.hardLevelFlag = hardTag.gameObject;
 
         Text goals = UIKit.Label(card, "GoalsTitle", pirel.Base.Localization.GetText("level_start_goals", "Goals"), new Vector2(700f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 330f));
         goals.fontStyle = FontStyle.Bold;
@@ -136,6 +142,11 @@ public static class LevelStartTemplate
         Image icon = UIKit.Rect("Icon", goal, new Vector2(140f, 140f), new Vector2(0f, 30f)).gameObject.AddComponent<Image>();
         icon.preserveAspect = true;
         icon.raycastTarget = false;
+        // the second colour of a goal counted over two, in front of the first
+        Image second = UIKit.Rect("Icon2", goal, new Vector2(110f, 110f), new Vector2(38f, 16f)).gameObject.AddComponent<Image>();
+        second.preserveAspect = true;
+        second.raycastTarget = false;
+        second.gameObject.SetActive(false);
         Text count = UIKit.Label(goal, "Count", "0", new Vector2(180f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -80f));
         count.fontStyle = FontStyle.Bold;
         goal.gameObject.SetActive(false);

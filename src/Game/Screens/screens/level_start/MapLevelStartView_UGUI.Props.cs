@@ -21,7 +21,6 @@ public class ItemPriceInfo
 public partial class MapLevelStartView_UGUI
 {
     public const string READY_KEY = "ready_itemtitle";
-    public const string ITEM_OUT_KEY = "itemout_num";
 
     /// <summary>The slot roots; their parts are looked up when the popup wakes (copies of plain records would point at the template).</summary>
     public List<GameObject> propSlots = new();
@@ -167,7 +166,7 @@ public partial class MapLevelStartView_UGUI
             else
             {
                 ShowPrice(k, price, false, it);
-                slot.SetInform(count + Localization.GetText(ITEM_OUT_KEY, string.Empty));
+                slot.SetInform(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 slot.ShowHideTx(true, true);
             }
             if (showDiscount && price?.textDiscountRate != null)

@@ -219,7 +219,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             pirel.Log.Error("MapLevelStartView_UGUI RefshPassLevelCondition error: no level data id=" + _level);
             return;
         }
-        List<(Gemhive.Platform.Rendering.Sprite? sprite, int count)> objectives = ObjectiveArt.Of(data);
+        List<(Gemhive.Platform.Rendering.Sprite? sprite, Gemhive.Platform.Rendering.Sprite? second, int count)> objectives = ObjectiveArt.Of(data);
         const float spacing = 200f;
         for (int i = 0; i < objectives.Count; i++)
         {
@@ -230,6 +230,12 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             if (slot.transform.Find("Icon")?.GetComponent<Image>() is Image icon)
             {
                 icon.sprite = objectives[i].sprite;
+                ((RectTransform)icon.transform).anchoredPosition = new Vector2(objectives[i].second == null ? 0f : -30f, 30f);
+            }
+            if (slot.transform.Find("Icon2")?.GetComponent<Image>() is Image second)
+            {
+                second.sprite = objectives[i].second;
+                second.gameObject.SetActive(objectives[i].second != null);
             }
             if (slot.transform.Find("Count")?.GetComponent<Text>() is Text count)
             {

@@ -39,18 +39,22 @@ public static class ObjectiveArt
 
     public static string NameOf(ColorId color) => (int)color >= 0 && (int)color < GemNames.Length ? GemNames[(int)color] : FALLBACK;
 
-    /// <summary>The objectives of a level as (picture, count); a level with none but a score shows no pictures.</summary>
-    public static List<(Sprite? sprite, int count)> Of(ILevel level)
+    /// <summary>
+    /// The objectives of a level as (picture, second picture, count): a goal counted over two colours shows both;
+    /// a level with none but a score shows no pictures.
+    /// </summary>
+    public static List<(Sprite? sprite, Sprite? second, int count)> Of(ILevel level)
     {
-        var list = new List<(Sprite?, int)>();
+        var list = new List<(Sprite?, Sprite?, int)>();
         foreach (KeyValuePair<ItemTypeId, int> pair in level.typeWinningConditions)
         {
-            list.Add((BoardArt.Get(NameOf(pair.Key)), pair.Value));
+            list.Add((BoardArt.Get(NameOf(pair.Key)), null, pair.Value));
         }
         foreach (ColorWinningCondition condition in level.colorWinningConditions)
         {
             ColorId color = condition.colors.Count > 0 ? condition.colors[0] : ColorId.Random;
-            list.Add((BoardArt.Get(NameOf(color)), condition.amount));
+            Sprite? second = condition.colors.Count > 1 ? BoardArt.Get(NameOf(condition.colors[1])) : null;
+            list.Add((BoardArt.Get(NameOf(color)), second, condition.amount));
         }
         return list;
     }

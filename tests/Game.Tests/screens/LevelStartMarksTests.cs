@@ -1,0 +1,50 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.UI;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens;
+
+/// <summary>The marks on a level's start popup opened with a tap on its map node: the hard flag and the counts of owned items.</summary>
+[Collection(ProcessState.Name)]
+public sealed class LevelStartMarksTests : ScreenRoadFixture
+{
+    private const int HARD_LEVEL = 12;
+
+    [Fact]
+    public void A_hard_level_s_flag_and_the_counts_of_owned_start_items_read_whole()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        IUser user = Bound<IUser>();
+        for (int level = 1; level < HARD_LEVEL; level++)
+        {
+            user.SetLevelData(level, new LevelData(level, 5000, 3));
+        }
+        for (int item = 1; item <= 4; item++)
+        {
+            user.AddItemNum(item, 3);
+        }
+        map.InitListMaps();
+        StepSeconds(1f);
+        PointerTaps.Tap(Node(map, HARD_LEVEL).GetComponent<Button>()!);
+        StepUntil(() => UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true) != null, 2f);
+        StepSeconds(1f);
+        MapLevelStartView_UGUI popup = UIManager.GetUIComponent<MapLevelStartView_UGUI>()!;
+
+        Assert.True(popup.hardLevelFlag!.activeInHierarchy);
+        Text hard = popup.hardLevelFlag.GetComponentInChildren<Text>()!;
+        Assert.Equal("Hard", hard.text);
+        Assert.True(hard.preferredWidth <= ((RectTransform)hard.transform).rect.width, "the flag cuts its word: " + hard.preferredWidth + " in " + ((RectTransform)hard.transform).rect.width);
+
+        Text[] counts = popup.propSlots.Select(s => s.transform.Find("CountPill/Count/Value")!.GetComponent<Text>()!).Where(t => t.gameObject.activeInHierarchy).ToArray();
+        Assert.NotEmpty(counts);
+        Assert.All(counts, count => Assert.Equal("3", count.text));
+
+        // the level's one goal counts stars and red gems alike: both pictures stand in its slot
+        Transform goal = Assert.Single(popup.levelCondition!.Children, c => c.gameObject.activeSelf);
+        Image first = goal.Find("Icon")!.GetComponent<Image>()!;
+        Image second = goal.Find("Icon2")!.GetComponent<Image>()!;
+        Assert.True(second.gameObject.activeInHierarchy, "only one colour of the goal is shown");
+        Assert.NotNull(second.sprite);
+        Assert.NotSame(first.sprite, second.sprite);
+    }
+}
