@@ -44,6 +44,20 @@ public sealed class AutoplayRunnerTests : IDisposable
         Assert.Equal(12003, AutoplayRun.SeedOf(12, 3));
     }
 
+    // A host's first match once played without the companion's skill; levels with a companion, as played first in
+    // a new host and again with the same seed.
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(12, 1)]
+    public void The_first_match_of_a_host_ends_as_a_later_one_with_the_same_seed(int level, int run)
+    {
+        var runner = new AutoplayRunner(app);
+        AutoplayRun first = runner.Play(level, run);
+        AutoplayRun later = runner.Play(level, run);
+        Assert.Null(first.stuck);
+        Assert.Equal(later.result, first.result);
+    }
+
     // The bot's headless matches (and the level driver's) have no screens and no analytics by design: a won
     // and a lost level say nothing about them.
     [Fact]

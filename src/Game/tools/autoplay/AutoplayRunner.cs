@@ -17,7 +17,6 @@ public sealed class AutoplayRunner
     private readonly AutoplayApp app;
     private readonly AILevelObjectiveTrack track = new();
     private readonly Dictionary<int, ILevel> pristine = new();
-    private bool warmedUp;
 
     public AutoplayRunner(AutoplayApp app) => this.app = app;
 
@@ -27,19 +26,6 @@ public sealed class AutoplayRunner
     public AutoplayRun Play(int level, int run) => Play(level, run, AutoplayRun.SeedOf(level, run));
 
     public AutoplayRun Play(int level, int run, int seed)
-    {
-        // The first match of a process plays differently from every later one with the same seed (the companion's
-        // skill goes unused once): a discarded first run makes every recorded run a later one, so a row replays
-        // alike in a fresh process and in a worker that has played a hundred runs.
-        if (!warmedUp)
-        {
-            warmedUp = true;
-            PlayOnce(level, run, seed);
-        }
-        return PlayOnce(level, run, seed);
-    }
-
-    private AutoplayRun PlayOnce(int level, int run, int seed)
     {
         var result = new Result { index = run, level = level };
         if (!pristine.TryGetValue(level, out ILevel? read))
