@@ -42,7 +42,8 @@ public class DevButtons : GameBehaviour
     {
         bool open = false;
         UIManager.ForeachActiveUIRoot(root => open |= root.GetComponentsInChildren<ViewOpenAnimationType_UGUI>().Any(v => v.gameObject.activeInHierarchy));
-        return open;
+        // the level's intro card lies over the board like a popup until its goals fly to their slots
+        return open || FindObjectOfType<ShowLevelTarget_UGUI>() is { IsDestroyed: false, animatorObj.activeInHierarchy: true };
     }
 
     /// <summary>The running match's context, or none.</summary>
