@@ -34,6 +34,11 @@ public sealed class LevelStartMarksTests : ScreenRoadFixture
         Text hard = popup.hardLevelFlag.GetComponentInChildren<Text>()!;
         Assert.Equal("Hard", hard.text);
         Assert.True(hard.preferredWidth <= ((RectTransform)hard.transform).rect.width, "the flag cuts its word: " + hard.preferredWidth + " in " + ((RectTransform)hard.transform).rect.width);
+        // the tag's round ends keep their shape: the picture is drawn sliced, its corners within the tag's height
+        Image tag = popup.hardLevelFlag.GetComponent<Image>()!;
+        Rect tagRect = ((RectTransform)tag.transform).rect;
+        Assert.Equal(Image.Type.Sliced, tag.type);
+        Assert.True(tag.sprite!.border.Y + tag.sprite.border.W <= tagRect.height, "the tag's corners " + tag.sprite.border + " overrun its height " + tagRect.height);
 
         Text[] counts = popup.propSlots.Select(s => s.transform.Find("CountPill/Count/Value")!.GetComponent<Text>()!).Where(t => t.gameObject.activeInHierarchy).ToArray();
         Assert.NotEmpty(counts);

@@ -25,12 +25,16 @@ public sealed class DevOverlayTests : ScreenRoadFixture
             static Rect Up(Rect gui, float height) => new(gui.x, height - gui.yMax, gui.width, gui.height);
             (string name, Rect rect)[] overlay = [("readout", Up(dev.GetComponent<HUDFPS>()!.startRect, h)), ("examples", Up(DevButtons.ExamplesPlace(w, h), h))];
             string[] buttons = ["mailBtn", "friendBtn", AchievementMapButton.NAME, "MenuBt", "AdEventBt", "eventMapEnter_1", "eventMapEnter_2"];
+            var covered = buttons.Select(b => (b, PointerTaps.ScreenRect(map.transform.Find(b)!))).ToList();
+            // the first level's node and the star marks under it
+            Transform first = Node(map, 1).transform;
+            covered.Add(("level 1", PointerTaps.ScreenRect(first)));
+            covered.Add(("level 1 stars", PointerTaps.ScreenRect(first.Find("star")!)));
             foreach ((string name, Rect rect) in overlay)
             {
                 Assert.True(rect.xMin >= 0f && rect.xMax <= w && rect.yMin >= 0f && rect.yMax <= h, name + " " + rect + " runs off the screen");
-                foreach (string button in buttons)
+                foreach ((string button, Rect other) in covered)
                 {
-                    Rect other = PointerTaps.ScreenRect(map.transform.Find(button)!);
                     Assert.False(rect.Overlaps(other), "the " + name + " " + rect + " covers " + button + " " + other);
                 }
             }

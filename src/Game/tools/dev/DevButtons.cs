@@ -26,23 +26,28 @@ public class DevButtons : GameBehaviour
         return go.AddComponent<DevButtons>();
     }
 
-    // Off the home's corner buttons: the bottom strip between the two columns holds no button of the map.
-    public static Rect ExamplesPlace(float w, float h) => new(w / 2f - 120f, h - 50f, 110f, 40f);
+    // The strip every screen leaves free at the foot, right of the left column's buttons: beside the map's
+    // Mailbox, inside the match's skill bar between the pause button and the first prop slot, and left of the
+    // title's version line.
+    private const float STRIP_LEFT = 0.18f;
 
-    /// <summary>Where the frames-per-second readout stands with the developer buttons, beside the way to the examples.</summary>
-    public static Rect ReadoutPlace(float w, float h) => new(w / 2f + 10f, h - 55f, 75f, 50f);
+    public static Rect ExamplesPlace(float w, float h) => new(w * STRIP_LEFT, h - 82f, 90f, 24f);
 
-    /// <summary>Where the win button stands in a match: above the skill bar, at its right end, beside the bomb button.</summary>
-    public static Rect WinPlace(float w, float h) => new(w - 230f, h - 180f, 105f, 40f);
+    /// <summary>Where the frames-per-second readout stands: at the foot of the strip, under the other developer buttons.</summary>
+    public static Rect ReadoutPlace(float w, float h) => new(w * STRIP_LEFT, h - 56f, 90f, 24f);
 
-    public static Rect BombPlace(float w, float h) => new(w - 115f, h - 180f, 105f, 40f);
+    /// <summary>Where the win button stands in a match: in the skill bar's free stretch, over the bomb button.</summary>
+    public static Rect WinPlace(float w, float h) => new(w * STRIP_LEFT, h - 108f, 90f, 24f);
+
+    public static Rect BombPlace(float w, float h) => new(w * STRIP_LEFT, h - 82f, 90f, 24f);
 
     /// <summary>Whether a popup (a view that opens with the popup's animation) is up on one of the UI roots.</summary>
     public static bool PopupOpen()
     {
         bool open = false;
         UIManager.ForeachActiveUIRoot(root => open |= root.GetComponentsInChildren<ViewOpenAnimationType_UGUI>().Any(v => v.gameObject.activeInHierarchy));
-        return open;
+        // the level's intro card lies over the board like a popup until its goals fly to their slots
+        return open || FindObjectOfType<ShowLevelTarget_UGUI>() is { IsDestroyed: false, animatorObj.activeInHierarchy: true };
     }
 
     /// <summary>The running match's context, or none.</summary>

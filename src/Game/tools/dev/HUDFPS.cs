@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Gui;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// A frames-per-second readout in the lower right corner: frames counted over each half second, shown with one
+/// A frames-per-second readout (placed by its owner, by default in the lower right corner): frames counted over each half second, shown with one
 /// decimal, green from 30, yellow from 10, red below; it can be dragged aside.
 /// </summary>
 public class HUDFPS : GameBehaviour

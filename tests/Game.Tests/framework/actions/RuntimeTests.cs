@@ -144,11 +144,28 @@ public sealed class RuntimeTests : ActionFixture
         delay.onCompleteFunc.Add(_ => callbacks++);
         delay.RunAction(target);
         EngineObject.DestroyImmediate(target);
-
-        Steps(2);
+        // an object gone with its closed view is the action's normal end, not an error
+        var errors = new List<string>();
+        void Capture(string message, string trace, Gemhive.Platform.Diagnostics.LogType type)
+        {
+            if (type != Gemhive.Platform.Diagnostics.LogType.Log && type != Gemhive.Platform.Diagnostics.LogType.Warning)
+            {
+                errors.Add(message);
+            }
+        }
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += Capture;
+        try
+        {
+            Steps(2);
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= Capture;
+        }
 
         Assert.Equal(0, callbacks);
         Assert.Empty(ActionS.GetAllActions());
+        Assert.Empty(errors);
     }
 
     [Theory]

@@ -149,6 +149,44 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void TheOfflineFriendCountNoticeIsSaidOnceASessionNotOnEveryOpening()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        StepSeconds(1f);
+        Button button = map.transform.Find(AchievementMapButton.NAME)!.GetComponent<Button>()!;
+        Tuning.achieveUnlockLevel = -1;
+        AchievementMediator_UGUI mediator = Vaspo.Kelto.InjectMediators_UGUI.Registered.OfType<AchievementMediator_UGUI>().Single();
+        int notices = 0;
+        void Count(string message, string trace, Gemhive.Platform.Diagnostics.LogType type)
+        {
+            if (message.Contains("no invited-friends count", StringComparison.Ordinal))
+            {
+                notices++;
+            }
+        }
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += Count;
+        try
+        {
+            for (int opening = 0; opening < 3; opening++)
+            {
+                PointerTaps.Tap(button);
+                StepSeconds(1.5f);
+                Assert.NotNull(UIManager.GetUIComponent<AchievementView_UGUI>(onlyActivedUI: true));
+                // the backend out of reach answers each opening's ask with nothing
+                mediator.GetInviteFriendCountCallBack(string.Empty);
+                UIManager.CloseUI<AchievementView_UGUI>();
+                StepSeconds(1f);
+            }
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= Count;
+        }
+        Assert.Equal(1, notices);
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [InlineData(50, false)]
     [InlineData(-1, true)]

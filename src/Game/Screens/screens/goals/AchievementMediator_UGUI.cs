@@ -46,6 +46,9 @@ public class AchievementMediator_UGUI : IMediator_UGUI
     /// <summary>The backend's period format: hours on the 24-hour clock, so an afternoon is not read as a morning.</summary>
     public const string PERIOD_FORMAT = "yyyyMMddHHmm";
 
+    /// <summary>The mediator lives for the session, so the offline notice is said once, not on every opening.</summary>
+    private bool _noCountSaid;
+
     private IUser? User => user;
     private IAchievementConfig? Table => achievementConfig;
 
@@ -194,8 +197,12 @@ public class AchievementMediator_UGUI : IMediator_UGUI
             JSONNode? reply = JSON.Deserialize(json);
             if (reply == null)
             {
-                // no answer: the backend is out of reach, an ordinary state offline
-                pirel.Log.Warning("AchievementMediator_UGUI: no invited-friends count from the backend");
+                // no answer: the backend is out of reach, an ordinary state offline, said once a session
+                if (!_noCountSaid)
+                {
+                    _noCountSaid = true;
+                    pirel.Log.Warning("AchievementMediator_UGUI: no invited-friends count from the backend");
+                }
                 return;
             }
             int status = reply.GetInt("status", 0);

@@ -95,6 +95,9 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
     }
 
     /// <summary>The captions fade in one after another over the clip.</summary>
+    // a skip's delayed end must not outlive a movie that played out meanwhile
+    protected override void OnDestroy() => pirel.ActionS.StopActions(gameObject, false);
+
     protected override void Update()
     {
         if (playing < 0f)

@@ -33,7 +33,9 @@ public static class LevelStartTemplate
         // a word, not a count: a tag as wide as "Hard" needs, where a round badge would cut it
         RectTransform hardTag = UIKit.Rect("hardLevelFlag", card, new Vector2(130f, 60f), new Vector2(330f, 520f));
         Image hardImage = hardTag.gameObject.AddComponent<Image>();
-        hardImage.sprite = UIKitArt.Disc(new Color(1f, 0.45f, 0.50f, 1f), UIKitPalette.BadgeRed, Color.white);
+        // a pill drawn sliced: a round picture stretched to the tag's width would turn into an oval
+        hardImage.sprite = UIKitArt.Card(new Color(1f, 0.45f, 0.50f, 1f), UIKitPalette.BadgeRed, Color.white, 24f, 4f);
+        hardImage.type = Image.Type.Sliced;
         hardImage.raycastTarget = false;
         Text hard = UIKit.Label(hardTag, "Value", pirel.Base.Localization.GetText("level_start_hard", "Hard"), new Vector2(120f, 60f), 32, UIKitPalette.TextLight, TextAnchor.MiddleCenter);
         hard.fontStyle = FontStyle.Bold;

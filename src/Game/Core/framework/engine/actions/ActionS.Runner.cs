@@ -43,9 +43,14 @@ public partial class ActionS
                     {
                         continue;
                     }
-                    if (ObjectChecks.IsNull(action.Target))
+                    if (action.Target is null)
                     {
                         LogError("Target is null, update action error! ActionName=" + action.ActionName);
+                        AddRemove(pair.Key, action);
+                    }
+                    else if (action.Target.IsDestroyed)
+                    {
+                        // its object went with a closed view before the action ran out: the action ends with it
                         AddRemove(pair.Key, action);
                     }
                     else if (IsActionAlive(action))
