@@ -52,10 +52,7 @@ internal static class CheckInKillRun
     /// <param name="args">trials, work folder, longest wait before a kill in milliseconds, seed</param>
     public static int Coordinator(string[] args)
     {
-        int trials = int.Parse(args[0], CultureInfo.InvariantCulture);
-        string work = args[1];
-        int longest = int.Parse(args[2], CultureInfo.InvariantCulture);
-        var random = new Random(int.Parse(args[3], CultureInfo.InvariantCulture));
+        (int trials, string work, int longest, Random random) = KillRun.ReadPlan(args);
         string folder = Path.Combine(work, "data");
         Directory.CreateDirectory(folder);
         var stand = new LocalBackend(new LocalBackend.Fixture());

@@ -56,11 +56,9 @@ internal static class EditorSaveKillRun
     /// <param name="args">kills, work folder, longest wait before a kill in milliseconds, seed</param>
     public static int Coordinator(string[] args)
     {
-        int kills = int.Parse(args[0], CultureInfo.InvariantCulture);
-        string folder = Path.Combine(args[1], "data");
-        int longest = int.Parse(args[2], CultureInfo.InvariantCulture);
-        var random = new Random(int.Parse(args[3], CultureInfo.InvariantCulture));
-        Directory.CreateDirectory(folder);
+        KillRun.Plan plan = KillRun.ReadPlan(args);
+        (int kills, int longest, Random random) = (plan.Trials, plan.Longest, plan.Random);
+        string folder = plan.DataFolder();
         Use(folder);
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         int? reported = null;

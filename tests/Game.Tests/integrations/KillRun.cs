@@ -9,6 +9,21 @@ internal static class KillRun
     public const string LINE = "kill-run: ";
     private const string SAVED = LINE + "saved ";
 
+    /// <summary>A coordinator's arguments: trials (or kills), work folder, longest wait before a kill in milliseconds, seed.</summary>
+    public readonly record struct Plan(int Trials, string Work, int Longest, Random Random)
+    {
+        /// <summary>The work folder's data folder, made.</summary>
+        public string DataFolder()
+        {
+            string folder = Path.Combine(Work, "data");
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+    }
+
+    public static Plan ReadPlan(string[] args) =>
+        new(int.Parse(args[0], CultureInfo.InvariantCulture), args[1], int.Parse(args[2], CultureInfo.InvariantCulture), new Random(int.Parse(args[3], CultureInfo.InvariantCulture)));
+
     public static Process Start(string role, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

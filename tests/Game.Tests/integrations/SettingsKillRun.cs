@@ -83,11 +83,9 @@ internal static class SettingsKillRun
     /// <param name="args">kills, work folder, longest wait before a kill in milliseconds, seed</param>
     public static int Coordinator(string[] args)
     {
-        int kills = int.Parse(args[0], CultureInfo.InvariantCulture);
-        string folder = Path.Combine(args[1], "data");
-        int longest = int.Parse(args[2], CultureInfo.InvariantCulture);
-        var random = new Random(int.Parse(args[3], CultureInfo.InvariantCulture));
-        Directory.CreateDirectory(folder);
+        KillRun.Plan plan = KillRun.ReadPlan(args);
+        (int kills, int longest, Random random) = (plan.Trials, plan.Longest, plan.Random);
+        string folder = plan.DataFolder();
         int damaged = 0, stale = 0, saves = 0;
         for (int kill = 0; kill < kills; kill++)
         {
