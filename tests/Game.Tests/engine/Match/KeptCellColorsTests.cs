@@ -75,4 +75,34 @@ public class KeptCellColorsTests
         // Those levels did open cells, or they would prove nothing of the covers' half of the table.
         Assert.True(!coversBreak || coverChanges > 0, "level " + level + " never changed a cover in " + moves + " moves");
     }
+    // A cover can open its cell with no item slot written and no colour changed: its constraint taken off in
+    // place, or another entity written into its slot.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cover_opening_its_cell_alone_is_read_again(bool slotWritten)
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), 1, host: () => new HeadlessMatchHost(), beforeMatch: app =>
+        {
+            ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));
+            app.Levels.currentLevelIndex = 63;
+        });
+        FindCombosHelper combos = f.Binder.GetInstance<FindCombosHelper>();
+        IItemHelper items = f.Binder.GetInstance<IItemHelper>();
+        int cell = Enumerable.Range(0, f.Board.count).First(items.IsCoverConstrain);
+        combos.CellColors();
+        Assert.False(combos.CellOpen(cell));
+
+        if (slotWritten)
+        {
+            f.Board.SetItemAt(LayerId.Covers, f.Binder.GetInstance<IEntityCache>().repo.CreateEntity(), cell);
+        }
+        else
+        {
+            f.Board.GetItemAt(LayerId.Covers, cell).RemoveComponent(CId.CoverConstrain);
+        }
+
+        combos.CellColors();
+        Assert.True(combos.CellOpen(cell));
+    }
 }
