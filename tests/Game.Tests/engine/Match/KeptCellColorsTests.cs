@@ -13,8 +13,6 @@ namespace Gemhive.Game.Tests.MatchEngine;
 [Collection(ProcessState.Name)]
 public class KeptCellColorsTests
 {
-    private const int FramesPerMoveCap = 20000;
-
     // Levels and a seed each: gems made, fallen and recoloured in place on all of them, and on the second four
     // nets and tapes broken, which open the cells under them to matching.
     public static TheoryData<int, int, bool> Games() => new()
@@ -27,20 +25,12 @@ public class KeptCellColorsTests
     [MemberData(nameof(Games))]
     public void The_table_agrees_with_every_item_on_every_frame_of_a_whole_game(int level, int seed, bool coversBreak)
     {
-        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), seed, host: () => new HeadlessMatchHost(), beforeMatch: app =>
-        {
-            ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));
-            app.Levels.currentLevelIndex = level;
-        });
+        using MatchContextFixture f = FirstMoveGame.Open(level, seed);
         FindCombosHelper combos = f.Binder.GetInstance<FindCombosHelper>();
         IItemHelper items = f.Binder.GetInstance<IItemHelper>();
         int coverChanges = 0;
         bool[]? firstOpen = null;
-        IFindPossibleMovesHelper finder = f.Binder.GetInstance<IFindPossibleMovesHelper>();
-        var possible = new List<PossibleMove>();
-        int moves = 0;
-        int frames = 0;
-        while (f.Phases.currentType is not (PhaseType.Winning or PhaseType.Losing))
+        int moves = FirstMoveGame.Play(f, (moves, frames, waiting) =>
         {
             IReadOnlyList<int> table = combos.CellColors();
             for (int i = 0; i < table.Count; i++)
@@ -51,30 +41,16 @@ public class KeptCellColorsTests
                 Assert.True(combos.CellOpen(i) == !items.IsCoverConstrain(i), "level " + level + " move " + moves + " frame " + frames + ": cell " + i + " read open " + combos.CellOpen(i));
             }
             firstOpen ??= Enumerable.Range(0, table.Count).Select(combos.CellOpen).ToArray();
-            if (f.Phases.currentType == PhaseType.ReceivingInput)
+            if (waiting)
             {
                 coverChanges = Math.Max(coverChanges, firstOpen.Where((open, i) => open != combos.CellOpen(i)).Count());
-                possible.Clear();
-                finder.Execute(possible, f.Board.allIndices, true, false);
-                if (possible.Count == 0)
-                {
-                    finder.Execute(possible, f.Board.allIndices, true, true);
-                }
-                if (possible.Count == 0)
-                {
-                    break;
-                }
-                f.Drag(possible[0].move.origin, possible[0].move.target);
-                moves++;
-                frames = 0;
             }
-            f.Frame();
-            Assert.True(++frames < FramesPerMoveCap, "stalled in " + f.Phases.currentType);
-        }
+        });
         Assert.True(moves > 0, "level " + level + " made no move");
         // Those levels did open cells, or they would prove nothing of the covers' half of the table.
         Assert.True(!coversBreak || coverChanges > 0, "level " + level + " never changed a cover in " + moves + " moves");
     }
+
     // A cover can open its cell with no item slot written and no colour changed: its constraint taken off in
     // place, or another entity written into its slot.
     [Theory]
@@ -82,11 +58,7 @@ public class KeptCellColorsTests
     [InlineData(true)]
     public void A_cover_opening_its_cell_alone_is_read_again(bool slotWritten)
     {
-        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), 1, host: () => new HeadlessMatchHost(), beforeMatch: app =>
-        {
-            ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));
-            app.Levels.currentLevelIndex = 63;
-        });
+        using MatchContextFixture f = FirstMoveGame.Open(63, 1);
         FindCombosHelper combos = f.Binder.GetInstance<FindCombosHelper>();
         IItemHelper items = f.Binder.GetInstance<IItemHelper>();
         int cell = Enumerable.Range(0, f.Board.count).First(items.IsCoverConstrain);
