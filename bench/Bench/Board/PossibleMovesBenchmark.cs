@@ -45,7 +45,7 @@ public class PossibleMovesBenchmark
             Gemhive.Platform.Entities.Entity item = board.GetItemAt(LayerId.Items, index);
             if (item.GetComponent<ItemColor>(CId.ItemColor) is { } color)
             {
-                color.id = ColorId.Color0;
+                item.Recolor(color, ColorId.Color0);
             }
             // The slides of the last run would queue up behind the new ones.
             item.PreventComponent(CId.Moving);

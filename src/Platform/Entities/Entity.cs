@@ -38,6 +38,12 @@ public sealed class Entity
 
     public void ReplaceComponent(int index, IComponent component) => Set(index, component);
 
+    /// <summary>
+    /// Counts a change made inside the component of <paramref name="index"/> in place, for readers that keep what
+    /// they read until a slot's change count moves (<see cref="EntityStore.ChangesOf"/>); no collection is told.
+    /// </summary>
+    public void CountChange(int index) => store.CountChange(index);
+
     /// <summary>Removes the component of <paramref name="index"/> and returns it; null when there was none.</summary>
     public IComponent? RemoveComponent(int index)
     {

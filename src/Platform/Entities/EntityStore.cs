@@ -194,6 +194,8 @@ public sealed class EntityStore
         SharesSpares ? Spares!.TakeComponent(index)
         : spareComponents?[index] is { Count: > 0 } spares ? spares.Pop() : null;
 
+    internal void CountChange(int index) => slotChanges[index]++;
+
     internal void OnComponentChanged(Entity entity, int index, IComponent? previous, IComponent? component)
     {
         slotChanges[index]++;

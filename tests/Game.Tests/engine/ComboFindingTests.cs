@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using Vaspo.Kelto;
 using Xunit;
 using static Vaspo.Kelto.BoardNeighbors;
@@ -86,7 +87,8 @@ public class ComboFindingTests
         List<int> cells = f.Gems(odd, f.Walk(f.At(1, 1), SOUTH, SOUTH, SOUTH, SOUTH));
         foreach (int cell in cells)
         {
-            f.B.GetItemAt(LayerId.Items, cell).GetComponent<ItemColor>(CId.ItemColor)!.id = odd;
+            Entity gem = f.B.GetItemAt(LayerId.Items, cell);
+            gem.Recolor(gem.GetComponent<ItemColor>(CId.ItemColor)!, odd);
         }
         Assert.Empty(Find(f, f.B.allIndices));
     }

@@ -69,11 +69,11 @@ public class HitsTests
         foreach ((int x, ColorId color, int hp) in new[] { (0, ColorId.Color1, 2), (2, ColorId.Color1, 1), (3, ColorId.Color4, 1) })
         {
             Entity cover = f.Cover(x, 0);
-            cover.GetComponent<ItemColor>(CId.Lock_Color)!.id = color;
+            cover.GetComponent<ItemColor>(CId.Lock_Color)!.Recolor(cover, CId.Lock_Color, color);
             cover.GetComponent<Hitpoints>(CId.Lock_Hitpoints)!.amount = hp;
         }
         Entity key = f.Item(1, 0);
-        key.GetComponent<ItemColor>(CId.ItemColor)!.id = ColorId.Color1;
+        key.Recolor(key.GetComponent<ItemColor>(CId.ItemColor)!, ColorId.Color1);
         key.GetComponent<Hitpoints>(CId.Hitpoints)!.amount = 2;
         f.Get<HitItemHelper>().Execute(key, false, 0f);
 

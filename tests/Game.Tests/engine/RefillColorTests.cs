@@ -126,7 +126,7 @@ public class RefillColorTests
     {
         MatchFixture f = MatchFixture.Rows(["OAO", "OOO", "OOO"], ["+o+", "+o*", "+++"], ["---", "--y", "---"]);
         Entity lockCover = f.Cover(2, 1);
-        lockCover.GetComponent<ItemColor>(CId.Lock_Color)!.id = ColorId.Color2;
+        lockCover.GetComponent<ItemColor>(CId.Lock_Color)!.Recolor(lockCover, CId.Lock_Color, ColorId.Color2);
         lockCover.GetComponent<Hitpoints>(CId.Lock_Hitpoints)!.amount = 1;
         ILevel level = f.Board.Level;
         level.itemSpawnPercentages["Key_2"] = 100;

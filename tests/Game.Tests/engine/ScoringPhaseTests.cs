@@ -52,7 +52,7 @@ public class ScoringPhaseTests : IDisposable
     {
         MatchFixture f = Board();
         Entity dirt = f.Item(1, 0);
-        dirt.AddComponent<ItemColor>(CId.ItemColor).id = ColorId.Color4;
+        dirt.Recolor(dirt.AddComponent<ItemColor>(CId.ItemColor), ColorId.Color4);
         dirt.AddComponent<RegisterObjective>(CId.RegisterObjective).amount = 3;
         f.Run<RegisterObjectivesSystem>();
         Assert.Equal(3, f.Board.Objectives.GetTypeCount(ItemTypeId.Dirt));

@@ -98,7 +98,7 @@ public class ReplaceAndBombSkillTests
         int lockCell = f.Match.At(3, 3);
         Entity cover = f.Match.Board.Fresh(LayerId.Covers, lockCell);
         f.Match.Board.Factory.InitLock(cover, lockCell, false);
-        cover.EnsureComponent<ItemColor>(CId.Lock_Color).id = ColorId.Color0;
+        cover.EnsureComponent<ItemColor>(CId.Lock_Color).Recolor(cover, CId.Lock_Color, ColorId.Color0);
         int lockHitpoints = cover.GetComponent<Hitpoints>(CId.Lock_Hitpoints)?.amount ?? 0;
         f.Release<ActivateSkillForceBombCompanion>(keyCell);
 

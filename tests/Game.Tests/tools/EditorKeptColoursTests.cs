@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.MatchEngine;
+using Gemhive.Platform.Entities;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Tools;
@@ -56,11 +57,12 @@ public sealed class EditorKeptColoursTests
     // the cells in a match were the cell of that colour
     private static HashSet<int> Matched(MatchContextFixture f, int index, ColorId colour)
     {
-        ItemColor item = f.Board.GetItemAt(LayerId.Items, index).GetComponent<ItemColor>(CId.ItemColor)!;
+        Entity gem = f.Board.GetItemAt(LayerId.Items, index);
+        ItemColor item = gem.GetComponent<ItemColor>(CId.ItemColor)!;
         ColorId was = item.id;
-        item.id = colour;
+        gem.Recolor(item, colour);
         HashSet<int> matched = Matched(f);
-        item.id = was;
+        gem.Recolor(item, was);
         return matched;
     }
 }

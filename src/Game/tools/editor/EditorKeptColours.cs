@@ -62,7 +62,7 @@ public sealed class EditorKeptColours
             if (ColourAt(board, index) is { } now && now.id != colour && IsGem(now.id) && IsGem(colour))
             {
                 drawn[index] = now.id;
-                now.id = colour;
+                board.GetItemAt(LayerId.Items, index).Recolor(now, colour);
             }
         }
         kept.Clear();
@@ -73,7 +73,7 @@ public sealed class EditorKeptColours
             {
                 if (!matched.Contains(index) && drawn.Remove(index, out ColorId own))
                 {
-                    ColourAt(board, index)!.id = own;
+                    board.GetItemAt(LayerId.Items, index).Recolor(ColourAt(board, index)!, own);
                     undone = true;
                 }
             }

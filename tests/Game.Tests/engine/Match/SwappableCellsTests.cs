@@ -11,8 +11,6 @@ namespace Gemhive.Game.Tests.MatchEngine;
 [Collection(ProcessState.Name)]
 public class SwappableCellsTests
 {
-    private const int FramesPerMoveCap = 20000;
-
     // Levels whose swap blockers come and go during play, and a seed each: covers broken and blockers moved (a slot
     // written), and magnets switched on and off in place on the same entity (no slot written), which 113 and 118 do.
     public static TheoryData<int, int> Games() => new() { { 18, 1 }, { 49, 1 }, { 76, 1 }, { 113, 1 }, { 117, 1 }, { 118, 1 } };
@@ -21,19 +19,11 @@ public class SwappableCellsTests
     [MemberData(nameof(Games))]
     public void The_table_agrees_with_every_stack_on_every_frame_of_a_whole_game(int level, int seed)
     {
-        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), seed, host: () => new HeadlessMatchHost(), beforeMatch: app =>
-        {
-            ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));
-            app.Levels.currentLevelIndex = level;
-        });
+        using MatchContextFixture f = FirstMoveGame.Open(level, seed);
         IItemHelper items = f.Binder.GetInstance<IItemHelper>();
-        IFindPossibleMovesHelper finder = f.Binder.GetInstance<IFindPossibleMovesHelper>();
-        var possible = new List<PossibleMove>();
         bool[]? first = null;
         int changedCells = 0;
-        int moves = 0;
-        int frames = 0;
-        while (f.Phases.currentType is not (PhaseType.Winning or PhaseType.Losing))
+        int moves = FirstMoveGame.Play(f, (moves, frames, waiting) =>
         {
             bool[] table = items.SwappableCells();
             for (int i = 0; i < table.Length; i++)
@@ -41,26 +31,11 @@ public class SwappableCellsTests
                 Assert.True(table[i] == items.IsSwappable(i), "level " + level + " move " + moves + " frame " + frames + ": cell " + i + " read " + table[i]);
             }
             first ??= (bool[])table.Clone();
-            if (f.Phases.currentType == PhaseType.ReceivingInput)
+            if (waiting)
             {
                 changedCells = Math.Max(changedCells, first.Where((swappable, i) => swappable != table[i]).Count());
-                possible.Clear();
-                finder.Execute(possible, f.Board.allIndices, true, false);
-                if (possible.Count == 0)
-                {
-                    finder.Execute(possible, f.Board.allIndices, true, true);
-                }
-                if (possible.Count == 0)
-                {
-                    break;
-                }
-                f.Drag(possible[0].move.origin, possible[0].move.target);
-                moves++;
-                frames = 0;
             }
-            f.Frame();
-            Assert.True(++frames < FramesPerMoveCap, "stalled in " + f.Phases.currentType);
-        }
+        });
         // The game did change which cells can be swapped, or it would prove nothing of the table.
         Assert.True(changedCells > 0, "level " + level + " never changed a cell's swap in " + moves + " moves");
     }

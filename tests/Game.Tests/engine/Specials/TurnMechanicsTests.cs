@@ -11,7 +11,7 @@ public class TurnMechanicsTests
     {
         Entity field = f.B.GetItemAt(LayerId.Fields, index);
         field.EnsureComponent(CId.Switcher);
-        field.EnsureComponent<ItemColor>(CId.Lock_Color).id = (ColorId)color;
+        field.EnsureComponent<ItemColor>(CId.Lock_Color).Recolor(field, CId.Lock_Color, (ColorId)color);
         return field;
     }
 

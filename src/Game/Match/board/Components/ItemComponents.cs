@@ -10,7 +10,17 @@ public class ItemType : KeltoComponent
 
 public class ItemColor : KeltoComponent
 {
-    public ColorId id = ColorId.None;
+    public ColorId id { get; private set; } = ColorId.None;
+
+    /// <summary>
+    /// The one way to change the colour: counted as a change of <paramref name="slot"/> of <paramref name="owner"/>,
+    /// for the searches that keep the colours they read until the board changes.
+    /// </summary>
+    public void Recolor(Entity owner, int slot, ColorId to)
+    {
+        id = to;
+        owner.CountChange(slot);
+    }
 }
 
 public class Hitpoints : KeltoComponent

@@ -78,6 +78,9 @@ public static class EntityExtensions
         return entity.GetComponent(index)!;
     }
 
+    /// <summary>Gives an item's colour a new value in place, counted (<see cref="ItemColor.Recolor"/>).</summary>
+    public static void Recolor(this Entity item, ItemColor color, ColorId to) => color.Recolor(item, CId.ItemColor, to);
+
     /// <summary>Puts the same object back so that collections and observers see a change.</summary>
     public static void UpdateComponent(this Entity entity, int index)
     {

@@ -79,7 +79,7 @@ public partial class ItemFactory
         int hp = GetIntFromLevel(LayerId.Covers, "hitpoints", index);
         _item.AddComponent<Hitpoints>(CId.Lock_Hitpoints).amount = hp;
         ColorId color = AddColorFromOption(LayerId.Covers);
-        _item.AddComponent<ItemColor>(CId.Lock_Color).id = color;
+        _item.AddComponent<ItemColor>(CId.Lock_Color).Recolor(_item, CId.Lock_Color, color);
         RecordColor(color);
         Record("y");
         RecordHitpoints(hp);

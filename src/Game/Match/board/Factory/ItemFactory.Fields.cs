@@ -135,7 +135,7 @@ public partial class ItemFactory
         Begin(item, index, null, LayerId.Fields);
         Flags(CId.Switcher);
         ColorId color = AddColorFromOption(LayerId.Fields);
-        _item.AddComponent<ItemColor>(CId.Lock_Color).id = color;
+        _item.AddComponent<ItemColor>(CId.Lock_Color).Recolor(_item, CId.Lock_Color, color);
         Record("H");
         RecordColor(color);
         AddItemView(ITEMS + "SwitcherField_" + colors.GetSpriteId(color));

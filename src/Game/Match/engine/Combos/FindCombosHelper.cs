@@ -10,11 +10,17 @@ public class FindCombosHelper
     private readonly Stack<int> _matchingNeighbors = new();
     private bool[] _visited = [];
 
-    // What a search has read of each cell: the colour of its item (-1 for none that matches, -2 not read yet) and
-    // whether its cover leaves it open (-1 not read yet). Read once per cell instead of once per visit.
+    // What the searches have read of each cell: the colour of its item (-1 for none that matches, -2 not read yet)
+    // and whether its cover leaves it open (-1 not read yet). Read once per cell, and kept across searches until the
+    // board changes what they read: which entity stands in an item or cover slot (the layers' write counts), and
+    // which entities carry a colour or a constraining cover, or change their colour in place (the store's change
+    // counts of those slots).
     private int[] _color = [];
     private sbyte[] _open = [];
     private Board _cells = null!;
+    private Board? _readBoard;
+    private EntityStore? _readStore;
+    private long _readAt = -1;
     private bool _trials;
 
     // For the trial swaps that are only counted: a cell is visited in the current search when its stamp is the
@@ -34,6 +40,7 @@ public class FindCombosHelper
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
+    [Inject] public IEntityCache entityCache { get; set; } = null!;
 
     [PostConstruct]
     public void Reset()
@@ -54,13 +61,41 @@ public class FindCombosHelper
     public void BeginTrials()
     {
         Forget();
-        // The trials read nearly every cell: read them all at once.
+        ReadAll();
+        _trials = true;
+    }
+
+    /// <summary>
+    /// Every cell's colour as the searches read it: the colour of its item when it is one of the six that match,
+    /// else -1. Kept until the board changes; outside trials it is the board's.
+    /// </summary>
+    public IReadOnlyList<int> CellColors()
+    {
+        if (!_trials)
+        {
+            Forget();
+            ReadAll();
+        }
+        return _color;
+    }
+
+    /// <summary>After <see cref="CellColors"/>: whether the cell's cover lets its item match, as the searches read it.</summary>
+    public bool CellOpen(int index) => _open[index] == 1;
+
+    // The trials read nearly every cell: read them all at once.
+    private void ReadAll()
+    {
         for (int i = 0; i < _color.Length; i++)
         {
-            _color[i] = MatchableColor(_cells.GetItemAt(LayerId.Items, i));
-            _open[i] = ReadOpen(i);
+            if (_color[i] == -2)
+            {
+                _color[i] = MatchableColor(_cells.GetItemAt(LayerId.Items, i));
+            }
+            if (_open[i] < 0)
+            {
+                _open[i] = ReadOpen(i);
+            }
         }
-        _trials = true;
     }
 
     /// <summary>Swaps the items of two cells on the board and in what the searches have read.</summary>
@@ -172,9 +207,21 @@ public class FindCombosHelper
         {
             _color = new int[board.count];
             _open = new sbyte[board.count];
+            _readBoard = null;
+        }
+        // Every count here only grows, so their sum changes whenever one of them does.
+        EntityStore store = entityCache.repo;
+        long state = (long)_cells.LayerWrites(LayerId.Items) + _cells.LayerWrites(LayerId.Covers)
+            + store.ChangesOf(CId.ItemColor) + store.ChangesOf(CId.CoverConstrain);
+        if (state == _readAt && ReferenceEquals(_cells, _readBoard) && ReferenceEquals(store, _readStore))
+        {
+            return;
         }
         Array.Fill(_color, -2);
         Array.Fill(_open, (sbyte)-1);
+        _readBoard = _cells;
+        _readStore = store;
+        _readAt = state;
     }
 
     private void FlattenNeighbors(List<List<int>> lists)

@@ -191,14 +191,14 @@ public class CreatePossibleMoves : Command
             {
                 continue;
             }
-            color.id = k;
+            item.Recolor(color, k);
             if (!HasCombo(cell, -1) && (!needsMove || HasMove()))
             {
                 item.EnsureComponent(CId.UpdateViewColor);
                 return true;
             }
         }
-        color.id = old;
+        item.Recolor(color, old);
         return false;
     }
 
@@ -214,7 +214,7 @@ public class CreatePossibleMoves : Command
             {
                 continue;
             }
-            color.id = k;
+            item.Recolor(color, k);
             foreach (int n in board.GetNeighborIndices(cell))
             {
                 Entity neighbor = board.GetItemAt(LayerId.Items, n);
@@ -224,17 +224,17 @@ public class CreatePossibleMoves : Command
                     continue;
                 }
                 ColorId was = other.id;
-                other.id = k;
+                neighbor.Recolor(other, k);
                 if (!HasCombo(cell, n) && HasMove())
                 {
                     item.EnsureComponent(CId.UpdateViewColor);
                     neighbor.EnsureComponent(CId.UpdateViewColor);
                     return true;
                 }
-                other.id = was;
+                neighbor.Recolor(other, was);
             }
         }
-        color.id = old;
+        item.Recolor(color, old);
         return false;
     }
 

@@ -166,7 +166,7 @@ public class UpdatePipeMove : Command
         }
         if (from.GetComponent<ItemColor>(CId.ItemColor) is { } color)
         {
-            to.AddComponent<ItemColor>(CId.ItemColor).id = color.id;
+            to.Recolor(to.AddComponent<ItemColor>(CId.ItemColor), color.id);
         }
         if (from.GetComponent<Wheel>(CId.Wheel) is { } wheel)
         {

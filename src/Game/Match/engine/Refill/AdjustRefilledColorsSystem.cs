@@ -22,7 +22,7 @@ public class AdjustRefilledColorsSystem : KeltoSystem
             ColorId drawn = DrawColor(round);
             if (drawn != color.id)
             {
-                color.id = drawn;
+                item.Recolor(color, drawn);
                 item.EnsureComponent(CId.UpdateViewColor);
                 item.EnsureComponent<ViewComponent>(CId.ViewComponent).path = ItemFactory.GemViewPath(drawn) ?? string.Empty;
                 item.EnsureComponent(CId.AddItemView);

@@ -93,7 +93,7 @@ public class InitRandomColors : Command
         foreach (Entity gem in gems)
         {
             ColorId color = round.GetRandomColor(false);
-            gem.GetComponent<ItemColor>(CId.ItemColor)!.id = color;
+            gem.Recolor(gem.GetComponent<ItemColor>(CId.ItemColor)!, color);
             gem.UpdateComponent(CId.ItemColor);
             gem.EnsureComponent(CId.UpdateViewColor);
             // A gem of random colour has no view yet; an item with a view of its own (a climber) keeps it and is recoloured.

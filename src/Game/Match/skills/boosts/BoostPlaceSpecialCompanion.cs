@@ -331,7 +331,7 @@ public class BoostColorChangerCompanion : Command
             Entity item = board.GetItemAt(LayerId.Items, cell);
             if (item.GetComponent<ItemColor>(CId.ItemColor) is { } color && color.id == from)
             {
-                color.id = to;
+                item.Recolor(color, to);
                 item.EnsureComponent(CId.UpdateViewColor);
             }
         }

@@ -74,7 +74,7 @@ public class ActivateColorChangerCompanion : ActivateCompanion
 
     private void Recolor(Entity item, ColorId to)
     {
-        item.EnsureComponent<ItemColor>(CId.ItemColor).id = to;
+        item.Recolor(item.EnsureComponent<ItemColor>(CId.ItemColor), to);
         item.EnsureComponent(CId.UpdateViewColor);
         AddScoreSkillAdd(item);
     }
@@ -133,7 +133,7 @@ public class ActivateInkNeighborsCompanion : ActivateCompanion
             Entity item = board.GetItemAt(LayerId.Items, neighbor);
             if (item.GetComponent<ItemColor>(CId.ItemColor) is { } color && color.id != ink)
             {
-                color.id = ink;
+                item.Recolor(color, ink);
                 item.EnsureComponent(CId.UpdateViewColor);
             }
         }
