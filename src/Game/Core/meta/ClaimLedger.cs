@@ -46,6 +46,7 @@ public sealed class ClaimLedger
     public bool Accept(string claim, Action grant)
     {
         bool fresh;
+        bool dropped;
         // under the record's lock: no save from elsewhere sees the note without the goods
         lock (RefreshUser.lockObj)
         {
@@ -60,9 +61,10 @@ public sealed class ClaimLedger
                 }
                 grant();
             }
-            Drop(claim);
+            dropped = Drop(claim);
         }
-        if (!saveNow())
+        // a repeated answer to a claim already granted and not pending changes nothing to write
+        if ((fresh || dropped) && !saveNow())
         {
             Log.Error("ClaimLedger: the record with claim " + claim + " did not reach the disk", string.Empty);
         }
