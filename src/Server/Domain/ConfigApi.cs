@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+using Gemhive.Server.Api;
+using Gemhive.Server.Storage;
+
+namespace Gemhive.Server.Domain;
+
+/// <summary>Notices and the activity list, seeded by the admin command; both are open to a game without an id yet.</summary>
+public sealed class ConfigApi : IApiModule
+{
+    public const string NewsKey = "news";
+
+    public IEnumerable<ApiRoute> Routes =>
+    [
+        ApiRoute.Public("/api/config/custom/", CustomAsync),
+        ApiRoute.Public("/api/config/events/", EventsAsync),
+    ];
+
+    private static async Task<Reply> CustomAsync(ApiCall call, StoreSession s)
+    {
+        if (call.Args.Text(0) != NewsKey)
+        {
+            return Reply.Of(new JsonObject());
+        }
+        return Reply.Of(new JsonObject { ["News"] = await ListAsync(s, "SELECT body FROM notices ORDER BY id") });
+    }
+
+    private static async Task<Reply> EventsAsync(ApiCall call, StoreSession s) => Reply.Of(await ListAsync(s, "SELECT body FROM activities ORDER BY position"));
+
+    private static async Task<JsonArray> ListAsync(StoreSession s, string sql) =>
+        new((await s.QueryAsync(sql, r => r.GetString(0))).Select(b => JsonNode.Parse(b)).ToArray());
+}

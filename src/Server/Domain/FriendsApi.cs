@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Gemhive.Server.Api;
+using Gemhive.Server.Storage;
+
+namespace Gemhive.Server.Domain;
+
+/// <summary>
+/// The friend list, adding by invitation code or id (the added player gets a friend mail), deleting, and the count
+/// of players who came by this player's code.
+/// </summary>
+public sealed class FriendsApi : IApiModule
+{
+    public IEnumerable<ApiRoute> Routes =>
+    [
+        ApiRoute.Player("/api/friends/get/", 0, async (c, s) => Reply.Of(Ids(await Friends.OfAsync(s, c.OwnerOrThrow)))),
+        ApiRoute.Player("/api/friends/addcode/", 0, (c, s) => AddAsync(c, s, byCode: true)),
+        ApiRoute.Player("/api/friends/add/", 0, (c, s) => AddAsync(c, s, byCode: false)),
+        ApiRoute.Player("/api/friends/delete/", 0, DeleteAsync),
+        ApiRoute.Player("/api/friends/get_invite_count/", 0, (c, s) => InvitedAsync(c, s, null, null)),
+        ApiRoute.Player("/api/friends/get_invite_count_new/", 0, InvitedInAsync),
+    ];
+
+    private static JsonArray Ids(List<string> ids) => new(ids.Select(id => (JsonNode?)JsonValue.Create(id)).ToArray());
+
+    /// <summary>405 for no such player, the player's own code or a friend already; the reply lists the friends after the add.</summary>
+    private static async Task<Reply> AddAsync(ApiCall call, StoreSession s, bool byCode)
+    {
+        string me = call.OwnerOrThrow;
+        List<string> named = call.Args.IdList(1, byCode ? Gemhive.Server.Ids.IsCode : Gemhive.Server.Ids.IsUid);
+        if (named.Count != 1)
+        {
+            return Reply.Error(Reply.BadRequest, "name one player to add");
+        }
+        Users.User? other = byCode ? await Users.ByCodeAsync(s, named[0]) : await Users.ByUidAsync(s, named[0]);
+        if (other == null || other.Uid == me || !await Friends.AddAsync(s, me, other.Uid, inviter: byCode, call.NowSeconds))
+        {
+            return Reply.Error(Reply.Refused, "cannot add");
+        }
+        await Mails.PostAsync(s, other.Uid, Mails.AddFriend, me, null, call.NowSeconds);
+        return Reply.Of(new JsonObject { ["added"] = Ids([other.Uid]), ["friends"] = Ids(await Friends.OfAsync(s, me)) });
+    }
+
+    private static async Task<Reply> DeleteAsync(ApiCall call, StoreSession s)
+    {
+        string me = call.OwnerOrThrow;
+        int deleted = 0;
+        foreach (string other in call.Args.IdList(1, Gemhive.Server.Ids.IsUid))
+        {
+            deleted += await Friends.RemoveAsync(s, me, other);
+        }
+        return Reply.Of(new JsonObject { ["deleted"] = deleted, ["friends"] = Ids(await Friends.OfAsync(s, me)) });
+    }
+
+    private static Task<Reply> InvitedInAsync(ApiCall call, StoreSession s)
+    {
+        DateTime? from = GameTime(call.Args.Text(1));
+        DateTime? to = GameTime(call.Args.Text(2));
+        return from == null || to == null ? Task.FromResult(Reply.Error(Reply.BadRequest, "the period does not read as two date-times")) : InvitedAsync(call, s, from, to);
+    }
+
+    /// <summary>The period's ends are game-clock date-times; friendship times are kept in UTC seconds.</summary>
+    private static DateTime? GameTime(string text) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime t) ? t : null;
+
+    private static async Task<Reply> InvitedAsync(ApiCall call, StoreSession s, DateTime? from, DateTime? to)
+    {
+        long start = from == null ? long.MinValue : new DateTimeOffset(DateTime.SpecifyKind(from.Value - GameClock.Offset, DateTimeKind.Utc)).ToUnixTimeSeconds();
+        long end = to == null ? long.MaxValue : new DateTimeOffset(DateTime.SpecifyKind(to.Value - GameClock.Offset, DateTimeKind.Utc)).ToUnixTimeSeconds();
+        long count = (long)(await s.ScalarAsync("SELECT COUNT(*) FROM friends WHERE uid = @u AND invited = 1 AND created_at >= @a AND created_at <= @b",
+            ("@u", call.OwnerOrThrow), ("@a", start), ("@b", end)) ?? 0L);
+        // the game reads the count as text
+        return Reply.Of(JsonValue.Create(count.ToString(CultureInfo.InvariantCulture)));
+    }
+}

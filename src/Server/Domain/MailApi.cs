@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+using Gemhive.Server.Api;
+using Gemhive.Server.Storage;
+
+namespace Gemhive.Server.Domain;
+
+/// <summary>
+/// Sending a heart or a request for hearts to friends (one of each kind per friend and game day), the mail list,
+/// and the claim of mails (its delete), answered the same when sent again.
+/// </summary>
+public sealed class MailApi : IApiModule
+{
+    public IEnumerable<ApiRoute> Routes =>
+    [
+        ApiRoute.Player("/api/msg/send/", 0, SendAsync),
+        ApiRoute.Player("/api/msg/sendsystem/", 0, ListAsync),
+        ApiRoute.Player("/api/msg/delete/", 0, ClaimAsync),
+    ];
+
+    private static async Task<Reply> SendAsync(ApiCall call, StoreSession s)
+    {
+        string me = call.OwnerOrThrow;
+        List<string> to = call.Args.IdList(1, Ids.IsUid);
+        string type = call.Args.Text(2);
+        if (type is not (Mails.Heart or Mails.AskHeart) || to.Count == 0)
+        {
+            return Reply.Error(Reply.BadRequest, "only hearts and requests for hearts go to friends");
+        }
+        foreach (string friend in to)
+        {
+            if (!await Friends.AreAsync(s, me, friend))
+            {
+                return Reply.Error(Reply.Refused, "not a friend");
+            }
+        }
+        var sent = new JsonArray();
+        foreach (string friend in to)
+        {
+            int first = await s.ExecAsync("INSERT INTO friend_sends (sender, receiver, type, day) VALUES (@s, @r, @t, @d) ON CONFLICT DO NOTHING",
+                ("@s", me), ("@r", friend), ("@t", type), ("@d", call.GameDay));
+            if (first == 1)
+            {
+                await Mails.PostAsync(s, friend, type, me, null, call.NowSeconds);
+                sent.Add(friend);
+            }
+        }
+        return sent.Count == 0 ? Reply.Error(Reply.Refused, "sent today already") : Reply.Of(new JsonObject { ["sender"] = me, ["to"] = sent });
+    }
+
+    private static async Task<Reply> ListAsync(ApiCall call, StoreSession s)
+    {
+        List<Mails.Mail> open = await Mails.OpenAsync(s, call.OwnerOrThrow);
+        return Reply.Of(new JsonArray(open.Select(m => (JsonNode?)Mails.Record(m)).ToArray()));
+    }
+
+    /// <summary>404 when none of the named mails is the player's; the goods are the server's record of each mail.</summary>
+    private static async Task<Reply> ClaimAsync(ApiCall call, StoreSession s)
+    {
+        List<string> mids = call.Args.IdList(1, Ids.IsUid);
+        List<Mails.Mail> claimed = await Mails.ClaimAsync(s, call.OwnerOrThrow, mids, call.NowSeconds);
+        if (claimed.Count == 0)
+        {
+            return Reply.Error(Reply.NotFound, "no such mail");
+        }
+        return Reply.Of(new JsonObject { ["deleted"] = claimed.Count, ["mails"] = new JsonArray(claimed.Select(m => (JsonNode?)Mails.Record(m)).ToArray()) });
+    }
+}

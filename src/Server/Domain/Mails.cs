@@ -1,0 +1,68 @@
+using System.Text.Json.Nodes;
+using Gemhive.Server.Storage;
+
+namespace Gemhive.Server.Domain;
+
+/// <summary>
+/// The mailbox. A mail is claimed by its owner once (claimed_at is set by a conditional write); a claim sent again
+/// is answered with the same mail, so a game that lost the reply gets the same answer. The sender's name and head
+/// come from the sender's own row, never from the request.
+/// </summary>
+public static class Mails
+{
+    public const string Heart = "heart";
+    public const string AskHeart = "ask_heart";
+    public const string AddFriend = "add_friend_mail";
+    public const string Reward = "reward";
+
+    public sealed record Mail(string Mid, string Type, string? Sender, string? LocalMid, long Time, string? SenderName, int SenderHead);
+
+    private const string Select = "SELECT m.mid, m.type, m.sender, m.local_mid, m.created_at, u.name, COALESCE(u.head, 0) FROM mails m LEFT JOIN users u ON u.uid = m.sender ";
+
+    private static Mail Read(System.Data.Common.DbDataReader r) => new(r.GetString(0), r.GetString(1), r.Text(2), r.Text(3), r.Long(4), r.Text(5), r.Int(6));
+
+    public static async Task<string> PostAsync(StoreSession s, string owner, string type, string? sender, string? localMid, long now)
+    {
+        string mid = Ids.NewMailId();
+        await s.ExecAsync("INSERT INTO mails (mid, owner, type, sender, local_mid, created_at) VALUES (@m, @o, @t, @s, @l, @c)",
+            ("@m", mid), ("@o", owner), ("@t", type), ("@s", sender), ("@l", localMid), ("@c", now));
+        return mid;
+    }
+
+    public static Task<List<Mail>> OpenAsync(StoreSession s, string owner) =>
+        s.QueryAsync(Select + "WHERE m.owner = @o AND m.claimed_at IS NULL ORDER BY m.created_at DESC, m.mid LIMIT @n", Read,
+            ("@o", owner), ("@n", Limits.MaxMailsListed));
+
+    /// <summary>Claims the owner's mails of these ids; gives every named mail that is claimed now or was before.</summary>
+    public static async Task<List<Mail>> ClaimAsync(StoreSession s, string owner, IEnumerable<string> mids, long now)
+    {
+        var claimed = new List<Mail>();
+        foreach (string mid in mids)
+        {
+            await s.ExecAsync("UPDATE mails SET claimed_at = @t WHERE mid = @m AND owner = @o AND claimed_at IS NULL", ("@t", now), ("@m", mid), ("@o", owner));
+            Mail? mail = await s.FirstAsync(Select + "WHERE m.mid = @m AND m.owner = @o AND m.claimed_at IS NOT NULL", Read, ("@m", mid), ("@o", owner));
+            if (mail != null)
+            {
+                claimed.Add(mail);
+            }
+        }
+        return claimed;
+    }
+
+    /// <summary>The form the mailbox reads: a friend mail's sender name in plain text, an added-friend mail's in Base64.</summary>
+    public static JsonObject Record(Mail m)
+    {
+        var o = new JsonObject { ["mid"] = m.Mid, ["type"] = m.Type, ["opened"] = false, ["time"] = m.Time };
+        if (m.Sender != null)
+        {
+            o["sender"] = m.Sender;
+            string name = m.Type == AddFriend ? m.SenderName ?? string.Empty : PlayerRecords.PlainName(m.SenderName);
+            o["extra"] = new JsonObject { ["name"] = name, ["sender_head"] = m.SenderHead };
+        }
+        if (m.LocalMid != null)
+        {
+            o["local_mid"] = m.LocalMid;
+        }
+        return o;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Gemhive.Server;
+
+/// <summary>Every bound and default of the server, named once.</summary>
+public static class Limits
+{
+    public const string DefaultHost = "127.0.0.1";
+    public const int DefaultPort = 5080;
+
+    /// <summary>The data folder when none is given: the user's local application data.</summary>
+    public static string DefaultDataFolder => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "gemhive-server");
+
+    public const string ContentFolderName = "content";
+    public const string BuildSettingsFile = "build-settings.json";
+
+    public const long MaxBodyBytes = 1024 * 1024;
+    public static readonly TimeSpan RequestHeadersTimeout = TimeSpan.FromSeconds(10);
+    public const double MinBodyBytesPerSecond = 240;
+    public static readonly TimeSpan MinBodyRateGrace = TimeSpan.FromSeconds(5);
+
+    /// <summary>How far a signed date may lie from the game clock: a device clock a little off still signs in.</summary>
+    public static readonly TimeSpan SignedDateWindow = TimeSpan.FromMinutes(15);
+
+    /// <summary>How far an analytics batch's time stamp may lie from the server's before it is answered "expired".</summary>
+    public static readonly TimeSpan AnalyticsStampWindow = TimeSpan.FromMinutes(10);
+
+    public const int MaxIdsPerRequest = 200;
+    public const int MaxRankCount = 100;
+    public const int MaxMailsListed = 500;
+    public const int MaxTextLength = 256;
+    public const int StreakDays = 7;
+}

@@ -1,0 +1,53 @@
+using Microsoft.Data.Sqlite;
+
+namespace Gemhive.Server.Storage;
+
+/// <summary>
+/// One SQLite file: the default for one node. Every transaction takes the write lock at its start
+/// (BEGIN IMMEDIATE), so concurrent requests wait for each other instead of failing on a lock upgrade.
+/// </summary>
+public sealed class SqliteStore : IStore
+{
+    public const string FileName = "gemhive.db";
+
+    private static readonly Dictionary<string, string> Tokens = new() { ["{serial}"] = "INTEGER PRIMARY KEY AUTOINCREMENT" };
+
+    private readonly string connectionString;
+
+    public SqliteStore(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataFolder, FileName),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using SqliteCommand wal = connection.CreateCommand();
+        // WAL lets readers go on while one request writes; FULL sync keeps a committed request through a power cut.
+        wal.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;";
+        wal.ExecuteNonQuery();
+    }
+
+    public string Dialect => "sqlite";
+
+    public Task<IReadOnlyList<int>> MigrateAsync(CancellationToken cancel) => Migrations.ApplyAsync(this, Tokens, string.Empty, cancel);
+
+    public async Task<T> InTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    {
+        await using var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancel);
+        await using (SqliteCommand pragma = connection.CreateCommand())
+        {
+            pragma.CommandText = "PRAGMA foreign_keys=ON;";
+            await pragma.ExecuteNonQueryAsync(cancel);
+        }
+        await using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
+        T result = await work(new StoreSession(connection, transaction));
+        await transaction.CommitAsync(cancel);
+        return result;
+    }
+}
