@@ -54,9 +54,10 @@ public sealed class ApiEndpoint
             using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
             body = await reader.ReadToEndAsync(http.RequestAborted);
         }
-        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        catch (BadHttpRequestException e)
         {
-            return Reply.Error(Reply.TooLarge, "body too large");
+            // too large, or too slow: Kestrel's limits
+            return Reply.Error(e.StatusCode == StatusCodes.Status413PayloadTooLarge ? Reply.TooLarge : Reply.TimedOut, "body refused");
         }
         string? stringToSign = signature.Verify(http.Request, path, body, out string reason);
         if (stringToSign == null)

@@ -15,10 +15,11 @@ public sealed record Reply(int Status, JsonNode? Data, string? Secret = null)
     public const int Unauthorized = 401;
     public const int NotFound = 404;
     public const int Refused = 405;
+    public const int TimedOut = 408;
     public const int TooLarge = 413;
     public const int Failed = 500;
 
-    public int HttpStatus => Status is Unauthorized or BadRequest or TooLarge or Failed ? Status : 200;
+    public int HttpStatus => Status is Unauthorized or BadRequest or TimedOut or TooLarge or Failed ? Status : 200;
 
     public static Reply Of(JsonNode? data) => new(Ok, data);
 

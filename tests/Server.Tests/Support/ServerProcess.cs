@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Gemhive.Server.Tests.Support;
+
+/// <summary>
+/// The built server started as its own process on a free loopback port; ready once it printed its ready line.
+/// Its output is kept for the failure message of a test.
+/// </summary>
+public sealed class ServerProcess : IAsyncDisposable
+{
+    // Only a bound on a server that never gets ready: on a loaded machine the start can take long.
+    private static readonly TimeSpan StartBound = TimeSpan.FromMinutes(3);
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly TaskCompletionSource<string> ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private ServerProcess(Process process) => this.process = process;
+
+    public string BaseUrl { get; private set; } = string.Empty;
+
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    public int Id => process.Id;
+
+    public static async Task<ServerProcess> StartAsync(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Repo.ServerDll);
+        info.ArgumentList.Add("--port");
+        info.ArgumentList.Add("0");
+        foreach (string a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        var server = new ServerProcess(Process.Start(info) ?? throw new InvalidOperationException("the server did not start"));
+        server.process.OutputDataReceived += (_, e) => server.Line(e.Data);
+        server.process.ErrorDataReceived += (_, e) => server.Line(e.Data);
+        server.process.EnableRaisingEvents = true;
+        server.process.Exited += (_, _) => server.ready.TrySetException(new InvalidOperationException("the server ended before it was ready:\n" + server.Output));
+        server.process.BeginOutputReadLine();
+        server.process.BeginErrorReadLine();
+        server.BaseUrl = (await server.ready.Task.WaitAsync(StartBound)).Split(' ')[0];
+        return server;
+    }
+
+    private void Line(string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+        if (line.StartsWith(ServerHost.ReadyLine, StringComparison.Ordinal))
+        {
+            ready.TrySetResult(line[ServerHost.ReadyLine.Length..]);
+        }
+    }
+
+    /// <summary>Ends the process at once, as a crash would.</summary>
+    public async Task KillAsync()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        await process.WaitForExitAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await KillAsync();
+        process.Dispose();
+    }
+
+    /// <summary>Runs the server's admin command on the same data; its output, or the failure with it.</summary>
+    public static async Task<string> AdminAsync(IEnumerable<string> storeArgs, params string[] words)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Repo.ServerDll);
+        foreach (string a in storeArgs)
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.ArgumentList.Add("admin");
+        foreach (string w in words)
+        {
+            info.ArgumentList.Add(w);
+        }
+        using Process p = Process.Start(info)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        await p.WaitForExitAsync();
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException("admin " + string.Join(' ', words) + " failed (" + p.ExitCode + "): " + await stderr + await stdout);
+        }
+        return await stdout;
+    }
+}
