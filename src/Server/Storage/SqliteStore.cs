@@ -5,9 +5,12 @@ namespace Gemhive.Server.Storage;
 /// <summary>
 /// One SQLite file: the default for one node. Every transaction takes the write lock at its start
 /// (BEGIN IMMEDIATE), so concurrent requests wait for each other instead of failing on a lock upgrade.
+/// Inside the process they queue on a gate first: SQLite's own busy wait polls with sleeps, which gives a long tail.
 /// </summary>
 public sealed class SqliteStore : IStore
 {
+    private readonly SemaphoreSlim gate = new(1, 1);
+
     public const string FileName = "gemhive.db";
 
     private static readonly Dictionary<string, string> Tokens = new() { ["{serial}"] = "INTEGER PRIMARY KEY AUTOINCREMENT" };
@@ -37,6 +40,19 @@ public sealed class SqliteStore : IStore
     public Task<IReadOnlyList<int>> MigrateAsync(CancellationToken cancel) => Migrations.ApplyAsync(this, Tokens, string.Empty, cancel);
 
     public async Task<T> InTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    {
+        await gate.WaitAsync(cancel);
+        try
+        {
+            return await RunAsync(work, cancel);
+        }
+        finally
+        {
+            gate.Release();
+        }
+    }
+
+    private async Task<T> RunAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
     {
         await using var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);

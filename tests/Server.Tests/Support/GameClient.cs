@@ -49,7 +49,10 @@ public sealed class GameClient
     public async Task<GameClient> SignUpAsync()
     {
         Answer a = await CallAsync("/api/bind/get_uid/", DeviceId, true);
-        Assert.Equal(200, a.Status);
+        if (a.Status != 200)
+        {
+            throw new InvalidOperationException("get_uid answered " + a.Body.ToJsonString());
+        }
         Uid = a.Data!.GetValue<string>();
         Secret = a.Body["secret"]?.GetValue<string>();
         return this;
