@@ -87,27 +87,6 @@ public sealed class ServerProcess : IAsyncDisposable
     }
 
     /// <summary>Runs the server's admin command on the same data; its output, or the failure with it.</summary>
-    public static async Task<string> AdminAsync(IEnumerable<string> storeArgs, params string[] words)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Repo.ServerDll);
-        foreach (string a in storeArgs)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.ArgumentList.Add("admin");
-        foreach (string w in words)
-        {
-            info.ArgumentList.Add(w);
-        }
-        using Process p = Process.Start(info)!;
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        await p.WaitForExitAsync();
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException("admin " + string.Join(' ', words) + " failed (" + p.ExitCode + "): " + await stderr + await stdout);
-        }
-        return await stdout;
-    }
+    public static Task<string> AdminAsync(IEnumerable<string> storeArgs, params string[] words) =>
+        ProcessRun.RunAsync("dotnet", [Repo.ServerDll, .. storeArgs, "admin", .. words]);
 }
