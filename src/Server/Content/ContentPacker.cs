@@ -61,7 +61,9 @@ public static partial class ContentPacker
                 File.WriteAllBytes(served, bytes);
                 records.Add(new JsonObject
                 {
-                    ["AssetBundleName"] = name, ["AssetBundleMD5"] = md5, ["AssetBundleSize"] = bytes.LongLength,
+                    ["AssetBundleName"] = name,
+                    ["AssetBundleMD5"] = md5,
+                    ["AssetBundleSize"] = bytes.LongLength,
                     ["ListFiles"] = new JsonArray(new JsonObject { ["Key"] = bundlePath }),
                 });
                 lines.Append(name).Append(':').Append(md5).Append('\n');
@@ -72,7 +74,11 @@ public static partial class ContentPacker
                 : new JsonObject { ["ListIgnoreMetaExtensions"] = new JsonArray(), ["ListKeepFileFolders"] = new JsonArray(), ["MainManifestMD5"] = string.Empty };
             var control = new JsonObject
             {
-                ["FileTag"] = "gemhive", ["EngineVersion"] = "1", ["Version"] = version, ["MD5Main"] = mainMd5, ["ListAssetBundles"] = records,
+                ["FileTag"] = "gemhive",
+                ["EngineVersion"] = "1",
+                ["Version"] = version,
+                ["MD5Main"] = mainMd5,
+                ["ListAssetBundles"] = records,
                 ["ListKeepFileFolders"] = config["ListKeepFileFolders"]?.DeepClone() ?? new JsonArray(),
             };
             File.WriteAllText(Path.Combine(staging, VersionControlFile), control.ToJsonString());

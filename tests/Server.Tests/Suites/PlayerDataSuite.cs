@@ -14,7 +14,10 @@ public abstract class PlayerDataSuite(BackendFixture fixture)
 
     private static JsonObject Save(long version, string marker) => new()
     {
-        ["saveVer"] = version, ["marker"] = marker, ["user_name"] = Convert.ToBase64String(Encoding.UTF8.GetBytes("Mika")), ["user_head"] = 3,
+        ["saveVer"] = version,
+        ["marker"] = marker,
+        ["user_name"] = Convert.ToBase64String(Encoding.UTF8.GetBytes("Mika")),
+        ["user_head"] = 3,
     };
 
     [StoreFact]

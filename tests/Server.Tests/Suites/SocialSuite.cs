@@ -14,7 +14,10 @@ public abstract class SocialSuite(BackendFixture fixture)
     /// <summary>A save with main levels cleared at these scores (three stars each) and a field only the player may see.</summary>
     private static JsonObject Save(string name, int head, params int[] scores) => new()
     {
-        ["saveVer"] = 1, ["user_name"] = Name(name), ["user_head"] = head, ["gold"] = 12345,
+        ["saveVer"] = 1,
+        ["user_name"] = Name(name),
+        ["user_head"] = head,
+        ["gold"] = 12345,
         ["main_levels_data"] = new JsonArray(scores.Select((s, i) => (JsonNode?)new JsonObject { ["levelNum"] = i + 1, ["score"] = s, ["star"] = 3 }).ToArray()).ToJsonString(),
         ["event_levels_data"] = "{}",
     };
