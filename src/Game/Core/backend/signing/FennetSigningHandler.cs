@@ -1,55 +1,36 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Gemhive.Protocol;
 
 namespace Vaspo.Services.Core.Network;
 
 /// <summary>Request and reply signatures: MD5 digests, HMAC-SHA1 in Base64 and the signed date text.</summary>
 public static class FennetSigningHandler
 {
-    public const string CONTENT_TYPE_JSON = "application/json";
+    public const string CONTENT_TYPE_JSON = RequestSigning.ContentTypeJson;
 
     /// <summary>Digest of the text's bytes in the default encoding (UTF-8 here); none for empty text.</summary>
     public static string? GetMD5Hash(string? source) => string.IsNullOrEmpty(source) ? null : Hex(MD5.HashData(Encoding.Default.GetBytes(source)));
 
-    public static string? GetUTF8MD5Hash(string? source) => string.IsNullOrEmpty(source) ? null : Hex(MD5.HashData(Encoding.UTF8.GetBytes(source)));
+    public static string? GetUTF8MD5Hash(string? source) => RequestSigning.Utf8Md5(source);
 
-    public static byte[] GetHMACSHA1(string password, byte[] bytes)
-    {
-        using var hmac = new HMACSHA1(Encoding.UTF8.GetBytes(password ?? string.Empty));
-        return hmac.ComputeHash(bytes);
-    }
+    public static byte[] GetHMACSHA1(string password, byte[] bytes) => RequestSigning.HmacSha1(password, bytes);
 
-    public static string BuildSignature(string password, string stringToSign) =>
-        Convert.ToBase64String(GetHMACSHA1(password, Encoding.UTF8.GetBytes(stringToSign)));
+    public static string BuildSignature(string password, string stringToSign) => RequestSigning.Signature(password, stringToSign);
 
-    public static string BuildAuthorizationHeader(string? deviceId, string signature) => (deviceId ?? string.Empty) + ":" + signature;
+    public static string BuildAuthorizationHeader(string? deviceId, string signature) => RequestSigning.Authorization(deviceId, signature);
 
     public static string NewLine(string? content) => (content ?? string.Empty) + "\n";
 
     /// <summary>RFC 1123 text of the time as given (no conversion), with "GMT" written "-0000".</summary>
-    public static string GetFennetDate(DateTime timeStamp) =>
-        timeStamp.ToString("R", CultureInfo.InvariantCulture).Replace("GMT", "-0000", StringComparison.Ordinal);
+    public static string GetFennetDate(DateTime timeStamp) => RequestSigning.DateText(timeStamp);
 
     public static string BuildQuendaStringToSign(HttpMethod method, string? contentInJson, string? contentType, string? fennetId, string? userId, string path, DateTime timeStamp) =>
-        Build(method, GetUTF8MD5Hash(contentInJson), contentType, "x-app-date:", "x-app-id:", "x-app-user-id:", fennetId, userId, path, timeStamp);
+        RequestSigning.StringToSign(method.ToString(), contentInJson, contentType, fennetId, userId, path, timeStamp);
 
     public static string BuildStringToSign(HttpMethod method, string? contentInJson, string? contentType, string? fennetId, string? userId, string path, DateTime timeStamp) =>
-        Build(method, GetMD5Hash(contentInJson), contentType, "x-fennet-date:", "x-fennet-id:", "x-fennet-user-id:", fennetId, userId, path, timeStamp);
-
-    private static string Build(HttpMethod method, string? digest, string? contentType, string datePrefix, string idPrefix, string userPrefix,
-        string? fennetId, string? userId, string path, DateTime timeStamp)
-    {
-        var b = new StringBuilder(256);
-        b.Append(NewLine(method.ToString()));
-        b.Append(NewLine(digest));
-        b.Append(NewLine(contentType));
-        b.Append(NewLine(datePrefix + GetFennetDate(timeStamp)));
-        b.Append(NewLine(idPrefix + fennetId));
-        b.Append(NewLine(userPrefix + userId));
-        b.Append(path);
-        return b.ToString();
-    }
+        RequestSigning.Build(method.ToString(), GetMD5Hash(contentInJson), contentType, "x-fennet-date:", "x-fennet-id:", "x-fennet-user-id:", fennetId, userId, path, timeStamp);
 
     public static void SignRequest(FennetRequest request, string fennetId) => SignRequest(request, request.Timestamp, fennetId);
 
