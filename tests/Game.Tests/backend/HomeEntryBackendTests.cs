@@ -84,6 +84,22 @@ public sealed class HomeEntryBackendTests : MetaBackendFixture
     }
 
     [Theory]
+    [InlineData("{\"status\":200,\"data\":[]}")]
+    [InlineData("{\"status\":200,\"data\":{}}")]
+    public void AReplyNamingNobodyShowsThePlayerAloneAtItsOwnLevel(string reply)
+    {
+        SignedInBefore();
+        Backend.Script("/api/bucket/friends_data/", reply);
+        Boot();
+        WaitFor(() => Backend.Calls("/api/bucket/friends_data/").Any() && ((QuendaService)Service).pendingRequests == 0, "the friends' data");
+        Settle(0.2f);
+        int level = Assert.Single(User.mainLevelsProgress.Keys);
+        Assert.Equal(Math.Max(1, User.maxWillClearLevelID), level);
+        Assert.Equal(ME, Assert.Single(User.mainLevelsProgress[level].Keys));
+        Assert.DoesNotContain(Lines, l => l.line.Contains("RefreshLevelProgress", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("{\"status\":500,\"data\":[]}")]
     [InlineData("<html>gateway</html>")]
     [InlineData("{\"status\":200,\"data\":[{\"user_id\":\"f1\",\"name\":\"not base64!\",\"max_level\":3}]}")]

@@ -61,7 +61,11 @@ public partial class GameInitMediator
     {
         var read = new List<(int, LevelProgressInfo)>();
         bool self = false;
-        foreach (JSONNode element in data?.AsCollection(null) ?? throw new FormatException("no list in data"))
+        // a success with an empty object (the local stand-in's answer to a path it does not keep) names nobody
+        IEnumerable<JSONNode> elements = data is { IsDictionary: true } && data.AsDictionary(null)?.Count == 0
+            ? Enumerable.Empty<JSONNode>()
+            : data?.AsCollection(null) ?? throw new FormatException("no list in data");
+        foreach (JSONNode element in elements)
         {
             if (!element.IsDictionary)
             {
