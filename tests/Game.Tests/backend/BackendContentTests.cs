@@ -1,3 +1,4 @@
+using Gemhive.Game.Tests.Backend.Support;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using pirel;
 using Quenda.Services;
@@ -33,15 +34,8 @@ public sealed class BackendContentTests : ResourcesFixture
     {
         tree.AddBundle("assets/resources_hotupdate/configuration/general", ("assets/resources_hotupdate/configuration/general.json", "{\"content\":[]}"));
         tree.AddBundle("assets/resources_hotupdate/ui/icons", ("assets/resources_hotupdate/ui/icons/coin.txt", new string('c', 4096)));
-        // the tree as the server serves it, under its content folder only
-        foreach ((string name, byte[] bytes) in tree.VersionFiles())
-        {
-            server.Put(Gemhive.Protocol.BackendPaths.Content + HotUpdateTree.VersionFolder + "/VersionControl@@Android/" + name, bytes);
-        }
-        foreach (HotUpdateTree.PackedBundle b in tree.Bundles)
-        {
-            server.Put(Gemhive.Protocol.BackendPaths.Content + tree.ServerPath(b), b.Bytes);
-        }
+        ServerContent.PublishVersionFiles(tree, server);
+        ServerContent.PublishBundles(tree, server);
         BackendHosts.PointAt(server.BaseUrl);
         HotUpdateImportWWW client = HotUpdateImportInstance.GetWWW();
         client.TimeoutSeconds = 2;

@@ -1,3 +1,4 @@
+using Gemhive.Game.Tests.Backend.Support;
 using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Game.Tests.Screens.Mail;
 using pirel;
@@ -21,22 +22,6 @@ public sealed class BackendDownloadRoadTests : MetaBackendFixture
         tree.AddBundle("assets/resources_hotupdate/ui/icons", ("assets/resources_hotupdate/ui/icons/coin.txt", new string('c', 4096)));
     }
 
-    private void PublishVersionFiles()
-    {
-        foreach ((string name, byte[] bytes) in tree.VersionFiles())
-        {
-            Backend.Server.Put(Gemhive.Protocol.BackendPaths.Content + HotUpdateTree.VersionFolder + "/VersionControl@@Android/" + name, bytes);
-        }
-    }
-
-    private void PublishBundles()
-    {
-        foreach (HotUpdateTree.PackedBundle b in tree.Bundles)
-        {
-            Backend.Server.Put(Gemhive.Protocol.BackendPaths.Content + tree.ServerPath(b), b.Bytes);
-        }
-    }
-
     public override void Dispose()
     {
         BackendHosts.PointAt(null);
@@ -54,14 +39,14 @@ public sealed class BackendDownloadRoadTests : MetaBackendFixture
             User.SetLevelData(level, new LevelData(level, 5000, 3));
         }
         // the start's check finds a newer version whose bundle the server cannot give yet
-        PublishVersionFiles();
+        ServerContent.PublishVersionFiles(tree, Backend.Server);
         HotUpdateImportWWW client = HotUpdateImportInstance.GetWWW();
         client.TimeoutRetryTimes = 0;
         client.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
         WaitFor(() => client.HasError() || client.IsCompleted(), "the start's check");
         Assert.True(LevelExitRoad.NeedsDownload(User), client.GetStatusDescription() + client.GetLastError());
 
-        PublishBundles();
+        ServerContent.PublishBundles(tree, Backend.Server);
         LevelExitRoad.ToMap(Bound<ILevelList>(), User, 4, goOn: false);
         Settle(0.8f);
         PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
