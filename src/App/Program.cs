@@ -28,6 +28,7 @@ public static class Program
         {
             return ExitFolderBusy;
         }
+        Quenda.Services.BackendHosts.PointAt(options.Backend);
         // a level the catalogue lacks is refused before the first frame, however short the run
         if (options.Level is int level && options.Autoplay == null && !options.Editor && Vaspo.Kelto.DevLevelRoad.RefusalBeforeStart(level) is string noLevel)
         {
@@ -35,7 +36,6 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage());
             return AppOptions.UsageExitCode;
         }
-        Quenda.Services.BackendHosts.PointAt(options.Backend);
         using Vaspo.Kelto.LocalBackendServer? localBackend = StartLocalBackend(options, out bool refused);
         if (refused)
         {

@@ -13,9 +13,6 @@ public sealed record AppOptions
     /// <summary>Exit code of a run refused for its command line.</summary>
     public const int UsageExitCode = 2;
 
-    /// <summary>The option naming our server's base URL.</summary>
-    public const string BackendOption = "--backend";
-
     /// <summary>Every option the executable accepts, one row each; anything else on the command line is refused.</summary>
     public static readonly AppOption[] Known =
     [
@@ -23,6 +20,7 @@ public sealed record AppOptions
         new("--frames", true, "stop after N frames"),
         new("--screenshot", true, "write a PNG of the last frame to PATH (windowed runs only)"),
         new("--data-dir", true, "keep the player's data in DIR"),
+        new(BackendOption, true, "play against our server at URL (http or https): its backend, analytics and content under URL/content"),
         new("--seed", true, "seed for the random sources"),
         new("--level", true, "open main level N straight after start-up, without map or level-start popup"),
         new("--play-road", true, "play the scripted new player's road in the window, its pictures into DIR"),
@@ -36,7 +34,6 @@ public sealed record AppOptions
         new("--dev", false, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout"),
         new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
         new("--local-backend", true, "answer the friend and mail calls from the fixture FILE on a loopback stand-in of the backend"),
-        new(BackendOption, true, "play against our server at URL (http or https): its backend, analytics and content under URL/content"),
     ];
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
@@ -50,6 +47,9 @@ public sealed record AppOptions
 
     /// <summary>Seed for the game's randomness; null picks one.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The base URL of our server that every backend host points at, or none (offline, built-in content).</summary>
+    public string? Backend { get; init; }
 
     /// <summary>A level to open straight away (the developer's road into a match), or none.</summary>
     public int? Level { get; init; }
@@ -84,9 +84,6 @@ public sealed record AppOptions
     /// <summary>The fixture of the loopback stand-in for the backend's friend and mail calls, or none.</summary>
     public string? LocalBackend { get; init; }
 
-    /// <summary>The base URL of our server that every backend host points at, or none (offline, built-in content).</summary>
-    public string? Backend { get; init; }
-
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -107,6 +104,7 @@ public sealed record AppOptions
             Frames = frames,
             ScreenshotPath = string.IsNullOrWhiteSpace(shot) ? null : shot,
             Seed = AnyInt("--seed", problems),
+            Backend = BackendUrl(problems),
             Level = PositiveInt("--level", problems),
             Problems = problems,
             PlayRoad = Application.GetArgument("--play-road"),
@@ -120,7 +118,6 @@ public sealed record AppOptions
             AutoplayWorker = Application.HasArgument("--autoplay-worker"),
             Dev = Application.HasArgument("--dev"),
             LocalBackend = Application.GetArgument("--local-backend"),
-            Backend = BackendUrl(problems),
         };
     }
 
@@ -163,6 +160,9 @@ public sealed record AppOptions
         problems.Add(line);
         Debug.LogError(line);
     }
+
+    /// <summary>The option naming our server's base URL.</summary>
+    public const string BackendOption = "--backend";
 
     private static string? BackendUrl(List<string> problems)
     {
