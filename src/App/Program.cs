@@ -28,6 +28,7 @@ public static class Program
         {
             return ExitFolderBusy;
         }
+        Quenda.Services.BackendHosts.PointAt(options.Backend);
         // a level the catalogue lacks is refused before the first frame, however short the run
         if (options.Level is int level && options.Autoplay == null && !options.Editor && Vaspo.Kelto.DevLevelRoad.RefusalBeforeStart(level) is string noLevel)
         {

@@ -20,6 +20,7 @@ public sealed record AppOptions
         new("--frames", true, "stop after N frames"),
         new("--screenshot", true, "write a PNG of the last frame to PATH (windowed runs only)"),
         new("--data-dir", true, "keep the player's data in DIR"),
+        new(BackendOption, true, "play against our server at URL (http or https): its backend, analytics and content under URL/content"),
         new("--seed", true, "seed for the random sources"),
         new("--level", true, "open main level N straight after start-up, without map or level-start popup"),
         new("--play-road", true, "play the scripted new player's road in the window, its pictures into DIR"),
@@ -46,6 +47,9 @@ public sealed record AppOptions
 
     /// <summary>Seed for the game's randomness; null picks one.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The base URL of our server that every backend host points at, or none (offline, built-in content).</summary>
+    public string? Backend { get; init; }
 
     /// <summary>A level to open straight away (the developer's road into a match), or none.</summary>
     public int? Level { get; init; }
@@ -100,6 +104,7 @@ public sealed record AppOptions
             Frames = frames,
             ScreenshotPath = string.IsNullOrWhiteSpace(shot) ? null : shot,
             Seed = AnyInt("--seed", problems),
+            Backend = BackendUrl(problems),
             Level = PositiveInt("--level", problems),
             Problems = problems,
             PlayRoad = Application.GetArgument("--play-road"),
@@ -154,6 +159,24 @@ public sealed record AppOptions
     {
         problems.Add(line);
         Debug.LogError(line);
+    }
+
+    /// <summary>The option naming our server's base URL.</summary>
+    public const string BackendOption = "--backend";
+
+    private static string? BackendUrl(List<string> problems)
+    {
+        string? text = Application.GetArgument(BackendOption);
+        if (text == null)
+        {
+            return null;
+        }
+        string? url = Quenda.Services.BackendHosts.Parse(text, out string problem);
+        if (url == null)
+        {
+            Problem(problems, BackendOption + " " + problem);
+        }
+        return url;
     }
 
     private static int? PositiveInt(string key, List<string> problems)

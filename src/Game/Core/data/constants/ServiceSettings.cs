@@ -17,6 +17,9 @@ public static class ServiceSettings
 
     private static readonly Dictionary<string, string> overrides = new(StringComparer.Ordinal);
 
+    /// <summary>Whether a value stands in place of the file's (the hosts of a server given on the command line).</summary>
+    public static bool IsOverridden(string key) => overrides.ContainsKey(key);
+
     /// <summary>One value in place of the file's (the developer's local backend host); none drops it.</summary>
     public static void Override(string key, string? value)
     {
