@@ -119,6 +119,8 @@ public static class MatchBenchmark
         }
         Console.WriteLine(Row("total", all));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per idle frame: {0:F1}", (double)all.idleBytes / Math.Max(1, all.idleFrames)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "set-up per match: {0:F0} us, main-thread CPU {1:F0} us, {2:F0} KB",
+            all.SetupMicros, all.SetupCpuMicros, all.matches == 0 ? 0 : all.setupBytes / 1024.0 / all.matches));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per move of the move chooser's own search (left out above): {0:F0}", all.ChooserBytesPerMove));
         if (unheard.Count > 0)
         {
@@ -151,10 +153,17 @@ public static class MatchBenchmark
     {
         levels.currentLevelIndex = level;
         MatchRandom.fixedSeed = seed;
+        // The set-up: context and bindings, board, entities and views, up to the start of the match.
+        var setupWatch = Stopwatch.StartNew();
+        double setupCpuBefore = ThreadCpu.Seconds();
+        long setupBytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var game = new GameContext(new object());
         game.InjectionBinder.GetInstance<AddViewComponentSignal>().AddListener((component, _) => component.view = InstantItemView.Instance);
         game.StartSync();
         app.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
+        result.setupCpuSeconds += ThreadCpu.Seconds() - setupCpuBefore;
+        result.setupSeconds += setupWatch.Elapsed.TotalSeconds;
+        result.setupBytes += GC.GetAllocatedBytesForCurrentThread() - setupBytesBefore;
         IGamePhases phases = game.InjectionBinder.GetInstance<IGamePhases>();
         IBoard board = game.InjectionBinder.GetInstance<IBoard>();
         IFindPossibleMovesHelper finder = game.InjectionBinder.GetInstance<IFindPossibleMovesHelper>();
@@ -288,6 +297,9 @@ public static class MatchBenchmark
         public long idleFrames;
         public double seconds;
         public double cpuSeconds;
+        public double setupSeconds;
+        public double setupCpuSeconds;
+        public long setupBytes;
         public long chooserBytes;
         public readonly List<string> scores = new();
 
@@ -312,6 +324,10 @@ public static class MatchBenchmark
 
         public double CpuMicrosPerMove => moves == 0 ? 0 : cpuSeconds * 1e6 / moves;
 
+        public double SetupMicros => matches == 0 ? 0 : setupSeconds * 1e6 / matches;
+
+        public double SetupCpuMicros => matches == 0 ? 0 : setupCpuSeconds * 1e6 / matches;
+
         public string Ends => string.Join(" ", ends.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
 
         public void Add(LevelResult other)
@@ -325,6 +341,9 @@ public static class MatchBenchmark
             idleFrames += other.idleFrames;
             seconds += other.seconds;
             cpuSeconds += other.cpuSeconds;
+            setupSeconds += other.setupSeconds;
+            setupCpuSeconds += other.setupCpuSeconds;
+            setupBytes += other.setupBytes;
             chooserBytes += other.chooserBytes;
         }
     }

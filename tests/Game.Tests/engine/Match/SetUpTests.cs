@@ -23,6 +23,9 @@ public class SetUpTests
         Assert.NotEmpty(f.PossibleMoves());
         Assert.All(f.Board.allIndices.Where(i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.ItemColor)), i => Assert.InRange((int)f.ColorAt(i), 0, 5));
         Assert.All(f.Views.Made, v => Assert.StartsWith(InitRandomColors.GemViewPath, v.Name, StringComparison.Ordinal));
+        // The colourings tried before the one that stayed leave no trace in the views.
+        Assert.All(f.Board.allIndices.Select(i => f.Board.GetItemAt(LayerId.Items, i)).Where(e => e.HasComponent(CId.ItemColor)),
+            e => Assert.Equal(InitRandomColors.GetViewPath(e.GetComponent<ItemColor>(CId.ItemColor)!.id), e.GetComponent<ViewComponent>(CId.ViewComponent)!.path));
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public class InitRandomColors : Command
             hasCombos = HasCombos();
             noMove = !HasPotentialCombo();
         }
+        ShowColors(gems);
         if (!noMove || gems.Count < 4)
         {
             return;
@@ -88,12 +89,20 @@ public class InitRandomColors : Command
         return gems;
     }
 
+    // The tests of a colouring read the colours alone: the views are told once, of the colouring that stays.
     private void SetRandomColors(List<Entity> gems)
     {
         foreach (Entity gem in gems)
         {
-            ColorId color = round.GetRandomColor(false);
-            gem.Recolor(gem.GetComponent<ItemColor>(CId.ItemColor)!, color);
+            gem.Recolor(gem.GetComponent<ItemColor>(CId.ItemColor)!, round.GetRandomColor(false));
+        }
+    }
+
+    private static void ShowColors(List<Entity> gems)
+    {
+        foreach (Entity gem in gems)
+        {
+            ColorId color = gem.GetComponent<ItemColor>(CId.ItemColor)!.id;
             gem.UpdateComponent(CId.ItemColor);
             gem.EnsureComponent(CId.UpdateViewColor);
             // A gem of random colour has no view yet; an item with a view of its own (a climber) keeps it and is recoloured.
