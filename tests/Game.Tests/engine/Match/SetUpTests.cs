@@ -28,6 +28,34 @@ public class SetUpTests
             e => Assert.Equal(InitRandomColors.GetViewPath(e.GetComponent<ItemColor>(CId.ItemColor)!.id), e.GetComponent<ViewComponent>(CId.ViewComponent)!.path));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Gems_no_colouring_gives_a_move_end_their_set_up_with_the_failure_logged(int seed)
+    {
+        // A clump of four gems walled in: a swap inside it never makes a group it did not have, so no colouring has
+        // a move, and some (the last one too, for some seeds) have a combo of all four.
+        string level = LevelText.Object(1, LevelText.Layers(("items", "types", ["**++", "**++", "++++"]), ("items", "colors", ["??--", "??--", "----"])),
+            "\"maxMoves\":20,\"width\":4,\"height\":3");
+        var lines = new List<string>();
+        Action<string> sink = TestLog.OwnThread(lines.Add);
+        Vaspo.Kelto.Log.addBreadcrumb += sink;
+        try
+        {
+            using var f = new MatchContextFixture(level, seed, start: false);
+            Assert.Single(lines, l => l.Contains("INIT GAME : AMOUNT RANDOM COLOR ITEMS = 4", StringComparison.Ordinal));
+            Assert.Single(lines, l => l.Contains("COULD NOT CREATE MOVE ON LEVEL START", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Vaspo.Kelto.Log.addBreadcrumb -= sink;
+        }
+    }
+
     [Fact]
     public void A_climber_of_random_colour_keeps_its_own_view_and_takes_a_colour()
     {

@@ -34,9 +34,10 @@ public class InitRandomColors : Command
         var clusters = new List<GemCluster>();
         findGemClusters.Execute(clusters, FindGemClustersHelper.Options.UseAllHitableItems | FindGemClustersHelper.Options.UseDroppables | FindGemClustersHelper.Options.UseCreatorFields);
         adaptiveColorSpawning.connectionsAll = adaptiveColorSpawning.GetMaxConnections(clusters, false);
-        clusters.Clear();
+        findGemClusters.Recycle(clusters);
         findGemClusters.Execute(clusters, FindGemClustersHelper.Options.IgnoreEmpties);
         adaptiveColorSpawning.connectionsStart = adaptiveColorSpawning.GetMaxConnections(clusters, true);
+        findGemClusters.Recycle(clusters);
         adjustColorSpawningPercentages.Execute();
 
         List<Entity> gems = RandomColorGems();
@@ -44,14 +45,19 @@ public class InitRandomColors : Command
         {
             return;
         }
-        SetRandomColors(gems);
-        bool hasCombos = HasCombos();
-        bool noMove = !HasPotentialCombo();
-        for (int retry = 0; retry < Retries && (hasCombos || noMove); retry++)
+        // A colouring with a combo is drawn again whatever its moves, so they are searched only for one without,
+        // or for the last, whose answer decides what follows.
+        bool noMove;
+        for (int retry = 0; ; retry++)
         {
             SetRandomColors(gems);
-            hasCombos = HasCombos();
-            noMove = !HasPotentialCombo();
+            bool hasCombos = HasCombos();
+            bool last = retry == Retries;
+            noMove = (!hasCombos || last) && !HasPotentialCombo();
+            if (last || !(hasCombos || noMove))
+            {
+                break;
+            }
         }
         ShowColors(gems);
         if (!noMove || gems.Count < 4)
@@ -117,15 +123,21 @@ public class InitRandomColors : Command
 
     private bool HasCombos()
     {
-        combos.Clear();
         findCombos.Execute(combos, board.allIndices, true);
-        return combos.Count > 0;
+        bool any = combos.Count > 0;
+        foreach (Combo combo in combos)
+        {
+            findCombos.Recycle(combo);
+        }
+        combos.Clear();
+        return any;
     }
 
     private bool HasPotentialCombo()
     {
-        possibleMoves.Clear();
         findPossibleMoves.Execute(possibleMoves, board.allIndices, true, true);
-        return possibleMoves.Count > 0;
+        bool any = possibleMoves.Count > 0;
+        findPossibleMoves.Recycle(possibleMoves, null);
+        return any;
     }
 }
