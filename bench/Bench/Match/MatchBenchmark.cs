@@ -82,6 +82,8 @@ public static class MatchBenchmark
         if (sampler != null)
         {
             sampler.Counting = true;
+            sampler.Within = args.Contains("--alloc-moves");
+            AllocationSampler.Current = sampler;
         }
         var totals = new Dictionary<int, LevelResult>();
         TimeSpan pauseBefore = GC.GetTotalPauseDuration();
@@ -134,6 +136,7 @@ public static class MatchBenchmark
             File.WriteAllLines(scoresPath, totals.Values.SelectMany(r => r.scores));
         }
         sampler?.Report(40);
+        AllocationSampler.Current = null;
         passMicros.Sort();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "median us per move: {0:F1} over {1} passes (fastest {2:F1}, slowest {3:F1})",
             passMicros[passMicros.Count / 2], passMicros.Count, passMicros[0], passMicros[^1]));
@@ -191,6 +194,7 @@ public static class MatchBenchmark
             tick.Tick(FrameTime);
         }
 
+        AllocationSampler.Current?.Begin();
         var watch = Stopwatch.StartNew();
         double cpuBefore = ThreadCpu.Seconds();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -255,6 +259,7 @@ public static class MatchBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double cpu = ThreadCpu.Seconds() - cpuBefore;
         watch.Stop();
+        AllocationSampler.Current?.End();
         result.seconds += watch.Elapsed.TotalSeconds;
         result.cpuSeconds += cpu;
         result.scores.Add(string.Format(CultureInfo.InvariantCulture, "level {0} seed {1}: {2} in {3} moves, score {4}, {5} frames",
