@@ -4,7 +4,7 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Flood fill from seed cells over same-coloured matchable gems; groups of the minimum length become combos.</summary>
-public partial class FindCombosHelper
+public class FindCombosHelper
 {
     private readonly List<int> _potentialCombo = new();
     private readonly Stack<int> _matchingNeighbors = new();
@@ -63,7 +63,6 @@ public partial class FindCombosHelper
         Forget();
         ReadAll();
         _trials = true;
-        _groupsRead = false;
     }
 
     /// <summary>
@@ -104,14 +103,9 @@ public partial class FindCombosHelper
     {
         _cells.SwapForTrial(LayerId.Items, a, b);
         (_color[a], _color[b]) = (_color[b], _color[a]);
-        _groupsRead = false;
     }
 
-    public void EndTrials()
-    {
-        _trials = false;
-        _groupsRead = false;
-    }
+    public void EndTrials() => _trials = false;
 
     /// <summary>
     /// During trials: whether swapping <paramref name="a"/> and <paramref name="b"/> would make a group long enough
@@ -120,10 +114,6 @@ public partial class FindCombosHelper
     /// </summary>
     public bool AnyWithSwap(int a, int b)
     {
-        if (AnyByGroups(a, b) is bool known)
-        {
-            return known;
-        }
         (_color[a], _color[b]) = (_color[b], _color[a]);
         bool any = AnyAfterTrial(a, b);
         (_color[a], _color[b]) = (_color[b], _color[a]);
@@ -237,7 +227,6 @@ public partial class FindCombosHelper
     private void FlattenNeighbors(List<List<int>> lists)
     {
         _neighborSource = lists;
-        _groupsRead = false;
         _firstNeighbor = new int[lists.Count + 1];
         int total = 0;
         for (int i = 0; i < lists.Count; i++)
