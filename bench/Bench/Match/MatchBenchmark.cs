@@ -82,6 +82,8 @@ public static class MatchBenchmark
         if (sampler != null)
         {
             sampler.Counting = true;
+            sampler.Within = args.Contains("--alloc-moves");
+            AllocationSampler.Current = sampler;
         }
         var totals = new Dictionary<int, LevelResult>();
         TimeSpan pauseBefore = GC.GetTotalPauseDuration();
@@ -119,6 +121,8 @@ public static class MatchBenchmark
         }
         Console.WriteLine(Row("total", all));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per idle frame: {0:F1}", (double)all.idleBytes / Math.Max(1, all.idleFrames)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "set-up per match: {0:F0} us, main-thread CPU {1:F0} us, {2:F0} KB",
+            all.SetupMicros, all.SetupCpuMicros, all.matches == 0 ? 0 : all.setupBytes / 1024.0 / all.matches));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per move of the move chooser's own search (left out above): {0:F0}", all.ChooserBytesPerMove));
         if (unheard.Count > 0)
         {
@@ -132,6 +136,7 @@ public static class MatchBenchmark
             File.WriteAllLines(scoresPath, totals.Values.SelectMany(r => r.scores));
         }
         sampler?.Report(40);
+        AllocationSampler.Current = null;
         passMicros.Sort();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "median us per move: {0:F1} over {1} passes (fastest {2:F1}, slowest {3:F1})",
             passMicros[passMicros.Count / 2], passMicros.Count, passMicros[0], passMicros[^1]));
@@ -151,10 +156,17 @@ public static class MatchBenchmark
     {
         levels.currentLevelIndex = level;
         MatchRandom.fixedSeed = seed;
+        // The set-up: context and bindings, board, entities and views, up to the start of the match.
+        var setupWatch = Stopwatch.StartNew();
+        double setupCpuBefore = ThreadCpu.Seconds();
+        long setupBytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var game = new GameContext(new object());
         game.InjectionBinder.GetInstance<AddViewComponentSignal>().AddListener((component, _) => component.view = InstantItemView.Instance);
         game.StartSync();
         app.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();
+        result.setupCpuSeconds += ThreadCpu.Seconds() - setupCpuBefore;
+        result.setupSeconds += setupWatch.Elapsed.TotalSeconds;
+        result.setupBytes += GC.GetAllocatedBytesForCurrentThread() - setupBytesBefore;
         IGamePhases phases = game.InjectionBinder.GetInstance<IGamePhases>();
         IBoard board = game.InjectionBinder.GetInstance<IBoard>();
         IFindPossibleMovesHelper finder = game.InjectionBinder.GetInstance<IFindPossibleMovesHelper>();
@@ -182,6 +194,7 @@ public static class MatchBenchmark
             tick.Tick(FrameTime);
         }
 
+        AllocationSampler.Current?.Begin();
         var watch = Stopwatch.StartNew();
         double cpuBefore = ThreadCpu.Seconds();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -246,6 +259,7 @@ public static class MatchBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double cpu = ThreadCpu.Seconds() - cpuBefore;
         watch.Stop();
+        AllocationSampler.Current?.End();
         result.seconds += watch.Elapsed.TotalSeconds;
         result.cpuSeconds += cpu;
         result.scores.Add(string.Format(CultureInfo.InvariantCulture, "level {0} seed {1}: {2} in {3} moves, score {4}, {5} frames",
@@ -288,6 +302,9 @@ public static class MatchBenchmark
         public long idleFrames;
         public double seconds;
         public double cpuSeconds;
+        public double setupSeconds;
+        public double setupCpuSeconds;
+        public long setupBytes;
         public long chooserBytes;
         public readonly List<string> scores = new();
 
@@ -312,6 +329,10 @@ public static class MatchBenchmark
 
         public double CpuMicrosPerMove => moves == 0 ? 0 : cpuSeconds * 1e6 / moves;
 
+        public double SetupMicros => matches == 0 ? 0 : setupSeconds * 1e6 / matches;
+
+        public double SetupCpuMicros => matches == 0 ? 0 : setupCpuSeconds * 1e6 / matches;
+
         public string Ends => string.Join(" ", ends.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
 
         public void Add(LevelResult other)
@@ -325,6 +346,9 @@ public static class MatchBenchmark
             idleFrames += other.idleFrames;
             seconds += other.seconds;
             cpuSeconds += other.cpuSeconds;
+            setupSeconds += other.setupSeconds;
+            setupCpuSeconds += other.setupCpuSeconds;
+            setupBytes += other.setupBytes;
             chooserBytes += other.chooserBytes;
         }
     }

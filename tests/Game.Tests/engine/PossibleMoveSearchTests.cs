@@ -41,17 +41,22 @@ public class PossibleMoveSearchTests
     }
 
     [Theory]
-    [InlineData(1, 4)]
-    [InlineData(2, 5)]
-    [InlineData(3, 6)]
-    [InlineData(4, 3)]
-    public void The_search_finds_exactly_the_swaps_that_make_a_group_with_their_groups(int seed, int colours)
+    [InlineData(1, 4, 3)]
+    [InlineData(2, 5, 3)]
+    [InlineData(3, 6, 3)]
+    [InlineData(4, 3, 3)]
+    [InlineData(5, 2, 3)]
+    [InlineData(6, 3, 4)]
+    [InlineData(7, 2, 4)]
+    [InlineData(8, 2, 5)]
+    public void The_search_finds_exactly_the_swaps_that_make_a_group_with_their_groups(int seed, int colours, int comboMinLength)
     {
         var random = new Random(seed);
         // Random gems with a few blockers and holes; some cells under a cover that keeps them from matching.
         string[] rows = Enumerable.Range(0, 9).Select(_ => new string(Enumerable.Range(0, 8).Select(_ =>
             random.Next(12) switch { 0 => '+', 1 => 'o', _ => (char)('0' + random.Next(colours)) }).ToArray())).ToArray();
         MatchFixture f = MatchFixture.Gems(8, rows);
+        f.Board.Round.comboMinLength = comboMinLength;
         foreach (int cell in f.B.allIndices.Where(_ => random.Next(8) == 0))
         {
             f.B.GetItemAt(LayerId.Covers, cell).AddComponent(CId.CoverConstrain);
@@ -66,5 +71,33 @@ public class PossibleMoveSearchTests
         Assert.Equal(expected.Select(e => e.combos), moves.Select(m => m.resultingCombos.Select(c => c.items.ToList()).ToList()));
         Assert.Equal(expected.Count, search.Count(f.B.allIndices, true));
         Assert.NotEmpty(expected);
+    }
+
+    // Shipped levels with the kinds of cells a count meets: covers, blockers, specials and holes.
+    public static TheoryData<int, int> Games() => new() { { 1, 1 }, { 5, 2 }, { 49, 1 }, { 63, 1 }, { 95, 1 }, { 113, 1 }, { 119, 1 } };
+
+    // The count answers most trial swaps from the sizes of the groups beside the moved items; every move's board
+    // of a whole game is counted again by swapping each pair on the board and growing its groups.
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void The_count_agrees_with_the_moves_found_on_every_board_of_a_whole_game(int level, int seed)
+    {
+        using MatchContextFixture f = FirstMoveGame.Open(level, seed);
+        IFindPossibleMovesHelper finder = f.Binder.GetInstance<IFindPossibleMovesHelper>();
+        var found = new List<PossibleMove>();
+        int counted = 0;
+        int moves = FirstMoveGame.Play(f, (moves, frames, waiting) =>
+        {
+            if (!waiting)
+            {
+                return;
+            }
+            finder.Execute(found, f.Board.allIndices, false, true);
+            int count = finder.Count(f.Board.allIndices, true);
+            Assert.True(count == found.Count, "level " + level + " move " + moves + ": counted " + count + ", found " + found.Count);
+            counted += count;
+            finder.Recycle(found, null);
+        });
+        Assert.True(moves > 0 && counted > 0, "level " + level + " made no move");
     }
 }

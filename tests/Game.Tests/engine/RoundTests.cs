@@ -16,6 +16,21 @@ public class RoundTests
         Assert.Equal(1, SeededRandom.count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_colour_draws_as_the_weighted_draw_of_any_table(bool ignorePercentages)
+    {
+        var weights = new Dictionary<ColorId, int> { [ColorId.Color3] = 7, [ColorId.Color0] = -2, [ColorId.Color5] = 0, [ColorId.Color1] = 30, [ColorId.Color2] = 1 };
+        var round = new Round { colorSpawnPercentages = weights };
+        SeededRandom.SetSeed(17);
+        ColorId[] drawn = Enumerable.Range(0, 500).Select(_ => round.GetRandomColor(ignorePercentages)).ToArray();
+        SeededRandom.SetSeed(17);
+        ColorId[] expected = Enumerable.Range(0, 500).Select(_ => Round.GetRandomItem(weights, ColorId.None, ignorePercentages)).ToArray();
+        Assert.Equal(expected, drawn);
+        Assert.Contains(ColorId.Color2, drawn);
+    }
+
     [Fact]
     public void Ignoring_percentages_makes_every_weighted_colour_equally_likely()
     {

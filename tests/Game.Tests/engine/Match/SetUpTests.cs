@@ -23,6 +23,37 @@ public class SetUpTests
         Assert.NotEmpty(f.PossibleMoves());
         Assert.All(f.Board.allIndices.Where(i => f.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.ItemColor)), i => Assert.InRange((int)f.ColorAt(i), 0, 5));
         Assert.All(f.Views.Made, v => Assert.StartsWith(InitRandomColors.GemViewPath, v.Name, StringComparison.Ordinal));
+        // The colourings tried before the one that stayed leave no trace in the views.
+        Assert.All(f.Board.allIndices.Select(i => f.Board.GetItemAt(LayerId.Items, i)).Where(e => e.HasComponent(CId.ItemColor)),
+            e => Assert.Equal(InitRandomColors.GetViewPath(e.GetComponent<ItemColor>(CId.ItemColor)!.id), e.GetComponent<ViewComponent>(CId.ViewComponent)!.path));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Gems_no_colouring_gives_a_move_end_their_set_up_with_the_failure_logged(int seed)
+    {
+        // A clump of four gems walled in: a swap inside it never makes a group it did not have, so no colouring has
+        // a move, and some (the last one too, for some seeds) have a combo of all four.
+        string level = LevelText.Object(1, LevelText.Layers(("items", "types", ["**++", "**++", "++++"]), ("items", "colors", ["??--", "??--", "----"])),
+            "\"maxMoves\":20,\"width\":4,\"height\":3");
+        var lines = new List<string>();
+        Action<string> sink = TestLog.OwnThread(lines.Add);
+        Vaspo.Kelto.Log.addBreadcrumb += sink;
+        try
+        {
+            using var f = new MatchContextFixture(level, seed, start: false);
+            Assert.Single(lines, l => l.Contains("INIT GAME : AMOUNT RANDOM COLOR ITEMS = 4", StringComparison.Ordinal));
+            Assert.Single(lines, l => l.Contains("COULD NOT CREATE MOVE ON LEVEL START", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Vaspo.Kelto.Log.addBreadcrumb -= sink;
+        }
     }
 
     [Fact]

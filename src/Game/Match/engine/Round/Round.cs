@@ -81,8 +81,7 @@ public class Round : IRound
 
     public int GetExtraWinningCondition(ItemTypeId itemId) => extraObjectiveMap.GetValueOrDefault(itemId);
 
-    public ColorId GetRandomColor(bool ignorePercentages) =>
-        GetRandomItem(filteredColorSpawnPercentages, ColorId.None, ignorePercentages);
+    public ColorId GetRandomColor(bool ignorePercentages) => DrawColor(filteredColorSpawnPercentages, ignorePercentages);
 
     public string GetRandomItem(Dictionary<string, int> spawnPercentages) => GetRandomItem(spawnPercentages, "color1", false);
 
@@ -124,6 +123,32 @@ public class Round : IRound
             }
         }
         return defaultValue;
+    }
+
+    // As GetRandomItem, drawn for every gem made: the table is walked once, its running totals kept on the stack.
+    private static ColorId DrawColor(Dictionary<ColorId, int> weights, bool ignorePercentages)
+    {
+        const int OnStack = 16;
+        int n = weights.Count;
+        Span<ColorId> keys = n <= OnStack ? stackalloc ColorId[OnStack] : new ColorId[n];
+        Span<int> totals = n <= OnStack ? stackalloc int[OnStack] : new int[n];
+        int sum = 0;
+        int i = 0;
+        foreach (KeyValuePair<ColorId, int> entry in weights)
+        {
+            sum += Weight(entry.Value, ignorePercentages);
+            keys[i] = entry.Key;
+            totals[i++] = sum;
+        }
+        int r = SeededRandom.NextInt(sum);
+        for (i = 0; i < n; i++)
+        {
+            if (r < totals[i])
+            {
+                return keys[i];
+            }
+        }
+        return ColorId.None;
     }
 
     // Negative weights would make the running total go back; they count as nothing.

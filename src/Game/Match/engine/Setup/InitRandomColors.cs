@@ -34,9 +34,10 @@ public class InitRandomColors : Command
         var clusters = new List<GemCluster>();
         findGemClusters.Execute(clusters, FindGemClustersHelper.Options.UseAllHitableItems | FindGemClustersHelper.Options.UseDroppables | FindGemClustersHelper.Options.UseCreatorFields);
         adaptiveColorSpawning.connectionsAll = adaptiveColorSpawning.GetMaxConnections(clusters, false);
-        clusters.Clear();
+        findGemClusters.Recycle(clusters);
         findGemClusters.Execute(clusters, FindGemClustersHelper.Options.IgnoreEmpties);
         adaptiveColorSpawning.connectionsStart = adaptiveColorSpawning.GetMaxConnections(clusters, true);
+        findGemClusters.Recycle(clusters);
         adjustColorSpawningPercentages.Execute();
 
         List<Entity> gems = RandomColorGems();
@@ -44,15 +45,21 @@ public class InitRandomColors : Command
         {
             return;
         }
-        SetRandomColors(gems);
-        bool hasCombos = HasCombos();
-        bool noMove = !HasPotentialCombo();
-        for (int retry = 0; retry < Retries && (hasCombos || noMove); retry++)
+        // A colouring with a combo is drawn again whatever its moves, so they are searched only for one without,
+        // or for the last, whose answer decides what follows.
+        bool noMove;
+        for (int retry = 0; ; retry++)
         {
             SetRandomColors(gems);
-            hasCombos = HasCombos();
-            noMove = !HasPotentialCombo();
+            bool hasCombos = HasCombos();
+            bool last = retry == Retries;
+            noMove = (!hasCombos || last) && !HasPotentialCombo();
+            if (last || !(hasCombos || noMove))
+            {
+                break;
+            }
         }
+        ShowColors(gems);
         if (!noMove || gems.Count < 4)
         {
             return;
@@ -88,12 +95,20 @@ public class InitRandomColors : Command
         return gems;
     }
 
+    // The tests of a colouring read the colours alone: the views are told once, of the colouring that stays.
     private void SetRandomColors(List<Entity> gems)
     {
         foreach (Entity gem in gems)
         {
-            ColorId color = round.GetRandomColor(false);
-            gem.Recolor(gem.GetComponent<ItemColor>(CId.ItemColor)!, color);
+            gem.Recolor(gem.GetComponent<ItemColor>(CId.ItemColor)!, round.GetRandomColor(false));
+        }
+    }
+
+    private static void ShowColors(List<Entity> gems)
+    {
+        foreach (Entity gem in gems)
+        {
+            ColorId color = gem.GetComponent<ItemColor>(CId.ItemColor)!.id;
             gem.UpdateComponent(CId.ItemColor);
             gem.EnsureComponent(CId.UpdateViewColor);
             // A gem of random colour has no view yet; an item with a view of its own (a climber) keeps it and is recoloured.
@@ -108,15 +123,21 @@ public class InitRandomColors : Command
 
     private bool HasCombos()
     {
-        combos.Clear();
         findCombos.Execute(combos, board.allIndices, true);
-        return combos.Count > 0;
+        bool any = combos.Count > 0;
+        foreach (Combo combo in combos)
+        {
+            findCombos.Recycle(combo);
+        }
+        combos.Clear();
+        return any;
     }
 
     private bool HasPotentialCombo()
     {
-        possibleMoves.Clear();
         findPossibleMoves.Execute(possibleMoves, board.allIndices, true, true);
-        return possibleMoves.Count > 0;
+        bool any = possibleMoves.Count > 0;
+        findPossibleMoves.Recycle(possibleMoves, null);
+        return any;
     }
 }
