@@ -77,6 +77,25 @@ public sealed class EditorSceneTests : AppFixture
         Assert.Null(scene.lastSave);
     }
 
+    [Theory]
+    [InlineData(5)] // Quit
+    [InlineData(6)] // Quit unsaved
+    public void Quit_goes_back_to_the_map_with_its_top_bar_and_the_editor_logs_no_missing_root(int column)
+    {
+        OpenOnLevel1();
+        // the editor's display and brush selector (its Brush button) are drawn by the editor, not made by the screen flow
+        float cell = (Screen.width - 12) / 8f;
+        Press(Gui(6 + 10, 4 + EditorScene.ROW + 10));
+        Assert.DoesNotContain(Lines, l => l.line.Contains("COULD NOT FIND UIROOT", StringComparison.Ordinal));
+
+        Press(Gui(6 + (column * cell) + 10, 4 + EditorScene.ROW + 10));
+        StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true) != null, 5f);
+        StepSeconds(1f);
+        Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true));
+        Assert.Null(EngineObject.FindObjectOfType<EditorScene>());
+        Assert.DoesNotContain(Lines, l => l.line.Contains("COULD NOT FIND UIROOT", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_painted_blocker_glue_or_window_draws_its_picture_on_the_rebuilt_board()
     {
