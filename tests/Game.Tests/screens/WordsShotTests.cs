@@ -24,25 +24,11 @@ public sealed class WordsShotTests : AppFixture
         using var shots = new ShotWindow(ScreenShotTests.ShotFolder);
         string name = "words_" + language.ToLowerInvariant() + "_";
         pirel.Base.DataSave.Write(pirel.Localization.LOCALIZATION_LANGUAGE_KEY, language);
-        GameStartup.Start(headless: false);
-        shots.Run(8f);
-        IUser user = Bound<IUser>();
-        user.isShowTerms = false;
-        user.isFirstEnterGame = false;
-        for (int level = 1; level <= 25; level++)
+        ActivityShotTests.StartOnMap(shots, 25, user =>
         {
-            user.SetLevelData(level, new LevelData(level, 5000, 2));
-        }
-        user.HandleCurrency(100, true, "test", string.Empty, 0);
-        ((Settings)Bound<ISettings>()).eventMapUnlockLevel = 20;
-        UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
-        shots.Run(3f);
-        UIManager.CloseUI<LoginBonusView_UGUI>();
-        UIManager.CloseUI<ContinousLoginBonusView_UGUI>();
-        UIManager.CloseUI<NoticeView_UGUI>();
-        shots.Run(0.5f);
-        UIManager.GetUIComponent<MapScreenView_UGUI>()!.RefreshView();
-        shots.Run(0.5f);
+            user.HandleCurrency(100, true, "test", string.Empty, 0);
+            ((Settings)Bound<ISettings>()).eventMapUnlockLevel = 20;
+        });
         shots.Shoot(name + "map");
 
         ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.SaleShop, true);
@@ -65,6 +51,7 @@ public sealed class WordsShotTests : AppFixture
         UIManager.CloseUI<GameShopView_UGUI>();
         shots.Run(1f);
 
+        IUser user = Bound<IUser>();
         user.serialVictoryCount = 5;
         user.newLevelIndex = 8;
         Bound<ILevelList>().currentLevelIndex = 8;

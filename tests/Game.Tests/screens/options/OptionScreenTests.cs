@@ -43,16 +43,19 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         StepSeconds(1.5f);
         OptionView_UGUI options = UIManager.GetUIComponent<OptionView_UGUI>(onlyActivedUI: true)!;
 
-        // the options' close shuts the options alone: the menu book they came from is there again, on top and answering taps
-        if (byBackKey)
+        void Close(Button button)
         {
-            BackKey();
-        }
-        else
-        {
-            PointerTaps.Tap(options.closeBt!);
+            if (byBackKey)
+            {
+                BackKey();
+                return;
+            }
+            PointerTaps.Tap(button);
             StepSeconds(1.5f);
         }
+
+        // the options' close shuts the options alone: the menu book they came from is there again, on top and answering taps
+        Close(options.closeBt!);
         Assert.Null(UIManager.GetUIComponent<OptionView_UGUI>());
         Assert.Same(menu, UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true));
         Assert.Equal(typeof(GameMenuView_UGUI).FullName, UIManager.GetTopUI(false)!.key);
@@ -62,15 +65,7 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         BackKey();
 
         // and the menu's own close, the map and its top bar
-        if (byBackKey)
-        {
-            BackKey();
-        }
-        else
-        {
-            PointerTaps.Tap(menu.closeBt!);
-            StepSeconds(1.5f);
-        }
+        Close(menu.closeBt!);
         Assert.Null(UIManager.GetUIComponent<GameMenuView_UGUI>());
         Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
         Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true));
