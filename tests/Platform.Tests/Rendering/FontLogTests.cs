@@ -77,6 +77,44 @@ public sealed unsafe class FontLogTests : IDisposable
         Assert.Equal(["still heard"], Logged());
     }
 
+    [Fact]
+    public void AFaceTheRasterizerCannotReadIsSaidOnceInOurLogAndNotByTheNativeOne()
+    {
+        FontFile? good = TestFonts.LatinFile;
+        if (good == null)
+        {
+            return;
+        }
+        // the glyph outlines' table renamed: the header still reads, the rasterizer refuses the face
+        byte[] bytes = good.Data.ToArray();
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(4));
+        int glyf = Enumerable.Range(0, tables).Select(i => 12 + (i * 16)).Single(r => bytes[r] == 'g' && bytes[r + 1] == 'l' && bytes[r + 2] == 'y' && bytes[r + 3] == 'f');
+        "gl_f"u8.CopyTo(bytes.AsSpan(glyf));
+        FontFile? broken = FontFile.TryParse("/broken/face-" + Guid.NewGuid().ToString("N") + ".ttf", bytes, out _);
+        Assert.NotNull(broken);
+        var ours = new List<string>();
+        void Hear(string message, string stack, Gemhive.Platform.Diagnostics.LogType type)
+        {
+            if (type == Gemhive.Platform.Diagnostics.LogType.Warning)
+            {
+                ours.Add(message);
+            }
+        }
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += Hear;
+        try
+        {
+            var metrics = new TrueTypeFontMetrics(broken!);
+            Assert.False(metrics.HasGlyph('A'));
+            Assert.False(metrics.HasGlyph(0x416));
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= Hear;
+        }
+        Assert.Empty(Logged());
+        Assert.Equal(1, ours.Count(m => m.Contains(broken!.Path, StringComparison.Ordinal)));
+    }
+
     [WindowFact]
     public void DrawingTallGlyphsLogsNothing()
     {

@@ -172,6 +172,7 @@ internal sealed unsafe class RaylibText : IDisposable
             font = QuietRasterizer.Run(() => Rasterize(file, bucket, list));
             if (font.Texture.Id == 0)
             {
+                QuietRasterizer.Failed(file, "no atlas at size " + bucket);
                 font = Raylib_cs.Raylib.GetFontDefault();
             }
             else

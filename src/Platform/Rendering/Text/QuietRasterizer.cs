@@ -13,6 +13,20 @@ internal static class QuietRasterizer
     public const TraceLogLevel Normal = TraceLogLevel.Warning;
 
     private static readonly object gate = new();
+    private static readonly HashSet<string> failed = new();
+
+    /// <summary>A font file the rasterizer could not read: said once per file, since every later read fails alike.</summary>
+    public static void Failed(FontFile file, string what)
+    {
+        lock (gate)
+        {
+            if (!failed.Add(file.Path))
+            {
+                return;
+            }
+        }
+        Diagnostics.Debug.LogWarning("Font file " + file.Path + " could not be rasterized (" + what + "); its text is drawn with a stand-in");
+    }
 
     public static T Run<T>(Func<T> read)
     {

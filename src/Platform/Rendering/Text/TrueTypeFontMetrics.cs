@@ -79,6 +79,7 @@ public sealed unsafe class TrueTypeFontMetrics : IFontMetrics
         GlyphInfo* glyphs = (GlyphInfo*)QuietRasterizer.Run(() => (nint)Rasterize(data, codepoints));
         if (glyphs == null)
         {
+            QuietRasterizer.Failed(file, "no glyph data");
             Array.Fill(block, Missing);
             return block;
         }
