@@ -24,11 +24,12 @@ public abstract class AppFixture : IDisposable
     private static readonly AsyncLocal<AppFixture?> running = new();
     protected readonly string Folder;
 
-    protected AppFixture()
+    /// <param name="backend">the drawing backend; the headless one when none (a recording one lets a test see what was drawn)</param>
+    protected AppFixture(Gemhive.Platform.Rendering.IRenderBackend? backend = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "gemhive-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Engine = Engine.Reset();
+        Engine = backend == null ? Engine.Reset() : Engine.Reset(backend);
         Resources.ResetForTests();
         Application.ResetForTests();
         Application.SetCommandLine(new[] { "--data-dir", Folder });

@@ -11,7 +11,7 @@ namespace Gemhive.Game.Tests.Screens;
 public sealed class ActivityShotTests : AppFixture
 {
     /// <summary>The game in its window, a player with the first levels cleared, on the world map with the day's popups closed.</summary>
-    private static (IUser user, MapScreenView_UGUI map) StartOnMap(ShotWindow shots, int cleared, Action<IUser> before)
+    internal static (IUser user, MapScreenView_UGUI map) StartOnMap(ShotWindow shots, int cleared, Action<IUser> before)
     {
         GameStartup.Start(headless: false);
         shots.Run(8f);

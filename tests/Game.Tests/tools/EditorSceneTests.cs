@@ -3,6 +3,8 @@ using Gemhive.Game.Tests.App;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;
+using Gemhive.Platform.UI.Gui;
+using Gemhive.Platform.UI.Testing;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Tools;
@@ -11,6 +13,20 @@ namespace Gemhive.Game.Tests.Tools;
 [Collection(ProcessState.Name)]
 public sealed class EditorSceneTests : AppFixture
 {
+    // the phone-sized window the editor is drawn in, keeping what each frame drew
+    private readonly RecordingBackend drawn;
+
+    public EditorSceneTests()
+        : this(new RecordingBackend(540, 960))
+    {
+    }
+
+    private EditorSceneTests(RecordingBackend backend)
+        : base(backend)
+    {
+        drawn = backend;
+    }
+
     private InputState Input => Engine.Input;
 
     public override void Dispose()
@@ -75,6 +91,50 @@ public sealed class EditorSceneTests : AppFixture
         string saved = File.ReadAllText(EditorLevelFolder.FileOf("normal_level_1"));
         Assert.Contains("\"*+*******\"", saved, StringComparison.Ordinal);
         Assert.Null(scene.lastSave);
+    }
+
+    [Theory]
+    [InlineData(5)] // Quit
+    [InlineData(6)] // Quit unsaved
+    public void Quit_goes_back_to_the_map_with_its_top_bar_and_the_editor_logs_no_missing_root(int column)
+    {
+        OpenOnLevel1();
+        // the editor's display and brush selector (its Brush button) are drawn by the editor, not made by the screen flow
+        float cell = (Screen.width - 12) / 8f;
+        Press(Gui(6 + 10, 4 + EditorScene.ROW + 10));
+        Assert.DoesNotContain(Lines, l => l.line.Contains("COULD NOT FIND UIROOT", StringComparison.Ordinal));
+
+        Press(Gui(6 + (column * cell) + 10, 4 + EditorScene.ROW + 10));
+        StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true) != null, 5f);
+        StepSeconds(1f);
+        Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true));
+        Assert.Null(EngineObject.FindObjectOfType<EditorScene>());
+        Assert.DoesNotContain(Lines, l => l.line.Contains("COULD NOT FIND UIROOT", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_category_and_brush_name_of_the_selector_stays_inside_its_button()
+    {
+        EditorScene scene = OpenOnLevel1();
+        // the display's Brush button opens the selector: the categories, then the current one's brushes
+        Press(Gui(6 + 10, 4 + EditorScene.ROW + 10));
+        var names = scene.levelEditor.brushCategories.Select(c => c.name).ToList();
+        // three buttons a row across the side panel, 65 % of the window, less the button's padding
+        float room = ((Screen.width * 0.65f) - 8f) / 3f - 4f - GUI.skin.button.padding.horizontal;
+        for (int category = 0; category < scene.levelEditor.brushCategories.Count; category++)
+        {
+            scene.levelEditor.categoryIndex = category;
+            Step(2);
+            names.AddRange(scene.levelEditor.brushCategory.types.Select(b => b.icon));
+            foreach (string name in names.Distinct())
+            {
+                RecordingBackend.TextDraw text = drawn.Texts.Last(t => t.Text == name || t.Text == "> " + name);
+                float width = Font.Default.MeasureLine(text.Text, text.Size, 0f).X;
+                Assert.True(width <= room, "\"" + text.Text + "\" needs " + width + " of " + room);
+                Assert.True(text.Size >= EditorScene.MIN_LABEL_SIZE);
+            }
+            names.Clear();
+        }
     }
 
     [Fact]

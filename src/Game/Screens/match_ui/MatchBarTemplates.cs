@@ -117,6 +117,9 @@ public static class MatchBarTemplates
         view.propActivityFlagList.Add(sale.transform.parent!.gameObject);
     }
 
+    /// <summary>Height of the level-target intro's panel on the reference canvas.</summary>
+    public const float LEVEL_TARGET_Y = -200f;
+
     private static GameObject LevelTarget()
     {
         var root = new GameObject(nameof(ShowLevelTarget_UGUI), typeof(RectTransform));
@@ -127,7 +130,9 @@ public static class MatchBarTemplates
         dim.raycastTarget = false;
         view.dim = dim;
 
-        RectTransform panel = UIKit.Panel(root.transform, "AnimatorObj", new Vector2(900f, 760f), new Vector2(0f, 80f));
+        // low over the board: a level tutorial's first words (the "top" place of its view) come while the intro
+        // still shows, and must leave its ribbon and captions in sight
+        RectTransform panel = UIKit.Panel(root.transform, "AnimatorObj", new Vector2(900f, 760f), new Vector2(0f, LEVEL_TARGET_Y));
         panel.gameObject.AddComponent<CanvasGroup>();
         view.title_txt = UIKit.Ribbon(panel, string.Empty, 640f);
         view.animatorObj = panel.gameObject;

@@ -10,6 +10,9 @@ namespace Vaspo.Kelto;
 /// <summary>The templates of the match screen's views, built from the kit on the reference canvas.</summary>
 public static class MatchScreenTemplates
 {
+    /// <summary>The caption under the win streak's reward box on the victory screen.</summary>
+    public const string STREAK_BOX_CAPTION_KEY = "serialvic_box_caption";
+
     private static readonly Vector2 ButtonSize = new(330f, 150f);
 
     public static void Register()
@@ -113,21 +116,24 @@ public static class MatchScreenTemplates
         view.panelFirstCleardLevle = first.gameObject;
         VictoryActivities(card, view);
 
-        RectTransform both = UIKit.Rect("RetryAndNext", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
+        RectTransform both = UIKit.Rect("RetryAndNext", card, new Vector2(760f, 160f), new Vector2(0f, ButtonsY));
         UIKit.Button(both, "Retry", Text("common_retry", "Retry"), ButtonSize, UIKitButtonStyle.Orange, new Vector2(-185f, 0f)).onClick.AddListener(view.OnClickRetry);
         UIKit.Button(both, "Next", Text("victory_next", "Next"), ButtonSize, UIKitButtonStyle.Green, new Vector2(185f, 0f)).onClick.AddListener(view.OnClickNextStage);
         view.retryAndNextBtns = both.gameObject;
-        RectTransform only = UIKit.Rect("RetryOnly", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
+        RectTransform only = UIKit.Rect("RetryOnly", card, new Vector2(760f, 160f), new Vector2(0f, ButtonsY));
         UIKit.Button(only, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Orange).onClick.AddListener(view.OnClickRetry);
         view.retryOnlyButton = only.gameObject;
         only.gameObject.SetActive(false);
-        RectTransform ensure = UIKit.Rect("Ensure", card, new Vector2(760f, 160f), new Vector2(0f, -330f));
+        RectTransform ensure = UIKit.Rect("Ensure", card, new Vector2(760f, 160f), new Vector2(0f, ButtonsY));
         UIKit.Button(ensure, "Ok", Text("common_ok", "OK"), new Vector2(420f, 150f), UIKitButtonStyle.Green).onClick.AddListener(view.OnClickEnsure);
         view.ensureBtn = ensure.gameObject;
         ensure.gameObject.SetActive(false);
         RankList(root, content);
         return root;
     }
+
+    // low enough in the card to leave the streak box's caption a line of its own above them
+    private const float ButtonsY = -372f;
 
     /// <summary>The score-up and coin-up badges, the win streak's next bombs and its reward box.</summary>
     private static void VictoryActivities(RectTransform card, VictoryView_UGUI view)
@@ -166,6 +172,13 @@ public static class MatchScreenTemplates
         tagImage.raycastTarget = false;
         view.boxitemNumText = UIKit.Label(tag, "BoxItemNum", "X 1", new Vector2(112f, 46f), 28, UIKitPalette.TextLight, TextAnchor.MiddleCenter);
         view.boxitemNumText.fontStyle = FontStyle.Bold;
+        // what the box is: it comes with the streak, and its count alone would not say so
+        Text caption = UIKit.Label(box, "Caption", Text(STREAK_BOX_CAPTION_KEY, "Streak reward"), new Vector2(230f, 40f), 30, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(22f, -62f));
+        caption.fontStyle = FontStyle.Bold;
+        caption.horizontalOverflow = HorizontalWrapMode.Overflow;
+        caption.resizeTextForBestFit = true;
+        caption.resizeTextMinSize = 22;
+        caption.resizeTextMaxSize = 30;
         view.spineSerialVic_box_come = come.gameObject;
         RectTransform open = UIKit.Rect("SpineSerialVic_box_open", box, new Vector2(90f, 90f));
         Image glow = Picture(open, "Glow", UIKitArt.Glow(), 120f);

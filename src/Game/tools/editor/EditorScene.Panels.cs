@@ -188,9 +188,14 @@ public partial class EditorScene : IEditorHUDView, ISelectBrushView, ILevelListV
     /// <summary>One line of text in its box: a name too long for the box is drawn smaller, down to the smallest type.</summary>
     public static void FitLabel(Rect box, string text) => GUI.Label(box, text, FittedStyle(box.width, text));
 
-    public static GUIStyle FittedStyle(float width, string text)
+    /// <summary>A button whose caption shrinks to one line inside it (brush and category names run long).</summary>
+    public static bool FitButton(Rect box, string text) => GUI.Button(box, text, FittedStyle(box.width, text, GUI.skin.button));
+
+    public static GUIStyle FittedStyle(float width, string text) => FittedStyle(width, text, GUI.skin.label);
+
+    public static GUIStyle FittedStyle(float width, string text, GUIStyle look)
     {
-        var style = new GUIStyle(GUI.skin.label) { wordWrap = false };
+        var style = new GUIStyle(look) { wordWrap = false };
         int size = style.fontSize > 0 ? style.fontSize : GUI.skin.fontSize;
         style.fontSize = size;
         while (style.fontSize > MIN_LABEL_SIZE && style.CalcSize(text).X > width)
@@ -272,7 +277,7 @@ public partial class EditorScene : IEditorHUDView, ISelectBrushView, ILevelListV
         for (int i = 0; i < all.Count; i++)
         {
             var r = new Rect(panel.x + 4 + (i % columns * width), panel.y + 4 + (i / columns * ROW), width - 4, ROW - 4);
-            if (GUI.Button(r, all[i].name))
+            if (FitButton(r, all[i].name))
             {
                 selectorOpen = false;
                 onSelect?.Invoke(i);
@@ -284,7 +289,7 @@ public partial class EditorScene : IEditorHUDView, ISelectBrushView, ILevelListV
         for (int i = 0; i < slots.Length; i++)
         {
             var r = new Rect(panel.x + 4 + (i % columns * width), slotsTop + (i / columns * ROW), width - 4, ROW - 4);
-            if (GUI.Button(r, (i == editor.brushIndex ? "> " : string.Empty) + slots[i].icon))
+            if (FitButton(r, (i == editor.brushIndex ? "> " : string.Empty) + slots[i].icon))
             {
                 onSetBrush?.Invoke(i);
                 SetBrush(editor.currentBrush.icon);

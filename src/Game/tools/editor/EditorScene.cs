@@ -316,7 +316,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         }
         else
         {
-            UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = levels.currentLevelIndex });
+            LevelExitRoad.OpenMap(null, levels.currentLevelIndex);
         }
     }
 
@@ -341,7 +341,8 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     {
         MatchRandom.fixedSeed = null;
         onClose?.Invoke(save);
-        UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = levels.currentLevelIndex });
+        // the world map as a normal start shows it, with its top bar the editor closed
+        LevelExitRoad.OpenMap(null, levels.currentLevelIndex);
         if (lastSave == null || !save)
         {
             Destroy(gameObject);

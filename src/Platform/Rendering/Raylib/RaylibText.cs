@@ -169,14 +169,10 @@ internal sealed unsafe class RaylibText : IDisposable
                 return;
             }
             int[] list = codepoints.Order().ToArray();
-            fixed (byte* data = file.Data)
-            fixed (int* cps = list)
-            fixed (byte* ext = ".ttf\0"u8)
-            {
-                font = Raylib_cs.Raylib.LoadFontFromMemory((sbyte*)ext, data, file.Data.Length, bucket, cps, list.Length);
-            }
+            font = QuietRasterizer.Run(() => Rasterize(file, bucket, list));
             if (font.Texture.Id == 0)
             {
+                QuietRasterizer.Failed(file, "no atlas at size " + bucket);
                 font = Raylib_cs.Raylib.GetFontDefault();
             }
             else
@@ -188,6 +184,16 @@ internal sealed unsafe class RaylibText : IDisposable
         }
 
         public void Dispose() => Unload();
+
+        private static RlFont Rasterize(FontFile file, int size, int[] list)
+        {
+            fixed (byte* data = file.Data)
+            fixed (int* cps = list)
+            fixed (byte* ext = ".ttf\0"u8)
+            {
+                return Raylib_cs.Raylib.LoadFontFromMemory((sbyte*)ext, data, file.Data.Length, size, cps, list.Length);
+            }
+        }
 
         private void IndexGlyphs()
         {

@@ -76,23 +76,29 @@ public sealed unsafe class TrueTypeFontMetrics : IFontMetrics
             codepoints[i] = (key << BlockBits) + i;
         }
         byte[] data = file.Data;
+        GlyphInfo* glyphs = (GlyphInfo*)QuietRasterizer.Run(() => (nint)Rasterize(data, codepoints));
+        if (glyphs == null)
+        {
+            QuietRasterizer.Failed(file, "no glyph data");
+            Array.Fill(block, Missing);
+            return block;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            // The rasterizer reports no advance for codepoints the face lacks.
+            int advance = glyphs[i].AdvanceX;
+            block[i] = advance > 0 ? (short)Math.Min(advance, short.MaxValue) : Missing;
+        }
+        Raylib_cs.Raylib.UnloadFontData(glyphs, count);
+        return block;
+    }
+
+    private static GlyphInfo* Rasterize(byte[] data, int[] codepoints)
+    {
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
         {
-            GlyphInfo* glyphs = Raylib_cs.Raylib.LoadFontData(d, data.Length, BaseSize, cps, count, FontType.Default);
-            if (glyphs == null)
-            {
-                Array.Fill(block, Missing);
-                return block;
-            }
-            for (int i = 0; i < count; i++)
-            {
-                // The rasterizer reports no advance for codepoints the face lacks.
-                int advance = glyphs[i].AdvanceX;
-                block[i] = advance > 0 ? (short)Math.Min(advance, short.MaxValue) : Missing;
-            }
-            Raylib_cs.Raylib.UnloadFontData(glyphs, count);
+            return Raylib_cs.Raylib.LoadFontData(d, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
         }
-        return block;
     }
 }

@@ -21,6 +21,56 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         return UIManager.GetUIComponent<OptionView_UGUI>()!;
     }
 
+    /// <summary>Escape pressed and released as the keyboard gives it, at the backend's input seam.</summary>
+    private void BackKey()
+    {
+        StepSeconds(GlobalGameInput_UGUI.ESCAPE_INTERVAL);
+        Gemhive.Platform.Core.Engine.Current.Backend.Feed.Add(Gemhive.Platform.Input.InputEvent.KeyPress(Gemhive.Platform.Input.KeyCode.Escape), Gemhive.Platform.Input.InputEvent.KeyRelease(Gemhive.Platform.Input.KeyCode.Escape));
+        StepSeconds(1.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingTheOptionsLeadsBackToTheMenuTheyWereOpenedFromAndItsCloseToTheMap(bool byBackKey)
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        StepSeconds(1f);
+        PointerTaps.Tap(map.transform.GetComponentsInChildren<Button>(true).Single(b => b.name == "MenuBt"));
+        StepSeconds(1.5f);
+        GameMenuView_UGUI menu = UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true)!;
+        PointerTaps.Tap(menu.settingsBt!);
+        StepSeconds(1.5f);
+        OptionView_UGUI options = UIManager.GetUIComponent<OptionView_UGUI>(onlyActivedUI: true)!;
+
+        void Close(Button button)
+        {
+            if (byBackKey)
+            {
+                BackKey();
+                return;
+            }
+            PointerTaps.Tap(button);
+            StepSeconds(1.5f);
+        }
+
+        // the options' close shuts the options alone: the menu book they came from is there again, on top and answering taps
+        Close(options.closeBt!);
+        Assert.Null(UIManager.GetUIComponent<OptionView_UGUI>());
+        Assert.Same(menu, UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true));
+        Assert.Equal(typeof(GameMenuView_UGUI).FullName, UIManager.GetTopUI(false)!.key);
+        PointerTaps.Tap(menu.settingsBt!);
+        StepSeconds(1.5f);
+        Assert.NotNull(UIManager.GetUIComponent<OptionView_UGUI>(onlyActivedUI: true));
+        BackKey();
+
+        // and the menu's own close, the map and its top bar
+        Close(menu.closeBt!);
+        Assert.Null(UIManager.GetUIComponent<GameMenuView_UGUI>());
+        Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true));
+        Assert.NotNull(UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true));
+    }
+
     [Fact]
     public void TheMusicSwitchTurnsOffAndBackOnUnderThePointer()
     {

@@ -112,7 +112,11 @@ public static class LevelExitRoad
         UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
     }
 
-    private static void OpenMap(ILevelList? levels, int level)
+    /// <summary>
+    /// The map with its top bar: the event map after an event level of the catalogue, the world map at the level
+    /// otherwise (always the world map without a catalogue).
+    /// </summary>
+    public static void OpenMap(ILevelList? levels, int level)
     {
         if (levels != null && LevelType.IsEventLevel(level) && !LevelType.IsSerialLevel(level))
         {

@@ -10,6 +10,11 @@ public static class MapEventEntryTemplate
     // As narrow as the corner buttons, to keep to the strip beside the level path.
     private static readonly Vector2 EntrySize = new(MapCornerLayout.ButtonSize, 150f);
 
+    // "Event Map 1" breaks into two lines in every language; the button's rim and lip stay clear.
+    private static readonly Vector2 CaptionSize = new(MapCornerLayout.ButtonSize - 14f, 116f);
+    public const int CaptionMaxSize = 40;
+    public const int CaptionMinSize = 26;
+
     public static void AddTo(RectTransform mapRoot, MapScreenView_UGUI view)
     {
         view.eventMapEnter_1 = Entry(mapRoot, "eventMapEnter_1", 1, MapCornerLayout.EventMap1, view.OnClickEventMap_1);
@@ -23,12 +28,14 @@ public static class MapEventEntryTemplate
         string caption = ScreenTexts.Format("event_map_enter", "Event Map {0}", number);
         Button button = UIKit.Button(root, name, caption, EntrySize, UIKitButtonStyle.Blue);
         Place(button.transform, at);
-        // The caption and its shadow shrink alike to one line of the narrow button.
+        // The caption and its shadow take two lines of the narrow button alike, shrinking only as far as still reads.
         foreach (Text label in button.GetComponentsInChildren<Text>(true))
         {
-            label.horizontalOverflow = HorizontalWrapMode.Overflow;
+            ((RectTransform)label.transform).sizeDelta = CaptionSize;
+            label.horizontalOverflow = HorizontalWrapMode.Wrap;
             label.resizeTextForBestFit = true;
-            label.resizeTextMaxSize = label.fontSize;
+            label.resizeTextMaxSize = CaptionMaxSize;
+            label.resizeTextMinSize = CaptionMinSize;
             // the caption follows the language
             pirel.LocalizationComponent live = label.gameObject.AddComponent<pirel.LocalizationComponent>();
             live.formatParams = [number.ToString(System.Globalization.CultureInfo.InvariantCulture)];

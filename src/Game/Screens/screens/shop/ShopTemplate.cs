@@ -226,16 +226,16 @@ public static class ShopTemplate
         item.icon = icon;
         item.dw = Amount(row);
         item.info = Info(row);
-        item.textOrginalCount = Struck(row, "textOrginalCount", new Vector2(-130f, 86f), 200f);
+        item.textOrginalCount = Struck(row, "textOrginalCount", new Vector2(-130f, 80f), 200f);
+        ((RectTransform)item.textOrginalCount.transform).sizeDelta = new Vector2(200f, 44f);
         item.btnBuy = BuyButton(row, "btnBuy", null, out item.coin);
         item.btnBuyDis = BuyButton(row, "btnBuyDis", null, out Text first, UIKitButtonStyle.Orange);
         item.gemNum = first;
         ((RectTransform)first.transform).anchoredPosition = new Vector2(0f, -14f);
         ((RectTransform)first.transform).sizeDelta = new Vector2(200f, 70f);
-        item.gemNumOld = Struck(item.btnBuyDis.transform, "gemNumOld", new Vector2(0f, 36f));
-        ((RectTransform)item.gemNumOld.transform).sizeDelta = new Vector2(150f, 36f);
-        item.gemNumOld.fontSize = UIKit.SmallSize - 8;
-        item.gemNumOld.color = UIKitPalette.TextLight;
+        // the price before stands over the button, where the glossy rim cannot swallow it, as the amounts' do
+        item.gemNumOld = Struck(item.btnBuyDis.transform, "gemNumOld", new Vector2(0f, 82f), 200f);
+        ((RectTransform)item.gemNumOld.transform).sizeDelta = new Vector2(200f, 40f);
         RectTransform badge = UIKit.Rect("Ribbon", row, new Vector2(190f, 56f), new Vector2(-345f, 82f));
         Image ribbon = badge.gameObject.AddComponent<Image>();
         ribbon.sprite = UIKitArt.Card(UIKitPalette.RibbonTop, UIKitPalette.RibbonBottom, UIKitPalette.RibbonEdge, 24f, 3f);

@@ -14,6 +14,9 @@ public static class PopupMessageTemplate
     private static readonly Vector2 HalfButton = new(340f, 150f);
     private const float ButtonY = -255f;
 
+    /// <summary>The smallest a popup's value text shrinks to.</summary>
+    public const int VALUE_MIN_SIZE = 28;
+
     public static GameObject Build()
     {
         var root = new GameObject(nameof(PopupMessageView_UGUI), typeof(RectTransform));
@@ -121,7 +124,8 @@ public static class PopupMessageTemplate
         RectTransform panel = UIKit.Stretched("BuyGoods", parent);
         UIKit.Well(panel, "Slot", new Vector2(250f, 250f), new Vector2(-250f, 50f));
         Picture(panel, "Icon", 200f, new Vector2(-250f, 50f));
-        ValueText(panel, "Value", new Vector2(250f, 70f), new Vector2(-250f, -120f));
+        // the goods' name and count ("Extra Moves ×3") may take two lines under the slot
+        ValueText(panel, "Value", new Vector2(270f, 100f), new Vector2(-250f, -126f));
         ContentText(panel, new Vector2(430f, 300f), new Vector2(150f, 30f));
         Buttons(panel, true, ButtonY);
         return panel.gameObject;
@@ -169,6 +173,10 @@ public static class PopupMessageTemplate
     {
         Text text = UIKit.Label(parent, name, string.Empty, size, UIKit.BodySize + 6, UIKitPalette.Ink, TextAnchor.MiddleCenter, position);
         text.fontStyle = FontStyle.Bold;
+        // a long value shrinks to show whole rather than lose its last words below the box
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = text.fontSize;
+        text.resizeTextMinSize = VALUE_MIN_SIZE;
         return text;
     }
 
