@@ -42,7 +42,7 @@ public class MainLevelsWonTests
     }
 
     /// <summary>A built-in table, read once for all the games of the run.</summary>
-    private static JSONNode? Read(string id)
+    internal static JSONNode? Read(string id)
     {
         lock (Tables)
         {
