@@ -1,7 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Game.Tests.Ui;
 using Gemhive.Platform.Assets;
-using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
@@ -9,7 +8,7 @@ namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>
 /// Coins are worth earning from the start: the first level offers a start item and a boost priced in coins, the
-/// coins the first levels pay buy them, and the level start's purchase spends coins, not rubies.
+/// coins the first levels pay buy them, and the level start's purchase (its mediator's buy) spends coins, not rubies.
 /// </summary>
 [Collection(ProcessState.Name)]
 public sealed class CoinPricesTests : UiFixture
@@ -31,7 +30,6 @@ public sealed class CoinPricesTests : UiFixture
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
         buy = new BuyUsePropMediator_UGUI { user = user, itemConfig = items };
-        buy.OnRegister();
     }
 
     private static JSONNode Table(string id) => JSON.Deserialize(ConfigService.ReadBuiltIn("Configuration/" + id)!)!;
@@ -61,7 +59,7 @@ public sealed class CoinPricesTests : UiFixture
 
         user.HandleCoin(0, 0, earned, "t", string.Empty, 0);
         user.HandleCurrency(Rubies, false, "t", string.Empty, 0);
-        EventManager.InvokeEvent(this, new LevelBuyPropArg { propConfId = item.id, propNum = item.amount });
+        buy.BuyProp(this, new LevelBuyPropArg { propConfId = item.id, propNum = item.amount });
 
         Assert.Equal((earned - item.price, Rubies, item.amount), (user.coin, user.currency, user.GetItemNum(item.id)));
     }
