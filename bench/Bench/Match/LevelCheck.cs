@@ -16,7 +16,7 @@ public static class LevelCheck
     {
         // Without a range: every level above the first eighty that the catalogue holds, event levels included.
         int first = -1, last = -1, seeds = 20, moves = 0;
-        bool progress = false, games = false, random = false;
+        bool progress = false, games = false, random = false, closingBonus = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--chooser" && i + 1 < args.Length)
@@ -32,6 +32,10 @@ public static class LevelCheck
             else if (args[i] == "--progress")
             {
                 progress = games = true;
+            }
+            else if (args[i] == "--closing-bonus")
+            {
+                closingBonus = true;
             }
             else if (args[i] == "--games")
             {
@@ -92,7 +96,7 @@ public static class LevelCheck
                 var result = new MatchBenchmark.LevelResult(level) { moveFrames = frames };
                 // The random swapper draws from its own generator, so its moves do not shift the match's draws.
                 var draw = new Random(seed);
-                MatchBenchmark.PlayOne(app, levels, tick, level, seed, result, random ? possible => draw.Next(possible.Count) : null);
+                MatchBenchmark.PlayOne(app, levels, tick, level, seed, result, random ? possible => draw.Next(possible.Count) : null, closingBonus);
                 bool won = result.lastEnd == "won";
                 int stars = won ? Math.Max(1, record.GetStarsForScore(result.lastScore)) : 0;
                 tally.Add(won, result.lastMoves, stars, result.lastScore);

@@ -152,7 +152,8 @@ public static class MatchBenchmark
     /// One match from set-up to its end; answers the seconds spent playing (set-up and tear-down left out).
     /// <paramref name="choose"/> picks the move to play among the possible ones (the first without it).
     /// </summary>
-    internal static double PlayOne(HeadlessMatchHost app, LevelList levels, HeadlessTick tick, int level, int seed, LevelResult result, Func<List<PossibleMove>, int>? choose = null)
+    /// <param name="closingBonus">Plays a won level's closing bonus too, so the score is the one its stars are given for.</param>
+    internal static double PlayOne(HeadlessMatchHost app, LevelList levels, HeadlessTick tick, int level, int seed, LevelResult result, Func<List<PossibleMove>, int>? choose = null, bool closingBonus = false)
     {
         levels.currentLevelIndex = level;
         MatchRandom.fixedSeed = seed;
@@ -256,6 +257,10 @@ public static class MatchBenchmark
         {
             result.moveFrames?.Add(framesThisMove);
         }
+        if (closingBonus && end == "won")
+        {
+            PlayClosingBonus(app, phases, tick);
+        }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double cpu = ThreadCpu.Seconds() - cpuBefore;
         watch.Stop();
@@ -275,6 +280,18 @@ public static class MatchBenchmark
         result.lastScore = game.InjectionBinder.GetInstance<IScore>().amount;
         app.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
         return watch.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>What the win banner starts in the game: the moves left become bombs and go off, then the result is written.</summary>
+    private static void PlayClosingBonus(HeadlessMatchHost app, IGamePhases phases, HeadlessTick tick)
+    {
+        app.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
+        bool left = false;
+        for (int i = 0; i < FramesPerMoveCap && !(left && phases.currentType == PhaseType.Winning); i++)
+        {
+            left |= phases.currentType != PhaseType.Winning;
+            tick.Tick(FrameTime);
+        }
     }
 
     /// <summary>The numbers of the catalogue's levels from 81 on, in order.</summary>

@@ -48,7 +48,7 @@ internal sealed class MatchFixture
         Put<IUIState>(b, UIState);
         Put<IMatchStats>(b, Stats);
         Put<IMatchDisplay>(b, Screen);
-        Put<ISkillRelease>(b, Screen);
+        Put<ISkillRelease>(b, new RecordingMatchScreen());
         Put<ICompanion>(b, Companion);
         Put<ICurrentMove>(b, Move);
         Put<IGamePhases>(b, Phases);

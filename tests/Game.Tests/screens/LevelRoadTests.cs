@@ -106,8 +106,10 @@ public sealed class LevelRoadTests : ScreenRoadFixture
         Assert.Equal("500", bar.coinTx!.text);
 
         MapLevelStartView_UGUI popup = OpenPopup(map, 1);
+        // extra moves are paid in coins: the rubies stay
+        int price = Bound<IItemConfig>().GetItemByID(2)!.price;
         popup.SlectProp(1);
-        Assert.Equal(50 - Bound<IItemConfig>().GetItemByID(2)!.price, User.currency);
+        Assert.Equal((50, 500 - price), (User.currency, User.coin));
         Assert.Equal([2], popup.selectedItems);
         int hearts = User.energy;
         StepSeconds(1f);
@@ -125,7 +127,7 @@ public sealed class LevelRoadTests : ScreenRoadFixture
         VictoryView_UGUI? victory = UIManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true);
         Assert.True(victory != null, "level 1 was not won: score " + Match()?.GetInstance<IScore>().amount + " phase " + Match()?.GetInstance<IGamePhases>().currentType + " moves " + Match()?.GetInstance<IRound>().moves + " " + string.Join("|", Lines.TakeLast(6).Select(l => l.line)));
         Assert.True(User.GetLevelData(1).star >= 1);
-        Assert.True(User.coin > 500);
+        Assert.True(User.coin > 500 - price);
         StepSeconds(2f);
         victory!.OnClickNextStage();
 

@@ -25,7 +25,7 @@ public sealed class RefusedLevelTests : ScreenRoadFixture
         Assert.True(Said("level refused"));
 
         MapLevelStartView_UGUI popup = OpenPopup(map, 1);
-        popup.SlectProp(1);
+        popup.SlectProp(0);
         int rubies = User.currency;
         int hearts = User.energy;
         StepSeconds(1f);

@@ -20,25 +20,29 @@ public sealed class StartItemTests : ScreenRoadFixture
     public void TheSlotsShowTheLevelsItemsWithPricesAndLockTheOnesItLacks()
     {
         MapLevelStartView_UGUI popup = OpenPopup(WalkToMap(), 1);
-        // level 1 offers items 1 to 3; its fourth slot has none
-        for (int k = 0; k < 3; k++)
+        // level 1 offers items 1 and 2, a bomb for rubies and extra moves for coins; the skill charge waits for the companion
+        for (int k = 0; k < 2; k++)
         {
             Assert.NotNull(popup.propList[k].icoObj!.GetComponent<Image>()!.sprite);
             Assert.True(popup.propList[k].buttonItem!.interactable);
             Assert.False(popup.propLockList[k].activeSelf);
             Assert.Equal(Item(k + 1).price.ToString(), popup.itemsPrice[k].textPrice!.text);
-            Assert.True(popup.rubyIcons[k].activeSelf);
+            Assert.Equal((k == 1, k == 0), (popup.coinIcons[k].activeSelf, popup.rubyIcons[k].activeSelf));
             Assert.False(popup.propList[k].informTx!.gameObject.activeSelf);
         }
-        Assert.True(popup.propLockList[3].activeSelf);
-        Assert.False(popup.propList[3].buttonItem!.interactable);
+        foreach (int k in new[] { 2, 3 })
+        {
+            Assert.True(popup.propLockList[k].activeSelf);
+            Assert.False(popup.propList[k].buttonItem!.interactable);
+        }
         Assert.True(!Errors.Any(), string.Join("\n", Errors));
     }
 
-    private MapLevelStartView_UGUI PopupWithRubies(int rubies, int level = 1)
+    private MapLevelStartView_UGUI PopupWithRubies(int rubies, int level = 1, int coins = 0)
     {
         MapScreenView_UGUI map = WalkToMap();
         User.HandleCurrency(rubies, false, "test", string.Empty, 0);
+        User.HandleCoin(0, 0, coins, "test", string.Empty, 0);
         return OpenPopup(map, level);
     }
 
@@ -73,12 +77,12 @@ public sealed class StartItemTests : ScreenRoadFixture
     [Fact]
     public void ClosingThePopupRefundsWhatWasBoughtInIt()
     {
-        MapLevelStartView_UGUI popup = PopupWithRubies(40);
+        MapLevelStartView_UGUI popup = PopupWithRubies(40, coins: 100);
         popup.SelectSlot(0);
         popup.SelectSlot(1);
-        Assert.Equal(40 - Item(1).price - Item(2).price, User.currency);
+        Assert.Equal((40 - Item(1).price, 100 - Item(2).price), (User.currency, User.coin));
         popup.SmallViewClose();
-        Assert.Equal(40, User.currency);
+        Assert.Equal((40, 100), (User.currency, User.coin));
         Assert.Equal(0, User.GetItemNum(1) + User.GetItemNum(2));
         Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true));
     }
@@ -134,7 +138,7 @@ public sealed class StartItemTests : ScreenRoadFixture
     [Fact]
     public void GivingBackOneBoughtItemLeavesTheAdvertisementPickAndItsWatchAlone()
     {
-        MapLevelStartView_UGUI popup = PopupWithRubies(30);
+        MapLevelStartView_UGUI popup = PopupWithRubies(30, coins: 100);
         AdWatchRecord watches = Bound<WatchAds>().record;
         // once closed, the popup's lists are the level start's too
         popup.SmallViewClose();
@@ -149,9 +153,9 @@ public sealed class StartItemTests : ScreenRoadFixture
         Assert.Equal(30, User.currency);
 
         popup.SelectSlot(1);
-        Assert.Equal(30 - Item(2).price, User.currency);
+        Assert.Equal((30, 100 - Item(2).price), (User.currency, User.coin));
         popup.SelectSlot(1);
-        Assert.Equal(30, User.currency);
+        Assert.Equal((30, 100), (User.currency, User.coin));
         Assert.Equal(1, watches.Count((int)AD_ID_TYPE.STAGE_PROP));
         Assert.Equal([1], popup.useAdFreePropData);
 

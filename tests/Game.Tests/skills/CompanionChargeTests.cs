@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Skills;
 
-/// <summary>The companion's meter: charge from destroyed bombs, its flight to the button, and the ready skill.</summary>
+/// <summary>The companion's meter: charge from destroyed bombs, the spark to the button, and the ready skill.</summary>
 [Collection(ProcessState.Name)]
 public class CompanionChargeTests
 {
@@ -50,10 +50,11 @@ public class CompanionChargeTests
         Assert.Equal("aseru", f.Companion.currentState);
     }
 
+    // The charge is the match's: it lands when the bomb goes, and the screen's spark only shows the meter when it arrives.
     [Theory]
     [InlineData(1f, 1.4f)]
     [InlineData(-1f, 1f)]
-    public void A_destroyed_bomb_charges_once_its_flight_to_the_button_has_landed(float y, float flight)
+    public void A_destroyed_bomb_charges_at_once_and_its_spark_shows_the_meter_when_it_reaches_the_button(float y, float flight)
     {
         using SkillFixture f = Fixture();
         f.Match.Board.Settings.chargeNumLineBomb = 12;
@@ -62,18 +63,19 @@ public class CompanionChargeTests
         f.Match.Board.Factory.InitLineBomb(bomb, cell);
         Entity gem = f.Match.Item(2, 1);
         f.GiveViews(y);
+        var meters = new List<float>();
+        SkillEvents.Listen<EnergyStorageArg>(f, (_, a) => meters.Add(((EnergyStorageArg)a).curStorage), f.Listeners);
         bomb.EnsureComponent<Damage>(CId.Damage).destroy = true;
         gem.EnsureComponent<Damage>(CId.Damage).destroy = true;
 
         f.Match.Run<ResolveDamageSystem>();
 
         Assert.Equal([12f], f.Flights);
-        Assert.Equal(0f, f.Companion.currentCharge);
+        Assert.Equal((12f, 12f), (f.Companion.currentCharge, f.Companion.totalCharge));
         f.Wait(flight - 0.05f);
-        Assert.Equal(0f, f.Companion.currentCharge);
+        Assert.Empty(meters);
         f.Wait(0.05f);
-        Assert.Equal(12f, f.Companion.currentCharge);
-        Assert.Equal(12f, f.Companion.totalCharge);
+        Assert.Equal([12f], meters);
     }
 
     [Fact]
@@ -102,31 +104,35 @@ public class CompanionChargeTests
     }
 
     [Fact]
-    public void A_hidden_skill_button_or_an_item_without_a_view_loses_the_charge()
+    public void Before_the_companion_s_level_a_bomb_charges_nothing_and_an_item_without_a_view_charges_all_the_same()
     {
-        using SkillFixture hidden = Fixture(levelIndex: 5);
-        hidden.GiveViews();
-        hidden.Companion.Charge(10f, hidden.Match.Item(0, 0));
-        hidden.Wait(2f);
-        Assert.Equal(0f, hidden.Companion.currentCharge);
+        using SkillFixture early = Fixture(levelIndex: 5);
+        early.GiveViews();
+        early.Companion.state = CompanionState.None;
+        early.Companion.Charge(10f, early.Match.Item(0, 0));
+        early.Wait(2f);
+        Assert.Equal((0f, 0), (early.Companion.currentCharge, early.Flights.Count));
 
         using SkillFixture viewless = Fixture();
+        var meters = new List<float>();
+        SkillEvents.Listen<EnergyStorageArg>(viewless, (_, a) => meters.Add(((EnergyStorageArg)a).curStorage), viewless.Listeners);
         viewless.Companion.Charge(10f, viewless.Match.Item(0, 0));
-        viewless.Wait(2f);
-        Assert.Equal(0f, viewless.Companion.currentCharge);
+        Assert.Equal((10f, 10f), (viewless.Companion.currentCharge, viewless.Companion.totalCharge));
+        Assert.Equal([10f], meters);
     }
 
     [Fact]
-    public void A_charge_in_flight_when_the_match_ends_never_lands()
+    public void A_spark_in_flight_when_the_match_ends_shows_nothing()
     {
         SkillFixture f = Fixture();
         f.GiveViews();
         f.Companion.Charge(10f, f.Match.Item(0, 0));
+        var shown = 0;
+        SkillEvents.Listen<EnergyStorageArg>(f, (_, _) => shown++, null);
+        SkillEvents.Listen<ChargeSkillAnimationEnd>(f, (_, _) => shown++, null);
         f.Dispose();
         f.Wait(2f);
-        f.Companion.ChargeSkillAnimationEndCallBack(null, new ChargeSkillAnimationEnd { amount = 0f });
-        SkillEvents.Post(f, new ChargeSkillAnimationEnd { amount = 30f });
-        Assert.Equal(0f, f.Companion.currentCharge);
+        Assert.Equal((0, 10f), (shown, f.Companion.currentCharge));
     }
 
     [Fact]

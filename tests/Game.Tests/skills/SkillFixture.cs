@@ -35,7 +35,7 @@ internal sealed class SkillFixture : IDisposable
             typeof(GameStartedSignal), typeof(HandleTapInputSignal), typeof(HandleDragInputSignal), typeof(LockBoardTapAndDrag),
             typeof(AddTouchColliderSignal), typeof(AddTouchesSignal), typeof(AddViewComponentSignal), typeof(PauseGameSignal),
             typeof(ResumeGameSignal), typeof(RemoveGameSignal), typeof(HideTutorialSignal), typeof(AdvanceTutorialSignal), typeof(ShowTutorialStepSignal),
-            typeof(TrackBoostSignalCrossContex),
+            typeof(TrackBoostSignalCrossContex), typeof(CompanionRelease),
         })
         {
             if (b.GetBinding(type) == null)
@@ -79,7 +79,7 @@ internal sealed class SkillFixture : IDisposable
         StartItems = b.GetInstance<StartItemChoice>();
         StartItemEffects = b.GetInstance<MatchStartItemEffects>();
         b.Unbind<ISkillRelease>();
-        b.Bind<ISkillRelease>().ToValue(Mediator);
+        b.Bind<ISkillRelease>().ToValue(b.GetInstance<CompanionRelease>());
         foreach (object mediator in mediators)
         {
             ((IMediator_UGUI)mediator).OnRegister();

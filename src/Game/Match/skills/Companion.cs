@@ -1,12 +1,12 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
-using pirel.Base;
 
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// One per match. Charge lands through <see cref="ChargeSkillAnimationEnd"/>, so a charge flying from an item
-/// is applied when its flight ends; the subscription ends with the match.
+/// One per match. Charge lands in the match the moment it is earned, so a match nobody watches charges as a
+/// watched one; a charge from a board item also raises <see cref="PlayChargeSkillAnimation"/>, for the screen's
+/// spark to the skill button, which then shows the meter.
 /// </summary>
 public class Companion : ICompanion
 {
@@ -16,7 +16,7 @@ public class Companion : ICompanion
 
     [Inject] public IPassiveSkillDataPerRound? passiveSkillData { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
-    [Inject] public MatchListeners? listeners { get; set; }
+    [Inject] public ILevelList? levels { get; set; }
 
     public ColorId currentColor { get; set; }
     public int requiredCharge { get; set; }
@@ -38,7 +38,6 @@ public class Companion : ICompanion
     [PostConstruct]
     public void PostReset()
     {
-        SkillEvents.Listen<ChargeSkillAnimationEnd>(this, ChargeSkillAnimationEndCallBack, listeners);
         descriptionLocalizationKey = string.Empty;
         runningLocalizationKey = new LocalizationService.LocalizationKey(string.Empty);
         isCancelable = false;
@@ -56,15 +55,18 @@ public class Companion : ICompanion
     {
         if (item != null)
         {
-            if (state != CompanionState.Disable)
+            // Bombs charge only where the companion takes part; the meter is the screen's to show after the spark.
+            if (state != CompanionState.Disable && (levels == null || CompanionUnlock.InPlay(levels)))
             {
+                Land(amount);
                 SkillEvents.Post(this, new PlayChargeSkillAnimation { item = item, amount = amount });
             }
             return;
         }
         if (amount != 0f)
         {
-            SkillEvents.Post(this, new ChargeSkillAnimationEnd { amount = amount });
+            Land(amount);
+            PostEnergyStorage();
         }
     }
 
@@ -76,9 +78,9 @@ public class Companion : ICompanion
         state = CompanionState.None;
     }
 
-    public void ChargeSkillAnimationEndCallBack(object? sender, BaseEventArg record)
+    /// <summary>Applies a charge: the meter fills up to the need, and the total counts while charging or ready.</summary>
+    public void Land(float c)
     {
-        float c = (record as ChargeSkillAnimationEnd)?.amount ?? 0f;
         if (state != CompanionState.Ready && state != CompanionState.Disable)
         {
             if (currentCharge < requiredCharge)
@@ -99,7 +101,6 @@ public class Companion : ICompanion
         {
             totalCharge += c;
         }
-        PostEnergyStorage();
     }
 
     private void BecomeReady()
@@ -113,13 +114,5 @@ public class Companion : ICompanion
         }
     }
 
-    private void PostEnergyStorage()
-    {
-        EnergyStorageArg arg = ownEnergyStorage;
-        arg.currentState = state;
-        arg.percent = requiredCharge == 0 ? 0f : currentCharge / requiredCharge;
-        arg.curStorage = currentCharge;
-        arg.maxStorage = requiredCharge;
-        SkillEvents.Post(this, arg);
-    }
+    private void PostEnergyStorage() => SkillEvents.Post(this, ownEnergyStorage.Fill(this));
 }

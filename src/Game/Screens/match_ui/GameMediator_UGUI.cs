@@ -7,11 +7,11 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// The match screen as the rules see it: what the match shows (moves, score and objectives, the result
-/// screens) and the skill release, which the companion's mediator answers. The screen's other jobs have
+/// screens). The screen's other jobs have
 /// mediators of their own (<see cref="Parts"/>); the application holds one of each, and every match injects
 /// itself into them, registers them in that order and removes them when it ends.
 /// </summary>
-public class GameMediator_UGUI : IMatchDisplay, ISkillRelease, IMediator_UGUI
+public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
 {
     /// <summary>The match screen's mediators in registration order; each match injects and registers them.</summary>
     public static readonly Type[] Parts =
@@ -120,8 +120,4 @@ public class GameMediator_UGUI : IMatchDisplay, ISkillRelease, IMediator_UGUI
         arg.score = score;
         this.InvokeEvent(arg);
     }
-
-    public bool WillReleaseSkill() => companionScreen.WillReleaseSkill();
-
-    public void AutoReleaseSkill() => companionScreen.AutoReleaseSkill();
 }

@@ -148,7 +148,7 @@ public class GameSkillView_UGUI : GameBehaviour
             buttonGamePause.interactable = true;
         }
         GameMediator_UGUI m = Mediator;
-        bool shown = companionScreen.user != null && companionScreen.levelList != null && companionScreen.IsSkillObjectShown();
+        bool shown = companionScreen.levelList != null && companionScreen.IsSkillObjectShown();
         skillObj?.SetActive(shown);
         imageSkillChargeSpeedUpFlag?.SetActive(m.activities?.IsOpenedActivity(ActivityType.SkillChargeSpeedUp) == true);
         if (skillButton != null)

@@ -60,12 +60,14 @@ public class BindGameModels : Command
         BindModel<IProcessCombosHelper, ProcessCombosHelper>(binder);
         BindModel<IColorSweeps, ColorSweeps>(binder);
         BindModel<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>(binder);
-        // A match built without the match screen shows nothing and releases no skill by itself.
-        if (binder.GetBinding<IMatchDisplay>() == null || binder.GetBinding<ISkillRelease>() == null)
+        // A match built without the match screen shows nothing; it charges and spends its skill all the same.
+        if (binder.GetBinding<IMatchDisplay>() == null)
         {
-            var headless = new HeadlessMatchScreen();
-            binder.Bind<IMatchDisplay>().ToValue(headless).Weak();
-            binder.Bind<ISkillRelease>().ToValue(headless).Weak();
+            binder.Bind<IMatchDisplay>().ToValue(new HeadlessMatchScreen()).Weak();
+        }
+        if (binder.GetBinding<ISkillRelease>() == null)
+        {
+            BindModel<ISkillRelease, CompanionRelease>(binder);
         }
         // Until the live-operations list is bound by the application, a match sees no activity open.
         if (binder.GetBinding<IActivityConfig>() == null)
@@ -120,6 +122,7 @@ public class BindGameModels : Command
         BindSelf<HandleWinHelper>(binder);
         BindSelf<RefillGemHelper>(binder);
         BindSelf<CancelCompanionReleaseHelper>(binder);
+        BindSelf<CompanionRelease>(binder);
         BindSelf<SolveColorsHelper>(binder);
         BindSelf<MagnetPull>(binder);
         BindSelf<StartNextSweepHelper>(binder);

@@ -64,9 +64,5 @@ public class BindGameMediators : Command
         {
             injectionBinder.Bind<IMatchDisplay>().ToValue(screen).Weak();
         }
-        if (injectionBinder.GetBinding<ISkillRelease>() == null)
-        {
-            injectionBinder.Bind<ISkillRelease>().ToValue(screen).Weak();
-        }
     }
 }

@@ -42,7 +42,7 @@ public class MainLevelsWonTests
     }
 
     /// <summary>A built-in table, read once for all the games of the run.</summary>
-    private static JSONNode? Read(string id)
+    internal static JSONNode? Read(string id)
     {
         lock (Tables)
         {
@@ -55,7 +55,8 @@ public class MainLevelsWonTests
         }
     }
 
-    private static string Play(int level, int seed)
+    /// <summary>One game of a shipped level; <paramref name="choose"/> picks among all the possible moves, the first one without it.</summary>
+    internal static string Play(int level, int seed, Func<List<PossibleMove>, int>? choose = null)
     {
         // The game's own tables, as the level check plays: boss levels meet their bosses.
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), seed, host: () => new HeadlessMatchHost(), beforeMatch: app =>
@@ -76,17 +77,18 @@ public class MainLevelsWonTests
             if (phase == PhaseType.ReceivingInput)
             {
                 possible.Clear();
-                finder.Execute(possible, f.Board.allIndices, true, false);
+                finder.Execute(possible, f.Board.allIndices, choose == null, false);
                 if (possible.Count == 0)
                 {
                     // Only specials left to swap: swap one of them, as a player would.
-                    finder.Execute(possible, f.Board.allIndices, true, true);
+                    finder.Execute(possible, f.Board.allIndices, choose == null, true);
                 }
                 if (possible.Count == 0)
                 {
                     return "no-move";
                 }
-                f.Drag(possible[0].move.origin, possible[0].move.target);
+                PossibleMove pick = possible[choose?.Invoke(possible) ?? 0];
+                f.Drag(pick.move.origin, pick.move.target);
                 frames = 0;
             }
             f.Frame();

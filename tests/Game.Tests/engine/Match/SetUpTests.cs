@@ -179,12 +179,12 @@ public class MatchMediatorTests
         Assert.Same(screen, f.Binder.GetInstance<IMatchDisplay>());
         Assert.Same(f.Round, screen.round);
         Assert.Same(f.Phases, board.phases);
-        Assert.Same(f.Phases, app.GetInstance<MatchCompanionMediator>().phases);
+        Assert.Same(f.Binder.GetInstance<CompanionRelease>(), app.GetInstance<MatchCompanionMediator>().release);
 
         f.Remove();
 
         Assert.Null(screen.round);
         Assert.Null(board.phases);
-        Assert.Null(app.GetInstance<MatchCompanionMediator>().phases);
+        Assert.Null(app.GetInstance<MatchCompanionMediator>().release);
     }
 }

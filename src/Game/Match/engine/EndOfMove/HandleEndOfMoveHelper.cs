@@ -60,7 +60,7 @@ public class HandleEndOfMoveHelper
     {
         if (isGameWon)
         {
-            // A ready skill is used up first; only when the match screen will release it, or the win would wait for ever.
+            // A ready skill is used up first; only when the release will happen, or the win would wait for ever.
             if (useReadySkill && companion.state == CompanionState.Ready && skillRelease.WillReleaseSkill())
             {
                 phases.Enter(PhaseType.AutoUseSkill);

@@ -1,7 +1,7 @@
 namespace Vaspo.Kelto;
 
-/// <summary>The screen of a match nobody watches: it shows nothing and releases no skill, and keeps the per-level flag.</summary>
-public class HeadlessMatchScreen : IMatchDisplay, ISkillRelease
+/// <summary>The screen of a match nobody watches: it shows nothing and keeps the per-level flag.</summary>
+public class HeadlessMatchScreen : IMatchDisplay
 {
     public bool energyDeduct { get; set; }
 
@@ -40,12 +40,6 @@ public class HeadlessMatchScreen : IMatchDisplay, ISkillRelease
     }
 
     public void ShowTreasureCleared(int unlockLevelId, int levelNum, int stars)
-    {
-    }
-
-    public bool WillReleaseSkill() => false;
-
-    public void AutoReleaseSkill()
     {
     }
 }

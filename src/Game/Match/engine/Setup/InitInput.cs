@@ -23,7 +23,7 @@ public class InitInput : Command
         {
             advanceTutorial.Dispatch();
         }
-        if (companion.state == CompanionState.None && levelList.currentLevelIndex > 5)
+        if (companion.state == CompanionState.None && CompanionUnlock.InPlay(levelList))
         {
             companion.state = CompanionState.Charging;
         }

@@ -3,14 +3,14 @@ using pirel.Base;
 
 namespace Vaspo.Kelto;
 
-/// <summary>A charge leaves a board item for the skill button.</summary>
+/// <summary>A charge from a board item has landed; the screen flies its spark to the skill button.</summary>
 public class PlayChargeSkillAnimation : BaseEventArg
 {
     public Entity? item;
     public float amount;
 }
 
-/// <summary>A charge has reached the skill button.</summary>
+/// <summary>A charge's spark has reached the skill button.</summary>
 public class ChargeSkillAnimationEnd : BaseEventArg
 {
     public float amount;
@@ -23,6 +23,16 @@ public class EnergyStorageArg : BaseEventArg
     public float curStorage;
     public float maxStorage;
     public CompanionState currentState;
+
+    /// <summary>Takes the meter as <paramref name="companion"/> holds it now.</summary>
+    public EnergyStorageArg Fill(ICompanion companion)
+    {
+        currentState = companion.state;
+        percent = companion.requiredCharge == 0 ? 0f : companion.currentCharge / companion.requiredCharge;
+        curStorage = companion.currentCharge;
+        maxStorage = companion.requiredCharge;
+        return this;
+    }
 }
 
 /// <summary>The skill button asks for a release.</summary>
@@ -30,7 +40,7 @@ public class ReleaseSkillArg : BaseEventArg
 {
 }
 
-/// <summary>Confirms a release on a cell; -1 lets the match screen choose it.</summary>
+/// <summary>Confirms a release on a cell; -1 lets the match choose it.</summary>
 public class ComfirmAutoReleaseSkillArg : BaseEventArg
 {
     public int index = -1;

@@ -1,0 +1,101 @@
+using Gemhive.Platform.Inject;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// The road from a ready skill to its release, the match's own: the skill button asks for it through the
+/// match screen, and a won level spends a ready skill by itself, watched or not.
+/// </summary>
+public class CompanionRelease : ISkillRelease
+{
+    public const float FLY_HEAD_WAIT = 3f;
+    private const float USE_SKILL_VOLUME = 0.7f;
+
+    [Inject] public ICompanion companion { get; set; } = null!;
+    [Inject] public IGamePhases phases { get; set; } = null!;
+    [Inject] public IRoundStats roundStats { get; set; } = null!;
+    [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public ILevelList levelList { get; set; } = null!;
+    [Inject] public IAudioService audioService { get; set; } = null!;
+    [Inject] public MatchScheduler scheduler { get; set; } = null!;
+    [Inject] public ResetHintHelper resetHint { get; set; } = null!;
+    [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
+    [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI { get; set; } = null!;
+    [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerGame { get; set; } = null!;
+    [Inject] public ActivateCompanionSignal activateCompanion { get; set; } = null!;
+    [Inject] public CancelCompanionReleaseHelper cancelRelease { get; set; } = null!;
+
+    public bool WillReleaseSkill() => CompanionUnlock.InPlay(levelList) && companion.state == CompanionState.Ready;
+
+    /// <summary>A won level's release: on a cell the board chooses.</summary>
+    public void AutoReleaseSkill()
+    {
+        if (!WillReleaseSkill())
+        {
+            return;
+        }
+        Prepare();
+        Confirm(-1);
+    }
+
+    /// <summary>Starts a release where the match takes one (input, or a won level); elsewhere it is refused.</summary>
+    public void Prepare()
+    {
+        PhaseType phase = phases.currentType;
+        if (phase != PhaseType.ReceivingInput && phase != PhaseType.Winning && phase != PhaseType.AutoUseSkill)
+        {
+            MatchEvents.Raise(new CompleteReleaseSkillArg { isSuccess = false });
+            return;
+        }
+        roundStats.skillUseTime += 1;
+        companion.state = CompanionState.Activated;
+        if (companion.inputType == CompanionInputType.Tap && phase == PhaseType.ReceivingInput)
+        {
+            phases.Enter(PhaseType.ActivatingCompanion);
+        }
+        resetHint.Execute();
+        updateScoreAndObjectivesUI.Execute();
+        updateMovesUI.Execute();
+        passiveSkillDataPerGame.FreezeMoveByCompanion();
+    }
+
+    /// <summary>Confirms a started release on <paramref name="index"/> (-1: the board chooses), after the fly-head wait when set.</summary>
+    public void Confirm(int index)
+    {
+        if (companion.state != CompanionState.Activated)
+        {
+            return;
+        }
+        scheduler.After(settings.companionSkillFlyHeadFlag >= 1 ? FLY_HEAD_WAIT : 0f, () => Release(index));
+    }
+
+    /// <summary>Releases on <paramref name="index"/>, or for -1 on one cell drawn from those the skill can take.</summary>
+    public void Release(int index)
+    {
+        if (companion.state != CompanionState.Activated)
+        {
+            return;
+        }
+        if (index == -1)
+        {
+            List<int> cells = board.GetRandHitableIndices().Where(c => board.IsOnBoard(c) && SkillPlaceSpecialCompanion.PassesColorRule(board, c, true)).ToList();
+            if (cells.Count == 0)
+            {
+                Log.Warning("CompanionRelease Release error: no cell the skill can take count=0", string.Empty);
+                if (phases.currentType == PhaseType.AutoUseSkill)
+                {
+                    // The level is won: the skill is spent without a cell and the win goes on.
+                    companion.Reset();
+                    phases.Enter(PhaseType.AutoUseSkill_InitItem);
+                    return;
+                }
+                cancelRelease.Execute(true);
+                return;
+            }
+            index = cells[BoardRandom.Engine(0, cells.Count)];
+            audioService.Play(AudioId.UseSkill, USE_SKILL_VOLUME, true);
+        }
+        activateCompanion.Dispatch(index, string.Empty);
+    }
+}
