@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform.UI;
 using Newtonsoft.Json.Linq;
 using pirel.Base;
@@ -139,6 +140,19 @@ public sealed class MailboxTests : MetaBackendFixture
         Close<PopupMessageView_UGUI>();
         Tap(box.closeBt!, 1f);
         bool again = status is 500 or 0;
+        // the list the backend read before the claim sent again reached it comes back only after that claim's
+        // answer: a granted claim's mail must not list again
+        using var grantedAgain = new ManualResetEventSlim();
+        if (again)
+        {
+            string stale = Backend.Social.Answer("/api/msg/sendsystem/", "[]")!;
+            EventManager.AddEvent<RewardHandleArg>(this, (_, _) => grantedAgain.Set());
+            Backend.Script("/api/msg/sendsystem/", _ =>
+            {
+                grantedAgain.Wait(TimeSpan.FromSeconds(60));
+                return ContentServer.Reply.Json(200, stale);
+            });
+        }
         box = OpenMailbox();
         Close<PopupMessageView_UGUI>();
         Settle(0.5f);
