@@ -13,7 +13,14 @@ public sealed class MailboxTests : MetaBackendFixture
 {
     private readonly List<MetaMessageArg> messages = new();
 
-    private void Listen() => EventManager.AddEvent<MetaMessageArg>(this, (_, a) => messages.Add((MetaMessageArg)a));
+    // told each message as it comes, on the frame's thread
+    private Action<MetaMessageArg>? heard;
+
+    private void Listen() => EventManager.AddEvent<MetaMessageArg>(this, (_, a) =>
+    {
+        messages.Add((MetaMessageArg)a);
+        heard?.Invoke((MetaMessageArg)a);
+    });
 
     private void Friends(params string[] ids)
     {
@@ -146,7 +153,14 @@ public sealed class MailboxTests : MetaBackendFixture
         if (again)
         {
             string stale = Backend.Social.Answer("/api/msg/sendsystem/", "[]")!;
-            EventManager.AddEvent<RewardHandleArg>(this, (_, _) => grantedAgain.Set());
+            heard = m =>
+            {
+                if (m.kind == MetaMessageArg.Kind.RewardDetail)
+                {
+                    grantedAgain.Set();
+                }
+            };
+            Listen();
             Backend.Script("/api/msg/sendsystem/", _ =>
             {
                 grantedAgain.Wait(TimeSpan.FromSeconds(60));
