@@ -24,7 +24,7 @@ public sealed class AppLoop
     }
 
     /// <summary>Exit code of a run whose scripted player did not get through.</summary>
-    public const int ScriptFailed = 4;
+    public const int ScriptFailed = ExitCodes.RoadNotReached;
 
     /// <summary>A script playing the window through its input; the run ends with it.</summary>
     public ScriptedPlayer? Player { get; set; }

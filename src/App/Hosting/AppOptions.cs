@@ -11,7 +11,7 @@ public sealed record AppOption(string Name, bool TakesValue, string Meaning);
 public sealed record AppOptions
 {
     /// <summary>Exit code of a run refused for its command line.</summary>
-    public const int UsageExitCode = 2;
+    public const int UsageExitCode = ExitCodes.Usage;
 
     /// <summary>Every option the executable accepts, one row each; anything else on the command line is refused.</summary>
     public static readonly AppOption[] Known =

@@ -5,6 +5,17 @@ namespace Gemhive.App.Hosting;
 /// <summary>Developer tools that run instead of the game: the autoplay bot's worker and its headless series.</summary>
 public static class Tools
 {
+    /// <summary>What is wrong with the bot's series (its levels, runs or seed), or null when it reads or none is asked for.</summary>
+    public static string? SeriesProblem(AppOptions options)
+    {
+        if (options.Autoplay == null)
+        {
+            return null;
+        }
+        KeltoAI.AutoplaySeries.Parse(Range(options), options.Runs ?? KeltoAI.AutoplaySeries.DEFAULT_RUNS, options.Seed, KeltoAI.AutoplaySeries.LevelNumbers(), out string? error);
+        return error;
+    }
+
     /// <summary>The exit code when a tool ran in place of the game; null when the game runs (the bot in the window among it).</summary>
     public static int? Run(AppOptions options)
     {

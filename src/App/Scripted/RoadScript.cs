@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
@@ -29,7 +28,7 @@ public sealed partial class RoadScript
 
     private readonly ScriptedPlayer player;
     private readonly string shots;
-    private readonly Stopwatch sinceClick = Stopwatch.StartNew();
+    private long clickFrame;
     private int shotNumber;
     private string lastClick = "none";
     private ScriptStep? pendingClick;
@@ -113,7 +112,7 @@ public sealed partial class RoadScript
         yield return Shot("defeat");
         yield return Press("map after quitting", () => Find(Open<DefeatView_UGUI>(), "ButtonClose"), () => Match() == null && Open<MapScreenView_UGUI>() != null && Open<DefeatView_UGUI>() == null, MatchWait);
         // A popup the map offers on its return (the level's start) is closed by the back key first.
-        yield return ScriptedPlayer.Until("map alone", () => Open<MapLevelStartView_UGUI>() == null && Open<PopupMessageView_UGUI>() == null && !BlockInput.IsBlocked, ViewWait, () => (Open<MapLevelStartView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null) && !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > 2.5 ? Back() : null);
+        yield return ScriptedPlayer.Until("map alone", () => Open<MapLevelStartView_UGUI>() == null && Open<PopupMessageView_UGUI>() == null && !BlockInput.IsBlocked, ViewWait, () => (Open<MapLevelStartView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null) && !BlockInput.IsBlocked && SinceClick > 2.5 ? Back() : null);
         yield return Shot("map-after-quit");
         yield return OnTheMap(map, 2, "after the lost level");
 
@@ -153,7 +152,7 @@ public sealed partial class RoadScript
     }
 
     private ScriptStep MapAlone(string checkpoint) =>
-        ScriptedPlayer.Until(checkpoint, () => !AnyViewOverMap() && !BlockInput.IsBlocked, ViewWait, () => AnyViewOverMap() && !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > 2.5 ? Back() : null);
+        ScriptedPlayer.Until(checkpoint, () => !AnyViewOverMap() && !BlockInput.IsBlocked, ViewWait, () => AnyViewOverMap() && !BlockInput.IsBlocked && SinceClick > 2.5 ? Back() : null);
 
     private static bool AnyViewOverMap() =>
         Open<GameMenuView_UGUI>() != null || Open<PopupMessageView_UGUI>() != null || Open<MapLevelStartView_UGUI>() != null
@@ -235,7 +234,7 @@ public sealed partial class RoadScript
 
     private ScriptStep ClickAt(Vector2 at, string what)
     {
-        sinceClick.Restart();
+        clickFrame = player.Frame;
         lastClick = what + " at " + at;
         return player.Click(at, holdFrames: 2);
     }
@@ -332,11 +331,14 @@ public sealed partial class RoadScript
     private ScriptStep Press(string checkpoint, Func<GameObject?> target, Func<bool> done, float seconds = ViewWait) =>
         ScriptedPlayer.Until(checkpoint, done, seconds, () => target() is { } t && ReadyToClick(t) && ClickDue() ? Click(t) : null);
 
-    private bool ClickDue() => sinceClick.Elapsed.TotalSeconds >= ClickAgainAfter;
+    private bool ClickDue() => SinceClick >= ClickAgainAfter;
+
+    // Seconds since the last click, counted in frames as the checkpoints are.
+    private double SinceClick => (player.Frame - clickFrame) / (double)ScriptedPlayer.FramesPerSecond;
 
     private ScriptStep Click(GameObject target)
     {
-        sinceClick.Restart();
+        clickFrame = player.Frame;
         Vector2 at = UiHarness.ScreenCenter(target);
         var hits = new List<Gemhive.Platform.UI.Events.RaycastResult>();
         if (Gemhive.Platform.UI.Events.EventSystem.current is { } events)
@@ -348,11 +350,11 @@ public sealed partial class RoadScript
     }
 
     private ScriptStep BackKey(string checkpoint, Func<bool> done) =>
-        ScriptedPlayer.Until(checkpoint, done, ViewWait, () => !BlockInput.IsBlocked && sinceClick.Elapsed.TotalSeconds > GlobalGameInput_UGUI.ESCAPE_INTERVAL + 0.2 ? Back() : null);
+        ScriptedPlayer.Until(checkpoint, done, ViewWait, () => !BlockInput.IsBlocked && SinceClick > GlobalGameInput_UGUI.ESCAPE_INTERVAL + 0.2 ? Back() : null);
 
     private ScriptStep Back()
     {
-        sinceClick.Restart();
+        clickFrame = player.Frame;
         return player.Key(KeyCode.Escape);
     }
 

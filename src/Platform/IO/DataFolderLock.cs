@@ -38,7 +38,10 @@ public static class DataFolderLock
     public static State Current { get; private set; }
 
     /// <summary>Takes the folder; what stands in the way (the holding process or the write error) comes back in <paramref name="detail"/>.</summary>
-    public static State Acquire(string folder, out string detail)
+    public static State Acquire(string folder, out string detail) => Acquire(folder, out detail, Open);
+
+    /// <summary>The same, opening the lock file through <paramref name="open"/> (a file system that refuses writes, in tests).</summary>
+    public static State Acquire(string folder, out string detail, Func<string, FileAccess, FileStream> open)
     {
         lock (Gate)
         {
@@ -51,11 +54,11 @@ public static class DataFolderLock
             try
             {
                 Directory.CreateDirectory(folder);
-                held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                held = open(path, FileAccess.ReadWrite);
                 WriteOwner(path + OwnerSuffix);
                 return Current = State.Held;
             }
-            catch (IOException) when (held == null && File.Exists(path) && IsLocked(path))
+            catch (IOException) when (held == null && File.Exists(path) && IsLocked(path, open))
             {
                 detail = Holder(path + OwnerSuffix);
                 return Current = State.Busy;
@@ -109,12 +112,17 @@ public static class DataFolderLock
         }
     }
 
-    // A lock file that opens for writing is not held: the failure was something else (a read-only folder).
-    private static bool IsLocked(string path)
+    // The lock file for reading, locked as exclusively as the holder locks it; only writing it creates it.
+    private static FileStream Open(string path, FileAccess access) =>
+        new(path, access == FileAccess.Read ? FileMode.Open : FileMode.OpenOrCreate, access, FileShare.None);
+
+    // A lock file this process can lock is not held: the failure was something else (a read-only mount, whose
+    // lock file an earlier run left). The probe only reads, so a folder that refuses writes is not taken for a lock.
+    private static bool IsLocked(string path, Func<string, FileAccess, FileStream> open)
     {
         try
         {
-            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            using FileStream probe = open(path, FileAccess.Read);
             return false;
         }
         catch (UnauthorizedAccessException)

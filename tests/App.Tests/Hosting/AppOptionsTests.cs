@@ -83,6 +83,74 @@ public sealed class AppOptionsTests : IDisposable
         Assert.Contains(AppOptions.Usage(), error.ToString(), StringComparison.Ordinal);
     }
 
+    // Each used to end with exit 2 and its line alone, or (the bot in the window) to play on with exit 0.
+    [Theory]
+    [InlineData("--autoplay needs a level or a range", "--headless", "--autoplay", "abc")]
+    [InlineData("--autoplay needs a level or a range", "--autoplay", "abc")]
+    [InlineData("--runs must be from 1 to 999", "--headless", "--autoplay", "1-2", "--runs", "1000")]
+    [InlineData("--autoplay 500-501: no such level", "--headless", "--autoplay", "500-501")]
+    [InlineData("cannot be read", "--headless", "--local-backend", "/nonexistent/fixture.json")]
+    [InlineData("--frames needs a positive number", "--headless", "--frames", "0")]
+    public void EveryRefusedCommandLineSaysWhyAndListsTheOptionsWithExitCodeTwo(string problem, params string[] args)
+    {
+        (int code, string said) = RunMain(args);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains(problem, said, StringComparison.Ordinal);
+        Assert.Contains(AppOptions.Usage(), said, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("[1,2,3]", "damaged")]
+    [InlineData("\"text\"", "damaged")]
+    [InlineData("{\"user_data_server_host\": ", "damaged")]
+    [InlineData(null, "missing")]
+    public void ADamagedSettingsFileEndsTheStartWithOneLineAndExitCodeFive(string? settings, string problem)
+    {
+        string original = Gemhive.Platform.Assets.Resources.ContentRoot;
+        string content = Directory.CreateTempSubdirectory("gemhive-content").FullName;
+        Directory.CreateDirectory(Path.Combine(content, "Settings"));
+        if (settings != null)
+        {
+            File.WriteAllText(Path.Combine(content, "Settings", "service_settings.json"), settings);
+        }
+        Gemhive.Platform.Assets.Resources.ContentRoot = content;
+        int code;
+        string said;
+        try
+        {
+            (code, said) = RunMain(["--headless", "--frames", "600"]);
+        }
+        finally
+        {
+            Gemhive.Platform.Assets.Resources.ContentRoot = original;
+            Vaspo.Kelto.ServiceSettings.Use(null);
+            Directory.Delete(content, true);
+        }
+
+        Assert.Equal(ExitCodes.DamagedInstall, code);
+        string line = Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("service_settings.json is " + problem, line, StringComparison.Ordinal);
+    }
+
+    // The entry point on a fresh data folder, with what it wrote to the error stream.
+    private static (int code, string said) RunMain(string[] args)
+    {
+        string folder = Directory.CreateTempSubdirectory("gemhive-refused").FullName;
+        TextWriter standardError = Console.Error;
+        var error = new StringWriter();
+        Console.SetError(error);
+        try
+        {
+            return (Program.Main([.. args, "--data-dir", folder]), error.ToString());
+        }
+        finally
+        {
+            Console.SetError(standardError);
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void EveryKnownOptionIsAcceptedAndTheUsageListsIt()
     {

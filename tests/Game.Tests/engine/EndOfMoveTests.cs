@@ -99,10 +99,16 @@ public class EndOfMoveTests : IDisposable
         Assert.False(f.Board.Round.winHandled);
     }
 
-    [Fact]
-    public void With_moves_left_the_next_move_opens_through_the_turn_end()
+    // A move count of 0 or less is no move limit: a move that does not win leads to the next, never to a loss.
+    [Theory]
+    [InlineData(10, 4)]
+    [InlineData(10, 9)]
+    [InlineData(0, 1)]
+    [InlineData(-1, 1)]
+    [InlineData(0, 250)]
+    public void With_moves_left_or_no_move_limit_the_next_move_opens_through_the_turn_end(int maxMoves, int moves)
     {
-        MatchFixture f = Board(10, 4, won: false);
+        MatchFixture f = Board(maxMoves, moves, won: false);
         f.Board.Round.cascades = 4;
         f.Get<HandleEndOfMoveHelper>().Execute();
         Assert.Equal(PhaseType.TurnEndActions, f.Phases.Entered.Single());

@@ -145,6 +145,25 @@ public sealed class LevelWriterTests : IDisposable
         Assert.Empty(Directory.GetFiles(EditorLevelFolder.path, "*.tmp"));
     }
 
+    // A kill in the middle of writing the set file in place would leave it empty or cut, and the saved set unread:
+    // the new name goes into a file of its own that then takes the old one's place, which itself is never touched.
+    [Fact]
+    public void The_set_file_is_replaced_whole_and_never_written_in_place()
+    {
+        LevelList shipped = Read();
+        Assert.Null(new WriteLevelsToDisk(shipped, EditorLevelFolder.path).Execute());
+        string setFile = Path.Combine(EditorLevelFolder.path, EditorLevelFolder.SET_FILE);
+        string first = File.ReadAllText(setFile);
+        using var old = new FileStream(setFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        Assert.Null(new WriteLevelsToDisk(shipped, EditorLevelFolder.path).Execute());
+
+        string second = File.ReadAllText(setFile);
+        Assert.NotEqual(first, second);
+        Assert.Equal(first, new StreamReader(old).ReadToEnd());
+        Assert.Empty(Directory.GetFiles(EditorLevelFolder.path, "*" + EditorLevelFolder.TEMP_SUFFIX));
+    }
+
     private static int[] Moves(LevelList list) => [list.GetLevelData(3)!.maxMoves, list.GetLevelData(100)!.maxMoves, list.GetLevelData(10001)!.maxMoves];
 
     // every unit the game would read, as text

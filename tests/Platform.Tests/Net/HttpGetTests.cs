@@ -16,10 +16,8 @@ public sealed class HttpGetTests : IDisposable
         set => server.Reply = value;
     }
 
-    private int silenceMs
-    {
-        set => server.SilenceMs = value;
-    }
+    // The deadline of a call whose timing is not under test: only a broken exchange ever waits for it.
+    private const int Patient = 60_000;
 
     private string Url => server.Url + "/file";
 
@@ -32,7 +30,7 @@ public sealed class HttpGetTests : IDisposable
     {
         reply = _ => Http("HTTP/1.1 " + code + " " + reason);
 
-        var e = Assert.Throws<HttpGetException>(() => HttpGet.Open(Url, 0, 2000, 1000));
+        var e = Assert.Throws<HttpGetException>(() => HttpGet.Open(Url, 0, Patient, 1000));
 
         Assert.Equal(code, e.StatusCode);
         Assert.Contains("(" + code + ")", e.Message);
@@ -48,7 +46,7 @@ public sealed class HttpGetTests : IDisposable
             return Http("HTTP/1.1 206 Partial Content\r\nContent-Range: bytes 3-5/6", "def");
         };
 
-        using HttpGetResponse response = HttpGet.Open(Url, 3, 2000, 1000);
+        using HttpGetResponse response = HttpGet.Open(Url, 3, Patient, 1000);
         var buffer = new byte[10];
         int n = response.Read(buffer, 0, 10);
 
@@ -65,14 +63,13 @@ public sealed class HttpGetTests : IDisposable
     {
         reply = _ => Http("HTTP/1.1 200 OK", "0123456789");
 
-        Assert.Throws<HttpGetException>(() => HttpGet.Open(Url, 0, 2000, 5));
+        Assert.Throws<HttpGetException>(() => HttpGet.Open(Url, 0, Patient, 5));
     }
 
     [Fact]
     public void A_silent_server_times_out()
     {
-        silenceMs = 3000;
-        reply = _ => Http("HTTP/1.1 200 OK", "x");
+        server.Silent = true;
 
         Assert.Throws<TimeoutException>(() => HttpGet.Open(Url, 0, 300, 100));
     }

@@ -10,11 +10,15 @@ public class PictureLimitTests
 {
     private static readonly PictureLimit Small = new("test picture", 64, 32);
 
-    [Fact]
-    public void APictureDeclaringSixteenThousandSquareIsRefusedWithoutDecodingIt()
+    // One side over the limit is enough to refuse the picture unread, however small the other.
+    [Theory]
+    [InlineData(16_000, 16_000)]
+    [InlineData(16_000, 64)]
+    [InlineData(64, 16_000)]
+    public void APictureDeclaringMoreThanTheLimitOnASideIsRefusedWithoutDecodingIt(int width, int height)
     {
-        // A quarter of a megabyte of zeros that unpacks to 16,000 × 16,000 pixels.
-        byte[] png = GreyPng(16_000, 16_000);
+        // At most a quarter of a megabyte of zeros that unpacks to 16,000 pixels on a side.
+        byte[] png = GreyPng(width, height);
         Assert.True(png.Length < 400_000);
         var lines = new List<string>();
         int thread = Environment.CurrentManagedThreadId;
@@ -30,14 +34,14 @@ public class PictureLimitTests
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             Assert.Null(ImageDecoder.Decode(png, new PictureLimit("friend picture", 1024, 1024)));
-            // Decoding it would take a gigabyte; reading its header takes next to nothing.
+            // Decoding it would take 4 MB to a gigabyte; reading its header takes next to nothing.
             Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024);
         }
         finally
         {
             Debug.LogMessageReceived -= collect;
         }
-        Assert.Contains(lines, l => l.Contains("friend picture", StringComparison.Ordinal) && l.Contains("16000x16000", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("friend picture", StringComparison.Ordinal) && l.Contains(width + "x" + height, StringComparison.Ordinal));
     }
 
     [Theory]

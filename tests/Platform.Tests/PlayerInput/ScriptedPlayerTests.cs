@@ -65,4 +65,34 @@ public sealed class ScriptedPlayerTests : UiFixture
         Assert.Contains("\"victory\"", player.Failure);
         Assert.False(after);
     }
+
+    // A loaded machine drawing a few frames a second: a checkpoint's time is frames, not the wall clock's.
+    [Fact]
+    public void A_checkpoint_counts_frames_so_slow_frames_reach_it_and_a_stuck_one_ends_in_as_many_frames()
+    {
+        int frames = 0;
+        var player = new ScriptedPlayer(Engine.Backend, _ => Script());
+        IEnumerable<ScriptStep> Script()
+        {
+            // three frames allowed; each frame below lasts far longer than the whole allowance
+            yield return ScriptedPlayer.Until("won on the second frame", () => ++frames >= 2, 3f / ScriptedPlayer.FramesPerSecond);
+            yield return ScriptedPlayer.Until("never", () => false, 3f / ScriptedPlayer.FramesPerSecond);
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            player.Tick();
+            Thread.Sleep(60);
+        }
+        Assert.Null(player.Failure);
+        Assert.Equal(["won on the second frame"], player.Reached.Select(r => r.name));
+
+        // and however fast frames come, a stuck checkpoint fails after its frames
+        for (int i = 0; i < 4 && !player.Finished; i++)
+        {
+            player.Tick();
+        }
+        Assert.True(player.Finished);
+        Assert.Contains("\"never\" not reached within 3 frames", player.Failure);
+    }
 }

@@ -12,6 +12,8 @@ public sealed class FontFallbackTests : IDisposable
     public void Dispose()
     {
         FontLocator.ToolRunner = original;
+        // the machine's fonts again, for the classes after this one that do not install their own
+        FontLibrary.InstallDefaults();
         Font.Default = keptDefault;
     }
 
@@ -117,11 +119,58 @@ public sealed class FontFallbackTests : IDisposable
         Assert.Empty(calls);
     }
 
-    /// <summary>Fontconfig's tools answered with one file that is no font; the tools asked are counted.</summary>
+    [Fact]
+    public void ARememberedFileThatIsNoFontIsLookedUpAgainAndAFoundOneThatIsNoneIsNotRemembered()
+    {
+        using var folder = new App.TempFolder();
+        string cacheFile = folder.File("font-paths");
+        string broken = folder.File("broken.ttf");
+        File.WriteAllText(broken, "a font file cut short");
+        File.WriteAllLines(cacheFile, ["family.DejaVu Sans=" + broken, "lang.zh=" + broken]);
+        string good = folder.File("good.ttf");
+        File.WriteAllBytes(good, TestFonts.BareFace());
+        FontLocator.ToolRunner = (tool, _) => tool == "fc-match" ? good : broken + ": Some CJK Sans\n";
+
+        FontLibrary.InstallDefaults(cacheFile);
+
+        Assert.Equal(good, Font.Default.FilePath);
+        string[] kept = File.ReadAllLines(cacheFile);
+        Assert.Contains("family.DejaVu Sans=" + good, kept);
+        Assert.DoesNotContain(kept, line => line.Contains(broken, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("sparse")]
+    [InlineData("/dev/zero")]
+    public void AFontFileIsReadNoFurtherThanTheLimit(string which)
+    {
+        using var folder = new App.TempFolder();
+        const int limit = 1 << 20;
+        string path = which;
+        if (which == "sparse")
+        {
+            path = folder.File("huge.ttf");
+            using var file = new FileStream(path, FileMode.Create);
+            file.SetLength(limit + 1L);
+        }
+
+        Assert.Null(FontFile.TryRead(path, out string? problem, limit));
+
+        Assert.Contains("larger than", problem, StringComparison.Ordinal);
+        Assert.NotNull(FontFile.TryRead(WriteBare(folder), out _, limit));
+    }
+
+    private static string WriteBare(App.TempFolder folder)
+    {
+        string path = folder.File("bare.ttf");
+        File.WriteAllBytes(path, TestFonts.BareFace());
+        return path;
+    }
+
+    /// <summary>Fontconfig's tools answered with one file that holds a bare face; the tools asked are counted.</summary>
     private static List<string> CountLookups(App.TempFolder folder)
     {
-        string font = folder.File("any.ttf");
-        File.WriteAllText(font, "not a font: the lookups are what is counted");
+        string font = WriteBare(folder);
         var calls = new List<string>();
         FontLocator.ToolRunner = (tool, _) =>
         {

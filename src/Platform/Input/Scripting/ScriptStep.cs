@@ -17,8 +17,8 @@ public abstract class ScriptStep
         public int Left { get; set; } = frames;
     }
 
-    /// <summary>Waits until a condition holds; the script fails when it does not within the time allowed.</summary>
-    internal sealed class Checkpoint(string name, Func<bool> reached, TimeSpan within, Func<ScriptStep?>? meanwhile) : ScriptStep
+    /// <summary>Waits until a condition holds; the script fails when it does not within the frames allowed.</summary>
+    internal sealed class Checkpoint(string name, Func<bool> reached, long within, Func<ScriptStep?>? meanwhile) : ScriptStep
     {
         /// <summary>Asked each frame the checkpoint is not reached: a step to play before looking again, or none.</summary>
         public Func<ScriptStep?>? Meanwhile { get; } = meanwhile;
@@ -27,8 +27,10 @@ public abstract class ScriptStep
 
         public Func<bool> Reached { get; } = reached;
 
-        public TimeSpan Within { get; } = within;
+        /// <summary>Frames allowed.</summary>
+        public long Within { get; } = within;
 
-        public TimeSpan? StartedAt { get; set; }
+        /// <summary>The player's frame it was first looked at in.</summary>
+        public long? StartedAt { get; set; }
     }
 }

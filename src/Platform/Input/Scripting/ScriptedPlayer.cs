@@ -17,6 +17,12 @@ public sealed class ScriptedPlayer
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private ScriptStep? waiting;
 
+    /// <summary>
+    /// The frames a second of a checkpoint's time stands for, the game's own rate: checkpoints count frames, so a
+    /// loaded machine drawing a few frames a second gets as many frames to reach one as a fast one.
+    /// </summary>
+    public const int FramesPerSecond = 60;
+
     public ScriptedPlayer(IRenderBackend backend, Func<ScriptedPlayer, IEnumerable<ScriptStep>> script)
     {
         this.backend = backend;
@@ -29,7 +35,10 @@ public sealed class ScriptedPlayer
     /// <summary>Why the script stopped early (a checkpoint not reached in time, an error in a step); null when it did not.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>Checkpoints reached so far, with the seconds since the script started.</summary>
+    /// <summary>The frames ticked so far.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Checkpoints reached so far, with the seconds of wall time since the script started (for the log only).</summary>
     public List<(string name, double seconds)> Reached { get; } = new();
 
     public event Action<string>? CheckpointReached;
@@ -47,6 +56,7 @@ public sealed class ScriptedPlayer
         {
             return;
         }
+        Frame++;
         try
         {
             while (true)
@@ -104,16 +114,17 @@ public sealed class ScriptedPlayer
             case ScriptStep.FrameWait frames:
                 return frames.Left-- <= 0;
             case ScriptStep.Checkpoint check:
-                check.StartedAt ??= clock.Elapsed;
+                check.StartedAt ??= Frame;
                 if (check.Reached())
                 {
                     Reached.Add((check.Name, clock.Elapsed.TotalSeconds));
                     CheckpointReached?.Invoke(check.Name);
                     return true;
                 }
-                if (clock.Elapsed - check.StartedAt.Value > check.Within)
+                if (Frame - check.StartedAt.Value > check.Within)
                 {
-                    Fail("checkpoint \"" + check.Name + "\" not reached within " + check.Within.TotalSeconds + " s");
+                    Fail("checkpoint \"" + check.Name + "\" not reached within " + check.Within + " frames ("
+                        + (check.Within / (double)FramesPerSecond).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s at " + FramesPerSecond + " frames a second)");
                 }
                 return false;
             default:
@@ -150,11 +161,12 @@ public sealed class ScriptedPlayer
     public static ScriptStep Frames(int frames) => new ScriptStep.FrameWait(frames);
 
     /// <summary>
-    /// Waits until <paramref name="reached"/> holds, failing the script after <paramref name="seconds"/> of wall
-    /// time; meanwhile, each frame it does not hold, <paramref name="meanwhile"/> may give a step to play first.
+    /// Waits until <paramref name="reached"/> holds, failing the script after the frames of <paramref name="seconds"/>
+    /// at <see cref="FramesPerSecond"/>; meanwhile, each frame it does not hold, <paramref name="meanwhile"/> may give
+    /// a step to play first.
     /// </summary>
     public static ScriptStep Until(string checkpoint, Func<bool> reached, float seconds = 30f, Func<ScriptStep?>? meanwhile = null) =>
-        new ScriptStep.Checkpoint(checkpoint, reached, TimeSpan.FromSeconds(seconds), meanwhile);
+        new ScriptStep.Checkpoint(checkpoint, reached, (long)Math.Ceiling(seconds * FramesPerSecond), meanwhile);
 
     /// <summary>A left click at a point of the game's view: moved there, pressed, held for some frames, released.</summary>
     public ScriptStep Click(Vector2 viewPoint, int holdFrames = 1) => ScriptStep.Run(ClickSteps(viewPoint, holdFrames));

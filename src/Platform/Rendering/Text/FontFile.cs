@@ -28,21 +28,51 @@ public sealed class FontFile
     /// <summary>Distance between baselines as a fraction of the pixel size.</summary>
     public float LineHeightRatio { get; }
 
-    /// <summary>Reads a font file; null, with the reason, when it cannot be read or is no font.</summary>
-    public static FontFile? TryRead(string path, out string? problem)
+    /// <summary>The largest font file read: the big CJK collections are a few tens of megabytes.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
+    /// <summary>Reads a font file; null, with the reason, when it cannot be read, is larger than <paramref name="maxBytes"/> or is no font.</summary>
+    public static FontFile? TryRead(string path, out string? problem, int maxBytes = MaxBytes)
     {
         problem = null;
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadAtMost(path, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = e.Message;
             return null;
         }
+        if (bytes == null)
+        {
+            problem = "larger than " + maxBytes + " bytes";
+            return null;
+        }
         return TryParse(path, bytes, out problem);
+    }
+
+    // The whole file, or null past the limit; a device or pipe that never ends is read no further than that.
+    private static byte[]? ReadAtMost(string path, int maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        if (stream.CanSeek && stream.Length > maxBytes)
+        {
+            return null;
+        }
+        using var kept = new MemoryStream(stream.CanSeek ? (int)stream.Length : 0);
+        var buffer = new byte[81920];
+        int n;
+        while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (kept.Length + n > maxBytes)
+            {
+                return null;
+            }
+            kept.Write(buffer, 0, n);
+        }
+        return kept.ToArray();
     }
 
     public static FontFile? TryParse(string path, byte[] bytes, out string? problem)

@@ -28,13 +28,13 @@ public static class FontLibrary
     public static void InstallDefaults(string? cacheFile = null)
     {
         FontPathCache cache = FontPathCache.Open(cacheFile);
-        string? latinFile = cache.Resolve("family.DejaVu Sans", () => FontLocator.Match("DejaVu Sans"))
-            ?? cache.Resolve("family.sans-serif", () => FontLocator.Match("sans-serif"));
-        Font latin = FromFile(latinFile, "Sans") ?? Builtin();
+        Font latin = Load(cache, "family.DejaVu Sans", () => FontLocator.Match("DejaVu Sans"), "Sans")
+            ?? Load(cache, "family.sans-serif", () => FontLocator.Match("sans-serif"), "Sans")
+            ?? Builtin();
         byLanguage.Clear();
         foreach (string language in FallbackLanguages)
         {
-            if (FromFile(cache.Resolve("lang." + language, () => FontLocator.FirstForLanguage(language, "CJK")), "Sans-" + language) is Font font)
+            if (Load(cache, "lang." + language, () => FontLocator.FirstForLanguage(language, "CJK"), "Sans-" + language) is Font font)
             {
                 byLanguage[language] = font;
             }
@@ -43,6 +43,14 @@ public static class FontLibrary
         Font.Default = latin;
         UseLanguage(null);
         Font.Named[CjkName] = byLanguage.GetValueOrDefault("zh") ?? byLanguage.GetValueOrDefault("ja") ?? latin;
+    }
+
+    // The font of a query's file: the remembered one while it loads, else the one the lookup finds now.
+    private static Font? Load(FontPathCache cache, string query, Func<string?> lookup, string name)
+    {
+        Font? font = null;
+        cache.Resolve(query, lookup, path => (font = FromFile(path, name)) != null);
+        return font;
     }
 
     /// <summary>The same as <see cref="InstallDefaults"/>, on the first use of a font rather than now (setting <see cref="Font.Default"/> first cancels it).</summary>

@@ -4,7 +4,7 @@ namespace Gemhive.Platform.Rendering;
 
 /// <summary>
 /// The font files found on earlier starts, one "query=path" a line, so a start asks fontconfig only for
-/// what it has not found before. A remembered file that is gone is looked up again.
+/// what it has not found before. A remembered file that is gone, or no longer usable, is looked up again.
 /// </summary>
 public sealed class FontPathCache
 {
@@ -41,19 +41,26 @@ public sealed class FontPathCache
     }
 
     /// <summary>The remembered file of a query when it still exists, else the lookup's answer (remembered when there is one).</summary>
-    public string? Resolve(string query, Func<string?> lookup)
+    public string? Resolve(string query, Func<string?> lookup) => Resolve(query, lookup, _ => true);
+
+    /// <summary>
+    /// The same, for files that must also pass <paramref name="usable"/>: a remembered file that fails is looked up
+    /// again, and an answer that fails is not remembered, so a later start asks again rather than keep a bad file.
+    /// </summary>
+    public string? Resolve(string query, Func<string?> lookup, Func<string, bool> usable)
     {
-        if (paths.TryGetValue(query, out string? known) && File.Exists(known))
+        bool remembered = paths.TryGetValue(query, out string? known) && File.Exists(known);
+        if (remembered && usable(known!))
         {
             return known;
         }
         string? found = lookup();
-        if (found == null)
+        if (found == null || (remembered && found == known) || !usable(found))
         {
             changed |= paths.Remove(query);
             return null;
         }
-        changed |= !paths.TryGetValue(query, out string? before) || before != found;
+        changed |= known != found;
         paths[query] = found;
         return found;
     }

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Game.Tests.HotUpdate.Support;
 using Gemhive.Platform.UI;
 using Newtonsoft.Json.Linq;
 using pirel.Base;
@@ -12,7 +13,14 @@ public sealed class MailboxTests : MetaBackendFixture
 {
     private readonly List<MetaMessageArg> messages = new();
 
-    private void Listen() => EventManager.AddEvent<MetaMessageArg>(this, (_, a) => messages.Add((MetaMessageArg)a));
+    // told each message as it comes, on the frame's thread
+    private Action<MetaMessageArg>? heard;
+
+    private void Listen() => EventManager.AddEvent<MetaMessageArg>(this, (_, a) =>
+    {
+        messages.Add((MetaMessageArg)a);
+        heard?.Invoke((MetaMessageArg)a);
+    });
 
     private void Friends(params string[] ids)
     {
@@ -139,6 +147,26 @@ public sealed class MailboxTests : MetaBackendFixture
         Close<PopupMessageView_UGUI>();
         Tap(box.closeBt!, 1f);
         bool again = status is 500 or 0;
+        // the list the backend read before the claim sent again reached it comes back only after that claim's
+        // answer: a granted claim's mail must not list again
+        using var grantedAgain = new ManualResetEventSlim();
+        if (again)
+        {
+            string stale = Backend.Social.Answer("/api/msg/sendsystem/", "[]")!;
+            heard = m =>
+            {
+                if (m.kind == MetaMessageArg.Kind.RewardDetail)
+                {
+                    grantedAgain.Set();
+                }
+            };
+            Listen();
+            Backend.Script("/api/msg/sendsystem/", _ =>
+            {
+                grantedAgain.Wait(TimeSpan.FromSeconds(60));
+                return ContentServer.Reply.Json(200, stale);
+            });
+        }
         box = OpenMailbox();
         Close<PopupMessageView_UGUI>();
         Settle(0.5f);

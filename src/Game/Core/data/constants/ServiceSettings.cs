@@ -33,6 +33,26 @@ public static class ServiceSettings
         }
     }
 
+    /// <summary>
+    /// What keeps the install's settings file from being read, in a sentence for the player; null when it reads
+    /// as a table of settings (it is then kept). The start ends on a damaged file rather than half start without it.
+    /// </summary>
+    public static string? Problem()
+    {
+        string? text = ConfigService.ReadBuiltIn(PATH);
+        if (text == null)
+        {
+            return "its settings file content/" + PATH + ".json is missing";
+        }
+        JSONNode? read = JSON.Deserialize(text);
+        if (read == null || !read.IsDictionary)
+        {
+            return "its settings file content/" + PATH + ".json is damaged (it holds no table of settings)";
+        }
+        values = read;
+        return null;
+    }
+
     public static string Get(string key)
     {
         if (overrides.TryGetValue(key, out string? over))
@@ -40,7 +60,8 @@ public static class ServiceSettings
             return over;
         }
         values ??= JSON.Deserialize(ConfigService.ReadBuiltIn(PATH) ?? string.Empty);
-        string? value = values?.GetString(key, null);
+        // a file that is no table answers as one without the key
+        string? value = values is { IsDictionary: true } ? values.GetString(key, null) : null;
         if (value == null)
         {
             Log.Error("ServiceSettings error: missing setting key=" + key, string.Empty);

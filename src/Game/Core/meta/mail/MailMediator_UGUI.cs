@@ -128,7 +128,8 @@ public class MailMediator_UGUI : IMediator_UGUI
             foreach (JSONNode element in data.AsCollection(null)!)
             {
                 MailData? mail = ReadBackendMail(element);
-                if (mail != null)
+                // a list read before a claim sent again reached the backend may still hold that claim's mail
+                if (mail != null && !Claims.IsGranted(ClaimOf(mail)))
                 {
                     read.Add(mail);
                 }
