@@ -19,10 +19,11 @@ public static class WindowFit
     public static WindowSize Fit(ScreenArea area, FrameExtents frame, int referenceWidth, int referenceHeight)
     {
         (int roomWidth, int roomHeight) = Room(area, frame);
-        float scale = Math.Min(roomWidth / (float)referenceWidth, roomHeight / (float)referenceHeight);
-        return new WindowSize(
-            Math.Clamp((int)MathF.Floor(referenceWidth * scale), 1, roomWidth),
-            Math.Clamp((int)MathF.Floor(referenceHeight * scale), 1, roomHeight));
+        // in whole numbers, so the side that decides is exactly the room's
+        bool heightDecides = (long)roomWidth * referenceHeight >= (long)roomHeight * referenceWidth;
+        return heightDecides
+            ? new WindowSize((int)Math.Max(1, (long)roomHeight * referenceWidth / referenceHeight), roomHeight)
+            : new WindowSize(roomWidth, (int)Math.Max(1, (long)roomWidth * referenceHeight / referenceWidth));
     }
 
     /// <summary>A size the player chose before, on this screen: kept where it fits, each side cut to the room where not.</summary>
