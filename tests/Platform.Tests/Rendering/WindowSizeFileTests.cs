@@ -17,6 +17,8 @@ public sealed class WindowSizeFileTests : IDisposable
     [Fact]
     public void A_written_size_reads_back_and_none_is_none()
     {
+        // what a write killed halfway leaves behind goes at the next read
+        File.WriteAllText(FilePath + ".tmp", "70");
         Assert.Null(WindowSizeFile.Read(FilePath));
 
         Assert.True(WindowSizeFile.Write(FilePath, new WindowSize(700, 600)));

@@ -17,12 +17,6 @@ public sealed unsafe partial class RaylibBackend
     private WindowSize settling;
     private int settledFrames;
 
-    /// <summary>The size the window opened at.</summary>
-    public WindowSize OpenedSize { get; private set; }
-
-    /// <summary>The usable part of the monitor the window opened on, as it was found.</summary>
-    public ScreenArea UsableArea { get; private set; }
-
     // A fitted window opens hidden, so it is first shown at its size and place: the monitor is known only once
     // the window library runs, and that starts with the window.
     private void Open(WindowRequest request, string title)
@@ -30,7 +24,6 @@ public sealed unsafe partial class RaylibBackend
         if (request.Exact is WindowSize exact)
         {
             OpenWindow(exact.Width, exact.Height, title, hidden: false);
-            OpenedSize = exact;
             return;
         }
         WindowSize start = WindowRequest.PictureSize;
@@ -40,16 +33,15 @@ public sealed unsafe partial class RaylibBackend
             return;
         }
         FrameExtents frame = Frame();
-        UsableArea = FindUsableArea();
+        ScreenArea area = FindUsableArea();
         WindowSize? kept = request.RememberIn is string path ? WindowSizeFile.Read(path) : null;
         WindowSize size = kept is WindowSize k
-            ? WindowFit.Within(k, UsableArea, frame)
-            : WindowFit.Fit(UsableArea, frame, Screen.ReferenceWidth, Screen.ReferenceHeight);
-        (int x, int y) = WindowFit.Place(size, UsableArea, frame);
+            ? WindowFit.Within(k, area, frame)
+            : WindowFit.Fit(area, frame, Screen.ReferenceWidth, Screen.ReferenceHeight);
+        (int x, int y) = WindowFit.Place(size, area, frame);
         Raylib_cs.Raylib.SetWindowSize(size.Width, size.Height);
         Raylib_cs.Raylib.SetWindowPosition(x, y);
         Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        OpenedSize = size;
         rememberIn = request.RememberIn;
         keptSize = kept ?? size;
         settling = size;

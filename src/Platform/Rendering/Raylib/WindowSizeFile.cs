@@ -14,6 +14,8 @@ public static class WindowSizeFile
     {
         try
         {
+            // a write the process did not live to finish leaves only its temporary sibling
+            SafeFile.RemoveLeftover(TemporaryPath(path));
             if (!File.Exists(path))
             {
                 return null;
@@ -36,7 +38,7 @@ public static class WindowSizeFile
     {
         try
         {
-            SafeFile.WriteAllText(path, path + ".tmp", size + "\n");
+            SafeFile.WriteAllText(path, TemporaryPath(path), size + "\n");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -45,4 +47,6 @@ public static class WindowSizeFile
             return false;
         }
     }
+
+    private static string TemporaryPath(string path) => path + ".tmp";
 }
