@@ -86,7 +86,8 @@ public sealed class AppOptionsTests : IDisposable
     [Fact]
     public void EveryKnownOptionIsAcceptedAndTheUsageListsIt()
     {
-        string[] args = AppOptions.Known.SelectMany(o => o.TakesValue ? new[] { o.Name, "3" } : new[] { o.Name }).ToArray();
+        // a number serves every value but the window's size
+        string[] args = AppOptions.Known.SelectMany(o => o.TakesValue ? new[] { o.Name, o.Name == "--window" ? "540x960" : "3" } : new[] { o.Name }).ToArray();
         Application.SetCommandLine(args);
         Assert.Empty(AppOptions.FromCommandLine().Problems);
         string usage = AppOptions.Usage();
