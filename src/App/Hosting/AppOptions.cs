@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gemhive.Platform;
 using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Rendering.Raylib;
 
 namespace Gemhive.App.Hosting;
 
@@ -34,6 +35,7 @@ public sealed record AppOptions
         new("--dev", false, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout"),
         new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
         new("--local-backend", true, "answer the friend and mail calls from the fixture FILE on a loopback stand-in of the backend"),
+        new("--window", true, "open the window at WxH pixels (e.g. 540x960) for this run, instead of fitted to the screen at the size last given it"),
     ];
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
@@ -84,6 +86,9 @@ public sealed record AppOptions
     /// <summary>The fixture of the loopback stand-in for the backend's friend and mail calls, or none.</summary>
     public string? LocalBackend { get; init; }
 
+    /// <summary>The window's size for this run, or none to fit the screen.</summary>
+    public WindowSize? Window { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -118,6 +123,7 @@ public sealed record AppOptions
             AutoplayWorker = Application.HasArgument("--autoplay-worker"),
             Dev = Application.HasArgument("--dev"),
             LocalBackend = Application.GetArgument("--local-backend"),
+            Window = Size("--window", problems),
         };
     }
 
@@ -188,6 +194,22 @@ public sealed record AppOptions
             return null;
         }
         return value;
+    }
+
+    private static WindowSize? Size(string key, List<string> problems)
+    {
+        string? text = Application.GetArgument(key);
+        if (text == null)
+        {
+            // a missing value is reported with the names
+            return null;
+        }
+        if (WindowSize.TryParse(text, out WindowSize size))
+        {
+            return size;
+        }
+        Problem(problems, key + " needs a size WxH (each side 1 to " + WindowSize.MaxSide.ToString(CultureInfo.InvariantCulture) + "), got \"" + text + "\"");
+        return null;
     }
 
     private static int? AnyInt(string key, List<string> problems)

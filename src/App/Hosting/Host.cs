@@ -18,7 +18,7 @@ public sealed record Host(IRenderBackend Backend, IFrameTiming Timing)
         }
         try
         {
-            return new Host(new RaylibBackend(), new RealFrameTiming());
+            return new Host(new RaylibBackend(WindowFor(options)), new RealFrameTiming());
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -26,4 +26,13 @@ public sealed record Host(IRenderBackend Backend, IFrameTiming Timing)
             return null;
         }
     }
+
+    /// <summary>
+    /// The size asked on the command line; else, for a picture of the game, the picture size it always had; else
+    /// fitted to the screen at the size the player last gave the window.
+    /// </summary>
+    public static WindowRequest WindowFor(AppOptions options) =>
+        options.Window is WindowSize asked ? WindowRequest.Exactly(asked)
+        : options.ScreenshotPath != null ? WindowRequest.Exactly(WindowRequest.PictureSize)
+        : WindowRequest.FitScreen(Path.Combine(Application.persistentDataPath, WindowSizeFile.Name));
 }

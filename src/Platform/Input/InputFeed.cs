@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemhive.Platform.Rendering;
 
 namespace Gemhive.Platform.Input;
@@ -6,8 +7,10 @@ namespace Gemhive.Platform.Input;
 /// The events of a window's input in the order they happened, from the device or fed in by a script, turned
 /// into the frame's input state at each poll. Each frame gets at most one change per button and key: a press
 /// and release inside one frame is held for that frame and released the next, so a click shorter than a frame
-/// still counts, and a later event waits with everything after it. A key's automatic repeat changes nothing
-/// held and never waits; with the presses and the typed text it makes the frame's strokes, in order.
+/// still counts, and a later event waits with everything after it. The pointer stands where a button changed
+/// for that change's frame (a move after it waits), and a move while a button is held gets a frame of its own
+/// before the next change (a drag that ends inside one frame is still seen dragging). A key's automatic repeat
+/// changes nothing held and never waits; with the presses and the typed text it makes the frame's strokes, in order.
 /// </summary>
 public sealed class InputFeed
 {
@@ -53,6 +56,8 @@ public sealed class InputFeed
             return;
         }
         Span<bool> buttonChanged = stackalloc bool[3];
+        bool anyButtonChanged = false;
+        bool movedWhileHeld = false;
         HashSet<KeyCode>? keysChanged = null;
         lock (gate)
         {
@@ -61,9 +66,21 @@ public sealed class InputFeed
                 switch (e.Kind)
                 {
                     case InputEventKind.PointerMove:
-                        input.SetPointer(box.WindowToView(e.Position));
+                        Vector2 to = box.WindowToView(e.Position);
+                        if (anyButtonChanged && to != input.PointerPosition)
+                        {
+                            // the press (or release) is where it happened: that decides the control
+                            return;
+                        }
+                        movedWhileHeld |= input.AnyButtonHeld && to != input.PointerPosition;
+                        input.SetPointer(to);
                         break;
                     case InputEventKind.ButtonDown or InputEventKind.ButtonUp:
+                        if (movedWhileHeld)
+                        {
+                            // the drag shows at its new place for a frame before it ends
+                            return;
+                        }
                         if ((uint)e.Button < (uint)buttonChanged.Length)
                         {
                             if (buttonChanged[e.Button])
@@ -72,6 +89,7 @@ public sealed class InputFeed
                             }
                             buttonChanged[e.Button] = true;
                         }
+                        anyButtonChanged = true;
                         input.SetButton(e.Button, e.Kind == InputEventKind.ButtonDown);
                         break;
                     case InputEventKind.KeyDown or InputEventKind.KeyUp:

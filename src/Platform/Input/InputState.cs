@@ -52,6 +52,9 @@ public sealed class InputState
 
     public void SetPointer(Vector2 position) => pointer = position;
 
+    /// <summary>Whether any button is held as written so far (this frame's edges are not yet taken).</summary>
+    internal bool AnyButtonHeld => buttonsHeld[0] || buttonsHeld[1] || buttonsHeld[2];
+
     public void SetButton(int button, bool held)
     {
         if ((uint)button < MouseButtons)

@@ -154,10 +154,18 @@ public sealed class AppOptionsTests : IDisposable
     [Fact]
     public void EveryKnownOptionIsAcceptedAndTheUsageListsIt()
     {
-        string[] args = AppOptions.Known.SelectMany(o => o.TakesValue ? new[] { o.Name, o.Name == AppOptions.BackendOption ? "http://127.0.0.1:5080" : "3" } : new[] { o.Name }).ToArray();
+        // a number serves every value but the backend's address and the window's size
+        string[] args = AppOptions.Known.SelectMany(o => o.TakesValue ? new[] { o.Name, SampleValue(o.Name) } : new[] { o.Name }).ToArray();
         Application.SetCommandLine(args);
         Assert.Empty(AppOptions.FromCommandLine().Problems);
         string usage = AppOptions.Usage();
         Assert.All(AppOptions.Known, o => Assert.Contains(o.Name, usage, StringComparison.Ordinal));
     }
+
+    private static string SampleValue(string option) => option switch
+    {
+        AppOptions.BackendOption => "http://127.0.0.1:5080",
+        "--window" => "540x960",
+        _ => "3",
+    };
 }

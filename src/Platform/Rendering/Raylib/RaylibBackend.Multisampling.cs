@@ -50,7 +50,7 @@ public sealed partial class RaylibBackend
     /// frame buffer, a remote display) or Mesa told to draw in software leaves it to the CPU. Textures are
     /// painted with soft alpha edges, so edges stay smooth without samples.
     /// </summary>
-    private void OpenWindow(int width, int height, string title)
+    private void OpenWindow(int width, int height, string title, bool hidden)
     {
         bool samples = MultisamplingMode switch
         {
@@ -58,7 +58,8 @@ public sealed partial class RaylibBackend
             Multisampling.Off => false,
             _ => !SoftwareExpected.Value,
         };
-        Raylib_cs.Raylib.SetConfigFlags(samples ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | (samples ? ConfigFlags.Msaa4xHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0);
+        Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         Multisampled = samples;
         RendererName = ReadRendererName();

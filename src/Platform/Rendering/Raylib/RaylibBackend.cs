@@ -24,23 +24,24 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     /// <summary>
     /// A window titled as the application's identity says, unless a title is given; without a size it opens at
-    /// half the reference size.
+    /// the picture size (half the reference size).
     /// </summary>
     public RaylibBackend(int windowWidth = 0, int windowHeight = 0, string? title = null)
+        : this(WindowRequest.Exactly(windowWidth > 0 && windowHeight > 0 ? new WindowSize(windowWidth, windowHeight) : WindowRequest.PictureSize), title)
+    {
+    }
+
+    /// <summary>A window opened as <paramref name="request"/> says, titled as the application's identity says unless a title is given.</summary>
+    public RaylibBackend(WindowRequest request, string? title = null)
     {
         title ??= Application.identity.Title;
-        if (windowWidth <= 0 || windowHeight <= 0)
-        {
-            windowWidth = Screen.ReferenceWidth / 2;
-            windowHeight = Screen.ReferenceHeight / 2;
-        }
         if (!DisplayAvailable)
         {
             // The window library crashes the process instead of failing when there is no display to open.
             throw new InvalidOperationException("no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset)");
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenWindow(Math.Max(1, windowWidth), Math.Max(1, windowHeight), title);
+        Open(request, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?)");
@@ -80,6 +81,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             Raylib_cs.Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : appliedFrameRate == 0 ? 0 : 60);
         }
         box = CurrentLetterbox();
+        NoticeSize(closing: false);
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(RlColor.Black);
@@ -247,6 +249,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             return;
         }
         open = false;
+        NoticeSize(closing: true);
         GlfwInputHook.Uninstall();
         text.Dispose();
         textures.Dispose();
