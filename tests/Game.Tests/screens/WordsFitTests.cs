@@ -45,12 +45,13 @@ public sealed class WordsFitTests : ShopFixture
     [MemberData(nameof(Languages))]
     public void TheSalesBuyConfirmationNamesTheGoodsWhole(string language)
     {
-        StartIn(language, 4);
+        // the sale's three extra moves are priced in coins
+        StartIn(language, 4, user => user.HandleCoin(0, 0, 500, "test", string.Empty, 0));
         ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.SaleShop, true);
         GameShopView_UGUI shop = OpenShopBy(Bar.buyCoinBtn!);
         Tap(shop.tabButtons[0]!);
         SalesItem moves = shop.salesList!.rows.Select(r => r.GetComponent<SalesItem>()!).Single(s => s._itemInfo!.name == "start_moves");
-        Assert.Null(TextFit.Problem(moves.panelDiamondCost.textPriceBefore!));
+        Assert.Null(TextFit.Problem(moves.panelCoinCost.textPriceBefore!));
         Tap(moves.buyBtn!);
         Text value = Message!.GetComponentsInChildren<Text>().Single(t => t.name == "Value" && t.gameObject.activeInHierarchy);
         Assert.Equal(pirel.Base.Localization.GetTextFormat("start_moves", "3"), value.text);
