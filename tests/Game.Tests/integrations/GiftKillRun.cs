@@ -11,11 +11,12 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>
-/// The kill run of the welcome mails, run by hand (<c>tests/kill/gifts</c>), not by the suite: the whole game headless
-/// and offline on the shipped content, level 1 won as the win records it, the mailbox's receive-all taken, and the game
-/// killed with <c>kill -9</c> at a random moment (or as soon as the mails were taken), then started again on the same
-/// folder. At each start the record on disk is set against the two mails: each one is either still waiting or paid
-/// once (30 rubies, 3 Extra Moves), never both, never neither, never twice.
+/// The kill run of the welcome mails, run by hand (<c>tests/kill/gifts</c>), not by the suite: each trial a new player,
+/// the whole game headless and offline on the shipped content, level 1 won as the win records it, the mailbox's
+/// receive-all taken and the game killed with <c>kill -9</c> at a random moment (or as soon as the mails were taken),
+/// then started twice more on the same folder (taking what waits, killed once it is taken). At each start the record
+/// on disk is set against the two mails: each one is still waiting or paid once (30 rubies, 3 Extra Moves), never
+/// both, never neither, never twice.
 /// </summary>
 internal static class GiftKillRun
 {
@@ -26,15 +27,7 @@ internal static class GiftKillRun
     public static int Receiver(string[] args)
     {
         string folder = args[0];
-        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
-        Application.SetCommandLine(new[] { "--data-dir", folder });
-        Application.isPlaying = true;
-        FileDefine.persistentDataPath = folder;
-        Engine engine = Engine.Reset();
-        var ready = false;
-        Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);
-        GameStartup.Start(headless: true);
-        ClaimKillRun.Step(engine, () => ready, "the home screen");
+        Engine engine = KillRun.StartAtHome(folder);
         var binder = Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder;
         IUser user = binder.GetInstance<IUser>();
         PendingWrites.WaitAll();
@@ -76,62 +69,71 @@ internal static class GiftKillRun
     public static int Coordinator(string[] args)
     {
         KillRun.Plan plan = KillRun.ReadPlan(args);
-        string folder = plan.DataFolder();
-        int[]? start = null;
         int lost = 0, doubled = 0, atReceived = 0;
-        for (int trial = 0; trial <= plan.Trials; trial++)
+        for (int trial = 0; trial < plan.Trials; trial++)
         {
-            // no backend: the welcome mails are the game's own
-            using Process child = ClaimKillRun.Start("gift-receiver", folder, "offline");
-            var errors = new System.Text.StringBuilder();
-            child.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
-            child.BeginErrorReadLine();
-            string? settled = child.StandardOutput.ReadLine();
-            if (settled == null || !settled.StartsWith(KillRun.LINE + "settled ", StringComparison.Ordinal) || child.HasExited)
-            {
-                child.WaitForExit();
-                Console.Error.WriteLine("the receiver ended by itself: " + errors);
-                return 1;
-            }
-            int[] now = settled[(KillRun.LINE.Length + "settled ".Length)..].Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
-            // the first start: both mails wait and nothing is paid yet
-            start ??= now;
-            var report = new List<string>();
-            for (int g = 0; g < Gifts.Length; g++)
-            {
-                int paid = (now[g] - start[g]) / Gifts[g].amount;
-                int waiting = now[2 + g];
-                // each mail is waiting or paid, once
-                int off = paid + waiting - 1;
-                lost = Math.Max(lost, -off);
-                doubled = Math.Max(doubled, off);
-                report.Add(Gifts[g].key + " paid " + paid + ", waiting " + waiting);
-            }
-            Console.Out.WriteLine("trial " + trial + ": " + string.Join("; ", report));
-            if (trial == plan.Trials)
-            {
-                KillRun.Kill(child);
-                break;
-            }
+            // a new player each trial: killed while taking the mails, then started twice more on the same folder
+            string folder = Path.Combine(plan.Work, "data-" + trial.ToString(CultureInfo.InvariantCulture));
+            Directory.CreateDirectory(folder);
+            int[]? start = null;
             bool onReceived = plan.Random.Next(2) == 0;
-            int wait = plan.Random.Next(plan.Longest);
-            child.StandardInput.WriteLine("go");
-            child.StandardInput.Flush();
-            var since = Stopwatch.StartNew();
-            Task<string?> reading = child.StandardOutput.ReadLineAsync();
-            while (onReceived ? !(reading.IsCompleted && reading.Result != null) && since.ElapsedMilliseconds < 30_000 : since.ElapsedMilliseconds < wait)
-            {
-                Thread.SpinWait(20);
-            }
-            if (child.HasExited)
-            {
-                Console.Error.WriteLine("the receiver ended by itself: " + errors);
-                return 1;
-            }
-            KillRun.Kill(child);
             atReceived += onReceived ? 1 : 0;
+            var report = new List<string>();
+            for (int round = 0; round < 3; round++)
+            {
+                // no backend: the welcome mails are the game's own
+                using Process child = ClaimKillRun.Start("gift-receiver", folder, "offline");
+                var errors = new System.Text.StringBuilder();
+                child.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
+                child.BeginErrorReadLine();
+                string? settled = child.StandardOutput.ReadLine();
+                if (settled == null || !settled.StartsWith(KillRun.LINE + "settled ", StringComparison.Ordinal) || child.HasExited)
+                {
+                    child.WaitForExit();
+                    Console.Error.WriteLine("the receiver ended by itself: " + errors);
+                    return 1;
+                }
+                int[] now = settled[(KillRun.LINE.Length + "settled ".Length)..].Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+                // the first start: both mails wait and nothing is paid yet
+                start ??= now;
+                var state = new List<string>();
+                for (int g = 0; g < Gifts.Length; g++)
+                {
+                    int paid = (now[g] - start[g]) / Gifts[g].amount;
+                    int waiting = now[2 + g];
+                    // each mail is waiting or paid, once
+                    int off = paid + waiting - 1;
+                    lost = Math.Max(lost, -off);
+                    doubled = Math.Max(doubled, off);
+                    state.Add(paid + "/" + waiting);
+                }
+                report.Add(string.Join(" ", state));
+                if (round == 2)
+                {
+                    KillRun.Kill(child);
+                    break;
+                }
+                child.StandardInput.WriteLine("go");
+                child.StandardInput.Flush();
+                int wait = plan.Random.Next(plan.Longest);
+                bool untilReceived = round == 1 || onReceived;
+                var since = Stopwatch.StartNew();
+                Task<string?> reading = child.StandardOutput.ReadLineAsync();
+                while (untilReceived ? !(reading.IsCompleted && reading.Result != null) && since.ElapsedMilliseconds < 30_000 : since.ElapsedMilliseconds < wait)
+                {
+                    Thread.SpinWait(20);
+                }
+                if (child.HasExited)
+                {
+                    Console.Error.WriteLine("the receiver ended by itself: " + errors);
+                    return 1;
+                }
+                KillRun.Kill(child);
+            }
+            Console.Out.WriteLine("trial " + trial + " (" + (onReceived ? "killed as the mails were taken" : "killed at a random moment") + "), paid/waiting of the two mails at each start: " + string.Join(" | ", report));
         }
-        Console.Out.WriteLine("kills " + plan.Trials + " (" + atReceived + " as soon as the mails were taken), most mails lost at a start " + lost + ", most paid twice " + doubled);
+        Console.Out.WriteLine("trials " + plan.Trials + " of three starts each (" + atReceived + " first killed as soon as the mails were taken), most mails lost at a start "
+            + lost + ", most paid twice " + doubled);
         return lost == 0 && doubled == 0 ? 0 : 3;
     }
 }

@@ -25,12 +25,7 @@ public sealed class WelcomeMailRestartTests : MetaBackendFixture
         Lines.Clear();
         SceneManager.LoadScene(GameStartup.RESTART_SCENE, LoadSceneMode.Additive);
         StepSeconds(RestartHelper.RELOAD_DELAY + 2 * Frame);
-        StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
-        WaitFor(() => Service.GetInviteID().Length > 0, "sign-in");
-        Close<LoginBonusView_UGUI>();
-        Close<ContinousLoginBonusView_UGUI>();
-        Close<NoticeView_UGUI>();
-        Step();
+        AtHome();
     }
 
     [Fact]
