@@ -28,13 +28,17 @@ public sealed class MapAfterQuitTests : ScreenRoadFixture
     private static string State() => "phase " + Match()?.GetInstance<IGamePhases>().currentType + ", start popup " + UIManager.GetUIComponent<MapLevelStartView_UGUI>(true)?.gameObject.activeInHierarchy
         + ", blocked " + BlockInput.IsBlocked + ", loading " + UIManager.GetUIComponent<LoadingLevelView_UGUI>(true)?.gameObject.activeInHierarchy;
 
+    /// <summary>
+    /// Steps until the condition holds, within as many frames as <paramref name="maxSeconds"/> hold at 60 a second: a
+    /// cascade takes frames, however long each lasts.
+    /// </summary>
     private void RunUntil(Func<bool> condition, float maxSeconds)
     {
-        for (float t = 0; t < maxSeconds && !condition(); t += frame)
+        for (int i = 0; i < maxSeconds / Frame && !condition(); i++)
         {
             Engine.Step(frame);
         }
-        Assert.True(condition(), "not reached within " + maxSeconds + " s of game time; " + State());
+        Assert.True(condition(), "not reached within " + maxSeconds / Frame + " frames; " + State());
     }
 
     /// <summary>From the map to the pause popup of the level after <paramref name="cleared"/>, one move made, the frames from the match on lasting <paramref name="seconds"/>.</summary>
