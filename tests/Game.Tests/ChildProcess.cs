@@ -24,6 +24,8 @@ public static class ChildProcess
         ["claim-kill"] = Integrations.ClaimKillRun.Coordinator,
         ["checkin-checker"] = Integrations.CheckInKillRun.CheckerIn,
         ["checkin-kill"] = Integrations.CheckInKillRun.Coordinator,
+        ["gift-receiver"] = Integrations.GiftKillRun.Receiver,
+        ["gift-kill"] = Integrations.GiftKillRun.Coordinator,
     };
 
     public static int Main(string[] args)

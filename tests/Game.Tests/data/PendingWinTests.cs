@@ -45,9 +45,20 @@ public sealed class PendingWinTests : IDisposable
         return user;
     }
 
-    private void SaveRecord(int level, int score, int stars)
+    /// <summary>A record whose levels before <paramref name="level"/> are won, so the note's level is one to play.</summary>
+    private static User Before(int level)
     {
         var user = new User();
+        for (int won = 1; won < level; won++)
+        {
+            user.SetLevelData(won, new LevelData(won, 1000, 1));
+        }
+        return user;
+    }
+
+    private void SaveRecord(int level, int score, int stars)
+    {
+        User user = Before(level);
         if (score > 0)
         {
             user.SetLevelData(level, new LevelData(level, score, stars));
@@ -82,7 +93,8 @@ public sealed class PendingWinTests : IDisposable
     [InlineData(true, 100, 5, 2)]
     public void A_win_s_grant_noted_before_its_save_is_given_once_at_the_next_start(bool saved, int coins, int energy, int streak)
     {
-        var record = new User { energy = 5, serialVictoryCount = 2, winGrant = 6 };
+        User record = Before(4);
+        (record.energy, record.serialVictoryCount, record.winGrant) = (5, 2, 6);
         record.HandleCoin(0, 0, 100, "-1", string.Empty, 0);
         if (saved)
         {
@@ -123,9 +135,14 @@ public sealed class PendingWinTests : IDisposable
     [InlineData("4 5200 1\ngrant 0 11 1 -1")]
     [InlineData("4 5200 1\ngrant 7 99999999 1 -1")]
     [InlineData("4 5200 1\ngift 7 11 1 -1")]
+    // a heart is 0 or 1; a streak counts first clears, so no more than the three levels won and this one
+    [InlineData("4 5200 1\ngrant 7 11 -2147483643 -1")]
+    [InlineData("4 5200 1\ngrant 7 11 -1 -1")]
+    [InlineData("4 5200 1\ngrant 7 11 1 2147483647")]
+    [InlineData("4 5200 1\ngrant 7 11 1 5")]
     public void An_unreadable_grant_gives_nothing_and_the_win_is_still_kept(string text)
     {
-        SaveRecord(2, 8000, 2);
+        SaveRecord(3, 8000, 2);
         File.WriteAllText(NotePath, text);
 
         User user = Start();
@@ -136,6 +153,28 @@ public sealed class PendingWinTests : IDisposable
     }
 
     [Theory]
+    // the levels won on the record, the note's level: only a level up to the next one to play is taken
+    [InlineData(0, 50, false)]
+    [InlineData(0, 2, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(3, 4, true)]
+    [InlineData(3, 5, false)]
+    public void A_note_of_a_level_not_yet_playable_is_reported_and_gives_nothing(int won, int level, bool taken)
+    {
+        User record = Before(won + 1);
+        record.energy = 3;
+        Assert.True(SaveUser.SaveLocalNow(record, new UserDataService { basePath = folder }));
+        File.WriteAllText(NotePath, level + " 5200 1\ngrant 1 11 1 1");
+
+        User user = Start();
+
+        Assert.Equal(taken ? (5200, 11, 4) : (0, 0, 3), (user.GetLevelData(level).score, user.coin, user.energy));
+        Assert.Equal(taken ? won + 1 : won, user.GetAllMainLevelData().Count(d => d.score > 0));
+        Assert.False(File.Exists(NotePath));
+        Assert.Equal(taken ? 0 : 1, errors.Count(e => e.Contains("PendingWin note of a level not yet playable", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("4 5200")]
     [InlineData("-1 5200 1")]
@@ -143,12 +182,12 @@ public sealed class PendingWinTests : IDisposable
     [InlineData("not a note")]
     public void An_unreadable_note_is_reported_and_dropped_and_the_record_stays_as_it_was(string text)
     {
-        SaveRecord(2, 8000, 2);
+        SaveRecord(3, 8000, 2);
         File.WriteAllText(NotePath, text);
 
         User user = Start();
 
-        Assert.Equal(8000, user.GetLevelData(2).score);
+        Assert.Equal(8000, user.GetLevelData(3).score);
         Assert.Equal(0, user.GetLevelData(4).score);
         Assert.False(File.Exists(NotePath));
         Assert.Single(errors, e => e.Contains("PendingWin note unreadable", StringComparison.Ordinal));
@@ -171,7 +210,7 @@ public sealed class PendingWinTests : IDisposable
     public void A_note_whose_record_could_not_be_saved_at_start_up_stays_for_the_next_start()
     {
         new PendingWinFile(folder, () => true).Note(new LevelData(3, 4100, 1));
-        var user = new User();
+        User user = Before(3);
 
         Assert.True(new PendingWinFile(folder, () => true).TakeInto(user, () => false));
 

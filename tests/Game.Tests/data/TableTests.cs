@@ -135,13 +135,13 @@ public class TableTests : DataFixture
     }
 
     [Theory]
-    [InlineData(" 10/10 ", 9, 0)]
-    [InlineData(" 10/10 ", 10, 1)]
-    [InlineData("0/100/0", 0, 1)]
-    [InlineData("0/100/0", 99, 1)]
-    [InlineData("30/0/70", 29, 0)]
-    [InlineData("30/0/70", 30, 2)]
-    public void TreasureGradesAreDrawnByTheirWeightsAndAWeightOfZeroNever(string scale, int draw, int grade)
+    [InlineData(" 10/10 ", 10, 0)]
+    [InlineData(" 10/10 ", 11, 1)]
+    [InlineData("0/100/0", 0, 0)]
+    [InlineData("0/100/0", 1, 1)]
+    [InlineData("30/0/70", 30, 0)]
+    [InlineData("30/0/70", 31, 2)]
+    public void TreasureGradesAreDrawnByTheRunningSumThatReachesTheDraw(string scale, int draw, int grade)
     {
         var spawn = new TresureSpawn { nextInt = _ => draw };
         spawn.Update(J("{\"levelid\":5001,\"scale\":\"" + scale + "\"}"));

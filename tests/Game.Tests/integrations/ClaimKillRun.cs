@@ -68,17 +68,8 @@ internal static class ClaimKillRun
     /// <summary>The whole game headless on the data folder, at home and signed in on the stand-in at the given address.</summary>
     public static (Engine engine, Quenda.Services.QuendaService backend, IUser user) SignIn(string[] args)
     {
-        string folder = args[0];
-        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
-        Application.SetCommandLine(new[] { "--data-dir", folder });
-        Application.isPlaying = true;
-        FileDefine.persistentDataPath = folder;
         ServiceSettings.Override(LocalBackendServer.HOST_SETTING, args[1]);
-        Engine engine = Engine.Reset();
-        var ready = false;
-        Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);
-        GameStartup.Start(headless: true);
-        Step(engine, () => ready, "the home screen");
+        Engine engine = KillRun.StartAtHome(args[0]);
         var binder = Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder;
         var backend = (Quenda.Services.QuendaService)binder.GetInstance<Quenda.Services.IQuendaService>();
         Step(engine, () => backend.GetInviteID().Length > 0, "sign-in");

@@ -45,6 +45,21 @@ internal static class KillRun
         process.WaitForExit();
     }
 
+    /// <summary>The whole game headless on the data folder, quiet on the console, stepped until its home is ready.</summary>
+    public static Gemhive.Platform.Core.Engine StartAtHome(string folder)
+    {
+        Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
+        Gemhive.Platform.Application.SetCommandLine(new[] { "--data-dir", folder });
+        Gemhive.Platform.Application.isPlaying = true;
+        pirel.Base.FileDefine.persistentDataPath = folder;
+        Gemhive.Platform.Core.Engine engine = Gemhive.Platform.Core.Engine.Reset();
+        var ready = false;
+        Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);
+        Vaspo.Kelto.GameStartup.Start(headless: true);
+        ClaimKillRun.Step(engine, () => ready, "the home screen");
+        return engine;
+    }
+
     /// <summary>A line for the coordinator, at once.</summary>
     public static void Say(string line)
     {

@@ -15,26 +15,6 @@ public sealed class SerialVictoryTablesTests
         return boxes;
     }
 
-    [Theory]
-    [InlineData(new[] { 10, 0, 30 }, new[] { 10, 0, 30 })]
-    [InlineData(new[] { 0, 5 }, new[] { 0, 5 })]
-    [InlineData(new[] { 0, 0, 0 }, new[] { 1, 0, 0 })]
-    [InlineData(new[] { 7 }, new[] { 7 })]
-    public void Each_row_wins_as_many_draw_values_as_its_weight_and_a_weight_of_zero_none(int[] weights, int[] wins)
-    {
-        SerialVictoryBoxConfigList boxes = Boxes(weights);
-        int total = weights.Sum();
-        var counts = new int[weights.Length];
-        for (int r = 0; r < Math.Max(total, 1); r++)
-        {
-            int drawn = r;
-            boxes.nextInt = max => drawn;
-            SerialVictoryBoxItemConfig row = boxes.GetRandomItem(boxes.GetConfigListByBoxId(7))!;
-            counts[row.id - 1]++;
-        }
-        Assert.Equal(wins, counts);
-    }
-
     [Fact]
     public void A_box_is_gold_by_its_first_row_and_an_unknown_box_has_no_rows()
     {

@@ -35,11 +35,18 @@ public class InitApp : Command
         {
             user.userName = pirel.Base.Localization.GetTextFormat(DEFAULT_NAME_KEY);
         }
-        if (user.levelScores.Count == 0)
+        if (!HasLevelResults())
         {
             GrantNewUserMails();
         }
     }
+
+    /// <summary>
+    /// A new player has no result yet. The win writes its results to the level records, not the old score list:
+    /// asking the score list alone took every player for a new one and paid the welcome mails at every start.
+    /// </summary>
+    private bool HasLevelResults() =>
+        user.levelScores.Count > 0 || user.GetAllMainLevelData().Exists(d => d.score > 0 || d.star > 0);
 
     private void GrantNewUserMails()
     {

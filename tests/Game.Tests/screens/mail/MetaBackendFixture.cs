@@ -35,6 +35,12 @@ public abstract class MetaBackendFixture : AppFixture
     protected void Boot()
     {
         GameStartup.Start(headless: true);
+        AtHome();
+    }
+
+    /// <summary>Steps until the start reached the home and signed in, and closes the home's popups.</summary>
+    protected void AtHome()
+    {
         StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
         WaitFor(() => Service.GetInviteID().Length > 0, "sign-in");
         Close<LoginBonusView_UGUI>();

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
+using Gemhive.Platform.UI.Testing;
 using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens.Map;
@@ -11,10 +13,36 @@ public sealed class MapAfterQuitTests : ScreenRoadFixture
 {
     private static IInjectionBinder? Match() => GameObject.FindObjectOfType<GameContextView>()?.context?.InjectionBinder;
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void Quit_from_the_pause_popup_and_the_defeats_close_leave_the_next_level_highlighted(int cleared)
+    // seconds per frame: the headless clock, and a loaded machine at four and a half frames a second
+    private float frame = Frame;
+
+    private void Run(float seconds)
+    {
+        for (float t = 0; t < seconds; t += frame)
+        {
+            Engine.Step(frame);
+        }
+    }
+
+    /// <summary>What a wait that timed out was looking at.</summary>
+    private static string State() => "phase " + Match()?.GetInstance<IGamePhases>().currentType + ", start popup " + UIManager.GetUIComponent<MapLevelStartView_UGUI>(true)?.gameObject.activeInHierarchy
+        + ", blocked " + BlockInput.IsBlocked + ", loading " + UIManager.GetUIComponent<LoadingLevelView_UGUI>(true)?.gameObject.activeInHierarchy;
+
+    /// <summary>
+    /// Steps until the condition holds, within as many frames as <paramref name="maxSeconds"/> hold at 60 a second: a
+    /// cascade takes frames, however long each lasts.
+    /// </summary>
+    private void RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds / Frame && !condition(); i++)
+        {
+            Engine.Step(frame);
+        }
+        Assert.True(condition(), "not reached within " + maxSeconds / Frame + " frames; " + State());
+    }
+
+    /// <summary>From the map to the pause popup of the level after <paramref name="cleared"/>, one move made, the frames from the match on lasting <paramref name="seconds"/>.</summary>
+    private (MapScreenView_UGUI map, int next) PlayToPause(int cleared, float seconds)
     {
         MapScreenView_UGUI map = WalkToMap();
         IUser user = Bound<IUser>();
@@ -30,25 +58,71 @@ public sealed class MapAfterQuitTests : ScreenRoadFixture
         StepSeconds(1f);
         PointerTaps.Tap(UIManager.GetUIComponent<MapLevelStartView_UGUI>()!.start!);
         StepUntil(() => Match() != null && Match()!.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput, 15f);
-        StepSeconds(2f);
+        frame = seconds;
+        Run(2f);
         FollowTheTutorial();
         PointerTaps.Tap(UIManager.GetUIComponent<GameSkillView_UGUI>()!.buttonGamePause!);
-        StepUntil(() => UIManager.GetUIComponent<GamePauseView_UGUI>(onlyActivedUI: true) != null, 3f);
-        StepSeconds(1f);
-        PointerTaps.Tap(UIManager.GetUIComponent<GamePauseView_UGUI>()!.transform.Find("Content/Background/ButtonQuit")!);
-        StepUntil(() => UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null, 3f);
-        StepSeconds(1f);
-        PointerTaps.Tap(UIManager.GetUIComponent<DefeatView_UGUI>()!.transform.Find("Content/Background/ButtonClose")!);
-        StepUntil(() => Match() == null && UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true) != null, 10f);
-        StepSeconds(2f);
+        RunUntil(() => UIManager.GetUIComponent<GamePauseView_UGUI>(onlyActivedUI: true) != null, 3f);
+        Run(1f);
+        return (map, next);
+    }
 
-        Assert.DoesNotContain(Errors, e => e.Contains("not find level node", StringComparison.Ordinal));
+    /// <summary>The map alone after the defeat's close, the level left still the one offered, and no error on the way.</summary>
+    private void AssertMapAloneOffering(MapScreenView_UGUI map, int next)
+    {
+        RunUntil(() => Match() == null && UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true) != null, 10f);
+        Run(2f);
+        Assert.False(UIManager.GetUIComponent<MapLevelStartView_UGUI>(true)?.gameObject.activeInHierarchy ?? false, "a start popup on the map");
+        // the close leads to the map alone; only the defeat's retry opens a level's popup
+        Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true));
+        Assert.True(Errors.Count == 0, string.Join("\n", Errors));
         Transform node = Node(map, next).transform;
         Assert.True(node.Find("hungBt")!.gameObject.activeInHierarchy, "level " + next + " lost its highlight and marker");
         Assert.Single(Enumerable.Range(1, 20), l => Node(map, l).transform.Find("hungBt")!.gameObject.activeInHierarchy);
         // and it is the level a tap opens again
+        frame = Frame;
         PointerTaps.Tap(node);
         StepUntil(() => UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true)?.level == next, 2f);
+    }
+
+    private static Transform DefeatClose() => UIManager.GetUIComponent<DefeatView_UGUI>()!.transform.Find("Content/Background/ButtonClose")!;
+
+    [Theory]
+    [InlineData(0, Frame)]
+    [InlineData(2, Frame)]
+    [InlineData(3, Frame)]
+    [InlineData(3, 1f / 4.5f)]
+    [InlineData(3, 0.25f)]
+    public void Quit_from_the_pause_popup_and_the_defeats_close_leave_the_next_level_highlighted(int cleared, float seconds)
+    {
+        (MapScreenView_UGUI map, int next) = PlayToPause(cleared, seconds);
+        PointerTaps.Tap(UIManager.GetUIComponent<GamePauseView_UGUI>()!.transform.Find("Content/Background/ButtonQuit")!);
+        RunUntil(() => UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null, 3f);
+        Assert.Null(UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true));
+        Run(1f);
+        PointerTaps.Tap(DefeatClose());
+
+        AssertMapAloneOffering(map, next);
+    }
+
+    [Theory]
+    [InlineData(Frame)]
+    [InlineData(1f / 4.5f)]
+    [InlineData(0.25f)]
+    public void A_tap_where_quit_was_cannot_choose_on_the_defeat_before_it_has_shown(float seconds)
+    {
+        (MapScreenView_UGUI map, int next) = PlayToPause(3, seconds);
+        Transform quit = UIManager.GetUIComponent<GamePauseView_UGUI>()!.transform.Find("Content/Background/ButtonQuit")!;
+        Vector2 at = UiHarness.ScreenCenter(quit.gameObject);
+        PointerTaps.Tap(quit);
+        // a second tap on the same spot, as a quick double tap or a click given again, lands in the frame the defeat comes
+        RunUntil(() => UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null, 3f);
+        new UiHarness().ClickAt(at);
+        Run(1f);
+        Assert.NotNull(UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true));
+        PointerTaps.Tap(DefeatClose());
+
+        AssertMapAloneOffering(map, next);
     }
 
     /// <summary>The first levels teach a swap or a tap before the pause button answers: done as taught.</summary>
@@ -76,8 +150,8 @@ public sealed class MapAfterQuitTests : ScreenRoadFixture
                 match.GetInstance<HandleDragInputSignal>().Dispatch(new PairData(a, b, false));
                 match.GetInstance<HandleDragInputSignal>().Dispatch(new PairData(a, b, true));
             }
-            StepSeconds(0.5f);
-            StepUntil(() => match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput, 60f);
+            Run(0.5f);
+            RunUntil(() => match.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput, 60f);
         }
     }
 }

@@ -85,6 +85,19 @@ public sealed class PendingWinFile : IPendingWin
             Delete();
             return false;
         }
+        // a note names a level the player could have won: no further than the next main level to play
+        if (LevelType.IsMainLevel(result.levelNum) && result.levelNum > NextPlayable(user))
+        {
+            Log.Error("PendingWin note of a level not yet playable, dropped",
+                "level " + result.levelNum + ", next playable " + NextPlayable(user));
+            Delete();
+            return false;
+        }
+        if (grant != null && grant.streak > StreakBound(user))
+        {
+            Log.Error("PendingWin grant unreadable, not given", "streak " + grant.streak + " above the levels won " + StreakBound(user));
+            grant = null;
+        }
         // a grant whose save got there first carries its number in the record and is not given twice
         if (grant != null && grant.GiveTo(user))
         {
@@ -99,6 +112,15 @@ public sealed class PendingWinFile : IPendingWin
         }
         return true;
     }
+
+    /// <summary>The main level after the last one with a result; the first level for a new player.</summary>
+    private static int NextPlayable(IUser user) => Math.Max(1, user.maxWillClearLevelID);
+
+    /// <summary>A streak counts first clears, each of which leaves a result: at most the results kept and this win.</summary>
+    private static int StreakBound(IUser user) =>
+        user.GetAllMainLevelData().Count(d => d.star > 0)
+        + user.GetAllEventLevelData().Values.Sum(map => map.Count(d => d.star > 0))
+        + 1;
 
     private (LevelData? result, WinGrant? grant) Read()
     {
@@ -128,7 +150,7 @@ public sealed class PendingWinFile : IPendingWin
         if (parts.Length == 5 && parts[0] == GRANT
             && long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long token) && token > 0
             && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int coins) && coins is >= 0 and <= MAX_COINS
-            && int.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int hearts) && hearts <= 1
+            && int.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int hearts) && hearts is >= 0 and <= 1
             && int.TryParse(parts[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out int streak) && streak >= -1)
         {
             return new WinGrant(token, coins, hearts, streak);

@@ -276,11 +276,11 @@ public class TresureSpawn : ITresureSpawn
         {
             return -1;
         }
-        // Above r, not at it: a grade of weight 0 must never be drawn.
+        // The meta tables' draw: the first running sum that reaches r (WeightedDraw).
         int r = total > 0 ? nextInt(total) : 0;
         for (int i = 0; i < totals.Count; i++)
         {
-            if (totals[i] > r)
+            if (totals[i] >= r)
             {
                 return i;
             }

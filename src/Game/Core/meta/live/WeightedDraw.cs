@@ -1,9 +1,9 @@
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The weighted draw of the meta tables: r is uniform in [0, total) and the first row in table order whose
-/// running sum of weights is above r wins, so each row wins exactly as many values as its weight and a row
-/// of weight 0 never wins. With every weight 0 the first row is given.
+/// The weighted draw of the meta tables: r is uniform in [0, total) (0 when the total is 0) and the first
+/// row in table order whose running sum of weights reaches r wins. So the first row wins one value more
+/// than its weight and the last one value fewer; a row of weight 0 at the front wins r = 0.
 /// </summary>
 public static class WeightedDraw
 {
@@ -24,7 +24,7 @@ public static class WeightedDraw
         for (int i = 0; i < rows.Count; i++)
         {
             sum += Math.Max(0, weight(rows[i]));
-            if (sum > r)
+            if (sum >= r)
             {
                 return i;
             }
