@@ -35,6 +35,7 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage());
             return AppOptions.UsageExitCode;
         }
+        Quenda.Services.BackendHosts.PointAt(options.Backend);
         using Vaspo.Kelto.LocalBackendServer? localBackend = StartLocalBackend(options, out bool refused);
         if (refused)
         {

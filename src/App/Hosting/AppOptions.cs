@@ -13,6 +13,9 @@ public sealed record AppOptions
     /// <summary>Exit code of a run refused for its command line.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>The option naming our server's base URL.</summary>
+    public const string BackendOption = "--backend";
+
     /// <summary>Every option the executable accepts, one row each; anything else on the command line is refused.</summary>
     public static readonly AppOption[] Known =
     [
@@ -33,6 +36,7 @@ public sealed record AppOptions
         new("--dev", false, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout"),
         new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
         new("--local-backend", true, "answer the friend and mail calls from the fixture FILE on a loopback stand-in of the backend"),
+        new(BackendOption, true, "play against our server at URL (http or https): its backend, analytics and content under URL/content"),
     ];
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
@@ -80,6 +84,9 @@ public sealed record AppOptions
     /// <summary>The fixture of the loopback stand-in for the backend's friend and mail calls, or none.</summary>
     public string? LocalBackend { get; init; }
 
+    /// <summary>The base URL of our server that every backend host points at, or none (offline, built-in content).</summary>
+    public string? Backend { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -113,6 +120,7 @@ public sealed record AppOptions
             AutoplayWorker = Application.HasArgument("--autoplay-worker"),
             Dev = Application.HasArgument("--dev"),
             LocalBackend = Application.GetArgument("--local-backend"),
+            Backend = BackendUrl(problems),
         };
     }
 
@@ -154,6 +162,21 @@ public sealed record AppOptions
     {
         problems.Add(line);
         Debug.LogError(line);
+    }
+
+    private static string? BackendUrl(List<string> problems)
+    {
+        string? text = Application.GetArgument(BackendOption);
+        if (text == null)
+        {
+            return null;
+        }
+        string? url = Quenda.Services.BackendHosts.Parse(text, out string problem);
+        if (url == null)
+        {
+            Problem(problems, BackendOption + " " + problem);
+        }
+        return url;
     }
 
     private static int? PositiveInt(string key, List<string> problems)

@@ -86,7 +86,7 @@ public sealed class AppOptionsTests : IDisposable
     [Fact]
     public void EveryKnownOptionIsAcceptedAndTheUsageListsIt()
     {
-        string[] args = AppOptions.Known.SelectMany(o => o.TakesValue ? new[] { o.Name, "3" } : new[] { o.Name }).ToArray();
+        string[] args = AppOptions.Known.SelectMany(o => o.TakesValue ? new[] { o.Name, o.Name == AppOptions.BackendOption ? "http://127.0.0.1:5080" : "3" } : new[] { o.Name }).ToArray();
         Application.SetCommandLine(args);
         Assert.Empty(AppOptions.FromCommandLine().Problems);
         string usage = AppOptions.Usage();

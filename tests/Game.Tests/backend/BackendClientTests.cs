@@ -34,7 +34,7 @@ public class BackendClientTests : BackendFixture
         Assert.Equal("u1001", ids.user_id);
         Assert.Equal(DeviceId.uniqueIdentifier, ids.device_id);
         var stored = JObject.Parse(File.ReadAllText(IdFile));
-        Assert.Equal(new[] { "device_id", "google_play_id", "game_center_id", "facebook_id", "user_id" }, stored.Properties().Select(p => p.Name));
+        Assert.Equal(new[] { "device_id", "google_play_id", "game_center_id", "facebook_id", "user_id", "secret" }, stored.Properties().Select(p => p.Name));
 
         var code = Backend.Calls("/api/friends/code/").Single();
         Assert.Equal("u1001", Header(code, "X-APP-USER-ID"));

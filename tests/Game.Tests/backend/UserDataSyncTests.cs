@@ -76,6 +76,8 @@ public class UserDataSyncTests : BackendFixture
     [Fact]
     public void WithoutARecordOrUserIdNothingIsSent()
     {
+        // a server was given: the missing id is worth a line
+        BackendHosts.PointAt(Backend.BaseUrl);
         QuendaService service = StartService();
         service.WriteToBucket();
         Assert.Contains("QuendaError -> userData is null", Errors);

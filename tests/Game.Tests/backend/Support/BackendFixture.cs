@@ -138,6 +138,7 @@ public abstract class BackendFixture : IDisposable
         Debug.LogMessageReceived -= Collect;
         Backend.Dispose();
         ServiceSettings.Use(null);
+        BackendHosts.PointAt(null);
         BuildEnvironmentConfig.SetForTests(null);
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         Reachability.Override = null;

@@ -20,6 +20,7 @@ public sealed class FakeBackend : IDisposable
     private readonly ConcurrentQueue<string> signatureFailures = new();
     private readonly ConcurrentQueue<JObject> uploads = new();
     private readonly ConcurrentQueue<JArray> logLines = new();
+    private readonly ConcurrentDictionary<string, string> secrets = new(StringComparer.Ordinal);
     private int nextUser = 1000;
 
     public FakeBackend(string appId, string password, string analyticsKey, string analyticsSecret)
@@ -47,6 +48,34 @@ public sealed class FakeBackend : IDisposable
     public long AnalyticsTime { get; set; } = 1_800_000_000;
 
     public IReadOnlyCollection<string> SignatureFailures => signatureFailures;
+
+    /// <summary>Whether a new user id comes with a secret, as our server's does; its requests must then carry the player's signature.</summary>
+    public bool HandsOutSecrets { get; set; } = true;
+
+    /// <summary>The secret handed out with a user id, or none.</summary>
+    public string? SecretOf(string userId) => secrets.TryGetValue(userId, out string? s) ? s : null;
+
+    /// <summary>The request's own player's signature holds (a user the fake gave no secret needs none).</summary>
+    public static bool PlayerSignatureHolds(ContentServer.Request request, string? secret, string toSign, out string why)
+    {
+        why = string.Empty;
+        if (secret == null)
+        {
+            return true;
+        }
+        if (!request.Headers.TryGetValue("X-Player-Signature", out string? given))
+        {
+            why = "no player signature";
+            return false;
+        }
+        using var hmac = new HMACSHA256(Encoding.UTF8.GetBytes(secret));
+        if (given != Convert.ToBase64String(hmac.ComputeHash(Encoding.UTF8.GetBytes(toSign))))
+        {
+            why = "player signature does not match";
+            return false;
+        }
+        return true;
+    }
 
     /// <summary>The deciphered analytics batches, in arrival order.</summary>
     public IReadOnlyList<JObject> Uploads => uploads.ToArray();
@@ -132,8 +161,7 @@ public sealed class FakeBackend : IDisposable
             why = "signature does not match";
             return false;
         }
-        why = string.Empty;
-        return true;
+        return PlayerSignatureHolds(request, SecretOf(H("X-APP-USER-ID")), toSign, out why);
     }
 
     public static ContentServer.Reply Envelope(int status, JToken data) =>
@@ -150,7 +178,14 @@ public sealed class FakeBackend : IDisposable
         switch (request.Path)
         {
             case "/api/bind/get_uid/":
-                return Envelope(200, "u" + Interlocked.Increment(ref nextUser).ToString(CultureInfo.InvariantCulture));
+                string uid = "u" + Interlocked.Increment(ref nextUser).ToString(CultureInfo.InvariantCulture);
+                if (!HandsOutSecrets)
+                {
+                    return Envelope(200, uid);
+                }
+                string secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+                secrets[uid] = secret;
+                return ContentServer.Reply.Json(200, new JObject { ["status"] = 200, ["data"] = uid, ["secret"] = secret }.ToString(Newtonsoft.Json.Formatting.None));
             case "/api/bucket/set/":
                 buckets[(string)args[0]!] = args[1];
                 return Envelope(204, JValue.CreateNull());
@@ -162,6 +197,8 @@ public sealed class FakeBackend : IDisposable
                 return Envelope(200, new JObject { ["News"] = new JArray() });
             case "/api/config/events/":
                 return Envelope(200, new JArray());
+            case "/api/bucket/friends_data/":
+                return Envelope(200, FriendsProgress());
             case "/api/log/emit/":
                 // the game drops the reply; the line is kept for the tests to read
                 logLines.Enqueue(args);
@@ -169,6 +206,27 @@ public sealed class FakeBackend : IDisposable
             default:
                 return Envelope(200, new JObject());
         }
+    }
+
+    /// <summary>Where the book's friends stand on the map: the level after their last one with stars.</summary>
+    private JArray FriendsProgress()
+    {
+        var list = new JArray();
+        foreach (string id in Social.Book.friends)
+        {
+            if (Social.Book.players.FirstOrDefault(p => p.id == id) is { } p)
+            {
+                list.Add(new JObject
+                {
+                    ["user_id"] = p.id,
+                    ["head_id"] = p.head,
+                    ["name"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(p.name)),
+                    ["stars"] = p.stars.Sum(),
+                    ["max_level"] = p.stars.Count + 1,
+                });
+            }
+        }
+        return list;
     }
 
     private ContentServer.Reply Analytics(ContentServer.Request request)

@@ -205,12 +205,10 @@ public sealed class MailboxTests : MetaBackendFixture
         Boot();
         // the backend's list names the sender; the book stamps none here, so the list is scripted
         string from = sender == "self" ? UserId : sender;
-        Backend.Script("/api/msg/sendsystem/", new JObject
-        {
-            ["status"] = 200,
-            ["data"] = new JArray(new JObject { ["mid"] = "a1", ["type"] = "ask_heart", ["sender"] = from, ["time"] = 5 }),
-        }.ToString());
-        Backend.Script("/api/msg/delete/", FakeBackendOk());
+        var mail = new JObject { ["mid"] = "a1", ["type"] = "ask_heart", ["sender"] = from, ["time"] = 5 };
+        Backend.Script("/api/msg/sendsystem/", new JObject { ["status"] = 200, ["data"] = new JArray(mail) }.ToString());
+        // the acceptance hands the mail over as the list named it
+        Backend.Script("/api/msg/delete/", new JObject { ["status"] = 200, ["data"] = new JObject { ["deleted"] = 1, ["mails"] = new JArray(mail) } }.ToString());
         User.localMail.Clear();
         MailView_UGUI box = OpenMailbox();
         Assert.True(box.isFriendTab);
@@ -219,8 +217,6 @@ public sealed class MailboxTests : MetaBackendFixture
         Assert.Empty(Backend.Calls("/api/msg/send/"));
         Assert.Empty(box.items);
     }
-
-    private static string FakeBackendOk() => "{\"status\":200,\"data\":{\"deleted\":1}}";
 
     [Fact]
     public void ReceiveAllTakesTheWelcomeMailsAndTheRewardsAndRecordsTheWelcome()

@@ -32,9 +32,9 @@ public static class BackendSettings
 
     public static string AnalyticsAppSecret => ServiceSettings.Get("analytics_app_secret");
 
-    public static string AnalyticsHost => ServiceSettings.Get("analytics_host").TrimEnd('/');
+    public static string AnalyticsHost => ServiceSettings.Get(ServiceConsts.ANALYTICS_HOST_KEY).TrimEnd('/');
 
-    public static string AnalyticsDevHost => ServiceSettings.Get("analytics_dev_host").TrimEnd('/');
+    public static string AnalyticsDevHost => ServiceSettings.Get(ServiceConsts.ANALYTICS_DEV_HOST_KEY).TrimEnd('/');
 
     public static string LegacyPrivateKey => ServiceSettings.Get("legacy_private_key");
 

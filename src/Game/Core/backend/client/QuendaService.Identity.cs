@@ -16,9 +16,14 @@ public partial class QuendaService
 {
     private readonly HashSet<string> noUserIdNoted = new();
 
-    // No backend id is an ordinary state offline or before the backend gave one: what waits on it is said once.
+    // No backend id is an ordinary state before the backend gave one: what waits on it is said once, and
+    // offline (no server given) not at all.
     private void NoteNoUserId(string line)
     {
+        if (!BackendHosts.Given)
+        {
+            return;
+        }
         lock (noUserIdNoted)
         {
             if (!noUserIdNoted.Add(line))
@@ -133,6 +138,14 @@ public partial class QuendaService
 
     internal static bool IsUserIdForm(string? id) => id != null && UserIdForm.IsMatch(id);
 
+    /// <summary>The member of the user-id reply that carries the player's secret.</summary>
+    public const string SECRET_KEY = "secret";
+
+    /// <summary>A secret as our server makes it: 32 random bytes in unpadded base64url.</summary>
+    private static readonly System.Text.RegularExpressions.Regex SecretForm = new("^[A-Za-z0-9_-]{43}$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    internal static bool IsSecretForm(string? secret) => secret != null && SecretForm.IsMatch(secret);
+
     /// <summary>User-id requests sent and replies handled in this run, for the retry rule's checks.</summary>
     internal int userIdRequestsSent;
 
@@ -151,12 +164,22 @@ public partial class QuendaService
             if (request_count < limit)
             {
                 request_count++;
-                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(text));
+                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(WithoutSecret(text, reply)));
                 StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
             }
             return;
         }
-        _quendaUserIDsPersistentData!.data.user_id = data.AsString;
+        QuendaUserIDData ids = _quendaUserIDsPersistentData!.data;
+        if (ids.user_id != data.AsString)
+        {
+            // a secret proves one user id only
+            ids.secret = null;
+        }
+        ids.user_id = data.AsString;
+        if (reply.GetNode(SECRET_KEY, null) is JSONNode secret && secret.IsText() && IsSecretForm(secret.AsString))
+        {
+            ids.secret = secret.AsString;
+        }
         SaveUserIDPersistentData();
         getInviteCode(OnGetInviteCodeCallback);
         if (withLogin)
@@ -172,6 +195,12 @@ public partial class QuendaService
             }
         }
     }
+
+    /// <summary>A reply text fit for the log: a secret it carries is cut out.</summary>
+    private static string WithoutSecret(string text, JSONNode? reply) =>
+        reply?.GetNode(SECRET_KEY, null) is JSONNode secret && secret.IsText() && secret.AsString.Length > 0
+            ? text.Replace(secret.AsString, "<secret>", StringComparison.Ordinal)
+            : text;
 
     public void WriteToBucket()
     {
@@ -408,7 +437,7 @@ public partial class QuendaService
         EnsureUserIDPersistentData();
         if (!IsQuendaUserIDValid())
         {
-            Debug.LogWarning("QuendaError -> IsQuendaUserIDValid is false");
+            NoteNoUserId("QuendaError -> IsQuendaUserIDValid is false");
             return;
         }
         call_api("/api/player/get/", OnReadFromPlayerCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
@@ -470,6 +499,7 @@ public partial class QuendaService
         ids.user_id = string.Empty;
         ids.google_play_id = string.Empty;
         ids.device_id = string.Empty;
+        ids.secret = null;
         long version = userData?.saveVer ?? 0;
         SaveUserIDPersistentData();
         if (userData != null)

@@ -259,12 +259,16 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         }
         QuendaUserIDData? ids = _quendaUserIDsPersistentData?.data;
         SignRequest(KitMethod.POST, headers, body, CONTENT_TYPE, BackendSettings.AppId, ids?.user_id ?? string.Empty,
-            BackendSettings.Password, ids?.device_id, query);
+            BackendSettings.Password, ids?.device_id, query, ids?.secret);
         return headers;
     }
 
+    /// <summary>
+    /// The build's signature headers; with the player's secret also the player's own signature over the same
+    /// string to sign (the build's password ships with the game, so only the secret proves who asks).
+    /// </summary>
     public void SignRequest(KitMethod method, List<KeyValuePair<string, string>> headers, string requestBody, string contentType,
-        string fennetId, string userId, string password, string? deviceID, string requestPath)
+        string fennetId, string userId, string password, string? deviceID, string requestPath, string? playerSecret = null)
     {
         DateTime now = Vaspo.ThreadSafe.Time.Now();
         string toSign = FennetSigningHandler.BuildQuendaStringToSign(method, requestBody, contentType, fennetId, userId, requestPath, now);
@@ -272,6 +276,10 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         headers.Add(new("Authorization", FennetSigningHandler.BuildAuthorizationHeader(deviceID, signature)));
         headers.Add(new("X-APP-DATE", FennetSigningHandler.GetFennetDate(now)));
         headers.Add(new("X-APP-USER-ID", userId));
+        if (!string.IsNullOrEmpty(playerSecret))
+        {
+            headers.Add(new(Gemhive.Protocol.PlayerSignature.Header, Gemhive.Protocol.PlayerSignature.Compute(playerSecret, toSign)));
+        }
     }
 
     public static string Md5Sum(string strToEncrypt) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(strToEncrypt)));

@@ -29,13 +29,21 @@ public static class ServiceConsts
     public static string cur_app_env { get; internal set; } = string.Empty;
     public static bool isServerRespond { get; internal set; }
 
-    public static string user_data_server_host => ServiceSettings.Get("user_data_server_host");
-    public static string pushlog_host => ServiceSettings.Get("pushlog_host");
+    // The keys of the hosts in the settings file; the backend's one base URL replaces them all.
+    public const string HOST_KEY = "user_data_server_host";
+    public const string PUSHLOG_HOST_KEY = "pushlog_host";
+    public const string RESOURCE_URL_STAGING_KEY = "resource_url_staging";
+    public const string RESOURCE_URL_PRODUCTION_KEY = "resource_url_production";
+    public const string ANALYTICS_HOST_KEY = "analytics_host";
+    public const string ANALYTICS_DEV_HOST_KEY = "analytics_dev_host";
+
+    public static string user_data_server_host => ServiceSettings.Get(HOST_KEY);
+    public static string pushlog_host => ServiceSettings.Get(PUSHLOG_HOST_KEY);
 
     public static bool IsEnvApl => cur_app_env == APP_ENV_APL;
 
     public static string GetResourceURL =>
-        ServiceSettings.Get(IsEnvApl ? "resource_url_staging" : "resource_url_production");
+        ServiceSettings.Get(IsEnvApl ? RESOURCE_URL_STAGING_KEY : RESOURCE_URL_PRODUCTION_KEY);
 
     /// <summary>The review-environment flag from a backend response's headers.</summary>
     public static void OnResponseHeaders(IReadOnlyDictionary<string, string>? headers)

@@ -30,6 +30,9 @@ public static class ServiceSettings
         }
     }
 
+    /// <summary>Whether a value stands in place of the file's (the hosts of a server given on the command line).</summary>
+    public static bool IsOverridden(string key) => overrides.ContainsKey(key);
+
     public static string Get(string key)
     {
         if (overrides.TryGetValue(key, out string? over))

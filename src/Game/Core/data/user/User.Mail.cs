@@ -6,6 +6,9 @@ namespace Vaspo.Kelto;
 
 public partial class User
 {
+    /// <summary>The claim id of a command list in <see cref="grantedClaims"/>: this prefix and the list's digest.</summary>
+    public const string GM_CLAIM_PREFIX = "gm:";
+
     public const string GM_COMMAND_ADDRANDOMBOMB = "addRandomBomb";
     public const string GM_COMMAND_ADDCHARGESKILL = "addChargeSkill";
     public const string GM_COMMAND_ADDADDSTEP = "addAddStep";
@@ -71,14 +74,20 @@ public partial class User
         if (commands == null || commands.Count == 0)
         {
             handledCommands = null;
+            // the server has cleared the list: a later list like this one is a new one
+            grantedClaims.RemoveAll(c => c.StartsWith(GM_CLAIM_PREFIX, StringComparison.Ordinal));
             return;
         }
-        if (text == handledCommands)
+        // A list whose clearing never reached the server (a failed call, a kill) comes again at the next start:
+        // its note in the record, saved with what it granted, keeps it from granting twice.
+        string claim = GM_CLAIM_PREFIX + Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
+        if (text == handledCommands || grantedClaims.Contains(claim))
         {
             Log.Info("User GMCommandsCheck: commands already handled");
             return;
         }
         handledCommands = text;
+        grantedClaims.Add(claim);
         foreach (GMCommandsData command in commands)
         {
             HandleGMCommands(command);

@@ -425,15 +425,25 @@ public class MailMediator_UGUI : IMediator_UGUI
         {
             // a claim sent again at a start is in no list yet
             RemoveFromView(mailData.mid ?? string.Empty);
-            if (!Claims.Accept(ClaimOf(mailData), () => OnReceiveAwardWithConfirm(mailData)))
+            // the goods are the ones the backend says it handed over, never those of the player's own note
+            MailData? claimed = ClaimedMail(reply, mailData.mid);
+            if (claimed == null)
+            {
+                // accepted with no goods named: nothing to grant, and nothing to send again
+                pirel.Log.Error("MailMediator_UGUI OnReceiveRewardCallBack error: the acceptance names no mail id=" + mailData.mid);
+                Claims.Refused(ClaimOf(mailData));
+                onEnd?.Invoke(Status.UnKnown);
+                return;
+            }
+            if (!Claims.Accept(ClaimOf(mailData), () => OnReceiveAwardWithConfirm(claimed)))
             {
                 onEnd?.Invoke(Status.UnKnown);
                 return;
             }
             onEnd?.Invoke(Status.Success);
-            if (mailData.type == TYPE_ASK_HEART)
+            if (claimed.type == TYPE_ASK_HEART)
             {
-                SendHeartBack(mailData.sender);
+                SendHeartBack(claimed.sender);
             }
         }
         catch (Exception e)
@@ -441,6 +451,19 @@ public class MailMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("MailMediator_UGUI OnReceiveRewardCallBack error: " + e.Message);
             MetaMessageArg.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.ConnectionError, content = "mail_receive_faild" });
         }
+    }
+
+    /// <summary>The mail an acceptance hands over ("data"."mails", or "data" itself as a list), read like the list's; none when it names no such mail.</summary>
+    private MailData? ClaimedMail(JSONNode reply, string? mid)
+    {
+        JSONNode? data = reply.GetNode("data", null);
+        JSONNode? mails = data != null && data.IsDictionary ? data.GetNode("mails", null) : data;
+        if (mails == null || !mails.IsCollection || string.IsNullOrEmpty(mid))
+        {
+            return null;
+        }
+        JSONNode? element = mails.AsCollection(null)!.FirstOrDefault(m => m.IsDictionary && m.GetString("mid", null) == mid);
+        return element == null ? null : ReadBackendMail(element);
     }
 
     /// <summary>A heart goes back only to another player named by the mail, never to an empty or own id.</summary>

@@ -6,7 +6,8 @@ using Vaspo.Kelto;
 /// <summary>
 /// The home entry: when the player starts, the title closes and the world map opens. It also makes sure
 /// the end of start-up is told once even when the title closed the loading view early, and at that end opens
-/// the fly-animation layer and the back key's reader.
+/// the fly-animation layer and the back key's reader. It reads the server's commands when the player starts,
+/// and the friends' map progress once the tables are read.
 /// </summary>
 public partial class GameInitMediator : IMediator_UGUI
 {
@@ -14,12 +15,15 @@ public partial class GameInitMediator : IMediator_UGUI
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject] public Quenda.Services.IQuendaService? backend { get; set; }
+
     public void OnRegister()
     {
         StartupEnd.Reset();
         this.AddEvent<StartGameArg>(OnStartGame);
         this.AddEvent<ShowHomeArg>(OnShowHome);
         this.AddEvent<InitialSyncDataEndArg>(OnStartupEnd);
+        this.AddEvent<RefreshLevelProgressArg>(OnRefreshLevelProgress);
     }
 
     public void OnRemove()
@@ -54,6 +58,8 @@ public partial class GameInitMediator : IMediator_UGUI
             CountLoginDay(player);
             saveUser?.Dispatch(true);
         }
+        // the server's commands to this player (mails, stars, avatars) are read, applied and cleared
+        backend?.ReadFromPlayer();
         if (this.user is IUser user && user.isFirstEnterGame)
         {
             user.isFirstEnterGame = false;

@@ -180,6 +180,11 @@ public partial class MapScreenView_UGUI : GameBehaviour
             InitListMaps();
         }
         RefreshView();
+        // heads the backend placed before the map was built
+        foreach (int level in User?.mainLevelsProgress.Keys.ToList() ?? new List<int>())
+        {
+            SetFriendLevelProgress(level);
+        }
     }
 
     private void OnUIResume(BaseEventArg? arg)
