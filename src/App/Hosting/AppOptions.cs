@@ -16,6 +16,9 @@ public sealed record AppOptions
     /// <summary>The option naming our server's base URL.</summary>
     public const string BackendOption = "--backend";
 
+    /// <summary>The option of the headless road through the friends and the mailbox.</summary>
+    public const string SocialRoadOption = "--social-road";
+
     /// <summary>Every option the executable accepts, one row each; anything else on the command line is refused.</summary>
     public static readonly AppOption[] Known =
     [
@@ -37,6 +40,7 @@ public sealed record AppOptions
         new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
         new("--local-backend", true, "answer the friend and mail calls from the fixture FILE on a loopback stand-in of the backend"),
         new(BackendOption, true, "play against our server at URL (http or https): its backend, analytics and content under URL/content"),
+        new(SocialRoadOption, true, "with --backend, headless: once signed in, play the friend and mailbox steps STEPS (add:CODE, heart:UID, ask:UID, spend-heart, claim:TYPE, progress) and print what each gave"),
     ];
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
@@ -87,6 +91,9 @@ public sealed record AppOptions
     /// <summary>The base URL of our server that every backend host points at, or none (offline, built-in content).</summary>
     public string? Backend { get; init; }
 
+    /// <summary>The friend and mailbox steps of the headless social road, or none.</summary>
+    public string? SocialRoad { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -121,6 +128,7 @@ public sealed record AppOptions
             Dev = Application.HasArgument("--dev"),
             LocalBackend = Application.GetArgument("--local-backend"),
             Backend = BackendUrl(problems),
+            SocialRoad = Application.GetArgument(SocialRoadOption),
         };
     }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
+using Gemhive.App.Hosting;
+using Gemhive.App.Scripted;
 
 namespace Gemhive.Server.Tests.Support;
 
@@ -13,8 +15,8 @@ public sealed class GameProcess : IAsyncDisposable
     /// <summary>The game's id file in its data folder: device id, uid and the player's secret.</summary>
     public const string IdsFile = "QuendaUserIDPersistentData";
 
-    // Far more than any start needs: the run ends when the test has seen what it waits for, not on this count.
-    private const int FrameBound = 1_000_000;
+    // Only ends a stuck run (headless frames do not sleep): a run ends when its road is played, not on this count.
+    private const int FrameBound = 20_000_000;
 
     private readonly Process process;
     private readonly StringBuilder output = new();
@@ -38,14 +40,31 @@ public sealed class GameProcess : IAsyncDisposable
         }
     }
 
-    public static GameProcess Start(string backendUrl, string dataFolder)
+    /// <summary>
+    /// Plays the game's social road (its steps, comma-separated) from a start on the folder to its end; the road's
+    /// lines, or the failure with the game's whole output.
+    /// </summary>
+    public static async Task<List<string>> PlayAsync(string backendUrl, string dataFolder, string steps)
+    {
+        await using GameProcess game = Start(backendUrl, dataFolder, AppOptions.SocialRoadOption, steps);
+        await game.process.WaitForExitAsync();
+        // the end of the output is read once the process is gone
+        game.process.WaitForExit();
+        if (game.process.ExitCode != 0)
+        {
+            throw new InvalidOperationException("the game's road \"" + steps + "\" ended with " + game.process.ExitCode + ":\n" + game.Output);
+        }
+        return game.Output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith(SocialRoad.LinePrefix, StringComparison.Ordinal)).Select(l => l[SocialRoad.LinePrefix.Length..]).ToList();
+    }
+
+    private static GameProcess Start(string backendUrl, string dataFolder, params string[] more)
     {
         if (!File.Exists(Repo.GameDll))
         {
             throw new InvalidOperationException("the game is not built: " + Repo.GameDll + " (dotnet build src/App -c " + Repo.Configuration + ")");
         }
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { Repo.GameDll, "--headless", "--frames", FrameBound.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataFolder, "--backend", backendUrl })
+        foreach (string a in new[] { Repo.GameDll, "--headless", "--frames", FrameBound.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataFolder, AppOptions.BackendOption, backendUrl }.Concat(more))
         {
             info.ArgumentList.Add(a);
         }
@@ -57,25 +76,14 @@ public sealed class GameProcess : IAsyncDisposable
         return game;
     }
 
-    public bool HasExited => process.HasExited;
+    /// <summary>The ids a game keeps in its data folder.</summary>
+    public static JsonObject IdsIn(string dataFolder) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(dataFolder, IdsFile))) as JsonObject ?? throw new InvalidOperationException("no ids in " + dataFolder);
 
-    /// <summary>The ids the game keeps in its data folder, or null while it has written none.</summary>
-    public JsonObject? Ids()
+    /// <summary>A signed client that speaks with the ids and the secret a game keeps (the game must not run meanwhile).</summary>
+    public static GameClient ClientFor(string backendUrl, string dataFolder)
     {
-        try
-        {
-            return JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder, IdsFile))) as JsonObject;
-        }
-        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>A signed client that speaks with the ids and the secret this game keeps (the game itself must not run meanwhile).</summary>
-    public GameClient ClientFor(string backendUrl)
-    {
-        JsonObject ids = Ids() ?? throw new InvalidOperationException("the game wrote no ids:\n" + Output);
+        JsonObject ids = IdsIn(dataFolder);
         return new GameClient(backendUrl, ids["device_id"]!.GetValue<string>())
         {
             Uid = ids["user_id"]!.GetValue<string>(),
