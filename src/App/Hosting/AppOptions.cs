@@ -128,8 +128,19 @@ public sealed record AppOptions
             Dev = Application.HasArgument("--dev"),
             LocalBackend = Application.GetArgument("--local-backend"),
             Backend = BackendUrl(problems),
-            SocialRoad = Application.GetArgument(SocialRoadOption),
+            SocialRoad = SocialSteps(problems),
         };
+    }
+
+    // The social road speaks only to our server: without one it would wait for a sign-in that never comes.
+    private static string? SocialSteps(List<string> problems)
+    {
+        string? steps = Application.GetArgument(SocialRoadOption);
+        if (steps != null && !Application.HasArgument(BackendOption))
+        {
+            Problem(problems, SocialRoadOption + " needs " + BackendOption + " URL");
+        }
+        return steps;
     }
 
     // Unknown options, values where none belongs, and options that need a value but have none.
