@@ -128,12 +128,11 @@ public sealed class SocialRoad
         int points = mail!.user.friendPoint;
         mail.ReceiveMailReward(first, status => end = status);
         yield return ScriptedPlayer.Until("claim " + type, () => end != null, ReplyBound);
-        if (type == MailMediator_UGUI.TYPE_ASK_HEART && end == MailReceiveStatus.Success)
-        {
-            // the heart sent back for a request goes after the claim's reply; its acceptance pays friend points
-            yield return ScriptedPlayer.Until("heart sent back", () => mail.user.friendPoint > points, ReplyBound);
-        }
-        Say("claim " + type + " " + end + " from " + first.sender + " energy " + mail.user.energy.ToString(CultureInfo.InvariantCulture));
+        // the heart sent back for a request goes after the claim's reply: every reply is waited for
+        yield return ScriptedPlayer.Frames(2);
+        yield return ScriptedPlayer.Until("replies in", () => Backend is not QuendaService client || client.pendingRequests == 0, ReplyBound);
+        string sentBack = type == MailMediator_UGUI.TYPE_ASK_HEART ? (mail.user.friendPoint > points ? " heart sent back" : " no heart sent back") : string.Empty;
+        Say("claim " + type + " " + end + " from " + first.sender + " energy " + mail.user.energy.ToString(CultureInfo.InvariantCulture) + sentBack);
     }
 
     private IEnumerable<ScriptStep> Progress()

@@ -83,7 +83,7 @@ public sealed partial class TwoGamesOnOneServerTests(SqliteFixture fixture) : IC
 
         // B's answer to the request sends a heart back, which A's mailbox lists and pays
         List<string> bAnswers = await GameProcess.PlayAsync(url, bDir, "claim:ask_heart");
-        Assert.Equal(["mails ask_heart/" + a, "claim ask_heart Success from " + a + " energy 5"], bAnswers.Skip(1));
+        Assert.Equal(["mails ask_heart/" + a, "claim ask_heart Success from " + a + " energy 5 heart sent back"], bAnswers.Skip(1));
 
         // the level scores the games would have saved after their wins
         GameClient aClient = GameProcess.ClientFor(url, aDir), bClient = GameProcess.ClientFor(url, bDir);
