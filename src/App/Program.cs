@@ -68,6 +68,10 @@ public static class Program
         {
             loop.Player = Scripted.RoadScript.Create(host.Backend, watched, watchOnly: true);
         }
+        else if (options.SocialRoad is string social)
+        {
+            loop.Player = Scripted.SocialRoad.Create(host.Backend, social);
+        }
         try
         {
             int code = loop.Run(engine);

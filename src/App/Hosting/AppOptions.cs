@@ -14,6 +14,9 @@ public sealed record AppOptions
     /// <summary>Exit code of a run refused for its command line.</summary>
     public const int UsageExitCode = ExitCodes.Usage;
 
+    /// <summary>The option of the headless road through the friends and the mailbox.</summary>
+    public const string SocialRoadOption = "--social-road";
+
     /// <summary>Every option the executable accepts, one row each; anything else on the command line is refused.</summary>
     public static readonly AppOption[] Known =
     [
@@ -36,6 +39,7 @@ public sealed record AppOptions
         new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
         new("--local-backend", true, "answer the friend and mail calls from the fixture FILE on a loopback stand-in of the backend"),
         new("--window", true, "open the window at WxH pixels (e.g. 540x960) for this run, instead of fitted to the screen at the size last given it"),
+        new(SocialRoadOption, true, "with --backend, headless: once signed in, play the friend and mailbox steps STEPS (add:CODE, heart:UID, ask:UID, spend-heart, claim:TYPE, progress) and print what each gave"),
     ];
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
@@ -89,6 +93,9 @@ public sealed record AppOptions
     /// <summary>The window's size for this run, or none to fit the screen.</summary>
     public WindowSize? Window { get; init; }
 
+    /// <summary>The friend and mailbox steps of the headless social road, or none.</summary>
+    public string? SocialRoad { get; init; }
+
     /// <summary>The seed in use: the given one or one taken from the clock.</summary>
     public int EffectiveSeed => Seed ?? Environment.TickCount;
 
@@ -124,7 +131,19 @@ public sealed record AppOptions
             Dev = Application.HasArgument("--dev"),
             LocalBackend = Application.GetArgument("--local-backend"),
             Window = Size("--window", problems),
+            SocialRoad = SocialSteps(problems),
         };
+    }
+
+    // The social road speaks only to our server: without one it would wait for a sign-in that never comes.
+    private static string? SocialSteps(List<string> problems)
+    {
+        string? steps = Application.GetArgument(SocialRoadOption);
+        if (steps != null && !Application.HasArgument(BackendOption))
+        {
+            Problem(problems, SocialRoadOption + " needs " + BackendOption + " URL");
+        }
+        return steps;
     }
 
     // Unknown options, values where none belongs, and options that need a value but have none.

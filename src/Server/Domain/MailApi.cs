@@ -38,7 +38,7 @@ public sealed class MailApi : IApiModule
         {
             int first = await s.ExecAsync("INSERT INTO friend_sends (sender, receiver, type, day) VALUES (@s, @r, @t, @d) ON CONFLICT DO NOTHING",
                 ("@s", me), ("@r", friend), ("@t", type), ("@d", call.GameDay));
-            if (first == 1)
+            if (first == 1 || (type == Mails.Heart && await AnswersRequestAsync(s, me, friend, call.GameDay)))
             {
                 await Mails.PostAsync(s, friend, type, me, null, call.NowSeconds);
                 sent.Add(friend);
@@ -46,6 +46,23 @@ public sealed class MailApi : IApiModule
         }
         return sent.Count == 0 ? Reply.Error(Reply.Refused, "sent today already") : Reply.Of(new JsonObject { ["sender"] = me, ["to"] = sent });
     }
+
+    // The heart that answers a friend's request of the day goes even when a heart went to that friend already
+    // today: the game sends it when the request is claimed. One answer per friend and day, and only to a request
+    // of that day the player has claimed.
+    private static async Task<bool> AnswersRequestAsync(StoreSession s, string me, string friend, string day)
+    {
+        object? asked = await s.ScalarAsync(
+            "SELECT COUNT(*) FROM friend_sends f JOIN mails m ON m.owner = f.receiver AND m.sender = f.sender AND m.type = f.type AND m.claimed_at IS NOT NULL " +
+            "WHERE f.sender = @f AND f.receiver = @me AND f.type = @t AND f.day = @d",
+            ("@f", friend), ("@me", me), ("@t", Mails.AskHeart), ("@d", day));
+        return Convert.ToInt64(asked, System.Globalization.CultureInfo.InvariantCulture) > 0
+            && await s.ExecAsync("INSERT INTO friend_sends (sender, receiver, type, day) VALUES (@s, @r, @t, @d) ON CONFLICT DO NOTHING",
+                ("@s", me), ("@r", friend), ("@t", AnswerKind), ("@d", day)) == 1;
+    }
+
+    // The row of an answered request in the day's sends; never a kind a request can name.
+    private const string AnswerKind = "answer";
 
     private static async Task<Reply> ListAsync(ApiCall call, StoreSession s)
     {

@@ -48,6 +48,7 @@ public sealed class AppOptionsTests : IDisposable
     [InlineData("--level needs a value", "--headless", "--level")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("unexpected argument \"level\"", "level")]
+    [InlineData("--social-road needs --backend URL", "--headless", "--social-road", "progress")]
     public void ARefusedCommandLineEndsTheRunWithExitCodeTwoBeforeAnyWindow(string problem, params string[] args)
     {
         using var log = new LogCapture();

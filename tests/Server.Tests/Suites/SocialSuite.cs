@@ -62,11 +62,13 @@ public abstract class SocialSuite(BackendFixture fixture)
         Assert.DoesNotContain(await MailsAsync(a), m => m!["mid"]!.GetValue<string>() == mid);
         Assert.Equal(404, (await b.CallAsync("/api/msg/delete/", b.Uid, new[] { mid }, true)).Status);
 
-        // a asks b; b's claim of the request sends a heart back
+        // a asks b; b's claim of the request sends a heart back, though b sent one today already, and only once
         Assert.Equal(200, (await a.CallAsync("/api/msg/send/", a.Uid, b.Uid, "ask_heart", new { name = "Aiko" })).Status);
         JsonNode ask = Assert.Single(await MailsAsync(b))!;
         Assert.Equal("ask_heart", ask["type"]!.GetValue<string>());
+        Assert.Equal(405, (await b.CallAsync("/api/msg/send/", b.Uid, a.Uid, "heart", new { })).Status);
         Assert.Equal(200, (await b.CallAsync("/api/msg/delete/", b.Uid, new[] { ask["mid"]!.GetValue<string>() }, true)).Status);
+        Assert.Equal(200, (await b.CallAsync("/api/msg/send/", b.Uid, ask["sender"]!.GetValue<string>(), "heart", new { })).Status);
         Assert.Equal(405, (await b.CallAsync("/api/msg/send/", b.Uid, ask["sender"]!.GetValue<string>(), "heart", new { })).Status);
     }
 

@@ -24,5 +24,8 @@ public static class Repo
 
     public static string ServerDll => Path.Combine(ServerFolder, "gemhive-server.dll");
 
+    /// <summary>The game's executable, built in the same configuration (the solution's build makes it).</summary>
+    public static string GameDll => Path.Combine(Root, "src", "App", "bin", Configuration, "net10.0", "gemhive.dll");
+
     public static string BuildSettings => Path.Combine(ServerFolder, Limits.BuildSettingsFile);
 }

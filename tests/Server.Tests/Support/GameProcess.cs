@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json.Nodes;
+using Gemhive.App.Hosting;
+using Gemhive.App.Scripted;
+
+namespace Gemhive.Server.Tests.Support;
+
+/// <summary>
+/// The built game, headless, as its own process against a server, on a data folder of its own (so its own install
+/// id and uid). Its output is kept for the failure message of a test.
+/// </summary>
+public sealed class GameProcess : IAsyncDisposable
+{
+    /// <summary>The game's id file in its data folder: device id, uid and the player's secret.</summary>
+    public const string IdsFile = "QuendaUserIDPersistentData";
+
+    // Only ends a stuck run (headless frames do not sleep): a run ends when its road is played, not on this count.
+    private const int FrameBound = 20_000_000;
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    private GameProcess(Process process, string dataFolder)
+    {
+        this.process = process;
+        DataFolder = dataFolder;
+    }
+
+    public string DataFolder { get; }
+
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Plays the game's social road (its steps, comma-separated) from a start on the folder to its end; the road's
+    /// lines, or the failure with the game's whole output.
+    /// </summary>
+    public static async Task<List<string>> PlayAsync(string backendUrl, string dataFolder, string steps)
+    {
+        await using GameProcess game = Start(backendUrl, dataFolder, AppOptions.SocialRoadOption, steps);
+        await game.process.WaitForExitAsync();
+        // the end of the output is read once the process is gone
+        game.process.WaitForExit();
+        if (game.process.ExitCode != 0)
+        {
+            throw new InvalidOperationException("the game's road \"" + steps + "\" ended with " + game.process.ExitCode + ":\n" + game.Output);
+        }
+        return game.Output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith(SocialRoad.LinePrefix, StringComparison.Ordinal)).Select(l => l[SocialRoad.LinePrefix.Length..]).ToList();
+    }
+
+    private static GameProcess Start(string backendUrl, string dataFolder, params string[] more)
+    {
+        if (!File.Exists(Repo.GameDll))
+        {
+            throw new InvalidOperationException("the game is not built: " + Repo.GameDll + " (dotnet build src/App -c " + Repo.Configuration + ")");
+        }
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { Repo.GameDll, "--headless", "--frames", FrameBound.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataFolder, AppOptions.BackendOption, backendUrl }.Concat(more))
+        {
+            info.ArgumentList.Add(a);
+        }
+        var game = new GameProcess(Process.Start(info) ?? throw new InvalidOperationException("the game did not start"), dataFolder);
+        game.process.OutputDataReceived += (_, e) => game.Line(e.Data);
+        game.process.ErrorDataReceived += (_, e) => game.Line(e.Data);
+        game.process.BeginOutputReadLine();
+        game.process.BeginErrorReadLine();
+        return game;
+    }
+
+    /// <summary>The ids a game keeps in its data folder.</summary>
+    public static JsonObject IdsIn(string dataFolder) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(dataFolder, IdsFile))) as JsonObject ?? throw new InvalidOperationException("no ids in " + dataFolder);
+
+    /// <summary>A signed client that speaks with the ids and the secret a game keeps (the game must not run meanwhile).</summary>
+    public static GameClient ClientFor(string backendUrl, string dataFolder)
+    {
+        JsonObject ids = IdsIn(dataFolder);
+        return new GameClient(backendUrl, ids["device_id"]!.GetValue<string>())
+        {
+            Uid = ids["user_id"]!.GetValue<string>(),
+            Secret = ids["secret"]?.GetValue<string>(),
+        };
+    }
+
+    private void Line(string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+
+    /// <summary>Ends the game; what it had written stays in its data folder.</summary>
+    public async Task StopAsync()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        await process.WaitForExitAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        process.Dispose();
+    }
+}
