@@ -1,6 +1,7 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
+using Gemhive.Game.Tests.Ui;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
@@ -28,6 +29,8 @@ public sealed class StartItemTests : ScreenRoadFixture
             Assert.False(popup.propLockList[k].activeSelf);
             Assert.Equal(Item(k + 1).price.ToString(), popup.itemsPrice[k].textPrice!.text);
             Assert.Equal((k == 1, k == 0), (popup.coinIcons[k].activeSelf, popup.rubyIcons[k].activeSelf));
+            GameObject currency = k == 1 ? popup.coinIcons[k] : popup.rubyIcons[k];
+            Assert.False(TextFit.OnScreen(currency.transform).Overlaps(TextFit.OnScreen(popup.itemsPrice[k].textPrice!)), "the price runs under its currency's icon");
             Assert.False(popup.propList[k].informTx!.gameObject.activeSelf);
         }
         foreach (int k in new[] { 2, 3 })

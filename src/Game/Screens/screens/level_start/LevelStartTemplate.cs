@@ -111,8 +111,9 @@ public static class LevelStartTemplate
         count.raycastTarget = false;
 
         RectTransform pricePill = UIKit.Rect("Price", slot, new Vector2(SLOT_SIZE, 56f), new Vector2(0f, -SLOT_SIZE / 2f - 36f));
-        Image coin = UIKit.Icon(pricePill, "Coin", UIKitIcon.Coin, 52f, new Vector2(-42f, 0f));
-        Image ruby = UIKit.Icon(pricePill, "Ruby", UIKitIcon.Ruby, 52f, new Vector2(-42f, 0f));
+        // the icon stands clear of the price's first digit
+        Image coin = UIKit.Icon(pricePill, "Coin", UIKitIcon.Coin, 52f, new Vector2(-54f, 0f));
+        Image ruby = UIKit.Icon(pricePill, "Ruby", UIKitIcon.Ruby, 52f, new Vector2(-54f, 0f));
         Text price = UIKit.Label(pricePill, "textPrice", "0", new Vector2(110f, 56f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(30f, 0f));
         price.fontStyle = FontStyle.Bold;
 
