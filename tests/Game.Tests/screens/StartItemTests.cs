@@ -1,7 +1,7 @@
 using GameDataEventArgs;
+using Gemhive.Game.Tests.Ui;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
-using Gemhive.Game.Tests.Ui;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
 
