@@ -26,6 +26,8 @@ public static class ChildProcess
         ["checkin-kill"] = Integrations.CheckInKillRun.Coordinator,
         ["gift-receiver"] = Integrations.GiftKillRun.Receiver,
         ["gift-kill"] = Integrations.GiftKillRun.Coordinator,
+        ["daygift-receiver"] = Integrations.DayGiftKillRun.Receiver,
+        ["daygift-kill"] = Integrations.DayGiftKillRun.Coordinator,
     };
 
     public static int Main(string[] args)

@@ -256,4 +256,30 @@ public class WinBookkeepingTests : IDisposable
         Assert.Equal(0, f.User.newLevelIndex);
         Assert.Equal(5, f.User.energy);
     }
+
+    [Theory]
+    // the streak count the win reaches: the box mail the win grants (none where the table puts no box)
+    [InlineData(2, null)]
+    [InlineData(3, "svb_heart_3")]
+    public void A_first_clear_in_the_win_streak_grants_its_box_mail_before_the_match_end_saves(int count, string? mail)
+    {
+        MatchFixture f = Level(10, 0);
+        f.Activities.Update(Vaspo.Foundation.Json.JSON.Deserialize(
+            """[{"id":36,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"1$1,400"}]"""), null, new DateTime(2026, 12, 27));
+        f.StreakRewards.Update(Vaspo.Foundation.Json.JSON.Deserialize(
+            """{"content":[{"id":2,"box_id":0,"buff_id":"b"},{"id":3,"box_id":1,"buff_id":"b;s"}]}""")!);
+        f.StreakBoxes.Update(Vaspo.Foundation.Json.JSON.Deserialize(
+            """{"content":[{"id":1,"box_id":1,"percent":100,"box_type":0,"mid":"svb_heart_3","anim":"open"}]}""")!);
+        f.UIState.serialCount = count - 1;
+        HandleWinHelper win = f.Get<HandleWinHelper>();
+        win.UpdateLevelDataAtTargetClear();
+        Assert.Equal(count, f.User.serialVictoryCount);
+        Assert.DoesNotContain(f.User.localMail, m => m.StartsWith("svb_", StringComparison.Ordinal));
+
+        // the result is written, then the match's end saves the record: the mail must already be in it
+        win.RecordWin();
+
+        Assert.Equal(mail == null ? [] : new[] { mail }, f.User.localMail.Select(m => m.Split('&')[0]).Where(k => k.StartsWith("svb_", StringComparison.Ordinal)));
+        Assert.Equal(mail, f.Stats.victoryView.streakBox?.mailId);
+    }
 }

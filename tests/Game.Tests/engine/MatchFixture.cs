@@ -56,6 +56,8 @@ internal sealed class MatchFixture
         Put<IUser>(b, User);
         Put<ICustomLevelDic>(b, CustomLevels);
         Put<IActivityConfig>(b, Activities);
+        Put<ISerialVictoryRewardConfigList>(b, StreakRewards);
+        Put<ISerialVictoryBoxConfigList>(b, StreakBoxes);
         Put<MatchScheduler>(b, Scheduler);
         Put<ITimeTicker>(b, Ticker);
         Put<IAudioService>(b, Audio);
@@ -132,6 +134,10 @@ internal sealed class MatchFixture
     public Vaspo.Kelto.User User { get; } = new();
     public CustomLevelDic CustomLevels { get; } = new();
     public ActivityConfig Activities { get; } = new();
+
+    public SerialVictoryRewardConfigList StreakRewards { get; } = new();
+
+    public SerialVictoryBoxConfigList StreakBoxes { get; } = new();
     public MatchScheduler Scheduler { get; } = new();
     public TimeTicker Ticker { get; } = new();
     public MatchAudio Audio { get; } = new();

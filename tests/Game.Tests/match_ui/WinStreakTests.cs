@@ -139,12 +139,20 @@ public sealed class WinStreakTests : UiFixture
     [InlineData(2, 2, null, false, 2)]
     [InlineData(3, 2, "svb_heart_3", false, 3)]
     [InlineData(6, 0, "svb_coin_500", true, 0)]
-    public void The_victory_of_a_first_clear_shows_the_next_bombs_and_grants_the_drawn_box(int count, int icons, string? mail, bool gold, int countAfter)
+    public void The_victory_of_a_first_clear_shows_the_next_bombs_and_the_box_the_win_drew(int count, int icons, string? mail, bool gold, int countAfter)
     {
         user.serialVictoryCount = count;
         user.newLevelIndex = 7;
         Container.GetInstance<ILevelList>().currentLevelIndex = 7;
-        VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
+        // the win draws the box and grants its mail before the match's end saves; the screen shows it
+        var rewards = (ISerialVictoryRewardConfigList)Container.GetInstance<ISerialVictoryRewardConfigList>();
+        int boxId = rewards.GetBoxId(count);
+        SerialVictoryBoxItemConfig? box = boxId < 1 ? null : boxes.GetRandomItem(boxes.GetConfigListByBoxId(boxId)!);
+        if (box != null)
+        {
+            user.AddLocalMail(box.mailId!, -1, string.Empty, string.Empty);
+        }
+        VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100, streakBox = box })!;
         Step();
 
         Assert.Equal(icons > 0, victory.serialObj!.activeSelf);

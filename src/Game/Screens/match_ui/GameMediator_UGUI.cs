@@ -99,6 +99,7 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
         rewardCount = won.coinAward,
         firstClearedRewardCount = won.firstClearCoins,
         remainMoveTimesWinGame = won.movesLeft,
+        streakBox = won.streakBox,
     });
 
     void IMatchDisplay.ShowSerialCleared(int serialId, int levelNum) =>

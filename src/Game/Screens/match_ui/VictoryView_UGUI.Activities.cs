@@ -60,9 +60,9 @@ public partial class VictoryView_UGUI
 
     /// <summary>
     /// A first clear inside the running win streak shows the bombs the streak brings to the next level (up to
-    /// five wins) and, where the reward table puts a box, draws its content and grants it as a local mail at once.
+    /// five wins) and the box the win drew, whose mail the win already granted.
     /// </summary>
-    public void RefreshSerialVictoryData(int level)
+    public void RefreshSerialVictoryData(int level, SerialVictoryBoxItemConfig? box)
     {
         if (serialGrid != null)
         {
@@ -92,7 +92,7 @@ public partial class VictoryView_UGUI
             ShowStreakBombs(rewards.GetBuffId(count));
         }
         serialObj?.SetActive(count < STREAK_BOX_COUNT);
-        DrawBox(user!, rewards.GetBoxId(count));
+        ShowBox(rewards.GetBoxId(count), box);
         if (count == STREAK_BOX_COUNT)
         {
             // the streak has paid its box: the next one starts from nothing
@@ -108,25 +108,16 @@ public partial class VictoryView_UGUI
         }
     }
 
-    private void DrawBox(IUser user, int boxId)
+    private void ShowBox(int boxId, SerialVictoryBoxItemConfig? box)
     {
-        serialBoxConfig = null;
-        if (boxId < 1 || serialBoxes is not ISerialVictoryBoxConfigList boxes)
+        serialBoxConfig = box;
+        if (boxId < 1 || box?.mailId is not string mail || serialBoxes is not ISerialVictoryBoxConfigList boxes)
         {
-            serialBoxObj?.SetActive(false);
-            return;
-        }
-        isGoldBox = boxes.IsGoldBox(boxId, SerialVictoryBoxItemConfig.GOLD_BOX);
-        serialBoxConfig = boxes.GetRandomItem(boxes.GetConfigListByBoxId(boxId));
-        if (serialBoxConfig?.mailId is not string mail)
-        {
-            pirel.Log.Error("VictoryView_UGUI RefreshSerialVictoryData error: no box content, boxId=" + boxId);
             serialBoxConfig = null;
             serialBoxObj?.SetActive(false);
             return;
         }
-        // granted now: the box only shows what the player already has
-        user.AddLocalMail(mail, -1, string.Empty, string.Empty);
+        isGoldBox = boxes.IsGoldBox(boxId, SerialVictoryBoxItemConfig.GOLD_BOX);
         if (boxitemNumText != null)
         {
             int reward = localMails?.GetMailByID(mail)?.reward_id ?? 0;

@@ -71,7 +71,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         SetStarCount(record.starCount);
         CheckButtonActive(level);
         CheckEventFlagAndUpPercent();
-        RefreshSerialVictoryData(level);
+        RefreshSerialVictoryData(level, record.streakBox);
         // The match saved the result before opening this screen; a second full save here (and one more at
         // every resume) would only send the same record to the server again.
         HideBackgroundUI();

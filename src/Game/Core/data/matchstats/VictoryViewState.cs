@@ -15,6 +15,9 @@ public class VictoryViewState
 
     /// <summary>The moves the player had left at the win, before the closing bonus turned them into bombs.</summary>
     public int movesLeft;
+
+    /// <summary>The win streak's box drawn at the win, its mail already in the record; none when no box was earned.</summary>
+    public SerialVictoryBoxItemConfig? streakBox;
     public int scoreAmount;
     public int starAmount;
 
@@ -45,6 +48,7 @@ public class VictoryViewState
         firstClearedRewardCount = 0;
         coinAward = 0;
         movesLeft = 0;
+        streakBox = null;
         scoreAmount = 0;
         starAmount = 0;
     }

@@ -20,6 +20,8 @@ public class HandleWinHelper
     [Inject] public IMatchAnalytics analytics { get; set; } = null!;
     [Inject] public IPendingWin pendingWin { get; set; } = null!;
     [Inject] public IPictureBookConfig pictureBooks { get; set; } = null!;
+    [Inject] public ISerialVictoryRewardConfigList streakRewards { get; set; } = null!;
+    [Inject] public ISerialVictoryBoxConfigList streakBoxes { get; set; } = null!;
 
     public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));
 
@@ -99,6 +101,7 @@ public class HandleWinHelper
         user.SetLevelData(levelNum, new LevelData { levelNum = levelNum, score = score.amount, star = stars });
         // a level's first win unlocks its picture book; the match's end saves it
         pictureBooks.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
+        GrantStreakBox(levelNum);
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
         int total = user.GetAllMainLevelData().Sum(d => d.star);
@@ -108,6 +111,34 @@ public class HandleWinHelper
         }
         MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Star, num = total, isSetNum = true });
         RaiseAvatarAchievement(user);
+    }
+
+    /// <summary>
+    /// The win streak's box of a first clear that shows the victory screen: drawn and its mail added to the record
+    /// here, before the match's end saves it, so the screen only shows what the player already has.
+    /// </summary>
+    private void GrantStreakBox(int levelNum)
+    {
+        matchStats.victoryView.streakBox = null;
+        int count = user.serialVictoryCount;
+        if (LevelType.IsSerialLevel(levelNum) || LevelType.IsTreasureLevel(levelNum) || user.newLevelIndex != levelNum
+            || !activityConfig.serialVictory || !IsLevelInSerialVictory(levelNum) || count < 1)
+        {
+            return;
+        }
+        int boxId = streakRewards.GetBoxId(count);
+        if (boxId < 1)
+        {
+            return;
+        }
+        SerialVictoryBoxItemConfig? drawn = streakBoxes.GetConfigListByBoxId(boxId) is { Count: > 0 } rows ? streakBoxes.GetRandomItem(rows) : null;
+        if (drawn?.mailId is not string mail)
+        {
+            Log.Error("HandleWinHelper streak box error: no box content, boxId=" + boxId, string.Empty);
+            return;
+        }
+        user.AddLocalMail(mail, -1, string.Empty, string.Empty);
+        matchStats.victoryView.streakBox = drawn;
     }
 
     public bool IsLevelInSerialVictory(int levelNum) => activityConfig.SerialVictorylevels.Any(p => p.first <= levelNum && levelNum <= p.last);

@@ -31,7 +31,7 @@ public class HandleLastHurrahFinished : HandleScreenFlow
         // the closing bonus places bombs without counting moves, so this is what the player had left
         matchStats.victoryView.movesLeft = Math.Max(0, round.maxMoves - round.moves);
         var won = new WonLevel(level.levelNum, stars, score.amount, matchStats.victoryView.coinAward,
-            matchStats.victoryView.firstClearedRewardCount, matchStats.victoryView.movesLeft);
+            matchStats.victoryView.firstClearedRewardCount, matchStats.victoryView.movesLeft, matchStats.victoryView.streakBox);
         OpenResult(won);
         matchStats.levelInfo.starsCount = stars;
         matchStats.victoryView.scoreAmount = score.amount;

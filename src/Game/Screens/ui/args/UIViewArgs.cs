@@ -104,6 +104,9 @@ public partial class UIViewArgs
         public int rewardCount;
         public int firstClearedRewardCount;
         public int remainMoveTimesWinGame;
+
+        /// <summary>The win streak's box drawn at the win, its mail already granted.</summary>
+        public Vaspo.Kelto.SerialVictoryBoxItemConfig? streakBox;
     }
 
     public class OpenShowLevelTargetViewArg : BaseEventArg
