@@ -84,7 +84,10 @@ public sealed class WordsFitTests : ShopFixture
         Bound<ILevelList>().currentLevelIndex = 8;
         NewMatch();
         StepSeconds(1f);
-        UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 3, gameScore = 4200, rewardCount = 30 });
+        // the win draws the box from the shipped tables; the victory shows what it drew
+        ISerialVictoryBoxConfigList boxes = Bound<ISerialVictoryBoxConfigList>();
+        SerialVictoryBoxItemConfig box = boxes.GetRandomItem(boxes.GetConfigListByBoxId(Bound<ISerialVictoryRewardConfigList>().GetBoxId(User.serialVictoryCount))!)!;
+        UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 3, gameScore = 4200, rewardCount = 30, streakBox = box });
         StepSeconds(1.5f);
         VictoryView_UGUI victory = UIManager.GetUIComponent<VictoryView_UGUI>()!;
         Assert.True(victory.serialBoxObj!.activeInHierarchy);
