@@ -60,24 +60,7 @@ internal static class DayGiftKillRun
         {
             calendar.OnClickClose();
         }
-        if (user.localMail.Any(IsGift))
-        {
-            AppEvents.Raise(null, new RefreshMailsDataArg());
-            ClaimKillRun.Step(engine, () => binder.GetInstance<Quenda.Services.IQuendaService>() is Quenda.Services.QuendaService q && q.mailDatas.Count(m => IsGift(m.mid ?? string.Empty)) == user.localMail.Count(IsGift), "the mail list");
-            AppEvents.Raise(null, new OneKeyRceiveAllMailsRewardArg { isFriendMail = false });
-            ClaimKillRun.Step(engine, () => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null, "the receive-all question");
-            ClaimKillRun.Step(engine, () => !BlockInput.IsBlocked, "the question's input");
-            UIManager.GetUIComponent<PopupMessageView_UGUI>()!._currentPanelView!.GetComponentsInChildren<PopupButton>(true)
-                .First(b => b.role == PopupButton.Role.Confirm).GetComponent<Button>()!.onClick.Invoke();
-            ClaimKillRun.Step(engine, () => !user.localMail.Any(IsGift), "the mails received");
-        }
-        PendingWrites.WaitAll();
-        KillRun.Say("received");
-        while (true)
-        {
-            engine.Step(1f / 60f);
-            Thread.Sleep(1);
-        }
+        return GiftKillRun.ReceiveAllThenRunOn(engine, binder, user, IsGift);
     }
 
     private static bool IsGift(string mail) => Days.Contains(mail.Split('&')[0]);

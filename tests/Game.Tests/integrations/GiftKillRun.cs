@@ -38,17 +38,22 @@ internal static class GiftKillRun
             user.SetLevelData(1, new LevelData(1, 5000, 3));
             binder.GetInstance<SaveUserSignal>().Dispatch(false);
         }
-        if (user.localMail.Any(IsGift))
+        return ReceiveAllThenRunOn(engine, binder, user, IsGift);
+    }
+
+    /// <summary>The mailbox's opening reads the mails, then its receive-all on the system tab takes what waits; then the game runs on until killed.</summary>
+    internal static int ReceiveAllThenRunOn(Engine engine, Gemhive.Platform.Inject.IInjectionBinder binder, IUser user, Func<string, bool> isGift)
+    {
+        if (user.localMail.Any(isGift))
         {
-            // the mailbox's opening reads the mails, then its receive-all on the system tab
             AppEvents.Raise(null, new RefreshMailsDataArg());
-            ClaimKillRun.Step(engine, () => binder.GetInstance<Quenda.Services.IQuendaService>() is Quenda.Services.QuendaService q && q.mailDatas.Count(m => IsGift(m.mid ?? string.Empty)) == user.localMail.Count(IsGift), "the mail list");
+            ClaimKillRun.Step(engine, () => binder.GetInstance<Quenda.Services.IQuendaService>() is Quenda.Services.QuendaService q && q.mailDatas.Count(m => isGift(m.mid ?? string.Empty)) == user.localMail.Count(isGift), "the mail list");
             AppEvents.Raise(null, new OneKeyRceiveAllMailsRewardArg { isFriendMail = false });
             ClaimKillRun.Step(engine, () => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null, "the receive-all question");
             ClaimKillRun.Step(engine, () => !BlockInput.IsBlocked, "the question's input");
             UIManager.GetUIComponent<PopupMessageView_UGUI>()!._currentPanelView!.GetComponentsInChildren<PopupButton>(true)
                 .First(b => b.role == PopupButton.Role.Confirm).GetComponent<Button>()!.onClick.Invoke();
-            ClaimKillRun.Step(engine, () => !user.localMail.Any(IsGift), "the mails received");
+            ClaimKillRun.Step(engine, () => !user.localMail.Any(isGift), "the mails received");
         }
         PendingWrites.WaitAll();
         KillRun.Say("received");
