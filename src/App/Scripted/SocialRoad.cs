@@ -14,9 +14,10 @@ namespace Gemhive.App.Scripted;
 /// Steps: "add:CODE" (add a friend by invitation code), "heart:UID" and "ask:UID" (send a friend a heart or a
 /// request for one), "spend-heart" (take one heart, as a level start does), "claim:TYPE" (receive the first mail
 /// of that kind the mailbox lists: "heart", "ask_heart", "add_friend_mail"), "progress" (the friends' levels on
-/// the map). The mailbox is read again before each claim.
+/// the map), "play:N" and "rank:N" (a level played by the bot, and its ranking). The mailbox is read again before
+/// each claim.
 /// </summary>
-public sealed class SocialRoad
+public sealed partial class SocialRoad
 {
     public const string LinePrefix = "social: ";
 
@@ -69,6 +70,8 @@ public sealed class SocialRoad
                 "spend-heart" => Spend(),
                 "claim" => Claim(value),
                 "progress" => Progress(),
+                "play" => Play(int.Parse(value, CultureInfo.InvariantCulture)),
+                "rank" => Rank(int.Parse(value, CultureInfo.InvariantCulture)),
                 _ => throw new ArgumentException("unknown step \"" + step + "\""),
             };
             foreach (ScriptStep s in played)
@@ -130,7 +133,7 @@ public sealed class SocialRoad
         yield return ScriptedPlayer.Until("claim " + type, () => end != null, ReplyBound);
         // the heart sent back for a request goes after the claim's reply: every reply is waited for
         yield return ScriptedPlayer.Frames(2);
-        yield return ScriptedPlayer.Until("replies in", () => Backend is not QuendaService client || client.pendingRequests == 0, ReplyBound);
+        yield return RepliesIn();
         string sentBack = type == MailMediator_UGUI.TYPE_ASK_HEART ? (mail.user.friendPoint > points ? " heart sent back" : " no heart sent back") : string.Empty;
         Say("claim " + type + " " + end + " from " + first.sender + " energy " + mail.user.energy.ToString(CultureInfo.InvariantCulture) + sentBack);
     }

@@ -6,27 +6,12 @@ namespace Gemhive.Server.Tests.EndToEnd;
 
 /// <summary>
 /// Two headless game processes, each on a data folder of its own, on one real server (SQLite), played through the
-/// game's social road (its friend and mailbox steps). The test's signed client, with the ids and the secret a game
-/// wrote to its folder, only puts the level scores in (the game saves them to the server after a won level, which
-/// the road does not play) and reads the level's rank (the game asks for it on the victory screen).
+/// game's social road: its friend and mailbox steps, a level won by the bot's moves (the game's own win saves its
+/// score to the server) and the level's ranking as the victory screen reads it.
 /// </summary>
 [RunsBesideOthers]
 public sealed partial class TwoGamesOnOneServerTests(SqliteFixture fixture) : IClassFixture<SqliteFixture>
 {
-    /// <summary>
-    /// The level scores a game saves to the server after its wins: its own record from its folder, with main levels
-    /// cleared at these scores (three stars each) and a later save version.
-    /// </summary>
-    private static async Task SaveWinsAsync(GameClient player, string folder, params int[] scores)
-    {
-        string text = File.ReadAllText(Path.Combine(folder, RecordFile));
-        JsonObject record = JsonNode.Parse(text[text.IndexOf('{', StringComparison.Ordinal)..])!.AsObject();
-        // well past the game's own next saves: those are answered with this copy, which the game takes in
-        record["saveVer"] = record["saveVer"]!.GetValue<int>() + 100;
-        record["main_levels_data"] = new JsonArray(scores.Select((s, i) => (JsonNode?)new JsonObject { ["levelNum"] = i + 1, ["score"] = s, ["star"] = 3 }).ToArray()).ToJsonString();
-        Assert.Equal(204, (await player.CallAsync("/api/bucket/set/", player.Uid, record, true)).Status);
-    }
-
     // The player's record in a game's folder: a few header lines, then the record's JSON.
     private const string RecordFile = "userData";
 
@@ -39,6 +24,22 @@ public sealed partial class TwoGamesOnOneServerTests(SqliteFixture fixture) : IC
         Assert.True(m.Success, "the road did not sign in: " + string.Join(" | ", lines));
         return (m.Groups["uid"].Value, m.Groups["code"].Value);
     }
+
+    [GeneratedRegex("^won (?<level>\\d+) score (?<score>\\d+) stars (?<stars>\\d)$")]
+    private static partial Regex WonLine();
+
+    /// <summary>The score and stars of the level a road won.</summary>
+    private static (int Score, int Stars) Won(List<string> lines, int level)
+    {
+        Match m = lines.Select(l => WonLine().Match(l)).FirstOrDefault(m => m.Success && m.Groups["level"].Value == level.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            ?? throw new InvalidOperationException("level " + level + " was not won: " + string.Join(" | ", lines));
+        return (int.Parse(m.Groups["score"].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(m.Groups["stars"].Value, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The ranking a road printed for the level.</summary>
+    private static string RankOf(List<string> lines, int level) =>
+        lines.FirstOrDefault(l => l.StartsWith("rank " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal))
+            ?? throw new InvalidOperationException("no ranking of level " + level + ": " + string.Join(" | ", lines));
 
     /// <summary>The hearts in a game's record on disk.</summary>
     private static int Energy(string folder)
@@ -85,25 +86,22 @@ public sealed partial class TwoGamesOnOneServerTests(SqliteFixture fixture) : IC
         List<string> bAnswers = await GameProcess.PlayAsync(url, bDir, "claim:ask_heart");
         Assert.Equal(["mails ask_heart/" + a, "claim ask_heart Success from " + a + " energy 5 heart sent back"], bAnswers.Skip(1));
 
-        // the level scores the games would have saved after their wins
-        GameClient aClient = GameProcess.ClientFor(url, aDir), bClient = GameProcess.ClientFor(url, bDir);
-        await SaveWinsAsync(aClient, aDir, 900, 800);
-        await SaveWinsAsync(bClient, bDir, 700);
-
-        // each game's map puts the other at the level after its last win
-        Assert.Contains("progress " + b + " level 2 stars 3", await GameProcess.PlayAsync(url, aDir, "progress"));
-        Assert.Contains("progress " + a + " level 3 stars 6", await GameProcess.PlayAsync(url, bDir, "progress"));
-
         // the heart B sent back: A's mailbox lists it and it pays one heart
         List<string> aLast = await GameProcess.PlayAsync(url, aDir, "spend-heart,claim:heart");
         Assert.Equal(["energy 4", "mails heart/" + b, "claim heart Success from " + b + " energy 5"], aLast.Skip(1));
         Assert.Equal(5, Energy(aDir));
 
-        foreach (GameClient me in new[] { aClient, bClient })
-        {
-            JsonArray rank = (await me.CallAsync("/api/bucket/level_rank/", me.Uid, "main_levels_data", 50, 0, 1)).Data!.AsArray();
-            Assert.Equal([a, b], rank.Select(e => e!["user_id"]!.GetValue<string>()));
-            Assert.Equal([900L, 700L], rank.Select(e => e!["score"]!.GetValue<long>()));
-        }
+        // A wins level 1, then B: B's victory ranks A's score; A's ranking then holds both, best first
+        (int aScore, int aStars) = Won(await GameProcess.PlayAsync(url, aDir, "play:1"), 1);
+        List<string> bPlays = await GameProcess.PlayAsync(url, bDir, "play:1");
+        (int bScore, int bStars) = Won(bPlays, 1);
+        Assert.Contains(" " + a + ":" + aScore, RankOf(bPlays, 1));
+        var best = new[] { (a, aScore), (b, bScore) }.OrderByDescending(p => p.Item2).ThenBy(p => p.Item1, StringComparer.Ordinal);
+        List<string> aSees = await GameProcess.PlayAsync(url, aDir, "rank:1,progress");
+        Assert.Equal("rank 1" + string.Concat(best.Select(p => " " + p.Item1 + ":" + p.Item2)), RankOf(aSees, 1));
+
+        // each game's map puts the other at the level after its win
+        Assert.Contains("progress " + b + " level 2 stars " + bStars, aSees);
+        Assert.Contains("progress " + a + " level 2 stars " + aStars, await GameProcess.PlayAsync(url, bDir, "progress"));
     }
 }
