@@ -8,8 +8,11 @@ namespace Gemhive.Server.Content;
 /// <summary>
 /// Packs a content version into the tree the game's download road reads: "HotUpdate/1_0_3/VersionControl@@Android/"
 /// with the five version files and every bundle under its path with its checksum tag ("general@@abc123.assetbundle").
-/// The folder given holds the packed bundles under their bundle paths ("assets/resources_hotupdate/.../x.assetbundle")
-/// and the main manifest bundle "VersionControl@@Android" at its top, as the content tooling writes them.
+/// The folder given is the content as the game reads it ("Configuration/general.json"): each file becomes a bundle
+/// of its own at "assets/resources_hotupdate/configuration/general" holding the one text asset
+/// "assets/resources_hotupdate/configuration/general.json", and the main manifest bundle is made for them. Files
+/// ending ".assetbundle" are taken as packed already, under their bundle paths; a folder of only those may give its
+/// own manifest "VersionControl@@Android" at its top (and "VersionControl_LocalConfig.json" beside it).
 /// The version is written beside the tree and moved in whole, so a download never sees half of it.
 /// </summary>
 public static partial class ContentPacker
@@ -23,6 +26,11 @@ public static partial class ContentPacker
     public const string LocalConfigFile = "VersionControl_LocalConfig.json";
     public const string BundleExtension = ".assetbundle";
     public const string ChecksumTag = "@@";
+    public const string BundleRoot = "assets/resources_hotupdate/";
+
+    // The names the game accepts in a bundle path, segment by segment.
+    [GeneratedRegex(@"^[a-z0-9_.\-]+$")]
+    private static partial Regex BundleSegment();
 
     [GeneratedRegex(@"^\d{1,5}(\.\d{1,5}){0,3}$")]
     private static partial Regex VersionForm();
@@ -37,12 +45,16 @@ public static partial class ContentPacker
             throw new Admin.AdminException("--version must be numbers joined by \".\" (1.0.3)");
         }
         string source = Path.GetFullPath(from);
-        string manifest = Path.Combine(source, ManifestBundleFile);
-        if (!Directory.Exists(source) || !File.Exists(manifest))
+        if (!Directory.Exists(source))
         {
-            throw new Admin.AdminException(from + " must be a folder holding the main manifest bundle " + ManifestBundleFile);
+            throw new Admin.AdminException(from + " is no folder");
         }
-        List<string> bundles = Directory.EnumerateFiles(source, "*" + BundleExtension, SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
+        List<(string Path, byte[] Bytes)> bundles = Bundles(source, out int plain);
+        if (bundles.Count == 0)
+        {
+            throw new Admin.AdminException(from + " holds no content to pack");
+        }
+        byte[] manifest = ManifestOf(source, bundles, plain);
         string target = VersionPath(contentRoot, version);
         string staging = target + ".packing-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4));
         Directory.CreateDirectory(staging);
@@ -50,10 +62,8 @@ public static partial class ContentPacker
         {
             var records = new JsonArray();
             var lines = new StringBuilder();
-            foreach (string file in bundles)
+            foreach ((string bundlePath, byte[] bytes) in bundles)
             {
-                string bundlePath = Path.GetRelativePath(source, file).Replace('\\', '/')[..^BundleExtension.Length].ToLowerInvariant();
-                byte[] bytes = File.ReadAllBytes(file);
                 string md5 = Convert.ToHexStringLower(MD5.HashData(bytes));
                 string name = bundlePath.Replace("/", "##", StringComparison.Ordinal) + BundleExtension;
                 string served = Path.Combine(staging, bundlePath + ChecksumTag + md5 + BundleExtension);
@@ -68,7 +78,7 @@ public static partial class ContentPacker
                 });
                 lines.Append(name).Append(':').Append(md5).Append('\n');
             }
-            string mainMd5 = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(lines + version + ":" + Md5Of(manifest))));
+            string mainMd5 = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(lines + version + ":" + Convert.ToHexStringLower(MD5.HashData(manifest)))));
             string localConfig = Path.Combine(source, LocalConfigFile);
             JsonNode config = File.Exists(localConfig) && Api.Json.Parse(File.ReadAllText(localConfig)) is JsonObject given ? given
                 : new JsonObject { ["ListIgnoreMetaExtensions"] = new JsonArray(), ["ListKeepFileFolders"] = new JsonArray(), ["MainManifestMD5"] = string.Empty };
@@ -83,7 +93,7 @@ public static partial class ContentPacker
             };
             File.WriteAllText(Path.Combine(staging, VersionControlFile), control.ToJsonString());
             File.WriteAllText(Path.Combine(staging, ManifestTextFile), "manifest " + mainMd5);
-            File.Copy(manifest, Path.Combine(staging, ManifestBundleFile));
+            File.WriteAllBytes(Path.Combine(staging, ManifestBundleFile), manifest);
             File.WriteAllText(Path.Combine(staging, LocalConfigFile), config.ToJsonString());
             File.WriteAllText(Path.Combine(staging, MainMd5File), mainMd5);
             Replace(staging, target);
@@ -98,7 +108,57 @@ public static partial class ContentPacker
         }
     }
 
-    private static string Md5Of(string file) => Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(file)));
+    /// <summary>Every bundle of the folder by its bundle path, in path order: packed ones as they are, other files packed.</summary>
+    private static List<(string Path, byte[] Bytes)> Bundles(string source, out int plain)
+    {
+        plain = 0;
+        var bundles = new SortedDictionary<string, (string File, byte[] Bytes)>(StringComparer.Ordinal);
+        foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(source, file).Replace('\\', '/');
+            if (relative is ManifestBundleFile or LocalConfigFile || relative.Split('/').Any(part => part.StartsWith('.')))
+            {
+                continue;
+            }
+            string bundlePath;
+            byte[] bytes;
+            if (relative.EndsWith(BundleExtension, StringComparison.OrdinalIgnoreCase))
+            {
+                bundlePath = relative[..^BundleExtension.Length].ToLowerInvariant();
+                bytes = File.ReadAllBytes(file);
+            }
+            else
+            {
+                string asset = BundleRoot + relative.ToLowerInvariant();
+                string extension = Path.GetExtension(asset);
+                bundlePath = asset[..^extension.Length];
+                bytes = Protocol.ContentBundle.OfTexts([(asset, File.ReadAllBytes(file))]);
+                plain++;
+            }
+            if (bundlePath.Split('/').Any(segment => !BundleSegment().IsMatch(segment) || segment is "." or ".."))
+            {
+                throw new Admin.AdminException(relative + ": a bundle path takes only a-z, 0-9, \"_\", \".\" and \"-\" in each folder and name");
+            }
+            if (!bundles.TryAdd(bundlePath, (relative, bytes)))
+            {
+                throw new Admin.AdminException(relative + " and " + bundles[bundlePath].File + " would be the same bundle " + bundlePath);
+            }
+        }
+        return bundles.Select(b => (b.Key, b.Value.Bytes)).ToList();
+    }
+
+    /// <summary>The folder's own manifest when it gives one for its packed bundles; otherwise one made for the bundles.</summary>
+    private static byte[] ManifestOf(string source, List<(string Path, byte[] Bytes)> bundles, int plain)
+    {
+        string given = Path.Combine(source, ManifestBundleFile);
+        if (File.Exists(given))
+        {
+            // a given manifest cannot know the bundles packed here
+            return plain == 0 ? File.ReadAllBytes(given)
+                : throw new Admin.AdminException(ManifestBundleFile + " is given for packed bundles only; the folder also has " + plain + " file(s) to pack");
+        }
+        return Protocol.ContentBundle.Manifest(bundles.ToDictionary(b => b.Path + BundleExtension, _ => Array.Empty<string>(), StringComparer.Ordinal));
+    }
 
     /// <summary>The new version takes the old one's place by renames; the old one is removed after.</summary>
     private static void Replace(string staging, string target)

@@ -159,6 +159,79 @@ public abstract class PlayerDataSuite(BackendFixture fixture)
         }
         Assert.Equal(HttpStatusCode.NotFound, (await GameClient.GetAsync(Fixture.BaseUrl + BackendPaths.Content + "/%2e%2e/gemhive.db")).Status);
     }
+
+    /// <summary>
+    /// A content folder as the game reads it, packed by the admin command: the game's own readers take the served
+    /// version file, check each bundle's checksum and name, open each bundle and find its text, and the manifest
+    /// lists every bundle.
+    /// </summary>
+    [StoreFact]
+    public async Task A_plain_content_folder_is_packed_into_bundles_the_game_opens()
+    {
+        using var source = new TempFolder();
+        var files = new Dictionary<string, string>
+        {
+            ["Configuration/general.json"] = "{\"hearts\":5}",
+            ["Configuration/Levels/unit_2.json"] = "{\"content\":{}}",
+            ["Texts/english.txt"] = "New levels are ready",
+        };
+        foreach ((string name, string text) in files)
+        {
+            string file = Path.Combine(source.Path, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, text);
+        }
+        await Fixture.AdminAsync("pack", "--from", source.Path, "--version", "1.0.5");
+
+        string version = Fixture.BaseUrl + BackendPaths.Content + "/HotUpdate/1_0_5/VersionControl@@Android/";
+        pirel.HotUpdateDefine.SerializeVersionControl control = pirel.HotUpdateHelper.JsonToVersionControl(Encoding.UTF8.GetString((await GameClient.GetAsync(version + "VersionControl@@android.json")).Bytes));
+        Assert.Equal("1.0.5", control.Version);
+        Assert.Equal(Encoding.UTF8.GetString((await GameClient.GetAsync(version + "VersionControl_MainMD5.txt")).Bytes), control.MD5Main);
+        var opened = new Dictionary<string, string>();
+        foreach (pirel.HotUpdateDefine.ExportAssetBundle record in control.ListAssetBundles)
+        {
+            Assert.True(pirel.HotUpdateHelper.IsSafeBundleName(record.AssetBundleName), record.AssetBundleName);
+            string path = pirel.HotUpdateHelper.AssetBundleKeyToPath(record.AssetBundleName)[..^ContentPackerExtension.Length];
+            (HttpStatusCode status, byte[] bytes) = await GameClient.GetAsync(version + path + "@@" + record.AssetBundleMD5 + ContentPackerExtension);
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Equal(record.AssetBundleMD5, pirel.Base.FileHelper.MD5FromByte(bytes), ignoreCase: true);
+            Assert.Equal(record.AssetBundleSize, bytes.LongLength);
+            Gemhive.Platform.Bundles.AssetBundle bundle = Gemhive.Platform.Bundles.AssetBundle.LoadFromMemory(bytes, path) ?? throw new InvalidOperationException(path + " does not open");
+            string asset = Assert.Single(bundle.GetAllAssetNames());
+            opened[asset] = bundle.LoadAsset<Gemhive.Platform.Assets.TextAsset>(asset)!.text;
+        }
+        Assert.Equal(files.ToDictionary(f => "assets/resources_hotupdate/" + f.Key.ToLowerInvariant(), f => f.Value).OrderBy(f => f.Key), opened.OrderBy(f => f.Key));
+
+        Gemhive.Platform.Bundles.AssetBundle main = Gemhive.Platform.Bundles.AssetBundle.LoadFromMemory((await GameClient.GetAsync(version + "VersionControl@@Android")).Bytes)!;
+        Assert.Equal(
+            files.Keys.Select(f => "assets/resources_hotupdate/" + Path.ChangeExtension(f, null).ToLowerInvariant() + ContentPackerExtension).Order(StringComparer.Ordinal),
+            main.LoadAsset<Gemhive.Platform.Bundles.AssetBundleManifest>("AssetBundleManifest")!.GetAllAssetBundles().Order(StringComparer.Ordinal));
+    }
+
+    private const string ContentPackerExtension = ".assetbundle";
+
+    /// <summary>A folder the game could not take is refused whole: nothing of it is served and the last version stays.</summary>
+    [StoreTheory]
+    [InlineData("Texts/new levels.txt", "a bundle path takes only")]
+    [InlineData("Configuration/general.txt", "would be the same bundle")]
+    [InlineData("VersionControl@@Android", "is given for packed bundles only")]
+    public async Task A_folder_the_game_could_not_take_is_refused_and_the_last_version_stays(string extra, string refusal)
+    {
+        using var source = new TempFolder();
+        string general = Path.Combine(source.Path, "Configuration", "general.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(general)!);
+        File.WriteAllText(general, "{}");
+        await Fixture.AdminAsync("pack", "--from", source.Path, "--version", "1.0.6");
+        string mainMd5 = Fixture.BaseUrl + BackendPaths.Content + "/HotUpdate/1_0_6/VersionControl@@Android/VersionControl_MainMD5.txt";
+        byte[] before = (await GameClient.GetAsync(mainMd5)).Bytes;
+
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(source.Path, extra))!);
+        File.WriteAllText(Path.Combine(source.Path, extra), "x");
+        var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => Fixture.AdminAsync("pack", "--from", source.Path, "--version", "1.0.6"));
+        Assert.Contains("failed (2)", refused.Message, StringComparison.Ordinal);
+        Assert.Contains(refusal, refused.Message, StringComparison.Ordinal);
+        Assert.Equal(before, (await GameClient.GetAsync(mainMd5)).Bytes);
+    }
 }
 
 [RunsBesideOthers]

@@ -26,6 +26,25 @@ public sealed class StoreFactDiscoverer(IMessageSink sink) : IXunitTestCaseDisco
     }
 }
 
+/// <summary>A table of cases of a suite that runs on each store; on PostgreSQL skipped where the binaries are missing.</summary>
+[XunitTestCaseDiscoverer("Gemhive.Server.Tests.Support.StoreTheoryDiscoverer", "Gemhive.Server.Tests")]
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class StoreTheoryAttribute : TheoryAttribute
+{
+}
+
+public sealed class StoreTheoryDiscoverer(IMessageSink sink) : IXunitTestCaseDiscoverer
+{
+    private readonly TheoryDiscoverer cases = new(sink);
+
+    public IEnumerable<IXunitTestCase> Discover(ITestFrameworkDiscoveryOptions options, ITestMethod method, IAttributeInfo fact)
+    {
+        string? reason = typeof(IOnPostgres).IsAssignableFrom(method.TestClass.Class.ToRuntimeType()) ? PostgresCluster.Missing : null;
+        return reason == null ? cases.Discover(options, method, fact)
+            : [new SkippedCase(sink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method, reason)];
+    }
+}
+
 public sealed class SkippedCase : XunitTestCase
 {
     private string reason = string.Empty;
