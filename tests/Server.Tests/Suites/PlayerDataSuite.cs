@@ -21,7 +21,7 @@ public abstract class PlayerDataSuite(BackendFixture fixture)
     };
 
     [StoreFact]
-    public async Task A_save_of_a_lower_version_is_answered_with_the_stored_copy_and_changes_nothing()
+    public async Task A_save_of_a_lower_version_is_answered_with_the_stored_copy_and_an_equal_one_is_kept()
     {
         GameClient p = await Fixture.NewPlayerAsync();
         Assert.Equal(404, (await p.CallAsync("/api/bucket/get/", p.Uid)).Status);
@@ -32,7 +32,10 @@ public abstract class PlayerDataSuite(BackendFixture fixture)
         Assert.Equal("five", lower.Data!["marker"]!.GetValue<string>());
         Assert.Equal(5, lower.Data!["saveVer"]!.GetValue<long>());
 
+        // an equal version is kept: the game's record wins a merge when its version is at least the server's, and
+        // every bucket write follows a local save that raised it, so an equal one is that record sent again
         Assert.Equal(204, (await p.CallAsync("/api/bucket/set/", p.Uid, Save(5, "five again"), true)).Status);
+        Assert.Equal("five again", (await p.CallAsync("/api/bucket/get/", p.Uid)).Data!["marker"]!.GetValue<string>());
         Assert.Equal(204, (await p.CallAsync("/api/bucket/set/", p.Uid, Save(9, "nine"), true)).Status);
         GameClient.Answer read = await p.CallAsync("/api/bucket/get/", p.Uid);
         Assert.Equal("nine", read.Data!["marker"]!.GetValue<string>());
