@@ -14,7 +14,8 @@ namespace Gemhive.App.Scripted;
 /// The road's level steps: "play:N" opens level N as the developer's level road does and lets the bot's chooser
 /// make every move, so the game's own win books the score and saves it to the server; the ranking the victory
 /// screen asks for is printed as it would show it. One level a run: its victory stays up. "rank:N" asks for level
-/// N's ranking as the victory does and reads the reply with the victory's own parsing.
+/// N's ranking as the victory does and reads the reply with the victory's own parsing. "content:TABLE" waits for
+/// the start's content check and prints the checksum of a table as the game then reads it.
 /// </summary>
 public sealed partial class SocialRoad
 {
@@ -86,6 +87,18 @@ public sealed partial class SocialRoad
     // What the victory's ranking shows, in its order: each row's player and score.
     private static string RankLine(int level, RefreshVictoryRankListArg list) =>
         "rank " + level.ToString(CultureInfo.InvariantCulture) + (list.rankDatas.Count == 0 ? " none" : string.Concat(list.rankDatas.Select(r => " " + r.user_id + ":" + r.score.ToString(CultureInfo.InvariantCulture))));
+
+    // "content:TABLE": the start's content check against the server, once over, and the checksum of the table
+    // (a content path, "Configuration/English") as the game reads it now: downloaded, or built in.
+    private IEnumerable<ScriptStep> Content(string table)
+    {
+        pirel.HotUpdateImportWWW check = pirel.HotUpdateImportInstance.GetWWW();
+        // newer content found is fetched by the same check: it is over once updated or failed
+        yield return ScriptedPlayer.Until("content checked", () => check.IsCompleted() || check.HasError(), ReplyBound);
+        string state = check.IsCompleted() ? "updated" : "error " + check.GetLastError();
+        byte[]? read = pirel.ResourcesEx.LoadResourcesOrLocal<Gemhive.Platform.Assets.TextAsset>(table)?.bytes;
+        Say("content " + state + " " + table + " md5 " + (read == null ? "none" : pirel.Base.FileHelper.MD5FromByte(read)));
+    }
 
     private ScriptStep RepliesIn() =>
         ScriptedPlayer.Until("replies in", () => Backend is not QuendaService client || client.pendingRequests == 0, ReplyBound);

@@ -14,8 +14,8 @@ namespace Gemhive.App.Scripted;
 /// Steps: "add:CODE" (add a friend by invitation code), "heart:UID" and "ask:UID" (send a friend a heart or a
 /// request for one), "spend-heart" (take one heart, as a level start does), "claim:TYPE" (receive the first mail
 /// of that kind the mailbox lists: "heart", "ask_heart", "add_friend_mail"), "progress" (the friends' levels on
-/// the map), "play:N" and "rank:N" (a level played by the bot, and its ranking). The mailbox is read again before
-/// each claim.
+/// the map), "play:N" and "rank:N" (a level played by the bot, and its ranking), "content:TABLE" (a table as read
+/// after the start's content check). The mailbox is read again before each claim.
 /// </summary>
 public sealed partial class SocialRoad
 {
@@ -72,6 +72,7 @@ public sealed partial class SocialRoad
                 "progress" => Progress(),
                 "play" => Play(int.Parse(value, CultureInfo.InvariantCulture)),
                 "rank" => Rank(int.Parse(value, CultureInfo.InvariantCulture)),
+                "content" => Content(value),
                 _ => throw new ArgumentException("unknown step \"" + step + "\""),
             };
             foreach (ScriptStep s in played)

@@ -25,17 +25,6 @@ public sealed partial class TwoGamesOnOneServerTests(SqliteFixture fixture) : IC
         return (m.Groups["uid"].Value, m.Groups["code"].Value);
     }
 
-    [GeneratedRegex("^won (?<level>\\d+) score (?<score>\\d+) stars (?<stars>\\d)$")]
-    private static partial Regex WonLine();
-
-    /// <summary>The score and stars of the level a road won.</summary>
-    private static (int Score, int Stars) Won(List<string> lines, int level)
-    {
-        Match m = lines.Select(l => WonLine().Match(l)).FirstOrDefault(m => m.Success && m.Groups["level"].Value == level.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            ?? throw new InvalidOperationException("level " + level + " was not won: " + string.Join(" | ", lines));
-        return (int.Parse(m.Groups["score"].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(m.Groups["stars"].Value, System.Globalization.CultureInfo.InvariantCulture));
-    }
-
     /// <summary>The ranking a road printed for the level.</summary>
     private static string RankOf(List<string> lines, int level) =>
         lines.FirstOrDefault(l => l.StartsWith("rank " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal))
@@ -92,9 +81,9 @@ public sealed partial class TwoGamesOnOneServerTests(SqliteFixture fixture) : IC
         Assert.Equal(5, Energy(aDir));
 
         // A wins level 1, then B: B's victory ranks A's score; A's ranking then holds both, best first
-        (int aScore, int aStars) = Won(await GameProcess.PlayAsync(url, aDir, "play:1"), 1);
+        (int aScore, int aStars) = GameProcess.Won(await GameProcess.PlayAsync(url, aDir, "play:1"), 1);
         List<string> bPlays = await GameProcess.PlayAsync(url, bDir, "play:1");
-        (int bScore, int bStars) = Won(bPlays, 1);
+        (int bScore, int bStars) = GameProcess.Won(bPlays, 1);
         Assert.Contains(" " + a + ":" + aScore, RankOf(bPlays, 1));
         var best = new[] { (a, aScore), (b, bScore) }.OrderByDescending(p => p.Item2).ThenBy(p => p.Item1, StringComparer.Ordinal);
         List<string> aSees = await GameProcess.PlayAsync(url, aDir, "rank:1,progress");

@@ -10,7 +10,7 @@ namespace Gemhive.Server.Tests.Support;
 /// The built game, headless, as its own process against a server, on a data folder of its own (so its own install
 /// id and uid). Its output is kept for the failure message of a test.
 /// </summary>
-public sealed class GameProcess : IAsyncDisposable
+public sealed partial class GameProcess : IAsyncDisposable
 {
     /// <summary>The game's id file in its data folder: device id, uid and the player's secret.</summary>
     public const string IdsFile = "QuendaUserIDPersistentData";
@@ -74,6 +74,17 @@ public sealed class GameProcess : IAsyncDisposable
         game.process.BeginOutputReadLine();
         game.process.BeginErrorReadLine();
         return game;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("^won (?<level>\\d+) score (?<score>\\d+) stars (?<stars>\\d)$")]
+    private static partial System.Text.RegularExpressions.Regex WonLine();
+
+    /// <summary>The score and stars of the level a road won (its "play" step).</summary>
+    public static (int Score, int Stars) Won(List<string> lines, int level)
+    {
+        System.Text.RegularExpressions.Match m = lines.Select(l => WonLine().Match(l)).FirstOrDefault(m => m.Success && m.Groups["level"].Value == level.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            ?? throw new InvalidOperationException("level " + level + " was not won: " + string.Join(" | ", lines));
+        return (int.Parse(m.Groups["score"].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(m.Groups["stars"].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The ids a game keeps in its data folder.</summary>
