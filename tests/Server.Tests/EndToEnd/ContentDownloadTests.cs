@@ -45,7 +45,9 @@ public sealed class ContentDownloadTests(SqliteFixture fixture) : IClassFixture<
         // a player checks for content once past the first levels
         GameProcess.Won(await GameProcess.PlayAsync(fixture.BaseUrl, player, "play:1"), 1);
         GameProcess.Won(await GameProcess.PlayAsync(fixture.BaseUrl, player, "play:2"), 2);
-        List<string> read = await GameProcess.PlayAsync(fixture.BaseUrl, player, "content:" + Table);
+        (List<string> read, List<string> errors) = await GameProcess.PlayLoggedAsync(fixture.BaseUrl, player, "content:" + Table);
         Assert.Equal("content updated " + Table + " md5 " + Md5(english), read.Last(), ignoreCase: true);
+        // the version carries only what it changed: everything else comes from the built-in copy, which is no error
+        Assert.Empty(errors);
     }
 }

@@ -47,7 +47,11 @@ public sealed partial class GameProcess : IAsyncDisposable
     /// Plays the game's social road (its steps, comma-separated) from a start on the folder to its end; the road's
     /// lines, or the failure with the game's whole output.
     /// </summary>
-    public static async Task<List<string>> PlayAsync(string backendUrl, string dataFolder, string steps)
+    public static async Task<List<string>> PlayAsync(string backendUrl, string dataFolder, string steps) =>
+        (await PlayLoggedAsync(backendUrl, dataFolder, steps)).Road;
+
+    /// <summary>As <see cref="PlayAsync"/>, with the error lines the game logged on the way.</summary>
+    public static async Task<(List<string> Road, List<string> Errors)> PlayLoggedAsync(string backendUrl, string dataFolder, string steps)
     {
         await using GameProcess game = Start(backendUrl, dataFolder, AppOptions.SocialRoadOption, steps);
         await game.process.WaitForExitAsync();
@@ -57,7 +61,9 @@ public sealed partial class GameProcess : IAsyncDisposable
         {
             throw new InvalidOperationException("the game's road \"" + steps + "\" ended with " + game.process.ExitCode + ":\n" + game.Output);
         }
-        return game.Output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith(SocialRoad.LinePrefix, StringComparison.Ordinal)).Select(l => l[SocialRoad.LinePrefix.Length..]).ToList();
+        string[] lines = game.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+        return (lines.Where(l => l.StartsWith(SocialRoad.LinePrefix, StringComparison.Ordinal)).Select(l => l[SocialRoad.LinePrefix.Length..]).ToList(),
+            lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal) || l.StartsWith("[exception]", StringComparison.Ordinal)).ToList());
     }
 
     private static GameProcess Start(string backendUrl, string dataFolder, params string[] more)

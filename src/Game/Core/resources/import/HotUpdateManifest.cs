@@ -17,6 +17,7 @@ public class HotUpdateManifest
 
     private AssetBundleManifest? _manifest;
     private AssetBundle? _manifestAssetBundle;
+    private string? _reportedBroken;
 
     private static HotUpdateManifest Instance => GameEntry.GetInstance<HotUpdateManifest>()!;
 
@@ -39,22 +40,34 @@ public class HotUpdateManifest
             return;
         }
         string path = FileHelper.RemoveExtension(HotUpdateHelper.GetAssetBundleManifestMemoryPathAutoPlatform());
-        AssetBundle? bundle;
-        try
+        if (!FileHelper.ExistsFile(path))
         {
-            bundle = FileHelper.ExistsFile(path) ? AssetBundle.LoadFromFile(path) : null;
-        }
-        catch (Exception e)
-        {
-            pirel.Log.Error("HotUpdate init manifest error: exception msg=" + e.Message + " path=" + path);
-            return;
-        }
-        if (bundle == null)
-        {
-            pirel.Log.Error("HotUpdate init manifest error: load resource is null !  path=" + path);
+            // A version whose manifest has not arrived yet: its assets come from the built-in copy until it does.
             return;
         }
         HotUpdateManifest me = Instance;
+        AssetBundle? bundle;
+        string? failure;
+        try
+        {
+            bundle = AssetBundle.LoadFromFile(path);
+            failure = bundle == null ? "it does not open" : null;
+        }
+        catch (Exception e)
+        {
+            bundle = null;
+            failure = e.Message;
+        }
+        if (bundle == null)
+        {
+            // Asked again at every load; said once.
+            if (me._reportedBroken != path)
+            {
+                me._reportedBroken = path;
+                pirel.Log.Error("HotUpdate init manifest error: " + failure + " path=" + path);
+            }
+            return;
+        }
         me._manifestAssetBundle = bundle;
         me._manifest = bundle.LoadAsset<AssetBundleManifest>("AssetBundleManifest");
         _loadedManifest = true;
@@ -76,7 +89,7 @@ public class HotUpdateManifest
         }
         if (manifest == null || !manifest.Contains(name))
         {
-            pirel.Log.Error("HotUpdate check dependencies ansyc error: not find depend ! assetBundleName=" + name);
+            // A version carries only the files it changes (a broken manifest is reported where it is read).
             return null;
         }
         return manifest.GetAllDependencies(name);
