@@ -98,6 +98,25 @@ public class FindCombosHelper
         }
     }
 
+    /// <summary>
+    /// Whether the board would have a combo with the items of <paramref name="cells"/> coloured
+    /// <paramref name="colors"/>, as <see cref="Execute"/> over every cell would answer; the items are not touched.
+    /// </summary>
+    public bool AnyWithColors(IReadOnlyList<int> cells, IReadOnlyList<ColorId> colors)
+    {
+        Forget();
+        ReadAll();
+        for (int i = 0; i < cells.Count; i++)
+        {
+            ColorId color = colors[i];
+            _color[cells[i]] = color >= ColorId.Color0 && color <= ColorId.Color5 ? (int)color : -1;
+        }
+        bool any = Search(null, board.allIndices, true);
+        // What is kept is no longer the board's: the next search reads it again.
+        _readAt = -1;
+        return any;
+    }
+
     /// <summary>Swaps the items of two cells on the board and in what the searches have read.</summary>
     public void SwapTrial(int a, int b)
     {
