@@ -39,6 +39,25 @@ public class ComboFindingTests
         }
     }
 
+    // The set-up tries its colourings on the colours alone: the answer is the search's over those colours, and the
+    // board's own colours stay what every later search reads.
+    [Fact]
+    public void A_colouring_is_searched_without_colouring_the_board()
+    {
+        MatchFixture f = MatchFixture.Blocked(7, 7);
+        List<int> cells = f.Gems(ColorId.Color2, f.Walk(f.At(1, 1), SOUTH, SOUTH, SOUTH));
+        f.Gem(cells[3], ColorId.Color4);
+        var finder = f.Get<FindCombosHelper>();
+        Assert.Empty(Find(f, f.B.allIndices));
+
+        Assert.True(finder.AnyWithColors([cells[3]], [ColorId.Color2]));
+        Assert.False(finder.AnyWithColors([cells[1]], [ColorId.Color0]));
+        Assert.False(finder.AnyWithColors([cells[0]], [ColorId.Random]));
+        Assert.True(finder.AnyWithColors([cells[3]], [ColorId.Color2]));
+        Assert.Equal(ColorId.Color4, f.Item(1, 4).GetComponent<ItemColor>(CId.ItemColor)!.id);
+        Assert.Empty(Find(f, f.B.allIndices));
+    }
+
     [Fact]
     public void The_minimum_length_comes_from_the_round()
     {

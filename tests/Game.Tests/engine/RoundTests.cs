@@ -31,6 +31,29 @@ public class RoundTests
         Assert.Contains(ColorId.Color2, drawn);
     }
 
+    // The draw keeps the table in arrays: a new table of the same size, or a colour excluded and let in again,
+    // must be drawn from as it is now.
+    [Fact]
+    public void A_colour_draws_from_the_table_as_it_is_after_each_change()
+    {
+        var round = new Round { colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 1, [ColorId.Color1] = 99 } };
+        round.GetRandomColor(false);
+        void Same()
+        {
+            var table = new Dictionary<ColorId, int>(round.colorSpawnPercentages);
+            SeededRandom.SetSeed(3);
+            ColorId[] drawn = Enumerable.Range(0, 200).Select(_ => round.GetRandomColor(false)).ToArray();
+            SeededRandom.SetSeed(3);
+            Assert.Equal(Enumerable.Range(0, 200).Select(_ => Round.GetRandomItem(table, ColorId.None, false)), drawn);
+        }
+        round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 99, [ColorId.Color1] = 1 };
+        Same();
+        round.AddExcludesColor(ColorId.Color0);
+        Same();
+        round.ClearExcludedColors();
+        Same();
+    }
+
     [Fact]
     public void Ignoring_percentages_makes_every_weighted_colour_equally_likely()
     {

@@ -11,10 +11,15 @@ public class AddNewItemStack : Command
     [Inject] public IEntityCache entityCache = null!;
     [Inject] public InitBoardItemStackSignal initBoardItemStack = null!;
 
+    private static readonly LayerId[] Layers = { LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial };
+
+    // Run for every cell of every set-up; the cell's dressing reads the table only while it runs.
+    private readonly Dictionary<LayerId, Entity> entities = new(4);
+
     public override void Execute()
     {
-        var entities = new Dictionary<LayerId, Entity>(4);
-        foreach (LayerId layer in new[] { LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial })
+        entities.Clear();
+        foreach (LayerId layer in Layers)
         {
             Entity entity = entityCache.CreateEntity();
             board.SetItemAt(layer, entity, index);

@@ -20,7 +20,6 @@ public partial class Board : IBoard
     // Per layer, how often one of its slots was written; never goes back, also across a new size.
     private readonly int[] _layerWrites = new int[Enum.GetValues<LayerId>().Length];
     private int[] _neighborByDirection = [];
-    private List<Dictionary<int, int>> _directionNeighborMap = new();
     private readonly Entity _nonItem;
     private readonly List<LayerId> _layerIds = new();
     private readonly Dictionary<int, List<int>?> _fixedItemList = new();
@@ -44,28 +43,13 @@ public partial class Board : IBoard
     public List<int> allNormalGemIndices => _allNormalGemIndices;
     public List<int> allIndicesByScreenPositionBottomRightToTop { get; private set; } = new();
     public List<int> allIndicesByScreenPositionBottomLeftToTop { get; private set; } = new();
-    public List<Dictionary<int, int>> neighborDirectionMap { get; set; } = new();
-    public List<Dictionary<int, int>> directionNeighborMap
+    public List<List<int>> neighborsIndices { get; private set; } = new();
+
+    public void SetNeighbors(int[] neighborByDirection, List<List<int>> neighbors)
     {
-        get => _directionNeighborMap;
-        set
-        {
-            _directionNeighborMap = value;
-            _neighborByDirection = new int[value.Count * BoardNeighbors.COUNT];
-            Array.Fill(_neighborByDirection, -1);
-            for (int cell = 0; cell < value.Count; cell++)
-            {
-                foreach (KeyValuePair<int, int> pair in value[cell])
-                {
-                    if (pair.Key >= 0 && pair.Key < BoardNeighbors.COUNT)
-                    {
-                        _neighborByDirection[cell * BoardNeighbors.COUNT + pair.Key] = pair.Value;
-                    }
-                }
-            }
-        }
+        _neighborByDirection = neighborByDirection;
+        neighborsIndices = neighbors;
     }
-    public List<List<int>> neighborsIndices { get; set; } = new();
 
     /// <summary>The entity that every read of an empty or outside slot answers; it carries only <c>None</c>.</summary>
     public Entity nonItem => _nonItem;
@@ -170,7 +154,7 @@ public partial class Board : IBoard
 
     public int GetNeighborIndex(int index, int dir)
     {
-        if (index < 0 || index >= _directionNeighborMap.Count || (uint)dir >= BoardNeighbors.COUNT)
+        if (index < 0 || index >= neighborsIndices.Count || (uint)dir >= BoardNeighbors.COUNT)
         {
             return -1;
         }
@@ -232,8 +216,25 @@ public partial class Board : IBoard
         items[indexA] = ReferenceEquals(b, _nonItem) ? null : b;
     }
 
-    public bool AreNeighbors(int originIndex, int targetIndex) =>
-        originIndex >= 0 && originIndex < neighborDirectionMap.Count && neighborDirectionMap[originIndex].ContainsKey(targetIndex);
+    public bool AreNeighbors(int originIndex, int targetIndex) => DirectionTo(originIndex, targetIndex) >= 0;
+
+    // The direction of a neighbour from a cell, -1 when it is none.
+    private int DirectionTo(int origin, int target)
+    {
+        if (origin < 0 || origin >= neighborsIndices.Count)
+        {
+            return -1;
+        }
+        int at = origin * BoardNeighbors.COUNT;
+        for (int dir = BoardNeighbors.COUNT - 1; dir >= 0; dir--)
+        {
+            if (_neighborByDirection[at + dir] == target && target >= 0)
+            {
+                return dir;
+            }
+        }
+        return -1;
+    }
 
     public int GetGridX(int index)
     {
@@ -272,11 +273,8 @@ public partial class Board : IBoard
 
     public int GetDirection(int origin, int target)
     {
-        if (origin < 0 || origin >= neighborDirectionMap.Count)
-        {
-            return BoardNeighbors.NORTH;
-        }
-        return neighborDirectionMap[origin].TryGetValue(target, out int dir) ? dir : BoardNeighbors.NORTH;
+        int dir = DirectionTo(origin, target);
+        return dir < 0 ? BoardNeighbors.NORTH : dir;
     }
 
     public Vector2 GetScreenPos(int index)

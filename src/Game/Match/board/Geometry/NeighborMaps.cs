@@ -8,19 +8,15 @@ internal static class NeighborMaps
         int w = board.width;
         int[] evenOffsets = [-w, 1, w + 1, w, w - 1, -1];
         int[] oddOffsets = [-w, 1 - w, 1, w, -1, -w - 1];
-        var directionNeighbor = new List<Dictionary<int, int>>(board.count);
-        var neighborDirection = new List<Dictionary<int, int>>(board.count);
+        var byDirection = new int[board.count * BoardNeighbors.COUNT];
+        Array.Fill(byDirection, -1);
         var neighbors = new List<List<int>>(board.count);
         for (int y = 0; y < board.height; y++)
         {
             for (int x = 0; x < w; x++)
             {
                 int index = x + y * w;
-                var byDirection = new Dictionary<int, int>();
-                var byNeighbor = new Dictionary<int, int>();
                 var list = new List<int>(BoardNeighbors.COUNT);
-                directionNeighbor.Add(byDirection);
-                neighborDirection.Add(byNeighbor);
                 neighbors.Add(list);
                 if (board.IsInvisible(index))
                 {
@@ -38,15 +34,12 @@ internal static class NeighborMaps
                     {
                         continue;
                     }
-                    byDirection[dir] = target;
-                    byNeighbor[target] = dir;
+                    byDirection[index * BoardNeighbors.COUNT + dir] = target;
                     list.Add(target);
                 }
             }
         }
-        board.directionNeighborMap = directionNeighbor;
-        board.neighborDirectionMap = neighborDirection;
-        board.neighborsIndices = neighbors;
+        board.SetNeighbors(byDirection, neighbors);
     }
 
     private static bool IsCutBySide(int dir, int x, int width) => dir switch

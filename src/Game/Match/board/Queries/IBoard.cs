@@ -14,9 +14,10 @@ public interface IBoard
     List<int> allNormalGemIndices { get; }
     List<int> allIndicesByScreenPositionBottomRightToTop { get; }
     List<int> allIndicesByScreenPositionBottomLeftToTop { get; }
-    List<Dictionary<int, int>> neighborDirectionMap { get; set; }
-    List<Dictionary<int, int>> directionNeighborMap { get; set; }
-    List<List<int>> neighborsIndices { get; set; }
+    List<List<int>> neighborsIndices { get; }
+
+    /// <summary>Gives the board its neighbours: per cell the neighbour in each direction (cell * 6 + direction, -1 for none), and each cell's list of them.</summary>
+    void SetNeighbors(int[] neighborByDirection, List<List<int>> neighbors);
 
     void Init(int w, int h);
     bool IsInvisible(int index);

@@ -98,6 +98,36 @@ public class FindCombosHelper
         }
     }
 
+    /// <summary>
+    /// Whether the board would have a combo with the items of <paramref name="cells"/> coloured
+    /// <paramref name="colors"/>, as <see cref="Execute"/> over every cell would answer; the items are not touched.
+    /// </summary>
+    public bool AnyWithColors(IReadOnlyList<int> cells, IReadOnlyList<ColorId> colors)
+    {
+        Forget();
+        ReadAll();
+        if (_kept.Length < cells.Count)
+        {
+            _kept = new int[cells.Count];
+        }
+        for (int i = 0; i < cells.Count; i++)
+        {
+            ColorId color = colors[i];
+            _kept[i] = _color[cells[i]];
+            _color[cells[i]] = color >= ColorId.Color0 && color <= ColorId.Color5 ? (int)color : -1;
+        }
+        bool any = Search(null, board.allIndices, true);
+        // Back to the board's own colours, in reverse so that a cell named twice gets its first value back.
+        for (int i = cells.Count - 1; i >= 0; i--)
+        {
+            _color[cells[i]] = _kept[i];
+        }
+        return any;
+    }
+
+    // The colours a search on drawn colours put aside.
+    private int[] _kept = [];
+
     /// <summary>Swaps the items of two cells on the board and in what the searches have read.</summary>
     public void SwapTrial(int a, int b)
     {

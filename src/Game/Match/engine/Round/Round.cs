@@ -9,6 +9,11 @@ public class Round : IRound
     private Dictionary<ColorId, int> colorWeights = new();
     // Filled again on every change of the weights (each refill), so no table is made per refill.
     private readonly Dictionary<ColorId, int> filteredColorSpawnPercentages = new();
+    // The filtered table as arrays with running totals, both ways of weighing: a colour is drawn for every gem made.
+    private ColorId[] drawKeys = new ColorId[8];
+    private int[] drawTotals = new int[8];
+    private int[] drawTotalsEven = new int[8];
+    private int drawCount;
     private readonly List<ColorId> excludedColors = new();
     private readonly Dictionary<ItemTypeId, int> extraObjectiveMap = new();
 
@@ -81,7 +86,25 @@ public class Round : IRound
 
     public int GetExtraWinningCondition(ItemTypeId itemId) => extraObjectiveMap.GetValueOrDefault(itemId);
 
-    public ColorId GetRandomColor(bool ignorePercentages) => DrawColor(filteredColorSpawnPercentages, ignorePercentages);
+    public ColorId GetRandomColor(bool ignorePercentages)
+    {
+        // A caller that wrote into the table read back changed its size; the draw reads it again then.
+        if (drawCount != filteredColorSpawnPercentages.Count)
+        {
+            FillDrawTable();
+        }
+        int[] totals = ignorePercentages ? drawTotalsEven : drawTotals;
+        int n = drawCount;
+        int r = SeededRandom.NextInt(n == 0 ? 0 : totals[n - 1]);
+        for (int i = 0; i < n; i++)
+        {
+            if (r < totals[i])
+            {
+                return drawKeys[i];
+            }
+        }
+        return ColorId.None;
+    }
 
     public string GetRandomItem(Dictionary<string, int> spawnPercentages) => GetRandomItem(spawnPercentages, "color1", false);
 
@@ -125,32 +148,6 @@ public class Round : IRound
         return defaultValue;
     }
 
-    // As GetRandomItem, drawn for every gem made: the table is walked once, its running totals kept on the stack.
-    private static ColorId DrawColor(Dictionary<ColorId, int> weights, bool ignorePercentages)
-    {
-        const int OnStack = 16;
-        int n = weights.Count;
-        Span<ColorId> keys = n <= OnStack ? stackalloc ColorId[OnStack] : new ColorId[n];
-        Span<int> totals = n <= OnStack ? stackalloc int[OnStack] : new int[n];
-        int sum = 0;
-        int i = 0;
-        foreach (KeyValuePair<ColorId, int> entry in weights)
-        {
-            sum += Weight(entry.Value, ignorePercentages);
-            keys[i] = entry.Key;
-            totals[i++] = sum;
-        }
-        int r = SeededRandom.NextInt(sum);
-        for (i = 0; i < n; i++)
-        {
-            if (r < totals[i])
-            {
-                return keys[i];
-            }
-        }
-        return ColorId.None;
-    }
-
     // Negative weights would make the running total go back; they count as nothing.
     private static int Weight(int value, bool ignorePercentages) => value <= 0 ? 0 : ignorePercentages ? 1 : value;
 
@@ -166,5 +163,31 @@ public class Round : IRound
                 filtered[entry.Key] = entry.Value;
             }
         }
+        FillDrawTable();
+    }
+
+    // As GetRandomItem walks the table: the same sum, draw and order.
+    private void FillDrawTable()
+    {
+        Dictionary<ColorId, int> filtered = filteredColorSpawnPercentages;
+        int n = filtered.Count;
+        if (drawKeys.Length < n)
+        {
+            drawKeys = new ColorId[n];
+            drawTotals = new int[n];
+            drawTotalsEven = new int[n];
+        }
+        int sum = 0;
+        int even = 0;
+        int i = 0;
+        foreach (KeyValuePair<ColorId, int> entry in filtered)
+        {
+            sum += Weight(entry.Value, false);
+            even += Weight(entry.Value, true);
+            drawKeys[i] = entry.Key;
+            drawTotals[i] = sum;
+            drawTotalsEven[i++] = even;
+        }
+        drawCount = n;
     }
 }

@@ -26,7 +26,7 @@ public class InitRandomColors : Command
     [Inject] public FindCombosHelper findCombos = null!;
     [Inject] public IAdaptiveColorSpawning adaptiveColorSpawning = null!;
 
-    private readonly List<Combo> combos = new();
+    private readonly List<int> gemCells = new();
     private readonly List<PossibleMove> possibleMoves = new();
 
     public override void Execute()
@@ -45,15 +45,22 @@ public class InitRandomColors : Command
         {
             return;
         }
-        // A colouring with a combo is drawn again whatever its moves, so they are searched only for one without,
-        // or for the last, whose answer decides what follows.
+        // A colouring with a combo is drawn again whatever its moves, so its combos are searched on the drawn
+        // colours alone; the gems are coloured for the move search, asked only of one without or of the last,
+        // whose answer decides what follows. Every way out of the loop leaves the gems coloured as last drawn.
+        var drawn = new ColorId[gems.Count];
         bool noMove;
         for (int retry = 0; ; retry++)
         {
-            SetRandomColors(gems);
-            bool hasCombos = HasCombos();
+            DrawColors(drawn);
+            bool hasCombos = findCombos.AnyWithColors(gemCells, drawn);
             bool last = retry == Retries;
-            noMove = (!hasCombos || last) && !HasPotentialCombo();
+            noMove = false;
+            if (!hasCombos || last)
+            {
+                SetColors(gems, drawn);
+                noMove = !HasPotentialCombo();
+            }
             if (last || !(hasCombos || noMove))
             {
                 break;
@@ -84,23 +91,34 @@ public class InitRandomColors : Command
     private List<Entity> RandomColorGems()
     {
         var gems = new List<Entity>();
+        gemCells.Clear();
         foreach (int index in board.allIndices)
         {
             Entity item = board.GetItemAt(LayerId.Items, index);
             if (item.GetComponent<ItemColor>(CId.ItemColor) is { id: ColorId.Random })
             {
                 gems.Add(item);
+                gemCells.Add(index);
             }
         }
         return gems;
     }
 
-    // The tests of a colouring read the colours alone: the views are told once, of the colouring that stays.
-    private void SetRandomColors(List<Entity> gems)
+    // One colour for each gem, in the gems' order.
+    private void DrawColors(ColorId[] drawn)
     {
-        foreach (Entity gem in gems)
+        for (int i = 0; i < drawn.Length; i++)
         {
-            gem.Recolor(gem.GetComponent<ItemColor>(CId.ItemColor)!, round.GetRandomColor(false));
+            drawn[i] = round.GetRandomColor(false);
+        }
+    }
+
+    // The views are told later, once, of the colouring that stays.
+    private static void SetColors(List<Entity> gems, ColorId[] drawn)
+    {
+        for (int i = 0; i < gems.Count; i++)
+        {
+            gems[i].Recolor(gems[i].GetComponent<ItemColor>(CId.ItemColor)!, drawn[i]);
         }
     }
 
@@ -119,18 +137,6 @@ public class InitRandomColors : Command
             }
             gem.AddComponent(CId.AddItemView);
         }
-    }
-
-    private bool HasCombos()
-    {
-        findCombos.Execute(combos, board.allIndices, true);
-        bool any = combos.Count > 0;
-        foreach (Combo combo in combos)
-        {
-            findCombos.Recycle(combo);
-        }
-        combos.Clear();
-        return any;
     }
 
     private bool HasPotentialCombo()
