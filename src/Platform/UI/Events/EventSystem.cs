@@ -19,7 +19,7 @@ public sealed class EventSystem : UIBehaviour
 
     // what stood topmost under the pointer in the last frames, for the presses that come out of the queue late
     private const int TopsKept = 240;
-    private Queue<(int frame, Vector2 at, GameObject? top)> tops = new();
+    private Queue<(int frame, Vector2 at, GameObject? top)> tops = new(TopsKept + 1);
     private PointerEventData? pointer;
     private GameObject? selected;
     private bool hasPosition;
@@ -176,15 +176,15 @@ public sealed class EventSystem : UIBehaviour
     // or came while a popup opened) was aimed at what stood there then: it presses nothing rather than the newcomer.
     private bool AimedAt(GameObject? target, Vector2 pos, int seenFrame, int now)
     {
-        // the picture of a frame is what the next frame's pointer test finds
+        // the picture of a frame is what the next frame's pointer test found
         foreach ((int frame, Vector2 at, GameObject? top) in tops)
         {
-            if (frame == seenFrame + 1 && at == pos)
+            if (frame == seenFrame + 1 && at == pos && top != target)
             {
-                return top == target;
+                return false;
             }
         }
-        // the pointer came there since: what it hits must have been on screen
+        // and a control must have been drawn, not faded out, in that picture
         return target?.GetComponent<Graphic>() is not Graphic g || g.OnScreenSince(seenFrame, now);
     }
 
@@ -341,6 +341,6 @@ public sealed class EventSystem : UIBehaviour
         pointer = null;
         selected = null;
         hasPosition = false;
-        tops = new();
+        tops = new(TopsKept + 1);
     }
 }
