@@ -129,6 +129,8 @@ public sealed class Engine
         Backend.BeginFrame();
         Pipeline.Render(this);
         Backend.EndFrame();
+        // the window's events that come from here on were made with this picture up
+        Backend.Feed.ShownFrame = c.FrameCount;
 
         Routines.ResumeEndOfFrame();
         RunSystems(FramePhase.EndOfFrame);

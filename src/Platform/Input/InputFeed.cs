@@ -14,8 +14,14 @@ namespace Gemhive.Platform.Input;
 /// </summary>
 public sealed class InputFeed
 {
-    private readonly Queue<InputEvent> pending = new();
+    private readonly Queue<(InputEvent e, int seen)> pending = new();
     private readonly object gate = new();
+
+    /// <summary>
+    /// The last frame whose picture was surely on screen before an event added now was made; the engine moves it
+    /// on once a frame is shown. Each event keeps it, so a press waiting in the queue still knows what it aimed at.
+    /// </summary>
+    public int ShownFrame { get; set; }
 
     /// <summary>Events not yet given to a frame.</summary>
     public int Pending
@@ -33,7 +39,7 @@ public sealed class InputFeed
     {
         lock (gate)
         {
-            pending.Enqueue(e);
+            pending.Enqueue((e, ShownFrame));
         }
     }
 
@@ -43,7 +49,7 @@ public sealed class InputFeed
         {
             foreach (InputEvent e in events)
             {
-                pending.Enqueue(e);
+                pending.Enqueue((e, ShownFrame));
             }
         }
     }
@@ -61,8 +67,9 @@ public sealed class InputFeed
         HashSet<KeyCode>? keysChanged = null;
         lock (gate)
         {
-            while (pending.TryPeek(out InputEvent e))
+            while (pending.TryPeek(out (InputEvent e, int seen) next))
             {
+                InputEvent e = next.e;
                 switch (e.Kind)
                 {
                     case InputEventKind.PointerMove:
@@ -90,7 +97,7 @@ public sealed class InputFeed
                             buttonChanged[e.Button] = true;
                         }
                         anyButtonChanged = true;
-                        input.SetButton(e.Button, e.Kind == InputEventKind.ButtonDown);
+                        input.SetButton(e.Button, e.Kind == InputEventKind.ButtonDown, next.seen);
                         break;
                     case InputEventKind.KeyDown or InputEventKind.KeyUp:
                         keysChanged ??= new HashSet<KeyCode>();

@@ -55,10 +55,18 @@ public sealed class InputState
     /// <summary>Whether any button is held as written so far (this frame's edges are not yet taken).</summary>
     internal bool AnyButtonHeld => buttonsHeld[0] || buttonsHeld[1] || buttonsHeld[2];
 
-    public void SetButton(int button, bool held)
+    /// <summary>A button written between frames: the player saw the last frame's picture.</summary>
+    public void SetButton(int button, bool held) => SetButton(button, held, FrameCount);
+
+    /// <summary>A button as the player changed it while looking at the picture of frame <paramref name="seenFrame"/>.</summary>
+    public void SetButton(int button, bool held, int seenFrame)
     {
         if ((uint)button < MouseButtons)
         {
+            if (held && !buttonsHeld[button])
+            {
+                pressSeenRaw[button] = seenFrame;
+            }
             buttonsHeld[button] = held;
         }
     }
@@ -133,6 +141,8 @@ public sealed class InputState
     }
 
     private readonly bool[] buttonsLastFrame = new bool[MouseButtons];
+    private readonly int[] pressSeenRaw = new int[MouseButtons];
+    private readonly int[] pressSeen = new int[MouseButtons];
     private readonly bool[] buttonDown = new bool[MouseButtons];
     private readonly bool[] buttonUp = new bool[MouseButtons];
     private readonly HashSet<KeyCode> keysDown = new();
@@ -143,6 +153,10 @@ public sealed class InputState
         for (int i = 0; i < MouseButtons; i++)
         {
             buttonDown[i] = now[i] && !buttonsLastFrame[i];
+            if (buttonDown[i])
+            {
+                pressSeen[i] = pressSeenRaw[i];
+            }
             buttonUp[i] = !now[i] && buttonsLastFrame[i];
             buttonsLastFrame[i] = now[i];
         }
@@ -151,6 +165,12 @@ public sealed class InputState
     public bool GetButton(int button) => (uint)button < MouseButtons && buttonsLastFrame[button];
 
     public bool GetButtonDown(int button) => (uint)button < MouseButtons && buttonDown[button];
+
+    /// <summary>
+    /// The frame whose picture was on screen when the button's last press was made; a press can only have been
+    /// aimed at what that picture showed, however many frames later it comes out of the queue.
+    /// </summary>
+    public int PressSeenFrame(int button) => (uint)button < MouseButtons ? pressSeen[button] : 0;
 
     public bool GetButtonUp(int button) => (uint)button < MouseButtons && buttonUp[button];
 

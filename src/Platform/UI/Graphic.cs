@@ -35,6 +35,26 @@ public abstract class Graphic : UIBehaviour, IColorTarget, ICloneAware
         }
     }
 
+    // the frames of the run of pictures this graphic is in: a press takes only what the player could see
+    private int shownSince = -1;
+    private int lastShown = -1;
+
+    /// <summary>Drawn visibly in this frame's picture (not under a group faded out to nothing).</summary>
+    internal void NoteShown(int frame)
+    {
+        if (lastShown != frame && lastShown != frame - 1)
+        {
+            shownSince = frame;
+        }
+        lastShown = frame;
+    }
+
+    /// <summary>
+    /// Whether the graphic has been in every picture from <paramref name="frame"/>'s to the last one drawn before
+    /// <paramref name="now"/>: what a press made while that picture was up could have been aimed at.
+    /// </summary>
+    public bool OnScreenSince(int frame, int now) => shownSince >= 0 && shownSince <= frame && lastShown >= now - 1;
+
     /// <summary>Whether pointer hits stop at this graphic.</summary>
     public bool raycastTarget { get; set; } = true;
 
@@ -161,6 +181,8 @@ public abstract class Graphic : UIBehaviour, IColorTarget, ICloneAware
     public virtual void AfterClone(CloneContext context)
     {
         dirtyVertices = new List<Action>();
+        shownSince = -1;
+        lastShown = -1;
         if (fadeDuration > 0f)
         {
             // The copy is not in the running fades; it shows where the original was heading.

@@ -45,6 +45,10 @@ public sealed class UIRenderPass : IRenderPass
             {
                 continue;
             }
+            if (e.Alpha > 0f)
+            {
+                e.Graphic.NoteShown(engine.Clock.FrameCount);
+            }
             ctx.Canvas = e.Canvas;
             ctx.Alpha = e.Alpha;
             ctx.LocalToWorld = e.Graphic.transform.localToWorldMatrix;

@@ -132,6 +132,110 @@ public sealed class SlowFrameClickTests : IDisposable
         Assert.Equal(["held@200", "up@200", "-@200"], frames);
     }
 
+    /// <summary>A button whose click puts another in its place, as a popup gives way to the next one.</summary>
+    private sealed class GivingWay
+    {
+        public GivingWay(IRenderBackend backend, bool fadesIn)
+        {
+            Engine = Engine.Reset(backend);
+            Font.Default = FontLibrary.Builtin();
+            UiBuild.EnsureEventSystem();
+            Canvas root = UiBuild.Canvas("Root");
+            Button first = UiBuild.Button("First", root.transform, "1", new Vector2(400, 300));
+            RectTransform next = UiBuild.Rect("Next", root.transform, new Vector2(400, 300));
+            Group = next.gameObject.AddComponent<CanvasGroup>();
+            Button second = UiBuild.Button("Second", next, "2", new Vector2(400, 300));
+            next.gameObject.SetActive(false);
+            first.onClick.AddListener(() =>
+            {
+                Clicks.Add("First");
+                first.gameObject.SetActive(false);
+                next.gameObject.SetActive(true);
+                Group.alpha = fadesIn ? 0f : 1f;
+            });
+            second.onClick.AddListener(() => Clicks.Add("Second"));
+            Engine.Step(1f / 60f);
+            At = backend.ViewToWindow(UiHarness.ScreenCenter(first.gameObject));
+        }
+
+        public Engine Engine { get; }
+
+        public CanvasGroup Group { get; }
+
+        /// <summary>Where both stand, in window pixels.</summary>
+        public Vector2 At { get; }
+
+        public List<string> Clicks { get; } = new();
+    }
+
+    public static TheoryData<string> GivingWayCases => new(["two clicks made while the first stood", "a click made once the second showed", "a click made while the second was faded out"]);
+
+    // Whatever the frames last, a press goes to what was on screen when it was made: a click waiting in the queue
+    // behind another one does not land on the popup that the first click brought.
+    [Theory]
+    [MemberData(nameof(GivingWayCases))]
+    public void Headless_a_press_made_before_a_control_showed_does_not_press_it(string name)
+    {
+        var backend = new HeadlessBackend();
+        var ui = new GivingWay(backend, fadesIn: name.Contains("faded", StringComparison.Ordinal));
+        var oneClick = new[] { InputEvent.Move(ui.At), InputEvent.Press(), InputEvent.Release() };
+        void Drain()
+        {
+            for (int i = 0; i < 100 && (i < 4 || backend.Feed.Pending > 0); i++)
+            {
+                ui.Engine.Step(SlowFrame);
+            }
+        }
+
+        backend.Feed.Add(oneClick);
+        if (name.StartsWith("two clicks", StringComparison.Ordinal))
+        {
+            backend.Feed.Add(oneClick);
+            Drain();
+            Assert.Equal(["First"], ui.Clicks);
+            return;
+        }
+        Drain();
+        backend.Feed.Add(oneClick);
+        Drain();
+        if (name.Contains("once", StringComparison.Ordinal))
+        {
+            Assert.Equal(["First", "Second"], ui.Clicks);
+            return;
+        }
+        Assert.Equal(["First"], ui.Clicks);
+        // once it can be seen, it takes a click
+        ui.Group.alpha = 1f;
+        ui.Engine.Step(SlowFrame);
+        backend.Feed.Add(oneClick);
+        Drain();
+        Assert.Equal(["First", "Second"], ui.Clicks);
+    }
+
+    // The machine stalls the game (no frame for a while) and the player clicks twice meanwhile: the OS keeps both
+    // clicks for the next poll, and the second was made on the first button, not on the one its click brings.
+    [OsInputTests.OsInputFact]
+    public void At_four_frames_a_second_a_double_click_during_a_stall_clicks_only_what_was_shown()
+    {
+        RaylibBackend window = SharedWindow.Sized(270, 480);
+        var ui = new GivingWay(window, fadesIn: false);
+        Application.targetFrameRate = 4;
+        ui.Engine.Step(SlowFrame);
+        using (Process presser = StartXdotool("search --sync --onlyvisible --name \"" + Application.identity.Title + "\" mousemove --window %1 "
+            + (int)ui.At.X + " " + (int)ui.At.Y + " sleep 0.1 click --repeat 2 --delay 60 1"))
+        {
+            presser.WaitForExit();
+            Assert.True(presser.ExitCode == 0, "xdotool did not press: " + presser.StandardError.ReadToEnd());
+        }
+        // the clicks come out of the queue over the next frames, counted
+        for (int i = 0; i < 100 && (i < 8 || window.Feed.Pending > 0); i++)
+        {
+            ui.Engine.Step(SlowFrame);
+        }
+
+        Assert.Equal(["First"], ui.Clicks);
+    }
+
     private static Process StartXdotool(string arguments) =>
         Process.Start(new ProcessStartInfo("xdotool", arguments) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
 

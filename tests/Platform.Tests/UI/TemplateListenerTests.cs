@@ -47,6 +47,8 @@ public sealed class TemplateListenerTests : UiFixture
 
     private void ClickThroughTheFeed(Button button)
     {
+        // on screen first: a player clicks what a frame has shown
+        Step();
         Vector2 at = UiHarness.ScreenCenter(button.gameObject);
         Engine.Backend.Feed.Add(InputEvent.Move(Engine.Backend.ViewToWindow(at)), InputEvent.Press(), InputEvent.Release());
         Step(3);

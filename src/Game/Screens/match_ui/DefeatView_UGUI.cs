@@ -69,7 +69,8 @@ public class DefeatView_UGUI : GameBehaviour
             {
                 this.InvokeEvent(new RestartGameArg());
             }
-            UIManager.CloseUI<DefeatView_UGUI>();
+            // the way out of the level closes the match's popups, this one among them
+            UIManager.CloseIfMade<DefeatView_UGUI>();
         });
     }
 

@@ -75,6 +75,8 @@ public class MatchBoardMediator : IMediator_UGUI
     public void OnRemove()
     {
         registered = false;
+        // the board goes with the match at the frame's end; until then nothing hears its gestures
+        SetBoardInput(false);
         this.RemoveAllEvent();
         // The shared signals outlive the match: take the listeners off so the next match adds them once.
         gameStarted?.RemoveListener(GameStarted);

@@ -74,6 +74,9 @@ public sealed partial class RaylibBackend
         MovePointer(Raylib_cs.Raylib.GetMousePosition());
         if (!buttonEvents)
         {
+            // these states were read when the last picture went up: the presses were made before it
+            int shown = Feed.ShownFrame;
+            Feed.ShownFrame = shown - 1;
             for (int i = 0; i < mouseButtons.Length; i++)
             {
                 bool down = Raylib_cs.Raylib.IsMouseButtonDown(mouseButtons[i]);
@@ -83,6 +86,7 @@ public sealed partial class RaylibBackend
                     Feed.Add(down ? InputEvent.Press(i) : InputEvent.Release(i));
                 }
             }
+            Feed.ShownFrame = shown;
         }
         if (!keyEvents)
         {

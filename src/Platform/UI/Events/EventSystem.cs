@@ -16,6 +16,10 @@ public sealed class EventSystem : UIBehaviour
     private readonly List<RaycastResult> hits = new();
     private readonly List<UIDrawEntry> entries = new();
     private readonly List<IPointerCollider> worldHits = new();
+
+    // what stood topmost under the pointer in the last frames, for the presses that come out of the queue late
+    private const int TopsKept = 240;
+    private Queue<(int frame, Vector2 at, GameObject? top)> tops = new(TopsKept + 1);
     private PointerEventData? pointer;
     private GameObject? selected;
     private bool hasPosition;
@@ -144,9 +148,15 @@ public sealed class EventSystem : UIBehaviour
         GameObject? target = data.pointerCurrentRaycast.gameObject;
 
         HandleEnterExit(data, target);
+        int now = Time.frameCount;
+        tops.Enqueue((now, pos, target));
+        if (tops.Count > TopsKept)
+        {
+            tops.Dequeue();
+        }
         if (input.GetButtonDown(0))
         {
-            Press(data, target);
+            Press(data, AimedAt(target, pos, input.PressSeenFrame(0), now) ? target : null);
         }
         if (input.GetButton(0) || input.GetButtonUp(0))
         {
@@ -160,6 +170,22 @@ public sealed class EventSystem : UIBehaviour
         {
             ExecuteEvents.ExecuteHierarchy(target, data, ExecuteEvents.scrollHandler);
         }
+    }
+
+    // A press made before the screen changed under it (it waited in the queue behind a slow frame's other events,
+    // or came while a popup opened) was aimed at what stood there then: it presses nothing rather than the newcomer.
+    private bool AimedAt(GameObject? target, Vector2 pos, int seenFrame, int now)
+    {
+        // the picture of a frame is what the next frame's pointer test found
+        foreach ((int frame, Vector2 at, GameObject? top) in tops)
+        {
+            if (frame == seenFrame + 1 && at == pos && top != target)
+            {
+                return false;
+            }
+        }
+        // and a control must have been drawn, not faded out, in that picture
+        return target?.GetComponent<Graphic>() is not Graphic g || g.OnScreenSince(seenFrame, now);
     }
 
     private void Press(PointerEventData data, GameObject? target)
@@ -315,5 +341,6 @@ public sealed class EventSystem : UIBehaviour
         pointer = null;
         selected = null;
         hasPosition = false;
+        tops = new(TopsKept + 1);
     }
 }

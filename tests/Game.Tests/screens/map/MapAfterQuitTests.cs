@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
+using Gemhive.Platform.Input;
+using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using Gemhive.Platform.UI.Testing;
 using Vaspo.Kelto;
@@ -123,6 +125,83 @@ public sealed class MapAfterQuitTests : ScreenRoadFixture
         PointerTaps.Tap(DefeatClose());
 
         AssertMapAloneOffering(map, next);
+    }
+
+    /// <summary>Clicks as the OS gives them, fed between two frames: the move to the point, then each press and release.</summary>
+    private static void FeedClicks(Vector2 at, int clicks, bool lastLetGo = true)
+    {
+        IRenderBackend backend = Engine.Current.Backend;
+        backend.Feed.Add(InputEvent.Move(backend.ViewToWindow(at)));
+        for (int i = 0; i < clicks; i++)
+        {
+            backend.Feed.Add(InputEvent.Press());
+            if (i < clicks - 1 || lastLetGo)
+            {
+                backend.Feed.Add(InputEvent.Release());
+            }
+        }
+    }
+
+    /// <summary>Frames until the feed has given out every event, counted.</summary>
+    private void Drain()
+    {
+        for (int i = 0; i < 100 && (i < 4 || Engine.Backend.Feed.Pending > 0); i++)
+        {
+            Engine.Step(frame);
+        }
+    }
+
+    private static Vector2 Where(Transform control) => UiHarness.ScreenCenter(control.gameObject);
+
+    // A slow frame (a busy machine) shows for a long while what the last click changed: the player clicks again,
+    // and those clicks wait in the queue behind the first. Made before the defeat showed, they choose nothing on
+    // it, however long the frames; its close then leads to the map alone.
+    [Theory]
+    [InlineData("quit clicked again and again")]
+    [InlineData("pressed on the pause, let go on the defeat")]
+    [InlineData("the close clicked again and again")]
+    public void At_four_frames_a_second_clicks_made_before_the_defeat_showed_choose_nothing_on_it(string road)
+    {
+        (MapScreenView_UGUI map, int next) = PlayToPause(3, 0.25f);
+        Vector2 quit = Where(UIManager.GetUIComponent<GamePauseView_UGUI>()!.transform.Find("Content/Background/ButtonQuit")!) + new Vector2(60f, 0f);
+        if (road == "the close clicked again and again")
+        {
+            FeedClicks(quit, 1);
+            RunUntil(() => UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null, 3f);
+            Run(1f);
+            FeedClicks(Where(DefeatClose()), 4);
+            Drain();
+            AssertMapAloneOffering(map, next);
+            return;
+        }
+        bool split = road == "pressed on the pause, let go on the defeat";
+        FeedClicks(quit, 4, lastLetGo: !split);
+        Drain();
+        Run(1f);
+        if (split)
+        {
+            Engine.Backend.Feed.Add(InputEvent.Release());
+            Drain();
+        }
+        Assert.True(UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null, "the defeat was chosen on before it showed; " + State());
+        FeedClicks(Where(DefeatClose()), 1);
+        Drain();
+
+        AssertMapAloneOffering(map, next);
+    }
+
+    [Fact]
+    public void The_defeats_retry_leads_to_the_map_with_the_levels_start_popup_and_no_error()
+    {
+        (_, int next) = PlayToPause(3, 0.25f);
+        FeedClicks(Where(UIManager.GetUIComponent<GamePauseView_UGUI>()!.transform.Find("Content/Background/ButtonQuit")!), 1);
+        RunUntil(() => UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null, 3f);
+        Run(1f);
+        FeedClicks(Where(UIManager.GetUIComponent<DefeatView_UGUI>()!.transform.Find("Content/Background/Retry")!), 1);
+        Drain();
+
+        RunUntil(() => Match() == null && UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true)?.level == next, 10f);
+        Assert.True(Errors.Count == 0, string.Join("\n", Errors));
     }
 
     /// <summary>The first levels teach a swap or a tap before the pause button answers: done as taught.</summary>
