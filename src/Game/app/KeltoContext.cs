@@ -11,6 +11,10 @@ public abstract class KeltoContext : Context
 {
     private int _id;
 
+    // The trace of a context's end is finalised on an object of its own: a finaliser on the context itself kept the
+    // whole match it holds alive past its first collection.
+    private readonly DestructionTrace _trace = new();
+
     protected KeltoContext(object view)
         : base(view)
     {
@@ -20,18 +24,6 @@ public abstract class KeltoContext : Context
     public ICommandBinder commandBinder { get; private set; } = null!;
 
     public int Id => _id;
-
-    ~KeltoContext()
-    {
-        try
-        {
-            Log.Info("KELTOCONTEXT DESTRUCTOR");
-        }
-        catch (Exception)
-        {
-            // A finalizer must never throw; the line is only a trace.
-        }
-    }
 
     public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[KeltoContext: {0}]", _id);
 
@@ -71,4 +63,19 @@ public abstract class KeltoContext : Context
     protected CommandBinding BindAsyncInitContextSignal() => commandBinder.Bind<AsyncInitContextSignal>();
 
     protected CommandBinding BindSyncInitContextSignal() => commandBinder.Bind<SyncInitContextSignal>();
+
+    private sealed class DestructionTrace
+    {
+        ~DestructionTrace()
+        {
+            try
+            {
+                Log.Info("KELTOCONTEXT DESTRUCTOR");
+            }
+            catch (Exception)
+            {
+                // A finalizer must never throw; the line is only a trace.
+            }
+        }
+    }
 }

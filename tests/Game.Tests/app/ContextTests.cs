@@ -60,6 +60,35 @@ public sealed class ContextTests : AppFixture
         Assert.Matches(@"^\[KeltoContext: \d+\]$", app.ToString());
     }
 
+    // A match context holds its whole match: nothing of it may wait for a finaliser to be collected.
+    [Fact]
+    public void AContextLeftGoesInOneCollectionAndItsEndIsStillTraced()
+    {
+        GameStartup.Register();
+        ServicesObject();
+        var app = new AppContext(new object());
+        app.StartSync();
+        var traced = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<string> trace = traced.Enqueue;
+        Log.addBreadcrumb += trace;
+        try
+        {
+            WeakReference left = LeaveAContext();
+
+            GC.Collect();
+            Assert.False(left.IsAlive);
+            GC.WaitForPendingFinalizers();
+            Assert.Contains(traced, l => l.EndsWith("KELTOCONTEXT DESTRUCTOR", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.addBreadcrumb -= trace;
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LeaveAContext() => new(new ChildContext(new object()), trackResurrection: true);
+
     [Fact]
     public void AMatchSeesTheSharedServicesButNotTheApplicationOnes()
     {
