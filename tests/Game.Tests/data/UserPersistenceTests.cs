@@ -13,14 +13,22 @@ public class UserPersistenceTests : DataFixture
     {
         var user = new User();
         UserDataService store = Store();
-        new InitUser { user = user, userDataService = store }.Execute();
+        new InitUser { user = user, userDataService = store, ledger = Ledgers.On(user, store) }.Execute();
         return (user, store);
     }
 
     private static void Save(User user, UserDataService store, bool localOnly = true, IUserBucket? bucket = null)
     {
-        new SaveUser { user = user, userDataService = store, localOnly = localOnly, bucket = bucket ?? new CountingBucket() }.Execute();
+        Write(user, store, localOnly, bucket);
         store.FlushWrites();
+    }
+
+    // one frame that asked for a save, ended
+    private static void Write(User user, UserDataService store, bool localOnly = true, IUserBucket? bucket = null)
+    {
+        var saves = new SaveScheduler { user = user, userDataService = store, bucket = bucket ?? new CountingBucket() };
+        saves.Request(localOnly ? SaveScope.Device : SaveScope.DeviceAndBackend);
+        saves.EndOfFrame();
     }
 
     private string[] AsideCopies() => Directory.GetFiles(Folder, "userData.unreadable-*");
@@ -224,7 +232,7 @@ public class UserPersistenceTests : DataFixture
         for (int i = 1; i <= 50; i++)
         {
             user.energy = i;
-            new SaveUser { user = user, userDataService = store, localOnly = true }.Execute();
+            Write(user, store);
         }
         store.FlushWrites();
 
@@ -247,7 +255,7 @@ public class UserPersistenceTests : DataFixture
             }
         };
         user.energy = 2;
-        new SaveUser { user = user, userDataService = store, localOnly = true }.Execute();
+        Write(user, store);
 
         Gemhive.Platform.Core.Engine engine = Gemhive.Platform.Core.Engine.Reset();
         if (quit)
@@ -290,10 +298,10 @@ public class UserPersistenceTests : DataFixture
         try
         {
             user.energy = 1;
-            new SaveUser { user = user, userDataService = store, localOnly = true }.Execute();
+            Write(user, store);
             SpinWait.SpinUntil(() => Volatile.Read(ref saved) > 0, TimeSpan.FromSeconds(5));
             user.energy = 2;
-            new SaveUser { user = user, userDataService = store, localOnly = true }.Execute();
+            Write(user, store);
             user.energy = 3;
             store.WriteToDisk(user.ExportLocal());
             store.FlushWrites();
@@ -407,7 +415,7 @@ public class UserPersistenceTests : DataFixture
     public void RefreshWithoutOfferedDataChangesNothing()
     {
         var result = new ReturnValue<bool> { value = true };
-        new RefreshUser { updatedData = result, user = new User(), userDataService = Store() }.Execute();
+        new RefreshUser { updatedData = result, ledger = new RecordingSaves().LedgerOf(new User()), userDataService = Store() }.Execute();
 
         Assert.False(result.value);
         Assert.True(Logged("APP : NO NEW USER DATA AVAILABLE"));

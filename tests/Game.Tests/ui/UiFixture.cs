@@ -69,6 +69,8 @@ public abstract class UiFixture : IDisposable
         }
         binder.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton();
         binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton();
+        binder.Bind<ISaveScheduler>().To<HeldSaves>().ToSingleton();
+        binder.Bind<ILedger>().To<Vaspo.Kelto.Ledger>().ToSingleton();
         UIManager.SetInjector(binder);
         return binder;
     }

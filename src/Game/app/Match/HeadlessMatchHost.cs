@@ -65,6 +65,8 @@ internal sealed class BindHeadlessMatchHost : Command
         binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton().CrossContext();
         binder.Bind<IMatchAnalytics>().To<NoMatchAnalytics>().ToSingleton().CrossContext();
         binder.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton().CrossContext();
+        binder.Bind<ISaveScheduler>().To<HeldSaves>().ToSingleton().CrossContext();
+        binder.Bind<ILedger>().To<Ledger>().ToSingleton().CrossContext();
         foreach (Type signal in BindCrossContextSignals.Signals)
         {
             binder.Bind(signal).To(signal).ToSingleton().CrossContext();

@@ -70,10 +70,26 @@ public class BindServices : Command
         // the loaded record is handed to the same client, which merges server copies into it
         injectionBinder.Bind<IUserServerSync>().ToValue(backend).CrossContext();
         injectionBinder.Bind<IMatchAnalytics>().To<TrackedMatchAnalytics>().ToSingleton().CrossContext();
+        BindLedger();
         BindPendingWin();
         // the store and the ad network stand beside the scene's services
         injectionBinder.Inject(new BindIntegrations()).Execute();
         injectionBinder.Bind<IFacebookService>().ToValue(PlatformKitBinding.StartSocial(kits)).CrossContext();
+    }
+
+    // the record's one writer and its save at the end of every frame
+    private void BindLedger()
+    {
+        var saves = new SaveScheduler();
+        injectionBinder.Inject(saves);
+        injectionBinder.Bind<ISaveScheduler>().ToValue(saves).CrossContext();
+        var ledger = new Ledger();
+        injectionBinder.Inject(ledger);
+        injectionBinder.Bind<ILedger>().ToValue(ledger).CrossContext();
+        if (_services != null)
+        {
+            (_services.GetComponent<SaveAtFrameEnd>() ?? _services.AddComponent<SaveAtFrameEnd>()).Use(saves);
+        }
     }
 
     // beside the user's record; a record kept elsewhere (a test's store) keeps no note
