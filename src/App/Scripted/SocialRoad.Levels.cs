@@ -101,5 +101,5 @@ public sealed partial class SocialRoad
     }
 
     private ScriptStep RepliesIn() =>
-        ScriptedPlayer.Until("replies in", () => Backend is not QuendaService client || client.pendingRequests == 0, ReplyBound);
+        ScriptedPlayer.Until("replies in", () => Backend is not QuendaService client || client.PendingRequests == 0, ReplyBound);
 }

@@ -46,7 +46,7 @@ public partial class QuendaService
     public void getInviteCode(RestfulCallback? callback) =>
         Call("getInviteCode", "/api/friends/code/", callback, id => new List<object> { id });
 
-    internal void OnGetInviteCodeCallback(string text)
+    public void OnGetInviteCodeCallback(string text)
     {
         JSONNode? reply = ReadReply(text, out int status);
         if (reply == null)

@@ -107,6 +107,8 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     /// <summary>Requests sent and not yet answered; their replies are handled in the frame this drops.</summary>
     internal int pendingRequests;
 
+    public int PendingRequests => pendingRequests;
+
     /// <summary>The last activity list; only the activity reply writes it.</summary>
     public JSONNode? activityArray
     {
@@ -289,7 +291,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public string GetFennetDate(DateTime timeStamp) => FennetSigningHandler.GetFennetDate(timeStamp);
 
     /// <summary>The reply's "status", 0 when missing; none when the text is no JSON object.</summary>
-    internal static JSONNode? ReadReply(string text, out int status)
+    public static JSONNode? ReadReply(string text, out int status)
     {
         JSONNode? node = ParseReply(text);
         if (node == null || !node.IsDictionary)

@@ -45,7 +45,7 @@ public class RefreshFromConfig : Command
     /// Rebuilds the live activities after the tables, told whether every table refreshed without an error; set by
     /// the application once the player is loaded, none before.
     /// </summary>
-    public static Action<bool>? refreshActivities { get; internal set; }
+    public static Action<bool>? refreshActivities { get; set; }
 
     /// <summary>Whether a table of the last refresh was missing or refused by its reader.</summary>
     public bool tableFailed { get; private set; }

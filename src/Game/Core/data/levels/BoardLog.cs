@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// Where the board's lines go: level and catalogue faults to the game log, the factory's diagnostics
 /// to the engine console, and the framework's errors (for now) to the engine console as well.
 /// </summary>
-internal static class BoardLog
+public static class BoardLog
 {
     public static void Error(string reason) => Log.Error(reason, string.Empty);
 

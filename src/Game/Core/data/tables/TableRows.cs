@@ -3,7 +3,7 @@ using Vaspo.Foundation.Json;
 namespace Vaspo.Kelto;
 
 /// <summary>Shared reading of the tables whose "content" member is an array of rows.</summary>
-internal static class TableRows
+public static class TableRows
 {
     public static IEnumerable<JSONNode> Of(JSONNode? data, string table)
     {

@@ -8,7 +8,7 @@ namespace Vaspo.Utils;
 /// the data folder is the platform's, the clipboard is the platform clipboard, no package counts
 /// as installed and shortcuts are not created.
 /// </summary>
-internal static class AndroidBridge
+public static class AndroidBridge
 {
     public static string ApplicationDataDir() => Application.persistentDataPath;
 

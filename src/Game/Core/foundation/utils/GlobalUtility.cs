@@ -11,7 +11,7 @@ public static partial class GlobalUtility
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0);
 
     /// <summary>The device's UTC clock; tests replace it.</summary>
-    internal static Func<DateTime> DeviceUtcNow = () => DateTime.UtcNow;
+    public static Func<DateTime> DeviceUtcNow { get; internal set; } = () => DateTime.UtcNow;
 
     public static DateTime TimeNow => DeviceUtcNow().AddHours(9);
 

@@ -18,7 +18,7 @@ public sealed class HelpDeskRequest
 /// the configured https address. Requests carry the player's id and device facts, so neither they nor the
 /// address and ids are ever logged.
 /// </summary>
-internal static class HelpDeskKit
+public static class HelpDeskKit
 {
     public const string REQUEST_FOLDER = "helpdesk";
 
@@ -38,7 +38,7 @@ internal static class HelpDeskKit
     internal static Func<string, bool> urlOpener = Gemhive.Platform.Application.OpenURL;
 
     /// <summary>Opens the drawn request form for a request; set by the game's screens.</summary>
-    internal static Action<HelpDeskRequest>? requestForm;
+    public static Action<HelpDeskRequest>? requestForm { get; set; }
 
     public static void Initialize(GameObject host, string url, string appId, string clientId)
     {

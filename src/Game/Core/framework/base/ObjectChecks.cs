@@ -3,7 +3,7 @@ using Gemhive.Platform.Core;
 namespace pirel.Base;
 
 /// <summary>Missing-object test and type names used in keys and reports.</summary>
-internal static class ObjectChecks
+public static class ObjectChecks
 {
     /// <summary>Absent, or a destroyed engine object; checked on every bus invoke, so it avoids building the object's text.</summary>
     public static bool IsNull(object? obj) => obj is null || (obj is EngineObject engineObject && engineObject.IsDestroyed);
