@@ -1,10 +1,10 @@
 using System.Globalization;
 using GamingEventArgs;
-using pirel.Base;
 using Gemhive.Platform.Core;
-using Gemhive.Platform.Input.Scripting;
 using Gemhive.Platform.Inject;
+using Gemhive.Platform.Input.Scripting;
 using KeltoAI;
+using pirel.Base;
 using Quenda.Services;
 using Vaspo.Kelto;
 
