@@ -197,7 +197,38 @@ public sealed class Engine
         }
     }
 
-    // Apart from RunSystems, so the lambda's capture of the phase is paid only when the cache is rebuilt.
-    private Action[] SystemsOf(FramePhase phase) =>
-        systems.Where(s => s.phase == phase).OrderBy(s => s.order).Select(s => s.action).ToArray();
+    // A plain insertion, not a query: the query's generic code over this tuple is compiled on the first frame of
+    // every start, which then waits for it. Systems of one order keep the order they were added in.
+    private Action[] SystemsOf(FramePhase phase)
+    {
+        int count = 0;
+        for (int k = 0; k < systems.Count; k++)
+        {
+            if (systems[k].phase == phase)
+            {
+                count++;
+            }
+        }
+        var orders = new int[count];
+        var actions = new Action[count];
+        int placed = 0;
+        for (int k = 0; k < systems.Count; k++)
+        {
+            (FramePhase systemPhase, int order, Action action) = systems[k];
+            if (systemPhase != phase)
+            {
+                continue;
+            }
+            int at = placed++;
+            while (at > 0 && orders[at - 1] > order)
+            {
+                orders[at] = orders[at - 1];
+                actions[at] = actions[at - 1];
+                at--;
+            }
+            orders[at] = order;
+            actions[at] = action;
+        }
+        return actions;
+    }
 }
