@@ -41,17 +41,8 @@ public sealed class MatchScreenSaveTests : ScreenRoadFixture
     /// <summary>A player past the levels before <paramref name="level"/> starts it from its map node; the writes are counted from then on.</summary>
     private void StartLevel(int level)
     {
-        var backend = (HeadlessBackend)Engine.Backend;
-        (backend.ScreenWidth, backend.ScreenHeight) = (540, 960);
-        MapScreenView_UGUI map = WalkToMap();
-        for (int cleared = 1; cleared < level; cleared++)
-        {
-            User.SetLevelData(cleared, new LevelData(cleared, 5000, 3));
-        }
-        map.InitListMaps();
-        MapLevelStartView_UGUI popup = OpenPopup(map, level);
-        PointerTaps.Tap(popup.start!);
-        StepUntil(() => Receiving() && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 15f);
+        StartLevelFromMap(level);
+        StepUntil(Receiving, 15f);
         Bound<ISaveScheduler>().Saved += scope => writes.Add((frame, scope == SaveScope.DeviceAndBackend));
     }
 
