@@ -61,6 +61,10 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
         Assert.Equal(remain, view.remainRewardText!.text);
         Assert.Equal(progressAfter, user.serialProgress[1]);
         Assert.Equal(wonAfter, string.Join(",", user.serialLevelRewards));
+        // a drawn reward waits in the mailbox, kept with the frame's save
+        string[] drawn = wonAfter.Split(',', StringSplitOptions.RemoveEmptyEntries).Except(had).ToArray();
+        Assert.Equal(drawn, user.localMail.Select(m => m.Split('&')[0]));
+        Assert.Equal(drawn.Length > 0 ? SaveScope.DeviceAndBackend : null, Container.GetInstance<ISaveScheduler>().Pending);
         Assert.Equal(picture, view.picture);
         Assert.Equal(cleared == 5 && had.Length == 4, view.clearFlag!.activeSelf);
         // the newest seal is stamped on, the earlier ones are shown
@@ -131,6 +135,9 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
         }
         TreasureBoxLevelCompleted_UGUI treasure = UIManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = 10, isClearLevel = true, clearLevelID = 5003 })!;
         Step();
+        // the opened treasure's mails wait in the mailbox, kept with the frame's save
+        Assert.Equal(["t1", "t2"], user.localMail.Select(m => m.Split('&')[0]));
+        Assert.Equal(SaveScope.DeviceAndBackend, Container.GetInstance<ISaveScheduler>().Pending);
         treasure.OnClickStart();
         StepSeconds(1f);
 

@@ -495,14 +495,17 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Seconds(f, 8f);
             UIManager.GetUIComponent<GameSkillView_UGUI>()!.UseInLevelProp(7);
             Assert.Null(UIManager.GetUIComponent<GamePropBuyView_UGUI>(true));
-            var saves = new List<bool>();
-            SaveWatch.On(f.App.InjectionBinder, saves.Add);
+            ISaveScheduler saves = f.App.InjectionBinder.GetInstance<ISaveScheduler>();
+            saves.EndOfFrame();
+            user.energy = 3;
+            f.App.InjectionBinder.GetInstance<IMatchStats>().levelInfo.energyCeiling = 4;
+            int hearts = user.energy;
 
             EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg());
 
-            // kept on the device, nothing written to the backend on this road
-            Assert.NotEmpty(saves);
-            Assert.All(saves, localOnly => Assert.True(localOnly));
+            // the heart the level took comes back and is kept with the frame's save
+            Assert.True(user.energy > hearts, "no heart came back");
+            Assert.NotNull(saves.Pending);
         }
     }
 

@@ -56,6 +56,23 @@ public abstract class ScreenRoadFixture : AppFixture
         StepSeconds(1f);
     }
 
+    /// <summary>A player past the levels before <paramref name="level"/> starts it from its map node, on a phone-shaped screen, up to its display.</summary>
+    protected void StartLevelFromMap(int level)
+    {
+        var backend = (Gemhive.Platform.Rendering.HeadlessBackend)Engine.Backend;
+        (backend.ScreenWidth, backend.ScreenHeight) = (540, 960);
+        MapScreenView_UGUI map = WalkToMap();
+        IUser user = Bound<IUser>();
+        for (int cleared = 1; cleared < level; cleared++)
+        {
+            user.SetLevelData(cleared, new LevelData(cleared, 5000, 3));
+        }
+        map.InitListMaps();
+        MapLevelStartView_UGUI popup = OpenPopup(map, level);
+        PointerTaps.Tap(popup.start!);
+        StepUntil(() => DevButtons.RunningMatch() != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
+    }
+
     protected MapLevelStartView_UGUI OpenPopup(MapScreenView_UGUI map, int level)
     {
         StepSeconds(1f);

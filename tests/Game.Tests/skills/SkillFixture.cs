@@ -66,6 +66,12 @@ internal sealed class SkillFixture : IDisposable
         {
             b.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton();
         }
+        if (b.GetBinding<ILedger>() == null)
+        {
+            // the match screen changes the record through its owner; its saves are kept, never written
+            b.Bind<ISaveScheduler>().To<HeldSaves>().ToSingleton();
+            b.Bind<ILedger>().To<Ledger>().ToSingleton();
+        }
         // the chain tables the match screen titles a level with, as the application binds them
         b.Bind<ISerialLevelConfig>().To<SerialLevelConfig>().ToSingleton();
         b.Bind<ITreasureConfig>().To<TreasureConfig>().ToSingleton();

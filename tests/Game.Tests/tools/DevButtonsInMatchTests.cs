@@ -31,17 +31,7 @@ public sealed class DevButtonsInMatchTests : ScreenRoadFixture
     /// <summary>A player past the levels before <paramref name="level"/> starts it from its map node, with the developer buttons on.</summary>
     private void StartLevel(int level)
     {
-        var backend = (HeadlessBackend)Engine.Backend;
-        (backend.ScreenWidth, backend.ScreenHeight) = (540, 960);
-        MapScreenView_UGUI map = WalkToMap();
-        for (int cleared = 1; cleared < level; cleared++)
-        {
-            User.SetLevelData(cleared, new LevelData(cleared, 5000, 3));
-        }
-        map.InitListMaps();
-        MapLevelStartView_UGUI popup = OpenPopup(map, level);
-        PointerTaps.Tap(popup.start!);
-        StepUntil(() => Match() != null && UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null, 10f);
+        StartLevelFromMap(level);
         DevButtons.Open();
     }
 

@@ -47,6 +47,7 @@ public class ContinueView_UGUI : GameBehaviour
     [Inject] public MatchEndMediator? matchEnd { get; set; }
     [Inject] public IActivityConfig? activityConfig { get; set; }
     [Inject] public ILevelExitScreens? exits { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     private GameMediator_UGUI Mediator => match;
 
@@ -232,20 +233,18 @@ public class ContinueView_UGUI : GameBehaviour
         {
             return;
         }
-        if (StreakAtStake())
-        {
-            Mediator.uiState.serialCount = 0;
-            if (Mediator.user != null)
-            {
-                Mediator.user.serialVictoryCount = 0;
-            }
-        }
         Loom.QueueOnMainThreadForCloseButton(SmallViewClose);
     }
 
     public void SmallViewClose()
     {
         UIManager.CloseUI<ContinueView_UGUI>();
+        // the lost streak rides with the save of the match's end, in this frame
+        if (StreakAtStake())
+        {
+            Mediator.uiState.serialCount = 0;
+            ledger?.ResetWinStreak();
+        }
         matchEnd?.GiveUp();
         UIManager.OpenUI<DefeatView_UGUI>();
     }

@@ -11,6 +11,7 @@ public class GamePauseView_UGUI : GameBehaviour
 {
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
     [Inject] public IUser? player { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
     [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
@@ -103,18 +104,18 @@ public class GamePauseView_UGUI : GameBehaviour
 
     private void Toggle(bool music)
     {
-        if (User is not { } user)
+        if (User is not { } user || ledger == null)
         {
             return;
         }
         if (music)
         {
-            user.isBgmOn = !user.isBgmOn;
+            ledger.SetMusic(!user.isBgmOn);
             pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, user.isBgmOn);
         }
         else
         {
-            user.isSeOn = !user.isSeOn;
+            ledger.SetSoundEffects(!user.isSeOn);
         }
         audioService?.SetUserPreferences(user.isBgmOn, user.isSeOn);
         music_off?.SetActive(!user.isBgmOn);

@@ -18,7 +18,8 @@ public abstract class LevelCompletedView : GameBehaviour
     /// <summary>The level catalogue; the level opened next becomes its current one.</summary>
     [Inject] public ILevelList? levels { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    /// <summary>The owner of the player's record: the rewards the screens hand out go through it.</summary>
+    [Inject] public ILedger? ledger { get; set; }
 
     /// <summary>Where the next level's start popup comes from.</summary>
     [Inject] public ILevelExitScreens? exits { get; set; }

@@ -7,13 +7,10 @@ namespace Vaspo.Kelto;
 /// <summary>Extra moves bought after the moves ran out: the continue offer's purchase.</summary>
 public class MatchContinueMediator : IMediator_UGUI
 {
-    public const string BUY_STEP_EVENT = "resurgence";
-
     [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
     [Inject] public IGamePhases phases { get; set; } = null!;
     [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public SaveUserSignal saveUserSignal { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
     [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
 
@@ -38,31 +35,13 @@ public class MatchContinueMediator : IMediator_UGUI
             pirel.Log.Error("MatchContinueMediator OnBuyGameStepCallBack error: the level is not out of moves, phase=" + phases.currentType);
             return;
         }
-        int cost = Math.Max(0, buy.buyStepDiamondCost);
-        if (user.isFirstBuyStepInLevel)
+        if (!ledger.BuyMoves(buy.buyStepDiamondCost, buy.buyStepCount))
         {
-            cost = 0;
-        }
-        else if (user.currency < cost)
-        {
-            pirel.Log.Error("MatchContinueMediator OnBuyGameStepCallBack error: not enough rubies cost=" + cost);
+            pirel.Log.Error("MatchContinueMediator OnBuyGameStepCallBack error: not enough rubies cost=" + Math.Max(0, buy.buyStepDiamondCost));
             return;
-        }
-        if (user.isFirstBuyStepInLevel)
-        {
-            user.isFirstBuyStepInLevel = false;
-        }
-        else
-        {
-            user.currentBuyStepTimes += 1;
         }
         round.maxMoves = buy.buyStepCount;
         round.moves = 0;
-        if (cost > 0)
-        {
-            user.HandleCurrency(-cost, false, BUY_STEP_EVENT, BUY_STEP_EVENT, buy.buyStepCount);
-        }
-        saveUserSignal?.Dispatch(false);
         updateMovesUI.Execute();
         phases.Enter(PhaseType.ReceivingInput);
         prepareHint.Dispatch();

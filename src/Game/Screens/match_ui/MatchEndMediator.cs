@@ -23,7 +23,7 @@ public class MatchEndMediator : IMediator_UGUI
     [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
     [Inject] public Quenda.Services.IQuendaService quendaService { get; set; } = null!;
     [Inject] public MatchStandbyVoice standby { get; set; } = null!;
-    [Inject] public SaveUserSignal saveUserSignal { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public RemoveGameSignal removeGame { get; set; } = null!;
     [Inject] public ILevelExitScreens exits { get; set; } = null!;
 
@@ -62,15 +62,8 @@ public class MatchEndMediator : IMediator_UGUI
         TrackEventQuitQuendaData();
         TrackEventQuit();
         matchStats.levelInfo.ClearAllData();
+        // the refund and the returned items are saved with the frame that made them
         MatchEvents.Raise(new ReturnAllProp());
-        // The refund and the returned items are kept on the device at once; leaving a level writes nothing to the
-        // backend. A level that scored and whose match already ended (won or lost) was saved by that end, and its
-        // quit changes nothing more.
-        bool endSaved = isScore && user?.lastMatchAt == 0;
-        if (!endSaved)
-        {
-            saveUserSignal?.Dispatch(true);
-        }
         AdvanceToNextLevel(quit);
         isScore = false;
         standby.Stop();
@@ -120,10 +113,7 @@ public class MatchEndMediator : IMediator_UGUI
     /// </summary>
     public void GiveUp()
     {
-        if (user != null)
-        {
-            user.LastForceQuitLevelID = -1;
-        }
+        ledger?.ClearLevelLeftUnfinished();
         handleMatchEnd?.Dispatch(RoundStats.Result.Lost);
     }
 
@@ -143,12 +133,11 @@ public class MatchEndMediator : IMediator_UGUI
     public void CheckRecoverEnergyWhenNoScore()
     {
         // Without a recorded ceiling the level opened without the level start, which took no hearts.
-        if (score.amount >= 1 || user == null || matchStats.levelInfo.energyCeiling is not int ceiling)
+        if (score.amount >= 1 || ledger == null || matchStats.levelInfo.energyCeiling is not int ceiling)
         {
             return;
         }
-        int cost = customLevels.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0;
-        user.energy = Math.Min(ceiling, user.energy + cost);
+        ledger.RefundHearts(customLevels.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0, ceiling);
         MatchEvents.Raise(new RefreshEnergyArg());
     }
 

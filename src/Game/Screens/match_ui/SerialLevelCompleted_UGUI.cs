@@ -70,12 +70,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         else
         {
             string mail = remaining[Math.Clamp(pick(remaining.Count), 0, remaining.Count - 1)];
-            if (user != null)
-            {
-                user.AddLocalMail(mail, -1, string.Empty, string.Empty);
-                user.serialLevelRewards.Add(mail);
-                saveUser?.Dispatch(false);
-            }
+            ledger?.GrantSerialReward(mail);
             config.AdvanceProgress(serialID);
             Set(textContent, "serial_get_reward", "You won a streak reward! It waits in your mailbox.");
             int at = info.mails.IndexOf(mail);

@@ -38,25 +38,24 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
 
     private void OpenTreasure(TreasureConfig.TreasureInfo? info)
     {
-        if (info == null || player is not IUser user)
+        if (info == null || player is not IUser user || ledger is not ILedger book)
         {
             return;
         }
         foreach (string mail in info.mails)
         {
-            user.AddLocalMail(mail, -1, string.Empty, string.Empty);
+            book.GrantMail(mail);
         }
         bool added = false;
         foreach (int avatar in info.unlockAvatarsIDWhenCleared.Where(a => a > 0 && !user.HasGotAvatar(a)))
         {
-            user.AddAvatarItem(avatar);
+            book.AddAvatar(avatar);
             added = true;
         }
         if (added)
         {
             HandleWinHelper.RaiseAvatarAchievement(user);
         }
-        saveUser?.Dispatch(false);
     }
 
     /// <summary>Goes on even while the screen is locked; the base lets it act once.</summary>

@@ -33,6 +33,7 @@ public partial class VictoryView_UGUI
 
     [Inject] public IActivityConfig? activityConfig { get; set; }
     [Inject] public IUser? player { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
     [Inject] public ISerialVictoryRewardConfigList? serialRewards { get; set; }
     [Inject] public ISerialVictoryBoxConfigList? serialBoxes { get; set; }
     [Inject] public ILocalMailDic? localMails { get; set; }
@@ -96,7 +97,7 @@ public partial class VictoryView_UGUI
         if (count == STREAK_BOX_COUNT)
         {
             // the streak has paid its box: the next one starts from nothing
-            user!.serialVictoryCount = 0;
+            ledger?.ResetWinStreak();
         }
     }
 

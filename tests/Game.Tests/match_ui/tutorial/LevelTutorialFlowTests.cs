@@ -21,7 +21,6 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
     private static readonly int X = 4 + 6 * Width;
     private static readonly int C = 4 + 7 * Width;
 
-    private readonly List<bool> saves = new();
     private BoardView board = null!;
 
     public LevelTutorialFlowTests()
@@ -47,7 +46,6 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
                 ((User)app.InjectionBinder.GetInstance<IUser>()).SetStars(1, stars);
             }
         });
-        f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
         var root = new GameObject("Game");
         board = f.Join(new GameObject("Board").AddComponent<BoardView>());
         board.transform.SetParent(root.transform, false);
@@ -131,6 +129,8 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         Assert.True(mask.gameObject.activeSelf);
         Assert.Equal(0f, mask.color.a);
         Assert.Empty(User(f).tutorials);
+        ISaveScheduler saves = f.App.InjectionBinder.GetInstance<ISaveScheduler>();
+        saves.EndOfFrame();
 
         mask.GetComponent<Button>()!.onClick.Invoke();
 
@@ -138,7 +138,7 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         Assert.Contains("Level 1", User(f).tutorials);
         Assert.True(User(f).IsTutorialComplete(101));
         Assert.True(User(f).IsTutorialComplete(102));
-        Assert.Contains(false, saves);
+        Assert.Equal(SaveScope.DeviceAndBackend, saves.Pending);
         Assert.True(board.acceptingInput);
         // The tap gives the mask its own tint back instead of painting the screen black.
         Assert.Equal(0.45f, mask.color.a, 3);

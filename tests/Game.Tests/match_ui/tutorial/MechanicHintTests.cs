@@ -49,8 +49,9 @@ public sealed class MechanicHintTests : UiFixture
         Assert.Equal("hint_cage", view.current!.words);
         Assert.Equal(pirel.Base.Localization.GetText("hint_cage_title"), view.title!.text);
         Assert.Equal("caged_1", view.picture!.sprite!.name);
-        // shown is seen: quitting on the card does not bring it back
+        // shown is seen: quitting on the card does not bring it back, and the frame's save keeps it
         Assert.True(user.IsTutorialComplete(view.current.tutorialID));
+        Assert.Equal(SaveScope.DeviceAndBackend, Container.GetInstance<ISaveScheduler>().Pending);
 
         Assert.True(Harness.Click(PathOf(view.okBtn!.gameObject)));
         Assert.Equal("hint_dirt", view.current!.words);

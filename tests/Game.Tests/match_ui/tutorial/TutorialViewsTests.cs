@@ -70,6 +70,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
         var list = new TutorialList();
         list.Update(ShippedTutorials.Table("tutorials"));
         var user = new User();
+        var saves = new HeldSaves();
         var shown = new List<TutorialViewData>();
         var show = new ShowCommonTutorialStepSignal();
         show.AddListener(shown.Add);
@@ -86,6 +87,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
             trackFunnel = new TrackFunnelSignal(),
             forceWorldMapDragSignal = drag,
             user = user,
+            ledger = new Ledger { user = user, saves = saves },
         };
 
         CommonTutorial first = Command("avatar_screen");
@@ -93,6 +95,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
         Command("avatar_screen").Execute();
 
         Assert.Equal(["avatar_screen"], user.tutorials);
+        Assert.Equal(SaveScope.DeviceAndBackend, saves.Pending);
         TutorialViewData step = Assert.Single(shown);
         Assert.Equal("meta_tut_avatar_1", step.text);
         Assert.EndsWith("AvatarButton", step.highlightButton);
@@ -112,7 +115,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
         Use<ISettings>(rating.settings);
     }
 
-    private UIViewArgs.OpenPopupMessageViewArg? RatingQuestion() => TutorialPictureBookView_UGUI.EvaluateQuestion(rating.user, rating.levels, rating.settings, null);
+    private UIViewArgs.OpenPopupMessageViewArg? RatingQuestion() => TutorialPictureBookView_UGUI.EvaluateQuestion(rating.user, rating.levels, rating.settings, Container.GetInstance<ILedger>());
 
     [Fact]
     public void The_rating_question_opens_the_configured_address_once_and_marks_the_player_as_asked()
@@ -130,6 +133,7 @@ public class TutorialViewsTests : UiFixture, IDisposable
 
         Assert.Equal(["https://gemhive.invalid/rate"], opened);
         Assert.True(rating.user.isOpenedEvaluateView);
+        Assert.NotNull(Container.GetInstance<ISaveScheduler>().Pending);
         Assert.Null(RatingQuestion());
     }
 

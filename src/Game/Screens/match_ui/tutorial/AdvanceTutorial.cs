@@ -29,7 +29,7 @@ public class AdvanceTutorial : Command
     [Inject] public ShowBoostsBarSignal showBoostBar = null!;
     [Inject] public IUser user = null!;
     [Inject] public PrepareHintSignal prepareHint = null!;
-    [Inject] public SaveUserSignal saveUser = null!;
+    [Inject] public ILedger ledger = null!;
 
     public override void Execute()
     {
@@ -137,10 +137,9 @@ public class AdvanceTutorial : Command
         hideTutorial.Dispatch();
         showBoostBar.Dispatch(true);
         round.showHint = true;
-        if (!string.IsNullOrEmpty(levelName) && !user.tutorials.Contains(levelName))
+        if (levelName != null && ledger.CompleteNamedTutorial(levelName))
         {
             prepareHint.Dispatch();
-            user.tutorials.Add(levelName);
             if (UIManager.GetUIComponent<TutorialGameView_UGUI>() is { } view)
             {
                 view.CheckDelaySaveTutorialSteps();
@@ -149,7 +148,6 @@ public class AdvanceTutorial : Command
             // The pause button comes back with the prop buttons: nothing else would switch it on again.
             TutorialControls.Set(true, true);
             Raise(new TutorialEventArgs.DoTutorialStepArg());
-            saveUser.Dispatch(false);
         }
         InitializeOverlayItems(null);
     }

@@ -16,7 +16,7 @@ public class MechanicHintView_UGUI : GameBehaviour
 {
     [Inject] public MatchBoardMediator? boardScreen { get; set; }
     [Inject] public IUser? player { get; set; }
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     public Image? picture;
     public Image? underlay;
@@ -116,8 +116,7 @@ public class MechanicHintView_UGUI : GameBehaviour
         IUser? user = player;
         if (user != null && !user.IsTutorialComplete(hint.tutorialID))
         {
-            user.AddTutorialId(hint.tutorialID);
-            saveUser?.Dispatch(false);
+            ledger?.CompleteTutorial(hint.tutorialID);
         }
     }
 

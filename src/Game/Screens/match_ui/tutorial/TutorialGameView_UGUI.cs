@@ -20,6 +20,7 @@ public class TutorialGameView_UGUI : GameBehaviour
     [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
     [Inject] public MatchTutorialMediator tutorialScreen { get; set; } = null!;
     [Inject] public IUser? player { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const string CHARACTER_ICON_PATH = "Tamborel/PictureBooks/Tutorial_Icon/";
@@ -173,14 +174,12 @@ public class TutorialGameView_UGUI : GameBehaviour
         {
             return;
         }
-        IUser? user = player;
         foreach (int id in _delaySaveTutorialIDs)
         {
-            user?.AddTutorialId(id);
+            ledger?.CompleteTutorial(id);
         }
         AdvanceTutorial.Raise(new TutorialEventArgs.CompleteTutorialArg());
         _delaySaveTutorialIDs.Clear();
-        AdvanceTutorial.Raise(new GameDataEventArgs.DateChangeSaveArg());
     }
 
     /// <summary>On quitting: the lines shown count for nothing.</summary>

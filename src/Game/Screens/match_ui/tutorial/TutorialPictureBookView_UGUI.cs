@@ -25,7 +25,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     [Inject] public IUser? player { get; set; }
     [Inject] public ILevelList? levelList { get; set; }
     [Inject] public ISettings? settings { get; set; }
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     public GameObject? book;
     public Image? imageBackground;
@@ -110,14 +110,14 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     /// <summary>Asks once for a store rating, never while a UI tutorial runs or before the rating level.</summary>
     public void CheckOpenEvaluateView()
     {
-        if (EvaluateQuestion(player, levelList, settings, saveUser) is { } question)
+        if (EvaluateQuestion(player, levelList, settings, ledger) is { } question)
         {
             UIManager.OpenUI<PopupMessageView_UGUI>(question);
         }
     }
 
     /// <summary>The rating question, or none when it is not to be asked now.</summary>
-    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion(IUser? player, ILevelList? levels, ISettings? settings, SaveUserSignal? saveUser)
+    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion(IUser? player, ILevelList? levels, ISettings? settings, ILedger? ledger)
     {
         if (player is not { } user || user.isOpenedEvaluateView)
         {
@@ -149,8 +149,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
             {
                 return;
             }
-            user.isOpenedEvaluateView = true;
-            saveUser?.Dispatch(false);
+            ledger?.EvaluatePromptShown();
         }
     }
 }

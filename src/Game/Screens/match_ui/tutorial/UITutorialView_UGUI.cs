@@ -46,6 +46,7 @@ namespace Vaspo.Kelto
         public static bool isTutorial { get; private set; }
 
         [Inject] public IUser? player { get; set; }
+        [Inject] public ILedger? ledger { get; set; }
         [Inject] public ILevelList? levelList { get; set; }
         [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
         [Inject] public MatchBoardMediator? boardScreen { get; set; }
@@ -524,8 +525,7 @@ namespace Vaspo.Kelto
 
         private void Record(int tutorialId)
         {
-            user?.AddTutorialId(tutorialId);
-            AdvanceTutorial.Raise(new GameDataEventArgs.DateChangeSaveArg());
+            ledger?.CompleteTutorial(tutorialId);
         }
 
         private static void SetBackKey(bool on)

@@ -25,6 +25,7 @@ public class CommonTutorial : Command
     [Inject] public TrackFunnelSignal trackFunnel = null!;
     [Inject] public ForceWorldMapDragSignal forceWorldMapDragSignal = null!;
     [Inject] public IUser user = null!;
+    [Inject] public ILedger ledger = null!;
     [Inject] public IInjectionBinder? injectionBinder;
 
     public ITutorial? currTutorial;
@@ -39,7 +40,7 @@ public class CommonTutorial : Command
                 return;
             }
             // Recorded before anything shows: a meta tutorial runs once, even when it is left midway.
-            user.tutorials.Add(tutorialName);
+            ledger.CompleteNamedTutorial(tutorialName);
             currTutorial = tutorials.GetTutorial(tutorialName);
             if (ReferenceEquals(currTutorial, tutorial))
             {

@@ -1,0 +1,21 @@
+namespace Vaspo.Kelto;
+
+public partial interface ILedger
+{
+    /// <summary>A tutorial known by its name (a level's, a screen's) was taken on; true the first time, false when it already was.</summary>
+    bool CompleteNamedTutorial(string name);
+}
+
+public partial class Ledger
+{
+    public bool CompleteNamedTutorial(string name)
+    {
+        if (string.IsNullOrEmpty(name) || user.tutorials.Contains(name))
+        {
+            return false;
+        }
+        user.tutorials.Add(name);
+        Changed(SaveScope.DeviceAndBackend);
+        return true;
+    }
+}
