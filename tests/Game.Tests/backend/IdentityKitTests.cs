@@ -52,7 +52,7 @@ public class IdentityKitTests : BackendFixture
     [Fact]
     public void ADesktopSignInFindsNoAccountAndBindsNothing()
     {
-        Quenda.Services.QuendaService service = SignedIn(new Vaspo.Kelto.User(), new Vaspo.Kelto.SaveUserSignal());
+        Quenda.Services.QuendaService service = SignedIn(new Vaspo.Kelto.User());
         service.GooglePlaySignin();
         Step(3);
         Assert.Contains("Social binding error -> googleplay has no identity ", Errors);

@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.Backend.Support;
+using Gemhive.Game.Tests.Data;
 using Gemhive.Platform.Diagnostics;
 using Quenda.Services;
 using Vaspo.Foundation.Json;
@@ -49,7 +50,7 @@ public class MalformedReplyTests : BackendFixture
         user.saveVer = 12;
         user.energy = 4;
         QuendaService service = StartService();
-        service.InitUserDataContext(user, new SaveUserSignal());
+        service.InitUserDataContext(user, new RecordingSaves().LedgerOf(user));
         StepUntil(() => service.GetInviteID().Length > 0, "start-up calls");
         string before = JSON.Serialize(user.ExportToNetwork(), false, 1, ' ');
         string idsBefore = File.ReadAllText(IdFile);

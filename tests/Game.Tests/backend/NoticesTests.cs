@@ -11,7 +11,7 @@ public class NoticesTests : BackendFixture
 {
     private readonly User user = new();
 
-    private QuendaService SignedIn() => SignedIn(user, new SaveUserSignal());
+    private QuendaService SignedIn() => SignedIn(user);
 
     // The game clock of the fixture is 18 Dec 2026 10:27:05.
     private static JObject Notice(int id, int order = 0, int platform = 0, string min = "1.0.0", string max = "9.9.9",

@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.Backend.Support;
+using Gemhive.Game.Tests.Data;
 using Quenda.Services;
 using Vaspo.Kelto;
 
@@ -20,7 +21,8 @@ public class OfflineNoiseTests : BackendFixture
         Backend.ScriptStatus("/api/bind/get_uid/", 500);
         QuendaService service = StartService();
         StepUntil(() => service.userIdRepliesHandled == 1, "user-id reply");
-        service.InitUserDataContext(new User(), new SaveUserSignal());
+        var user = new User();
+        service.InitUserDataContext(user, new RecordingSaves().LedgerOf(user));
         for (int i = 0; i < 2; i++)
         {
             // the terms' save, the start's server commands, the friends screen

@@ -28,7 +28,7 @@ public class SafetyTests : BackendFixture
     public void TheBucketCopyIsExportedUnderTheUserLock()
     {
         var user = new LockWatchingUser();
-        QuendaService service = SignedIn(user, new SaveUserSignal());
+        QuendaService service = SignedIn(user);
         service.WriteToBucket();
         Assert.Equal(new[] { true }, user.LockHeld);
     }
@@ -67,7 +67,7 @@ public class SafetyTests : BackendFixture
     [Fact]
     public void NoSecretReachesTheConsole()
     {
-        QuendaService service = SignedIn(new User(), new SaveUserSignal());
+        QuendaService service = SignedIn(new User());
         QuendaGames.Data.QuendaData.StartUp("Login");
         service.call_api("/api/unknown/", null, null);
         StepUntil(() => Backend.Calls("/api/unknown/").Any());

@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.Backend.Support;
+using Gemhive.Game.Tests.Data;
 using Gemhive.Platform;
 using Quenda.Services;
 using QuendaGames.Data;
@@ -46,7 +47,7 @@ public class ServiceLifecycleTests : BackendFixture
         Backend.Script("/api/bind/get_uid/", "{\"status\":500}");
         QuendaService service = StartService();
         var user = new User();
-        service.InitUserDataContext(user, new SaveUserSignal());
+        service.InitUserDataContext(user, new RecordingSaves().LedgerOf(user));
         StepUntil(() => service.userIdRepliesHandled == 1, "first answer");
         service.GetUserIDsDelay();
         StepUntil(() => service.GetQuendaUserIDData() != null, "user id");

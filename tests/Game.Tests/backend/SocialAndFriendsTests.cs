@@ -11,7 +11,7 @@ public class SocialAndFriendsTests : BackendFixture
 {
     private readonly User user = new() { userName = "Mia", head = 3 };
 
-    private QuendaService SignedIn() => SignedIn(user, new SaveUserSignal());
+    private QuendaService SignedIn() => SignedIn(user);
 
     private JArray SentTo(string path)
     {

@@ -67,7 +67,7 @@ public sealed class TrackingCommandsTests : BackendFixture
         round.itemsBought["extra_moves"] = 1;
         var cascades = new List<int> { 3, 1, 2, 4 };
         round.cascadesHistory = cascades;
-        Bind(SignedIn(user, new SaveUserSignal()));
+        Bind(SignedIn(user));
 
         binder.GetInstance<TrackSignal>().Dispatch(TrackingCallId.EndOfRound);
         binder.GetInstance<TrackFunnelSignal>().Dispatch(209, "level 2 hand");

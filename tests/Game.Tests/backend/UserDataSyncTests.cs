@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.Backend.Support;
+using Gemhive.Game.Tests.Data;
 using Gemhive.Platform.Diagnostics;
 using Newtonsoft.Json.Linq;
 using Quenda.Services;
@@ -10,14 +11,11 @@ namespace Gemhive.Game.Tests.Backend;
 public class UserDataSyncTests : BackendFixture
 {
     private readonly User user = new();
-    private readonly SaveUserSignal save = new();
-    private readonly List<bool> saves = new();
+    private readonly RecordingSaves recorder = new();
 
-    private QuendaService SignedIn()
-    {
-        save.AddListener(saves.Add);
-        return SignedIn(user, save);
-    }
+    private List<SaveScope> saves => recorder.Requests;
+
+    private QuendaService SignedIn() => SignedIn(user, recorder.LedgerOf(user));
 
     private static string Envelope(int status, JToken data) => new JObject { ["status"] = status, ["data"] = data }.ToString(Newtonsoft.Json.Formatting.None);
 
@@ -58,7 +56,7 @@ public class UserDataSyncTests : BackendFixture
         service.WriteToBucket();
         StepUntil(() => service.pendingRequests == 0, "bucket reply");
         Assert.Equal(merged ? 42 : 3, user.energy);
-        Assert.Equal(merged ? new[] { true } : Array.Empty<bool>(), saves);
+        Assert.Equal(merged ? new[] { SaveScope.Device } : Array.Empty<SaveScope>(), saves);
     }
 
     [Fact]
@@ -81,7 +79,7 @@ public class UserDataSyncTests : BackendFixture
         QuendaService service = StartService();
         service.WriteToBucket();
         Assert.Contains("QuendaError -> userData is null", Errors);
-        service.InitUserDataContext(user, save);
+        service.InitUserDataContext(user, recorder.LedgerOf(user));
         service.WriteToBucket();
         service.WriteToBucket();
         service.getFriendIdList(null);
@@ -112,7 +110,7 @@ public class UserDataSyncTests : BackendFixture
         user.energy = 1;
         service.GameCenterDeleteID();
         Assert.Equal(1017, user.saveVer);
-        Assert.Equal(new[] { true }, saves);
+        Assert.Equal(new[] { SaveScope.Device }, saves);
         var ids = JObject.Parse(File.ReadAllText(IdFile));
         Assert.Equal(string.Empty, (string?)ids["user_id"]);
         Assert.Equal(string.Empty, (string?)ids["device_id"]);

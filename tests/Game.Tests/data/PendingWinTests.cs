@@ -40,7 +40,7 @@ public sealed class PendingWinTests : IDisposable
     {
         var store = new UserDataService { basePath = folder };
         var user = new User();
-        new InitUser { user = user, userDataService = store, pendingWin = new PendingWinFile(folder, store.FlushWrites) }.Execute();
+        new InitUser { user = user, userDataService = store, ledger = Ledgers.On(user, store), pendingWin = new PendingWinFile(folder, store.FlushWrites) }.Execute();
         store.FlushWrites();
         return user;
     }
@@ -212,7 +212,7 @@ public sealed class PendingWinTests : IDisposable
         new PendingWinFile(folder, () => true).Note(new LevelData(3, 4100, 1));
         User user = Before(3);
 
-        Assert.True(new PendingWinFile(folder, () => true).TakeInto(user, () => false));
+        Assert.True(new PendingWinFile(folder, () => true).TakeInto(user, new RecordingSaves { WriteSucceeds = false }.LedgerOf(user)));
 
         Assert.Equal(4100, user.GetLevelData(3).score);
         Assert.True(File.Exists(NotePath));

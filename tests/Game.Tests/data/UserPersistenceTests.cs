@@ -13,7 +13,7 @@ public class UserPersistenceTests : DataFixture
     {
         var user = new User();
         UserDataService store = Store();
-        new InitUser { user = user, userDataService = store }.Execute();
+        new InitUser { user = user, userDataService = store, ledger = Ledgers.On(user, store) }.Execute();
         return (user, store);
     }
 
@@ -415,7 +415,7 @@ public class UserPersistenceTests : DataFixture
     public void RefreshWithoutOfferedDataChangesNothing()
     {
         var result = new ReturnValue<bool> { value = true };
-        new RefreshUser { updatedData = result, user = new User(), userDataService = Store() }.Execute();
+        new RefreshUser { updatedData = result, ledger = new RecordingSaves().LedgerOf(new User()), userDataService = Store() }.Execute();
 
         Assert.False(result.value);
         Assert.True(Logged("APP : NO NEW USER DATA AVAILABLE"));

@@ -195,19 +195,14 @@ public class EndOfMoveTests : IDisposable
 }
 
 [Collection(ProcessState.Name)]
-public class WinBookkeepingTests : IDisposable
+public class WinBookkeepingTests
 {
-    private readonly object listener = new();
-    private readonly List<BaseRewardHandleArg> rewards = new();
-
-    public WinBookkeepingTests()
+    // the coins the record gained at a target's clear
+    private static int Paid(MatchFixture f, HandleWinHelper win)
     {
-        EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => rewards.Add((BaseRewardHandleArg)e));
-    }
-
-    public void Dispose()
-    {
-        EventManager.RemoveAllEvent(listener);
+        int before = f.User.coin;
+        win.UpdateLevelDataAtTargetClear();
+        return f.User.coin - before;
     }
 
     private static MatchFixture Level(int coinAward, int firstAward)
@@ -227,10 +222,7 @@ public class WinBookkeepingTests : IDisposable
         f.Activities.levelCoinUpRate = 50;
         HandleWinHelper win = f.Get<HandleWinHelper>();
 
-        win.UpdateLevelDataAtTargetClear();
-        win.UpdateLevelDataAtTargetClear();
-
-        Assert.Equal(new[] { 15, 15 }, rewards.Select(r => r.rewardCount));
+        Assert.Equal(new[] { 15, 15 }, new[] { Paid(f, win), Paid(f, win) });
         Assert.Equal(10, f.CustomLevels.customLevels[12].coin_award);
         f.Activities.levelCoinUpRate = 33;
         Assert.Equal(13, win.CheckCoinUpActivity(10));
@@ -243,15 +235,13 @@ public class WinBookkeepingTests : IDisposable
         f.User.energy = 5;
         f.Stats.levelInfo.energyCeiling = 5;
         HandleWinHelper win = f.Get<HandleWinHelper>();
-        win.UpdateLevelDataAtTargetClear();
-        Assert.Equal(110, rewards[0].rewardCount);
+        Assert.Equal(110, Paid(f, win));
         Assert.Equal(5, f.User.energy);
         // the first win is written once its closing bonus is over
         win.RecordWin();
 
         f.Get<IScore>().amount = 900;
-        win.UpdateLevelDataAtTargetClear();
-        Assert.Equal(10, rewards[1].rewardCount);
+        Assert.Equal(10, Paid(f, win));
         Assert.Equal(0, f.Stats.victoryView.firstClearedRewardCount);
         Assert.Equal(0, f.User.newLevelIndex);
         Assert.Equal(5, f.User.energy);

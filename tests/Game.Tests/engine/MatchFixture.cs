@@ -54,6 +54,7 @@ internal sealed class MatchFixture
         Put<IGamePhases>(b, Phases);
         Put<ITutorial>(b, new Tutorial());
         Put<IUser>(b, User);
+        Put<ILedger>(b, new Gemhive.Game.Tests.Data.RecordingSaves().LedgerOf(User));
         Put<ICustomLevelDic>(b, CustomLevels);
         Put<IActivityConfig>(b, Activities);
         Put<ISerialVictoryRewardConfigList>(b, StreakRewards);

@@ -472,8 +472,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             OpenScreen();
             Seconds(f, 8f);
             var saves = new List<(bool localOnly, int stars)>();
-            SaveUserSignal save = f.App.InjectionBinder.GetInstance<SaveUserSignal>();
-            save.AddListener(local => saves.Add((local, user.GetLevelData(1)?.star ?? 0)));
+            SaveWatch.On(f.App.InjectionBinder, local => saves.Add((local, user.GetLevelData(1)?.star ?? 0)));
             PlayMove(f);
             Play(f, () => UIManager.GetUIComponent<VictoryView_UGUI>(true) != null, 20000);
             VictoryView_UGUI victory = UIManager.GetUIComponent<VictoryView_UGUI>(true)!;
@@ -497,7 +496,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             UIManager.GetUIComponent<GameSkillView_UGUI>()!.UseInLevelProp(7);
             Assert.Null(UIManager.GetUIComponent<GamePropBuyView_UGUI>(true));
             var saves = new List<bool>();
-            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
+            SaveWatch.On(f.App.InjectionBinder, saves.Add);
 
             EventManager.InvokeEvent(new GamingEventArgs.QuitLevelArg());
 
@@ -679,7 +678,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Seconds(f, 8f);
             user.LastForceQuitLevelID = 1;
             var saves = new List<string>();
-            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(localOnly => saves.Add(localOnly + (user.LastForceQuitLevelID == -1 ? string.Empty : " half-played")));
+            SaveWatch.On(f.App.InjectionBinder, localOnly => saves.Add(localOnly + (user.LastForceQuitLevelID == -1 ? string.Empty : " half-played")));
             PlayMove(f);
             if (road == "continue declined")
             {

@@ -10,13 +10,9 @@ namespace Gemhive.Game.Tests.MatchUi;
 [Collection(ProcessState.Name)]
 public class WinRoadTests : UiFixture
 {
-    private readonly object listener = new();
-    private readonly List<int> granted = new();
-
     public WinRoadTests()
     {
         MatchScreenTemplates.Register();
-        EventManager.AddEvent<BaseRewardHandleArg>(listener, (_, e) => granted.Add(((BaseRewardHandleArg)e).rewardCount));
     }
 
     private static MatchContextFixture Level(int maxMoves, int coinAward, Action<HeadlessMatchHost>? before = null) =>
@@ -51,9 +47,11 @@ public class WinRoadTests : UiFixture
         });
         try
         {
+            IUser user = f.App.InjectionBinder.GetInstance<IUser>();
+            int coins = user.coin;
             VictoryView_UGUI victory = PlayToVictory(f);
 
-            Assert.Equal(new[] { 15 }, granted);
+            Assert.Equal(15, user.coin - coins);
             Assert.Equal("15", victory.textRewardCount!.text);
             Assert.Equal(10, f.App.InjectionBinder.GetInstance<ICustomLevelDic>().GetItemByLevel(1)!.coin_award);
         }

@@ -1,3 +1,4 @@
+using Gemhive.Game.Tests.Data;
 using Gemhive.Platform.Core;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -12,7 +13,9 @@ public sealed class MissionTests : IDisposable
     private readonly User user = new();
     private readonly MissionConfigList missions = new();
     private int refreshed;
-    private readonly List<bool> saves = new();
+    private readonly RecordingSaves recorder = new();
+
+    private List<SaveScope> saves => recorder.Requests;
 
     public MissionTests()
     {
@@ -41,14 +44,12 @@ public sealed class MissionTests : IDisposable
     {
         var refresh = new RefreshMissionSignal();
         refresh.AddListener(() => refreshed++);
-        var save = new SaveUserSignal();
-        save.AddListener(saves.Add);
         new MissionDone
         {
             VO = new MissionVO { mission_type = type, mission_param = param, done_times = times, replace = replace },
             user = user,
             missionConfigs = missions,
-            saveUser = save,
+            ledger = recorder.LedgerOf(user),
             refreshMissionSignal = refresh,
         }.Execute();
     }
@@ -82,7 +83,7 @@ public sealed class MissionTests : IDisposable
         Done(5, 4, 2);
         Assert.Equal(1005, user.missionData.GetMissionData(1));
         Assert.Equal(2, refreshed);
-        Assert.Equal([true, true], saves);
+        Assert.Equal([SaveScope.Device, SaveScope.Device], saves);
         Assert.NotEqual(MissionProgress.ALL_DONE_VALUE, user.missionData.GetMissionData(3));
 
         Done(5, 4, 2);

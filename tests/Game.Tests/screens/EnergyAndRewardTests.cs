@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Game.Tests.Data;
 using pirel.Base;
 using Vaspo.Kelto;
 
@@ -18,7 +19,7 @@ public sealed class EnergyAndRewardTests : IDisposable
     {
         EventManager.ResetForTests();
         // the mediators take what the container would give them
-        energy = new EnergyMediator_UGUI { user = user, settings = settings };
+        energy = new EnergyMediator_UGUI { ledger = new RecordingSaves().LedgerOf(user, settings), settings = settings };
         settings.user = user;
         EventManager.AddEvent<RefreshEnergyArg>(this, (_, a) => refreshes.Add(new RefreshEnergyArg { time = ((RefreshEnergyArg)a).time }));
         energy.OnRegister();
@@ -126,7 +127,7 @@ public sealed class EnergyAndRewardTests : IDisposable
         Assert.Equal(10, user.energy);
     }
 
-    private void Grant(BaseRewardHandleArg arg) => new RewardHandleMediator_UGUI { user = user, settings = settings }.OnBaseRewardHandle(null, arg);
+    private void Grant(BaseRewardHandleArg arg) => new RewardHandleMediator_UGUI { user = user, settings = settings, ledger = new RecordingSaves().LedgerOf(user, settings) }.OnBaseRewardHandle(null, arg);
 
     [Fact]
     public void RubiesAndCoinsGoToTheRightParts()

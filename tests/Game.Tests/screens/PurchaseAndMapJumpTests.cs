@@ -34,7 +34,7 @@ public sealed class PurchaseAndMapJumpTests : UiFixture
         ViewTemplates.Register();
         // the mediators the application would register, with what the container gives them
         buy = new BuyUsePropMediator_UGUI { user = user, itemConfig = items, ledger = Container.GetInstance<ILedger>() };
-        rewards = new RewardHandleMediator_UGUI { user = user, settings = Container.GetInstance<ISettings>() };
+        rewards = new RewardHandleMediator_UGUI { user = user, settings = Container.GetInstance<ISettings>(), ledger = Container.GetInstance<ILedger>() };
         buy.OnRegister();
         rewards.OnRegister();
         EventManager.AddEvent<GamingEventArgs.RefshPropArg>(this, (_, a) => raised.Add(a));

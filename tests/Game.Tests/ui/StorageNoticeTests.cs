@@ -1,4 +1,5 @@
 using System.Text;
+using Gemhive.Game.Tests.Data;
 using Gemhive.Platform.IO;
 using Gemhive.Platform.UI.Testing;
 using Vaspo.Kelto;
@@ -43,7 +44,8 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "userData"), "not a save at all", new UTF8Encoding(false));
         var store = new UserDataService { basePath = folder };
-        new InitUser { user = new User(), userDataService = store }.Execute();
+        var user = new User();
+        new InitUser { user = user, userDataService = store, ledger = Ledgers.On(user, store) }.Execute();
         string kept = Path.GetFileName(Assert.Single(Directory.GetFiles(folder, "userData.unreadable-*")));
 
         StorageNotices.ShowPending(store);

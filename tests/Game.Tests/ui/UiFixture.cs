@@ -69,9 +69,8 @@ public abstract class UiFixture : IDisposable
         }
         binder.Bind<Quenda.Services.IQuendaService>().To<Quenda.Services.OfflineQuendaService>().ToSingleton();
         binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton();
-        // the screens change the record through the ledger; without a data folder its saves are held, never written
         binder.Bind<ISaveScheduler>().To<HeldSaves>().ToSingleton();
-        binder.Bind<ILedger>().To<Ledger>().ToSingleton();
+        binder.Bind<ILedger>().To<Vaspo.Kelto.Ledger>().ToSingleton();
         UIManager.SetInjector(binder);
         return binder;
     }

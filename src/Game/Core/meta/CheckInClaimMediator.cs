@@ -15,13 +15,14 @@ public class CheckInClaimMediator : IMediator_UGUI
     public const int STREAK_DAYS = 7;
 
     [Inject] public IUser user { get; set; } = null!;
-    [Inject] public IUserDataService userData { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public IContinousLoginBonusConfig days { get; set; } = null!;
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
 
     private ClaimLedger? claims;
 
-    private ClaimLedger Claims => claims ??= new ClaimLedger(user, () => SaveUser.SaveLocalNow(user, userData));
+    // the goods and the claim's note reach the disk in one write before the view opens
+    private ClaimLedger Claims => claims ??= new ClaimLedger(user, ledger.SaveNow);
 
     public void OnRegister() => this.AddEvent<CheckInAcceptedArg>(OnCheckIn);
 
@@ -65,7 +66,7 @@ public class CheckInClaimMediator : IMediator_UGUI
         }
         else if (!string.IsNullOrEmpty(row.mid))
         {
-            user.AddLocalMail(row.mid, -1, string.Empty, string.Empty);
+            ledger.GrantMail(row.mid);
         }
     }
 }

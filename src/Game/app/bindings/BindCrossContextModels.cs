@@ -135,14 +135,14 @@ public class BindCrossContextModels : Command
     {
         IUser user = injectionBinder.GetInstance<IUser>();
         IActivityConfig activities = injectionBinder.GetInstance<IActivityConfig>();
-        SaveUserSignal saveUser = injectionBinder.GetInstance<SaveUserSignal>();
         if (injectionBinder.GetInstance<IAchievementConfig>() is AchievementConfig achievements)
         {
             achievements.limitedTimeOpen = () => activities.IsOpenedActivity(ActivityType.LimitTimeAchievement);
         }
         ISerialLevelConfig serialLevels = injectionBinder.GetInstance<ISerialLevelConfig>();
         serialLevels.player = () => user;
-        serialLevels.savePlayer = () => saveUser.Dispatch(false);
+        // the scheduler is bound with the services, after the models
+        serialLevels.savePlayer = () => injectionBinder.GetInstance<ISaveScheduler>().Request(SaveScope.DeviceAndBackend);
         injectionBinder.GetInstance<ITreasureConfig>().player = () => user;
     }
 

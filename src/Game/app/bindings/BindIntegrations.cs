@@ -28,8 +28,8 @@ public class BindIntegrations : Command
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public ILevelList levels { get; set; } = null!;
     [Inject] public IAdConfigDic ads { get; set; } = null!;
-    [Inject] public SaveUserSignal saveUser { get; set; } = null!;
-    [Inject] public IUserDataService userData { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
+    [Inject] public ISaveScheduler saves { get; set; } = null!;
 
     public static void ResetForTests()
     {
@@ -47,7 +47,7 @@ public class BindIntegrations : Command
 
         string key = ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
         var store = new DesktopStore(PaymentSheet(), key, folder, () => clock.UnixSeconds);
-        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, () => SaveUser.SaveLocalNow(user, userData), folder));
+        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, ledger.SaveNow, folder));
         injectionBinder.Inject(iap);
         iap.quendaService = injectionBinder.GetBinding<Quenda.Services.IQuendaService>() != null
             ? injectionBinder.GetInstance(typeof(Quenda.Services.IQuendaService)) as Quenda.Services.IQuendaService
@@ -65,7 +65,7 @@ public class BindIntegrations : Command
         service.unitId = ServiceSettings.Get(AdService.STANDBY_UNIT_SETTING);
         injectionBinder.Bind<AdService>().ToValue(service).CrossContext();
 
-        var record = new AdWatchRecord(user, clock, saveUser.Dispatch);
+        var record = new AdWatchRecord(user, clock, localOnly => saves.Request(localOnly ? SaveScope.Device : SaveScope.DeviceAndBackend));
         injectionBinder.Bind<WatchAds>().ToValue(new WatchAds(ads, record, service, settings, levels)).CrossContext();
     }
 }

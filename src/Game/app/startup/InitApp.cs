@@ -15,6 +15,7 @@ public class InitApp : Command
     [Inject] public IConfigService configs { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IUser user { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public ITickService tickService { get; set; } = null!;
     [Inject] public ILevelList levelList { get; set; } = null!;
     [Inject] public IAPService iap { get; set; } = null!;
@@ -33,7 +34,7 @@ public class InitApp : Command
         tickService.onFrameUpdate += timerTicker.Update;
         if (string.IsNullOrEmpty(user.userName))
         {
-            user.userName = pirel.Base.Localization.GetTextFormat(DEFAULT_NAME_KEY);
+            ledger.Rename(pirel.Base.Localization.GetTextFormat(DEFAULT_NAME_KEY));
         }
         if (!HasLevelResults())
         {
@@ -56,7 +57,7 @@ public class InitApp : Command
             {
                 continue;
             }
-            user.AddLocalMail(key, -1, string.Empty, string.Empty);
+            ledger.GrantMail(key);
         }
     }
 

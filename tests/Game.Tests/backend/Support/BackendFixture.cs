@@ -1,3 +1,4 @@
+using Gemhive.Game.Tests.Data;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Diagnostics;
@@ -110,12 +111,12 @@ public abstract class BackendFixture : IDisposable
     }
 
     /// <summary>A service whose id file already holds the user "u7", given the record, after its start-up calls answered.</summary>
-    protected QuendaService SignedIn(IUser user, SaveUserSignal save)
+    protected QuendaService SignedIn(IUser user, ILedger? ledger = null)
     {
         Directory.CreateDirectory(DataFolder);
         File.WriteAllText(IdFile, "{\"device_id\":\"7778000000000000001\",\"google_play_id\":\"\",\"game_center_id\":\"\",\"facebook_id\":\"\",\"user_id\":\"u7\"}");
         QuendaService service = StartService();
-        service.InitUserDataContext(user, save);
+        service.InitUserDataContext(user, ledger ?? new RecordingSaves().LedgerOf(user));
         // The analytics clock reply, which races the invite id, starts the first upload: wait for that too,
         // so no start-up call reaches the server during the test.
         StepUntil(() => service.GetInviteID().Length > 0 && QuendaData.Web is { WaitingServerTime: false }

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Game.Tests.Data;
 using Gemhive.Platform.Entities;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -132,7 +133,6 @@ public class ClosingBonusTests
     {
         EventManager.ResetForTests();
         ShowBird();
-        var saves = new List<bool>();
         int achievementSaves = 0;
         int firstScores = 0;
         int starRefreshes = 0;
@@ -141,18 +141,19 @@ public class ClosingBonusTests
         EventManager.AddEvent<AchievementDataRefresh>(Screen, (_, e) => starRefreshes += ((AchievementDataRefresh)e).achievementType == 4 ? 1 : 0);
         using var f = new MatchContextFixture(ColourLevel(12));
         List<RoundStats.Result> ends = ListenForEnd(f);
-        f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
+        var saves = (HeldSaves)f.App.InjectionBinder.GetInstance<ISaveScheduler>();
+        (int device, int backend) before = (saves.DeviceRequests, saves.BackendRequests);
         IUser user = f.App.InjectionBinder.GetInstance<IUser>();
 
         Assert.True(PlayToWin(f));
         Assert.Equal(0, user.GetLevelData(1).score);
-        Assert.Empty(saves);
+        Assert.Equal(before, (saves.DeviceRequests, saves.BackendRequests));
 
         RunToEnd(f, ends);
 
         Assert.Equal(f.Score.amount, user.GetLevelData(1).score);
         // one save, to the device and the backend
-        Assert.Equal([false], saves);
+        Assert.Equal((before.device, before.backend + 1), (saves.DeviceRequests, saves.BackendRequests));
         // the level's first score counts a level taken on; the win itself asks for no achievement save
         Assert.Equal((1, 1), (firstScores, achievementSaves));
         Assert.Equal(1, starRefreshes);
@@ -169,7 +170,6 @@ public class ClosingBonusTests
         string folder = Path.Combine(Path.GetTempPath(), "gemhive-win-note-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string note = Path.Combine(folder, PendingWinFile.FILE_NAME);
-        var saves = new List<bool>();
         bool noteAtSave = false;
         try
         {
@@ -181,7 +181,8 @@ public class ClosingBonusTests
                 binder.Bind<IPendingWin>().ToValue(new PendingWinFile(folder, () => noteAtSave = File.Exists(note))).CrossContext();
             }));
             List<RoundStats.Result> ends = ListenForEnd(f);
-            f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(saves.Add);
+            var saves = (HeldSaves)f.App.InjectionBinder.GetInstance<ISaveScheduler>();
+            int backendSaves = saves.BackendRequests;
 
             Assert.True(PlayToWin(f));
             Assert.StartsWith("1 " + f.Score.amount + " " + f.Binder.GetInstance<HandleWinHelper>().Stars(f.Score.amount) + "\ngrant 1 ", File.ReadAllText(note));
@@ -189,7 +190,7 @@ public class ClosingBonusTests
 
             Assert.True(noteAtSave);
             Assert.False(File.Exists(note));
-            Assert.Equal([false], saves);
+            Assert.Equal(backendSaves + 1, saves.BackendRequests);
         }
         finally
         {
@@ -229,7 +230,7 @@ public class ClosingBonusTests
             {
                 var store = new UserDataService { basePath = folder };
                 var next = new User();
-                new InitUser { user = next, userDataService = store, pendingWin = new PendingWinFile(folder, store.FlushWrites) }.Execute();
+                new InitUser { user = next, userDataService = store, ledger = Ledgers.On(next, store), pendingWin = new PendingWinFile(folder, store.FlushWrites) }.Execute();
                 store.FlushWrites();
                 Assert.Equal((coins, 4, user.winGrant, true), (next.coin, next.energy, next.winGrant, next.GetLevelData(1).score > 0));
             }

@@ -141,7 +141,7 @@ public class HeadlessScreenTests
         IUser user = f.App.InjectionBinder.GetInstance<IUser>();
         user.LastForceQuitLevelID = 1;
         var saved = new List<string>();
-        f.App.InjectionBinder.GetInstance<SaveUserSignal>().AddListener(localOnly => saved.Add(localOnly + (user.LastForceQuitLevelID == -1 ? string.Empty : " half-played")));
+        SaveWatch.On(f.App.InjectionBinder, localOnly => saved.Add(localOnly + (user.LastForceQuitLevelID == -1 ? string.Empty : " half-played")));
 
         f.Binder.GetInstance<HandleLossSignal>().Dispatch(reason);
 

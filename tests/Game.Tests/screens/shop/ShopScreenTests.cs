@@ -179,7 +179,7 @@ public sealed class ShopScreenTests : ShopFixture
 
         // the count each save writes: a game ended after the goods' save has their count with them
         var counted = new List<int>();
-        Bound<SaveUserSignal>().AddListener(_ => counted.Add(User.saleShopItemBuyCount.GetValueOrDefault(30)));
+        Bound<ISaveScheduler>().Saved += _ => counted.Add(User.saleShopItemBuyCount.GetValueOrDefault(30));
         for (int bought = 1; bought <= 2; bought++)
         {
             counted.Clear();

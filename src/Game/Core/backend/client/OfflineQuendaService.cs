@@ -175,7 +175,7 @@ public sealed class OfflineQuendaService : IQuendaService
     {
     }
 
-    public void InitUserDataContext(IUser userParameter, SaveUserSignal saveUserParameter)
+    public void InitUserDataContext(IUser userParameter, ILedger ledgerParameter)
     {
     }
 

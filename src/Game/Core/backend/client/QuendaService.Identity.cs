@@ -89,10 +89,10 @@ public partial class QuendaService
 
     public void SaveUserIDPersistentData() => _quendaUserIDsPersistentData?.Write();
 
-    public void InitUserDataContext(IUser userParameter, SaveUserSignal saveUserParameter)
+    public void InitUserDataContext(IUser userParameter, ILedger ledgerParameter)
     {
         userData = userParameter;
-        saveUser = saveUserParameter;
+        ledger = ledgerParameter;
     }
 
     public void GetUserIDs()
@@ -312,9 +312,7 @@ public partial class QuendaService
         long serverVersion;
         try
         {
-            var server = new User();
-            server.UpdateLocal(data);
-            serverVersion = server.saveVer;
+            serverVersion = User.FromLocal(data).saveVer;
         }
         catch (Exception e)
         {
@@ -323,13 +321,12 @@ public partial class QuendaService
         }
         lock (RefreshUser.lockObj)
         {
-            if (userData.saveVer >= serverVersion)
+            if (userData.saveVer >= serverVersion || ledger == null)
             {
                 return false;
             }
-            userData.UpdateNetwork(data);
+            ledger.TakeServerCopy(data);
         }
-        saveUser?.Dispatch(true);
         return true;
     }
 
@@ -420,9 +417,7 @@ public partial class QuendaService
         }
         try
         {
-            var other = new User();
-            other.UpdateLocal(data);
-            conflictUserData = other;
+            conflictUserData = User.FromLocal(data);
         }
         catch (Exception)
         {
@@ -466,7 +461,7 @@ public partial class QuendaService
             JSONNode? extra = reply.GetNode("data", null)?.GetNode("extra", null);
             if (extra != null)
             {
-                userData?.GMCommandsCheck(extra);
+                ledger?.RunServerCommands(extra);
             }
             WriteToPlayer();
         }
@@ -502,14 +497,6 @@ public partial class QuendaService
         ids.secret = null;
         long version = userData?.saveVer ?? 0;
         SaveUserIDPersistentData();
-        if (userData != null)
-        {
-            lock (RefreshUser.lockObj)
-            {
-                userData.Init();
-                userData.saveVer = version + 1000;
-            }
-        }
-        saveUser?.Dispatch(true);
+        ledger?.StartOver(version + 1000);
     }
 }

@@ -54,7 +54,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     private GooglePlayIdentityProvider? _googlePlayPrimaryIdentityProvider;
 
     public IUser? userData;
-    public SaveUserSignal? saveUser;
+    public ILedger? ledger;
     public Action<bool>? WriteToBucketCallback;
     public Action<bool>? ReadFromBucketCallback;
     private int request_count = 1;

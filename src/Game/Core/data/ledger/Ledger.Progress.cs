@@ -19,6 +19,9 @@ public partial interface ILedger
 
     /// <summary>The achievements' progress changed; saved on the device.</summary>
     void AchievementsChanged();
+
+    /// <summary>A mission's count moved (<see cref="IUser.missionData"/>); saved on the device.</summary>
+    void MissionsCounted();
 }
 
 public partial class Ledger
@@ -78,4 +81,6 @@ public partial class Ledger
     }
 
     public void AchievementsChanged() => Changed(SaveScope.Device);
+
+    public void MissionsCounted() => Changed(SaveScope.Device);
 }

@@ -16,6 +16,12 @@ public partial interface ILedger
     /// <summary>A newer copy from the backend merged into the record (under the user lock); saved on the device.</summary>
     void TakeServerCopy(JSONNode data);
 
+    /// <summary>
+    /// The copy a service offered taken in (stars raised to what the scores earn) and written to the device at once,
+    /// so what the screens read next is on the disk.
+    /// </summary>
+    void TakeRefreshedCopy(JSONNode data, ILevelList levels);
+
     /// <summary>The record starts over for another account; its save number stays ahead of every copy of the old one.</summary>
     void StartOver(long saveVersion);
 
@@ -52,6 +58,16 @@ public partial class Ledger
             user.UpdateNetwork(data);
         }
         Changed(SaveScope.Device);
+    }
+
+    public void TakeRefreshedCopy(JSONNode data, ILevelList levels)
+    {
+        lock (RefreshUser.lockObj)
+        {
+            user.UpdateNetwork(data);
+            user.EnsureStars(levels);
+            saves.SaveNow();
+        }
     }
 
     public void StartOver(long saveVersion)

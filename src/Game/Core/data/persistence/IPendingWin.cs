@@ -17,9 +17,10 @@ public interface IPendingWin
 
     /// <summary>
     /// At start-up: a note left by a win whose closing bonus never finished joins the record (a result already kept
-    /// stays as it is, a grant the record already holds is not given again), and goes once <paramref name="saveNow"/> has put the record on the disk. True when one was taken in.
+    /// stays as it is, a grant the record already holds is not given again) through the ledger, and goes once the ledger's
+    /// synchronous save has put the record on the disk. True when one was taken in.
     /// </summary>
-    bool TakeInto(IUser user, Func<bool> saveNow);
+    bool TakeInto(IUser user, ILedger ledger);
 }
 
 /// <summary>The note of a match played without a player's data folder (tests, benchmarks, the bot): nothing is kept.</summary>
@@ -33,5 +34,5 @@ public sealed class NoPendingWin : IPendingWin
     {
     }
 
-    public bool TakeInto(IUser user, Func<bool> saveNow) => false;
+    public bool TakeInto(IUser user, ILedger ledger) => false;
 }

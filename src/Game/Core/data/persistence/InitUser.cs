@@ -16,7 +16,7 @@ public class InitUser : Command
     public IInjectionBinder injectionBinder { get; set; } = null!;
 
     [Inject]
-    public SaveUserSignal saveUser { get; set; } = null!;
+    public ILedger ledger { get; set; } = null!;
 
     /// <summary>The win of a game ended during its closing bonus, taken in at this start.</summary>
     [Inject]
@@ -53,7 +53,7 @@ public class InitUser : Command
         {
             try
             {
-                user.UpdateLocal(node);
+                ledger.TakeLocalCopy(node);
             }
             catch (Exception)
             {
@@ -65,23 +65,12 @@ public class InitUser : Command
         {
             SetAside();
         }
-        pendingWin?.TakeInto(user, () => SaveUser.SaveLocalNow(user, userDataService));
-        if (node == null || unreadable)
-        {
-            user.energy = 5;
-        }
-        if (!user.hasReceivedInitialCurrency)
-        {
-            user.hasReceivedInitialCurrency = true;
-        }
-        if (!user.hasReceivedInitialExtraEnergy)
-        {
-            user.hasReceivedInitialExtraEnergy = true;
-        }
+        pendingWin?.TakeInto(user, ledger);
+        ledger.SettleLoadedRecord(node == null || unreadable);
         // The loading music reads the framework's switch before the record is loaded; it follows the record.
         pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, user.isBgmOn);
-        // The backend client merges server copies into this user and saves through this signal.
-        backend?.InitUserDataContext(user, saveUser);
+        // The backend client merges server copies into this user through the ledger.
+        backend?.InitUserDataContext(user, ledger);
     }
 
     // Props find their backpack and extra moves their price through the record's context.

@@ -72,7 +72,7 @@ public sealed class PendingWinFile : IPendingWin
         Delete();
     }
 
-    public bool TakeInto(IUser user, Func<bool> saveNow)
+    public bool TakeInto(IUser user, ILedger ledger)
     {
         if (!AtomicFile.ExistsAndRecoverFromAtomicWrite(path))
         {
@@ -99,14 +99,15 @@ public sealed class PendingWinFile : IPendingWin
             grant = null;
         }
         // a grant whose save got there first carries its number in the record and is not given twice
-        if (grant != null && grant.GiveTo(user))
+        if (grant != null && ledger.PayWin(grant))
         {
             Log.Info("PendingWin: the grant of level " + result.levelNum + " given to the record");
         }
         // the record's own result, when the save got there first, keeps its larger score and stars
-        user.SetLevelData(result.levelNum, result);
+        ledger.RecordWin(result);
         Log.Info("PendingWin: the win of level " + result.levelNum + " taken into the record");
-        if (saveNow())
+        // on the disk before the note goes, or a kill in between would lose the win
+        if (ledger.SaveNow())
         {
             Delete();
         }

@@ -13,7 +13,7 @@ public class RefreshUser : Command
     public ReturnValue<bool> updatedData { get; set; } = new();
 
     [Inject]
-    public IUser user { get; set; } = null!;
+    public ILedger ledger { get; set; } = null!;
 
     [Inject]
     public IUserDataService userDataService { get; set; } = null!;
@@ -30,9 +30,7 @@ public class RefreshUser : Command
             if (data != null)
             {
                 Log.Info("APP : READ NEW USER DATA FROM SERVICES");
-                user.UpdateNetwork(data);
-                user.EnsureStars(levelList);
-                userDataService.WriteToDisk(user.ExportLocal());
+                ledger.TakeRefreshedCopy(data, levelList);
                 updatedData.value = true;
             }
             else

@@ -60,12 +60,7 @@ public class UserDataMergeHandler
         return new FennetRichData(merged == null ? string.Empty : JSON.Serialize(merged, false, 1, ' '), UserDataService.FORMAT_VERSION);
     }
 
-    private static User Read(JSONNode? node)
-    {
-        var user = new User();
-        user.UpdateNetwork(node);
-        return user;
-    }
+    private static User Read(JSONNode? node) => User.FromNetwork(node);
 
     public List<int> MergeLevelScores(JSONNode localDict, JSONNode serverDict) => MergeLists(localDict, serverDict, "levelScores");
 

@@ -4,6 +4,22 @@ namespace Vaspo.Kelto;
 
 public partial class User
 {
+    /// <summary>A record of its own read from a saved copy (another account's, a copy to compare), never the player's; raises on a bad copy.</summary>
+    public static User FromLocal(JSONNode? data)
+    {
+        var read = new User();
+        read.UpdateLocal(data);
+        return read;
+    }
+
+    /// <summary>A record of its own read from a backend copy (to compare copies), never the player's.</summary>
+    public static User FromNetwork(JSONNode? data)
+    {
+        var read = new User();
+        read.UpdateNetwork(data);
+        return read;
+    }
+
     /// <summary>Applies a user JSON object key by key; raises on a missing required key or a bad value.</summary>
     public JSONNode? UpdateData(JSONNode? data)
     {

@@ -15,7 +15,7 @@ public sealed class UserGameContext : IUserContext
 
     [Inject] public ILevelList? levels { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ISaveScheduler? saves { get; set; }
 
     public int currentLevelIndex => levels?.currentLevelIndex ?? 0;
 
@@ -24,7 +24,7 @@ public sealed class UserGameContext : IUserContext
 
     public int GetUITutorialLevelId(int tutorialId) => 0;
 
-    public void SaveUser(bool localOnly) => saveUser?.Dispatch(localOnly);
+    public void SaveUser(bool localOnly) => saves?.Request(localOnly ? SaveScope.Device : SaveScope.DeviceAndBackend);
 
     public void SendEcnomicLaw(EcnomicLawData data, string eventId)
     {

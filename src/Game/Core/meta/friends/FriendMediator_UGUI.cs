@@ -28,7 +28,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
     [Inject] public IUser user { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IQuendaService backend { get; set; } = null!;
-    [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public IAudioService audio { get; set; } = null!;
 
     public const float SOUND_VOLUME = 0.26f;
@@ -122,7 +122,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
         changed.AddRange(user.mainLevelsProgress.Keys);
         user.mainLevelsProgress.Clear();
         int own = user.maxWillClearLevelID;
-        user.SetFriendLevelProgress(own, new LevelProgressInfo
+        ledger.SetFriendProgress(own, new LevelProgressInfo
         {
             starsCount = user.allLevelStarsCount,
             userID = backend.GetQuendaUserIDData()?.user_id ?? string.Empty,
@@ -149,7 +149,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
             };
             backend.allFriends.Add(friend);
             int max = main.Count == 0 ? -1 : main[^1].star < 1 ? main.Count - 1 : main.Count;
-            user.SetFriendLevelProgress(friend.level, new LevelProgressInfo
+            ledger.SetFriendProgress(friend.level, new LevelProgressInfo
             {
                 starsCount = friend.stars,
                 userID = id,
@@ -330,8 +330,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
                 ShowConnectErrorView();
                 return;
             }
-            user.friendPoint += settings.sendHeartFriendPoint;
-            saveUser.Dispatch(true);
+            ledger.AddFriendPoints(settings.sendHeartFriendPoint);
             Raise(new FriendRefreshGiveHeart());
             Raise(new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Send_Energy, 1, false));
             Raise(new AchievementSaveArg());

@@ -34,12 +34,12 @@ public class MailMediator_UGUI : IMediator_UGUI
     [Inject] public IQuendaService backend { get; set; } = null!;
     [Inject] public ILocalMailDic localMails { get; set; } = null!;
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
-    [Inject] public SaveUserSignal saveUser { get; set; } = null!;
-    [Inject] public IUserDataService userData { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
 
     private ClaimLedger? claims;
 
-    private ClaimLedger Claims => claims ??= new ClaimLedger(user, () => SaveUser.SaveLocalNow(user, userData));
+    // a claim is on the disk before it is sent, so a kill in between cannot pay it twice
+    private ClaimLedger Claims => claims ??= new ClaimLedger(user, ledger.SaveNow);
 
     /// <summary>The receive-all run, read by tests and the screen.</summary>
     public bool isReceivingAll => _isOneKeyRecieveAllReward;
@@ -482,8 +482,7 @@ public class MailMediator_UGUI : IMediator_UGUI
             {
                 return;
             }
-            user.friendPoint += settings.sendHeartFriendPoint;
-            saveUser.Dispatch(true);
+            ledger.AddFriendPoints(settings.sendHeartFriendPoint);
             MetaMessageArg.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Send_Energy, 1, false));
             MetaMessageArg.Raise(this, new AchievementSaveArg());
         });
@@ -495,7 +494,7 @@ public class MailMediator_UGUI : IMediator_UGUI
         string key = (mail.mid ?? string.Empty).Split('&')[0];
         if (settings.newUserLocalMails.Contains(key) && !user.newUserGotLocalMails.Split(';').Contains(key))
         {
-            user.newUserGotLocalMails += key + ";";
+            ledger.NoteWelcomeMail(key);
         }
     }
 
@@ -515,7 +514,7 @@ public class MailMediator_UGUI : IMediator_UGUI
             if (Cache[i].mid == mailID)
             {
                 Cache.RemoveAt(i);
-                user.RemoveLocalMail(mailID);
+                ledger.RemoveMail(mailID);
                 MetaMessageArg.Raise(this, new RefreshUnReadMailCountInMapScreen());
                 return true;
             }
@@ -535,7 +534,6 @@ public class MailMediator_UGUI : IMediator_UGUI
             }
             pirel.Log.Info("receive mail reward sucessful, mail id=" + mailData.mid + " reward type=" + reward.rewardType + " reward id=" + reward.rewardID
                 + " count=" + reward.amount);
-            saveUser.Dispatch(false);
         }
         MetaMessageArg.Raise(this, new RefreshMailView { isFriendTab = mailData.isFriendMail });
     }

@@ -8,7 +8,7 @@ public class MissionDone : Command
     [Inject] public MissionVO VO { get; set; } = null!;
     [Inject] public IUser user { get; set; } = null!;
     [Inject] public IMissionConfigList missionConfigs { get; set; } = null!;
-    [Inject] public SaveUserSignal saveUser { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public RefreshMissionSignal refreshMissionSignal { get; set; } = null!;
 
     public override void Execute()
@@ -22,7 +22,7 @@ public class MissionDone : Command
         if (done)
         {
             refreshMissionSignal.Dispatch();
-            saveUser.Dispatch(true);
+            ledger.MissionsCounted();
         }
     }
 }

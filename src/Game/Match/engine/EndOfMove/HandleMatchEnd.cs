@@ -6,17 +6,17 @@ namespace Vaspo.Kelto;
 public class HandleMatchEnd : Command
 {
     [Inject] public RoundStats.Result result;
-    [Inject] public IUser user = null!;
+    [Inject] public ILedger ledger = null!;
+    [Inject] public IPendingWin pendingWin = null!;
     [Inject] public IRoundStats roundStats = null!;
-    [Inject] public SaveUserSignal saveUser = null!;
     [Inject] public GameEndedSignal gameEnded = null!;
     [Inject] public TrackSignal track = null!;
 
     public override void Execute()
     {
-        user.lastMatchAt = 0;
-        // the one save of a win goes to the backend as well; a loss or a quit is kept on the device
-        saveUser.Dispatch(result != RoundStats.Result.Won);
+        // the match's one save; a win's note beside the record goes once that save is on the disk
+        bool won = result == RoundStats.Result.Won;
+        ledger.MatchEnded(won, won ? pendingWin.DropOnceSaved : null);
         roundStats.result = result;
         track.Dispatch(TrackingCallId.EndOfRound);
         gameEnded.Dispatch();

@@ -32,7 +32,7 @@ public class HandleLoss : Command
     [Inject] public IObjectives objectives = null!;
     [Inject] public IMatchStats matchStats = null!;
     [Inject] public ILevel level = null!;
-    [Inject] public IUser user = null!;
+    [Inject] public ILedger ledger = null!;
     [Inject] public HandleMatchEndSignal handleMatchEnd = null!;
     [Inject] public IMatchDisplay display = null!;
     [Inject] public IGamePhases phases = null!;
@@ -50,7 +50,7 @@ public class HandleLoss : Command
         if (lossReason == LossReasonId.NoMovePossible)
         {
             // the match's end saves once, with the level no longer counted as left half-played
-            user.LastForceQuitLevelID = -1;
+            ledger.ClearLevelLeftUnfinished();
             handleMatchEnd.Dispatch(RoundStats.Result.Lost);
             display.ShowDefeat();
         }

@@ -4,12 +4,13 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The record keeping of a win: at the target's clear the first-clear reward and the coins, once the closing
+/// The record keeping of a win: at the target's clear the first-clear reward and the coins (paid through the ledger, saved at the match's end), once the closing
 /// bonus is over the level's result and the achievements it moves.
 /// </summary>
 public class HandleWinHelper
 {
     [Inject] public IUser user { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public IScore score { get; set; } = null!;
     [Inject] public ILevel level { get; set; } = null!;
     [Inject] public IRoundStats roundStats { get; set; } = null!;
@@ -32,15 +33,12 @@ public class HandleWinHelper
         roundStats.stars = stars;
         int hearts = 0;
         int streak = -1;
-        user.newLevelIndex = 0;
-        user.newLevelStars = 0;
         int levelNum = level.levelNum;
         LevelData stored = user.GetLevelData(levelNum);
         ICustomLevel? row = customLevels.GetItemByLevel(levelNum);
         if (stored.score == 0)
         {
-            user.newLevelIndex = levelNum;
-            user.newLevelStars = stars;
+            ledger.NoteLevelCleared(levelNum, stars);
             hearts = Math.Min(user.energy + 1, matchStats.levelInfo.energyCeiling ?? user.energy + 1) - user.energy;
             matchStats.victoryView.firstClearedRewardCount = row?.first_award ?? 0;
             if (activityConfig.serialVictory && IsLevelInSerialVictory(levelNum))
@@ -55,12 +53,9 @@ public class HandleWinHelper
         }
         else
         {
+            ledger.NoteLevelCleared(0, stored.star < stars ? stars : 0);
             // A replay earns no first-clear reward, whatever an earlier first clear left in the shared state.
             matchStats.victoryView.firstClearedRewardCount = 0;
-            if (stored.star < stars)
-            {
-                user.newLevelStars = stars;
-            }
         }
         // The raised award is worked out each time; the shared table keeps its own value.
         // The victory screen shows this same raised figure.
@@ -68,21 +63,16 @@ public class HandleWinHelper
         matchStats.victoryView.firstClearedRewardCount = CheckCoinUpActivity(matchStats.victoryView.firstClearedRewardCount);
         int coins = matchStats.victoryView.coinAward + matchStats.victoryView.firstClearedRewardCount;
         // The note holds the grant before the record does, and the record takes the grant's number with it, so a game
-        // ended before the grant's save gets it at its next start, and one ended after does not get it twice.
+        // ended before the match's end save gets it at its next start, and one ended after does not get it twice.
         var grant = new WinGrant(user.winGrant + 1, coins, hearts, streak);
         pendingWin.Note(new LevelData(levelNum, score.amount, stars), grant);
-        user.winGrant = grant.token;
-        user.energy += hearts;
-        if (streak >= 0)
+        ledger.PayWin(grant);
+        if (coins > 0)
         {
-            user.serialVictoryCount = streak;
+            // notices only: the coins are paid above
+            MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Coin, num = coins, isSetNum = false });
+            MatchEvents.Raise(new CurrencyCoinEnergyArg());
         }
-        // the shop's reward handler adds the coins and saves the record, token and all
-        MatchEvents.Raise(new BaseRewardHandleArg
-        {
-            rewardType = RewardConfig.RewardType.Coin,
-            rewardCount = coins,
-        });
     }
 
     /// <summary>
@@ -98,7 +88,7 @@ public class HandleWinHelper
         roundStats.score = score.amount;
         roundStats.stars = stars;
         int levelNum = level.levelNum;
-        user.SetLevelData(levelNum, new LevelData { levelNum = levelNum, score = score.amount, star = stars });
+        ledger.RecordWin(new LevelData { levelNum = levelNum, score = score.amount, star = stars });
         // a level's first win unlocks its picture book; the match's end saves it
         pictureBooks.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
         GrantStreakBox(levelNum);
@@ -137,7 +127,7 @@ public class HandleWinHelper
             Log.Error("HandleWinHelper streak box error: no box content, boxId=" + boxId, string.Empty);
             return;
         }
-        user.AddLocalMail(mail, -1, string.Empty, string.Empty);
+        ledger.GrantStreakBox(mail);
         matchStats.victoryView.streakBox = drawn;
     }
 
@@ -155,6 +145,7 @@ public class HandleWinHelper
 
     private static class AchievementTypes
     {
+        public const int Coin = 1;
         public const int Star = 4;
         public const int Avatar = 5;
         public const int PassLevel = 12;

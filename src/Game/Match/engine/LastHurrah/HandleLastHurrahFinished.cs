@@ -7,7 +7,7 @@ public class HandleLastHurrahFinished : HandleScreenFlow
 {
     [Inject] public IScore score = null!;
     [Inject] public ILevel level = null!;
-    [Inject] public IUser user = null!;
+    [Inject] public ILedger ledger = null!;
     [Inject] public IMatchStats matchStats = null!;
     [Inject] public HandleWinHelper winHelper = null!;
     [Inject] public IActivityConfig activityConfig = null!;
@@ -15,15 +15,13 @@ public class HandleLastHurrahFinished : HandleScreenFlow
     [Inject] public IMatchDisplay display = null!;
     [Inject] public ISerialLevelConfig serialLevels = null!;
     [Inject] public ITreasureConfig treasures = null!;
-    [Inject] public IPendingWin pendingWin = null!;
 
     public override void Execute()
     {
         // The stored result keeps the score before any score-up activity; the match's end saves it once.
         winHelper.RecordWin();
-        user.LastForceQuitLevelID = -1;
+        ledger.ClearLevelLeftUnfinished();
         handleMatchEnd.Dispatch(RoundStats.Result.Won);
-        pendingWin.DropOnceSaved();
         SwitchToPhase(PhaseType.Winning);
         score.amount = CheckScoreUpActivity(score.amount);
         // a won level always shows at least one star

@@ -13,7 +13,7 @@ public class ScoreItemSystem : KeltoSystem
     [Inject] public IMatchStats matchStats = null!;
     [Inject] public IPassiveSkillDataPerRound_Game passiveSkills = null!;
     [Inject] public IMatchDisplay display = null!;
-    [Inject] public IUser user = null!;
+    [Inject] public ILedger ledger = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -38,10 +38,7 @@ public class ScoreItemSystem : KeltoSystem
         {
             return;
         }
-        if (user.energy < 0)
-        {
-            user.energy = 0;
-        }
+        ledger.SettleHeartDebt();
         display.energyDeduct = true;
         MatchEvents.Raise(new RefreshEnergyArg());
         MatchEvents.Raise(new LevelFirstScore());

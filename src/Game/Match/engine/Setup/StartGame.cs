@@ -10,8 +10,7 @@ namespace Vaspo.Kelto;
 public class StartGame : Command
 {
     [Inject] public InitInputSignal initInput = null!;
-    [Inject] public IUser user = null!;
-    [Inject] public SaveUserSignal saveUser = null!;
+    [Inject] public ILedger ledger = null!;
     [Inject] public EnterReceivingInputSignal enterReceivingInput = null!;
     [Inject] public GameStartedSignal gameStarted = null!;
     [Inject] public AdvanceTutorialSignal advanceTutorial = null!;
@@ -22,8 +21,7 @@ public class StartGame : Command
         Retain();
         listeners.Add(this);
         this.AddEvent<DelayCheckTutorialArg>(OnDelayCheckTutorial);
-        user.lastMatchAt = Vaspo.ThreadSafe.Time.EpochTime();
-        saveUser.Dispatch(false);
+        ledger.MatchStarted(Vaspo.ThreadSafe.Time.EpochTime());
         enterReceivingInput.Dispatch();
         gameStarted.Dispatch();
         initInput.Dispatch();

@@ -13,9 +13,8 @@ public abstract class AcceptBoost : Command
     [Inject] public IClimber climber = null!;
     [Inject] public IRound round = null!;
     [Inject] public EnterHandleItemsSignal enterHandleItems = null!;
-    [Inject] public IUser user = null!;
+    [Inject] public ILedger ledger = null!;
     [Inject] public UpdateBoostsUISignal updateBoostUI = null!;
-    [Inject] public SaveUserSignal saveUser = null!;
     [Inject] public ResetBoostSelectionSignal resetBoostSelection = null!;
     [Inject] public IGamePhases gamePhases = null!;
     [Inject] public ITutorial tutorial = null!;
@@ -38,7 +37,6 @@ public abstract class AcceptBoost : Command
         updateBoostUI.Dispatch(boost.type);
         round.createPossibleMove = true;
         round.lastActionType = LastActionType.UseBoost;
-        saveUser.Dispatch(true);
         GotoNextPhase();
     }
 
@@ -49,27 +47,18 @@ public abstract class AcceptBoost : Command
 
     private void Debit()
     {
-        if (!user.boosts.TryGetValue(boost.type, out BoostData? counter))
-        {
-            Log.Error("Boost item null error " + boostType, string.Empty);
-            return;
-        }
         if (tutorial.isActive)
         {
             return;
         }
-        counter.useAmount += 1;
-        if (counter.freeAmount >= 1)
+        BoostUse? use = ledger.UseBoost(boost.type);
+        if (use is BoostUse.Counted or BoostUse.Bought)
         {
-            counter.freeAmount -= 1;
-            return;
+            Count(roundStats.boostsUsed, boostType);
         }
-        counter.amount -= 1;
-        Count(roundStats.boostsUsed, boostType);
-        if (counter.amountPurchased >= 1)
+        if (use == BoostUse.Bought)
         {
             Count(roundStats.purchasedBoostsUsed, boostType);
-            counter.amountPurchased -= 1;
         }
     }
 

@@ -35,7 +35,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
 
@@ -57,24 +57,15 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         this.AddEvent<AchievementGetArg>(OnAchievementGet);
         this.AddEvent<AchievementDataRefresh>(OnAchievementDataRefresh);
         this.AddEvent<AchievementCheckCanGet>(OnAchievementCheckCanGet);
-        this.AddEvent<AchievementSaveArg>((_, _) => saveUser?.Dispatch(true));
+        this.AddEvent<AchievementSaveArg>((_, _) => ledger?.AchievementsChanged());
         this.AddEvent<AchievementRefreshInviteFriendsCount>(OnRefreshInviteFriendsCountAchievementCallBack);
     }
 
     public void OnRemove() => this.RemoveAllEvent();
 
-    private static AchievementData Data(IUser user, int id)
-    {
-        if (!user.achievementDatas.TryGetValue(id, out AchievementData? data))
-        {
-            user.achievementDatas[id] = data = new AchievementData { id = id };
-        }
-        return data;
-    }
-
     private void OnAchievementDataRefresh(object? sender, BaseEventArg arg)
     {
-        if (arg is not AchievementDataRefresh refresh || User is not IUser user || Table?.GetAchievementTypeConfig((Kind)refresh.achievementType) is not List<IAchievement> ladder)
+        if (arg is not AchievementDataRefresh refresh || ledger is not ILedger book || Table?.GetAchievementTypeConfig((Kind)refresh.achievementType) is not List<IAchievement> ladder)
         {
             return;
         }
@@ -82,7 +73,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         var rows = new List<int>();
         foreach (IAchievement a in ladder)
         {
-            AchievementData data = Data(user, a.id);
+            AchievementData data = book.Achievement(a.id);
             if (refresh.onlyRefreshAchievementTypes.Count > 0 && refresh.onlyRefreshAchievementTypes.Contains((int)a.type))
             {
                 rows.Add(a.id);
@@ -161,6 +152,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
             return false;
         }
         data.isClear = true;
+        ledger?.AchievementsChanged();
         AppEvents.Raise(this, new RefreshAchievementListArg { getAchievementId = a.id });
         AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount(User, Table) });
         AppEvents.Raise(this, new RewardHandleArg { rewardInfo = reward });

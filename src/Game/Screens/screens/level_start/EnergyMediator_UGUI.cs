@@ -10,11 +10,9 @@ using Vaspo.Kelto;
 /// </summary>
 public class EnergyMediator_UGUI : IMediator_UGUI
 {
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
-
-    [Inject] public IUser? user { get; set; }
 
     public const float COUNT_DOWN_SECONDS = 1f;
     public const float SAVE_SECONDS = 60f;
@@ -23,8 +21,6 @@ public class EnergyMediator_UGUI : IMediator_UGUI
     private pirel.ActionS? countDown;
     private pirel.ActionS? saveLoop;
 
-    private IUser? User => user;
-    private ISettings? Settings => settings;
 
     public void OnRegister()
     {
@@ -35,16 +31,14 @@ public class EnergyMediator_UGUI : IMediator_UGUI
 
     public void OnRemove()
     {
-        Save(false);
+        ledger?.KeepHearts();
         this.RemoveAllEvent();
         countDown?.StopMe(false);
         saveLoop?.StopMe(false);
         countDown = saveLoop = null;
     }
 
-    private void Save(bool localOnly) => saveUser?.Dispatch(localOnly);
-
-    public void SaveChangeEngery(object? sender, BaseEventArg arg) => Save(false);
+    public void SaveChangeEngery(object? sender, BaseEventArg arg) => ledger?.KeepHearts();
 
     /// <summary>The sixty-second step first, so hearts earned while away are in before the timer shows.</summary>
     public void EngeryAutoRecovery(object? sender, BaseEventArg arg)
@@ -73,85 +67,21 @@ public class EnergyMediator_UGUI : IMediator_UGUI
     /// <summary>One step of the one-second routine at game-clock second <paramref name="now"/>.</summary>
     public void CountDownStep(int now)
     {
-        IUser? user = User;
-        ISettings? settings = Settings;
-        if (user == null || settings == null)
+        if (ledger == null || settings == null)
         {
             return;
         }
         refreshEnergyArg ??= new RefreshEnergyArg();
-        int max = settings.maxEnergy;
-        int per = settings.perEnergyRecoveryTime;
-        if (user.energy >= max && now >= user.upperEnergyRecoveryTime)
-        {
-            // while full no time is banked
-            user.upperEnergyRecoveryTime = now;
-        }
-        if (user.unlimitEnergyTime < 1)
-        {
-            int diff = now - user.upperEnergyRecoveryTime;
-            refreshEnergyArg.time = per - diff;
-            if (refreshEnergyArg.time < 1)
-            {
-                refreshEnergyArg.time = 0;
-                user.upperEnergyRecoveryTime = now;
-                // a recovery time of 0 or less refills nothing (and must not divide by it)
-                if (user.energy < max && per > 0)
-                {
-                    user.energy = Math.Min(max, user.energy + diff / per);
-                    user.upperEnergyRecoveryTime = now - diff % per;
-                    Save(true);
-                }
-            }
-        }
-        else
-        {
-            user.unlimitEnergyTime = user.unlimitEnergyTime + user.unlimitRecoverTime - now;
-            user.unlimitRecoverTime = now;
-            // the record reads the count as it stands, so the end of unlimited energy shows at once, not a second later
-            refreshEnergyArg.time = user.unlimitEnergyTime;
-            if (user.unlimitEnergyTime < 1)
-            {
-                user.unlimitEnergyTime = 0;
-                user.unlimitRecoverTime = now;
-            }
-        }
+        refreshEnergyArg.time = ledger.TickHearts(now);
         AppEvents.Raise(this, refreshEnergyArg);
     }
 
     /// <summary>One step of the sixty-second routine: catch up on time away, then save locally.</summary>
     public void SaveStep(int now)
     {
-        IUser? user = User;
-        ISettings? settings = Settings;
-        if (user == null || settings == null)
+        if (settings != null)
         {
-            return;
+            ledger?.CatchUpHearts(now);
         }
-        int max = settings.maxEnergy;
-        int per = settings.perEnergyRecoveryTime;
-        int stamp = user.upperEnergyRecoveryTime;
-        if (stamp < 1)
-        {
-            user.upperEnergyRecoveryTime = now;
-        }
-        if (user.unlimitEnergyTime < 1)
-        {
-            int elapsed = now - stamp;
-            if (user.energy < max && per > 0 && elapsed >= per)
-            {
-                user.energy = Math.Min(max, user.energy + elapsed / per);
-                user.upperEnergyRecoveryTime = now - elapsed % per;
-            }
-            else if (user.energy >= max && elapsed >= 0)
-            {
-                user.upperEnergyRecoveryTime = now;
-            }
-        }
-        else
-        {
-            user.energy = Math.Max(user.energy, max);
-        }
-        Save(true);
     }
 }

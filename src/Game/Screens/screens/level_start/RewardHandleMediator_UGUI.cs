@@ -4,14 +4,14 @@ using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>
-/// The one place where rewards become changes of the player record: rubies, coins, hearts, unlimited
-/// time, props, avatars, head icons and banners; the counters and achievements are told, then the player is saved.
+/// Hands the reward records of the screens and the mail to the ledger's reward grant, then tells the counters, the
+/// achievements and the economy log of what was given.
 /// </summary>
 public class RewardHandleMediator_UGUI : IMediator_UGUI
 {
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
 
@@ -55,93 +55,41 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
 
     public void OnBaseRewardHandle(object? sender, BaseEventArg arg)
     {
-        IUser? user = this.user;
-        if (arg is not BaseRewardHandleArg reward || user == null)
+        if (arg is not BaseRewardHandleArg reward || ledger == null)
         {
             return;
         }
-        if (reward.rewardCount == 0)
-        {
-            pirel.Log.Error("RewardHandleMediator_UGUI receive reawrd error: reward count is 0");
-            return;
-        }
-        int param = ToInt(reward.param);
+        EcnomicLawData? law = ledger.GrantReward(reward, GlobalUtility.GetCurDateTimeToStamp());
         switch (reward.rewardType)
         {
-            case RewardConfig.RewardType.Diamond:
+            case RewardConfig.RewardType.Diamond when law != null:
+                if (reward.rewardID > 0)
                 {
-                    EcnomicLawData law = user.HandleCurrency(reward.rewardCount, !reward.isFreeBuy, "-1", string.Empty, 0);
-                    if (reward.rewardID > 0)
-                    {
-                        ReportEconomy(law, reward.rewardID);
-                        Token(reward.rewardCount, ECONOMY_TAG + reward.rewardID);
-                    }
-                    Raise(new AchievementDataRefresh(ACHIEVEMENT_GEM, reward.rewardCount, false));
-                    Raise(new CurrencyCoinEnergyArg());
-                    break;
+                    ReportEconomy(law, reward.rewardID);
+                    Token(reward.rewardCount, ECONOMY_TAG + reward.rewardID);
                 }
-            case RewardConfig.RewardType.Coin:
+                Raise(new AchievementDataRefresh(ACHIEVEMENT_GEM, reward.rewardCount, false));
+                Raise(new CurrencyCoinEnergyArg());
+                break;
+            case RewardConfig.RewardType.Coin when law != null:
+                if (reward.rewardID > 0)
                 {
-                    // a bought pack spends its ruby price and adds the coins in one step
-                    EcnomicLawData law = reward.isFreeBuy
-                        ? user.HandleCoin(0, 0, reward.rewardCount, "-1", string.Empty, 0)
-                        : user.HandleCoin(param, reward.rewardCount, 0, "-1", reward.itemName, reward.rewardCount);
-                    if (reward.rewardID > 0)
-                    {
-                        ReportEconomy(law, reward.rewardID);
-                    }
-                    Raise(new AchievementDataRefresh(ACHIEVEMENT_COIN, reward.rewardCount, false));
-                    Raise(new CurrencyCoinEnergyArg());
-                    break;
+                    ReportEconomy(law, reward.rewardID);
                 }
-            case RewardConfig.RewardType.Props:
-                user.AddItemNum(param, reward.rewardCount);
+                Raise(new AchievementDataRefresh(ACHIEVEMENT_COIN, reward.rewardCount, false));
+                Raise(new CurrencyCoinEnergyArg());
                 break;
             case RewardConfig.RewardType.AddEnergyLimit:
-                {
-                    int max = this.settings?.maxEnergy ?? user.energy;
-                    user.energy = Math.Max(user.energy, max);
-                    if (user.unlimitEnergyTime < 0)
-                    {
-                        user.unlimitEnergyTime = 0;
-                    }
-                    user.unlimitEnergyTime += reward.rewardCount;
-                    user.unlimitRecoverTime = GlobalUtility.GetCurDateTimeToStamp();
-                    Raise(new RefreshEnergyArg { time = user.unlimitEnergyTime });
-                    Raise(new CurrencyCoinEnergyArg());
-                    break;
-                }
             case RewardConfig.RewardType.Energy:
             case RewardConfig.RewardType.FriendHeart:
             case RewardConfig.RewardType.ADHeart:
+                if (reward.rewardCount != 0 && user != null)
                 {
-                    int energy = user.energy + reward.rewardCount;
-                    if (!reward.allowedOverEnergyLimit && this.settings is ISettings settings)
-                    {
-                        energy = Math.Min(energy, settings.maxEnergy);
-                    }
-                    user.energy = energy;
                     Raise(new RefreshEnergyArg { time = user.unlimitEnergyTime });
                     Raise(new CurrencyCoinEnergyArg());
-                    break;
                 }
-            case RewardConfig.RewardType.AVATAR:
-                user.AddAvatarItem(param);
-                break;
-            case RewardConfig.RewardType.HeadIcon:
-                user.AddGiftHead(param);
-                break;
-            case RewardConfig.RewardType.Banner:
-                if (!user.totalBanners.Contains(reward.param))
-                {
-                    user.totalBanners.Add(reward.param);
-                }
-                break;
-            default:
-                pirel.Log.Error("OnBaseRewardHandle unsupport reward type=" + reward.rewardType);
                 break;
         }
-        saveUser?.Dispatch(false);
     }
 
     private void Raise(BaseEventArg arg) => AppEvents.Raise(this, arg);
