@@ -71,11 +71,13 @@ public sealed class RecordSavesRoadTests : AppFixture
         Step(2);
         Assert.True(User.saveVer - saves <= 1, "the first scoring swap wrote " + (User.saveVer - saves) + " times");
 
+        // the tutorial's second step: the shielded line waits for a tap
+        ITutorial tutorial = Match.GetInstance<ITutorial>();
+        StepUntil(() => tutorial.stepIndex == 1 && UIManager.GetUIComponent<TutorialGameView_UGUI>(true)?.mask?.gameObject.activeInHierarchy == true, 30f);
         saves = User.saveVer;
-        TutorialGameView_UGUI line = UIManager.GetUIComponent<TutorialGameView_UGUI>(true)!;
-        line.mask!.GetComponent<Button>()!.onClick.Invoke();
+        UIManager.GetUIComponent<TutorialGameView_UGUI>(true)!.mask!.GetComponent<Button>()!.onClick.Invoke();
         Step(2);
-        Assert.True(User.IsTutorialComplete(101));
+        Assert.True(User.IsTutorialComplete(101), "the tap ended the tutorial");
         Assert.True(User.saveVer - saves == 1, "the tutorial's end wrote " + (User.saveVer - saves) + " times");
 
         int coins = User.coin;

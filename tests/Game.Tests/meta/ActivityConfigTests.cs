@@ -20,7 +20,7 @@ public sealed class ActivityConfigTests : IDisposable
 
     private static ActivityConfig Rebuilt(IUser? user = null, string appVersion = "1.1.3", params string[] records)
     {
-        var activities = new ActivityConfig { appVersion = () => appVersion };
+        var activities = new ActivityConfig { appVersion = () => appVersion, ledger = user == null ? null : new Gemhive.Game.Tests.Data.RecordingSaves().LedgerOf(user) };
         activities.Update(JSON.Deserialize("[" + string.Join(",", records) + "]"), user, Now);
         return activities;
     }

@@ -9,8 +9,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public partial class ActivityConfig : IUpdateable
 {
-    /// <summary>The player whose login-bonus and win-streak counters the rebuild resets; none in a bare model.</summary>
+    /// <summary>The player whose login-bonus counters the rebuild resets; none in a bare model.</summary>
     public IUser? user { get; set; }
+
+    /// <summary>The player's ledger, which starts a new win-streak campaign's count; none in a bare model.</summary>
+    public ILedger? ledger { get; set; }
 
     /// <summary>The game clock the windows are compared with.</summary>
     public Func<DateTime> clock { get; set; } = () => GlobalUtility.TimeNow;
@@ -146,7 +149,7 @@ public partial class ActivityConfig : IUpdateable
             case ActivityType.AdServicePrestart:
                 return AdLimits(extra);
             case ActivityType.SerialVictory:
-                return SerialVictory(activity, player);
+                return SerialVictory(activity);
             case ActivityType.SuperRevive:
                 {
                     (string items, string levels) = Halves(activity);
@@ -200,7 +203,7 @@ public partial class ActivityConfig : IUpdateable
         return () => { };
     }
 
-    private Action SerialVictory(Activity activity, IUser? player)
+    private Action SerialVictory(Activity activity)
     {
         (string batchText, string levels) = Halves(activity);
         int batch = Strict(batchText);
@@ -211,11 +214,7 @@ public partial class ActivityConfig : IUpdateable
             serialVicPici = batch;
             mSerialVictorylevels.AddRange(pairs);
             // a new campaign starts the streak from nothing
-            if (player != null && player.serialVictoryPici < batch)
-            {
-                player.serialVictoryPici = batch;
-                player.serialVictoryCount = 0;
-            }
+            ledger?.StartWinStreakCampaign(batch);
         };
     }
 

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 /// backend answered (offline), from the built-in list of the same form. The application makes it with its own
 /// models once the player is loaded.
 /// </summary>
-public sealed class LiveActivities(IActivityConfig? activityConfig, IQuendaService? backend, ISettings? settings, IAdConfigDic? adConfigDic, IUser? user)
+public sealed class LiveActivities(IActivityConfig? activityConfig, IQuendaService? backend, ISettings? settings, IAdConfigDic? adConfigDic, IUser? user, ILedger? ledger)
 {
     /// <param name="tablesRefreshed">Every table refreshed without an error: from now on a new list from the backend refreshes again.</param>
     public void Refresh(bool tablesRefreshed)
@@ -29,6 +29,7 @@ public sealed class LiveActivities(IActivityConfig? activityConfig, IQuendaServi
             activities.needRefresh = true;
         }
         activities.user = user;
+        activities.ledger = ledger;
         JSONNode? list = backend?.activityArray ?? BuiltIn();
         activities.Update(list, activities.user, activities.clock());
     }

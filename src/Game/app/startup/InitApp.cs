@@ -34,7 +34,7 @@ public class InitApp : Command
         tickService.onFrameUpdate += timerTicker.Update;
         if (string.IsNullOrEmpty(user.userName))
         {
-            ledger.Rename(pirel.Base.Localization.GetTextFormat(DEFAULT_NAME_KEY));
+            ledger.GiveDefaultName(pirel.Base.Localization.GetTextFormat(DEFAULT_NAME_KEY));
         }
         if (!HasLevelResults())
         {
@@ -57,7 +57,7 @@ public class InitApp : Command
             {
                 continue;
             }
-            ledger.GrantMail(key);
+            ledger.GrantWelcomeMail(key);
         }
     }
 

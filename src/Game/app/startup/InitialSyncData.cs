@@ -26,6 +26,7 @@ public class InitialSyncData : Command
     [Inject] public RefreshFromConfigSignal refreshConfig { get; set; } = null!;
     [Inject] public IAudioService audioService { get; set; } = null!;
     [Inject] public IUser user { get; set; } = null!;
+    [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public IUserDataService userDataService { get; set; } = null!;
     [Inject] public Quenda.Services.IQuendaService backend { get; set; } = null!;
     [Inject] public IActivityConfig activities { get; set; } = null!;
@@ -54,7 +55,7 @@ public class InitialSyncData : Command
     /// </summary>
     private void WireActivityList()
     {
-        RefreshFromConfig.refreshActivities = new LiveActivities(activities, backend, settings, adConfigDic, user).Refresh;
+        RefreshFromConfig.refreshActivities = new LiveActivities(activities, backend, settings, adConfigDic, user, ledger).Refresh;
         if (backend is Quenda.Services.QuendaService client)
         {
             IActivityConfig list = activities;

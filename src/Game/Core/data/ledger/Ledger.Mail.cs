@@ -5,6 +5,12 @@ public partial interface ILedger
     /// <summary>A local mail (its goods are claimed from the mailbox) joins the record.</summary>
     void GrantMail(string mailKey);
 
+    /// <summary>
+    /// A new player's welcome mail, handed out at the start: it rides with the start's first save, and a start cut off
+    /// before it hands the mail out again (the mailbox and the taken keys are checked first).
+    /// </summary>
+    void GrantWelcomeMail(string mailKey);
+
     /// <summary>A local mail's goods were taken: the mail leaves the mailbox.</summary>
     void RemoveMail(string mailId);
 
@@ -22,6 +28,8 @@ public partial class Ledger
         user.AddLocalMail(mailKey, -1, string.Empty, string.Empty);
         Changed(SaveScope.DeviceAndBackend);
     }
+
+    public void GrantWelcomeMail(string mailKey) => user.AddLocalMail(mailKey, -1, string.Empty, string.Empty);
 
     public void RemoveMail(string mailId)
     {

@@ -5,6 +5,9 @@ public partial interface ILedger
     /// <summary>The player's name; an empty one is refused (the name stays).</summary>
     void Rename(string name);
 
+    /// <summary>A player without a name gets the default one at the start; it rides with the start's first save.</summary>
+    void GiveDefaultName(string name);
+
     void SetMusic(bool on);
 
     void SetSoundEffects(bool on);
@@ -33,6 +36,8 @@ public partial class Ledger
         user.userName = name;
         Changed(SaveScope.DeviceAndBackend);
     }
+
+    public void GiveDefaultName(string name) => user.userName = name;
 
     public void SetMusic(bool on)
     {

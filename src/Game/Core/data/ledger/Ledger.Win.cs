@@ -28,6 +28,9 @@ public partial interface ILedger
     /// <summary>The win streak is broken (a loss, a level left).</summary>
     void ResetWinStreak();
 
+    /// <summary>A win-streak campaign opened: one newer than the record's starts the streak from nothing; saved with the next change.</summary>
+    void StartWinStreakCampaign(int batch);
+
     /// <summary>A level was started and counts as left half-played until it ends.</summary>
     void NoteLevelLeftUnfinished(int levelNum);
 
@@ -83,6 +86,15 @@ public partial class Ledger
     {
         user.serialVictoryCount = 0;
         Changed(SaveScope.DeviceAndBackend);
+    }
+
+    public void StartWinStreakCampaign(int batch)
+    {
+        if (user.serialVictoryPici < batch)
+        {
+            user.serialVictoryPici = batch;
+            user.serialVictoryCount = 0;
+        }
     }
 
     public void NoteLevelLeftUnfinished(int levelNum)

@@ -6,6 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>The record's one writer: the device's file through the user data service, the backend through the bucket.</summary>
 public sealed class SaveScheduler : ISaveScheduler
 {
+    // a backend reply may change the record on its own thread; the frame's end takes the marks on the main one
+    private readonly object marks = new();
     private SaveScope? pending;
     private readonly List<Action> afterWrite = new();
 
@@ -15,25 +17,40 @@ public sealed class SaveScheduler : ISaveScheduler
 
     [Inject] public IUserBucket bucket { get; set; } = null!;
 
-    public SaveScope? Pending => pending;
+    public SaveScope? Pending
+    {
+        get
+        {
+            lock (marks)
+            {
+                return pending;
+            }
+        }
+    }
 
     public event Action<SaveScope>? Saved;
 
     public void Request(SaveScope scope, Action? then = null)
     {
-        pending = pending is SaveScope held && held > scope ? held : scope;
-        if (then != null)
+        lock (marks)
         {
-            afterWrite.Add(then);
+            pending = pending is SaveScope held && held > scope ? held : scope;
+            if (then != null)
+            {
+                afterWrite.Add(then);
+            }
         }
     }
 
     public bool SaveNow()
     {
         bool written = SaveLocalNow(user, userDataService);
-        if (pending == SaveScope.Device)
+        lock (marks)
         {
-            pending = null;
+            if (pending == SaveScope.Device && afterWrite.Count == 0)
+            {
+                pending = null;
+            }
         }
         Saved?.Invoke(SaveScope.Device);
         return written;
@@ -41,13 +58,19 @@ public sealed class SaveScheduler : ISaveScheduler
 
     public void EndOfFrame()
     {
-        if (pending is not SaveScope scope)
+        SaveScope scope;
+        Action[] then;
+        lock (marks)
         {
-            return;
+            if (pending is not SaveScope asked)
+            {
+                return;
+            }
+            scope = asked;
+            pending = null;
+            then = afterWrite.Count == 0 ? [] : afterWrite.ToArray();
+            afterWrite.Clear();
         }
-        pending = null;
-        Action[] then = afterWrite.ToArray();
-        afterWrite.Clear();
         if (!Write(scope))
         {
             return;
