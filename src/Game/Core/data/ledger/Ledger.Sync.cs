@@ -13,6 +13,9 @@ public partial interface ILedger
     /// </summary>
     void SettleLoadedRecord(bool fresh);
 
+    /// <summary>What the record asks of the running game (<see cref="IUserContext"/>), given once: false when it has one.</summary>
+    bool UseContext(IUserContext context);
+
     /// <summary>A newer copy from the backend merged into the record (under the user lock); saved on the device.</summary>
     void TakeServerCopy(JSONNode data);
 
@@ -49,6 +52,16 @@ public partial class Ledger
         }
         user.hasReceivedInitialCurrency = true;
         user.hasReceivedInitialExtraEnergy = true;
+    }
+
+    public bool UseContext(IUserContext context)
+    {
+        if (user is not User record || record.context != null)
+        {
+            return false;
+        }
+        record.context = context;
+        return true;
     }
 
     public void TakeServerCopy(JSONNode data)

@@ -76,12 +76,11 @@ public class InitUser : Command
     // Props find their backpack and extra moves their price through the record's context.
     private void InjectUserContext()
     {
-        if (user is not User record || record.context != null)
+        var context = new UserGameContext();
+        if (!ledger.UseContext(context))
         {
             return;
         }
-        var context = new UserGameContext();
-        record.context = context;
         try
         {
             injectionBinder.Inject(context);
