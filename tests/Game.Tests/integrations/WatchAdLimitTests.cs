@@ -46,7 +46,8 @@ public sealed class WatchAdLimitTests : AppFixture
 
     private readonly MusicLog music = new();
 
-    private AdBtnController Controller(AD_ID_TYPE placement = AD_ID_TYPE.PLZAZ_GEM) => new(button, button, placement, watchAds, user, music);
+    private AdBtnController Controller(AD_ID_TYPE placement = AD_ID_TYPE.PLZAZ_GEM) =>
+        new(button, button, placement, watchAds, new Ledger { user = user, saves = new HeldSaves(), settings = new Settings() }, music);
 
     /// <summary>What the button does to the music.</summary>
     private sealed class MusicLog : IAudioService

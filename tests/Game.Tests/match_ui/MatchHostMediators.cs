@@ -10,6 +10,6 @@ internal static class MatchHostMediators
     {
         user = app.GetInstance<IUser>(),
         itemConfig = app.GetInstance<IItemConfig>(),
-        saveUser = app.GetInstance<SaveUserSignal>(),
+        ledger = app.GetInstance<ILedger>(),
     };
 }

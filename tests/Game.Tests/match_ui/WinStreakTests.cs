@@ -76,6 +76,7 @@ public sealed class WinStreakTests : UiFixture
         var start = new StartMediator_UGUI
         {
             user = user,
+            ledger = Container.GetInstance<ILedger>(),
             levelListService = Container.GetInstance<ILevelList>(),
             activityConfigService = Container.GetInstance<IActivityConfig>(),
             serialVictoryRewardConfigList = Container.GetInstance<ISerialVictoryRewardConfigList>(),

@@ -33,7 +33,7 @@ public sealed class PurchaseAndMapJumpTests : UiFixture
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
         // the mediators the application would register, with what the container gives them
-        buy = new BuyUsePropMediator_UGUI { user = user, itemConfig = items };
+        buy = new BuyUsePropMediator_UGUI { user = user, itemConfig = items, ledger = Container.GetInstance<ILedger>() };
         rewards = new RewardHandleMediator_UGUI { user = user, settings = Container.GetInstance<ISettings>(), ledger = Container.GetInstance<ILedger>() };
         buy.OnRegister();
         rewards.OnRegister();

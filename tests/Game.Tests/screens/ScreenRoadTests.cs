@@ -33,6 +33,35 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
     }
 
     [Fact]
+    public void ANewPlayersRoadWritesTheRecordOnceAtTheTermsAndOnceAtTheMoviesEnd()
+    {
+        IntroView_UGUI intro = StartToTitlePanel();
+        Step();
+        var saves = new List<(int frame, SaveScope scope)>();
+        Bound<ISaveScheduler>().Saved += scope => saves.Add((Time.frameCount, scope));
+
+        PointerTaps.Tap(intro.startButton!);
+        StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>(onlyActivedUI: true) != null, 3f);
+        StepSeconds(1f);
+        GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
+        PointerTaps.Tap(terms.toggle!);
+        Step();
+        PointerTaps.Tap(terms.okBtn!);
+        StepUntil(() => UIManager.GetUIComponent<ShowOpeningMovie_UGUI>(onlyActivedUI: true) != null, 3f);
+        Step();
+        // the terms' acceptance and the first entry's hand-over to the backend are one write
+        Assert.Equal([SaveScope.DeviceAndBackend], saves.Select(s => s.scope));
+
+        StepSeconds(1.2f);
+        PointerTaps.Tap(UIManager.GetUIComponent<ShowOpeningMovie_UGUI>()!.SkipBtn!);
+        StepUntil(() => UIManager.GetUIComponent<MapScreenView_UGUI>(onlyActivedUI: true) != null, 5f);
+        StepSeconds(1f);
+        // the first visit, the login day and its achievement and the first entry's end are one more
+        Assert.Equal(2, saves.Count);
+        Assert.False(Bound<IUser>().isFirstEnterGame);
+    }
+
+    [Fact]
     public void FromStartUpOnTheBackKeyClosesTheTopmostPopupOfTheMap()
     {
         MapScreenView_UGUI map = WalkToMap();

@@ -78,7 +78,7 @@ public sealed class GoalTests : AppFixture
     }
 
     [Fact]
-    public void TheLastOpenPieceCompletesThePictureAndItsMailArrivesOnce()
+    public void TheLastOpenPieceCompletesThePictureAndItsMailArrivesOnceInOneWrite()
     {
         Boot();
         Tuning.taskUnlockLevel = 0;
@@ -87,10 +87,18 @@ public sealed class GoalTests : AppFixture
             User.EnsureTaskItemData(item).isCpmplete = true;
         }
         User.EnsureTaskItemData(104).currentValue = 11;
+        Step();
+        var saves = new List<SaveScope>();
+        Bound<ISaveScheduler>().Saved += saves.Add;
         Play(6, 2, win: true);
+        Step();
         Assert.True(Done(104));
         Assert.True(User.GetTaskData(1)!.IsComplte && User.GetTaskData(1)!.reward);
+        // the piece, the picture and its mails are one write
+        Assert.Equal([SaveScope.DeviceAndBackend], saves);
         Play(7, 3, win: true);
+        Step();
+        Assert.Single(saves);
         Assert.Single(User.localMail, m => m.StartsWith("album_reward_1&", StringComparison.Ordinal));
         Assert.Equal([104], UIManager.GetUIComponent<TaskGetView_UGUI>()!.taskIds);
     }

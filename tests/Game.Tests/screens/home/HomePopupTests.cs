@@ -105,6 +105,25 @@ public sealed class HomePopupTests : AppFixture
     }
 
     [Fact]
+    public void ThePlayPressOfANewDayWritesTheRecordOnceWithTheCalendarsStamp()
+    {
+        GameStartup.Start(headless: true);
+        Boot(Day1);
+        Prepare(Bound<IUser>(), 1);
+        Step();
+        var saves = new List<(int frame, SaveScope scope)>();
+        Bound<ISaveScheduler>().Saved += scope => saves.Add((Time.frameCount, scope));
+
+        PointerTaps.Tap(UIManager.GetUIComponent<IntroView_UGUI>()!.startButton!);
+        StepUntil(() => Open<LoginBonusView_UGUI>() != null, 5f);
+        Step();
+
+        // the login day and its achievement, the calendar's stamp and its mail are one write
+        Assert.Equal(1, Bound<IUser>().currentLoginBonuses[1]);
+        Assert.Equal(SaveScope.DeviceAndBackend, Assert.Single(saves).scope);
+    }
+
+    [Fact]
     public void BelowTheUnlockLevelTheHomeShowsNoCalendarAndTheMapStaysUsable()
     {
         EnterHome(Day1, cleared: 0);

@@ -12,9 +12,7 @@ public class ChangeAccount_UGUI : GameBehaviour
 {
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
-
-    [Inject] public IUser? user { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     public const string DESC_KEY = "ui_identityconflict_switch_to_existing";
     public const string GOOGLE_PLAY = "google_play";
@@ -46,7 +44,7 @@ public class ChangeAccount_UGUI : GameBehaviour
     public void OnClickBtn()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        if (socialConflictData is not SocialConflictData data || this.user is not IUser user)
+        if (socialConflictData is not SocialConflictData data || this.ledger is not ILedger ledger)
         {
             return;
         }
@@ -65,17 +63,7 @@ public class ChangeAccount_UGUI : GameBehaviour
             }
             (backend as QuendaService)?.SaveUserIDPersistentData();
         }
-        user.Init();
-        user.InitTamborelData();
-        if (data.conflictUserData != null)
-        {
-            user.UpdateLocal(data.conflictUserData.ExportLocal());
-        }
-        user.saveVer++;
-        user.isMergered = true;
-        user.hasSound = true;
-        user.hasMusic = true;
-        saveUser?.Dispatch(true);
+        ledger.SwitchAccount(data.conflictUserData?.ExportLocal());
         Achievement.Achievement_Type? kind = provider switch
         {
             GOOGLE_PLAY => Achievement.Achievement_Type.Achievement_Type_Bind_GooglePlay,

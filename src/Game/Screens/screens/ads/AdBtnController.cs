@@ -37,19 +37,19 @@ public class AdBtnController
     private readonly string _displayIcon;
     private readonly string _attribution;
     private readonly WatchAds? watchAds;
-    private readonly IUser? user;
+    private readonly ILedger? ledger;
     private readonly IAudioService? audio;
 
     /// <summary>Run 0.35 s after the player confirms.</summary>
     public Action? _popupSureBtnCallBack;
 
-    public AdBtnController(GameObject? item, GameObject? adBtn, AD_ID_TYPE adid, WatchAds? watchAds, IUser? user, IAudioService? audio)
+    public AdBtnController(GameObject? item, GameObject? adBtn, AD_ID_TYPE adid, WatchAds? watchAds, ILedger? ledger, IAudioService? audio)
     {
         adItem = item;
         _adBtn = adBtn;
         _adid = (int)adid;
         this.watchAds = watchAds;
-        this.user = user;
+        this.ledger = ledger;
         this.audio = audio;
         Placement p = Placements.GetValueOrDefault(adid, None);
         (_content, _displayIcon, _mailKey, _attribution) = (p.content, p.displayIcon, p.mailKey, p.attribution);
@@ -128,10 +128,9 @@ public class AdBtnController
         UIAudio.Play(AudioId.NeutralButton);
         watchAds?.record.Book(_adid);
         Refresh();
-        if (_mailKey.Length > 0 && user != null)
+        if (_mailKey.Length > 0)
         {
-            user.AddLocalMail(_mailKey, -1, string.Empty, string.Empty);
-            watchAds?.record.SaveLocal();
+            ledger?.GrantMail(_mailKey);
         }
         if (_attribution.Length > 0)
         {

@@ -23,7 +23,7 @@ public class GameTaskView_UGUI : GameBehaviour
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
 
@@ -460,15 +460,11 @@ public class GameTaskView_UGUI : GameBehaviour
 
     public void TaskShareSuccessArgCallBack(object? sender, BaseEventArg arg)
     {
-        if (arg is not TaskShareSuccessArg share || this.user is not IUser user)
+        if (arg is not TaskShareSuccessArg share || ledger == null)
         {
             return;
         }
-        if (!user.clearedTaskId.Contains(share.taskId))
-        {
-            user.clearedTaskId.Add(share.taskId);
-        }
-        saveUser?.Dispatch(true);
+        ledger.NoteAlbumShared(share.taskId);
         RefreshItemDetail();
     }
 

@@ -74,7 +74,7 @@ public class TaskSimpleItem_UGUI : GameBehaviour
 /// <summary>One piece's line on a picture's detail page: its goal, its progress and the cover over the piece.</summary>
 public class TaskDetailItem_UGUI : GameBehaviour
 {
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
 
@@ -125,14 +125,9 @@ public class TaskDetailItem_UGUI : GameBehaviour
         {
             return;
         }
-        if (user.newTaskUnlocked.TryGetValue(pictureId, out List<int>? fresh) && fresh.Remove(itemId))
+        if (ledger?.SeeAlbumPiece(pictureId, itemId) == true)
         {
-            if (fresh.Count == 0)
-            {
-                user.newTaskUnlocked.Remove(pictureId);
-            }
             fade = 0f;
-            saveUser?.Dispatch(false);
             AppEvents.Raise(this, new GameDataEventArgs.NewUnlockTaskDataRefreshArg());
         }
         else

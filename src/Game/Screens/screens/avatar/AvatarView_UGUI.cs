@@ -57,11 +57,11 @@ public class AvatarItemView_UGUI : GameBehaviour
 
 /// <summary>
 /// The avatar screen: every avatar of the table, which ones are owned, and the choice of the companion that
-/// plays the levels. The choice is saved when the screen hides or closes, and only when it changed.
+/// plays the levels. A new choice is saved as it is made; picking the one worn changes nothing.
 /// </summary>
 public class AvatarView_UGUI : GameBehaviour
 {
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -79,7 +79,6 @@ public class AvatarView_UGUI : GameBehaviour
     public Text? textNotGotAvatarDescription;
     public Button? closeBt;
 
-    private int _firstSelectedAvatarID;
     private bool _isOpeningUI;
     private readonly List<AvatarItemView_UGUI> tiles = new();
 
@@ -91,13 +90,7 @@ public class AvatarView_UGUI : GameBehaviour
 
     private void OnUIResume(BaseEventArg? arg) => RefreshView();
 
-    private void OnUIHide(BaseEventArg? arg) => OnQuitView();
-
-    private void OnUIClose(BaseEventArg? arg)
-    {
-        AppEvents.Raise(this, new GameDataEventArgs.CurrentAvatarChangedArg());
-        OnQuitView();
-    }
+    private void OnUIClose(BaseEventArg? arg) => AppEvents.Raise(this, new GameDataEventArgs.CurrentAvatarChangedArg());
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
@@ -112,7 +105,7 @@ public class AvatarView_UGUI : GameBehaviour
     private void RefreshAvatarPageView()
     {
         IUser? user = this.user;
-        _firstSelectedAvatarID = user?.GetCurrentAvatar() ?? 0;
+        int current = user?.GetCurrentAvatar() ?? 0;
         foreach (AvatarItemView_UGUI old in tiles)
         {
             Destroy(old.gameObject);
@@ -137,7 +130,7 @@ public class AvatarView_UGUI : GameBehaviour
                     continue;
                 }
                 tile.RefreshItem(avatars[i]);
-                if (avatars[i].id == _firstSelectedAvatarID)
+                if (avatars[i].id == current)
                 {
                     selected = i;
                 }
@@ -145,7 +138,7 @@ public class AvatarView_UGUI : GameBehaviour
         }
         if (selected < 0)
         {
-            pirel.Log.Error("AvatarView_UGUI RefreshAvatarPageView error: not found current avatar id=" + _firstSelectedAvatarID);
+            pirel.Log.Error("AvatarView_UGUI RefreshAvatarPageView error: not found current avatar id=" + current);
             return;
         }
         SetSelectAvatar(tiles[selected], force: true);
@@ -184,15 +177,9 @@ public class AvatarView_UGUI : GameBehaviour
         {
             textSelectAvatarDescription.text = pirel.Base.Localization.GetText(info.infor);
         }
-        this.user?.SetCurrentAvatar(info.id);
-    }
-
-    private void OnQuitView()
-    {
-        if ((this.user?.GetCurrentAvatar() ?? 0) != _firstSelectedAvatarID)
+        if (this.user?.GetCurrentAvatar() != info.id)
         {
-            saveUser?.Dispatch(false);
-            _firstSelectedAvatarID = this.user?.GetCurrentAvatar() ?? 0;
+            ledger?.SelectAvatar(info.id);
         }
     }
 

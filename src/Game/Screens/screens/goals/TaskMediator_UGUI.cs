@@ -27,7 +27,7 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
 
@@ -115,12 +115,11 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     private bool Count(ITaskItem item, int value)
     {
-        if (_user == null)
+        if (ledger == null)
         {
             return false;
         }
-        TaskItemData data = _user.EnsureTaskItemData(item.id);
-        data.currentValue = item.isSingCount ? value : data.currentValue + value;
+        ledger.CountAlbumPiece(item.id, value, item.isSingCount);
         return true;
     }
 
@@ -159,23 +158,29 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     public void RefshTask(object? sender, BaseEventArg arg)
     {
-        if (_user == null || _taskConfig == null || _taskItemConfig == null || arg is not TaskRefshArg refresh || _user.GetMaxClearedMainLevel() < UnlockLevel)
+        if (_user == null || ledger == null || _taskConfig == null || _taskItemConfig == null || arg is not TaskRefshArg refresh || _user.GetMaxClearedMainLevel() < UnlockLevel)
         {
             return;
         }
         IsWin = refresh.isWin;
         foreach (int pictureId in _taskConfig.GetTasks())
         {
-            TaskData picture = _user.EnsureTaskData(pictureId);
-            if (picture.IsComplte || _taskConfig.GetTaskItems(pictureId) is not List<int> itemIds)
+            List<int>? itemIds = _taskConfig.GetTaskItems(pictureId);
+            if (_user.GetTaskData(pictureId)?.IsComplte == true || itemIds == null)
             {
+                // the picture's record is made all the same, as for every judged match
+                ledger.OpenAlbumPicture(pictureId, []);
                 continue;
             }
+            ledger.OpenAlbumPicture(pictureId, itemIds);
             var completed = new List<int>();
             int done = 0;
             foreach (int itemId in itemIds)
             {
-                TaskItemData data = _user.EnsureTaskItemData(itemId);
+                if (_user.GetTaskItemData(itemId) is not TaskItemData data)
+                {
+                    continue;
+                }
                 if (data.isCpmplete)
                 {
                     done++;
@@ -192,7 +197,6 @@ public class TaskMediator_UGUI : IMediator_UGUI
                 }
                 if (judge(item) && data.currentValue >= item.para_1)
                 {
-                    data.isCpmplete = true;
                     done++;
                     completed.Add(itemId);
                 }
@@ -201,19 +205,13 @@ public class TaskMediator_UGUI : IMediator_UGUI
             {
                 continue;
             }
+            ledger.CompleteAlbumPieces(pictureId, completed);
             if (done == itemIds.Count)
             {
-                picture.IsComplte = true;
-                GetTaskAward(pictureId);
+                ledger.CompleteAlbumPicture(pictureId, _taskConfig.GetTask(pictureId)?.mailIds ?? new List<string>());
             }
             AppEvents.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Task, _user.GetCompletedTaskCount(), true));
-            if (!_user.newTaskUnlocked.TryGetValue(pictureId, out List<int>? unseen))
-            {
-                _user.newTaskUnlocked[pictureId] = unseen = new List<int>();
-            }
-            unseen.AddRange(completed);
             AppEvents.Raise(this, new NewUnlockTaskDataRefreshArg());
-            saveUser?.Dispatch(false);
             foreach (int id in completed)
             {
                 TrackEvent(id);
@@ -225,21 +223,6 @@ public class TaskMediator_UGUI : IMediator_UGUI
                 UIManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = pictureId, taskIds = completed });
             }
         }
-    }
-
-    public void GetTaskAward(int taskId)
-    {
-        TaskData? picture = _user?.GetTaskData(taskId);
-        if (picture == null || !picture.IsComplte || picture.reward)
-        {
-            return;
-        }
-        picture.reward = true;
-        foreach (string mail in _taskConfig?.GetTask(taskId)?.mailIds ?? new List<string>())
-        {
-            _user!.AddLocalMail(mail, -1, string.Empty, string.Empty);
-        }
-        saveUser?.Dispatch(false);
     }
 
     public void TrackEvent(int taskItemCompleteId) =>
@@ -257,6 +240,5 @@ public class TaskMediator_UGUI : IMediator_UGUI
             return;
         }
         share.isGetReward = picture.sharereward < 1;
-        saveUser?.Dispatch(false);
     }
 }

@@ -12,11 +12,11 @@ public partial class GameInitMediator
 {
     private void OnRefreshLevelProgress(object? sender, BaseEventArg arg)
     {
-        if (user is not IUser player || backend == null)
+        if (user is not IUser player || backend == null || this.ledger is not ILedger ledger)
         {
             return;
         }
-        player.RefreshAllLevelStartsCount();
+        ledger.RecountStars();
         // without a backend id the client sends nothing and nothing follows
         backend.GetLevelsProgress(text => OnLevelsProgress(player, text));
     }
@@ -25,7 +25,7 @@ public partial class GameInitMediator
     internal void OnLevelsProgress(IUser player, string text)
     {
         JSONNode? reply = QuendaService.ReadReply(text, out int status);
-        if (reply == null || status != 200)
+        if (reply == null || status != 200 || this.ledger is not ILedger ledger)
         {
             return;
         }
@@ -40,16 +40,7 @@ public partial class GameInitMediator
             pirel.Log.Warning("Failed to RefreshLevelProgress: " + ReplyText.Prefix(text) + "\n" + e.Message);
             return;
         }
-        var changed = player.mainLevelsProgress.Keys.ToList();
-        player.mainLevelsProgress.Clear();
-        foreach ((int level, LevelProgressInfo info) in read)
-        {
-            player.SetFriendLevelProgress(level, info);
-        }
-        foreach (int level in player.mainLevelsProgress.Keys.Where(l => !changed.Contains(l)).ToList())
-        {
-            changed.Add(level);
-        }
+        List<int> changed = ledger.ReplaceFriendsProgress(read);
         MetaMessageArg.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = changed });
     }
 

@@ -11,7 +11,7 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class GameInitMediator : IMediator_UGUI
 {
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -52,18 +52,16 @@ public partial class GameInitMediator : IMediator_UGUI
 
     private void OnStartGame(object? sender, BaseEventArg arg)
     {
-        if (this.user is IUser player)
+        if (this.user is IUser player && ledger != null)
         {
-            player.isFirstVisit = false;
-            CountLoginDay(player);
-            saveUser?.Dispatch(true);
+            ledger.FirstVisitDone();
+            CountLoginDay(ledger, player);
         }
         // the server's commands to this player (mails, stars, avatars) are read, applied and cleared
         backend?.ReadFromPlayer();
-        if (this.user is IUser user && user.isFirstEnterGame)
+        if (this.user is { isFirstEnterGame: true })
         {
-            user.isFirstEnterGame = false;
-            saveUser?.Dispatch(true);
+            ledger?.FirstEntryDone();
         }
         UIManager.CloseUI<IntroView_UGUI>();
         UIManager.OpenUI<UITutorialView_UGUI>();

@@ -8,9 +8,7 @@ using Vaspo.Kelto;
 /// <summary>The terms of use, shown on start until the player accepts them once.</summary>
 public class GameTermsView_UGUI : GameBehaviour
 {
-    [Inject] public SaveUserSignal? saveUser { get; set; }
-
-    [Inject] public IUser? user { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     public const string TERMS_PATH = "Tamborel/Txt/terms_android";
 
@@ -89,11 +87,7 @@ public class GameTermsView_UGUI : GameBehaviour
             return;
         }
         isOk = false;
-        if (this.user is IUser user)
-        {
-            user.isShowTerms = false;
-            saveUser?.Dispatch(true);
-        }
+        ledger?.AcceptTerms();
         AppEvents.Raise(this, new TermsViewCloseArg());
     }
 }

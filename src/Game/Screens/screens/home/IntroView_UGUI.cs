@@ -14,7 +14,7 @@ public class IntroView_UGUI : GameBehaviour
 {
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -140,7 +140,7 @@ public class IntroView_UGUI : GameBehaviour
         IUser? user = this.user;
         if (user != null && user.isFirstEnterGame)
         {
-            saveUser?.Dispatch(false);
+            ledger?.FirstEntryStarted();
             UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = true });
             quendaService?.SendLogInfo("funnel_track", new List<object> { 1 });
             return;

@@ -14,7 +14,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
 
@@ -72,18 +72,17 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
         BlockInput.Lock(FIRST_DELAY);
         pirel.InvokeS.Run(() =>
         {
-            if (User is not IUser user)
+            if (ledger == null)
             {
                 return;
             }
-            user.isFirstLoginBonus = false;
+            ledger.FirstLoginBonusOffered();
             if (PopUps.Count > 0)
             {
                 ShowNotices();
             }
             else if (Kinds.Count > 0)
             {
-                saveUser?.Dispatch(false);
                 ShowCalendar();
             }
             else if (MaxCleared >= UnlockLevel)
@@ -125,7 +124,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
         int kind = Kinds[0];
         if (user.currentLoginBonuses.TryGetValue(kind, out int stamped) && stamped > STREAK_DAYS - 1)
         {
-            user.currentLoginBonuses[kind] = STREAK_DAYS;
+            ledger?.HoldLoginBonusAtLastDay(kind, STREAK_DAYS);
             CheckIn();
             return;
         }

@@ -16,7 +16,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     [Inject] public IUser? user { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
     [Inject] public IAvatarConfig avatars { get; set; } = null!;
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
     [Inject] public IAPService? iapService { get; set; }
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
@@ -57,8 +57,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
 
     public void BuyProp(object? sender, BaseEventArg arg)
     {
-        IUser? user = User;
-        if (arg is not LevelBuyPropArg buy || user == null)
+        if (arg is not LevelBuyPropArg buy || this.ledger is not ILedger ledger)
         {
             return;
         }
@@ -84,7 +83,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
             pirel.Log.Warning("购买失败:" + buy.propConfId);
             return;
         }
-        user.AddItemNum(buy.propConfId, buy.propNum);
+        ledger.AddItem(buy.propConfId, buy.propNum);
         if (item.propType == PropType.GameInner)
         {
             AppEvents.Raise(this, new RefshInnerPropArg());
@@ -96,14 +95,13 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         // one purchase costs one price, however many items it gives
         if (item.costtype == CostType.Gem)
         {
-            user.HandleCurrency(-item.price, false, PROP_EVENT + item.id, PROP_EVENT + item.id, item.amount);
+            ledger.SpendRubies(item.price, PROP_EVENT + item.id, PROP_EVENT + item.id, item.amount);
         }
         else if (item.costtype == CostType.Coin)
         {
-            user.HandleCoin(0, -item.price, 0, PROP_EVENT + item.id, string.Empty, 0);
+            ledger.SpendCoins(item.price, PROP_EVENT + item.id);
         }
         AppEvents.Raise(this, new CurrencyCoinEnergyArg());
-        saveUser?.Dispatch(false);
     }
 
     private bool BuyLevlProp(IItem item)
@@ -120,11 +118,11 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
 
     public void InnerLevelUsePro(object? sender, BaseEventArg arg)
     {
-        if (arg is not InnerLevelCompleteUsePropArg use || !use.isSuccess || User == null)
+        if (arg is not InnerLevelCompleteUsePropArg use || !use.isSuccess || ledger == null)
         {
             return;
         }
-        User.SubItemNum(use.propId, 1);
+        ledger.UseItem(use.propId);
         AppEvents.Raise(this, new RefshInnerPropArg());
     }
 
@@ -175,9 +173,8 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     /// </summary>
     public bool HandleBuyGoods(IshopItem item)
     {
-        IUser? user = User;
         string? param = RewardParam(item);
-        if (user == null || param == null)
+        if (this.ledger is not ILedger ledger || param == null)
         {
             return false;
         }
@@ -191,11 +188,11 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
             // a coin pack bought with rubies is paid by the reward handler in one step
             if (item.cost_type == CostType.Coin)
             {
-                user.HandleCoin(0, -item.cost, 0, eventId, string.Empty, 0);
+                ledger.SpendCoins(item.cost, eventId);
             }
             else if (item.cost_type == CostType.Gem)
             {
-                user.HandleCurrency(-item.cost, false, eventId, eventId, item.camount);
+                ledger.SpendRubies(item.cost, eventId, eventId, item.camount);
             }
             else
             {
@@ -204,12 +201,12 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         }
         if (item.shop_type == ShopType.Gem && item.id == FIRST_BUY_DIAMOND_SHOP_ITEM_ID)
         {
-            user.isFirstBuy = false;
+            ledger.FirstRubyPackBought();
         }
-        // a good sold a limited number of times is counted before the reward handler saves the goods, in that one write
+        // a good sold a limited number of times is counted before the reward handler grants the goods, in that one write
         if (item.limit_buy_times > 0)
         {
-            user.saleShopItemBuyCount[item.id] = user.saleShopItemBuyCount.GetValueOrDefault(item.id) + 1;
+            ledger.CountLimitedBuy(item.id);
         }
         AppEvents.Raise(this, new BaseRewardHandleArg
         {

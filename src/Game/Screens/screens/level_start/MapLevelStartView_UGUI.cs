@@ -21,6 +21,8 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     [Inject] public IItemConfig? itemConfig { get; set; }
 
+    [Inject] public ILedger? ledger { get; set; }
+
     [Inject] public ILevelList? levelListService { get; set; }
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }

@@ -24,7 +24,7 @@ public class StartMediator_UGUI : IMediator_UGUI
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISerialVictoryRewardConfigList? serialVictoryRewardConfigList { get; set; }
 
@@ -68,7 +68,7 @@ public class StartMediator_UGUI : IMediator_UGUI
     public void OnCheckEnergyDeductCallBack(object? sender, BaseEventArg arg)
     {
         IUser? user = User;
-        if (user == null)
+        if (user == null || ledger == null)
         {
             return;
         }
@@ -77,7 +77,7 @@ public class StartMediator_UGUI : IMediator_UGUI
             stats.levelInfo.energyCeiling = Math.Max(settings?.maxEnergy ?? 0, user.energy);
         }
         int current = levelListService?.currentLevelIndex ?? -1;
-        user.energy -= customLevelDic?.GetItemByLevel(current)?.energy ?? 0;
+        ledger.TakeHearts(customLevelDic?.GetItemByLevel(current)?.energy ?? 0);
         AppEvents.Raise(this, new RefreshEnergyArg());
     }
 
@@ -114,6 +114,7 @@ public class StartMediator_UGUI : IMediator_UGUI
             return;
         }
         IUser? user = User;
+        ILedger? ledger = this.ledger;
         ILevelList? levels = levelListService;
         var ids = new List<int>(start.itemIDs);
         ids.AddRange(start.adItemIDs);
@@ -124,10 +125,10 @@ public class StartMediator_UGUI : IMediator_UGUI
         AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
         startItems?.SetSeletectedStartItemID(ids);
         startItems?.SetSerialVictoryItemID(new List<string>());
-        if (user != null)
+        if (user != null && ledger != null)
         {
-            SettleWinStreak(user, levels?.currentLevelIndex ?? start.currentLevelIndex);
-            user.currentBuyStepTimes = 0;
+            SettleWinStreak(user, ledger, levels?.currentLevelIndex ?? start.currentLevelIndex);
+            ledger.RestartMovePurchases();
         }
         if (start.currentLevelIndex < 0)
         {
@@ -137,7 +138,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
             {
-                user?.SubItemNum(id, 1);
+                ledger?.UseItem(id);
             }
         }
         TrackEvent(start);
@@ -148,58 +149,42 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             matchScreen.energyDeduct = false;
         }
-        if (user != null)
-        {
-            user.LastForceQuitLevelID = start.currentLevelIndex;
-            saveUser?.Dispatch(false);
-        }
+        ledger?.NoteLevelLeftUnfinished(start.currentLevelIndex);
     }
 
     /// <summary>A level that cannot be opened costs nothing: hearts and items come back and the map shows again.</summary>
     private void UndoStart(int level)
     {
-        if (User is IUser user)
-        {
-            // Without a recorded ceiling the start took no hearts, so none come back.
-            if (matchStats?.levelInfo.energyCeiling is int ceiling)
-            {
-                int cost = customLevelDic?.GetItemByLevel(level)?.energy ?? 0;
-                user.energy = Math.Min(Math.Max(ceiling, user.energy), user.energy + cost);
-            }
-            user.LastForceQuitLevelID = -1;
-        }
+        // Without a recorded ceiling the start took no hearts, so none come back.
+        ledger?.UndoLevelStart(customLevelDic?.GetItemByLevel(level)?.energy ?? 0, matchStats?.levelInfo.energyCeiling);
         ReturnAllSelectedProp(this, new ReturnAllProp());
         AppEvents.Raise(this, new RefreshEnergyArg());
         UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
         UIManager.OpenUI<MapScreenTopView_UGUI>();
-        saveUser?.Dispatch(false);
     }
 
     /// <summary>
     /// The win streak is spent on a level never won before: the match gets the bombs the reward table gives the
     /// count, and a count of six starts over.
     /// </summary>
-    private void SettleWinStreak(IUser user, int level)
+    private void SettleWinStreak(IUser user, ILedger ledger, int level)
     {
         IActivityConfig? activity = activityConfigService;
         if (activity == null || !activity.serialVictory || user.GetLevelData(level).score != 0 || !IsLevelInSerialVictory(level))
         {
             return;
         }
-        if (user.serialVictoryCount == 6)
+        int count = user.serialVictoryCount == 6 ? 0 : user.serialVictoryCount;
+        if (count != 0 && serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
         {
-            user.serialVictoryCount = 0;
-        }
-        if (user.serialVictoryCount != 0 && serialVictoryRewardConfigList is ISerialVictoryRewardConfigList rewards)
-        {
-            startItems?.SetSerialVictoryItemID(rewards.GetBuffId(user.serialVictoryCount).ToList());
+            startItems?.SetSerialVictoryItemID(rewards.GetBuffId(count).ToList());
         }
         if (this.uiState is IUIState state)
         {
-            state.serialCount = user.serialVictoryCount;
+            state.serialCount = count;
             Gemhive.Platform.Diagnostics.Debug.Log("uiState.serialCount = " + state.serialCount);
         }
-        user.serialVictoryCount = 0;
+        ledger.ResetWinStreak();
     }
 
     public bool IsLevelInSerialVictory(int levelNum) =>
@@ -231,19 +216,18 @@ public class StartMediator_UGUI : IMediator_UGUI
     /// <summary>The bought item's price goes back to the currency it came from.</summary>
     private void Refund(IItem item)
     {
-        IUser? user = User;
-        if (user == null)
+        if (ledger == null)
         {
             return;
         }
         if (item.costtype == CostType.Gem)
         {
-            user.HandleCurrency(item.price, false, PROP_EVENT + item.id, string.Empty, 0);
+            ledger.GrantRubies(item.price, false, PROP_EVENT + item.id);
             RewardHandleMediator_UGUI.Token(item.price, PROP_EVENT + item.id);
         }
         else if (item.costtype == CostType.Coin)
         {
-            user.HandleCoin(0, item.price, 0, PROP_EVENT + item.id, string.Empty, 0);
+            ledger.GrantCoins(item.price, PROP_EVENT + item.id);
         }
         AppEvents.Raise(this, new CurrencyCoinEnergyArg());
     }
@@ -275,7 +259,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
         {
             Refund(item);
-            User?.SubItemNum(id, 1);
+            ledger?.UseItem(id);
         }
     }
 
@@ -296,7 +280,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             if (itemConfig?.GetItemByID(id) is IItem item && !item.isFree)
             {
-                User?.AddItemNum(id, 1);
+                ledger?.AddItem(id, 1);
             }
         }
         noUseCurrencyPropData.Clear();

@@ -22,7 +22,7 @@ public class LoginBonusView_UGUI : GameBehaviour
 
     [Inject] public ILoginBonusConfig loginBonusConfig { get; set; } = null!;
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -146,25 +146,22 @@ public class LoginBonusView_UGUI : GameBehaviour
                 Mark(slot)?.SetActive(true);
             });
         }
-        if (isFirstOpen && user != null && activityConfigService is IActivityConfig activities)
+        if (isFirstOpen && ledger != null && activityConfigService is IActivityConfig activities)
         {
             // The very list, so each closing calendar takes its kind off the open ones too.
             activities.leftOpenLoginBonusType = activities.currentOpenedLoginBonusType;
             foreach (int kind in activities.currentOpenedLoginBonusType)
             {
-                int count = Math.Min(DAYS, user.currentLoginBonuses.GetValueOrDefault(kind) + 1);
-                user.currentLoginBonuses[kind] = count;
+                int count = ledger.StampLoginBonus(kind, DAYS);
                 foreach (LoginBonusConfig.LoginBonusInfo day in loginBonusConfig.GetLoginBonusInfoByTypeID(kind).Where(d => d.id == count))
                 {
-                    user.AddLocalMail(day.localMailId, -1, string.Empty, string.Empty);
+                    ledger.GrantMail(day.localMailId);
                 }
             }
         }
         if (user is { isNewLoginBonus: true })
         {
-            user.isFirstLoginBonus = false;
-            user.isNewLoginBonus = false;
-            saveUser?.Dispatch(false);
+            ledger?.LoginBonusShown();
         }
     }
 

@@ -17,7 +17,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
 
     [Inject] public ILevelList? levelListService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -244,10 +244,10 @@ public class EventMapScreenView_UGUI : GameBehaviour
         Loom.QueueOnMainThread(OpenRewardPopup, 1f);
     }
 
-    /// <summary>Each reward row just granted is shown once in its own popup (one or two rewards), then the player is saved.</summary>
+    /// <summary>Each reward row just granted is shown once in its own popup (one or two rewards).</summary>
     public void OpenRewardPopup()
     {
-        if (User == null)
+        if (User == null || ledger == null)
         {
             return;
         }
@@ -258,9 +258,8 @@ public class EventMapScreenView_UGUI : GameBehaviour
                 continue;
             }
             ShowRewards(rewardTable, row);
-            User.newGetEventRewardIds.Remove(row.id);
+            ledger.SeeEventReward(row.id);
         }
-        saveUser?.Dispatch(false);
     }
 
     public static void ShowRewards(IRewardConfig rewardTable, EventRewardConfig.EventRewardInfo row)

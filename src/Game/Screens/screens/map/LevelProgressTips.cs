@@ -15,7 +15,7 @@ public class LevelProgressTips : GameBehaviour
 {
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -130,10 +130,10 @@ public class LevelProgressTips : GameBehaviour
         return false;
     }
 
-    /// <summary>The player's head slides to another level's anchor; the progress moves with it and is saved.</summary>
+    /// <summary>The player's head slides to another level's anchor; the progress moves with it.</summary>
     public void MoveSelfHeadToTarget(Transform target, int willOpenLevelID)
     {
-        if (!IsSelfLevelProgress() || User == null)
+        if (!IsSelfLevelProgress() || User == null || this.ledger is not ILedger ledger)
         {
             Gemhive.Platform.Diagnostics.Debug.Log("LevelProgressTips MoveSelfHeadToTarget error: not self level progress");
             return;
@@ -147,7 +147,7 @@ public class LevelProgressTips : GameBehaviour
         LevelProgressTips? marker = target.GetComponentInChildren<LevelProgressTips>(true);
         if (marker == null)
         {
-            User.SetFriendLevelProgress(targetLevel, new LevelProgressInfo { userID = SelfID });
+            ledger.SetFriendProgress(targetLevel, new LevelProgressInfo { userID = SelfID });
             AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { targetLevel } });
             marker = target.GetComponentInChildren<LevelProgressTips>(true);
             marker?.gameObject.SetActive(false);
@@ -162,18 +162,12 @@ public class LevelProgressTips : GameBehaviour
         int from = _currentLevelID;
         onMoved = () =>
         {
-            Dictionary<string, LevelProgressInfo>? here = User.GetFriendLevelProgress(from);
-            LevelProgressInfo self = here != null && here.TryGetValue(SelfID, out LevelProgressInfo? info) ? info : new LevelProgressInfo { userID = SelfID };
-            self.maxLevelID = targetLevel;
-            self.starsCount = User.allLevelStarsCount;
-            here?.Remove(SelfID);
-            User.SetFriendLevelProgress(targetLevel, self);
+            ledger.MovePlayerOnMap(from, targetLevel, SelfID);
             panelHeadIconMe.position = moveFrom;
             RefreshView();
             marker.gameObject.SetActive(true);
             AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { targetLevel } });
             DelayOpenPreStartView(willOpenLevelID);
-            saveUser?.Dispatch(false);
         };
     }
 

@@ -16,6 +16,8 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     [Inject] public IAudioService? audioService { get; set; }
 
+    [Inject] public ILedger? ledger { get; set; }
+
     [Inject] public ILevelList? levelListService { get; set; }
 
     [Inject] public ISettings? settings { get; set; }

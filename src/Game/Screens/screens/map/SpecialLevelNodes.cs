@@ -165,7 +165,7 @@ public class MissionMapItem : SpecialLevelNode
 {
     [Inject] public ILevelList? levelListService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IThemeLevelList? themeLevelList { get; set; }
 
@@ -240,8 +240,7 @@ public class MissionMapItem : SpecialLevelNode
         else if (stars >= required)
         {
             UIAudio.Play(AudioId.NeutralButton);
-            User.treasureLevelUnlockList.Add(level);
-            saveUser?.Dispatch(false);
+            ledger?.OpenTreasureLevel(level);
             RefreshLevelItem();
         }
         else if (!tipsShown)

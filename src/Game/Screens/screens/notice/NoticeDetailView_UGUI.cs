@@ -20,7 +20,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -139,19 +139,11 @@ public class NoticeDetailView_UGUI : GameBehaviour
 
     public void OnPopUpMask(bool on)
     {
-        if (filling || shown == null || User is not IUser user)
+        if (filling || shown == null)
         {
             return;
         }
-        if (!on)
-        {
-            user.noticePopUpMask.Remove(shown.ID);
-        }
-        else
-        {
-            user.noticePopUpMask.TryAdd(shown.ID, GlobalUtility.TimeNow.Date);
-        }
-        saveUser?.Dispatch(true);
+        ledger?.MuteNoticePopUp(shown.ID, on, GlobalUtility.TimeNow.Date);
     }
 
     public void OnClickJumpToOthers()
@@ -167,7 +159,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         {
             return;
         }
-        if (RewardDue(n) && User is IUser user)
+        if (RewardDue(n) && ledger != null)
         {
             RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(localMailDic?.GetMailByID(n.mid!)?.reward_id ?? 0);
             UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
@@ -178,11 +170,10 @@ public class NoticeDetailView_UGUI : GameBehaviour
                 propsIconName = reward.icon,
                 content = pirel.Base.Localization.GetText(REWARD_DESC_KEY),
             });
-            user.getNoticeRewardDic[n.ID] = reward.rewardID;
+            ledger.NoteNoticeReward(n.ID, reward.rewardID);
             AppEvents.Raise(this, new GameDataEventArgs.RewardHandleArg { rewardInfo = reward });
             rewardBtnText?.gameObject.SetActive(false);
             linkBtnText?.gameObject.SetActive(true);
-            saveUser?.Dispatch(true);
         }
         switch (n.jump_type)
         {

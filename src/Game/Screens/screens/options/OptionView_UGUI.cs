@@ -17,7 +17,7 @@ public class OptionView_UGUI : GameBehaviour
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -204,21 +204,18 @@ public class OptionView_UGUI : GameBehaviour
         }
     }
 
-    private void Save() => saveUser?.Dispatch(false);
-
     public void OnClickMusic()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        if (User is not IUser user || MusicBtn_OFF == null)
+        if (ledger == null || MusicBtn_OFF == null)
         {
             return;
         }
         bool on = MusicBtn_OFF.activeSelf;
         MusicBtn_OFF.SetActive(!on);
-        user.isBgmOn = on;
+        ledger.SetMusic(on);
         // The loading music reads the framework's switch before the player record is loaded.
         pirel.Base.DataSave.Write(AppConstants.MUSIC_SWITCH_KEY, on);
-        Save();
         IAudioService? audio = audioService;
         if (on)
         {
@@ -234,18 +231,17 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickSound()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        if (User is not IUser user || SoundBtn_OFF == null)
+        if (ledger == null || SoundBtn_OFF == null)
         {
             return;
         }
         bool on = SoundBtn_OFF.activeSelf;
         SoundBtn_OFF.SetActive(!on);
-        user.isSeOn = on;
+        ledger.SetSoundEffects(on);
         if (on)
         {
             UIAudio.Play(AudioId.NeutralButton);
         }
-        Save();
     }
 
     public void OnClickLanguage()

@@ -44,7 +44,7 @@ public class HeadItem : GameBehaviour
 /// <summary>The head icon choice: the heads the player owns; OK keeps the one tapped last.</summary>
 public class SelectHead_UGUI : GameBehaviour
 {
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
 
@@ -132,10 +132,9 @@ public class SelectHead_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        if (HeadID != 0 && this.user is IUser user)
+        if (HeadID != 0 && ledger != null)
         {
-            user.head = HeadID;
-            saveUser?.Dispatch(false);
+            ledger.SelectHead(HeadID);
             AppEvents.Raise(this, new RefreshSettingViewArg());
         }
         Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));

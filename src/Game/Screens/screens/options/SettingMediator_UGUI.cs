@@ -6,9 +6,7 @@ using Vaspo.Kelto;
 /// <summary>Applies the two settings other screens ask for: a new player name and a new language (live, every bound text rewritten).</summary>
 public class SettingMediator_UGUI : IMediator_UGUI
 {
-    [Inject] public SaveUserSignal? saveUser { get; set; }
-
-    [Inject] public IUser? user { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     public void OnRegister()
     {
@@ -20,12 +18,11 @@ public class SettingMediator_UGUI : IMediator_UGUI
 
     private void OnSettingUserNameCallBack(object? sender, BaseEventArg arg)
     {
-        if (arg is not SettingUserNameArg rename || this.user is not IUser user)
+        if (arg is not SettingUserNameArg rename || ledger == null)
         {
             return;
         }
-        user.userName = rename.name ?? user.userName;
-        saveUser?.Dispatch(false);
+        ledger.Rename(rename.name ?? string.Empty);
         AppEvents.Raise(this, new RefreshSettingViewArg());
     }
 

@@ -15,13 +15,11 @@ public class GameTaskShareView_UGUI : GameBehaviour
 {
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    [Inject] public SaveUserSignal? saveUser { get; set; }
+    [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
 
     [Inject] public ITaskConfig? taskConfig { get; set; }
-
-    [Inject] public IUser? user { get; set; }
 
     public enum ShareTarget
     {
@@ -108,16 +106,10 @@ public class GameTaskShareView_UGUI : GameBehaviour
         UIAudio.Play(AudioId.NeutralButton);
         BlockInput.Lock(SHARE_LOCK);
         UIViewArgs.OpenTaskShareViewArg? album = taskopenArg;
-        IUser? user = this.user;
-        if (album != null && user != null && !user.completeSharedPuzzleTaskIDList.Contains(album.currentTaskId))
+        if (album != null)
         {
-            string? reward = taskConfig?.GetTask(album.currentTaskId)?.sharereward;
-            if (!string.IsNullOrEmpty(reward))
-            {
-                user.AddLocalMail(reward, -1, string.Empty, string.Empty);
-            }
-            user.completeSharedPuzzleTaskIDList.Add(album.currentTaskId);
-            saveUser?.Dispatch(false);
+            // booked before the share goes out, whatever its outcome; a share cut off before the frame's save books it again
+            ledger?.BookAlbumShareReward(album.currentTaskId, taskConfig?.GetTask(album.currentTaskId)?.sharereward);
         }
         if (album != null && album.currentTaskId != 0)
         {

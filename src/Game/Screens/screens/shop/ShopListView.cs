@@ -238,6 +238,8 @@ public class CoinListView : ShopListView
 /// <summary>The energy tab: hearts and unlimited time for rubies, asking friends and hearts for an ad.</summary>
 public class HeartListView : ShopListView
 {
+    [Inject] public ILedger? ledger { get; set; }
+
     [Inject] public ISettings? settings { get; set; }
 
     [Inject] public WatchAds? watchAds { get; set; }

@@ -1,0 +1,33 @@
+namespace Vaspo.Kelto;
+
+public partial interface ILedger
+{
+    /// <summary>An event reward granted earlier was shown to the player; it does not show again. False when it was not waiting.</summary>
+    bool SeeEventReward(int rewardId);
+
+    /// <summary>A treasure chest on the map was opened with the stars it asks for; its level can be played from now on.</summary>
+    void OpenTreasureLevel(int level);
+}
+
+public partial class Ledger
+{
+    public bool SeeEventReward(int rewardId)
+    {
+        if (!user.newGetEventRewardIds.Remove(rewardId))
+        {
+            return false;
+        }
+        Changed(SaveScope.DeviceAndBackend);
+        return true;
+    }
+
+    public void OpenTreasureLevel(int level)
+    {
+        if (user.treasureLevelUnlockList.Contains(level))
+        {
+            return;
+        }
+        user.treasureLevelUnlockList.Add(level);
+        Changed(SaveScope.DeviceAndBackend);
+    }
+}
