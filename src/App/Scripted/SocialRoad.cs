@@ -110,7 +110,7 @@ public sealed partial class SocialRoad
 
     private IEnumerable<ScriptStep> Spend()
     {
-        mail!.user.energy -= 1;
+        mail!.ledger.TakeHearts(1);
         Say("energy " + mail.user.energy.ToString(CultureInfo.InvariantCulture));
         yield break;
     }

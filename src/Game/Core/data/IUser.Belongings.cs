@@ -4,17 +4,17 @@ using Vaspo.Kelto;
 public partial interface IUser
 {
     // props, avatars, heads, tutorials, login bonus, tasks, flags
-    void AddItemNum(int itemID, int addNum)
+    internal void AddItemNum(int itemID, int addNum)
     {
     }
 
-    void SubItemNum(int itemID, int subNum)
+    internal void SubItemNum(int itemID, int subNum)
     {
     }
 
     int GetItemNum(int itemID) => 0;
 
-    void AddAvatarItem(int itemID)
+    internal void AddAvatarItem(int itemID)
     {
     }
 
@@ -24,11 +24,11 @@ public partial interface IUser
 
     int GetCurrentAvatar() => 0;
 
-    void SetCurrentAvatar(int avatarID)
+    internal void SetCurrentAvatar(int avatarID)
     {
     }
 
-    void AddGiftHead(int head_id)
+    internal void AddGiftHead(int head_id)
     {
     }
 
@@ -36,7 +36,7 @@ public partial interface IUser
 
     bool HasGiftHead(int head_id) => false;
 
-    void AddTutorialId(int id)
+    internal void AddTutorialId(int id)
     {
     }
 
@@ -44,7 +44,7 @@ public partial interface IUser
 
     int GetMaxCompleteTutorial() => 0;
 
-    void ResetTutorialStep()
+    internal void ResetTutorialStep()
     {
     }
 
@@ -62,19 +62,19 @@ public partial interface IUser
 
     TaskData EnsureTaskData(int dataID) => new TaskData();
 
-    void CleartTaskData()
+    internal void CleartTaskData()
     {
     }
 
     int GetCompletedTaskCount() => 0;
 
-    void AddEventRewardId(int rewardId)
+    internal void AddEventRewardId(int rewardId)
     {
     }
 
     int GetCurrentExtraEnergy() => 0;
 
-    void SetCurrentExtraEnergy(int addEnergy)
+    internal void SetCurrentExtraEnergy(int addEnergy)
     {
     }
 
@@ -84,13 +84,13 @@ public partial interface IUser
 
     bool IsSetFlag(int flag) => false;
 
-    void SetFlag(int flag)
+    internal void SetFlag(int flag)
     {
     }
 
     bool IsFirstLuckyBonus(int day) => false;
 
-    void SetFirstLuckyBonus(int day)
+    internal void SetFirstLuckyBonus(int day)
     {
     }
 
@@ -101,7 +101,7 @@ public partial interface IUser
 
     List<int> GetPicListOfPage(int pageId) => new List<int>();
 
-    void AddPuzzlePic(int picId)
+    internal void AddPuzzlePic(int picId)
     {
     }
 
@@ -115,11 +115,11 @@ public partial interface IUser
 
     bool HasPuzzleNew(int id) => false;
 
-    void RemovePuzzleNew(int picId)
+    internal void RemovePuzzleNew(int picId)
     {
     }
 
-    void AddPuzzleNew(int id)
+    internal void AddPuzzleNew(int id)
     {
     }
 
@@ -127,19 +127,19 @@ public partial interface IUser
     {
     }
 
-    void AddPuzzleAward(int id)
+    internal void AddPuzzleAward(int id)
     {
     }
 
     bool HasPuzzleAward(int id) => false;
 
-    void RemovePuzzleAward(int id)
+    internal void RemovePuzzleAward(int id)
     {
     }
 
     bool IsPageShare(int pageId) => false;
 
-    void SetPageShare(int pageId)
+    internal void SetPageShare(int pageId)
     {
     }
 
@@ -154,13 +154,13 @@ public partial interface IUser
     bool hasPuzzleNew
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     int newPicId
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     // server commands and local mail
@@ -168,23 +168,23 @@ public partial interface IUser
     {
     }
 
-    void AddLocalMail(string key_word, int arg, string? desc, string? param)
+    internal void AddLocalMail(string key_word, int arg, string? desc, string? param)
     {
     }
 
-    void RemoveLocalMail(string mid)
+    internal void RemoveLocalMail(string mid)
     {
     }
 
     List<string> localMail
     {
         get => new List<string>();
-        set { }
+        internal set { }
     }
 
     string newUserGotLocalMails
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 }

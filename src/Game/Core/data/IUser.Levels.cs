@@ -3,11 +3,11 @@ using Vaspo.Kelto;
 public partial interface IUser
 {
     // scores, stars and level results
-    bool SetScore(int levelNum, int score) => false;
+    internal bool SetScore(int levelNum, int score) => false;
 
     int GetScore(int levelNum) => 0;
 
-    bool SetStars(int levelNum, int stars) => false;
+    internal bool SetStars(int levelNum, int stars) => false;
 
     int GetStars(int levelNum) => 0;
 
@@ -17,7 +17,7 @@ public partial interface IUser
 
     int GetTotalStar(IThemeLevel themeInfo) => 0;
 
-    void SetLevelData(int levelNum, LevelData data)
+    internal void SetLevelData(int levelNum, LevelData data)
     {
     }
 
@@ -31,7 +31,7 @@ public partial interface IUser
 
     List<LevelData> GetEventLevelsData(int eventID) => new List<LevelData>();
 
-    void ClearEventLevelData(int eventId)
+    internal void ClearEventLevelData(int eventId)
     {
     }
 
@@ -47,19 +47,19 @@ public partial interface IUser
 
     int allLevelStarsCount => 0;
 
-    void GMSetLevelStars(string? stars)
+    internal void GMSetLevelStars(string? stars)
     {
     }
 
-    void GMSetMaxLevel(int level)
+    internal void GMSetMaxLevel(int level)
     {
     }
 
-    void SetFriendLevelProgress(int levelID, LevelProgressInfo info)
+    internal void SetFriendLevelProgress(int levelID, LevelProgressInfo info)
     {
     }
 
-    void RemoveFriendLevelProgress(int levelID, string userID)
+    internal void RemoveFriendLevelProgress(int levelID, string userID)
     {
     }
 
@@ -68,12 +68,12 @@ public partial interface IUser
     Dictionary<int, Dictionary<string, LevelProgressInfo>> mainLevelsProgress
     {
         get => new Dictionary<int, Dictionary<string, LevelProgressInfo>>();
-        set { }
+        internal set { }
     }
 
     object GetTreasureBoxRewards(int treasureBoxID) => new object();
 
-    void SetTreasureBoxReward(int treasureBoxID, int rewardID, int num)
+    internal void SetTreasureBoxReward(int treasureBoxID, int rewardID, int num)
     {
     }
 
@@ -82,7 +82,7 @@ public partial interface IUser
     List<int> eventLevelScores
     {
         get => new List<int>();
-        set { }
+        internal set { }
     }
 
     List<int> levelStars => new List<int>();
@@ -92,127 +92,127 @@ public partial interface IUser
     Dictionary<int, int> treasureLevelscore
     {
         get => new Dictionary<int, int>();
-        set { }
+        internal set { }
     }
 
     Dictionary<int, int> treasureLevelStars
     {
         get => new Dictionary<int, int>();
-        set { }
+        internal set { }
     }
 
     int lastScoreCount
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int lastEventScoreCount
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int lastStarCount
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int lastEventStarCount
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     bool isMaxLevelNew
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isStarsNew
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isStatusNew
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     int newLevelIndex
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int newLevelStars
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int LastForceQuitLevelID
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int lastMatchAt
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     Dictionary<int, int> serialProgress
     {
         get => new Dictionary<int, int>();
-        set { }
+        internal set { }
     }
 
     List<string> serialLevelRewards
     {
         get => new List<string>();
-        set { }
+        internal set { }
     }
 
     int serialVictoryCount
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     /// <summary>The number of the last win whose target-clear grant the record holds (<see cref="WinGrant"/>).</summary>
     long winGrant
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int serialVictoryPici
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     bool isFirstBuyStepInLevel
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     int currentBuyStepTimes
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     List<int> treasureLevelUnlockList
     {
         get => new List<int>();
-        set { }
+        internal set { }
     }
 }

@@ -6,205 +6,205 @@ public partial interface IUser
     string userName
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 
     int head
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     bool isFirstVisit
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isFirstEnterGame
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isShowTerms
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool firstEnterAnimation
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isOpenedEvaluateView
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool hasSound
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool hasMusic
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isBgmOn
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isSeOn
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool hasFullLivesNotification
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool hasReminderNotifications
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool hasLoginFacebook
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isFirstBuy
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isFirstCurrencyDiscount
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     int firstPayShopID
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     Dictionary<int, int> saleShopItemBuyCount
     {
         get => new Dictionary<int, int>();
-        set { }
+        internal set { }
     }
 
     int energy
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int upperEnergyRecoveryTime
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int unlimitEnergyTime
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int unlimitRecoverTime
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int nextEnergyAt
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int recieve_heart
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int add_heart_limit
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     bool hasReceivedInitialCurrency
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool hasReceivedInitialExtraEnergy
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     int currentMapStartLevel
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int max_lock_level
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int reviveTimes
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     long lActivityLevelLastRefreshTime
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     List<int> listRewardLevelPlayed
     {
         get => new List<int>();
-        set { }
+        internal set { }
     }
 
     Dictionary<int, long> mapRewardLevelLastRefreshTime
     {
         get => new Dictionary<int, long>();
-        set { }
+        internal set { }
     }
 
     Dictionary<int, Dictionary<string, string>> mapActivityCheckGetReward
     {
         get => new Dictionary<int, Dictionary<string, string>>();
-        set { }
+        internal set { }
     }
 
     Dictionary<BoostType, BoostData> boosts => new Dictionary<BoostType, BoostData>();
@@ -212,25 +212,25 @@ public partial interface IUser
     Bagpack bagpack
     {
         get => new Bagpack();
-        set { }
+        internal set { }
     }
 
     AvatarData avatarData
     {
         get => new AvatarData();
-        set { }
+        internal set { }
     }
 
     string currentBanner
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 
     List<string> totalBanners
     {
         get => new List<string>();
-        set { }
+        internal set { }
     }
 
     List<string> tutorials => new List<string>();
@@ -238,273 +238,273 @@ public partial interface IUser
     Dictionary<int, List<int>> newTaskUnlocked
     {
         get => new Dictionary<int, List<int>>();
-        set { }
+        internal set { }
     }
 
     List<int> clearedTaskId
     {
         get => new List<int>();
-        set { }
+        internal set { }
     }
 
     List<int> completeSharedPuzzleTaskIDList
     {
         get => new List<int>();
-        set { }
+        internal set { }
     }
 
     Dictionary<int, AchievementData> achievementDatas
     {
         get => new Dictionary<int, AchievementData>();
-        set { }
+        internal set { }
     }
 
     MissionData missionData
     {
         get => new MissionData();
-        set { }
+        internal set { }
     }
 
     MiniLevelData miniLevelData
     {
         get => new MiniLevelData();
-        set { }
+        internal set { }
     }
 
     List<int> pictureBookUnlockList
     {
         get => new List<int>();
-        set { }
+        internal set { }
     }
 
     List<string> storyPlayedData
     {
         get => new List<string>();
-        set { }
+        internal set { }
     }
 
     int totalLoginDay
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int seriesLoginDay
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     string? upLoginDay
     {
         get => null;
-        set { }
+        internal set { }
     }
 
     bool isNewDay
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isNewLoginBonus
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     bool isFirstLoginBonus
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     Dictionary<int, int> currentLoginBonuses
     {
         get => new Dictionary<int, int>();
-        set { }
+        internal set { }
     }
 
     Dictionary<int, string> lastLoginBonusStartTimes
     {
         get => new Dictionary<int, string>();
-        set { }
+        internal set { }
     }
 
     int currentLoginBonus
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     string? lastLoginBonusStartTime
     {
         get => null;
-        set { }
+        internal set { }
     }
 
     string? lastLoginBonusEndTime
     {
         get => null;
-        set { }
+        internal set { }
     }
 
     bool hasCheckInDay
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     int checkInCount
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     bool popupCheckInContinue
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     EventShopData eventShopData
     {
         get => new EventShopData();
-        set { }
+        internal set { }
     }
 
     List<int> allGetEventRewardIds
     {
         get => new List<int>();
-        set { }
+        internal set { }
     }
 
     List<int> newGetEventRewardIds
     {
         get => new List<int>();
-        set { }
+        internal set { }
     }
 
     string event_awards
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 
     Dictionary<int, int> getNoticeRewardDic
     {
         get => new Dictionary<int, int>();
-        set { }
+        internal set { }
     }
 
     Dictionary<int, DateTime> noticePopUpMask
     {
         get => new Dictionary<int, DateTime>();
-        set { }
+        internal set { }
     }
 
     Dictionary<string, string> adWatchRecord
     {
         get => new Dictionary<string, string>();
-        set { }
+        internal set { }
     }
 
     /// <summary>The store transactions whose goods the player was granted, oldest first.</summary>
     List<string> grantedPurchases
     {
         get => new List<string>();
-        set { }
+        internal set { }
     }
 
     /// <summary>The server claims (mails, check-ins) whose goods the player was granted, oldest first.</summary>
     List<string> grantedClaims
     {
         get => new List<string>();
-        set { }
+        internal set { }
     }
 
     /// <summary>The server claims sent and not yet answered, with their goods (<see cref="ClaimLedger"/>).</summary>
     List<string> pendingClaims
     {
         get => new List<string>();
-        set { }
+        internal set { }
     }
 
     string lastVedioAdDateTime
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 
     string lastVedioAdDateTime_2
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 
     string lastVedioAdDateTime_4
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 
     int lastVedioAdTimes
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int lastVedioAdTimes_2
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int lastVedioAdTimes_4
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int friendPoint
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     Dictionary<string, string> friend_send_cd
     {
         get => new Dictionary<string, string>();
-        set { }
+        internal set { }
     }
 
     Dictionary<string, string> friend_request_cd
     {
         get => new Dictionary<string, string>();
-        set { }
+        internal set { }
     }
 
     string officalAcount1
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 
     string officalAcount2
     {
         get => string.Empty;
-        set { }
+        internal set { }
     }
 
     List<string> officialAccouts
     {
         get => new List<string>();
-        set { }
+        internal set { }
     }
 
     int gachaTimes
     {
         get => 0;
-        set { }
+        internal set { }
     }
 }

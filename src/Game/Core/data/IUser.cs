@@ -7,11 +7,11 @@ using Vaspo.Kelto;
 public partial interface IUser
 {
     // creation and reset
-    void Init()
+    internal void Init()
     {
     }
 
-    void InitTamborelData()
+    internal void InitTamborelData()
     {
     }
 
@@ -20,30 +20,30 @@ public partial interface IUser
 
     JSONNode ExportLocal() => JSON.Factory.CreateObjectAsNode();
 
-    void UpdateLocal(JSONNode? data)
+    internal void UpdateLocal(JSONNode? data)
     {
     }
 
-    JSONNode? UpdateNetwork(JSONNode? data) => null;
+    internal JSONNode? UpdateNetwork(JSONNode? data) => null;
 
     long saveVer
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     bool isMergered
     {
         get => false;
-        set { }
+        internal set { }
     }
 
     // currencies
-    EcnomicLawData HandleCurrency(int deltaCurrency, bool recharge, string eventId, string itemName, long itemAmount) => new EcnomicLawData();
+    internal EcnomicLawData HandleCurrency(int deltaCurrency, bool recharge, string eventId, string itemName, long itemAmount) => new EcnomicLawData();
 
-    EcnomicLawData HandleCoin(int price, int coin, int subCoin, string eventId, string itemName, long itemAmount) => new EcnomicLawData();
+    internal EcnomicLawData HandleCoin(int price, int coin, int subCoin, string eventId, string itemName, long itemAmount) => new EcnomicLawData();
 
-    EcnomicLawData ConsumeCoinAndCurrency(int consumeCoin, int consumeCurrency) => new EcnomicLawData();
+    internal EcnomicLawData ConsumeCoinAndCurrency(int consumeCoin, int consumeCurrency) => new EcnomicLawData();
 
     int currency => 0;
 
@@ -68,12 +68,12 @@ public partial interface IUser
     int showCurrency
     {
         get => 0;
-        set { }
+        internal set { }
     }
 
     int showCoin
     {
         get => 0;
-        set { }
+        internal set { }
     }
 }

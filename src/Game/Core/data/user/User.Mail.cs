@@ -162,7 +162,7 @@ public partial class User
         }
     }
 
-    public void AddLocalMail(string key_word, int arg, string? desc, string? param)
+    internal void AddLocalMail(string key_word, int arg, string? desc, string? param)
     {
         int time = DateTimeUtil.ConvertDateTimeInt(GlobalUtility.TimeNow);
         string amount = arg < 0 ? string.Empty : arg.ToString(CultureInfo.InvariantCulture);
@@ -171,5 +171,5 @@ public partial class User
         context?.LocalMailAdded();
     }
 
-    public void RemoveLocalMail(string mid) => localMail.Remove(mid);
+    internal void RemoveLocalMail(string mid) => localMail.Remove(mid);
 }

@@ -21,7 +21,7 @@ public partial class User
         }
     }
 
-    public void AddItemNum(int itemID, int addNum)
+    internal void AddItemNum(int itemID, int addNum)
     {
         Dictionary<int, int>? pack = BackpackOf(itemID, "AddItemNum");
         if (pack != null)
@@ -30,7 +30,7 @@ public partial class User
         }
     }
 
-    public void SubItemNum(int itemID, int subNum)
+    internal void SubItemNum(int itemID, int subNum)
     {
         Dictionary<int, int>? pack = BackpackOf(itemID, "SubItemNum");
         if (pack != null)
@@ -77,7 +77,7 @@ public partial class User
 
     public bool HasGotAvatar(int avatarID) => avatarList.Contains(avatarID);
 
-    public void AddAvatarItem(int itemID)
+    internal void AddAvatarItem(int itemID)
     {
         if (context?.avatars?.IsExistAvatar(itemID) != true)
         {
@@ -94,9 +94,9 @@ public partial class User
 
     public int GetCurrentAvatar() => currentAvatar >= 2 ? currentAvatar : 1;
 
-    public void SetCurrentAvatar(int avatarID) => currentAvatar = avatarID;
+    internal void SetCurrentAvatar(int avatarID) => currentAvatar = avatarID;
 
-    public void AddGiftHead(int head_id)
+    internal void AddGiftHead(int head_id)
     {
         if (!giftHead.Contains(head_id))
         {
@@ -108,7 +108,7 @@ public partial class User
 
     public bool HasGiftHead(int head_id) => giftHead.Contains(head_id);
 
-    public void AddTutorialId(int id)
+    internal void AddTutorialId(int id)
     {
         if (!_tutorialList.Contains(id))
         {
@@ -128,7 +128,7 @@ public partial class User
         return below.Select(context.GetUITutorialLevelId).Max();
     }
 
-    public void ResetTutorialStep()
+    internal void ResetTutorialStep()
     {
         _tutorialList.Clear();
         tutorials.Clear();
@@ -181,7 +181,7 @@ public partial class User
         return d;
     }
 
-    public void CleartTaskData()
+    internal void CleartTaskData()
     {
         taskDataDic.Clear();
         taskItemDataDic.Clear();
@@ -189,11 +189,11 @@ public partial class User
 
     public int GetCompletedTaskCount() => taskItemDataDic.Values.Count(t => t.isCpmplete);
 
-    public void AddEventRewardId(int rewardId) => allGetEventRewardIds.Add(rewardId);
+    internal void AddEventRewardId(int rewardId) => allGetEventRewardIds.Add(rewardId);
 
     public int GetCurrentExtraEnergy() => currentExtraEnergy;
 
-    public void SetCurrentExtraEnergy(int addEnergy) => currentExtraEnergy = addEnergy;
+    internal void SetCurrentExtraEnergy(int addEnergy) => currentExtraEnergy = addEnergy;
 
     public int GetCurrentBuyStepDiamondCost()
     {
@@ -225,9 +225,9 @@ public partial class User
 
     public bool IsSetFlag(int flag) => (userStatus & (long)flag) > 0;
 
-    public void SetFlag(int flag) => userStatus |= (long)flag;
+    internal void SetFlag(int flag) => userStatus |= (long)flag;
 
     public bool IsFirstLuckyBonus(int day) => day != luckyDay;
 
-    public void SetFirstLuckyBonus(int day) => luckyDay = day;
+    internal void SetFirstLuckyBonus(int day) => luckyDay = day;
 }
