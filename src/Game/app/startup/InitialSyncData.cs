@@ -55,7 +55,7 @@ public class InitialSyncData : Command
     /// </summary>
     private void WireActivityList()
     {
-        RefreshFromConfig.refreshActivities = new LiveActivities(activities, backend, settings, adConfigDic, user, ledger).Refresh;
+        RefreshFromConfig.RefreshActivitiesWith(new LiveActivities(activities, backend, settings, adConfigDic, user, ledger).Refresh);
         if (backend is Quenda.Services.QuendaService client)
         {
             IActivityConfig list = activities;

@@ -45,7 +45,10 @@ public class RefreshFromConfig : Command
     /// Rebuilds the live activities after the tables, told whether every table refreshed without an error; set by
     /// the application once the player is loaded, none before.
     /// </summary>
-    public static Action<bool>? refreshActivities { get; set; }
+    public static Action<bool>? refreshActivities { get; internal set; }
+
+    /// <summary>The live activities' rebuild, given by the app once its services stand (null at a restart).</summary>
+    public static void RefreshActivitiesWith(Action<bool>? refresh) => refreshActivities = refresh;
 
     /// <summary>Whether a table of the last refresh was missing or refused by its reader.</summary>
     public bool tableFailed { get; private set; }

@@ -8,7 +8,7 @@ public partial class User
 {
     private static readonly FieldInfo[] stateFields = CollectStateFields();
 
-    internal void UpdateLocal(JSONNode? data)
+    public void UpdateLocal(JSONNode? data)
     {
         lock (RefreshUser.lockObj)
         {
@@ -28,7 +28,7 @@ public partial class User
         }
     }
 
-    internal override JSONNode? UpdateNetwork(JSONNode? data)
+    public override JSONNode? UpdateNetwork(JSONNode? data)
     {
         int oldScores = levelScores.Count;
         int oldStars = levelStars.Count;

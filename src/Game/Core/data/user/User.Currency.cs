@@ -17,7 +17,7 @@ public partial class User
     /// Gains or spends rubies; spending takes the paid part first. A spend the player cannot afford
     /// is refused (nothing changes, both deltas 0) instead of leaving a negative balance.
     /// </summary>
-    internal EcnomicLawData HandleCurrency(int deltaCurrency, bool recharge, string eventId, string itemName, long itemAmount)
+    public EcnomicLawData HandleCurrency(int deltaCurrency, bool recharge, string eventId, string itemName, long itemAmount)
     {
         int p;
         int f;
@@ -63,7 +63,7 @@ public partial class User
     /// Changes coins, or buys coins with rubies (price ≥ 1). A spend or a purchase the player cannot
     /// afford is refused rather than clamped to free.
     /// </summary>
-    internal EcnomicLawData HandleCoin(int price, int coin, int subCoin, string eventId, string itemName, long itemAmount)
+    public EcnomicLawData HandleCoin(int price, int coin, int subCoin, string eventId, string itemName, long itemAmount)
     {
         int rp = 0, rf = 0;
         long cp, cf;
@@ -127,7 +127,7 @@ public partial class User
         return record;
     }
 
-    internal EcnomicLawData ConsumeCoinAndCurrency(int consumeCoin, int consumeCurrency)
+    public EcnomicLawData ConsumeCoinAndCurrency(int consumeCoin, int consumeCurrency)
     {
         if ((consumeCurrency < 0 && currency + (long)consumeCurrency < 0) || (consumeCoin < 0 && coin + (long)consumeCoin < 0))
         {

@@ -3,7 +3,7 @@ namespace Vaspo.Kelto;
 public partial class User
 {
     /// <summary>The general new-player values; fields only <see cref="InitTamborelData"/> sets are left alone.</summary>
-    internal void Init()
+    public void Init()
     {
         foreach (UserField field in Fields)
         {
@@ -22,7 +22,7 @@ public partial class User
     }
 
     /// <summary>The game's own new-player values: starting avatars, login-bonus kinds and first-run flags.</summary>
-    internal void InitTamborelData()
+    public void InitTamborelData()
     {
         foreach (UserField field in Fields)
         {

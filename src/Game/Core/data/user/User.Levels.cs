@@ -22,10 +22,10 @@ public partial class User
         return list;
     }
 
-    internal void ClearEventLevelData(int eventId) => eventLevelsData[eventId] = new List<LevelData>();
+    public void ClearEventLevelData(int eventId) => eventLevelsData[eventId] = new List<LevelData>();
 
     /// <summary>Stores a result by level kind; the stored record is a copy, never the caller's object.</summary>
-    internal void SetLevelData(int levelNum, LevelData data)
+    public void SetLevelData(int levelNum, LevelData data)
     {
         if (LevelType.IsEventLevel(levelNum))
         {
@@ -196,7 +196,7 @@ public partial class User
         return sum;
     }
 
-    internal bool SetStars(int levelNum, int stars)
+    public bool SetStars(int levelNum, int stars)
     {
         if (LevelType.IsEventLevel(levelNum))
         {
@@ -282,7 +282,7 @@ public partial class User
         }
     }
 
-    internal void SetFriendLevelProgress(int levelID, LevelProgressInfo info)
+    public void SetFriendLevelProgress(int levelID, LevelProgressInfo info)
     {
         if (!mainLevelsProgress.TryGetValue(levelID, out Dictionary<string, LevelProgressInfo>? map))
         {
@@ -292,7 +292,7 @@ public partial class User
         map[info.userID] = info;
     }
 
-    internal void RemoveFriendLevelProgress(int levelID, string userID)
+    public void RemoveFriendLevelProgress(int levelID, string userID)
     {
         if (!mainLevelsProgress.TryGetValue(levelID, out Dictionary<string, LevelProgressInfo>? map))
         {
@@ -308,7 +308,7 @@ public partial class User
     public Dictionary<string, LevelProgressInfo>? GetFriendLevelProgress(int levelID) =>
         mainLevelsProgress.TryGetValue(levelID, out Dictionary<string, LevelProgressInfo>? map) ? map : null;
 
-    internal void GMSetLevelStars(string? stars)
+    public void GMSetLevelStars(string? stars)
     {
         if (string.IsNullOrEmpty(stars))
         {
@@ -323,7 +323,7 @@ public partial class User
         }
     }
 
-    internal void GMSetMaxLevel(int level)
+    public void GMSetMaxLevel(int level)
     {
         int n = level - 2;
         if (n < maxWillClearLevelID)
@@ -343,5 +343,5 @@ public partial class User
 
     public object GetTreasureBoxRewards(int treasureBoxID) => throw new NotSupportedException("GetTreasureBoxRewards");
 
-    internal void SetTreasureBoxReward(int treasureBoxID, int rewardID, int num) => throw new NotSupportedException("SetTreasureBoxReward");
+    public void SetTreasureBoxReward(int treasureBoxID, int rewardID, int num) => throw new NotSupportedException("SetTreasureBoxReward");
 }

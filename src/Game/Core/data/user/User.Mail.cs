@@ -162,7 +162,7 @@ public partial class User
         }
     }
 
-    internal void AddLocalMail(string key_word, int arg, string? desc, string? param)
+    public void AddLocalMail(string key_word, int arg, string? desc, string? param)
     {
         int time = DateTimeUtil.ConvertDateTimeInt(GlobalUtility.TimeNow);
         string amount = arg < 0 ? string.Empty : arg.ToString(CultureInfo.InvariantCulture);
@@ -171,5 +171,5 @@ public partial class User
         context?.LocalMailAdded();
     }
 
-    internal void RemoveLocalMail(string mid) => localMail.Remove(mid);
+    public void RemoveLocalMail(string mid) => localMail.Remove(mid);
 }

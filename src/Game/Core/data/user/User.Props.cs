@@ -21,7 +21,7 @@ public partial class User
         }
     }
 
-    internal void AddItemNum(int itemID, int addNum)
+    public void AddItemNum(int itemID, int addNum)
     {
         Dictionary<int, int>? pack = BackpackOf(itemID, "AddItemNum");
         if (pack != null)
@@ -30,7 +30,7 @@ public partial class User
         }
     }
 
-    internal void SubItemNum(int itemID, int subNum)
+    public void SubItemNum(int itemID, int subNum)
     {
         Dictionary<int, int>? pack = BackpackOf(itemID, "SubItemNum");
         if (pack != null)
@@ -77,7 +77,7 @@ public partial class User
 
     public bool HasGotAvatar(int avatarID) => avatarList.Contains(avatarID);
 
-    internal void AddAvatarItem(int itemID)
+    public void AddAvatarItem(int itemID)
     {
         if (context?.avatars?.IsExistAvatar(itemID) != true)
         {
@@ -94,9 +94,9 @@ public partial class User
 
     public int GetCurrentAvatar() => currentAvatar >= 2 ? currentAvatar : 1;
 
-    internal void SetCurrentAvatar(int avatarID) => currentAvatar = avatarID;
+    public void SetCurrentAvatar(int avatarID) => currentAvatar = avatarID;
 
-    internal void AddGiftHead(int head_id)
+    public void AddGiftHead(int head_id)
     {
         if (!giftHead.Contains(head_id))
         {
@@ -108,7 +108,7 @@ public partial class User
 
     public bool HasGiftHead(int head_id) => giftHead.Contains(head_id);
 
-    internal void AddTutorialId(int id)
+    public void AddTutorialId(int id)
     {
         if (!_tutorialList.Contains(id))
         {
@@ -128,7 +128,7 @@ public partial class User
         return below.Select(context.GetUITutorialLevelId).Max();
     }
 
-    internal void ResetTutorialStep()
+    public void ResetTutorialStep()
     {
         _tutorialList.Clear();
         tutorials.Clear();
@@ -181,7 +181,7 @@ public partial class User
         return d;
     }
 
-    internal void CleartTaskData()
+    public void CleartTaskData()
     {
         taskDataDic.Clear();
         taskItemDataDic.Clear();
@@ -189,11 +189,11 @@ public partial class User
 
     public int GetCompletedTaskCount() => taskItemDataDic.Values.Count(t => t.isCpmplete);
 
-    internal void AddEventRewardId(int rewardId) => allGetEventRewardIds.Add(rewardId);
+    public void AddEventRewardId(int rewardId) => allGetEventRewardIds.Add(rewardId);
 
     public int GetCurrentExtraEnergy() => currentExtraEnergy;
 
-    internal void SetCurrentExtraEnergy(int addEnergy) => currentExtraEnergy = addEnergy;
+    public void SetCurrentExtraEnergy(int addEnergy) => currentExtraEnergy = addEnergy;
 
     public int GetCurrentBuyStepDiamondCost()
     {
@@ -225,9 +225,9 @@ public partial class User
 
     public bool IsSetFlag(int flag) => (userStatus & (long)flag) > 0;
 
-    internal void SetFlag(int flag) => userStatus |= (long)flag;
+    public void SetFlag(int flag) => userStatus |= (long)flag;
 
     public bool IsFirstLuckyBonus(int day) => day != luckyDay;
 
-    internal void SetFirstLuckyBonus(int day) => luckyDay = day;
+    public void SetFirstLuckyBonus(int day) => luckyDay = day;
 }

@@ -91,7 +91,7 @@ public partial class User
         }
     }
 
-    internal void AddPuzzlePic(int picId)
+    public void AddPuzzlePic(int picId)
     {
         int piece = picId % 10;
         if (piece > 4 || piece < 1 || picId < 100 || picId % 100 <= 9)
@@ -159,7 +159,7 @@ public partial class User
         return list;
     }
 
-    internal void AddPuzzleNew(int id)
+    public void AddPuzzleNew(int id)
     {
         if (!puzzleNew.Contains(id))
         {
@@ -168,7 +168,7 @@ public partial class User
         }
     }
 
-    internal void RemovePuzzleNew(int picId)
+    public void RemovePuzzleNew(int picId)
     {
         if (puzzleNew.Count == 0)
         {
@@ -201,7 +201,7 @@ public partial class User
         }
     }
 
-    internal void AddPuzzleAward(int id)
+    public void AddPuzzleAward(int id)
     {
         if (!puzzleAward.Contains(id))
         {
@@ -212,7 +212,7 @@ public partial class User
 
     public bool HasPuzzleAward(int id) => puzzleAward.Contains(id);
 
-    internal void RemovePuzzleAward(int id) => puzzleAward.Remove(id);
+    public void RemovePuzzleAward(int id) => puzzleAward.Remove(id);
 
     public bool HasSharePuzzleAward() => puzzleAward.Any(a => a > 2000);
 
@@ -236,7 +236,7 @@ public partial class User
         return a > 0 && (a - 2000) % 10 == pageID;
     }
 
-    internal void SetPageShare(int pageId)
+    public void SetPageShare(int pageId)
     {
         if (!puzzleShare.Contains(pageId))
         {

@@ -15,21 +15,21 @@ public class UserBase
         eventLevelScores = new List<int>();
     }
 
-    public virtual bool isMaxLevelNew { get; internal set; }
+    public virtual bool isMaxLevelNew { get; set; }
 
     public virtual List<int> levelScores { get; protected set; }
 
-    public virtual List<int> eventLevelScores { get; internal set; }
+    public virtual List<int> eventLevelScores { get; set; }
 
-    public virtual int lastScoreCount { get; internal set; }
+    public virtual int lastScoreCount { get; set; }
 
-    public virtual int lastEventScoreCount { get; internal set; }
+    public virtual int lastEventScoreCount { get; set; }
 
-    public virtual Dictionary<int, int> treasureLevelStars { get; internal set; } = new();
+    public virtual Dictionary<int, int> treasureLevelStars { get; set; } = new();
 
-    public virtual Dictionary<int, int> treasureLevelscore { get; internal set; } = new();
+    public virtual Dictionary<int, int> treasureLevelscore { get; set; } = new();
 
-    internal virtual JSONNode? UpdateNetwork(JSONNode? data) => data;
+    public virtual JSONNode? UpdateNetwork(JSONNode? data) => data;
 
     public virtual JSONNode ExportToNetwork()
     {
@@ -42,7 +42,7 @@ public class UserBase
     public static JSONNode? MergeData(JSONNode? localData, JSONNode? data) =>
         new UserDataMergeHandler().MergeDictionaries(localData, data);
 
-    internal virtual bool SetScore(int levelNum, int score)
+    public virtual bool SetScore(int levelNum, int score)
     {
         if (LevelType.IsEventLevel(levelNum))
         {

@@ -38,7 +38,10 @@ public static class HelpDeskKit
     internal static Func<string, bool> urlOpener = Gemhive.Platform.Application.OpenURL;
 
     /// <summary>Opens the drawn request form for a request; set by the game's screens.</summary>
-    public static Action<HelpDeskRequest>? requestForm { get; set; }
+    internal static Action<HelpDeskRequest>? requestForm { get; private set; }
+
+    /// <summary>The screen that shows a request form, given by the options once.</summary>
+    public static void ShowRequestsWith(Action<HelpDeskRequest> form) => requestForm = form;
 
     public static void Initialize(GameObject host, string url, string appId, string clientId)
     {

@@ -22,7 +22,7 @@ public static class OptionTemplates
         UIViewTemplates.Register<SelectHead_UGUI>(BuildHeads);
         UIViewTemplates.Register<GameMenuView_UGUI>(BuildMenu);
         UIViewTemplates.Register<HelpDeskRequestView_UGUI>(BuildHelpDeskRequest);
-        Vaspo.Utils.HelpDeskKit.requestForm = request => UIManager.OpenUI<HelpDeskRequestView_UGUI>(new HelpDeskRequestArg { request = request });
+        Vaspo.Utils.HelpDeskKit.ShowRequestsWith(request => UIManager.OpenUI<HelpDeskRequestView_UGUI>(new HelpDeskRequestArg { request = request }));
         for (int id = 1; id <= HEAD_ICONS; id++)
         {
             Color c = HeadColours[id - 1];
