@@ -14,8 +14,10 @@ public class ServerCommandTests : DataFixture
     {
         var context = new TestUserContext();
         var user = new User { context = context };
+        var saves = new RecordingSaves();
+        var ledger = new Ledger { user = user, saves = saves, settings = new Vaspo.Kelto.Settings() };
 
-        user.GMCommandsCheck(Extra("""[{"command":"addcoin","number":300,"description":"Thanks!","param":""}]"""));
+        ledger.RunServerCommands(Extra("""[{"command":"addcoin","number":300,"description":"Thanks!","param":""}]"""));
 
         string[] fields = Assert.Single(user.localMail).Split('&');
         Assert.Equal("gm_add_coin", fields[0]);
@@ -23,7 +25,7 @@ public class ServerCommandTests : DataFixture
         Assert.Equal("300", fields[2]);
         Assert.Equal(Convert.ToBase64String(Encoding.UTF8.GetBytes("Thanks!")), fields[3]);
         Assert.Equal(string.Empty, fields[4]);
-        Assert.Equal(new[] { true }, context.saves);
+        Assert.Equal(new[] { SaveScope.Device }, saves.Requests);
         Assert.Equal(1, context.mailsAdded);
     }
 
@@ -97,13 +99,14 @@ public class ServerCommandTests : DataFixture
     [Fact]
     public void ACommandListThatIsNotAListIsLoggedAndNothingRuns()
     {
-        var context = new TestUserContext();
-        var user = new User { context = context };
+        var user = new User { context = new TestUserContext() };
+        var saves = new RecordingSaves();
+        var ledger = new Ledger { user = user, saves = saves, settings = new Vaspo.Kelto.Settings() };
 
-        user.GMCommandsCheck(Extra("\"not a list\""));
+        ledger.RunServerCommands(Extra("\"not a list\""));
 
         Assert.Empty(user.localMail);
-        Assert.Empty(context.saves);
+        Assert.Empty(saves.Requests);
         Assert.True(Logged("bad gm_commands"));
     }
 

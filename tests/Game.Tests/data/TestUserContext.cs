@@ -17,15 +17,12 @@ public class TestUserContext : IUserContext
 
     public Dictionary<int, int> tutorialLevels { get; } = new();
 
-    public List<bool> saves { get; } = new();
-
     public int mailsAdded { get; private set; }
 
     public int starEvents { get; private set; }
 
     public int GetUITutorialLevelId(int tutorialId) => tutorialLevels.TryGetValue(tutorialId, out int level) ? level : 0;
 
-    public void SaveUser(bool localOnly) => saves.Add(localOnly);
 
     public virtual void SendEcnomicLaw(EcnomicLawData data, string eventId)
     {

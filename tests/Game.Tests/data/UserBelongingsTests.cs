@@ -137,7 +137,7 @@ public class UserBelongingsTests : DataFixture
         user.AddTutorialId(7);
         Assert.Equal(10, user.GetMaxCompleteTutorial());
         user.ResetTutorialStep();
-        Assert.Equal(new[] { false }, context.saves);
+        Assert.Equal(0, user.GetMaxCompleteTutorial());
 
         user.currentBuyStepTimes = 5;
         Assert.Equal(20, user.GetCurrentBuyStepDiamondCost());

@@ -164,9 +164,8 @@ public partial interface IUser
     }
 
     // server commands and local mail
-    void GMCommandsCheck(JSONNode? data)
-    {
-    }
+    /// <summary>Runs the server's commands once; true when they granted something.</summary>
+    internal bool GMCommandsCheck(JSONNode? data) => false;
 
     internal void AddLocalMail(string key_word, int arg, string? desc, string? param)
     {

@@ -108,7 +108,14 @@ public partial class Ledger
         Changed(SaveScope.Device);
     }
 
-    public void RunServerCommands(JSONNode? commands) => user.GMCommandsCheck(commands);
+    public void RunServerCommands(JSONNode? commands)
+    {
+        // what the commands granted and the note that they ran are written together
+        if (user.GMCommandsCheck(commands))
+        {
+            Changed(SaveScope.Device);
+        }
+    }
 
     public void SetFriendProgress(int levelNum, LevelProgressInfo info) => user.SetFriendLevelProgress(levelNum, info);
 }

@@ -1,6 +1,6 @@
 namespace Vaspo.Kelto;
 
-/// <summary>What the player record asks of the rest of the game: tables, the level list and the save.</summary>
+/// <summary>What the player record asks of the rest of the game: tables and the level list.</summary>
 public interface IUserContext
 {
     IItemConfig? itemConfig { get; }
@@ -16,8 +16,6 @@ public interface IUserContext
 
     /// <summary>The level id of a finished UI tutorial, for the highest finished one.</summary>
     int GetUITutorialLevelId(int tutorialId);
-
-    void SaveUser(bool localOnly);
 
     /// <summary>One backend log line of the currency record.</summary>
     void SendEcnomicLaw(EcnomicLawData data, string eventId);

@@ -52,11 +52,11 @@ public partial class User
     /// </summary>
     private string? handledCommands;
 
-    public void GMCommandsCheck(JSONNode? data)
+    public bool GMCommandsCheck(JSONNode? data)
     {
         if (data == null || !data.HasKey("gm_commands"))
         {
-            return;
+            return false;
         }
         string text = data.GetString("gm_commands", null) ?? "[]";
         List<GMCommandsData>? commands;
@@ -69,14 +69,14 @@ public partial class User
         catch (Exception e)
         {
             Log.Error("User GMCommandsCheck error: bad gm_commands", e.Message);
-            return;
+            return false;
         }
         if (commands == null || commands.Count == 0)
         {
             handledCommands = null;
-            // the server has cleared the list: a later list like this one is a new one
+            // the server has cleared the list: a later list like this one is a new one (the notes go with the next save)
             grantedClaims.RemoveAll(c => c.StartsWith(GM_CLAIM_PREFIX, StringComparison.Ordinal));
-            return;
+            return false;
         }
         // A list whose clearing never reached the server (a failed call, a kill) comes again at the next start:
         // its note in the record, saved with what it granted, keeps it from granting twice.
@@ -84,7 +84,7 @@ public partial class User
         if (text == handledCommands || grantedClaims.Contains(claim))
         {
             Log.Info("User GMCommandsCheck: commands already handled");
-            return;
+            return false;
         }
         handledCommands = text;
         grantedClaims.Add(claim);
@@ -93,7 +93,7 @@ public partial class User
             HandleGMCommands(command);
         }
         commands.Clear();
-        context?.SaveUser(true);
+        return true;
     }
 
     public void HandleGMCommands(GMCommandsData commandsData)

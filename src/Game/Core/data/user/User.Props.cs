@@ -132,7 +132,6 @@ public partial class User
     {
         _tutorialList.Clear();
         tutorials.Clear();
-        context?.SaveUser(false);
     }
 
     public string GetCurLoginDay() => GlobalUtility.TimeNow.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture);

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 /// <summary>
 /// What the player record asks of the running game, taken by injection: the item table (which backpack a prop
-/// goes into), the settings (prices of extra moves), the current level and the save.
+/// goes into), the settings (prices of extra moves), and the current level.
 /// </summary>
 public sealed class UserGameContext : IUserContext
 {
@@ -15,16 +15,12 @@ public sealed class UserGameContext : IUserContext
 
     [Inject] public ILevelList? levels { get; set; }
 
-    [Inject] public ISaveScheduler? saves { get; set; }
-
     public int currentLevelIndex => levels?.currentLevelIndex ?? 0;
 
     // event maps are not played yet
     public int currentEventID => 0;
 
     public int GetUITutorialLevelId(int tutorialId) => 0;
-
-    public void SaveUser(bool localOnly) => saves?.Request(localOnly ? SaveScope.Device : SaveScope.DeviceAndBackend);
 
     public void SendEcnomicLaw(EcnomicLawData data, string eventId)
     {
