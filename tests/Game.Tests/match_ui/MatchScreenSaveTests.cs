@@ -24,6 +24,7 @@ public sealed class MatchScreenSaveTests : ScreenRoadFixture
 
     public override void Dispose()
     {
+        MatchRandom.fixedSeed = null;
         UITutorialView_UGUI.ResetForTests();
         BlockInput.ResetForTests();
         base.Dispose();
@@ -41,6 +42,8 @@ public sealed class MatchScreenSaveTests : ScreenRoadFixture
     /// <summary>A player past the levels before <paramref name="level"/> starts it from its map node; the writes are counted from then on.</summary>
     private void StartLevel(int level)
     {
+        // one board and one refill every run: a seed from the clock made some swaps cascade past the waits
+        MatchRandom.fixedSeed = 7;
         StartLevelFromMap(level);
         StepUntil(Receiving, 15f);
         Bound<ISaveScheduler>().Saved += scope => writes.Add((frame, scope == SaveScope.DeviceAndBackend));
