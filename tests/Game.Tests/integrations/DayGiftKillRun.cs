@@ -86,16 +86,10 @@ internal static class DayGiftKillRun
             {
                 using Process child = ClaimKillRun.Start("daygift-receiver", folder, starts[round].day.ToString(CultureInfo.InvariantCulture));
                 var errors = new System.Text.StringBuilder();
-                child.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
-                child.BeginErrorReadLine();
-                string? settled = child.StandardOutput.ReadLine();
-                if (settled == null || !settled.StartsWith(KillRun.LINE + "settled ", StringComparison.Ordinal) || child.HasExited)
+                if (GiftKillRun.Settled(child, errors) is not { } now)
                 {
-                    child.WaitForExit();
-                    Console.Error.WriteLine("the receiver ended by itself: " + errors);
                     return 1;
                 }
-                int[] now = settled[(KillRun.LINE.Length + "settled ".Length)..].Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
                 first ??= now;
                 int[] paid = [(now[0] - first[0]) / COINS, now[1] - first[1]];
                 var state = new List<string>();

@@ -42,6 +42,24 @@ internal static class GiftKillRun
     }
 
     /// <summary>The mailbox's opening reads the mails, then its receive-all on the system tab takes what waits; then the game runs on until killed.</summary>
+    /// <summary>
+    /// The purse a receiver reports once its start has settled; null, said, when it ended by itself first. Its error
+    /// output goes on into <paramref name="errors"/>.
+    /// </summary>
+    internal static int[]? Settled(Process child, System.Text.StringBuilder errors)
+    {
+        child.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
+        child.BeginErrorReadLine();
+        string? settled = child.StandardOutput.ReadLine();
+        if (settled == null || !settled.StartsWith(KillRun.LINE + "settled ", StringComparison.Ordinal) || child.HasExited)
+        {
+            child.WaitForExit();
+            Console.Error.WriteLine("the receiver ended by itself: " + errors);
+            return null;
+        }
+        return settled[(KillRun.LINE.Length + "settled ".Length)..].Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+    }
+
     internal static int ReceiveAllThenRunOn(Engine engine, Gemhive.Platform.Inject.IInjectionBinder binder, IUser user, Func<string, bool> isGift)
     {
         if (user.localMail.Any(isGift))
@@ -89,16 +107,10 @@ internal static class GiftKillRun
                 // no backend: the welcome mails are the game's own
                 using Process child = ClaimKillRun.Start("gift-receiver", folder, "offline");
                 var errors = new System.Text.StringBuilder();
-                child.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
-                child.BeginErrorReadLine();
-                string? settled = child.StandardOutput.ReadLine();
-                if (settled == null || !settled.StartsWith(KillRun.LINE + "settled ", StringComparison.Ordinal) || child.HasExited)
+                if (Settled(child, errors) is not { } now)
                 {
-                    child.WaitForExit();
-                    Console.Error.WriteLine("the receiver ended by itself: " + errors);
                     return 1;
                 }
-                int[] now = settled[(KillRun.LINE.Length + "settled ".Length)..].Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
                 // the first start: both mails wait and nothing is paid yet
                 start ??= now;
                 var state = new List<string>();
