@@ -21,6 +21,12 @@ public class AppContext : KeltoContext
     /// </summary>
     public static bool UserLoaded(IInjectionBinder app) => app.GetBinding<ITickService>() != null;
 
+    protected override void MapBindings()
+    {
+        BindFramework.Bind(InjectionBinder);
+        base.MapBindings();
+    }
+
     protected override void BindAsyncInitCommands() =>
         BindAsyncInitContextSignal().To<BindCrossContextSignals>().To<BindCrossContextModels>().To<BindAppCommands>().To<BindAppSignals>();
 

@@ -10,7 +10,12 @@ namespace Gemhive.Platform.Core;
 /// </summary>
 public sealed class Engine
 {
-    private static Engine current = new(new HeadlessBackend());
+    // The engine belongs to the flow of work that runs it, not to the process: two applications in one
+    // process each see their own, and their pool-thread work and awaits carry it along. The thread-static
+    // mirror keeps the hot read as cheap as a field.
+    private static readonly AsyncLocal<Engine?> flow = new(static change => onThread = change.CurrentValue);
+    [ThreadStatic]
+    private static Engine? onThread;
     private readonly List<(FramePhase phase, int order, Action action)> systems = new();
     private readonly Dictionary<FramePhase, Action[]> systemsByPhase = new();
 
@@ -29,14 +34,25 @@ public sealed class Engine
         Pipeline.Add(new GuiRenderPass());
     }
 
-    public static Engine Current => current;
+    /// <summary>The engine of the running flow of work; a flow that has none gets a headless one.</summary>
+    public static Engine Current => onThread ?? flow.Value ?? Use(new Engine(new HeadlessBackend()));
 
-    /// <summary>Replaces the running engine with a fresh one on the given backend (start-up and tests).</summary>
+    /// <summary>A new engine on the given backend, not yet the current one of any flow.</summary>
+    public static Engine Create(IRenderBackend? backend = null) => new(backend ?? new HeadlessBackend());
+
+    /// <summary>Makes the engine the current one of this flow of work and of what it starts from here on.</summary>
+    public static Engine Use(Engine engine)
+    {
+        flow.Value = engine;
+        onThread = engine;
+        return engine;
+    }
+
+    /// <summary>Replaces this flow's engine with a fresh one on the given backend (start-up and tests).</summary>
     public static Engine Reset(IRenderBackend? backend = null)
     {
-        current.Routines.StopEverything();
-        current = new Engine(backend ?? new HeadlessBackend());
-        return current;
+        (onThread ?? flow.Value)?.Routines.StopEverything();
+        return Use(Create(backend));
     }
 
     public Clock Clock { get; }

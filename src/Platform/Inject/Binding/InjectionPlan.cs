@@ -64,29 +64,43 @@ internal sealed class InjectionPlan
         !type.IsAbstract && !type.IsInterface && !type.ContainsGenericParameters && !type.IsValueType
         && type.GetConstructor(Type.EmptyTypes) != null;
 
+    // Marked members of any access, the base classes' private ones too: a view's dependencies need not be
+    // part of its public surface.
     private static InjectedMember[] FindMembers(Type type)
     {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var found = new List<(int depth, int token, InjectedMember member)>();
-        foreach (FieldInfo field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+        var seenProperties = new HashSet<MethodInfo>();
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            if (field.IsDefined(typeof(InjectAttribute), true))
+            foreach (FieldInfo field in t.GetFields(flags))
             {
-                if (field.IsInitOnly)
+                if (field.IsDefined(typeof(InjectAttribute), true))
                 {
-                    throw new InjectionException("Cannot inject " + type.FullName + "." + field.Name + ": the field is read-only");
+                    if (field.IsInitOnly)
+                    {
+                        throw new InjectionException("Cannot inject " + type.FullName + "." + field.Name + ": the field is read-only");
+                    }
+                    found.Add((Depth(t), field.MetadataToken, new InjectedMember(field, field.FieldType, field.SetValue)));
                 }
-                found.Add((Depth(field.DeclaringType!), field.MetadataToken, new InjectedMember(field, field.FieldType, field.SetValue)));
             }
-        }
-        foreach (PropertyInfo property in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (property.IsDefined(typeof(InjectAttribute), true) && property.GetIndexParameters().Length == 0)
+            foreach (PropertyInfo property in t.GetProperties(flags))
             {
-                if (property.GetSetMethod(true) == null)
+                if (!property.IsDefined(typeof(InjectAttribute), true) || property.GetIndexParameters().Length != 0)
+                {
+                    continue;
+                }
+                MethodInfo? setter = property.GetSetMethod(true);
+                if (setter == null)
                 {
                     throw new InjectionException("Cannot inject " + type.FullName + "." + property.Name + ": the property has no setter");
                 }
-                found.Add((Depth(property.DeclaringType!), property.MetadataToken, new InjectedMember(property, property.PropertyType, PropertySetter(type, property))));
+                // An override is filled once, through the most derived declaration.
+                if (!seenProperties.Add(setter.GetBaseDefinition()))
+                {
+                    continue;
+                }
+                found.Add((Depth(t), property.MetadataToken, new InjectedMember(property, property.PropertyType, PropertySetter(type, property))));
             }
         }
         // Base classes first, then declaration order: the order is the same on every run.

@@ -1,0 +1,24 @@
+using SystemLanguage = Gemhive.Platform.SystemLanguage;
+
+namespace pirel.Base;
+
+/// <summary>
+/// The application's texts, taken by injection: the table of the current language, with fixed markers for
+/// bad keys and missing texts, and the language choice.
+/// </summary>
+public interface ILocalization
+{
+    string GetText(string? key, string defaultText = "");
+
+    string GetTextFormat(string? key, params object?[]? param);
+
+    string GetTextFormatWithDefaultValue(string? key, string defaultText, params object?[]? param);
+
+    /// <summary>The current language; English when the name is empty or not a language.</summary>
+    SystemLanguage GetCurrentLanguage();
+
+    string GetCurrentLanguageString();
+
+    /// <summary>Switches the texts' language and keeps the choice for the next start.</summary>
+    void SetCurrentLanguage(SystemLanguage language);
+}
