@@ -37,6 +37,7 @@ public abstract class UiFixture : IDisposable
         UIViewTemplates.Register<OverlayProbe>(() => Probe<OverlayProbe>());
         UIViewTemplates.Register<TwinProbe>(() => Probe<TwinProbe>());
         UIViewTemplates.Register<SilentProbe>(() => Probe<SilentProbe>());
+        _ = Container;
         Step();
     }
 
@@ -45,8 +46,8 @@ public abstract class UiFixture : IDisposable
     private InjectionBinder? container;
 
     /// <summary>
-    /// The container the view manager fills the screens from, made on first use: the game's shared models and
-    /// signals, the offline backend and silent audio. Until a test asks for it the screens get nothing.
+    /// The container the view manager fills the screens from, made with the fixture: the application's
+    /// framework, the game's shared models and signals, the offline backend and silent audio.
     /// </summary>
     protected InjectionBinder Container => container ??= NewContainer();
 
@@ -62,6 +63,7 @@ public abstract class UiFixture : IDisposable
     private static InjectionBinder NewContainer()
     {
         var binder = new InjectionBinder();
+        BindFramework.Bind(binder);
         BindCrossContextModels.BindModels(binder);
         foreach (Type signal in BindCrossContextSignals.Signals)
         {

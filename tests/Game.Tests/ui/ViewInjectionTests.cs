@@ -68,6 +68,7 @@ public sealed class ViewInjectionTests : UiFixture
     [Fact]
     public void ViewsMadeBeforeTheContainerExistsGetTheirMembersWhenItIsHanded()
     {
+        UIManager.SetInjector(null);
         InjectedView early = UIManager.OpenUI<InjectedView>()!;
         Assert.Null(early.user);
 
