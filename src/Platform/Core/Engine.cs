@@ -39,6 +39,9 @@ public sealed class Engine
     /// <summary>The engine of the running flow of work; a flow that has none gets a headless one.</summary>
     public static Engine Current => onThread ?? flow.Value ?? Use(Create());
 
+    /// <summary>The engine this flow of work runs, or null when it has none yet (none is made).</summary>
+    internal static Engine? OfFlow => onThread ?? flow.Value;
+
     /// <summary>A new engine on the given backend for the given application (a new one when none), not yet the
     /// current one of any flow.</summary>
     public static Engine Create(IRenderBackend? backend = null, AppState? app = null) =>
@@ -56,7 +59,7 @@ public sealed class Engine
     /// application's state goes on to it.</summary>
     public static Engine Reset(IRenderBackend? backend = null)
     {
-        Engine? old = onThread ?? flow.Value;
+        Engine? old = OfFlow;
         old?.Retire();
         return Use(Create(backend, old?.App));
     }

@@ -137,7 +137,8 @@ public class Transform : Component
     }
 
     /// <summary>Marks every cached world matrix stale.</summary>
-    internal static void Changed() => changeEpoch++;
+    // Atomic, so two engines moving things at once never take the epoch back to a value a cache holds.
+    internal static void Changed() => Interlocked.Increment(ref changeEpoch);
 
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
 
