@@ -39,8 +39,9 @@ public sealed class Engine
     /// <summary>The engine of the running flow of work; a flow that has none gets a headless one.</summary>
     public static Engine Current => onThread ?? flow.Value ?? Use(Create());
 
-    /// <summary>The engine this flow of work runs, or null when it has none yet (none is made).</summary>
-    internal static Engine? OfFlow => onThread ?? flow.Value;
+    /// <summary>The engine this flow of work runs, or null when it has none yet (none is made: a log listener can ask
+    /// whose line it hears).</summary>
+    public static Engine? OfFlow => onThread ?? flow.Value;
 
     /// <summary>A new engine on the given backend for the given application (a new one when none), not yet the
     /// current one of any flow.</summary>
