@@ -5,28 +5,21 @@ namespace Gemhive.Platform;
 
 public static partial class Application
 {
-    private static string[] arguments = [];
-
     /// <summary>The arguments the program was started with (without the program's own name).</summary>
     public static IReadOnlyList<string> commandLineArguments
     {
-        get
-        {
-            lock (gate)
-            {
-                return arguments;
-            }
-        }
+        get => Snapshot();
     }
 
     /// <summary>Called once by the executable at start-up, before anything reads the folders.</summary>
     public static void SetCommandLine(IEnumerable<string> args)
     {
-        lock (gate)
+        State state = S;
+        lock (state.Gate)
         {
-            arguments = args.Where(arg => arg != null).ToArray();
+            state.Arguments = args.Where(arg => arg != null).ToArray();
             // The data folder depends on --data-dir.
-            persistentPath = null;
+            state.PersistentPath = null;
         }
     }
 
@@ -77,9 +70,10 @@ public static partial class Application
 
     private static string[] Snapshot()
     {
-        lock (gate)
+        State state = S;
+        lock (state.Gate)
         {
-            return arguments;
+            return state.Arguments;
         }
     }
 }

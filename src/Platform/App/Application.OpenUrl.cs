@@ -7,7 +7,11 @@ namespace Gemhive.Platform;
 public static partial class Application
 {
     /// <summary>Starts a helper program; replaced by tests so no browser opens.</summary>
-    internal static Action<ProcessStartInfo> ProcessStarter { get; set; } = StartDetached;
+    internal static Action<ProcessStartInfo> ProcessStarter
+    {
+        get => S.ProcessStarter;
+        set => S.ProcessStarter = value;
+    }
 
     /// <summary>
     /// Opens a web address in the player's browser. Only absolute http and https addresses are

@@ -10,15 +10,12 @@ namespace Gemhive.Platform;
 /// </summary>
 public static partial class Application
 {
-    private static readonly object gate = new();
-    private static string? persistentPath;
-    private static string? cachePath;
+    // The version is the executable's and the identity is handed over by it once, before any engine: both the process's.
+    private static readonly object versionGate = new();
     private static string? versionText;
-    private static RuntimePlatform? platformOverride;
-    private static SystemLanguage? language;
-    private static IClipboard clipboardProvider = new MemoryClipboard();
-    private static int quitState;
     private static AppIdentity identityValue = AppIdentity.Default;
+
+    private static State S => AppState.Current.Get<State>();
 
     /// <summary>The program's data folder name, title and reference size, as handed over by <see cref="SetIdentity"/>.</summary>
     public static AppIdentity identity => Volatile.Read(ref identityValue);
@@ -41,25 +38,49 @@ public static partial class Application
     }
 
     /// <summary>Reads environment variables; replaced by tests so they need not touch the real environment.</summary>
-    internal static Func<string, string?> EnvironmentReader { get; set; } = Environment.GetEnvironmentVariable;
+    internal static Func<string, string?> EnvironmentReader
+    {
+        get => S.EnvironmentReader;
+        set => S.EnvironmentReader = value;
+    }
 
     /// <summary>Raised once, by the first <see cref="Quit"/>; the frame loop ends the run when it sees it.</summary>
-    public static event Action? QuitRequested;
+    public static event Action? QuitRequested
+    {
+        add => S.QuitRequested += value;
+        remove => S.QuitRequested -= value;
+    }
 
     /// <summary>True once <see cref="Quit"/> has been called.</summary>
-    public static bool isQuitRequested => Volatile.Read(ref quitState) != 0;
+    public static bool isQuitRequested => Volatile.Read(ref S.QuitState) != 0;
 
     /// <summary>Set by the frame loop while it runs.</summary>
-    public static bool isPlaying { get; set; }
+    public static bool isPlaying
+    {
+        get => S.IsPlaying;
+        set => S.IsPlaying = value;
+    }
 
     /// <summary>Set by the backend when the window gains or loses focus.</summary>
-    public static bool isFocused { get; set; } = true;
+    public static bool isFocused
+    {
+        get => S.IsFocused;
+        set => S.IsFocused = value;
+    }
 
     /// <summary>Frames per second the loop aims for; -1 leaves it to the backend.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate
+    {
+        get => S.TargetFrameRate;
+        set => S.TargetFrameRate = value;
+    }
 
     /// <summary>Whether the loop keeps running while the window has no focus.</summary>
-    public static bool runInBackground { get; set; }
+    public static bool runInBackground
+    {
+        get => S.RunInBackground;
+        set => S.RunInBackground = value;
+    }
 
     /// <summary>
     /// The player's data folder: --data-dir when given, else $XDG_DATA_HOME/&lt;folder name&gt;
@@ -69,9 +90,10 @@ public static partial class Application
     {
         get
         {
-            lock (gate)
+            State state = S;
+            lock (state.Gate)
             {
-                return persistentPath ??= EnsureFolder(ResolveDataFolder());
+                return state.PersistentPath ??= EnsureFolder(ResolveDataFolder());
             }
         }
     }
@@ -81,9 +103,10 @@ public static partial class Application
     {
         get
         {
-            lock (gate)
+            State state = S;
+            lock (state.Gate)
             {
-                return cachePath ??= EnsureFolder(Path.Combine(UserFolder("XDG_CACHE_HOME", ".cache"), FolderName));
+                return state.CachePath ??= EnsureFolder(Path.Combine(UserFolder("XDG_CACHE_HOME", ".cache"), FolderName));
             }
         }
     }
@@ -96,7 +119,7 @@ public static partial class Application
     {
         get
         {
-            lock (gate)
+            lock (versionGate)
             {
                 return versionText ??= ReadVersion();
             }
@@ -106,8 +129,8 @@ public static partial class Application
     /// <summary>The machine kind; detected, unless a test or the headless bot sets another.</summary>
     public static RuntimePlatform platform
     {
-        get => platformOverride ?? DetectPlatform();
-        set => platformOverride = value;
+        get => S.PlatformOverride ?? DetectPlatform();
+        set => S.PlatformOverride = value;
     }
 
     /// <summary>The player's language from the locale settings; a set value replaces the detected one.</summary>
@@ -115,16 +138,18 @@ public static partial class Application
     {
         get
         {
-            lock (gate)
+            State state = S;
+            lock (state.Gate)
             {
-                return language ??= LocaleLanguage.Detect(EnvironmentReader);
+                return state.Language ??= LocaleLanguage.Detect(state.EnvironmentReader);
             }
         }
         set
         {
-            lock (gate)
+            State state = S;
+            lock (state.Gate)
             {
-                language = value;
+                state.Language = value;
             }
         }
     }
@@ -132,25 +157,26 @@ public static partial class Application
     /// <summary>Where <see cref="clipboard"/> goes; null restores the in-memory one.</summary>
     public static IClipboard ClipboardProvider
     {
-        get => clipboardProvider;
-        set => clipboardProvider = value ?? new MemoryClipboard();
+        get => S.Clipboard;
+        set => S.Clipboard = value ?? new MemoryClipboard();
     }
 
     /// <summary>The clipboard's text; never null.</summary>
     public static string clipboard
     {
-        get => clipboardProvider.Text ?? string.Empty;
-        set => clipboardProvider.Text = value ?? string.Empty;
+        get => S.Clipboard.Text ?? string.Empty;
+        set => S.Clipboard.Text = value ?? string.Empty;
     }
 
     /// <summary>Asks the frame loop to end the run after this frame. Only the first call raises <see cref="QuitRequested"/>.</summary>
     public static void Quit()
     {
-        if (Interlocked.Exchange(ref quitState, 1) != 0)
+        State state = S;
+        if (Interlocked.Exchange(ref state.QuitState, 1) != 0)
         {
             return;
         }
-        Action? handlers = QuitRequested;
+        Action? handlers = state.QuitRequested;
         if (handlers == null)
         {
             return;
@@ -175,22 +201,23 @@ public static partial class Application
     /// </summary>
     public static void ResetForTests()
     {
-        lock (gate)
+        State state = S;
+        lock (state.Gate)
         {
-            arguments = [];
-            persistentPath = null;
-            cachePath = null;
-            language = null;
-            platformOverride = null;
+            state.Arguments = [];
+            state.PersistentPath = null;
+            state.CachePath = null;
+            state.Language = null;
+            state.PlatformOverride = null;
         }
-        Volatile.Write(ref quitState, 0);
-        isPlaying = false;
-        isFocused = true;
-        targetFrameRate = -1;
-        runInBackground = false;
-        clipboardProvider = new MemoryClipboard();
-        EnvironmentReader = Environment.GetEnvironmentVariable;
-        ProcessStarter = StartDetached;
+        Volatile.Write(ref state.QuitState, 0);
+        state.IsPlaying = false;
+        state.IsFocused = true;
+        state.TargetFrameRate = -1;
+        state.RunInBackground = false;
+        state.Clipboard = new MemoryClipboard();
+        state.EnvironmentReader = Environment.GetEnvironmentVariable;
+        state.ProcessStarter = StartDetached;
     }
 
     private static string ResolveDataFolder()
@@ -260,5 +287,25 @@ public static partial class Application
             return RuntimePlatform.WindowsPlayer;
         }
         return OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+    }
+
+    // One application's facts; fields, so the quit flag can be swapped atomically.
+    private sealed class State
+    {
+        public readonly object Gate = new();
+        public string[] Arguments = [];
+        public string? PersistentPath;
+        public string? CachePath;
+        public RuntimePlatform? PlatformOverride;
+        public SystemLanguage? Language;
+        public IClipboard Clipboard = new MemoryClipboard();
+        public int QuitState;
+        public Action? QuitRequested;
+        public bool IsPlaying;
+        public bool IsFocused = true;
+        public int TargetFrameRate = -1;
+        public bool RunInBackground;
+        public Func<string, string?> EnvironmentReader = Environment.GetEnvironmentVariable;
+        public Action<System.Diagnostics.ProcessStartInfo> ProcessStarter = StartDetached;
     }
 }

@@ -11,10 +11,11 @@ namespace Gemhive.Platform.Assets;
 public static class Resources
 {
     private static readonly object gate = new();
-    private static readonly Dictionary<string, Func<EngineObject?>> factories = new(StringComparer.Ordinal);
+
+    // How a kind of file reads is code, the same for every application.
     private static readonly Dictionary<Type, FileLoader> fileLoaders = new();
-    private static readonly Dictionary<(string, Type), EngineObject?> cache = new();
-    private static string? contentRoot;
+
+    private static Registered S => AppState.Current.Get<Registered>();
 
     public delegate EngineObject? FileLoader(string fullPathWithoutExtension, string assetName);
 
@@ -26,13 +27,13 @@ public static class Resources
     /// <summary>The built-in content folder ("content" beside the executable unless set).</summary>
     public static string ContentRoot
     {
-        get => contentRoot ??= Path.Combine(AppContext.BaseDirectory, "content");
+        get => S.ContentRoot ??= Path.Combine(AppContext.BaseDirectory, "content");
         set
         {
             lock (gate)
             {
-                contentRoot = value;
-                cache.Clear();
+                S.ContentRoot = value;
+                S.Cache.Clear();
             }
         }
     }
@@ -42,8 +43,8 @@ public static class Resources
     {
         lock (gate)
         {
-            factories[Normalize(path)] = () => factory();
-            cache.Clear();
+            S.Factories[Normalize(path)] = () => factory();
+            S.Cache.Clear();
         }
     }
 
@@ -69,7 +70,7 @@ public static class Resources
         string key = Normalize(path);
         lock (gate)
         {
-            if (cache.TryGetValue((key, type), out EngineObject? cached) && cached is { IsDestroyed: false })
+            if (S.Cache.TryGetValue((key, type), out EngineObject? cached) && cached is { IsDestroyed: false })
             {
                 return cached;
             }
@@ -77,7 +78,7 @@ public static class Resources
         EngineObject? asset = Create(key, type);
         lock (gate)
         {
-            cache[(key, type)] = asset;
+            S.Cache[(key, type)] = asset;
         }
         return asset;
     }
@@ -87,7 +88,7 @@ public static class Resources
         Func<EngineObject?>? factory;
         lock (gate)
         {
-            factories.TryGetValue(key, out factory);
+            S.Factories.TryGetValue(key, out factory);
         }
         if (factory != null)
         {
@@ -149,7 +150,7 @@ public static class Resources
         var paths = new SortedSet<string>(StringComparer.Ordinal);
         lock (gate)
         {
-            foreach (string k in factories.Keys)
+            foreach (string k in S.Factories.Keys)
             {
                 if (k.StartsWith(prefix, StringComparison.Ordinal))
                 {
@@ -182,7 +183,7 @@ public static class Resources
     {
         lock (gate)
         {
-            cache.Clear();
+            S.Cache.Clear();
         }
     }
 
@@ -194,9 +195,9 @@ public static class Resources
         }
         lock (gate)
         {
-            foreach (var key in cache.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToList())
+            foreach (var key in S.Cache.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToList())
             {
-                cache.Remove(key);
+                S.Cache.Remove(key);
             }
         }
     }
@@ -206,9 +207,9 @@ public static class Resources
     {
         lock (gate)
         {
-            factories.Clear();
-            cache.Clear();
-            contentRoot = null;
+            S.Factories.Clear();
+            S.Cache.Clear();
+            S.ContentRoot = null;
         }
     }
 
@@ -250,5 +251,13 @@ public static class Resources
     {
         int slash = key.LastIndexOf('/');
         return slash < 0 ? key : key[(slash + 1)..];
+    }
+
+    // One application's registered assets, its content folder and what it loaded.
+    private sealed class Registered
+    {
+        public readonly Dictionary<string, Func<EngineObject?>> Factories = new(StringComparer.Ordinal);
+        public readonly Dictionary<(string, Type), EngineObject?> Cache = new();
+        public string? ContentRoot;
     }
 }

@@ -1,15 +1,16 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Audio;
 
 /// <summary>
 /// The playing voices of one engine, advanced once a frame (early, with the clock) by the frame's unscaled
-/// delta: sounds keep real time whatever the time scale. A fresh engine gets a fresh runtime and silences
-/// the old one's voices.
+/// delta: sounds keep real time whatever the time scale. A reset engine silences its voices; the fresh one
+/// gets a fresh runtime.
 /// </summary>
 internal sealed class AudioRuntime
 {
-    private static AudioRuntime? current;
+    private static readonly ConditionalWeakTable<Engine, AudioRuntime> runtimes = new();
 
     private readonly Engine engine;
     private readonly List<AudioVoice> voices = new();
@@ -20,18 +21,11 @@ internal sealed class AudioRuntime
     {
         this.engine = engine;
         engine.AddSystem(FramePhase.EarlyUpdate, Tick);
+        engine.Retired += StopAll;
         AudioSystem.Backend.SetMasterVolume(listenerVolume);
     }
 
-    public static AudioRuntime Current
-    {
-        get
-        {
-            AudioRuntime runtime = Live ?? new AudioRuntime(Engine.Current);
-            current = runtime;
-            return runtime;
-        }
-    }
+    public static AudioRuntime Current => runtimes.GetValue(Engine.Current, static e => new AudioRuntime(e));
 
     public float ListenerVolume
     {
@@ -74,20 +68,8 @@ internal sealed class AudioRuntime
         return voice;
     }
 
-    /// <summary>The running engine's runtime when it has one; an older engine's is silenced and dropped.</summary>
-    private static AudioRuntime? Live
-    {
-        get
-        {
-            AudioRuntime? runtime = current;
-            if (runtime != null && runtime.engine != Engine.Current)
-            {
-                runtime.StopAll();
-                current = runtime = null;
-            }
-            return runtime;
-        }
-    }
+    /// <summary>The running engine's runtime when it has one.</summary>
+    private static AudioRuntime? Live => runtimes.TryGetValue(Engine.Current, out AudioRuntime? runtime) ? runtime : null;
 
     /// <summary>Ends every voice reading a clip that is being destroyed.</summary>
     public static void StopVoicesOf(AudioClip clip)
@@ -122,7 +104,7 @@ internal sealed class AudioRuntime
     }
 
     /// <summary>Silences everything (start-up changes and shut-down).</summary>
-    public static void StopEverything() => current?.StopAll();
+    public static void StopEverything() => Live?.StopAll();
 
     private void StopAll()
     {

@@ -8,11 +8,10 @@ namespace Gemhive.Platform.Audio;
 /// </summary>
 public static class AudioSystem
 {
-    private static IAudioBackend backend = SilentAudioBackend.Instance;
+    /// <summary>The backend of the running application.</summary>
+    public static IAudioBackend Backend => AppState.Current.Get<Device>().Backend;
 
-    public static IAudioBackend Backend => backend;
-
-    public static bool IsSilent => backend is SilentAudioBackend;
+    public static bool IsSilent => Backend is SilentAudioBackend;
 
     /// <summary>Opens the audio device unless <paramref name="headless"/>; falls back to silence when it cannot.</summary>
     public static void Start(bool headless) => Start(headless, RaylibAudioBackend.TryOpen);
@@ -54,13 +53,20 @@ public static class AudioSystem
     /// <summary>Puts a backend in place; playing voices carry on at their positions on it.</summary>
     internal static void Use(IAudioBackend next)
     {
-        IAudioBackend previous = backend;
+        Device device = AppState.Current.Get<Device>();
+        IAudioBackend previous = device.Backend;
         if (ReferenceEquals(previous, next))
         {
             return;
         }
-        backend = next;
+        device.Backend = next;
         AudioRuntime.MoveVoicesTo(next);
         previous.Shutdown();
+    }
+
+    // What one application plays through; silent until it starts sound.
+    private sealed class Device
+    {
+        public IAudioBackend Backend = SilentAudioBackend.Instance;
     }
 }

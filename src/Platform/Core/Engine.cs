@@ -16,12 +16,14 @@ public sealed class Engine
     private static readonly AsyncLocal<Engine?> flow = new(static change => onThread = change.CurrentValue);
     [ThreadStatic]
     private static Engine? onThread;
+    private readonly SlotTable locals = new();
     private readonly List<(FramePhase phase, int order, Action action)> systems = new();
     private readonly Dictionary<FramePhase, Action[]> systemsByPhase = new();
 
-    private Engine(IRenderBackend backend)
+    private Engine(IRenderBackend backend, AppState app)
     {
         Backend = backend;
+        App = app;
         Clock = new Clock();
         Destroyer = new Destroyer(this);
         Behaviours = new BehaviourRegistry(this);
@@ -35,10 +37,16 @@ public sealed class Engine
     }
 
     /// <summary>The engine of the running flow of work; a flow that has none gets a headless one.</summary>
-    public static Engine Current => onThread ?? flow.Value ?? Use(new Engine(new HeadlessBackend()));
+    public static Engine Current => onThread ?? flow.Value ?? Use(Create());
 
-    /// <summary>A new engine on the given backend, not yet the current one of any flow.</summary>
-    public static Engine Create(IRenderBackend? backend = null) => new(backend ?? new HeadlessBackend());
+    /// <summary>The engine this flow of work runs, or null when it has none yet (none is made: a log listener can ask
+    /// whose line it hears).</summary>
+    public static Engine? OfFlow => onThread ?? flow.Value;
+
+    /// <summary>A new engine on the given backend for the given application (a new one when none), not yet the
+    /// current one of any flow.</summary>
+    public static Engine Create(IRenderBackend? backend = null, AppState? app = null) =>
+        new(backend ?? new HeadlessBackend(), app ?? new AppState());
 
     /// <summary>Makes the engine the current one of this flow of work and of what it starts from here on.</summary>
     public static Engine Use(Engine engine)
@@ -48,11 +56,31 @@ public sealed class Engine
         return engine;
     }
 
-    /// <summary>Replaces this flow's engine with a fresh one on the given backend (start-up and tests).</summary>
+    /// <summary>Replaces this flow's engine with a fresh one on the given backend (start-up and tests); the
+    /// application's state goes on to it.</summary>
     public static Engine Reset(IRenderBackend? backend = null)
     {
-        (onThread ?? flow.Value)?.Routines.StopEverything();
-        return Use(Create(backend));
+        Engine? old = OfFlow;
+        old?.Retire();
+        return Use(Create(backend, old?.App));
+    }
+
+    /// <summary>What the application handed this engine (folders, preferences, flags, overrides).</summary>
+    public AppState App { get; }
+
+    /// <summary>This engine's instance of a facility's state (pools, voices), made on first use.</summary>
+    internal T Local<T>()
+        where T : class, new() => locals.Get<T>();
+
+    /// <summary>Raised once when a reset replaces the engine: its facilities stop what they run.</summary>
+    internal event Action? Retired;
+
+    private void Retire()
+    {
+        Routines.StopEverything();
+        Action? retired = Retired;
+        Retired = null;
+        retired?.Invoke();
     }
 
     public Clock Clock { get; }

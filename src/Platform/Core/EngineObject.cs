@@ -8,6 +8,7 @@ namespace Gemhive.Platform.Core;
 /// </summary>
 public abstract class EngineObject
 {
+    // Ids need only be unique, so the process hands them out.
     private static int nextInstanceId;
     private string objectName = string.Empty;
 

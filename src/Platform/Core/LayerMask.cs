@@ -6,9 +6,8 @@ namespace Gemhive.Platform.Core;
 /// </summary>
 public static class LayerMask
 {
-    private static readonly string[] names = new string[32];
-
-    static LayerMask() => ResetForTests();
+    // Each application names its own layers.
+    private static string[] names => AppState.Current.Get<Names>().All;
 
     /// <summary>Names a layer (0–31); an index out of range is logged and ignored.</summary>
     public static void Define(int layer, string name)
@@ -52,13 +51,22 @@ public static class LayerMask
         return mask;
     }
 
-    public static void ResetForTests()
+    public static void ResetForTests() => Names.Fill(names);
+
+    private sealed class Names
     {
-        Array.Fill(names, string.Empty);
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
+        public readonly string[] All = new string[32];
+
+        public Names() => Fill(All);
+
+        public static void Fill(string[] names)
+        {
+            Array.Fill(names, string.Empty);
+            names[0] = "Default";
+            names[1] = "TransparentFX";
+            names[2] = "Ignore Raycast";
+            names[4] = "Water";
+            names[5] = "UI";
+        }
     }
 }

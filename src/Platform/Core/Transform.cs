@@ -16,7 +16,8 @@ public class Transform : Component
     private Vector3 localScaleValue = Vector3.One;
 
     // Any change to any transform moves the epoch on, so a cached world matrix is good while the epoch stands:
-    // at rest, and through a whole render pass after the frame's moves, each matrix is computed once.
+    // at rest, and through a whole render pass after the frame's moves, each matrix is computed once. The process
+    // keeps one: another engine's move only makes a cached matrix be computed again.
     private static long changeEpoch;
     private long worldEpoch = -1;
     private Matrix4x4 worldCache;
@@ -136,7 +137,8 @@ public class Transform : Component
     }
 
     /// <summary>Marks every cached world matrix stale.</summary>
-    internal static void Changed() => changeEpoch++;
+    // Atomic, so two engines moving things at once never take the epoch back to a value a cache holds.
+    internal static void Changed() => Interlocked.Increment(ref changeEpoch);
 
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
 

@@ -13,6 +13,8 @@ public static class Debug
 {
     public delegate void LogCallback(string message, string stackTrace, LogType type);
 
+    // The console, the log file and their listeners are the process's: one log for everything it runs.
+
     /// <summary>Raised for every line, on the thread that logged it. Exceptions carry their own trace; other lines none.</summary>
     public static event LogCallback? LogMessageReceived;
 

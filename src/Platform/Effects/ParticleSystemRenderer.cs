@@ -15,6 +15,7 @@ public enum ParticleShape
 /// <summary>Draws the particles of the system on its object as small procedural sprites that fade and shrink.</summary>
 public sealed class ParticleSystemRenderer : Renderer
 {
+    // Drawn once for the process and never changed: every engine draws the same two pictures.
     private static Texture2D? dot;
     private static Texture2D? star;
 

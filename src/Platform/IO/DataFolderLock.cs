@@ -30,6 +30,7 @@ public static class DataFolderLock
 
     private const string OwnerSuffix = ".owner";
 
+    // The system lock is held by the process, one run per data folder.
     private static readonly object Gate = new();
     private static FileStream? held;
     private static bool readOnlyTold;

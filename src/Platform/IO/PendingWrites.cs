@@ -9,21 +9,19 @@ public static class PendingWrites
     /// <summary>A disk that does not answer must not hold the quit for ever.</summary>
     public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);
 
-    private static readonly object Gate = new();
-    private static readonly HashSet<Task> Running = new();
-
-    /// <summary>Counts <paramref name="write"/> as pending until it ends.</summary>
+    /// <summary>Counts <paramref name="write"/> as pending for the running application until it ends.</summary>
     public static void Track(Task write)
     {
-        lock (Gate)
+        HashSet<Task> running = AppState.Current.Get<Writes>().Running;
+        lock (running)
         {
-            Running.Add(write);
+            running.Add(write);
         }
-        write.ContinueWith(static t =>
+        write.ContinueWith(t =>
         {
-            lock (Gate)
+            lock (running)
             {
-                Running.Remove(t);
+                running.Remove(t);
             }
         }, TaskContinuationOptions.ExecuteSynchronously);
     }
@@ -32,12 +30,13 @@ public static class PendingWrites
     public static bool WaitAll()
     {
         DateTime end = DateTime.UtcNow + WaitLimit;
+        HashSet<Task> running = AppState.Current.Get<Writes>().Running;
         while (true)
         {
             Task[] tasks;
-            lock (Gate)
+            lock (running)
             {
-                tasks = Running.ToArray();
+                tasks = running.ToArray();
             }
             if (tasks.Length == 0)
             {
@@ -63,5 +62,10 @@ public static class PendingWrites
         {
             return true;
         }
+    }
+
+    private sealed class Writes
+    {
+        public readonly HashSet<Task> Running = new();
     }
 }

@@ -13,10 +13,13 @@ public static class Screen
 
     public static int height => Engine.Current.Backend.ScreenHeight;
 
-    public static float dpi { get; set; } = 96f;
+    public static float dpi
+    {
+        get => S.Dpi;
+        set => S.Dpi = value;
+    }
 
-    private static Rect? safeAreaOverride;
-    private static ScreenOrientation? orientationOverride;
+    private static State S => AppState.Current.Get<State>();
 
     /// <summary>
     /// The part of the screen free of notches and rounded corners, in pixels (origin bottom-left); the whole
@@ -24,21 +27,29 @@ public static class Screen
     /// </summary>
     public static Rect safeArea
     {
-        get => safeAreaOverride ?? new Rect(0f, 0f, width, height);
-        set => safeAreaOverride = value;
+        get => S.SafeArea ?? new Rect(0f, 0f, width, height);
+        set => S.SafeArea = value;
     }
 
     /// <summary>Portrait while the view is at least as tall as it is wide, else landscape, unless set.</summary>
     public static ScreenOrientation orientation
     {
-        get => orientationOverride ?? (width > height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
-        set => orientationOverride = value;
+        get => S.Orientation ?? (width > height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
+        set => S.Orientation = value;
     }
 
     /// <summary>Back to the window's own safe area and orientation.</summary>
     public static void ResetForTests()
     {
-        safeAreaOverride = null;
-        orientationOverride = null;
+        State state = S;
+        state.SafeArea = null;
+        state.Orientation = null;
+    }
+
+    private sealed class State
+    {
+        public float Dpi = 96f;
+        public Rect? SafeArea;
+        public ScreenOrientation? Orientation;
     }
 }

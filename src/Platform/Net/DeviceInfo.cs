@@ -12,8 +12,8 @@ public static class DeviceInfo
 {
     public const string InstallIdFile = "install-id";
 
-    private static readonly object gate = new();
-    private static string? installId;
+    // The id lives in the application's data folder, so it is the application's.
+    private static Install S => AppState.Current.Get<Install>();
 
     public static string deviceModel => RuntimeInformation.OSArchitecture + " desktop";
 
@@ -38,9 +38,10 @@ public static class DeviceInfo
     {
         get
         {
-            lock (gate)
+            Install install = S;
+            lock (install)
             {
-                return installId ??= LoadOrCreate();
+                return install.Id ??= LoadOrCreate();
             }
         }
     }
@@ -78,14 +79,20 @@ public static class DeviceInfo
         return id;
     }
 
-    internal static void ResetForTests() => installId = null;
+    internal static void ResetForTests() => SetInstallIdForTests(null);
 
     /// <summary>Tests set a known install id.</summary>
     public static void SetInstallIdForTests(string? id)
     {
-        lock (gate)
+        Install install = S;
+        lock (install)
         {
-            installId = id;
+            install.Id = id;
         }
+    }
+
+    private sealed class Install
+    {
+        public string? Id;
     }
 }

@@ -12,7 +12,12 @@ public enum NetworkReachability
 /// <summary>Whether the machine has a network other than loopback; tests set <see cref="Override"/>.</summary>
 public static class Reachability
 {
-    public static NetworkReachability? Override { get; set; }
+    /// <summary>What this application is told instead of the machine's answer.</summary>
+    public static NetworkReachability? Override
+    {
+        get => AppState.Current.Get<Forced>().Value;
+        set => AppState.Current.Get<Forced>().Value = value;
+    }
 
     public static NetworkReachability internetReachability
     {
@@ -31,5 +36,10 @@ public static class Reachability
                 return NetworkReachability.NotReachable;
             }
         }
+    }
+
+    private sealed class Forced
+    {
+        public NetworkReachability? Value;
     }
 }

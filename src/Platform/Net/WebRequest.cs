@@ -19,10 +19,13 @@ public sealed class WebRequest : IDisposable
     /// <summary>Redirects followed within one host before the request fails.</summary>
     public const int MaxRedirects = 5;
 
-    private static long maxReplyBytes = DefaultMaxReplyBytes;
 
     /// <summary>Raised on the thread where a request's HTTP work begins (tests check it is not the caller's).</summary>
-    internal static event Action? Starting;
+    internal static event Action? Starting
+    {
+        add => AppState.Current.Get<Limits>().Starting += value;
+        remove => AppState.Current.Get<Limits>().Starting -= value;
+    }
 
     private readonly CancellationTokenSource cancel = new();
     private readonly Dictionary<string, string> responseHeaders = new(StringComparer.OrdinalIgnoreCase);
@@ -39,14 +42,21 @@ public sealed class WebRequest : IDisposable
     /// <summary>Largest reply body any request accepts, in bytes; a value of 0 or less is ignored.</summary>
     public static long MaxReplyBytes
     {
-        get => Interlocked.Read(ref maxReplyBytes);
+        get => Interlocked.Read(ref AppState.Current.Get<Limits>().MaxReplyBytes);
         set
         {
             if (value > 0)
             {
-                Interlocked.Exchange(ref maxReplyBytes, value);
+                Interlocked.Exchange(ref AppState.Current.Get<Limits>().MaxReplyBytes, value);
             }
         }
+    }
+
+    // One application's cap (set from its settings table) and its tests' hook.
+    private sealed class Limits
+    {
+        public long MaxReplyBytes = DefaultMaxReplyBytes;
+        public Action? Starting;
     }
 
     /// <summary>The shared client, built on first use, which is on a pool thread.</summary>
@@ -150,7 +160,7 @@ public sealed class WebRequest : IDisposable
 
     private async Task Run(Uri uri, byte[]? body, KeyValuePair<string, string>[] headers, Func<WebRequest, object?>? parse)
     {
-        Starting?.Invoke();
+        AppState.Current.Get<Limits>().Starting?.Invoke();
         HttpRequestMessage? first;
         try
         {

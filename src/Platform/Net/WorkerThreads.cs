@@ -2,20 +2,19 @@ using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Net;
 
-/// <summary>Threads for transfers and their watchdogs: always background threads, so they never hold the process open.</summary>
+/// <summary>Threads for transfers and their watchdogs: always background threads, so they never hold the process open.
+/// Each application counts its own, so one waiting for its workers never waits for another's.</summary>
 public static class WorkerThreads
 {
-    private static readonly object gate = new();
-    private static int running;
-
-    /// <summary>Worker threads started and not yet ended.</summary>
+    /// <summary>Worker threads of the running application started and not yet ended.</summary>
     public static int Running
     {
         get
         {
-            lock (gate)
+            Count count = AppState.Current.Get<Count>();
+            lock (count)
             {
-                return running;
+                return count.Running;
             }
         }
     }
@@ -23,10 +22,11 @@ public static class WorkerThreads
     /// <summary>Runs the body on a background thread; an exception that escapes it is logged, never fatal.</summary>
     public static Thread Start(string name, Action body)
     {
-        var thread = new Thread(() => Run(name, body)) { IsBackground = true, Name = name };
-        lock (gate)
+        Count count = AppState.Current.Get<Count>();
+        var thread = new Thread(() => Run(name, body, count)) { IsBackground = true, Name = name };
+        lock (count)
         {
-            running++;
+            count.Running++;
         }
         try
         {
@@ -34,34 +34,35 @@ public static class WorkerThreads
         }
         catch (Exception)
         {
-            Ended();
+            Ended(count);
             throw;
         }
         return thread;
     }
 
     /// <summary>
-    /// Waits until no worker thread runs, so a caller (a shutdown, a test) knows nothing more can arrive from
-    /// them; false when some still run after the limit.
+    /// Waits until no worker thread of the running application runs, so a caller (a shutdown, a test) knows nothing
+    /// more can arrive from them; false when some still run after the limit.
     /// </summary>
     public static bool WaitForIdle(TimeSpan limit)
     {
         DateTime end = DateTime.UtcNow + limit;
-        lock (gate)
+        Count count = AppState.Current.Get<Count>();
+        lock (count)
         {
-            while (running > 0)
+            while (count.Running > 0)
             {
                 TimeSpan left = end - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left))
+                if (left <= TimeSpan.Zero || !Monitor.Wait(count, left))
                 {
-                    return running == 0;
+                    return count.Running == 0;
                 }
             }
             return true;
         }
     }
 
-    private static void Run(string name, Action body)
+    private static void Run(string name, Action body, Count count)
     {
         try
         {
@@ -73,16 +74,21 @@ public static class WorkerThreads
         }
         finally
         {
-            Ended();
+            Ended(count);
         }
     }
 
-    private static void Ended()
+    private static void Ended(Count count)
     {
-        lock (gate)
+        lock (count)
         {
-            running--;
-            Monitor.PulseAll(gate);
+            count.Running--;
+            Monitor.PulseAll(count);
         }
+    }
+
+    private sealed class Count
+    {
+        public int Running;
     }
 }

@@ -12,11 +12,7 @@ public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
-    private static readonly object gate = new();
-    private static Dictionary<string, object>? values;
-    private static bool dirty;
-    private static bool fileBlocked;
-    private static bool saveFailing;
+    private static State S => AppState.Current.Get<State>();
 
     /// <summary>The file the values live in.</summary>
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
@@ -36,27 +32,30 @@ public static class PlayerPrefs
     public static bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
+        State p = S;
+        lock (p)
         {
-            return Loaded().ContainsKey(key);
+            return Loaded(p).ContainsKey(key);
         }
     }
 
     public static void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
+        State p = S;
+        lock (p)
         {
-            dirty |= Loaded().Remove(key);
+            p.Dirty |= Loaded(p).Remove(key);
         }
     }
 
     public static void DeleteAll()
     {
-        lock (gate)
+        State p = S;
+        lock (p)
         {
-            Dictionary<string, object> all = Loaded();
-            dirty |= all.Count > 0;
+            Dictionary<string, object> all = Loaded(p);
+            p.Dirty |= all.Count > 0;
             all.Clear();
         }
     }
@@ -64,47 +63,50 @@ public static class PlayerPrefs
     /// <summary>Writes the values when they changed since the last load or save.</summary>
     public static void Save()
     {
-        lock (gate)
+        State p = S;
+        lock (p)
         {
-            if (values == null || !dirty)
+            if (p.Values == null || !p.Dirty)
             {
                 return;
             }
             string path = FilePath;
-            if (fileBlocked)
+            if (p.FileBlocked)
             {
                 Debug.LogError("Preferences not saved: " + path + " could not be read or moved aside, and is kept as it is");
                 return;
             }
             // a folder that stays unwritable is reported once, not at every save
-            bool written = PrefsFile.Write(path, values, logFailure: !saveFailing);
-            saveFailing = !written;
-            dirty = !written;
+            bool written = PrefsFile.Write(path, p.Values, logFailure: !p.SaveFailing);
+            p.SaveFailing = !written;
+            p.Dirty = !written;
         }
     }
 
     /// <summary>Forgets the values in memory without saving; the next use reads the file again.</summary>
     public static void ResetForTests()
     {
-        lock (gate)
+        State p = S;
+        lock (p)
         {
-            values = null;
-            dirty = false;
-            fileBlocked = false;
-            saveFailing = false;
+            p.Values = null;
+            p.Dirty = false;
+            p.FileBlocked = false;
+            p.SaveFailing = false;
         }
     }
 
     private static void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
+        State p = S;
+        lock (p)
         {
-            Dictionary<string, object> all = Loaded();
+            Dictionary<string, object> all = Loaded(p);
             if (!all.TryGetValue(key, out object? old) || !old.Equals(value))
             {
                 all[key] = value;
-                dirty = true;
+                p.Dirty = true;
             }
         }
     }
@@ -112,23 +114,33 @@ public static class PlayerPrefs
     private static T Get<T>(string key, T defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
+        State p = S;
+        lock (p)
         {
-            return Loaded().TryGetValue(key, out object? value) && value is T typed ? typed : defaultValue;
+            return Loaded(p).TryGetValue(key, out object? value) && value is T typed ? typed : defaultValue;
         }
     }
 
-    private static Dictionary<string, object> Loaded()
+    private static Dictionary<string, object> Loaded(State p)
     {
-        if (values != null)
+        if (p.Values != null)
         {
-            return values;
+            return p.Values;
         }
         PrefsFile.LoadResult result = PrefsFile.Load(FilePath);
-        values = result.Values;
-        fileBlocked = result.Blocked;
+        p.Values = result.Values;
+        p.FileBlocked = result.Blocked;
         // Values saved from a damaged file are written out again at the next save.
-        dirty = result.Damaged && !result.Blocked;
-        return values;
+        p.Dirty = result.Damaged && !result.Blocked;
+        return p.Values;
+    }
+
+    // One application's values; the object is also the lock over them.
+    private sealed class State
+    {
+        public Dictionary<string, object>? Values;
+        public bool Dirty;
+        public bool FileBlocked;
+        public bool SaveFailing;
     }
 }

@@ -21,8 +21,7 @@ public interface IFontMetrics
 /// <summary>A font: a file on the machine (or the backend's built-in one) and its metrics.</summary>
 public sealed class Font : EngineObject
 {
-    private static Font? defaultFont;
-    private static Action? pendingInstall;
+    private static Chosen S => AppState.Current.Get<Chosen>();
 
     public Font(string name, string? filePath, IFontMetrics metrics)
     {
@@ -36,13 +35,18 @@ public sealed class Font : EngineObject
     {
         get
         {
-            InstallPending();
-            return defaultFont ??= new Font("Builtin", null, new ApproximateFontMetrics());
+            Chosen chosen = S;
+            if (chosen.PendingInstall != null)
+            {
+                InstallPending();
+            }
+            return chosen.Default ??= new Font("Builtin", null, new ApproximateFontMetrics());
         }
         set
         {
-            pendingInstall = null;
-            defaultFont = value;
+            Chosen chosen = S;
+            chosen.PendingInstall = null;
+            chosen.Default = value;
         }
     }
 
@@ -52,22 +56,21 @@ public sealed class Font : EngineObject
         get
         {
             InstallPending();
-            return named;
+            return S.Named;
         }
     }
-
-    private static readonly Dictionary<string, Font> named = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
     /// Puts off setting the default and named fonts until a font is first asked for, so a first frame without
     /// text does not wait for the machine's fonts to be found and read.
     /// </summary>
-    public static void InstallOnFirstUse(Action install) => pendingInstall = install;
+    public static void InstallOnFirstUse(Action install) => S.PendingInstall = install;
 
     /// <summary>Runs an installation put off by <see cref="InstallOnFirstUse"/>, once.</summary>
     public static void InstallPending()
     {
-        if (pendingInstall != null && Interlocked.Exchange(ref pendingInstall, null) is Action install)
+        Chosen chosen = S;
+        if (chosen.PendingInstall != null && Interlocked.Exchange(ref chosen.PendingInstall, null) is Action install)
         {
             install();
         }
@@ -124,6 +127,14 @@ public sealed class Font : EngineObject
             width += spacing * (count - 1);
         }
         return new Vector2(width, Metrics.LineHeight(size));
+    }
+
+    // One application's fonts: its default, its named ones and the installation it put off.
+    private sealed class Chosen
+    {
+        public readonly Dictionary<string, Font> Named = new(StringComparer.OrdinalIgnoreCase);
+        public Font? Default;
+        public Action? PendingInstall;
     }
 }
 

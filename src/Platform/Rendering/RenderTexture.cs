@@ -8,7 +8,8 @@ namespace Gemhive.Platform.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture2D
 {
-    private static readonly List<RenderTexture> free = new();
+    // Released textures belong to the engine that drew into them.
+    private static List<RenderTexture> free => Engine.Current.Local<Pool>().Free;
 
     public RenderTexture(int width, int height)
         : base(width, height)
@@ -17,7 +18,11 @@ public sealed class RenderTexture : Texture2D
     }
 
     /// <summary>Where <see cref="Texture2D.ReadPixels"/> reads from; null is the screen.</summary>
-    public static RenderTexture? active { get; set; }
+    public static RenderTexture? active
+    {
+        get => Engine.Current.Local<Pool>().Active;
+        set => Engine.Current.Local<Pool>().Active = value;
+    }
 
     /// <summary>Whether it is handed out by <see cref="GetTemporary"/> and not yet released.</summary>
     public bool IsTemporaryInUse { get; private set; }
@@ -67,10 +72,17 @@ public sealed class RenderTexture : Texture2D
     /// <summary>Empties the pool (tests, engine resets).</summary>
     public static void ResetPool()
     {
-        lock (free)
+        Pool pool = Engine.Current.Local<Pool>();
+        lock (pool.Free)
         {
-            free.Clear();
+            pool.Free.Clear();
         }
-        active = null;
+        pool.Active = null;
+    }
+
+    private sealed class Pool
+    {
+        public readonly List<RenderTexture> Free = new();
+        public RenderTexture? Active;
     }
 }

@@ -3,8 +3,10 @@ namespace Gemhive.Platform.Rendering;
 /// <summary>Named sorting layers drawn in list order; "Default" always exists with id 0.</summary>
 public static class SortingLayer
 {
-    private static readonly List<(string name, int id)> layers = new() { ("Default", 0) };
-    private static int nextId = 1;
+    // Each application keeps its own list.
+    private static Layers S => AppState.Current.Get<Layers>();
+
+    private static List<(string name, int id)> layers => S.List;
 
     public static IReadOnlyList<string> Names => layers.Select(l => l.name).ToList();
 
@@ -16,7 +18,7 @@ public static class SortingLayer
         {
             return existing;
         }
-        int id = nextId++;
+        int id = S.NextId++;
         layers.Add((name, id));
         return id;
     }
@@ -25,14 +27,14 @@ public static class SortingLayer
     public static void Define(params string[] names)
     {
         layers.Clear();
-        nextId = 1;
+        S.NextId = 1;
         if (!names.Contains("Default"))
         {
             layers.Add(("Default", 0));
         }
         foreach (string n in names)
         {
-            layers.Add((n, n == "Default" ? 0 : nextId++));
+            layers.Add((n, n == "Default" ? 0 : S.NextId++));
         }
     }
 
@@ -75,4 +77,10 @@ public static class SortingLayer
     }
 
     public static int GetLayerValueFromName(string name) => GetLayerValueFromID(NameToID(name));
+
+    private sealed class Layers
+    {
+        public readonly List<(string name, int id)> List = new() { ("Default", 0) };
+        public int NextId = 1;
+    }
 }

@@ -9,7 +9,8 @@ namespace Gemhive.Platform.Rendering;
 /// </summary>
 public sealed class WorldClip : Behaviour
 {
-    // Frames with no clip anywhere skip the search up each renderer's parents.
+    // Frames with no clip anywhere skip the search up each renderer's parents. Only a shortcut, so the process
+    // counts for every engine: one engine's clip makes the others search, and they find none of theirs.
     private static int enabledCount;
     private readonly Vector3[] corners = new Vector3[4];
 

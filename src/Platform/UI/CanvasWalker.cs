@@ -13,12 +13,15 @@ internal readonly record struct UIDrawEntry(Graphic Graphic, Canvas Canvas, floa
 /// </summary>
 internal static class CanvasWalker
 {
-    // Reused every frame; the walk calls no outside code, so it never runs twice at once.
-    private static readonly List<Canvas> roots = new();
+    // Reused every frame; the walk calls no outside code, so it never runs twice at once on one thread, and
+    // two engines walk on two threads at once.
+    [ThreadStatic]
+    private static List<Canvas>? rootsOfThread;
 
     public static void Collect(UIRuntime runtime, List<UIDrawEntry> into)
     {
         into.Clear();
+        List<Canvas> roots = rootsOfThread ??= new List<Canvas>();
         roots.Clear();
         IReadOnlyList<Canvas> canvases = runtime.Canvases;
         for (int i = 0; i < canvases.Count; i++)

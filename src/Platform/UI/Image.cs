@@ -8,8 +8,9 @@ namespace Gemhive.Platform.UI;
 /// <summary>A sprite (or a plain colour without one) drawn simple, nine-sliced or partly filled.</summary>
 public class Image : Graphic, ILayoutElement
 {
-    // Drawing is on the main thread and never nested: one list serves every image, every frame.
-    private static readonly List<(Rect local, Rect uv)> drawPieces = new();
+    // Drawing is never nested on a thread: one list serves every image of the thread's engine, every frame.
+    [ThreadStatic]
+    private static List<(Rect local, Rect uv)>? drawPiecesOfThread;
 
     public enum Type
     {
@@ -120,7 +121,7 @@ public class Image : Graphic, ILayoutElement
         }
         Texture2D? tex = s?.texture;
         Rect uv = s?.UV ?? new Rect(0, 0, 1, 1);
-        List<(Rect local, Rect uv)> pieces = drawPieces;
+        List<(Rect local, Rect uv)> pieces = drawPiecesOfThread ??= new List<(Rect local, Rect uv)>();
         pieces.Clear();
         switch (type)
         {

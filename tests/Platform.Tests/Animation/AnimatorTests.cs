@@ -4,7 +4,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Animation;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AnimatorTests : EngineFixture
 {
     private const float Tick = 1f / 32f;

@@ -5,7 +5,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Animation;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ClipAnimationTests : EngineFixture
 {
     private const float Tick = 1f / 32f;

@@ -4,7 +4,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Animation;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LookNamesTests : IDisposable
 {
     public void Dispose() => LookNames.Guess = null;

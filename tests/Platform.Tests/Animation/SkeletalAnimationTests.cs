@@ -7,7 +7,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Animation;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SkeletalAnimationTests : EngineFixture
 {
     // Binary-exact frame length so track times land on whole frames.
@@ -118,20 +118,13 @@ public sealed class SkeletalAnimationTests : EngineFixture
     {
         var data = new SkeletonData("few") { UnknownAnimationDuration = 0.25f };
         AnimationState state = MakeSkeleton(data).AnimationState!;
-        var warnings = new List<string>();
-        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += (m, _, t) =>
-        {
-            if (t == Gemhive.Platform.Diagnostics.LogType.Warning)
-            {
-                warnings.Add(m);
-            }
-        };
+        using var log = new Gemhive.Platform.Tests.App.LogCapture();
 
         TrackEntry a = state.SetAnimation(0, "missing", false);
         state.SetAnimation(1, "missing", false);
 
         Assert.Equal(0.25f, a.AnimationEnd);
-        Assert.Single(warnings, w => w.Contains("\"missing\""));
+        Assert.Single(log.Of(Gemhive.Platform.Diagnostics.LogType.Warning), w => w.Contains("\"missing\""));
     }
 
     [Fact]

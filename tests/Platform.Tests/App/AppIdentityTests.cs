@@ -6,6 +6,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Platform.Tests.App;
 
+// Alone: the executable hands over its identity once, for the process.
 [Collection(ProcessState.Name)]
 public sealed class AppIdentityTests : IDisposable
 {

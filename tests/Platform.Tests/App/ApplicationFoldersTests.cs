@@ -1,6 +1,6 @@
 namespace Gemhive.Platform.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ApplicationFoldersTests : IDisposable
 {
     private readonly TempFolder temp = new();

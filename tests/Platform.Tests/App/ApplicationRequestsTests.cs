@@ -4,7 +4,7 @@ using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ApplicationRequestsTests : IDisposable
 {
     private readonly List<ProcessStartInfo> started = [];

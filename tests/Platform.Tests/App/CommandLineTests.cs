@@ -2,7 +2,7 @@ using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class CommandLineTests : IDisposable
 {
     public CommandLineTests() => Application.ResetForTests();

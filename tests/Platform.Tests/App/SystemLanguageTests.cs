@@ -1,6 +1,6 @@
 namespace Gemhive.Platform.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SystemLanguageTests : IDisposable
 {
     public SystemLanguageTests() => Application.ResetForTests();

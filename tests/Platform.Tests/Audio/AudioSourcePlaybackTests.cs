@@ -5,7 +5,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Audio;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AudioSourcePlaybackTests : AudioFixture
 {
     [Fact]

@@ -3,7 +3,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Tests.Audio;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AudioSourceTimingTests : AudioFixture
 {
     [Theory]

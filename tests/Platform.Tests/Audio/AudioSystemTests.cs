@@ -4,7 +4,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Audio;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AudioSystemTests : AudioFixture
 {
     [Fact]

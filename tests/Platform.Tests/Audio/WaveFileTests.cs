@@ -7,7 +7,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Audio;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WaveFileTests : EngineFixture, IDisposable
 {
     private readonly TempFolder content = new();

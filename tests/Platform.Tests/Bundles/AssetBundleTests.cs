@@ -7,7 +7,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Bundles;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AssetBundleTests : EngineFixture
 {
     private static Texture2D Checker()

@@ -4,7 +4,7 @@ using Gemhive.Platform.Core;
 namespace Gemhive.Platform.Tests.Core;
 
 /// <summary>Objects and components changed from inside their own life-cycle calls.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ActivationDuringCallbacksTests : EngineFixture
 {
     public ActivationDuringCallbacksTests() => Recorder.Log.Clear();

@@ -3,7 +3,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Platform.Tests.Core;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class CloneFieldTests : EngineFixture
 {
     private sealed class Holder : GameBehaviour

@@ -3,7 +3,7 @@ using Gemhive.Platform.Input;
 
 namespace Gemhive.Platform.Tests.Core;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class DelayedCallTests : EngineFixture
 {
     private sealed class Panel : GameBehaviour

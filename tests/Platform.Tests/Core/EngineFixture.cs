@@ -28,11 +28,15 @@ public abstract class EngineFixture : IDisposable
         }
     }
 
+    // Only this test's lines: the log's listeners hear every class running beside it.
     private void Collect(string message, string stackTrace, LogType type)
     {
-        if (type is LogType.Exception or LogType.Error)
+        if (type is LogType.Exception or LogType.Error && App.LogCapture.LoggedBy(Engine.App))
         {
-            Errors.Add(message);
+            lock (Errors)
+            {
+                Errors.Add(message);
+            }
         }
     }
 

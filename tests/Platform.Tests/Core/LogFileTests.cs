@@ -3,6 +3,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Core;
 
+// Alone: the log file is the process's.
 [Collection(ProcessState.Name)]
 public sealed class LogFileTests : IDisposable
 {

@@ -3,6 +3,7 @@ using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Tests.Core;
 
+// Alone: the log's listeners are the process's, and these tests count what reaches every one of them.
 [Collection(ProcessState.Name)]
 public sealed class LogListenerTests
 {

@@ -2,10 +2,11 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Tests.Core;
 
-/// <summary>Writes every life-cycle call into a shared log as "name:Call".</summary>
+/// <summary>Writes every life-cycle call into its application's log as "name:Call".</summary>
 public sealed class Recorder : GameBehaviour
 {
-    public static List<string> Log { get; } = new();
+    // One log per application, so classes running side by side keep their own.
+    public static List<string> Log => AppState.Current.Get<Lines>().All;
 
     public string Label { get; set; } = "r";
 
@@ -28,4 +29,9 @@ public sealed class Recorder : GameBehaviour
     protected override void OnDisable() => Add("OnDisable");
 
     protected override void OnDestroy() => Add("OnDestroy");
+
+    private sealed class Lines
+    {
+        public readonly List<string> All = new();
+    }
 }

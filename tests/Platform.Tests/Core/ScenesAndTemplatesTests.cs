@@ -3,7 +3,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Tests.Core;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ScenesAndTemplatesTests : EngineFixture
 {
     [Fact]

@@ -2,7 +2,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Tests.Core;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SystemOrderTests : EngineFixture
 {
     [Fact]

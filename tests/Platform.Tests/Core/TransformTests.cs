@@ -3,7 +3,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Tests.Core;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TransformTests : EngineFixture
 {
     private static void Near(Vector3 expected, Vector3 actual) =>

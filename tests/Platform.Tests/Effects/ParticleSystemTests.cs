@@ -5,7 +5,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Effects;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ParticleSystemTests : EngineFixture
 {
     private const float Tick = 1f / 32f;

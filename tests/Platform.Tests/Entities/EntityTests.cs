@@ -4,7 +4,7 @@ using static Gemhive.Platform.Tests.Entities.EntityFixture;
 
 namespace Gemhive.Platform.Tests.Entities;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class EntityTests
 {
     [Fact]
@@ -96,30 +96,15 @@ public class EntityTests
     public void Destroying_twice_is_logged_and_does_not_pool_the_entity_twice()
     {
         var store = new EntityStore(Slots);
-        var errors = new List<string>();
-        Debug.LogCallback listener = (message, _, type) =>
-        {
-            if (type == LogType.Error)
-            {
-                errors.Add(message);
-            }
-        };
-        Debug.LogMessageReceived += listener;
-        try
-        {
-            Entity entity = store.CreateEntity();
-            store.DestroyEntity(entity);
-            store.DestroyEntity(entity);
-            new EntityStore(Slots).DestroyEntity(store.CreateEntity());
+        using var log = new Gemhive.Platform.Tests.App.LogCapture();
+        Entity entity = store.CreateEntity();
+        store.DestroyEntity(entity);
+        store.DestroyEntity(entity);
+        new EntityStore(Slots).DestroyEntity(store.CreateEntity());
 
-            Assert.Equal(2, errors.Count);
-            Assert.Equal(0, store.ReusableCount);
-            Assert.NotSame(store.CreateEntity(), store.CreateEntity());
-        }
-        finally
-        {
-            Debug.LogMessageReceived -= listener;
-        }
+        Assert.Equal(2, log.Of(LogType.Error).Count());
+        Assert.Equal(0, store.ReusableCount);
+        Assert.NotSame(store.CreateEntity(), store.CreateEntity());
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace Gemhive.Platform.Tests.IO;
 /// The lock against what the file system answers: a folder another copy holds, one that refuses writes (a
 /// read-only mount, simulated at the open call since chmod does not stop root), and both.
 /// </summary>
+// Alone: the data folder's lock is held by the process.
 [Collection(ProcessState.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {

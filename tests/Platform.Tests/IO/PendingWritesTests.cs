@@ -3,12 +3,14 @@ using Gemhive.Platform.IO;
 
 namespace Gemhive.Platform.Tests.IO;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PendingWritesTests
 {
     [Fact]
     public void QuitWaitsForTrackedWritesAndForThoseTheyStart()
     {
+        // the engine first: the writes' tasks take the application of the flow they start in
+        Engine engine = Engine.Reset();
         int done = 0;
         using var started = new ManualResetEventSlim();
         PendingWrites.Track(Task.Run(() =>
@@ -25,7 +27,7 @@ public sealed class PendingWritesTests
         }));
         started.Set();
 
-        Engine.Reset().NotifyQuit();
+        engine.NotifyQuit();
 
         Assert.Equal(2, Volatile.Read(ref done));
     }

@@ -6,7 +6,7 @@ namespace Gemhive.Platform.Tests.Inject;
 /// Two kinds of context as an application wires them: a long-lived first context and short-lived
 /// child contexts that react to shared signals and undo those reactions when they are torn down.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ContextTests
 {
     public ContextTests() => Context.ResetForTests();

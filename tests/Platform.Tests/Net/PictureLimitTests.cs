@@ -5,7 +5,7 @@ using Gemhive.Platform.Social;
 
 namespace Gemhive.Platform.Tests.Net;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PictureLimitTests
 {
     private static readonly PictureLimit Small = new("test picture", 64, 32);

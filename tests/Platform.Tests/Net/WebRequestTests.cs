@@ -7,7 +7,7 @@ using WebRequest = Gemhive.Platform.Net.WebRequest;
 namespace Gemhive.Platform.Tests.Net;
 
 /// <summary>Against a one-reply-per-connection server on 127.0.0.1 that records each raw request.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WebRequestTests : IDisposable
 {
     private readonly LoopbackServer server = new();
@@ -174,7 +174,7 @@ public sealed class WebRequestTests : IDisposable
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ImageDecoderTests
 {
     [Fact]

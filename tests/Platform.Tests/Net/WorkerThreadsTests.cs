@@ -3,7 +3,7 @@ using Gemhive.Platform.Net;
 
 namespace Gemhive.Platform.Tests.Net;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WorkerThreadsTests
 {
     [Fact]

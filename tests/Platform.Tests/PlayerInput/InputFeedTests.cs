@@ -8,6 +8,7 @@ using PlatformInput = Gemhive.Platform.Input.Input;
 namespace Gemhive.Platform.Tests.PlayerInput;
 
 /// <summary>Events fed at a backend's input seam, headless and in a window: one event model for both.</summary>
+// Alone: the real window, one per process.
 [Collection(ProcessState.Name)]
 public sealed class InputFeedTests : IDisposable
 {

@@ -6,7 +6,7 @@ using PlatformInput = Gemhive.Platform.Input.Input;
 
 namespace Gemhive.Platform.Tests.PlayerInput;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class InputStateTests : EngineFixture
 {
     [Fact]

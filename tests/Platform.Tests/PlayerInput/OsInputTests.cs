@@ -11,6 +11,7 @@ namespace Gemhive.Platform.Tests.PlayerInput;
 /// The window's own input path, with clicks and keys from the OS (xdotool on the faked display): a click's
 /// press and release arrive between two frames, as a quick tap or a touchpad click does.
 /// </summary>
+// Alone: the real window, one per process.
 [Collection(ProcessState.Name)]
 public sealed class OsInputTests : IDisposable
 {

@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.PlayerInput;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ScriptedPlayerTests : UiFixture
 {
     private bool RunToTheEnd(ScriptedPlayer player, int frames = 600)

@@ -17,6 +17,7 @@ namespace Gemhive.Platform.Tests.PlayerInput;
 /// happened. At the input seam (a frame's worth of events fed at once) and with the OS pressing a real button
 /// in a window held to 4 frames a second.
 /// </summary>
+// Alone: the real window, one per process.
 [Collection(ProcessState.Name)]
 public sealed class SlowFrameClickTests : IDisposable
 {

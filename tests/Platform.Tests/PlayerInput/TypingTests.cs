@@ -12,6 +12,7 @@ namespace Gemhive.Platform.Tests.PlayerInput;
 /// A text field typed into at the backend's input seam, headless and in a window: every key stroke counts, in
 /// the order it came, however many arrive in one frame, and a held key repeats.
 /// </summary>
+// Alone: the real window, one per process.
 [Collection(ProcessState.Name)]
 public sealed class TypingTests : IDisposable
 {

@@ -6,7 +6,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Pooling;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SpawnPoolTests : EngineFixture
 {
     private static Transform Template(string name) =>

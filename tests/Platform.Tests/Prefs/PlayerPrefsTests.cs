@@ -4,7 +4,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Prefs;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempFolder temp = new();

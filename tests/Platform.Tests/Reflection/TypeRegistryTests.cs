@@ -5,7 +5,7 @@ using Gemhive.Platform.Tests.App;
 
 namespace Gemhive.Platform.Tests.Reflection;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TypeRegistryTests : IDisposable
 {
     public TypeRegistryTests() => TypeRegistry.ResetForTests();

@@ -8,6 +8,7 @@ using Gemhive.Platform.Tests.Core;
 namespace Gemhive.Platform.Tests.Rendering;
 
 /// <summary>The same frames, headless and in a window: the same calls in the same order, and real pixels where there is a window.</summary>
+// Alone: the real window, one per process.
 [Collection(ProcessState.Name)]
 public sealed class BackendParityTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Gemhive.Platform.Rendering;
 namespace Gemhive.Platform.Tests.Rendering;
 
 /// <summary>Characters a font lacks come from the fonts behind it, and the machine's font lookups are remembered between starts.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class FontFallbackTests : IDisposable
 {
     private readonly Func<string, IReadOnlyList<string>, string?> original = FontLocator.ToolRunner;

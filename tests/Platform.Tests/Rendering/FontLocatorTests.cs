@@ -2,7 +2,7 @@ using Gemhive.Platform.Rendering;
 
 namespace Gemhive.Platform.Tests.Rendering;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class FontLocatorTests : IDisposable
 {
     private readonly Func<string, IReadOnlyList<string>, string?> original = FontLocator.ToolRunner;

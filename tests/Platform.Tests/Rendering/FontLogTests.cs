@@ -13,6 +13,7 @@ namespace Gemhive.Platform.Tests.Rendering;
 /// What the native library prints while fonts are read: glyphs taller than the size asked for (box drawing and
 /// blocks in the common sans) are no news and must not reach the console, while other warnings still do.
 /// </summary>
+// Alone: the real window, one per process.
 [Collection(ProcessState.Name)]
 public sealed unsafe class FontLogTests : IDisposable
 {

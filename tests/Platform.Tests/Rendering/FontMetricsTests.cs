@@ -4,7 +4,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Rendering;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class FontMetricsTests : EngineFixture
 {
     private static readonly string[] samples = ["Gemhive", "Level 12 — 3,450 pts", "WAVY ffi iiii", " spaced  out "];

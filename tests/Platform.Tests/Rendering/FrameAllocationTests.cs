@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.Rendering;
 
 /// <summary>A steady scene must not feed the collector: every frame allocating adds up to pauses in play.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class FrameAllocationTests : EngineFixture
 {
     private const int Frames = 100;

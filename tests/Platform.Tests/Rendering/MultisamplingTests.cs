@@ -3,6 +3,7 @@ using Gemhive.Platform.Rendering.Raylib;
 namespace Gemhive.Platform.Tests.Rendering;
 
 /// <summary>A window asks for multisampled edges only where a graphics card draws them.</summary>
+// Alone: the real window, one per process.
 [Collection(ProcessState.Name)]
 public sealed class MultisamplingTests
 {

@@ -5,7 +5,7 @@ using Gemhive.Platform.Tests.Core;
 
 namespace Gemhive.Platform.Tests.Rendering;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RenderTextureTests : EngineFixture
 {
     public RenderTextureTests() => RenderTexture.ResetPool();

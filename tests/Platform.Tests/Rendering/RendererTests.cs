@@ -7,7 +7,7 @@ using Gemhive.Platform.Tests.Core;
 namespace Gemhive.Platform.Tests.Rendering;
 
 /// <summary>Text meshes, lines and meshes, seen through a camera of 100 pixels per unit centred on the origin.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RendererTests : EngineFixture
 {
     private readonly RecordingBackend backend = new();

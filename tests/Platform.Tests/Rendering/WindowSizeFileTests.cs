@@ -5,7 +5,7 @@ using Gemhive.Platform.Tests.App;
 namespace Gemhive.Platform.Tests.Rendering;
 
 /// <summary>The size the player gave the window, kept in the data folder.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WindowSizeFileTests : IDisposable
 {
     private readonly TempFolder folder = new();

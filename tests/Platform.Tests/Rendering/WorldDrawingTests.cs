@@ -6,7 +6,7 @@ using Gemhive.Platform.Tests.Core;
 namespace Gemhive.Platform.Tests.Rendering;
 
 /// <summary>Sprites seen through cameras of 100 pixels per unit on a 1080×1920 screen.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WorldDrawingTests : EngineFixture, IDisposable
 {
     private readonly RecordingBackend backend = new();

@@ -7,7 +7,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.Social;
 
 /// <summary>The desktop's social network: its graph answers, outbox, drawn pictures and the kit's JSON.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LocalSocialNetworkTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("social-kit").FullName;

@@ -5,7 +5,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.Social;
 
 /// <summary>The desktop's local notifications: kept by id, delivered when due, shown as a toast only to a minimised window.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class NotificationSchedulerTests
 {
     private double now;

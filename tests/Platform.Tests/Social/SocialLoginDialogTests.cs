@@ -7,7 +7,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.Social;
 
 /// <summary>The desktop's log-in dialog under the pointer.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SocialLoginDialogTests
 {
     private readonly UiHarness ui;

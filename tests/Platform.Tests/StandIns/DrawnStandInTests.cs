@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.StandIns;
 
 /// <summary>The drawn payment sheet and the drawn ad, answered by clicks at the input seam.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class DrawnStandInTests : IDisposable
 {
     private readonly UiHarness ui;

@@ -6,7 +6,7 @@ using Gemhive.Platform.Tweening;
 
 namespace Gemhive.Platform.Tests.Tweening;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TweenTests : EngineFixture
 {
     [Fact]

@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ControlTests : UiFixture
 {
     [Fact]

@@ -7,7 +7,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.UI;
 
 /// <summary>What the UI pass hands the backend: quads of images, clips, order and the canvas mapping.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class DrawingTests : IDisposable
 {
     private readonly RecordingBackend backend = new();

@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.UI;
 
 /// <summary>A scroll view of forty rows, 30 px each, in a 200 px window, driven by the wheel and the bar.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class GuiScrollViewTests
 {
     private readonly RecordingBackend backend = new();

@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.UI;
 
 /// <summary>Immediate-mode controls drawn from a behaviour's OnGUI on a recording backend (GUI y runs down).</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class GuiTests : IDisposable
 {
     private readonly RecordingBackend backend = new();

@@ -6,7 +6,7 @@ using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class HarnessTests : UiFixture
 {
     private void BuildScreen()

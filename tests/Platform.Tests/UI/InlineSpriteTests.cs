@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.UI;
 
 /// <summary>A "material" tag draws a picture a line high in the text's flow.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class InlineSpriteTests : IDisposable
 {
     private readonly RecordingBackend backend = new();

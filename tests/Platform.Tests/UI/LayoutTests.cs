@@ -7,7 +7,7 @@ using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class LayoutTests : UiFixture
 {
     private (GridLayoutGroup grid, RectTransform[] cells) Grid(GridLayoutGroup.Corner corner, GridLayoutGroup.Axis axis, TextAnchor alignment)

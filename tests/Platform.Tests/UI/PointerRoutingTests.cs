@@ -7,7 +7,7 @@ using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Platform.Tests.UI;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PointerRoutingTests : UiFixture
 {
     /// <summary>Two buttons under a full-screen mask on a higher canvas; the first may be lifted above it.</summary>

@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.UI;
 
 /// <summary>A 400×400 viewport over a 400×1000 content whose top starts at the viewport's top.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ScrollRectTests : UiFixture
 {
     private (ScrollRect scroll, RectTransform content) List(ScrollRect.MovementType movement, bool inertia = false) =>

@@ -8,7 +8,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.UI;
 
 /// <summary>Buttons wired to their view in a template's builder call the copy's view once the template is instantiated.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TemplateListenerTests : UiFixture
 {
     private sealed class Panel : GameBehaviour

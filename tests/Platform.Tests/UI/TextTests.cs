@@ -7,7 +7,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.UI;
 
 /// <summary>With the built-in metrics at size 20 a letter is 11 wide, a space 6, a line 24 high.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class TextTests : UiFixture
 {
     private Text Label(string text, float width, float height = 500)

@@ -9,7 +9,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Platform.Tests.UI;
 
 /// <summary>A main camera of half-height 9.6 at the origin: 100 screen pixels per world unit, the origin at the screen centre.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class WorldPointerTests : UiFixture
 {
     public WorldPointerTests()

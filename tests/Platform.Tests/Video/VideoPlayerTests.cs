@@ -5,7 +5,7 @@ using Gemhive.Platform.Video;
 
 namespace Gemhive.Platform.Tests.Video;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class VideoPlayerTests : EngineFixture
 {
     private const float Tick = 1f / 32f;

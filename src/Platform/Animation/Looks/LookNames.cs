@@ -8,18 +8,16 @@ namespace Gemhive.Platform.Animation;
 /// </summary>
 public static class LookNames
 {
-    private static Func<string, ProceduralLook>? guess;
-
-    /// <summary>Turns an animation name into a look; null puts the pulse back.</summary>
+    /// <summary>Turns an animation name into a look; null puts the pulse back. Each application installs its own.</summary>
     public static Func<string, ProceduralLook>? Guess
     {
-        get => guess;
-        set => guess = value;
+        get => AppState.Current.Get<Installed>().Guess;
+        set => AppState.Current.Get<Installed>().Guess = value;
     }
 
     internal static ProceduralLook For(string name)
     {
-        if (guess is not { } chosen)
+        if (Guess is not { } chosen)
         {
             return ProceduralLook.Pulse;
         }
@@ -32,5 +30,10 @@ public static class LookNames
             Debug.LogException(e);
             return ProceduralLook.Pulse;
         }
+    }
+
+    private sealed class Installed
+    {
+        public Func<string, ProceduralLook>? Guess;
     }
 }

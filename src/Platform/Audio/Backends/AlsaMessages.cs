@@ -9,6 +9,7 @@ namespace Gemhive.Platform.Audio;
 /// </summary>
 internal static unsafe partial class AlsaMessages
 {
+    // The native library's log belongs to the process.
     private static bool silenced;
 
     public static void Silence()

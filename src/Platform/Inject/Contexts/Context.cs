@@ -32,8 +32,12 @@ public abstract class Context
         }
     }
 
-    /// <summary>The first context of the container; every later context is its child.</summary>
-    public static Context? FirstContext { get; private set; }
+    /// <summary>The first context of the running application's container; every later context is its child.</summary>
+    public static Context? FirstContext
+    {
+        get => AppState.Current.Get<Container>().First;
+        private set => AppState.Current.Get<Container>().First = value;
+    }
 
     public object View { get; }
 
@@ -95,5 +99,11 @@ public abstract class Context
 
     protected virtual void Launch()
     {
+    }
+
+    // Each application has its own container.
+    private sealed class Container
+    {
+        public Context? First;
     }
 }

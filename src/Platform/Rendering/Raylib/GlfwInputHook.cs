@@ -17,6 +17,7 @@ internal static unsafe class GlfwInputHook
     /// <summary>The window layer's key actions.</summary>
     public const int Release = 0, Press = 1, Repeat = 2;
 
+    // The window layer's callbacks are the process's, as is its one window.
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previousButton;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> previousKey;
     private static delegate* unmanaged[Cdecl]<nint, uint, void> previousChar;

@@ -18,8 +18,10 @@ public static class FontLibrary
     /// <summary>Languages whose script the Latin font lacks, in the order their fonts stand behind it by default.</summary>
     public static readonly string[] FallbackLanguages = ["zh", "ja", "ko"];
 
-    private static readonly Dictionary<string, Font?> loaded = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Font> byLanguage = new(StringComparer.Ordinal);
+    // Each application chains fallbacks onto its own fonts for its own language, so each loads its own.
+    private static Dictionary<string, Font?> loaded => AppState.Current.Get<Loaded>().ByPath;
+
+    private static Dictionary<string, Font> byLanguage => AppState.Current.Get<Loaded>().ByLanguage;
 
     /// <summary>
     /// Sets the default and named fonts; the same call in both backends, so text measures the same. With a
@@ -124,4 +126,10 @@ public static class FontLibrary
 
     /// <summary>The backend's built-in font with approximate metrics.</summary>
     public static Font Builtin() => new("Builtin", null, new ApproximateFontMetrics());
+
+    private sealed class Loaded
+    {
+        public readonly Dictionary<string, Font?> ByPath = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Font> ByLanguage = new(StringComparer.Ordinal);
+    }
 }

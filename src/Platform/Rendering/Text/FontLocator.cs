@@ -8,9 +8,13 @@ namespace Gemhive.Platform.Rendering;
 public static class FontLocator
 {
     /// <summary>Runs fontconfig's tools; replaced by tests.</summary>
-    internal static Func<string, IReadOnlyList<string>, string?> ToolRunner { get; set; } = RunTool;
+    internal static Func<string, IReadOnlyList<string>, string?> ToolRunner
+    {
+        get => AppState.Current.Get<Tools>().Runner;
+        set => AppState.Current.Get<Tools>().Runner = value;
+    }
 
-    // Tools that could not be started are not tried (nor reported) again.
+    // Tools that could not be started on this machine are not tried (nor reported) again by any application.
     private static readonly HashSet<string> missingTools = new(StringComparer.Ordinal);
 
     /// <summary>The file of the best match for a pattern such as "DejaVu Sans"; null when none is installed.</summary>
@@ -101,5 +105,10 @@ public static class FontLocator
             Debug.LogWarning(tool + " is not available (" + e.Message + "); fonts it would find are not used");
             return null;
         }
+    }
+
+    private sealed class Tools
+    {
+        public Func<string, IReadOnlyList<string>, string?> Runner = RunTool;
     }
 }

@@ -12,6 +12,7 @@ internal static class QuietRasterizer
     /// <summary>The level the platform keeps the native log at (warnings and errors reach the console).</summary>
     public const TraceLogLevel Normal = TraceLogLevel.Warning;
 
+    // The native rasterizer and its log are the process's.
     private static readonly object gate = new();
     private static readonly HashSet<string> failed = new();
 

@@ -12,28 +12,57 @@ namespace Gemhive.Platform.UI.Gui;
 /// </summary>
 public static partial class GUI
 {
-    private static GUISkin? skinValue;
+    // A GUI pass never nests a draw: one buffer serves every control of its thread's engine.
+    [ThreadStatic]
+    private static StringBuilder? drawRunOfThread;
 
-    // The GUI pass runs on the main thread and never nests a draw: one buffer serves every control.
-    private static readonly StringBuilder drawRun = new();
+    private static StringBuilder drawRun => drawRunOfThread ??= new StringBuilder();
+
+    private static Tints S => AppState.Current.Get<Tints>();
 
     public static GUISkin skin
     {
-        get => skinValue ??= new GUISkin();
-        set => skinValue = value;
+        get => S.Skin ??= new GUISkin();
+        set => S.Skin = value;
     }
 
     /// <summary>Tint of everything drawn.</summary>
-    public static Color color { get; set; } = Color.white;
+    public static Color color
+    {
+        get => S.Color;
+        set => S.Color = value;
+    }
 
     /// <summary>Tint of text.</summary>
-    public static Color contentColor { get; set; } = Color.white;
+    public static Color contentColor
+    {
+        get => S.ContentColor;
+        set => S.ContentColor = value;
+    }
 
     /// <summary>Tint of backgrounds.</summary>
-    public static Color backgroundColor { get; set; } = Color.white;
+    public static Color backgroundColor
+    {
+        get => S.BackgroundColor;
+        set => S.BackgroundColor = value;
+    }
 
     /// <summary>When off, controls are drawn but do not react.</summary>
-    public static bool enabled { get; set; } = true;
+    public static bool enabled
+    {
+        get => S.Enabled;
+        set => S.Enabled = value;
+    }
+
+    // One application's skin and tints.
+    private sealed class Tints
+    {
+        public GUISkin? Skin;
+        public Color Color = Color.white;
+        public Color ContentColor = Color.white;
+        public Color BackgroundColor = Color.white;
+        public bool Enabled = true;
+    }
 
     public static void Label(Rect position, string? text) => Label(position, text, skin.label);
 

@@ -12,8 +12,11 @@ namespace Gemhive.Platform.UI;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
-    private static readonly List<TextGlyph> drawGlyphs = new();
-    private static readonly StringBuilder drawRun = new();
+    // Draw buffers of the thread's engine: two engines on two threads draw at once.
+    [ThreadStatic]
+    private static List<TextGlyph>? drawGlyphsOfThread;
+    [ThreadStatic]
+    private static StringBuilder? drawRunOfThread;
 
     // The strings drawn last frame, one per run, reused while a run reads the same, so a still text allocates nothing.
     private readonly List<string> drawnRuns = new();
@@ -163,9 +166,9 @@ public class Text : Graphic, ILayoutElement
         Font f = font ?? Font.Default;
         float ppu = ctx.PixelsPerUnit;
         // Drawing is on the main thread and never nested: these buffers serve every text, every frame.
-        List<TextGlyph> glyphs = drawGlyphs;
+        List<TextGlyph> glyphs = drawGlyphsOfThread ??= new List<TextGlyph>();
         FillDrawnGlyphs(glyphs);
-        StringBuilder run = drawRun;
+        StringBuilder run = drawRunOfThread ??= new StringBuilder();
         int i = 0;
         int runIndex = 0;
         while (i < glyphs.Count)
@@ -234,7 +237,17 @@ public class Text : Graphic, ILayoutElement
     }
 
     /// <summary>Finds the picture of a "material" tag by name; resources by path unless the game sets its own.</summary>
-    public static Func<string, Sprite?> InlineSpriteResolver { get; set; } = static name => Assets.Resources.Load<Sprite>(name);
+    public static Func<string, Sprite?> InlineSpriteResolver
+    {
+        get => AppState.Current.Get<SpriteTags>().Resolver;
+        set => AppState.Current.Get<SpriteTags>().Resolver = value;
+    }
+
+    // Each application resolves its own pictures.
+    private sealed class SpriteTags
+    {
+        public Func<string, Sprite?> Resolver = static name => Assets.Resources.Load<Sprite>(name);
+    }
 
     private void DrawInlineSprite(UIDrawContext ctx, in TextGlyph glyph)
     {
