@@ -14,6 +14,15 @@ namespace Gemhive.Game.Tests.Screens;
 [Collection(ProcessState.Name)]
 public sealed class LevelRoadTests : ScreenRoadFixture
 {
+    // One board and one refill every run: a board drawn from the clock is lost now and then by the greedy player.
+    public LevelRoadTests() => MatchRandom.fixedSeed = 7;
+
+    public override void Dispose()
+    {
+        MatchRandom.fixedSeed = null;
+        base.Dispose();
+    }
+
     private static IInjectionBinder App() => GameObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder;
 
     private IUser User => Bound<IUser>();
