@@ -2,18 +2,6 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The base of the commands that enter one phase of the move's road.</summary>
-public class EnterPhase : Command
-{
-    [Inject] public IGamePhases phases = null!;
-
-    public override void Execute()
-    {
-    }
-
-    protected void Enter(PhaseType type) => phases.Enter(type);
-}
-
 /// <summary>Back to the player: recycles removed items and shows the pending hint text.</summary>
 public class EnterReceivingInput : EnterPhase
 {
