@@ -47,7 +47,7 @@ public sealed class BackendDownloadRoadTests : MetaBackendFixture
         Assert.True(LevelExitRoad.NeedsDownload(User), client.GetStatusDescription() + client.GetLastError());
 
         ServerContent.PublishBundles(tree, Backend.Server);
-        LevelExitRoad.ToMap(Bound<ILevelList>(), User, 4, goOn: false);
+        Bound<ILevelExitScreens>().ToMap(Bound<ILevelList>(), User, 4, goOn: false);
         Settle(0.8f);
         PopupMessageView_UGUI ask = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;
         Tap(ask._currentPanelView!.transform.Find("ButtonOK")!);

@@ -853,7 +853,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         return (f, user);
     }
 
-    private static void RestoreDownloadRoad(Action download, Func<bool> waiting)
+    private static void RestoreDownloadRoad(Action? download, Func<bool> waiting)
     {
         LevelExitRoad.startDownload = download;
         LevelExitRoad.newerContentWaiting = waiting;
@@ -863,7 +863,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
     /// <summary>Runs a test on the exit road of a player past level 2, the download road's stand-ins put back after it.</summary>
     private void OnDownloadRoad(bool contentWaits, Action<Func<int>> test)
     {
-        (Action download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
+        (Action? download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
         int downloads = 0;
         try
         {
@@ -914,7 +914,8 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(1, downloads());
             Assert.False(Gemhive.Platform.Application.isQuitRequested);
 
-            LevelExitRoad.DownloadEnded(false);
+            IInjectionBinder app = Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder;
+            new LevelExitRoad(app.GetInstance<IUIManager>(), app.GetInstance<ILoom>(), app.GetInstance<IEventBus>()).DownloadEnded(false);
             StepSeconds(0.8f);
             Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
             PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;

@@ -1,3 +1,4 @@
+using Gemhive.Game.Tests.Screens;
 using Gemhive.Game.Tests.Ui;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -73,7 +74,7 @@ public sealed class WinStreakTests : UiFixture
     {
         user.serialVictoryCount = count;
         Container.GetInstance<ILevelList>().currentLevelIndex = level;
-        var start = new StartMediator_UGUI
+        StartMediator_UGUI start = FrameworkMembers.Fill(new StartMediator_UGUI
         {
             user = user,
             ledger = Container.GetInstance<ILedger>(),
@@ -82,7 +83,7 @@ public sealed class WinStreakTests : UiFixture
             serialVictoryRewardConfigList = Container.GetInstance<ISerialVictoryRewardConfigList>(),
             uiState = Container.GetInstance<IUIState>(),
             startItems = Container.GetInstance<StartItemChoice>(),
-        };
+        }, Container);
         start.OnRegister();
         try
         {

@@ -29,7 +29,7 @@ public sealed class CoinPricesTests : UiFixture
         Use<IUser>(user);
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
-        buy = new BuyUsePropMediator_UGUI { user = user, itemConfig = items, ledger = Container.GetInstance<ILedger>() };
+        buy = FrameworkMembers.Fill(new BuyUsePropMediator_UGUI { user = user, itemConfig = items, ledger = Container.GetInstance<ILedger>() }, Container);
     }
 
     private static JSONNode Table(string id) => JSON.Deserialize(ConfigService.ReadBuiltIn("Configuration/" + id)!)!;

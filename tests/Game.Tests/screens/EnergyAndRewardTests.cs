@@ -15,11 +15,15 @@ public sealed class EnergyAndRewardTests : IDisposable
     private readonly List<RefreshEnergyArg> refreshes = new();
     private readonly EnergyMediator_UGUI energy;
 
+    // the application's framework, which the mediators take from its container
+    private readonly Gemhive.Platform.Inject.InjectionBinder framework = new();
+
     public EnergyAndRewardTests()
     {
         EventManager.ResetForTests();
         // the mediators take what the container would give them
-        energy = new EnergyMediator_UGUI { ledger = new RecordingSaves().LedgerOf(user, settings), settings = settings };
+        BindFramework.Bind(framework);
+        energy = FrameworkMembers.Fill(new EnergyMediator_UGUI { ledger = new RecordingSaves().LedgerOf(user, settings), settings = settings }, framework);
         settings.user = user;
         EventManager.AddEvent<RefreshEnergyArg>(this, (_, a) => refreshes.Add(new RefreshEnergyArg { time = ((RefreshEnergyArg)a).time }));
         energy.OnRegister();
@@ -127,7 +131,8 @@ public sealed class EnergyAndRewardTests : IDisposable
         Assert.Equal(10, user.energy);
     }
 
-    private void Grant(BaseRewardHandleArg arg) => new RewardHandleMediator_UGUI { user = user, settings = settings, ledger = new RecordingSaves().LedgerOf(user, settings) }.OnBaseRewardHandle(null, arg);
+    private void Grant(BaseRewardHandleArg arg) =>
+        FrameworkMembers.Fill(new RewardHandleMediator_UGUI { user = user, settings = settings, ledger = new RecordingSaves().LedgerOf(user, settings) }, framework).OnBaseRewardHandle(null, arg);
 
     [Fact]
     public void RubiesAndCoinsGoToTheRightParts()

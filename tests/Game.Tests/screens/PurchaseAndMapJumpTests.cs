@@ -33,8 +33,8 @@ public sealed class PurchaseAndMapJumpTests : UiFixture
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
         // the mediators the application would register, with what the container gives them
-        buy = new BuyUsePropMediator_UGUI { user = user, itemConfig = items, ledger = Container.GetInstance<ILedger>() };
-        rewards = new RewardHandleMediator_UGUI { user = user, settings = Container.GetInstance<ISettings>(), ledger = Container.GetInstance<ILedger>() };
+        buy = FrameworkMembers.Fill(new BuyUsePropMediator_UGUI { user = user, itemConfig = items, ledger = Container.GetInstance<ILedger>() }, Container);
+        rewards = FrameworkMembers.Fill(new RewardHandleMediator_UGUI { user = user, settings = Container.GetInstance<ISettings>(), ledger = Container.GetInstance<ILedger>() }, Container);
         buy.OnRegister();
         rewards.OnRegister();
         EventManager.AddEvent<GamingEventArgs.RefshPropArg>(this, (_, a) => raised.Add(a));
@@ -177,7 +177,7 @@ public sealed class PurchaseAndMapJumpTests : UiFixture
     [InlineData(null, false)]
     public void JumpsByNameMatchExactly(string? name, bool opened)
     {
-        Assert.Equal(opened, pirel.UIJump.Jump(name));
+        Assert.Equal(opened, pirel.UIJump.Jump(Container.GetInstance<IUIManager>(), name));
         Assert.Equal(opened, UIManager.GetUIComponent<MapLevelStartView_UGUI>() != null);
     }
 }

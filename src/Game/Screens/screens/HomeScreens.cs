@@ -20,10 +20,10 @@ public static class HomeScreens
         AlbumTemplate.Register();
         AchievementTemplate.Register();
         // notices' links may name the album and the picture books
-        pirel.UIJump.Register(nameof(GameTaskView_UGUI), () => UIManager.OpenUI<GameTaskView_UGUI>());
-        pirel.UIJump.Register(nameof(StoryView_UGUI), () => UIManager.OpenUI<StoryView_UGUI>());
+        pirel.UIJump.Register(nameof(GameTaskView_UGUI), ui => ui.OpenUI<GameTaskView_UGUI>());
+        pirel.UIJump.Register(nameof(StoryView_UGUI), ui => ui.OpenUI<StoryView_UGUI>());
         // the shop's "ask friends" heart row opens the friends' ask-for-hearts list by name
-        pirel.UIJump.Register(nameof(FriendAskHeartView_UGUI), () => UIManager.OpenUI<FriendAskHeartView_UGUI>());
+        pirel.UIJump.Register(nameof(FriendAskHeartView_UGUI), ui => ui.OpenUI<FriendAskHeartView_UGUI>());
         ShopScreens.Register();
     }
 

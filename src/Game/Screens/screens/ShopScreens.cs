@@ -15,7 +15,7 @@ public static class ShopScreens
         for (int i = 0; i < JumpNames.Length; i++)
         {
             var tab = (UIViewArgs.OpenShopViewArg.OpenType)i;
-            pirel.UIJump.Register(JumpNames[i], () => UIManager.OpenUI<GameShopView_UGUI>(new UIViewArgs.OpenShopViewArg { _type = tab }));
+            pirel.UIJump.Register(JumpNames[i], ui => ui.OpenUI<GameShopView_UGUI>(new UIViewArgs.OpenShopViewArg { _type = tab }));
         }
     }
 }

@@ -312,13 +312,15 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         MatchRandom.fixedSeed = null;
         if (levelNum is int n)
         {
-            LevelExitRoad.ToRetry(levels, app?.GetInstance<IUser>(), app?.GetInstance<ISettings>().maxLevel ?? 0, n);
+            ExitRoad().ToRetry(levels, app?.GetInstance<IUser>(), app?.GetInstance<ISettings>().maxLevel ?? 0, n);
         }
         else
         {
-            LevelExitRoad.OpenMap(null, levels.currentLevelIndex);
+            ExitRoad().OpenMap(null, levels.currentLevelIndex);
         }
     }
+
+    private LevelExitRoad ExitRoad() => new(app!.GetInstance<IUIManager>(), app.GetInstance<ILoom>(), app.GetInstance<IEventBus>());
 
     public void SetAudio(bool music, bool sound) => app?.GetInstance<IAudioService>().SetUserPreferences(music, sound);
 
@@ -342,7 +344,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         MatchRandom.fixedSeed = null;
         onClose?.Invoke(save);
         // the world map as a normal start shows it, with its top bar the editor closed
-        LevelExitRoad.OpenMap(null, levels.currentLevelIndex);
+        ExitRoad().OpenMap(null, levels.currentLevelIndex);
         if (lastSave == null || !save)
         {
             Destroy(gameObject);

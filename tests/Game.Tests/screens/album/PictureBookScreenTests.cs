@@ -237,7 +237,7 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
         StepSeconds(1f);
         Tuning.storyUnlockLevel = -1;
         Tuning.puzzleUnlockLevel = -1;
-        Assert.True(pirel.UIJump.Jump(name));
+        Assert.True(pirel.UIJump.Jump(Bound<IUIManager>(), name));
         StepSeconds(1f);
         bool story = UIManager.GetUIComponent<StoryView_UGUI>(onlyActivedUI: true) != null;
         bool album = UIManager.GetUIComponent<GameTaskView_UGUI>(onlyActivedUI: true) != null;

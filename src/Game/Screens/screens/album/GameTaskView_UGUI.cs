@@ -19,6 +19,9 @@ public class TaskShareSuccessArg : BaseEventArg
 /// </summary>
 public class GameTaskView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
     [Inject] public ILocalMailDic? localMailDic { get; set; }
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
@@ -446,7 +449,7 @@ public class GameTaskView_UGUI : GameBehaviour
         screenshotFrame?.gameObject.SetActive(false);
         yield return null;
         TaskConfig.Task? task = taskConfig?.GetTask(currentTaskID);
-        ShareShot.OpenShareView(new UIViewArgs.OpenTaskShareViewArg { currentTaskId = currentTaskID, picture = task?.icoName ?? string.Empty });
+        ShareShot.OpenShareView(uiManager, new UIViewArgs.OpenTaskShareViewArg { currentTaskId = currentTaskID, picture = task?.icoName ?? string.Empty });
     }
 
     private static System.Numerics.Vector2 UiCenter(RectTransform frame)

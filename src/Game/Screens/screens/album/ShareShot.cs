@@ -36,7 +36,7 @@ public static class ShareShot
     }
 
     /// <summary>The share screen of another part; opened by name so the picture screens do not wait for it.</summary>
-    public static void OpenShareView(pirel.Base.BaseEventArg arg)
+    public static void OpenShareView(IUIManager uiManager, pirel.Base.BaseEventArg arg)
     {
         Type? view = typeof(ShareShot).Assembly.GetType(SHARE_VIEW);
         if (view == null)
@@ -48,7 +48,7 @@ public static class ShareShot
             }
             return;
         }
-        typeof(UIManager).GetMethod(nameof(UIManager.OpenUI))!.MakeGenericMethod(view).Invoke(null, [arg]);
+        typeof(IUIManager).GetMethod(nameof(IUIManager.OpenUI))!.MakeGenericMethod(view).Invoke(uiManager, [arg]);
     }
 
     public const string SHARE_VIEW = "GameTaskShareView_UGUI";

@@ -11,6 +11,9 @@ using Vaspo.Kelto;
 /// </summary>
 public class UIPreconditionMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -33,7 +36,7 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
         {
             GameObject.Destroy(old.gameObject);
         }
-        locker = new GameObject(nameof(FunctionLocker)).AddComponent<FunctionLocker>();
+        locker = FunctionLocker.Make(uiManager);
         locker.settings = settings;
         locker.user = user;
         locks.current = locker;

@@ -10,6 +10,12 @@ using Vaspo.Kelto;
 /// </summary>
 public class BuyUsePropMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const string PROP_EVENT = "prop";
     public const int FIRST_BUY_DIAMOND_SHOP_ITEM_ID = 6;
 
@@ -26,18 +32,18 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<LevelBuyPropArg>(BuyProp);
-        this.AddEvent<InnerLevelCompleteUsePropArg>(InnerLevelUsePro);
-        this.AddEvent<ShopBuyGoodsStartArg>(BuyShopGoodsStartCallBack);
-        this.AddEvent<ShopBuyGoodsArg>(BuyShopGoodsCallBack);
+        eventBus.AddEvent<LevelBuyPropArg>(this, BuyProp);
+        eventBus.AddEvent<InnerLevelCompleteUsePropArg>(this, InnerLevelUsePro);
+        eventBus.AddEvent<ShopBuyGoodsStartArg>(this, BuyShopGoodsStartCallBack);
+        eventBus.AddEvent<ShopBuyGoodsArg>(this, BuyShopGoodsCallBack);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     /// <summary>Real money is the store's business; rubies count both parts, coins both parts.</summary>
-    public bool IsCanBuy(int cost, CostType type) => IsCanBuy(cost, type, User);
+    public bool IsCanBuy(int cost, CostType type) => IsCanBuy(uiManager, cost, type, User);
 
-    public static bool IsCanBuy(int cost, CostType type, IUser? user)
+    public static bool IsCanBuy(IUIManager uiManager, int cost, CostType type, IUser? user)
     {
         if (type == CostType.RMB)
         {
@@ -48,7 +54,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             return true;
         }
-        UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg
+        uiManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg
         {
             notEnoughType = type == CostType.Gem ? UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby : UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.coin,
         });
@@ -86,11 +92,11 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         ledger.AddItem(buy.propConfId, buy.propNum);
         if (item.propType == PropType.GameInner)
         {
-            AppEvents.Raise(this, new RefshInnerPropArg());
+            eventBus.Raise(this, new RefshInnerPropArg());
         }
         else
         {
-            AppEvents.Raise(this, new GamingEventArgs.RefshPropArg());
+            eventBus.Raise(this, new GamingEventArgs.RefshPropArg());
         }
         // one purchase costs one price, however many items it gives
         if (item.costtype == CostType.Gem)
@@ -101,7 +107,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             ledger.SpendCoins(item.price, PROP_EVENT + item.id);
         }
-        AppEvents.Raise(this, new CurrencyCoinEnergyArg());
+        eventBus.Raise(this, new CurrencyCoinEnergyArg());
     }
 
     private bool BuyLevlProp(IItem item)
@@ -110,9 +116,9 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             return false;
         }
-        UIManager.HideUI<MapScreenTopView_UGUI>();
-        UIManager.HideUI<GamePropBuyView_UGUI>();
-        AppEvents.Raise(this, new BuyPropSuccess { item = item });
+        uiManager.HideUI<MapScreenTopView_UGUI>();
+        uiManager.HideUI<GamePropBuyView_UGUI>();
+        eventBus.Raise(this, new BuyPropSuccess { item = item });
         return true;
     }
 
@@ -123,7 +129,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
             return;
         }
         ledger.UseItem(use.propId);
-        AppEvents.Raise(this, new RefshInnerPropArg());
+        eventBus.Raise(this, new RefshInnerPropArg());
     }
 
     /// <summary>Goods for real money go to the store, whose completed purchase comes back as the grant; the rest is paid here.</summary>
@@ -142,10 +148,10 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
                 return;
             }
             pirel.Log.Warning("BuyUsePropMediator_UGUI BuyShopGoodsStartCallBack: no store for product=" + start.shopItemInfo.google_play_product_id);
-            AppEvents.Raise(this, new ShopBuyGoodsEndArg { succeeded = false });
+            eventBus.Raise(this, new ShopBuyGoodsEndArg { succeeded = false });
             return;
         }
-        AppEvents.Raise(this, new ShopBuyGoodsArg { shopItemInfo = start.shopItemInfo });
+        eventBus.Raise(this, new ShopBuyGoodsArg { shopItemInfo = start.shopItemInfo });
     }
 
     public void BuyShopGoodsCallBack(object? sender, BaseEventArg arg)
@@ -164,7 +170,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             pirel.Log.Info("商店商品 购买失败:" + item.id);
         }
-        AppEvents.Raise(this, new ShopBuyGoodsEndArg { succeeded = ok, shopItemInfo = item });
+        eventBus.Raise(this, new ShopBuyGoodsEndArg { succeeded = ok, shopItemInfo = item });
     }
 
     /// <summary>
@@ -208,7 +214,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             ledger.CountLimitedBuy(item.id);
         }
-        AppEvents.Raise(this, new BaseRewardHandleArg
+        eventBus.Raise(this, new BaseRewardHandleArg
         {
             rewardType = item.reward_type,
             rewardCount = item.camount,
@@ -218,7 +224,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
             itemName = eventId,
             rewardID = 0,
         });
-        AppEvents.Raise(this, new CurrencyCoinEnergyArg());
+        eventBus.Raise(this, new CurrencyCoinEnergyArg());
         return true;
     }
 

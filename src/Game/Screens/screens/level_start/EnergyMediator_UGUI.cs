@@ -10,6 +10,9 @@ using Vaspo.Kelto;
 /// </summary>
 public class EnergyMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -25,14 +28,14 @@ public class EnergyMediator_UGUI : IMediator_UGUI
     public void OnRegister()
     {
         refreshEnergyArg ??= new RefreshEnergyArg();
-        this.AddEvent<StartGameArg>(EngeryAutoRecovery);
-        this.AddEvent<DateChangeSaveArg>(SaveChangeEngery);
+        eventBus.AddEvent<StartGameArg>(this, EngeryAutoRecovery);
+        eventBus.AddEvent<DateChangeSaveArg>(this, SaveChangeEngery);
     }
 
     public void OnRemove()
     {
         ledger?.KeepHearts();
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         countDown?.StopMe(false);
         saveLoop?.StopMe(false);
         countDown = saveLoop = null;
@@ -73,7 +76,7 @@ public class EnergyMediator_UGUI : IMediator_UGUI
         }
         refreshEnergyArg ??= new RefreshEnergyArg();
         refreshEnergyArg.time = ledger.TickHearts(now);
-        AppEvents.Raise(this, refreshEnergyArg);
+        eventBus.Raise(this, refreshEnergyArg);
     }
 
     /// <summary>One step of the sixty-second routine: catch up on time away, then save locally.</summary>

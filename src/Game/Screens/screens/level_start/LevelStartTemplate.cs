@@ -37,11 +37,11 @@ public static class LevelStartTemplate
         hardImage.sprite = UIKitArt.Card(new Color(1f, 0.45f, 0.50f, 1f), UIKitPalette.BadgeRed, Color.white, 24f, 4f);
         hardImage.type = Image.Type.Sliced;
         hardImage.raycastTarget = false;
-        Text hard = UIKit.Label(hardTag, "Value", pirel.Base.Localization.GetText("level_start_hard", "Hard"), new Vector2(120f, 60f), 32, UIKitPalette.TextLight, TextAnchor.MiddleCenter);
+        Text hard = HomeKit.Live(UIKit.Label(hardTag, "Value", "Hard", new Vector2(120f, 60f), 32, UIKitPalette.TextLight, TextAnchor.MiddleCenter), "level_start_hard");
         hard.fontStyle = FontStyle.Bold;
         view.hardLevelFlag = hardTag.gameObject;
 
-        Text goals = UIKit.Label(card, "GoalsTitle", pirel.Base.Localization.GetText("level_start_goals", "Goals"), new Vector2(700f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 330f));
+        Text goals = HomeKit.Live(UIKit.Label(card, "GoalsTitle", "Goals", new Vector2(700f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 330f)), "level_start_goals");
         goals.fontStyle = FontStyle.Bold;
         RectTransform well = UIKit.Well(card, "GoalWell", new Vector2(780f, 280f), new Vector2(0f, 160f));
         RectTransform list = UIKit.Rect("levelCondition", well, new Vector2(760f, 260f));
@@ -74,7 +74,7 @@ public static class LevelStartTemplate
         view.serialObj = streak.gameObject;
         streak.gameObject.SetActive(false);
 
-        view.start = UIKit.Button(card, "start", pirel.Base.Localization.GetText("level_start_play", "Play"), new Vector2(480f, 160f), UIKitButtonStyle.Green, new Vector2(0f, -545f));
+        view.start = HomeKit.LiveButton(UIKit.Button(card, "start", "Play", new Vector2(480f, 160f), UIKitButtonStyle.Green, new Vector2(0f, -545f)), "level_start_play");
         RectTransform heart = (RectTransform)UIKit.Icon(card, "anima_heart", UIKitIcon.Heart, 110f).transform;
         heart.gameObject.SetActive(false);
         view.anima_heart = heart;
@@ -122,7 +122,7 @@ public static class LevelStartTemplate
 
         Text rate = UIKit.Badge(slot, "Discount", "20%", 58f, new Vector2(-58f, 62f));
         GameObject discount = rate.transform.parent?.gameObject ?? rate.gameObject;
-        Text free = UIKit.Badge(slot, "Free", pirel.Base.Localization.GetText("item_free", "FREE"), 54f, new Vector2(0f, 70f));
+        Text free = HomeKit.Live(UIKit.Badge(slot, "Free", "FREE", 54f, new Vector2(0f, 70f)), "item_free");
         GameObject freeMark = free.transform.parent?.gameObject ?? free.gameObject;
         freeMark.SetActive(false);
 

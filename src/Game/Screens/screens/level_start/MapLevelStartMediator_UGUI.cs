@@ -1,20 +1,27 @@
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>Once the match is built the loading view goes and the skill bar and heads-up display open.</summary>
 public class MapLevelStartMediator_UGUI : IMediator_UGUI
 {
-    public void OnRegister() => this.AddEvent<UIEventArgs.LoadLevelCompleteArg>(ShowHudSkillView);
+    [Inject]
+    private IUIManager uiManager = null!;
 
-    public void OnRemove() => this.RemoveAllEvent();
+    [Inject]
+    private IEventBus eventBus = null!;
+
+    public void OnRegister() => eventBus.AddEvent<UIEventArgs.LoadLevelCompleteArg>(this, ShowHudSkillView);
+
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     public void ShowHudSkillView(object? sender, BaseEventArg arg)
     {
-        if (UIManager.GetUIComponent<LoadingLevelView_UGUI>() != null)
+        if (uiManager.GetUIComponent<LoadingLevelView_UGUI>() != null)
         {
-            UIManager.HideUI<LoadingLevelView_UGUI>();
+            uiManager.HideUI<LoadingLevelView_UGUI>();
         }
-        UIManager.OpenUI<GameSkillView_UGUI>();
-        UIManager.OpenUI<GameHudView_UGUI>();
+        uiManager.OpenUI<GameSkillView_UGUI>();
+        uiManager.OpenUI<GameHudView_UGUI>();
     }
 }

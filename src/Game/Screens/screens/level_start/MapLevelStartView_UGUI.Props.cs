@@ -102,7 +102,7 @@ public partial class MapLevelStartView_UGUI
     {
         if (propDesc != null)
         {
-            propDesc.text = Localization.GetText(key, fallback);
+            propDesc.text = localization.GetText(key, fallback);
         }
     }
 
@@ -224,11 +224,11 @@ public partial class MapLevelStartView_UGUI
 
     public void SlectProp(int index)
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         UIAudio.Play(AudioId.SelectProp);
         SelectSlot(index);
     }
@@ -265,7 +265,7 @@ public partial class MapLevelStartView_UGUI
             }
             if (_propNumDic.GetValueOrDefault(index) < 1)
             {
-                AppEvents.Raise(this, new LevelBuyPropArg { propConfId = offered, propNum = 1 });
+                eventBus.Raise(this, new LevelBuyPropArg { propConfId = offered, propNum = 1 });
                 return;
             }
             noUseCurrencyPropData.Add(id);
@@ -294,7 +294,7 @@ public partial class MapLevelStartView_UGUI
         noUseCurrencyPropData.Remove(id);
         if (useCurrencyPropData.Contains(id))
         {
-            AppEvents.Raise(this, new ReturnProp { propID = id });
+            eventBus.Raise(this, new ReturnProp { propID = id });
             useCurrencyPropData.Remove(id);
         }
     }
@@ -355,7 +355,7 @@ public partial class MapLevelStartView_UGUI
 
     public void OnClickAdWatchBtn()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }

@@ -13,6 +13,21 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class MapLevelStartView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public IAudioService? audioService { get; set; }
@@ -74,7 +89,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         AwakeProps();
     }
 
-    private void OnUIInit(BaseEventArg? arg) => this.AddEvent<GamingEventArgs.RefshPropArg>(ChangePropRefsh);
+    private void OnUIInit(BaseEventArg? arg) => eventBus.AddEvent<GamingEventArgs.RefshPropArg>(this, ChangePropRefsh);
 
     private void OnUIOpen(BaseEventArg? arg)
     {
@@ -118,9 +133,9 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         }
     }
 
-    private void OnUIClose(BaseEventArg? arg) => this.RemoveAllEvent();
+    private void OnUIClose(BaseEventArg? arg) => eventBus.RemoveAllEvent(this);
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     private void WillUIPopup(BaseEventArg? arg) => CloseBt();
 
@@ -192,7 +207,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         int count = this.user?.serialVictoryCount ?? 0;
         if (serialCountText != null)
         {
-            serialCountText.text = pirel.Base.Localization.GetTextFormat("serialvic_levelstart_count", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            serialCountText.text = localization.GetTextFormat("serialvic_levelstart_count", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         bool shown = activityConfigService is { serialVictory: true } activities
             && (this.user?.GetLevelData(_level)?.score ?? 0) == 0
@@ -264,7 +279,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     public void EnterLevelConfirm()
     {
-        if (BlockInput.IsBlocked || _heartTime >= 0f)
+        if (blockInput.IsBlocked || _heartTime >= 0f)
         {
             return;
         }
@@ -275,12 +290,12 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         }
         if (user.energy < GetRequiredEnergy())
         {
-            BlockInput.Lock(0.6f);
-            UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg { notEnoughType = UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart });
+            blockInput.Lock(0.6f);
+            uiManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg { notEnoughType = UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.heart });
             return;
         }
-        BlockInput.Lock(3f);
-        AppEvents.Raise(this, new CheckEnergyDeduct());
+        blockInput.Lock(3f);
+        eventBus.Raise(this, new CheckEnergyDeduct());
         UIAudio.Play(AudioId.NeutralButton);
         PlayHeartAnimation();
     }
@@ -296,7 +311,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         anima_heart.gameObject.SetActive(true);
         anima_heart.localScale = new Vector3(0.5f, 0.5f, 1f);
         SetHeartAlpha(1f);
-        MapScreenTopView_UGUI? bar = UIManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true);
+        MapScreenTopView_UGUI? bar = uiManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true);
         _heartTo = start.transform.position;
         _heartFrom = bar?.heart != null ? bar.GetHeartPosition() : _heartTo + new Vector3(0f, (start.transform as RectTransform)!.rect.height * 4f, 0f);
         anima_heart.position = _heartFrom;
@@ -359,13 +374,13 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     /// <summary>The three reservation lists go by reference: the level start and this popup share them from here on.</summary>
     private void EnterMap()
     {
-        AppEvents.Raise(this, new SaveTemporaryPropData
+        eventBus.Raise(this, new SaveTemporaryPropData
         {
             useCurrencyPropData = useCurrencyPropData,
             noUseCurrencyPropData = noUseCurrencyPropData,
             useAdFreePropData = useAdFreePropData,
         });
-        AppEvents.Raise(this, new UIEventArgs.DelayStartLevelArg
+        eventBus.Raise(this, new UIEventArgs.DelayStartLevelArg
         {
             currentLevelIndex = levelListService?.currentLevelIndex ?? _level,
             itemIDs = _slectPropIndxList,
@@ -376,13 +391,13 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     public void CloseBt()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     /// <summary>Everything bought here is refunded, an open free pick hands its watch back, and the popup is kept hidden.</summary>
@@ -392,16 +407,16 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         {
             watchAds?.revert(AD_ID_TYPE.STAGE_PROP, 1);
         }
-        AppEvents.Raise(this, new SaveTemporaryPropData
+        eventBus.Raise(this, new SaveTemporaryPropData
         {
             useCurrencyPropData = useCurrencyPropData,
             noUseCurrencyPropData = noUseCurrencyPropData,
             useAdFreePropData = useAdFreePropData,
         });
-        AppEvents.Raise(this, new ReturnProp { propID = -1 });
+        eventBus.Raise(this, new ReturnProp { propID = -1 });
         noUseCurrencyPropData.Clear();
         useCurrencyPropData.Clear();
         useAdFreePropData.Clear();
-        UIManager.HideUI<MapLevelStartView_UGUI>();
+        uiManager.HideUI<MapLevelStartView_UGUI>();
     }
 }

@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 /// </summary>
 public class RewardHandleMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ILedger? ledger { get; set; }
@@ -23,11 +26,11 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<RewardHandleArg>(OnRewardHandle);
-        this.AddEvent<BaseRewardHandleArg>(OnBaseRewardHandle);
+        eventBus.AddEvent<RewardHandleArg>(this, OnRewardHandle);
+        eventBus.AddEvent<BaseRewardHandleArg>(this, OnBaseRewardHandle);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     /// <summary>A reward row; an energy row is refused while the hearts are full or unlimited.</summary>
     public void OnRewardHandle(object? sender, BaseEventArg arg)
@@ -43,7 +46,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        AppEvents.Raise(this, new BaseRewardHandleArg
+        eventBus.Raise(this, new BaseRewardHandleArg
         {
             rewardID = info.rewardID,
             rewardType = info.rewardType,
@@ -92,7 +95,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
         }
     }
 
-    private void Raise(BaseEventArg arg) => AppEvents.Raise(this, arg);
+    private void Raise(BaseEventArg arg) => eventBus.Raise(this, arg);
 
     private static int ToInt(string? text) => int.TryParse(text, out int value) ? value : 0;
 

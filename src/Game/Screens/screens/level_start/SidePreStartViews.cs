@@ -10,6 +10,18 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// <summary>What the serial and treasure popups share: the card, the texts, the picture and the two buttons.</summary>
 public abstract class SidePreStartView : GameBehaviour
 {
+    [Inject]
+    protected IUIManager uiManager = null!;
+
+    [Inject]
+    protected ILoom loom = null!;
+
+    [Inject]
+    protected IBlockInput blockInput = null!;
+
+    [Inject]
+    protected IEventBus eventBus = null!;
+
     /// <summary>The level catalogue; the chain's next level becomes its current one.</summary>
     [Inject] public ILevelList? levels { get; set; }
 
@@ -34,13 +46,13 @@ public abstract class SidePreStartView : GameBehaviour
 
     public void OnClickClose()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     protected static void Set(Text? text, string key, string fallback, params object[] values)
@@ -52,7 +64,7 @@ public abstract class SidePreStartView : GameBehaviour
     }
 
     /// <summary>Opens the level-start popup for the chain's next level; an invalid one is logged and nothing opens.</summary>
-    protected void OpenLevel(int level, string error) => LevelExitRoad.OpenLevel(levels, level, error);
+    protected void OpenLevel(int level, string error) => new LevelExitRoad(uiManager, loom, eventBus).OpenLevel(levels, level, error);
 
     protected static (T view, RectTransform card) Card<T>(string title)
         where T : SidePreStartView
@@ -86,7 +98,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         if (arg is not UIViewArgs.OpenSerialLevelViewArg open)
         {
             pirel.Log.Error("SerialLevelPreStartView_UGUI OnUIOpen error: no serial record");
-            UIManager.CloseUI<SerialLevelPreStartView_UGUI>();
+            uiManager.CloseUI<SerialLevelPreStartView_UGUI>();
             return;
         }
         serialID = open.serialId;
@@ -114,12 +126,12 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
 
     public override void OnClickStart()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        blockInput.Lock(0.7f);
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             UIAudio.Play(AudioId.NeutralButton);
             SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialID);
@@ -131,7 +143,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         });
     }
 
-    public override void SmallViewClose() => UIManager.CloseUI<SerialLevelPreStartView_UGUI>();
+    public override void SmallViewClose() => uiManager.CloseUI<SerialLevelPreStartView_UGUI>();
 
     public static GameObject Build()
     {
@@ -179,7 +191,7 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
         }
     }
 
-    public override void OnClickStart() => Loom.QueueOnMainThreadForDefaultButton(() =>
+    public override void OnClickStart() => loom.QueueOnMainThreadForDefaultButton(() =>
     {
         UIAudio.Play(AudioId.NeutralButton);
         int unlock = levelListService?.currentTreasureUnlockLevelID ?? unlockLevelID;
@@ -190,7 +202,7 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
         SmallViewClose();
     });
 
-    public override void SmallViewClose() => UIManager.CloseUI<TreasureBoxPreStartView_UGUI>();
+    public override void SmallViewClose() => uiManager.CloseUI<TreasureBoxPreStartView_UGUI>();
 
     public static GameObject Build() => Card<TreasureBoxPreStartView_UGUI>(string.Empty).view.gameObject;
 }

@@ -12,6 +12,12 @@ using Vaspo.Kelto;
 /// </summary>
 public class StartMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public ICustomLevelDic? customLevelDic { get; set; }
@@ -52,17 +58,17 @@ public class StartMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<CheckEnergyDeduct>(OnCheckEnergyDeductCallBack);
-        this.AddEvent<UIEventArgs.DelayStartLevelArg>(DelayStartLevel);
-        this.AddEvent<UIEventArgs.StartLevelArg>(StartLevel);
-        this.AddEvent<SaveTemporaryPropData>(SavePropData);
-        this.AddEvent<ReturnProp>(ReturnCurrencyProp);
-        this.AddEvent<ReturnAllProp>(ReturnAllSelectedProp);
-        this.AddEvent<ClearPropData>(ClearPropData);
-        this.AddEvent<UIEventArgs.LoadLevelFailedArg>((_, arg) => UndoStart(((UIEventArgs.LoadLevelFailedArg)arg).level));
+        eventBus.AddEvent<CheckEnergyDeduct>(this, OnCheckEnergyDeductCallBack);
+        eventBus.AddEvent<UIEventArgs.DelayStartLevelArg>(this, DelayStartLevel);
+        eventBus.AddEvent<UIEventArgs.StartLevelArg>(this, StartLevel);
+        eventBus.AddEvent<SaveTemporaryPropData>(this, SavePropData);
+        eventBus.AddEvent<ReturnProp>(this, ReturnCurrencyProp);
+        eventBus.AddEvent<ReturnAllProp>(this, ReturnAllSelectedProp);
+        eventBus.AddEvent<ClearPropData>(this, ClearPropData);
+        eventBus.AddEvent<UIEventArgs.LoadLevelFailedArg>(this, (_, arg) => UndoStart(((UIEventArgs.LoadLevelFailedArg)arg).level));
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     /// <summary>The full cost of the current level is taken at once; a replay may go below zero (the popup checked the replay price).</summary>
     public void OnCheckEnergyDeductCallBack(object? sender, BaseEventArg arg)
@@ -78,7 +84,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         }
         int current = levelListService?.currentLevelIndex ?? -1;
         ledger.TakeHearts(customLevelDic?.GetItemByLevel(current)?.energy ?? 0);
-        AppEvents.Raise(this, new RefreshEnergyArg());
+        eventBus.Raise(this, new RefreshEnergyArg());
     }
 
     public void SavePropData(object? sender, BaseEventArg arg)
@@ -98,8 +104,8 @@ public class StartMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("StartMediator_UGUI DelayStartLevel error: missing start record");
             return;
         }
-        UIManager.OpenUI<LoadingLevelView_UGUI>();
-        pirel.InvokeS.Run(() => AppEvents.Raise(this, new UIEventArgs.StartLevelArg
+        uiManager.OpenUI<LoadingLevelView_UGUI>();
+        pirel.InvokeS.Run(() => eventBus.Raise(this, new UIEventArgs.StartLevelArg
         {
             currentLevelIndex = delay.currentLevelIndex,
             itemIDs = delay.itemIDs,
@@ -118,11 +124,11 @@ public class StartMediator_UGUI : IMediator_UGUI
         ILevelList? levels = levelListService;
         var ids = new List<int>(start.itemIDs);
         ids.AddRange(start.adItemIDs);
-        if (ids.Count > 0 && EventManager.HasEventID(new SetInnerPropTutorialDelayTime().eventID))
+        if (ids.Count > 0 && eventBus.HasEventID(new SetInnerPropTutorialDelayTime().eventID))
         {
-            AppEvents.Raise(this, new SetInnerPropTutorialDelayTime { delayTime = 0.2f * ids.Count + 5.3f });
+            eventBus.Raise(this, new SetInnerPropTutorialDelayTime { delayTime = 0.2f * ids.Count + 5.3f });
         }
-        AppEvents.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
+        eventBus.Raise(this, new UIViewArgs.SetBoardBackgroundArg());
         startItems?.SetSeletectedStartItemID(ids);
         startItems?.SetSerialVictoryItemID(new List<string>());
         if (user != null && ledger != null)
@@ -142,9 +148,9 @@ public class StartMediator_UGUI : IMediator_UGUI
             }
         }
         TrackEvent(start);
-        UIManager.HideUI<MapScreenView_UGUI>();
-        UIManager.HideUI<MapLevelStartView_UGUI>();
-        UIManager.HideUI<MapScreenTopView_UGUI>();
+        uiManager.HideUI<MapScreenView_UGUI>();
+        uiManager.HideUI<MapLevelStartView_UGUI>();
+        uiManager.HideUI<MapScreenTopView_UGUI>();
         if (matchScreen != null)
         {
             matchScreen.energyDeduct = false;
@@ -158,9 +164,9 @@ public class StartMediator_UGUI : IMediator_UGUI
         // Without a recorded ceiling the start took no hearts, so none come back.
         ledger?.UndoLevelStart(customLevelDic?.GetItemByLevel(level)?.energy ?? 0, matchStats?.levelInfo.energyCeiling);
         ReturnAllSelectedProp(this, new ReturnAllProp());
-        AppEvents.Raise(this, new RefreshEnergyArg());
-        UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
-        UIManager.OpenUI<MapScreenTopView_UGUI>();
+        eventBus.Raise(this, new RefreshEnergyArg());
+        uiManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
+        uiManager.OpenUI<MapScreenTopView_UGUI>();
     }
 
     /// <summary>
@@ -229,7 +235,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         {
             ledger.GrantCoins(item.price, PROP_EVENT + item.id);
         }
-        AppEvents.Raise(this, new CurrencyCoinEnergyArg());
+        eventBus.Raise(this, new CurrencyCoinEnergyArg());
     }
 
     /// <summary>Before the start: one bought item (or all of them with -1) is refunded and leaves the backpack again.</summary>
@@ -298,8 +304,8 @@ public class StartMediator_UGUI : IMediator_UGUI
     /// <summary>The level scored: the items are spent for good.</summary>
     public void ClearPropData(object? sender, BaseEventArg arg)
     {
-        AppEvents.Raise(this, new AchievementDataRefresh(ACHIEVEMENT_USE_BOOST, noUseCurrencyPropData.Count + useCurrencyPropData.Count, false));
-        AppEvents.Raise(this, new AchievementSaveArg());
+        eventBus.Raise(this, new AchievementDataRefresh(ACHIEVEMENT_USE_BOOST, noUseCurrencyPropData.Count + useCurrencyPropData.Count, false));
+        eventBus.Raise(this, new AchievementSaveArg());
         noUseCurrencyPropData.Clear();
         useCurrencyPropData.Clear();
         useAdFreePropData.Clear();

@@ -10,6 +10,18 @@ using Vaspo.Kelto;
 /// </summary>
 public class FunctionLocker : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ISettings? settings { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -39,15 +51,26 @@ public class FunctionLocker : GameBehaviour
         ["Share_UGUI"] = (_ => null, CLOSED_KEY),
     };
 
+    /// <summary>A lock on its own object, filled from the application before it wakes and starts watching.</summary>
+    public static FunctionLocker Make(IUIManager uiManager)
+    {
+        var made = new GameObject(nameof(FunctionLocker));
+        made.SetActive(false);
+        FunctionLocker locker = made.AddComponent<FunctionLocker>();
+        uiManager.InjectInto(made);
+        made.SetActive(true);
+        return locker;
+    }
+
     protected override void Awake()
     {
-        gameObject.AddEvent<OnUIOpenArg>(Watch);
-        gameObject.AddEvent<OnUIResumeArg>(Watch);
+        eventBus.AddEvent<OnUIOpenArg>(gameObject, Watch);
+        eventBus.AddEvent<OnUIResumeArg>(gameObject, Watch);
     }
 
     protected override void OnDestroy()
     {
-        gameObject.RemoveAllEvent();
+        eventBus.RemoveAllEvent(gameObject);
     }
 
     private void Watch(object? sender, BaseEventArg arg)
@@ -83,9 +106,9 @@ public class FunctionLocker : GameBehaviour
         if (autoCloseViewWhenLocked)
         {
             // The view manager is still opening it: close it right after.
-            Loom.QueueOnMainThread(() => CloseByName(viewName));
+            loom.QueueOnMainThread(() => CloseByName(viewName));
         }
-        openPopupArg.content = unlock is int at ? pirel.Base.Localization.GetTextFormat(rule.key, at) : rule.key;
+        openPopupArg.content = unlock is int at ? localization.GetTextFormat(rule.key, at) : rule.key;
         OpenLockUI(openPopupArg);
         return true;
     }
@@ -96,19 +119,19 @@ public class FunctionLocker : GameBehaviour
 
     private static bool Opens(int? unlock, IUser? user) => unlock is int level && (user?.maxWillClearLevelID ?? 0) > level;
 
-    private static void CloseByName(string viewName)
+    private void CloseByName(string viewName)
     {
         Type? type = typeof(FunctionLocker).Assembly.GetType(viewName);
         if (type == null)
         {
             return;
         }
-        typeof(UIManager).GetMethod(nameof(UIManager.CloseUI))!.MakeGenericMethod(type).Invoke(null, [null]);
+        typeof(IUIManager).GetMethod(nameof(IUIManager.CloseUI))!.MakeGenericMethod(type).Invoke(uiManager, [null]);
     }
 
-    public static void OpenLockUI(UIViewArgs.OpenPopupMessageViewArg arg)
+    public void OpenLockUI(UIViewArgs.OpenPopupMessageViewArg arg)
     {
         arg.viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock;
-        UIManager.OpenUI<PopupMessageView_UGUI>(arg);
+        uiManager.OpenUI<PopupMessageView_UGUI>(arg);
     }
 }

@@ -5,6 +5,9 @@ using Vaspo.Kelto;
 /// <summary>A reward chest on an event-map page: open once its reward row is collected, and a tap then shows what it gave.</summary>
 public class EventMapItem : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
     [Inject] public ILevelList? levelListService { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -53,7 +56,7 @@ public class EventMapItem : GameBehaviour
         {
             return;
         }
-        EventMapScreenView_UGUI.ShowRewards(rewardTable, rows[index]);
+        EventMapScreenView_UGUI.ShowRewards(uiManager, rewardTable, rows[index]);
     }
 
     public static int AllEventRewardsSort(EventRewardConfig.EventRewardInfo a, EventRewardConfig.EventRewardInfo b) =>

@@ -13,6 +13,18 @@ using Vaspo.Kelto;
 /// </summary>
 public class EventMapScreenView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public ILevelList? levelListService { get; set; }
@@ -72,34 +84,34 @@ public class EventMapScreenView_UGUI : GameBehaviour
         }
         InitListMaps(currentEventMaps);
         RefreshView();
-        AppEvents.Raise(this, new AchievementCheckCanGet());
+        eventBus.Raise(this, new AchievementCheckCanGet());
     }
 
     private void OnUIResume(BaseEventArg? arg) => RefreshView();
 
     private void OnUIClose(BaseEventArg? arg)
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
-        UIManager.OpenUI<MapScreenView_UGUI>();
+        blockInput.Lock(0.7f);
+        uiManager.OpenUI<MapScreenView_UGUI>();
     }
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickReturn();
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     public void OnClickReturn()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         UIAudio.Play(AudioId.PositiveButton);
-        UIManager.OpenUI<JumpView_UGUI>(new UIViewArgs.OpenJumpViewArg { isEventMapJumpToMain = true });
+        uiManager.OpenUI<JumpView_UGUI>(new UIViewArgs.OpenJumpViewArg { isEventMapJumpToMain = true });
     }
 
     /// <summary>The page names from the last to the first, so the last page comes first; a door shuts the last one while pages are to come.</summary>
@@ -125,8 +137,8 @@ public class EventMapScreenView_UGUI : GameBehaviour
             return;
         }
         GameObject page = Resources.Load<GameObject>(PAGE_PATH + name) is GameObject template
-            ? UIManager.MakeFrom(template)
-            : UIManager.InjectInto(EventMapTemplates.BuildPage(currentEventMapId, index, curMapStartLevel, curMapEndLevel, settings, serialLevels, eventRewards));
+            ? uiManager.MakeFrom(template)
+            : uiManager.InjectInto(EventMapTemplates.BuildPage(currentEventMapId, index, curMapStartLevel, curMapEndLevel, settings, serialLevels, eventRewards));
         page.name = name;
         page.transform.SetParent(mapPos, false);
         page.transform.localScale = System.Numerics.Vector3.One;
@@ -145,7 +157,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
             for (int i = 0; i < list.childCount; i++)
             {
                 Transform anchor = list.GetChild(i);
-                GameObject item = UIManager.MakeFrom(node);
+                GameObject item = uiManager.MakeFrom(node);
                 item.transform.SetParent(anchor, false);
                 item.transform.localScale = System.Numerics.Vector3.One;
                 ((RectTransform)item.transform).anchoredPosition = System.Numerics.Vector2.Zero;
@@ -175,7 +187,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
         RefreshLevelItems();
         RefreshRewardData();
         LocateToCurLevel();
-        UIManager.HideUI<MapScreenView_UGUI>();
+        uiManager.HideUI<MapScreenView_UGUI>();
     }
 
     private void RefreshLevelItems()
@@ -240,8 +252,8 @@ public class EventMapScreenView_UGUI : GameBehaviour
         {
             return;
         }
-        BlockInput.Lock(2f);
-        Loom.QueueOnMainThread(OpenRewardPopup, 1f);
+        blockInput.Lock(2f);
+        loom.QueueOnMainThread(OpenRewardPopup, 1f);
     }
 
     /// <summary>Each reward row just granted is shown once in its own popup (one or two rewards).</summary>
@@ -257,19 +269,19 @@ public class EventMapScreenView_UGUI : GameBehaviour
             {
                 continue;
             }
-            ShowRewards(rewardTable, row);
+            ShowRewards(uiManager, rewardTable, row);
             ledger.SeeEventReward(row.id);
         }
     }
 
-    public static void ShowRewards(IRewardConfig rewardTable, EventRewardConfig.EventRewardInfo row)
+    public static void ShowRewards(IUIManager uiManager, IRewardConfig rewardTable, EventRewardConfig.EventRewardInfo row)
     {
         List<RewardConfig.RewardInfo> rewards = row.rewardIds.Select(rewardTable.GetRewardInfoByID).ToList();
         if (rewards.Count is < 1 or > 2)
         {
             return;
         }
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EventRewardGet,
             content = row.rewardDesc,

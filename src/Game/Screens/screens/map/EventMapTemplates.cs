@@ -32,7 +32,7 @@ public static class EventMapTemplates
         scroll.content = content;
         view.scrollView = scroll;
         view.mapPos = content;
-        Button back = UIKit.Button(root, "returnBtn", pirel.Base.Localization.GetText("event_map_return", "World Map"), new Vector2(300f, 130f), UIKitButtonStyle.Blue);
+        Button back = HomeKit.LiveButton(UIKit.Button(root, "returnBtn", "World Map", new Vector2(300f, 130f), UIKitButtonStyle.Blue), "event_map_return");
         var rect = (RectTransform)back.transform;
         rect.anchorMin = rect.anchorMax = new Vector2(0f, 0f);
         rect.anchoredPosition = new Vector2(190f, 130f);
@@ -70,7 +70,7 @@ public static class EventMapTemplates
         Chests(page, list, eventMapId, eventRewards, first, Math.Min(endLevel, first + perMap - 1));
         RectTransform door = UIKit.Panel(page, EventMapScreenView_UGUI.DOOR, new Vector2(620f, 260f), new Vector2(0f, MapArt.PAGE_HEIGHT / 2f - 260f));
         UIKit.Icon(door, "Lock", UIKitIcon.Lock, 110f, new Vector2(0f, 40f));
-        UIKit.Label(door, "Text", pirel.Base.Localization.GetText("event_map_coming", "More levels soon"), new Vector2(560f, 70f), UIKit.BodySize - 8, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -70f));
+        HomeKit.Live(UIKit.Label(door, "Text", "More levels soon", new Vector2(560f, 70f), UIKit.BodySize - 8, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -70f)), "event_map_coming");
         door.gameObject.SetActive(false);
         return page.gameObject;
     }

@@ -15,6 +15,15 @@ using Color = Gemhive.Platform.Rendering.Color;
 [UILayer(1)]
 public class JumpView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -38,40 +47,40 @@ public class JumpView_UGUI : GameBehaviour
             int unlock = settings?.eventMapUnlockLevel ?? 0;
             if (unlock >= (user?.maxWillClearLevelID ?? 0))
             {
-                UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+                uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
                 {
                     viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock,
                     content = ScreenTexts.Format(UNLOCK_KEY, "Clear level {0} to open event maps.", unlock),
                 });
-                UIManager.CloseUI<JumpView_UGUI>();
+                uiManager.CloseUI<JumpView_UGUI>();
                 return;
             }
         }
         time = 0f;
-        Loom.QueueOnMainThread(() => Switch(open), SWITCH_SECONDS);
-        Loom.QueueOnMainThread(() => UIManager.CloseUI<JumpView_UGUI>(), SWITCH_SECONDS * 2f);
+        loom.QueueOnMainThread(() => Switch(open), SWITCH_SECONDS);
+        loom.QueueOnMainThread(() => uiManager.CloseUI<JumpView_UGUI>(), SWITCH_SECONDS * 2f);
     }
 
     private void Switch(UIViewArgs.OpenJumpViewArg? open)
     {
         if (open != null && open.eventMapId != -1)
         {
-            UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = open.eventMapId, eventMaps = open.eventMaps });
-            UIManager.OpenUI<MapScreenTopView_UGUI>();
+            uiManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = open.eventMapId, eventMaps = open.eventMaps });
+            uiManager.OpenUI<MapScreenTopView_UGUI>();
             SetInEventMap(true);
             audioService?.Crossfade(MusicStreamId.WorldMap);
         }
         else if (open != null && open.isEventMapJumpToMain)
         {
-            UIManager.CloseUI<EventMapScreenView_UGUI>();
-            UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = user?.GetMaxClearedMainLevel() ?? 1 });
-            UIManager.OpenUI<MapScreenTopView_UGUI>();
+            uiManager.CloseUI<EventMapScreenView_UGUI>();
+            uiManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = user?.GetMaxClearedMainLevel() ?? 1 });
+            uiManager.OpenUI<MapScreenTopView_UGUI>();
             SetInEventMap(false);
             audioService?.Crossfade(MusicStreamId.WorldMap);
         }
         else
         {
-            AppEvents.Raise(this, new UIViewArgs.CloseJumpViewArg());
+            eventBus.Raise(this, new UIViewArgs.CloseJumpViewArg());
         }
     }
 

@@ -10,16 +10,16 @@ namespace Vaspo.Kelto;
 /// next one when the player goes on, the same one after a retry). A player past level 2 whose start-up check
 /// found newer level content it could not fetch is asked to download it first; the game ships every level
 /// built in, so without such content nobody is asked. A download that fails brings the map back with the
-/// connection error and a retry.
+/// connection error and a retry. The road opens its screens through the view manager it is handed.
 /// </summary>
-public static class LevelExitRoad
+public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus eventBus)
 {
     public const string DOWNLOAD_KEY = "download_resource";
     public const string DOWNLOAD_FAILED_KEY = "download_resource_failed";
     public const float PRE_START_DELAY = 0.5f;
 
-    /// <summary>Starts the resource download; tests put a stand-in here.</summary>
-    public static Action startDownload = StartDownload;
+    /// <summary>Starts the resource download in place of the road's own; tests put a stand-in here.</summary>
+    public static Action? startDownload;
 
     /// <summary>Whether the last content check found newer content it did not fetch; tests put a stand-in here.</summary>
     public static Func<bool> newerContentWaiting = () => pirel.HotUpdateImportInstance.GetWWW().IsNewerContentWaiting();
@@ -33,7 +33,7 @@ public static class LevelExitRoad
         && newerContentWaiting();
 
     /// <summary>After a quit: the map; after a main level the head moves to the next node, and when the player goes on the next level's popup follows.</summary>
-    public static void ToMap(ILevelList? levels, IUser? user, int level, bool goOn)
+    public void ToMap(ILevelList? levels, IUser? user, int level, bool goOn)
     {
         OpenMap(levels, level);
         if (AskForDownload(user))
@@ -53,7 +53,7 @@ public static class LevelExitRoad
     }
 
     /// <summary>After a retry: the map, the head on its way after a main level, then the same level's popup.</summary>
-    public static void ToRetry(ILevelList? levels, IUser? user, int maxLevel, int level)
+    public void ToRetry(ILevelList? levels, IUser? user, int maxLevel, int level)
     {
         OpenMap(levels, level);
         if (AskForDownload(user))
@@ -81,24 +81,24 @@ public static class LevelExitRoad
     }
 
     /// <summary>Opens the level-start popup for a level after the map has settled; nothing for none.</summary>
-    public static void DelayOpenPreStartView(ILevelList? levels, int level)
+    public void DelayOpenPreStartView(ILevelList? levels, int level)
     {
         if (level < 1)
         {
             return;
         }
-        Loom.QueueOnMainThread(() =>
+        loom.QueueOnMainThread(() =>
         {
             if (levels != null)
             {
                 levels.currentLevelIndex = level;
             }
-            UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
+            uiManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
         }, PRE_START_DELAY);
     }
 
     /// <summary>Makes a level the current one and opens its start popup; a level below 1 is logged and nothing opens.</summary>
-    public static void OpenLevel(ILevelList? levels, int level, string error)
+    public void OpenLevel(ILevelList? levels, int level, string error)
     {
         if (level < 1)
         {
@@ -109,65 +109,67 @@ public static class LevelExitRoad
         {
             levels.currentLevelIndex = level;
         }
-        UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
+        uiManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
     }
 
     /// <summary>
     /// The map with its top bar: the event map after an event level of the catalogue, the world map at the level
     /// otherwise (always the world map without a catalogue).
     /// </summary>
-    public static void OpenMap(ILevelList? levels, int level)
+    public void OpenMap(ILevelList? levels, int level)
     {
         if (levels != null && LevelType.IsEventLevel(level) && !LevelType.IsSerialLevel(level))
         {
-            UIManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = levels.currentEventID });
+            uiManager.OpenUI<EventMapScreenView_UGUI>(new UIViewArgs.OpenEventMapArg { eventMapId = levels.currentEventID });
         }
         else
         {
-            UIManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
+            uiManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
         }
-        UIManager.OpenUI<MapScreenTopView_UGUI>();
+        uiManager.OpenUI<MapScreenTopView_UGUI>();
     }
 
     /// <summary>The map moves the head and opens the popup once it arrives; without a map listening the popup opens by itself.</summary>
-    private static void MoveHead(ILevelList? levels, int target, int popup)
+    private void MoveHead(ILevelList? levels, int target, int popup)
     {
         var move = new PlayMapLevelFriendProgressMoveActionArg { targetLevelID = target, willOpenLevelIDWhenActionCompeted = popup };
-        if (EventManager.HasEventID(move.eventID))
+        if (eventBus.HasEventID(move.eventID))
         {
-            AppEvents.Raise(typeof(LevelExitRoad), move);
+            eventBus.Raise(typeof(LevelExitRoad), move);
             return;
         }
         DelayOpenPreStartView(levels, popup);
     }
 
-    private static bool AskForDownload(IUser? user)
+    private bool AskForDownload(IUser? user)
     {
         if (!NeedsDownload(user))
         {
             return false;
         }
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             content = DOWNLOAD_KEY,
             // OK downloads and never quits: a download that fails comes back to the map with its retry.
-            onClickConfirmOKCallBack = () => startDownload(),
+            onClickConfirmOKCallBack = Download,
             // Only the close (✕ or back key) declines the content the game waits for.
             onCloseViewCallBack = Application.Quit,
         });
         return true;
     }
 
-    private static void StartDownload()
+    private void Download() => (startDownload ?? StartDownload)();
+
+    private void StartDownload()
     {
-        UIManager.HideUI<MapScreenView_UGUI>();
-        UIManager.HideUI<MapScreenTopView_UGUI>();
-        UIManager.OpenUI<LoadingView_UGUI>();
-        EventManager.AddEvent<InitialSyncDataArg>(typeof(LevelExitRoad), OnDownloadEnded, true);
+        uiManager.HideUI<MapScreenView_UGUI>();
+        uiManager.HideUI<MapScreenTopView_UGUI>();
+        uiManager.OpenUI<LoadingView_UGUI>();
+        eventBus.AddEvent<InitialSyncDataArg>(typeof(LevelExitRoad), OnDownloadEnded, true);
         pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
     }
 
-    private static void OnDownloadEnded(object? sender, BaseEventArg arg)
+    private void OnDownloadEnded(object? sender, BaseEventArg arg)
     {
         pirel.HotUpdateImportWWW www = pirel.HotUpdateImportInstance.GetWWW();
         if (!www.IsCompleted() && !www.FailedOffline())
@@ -181,20 +183,20 @@ public static class LevelExitRoad
     /// The download is over: done, the player goes on from the map; failed, the map comes back with the
     /// connection error and a retry instead of leaving the player on the loading screen.
     /// </summary>
-    public static void DownloadEnded(bool completed)
+    public void DownloadEnded(bool completed)
     {
-        UIManager.CloseUI<LoadingView_UGUI>();
-        UIManager.OpenUI<MapScreenView_UGUI>();
-        UIManager.OpenUI<MapScreenTopView_UGUI>();
+        uiManager.CloseUI<LoadingView_UGUI>();
+        uiManager.OpenUI<MapScreenView_UGUI>();
+        uiManager.OpenUI<MapScreenTopView_UGUI>();
         if (completed)
         {
             PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 1);
             return;
         }
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             content = DOWNLOAD_FAILED_KEY,
-            onClickConfirmOKCallBack = () => startDownload(),
+            onClickConfirmOKCallBack = Download,
         });
     }
 }

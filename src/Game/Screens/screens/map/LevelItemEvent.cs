@@ -6,6 +6,15 @@ using Vaspo.Kelto;
 /// <summary>A level node's tap: opens the level-start popup when the level may be played.</summary>
 public class LevelItemEvent : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
     [Inject] public ILevelList? levelListService { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -24,13 +33,13 @@ public class LevelItemEvent : GameBehaviour
 
     public void ClickEvent()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() => Open(LevelOf(gameObject.name)));
+        loom.QueueOnMainThreadForDefaultButton(() => Open(LevelOf(gameObject.name)));
     }
 
     public static int LevelOf(string name) => int.TryParse(name, out int level) ? level : -1;
@@ -49,7 +58,7 @@ public class LevelItemEvent : GameBehaviour
         ILevelList? levels = levelListService;
         bool may = curEventMapId > 0
             ? MayOpenEventLevel(level, user?.GetMaxEventLevelIndex(levels?.currentEventID ?? curEventMapId) ?? 0,
-                UIManager.GetUIComponent<EventMapScreenView_UGUI>()?.curMapStartLevel ?? EVENT_LEVEL_MIN)
+                uiManager.GetUIComponent<EventMapScreenView_UGUI>()?.curMapStartLevel ?? EVENT_LEVEL_MIN)
             : user != null && MayOpenMainLevel(level, user.maxWillClearLevelID);
         if (user == null || !may)
         {
@@ -59,6 +68,6 @@ public class LevelItemEvent : GameBehaviour
         {
             levels.currentLevelIndex = level;
         }
-        UIManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
+        uiManager.OpenUI<MapLevelStartView_UGUI>(new UIViewArgs.OpenMapLevelSelectArgs { level = level });
     }
 }

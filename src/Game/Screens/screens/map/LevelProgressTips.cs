@@ -13,6 +13,18 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// </summary>
 public class LevelProgressTips : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ILedger? ledger { get; set; }
@@ -148,7 +160,7 @@ public class LevelProgressTips : GameBehaviour
         if (marker == null)
         {
             ledger.SetFriendProgress(targetLevel, new LevelProgressInfo { userID = SelfID });
-            AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { targetLevel } });
+            eventBus.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { targetLevel } });
             marker = target.GetComponentInChildren<LevelProgressTips>(true);
             marker?.gameObject.SetActive(false);
         }
@@ -166,7 +178,7 @@ public class LevelProgressTips : GameBehaviour
             panelHeadIconMe.position = moveFrom;
             RefreshView();
             marker.gameObject.SetActive(true);
-            AppEvents.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { targetLevel } });
+            eventBus.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = { targetLevel } });
             DelayOpenPreStartView(willOpenLevelID);
         };
     }
@@ -189,16 +201,16 @@ public class LevelProgressTips : GameBehaviour
         }
     }
 
-    public void DelayOpenPreStartView(int willOpenLevelID) => LevelExitRoad.DelayOpenPreStartView(levelList, willOpenLevelID);
+    public void DelayOpenPreStartView(int willOpenLevelID) => new LevelExitRoad(uiManager, loom, eventBus).DelayOpenPreStartView(levelList, willOpenLevelID);
 
     public void OnClickShowProgressViewCallBack()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
-        UIManager.OpenUI<LevelProgress_UGUI>(new UIViewArgs.OpenLevelProgressViewArg { levelID = _currentLevelID });
+        blockInput.Lock(0.7f);
+        uiManager.OpenUI<LevelProgress_UGUI>(new UIViewArgs.OpenLevelProgressViewArg { levelID = _currentLevelID });
     }
 
     public static GameObject Build()

@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 /// <summary>Everyone who stands at one level, the player's own row first.</summary>
 public class LevelProgress_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -28,7 +31,7 @@ public class LevelProgress_UGUI : GameBehaviour
 
     public void OnClickClose() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
 
-    public void SmallViewClose() => UIManager.CloseUI<LevelProgress_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<LevelProgress_UGUI>();
 
     public int rows => listView?.childCount ?? 0;
 

@@ -52,7 +52,7 @@ public static class MapEventEntryTemplate
         RectTransform teaser = UIKit.Panel(root, name, EntrySize);
         Place(teaser, at);
         UIKit.Icon(teaser, "Lock", UIKitIcon.Lock, 60f, new Vector2(0f, 30f)).color = new Color(0.5f, 0.5f, 0.55f, 1f);
-        HomeKit.Live(UIKit.Label(teaser, "Text", pirel.Base.Localization.GetText("event_map_coming_soon", "Coming soon"), new Vector2(150f, 50f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f)), "event_map_coming_soon");
+        HomeKit.Live(UIKit.Label(teaser, "Text", "Coming soon", new Vector2(150f, 50f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -40f)), "event_map_coming_soon");
         teaser.gameObject.SetActive(false);
         return teaser.gameObject;
     }

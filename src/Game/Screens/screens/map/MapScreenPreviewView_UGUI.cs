@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -9,6 +10,18 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// <summary>One entry per theme of the world map: the reachable ones can be chosen, the others show a lock and "? ? ? ?".</summary>
 public class MapScreenPreviewView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
     public const string LOCKED_NAME = "? ? ? ?";
     public const int MAX_ENTRIES = 8;
 
@@ -52,7 +65,7 @@ public class MapScreenPreviewView_UGUI : GameBehaviour
             if (i - 1 < namesList.Count)
             {
                 int at = unlocks.IndexOf(i);
-                namesList[i - 1].text = open && at < names.Count ? Localization.GetText(names[at], string.Empty) : LOCKED_NAME;
+                namesList[i - 1].text = open && at < names.Count ? localization.GetText(names[at], string.Empty) : LOCKED_NAME;
             }
         }
         HideGameObj(true);
@@ -73,36 +86,36 @@ public class MapScreenPreviewView_UGUI : GameBehaviour
 
     public void LargeViewClose()
     {
-        BlockInput.Lock(2f);
-        UIManager.CloseUI<MapScreenPreviewView_UGUI>();
+        blockInput.Lock(2f);
+        uiManager.CloseUI<MapScreenPreviewView_UGUI>();
     }
 
     public void OnClickClose()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(2f);
+        blockInput.Lock(2f);
         HideGameObj(false);
     }
 
     /// <summary>The overlay starts at once; half a second later the map switches and the preview closes.</summary>
     public void OnClick(int index)
     {
-        MapScreenView_UGUI? map = UIManager.GetUIComponent<MapScreenView_UGUI>();
+        MapScreenView_UGUI? map = uiManager.GetUIComponent<MapScreenView_UGUI>();
         if (map == null || map.CurrentThemeID == index)
         {
             return;
         }
-        BlockInput.Lock(1.5f);
+        blockInput.Lock(1.5f);
         UIAudio.Play(AudioId.NeutralButton);
         if (index < 1 || index > btClicks.Count)
         {
             return;
         }
-        UIManager.OpenUI<JumpView_UGUI>();
-        Loom.QueueOnMainThread(() =>
+        uiManager.OpenUI<JumpView_UGUI>();
+        loom.QueueOnMainThread(() =>
         {
             onClickEvent?.Invoke(index);
             HideGameObj(false);
@@ -116,7 +129,7 @@ public class MapScreenPreviewView_UGUI : GameBehaviour
         float rowHeight = 170f;
         (MapScreenPreviewView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<MapScreenPreviewView_UGUI>(new Vector2(860f, 260f + count * rowHeight));
         view.closeBtn = close;
-        UIKit.Ribbon(card, Localization.GetText("map_preview_title", "World"), 560f);
+        HomeKit.Live(UIKit.Ribbon(card, "World", 560f), "map_preview_title");
         float top = count * rowHeight / 2f - rowHeight / 2f - 30f;
         for (int i = 0; i < count; i++)
         {

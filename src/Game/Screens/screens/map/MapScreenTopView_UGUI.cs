@@ -9,6 +9,15 @@ using Vaspo.Kelto;
 /// <summary>The bar over the map: hearts with the time to the next one, coins and rubies.</summary>
 public class MapScreenTopView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -42,20 +51,20 @@ public class MapScreenTopView_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        this.AddEvent<CurrencyCoinEnergyArg>((_, _) => RefshDate());
-        this.AddEvent<RefreshEnergyArg>(RefreshEnergy);
-        this.AddEvent<SocialIDResolvedConflictArg>((_, _) => InitDate());
+        eventBus.AddEvent<CurrencyCoinEnergyArg>(this, (_, _) => RefshDate());
+        eventBus.AddEvent<RefreshEnergyArg>(this, RefreshEnergy);
+        eventBus.AddEvent<SocialIDResolvedConflictArg>(this, (_, _) => InitDate());
     }
 
     private void OnUIOpen(BaseEventArg? arg) => InitDate();
 
     private void OnUIResume(BaseEventArg? arg) => InitDate();
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     private void InitDate()
     {
-        AppEvents.Raise(this, new DateChangeSaveArg());
+        eventBus.Raise(this, new DateChangeSaveArg());
         RefshDate();
         RefreshEnergy(this, new RefreshEnergyArg());
         RefreshSaleButton();
@@ -82,7 +91,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
         }
         UIAudio.Play(AudioId.NeutralButton);
         _ShopView._type = tab;
-        UIManager.OpenUI<GameShopView_UGUI>(_ShopView);
+        uiManager.OpenUI<GameShopView_UGUI>(_ShopView);
     }
 
     private void RefshDate()
@@ -136,7 +145,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
         }
         else
         {
-            timeTx.text = Localization.GetText(HEART_FULL_KEY, "Full");
+            timeTx.text = localization.GetText(HEART_FULL_KEY, "Full");
         }
         powerTx.text = user.energy.ToString();
     }

@@ -44,11 +44,11 @@ public partial class MapScreenView_UGUI
     /// <summary>Taken only while the UI takes input; the confirm popup opens at once.</summary>
     public void OnClickAdEventBt()
     {
-        if (EventSystem.current is { enabled: false } || BlockInput.IsBlocked)
+        if (EventSystem.current is { enabled: false } || blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(AD_CLICK_LOCK);
+        blockInput.Lock(AD_CLICK_LOCK);
         _adBtnController?.OnClickAdBtnCallback();
     }
 }

@@ -43,13 +43,13 @@ public partial class MapScreenView_UGUI
     }
 
     // the transition checks the unlock level and opens the event map with its pages
-    private static void OpenEventMap(int mapId, List<string> pages)
+    private void OpenEventMap(int mapId, List<string> pages)
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(EVENT_ENTRY_LOCK);
-        UIManager.OpenUI<JumpView_UGUI>(new UIViewArgs.OpenJumpViewArg { eventMapId = mapId, eventMaps = pages.ToList() });
+        blockInput.Lock(EVENT_ENTRY_LOCK);
+        uiManager.OpenUI<JumpView_UGUI>(new UIViewArgs.OpenJumpViewArg { eventMapId = mapId, eventMaps = pages.ToList() });
     }
 }

@@ -12,6 +12,21 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class MapScreenView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public IAudioService? audioService { get; set; }
@@ -87,12 +102,12 @@ public partial class MapScreenView_UGUI : GameBehaviour
             return;
         }
         subscribed = true;
-        this.AddEvent<UIEventArgs.GMCommandAddStarArg>(OnGMCommandAddStar);
-        this.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(OnGMCommandAddStar);
-        this.AddEvent<SetMapScreenFriendLevelProgressArg>(OnSetFriendLevelProgress);
-        this.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(OnPlayLevelProgressMoveActionCallBack);
-        this.AddEvent<RefreshUnReadMailCountInMapScreen>((sender, arg) => RefreshMailCount(sender, arg));
-        this.AddEvent<UIEventArgs.RefreshEventEntry>(OnRefreshEventEntry);
+        eventBus.AddEvent<UIEventArgs.GMCommandAddStarArg>(this, OnGMCommandAddStar);
+        eventBus.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(this, OnGMCommandAddStar);
+        eventBus.AddEvent<SetMapScreenFriendLevelProgressArg>(this, OnSetFriendLevelProgress);
+        eventBus.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(this, OnPlayLevelProgressMoveActionCallBack);
+        eventBus.AddEvent<RefreshUnReadMailCountInMapScreen>(this, (sender, arg) => RefreshMailCount(sender, arg));
+        eventBus.AddEvent<UIEventArgs.RefreshEventEntry>(this, OnRefreshEventEntry);
     }
 
     private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
@@ -114,7 +129,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         LevelProgressTips? marker = anchor.GetComponentInChildren<LevelProgressTips>(true);
         if (marker == null && Resources.Load<GameObject>(LevelProgressTips.TEMPLATE) is GameObject template)
         {
-            GameObject made = UIManager.MakeFrom(template);
+            GameObject made = uiManager.MakeFrom(template);
             made.transform.SetParent(anchor, false);
             ((RectTransform)made.transform).anchoredPosition = MapArt.MarkerOffset(levelID, PerMap);
             marker = made.GetComponent<LevelProgressTips>();
@@ -142,7 +157,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         {
             _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
         }
-        LevelExitRoad.DelayOpenPreStartView(levelListService, move.willOpenLevelIDWhenActionCompeted);
+        new LevelExitRoad(uiManager, loom, eventBus).DelayOpenPreStartView(levelListService, move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
@@ -223,7 +238,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit();
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     public void InitListMaps()
     {
@@ -293,7 +308,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         }
         if (MaxLevel < PerMap * (startIndex + 1))
         {
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock,
                 content = MAX_LEVEL_TEXT_KEY,
@@ -349,13 +364,13 @@ public partial class MapScreenView_UGUI : GameBehaviour
             pirel.Log.Error("MapScreenView_UGUI CreateNewMapNode error: no page template map id=" + mapID);
             return null;
         }
-        GameObject page = UIManager.MakeFrom(template);
+        GameObject page = uiManager.MakeFrom(template);
         page.name = template.name;
         InitMap(page);
         return page;
     }
 
-    public static void InitMap(GameObject page)
+    public void InitMap(GameObject page)
     {
         Transform? list = page.transform.Find(LEVEL_LIST);
         if (list == null || Resources.Load<GameObject>(NODE_PATH) is not GameObject template)
@@ -366,7 +381,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         for (int i = 0; i < list.childCount; i++)
         {
             Transform anchor = list.GetChild(i);
-            GameObject node = UIManager.MakeFrom(template);
+            GameObject node = uiManager.MakeFrom(template);
             node.transform.SetParent(anchor, false);
             node.transform.localScale = System.Numerics.Vector3.One;
             ((RectTransform)node.transform).anchoredPosition = System.Numerics.Vector2.Zero;
@@ -492,7 +507,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
             {
                 (themeName.GetComponent<pirel.LocalizationComponent>() ?? themeName.gameObject.AddComponent<pirel.LocalizationComponent>()).languageKey = key;
             }
-            themeName.text = pirel.Base.Localization.GetText(theme.themeName, theme.themeName ?? string.Empty);
+            themeName.text = localization.GetText(theme.themeName, theme.themeName ?? string.Empty);
         }
         if (starNum != null)
         {
@@ -532,7 +547,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
     /// <summary>Loads another theme's pages under the cloud cover; the switch happens when the clouds have closed.</summary>
     public void OnClickSubject(int themeID)
     {
-        BlockInput.Lock(2f);
+        blockInput.Lock(2f);
         if (_isJumpingTheme)
         {
             pirel.Log.Warning("MapScreenView_UGUI OnClickSubject error: jumping... theme id=" + themeID);
@@ -543,8 +558,8 @@ public partial class MapScreenView_UGUI : GameBehaviour
         _isJumpingTheme = true;
         mapListView?.PauseScrolling();
         UIAudio.Play(AudioId.ThemeChanging);
-        this.AddEvent<UIViewArgs.CloseJumpViewArg>(OnJumpViewClose);
-        if (UIManager.OpenUI<JumpView_UGUI>() == null)
+        eventBus.AddEvent<UIViewArgs.CloseJumpViewArg>(this, OnJumpViewClose);
+        if (uiManager.OpenUI<JumpView_UGUI>() == null)
         {
             InvokeS.Run(OnJumpViewCloseCallBack, 0.05f, gameObject);
         }
@@ -552,7 +567,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     private void OnJumpViewClose(object? sender, BaseEventArg arg)
     {
-        this.RemoveEvent<UIViewArgs.CloseJumpViewArg>();
+        eventBus.RemoveEvent<UIViewArgs.CloseJumpViewArg>(this);
         if (_isJumpingTheme)
         {
             OnJumpViewCloseCallBack();
@@ -562,11 +577,11 @@ public partial class MapScreenView_UGUI : GameBehaviour
     /// <summary>The preview of every theme; the ones within the game's levels can be chosen.</summary>
     public void OnClickPreview()
     {
-        if (BlockInput.IsBlocked || Themes == null)
+        if (blockInput.IsBlocked || Themes == null)
         {
             return;
         }
-        BlockInput.Lock(2f);
+        blockInput.Lock(2f);
         UIAudio.Play(AudioId.ClickIcon);
         var arg = new UIViewArgs.OpenMapScreenPreviewArg { onClickEvent = OnClickSubject };
         foreach (IThemeLevel theme in Themes.themeLevels)
@@ -577,7 +592,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
                 arg.names.Add(theme.themeName ?? string.Empty);
             }
         }
-        UIManager.OpenUI<MapScreenPreviewView_UGUI>(arg);
+        uiManager.OpenUI<MapScreenPreviewView_UGUI>(arg);
     }
 
     private void OnJumpViewCloseCallBack()

@@ -42,6 +42,12 @@ public class ChanllengeProgressDot
 /// <summary>What a chest and a door share: the box pictures, the bubble, the requirement stars and the dots.</summary>
 public abstract class SpecialLevelNode : GameBehaviour
 {
+    [Inject]
+    protected IUIManager uiManager = null!;
+
+    [Inject]
+    protected IBlockInput blockInput = null!;
+
     [Inject] public IUser? user { get; set; }
 
     public GameObject? boxOpen;
@@ -210,11 +216,11 @@ public class MissionMapItem : SpecialLevelNode
 
     protected override void OnClick()
     {
-        if (BlockInput.IsBlocked || User == null)
+        if (blockInput.IsBlocked || User == null)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         int level = AnchorLevel;
         if (User.treasureLevelUnlockList.Contains(level))
         {
@@ -223,7 +229,7 @@ public class MissionMapItem : SpecialLevelNode
             {
                 levels.currentTreasureUnlockLevelID = level;
             }
-            UIManager.OpenUI<TreasureBoxPreStartView_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = level });
+            uiManager.OpenUI<TreasureBoxPreStartView_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg { unlockLevelID = level });
             return;
         }
         int required = treasures.GetTreasureInfo(level)?.requireStarsCount ?? 0;
@@ -231,7 +237,7 @@ public class MissionMapItem : SpecialLevelNode
         int stars = theme == null ? 0 : User.GetTotalStar(theme);
         if (stars >= required && Stars(level) < 1)
         {
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock,
                 content = ScreenTexts.Format("bonus_level_lock", "Clear level {0} to open this chest.", level),
@@ -328,11 +334,11 @@ public class SerialLevelView : SpecialLevelNode
 
     protected override void OnClick()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialId);
         if (info == null)
         {
@@ -343,12 +349,12 @@ public class SerialLevelView : SpecialLevelNode
         {
             if (SerialLevelConfig.HasAllRewards(info, User))
             {
-                UIManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId });
+                uiManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId });
             }
             else if (serialLevels.HasProgressRecord(serialId))
             {
                 UIAudio.Play(AudioId.NeutralButton);
-                UIManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { openFromMap = true, serialId = serialId });
+                uiManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { openFromMap = true, serialId = serialId });
             }
             else
             {

@@ -43,6 +43,9 @@ public class BookOpening : EasedPlay
 /// </summary>
 public class StoryPopupView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     public const float SHOW_PAGE_AFTER = 1.5f;
@@ -169,7 +172,7 @@ public class StoryPopupView_UGUI : GameBehaviour
             pirel.Log.Error("StoryPopupView_UGUI TakeScreenshot error: not found current picturebook file name");
             yield break;
         }
-        ShareShot.OpenShareView(new UIViewArgs.OpenPictureShareViewArg { pictureBookFileName = file });
+        ShareShot.OpenShareView(uiManager, new UIViewArgs.OpenPictureShareViewArg { pictureBookFileName = file });
     }
 
     public void LargeViewClose() => UIManager.CloseUI<StoryPopupView_UGUI>();

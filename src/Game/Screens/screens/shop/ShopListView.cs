@@ -11,6 +11,9 @@ using Vaspo.Kelto;
 /// </summary>
 public abstract class ShopListView : GameBehaviour
 {
+    [Inject]
+    protected IUIManager uiManager = null!;
+
     [Inject] public IshopConfig? shopConfig { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -302,7 +305,7 @@ public class HeartListView : ShopListView
         IshopItem item = _items[index];
         if (item.reward_type == RewardConfig.RewardType.FriendHeart)
         {
-            pirel.UIJump.Jump(ASK_FRIENDS_VIEW);
+            pirel.UIJump.Jump(uiManager, ASK_FRIENDS_VIEW);
             return;
         }
         if (item.reward_type == RewardConfig.RewardType.ADHeart)
