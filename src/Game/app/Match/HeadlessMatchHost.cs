@@ -60,6 +60,7 @@ internal sealed class BindHeadlessMatchHost : Command
 
     public override void Execute()
     {
+        BindFramework.Bind(binder);
         BindCrossContextModels.BindModels(binder);
         binder.Bind<ITickService>().To<HeadlessTick>().ToSingleton().CrossContext();
         binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton().CrossContext();
