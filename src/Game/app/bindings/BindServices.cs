@@ -65,6 +65,7 @@ public class BindServices : Command
                 Log.Info(row.Bound);
             }
         }
+        _services?.GetComponent<NotificationPush>()?.Use(injectionBinder.GetInstance<IEventBus>());
         // a save hands the record to the backend client, or to its offline stand-in
         Quenda.Services.IQuendaService backend = injectionBinder.GetInstance<Quenda.Services.IQuendaService>();
         injectionBinder.Bind<IUserBucket>().ToValue(backend).CrossContext();
