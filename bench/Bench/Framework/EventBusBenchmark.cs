@@ -13,6 +13,7 @@ public class EventBusBenchmark
     }
 
     private readonly TickArg arg = new();
+    private readonly IEventBus eventBus = new EventBus();
     private readonly List<object> owners = new();
     private int calls;
 
@@ -27,7 +28,7 @@ public class EventBusBenchmark
         {
             var owner = new object();
             owners.Add(owner);
-            owner.AddEvent<TickArg>((sender, e) => calls++);
+            eventBus.AddEvent<TickArg>(owner, (sender, e) => calls++);
         }
     }
 
@@ -36,11 +37,11 @@ public class EventBusBenchmark
     {
         foreach (object owner in owners)
         {
-            owner.RemoveAllEvent();
+            eventBus.RemoveAllEvent(owner);
         }
         owners.Clear();
     }
 
     [Benchmark]
-    public bool Invoke() => EventManager.InvokeEvent(arg);
+    public bool Invoke() => eventBus.InvokeEvent(arg);
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 using Vaspo.Kelto;
 
 namespace Gemhive.Bench.Match;
@@ -28,7 +29,7 @@ public static class LongSessionBenchmark
         LevelList levels = app.Levels;
         int[] played = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, .. MatchBenchmark.NewLevels(levels)];
         HeadlessTick tick = app.Tick;
-        using var screen = new NullMatchScreen();
+        using var screen = new NullMatchScreen(app.InjectionBinder.GetInstance<IEventBus>());
         var clock = Stopwatch.StartNew();
         (long heap, long resident) first = default;
         for (int i = 0; i < matches; i++)

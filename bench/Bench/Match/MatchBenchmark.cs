@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
@@ -71,7 +72,7 @@ public static class MatchBenchmark
         // The first ten levels and every shipped level from the new mechanics on, event levels included.
         int[] played = FirstLevels.Concat(NewLevels(levels)).ToArray();
         HeadlessTick tick = app.Tick;
-        using var screen = new NullMatchScreen();
+        using var screen = new NullMatchScreen(app.InjectionBinder.GetInstance<IEventBus>());
 
         // One pass that is not counted, so the figures are those of code the JIT has finished optimising.
         foreach (int level in played)

@@ -9,13 +9,16 @@ namespace Gemhive.Bench.Match;
 /// </summary>
 internal sealed class NullMatchScreen : IDisposable
 {
-    public NullMatchScreen()
+    private readonly IEventBus eventBus;
+
+    public NullMatchScreen(IEventBus eventBus)
     {
-        this.AddEvent<GamingEventArgs.UpdateMovesEventArg>(Ignore);
-        this.AddEvent<GamingEventArgs.UpdateObjectiveAndScoreEventArg>(Ignore);
+        this.eventBus = eventBus;
+        eventBus.AddEvent<GamingEventArgs.UpdateMovesEventArg>(this, Ignore);
+        eventBus.AddEvent<GamingEventArgs.UpdateObjectiveAndScoreEventArg>(this, Ignore);
     }
 
-    public void Dispose() => this.RemoveAllEvent();
+    public void Dispose() => eventBus.RemoveAllEvent(this);
 
     private static void Ignore(object? sender, pirel.Base.BaseEventArg arg)
     {

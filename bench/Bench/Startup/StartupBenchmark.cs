@@ -3,6 +3,7 @@ using System.Globalization;
 using Gemhive.Bench.Match;
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -110,6 +111,7 @@ public static class StartupBenchmark
         try
         {
             var road = new Road();
+            views = null;
             Application.SetCommandLine(["--data-dir", folder]);
             Application.isPlaying = true;
             road.engine = Engine.Reset(new HeadlessBackend());
@@ -118,38 +120,39 @@ public static class StartupBenchmark
             // Launch: from the process start to the first frame with the title's buttons shown.
             GameStartup.Start(headless: true);
             IntroView_UGUI? intro = null;
-            road.Until(() => (intro = UIManager.GetUIComponent<IntroView_UGUI>(onlyActivedUI: true)) is { PanelButtons.activeSelf: true });
+            road.Until(() => (intro = Views()?.GetUIComponent<IntroView_UGUI>(onlyActivedUI: true)) is { PanelButtons.activeSelf: true });
             double launchWall = (DateTime.Now - launched).TotalMilliseconds;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "leg launch-to-home {0:F1} {1:F1} {2:F1}", launchWall, road.workMs, road.cpuMs));
 
             // The road of a new player to level 1's popup; not measured.
             intro!.startButton!.onClick.Invoke();
-            road.Until(() => UIManager.GetUIComponent<GameTermsView_UGUI>() != null);
-            GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
+            road.Until(() => Views()!.GetUIComponent<GameTermsView_UGUI>() != null);
+            GameTermsView_UGUI terms = Views()!.GetUIComponent<GameTermsView_UGUI>()!;
             terms.toggle!.isOn = true;
             terms.okBtn!.onClick.Invoke();
-            road.Until(() => UIManager.GetUIComponent<ShowOpeningMovie_UGUI>(onlyActivedUI: true) != null);
+            road.Until(() => Views()!.GetUIComponent<ShowOpeningMovie_UGUI>(onlyActivedUI: true) != null);
             road.Seconds(1.2);
-            UIManager.GetUIComponent<ShowOpeningMovie_UGUI>()!.SkipBtn!.onClick.Invoke();
-            road.Until(() => UIManager.GetUIComponent<MapScreenView_UGUI>() != null);
+            Views()!.GetUIComponent<ShowOpeningMovie_UGUI>()!.SkipBtn!.onClick.Invoke();
+            road.Until(() => Views()!.GetUIComponent<MapScreenView_UGUI>() != null);
             road.Seconds(1);
-            MapScreenView_UGUI map = UIManager.GetUIComponent<MapScreenView_UGUI>()!;
+            MapScreenView_UGUI map = Views()!.GetUIComponent<MapScreenView_UGUI>()!;
             map.GetLevelNodeByLevelID(1)!.Find("1")!.gameObject.GetComponent<Button>()!.onClick.Invoke();
-            road.Until(() => UIManager.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true) != null);
+            road.Until(() => Views()!.GetUIComponent<MapLevelStartView_UGUI>(onlyActivedUI: true) != null);
             road.Seconds(1);
 
             // Play: from the press to the first frame whose board takes a swap (the match's start lock over).
             bool takesSwap = false;
             var owner = new object();
-            owner.AddEvent<DelayCheckTutorialArg>((_, _) => takesSwap = true);
+            IEventBus eventBus = App()!.GetInstance<IEventBus>();
+            eventBus.AddEvent<DelayCheckTutorialArg>(owner, (_, _) => takesSwap = true);
             road.Restart();
             var marks = new List<string>();
             road.watch = (wall, work) => Mark(marks, wall, work);
-            UIManager.GetUIComponent<MapLevelStartView_UGUI>()!.EnterLevelConfirm();
+            Views()!.GetUIComponent<MapLevelStartView_UGUI>()!.EnterLevelConfirm();
             road.Until(() => takesSwap);
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "leg play-to-swap {0:F1} {1:F1} {2:F1}", road.wallMs, road.workMs, road.cpuMs));
             Console.WriteLine("play-to-swap milestones (wall/work ms): " + string.Join(", ", marks));
-            owner.RemoveAllEvent();
+            eventBus.RemoveAllEvent(owner);
             return 0;
         }
         finally
@@ -162,6 +165,13 @@ public static class StartupBenchmark
     }
 
     private static readonly HashSet<string> seen = new(StringComparer.Ordinal);
+
+    // the running application's view manager, looked up until the application is up
+    private static IUIManager? views;
+
+    private static IInjectionBinder? App() => GameObject.FindObjectOfType<AppContextView>()?.context?.InjectionBinder;
+
+    private static IUIManager? Views() => views ??= App()?.GetInstance<IUIManager>();
 
     // the match screen of the running application, looked up until the application is up
     private static GameMediator_UGUI? matchScreen;
@@ -176,12 +186,12 @@ public static class StartupBenchmark
                 marks.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0}/{2:F0}", name, wall, work));
             }
         }
-        bool loading = UIManager.GetUIComponent<LoadingLevelView_UGUI>(onlyActivedUI: true) != null;
+        bool loading = Views()!.GetUIComponent<LoadingLevelView_UGUI>(onlyActivedUI: true) != null;
         At("loading shown", loading);
-        matchScreen ??= GameObject.FindObjectOfType<AppContextView>()?.context?.InjectionBinder.GetInstance<GameMediator_UGUI>();
+        matchScreen ??= App()?.GetInstance<GameMediator_UGUI>();
         At("match built", matchScreen?.levelConfig != null);
         At("loading gone", seen.Contains("loading shown") && !loading);
-        At("goal intro", UIManager.GetUIComponent<ShowLevelTarget_UGUI>(onlyActivedUI: true) != null);
+        At("goal intro", Views()!.GetUIComponent<ShowLevelTarget_UGUI>(onlyActivedUI: true) != null);
     }
 
     /// <summary>Frames at 60 a second on the real clock, each given the real time since the last.</summary>

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using Vaspo.Kelto;
 
 namespace Gemhive.Bench.Ui;
 
@@ -9,6 +11,7 @@ namespace Gemhive.Bench.Ui;
 public class ViewManagerBenchmarks
 {
     private readonly UIViewArgs.OpenPopupMessageViewArg arg = new() { content = "heart_beyond_max" };
+    private IUIManager views = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -18,14 +21,19 @@ public class ViewManagerBenchmarks
         Gemhive.Platform.Application.isPlaying = true;
         pirel.Base.GameEntry.ClearIntances();
         UIRoots.Create();
+        // the popup takes the framework's services, as in the game
+        var binder = new InjectionBinder();
+        BindFramework.Bind(binder);
+        UIManager.SetInjector(binder);
+        views = binder.GetInstance<IUIManager>();
         Engine.Current.Step(1f / 60f);
     }
 
     [Benchmark(Baseline = true)]
     public void OpenAndCloseFromTemplate()
     {
-        UIManager.OpenUI<PopupMessageView_UGUI>(arg);
-        UIManager.CloseUI<PopupMessageView_UGUI>();
+        views.OpenUI<PopupMessageView_UGUI>(arg);
+        views.CloseUI<PopupMessageView_UGUI>();
         Engine.Current.Step(1f / 60f);
     }
 
@@ -33,9 +41,9 @@ public class ViewManagerBenchmarks
     [Benchmark]
     public void OpenPreloadedAndClose()
     {
-        UIManager.PreloadUIOnlyOne<PopupMessageView_UGUI>();
-        UIManager.OpenUI<PopupMessageView_UGUI>(arg);
-        UIManager.CloseUI<PopupMessageView_UGUI>();
+        views.PreloadUIOnlyOne<PopupMessageView_UGUI>();
+        views.OpenUI<PopupMessageView_UGUI>(arg);
+        views.CloseUI<PopupMessageView_UGUI>();
         Engine.Current.Step(1f / 60f);
     }
 }

@@ -14,7 +14,7 @@ public sealed class LifeCycleTests : AppFixture
     {
         var services = new GameObject("Services");
         LifeCycleService life = services.AddComponent<LifeCycleService>();
-        services.AddComponent<NotificationPush>();
+        services.AddComponent<NotificationPush>().Use(new EventBus());
         var heard = new List<string>();
 
         Engine.NotifyPause(true);

@@ -12,6 +12,7 @@ internal sealed class BoardFixture
         Level = level;
         Binder = new InjectionBinder();
         Commands = new CommandBinder(Binder);
+        BindFramework.Bind(Binder);
         var commands = Commands;
         Binder.Bind<ISettings>().ToValue(Settings);
         Binder.Bind<IColors>().ToValue(Colors);

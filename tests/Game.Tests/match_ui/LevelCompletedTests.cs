@@ -22,9 +22,9 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
         Use<IUser>(user);
         Container.GetInstance<ISerialLevelConfig>().player = () => user;
         Container.GetInstance<ITreasureConfig>().player = () => user;
-        ISettings settings = Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
+        Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
         levels = Use<ILevelList>(new LevelList());
-        user.context = new UserGameContext { settings = settings, levels = levels };
+        user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
         MatchScreenTemplates.Register();
         SerialLevelCompleted_UGUI.pick = n => n - 1;

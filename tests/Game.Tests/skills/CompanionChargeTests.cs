@@ -24,7 +24,7 @@ public class CompanionChargeTests
         f.Companion.state = before;
         f.Companion.currentCharge = before == CompanionState.Ready ? 30f : 0f;
         var meters = new List<(float percent, CompanionState state)>();
-        SkillEvents.Listen<EnergyStorageArg>(f, (_, a) => meters.Add((((EnergyStorageArg)a).percent, ((EnergyStorageArg)a).currentState)), f.Listeners);
+        f.Bus.Listen<EnergyStorageArg>(f, (_, a) => meters.Add((((EnergyStorageArg)a).percent, ((EnergyStorageArg)a).currentState)), f.Listeners);
 
         f.Companion.Charge(amount, null);
 
@@ -40,7 +40,7 @@ public class CompanionChargeTests
     {
         using SkillFixture f = Fixture();
         var meters = 0;
-        SkillEvents.Listen<EnergyStorageArg>(f, (_, _) => meters++, f.Listeners);
+        f.Bus.Listen<EnergyStorageArg>(f, (_, _) => meters++, f.Listeners);
         f.Companion.Charge(0f, null);
         Assert.Equal(0, meters);
 
@@ -64,7 +64,7 @@ public class CompanionChargeTests
         Entity gem = f.Match.Item(2, 1);
         f.GiveViews(y);
         var meters = new List<float>();
-        SkillEvents.Listen<EnergyStorageArg>(f, (_, a) => meters.Add(((EnergyStorageArg)a).curStorage), f.Listeners);
+        f.Bus.Listen<EnergyStorageArg>(f, (_, a) => meters.Add(((EnergyStorageArg)a).curStorage), f.Listeners);
         bomb.EnsureComponent<Damage>(CId.Damage).destroy = true;
         gem.EnsureComponent<Damage>(CId.Damage).destroy = true;
 
@@ -115,7 +115,7 @@ public class CompanionChargeTests
 
         using SkillFixture viewless = Fixture();
         var meters = new List<float>();
-        SkillEvents.Listen<EnergyStorageArg>(viewless, (_, a) => meters.Add(((EnergyStorageArg)a).curStorage), viewless.Listeners);
+        viewless.Bus.Listen<EnergyStorageArg>(viewless, (_, a) => meters.Add(((EnergyStorageArg)a).curStorage), viewless.Listeners);
         viewless.Companion.Charge(10f, viewless.Match.Item(0, 0));
         Assert.Equal((10f, 10f), (viewless.Companion.currentCharge, viewless.Companion.totalCharge));
         Assert.Equal([10f], meters);
@@ -128,8 +128,8 @@ public class CompanionChargeTests
         f.GiveViews();
         f.Companion.Charge(10f, f.Match.Item(0, 0));
         var shown = 0;
-        SkillEvents.Listen<EnergyStorageArg>(f, (_, _) => shown++, null);
-        SkillEvents.Listen<ChargeSkillAnimationEnd>(f, (_, _) => shown++, null);
+        f.Bus.Listen<EnergyStorageArg>(f, (_, _) => shown++, null);
+        f.Bus.Listen<ChargeSkillAnimationEnd>(f, (_, _) => shown++, null);
         f.Dispose();
         f.Wait(2f);
         Assert.Equal((0, 10f), (shown, f.Companion.currentCharge));

@@ -105,6 +105,7 @@ internal sealed class SkillFixture : IDisposable
     public ItemConfig Items { get; } = new();
     public Boost Boost { get; } = new();
     public MatchListeners Listeners { get; } = new();
+    public pirel.Base.IEventBus Bus => Match.Board.Binder.GetInstance<pirel.Base.IEventBus>();
     public Companion Companion { get; } = new();
     private readonly List<object> mediators;
 
@@ -125,7 +126,7 @@ internal sealed class SkillFixture : IDisposable
             && typeof(Gemhive.Platform.Inject.BaseSignal).IsAssignableFrom(t) && !t.IsAbstract)
         .ToArray();
 
-    public void Post(pirel.Base.BaseEventArg arg) => SkillEvents.Post(this, arg);
+    public void Post(pirel.Base.BaseEventArg arg) => Bus.Raise(this, arg);
 
     /// <summary>Runs the match clock on by <paramref name="seconds"/>.</summary>
     public void Wait(float seconds) => Match.Scheduler.Advance(seconds);
@@ -142,7 +143,7 @@ internal sealed class SkillFixture : IDisposable
 
     private void Record<T>(Action<T> seen)
         where T : pirel.Base.BaseEventArg =>
-        SkillEvents.Listen<T>(this, (_, arg) => seen((T)arg), Listeners);
+        Bus.Listen<T>(this, (_, arg) => seen((T)arg), Listeners);
 
     public void Dispose()
     {

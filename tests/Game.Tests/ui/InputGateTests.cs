@@ -87,6 +87,7 @@ public sealed class InputGateTests : UiFixture
     {
         var button = UIKit.Button(UIManager.GetUIRootComponent(0)!.transform, "Buy", "Buy", new System.Numerics.Vector2(300, 120), UIKitButtonStyle.Green);
         button.gameObject.AddComponent<DefaultButton_UGUI>();
+        UIManager.InjectInto(button.gameObject);
         int clicks = 0;
         button.onClick.AddListener(() => clicks++);
         Step();

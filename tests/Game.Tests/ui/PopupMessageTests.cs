@@ -73,7 +73,10 @@ public sealed class PopupMessageTests : UiFixture
         Assert.Single(view.panelViews, p => p.activeSelf);
         foreach (string path in buttons.Split('|'))
         {
-            Assert.NotNull(panel.transform.Find(path)?.GetComponent<Button>());
+            Button button = panel.transform.Find(path)!.GetComponent<Button>()!;
+            // the captions are written in the current language when the popup wakes
+            string key = path == "ButtonCancel" ? PopupMessageView_UGUI.CANCEL_KEY : PopupMessageView_UGUI.OK_KEY;
+            Assert.Equal(pirel.Base.Localization.GetText(key), button.transform.Find("Text")!.GetComponent<Text>()!.text);
         }
         bool sharedCard = kind is ViewType.Common or ViewType.Confirm or ViewType.EnergyFull or ViewType.BuyGoods;
         Assert.Equal(sharedCard, view.background!.activeSelf);

@@ -15,7 +15,8 @@ public abstract class UiFixture : IDisposable
 {
     protected const float Frame = 1f / 60f;
 
-    protected UiFixture()
+    /// <param name="container">false: the screens get nothing until a test hands the view manager its container</param>
+    protected UiFixture(bool container = true)
     {
         Engine.Reset();
         Resources.ResetForTests();
@@ -32,12 +33,16 @@ public abstract class UiFixture : IDisposable
         Debug.LogMessageReceived += Collect;
         Harness = new UiHarness();
         UIRoots.Create();
+        if (container)
+        {
+            // the views take the framework's services, as in the game
+            this.container = NewContainer();
+        }
         Calls.Clear();
         UIViewTemplates.Register<ProbeView>(() => Probe<ProbeView>());
         UIViewTemplates.Register<OverlayProbe>(() => Probe<OverlayProbe>());
         UIViewTemplates.Register<TwinProbe>(() => Probe<TwinProbe>());
         UIViewTemplates.Register<SilentProbe>(() => Probe<SilentProbe>());
-        _ = Container;
         Step();
     }
 
@@ -46,8 +51,8 @@ public abstract class UiFixture : IDisposable
     private InjectionBinder? container;
 
     /// <summary>
-    /// The container the view manager fills the screens from, made with the fixture: the application's
-    /// framework, the game's shared models and signals, the offline backend and silent audio.
+    /// The container the view manager fills the screens from: the framework, the game's shared models and
+    /// signals, the offline backend and silent audio.
     /// </summary>
     protected InjectionBinder Container => container ??= NewContainer();
 

@@ -11,6 +11,7 @@ namespace Gemhive.Game.Tests.Ui;
 public sealed class ViewInjectionTests : UiFixture
 {
     public ViewInjectionTests()
+        : base(container: false)
     {
         InjectedView.RegisterTemplate();
         UIViewTemplates.Register<UnboundView>(() => Template<UnboundView>(withChild: false));

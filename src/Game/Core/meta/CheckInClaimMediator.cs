@@ -18,15 +18,16 @@ public class CheckInClaimMediator : IMediator_UGUI
     [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public IContinousLoginBonusConfig days { get; set; } = null!;
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     private ClaimLedger? claims;
 
     // the goods and the claim's note reach the disk in one write before the view opens
     private ClaimLedger Claims => claims ??= new ClaimLedger(user, ledger.SaveNow);
 
-    public void OnRegister() => this.AddEvent<CheckInAcceptedArg>(OnCheckIn);
+    public void OnRegister() => eventBus.AddEvent<CheckInAcceptedArg>(this, OnCheckIn);
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     private void OnCheckIn(object? sender, BaseEventArg arg)
     {
@@ -36,7 +37,7 @@ public class CheckInClaimMediator : IMediator_UGUI
         }
         if (Claims.Accept(claim, () => Grant(checkIn.day)))
         {
-            MetaMessageArg.Raise(this, new UIEventArgs.ContinousLoginBonusCheckedArg { curLoginDay = checkIn.day, isReward = true });
+            eventBus.Raise(this, new UIEventArgs.ContinousLoginBonusCheckedArg { curLoginDay = checkIn.day, isReward = true });
         }
     }
 
@@ -62,7 +63,7 @@ public class CheckInClaimMediator : IMediator_UGUI
         RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(row!.rewardId);
         if (reward.rewardType == RewardConfig.RewardType.AddEnergyLimit)
         {
-            MetaMessageArg.Raise(this, new RewardHandleArg { rewardInfo = reward });
+            eventBus.Raise(this, new RewardHandleArg { rewardInfo = reward });
         }
         else if (!string.IsNullOrEmpty(row.mid))
         {

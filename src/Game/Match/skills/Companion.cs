@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -17,6 +18,7 @@ public class Companion : ICompanion
     [Inject] public IPassiveSkillDataPerRound? passiveSkillData { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
     [Inject] public ILevelList? levels { get; set; }
+    [Inject] private IEventBus eventBus = null!;
 
     public ColorId currentColor { get; set; }
     public int requiredCharge { get; set; }
@@ -59,7 +61,7 @@ public class Companion : ICompanion
             if (state != CompanionState.Disable && (levels == null || CompanionUnlock.InPlay(levels)))
             {
                 Land(amount);
-                SkillEvents.Post(this, new PlayChargeSkillAnimation { item = item, amount = amount });
+                eventBus.Raise(this, new PlayChargeSkillAnimation { item = item, amount = amount });
             }
             return;
         }
@@ -110,9 +112,9 @@ public class Companion : ICompanion
         if (currentState != "aseru")
         {
             currentState = "skill";
-            MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = "skill", isLoop = true });
+            eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = "skill", isLoop = true });
         }
     }
 
-    private void PostEnergyStorage() => SkillEvents.Post(this, ownEnergyStorage.Fill(this));
+    private void PostEnergyStorage() => eventBus.Raise(this, ownEnergyStorage.Fill(this));
 }

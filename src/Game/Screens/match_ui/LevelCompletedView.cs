@@ -13,6 +13,9 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class LevelCompletedView : GameBehaviour
 {
+    [Inject]
+    protected IEventBus eventBus = null!;
+
     [Inject] public IUser? player { get; set; }
 
     /// <summary>The level catalogue; the level opened next becomes its current one.</summary>

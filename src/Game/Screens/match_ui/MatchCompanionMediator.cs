@@ -10,6 +10,9 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MatchCompanionMediator : IMediator_UGUI
 {
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float UPPER_FLIGHT = 1.4f;
     public const float LOWER_FLIGHT = 1f;
 
@@ -56,12 +59,12 @@ public class MatchCompanionMediator : IMediator_UGUI
         flights.ShowChargeFlight(view.GetWorldPosition(), seconds);
         scheduler.After(seconds, () =>
         {
-            SkillEvents.Post(this, new ChargeSkillAnimationEnd { amount = amount });
+            eventBus.Raise(this, new ChargeSkillAnimationEnd { amount = amount });
             ShowMeter();
         });
     }
 
-    private void ShowMeter() => SkillEvents.Post(this, meter.Fill(companion));
+    private void ShowMeter() => eventBus.Raise(this, meter.Fill(companion));
 
     public void OnPrepareReleaseSkillCallBack(object? sender, BaseEventArg record) => release.Prepare();
 

@@ -54,7 +54,7 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
         }
         if (added)
         {
-            HandleWinHelper.RaiseAvatarAchievement(user);
+            HandleWinHelper.RaiseAvatarAchievement(eventBus, user);
         }
     }
 

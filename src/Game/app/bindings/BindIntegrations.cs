@@ -2,6 +2,7 @@ using Gemhive.Platform.Ads;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.Store;
+using pirel.Base;
 using Vaspo.Services.InAppPurchase;
 
 namespace Vaspo.Kelto;
@@ -47,7 +48,7 @@ public class BindIntegrations : Command
 
         string key = ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
         var store = new DesktopStore(PaymentSheet(), key, folder, () => clock.UnixSeconds);
-        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, ledger.SaveNow, folder));
+        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, ledger.SaveNow, folder), injectionBinder.GetInstance<IEventBus>(), injectionBinder.GetInstance<ILocalization>());
         injectionBinder.Inject(iap);
         iap.quendaService = injectionBinder.GetBinding<Quenda.Services.IQuendaService>() != null
             ? injectionBinder.GetInstance(typeof(Quenda.Services.IQuendaService)) as Quenda.Services.IQuendaService

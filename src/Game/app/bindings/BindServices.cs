@@ -1,5 +1,6 @@
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -64,6 +65,7 @@ public class BindServices : Command
                 Log.Info(row.Bound);
             }
         }
+        _services?.GetComponent<NotificationPush>()?.Use(injectionBinder.GetInstance<IEventBus>());
         // a save hands the record to the backend client, or to its offline stand-in
         Quenda.Services.IQuendaService backend = injectionBinder.GetInstance<Quenda.Services.IQuendaService>();
         injectionBinder.Bind<IUserBucket>().ToValue(backend).CrossContext();
@@ -74,7 +76,7 @@ public class BindServices : Command
         BindPendingWin();
         // the store and the ad network stand beside the scene's services
         injectionBinder.Inject(new BindIntegrations()).Execute();
-        injectionBinder.Bind<IFacebookService>().ToValue(PlatformKitBinding.StartSocial(kits)).CrossContext();
+        injectionBinder.Bind<IFacebookService>().ToValue(PlatformKitBinding.StartSocial(kits, injectionBinder.GetInstance<IEventBus>())).CrossContext();
     }
 
     // the record's one writer and its save at the end of every frame

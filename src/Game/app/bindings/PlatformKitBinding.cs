@@ -3,6 +3,7 @@ using Gemhive.Platform.GamesService;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.Notifications;
 using Gemhive.Platform.Social;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -29,5 +30,5 @@ public static class PlatformKitBinding
         return kits;
     }
 
-    public static FacebookService StartSocial(PlatformKits kits) => FacebookService.Create(kits.Social, Application.persistentDataPath);
+    public static FacebookService StartSocial(PlatformKits kits, IEventBus eventBus) => FacebookService.Create(kits.Social, Application.persistentDataPath, eventBus);
 }

@@ -74,7 +74,7 @@ public class AutoplayWindowRoad : GameBehaviour
             Finish(app, "no rest after " + SECONDS_PER_MOVE + " s in " + running.phases.currentType);
             return;
         }
-        if (running.WaitsForInput && waiting >= THINK_SECONDS && !BlockInput.IsBlocked)
+        if (running.WaitsForInput && waiting >= THINK_SECONDS && !app.GetInstance<IBlockInput>().IsBlocked)
         {
             if (!drag!.ExcuteDrag())
             {
@@ -97,7 +97,7 @@ public class AutoplayWindowRoad : GameBehaviour
         }
         AutoplayPair pair = pairs[next];
         MatchRandom.fixedSeed = pair.seed;
-        UIManager.CloseUI<IntroView_UGUI>();
+        app.GetInstance<IUIManager>().CloseUI<IntroView_UGUI>();
         match = LevelRoad.OpenMatch(app.GetInstance<ILevelList>(), pair.level);
         if (match == null)
         {

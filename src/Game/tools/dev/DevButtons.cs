@@ -42,10 +42,10 @@ public class DevButtons : GameBehaviour
     public static Rect BombPlace(float w, float h) => new(w * STRIP_LEFT, h - 82f, 90f, 24f);
 
     /// <summary>Whether a popup (a view that opens with the popup's animation) is up on one of the UI roots.</summary>
-    public static bool PopupOpen()
+    public static bool PopupOpen(IUIManager? views)
     {
         bool open = false;
-        UIManager.ForeachActiveUIRoot(root => open |= root.GetComponentsInChildren<ViewOpenAnimationType_UGUI>().Any(v => v.gameObject.activeInHierarchy));
+        views?.ForeachActiveUIRoot(root => open |= root.GetComponentsInChildren<ViewOpenAnimationType_UGUI>().Any(v => v.gameObject.activeInHierarchy));
         // the level's intro card lies over the board like a popup until its goals fly to their slots
         return open || FindObjectOfType<ShowLevelTarget_UGUI>() is { IsDestroyed: false, animatorObj.activeInHierarchy: true };
     }
@@ -57,7 +57,7 @@ public class DevButtons : GameBehaviour
     protected override void OnGUI()
     {
         float w = Screen.width, h = Screen.height;
-        if (PopupOpen())
+        if (PopupOpen(FindObjectOfType<AppContextView>()?.context?.InjectionBinder.GetInstance<IUIManager>()))
         {
             // the overlay draws over every canvas: it stands aside while a popup is up instead of covering it
             return;

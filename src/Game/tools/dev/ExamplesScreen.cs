@@ -23,6 +23,9 @@ public class ExamplesScreen : GameBehaviour
     private Vector2 listScroll;
     private BehaviourRootTree tree = new();
     private readonly object target = new();
+
+    // the examples show the bus on one of their own, apart from the game's records
+    private readonly IEventBus eventBus = new EventBus();
     private readonly List<(float at, Action then)> timers = new();
 
     public Action? onClose;
@@ -47,8 +50,8 @@ public class ExamplesScreen : GameBehaviour
 
     protected override void OnDestroy()
     {
-        EventManager.RemoveAllEvent(this);
-        EventManager.RemoveAllEvent(target);
+        eventBus.RemoveAllEvent(this);
+        eventBus.RemoveAllEvent(target);
     }
 
     public void Write(string line)
@@ -158,17 +161,17 @@ public class ExamplesScreen : GameBehaviour
         [
             ("AddCallBack", () =>
             {
-                EventManager.RemoveAllEvent(this);
-                EventManager.AddEvent<TestArg>(this, (s, a) => Write("1 event id=" + a.GetType().Name + " message=" + ((TestArg)a).message + " target=" + name));
-                EventManager.AddEvent<TestArg2>(target, (s, a) => Write("2 event id=" + a.GetType().Name + " message=" + ((TestArg2)a).message + " target=" + name));
+                eventBus.RemoveAllEvent(this);
+                eventBus.AddEvent<TestArg>(this, (s, a) => Write("1 event id=" + a.GetType().Name + " message=" + ((TestArg)a).message + " target=" + name));
+                eventBus.AddEvent<TestArg2>(target, (s, a) => Write("2 event id=" + a.GetType().Name + " message=" + ((TestArg2)a).message + " target=" + name));
                 Write("callbacks added");
             }),
-            ("invoke 1", () => EventManager.InvokeEvent(this, new TestArg())),
-            ("invoke 2", () => EventManager.InvokeEvent(new TestArg2())),
-            ("remove event id", () => Write("removed=" + EventManager.RemoveEvent<TestArg2>())),
+            ("invoke 1", () => eventBus.InvokeEvent(this, new TestArg())),
+            ("invoke 2", () => eventBus.InvokeEvent(new TestArg2())),
+            ("remove event id", () => Write("removed=" + eventBus.RemoveEvent<TestArg2>(target))),
             ("remove sender all", () =>
             {
-                EventManager.RemoveAllEvent(this);
+                eventBus.RemoveAllEvent(this);
                 Write("sender's callbacks removed");
             }),
         ];

@@ -15,6 +15,8 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     public const float GIVE_UP_SECONDS = 30f;
 
     private IInjectionBinder? app;
+    private IEventBus? eventBus;
+    private IUIManager uiManager = null!;
     private ILevelList levels = null!;
     private LevelEditor editor = null!;
     private LevelCommands commands = null!;
@@ -97,6 +99,8 @@ public partial class EditorScene : GameBehaviour, IEditorActions
             return;
         }
         app = binder;
+        eventBus = binder.GetInstance<IEventBus>();
+        uiManager = binder.GetInstance<IUIManager>();
         levels = catalogue;
         editor = new LevelEditor { isActive = true };
         IGameConfig gameConfig = binder.GetInstance<IGameConfig>();
@@ -112,9 +116,9 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         selector.WireUp();
         list.WireUp();
         levelSelector.OnRegister();
-        this.AddEvent<BoardTapEventArg>(OnBoardTap);
-        this.AddEvent<BoardDragStartEventArg>(OnBoardDragStart);
-        this.AddEvent<BoardDragEventArg>(OnBoardDrag);
+        eventBus.AddEvent<BoardTapEventArg>(this, OnBoardTap);
+        eventBus.AddEvent<BoardDragStartEventArg>(this, OnBoardDragStart);
+        eventBus.AddEvent<BoardDragEventArg>(this, OnBoardDrag);
         editor.selectedLevelNum = Math.Min(startLevel, levels.levels.Count - 1);
         levels.currentLevelIndex = levels.levels[editor.selectedLevelNum].levelNum;
         StartEditor();
@@ -140,18 +144,18 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         Log.Info("EditorScene: editing level " + levels.currentLevelIndex);
     }
 
-    private static void CloseIfOpen<T>()
+    private void CloseIfOpen<T>()
         where T : Component
     {
-        if (UIManager.GetUIComponent<T>() != null)
+        if (uiManager.GetUIComponent<T>() != null)
         {
-            UIManager.CloseUI<T>();
+            uiManager.CloseUI<T>();
         }
     }
 
     protected override void OnDestroy()
     {
-        this.RemoveAllEvent();
+        eventBus?.RemoveAllEvent(this);
         if (app != null)
         {
             hud.TearDown();

@@ -113,8 +113,9 @@ public class DevLevelRoad : DeveloperRoad
         if (match != null)
         {
             // straight into the level: the title does not stay over the board
-            UIManager.CloseUI<IntroView_UGUI>();
-            UIManager.OpenUI<UITutorialView_UGUI>();
+            IUIManager views = app.GetInstance<IUIManager>();
+            views.CloseUI<IntroView_UGUI>();
+            views.OpenUI<UITutorialView_UGUI>();
             Log.Info("DevLevelRoad: level " + levelNumber + " opened");
         }
     }

@@ -22,6 +22,10 @@ public sealed class GameGlueTests : IDisposable
         pirel.Base.GameEntry.ClearIntances();
         Gemhive.Platform.Assets.Resources.ResetForTests();
         UIRoots.Create();
+        // the popups take the framework's services, as in the game
+        var binder = new Gemhive.Platform.Inject.InjectionBinder();
+        Vaspo.Kelto.BindFramework.Bind(binder);
+        UIManager.SetInjector(binder);
     }
 
     public void Dispose()

@@ -144,6 +144,10 @@ public sealed class LocalizationTests : FrameworkFixture
         Table.LoadWithJsonString("{\"a\":\"Alpha\"}");
         var host = new GameObject("rich", typeof(RectTransform));
         LocalizationRichTextComponent binding = host.AddComponent<LocalizationRichTextComponent>();
+        // a binding added in code is handed the texts as the view manager hands them
+        var binder = new Gemhive.Platform.Inject.InjectionBinder();
+        Vaspo.Kelto.BindFramework.Bind(binder);
+        binder.Inject(binding);
         binding.languageKey = "a";
         binding.richText!.text = "changed";
         binding.languageKey = "a";

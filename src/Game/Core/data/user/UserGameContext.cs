@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>
@@ -14,6 +15,8 @@ public sealed class UserGameContext : IUserContext
     [Inject] public IAvatarConfig? avatars { get; set; }
 
     [Inject] public ILevelList? levels { get; set; }
+
+    [Inject] private IEventBus eventBus = null!;
 
     public int currentLevelIndex => levels?.currentLevelIndex ?? 0;
 
@@ -31,17 +34,11 @@ public sealed class UserGameContext : IUserContext
     }
 
     // the map's mail badge counts the new mail at once
-    public void LocalMailAdded() => AppEvents.Raise(this, new RefreshUnReadMailCountInMapScreen());
+    public void LocalMailAdded() => eventBus.Raise(this, new RefreshUnReadMailCountInMapScreen());
 
     public string deviceId => string.Empty;
 
     public string screenInfo => User.ScreenInfo();
 
-    public void RaiseGMCommandAddStar(object sender)
-    {
-        if (pirel.Base.EventManager.HasEventID<UIEventArgs.GMCommandAddStarArg>())
-        {
-            pirel.Base.EventManager.InvokeEvent(sender, new UIEventArgs.GMCommandAddStarArg());
-        }
-    }
+    public void RaiseGMCommandAddStar(object sender) => eventBus.Raise(sender, new UIEventArgs.GMCommandAddStarArg());
 }

@@ -20,14 +20,16 @@ public class NotificationPushMediator : IMediator_UGUI
     [Inject] public IUser user { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public INotificationScheduler scheduler { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
+    [Inject] private ILocalization localization = null!;
 
     public void OnRegister()
     {
-        this.AddEvent<GamePauseArg>((_, _) => OnPause());
-        this.AddEvent<GameResumeArg>((_, _) => scheduler.Cancel(NOTIFICATION_ID));
+        eventBus.AddEvent<GamePauseArg>(this, (_, _) => OnPause());
+        eventBus.AddEvent<GameResumeArg>(this, (_, _) => scheduler.Cancel(NOTIFICATION_ID));
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     public void PushMessageForIOS(string message, int time)
     {
@@ -54,7 +56,7 @@ public class NotificationPushMediator : IMediator_UGUI
         {
             return;
         }
-        scheduler.Schedule(new LocalNotification(NOTIFICATION_ID, delay, Localization.GetTextFormat(TITLE_KEY), Localization.GetTextFormat(MESSAGE_KEY))
+        scheduler.Schedule(new LocalNotification(NOTIFICATION_ID, delay, localization.GetTextFormat(TITLE_KEY), localization.GetTextFormat(MESSAGE_KEY))
         {
             BigIcon = BIG_ICON,
             Channel = CHANNEL,

@@ -21,6 +21,7 @@ public partial class FacebookService : GameBehaviour, IFacebookService
     public static readonly string[] READ_PERMISSIONS = ["email"];
 
     private PersistentData<FacebookServiceData> persistent = null!;
+    private IEventBus eventBus = null!;
     private string folder = string.Empty;
     private ISocialNetwork? socialKit;
 
@@ -70,7 +71,7 @@ public partial class FacebookService : GameBehaviour, IFacebookService
     public static string GetUserID(ISocialNetwork? kit) => kit?.AccessToken?.UserId ?? string.Empty;
 
     /// <summary>The service with its picture loader and cache on one object, started on the kit and the data folder.</summary>
-    public static FacebookService Create(ISocialNetwork kit, string folder, string name = "FacebookService")
+    public static FacebookService Create(ISocialNetwork kit, string folder, IEventBus eventBus, string name = "FacebookService")
     {
         var go = new GameObject(name);
         ImageCachingService cache = go.AddComponent<ImageCachingService>();
@@ -79,6 +80,7 @@ public partial class FacebookService : GameBehaviour, IFacebookService
         cache.fallbackPicture = Sprite.Create(InitialsPicture.Draw("0", "?", FacebookImageService.FACEBOOK_IMAGE_SIZE));
         go.AddComponent<FacebookImageService>();
         FacebookService service = go.AddComponent<FacebookService>();
+        service.eventBus = eventBus;
         service.Open(kit, folder);
         return service;
     }
@@ -240,13 +242,7 @@ public partial class FacebookService : GameBehaviour, IFacebookService
 
     public void SavePersistentData() => persistent.Write();
 
-    private void Raise(BaseEventArg arg)
-    {
-        if (EventManager.HasEventID(arg.eventID))
-        {
-            EventManager.InvokeEvent(this, arg);
-        }
-    }
+    private void Raise(BaseEventArg arg) => eventBus.Raise(this, arg);
 
     protected override void Update()
     {

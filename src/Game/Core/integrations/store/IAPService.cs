@@ -24,6 +24,8 @@ public class IAPService : IStoreListener
     private readonly IUnityStore store;
     private readonly IReceiptValidator validator;
     private readonly PurchaseLedger ledger;
+    private readonly IEventBus eventBus;
+    private readonly ILocalization localization;
 
     private IStoreController? m_Controller;
     private bool m_PurchaseInProgress;
@@ -32,11 +34,13 @@ public class IAPService : IStoreListener
     private readonly List<ProductData> _localProductData = new();
     private int retryTimes = INIT_FAILURES_SWALLOWED;
 
-    public IAPService(IUnityStore store, IReceiptValidator validator, PurchaseLedger ledger)
+    public IAPService(IUnityStore store, IReceiptValidator validator, PurchaseLedger ledger, IEventBus eventBus, ILocalization localization)
     {
         this.store = store;
         this.validator = validator;
         this.ledger = ledger;
+        this.eventBus = eventBus;
+        this.localization = localization;
     }
 
     [Inject] public IshopConfig? shopConfig { get; set; }
@@ -90,7 +94,7 @@ public class IAPService : IStoreListener
             stub.SetProducts(_requestProductIDs.Select(id => new Product
             {
                 productId = id,
-                title = Localization.GetTextFormat(configProductDic[id].name, configProductDic[id].camount),
+                title = localization.GetTextFormat(configProductDic[id].name, configProductDic[id].camount),
                 priceAmount = configProductDic[id].cost,
                 currencyCode = CURRENCY,
                 priceText = DesktopStore.PRICE_PREFIX + configProductDic[id].cost.ToString(CultureInfo.InvariantCulture),
@@ -228,7 +232,7 @@ public class IAPService : IStoreListener
     private void GrantPurchase(PurchaseEventArgs e, string productId, string transactionId)
     {
         IshopItem? row = GetConfigProduct(productId);
-        if (row != null && !EventManager.HasEventID<ShopBuyGoodsArg>())
+        if (row != null && !eventBus.HasEventID<ShopBuyGoodsArg>())
         {
             // nobody to grant it: leave it with the store, which delivers it again
             Console.LogError("IAP purchase left pending, no buy handler; transaction " + transactionId);
@@ -238,7 +242,7 @@ public class IAPService : IStoreListener
         ledger.Add(transactionId);
         if (row != null)
         {
-            EventManager.InvokeEvent(this, new ShopBuyGoodsArg { shopItemInfo = row });
+            eventBus.InvokeEvent(this, new ShopBuyGoodsArg { shopItemInfo = row });
         }
         lastTransationId = transactionId;
         if (!ledger.Save())
@@ -316,11 +320,5 @@ public class IAPService : IStoreListener
     }
 
     private void Raise<T>(T arg)
-        where T : BaseEventArg
-    {
-        if (EventManager.HasEventID(arg.eventID))
-        {
-            EventManager.InvokeEvent(this, arg);
-        }
-    }
+        where T : BaseEventArg => eventBus.Raise(this, arg);
 }

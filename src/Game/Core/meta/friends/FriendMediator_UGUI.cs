@@ -30,28 +30,29 @@ public class FriendMediator_UGUI : IMediator_UGUI
     [Inject] public IQuendaService backend { get; set; } = null!;
     [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public IAudioService audio { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public const float SOUND_VOLUME = 0.26f;
 
     public void OnRegister()
     {
-        this.AddEvent<SearchFriendArg>(OnSearchFriend);
-        this.AddEvent<AddFriendArg>(OnAddFriend);
-        this.AddEvent<RefreshFriendDataArg>(OnFriendListRefresh);
-        this.AddEvent<PrepareDeleteFriendArg>(OnPrepareDeleteFriend);
-        this.AddEvent<GiveFriendEnergyArg>(OnGiveFriendEnergy);
-        this.AddEvent<AskFriendEnergyArg>(OnAskFriendEnergy);
-        this.AddEvent<RefreshMapScreenAllFriendLevelProgressArg>(OnRefreshMapScreenAllFriendLevelProgressCallBack);
+        eventBus.AddEvent<SearchFriendArg>(this, OnSearchFriend);
+        eventBus.AddEvent<AddFriendArg>(this, OnAddFriend);
+        eventBus.AddEvent<RefreshFriendDataArg>(this, OnFriendListRefresh);
+        eventBus.AddEvent<PrepareDeleteFriendArg>(this, OnPrepareDeleteFriend);
+        eventBus.AddEvent<GiveFriendEnergyArg>(this, OnGiveFriendEnergy);
+        eventBus.AddEvent<AskFriendEnergyArg>(this, OnAskFriendEnergy);
+        eventBus.AddEvent<RefreshMapScreenAllFriendLevelProgressArg>(this, OnRefreshMapScreenAllFriendLevelProgressCallBack);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     public void BindAccout()
     {
     }
 
     private void Raise<T>(T arg)
-        where T : BaseEventArg => MetaMessageArg.Raise(this, arg);
+        where T : BaseEventArg => eventBus.Raise(this, arg);
 
     public void ShowConnectErrorView() => Raise(new MetaMessageArg { kind = MetaMessageArg.Kind.ConnectionError, content = "connection_error" });
 

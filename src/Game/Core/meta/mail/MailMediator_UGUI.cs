@@ -35,6 +35,9 @@ public class MailMediator_UGUI : IMediator_UGUI
     [Inject] public ILocalMailDic localMails { get; set; } = null!;
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
     [Inject] public ILedger ledger { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
+    [Inject] private ILocalization localization = null!;
+    [Inject] private ILoom loom = null!;
 
     private ClaimLedger? claims;
 
@@ -48,12 +51,12 @@ public class MailMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<ReceiveMailRewardArg>(OnReceiveRewardCallBack);
-        this.AddEvent<OneKeyRceiveAllMailsRewardArg>(OnOneKeyRecieveAllMailsRewardCallBack);
-        this.AddEvent<RefreshMailsDataArg>(OnRefreshMailsDataCallBack);
+        eventBus.AddEvent<ReceiveMailRewardArg>(this, OnReceiveRewardCallBack);
+        eventBus.AddEvent<OneKeyRceiveAllMailsRewardArg>(this, OnOneKeyRecieveAllMailsRewardCallBack);
+        eventBus.AddEvent<RefreshMailsDataArg>(this, OnRefreshMailsDataCallBack);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     private void OnRefreshMailsDataCallBack(object? sender, BaseEventArg arg)
     {
@@ -149,8 +152,8 @@ public class MailMediator_UGUI : IMediator_UGUI
         Cache.AddRange(sorted);
         CheckMaxMailCount(true);
         CheckMaxMailCount(false);
-        MetaMessageArg.Raise(this, new RefreshMailView { isFriendTab = ShouldShowFriendTab() });
-        MetaMessageArg.Raise(this, new RefreshUnReadMailCountInMapScreen());
+        eventBus.Raise(this, new RefreshMailView { isFriendTab = ShouldShowFriendTab() });
+        eventBus.Raise(this, new RefreshUnReadMailCountInMapScreen());
     }
 
     /// <summary>One element of the list; an element that cannot be read is skipped with a log line.</summary>
@@ -193,7 +196,7 @@ public class MailMediator_UGUI : IMediator_UGUI
                 if (row != null)
                 {
                     mail.reward = Reward(row.reward_id);
-                    mail.desc = Format(Localization.GetText(row.desc_key, string.Empty), mail.senderName ?? string.Empty);
+                    mail.desc = Format(localization.GetText(row.desc_key, string.Empty), mail.senderName ?? string.Empty);
                     mail.icon = row.icon;
                 }
                 else
@@ -245,7 +248,7 @@ public class MailMediator_UGUI : IMediator_UGUI
         }
         int time = fields.Length > 1 ? int.Parse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture) : 0;
         int amount = fields.Length > 2 && fields[2].Length > 0 ? int.Parse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture) : 0;
-        string desc = fields.Length > 3 && fields[3].Length > 0 ? GlobalUtility.DecodeBase64(fields[3]) : Localization.GetText(row.desc_key, string.Empty);
+        string desc = fields.Length > 3 && fields[3].Length > 0 ? GlobalUtility.DecodeBase64(fields[3]) : localization.GetText(row.desc_key, string.Empty);
         RewardConfig.RewardInfo? reward = Reward(row.reward_id);
         if (reward != null)
         {
@@ -289,11 +292,11 @@ public class MailMediator_UGUI : IMediator_UGUI
         {
             return string.Empty;
         }
-        if (pirel.Localization.GetCurrentLanguage() == Gemhive.Platform.SystemLanguage.Japanese)
+        if (localization.GetCurrentLanguage() == Gemhive.Platform.SystemLanguage.Japanese)
         {
             name += JAPANESE_SENDER_SUFFIX;
         }
-        return Format(Localization.GetText(key, key), name);
+        return Format(localization.GetText(key, key), name);
     }
 
     public string GetIconByType(string type) => string.Empty;
@@ -352,7 +355,7 @@ public class MailMediator_UGUI : IMediator_UGUI
         if (deletes.Count > 0)
         {
             string ids = string.Join(",", deletes);
-            Loom.QueueOnMainThread(() => backend.deleteMail(ids, true, null), TRIM_DELETE_DELAY);
+            loom.QueueOnMainThread(() => backend.deleteMail(ids, true, null), TRIM_DELETE_DELAY);
         }
     }
 
@@ -365,7 +368,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     private bool EnergyFull() => user.energy >= settings.maxEnergy || user.unlimitEnergyTime > 0;
 
     private void ShowEnergyFull() =>
-        MetaMessageArg.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.EnergyFull, content = "heart_beyond_max" });
+        eventBus.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.EnergyFull, content = "heart_beyond_max" });
 
     /// <summary>Receives one mail; the callback hears how it ended (a failed backend call ends with no status).</summary>
     public void ReceiveMailReward(MailData? mailData, Action<Status>? onReceiveEndCallBack)
@@ -450,7 +453,7 @@ public class MailMediator_UGUI : IMediator_UGUI
         catch (Exception e)
         {
             pirel.Log.Error("MailMediator_UGUI OnReceiveRewardCallBack error: " + e.Message);
-            MetaMessageArg.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.ConnectionError, content = "mail_receive_faild" });
+            eventBus.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.ConnectionError, content = "mail_receive_faild" });
         }
     }
 
@@ -483,8 +486,8 @@ public class MailMediator_UGUI : IMediator_UGUI
                 return;
             }
             ledger.AddFriendPoints(settings.sendHeartFriendPoint);
-            MetaMessageArg.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Send_Energy, 1, false));
-            MetaMessageArg.Raise(this, new AchievementSaveArg());
+            eventBus.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Send_Energy, 1, false));
+            eventBus.Raise(this, new AchievementSaveArg());
         });
     }
 
@@ -515,7 +518,7 @@ public class MailMediator_UGUI : IMediator_UGUI
             {
                 Cache.RemoveAt(i);
                 ledger.RemoveMail(mailID);
-                MetaMessageArg.Raise(this, new RefreshUnReadMailCountInMapScreen());
+                eventBus.Raise(this, new RefreshUnReadMailCountInMapScreen());
                 return true;
             }
         }
@@ -527,15 +530,15 @@ public class MailMediator_UGUI : IMediator_UGUI
     {
         if (mailData.reward is RewardConfig.RewardInfo reward)
         {
-            MetaMessageArg.Raise(this, new RewardHandleArg { rewardInfo = reward });
+            eventBus.Raise(this, new RewardHandleArg { rewardInfo = reward });
             if (!_isOneKeyRecieveAllReward)
             {
-                MetaMessageArg.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.RewardDetail, content = reward.description, reward = reward });
+                eventBus.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.RewardDetail, content = reward.description, reward = reward });
             }
             pirel.Log.Info("receive mail reward sucessful, mail id=" + mailData.mid + " reward type=" + reward.rewardType + " reward id=" + reward.rewardID
                 + " count=" + reward.amount);
         }
-        MetaMessageArg.Raise(this, new RefreshMailView { isFriendTab = mailData.isFriendMail });
+        eventBus.Raise(this, new RefreshMailView { isFriendTab = mailData.isFriendMail });
     }
 
     private void OnOneKeyRecieveAllMailsRewardCallBack(object? sender, BaseEventArg arg)
@@ -546,7 +549,7 @@ public class MailMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        MetaMessageArg.Raise(this, new MetaMessageArg
+        eventBus.Raise(this, new MetaMessageArg
         {
             kind = MetaMessageArg.Kind.Confirm,
             content = friend ? "friend_onekey_receive" : "system_onekey_receive",

@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -16,6 +17,7 @@ public class ResolveDamageSystem : KeltoSystem
     [Inject] public ICompanion companion = null!;
     [Inject] public ISettings settings = null!;
     [Inject] public IActivityConfig activities = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -98,7 +100,7 @@ public class ResolveDamageSystem : KeltoSystem
         if (view.view != null && item.HasComponent(CId.ItemType))
         {
             float delay = AnimationHelper.GetItemEventDelay(item);
-            MatchEvents.Raise(DissolveGameItemArg.Of(item, view.view, round.progress, delay > 0f ? delay : 0.05f));
+            eventBus.Raise(null, DissolveGameItemArg.Of(item, view.view, round.progress, delay > 0f ? delay : 0.05f));
         }
     }
 }

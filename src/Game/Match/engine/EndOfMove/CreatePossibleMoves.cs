@@ -48,6 +48,7 @@ public class CreatePossibleMoves : Command
     [Inject] public IFindPossibleMovesHelper findPossibleMoves = null!;
     [Inject] public HandleLossSignal handleLoss = null!;
     [Inject] public MatchScheduler scheduler = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()
     {
@@ -65,7 +66,7 @@ public class CreatePossibleMoves : Command
         }
         isRanding = true;
         audioService.Play(AudioId.Swap, HitAllLayersHelper.SOUND_VOLUME, 1f);
-        MatchEvents.Raise(new RandBoardIndexArg { isRanding = true });
+        eventBus.Raise(null, new RandBoardIndexArg { isRanding = true });
         List<Entity> originItems = Init();
         bool found = Shuffle(originItems);
         for (int j = 0; j < originItems.Count; j++)
@@ -81,11 +82,12 @@ public class CreatePossibleMoves : Command
         IRound endRound = round;
         IItemFactory endFactory = itemFactory;
         HandleLossSignal endLoss = handleLoss;
+        IEventBus endBus = eventBus;
         var origins = new List<int>(_originIndices);
         scheduler.After(originItems.Count * MOVE_STAGGER + END_DELAY, () =>
         {
             isRanding = false;
-            End(success, origins, endBoard, endRound, endFactory, endLoss);
+            End(success, origins, endBoard, endRound, endFactory, endLoss, endBus);
         });
     }
 
@@ -238,10 +240,10 @@ public class CreatePossibleMoves : Command
         return false;
     }
 
-    private static void End(bool success, List<int> origins, IBoard board, IRound round, IItemFactory itemFactory, HandleLossSignal handleLoss)
+    private static void End(bool success, List<int> origins, IBoard board, IRound round, IItemFactory itemFactory, HandleLossSignal handleLoss, IEventBus eventBus)
     {
         round.createPossibleMove = false;
-        MatchEvents.Raise(new RandBoardIndexArg { isRanding = false });
+        eventBus.Raise(null, new RandBoardIndexArg { isRanding = false });
         if (success)
         {
             return;

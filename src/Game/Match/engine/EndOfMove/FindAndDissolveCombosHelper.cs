@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -27,6 +28,7 @@ public class FindAndDissolveCombosHelper
     [Inject] public IClimber climber { get; set; } = null!;
     [Inject] public IInjectionBinder injectionBinder { get; set; } = null!;
     [Inject] public ICommandBinder commandBinder { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public void Execute(bool alwaysHandleItems)
     {
@@ -45,7 +47,7 @@ public class FindAndDissolveCombosHelper
             if (companion.currentState != "aseru")
             {
                 setCompanionCharacterAnimation.Dispatch("combo", true);
-                MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = "combo", isLoop = true });
+                eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = "combo", isLoop = true });
             }
         }
         else if (alwaysHandleItems || activated.Count > 0 || exiting.Count > 0)
@@ -56,7 +58,7 @@ public class FindAndDissolveCombosHelper
         {
             AtRest();
         }
-        MatchEvents.Raise(new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });
+        eventBus.Raise(null, new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });
     }
 
     // After a player's move the climbers climb first; then the pipes carry their items and the switchers turn.

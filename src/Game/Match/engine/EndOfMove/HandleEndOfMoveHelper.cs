@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -36,6 +37,8 @@ public class HandleEndOfMoveHelper
     [Inject] public IClimber climber { get; set; } = null!;
     [Inject] public ISkillRelease skillRelease { get; set; } = null!;
     [Inject] public IMatchDisplay display { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
+    [Inject] private ILocalization localization = null!;
 
     public void Execute()
     {
@@ -136,7 +139,7 @@ public class HandleEndOfMoveHelper
         string? key = c < 3 ? null : c < 6 ? "ui_cascadereward_3" : c < 10 ? "ui_cascadereward_4" : "ui_cascadereward_5";
         if (key != null)
         {
-            string text = pirel.Base.Localization.GetText(key);
+            string text = localization.GetText(key);
             if (!string.IsNullOrEmpty(text))
             {
                 overlayText.Set(HintMessageType.Cascade, text);
@@ -172,13 +175,13 @@ public class HandleEndOfMoveHelper
     // The match's scheduler drops this step at tear-down; without a match screen to carry the bombs nothing follows.
     private void DelayedWinStep()
     {
-        if (!pirel.Base.EventManager.HasEventID<PlayFlyBirdSpawnBombAnimation>())
+        if (!eventBus.HasEventID<PlayFlyBirdSpawnBombAnimation>())
         {
             return;
         }
         if (round.moves < round.maxMoves)
         {
-            MatchEvents.Raise(new PlayFlyBirdSpawnBombAnimation());
+            eventBus.Raise(null, new PlayFlyBirdSpawnBombAnimation());
         }
         handleWin.Dispatch();
         updateMovesUI.Execute();
@@ -192,6 +195,6 @@ public class HandleEndOfMoveHelper
         {
             setCompanionCharacterAnimation.Dispatch(name, true);
         }
-        MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = name, isLoop = true });
+        eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = name, isLoop = true });
     }
 }

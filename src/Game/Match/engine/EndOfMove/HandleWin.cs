@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -12,6 +13,7 @@ public class HandleWin : Command
     [Inject] public IGamePhases phases = null!;
     [Inject] public ILevel level = null!;
     [Inject] public IMatchAnalytics analytics = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()
     {
@@ -21,7 +23,7 @@ public class HandleWin : Command
         startLastHurrah.Dispatch();
         matchStats.levelInfo.levelState = 1;
         analytics.Mission(level.levelNum, "success", string.Empty);
-        MatchEvents.Raise(new GameWinArg());
+        eventBus.Raise(null, new GameWinArg());
     }
 }
 

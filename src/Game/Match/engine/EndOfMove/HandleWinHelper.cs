@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -23,6 +24,7 @@ public class HandleWinHelper
     [Inject] public IPictureBookConfig pictureBooks { get; set; } = null!;
     [Inject] public ISerialVictoryRewardConfigList streakRewards { get; set; } = null!;
     [Inject] public ISerialVictoryBoxConfigList streakBoxes { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public int Stars(int amount) => Math.Max(1, level.GetStarsForScore(amount));
 
@@ -70,8 +72,8 @@ public class HandleWinHelper
         if (coins > 0)
         {
             // notices only: the coins are paid above
-            MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Coin, num = coins, isSetNum = false });
-            MatchEvents.Raise(new CurrencyCoinEnergyArg());
+            eventBus.Raise(null, new AchievementDataRefresh { achievementType = AchievementTypes.Coin, num = coins, isSetNum = false });
+            eventBus.Raise(null, new CurrencyCoinEnergyArg());
         }
     }
 
@@ -92,15 +94,15 @@ public class HandleWinHelper
         // a level's first win unlocks its picture book; the match's end saves it
         pictureBooks.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
         GrantStreakBox(levelNum);
-        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
-        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
+        eventBus.Raise(null, new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
+        eventBus.Raise(null, new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });
         int total = user.GetAllMainLevelData().Sum(d => d.star);
         foreach (List<LevelData> map in user.GetAllEventLevelData().Values)
         {
             total += map.Sum(d => d.star);
         }
-        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Star, num = total, isSetNum = true });
-        RaiseAvatarAchievement(user);
+        eventBus.Raise(null, new AchievementDataRefresh { achievementType = AchievementTypes.Star, num = total, isSetNum = true });
+        RaiseAvatarAchievement(eventBus, user);
     }
 
     /// <summary>
@@ -140,8 +142,8 @@ public class HandleWinHelper
         activities.IsOpenedActivity(activity) ? (int)((100f + ratePercent) / 100f * value) : value;
 
     /// <summary>The avatar achievement follows the number of avatars owned.</summary>
-    public static void RaiseAvatarAchievement(IUser user) =>
-        MatchEvents.Raise(new AchievementDataRefresh { achievementType = AchievementTypes.Avatar, num = user.GetAvatarList().Count, isSetNum = true });
+    public static void RaiseAvatarAchievement(IEventBus eventBus, IUser user) =>
+        eventBus.Raise(null, new AchievementDataRefresh { achievementType = AchievementTypes.Avatar, num = user.GetAvatarList().Count, isSetNum = true });
 
     private static class AchievementTypes
     {

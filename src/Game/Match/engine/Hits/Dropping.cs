@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -33,6 +34,7 @@ public class HandleDroppableHelper
     [Inject] public IAudioService audio { get; set; } = null!;
     [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
     [Inject] public DissolveItemHelper dissolveItemHelper { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     private readonly List<Entity> cellItems = new();
 
@@ -56,11 +58,11 @@ public class HandleDroppableHelper
                 matchStats.victoryView.treasureBoxIDs[box.boxID] = matchStats.victoryView.treasureBoxIDs.GetValueOrDefault(box.boxID) + 1;
             }
             if (item.HasComponent(CId.ItemType) && item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is { } view
-                && pirel.Base.EventManager.HasEventID<DissolveGameItemArg>())
+                && eventBus.HasEventID<DissolveGameItemArg>())
             {
                 DissolveGameItemArg arg = DissolveGameItemArg.Of(item, view, round.progress, AnimationHelper.GetItemEventDelay(item));
                 arg.colorId = ColorId.None;
-                pirel.Base.EventManager.InvokeEvent(arg);
+                eventBus.InvokeEvent(arg);
             }
             removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options { removeView = false, spawnItem = false });
             dissolveItemHelper.Execute(item);

@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -18,6 +19,7 @@ public class RemoveAndScoreItemHelper
     [Inject] public IItemFactory itemFactory { get; set; } = null!;
     [Inject] public SpawnItemSignal spawnItemSignal { get; set; } = null!;
     [Inject] public CustomSpawnItemSignal customSpawnItemSignal { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public void Execute(Entity item, Options options)
     {
@@ -108,7 +110,7 @@ public class RemoveAndScoreItemHelper
         return field.GetComponent<Delay>(CId.ItemEventsBaseDelay)?.delay ?? 0f;
     }
 
-    private static void RemoveView(Entity item)
+    private void RemoveView(Entity item)
     {
         item.PreventComponent(CId.AddItemView);
         ViewComponent? view = item.RemoveComponent<ViewComponent>(CId.ViewComponent);
@@ -116,9 +118,9 @@ public class RemoveAndScoreItemHelper
         {
             return;
         }
-        if (item.HasComponent(CId.ItemType) && pirel.Base.EventManager.HasEventID<DissolveGameItemArg>())
+        if (item.HasComponent(CId.ItemType) && eventBus.HasEventID<DissolveGameItemArg>())
         {
-            pirel.Base.EventManager.InvokeEvent(DissolveGameItemArg.Of(item, view.view, 0, AnimationHelper.GetItemEventDelay(item)));
+            eventBus.InvokeEvent(DissolveGameItemArg.Of(item, view.view, 0, AnimationHelper.GetItemEventDelay(item)));
         }
         view.view.Remove(item.EnsureComponent<Delay>(CId.DelayDestroy).delay);
     }

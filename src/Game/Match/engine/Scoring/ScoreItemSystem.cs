@@ -1,6 +1,7 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -14,6 +15,7 @@ public class ScoreItemSystem : KeltoSystem
     [Inject] public IPassiveSkillDataPerRound_Game passiveSkills = null!;
     [Inject] public IMatchDisplay display = null!;
     [Inject] public ILedger ledger = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -40,8 +42,8 @@ public class ScoreItemSystem : KeltoSystem
         }
         ledger.SettleHeartDebt();
         display.energyDeduct = true;
-        MatchEvents.Raise(new RefreshEnergyArg());
-        MatchEvents.Raise(new LevelFirstScore());
-        MatchEvents.Raise(new ClearPropData());
+        eventBus.Raise(null, new RefreshEnergyArg());
+        eventBus.Raise(null, new LevelFirstScore());
+        eventBus.Raise(null, new ClearPropData());
     }
 }

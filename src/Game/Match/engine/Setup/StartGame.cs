@@ -15,12 +15,13 @@ public class StartGame : Command
     [Inject] public GameStartedSignal gameStarted = null!;
     [Inject] public AdvanceTutorialSignal advanceTutorial = null!;
     [Inject] public MatchListeners listeners = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()
     {
         Retain();
         listeners.Add(this);
-        this.AddEvent<DelayCheckTutorialArg>(OnDelayCheckTutorial);
+        eventBus.AddEvent<DelayCheckTutorialArg>(this, OnDelayCheckTutorial);
         ledger.MatchStarted(Vaspo.ThreadSafe.Time.EpochTime());
         enterReceivingInput.Dispatch();
         gameStarted.Dispatch();
@@ -30,13 +31,13 @@ public class StartGame : Command
     /// <summary>Drops the listener without acting, for a match torn down first.</summary>
     public void Abandon()
     {
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         Release();
     }
 
     private void OnDelayCheckTutorial(object? sender, BaseEventArg arg)
     {
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         listeners.Remove(this);
         advanceTutorial.Dispatch();
         Release();

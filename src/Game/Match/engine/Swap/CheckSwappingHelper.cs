@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -26,6 +27,8 @@ public class CheckSwappingHelper
     [Inject] public IBoss boss = null!;
     [Inject] public ReloadAfterSwap reloadOnTurnEndSystem = null!;
     [Inject] public HandleDroppableHelper handleDroppableHelper = null!;
+    [Inject] private IEventBus eventBus = null!;
+    [Inject] private ILocalization localization = null!;
 
     public void Execute()
     {
@@ -57,7 +60,7 @@ public class CheckSwappingHelper
         {
             tutorialGemSwap.Execute();
         }
-        MatchEvents.Raise(new BoardSwapSuccessArg { startIndex = origin, endIndex = target });
+        eventBus.Raise(null, new BoardSwapSuccessArg { startIndex = origin, endIndex = target });
     }
 
     public bool HandleIsAlwaysSwappable(int index, int fromIndex)
@@ -131,8 +134,8 @@ public class CheckSwappingHelper
         round.illegalMoves += 1;
         if (round.illegalMoves >= settings.illegalMovesBeforeShowingHint)
         {
-            string tip = pirel.Base.Localization.GetTextFormat(TipTextKey, settings.comboMinLength);
-            MatchEvents.Raise(new ComboCorrectAmountTipsArg { hintMessage = tip });
+            string tip = localization.GetTextFormat(TipTextKey, settings.comboMinLength);
+            eventBus.Raise(null, new ComboCorrectAmountTipsArg { hintMessage = tip });
         }
     }
 

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -64,6 +65,7 @@ public class AddMoves : Command
     [Inject] public ICompanion companion = null!;
     [Inject] public UpdateMovesUIHelper updateMovesUIHelper = null!;
     [Inject] public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUIHelper = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()
     {
@@ -91,7 +93,7 @@ public class AddMoves : Command
         }
         string animation = companion.state == CompanionState.Ready ? "skill" : "normal";
         setCompanionCharacterAnimation.Dispatch(animation, true);
-        MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = animation, isLoop = true });
+        eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = animation, isLoop = true });
     }
 }
 

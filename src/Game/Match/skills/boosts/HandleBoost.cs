@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -13,6 +14,7 @@ public abstract class HandleBoost : Command
     [Inject] public IBoard board = null!;
     [Inject] public SetSelectionSignal setSelection = null!;
     [Inject] public IItemConfig itemsConfig = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public override void Execute()
     {
@@ -41,7 +43,7 @@ public abstract class HandleBoost : Command
         {
             return;
         }
-        MatchEvents.Raise(new InnerLevelCompleteUsePropArg { isSuccess = true, propId = PropId(boost.type, itemsConfig) });
+        eventBus.Raise(null, new InnerLevelCompleteUsePropArg { isSuccess = true, propId = PropId(boost.type, itemsConfig) });
         boost.AcceptAction();
     }
 

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 using Vaspo.Utils.Math;
 
 namespace Vaspo.Kelto;
@@ -21,6 +22,7 @@ public abstract class ActivateCompanion : CellActionCommand
     [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPer_Game = null!;
     [Inject] public SetBackgroundColorSignal setBackgroundColor = null!;
     [Inject] public CancelCompanionReleaseHelper cancelRelease = null!;
+    [Inject] protected IEventBus eventBus = null!;
 
     public CompanionTypeId skillType;
 
@@ -29,7 +31,7 @@ public abstract class ActivateCompanion : CellActionCommand
         if (companion.currentState != "aseru")
         {
             setCompanionCharacterAnimation.Dispatch("normal", true);
-            MatchEvents.Raise(new UpdateAvatarAnimationEventArg { animationName = "normal", isLoop = true });
+            eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = "normal", isLoop = true });
         }
         move.origin = activatedIndex;
         BookAction(LastActionType.UseCompanion);

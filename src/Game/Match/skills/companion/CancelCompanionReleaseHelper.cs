@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 using Vaspo.Utils.Math;
 
 namespace Vaspo.Kelto;
@@ -16,6 +17,7 @@ public class CancelCompanionReleaseHelper
     [Inject] public ResetCompanionTargetsSignal resetCompanionTargets { get; set; } = null!;
     [Inject] public EnterReceivingInputSignal enterReceivingInput { get; set; } = null!;
     [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public void Execute(bool reportFailure)
     {
@@ -26,7 +28,7 @@ public class CancelCompanionReleaseHelper
         prepareHint.Dispatch();
         if (reportFailure)
         {
-            MatchEvents.Raise(new CompleteReleaseSkillArg { isSuccess = false });
+            eventBus.Raise(null, new CompleteReleaseSkillArg { isSuccess = false });
         }
     }
 }

@@ -63,27 +63,19 @@ public class SkillShootingAnimArg : BaseEventArg
     public System.Numerics.Vector3 targetWorldPos;
 }
 
-/// <summary>Posts and subscribes the skill's records; a record nobody listens to is dropped.</summary>
+/// <summary>Subscribes to the skill's records for the life of a match.</summary>
 public static class SkillEvents
 {
-    public static void Post(object sender, BaseEventArg arg)
-    {
-        if (EventManager.HasEventID(arg.eventID))
-        {
-            EventManager.InvokeEvent(sender, arg);
-        }
-    }
-
-    /// <summary>Subscribes <paramref name="owner"/> for the life of its match.</summary>
-    public static void Listen<T>(object owner, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callback, MatchListeners? listeners)
+    /// <summary>Subscribes <paramref name="owner"/> until the match's listeners are dropped.</summary>
+    public static void Listen<T>(this IEventBus eventBus, object owner, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callback, MatchListeners? listeners)
         where T : BaseEventArg
     {
-        EventManager.AddEvent<T>(owner, callback);
+        eventBus.AddEvent<T>(owner, callback);
         listeners?.Add(() =>
         {
-            if (EventManager.HasEventID<T>())
+            if (eventBus.HasEventID<T>())
             {
-                EventManager.RemoveEvent<T>(owner, callback);
+                eventBus.RemoveEvent<T>(owner, callback);
             }
         });
     }

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -25,6 +26,7 @@ public class CompanionRelease : ISkillRelease
     [Inject] public IPassiveSkillDataPerRound_Game passiveSkillDataPerGame { get; set; } = null!;
     [Inject] public ActivateCompanionSignal activateCompanion { get; set; } = null!;
     [Inject] public CancelCompanionReleaseHelper cancelRelease { get; set; } = null!;
+    [Inject] private IEventBus eventBus = null!;
 
     public bool WillReleaseSkill() => CompanionUnlock.InPlay(levelList) && companion.state == CompanionState.Ready;
 
@@ -45,7 +47,7 @@ public class CompanionRelease : ISkillRelease
         PhaseType phase = phases.currentType;
         if (phase != PhaseType.ReceivingInput && phase != PhaseType.Winning && phase != PhaseType.AutoUseSkill)
         {
-            MatchEvents.Raise(new CompleteReleaseSkillArg { isSuccess = false });
+            eventBus.Raise(null, new CompleteReleaseSkillArg { isSuccess = false });
             return;
         }
         roundStats.skillUseTime += 1;

@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -37,6 +38,7 @@ public class ReplaceSkillBombCompanion : SkillPlaceSpecialCompanion
             resetItem = resetItem,
             phases = phases,
             enterAutoMerge = enterAutoMergeSignal,
+            eventBus = eventBus,
         };
         scheduler.After(SHOT_DELAY, step.Shoot);
         scheduler.After(REPLACE_DELAY, step.Replace);
@@ -55,13 +57,14 @@ public class ReplaceSkillBombCompanion : SkillPlaceSpecialCompanion
         public ResetItemSignal resetItem = null!;
         public IGamePhases phases = null!;
         public EnterAutoMergeSignal enterAutoMerge = null!;
+        public IEventBus eventBus = null!;
 
         public void Shoot()
         {
             // Without a view there is nothing to aim the shot at; the replacement still follows.
             if (target.GetComponent<ViewComponent>(CId.ViewComponent)?.view is { } view)
             {
-                MatchEvents.Raise(new SkillShootingAnimArg { targetWorldPos = view.GetWorldPosition() });
+                eventBus.Raise(null, new SkillShootingAnimArg { targetWorldPos = view.GetWorldPosition() });
             }
         }
 

@@ -27,7 +27,7 @@ public class SkillPlaceSpecialCompanion : ActivateCompanion
     {
         if (Release(CanPlaceSpecial(activatedIndex), AddSpecial))
         {
-            MatchEvents.Raise(new CompleteReleaseSkillArg { isSuccess = true });
+            eventBus.Raise(null, new CompleteReleaseSkillArg { isSuccess = true });
         }
     }
 

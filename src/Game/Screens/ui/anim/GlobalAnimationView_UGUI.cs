@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel;
 using pirel.Base;
 using UIEventArgs;
@@ -23,6 +24,9 @@ public class GlobalAnimationView_UGUI : GameBehaviour
 {
     public const float FLY_DURATION = 1.5f;
 
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public TapWhitespaceAnimation? _tapWhitespaceAnimation;
 
     public TapWhitespaceAnimation? tapWhitespaceAnimation => _tapWhitespaceAnimation;
@@ -30,10 +34,10 @@ public class GlobalAnimationView_UGUI : GameBehaviour
     protected override void Start()
     {
         _tapWhitespaceAnimation = CreateAnimationDelegate<TapWhitespaceAnimation>();
-        gameObject.AddEvent<PlayItemFlyAnimation>(OnPlayItemFlyAnimationCallBack);
+        eventBus.AddEvent<PlayItemFlyAnimation>(gameObject, OnPlayItemFlyAnimationCallBack);
     }
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     private T CreateAnimationDelegate<T>()
         where T : Component

@@ -1,10 +1,14 @@
 using Gemhive.Platform.Animation;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 
 /// <summary>Press feedback and input lock of a button: every click closes all input for a moment.</summary>
 public class DefaultButton_UGUI : GameBehaviour
 {
+    [Inject]
+    private IBlockInput blockInput = null!;
+
     public float lockInputTime = 0.8f;
     public Button? button;
 
@@ -20,13 +24,13 @@ public class DefaultButton_UGUI : GameBehaviour
 
     public void DefaultButtonAnimation()
     {
-        BlockInput.Lock(lockInputTime);
+        blockInput.Lock(lockInputTime);
         PlayAnimation("Pressed");
     }
 
     public void SetButtonEnable(bool enable)
     {
-        BlockInput.Lock(lockInputTime);
+        blockInput.Lock(lockInputTime);
         PlayAnimation(enable ? "Highlighted" : "Disabled");
         if (button != null)
         {

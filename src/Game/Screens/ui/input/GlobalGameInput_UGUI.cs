@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Input;
 using EngineTime = Gemhive.Platform.Core.Time;
 
@@ -13,6 +14,11 @@ public class GlobalGameInput_UGUI : GameBehaviour
 {
     public const float ESCAPE_INTERVAL = 2f;
 
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+
     public float _currentEscapeInputTime;
 
     private bool _pressWaiting;
@@ -20,7 +26,7 @@ public class GlobalGameInput_UGUI : GameBehaviour
     protected override void Update()
     {
         bool pressed = Input.GetKeyDown(KeyCode.Escape);
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
@@ -30,7 +36,7 @@ public class GlobalGameInput_UGUI : GameBehaviour
             if (pressed || _pressWaiting)
             {
                 _pressWaiting = false;
-                UIManager.WillPopupUI(null, 0);
+                uiManager.WillPopupUI(null, 0);
                 _currentEscapeInputTime = 0f;
             }
             return;

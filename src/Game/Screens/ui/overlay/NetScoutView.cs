@@ -159,6 +159,10 @@ public class NetScoutMediator
     public const float SAVE_DELAY = 0.2f;
     public const string DRAG_SOURCE = "NetScout";
 
+    private readonly ILoom loom;
+
+    public NetScoutMediator(ILoom loom) => this.loom = loom;
+
     public NetScoutView? view;
     public List<Action> retryList = new();
     public Action? saveRetry;
@@ -209,7 +213,7 @@ public class NetScoutMediator
         }
         else
         {
-            Loom.QueueOnMainThread(ServerCommunicationOver, MIN_SHOW_TIME - shown);
+            loom.QueueOnMainThread(ServerCommunicationOver, MIN_SHOW_TIME - shown);
         }
     }
 
@@ -268,7 +272,7 @@ public class NetScoutMediator
     public void OnRestart()
     {
         needRestart = false;
-        Loom.QueueOnMainThread(Application.Quit);
+        loom.QueueOnMainThread(Application.Quit);
     }
 
     public void SaveCallback(bool success)
@@ -289,7 +293,7 @@ public class NetScoutMediator
         if (saveOver)
         {
             saveOver = false;
-            Loom.QueueOnMainThread(SyncSaveData, SAVE_DELAY);
+            loom.QueueOnMainThread(SyncSaveData, SAVE_DELAY);
         }
     }
 

@@ -59,7 +59,7 @@ public static class HomeKit
         return body;
     }
 
-    /// <summary>A label bound to a text key, so a change of language rewrites it in place.</summary>
+    /// <summary>A label bound to a text key, so a change of language rewrites it in place; the binding writes its text.</summary>
     public static Text Live(Text text, string key)
     {
         pirel.LocalizationComponent live = text.gameObject.AddComponent<pirel.LocalizationComponent>();
@@ -78,7 +78,7 @@ public static class HomeKit
     }
 
     public static Text LiveLabel(Transform parent, string name, string key, Vector2 size, int fontSize, Color color, Vector2 position = default) =>
-        Live(UIKit.Label(parent, name, pirel.Base.Localization.GetText(key), size, fontSize, color, TextAnchor.MiddleCenter, position), key);
+        Live(UIKit.Label(parent, name, string.Empty, size, fontSize, color, TextAnchor.MiddleCenter, position), key);
 
     /// <summary>A reward's picture by its icon name; the image hides when there is none.</summary>
     public static void ShowItemImage(Image? image, string icon)
@@ -98,7 +98,7 @@ public static class HomeKit
     public static (T view, RectTransform card, Button close, Text title) LargeCard<T>(Vector2 size, string titleKey, float ribbonWidth = 680f) where T : Component
     {
         (T view, RectTransform card, Button close) = ScreenPopups.Card<T>(size, ViewOpenAnimationType_UGUI.ViewType.LargeView);
-        Text title = Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText(titleKey), ribbonWidth), titleKey);
+        Text title = Live(UIKit.Ribbon(card, string.Empty, ribbonWidth), titleKey);
         return (view, card, close, title);
     }
 }

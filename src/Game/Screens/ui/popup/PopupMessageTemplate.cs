@@ -199,13 +199,14 @@ public static class PopupMessageTemplate
 
     private static void Buttons(Transform parent, bool confirm, float y)
     {
-        string ok = pirel.Base.Localization.GetText("common_ok");
+        // the captions are the view's: it writes them in its language when it wakes
+        string ok = string.Empty;
         if (!confirm)
         {
             Mark(UIKit.Button(parent, "ButtonOK", ok, WideButton, UIKitButtonStyle.Green, new Vector2(0f, y)), PopupButton.Role.Ok);
             return;
         }
-        string cancel = pirel.Base.Localization.GetText("common_cancel");
+        string cancel = string.Empty;
         Mark(UIKit.Button(parent, "ButtonCancel", cancel, HalfButton, UIKitButtonStyle.Orange, new Vector2(-190f, y)), PopupButton.Role.Cancel);
         Mark(UIKit.Button(parent, "ButtonOK", ok, HalfButton, UIKitButtonStyle.Green, new Vector2(190f, y)), PopupButton.Role.Confirm);
     }

@@ -5,13 +5,13 @@ public partial class PopupMessageView_UGUI
     /// <summary>Close and the back key: after a moment the close animation plays; its end closes this instance.</summary>
     public void OnClickClose()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(BUTTON_LOCK_TIME);
+        blockInput.Lock(BUTTON_LOCK_TIME);
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() =>
+        loom.QueueOnMainThreadForCloseButton(() =>
         {
             if (!IsDestroyed)
             {
@@ -22,13 +22,13 @@ public partial class PopupMessageView_UGUI
 
     public void OnClickConfirmOK()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(BUTTON_LOCK_TIME);
+        blockInput.Lock(BUTTON_LOCK_TIME);
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (IsDestroyed)
             {
@@ -40,10 +40,10 @@ public partial class PopupMessageView_UGUI
                 return;
             }
             Action callback = onClickConfirmOKCallBack;
-            UIManager.HideUITarget<PopupMessageView_UGUI>(this);
+            uiManager.HideUITarget<PopupMessageView_UGUI>(this);
             callback();
             onClickConfirmOKCallBack = null;
-            UIManager.CloseUITarget<PopupMessageView_UGUI>(this);
+            uiManager.CloseUITarget<PopupMessageView_UGUI>(this);
         });
     }
 
@@ -65,13 +65,13 @@ public partial class PopupMessageView_UGUI
 
     public void OnClickConfimCancel()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(BUTTON_LOCK_TIME);
+        blockInput.Lock(BUTTON_LOCK_TIME);
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (!IsDestroyed)
             {
@@ -86,8 +86,8 @@ public partial class PopupMessageView_UGUI
     // Hidden before the callback runs, so a popup the callback opens counts only those still showing.
     private void HideCallAndClose()
     {
-        UIManager.HideUITarget<PopupMessageView_UGUI>(this);
+        uiManager.HideUITarget<PopupMessageView_UGUI>(this);
         onCloseViewCallBack?.Invoke();
-        UIManager.CloseUITarget<PopupMessageView_UGUI>(this);
+        uiManager.CloseUITarget<PopupMessageView_UGUI>(this);
     }
 }

@@ -92,10 +92,10 @@ public partial class PopupMessageView_UGUI
     public void ShowEventRewardGetView(GameObject panel, UIViewArgs.OpenPopupMessageViewArg arg)
     {
         SetPicture(panel, "Event_Icon", EVENT_REWARD_PATH + arg.eventIcon);
-        SetText(panel, "Title", pirel.Base.Localization.GetText(arg.eventTitle));
+        SetText(panel, "Title", localization.GetText(arg.eventTitle));
         if (panel.transform.Find("RewardContent")?.GetComponent<RichText>() is { } rewardText)
         {
-            rewardText.text = pirel.Base.Localization.GetText(arg.content);
+            rewardText.text = localization.GetText(arg.content);
         }
         SetText(panel, "Icons/Icon_1/Value_1", string.Empty);
         SetText(panel, "Icons/Icon_2/Value_2", string.Empty);

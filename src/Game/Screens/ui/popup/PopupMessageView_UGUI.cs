@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel;
@@ -18,6 +19,17 @@ public partial class PopupMessageView_UGUI : GameBehaviour
     public const string HEAD_ICON_PATH = "Tamborel/HeadIcons/";
     public const string EVENT_REWARD_PATH = "Tamborel/EventReward/";
     public const float BUTTON_LOCK_TIME = 0.7f;
+    public const string OK_KEY = "common_ok";
+    public const string CANCEL_KEY = "common_cancel";
+
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
 
     public GameObject[] panelViews = Array.Empty<GameObject>();
     public Text? textTitle;
@@ -36,6 +48,10 @@ public partial class PopupMessageView_UGUI : GameBehaviour
             if (marker.GetComponent<Button>() is not { } button)
             {
                 continue;
+            }
+            if (marker.role != PopupButton.Role.Close && button.transform.Find("Text")?.GetComponent<Text>() is { } caption)
+            {
+                caption.text = localization.GetText(marker.role == PopupButton.Role.Cancel ? CANCEL_KEY : OK_KEY);
             }
             button.onClick.AddListener(marker.role switch
             {
@@ -70,7 +86,7 @@ public partial class PopupMessageView_UGUI : GameBehaviour
         UIAudio.PlayVoice(record.tipVoice);
         if (string.IsNullOrEmpty(record.title))
         {
-            record.title = pirel.Base.Localization.GetText("title_tips");
+            record.title = localization.GetText("title_tips");
         }
         onClickConfirmOKCallBack = record.onClickConfirmOKCallBack;
         onCloseViewCallBack = record.onCloseViewCallBack;
@@ -82,7 +98,7 @@ public partial class PopupMessageView_UGUI : GameBehaviour
         background?.SetActive(true);
         Fill(record);
         // Only the first popup darkens the screen; one opened over it adds no second mask.
-        imageBgMask?.SetActive(UIManager.GetUIComponents<PopupMessageView_UGUI>(true).Count < 2);
+        imageBgMask?.SetActive(uiManager.GetUIComponents<PopupMessageView_UGUI>(true).Count < 2);
     }
 
     public void HideAllView()

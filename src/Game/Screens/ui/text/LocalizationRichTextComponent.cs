@@ -1,10 +1,15 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace pirel;
 
 /// <summary>Binds the rich-text widget on its object to a text key.</summary>
 public class LocalizationRichTextComponent : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
     public string[] formatParams = Array.Empty<string>();
     public RichText? richText;
     private string _languageKey = string.Empty;
@@ -47,7 +52,7 @@ public class LocalizationRichTextComponent : GameBehaviour
     public void UpdateLocalizationText()
     {
         RichText widget = CheckRichTextComponent();
-        widget.text = pirel.Base.Localization.GetTextFormat(_languageKey, formatParams);
+        widget.text = localization.GetTextFormat(_languageKey, formatParams);
         if (_fontSize != 0 && widget.textModel != null)
         {
             widget.textModel.fontSize = _fontSize;

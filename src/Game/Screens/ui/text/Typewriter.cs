@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.RegularExpressions;
 using Gemhive.Platform.Audio;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using EngineTime = Gemhive.Platform.Core.Time;
 
@@ -85,7 +86,8 @@ public class TypewriterEffect : GameBehaviour
     public string words = string.Empty;
     public string currentWords = string.Empty;
     public Text? mText;
-    public BlockInput? lockInput;
+    [Inject]
+    private IBlockInput blockInput = null!;
 
     protected override void Awake()
     {
@@ -99,7 +101,6 @@ public class TypewriterEffect : GameBehaviour
 
     protected override void Start()
     {
-        lockInput = BlockInput.Instance;
         timer = 0f;
         isActive = true;
         charsPerSecond = Math.Max(1, charsPerSecond);
@@ -149,7 +150,7 @@ public class TypewriterEffect : GameBehaviour
             }
             mText.text = words.Substring(0, n);
             timer += EngineTime.deltaTime;
-            lockInput?.LockUI(EngineTime.deltaTime);
+            blockInput.Lock(EngineTime.deltaTime);
         }
         catch (Exception)
         {
