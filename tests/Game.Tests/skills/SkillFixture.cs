@@ -75,6 +75,10 @@ internal sealed class SkillFixture : IDisposable
         // the chain tables the match screen titles a level with, as the application binds them
         b.Bind<ISerialLevelConfig>().To<SerialLevelConfig>().ToSingleton();
         b.Bind<ITreasureConfig>().To<TreasureConfig>().ToSingleton();
+        if (b.GetBinding<IUIManager>() == null)
+        {
+            BindFramework.Bind(b);
+        }
         BindCrossContextModels.BindMatchScreen(b);
         mediators = InjectGameMediators_UGUI.Mediators(b);
         foreach (object mediator in mediators)

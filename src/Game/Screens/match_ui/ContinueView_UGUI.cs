@@ -15,6 +15,17 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ContinueView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float CONTINUE_ANIMATION = 0.6f;
     public const string FREE_KEY = "buy_step_cost_free";
 
@@ -59,7 +70,7 @@ public class ContinueView_UGUI : GameBehaviour
 
     public void RefreshView()
     {
-        UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillReady?.SetActive(false);
+        uiManager.GetUIComponent<GameSkillView_UGUI>()?.skillReady?.SetActive(false);
         isContinueAnimation = false;
         animationClock = -1f;
         if (continueButton != null)
@@ -68,7 +79,7 @@ public class ContinueView_UGUI : GameBehaviour
         }
         if (titleTx != null)
         {
-            titleTx.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities, Mediator.serialLevels, Mediator.treasures);
+            titleTx.text = MatchTexts.LevelTitle(localization, Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities, Mediator.serialLevels, Mediator.treasures);
         }
         RefreshConditions();
         IUser? user = Mediator.user;
@@ -83,7 +94,7 @@ public class ContinueView_UGUI : GameBehaviour
         bool nothing = free || offeredCost == 0;
         if (textPerBuyStepDiamondCost != null)
         {
-            textPerBuyStepDiamondCost.text = nothing ? Localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
+            textPerBuyStepDiamondCost.text = nothing ? localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
         }
         priceIcon?.SetActive(!nothing);
 
@@ -153,7 +164,7 @@ public class ContinueView_UGUI : GameBehaviour
         int streak = Mediator.uiState?.serialCount ?? 0;
         if (serialCountText != null)
         {
-            serialCountText.text = Localization.GetTextFormat("serialvic_levelstart_count", streak.ToString(CultureInfo.InvariantCulture));
+            serialCountText.text = localization.GetTextFormat("serialvic_levelstart_count", streak.ToString(CultureInfo.InvariantCulture));
         }
         serialObj?.SetActive(StreakAtStake());
     }
@@ -170,7 +181,7 @@ public class ContinueView_UGUI : GameBehaviour
 
     public void OnClickContinue()
     {
-        if (isContinueAnimation || continueButton is { interactable: false } || !MatchButtons.Pass())
+        if (isContinueAnimation || continueButton is { interactable: false } || !MatchButtons.Pass(blockInput))
         {
             return;
         }
@@ -178,7 +189,7 @@ public class ContinueView_UGUI : GameBehaviour
         {
             continueButton.interactable = false;
         }
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if ((Mediator.user?.currency ?? 0) < offeredCost)
             {
@@ -208,9 +219,9 @@ public class ContinueView_UGUI : GameBehaviour
         {
             continueButton.interactable = true;
         }
-        MatchEvents.Raise(new BuyGameStepArg { buyStepCount = offeredCount, buyStepDiamondCost = offeredCost });
-        MatchEvents.Raise(new GamePauseResumeGoOnArg());
-        if (UIManager.GetUIComponent<GameSkillView_UGUI>() is { } skill)
+        eventBus.Raise(null, new BuyGameStepArg { buyStepCount = offeredCount, buyStepDiamondCost = offeredCost });
+        eventBus.Raise(null, new GamePauseResumeGoOnArg());
+        if (uiManager.GetUIComponent<GameSkillView_UGUI>() is { } skill)
         {
             skill.skillReady?.SetActive(skill.isEnergStorageComplete);
         }
@@ -219,7 +230,7 @@ public class ContinueView_UGUI : GameBehaviour
         {
             // the intro in its revive variant drops this continue's bombs
             choice.SetSuperReviveItemID(Mediator.roundStats?.extraMovesBought ?? 0);
-            UIManager.GetUIComponent<GameHudView_UGUI>()?.RefshPassLevelCondition(false);
+            uiManager.GetUIComponent<GameHudView_UGUI>()?.RefshPassLevelCondition(false);
         }
         if (Mediator.roundStats != null)
         {
@@ -229,16 +240,16 @@ public class ContinueView_UGUI : GameBehaviour
 
     public void OnClickGiveUp()
     {
-        if (isContinueAnimation || !MatchButtons.Pass())
+        if (isContinueAnimation || !MatchButtons.Pass(blockInput))
         {
             return;
         }
-        Loom.QueueOnMainThreadForCloseButton(SmallViewClose);
+        loom.QueueOnMainThreadForCloseButton(SmallViewClose);
     }
 
     public void SmallViewClose()
     {
-        UIManager.CloseUI<ContinueView_UGUI>();
+        uiManager.CloseUI<ContinueView_UGUI>();
         // the lost streak rides with the save of the match's end, in this frame
         if (StreakAtStake())
         {
@@ -246,7 +257,7 @@ public class ContinueView_UGUI : GameBehaviour
             ledger?.ResetWinStreak();
         }
         matchEnd?.GiveUp();
-        UIManager.OpenUI<DefeatView_UGUI>();
+        uiManager.OpenUI<DefeatView_UGUI>();
     }
 
     protected override void Update()

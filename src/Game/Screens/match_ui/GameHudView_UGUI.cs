@@ -14,6 +14,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class GameHudView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float SLIDER_WIDTH = 290f;
     public const float X_MIN = -145f;
     public const float SLIDE_TIME = 0.45f;
@@ -63,14 +68,14 @@ public class GameHudView_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        this.AddEvent<UpdateObjectiveAndScoreEventArg>(RefshPassLevelTaget);
-        this.AddEvent<UpdateMovesEventArg>(UpdateMoves);
-        this.AddEvent<PlayCombosAnim>(PlayComboAnim);
-        this.AddEvent<ComboCorrectAmountTipsArg>(CorrectAmountTips);
-        this.AddEvent<UIEventArgs.SetScoreBuffArg>(OnSetScoreBuffArg);
-        this.AddEvent<RandBoardIndexArg>(RandBoardIndex);
-        this.AddEvent<TutorialEventArgs.ShowHudHighlightArg>(ShowHudHighlightTutorial);
-        this.AddEvent<TutorialEventArgs.DoTutorialStepArg>(CheckCloseTutorialHand);
+        eventBus.AddEvent<UpdateObjectiveAndScoreEventArg>(this, RefshPassLevelTaget);
+        eventBus.AddEvent<UpdateMovesEventArg>(this, UpdateMoves);
+        eventBus.AddEvent<PlayCombosAnim>(this, PlayComboAnim);
+        eventBus.AddEvent<ComboCorrectAmountTipsArg>(this, CorrectAmountTips);
+        eventBus.AddEvent<UIEventArgs.SetScoreBuffArg>(this, OnSetScoreBuffArg);
+        eventBus.AddEvent<RandBoardIndexArg>(this, RandBoardIndex);
+        eventBus.AddEvent<TutorialEventArgs.ShowHudHighlightArg>(this, ShowHudHighlightTutorial);
+        eventBus.AddEvent<TutorialEventArgs.DoTutorialStepArg>(this, CheckCloseTutorialHand);
     }
 
     /// <summary>
@@ -148,7 +153,7 @@ public class GameHudView_UGUI : GameBehaviour
 
     public void RefreshView() => InitDate();
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
 
@@ -229,7 +234,7 @@ public class GameHudView_UGUI : GameBehaviour
         introPending = 0;
         match.showLevelTargetAndItemTrack.Clear();
         match.showLevelTargetAndItemTrack.Add(1);
-        UIManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg
+        uiManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg
         {
             isOnStart = onStart,
             tagetPostList = conditionTxList.Select(t => t.transform.parent!).ToList(),

@@ -13,6 +13,15 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class LevelCompletedView : GameBehaviour
 {
+    [Inject]
+    protected IUIManager uiManager = null!;
+    [Inject]
+    protected ILoom loom = null!;
+    [Inject]
+    protected IBlockInput blockInput = null!;
+    [Inject]
+    protected IEventBus eventBus = null!;
+
     [Inject] public IUser? player { get; set; }
 
     /// <summary>The level catalogue; the level opened next becomes its current one.</summary>
@@ -40,12 +49,12 @@ public abstract class LevelCompletedView : GameBehaviour
 
     public void OnClickClose()
     {
-        if (closeUsed || startUsed || !MatchButtons.Pass())
+        if (closeUsed || startUsed || !MatchButtons.Pass(blockInput))
         {
             return;
         }
         closeUsed = true;
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     public abstract void OnClickStart();
@@ -58,7 +67,7 @@ public abstract class LevelCompletedView : GameBehaviour
             return;
         }
         startUsed = true;
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             _shouldCheckOpenNextStage = true;
             SmallViewClose();
@@ -72,7 +81,7 @@ public abstract class LevelCompletedView : GameBehaviour
             return;
         }
         closed = true;
-        this.InvokeEvent(new QuitLevelArg());
+        eventBus.InvokeEvent(this, new QuitLevelArg());
         CloseView();
         if (_shouldCheckOpenNextStage)
         {

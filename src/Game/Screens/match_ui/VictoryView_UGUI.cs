@@ -13,6 +13,17 @@ namespace Vaspo.Kelto;
 /// </summary>
 public partial class VictoryView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
 
     public const float STAR_INTERVAL = 0.5f;
@@ -54,7 +65,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         int level = match.levelList?.currentLevelIndex ?? 0;
         if (textTitle != null)
         {
-            textTitle.text = MatchTexts.LevelTitle(level, match.levelList, match.activities, match.serialLevels, match.treasures);
+            textTitle.text = MatchTexts.LevelTitle(localization, level, match.levelList, match.activities, match.serialLevels, match.treasures);
         }
         // the value is set now; the display counts up to it
         textGameScore?.Set(0, roll: false);
@@ -74,7 +85,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         RefreshSerialVictoryData(level, record.streakBox);
         // The match saved the result before opening this screen; a second full save here (and one more at
         // every resume) would only send the same record to the server again.
-        HideBackgroundUI();
+        HideBackgroundUI(uiManager, eventBus);
     }
 
     public void SetStarCount(int count)
@@ -95,11 +106,11 @@ public partial class VictoryView_UGUI : GameBehaviour
         UIAudio.Play(AudioId.VictoryStar1);
         if (count >= 2)
         {
-            Loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar2), STAR_INTERVAL);
+            loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar2), STAR_INTERVAL);
         }
         if (count >= 3)
         {
-            Loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar3), STAR_INTERVAL * 2f);
+            loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar3), STAR_INTERVAL * 2f);
         }
     }
 
@@ -141,7 +152,7 @@ public partial class VictoryView_UGUI : GameBehaviour
 
     public void OnClickEnsure()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
@@ -149,13 +160,13 @@ public partial class VictoryView_UGUI : GameBehaviour
     }
 
     /// <summary>The heads-up display leaves upwards and the skill bar downwards while the victory shows.</summary>
-    internal static void HideBackgroundUI()
+    internal static void HideBackgroundUI(IUIManager uiManager, IEventBus eventBus)
     {
-        UIManager.GetUIComponent<GameHudView_UGUI>()?.SlideOut(BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
-        UIManager.GetUIComponent<GameSkillView_UGUI>()?.SlideOut(-BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
+        uiManager.GetUIComponent<GameHudView_UGUI>()?.SlideOut(BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
+        uiManager.GetUIComponent<GameSkillView_UGUI>()?.SlideOut(-BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
         // a lesson on the board or the bars goes with them instead of lying over the level's result
-        TutorialGameView_UGUI.HideIfOpen();
-        EventManager.InvokeEvent(new UIEventArgs.ViewsLeftSightArg { viewNames = [nameof(GameHudView_UGUI), nameof(GameSkillView_UGUI)] });
+        TutorialGameView_UGUI.HideIfOpen(uiManager);
+        eventBus.InvokeEvent(new UIEventArgs.ViewsLeftSightArg { viewNames = [nameof(GameHudView_UGUI), nameof(GameSkillView_UGUI)] });
     }
 
     protected override void Update()
@@ -215,34 +226,34 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         nextUsed = true;
         UIAudio.Play(AudioId.NeutralButton);
-        UIManager.HideUI<VictoryView_UGUI>();
-        this.InvokeEvent(new QuitLevelArg { isAutoStartNextLevel = true });
+        uiManager.HideUI<VictoryView_UGUI>();
+        eventBus.InvokeEvent(this, new QuitLevelArg { isAutoStartNextLevel = true });
     }
 
     public void OnClickRetry()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
-        UIManager.HideUI<VictoryView_UGUI>();
-        this.InvokeEvent(new RestartGameArg());
+        uiManager.HideUI<VictoryView_UGUI>();
+        eventBus.InvokeEvent(this, new RestartGameArg());
     }
 
     public void OnClickClose()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
-        this.InvokeEvent(new UIViewArgs.FirstUIAutoPopupArg());
+        eventBus.InvokeEvent(this, new UIViewArgs.FirstUIAutoPopupArg());
         SmallViewClose();
     }
 
     public void SmallViewClose()
     {
-        UIManager.HideUI<VictoryView_UGUI>();
-        this.InvokeEvent(new QuitLevelArg { isAutoStartNextLevel = false });
+        uiManager.HideUI<VictoryView_UGUI>();
+        eventBus.InvokeEvent(this, new QuitLevelArg { isAutoStartNextLevel = false });
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

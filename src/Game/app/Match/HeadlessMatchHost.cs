@@ -34,6 +34,13 @@ public sealed class HeadlessMatchHost : KeltoContext
         }
     }
 
+    // its matches' commands and mediators take the framework as the application's do
+    protected override void MapBindings()
+    {
+        BindFramework.Bind(InjectionBinder);
+        base.MapBindings();
+    }
+
     public HeadlessTick Tick => (HeadlessTick)InjectionBinder.GetInstance<ITickService>();
 
     public LevelList Levels => (LevelList)InjectionBinder.GetInstance<ILevelList>();
