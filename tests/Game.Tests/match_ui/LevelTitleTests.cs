@@ -33,12 +33,9 @@ public sealed class LevelTitleTests : UiFixture
     [Fact]
     public void The_pause_popup_of_an_event_level_reads_its_place_in_the_event()
     {
-        GameMediator_UGUI screen = Container.GetInstance<GameMediator_UGUI>();
         levels.currentLevelIndex = 10003;
-        screen.levelList = levels;
-        screen.activities = activities;
-        screen.serialLevels = Container.GetInstance<ISerialLevelConfig>();
-        screen.treasures = Container.GetInstance<ITreasureConfig>();
+        Use<ILevelList>(levels);
+        Use<IActivityConfig>(activities);
         GamePauseView_UGUI pause = UIManager.OpenUI<GamePauseView_UGUI>()!;
         Step();
         Assert.Equal("Event Level 3", pause.titleText!.text);

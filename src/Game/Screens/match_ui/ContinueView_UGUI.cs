@@ -54,6 +54,20 @@ public class ContinueView_UGUI : GameBehaviour
     private float animationClock = -1f;
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IUser user = null!;
+    [Inject]
+    private IColors colors = null!;
+    [Inject]
+    private IRoundStats roundStats = null!;
+    [Inject]
+    private IUIState uiState = null!;
+    [Inject]
+    private ISerialLevelConfig serialLevels = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
     [Inject] public StartItemChoice choice { get; set; } = null!;
     [Inject] public MatchEndMediator? matchEnd { get; set; }
     [Inject] public IActivityConfig? activityConfig { get; set; }
@@ -79,10 +93,9 @@ public class ContinueView_UGUI : GameBehaviour
         }
         if (titleTx != null)
         {
-            titleTx.text = MatchTexts.LevelTitle(localization, Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities, Mediator.serialLevels, Mediator.treasures);
+            titleTx.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activityConfig, serialLevels, treasures);
         }
         RefreshConditions();
-        IUser? user = Mediator.user;
         offeredCount = user?.GetCurrentBuyStepCount() ?? 0;
         bool free = user?.isFirstBuyStepInLevel ?? false;
         offeredCost = free ? 0 : user?.GetCurrentBuyStepDiamondCost() ?? 0;
@@ -106,15 +119,15 @@ public class ContinueView_UGUI : GameBehaviour
     private void RefreshSuperRevive()
     {
         IActivityConfig? activities = Activities;
-        bool shown = activities is { superRevive: true } && IsLevelInSuperRevive(activities, Mediator.levelList?.currentLevelIndex ?? 0);
+        bool shown = activities is { superRevive: true } && IsLevelInSuperRevive(activities, levelList?.currentLevelIndex ?? 0);
         if (shown && superReviveBomb != null)
         {
-            superReviveBomb.sprite = ItemImages.Get(ItemImages.BombIconName(GetSuperReviveItemSprite(activities, Mediator.roundStats?.extraMovesBought ?? 0)));
+            superReviveBomb.sprite = ItemImages.Get(ItemImages.BombIconName(GetSuperReviveItemSprite(activities, roundStats?.extraMovesBought ?? 0)));
         }
         superReviveBombNode?.SetActive(shown);
     }
 
-    private IActivityConfig? Activities => Mediator.activities ?? activityConfig;
+    private IActivityConfig? Activities => activityConfig;
 
     public static bool IsLevelInSuperRevive(IActivityConfig activities, int level) => ActivityConfig.Holds(activities.SuperRevivelevels, level);
 
@@ -142,7 +155,7 @@ public class ContinueView_UGUI : GameBehaviour
             Destroy(child.gameObject);
         }
         // What is still to collect, counted now: the display's labels may not have caught up with the last move's score.
-        List<ObjectiveProgress> goals = ObjectiveProgress.Initial(Mediator.levelConfig, Mediator.colors);
+        List<ObjectiveProgress> goals = ObjectiveProgress.Initial(Mediator.levelConfig, colors);
         List<ObjectiveProgress>? now = Mediator.scoreAndObjectives?.CalcProgressInfo();
         for (int i = 0; i < goals.Count; i++)
         {
@@ -161,7 +174,7 @@ public class ContinueView_UGUI : GameBehaviour
     /// <summary>The warning that giving up ends a running win streak, on a level never cleared.</summary>
     public void RefreshSerialVictoryData()
     {
-        int streak = Mediator.uiState?.serialCount ?? 0;
+        int streak = uiState?.serialCount ?? 0;
         if (serialCountText != null)
         {
             serialCountText.text = localization.GetTextFormat("serialvic_levelstart_count", streak.ToString(CultureInfo.InvariantCulture));
@@ -172,11 +185,11 @@ public class ContinueView_UGUI : GameBehaviour
     private bool StreakAtStake()
     {
         GameMediator_UGUI m = Mediator;
-        int level = m.levelList?.currentLevelIndex ?? 0;
+        int level = levelList?.currentLevelIndex ?? 0;
         return activityConfig is { serialVictory: true } activities
-            && (m.user?.GetLevelData(level)?.score ?? 0) == 0
+            && (user?.GetLevelData(level)?.score ?? 0) == 0
             && activities.SerialVictorylevels.Any(p => p.first <= level && level <= p.last)
-            && (m.uiState?.serialCount ?? 0) > 0;
+            && (uiState?.serialCount ?? 0) > 0;
     }
 
     public void OnClickContinue()
@@ -191,13 +204,13 @@ public class ContinueView_UGUI : GameBehaviour
         }
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
-            if ((Mediator.user?.currency ?? 0) < offeredCost)
+            if ((user?.currency ?? 0) < offeredCost)
             {
                 if (continueButton != null)
                 {
                     continueButton.interactable = true;
                 }
-                exits?.IsCanBuy(offeredCost, CostType.Gem, Mediator.user!);
+                exits?.IsCanBuy(offeredCost, CostType.Gem, user!);
                 return;
             }
             UIAudio.Play(AudioId.BuyStep);
@@ -226,15 +239,15 @@ public class ContinueView_UGUI : GameBehaviour
             skill.skillReady?.SetActive(skill.isEnergStorageComplete);
         }
         IActivityConfig? activities = Activities;
-        if (activities is { superRevive: true } && IsLevelInSuperRevive(activities, Mediator.levelList?.currentLevelIndex ?? 0))
+        if (activities is { superRevive: true } && IsLevelInSuperRevive(activities, levelList?.currentLevelIndex ?? 0))
         {
             // the intro in its revive variant drops this continue's bombs
-            choice.SetSuperReviveItemID(Mediator.roundStats?.extraMovesBought ?? 0);
+            choice.SetSuperReviveItemID(roundStats?.extraMovesBought ?? 0);
             uiManager.GetUIComponent<GameHudView_UGUI>()?.RefshPassLevelCondition(false);
         }
-        if (Mediator.roundStats != null)
+        if (roundStats != null)
         {
-            Mediator.roundStats.extraMovesBought += 1;
+            roundStats.extraMovesBought += 1;
         }
     }
 
@@ -253,7 +266,7 @@ public class ContinueView_UGUI : GameBehaviour
         // the lost streak rides with the save of the match's end, in this frame
         if (StreakAtStake())
         {
-            Mediator.uiState.serialCount = 0;
+            uiState.serialCount = 0;
             ledger?.ResetWinStreak();
         }
         matchEnd?.GiveUp();

@@ -32,8 +32,18 @@ public class DefeatView_UGUI : GameBehaviour
 
     /// <summary>A serial level cannot be retried: its retry button leaves the level.</summary>
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IMatchStats matchStats = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
+    [Inject]
+    private ISerialLevelConfig serialLevels = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
 
-    private bool IsSerial => LevelType.IsSerialLevel(match.levelList?.currentLevelIndex ?? 0);
+    private bool IsSerial => LevelType.IsSerialLevel(levelList?.currentLevelIndex ?? 0);
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshView();
 
@@ -48,7 +58,7 @@ public class DefeatView_UGUI : GameBehaviour
         GameMediator_UGUI mediator = match;
         if (levelTx != null)
         {
-            levelTx.text = MatchTexts.LevelTitle(localization, mediator.levelList?.currentLevelIndex ?? 0, mediator.levelList, mediator.activities, mediator.serialLevels, mediator.treasures);
+            levelTx.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
         }
         if (retryTx != null)
         {
@@ -56,7 +66,7 @@ public class DefeatView_UGUI : GameBehaviour
         }
         if (reasonTx != null)
         {
-            bool outOfMoves = mediator.matchStats?.defeatViewState.lossReason is null or LossReasonId.OutOfMoves;
+            bool outOfMoves = matchStats?.defeatViewState.lossReason is null or LossReasonId.OutOfMoves;
             reasonTx.text = outOfMoves
                 ? localization.GetText(REASON_MOVES_KEY, "You ran out of moves!")
                 : localization.GetText(REASON_OTHER_KEY, "The level was not cleared.");

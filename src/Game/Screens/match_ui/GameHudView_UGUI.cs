@@ -104,7 +104,7 @@ public class GameHudView_UGUI : GameBehaviour
             {
                 button.onClick.RemoveAllListeners();
                 Destroy(button);
-                match.advanceTutorial?.Dispatch();
+                tutorialScreen.Advance();
             });
         }
         UITutorialView_UGUI.RaiseAboveMask(hudButton, true);
@@ -156,6 +156,12 @@ public class GameHudView_UGUI : GameBehaviour
     protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private MatchTutorialMediator tutorialScreen = null!;
+    [Inject]
+    private IColors colors = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
 
     private ILevel? Level => match.levelConfig;
 
@@ -177,7 +183,7 @@ public class GameHudView_UGUI : GameBehaviour
         }
         PlaceStars(level?.starThresholds);
         RefshPassLevelCondition(true);
-        imageEventMoveUpFlag?.SetActive(match.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true);
+        imageEventMoveUpFlag?.SetActive(activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true);
         comboText?.gameObject.SetActive(false);
         scoreBuff?.transform.parent?.gameObject.SetActive(false);
         randingBoardText?.transform.parent?.gameObject.SetActive(false);
@@ -243,7 +249,7 @@ public class GameHudView_UGUI : GameBehaviour
 
     private void RebuildConditions()
     {
-        List<ObjectiveProgress> objectives = ObjectiveProgress.Initial(Level, match.colors);
+        List<ObjectiveProgress> objectives = ObjectiveProgress.Initial(Level, colors);
         if (levelConditions == null || objectives.Count == 0)
         {
             return;

@@ -33,28 +33,15 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
         typeof(MatchContinueMediator),
     ];
 
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IColors colors { get; set; } = null!;
+    [Inject] public MatchStartItemEffects startItemEffects { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
+
+    // The match's own level and board, for the views: they are filled from the application's container, which
+    // does not hold them.
     [Inject] public ILevel levelConfig { get; set; } = null!;
     [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public IUIState uiState { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
     [Inject] public UpdateScoreAndObjectivesUIHelper scoreAndObjectives { get; set; } = null!;
-    [Inject] public AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
-    [Inject] public MatchStartItemEffects startItemEffects { get; set; } = null!;
-    [Inject] public MatchCompanionMediator companionScreen { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public IItemConfig itemConfig { get; set; } = null!;
-    [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
-    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
-    [Inject] public ITreasureConfig treasures { get; set; } = null!;
-
-    /// <summary>The live-operations activities; the match context hands out the application's one.</summary>
-    [Inject] public IActivityConfig activities { get; set; } = null!;
 
     public bool energyDeduct { get; set; }
 

@@ -21,6 +21,12 @@ public class GamePauseView_UGUI : GameBehaviour
     private IEventBus eventBus = null!;
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
     [Inject] public IUser? player { get; set; }
     [Inject] public ILedger? ledger { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
@@ -40,7 +46,7 @@ public class GamePauseView_UGUI : GameBehaviour
         isQuite = false;
         if (titleText != null)
         {
-            titleText.text = MatchTexts.LevelTitle(localization, match.levelList?.currentLevelIndex ?? 0, match.levelList, match.activities, match.serialLevels, match.treasures);
+            titleText.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
         }
         music_off?.SetActive(User is { isBgmOn: false });
         sound_off?.SetActive(User is { isSeOn: false });
@@ -79,7 +85,7 @@ public class GamePauseView_UGUI : GameBehaviour
         {
             return;
         }
-        int level = match.levelList?.currentLevelIndex ?? 0;
+        int level = levelList?.currentLevelIndex ?? 0;
         if (LevelType.IsSerialLevel(level))
         {
             AskSerialQuit(serialLevels.GetSerialID(level));

@@ -96,6 +96,16 @@ public class GameSkillView_UGUI : GameBehaviour
     private float slideDistance;
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private MatchTutorialMediator tutorialScreen = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IUser user = null!;
+    [Inject]
+    private IItemConfig itemConfig = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
     [Inject] public MatchCompanionMediator companionScreen { get; set; } = null!;
     [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
     [Inject] public ICustomLevelDic customLevelDic { get; set; } = null!;
@@ -161,7 +171,7 @@ public class GameSkillView_UGUI : GameBehaviour
         GameMediator_UGUI m = Mediator;
         bool shown = companionScreen.levelList != null && companionScreen.IsSkillObjectShown();
         skillObj?.SetActive(shown);
-        imageSkillChargeSpeedUpFlag?.SetActive(m.activities?.IsOpenedActivity(ActivityType.SkillChargeSpeedUp) == true);
+        imageSkillChargeSpeedUpFlag?.SetActive(activities?.IsOpenedActivity(ActivityType.SkillChargeSpeedUp) == true);
         if (skillButton != null)
         {
             skillButton.interactable = true;
@@ -182,7 +192,7 @@ public class GameSkillView_UGUI : GameBehaviour
             return;
         }
         storage.percent = Math.Clamp(storage.percent, 0f, 1f);
-        if ((Mediator.levelList?.currentLevelIndex ?? 0) >= minLevel)
+        if ((levelList?.currentLevelIndex ?? 0) >= minLevel)
         {
             RefshEnergStorage(storage.percent);
         }
@@ -251,7 +261,7 @@ public class GameSkillView_UGUI : GameBehaviour
     }
 
     /// <summary>A tutorial tap target on the bar moves the level tutorial on.</summary>
-    public void TouchToContinueTutorial() => Mediator.advanceTutorial?.Dispatch();
+    public void TouchToContinueTutorial() => tutorialScreen.Advance();
 
     /// <summary>A tutorial step points at the skill: the button is drawn above the tutorial mask and takes taps through its shield.</summary>
     public void ShowTutorialHighlightArgCallBack(object? sender, BaseEventArg arg)
@@ -352,7 +362,7 @@ public class GameSkillView_UGUI : GameBehaviour
         for (int i = 0; i < propButtons.Count; i++)
         {
             LevelItemDiscountInfo? entry = i < items.Count ? items[i] : null;
-            IItem? item = entry is { canUse: true } ? entry.itemBaseInfo ?? m.itemConfig?.GetItemByID(entry.item_id) : null;
+            IItem? item = entry is { canUse: true } ? entry.itemBaseInfo ?? itemConfig?.GetItemByID(entry.item_id) : null;
             bool usable = entry is { canUse: true } && item != null;
             Image? icon = i < propObjList.Count ? propObjList[i] : null;
             Text? count = i < propCountList.Count ? propCountList[i] : null;
@@ -368,7 +378,7 @@ public class GameSkillView_UGUI : GameBehaviour
                 continue;
             }
             propDic[i] = entry!.item_id;
-            int owned = m.user?.GetItemNum(entry.item_id) ?? 0;
+            int owned = user?.GetItemNum(entry.item_id) ?? 0;
             propNumDic[i] = owned;
             if (icon != null)
             {
@@ -388,11 +398,11 @@ public class GameSkillView_UGUI : GameBehaviour
     private List<LevelItemDiscountInfo> LevelItems()
     {
         // A retry refreshes this view after its match was removed: no match, no level row to ask for.
-        if (Mediator.levelList is not ILevelList levels)
+        if (levelList is not ILevelList levels)
         {
             return new List<LevelItemDiscountInfo>();
         }
-        return (Mediator.customLevels ?? customLevelDic)?.GetItemByLevel(levels.currentLevelIndex)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
+        return customLevelDic?.GetItemByLevel(levels.currentLevelIndex)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
     }
 
     public void PropChangeRefsh(object? sender, BaseEventArg arg)
@@ -435,7 +445,7 @@ public class GameSkillView_UGUI : GameBehaviour
     public void ShowUseProSkillMask(bool shown, int propId)
     {
         UseSkillMask?.SetActive(shown);
-        if (propId > 0 && Mediator.itemConfig?.GetItemByID(propId) is { } item)
+        if (propId > 0 && itemConfig?.GetItemByID(propId) is { } item)
         {
             if (maskIcon != null)
             {

@@ -95,6 +95,22 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     }
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IUser user = null!;
+    [Inject]
+    private IColors colors = null!;
+    [Inject]
+    private IUIState uiState = null!;
+    [Inject]
+    private IItemConfig itemConfig = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
+    [Inject]
+    private ISerialLevelConfig serialLevels = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
     [Inject] public StartItemChoice choice { get; set; } = null!;
     [Inject] public MatchStartItemEffects effects { get; set; } = null!;
 
@@ -148,7 +164,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         if (title_txt != null)
         {
-            title_txt.text = MatchTexts.LevelTitle(localization, Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities, Mediator.serialLevels, Mediator.treasures);
+            title_txt.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
         }
         if (isOnStart)
         {
@@ -168,7 +184,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     private void AddMoveUpItem()
     {
         GameMediator_UGUI m = Mediator;
-        if (m.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) != true)
+        if (activities?.IsOpenedActivity(ActivityType.LevelMoveUp) != true)
         {
             return;
         }
@@ -181,7 +197,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     }
 
     public void RefshPassLevelCondition() =>
-        MakeTagetIcoText(ObjectiveProgress.Initial(Mediator.levelConfig, Mediator.colors));
+        MakeTagetIcoText(ObjectiveProgress.Initial(Mediator.levelConfig, colors));
 
     public void MakeTagetIcoText(List<ObjectiveProgress> conditions)
     {
@@ -224,7 +240,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             fadeClock = 0f;
         });
         // once the goals stand in the display, the pieces new to the player are explained
-        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(uiManager, Mediator.levelConfig, Mediator.user));
+        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(uiManager, Mediator.levelConfig, user));
         timeline.After(wait + ROW_FLIGHT + CLOSE_AFTER_ROWS, () =>
         {
             if ((choice.selectedStartItemID?.Count ?? 0) == 0)
@@ -293,7 +309,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         foreach (int id in ids)
         {
-            if (Mediator.itemConfig?.GetItemByID(id) is not { } item || makeIcon == null)
+            if (itemConfig?.GetItemByID(id) is not { } item || makeIcon == null)
             {
                 pirel.Log.Error("ShowLevelTarget PlayAnimation error: not find item by id=" + id);
                 continue;
@@ -319,7 +335,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         Text label = icon.Find("Value")?.GetComponent<Text>()
             ?? UIKit.ShadowLabel(icon, "Value", string.Empty, new System.Numerics.Vector2(90f, 50f), 40, UIKitPalette.TextLight, new System.Numerics.Vector2(30f, -35f));
-        label.text = "+" + (Mediator.activities?.levelMoveUpNum ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.text = "+" + (activities?.levelMoveUpNum ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private readonly Dictionary<RectTransform, IItem> iconItems = new();
@@ -375,7 +391,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             at += ITEM_FLIGHT;
         }
         // a new level's bombs: whatever an earlier level left waiting goes
-        Mediator.uiState?.serialBombs.ClearBombs();
+        uiState?.serialBombs.ClearBombs();
         List<int> candidates = GetNormalGems();
         foreach (RectTransform icon in bombIcons.ToList())
         {

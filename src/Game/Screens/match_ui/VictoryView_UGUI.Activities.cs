@@ -39,7 +39,7 @@ public partial class VictoryView_UGUI
     [Inject] public ILocalMailDic? localMails { get; set; }
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
 
-    private IActivityConfig? Activities => match.activities ?? activityConfig;
+    private IActivityConfig? Activities => activityConfig;
 
     /// <summary>The score-up and coin-up activities show their rate while they run.</summary>
     public void CheckEventFlagAndUpPercent()
@@ -72,7 +72,7 @@ public partial class VictoryView_UGUI
                 Destroy(serialGrid.GetChild(i).gameObject);
             }
         }
-        IUser? user = match.user ?? player;
+        IUser? user = player;
         int count = user?.serialVictoryCount ?? 0;
         if (serialCountText != null)
         {

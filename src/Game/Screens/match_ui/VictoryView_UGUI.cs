@@ -25,6 +25,14 @@ public partial class VictoryView_UGUI : GameBehaviour
     private IEventBus eventBus = null!;
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private ISettings settings = null!;
+    [Inject]
+    private ISerialLevelConfig serialLevels = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
 
     public const float STAR_INTERVAL = 0.5f;
     public const float STAR_FILL_TIME = 0.35f;
@@ -62,10 +70,10 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         nextUsed = false;
         UIAudio.PlayVoice(VoiceId.victory);
-        int level = match.levelList?.currentLevelIndex ?? 0;
+        int level = levelList?.currentLevelIndex ?? 0;
         if (textTitle != null)
         {
-            textTitle.text = MatchTexts.LevelTitle(localization, level, match.levelList, match.activities, match.serialLevels, match.treasures);
+            textTitle.text = MatchTexts.LevelTitle(localization, level, levelList, activityConfig, serialLevels, treasures);
         }
         // the value is set now; the display counts up to it
         textGameScore?.Set(0, roll: false);
@@ -134,7 +142,7 @@ public partial class VictoryView_UGUI : GameBehaviour
             // an event level goes on within its own event map, up to that map's last level
             IActivity? activity = activityConfig?.GetActivityByEventLevelID(level);
             int mapId = activity == null ? 0 : (activity.arg ?? string.Empty).Split(',')[0].ToInt(0);
-            if (activity == null || mapId != (match.levelList?.currentEventID ?? 0))
+            if (activity == null || mapId != (levelList?.currentEventID ?? 0))
             {
                 pirel.Log.Warning("VictoryView_UGUI CheckButtonActive warning: no event map being played for level=" + level);
                 return;
@@ -143,7 +151,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         else
         {
-            int maxLevel = match.settings?.maxLevel ?? 0;
+            int maxLevel = settings?.maxLevel ?? 0;
             hasNext = maxLevel <= 0 || level + 1 <= maxLevel;
         }
         retryAndNextBtns?.SetActive(hasNext);
