@@ -66,6 +66,13 @@ public class GamePauseView_UGUI : GameBehaviour
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
+    /// <summary>The close button: the match goes on and the popup leaves.</summary>
+    public void CloseAndGoOn()
+    {
+        eventBus.InvokeEvent(this, new GamingEventArgs.GamePauseResumeGoOnArg());
+        OnCloseView();
+    }
+
     public void GoOnGame()
     {
         if (!MatchButtons.Pass(blockInput))
