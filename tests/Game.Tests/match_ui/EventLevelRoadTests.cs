@@ -35,7 +35,6 @@ public sealed class EventLevelRoadTests : UiFixture
     {
         levels.currentLevelIndex = level;
         levels.currentEventID = playedMap;
-        Container.GetInstance<GameMediator_UGUI>().levelList = levels;
         VictoryView_UGUI victory = UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 2, gameScore = 100 })!;
         Step();
 

@@ -28,17 +28,14 @@ public sealed class LevelTitleTests : UiFixture
     [InlineData(10016, "Event Level 16")]
     [InlineData(15002, "Streak 2")]
     [InlineData(5002, "Treasure 1/3")]
-    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(level, levels, activities, Container.GetInstance<ISerialLevelConfig>(), Container.GetInstance<ITreasureConfig>()));
+    public void Each_kind_of_level_has_its_own_title(int level, string title) => Assert.Equal(title, MatchTexts.LevelTitle(Container.GetInstance<pirel.Base.ILocalization>(), level, levels, activities, Container.GetInstance<ISerialLevelConfig>(), Container.GetInstance<ITreasureConfig>()));
 
     [Fact]
     public void The_pause_popup_of_an_event_level_reads_its_place_in_the_event()
     {
-        GameMediator_UGUI screen = Container.GetInstance<GameMediator_UGUI>();
         levels.currentLevelIndex = 10003;
-        screen.levelList = levels;
-        screen.activities = activities;
-        screen.serialLevels = Container.GetInstance<ISerialLevelConfig>();
-        screen.treasures = Container.GetInstance<ITreasureConfig>();
+        Use<ILevelList>(levels);
+        Use<IActivityConfig>(activities);
         GamePauseView_UGUI pause = UIManager.OpenUI<GamePauseView_UGUI>()!;
         Step();
         Assert.Equal("Event Level 3", pause.titleText!.text);

@@ -590,6 +590,30 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
     }
 
     [Fact]
+    public void A_second_tap_while_the_popup_button_locks_the_screen_does_nothing()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20));
+        using (f)
+        {
+            OpenScreen();
+            Seconds(f, 8f);
+            GameObject pause = OpenPause(f);
+            Seconds(f, 2f);
+            int resumed = 0;
+            var owner = new object();
+            owner.AddEvent<GamingEventArgs.GamePauseResumeGoOnArg>((_, _) => resumed++);
+
+            GameObject resume = pause.transform.Find("Content/Background/ButtonResume")!.gameObject;
+            Tap(resume);
+            Tap(resume);
+            Seconds(f, 1.5f);
+            owner.RemoveAllEvent();
+
+            Assert.Equal(1, resumed);
+        }
+    }
+
+    [Fact]
     public void An_achievement_announced_over_the_victory_leaves_its_title_and_close_to_the_player()
     {
         (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);

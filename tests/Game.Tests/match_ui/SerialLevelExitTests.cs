@@ -33,10 +33,7 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
 
     private void Playing(int level)
     {
-        GameMediator_UGUI screen = Container.GetInstance<GameMediator_UGUI>();
-        screen.levelList = new LevelList { currentLevelIndex = level };
-        screen.serialLevels = Container.GetInstance<ISerialLevelConfig>();
-        screen.treasures = Container.GetInstance<ITreasureConfig>();
+        Container.GetInstance<ILevelList>().currentLevelIndex = level;
     }
 
     [Theory]

@@ -60,7 +60,6 @@ public sealed class WinStreakTests : UiFixture
         Use<ISerialVictoryRewardConfigList>(rewards);
         Use<ISerialVictoryBoxConfigList>(boxes);
         Use<IUIState>(new UIState());
-        Container.GetInstance<GameMediator_UGUI>().levelList = levels;
     }
 
     [Theory]

@@ -12,6 +12,15 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BoostEffectView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IItemConfig? itemConfig { get; set; }
 
     public const float EFFECT_TIME = 1.1f;
@@ -34,7 +43,7 @@ public class BoostEffectView_UGUI : GameBehaviour
     {
         Take(arg);
         ended = false;
-        BlockInput.Instance?.LockUI();
+        blockInput.Lock();
         locked = true;
         IItem? prop = PropOf(boost);
         if (effectContainer == null || prop == null)
@@ -49,7 +58,7 @@ public class BoostEffectView_UGUI : GameBehaviour
         }
         if (effectName != null)
         {
-            effectName.text = ItemTexts.Name(prop);
+            effectName.text = ItemTexts.Name(localization, prop);
         }
         clock = 0f;
     }
@@ -90,8 +99,8 @@ public class BoostEffectView_UGUI : GameBehaviour
         clock = -1f;
         // input comes back whether or not a match is still there to take the cell
         Unlock();
-        MatchEvents.Raise(new BoostEffectEndtArg { boost = boost, index = index, signal = signal });
-        UIManager.CloseUI<BoostEffectView_UGUI>();
+        eventBus.Raise(null, new BoostEffectEndtArg { boost = boost, index = index, signal = signal });
+        uiManager.CloseUI<BoostEffectView_UGUI>();
     }
 
     private void Unlock()
@@ -99,7 +108,7 @@ public class BoostEffectView_UGUI : GameBehaviour
         if (locked)
         {
             locked = false;
-            BlockInput.Instance?.UnlockUI();
+            blockInput.Unlock();
         }
     }
 

@@ -15,6 +15,17 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ContinueView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float CONTINUE_ANIMATION = 0.6f;
     public const string FREE_KEY = "buy_step_cost_free";
 
@@ -43,6 +54,20 @@ public class ContinueView_UGUI : GameBehaviour
     private float animationClock = -1f;
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IUser user = null!;
+    [Inject]
+    private IColors colors = null!;
+    [Inject]
+    private IRoundStats roundStats = null!;
+    [Inject]
+    private IUIState uiState = null!;
+    [Inject]
+    private ISerialLevelConfig serialLevels = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
     [Inject] public StartItemChoice choice { get; set; } = null!;
     [Inject] public MatchEndMediator? matchEnd { get; set; }
     [Inject] public IActivityConfig? activityConfig { get; set; }
@@ -59,7 +84,7 @@ public class ContinueView_UGUI : GameBehaviour
 
     public void RefreshView()
     {
-        UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillReady?.SetActive(false);
+        uiManager.GetUIComponent<GameSkillView_UGUI>()?.skillReady?.SetActive(false);
         isContinueAnimation = false;
         animationClock = -1f;
         if (continueButton != null)
@@ -68,10 +93,9 @@ public class ContinueView_UGUI : GameBehaviour
         }
         if (titleTx != null)
         {
-            titleTx.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities, Mediator.serialLevels, Mediator.treasures);
+            titleTx.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activityConfig, serialLevels, treasures);
         }
         RefreshConditions();
-        IUser? user = Mediator.user;
         offeredCount = user?.GetCurrentBuyStepCount() ?? 0;
         bool free = user?.isFirstBuyStepInLevel ?? false;
         offeredCost = free ? 0 : user?.GetCurrentBuyStepDiamondCost() ?? 0;
@@ -83,7 +107,7 @@ public class ContinueView_UGUI : GameBehaviour
         bool nothing = free || offeredCost == 0;
         if (textPerBuyStepDiamondCost != null)
         {
-            textPerBuyStepDiamondCost.text = nothing ? Localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
+            textPerBuyStepDiamondCost.text = nothing ? localization.GetText(FREE_KEY, "Free") : offeredCost.ToString(CultureInfo.InvariantCulture);
         }
         priceIcon?.SetActive(!nothing);
 
@@ -95,15 +119,15 @@ public class ContinueView_UGUI : GameBehaviour
     private void RefreshSuperRevive()
     {
         IActivityConfig? activities = Activities;
-        bool shown = activities is { superRevive: true } && IsLevelInSuperRevive(activities, Mediator.levelList?.currentLevelIndex ?? 0);
+        bool shown = activities is { superRevive: true } && IsLevelInSuperRevive(activities, levelList?.currentLevelIndex ?? 0);
         if (shown && superReviveBomb != null)
         {
-            superReviveBomb.sprite = ItemImages.Get(ItemImages.BombIconName(GetSuperReviveItemSprite(activities, Mediator.roundStats?.extraMovesBought ?? 0)));
+            superReviveBomb.sprite = ItemImages.Get(ItemImages.BombIconName(GetSuperReviveItemSprite(activities, roundStats?.extraMovesBought ?? 0)));
         }
         superReviveBombNode?.SetActive(shown);
     }
 
-    private IActivityConfig? Activities => Mediator.activities ?? activityConfig;
+    private IActivityConfig? Activities => activityConfig;
 
     public static bool IsLevelInSuperRevive(IActivityConfig activities, int level) => ActivityConfig.Holds(activities.SuperRevivelevels, level);
 
@@ -131,7 +155,7 @@ public class ContinueView_UGUI : GameBehaviour
             Destroy(child.gameObject);
         }
         // What is still to collect, counted now: the display's labels may not have caught up with the last move's score.
-        List<ObjectiveProgress> goals = ObjectiveProgress.Initial(Mediator.levelConfig, Mediator.colors);
+        List<ObjectiveProgress> goals = ObjectiveProgress.Initial(Mediator.levelConfig, colors);
         List<ObjectiveProgress>? now = Mediator.scoreAndObjectives?.CalcProgressInfo();
         for (int i = 0; i < goals.Count; i++)
         {
@@ -150,10 +174,10 @@ public class ContinueView_UGUI : GameBehaviour
     /// <summary>The warning that giving up ends a running win streak, on a level never cleared.</summary>
     public void RefreshSerialVictoryData()
     {
-        int streak = Mediator.uiState?.serialCount ?? 0;
+        int streak = uiState?.serialCount ?? 0;
         if (serialCountText != null)
         {
-            serialCountText.text = Localization.GetTextFormat("serialvic_levelstart_count", streak.ToString(CultureInfo.InvariantCulture));
+            serialCountText.text = localization.GetTextFormat("serialvic_levelstart_count", streak.ToString(CultureInfo.InvariantCulture));
         }
         serialObj?.SetActive(StreakAtStake());
     }
@@ -161,16 +185,16 @@ public class ContinueView_UGUI : GameBehaviour
     private bool StreakAtStake()
     {
         GameMediator_UGUI m = Mediator;
-        int level = m.levelList?.currentLevelIndex ?? 0;
+        int level = levelList?.currentLevelIndex ?? 0;
         return activityConfig is { serialVictory: true } activities
-            && (m.user?.GetLevelData(level)?.score ?? 0) == 0
+            && (user?.GetLevelData(level)?.score ?? 0) == 0
             && activities.SerialVictorylevels.Any(p => p.first <= level && level <= p.last)
-            && (m.uiState?.serialCount ?? 0) > 0;
+            && (uiState?.serialCount ?? 0) > 0;
     }
 
     public void OnClickContinue()
     {
-        if (isContinueAnimation || continueButton is { interactable: false } || !MatchButtons.Pass())
+        if (isContinueAnimation || continueButton is { interactable: false } || !MatchButtons.Pass(blockInput))
         {
             return;
         }
@@ -178,15 +202,15 @@ public class ContinueView_UGUI : GameBehaviour
         {
             continueButton.interactable = false;
         }
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
-            if ((Mediator.user?.currency ?? 0) < offeredCost)
+            if ((user?.currency ?? 0) < offeredCost)
             {
                 if (continueButton != null)
                 {
                     continueButton.interactable = true;
                 }
-                exits?.IsCanBuy(offeredCost, CostType.Gem, Mediator.user!);
+                exits?.IsCanBuy(offeredCost, CostType.Gem, user!);
                 return;
             }
             UIAudio.Play(AudioId.BuyStep);
@@ -208,45 +232,45 @@ public class ContinueView_UGUI : GameBehaviour
         {
             continueButton.interactable = true;
         }
-        MatchEvents.Raise(new BuyGameStepArg { buyStepCount = offeredCount, buyStepDiamondCost = offeredCost });
-        MatchEvents.Raise(new GamePauseResumeGoOnArg());
-        if (UIManager.GetUIComponent<GameSkillView_UGUI>() is { } skill)
+        eventBus.Raise(null, new BuyGameStepArg { buyStepCount = offeredCount, buyStepDiamondCost = offeredCost });
+        eventBus.Raise(null, new GamePauseResumeGoOnArg());
+        if (uiManager.GetUIComponent<GameSkillView_UGUI>() is { } skill)
         {
             skill.skillReady?.SetActive(skill.isEnergStorageComplete);
         }
         IActivityConfig? activities = Activities;
-        if (activities is { superRevive: true } && IsLevelInSuperRevive(activities, Mediator.levelList?.currentLevelIndex ?? 0))
+        if (activities is { superRevive: true } && IsLevelInSuperRevive(activities, levelList?.currentLevelIndex ?? 0))
         {
             // the intro in its revive variant drops this continue's bombs
-            choice.SetSuperReviveItemID(Mediator.roundStats?.extraMovesBought ?? 0);
-            UIManager.GetUIComponent<GameHudView_UGUI>()?.RefshPassLevelCondition(false);
+            choice.SetSuperReviveItemID(roundStats?.extraMovesBought ?? 0);
+            uiManager.GetUIComponent<GameHudView_UGUI>()?.RefshPassLevelCondition(false);
         }
-        if (Mediator.roundStats != null)
+        if (roundStats != null)
         {
-            Mediator.roundStats.extraMovesBought += 1;
+            roundStats.extraMovesBought += 1;
         }
     }
 
     public void OnClickGiveUp()
     {
-        if (isContinueAnimation || !MatchButtons.Pass())
+        if (isContinueAnimation || !MatchButtons.Pass(blockInput))
         {
             return;
         }
-        Loom.QueueOnMainThreadForCloseButton(SmallViewClose);
+        loom.QueueOnMainThreadForCloseButton(SmallViewClose);
     }
 
     public void SmallViewClose()
     {
-        UIManager.CloseUI<ContinueView_UGUI>();
+        uiManager.CloseUI<ContinueView_UGUI>();
         // the lost streak rides with the save of the match's end, in this frame
         if (StreakAtStake())
         {
-            Mediator.uiState.serialCount = 0;
+            uiState.serialCount = 0;
             ledger?.ResetWinStreak();
         }
         matchEnd?.GiveUp();
-        UIManager.OpenUI<DefeatView_UGUI>();
+        uiManager.OpenUI<DefeatView_UGUI>();
     }
 
     protected override void Update()

@@ -9,6 +9,17 @@ namespace Vaspo.Kelto;
 /// <summary>The lost level: its title, why it was lost, and the buttons to retry or to leave.</summary>
 public class DefeatView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const string REASON_MOVES_KEY = "defeat_out_of_moves";
     public const string REASON_OTHER_KEY = "defeat_level_failed";
 
@@ -21,8 +32,18 @@ public class DefeatView_UGUI : GameBehaviour
 
     /// <summary>A serial level cannot be retried: its retry button leaves the level.</summary>
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IMatchStats matchStats = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
+    [Inject]
+    private ISerialLevelConfig serialLevels = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
 
-    private bool IsSerial => LevelType.IsSerialLevel(match.levelList?.currentLevelIndex ?? 0);
+    private bool IsSerial => LevelType.IsSerialLevel(levelList?.currentLevelIndex ?? 0);
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshView();
 
@@ -37,56 +58,56 @@ public class DefeatView_UGUI : GameBehaviour
         GameMediator_UGUI mediator = match;
         if (levelTx != null)
         {
-            levelTx.text = MatchTexts.LevelTitle(mediator.levelList?.currentLevelIndex ?? 0, mediator.levelList, mediator.activities, mediator.serialLevels, mediator.treasures);
+            levelTx.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
         }
         if (retryTx != null)
         {
-            retryTx.text = IsSerial ? Localization.GetText(SERIAL_RETRY_KEY, "OK") : Localization.GetText(RETRY_KEY, "Retry");
+            retryTx.text = IsSerial ? localization.GetText(SERIAL_RETRY_KEY, "OK") : localization.GetText(RETRY_KEY, "Retry");
         }
         if (reasonTx != null)
         {
-            bool outOfMoves = mediator.matchStats?.defeatViewState.lossReason is null or LossReasonId.OutOfMoves;
+            bool outOfMoves = matchStats?.defeatViewState.lossReason is null or LossReasonId.OutOfMoves;
             reasonTx.text = outOfMoves
-                ? Localization.GetText(REASON_MOVES_KEY, "You ran out of moves!")
-                : Localization.GetText(REASON_OTHER_KEY, "The level was not cleared.");
+                ? localization.GetText(REASON_MOVES_KEY, "You ran out of moves!")
+                : localization.GetText(REASON_OTHER_KEY, "The level was not cleared.");
         }
     }
 
     public void OnClickRetry()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
         bool serial = IsSerial;
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (serial)
             {
-                this.InvokeEvent(new QuitLevelArg());
+                eventBus.InvokeEvent(this, new QuitLevelArg());
             }
             else
             {
-                this.InvokeEvent(new RestartGameArg());
+                eventBus.InvokeEvent(this, new RestartGameArg());
             }
             // the way out of the level closes the match's popups, this one among them
-            UIManager.CloseIfMade<DefeatView_UGUI>();
+            uiManager.CloseIfMade<DefeatView_UGUI>();
         });
     }
 
     public void OnClickClose()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
-        Loom.QueueOnMainThreadForCloseButton(SmallViewClose);
+        loom.QueueOnMainThreadForCloseButton(SmallViewClose);
     }
 
     public void SmallViewClose()
     {
-        this.InvokeEvent(new UIViewArgs.FirstUIAutoPopupArg());
-        UIManager.CloseUI<DefeatView_UGUI>();
-        this.InvokeEvent(new QuitLevelArg());
+        eventBus.InvokeEvent(this, new UIViewArgs.FirstUIAutoPopupArg());
+        uiManager.CloseUI<DefeatView_UGUI>();
+        eventBus.InvokeEvent(this, new QuitLevelArg());
     }
 }

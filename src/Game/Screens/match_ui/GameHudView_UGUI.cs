@@ -14,6 +14,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class GameHudView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float SLIDER_WIDTH = 290f;
     public const float X_MIN = -145f;
     public const float SLIDE_TIME = 0.45f;
@@ -63,14 +68,14 @@ public class GameHudView_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        this.AddEvent<UpdateObjectiveAndScoreEventArg>(RefshPassLevelTaget);
-        this.AddEvent<UpdateMovesEventArg>(UpdateMoves);
-        this.AddEvent<PlayCombosAnim>(PlayComboAnim);
-        this.AddEvent<ComboCorrectAmountTipsArg>(CorrectAmountTips);
-        this.AddEvent<UIEventArgs.SetScoreBuffArg>(OnSetScoreBuffArg);
-        this.AddEvent<RandBoardIndexArg>(RandBoardIndex);
-        this.AddEvent<TutorialEventArgs.ShowHudHighlightArg>(ShowHudHighlightTutorial);
-        this.AddEvent<TutorialEventArgs.DoTutorialStepArg>(CheckCloseTutorialHand);
+        eventBus.AddEvent<UpdateObjectiveAndScoreEventArg>(this, RefshPassLevelTaget);
+        eventBus.AddEvent<UpdateMovesEventArg>(this, UpdateMoves);
+        eventBus.AddEvent<PlayCombosAnim>(this, PlayComboAnim);
+        eventBus.AddEvent<ComboCorrectAmountTipsArg>(this, CorrectAmountTips);
+        eventBus.AddEvent<UIEventArgs.SetScoreBuffArg>(this, OnSetScoreBuffArg);
+        eventBus.AddEvent<RandBoardIndexArg>(this, RandBoardIndex);
+        eventBus.AddEvent<TutorialEventArgs.ShowHudHighlightArg>(this, ShowHudHighlightTutorial);
+        eventBus.AddEvent<TutorialEventArgs.DoTutorialStepArg>(this, CheckCloseTutorialHand);
     }
 
     /// <summary>
@@ -99,7 +104,7 @@ public class GameHudView_UGUI : GameBehaviour
             {
                 button.onClick.RemoveAllListeners();
                 Destroy(button);
-                match.advanceTutorial?.Dispatch();
+                tutorialScreen.Advance();
             });
         }
         UITutorialView_UGUI.RaiseAboveMask(hudButton, true);
@@ -148,9 +153,15 @@ public class GameHudView_UGUI : GameBehaviour
 
     public void RefreshView() => InitDate();
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private MatchTutorialMediator tutorialScreen = null!;
+    [Inject]
+    private IColors colors = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
 
     private ILevel? Level => match.levelConfig;
 
@@ -172,7 +183,7 @@ public class GameHudView_UGUI : GameBehaviour
         }
         PlaceStars(level?.starThresholds);
         RefshPassLevelCondition(true);
-        imageEventMoveUpFlag?.SetActive(match.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true);
+        imageEventMoveUpFlag?.SetActive(activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true);
         comboText?.gameObject.SetActive(false);
         scoreBuff?.transform.parent?.gameObject.SetActive(false);
         randingBoardText?.transform.parent?.gameObject.SetActive(false);
@@ -229,7 +240,7 @@ public class GameHudView_UGUI : GameBehaviour
         introPending = 0;
         match.showLevelTargetAndItemTrack.Clear();
         match.showLevelTargetAndItemTrack.Add(1);
-        UIManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg
+        uiManager.OpenUI<ShowLevelTarget_UGUI>(new UIViewArgs.OpenShowLevelTargetViewArg
         {
             isOnStart = onStart,
             tagetPostList = conditionTxList.Select(t => t.transform.parent!).ToList(),
@@ -238,7 +249,7 @@ public class GameHudView_UGUI : GameBehaviour
 
     private void RebuildConditions()
     {
-        List<ObjectiveProgress> objectives = ObjectiveProgress.Initial(Level, match.colors);
+        List<ObjectiveProgress> objectives = ObjectiveProgress.Initial(Level, colors);
         if (levelConditions == null || objectives.Count == 0)
         {
             return;

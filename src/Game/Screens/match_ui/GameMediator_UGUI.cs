@@ -13,6 +13,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     /// <summary>The match screen's mediators in registration order; each match injects and registers them.</summary>
     public static readonly Type[] Parts =
     [
@@ -28,28 +33,15 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
         typeof(MatchContinueMediator),
     ];
 
-    [Inject] public IRound round { get; set; } = null!;
-    [Inject] public IColors colors { get; set; } = null!;
+    [Inject] public MatchStartItemEffects startItemEffects { get; set; } = null!;
+    [Inject] public IMatchStats matchStats { get; set; } = null!;
+
+    // The match's own level and board, for the views: they are filled from the application's container, which
+    // does not hold them.
     [Inject] public ILevel levelConfig { get; set; } = null!;
     [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public IUser user { get; set; } = null!;
-    [Inject] public ILevelList levelList { get; set; } = null!;
-    [Inject] public ISettings settings { get; set; } = null!;
-    [Inject] public IRoundStats roundStats { get; set; } = null!;
-    [Inject] public IUIState uiState { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
     [Inject] public UpdateScoreAndObjectivesUIHelper scoreAndObjectives { get; set; } = null!;
-    [Inject] public AdvanceTutorialSignal advanceTutorial { get; set; } = null!;
-    [Inject] public MatchStartItemEffects startItemEffects { get; set; } = null!;
-    [Inject] public MatchCompanionMediator companionScreen { get; set; } = null!;
-    [Inject] public IMatchStats matchStats { get; set; } = null!;
-    [Inject] public IItemConfig itemConfig { get; set; } = null!;
-    [Inject] public ICustomLevelDic customLevels { get; set; } = null!;
-    [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
-    [Inject] public ITreasureConfig treasures { get; set; } = null!;
-
-    /// <summary>The live-operations activities; the match context hands out the application's one.</summary>
-    [Inject] public IActivityConfig activities { get; set; } = null!;
 
     public bool energyDeduct { get; set; }
 
@@ -60,7 +52,7 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
     public UpdateObjectiveAndScoreEventArg? updateObjectiveAndScoreEventCache;
 
     /// <summary>The screens' layer when the screens are up; none in a match without them, and no error for it.</summary>
-    public static Transform? ScreenLayer => UIManager.GetUIRootCount() > 0 ? UIManager.GetUIRootComponent(0)?.transform : null;
+    public static Transform? ScreenLayer(IUIManager uiManager) => uiManager.GetUIRootCount() > 0 ? uiManager.GetUIRootComponent(0)?.transform : null;
 
     public void OnRegister()
     {
@@ -71,10 +63,10 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
     public void OnRemove()
     {
         // views that still have steps to play on this match go with it
-        if (UIManager.GetUIRootCount() > 0)
+        if (uiManager.GetUIRootCount() > 0)
         {
-            UIManager.CloseIfMade<ShowLevelTarget_UGUI>();
-            UIManager.CloseIfMade<BoostEffectView_UGUI>();
+            uiManager.CloseIfMade<ShowLevelTarget_UGUI>();
+            uiManager.CloseIfMade<BoostEffectView_UGUI>();
         }
         updateObjectiveAndScoreEventCache = null;
         matchStats?.victoryView.Reset();
@@ -82,17 +74,17 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
 
     int IMatchDisplay.StartItemScoreBonus(int score) => startItemEffects.AddScore(score);
 
-    void IMatchDisplay.ShowMoves(int movesLeft) => this.InvokeEvent(new UpdateMovesEventArg { leftMoves = movesLeft });
+    void IMatchDisplay.ShowMoves(int movesLeft) => eventBus.InvokeEvent(this, new UpdateMovesEventArg { leftMoves = movesLeft });
 
-    void IMatchDisplay.ShowTargetCleared() => UIManager.OpenUI<VictoryClearView_UGUI>(null);
+    void IMatchDisplay.ShowTargetCleared() => uiManager.OpenUI<VictoryClearView_UGUI>(null);
 
-    void IMatchDisplay.HideTutorialView() => TutorialGameView_UGUI.HideIfOpen();
+    void IMatchDisplay.HideTutorialView() => TutorialGameView_UGUI.HideIfOpen(uiManager);
 
-    void IMatchDisplay.ShowDefeat() => UIManager.OpenUI<DefeatView_UGUI>(null);
+    void IMatchDisplay.ShowDefeat() => uiManager.OpenUI<DefeatView_UGUI>(null);
 
-    void IMatchDisplay.OfferContinue() => UIManager.OpenUI<ContinueView_UGUI>(null);
+    void IMatchDisplay.OfferContinue() => uiManager.OpenUI<ContinueView_UGUI>(null);
 
-    void IMatchDisplay.ShowVictory(WonLevel won) => UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg
+    void IMatchDisplay.ShowVictory(WonLevel won) => uiManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg
     {
         starCount = won.stars,
         gameScore = won.score,
@@ -103,10 +95,10 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
     });
 
     void IMatchDisplay.ShowSerialCleared(int serialId, int levelNum) =>
-        UIManager.OpenUI<SerialLevelCompleted_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId, isClearLevel = true, clearLevelID = levelNum });
+        uiManager.OpenUI<SerialLevelCompleted_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = serialId, isClearLevel = true, clearLevelID = levelNum });
 
     void IMatchDisplay.ShowTreasureCleared(int unlockLevelId, int levelNum, int stars) =>
-        UIManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg
+        uiManager.OpenUI<TreasureBoxLevelCompleted_UGUI>(new UIViewArgs.OpenMapTreasureBoxStartViewArg
         {
             unlockLevelID = unlockLevelId,
             isClearLevel = true,
@@ -119,6 +111,6 @@ public class GameMediator_UGUI : IMatchDisplay, IMediator_UGUI
         UpdateObjectiveAndScoreEventArg arg = updateObjectiveAndScoreEventCache ??= new UpdateObjectiveAndScoreEventArg();
         arg.conditionTotalList = objectivesLeft;
         arg.score = score;
-        this.InvokeEvent(arg);
+        eventBus.InvokeEvent(this, arg);
     }
 }

@@ -7,21 +7,26 @@ namespace Vaspo.Kelto;
 /// <summary>Turns the pause popup's quit into the defeat screen once a move was made, or into a plain quit before.</summary>
 public class GamePauseMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IMatchStats matchStats { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
 
-    public void OnRegister() => this.AddEvent<UIViewArgs.ClosePauseViewWithQuitLevel>(OnClosePauseViewWithQuitLevelCallBack);
+    public void OnRegister() => eventBus.AddEvent<UIViewArgs.ClosePauseViewWithQuitLevel>(this, OnClosePauseViewWithQuitLevelCallBack);
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     public void OnClosePauseViewWithQuitLevelCallBack(object? sender, BaseEventArg arg)
     {
         if (round.moves > 0)
         {
             matchStats.levelInfo.levelState = 0;
-            UIManager.OpenUI<DefeatView_UGUI>();
+            uiManager.OpenUI<DefeatView_UGUI>();
             return;
         }
-        this.InvokeEvent(new QuitLevelArg { isAutoStartNextLevel = false });
+        eventBus.InvokeEvent(this, new QuitLevelArg { isAutoStartNextLevel = false });
     }
 }

@@ -9,7 +9,24 @@ namespace Vaspo.Kelto;
 /// <summary>The pause popup: the level's title, music and sound switches, resume and quit.</summary>
 public class GamePauseView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
     [Inject] public IUser? player { get; set; }
     [Inject] public ILedger? ledger { get; set; }
     [Inject] public IAudioService? audioService { get; set; }
@@ -29,7 +46,7 @@ public class GamePauseView_UGUI : GameBehaviour
         isQuite = false;
         if (titleText != null)
         {
-            titleText.text = MatchTexts.LevelTitle(match.levelList?.currentLevelIndex ?? 0, match.levelList, match.activities, match.serialLevels, match.treasures);
+            titleText.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
         }
         music_off?.SetActive(User is { isBgmOn: false });
         sound_off?.SetActive(User is { isSeOn: false });
@@ -37,44 +54,51 @@ public class GamePauseView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg)
     {
-        this.InvokeEvent(new GamePauseResumeGoOnArg());
+        eventBus.InvokeEvent(this, new GamePauseResumeGoOnArg());
         OnCloseView();
     }
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     public void OnCloseView()
     {
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    }
+
+    /// <summary>The close button: the match goes on and the popup leaves.</summary>
+    public void CloseAndGoOn()
+    {
+        eventBus.InvokeEvent(this, new GamingEventArgs.GamePauseResumeGoOnArg());
+        OnCloseView();
     }
 
     public void GoOnGame()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
-            this.InvokeEvent(new GamePauseResumeGoOnArg());
+            eventBus.InvokeEvent(this, new GamePauseResumeGoOnArg());
             GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
         });
     }
 
     public void QuiteGame()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
-        int level = match.levelList?.currentLevelIndex ?? 0;
+        int level = levelList?.currentLevelIndex ?? 0;
         if (LevelType.IsSerialLevel(level))
         {
             AskSerialQuit(serialLevels.GetSerialID(level));
             return;
         }
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             isQuite = true;
             GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
@@ -84,16 +108,16 @@ public class GamePauseView_UGUI : GameBehaviour
     /// <summary>Leaving a serial level loses the series: only a confirmed quit clears its progress and leaves.</summary>
     private void AskSerialQuit(int serialId)
     {
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
             content = SERIAL_QUIT_KEY,
             onClickConfirmOKCallBack = () =>
             {
-                UIManager.CloseUI<GamePauseView_UGUI>();
+                uiManager.CloseUI<GamePauseView_UGUI>();
                 serialLevels.ClearProgress(serialId);
-                this.InvokeEvent(new UIViewArgs.ClosePauseViewWithQuitLevel());
-                UIManager.CloseIfMade<ContinueView_UGUI>();
+                eventBus.InvokeEvent(this, new UIViewArgs.ClosePauseViewWithQuitLevel());
+                uiManager.CloseIfMade<ContinueView_UGUI>();
             },
         });
     }
@@ -125,12 +149,12 @@ public class GamePauseView_UGUI : GameBehaviour
 
     public void SmallViewClose()
     {
-        UIManager.CloseUI<GamePauseView_UGUI>();
+        uiManager.CloseUI<GamePauseView_UGUI>();
         if (isQuite)
         {
             isQuite = false;
-            this.InvokeEvent(new UIViewArgs.ClosePauseViewWithQuitLevel());
-            UIManager.CloseIfMade<ContinueView_UGUI>();
+            eventBus.InvokeEvent(this, new UIViewArgs.ClosePauseViewWithQuitLevel());
+            uiManager.CloseIfMade<ContinueView_UGUI>();
         }
     }
 }

@@ -10,6 +10,17 @@ namespace Vaspo.Kelto;
 /// <summary>Sells an in-level prop the player has none of: the prop, the amount, its price and the balance.</summary>
 public class GamePropBuyView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
     [Inject] public IItemConfig? itemConfig { get; set; }
     [Inject] public IUser? player { get; set; }
@@ -46,7 +57,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
     private void OnUIClose(BaseEventArg? arg)
     {
         SetBoardInput(true);
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
     }
 
     private void WillUIPopup(BaseEventArg? arg) => OnCloseBt();
@@ -70,11 +81,11 @@ public class GamePropBuyView_UGUI : GameBehaviour
         curPropTyep = item.propType;
         if (titelInfor != null)
         {
-            titelInfor.text = ItemTexts.Name(item);
+            titelInfor.text = ItemTexts.Name(localization, item);
         }
         if (propInfor != null)
         {
-            propInfor.text = ItemTexts.Detail(item);
+            propInfor.text = ItemTexts.Detail(localization, item);
         }
         if (iconIg != null)
         {
@@ -134,7 +145,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
 
     public void ClickBuyProp()
     {
-        if (bought || !MatchButtons.Pass())
+        if (bought || !MatchButtons.Pass(blockInput))
         {
             return;
         }
@@ -144,11 +155,11 @@ public class GamePropBuyView_UGUI : GameBehaviour
             return;
         }
         bought = true;
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             var record = new LevelBuyPropArg { propConfId = propConfId, propNum = item.amount };
             SmallViewClose();
-            this.InvokeEvent(record);
+            eventBus.InvokeEvent(this, record);
             Gemhive.Platform.Diagnostics.Debug.Log("cost = " + item.price + ", recharge = False, name = " + item.itemName);
         });
     }
@@ -162,6 +173,6 @@ public class GamePropBuyView_UGUI : GameBehaviour
     public void SmallViewClose()
     {
         SetBoardInput(true);
-        UIManager.HideUI<GamePropBuyView_UGUI>();
+        uiManager.HideUI<GamePropBuyView_UGUI>();
     }
 }

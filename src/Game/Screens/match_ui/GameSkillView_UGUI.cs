@@ -25,6 +25,17 @@ public enum UseSkillProp
 /// </summary>
 public class GameSkillView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float GAUGE_TIME = 0.3f;
     public const float RELEASE_LOCK = 0.6f;
     public const float SOUND_VOLUME = 0.26f;
@@ -85,6 +96,16 @@ public class GameSkillView_UGUI : GameBehaviour
     private float slideDistance;
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private MatchTutorialMediator tutorialScreen = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IUser user = null!;
+    [Inject]
+    private IItemConfig itemConfig = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
     [Inject] public MatchCompanionMediator companionScreen { get; set; } = null!;
     [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
     [Inject] public ICustomLevelDic customLevelDic { get; set; } = null!;
@@ -101,26 +122,26 @@ public class GameSkillView_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        this.AddEvent<EnergyStorageArg>(EnergStorage);
-        this.AddEvent<ChargeSkillAnimationEnd>(ChargeSkillAnimationEndCallBack);
-        this.AddEvent<CompleteReleaseSkillArg>(CompleteReleaseSkill);
-        this.AddEvent<SkillShootingAnimArg>(SkillShootingAnim);
-        this.AddEvent<InnerLevelCompleteUsePropArg>(CompleteUseProp);
-        this.AddEvent<RefshInnerPropArg>(PropChangeRefsh);
-        this.AddEvent<BuyPropSuccess>(BuySuccessAutoUseProp);
-        this.AddEvent<RestartGameArg>((_, _) => InitDate());
-        this.AddEvent<GameWinArg>(OnGameWinCallBack);
-        this.AddEvent<TutorialEventArgs.ShowSkillHighlightArg>(ShowTutorialHighlightArgCallBack);
-        this.AddEvent<TutorialEventArgs.ShowSkillCompleteChargingAnimationArg>(OnShowSkillCompleteChargingAnimationArgCallBack);
-        this.AddEvent<TutorialEventArgs.DoTutorialStepArg>(CheckCloseTutorialHand);
-        this.AddEvent<TutorialEventArgs.CompleteTutorialArg>(RestorePauseButton);
+        eventBus.AddEvent<EnergyStorageArg>(this, EnergStorage);
+        eventBus.AddEvent<ChargeSkillAnimationEnd>(this, ChargeSkillAnimationEndCallBack);
+        eventBus.AddEvent<CompleteReleaseSkillArg>(this, CompleteReleaseSkill);
+        eventBus.AddEvent<SkillShootingAnimArg>(this, SkillShootingAnim);
+        eventBus.AddEvent<InnerLevelCompleteUsePropArg>(this, CompleteUseProp);
+        eventBus.AddEvent<RefshInnerPropArg>(this, PropChangeRefsh);
+        eventBus.AddEvent<BuyPropSuccess>(this, BuySuccessAutoUseProp);
+        eventBus.AddEvent<RestartGameArg>(this, (_, _) => InitDate());
+        eventBus.AddEvent<GameWinArg>(this, OnGameWinCallBack);
+        eventBus.AddEvent<TutorialEventArgs.ShowSkillHighlightArg>(this, ShowTutorialHighlightArgCallBack);
+        eventBus.AddEvent<TutorialEventArgs.ShowSkillCompleteChargingAnimationArg>(this, OnShowSkillCompleteChargingAnimationArgCallBack);
+        eventBus.AddEvent<TutorialEventArgs.DoTutorialStepArg>(this, CheckCloseTutorialHand);
+        eventBus.AddEvent<TutorialEventArgs.CompleteTutorialArg>(this, RestorePauseButton);
     }
 
     private void OnUIOpen(BaseEventArg? arg) => InitDate();
 
     private void OnUIResume(BaseEventArg? arg) => InitDate();
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     // the back key: a shown mask is cancelled, else the game pauses when it may
     private void WillUIPopup(BaseEventArg? arg)
@@ -129,7 +150,7 @@ public class GameSkillView_UGUI : GameBehaviour
         {
             CancelSkillBt();
         }
-        else if (buttonGamePause is { interactable: true } && UIManager.GetUIComponent<GamePauseView_UGUI>() == null)
+        else if (buttonGamePause is { interactable: true } && uiManager.GetUIComponent<GamePauseView_UGUI>() == null)
         {
             GamePause();
         }
@@ -150,7 +171,7 @@ public class GameSkillView_UGUI : GameBehaviour
         GameMediator_UGUI m = Mediator;
         bool shown = companionScreen.levelList != null && companionScreen.IsSkillObjectShown();
         skillObj?.SetActive(shown);
-        imageSkillChargeSpeedUpFlag?.SetActive(m.activities?.IsOpenedActivity(ActivityType.SkillChargeSpeedUp) == true);
+        imageSkillChargeSpeedUpFlag?.SetActive(activities?.IsOpenedActivity(ActivityType.SkillChargeSpeedUp) == true);
         if (skillButton != null)
         {
             skillButton.interactable = true;
@@ -171,7 +192,7 @@ public class GameSkillView_UGUI : GameBehaviour
             return;
         }
         storage.percent = Math.Clamp(storage.percent, 0f, 1f);
-        if ((Mediator.levelList?.currentLevelIndex ?? 0) >= minLevel)
+        if ((levelList?.currentLevelIndex ?? 0) >= minLevel)
         {
             RefshEnergStorage(storage.percent);
         }
@@ -207,11 +228,11 @@ public class GameSkillView_UGUI : GameBehaviour
     /// <summary>The skill button: a full gauge asks the mediator to release the skill on a cell it picks.</summary>
     public void ReleaseEnergStorageSkill()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(RELEASE_LOCK);
+        blockInput.Lock(RELEASE_LOCK);
         if (!isEnergStorageComplete || (UseSkillMask != null && UseSkillMask.activeSelf))
         {
             if (isTutorial)
@@ -223,24 +244,24 @@ public class GameSkillView_UGUI : GameBehaviour
         bool tutorial = isTutorial;
         if (tutorial)
         {
-            Loom.QueueOnMainThread(() => SetBoardInput(true), TUTORIAL_BOARD_INPUT_DELAY);
+            loom.QueueOnMainThread(() => SetBoardInput(true), TUTORIAL_BOARD_INPUT_DELAY);
         }
-        MatchEvents.Raise(new ReleaseSkillArg());
+        eventBus.Raise(null, new ReleaseSkillArg());
         useProp = UseSkillProp.Skill;
         int cell = -1;
         if (tutorial)
         {
             // the shield and the tutorial's own mask step aside for the skill's flight
-            UIManager.GetUIComponent<TutorialGameView_UGUI>()?.mask?.gameObject.SetActive(false);
+            uiManager.GetUIComponent<TutorialGameView_UGUI>()?.mask?.gameObject.SetActive(false);
             tutorialMask?.SetActive(false);
             isTutorial = false;
             cell = Mediator.board is { } board && TUTORIAL_SKILL_CELL < board.count && board.IsOnBoard(TUTORIAL_SKILL_CELL) ? TUTORIAL_SKILL_CELL : -1;
         }
-        MatchEvents.Raise(new ComfirmAutoReleaseSkillArg { index = cell });
+        eventBus.Raise(null, new ComfirmAutoReleaseSkillArg { index = cell });
     }
 
     /// <summary>A tutorial tap target on the bar moves the level tutorial on.</summary>
-    public void TouchToContinueTutorial() => Mediator.advanceTutorial?.Dispatch();
+    public void TouchToContinueTutorial() => tutorialScreen.Advance();
 
     /// <summary>A tutorial step points at the skill: the button is drawn above the tutorial mask and takes taps through its shield.</summary>
     public void ShowTutorialHighlightArgCallBack(object? sender, BaseEventArg arg)
@@ -341,7 +362,7 @@ public class GameSkillView_UGUI : GameBehaviour
         for (int i = 0; i < propButtons.Count; i++)
         {
             LevelItemDiscountInfo? entry = i < items.Count ? items[i] : null;
-            IItem? item = entry is { canUse: true } ? entry.itemBaseInfo ?? m.itemConfig?.GetItemByID(entry.item_id) : null;
+            IItem? item = entry is { canUse: true } ? entry.itemBaseInfo ?? itemConfig?.GetItemByID(entry.item_id) : null;
             bool usable = entry is { canUse: true } && item != null;
             Image? icon = i < propObjList.Count ? propObjList[i] : null;
             Text? count = i < propCountList.Count ? propCountList[i] : null;
@@ -357,7 +378,7 @@ public class GameSkillView_UGUI : GameBehaviour
                 continue;
             }
             propDic[i] = entry!.item_id;
-            int owned = m.user?.GetItemNum(entry.item_id) ?? 0;
+            int owned = user?.GetItemNum(entry.item_id) ?? 0;
             propNumDic[i] = owned;
             if (icon != null)
             {
@@ -377,11 +398,11 @@ public class GameSkillView_UGUI : GameBehaviour
     private List<LevelItemDiscountInfo> LevelItems()
     {
         // A retry refreshes this view after its match was removed: no match, no level row to ask for.
-        if (Mediator.levelList is not ILevelList levels)
+        if (levelList is not ILevelList levels)
         {
             return new List<LevelItemDiscountInfo>();
         }
-        return (Mediator.customLevels ?? customLevelDic)?.GetItemByLevel(levels.currentLevelIndex)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
+        return customLevelDic?.GetItemByLevel(levels.currentLevelIndex)?.GetLevelItems() ?? new List<LevelItemDiscountInfo>();
     }
 
     public void PropChangeRefsh(object? sender, BaseEventArg arg)
@@ -408,7 +429,7 @@ public class GameSkillView_UGUI : GameBehaviour
         useProp = UseSkillProp.Prop;
         if (propNumDic.GetValueOrDefault(i) < 1)
         {
-            UIManager.OpenUI<GamePropBuyView_UGUI>(new LevelBuyPropArg { propConfId = propId, propNum = 1 });
+            uiManager.OpenUI<GamePropBuyView_UGUI>(new LevelBuyPropArg { propConfId = propId, propNum = 1 });
             return;
         }
         UseProp(i, propId);
@@ -418,13 +439,13 @@ public class GameSkillView_UGUI : GameBehaviour
     {
         ShowUseProSkillMask(true, propId);
         curUseIndex = i;
-        MatchEvents.Raise(new InnerLevelUsePropArg { propId = propId });
+        eventBus.Raise(null, new InnerLevelUsePropArg { propId = propId });
     }
 
     public void ShowUseProSkillMask(bool shown, int propId)
     {
         UseSkillMask?.SetActive(shown);
-        if (propId > 0 && Mediator.itemConfig?.GetItemByID(propId) is { } item)
+        if (propId > 0 && itemConfig?.GetItemByID(propId) is { } item)
         {
             if (maskIcon != null)
             {
@@ -432,7 +453,7 @@ public class GameSkillView_UGUI : GameBehaviour
             }
             if (maskText != null)
             {
-                maskText.text = ItemTexts.Detail(item);
+                maskText.text = ItemTexts.Detail(localization, item);
             }
             AutoBtObj?.SetActive(shown && item.canAutoUse);
         }
@@ -466,11 +487,11 @@ public class GameSkillView_UGUI : GameBehaviour
         UIAudio.Play(AudioId.NeutralButton, SOUND_VOLUME);
         if (useProp == UseSkillProp.Skill)
         {
-            MatchEvents.Raise(new ComfirmAutoReleaseSkillArg { index = -1 });
+            eventBus.Raise(null, new ComfirmAutoReleaseSkillArg { index = -1 });
         }
         else if (useProp == UseSkillProp.Prop)
         {
-            MatchEvents.Raise(new InnterLevelComfirmAutoUsePropArg());
+            eventBus.Raise(null, new InnterLevelComfirmAutoUsePropArg());
         }
         AutoBtObj?.SetActive(false);
     }
@@ -478,10 +499,10 @@ public class GameSkillView_UGUI : GameBehaviour
     public void CancelSkillBt()
     {
         UIAudio.Play(AudioId.PositiveButton, SOUND_VOLUME);
-        Loom.QueueOnMainThreadForCloseButton(() =>
+        loom.QueueOnMainThreadForCloseButton(() =>
         {
             ShowUseProSkillMask(false, -1);
-            MatchEvents.Raise(new InnerLevelCancelUsePropArg());
+            eventBus.Raise(null, new InnerLevelCancelUsePropArg());
             if (propDic.ContainsKey(curUseIndex))
             {
                 if (useProp == UseSkillProp.Prop)
@@ -506,8 +527,8 @@ public class GameSkillView_UGUI : GameBehaviour
                 {
                     UIAudio.PlayVoice(slot == 0 ? VoiceId.item_1 : VoiceId.item_2, VOICE_VOLUME);
                 }
-                MatchEvents.Raise(new AchievementDataRefresh { achievementType = ACHIEVEMENT_USE_BOOST, num = 1, isSetNum = false });
-                MatchEvents.Raise(new AchievementSaveArg());
+                eventBus.Raise(null, new AchievementDataRefresh { achievementType = ACHIEVEMENT_USE_BOOST, num = 1, isSetNum = false });
+                eventBus.Raise(null, new AchievementSaveArg());
             }
         }
         ShowUseProSkillMask(false, -1);
@@ -532,17 +553,17 @@ public class GameSkillView_UGUI : GameBehaviour
 
     public void GamePause()
     {
-        if (BlockInput.IsBlocked || buttonGamePause is { interactable: false })
+        if (blockInput.IsBlocked || buttonGamePause is { interactable: false })
         {
             return;
         }
-        UIManager.CloseIfMade<GamePropBuyView_UGUI>();
+        uiManager.CloseIfMade<GamePropBuyView_UGUI>();
         UIAudio.Play(AudioId.NeutralButton, SOUND_VOLUME);
-        Loom.QueueOnMainThreadForCloseButton(() =>
+        loom.QueueOnMainThreadForCloseButton(() =>
         {
             skillReady?.SetActive(false);
-            MatchEvents.Raise(new GameDataEventArgs.GamePauseArg());
-            UIManager.OpenUI<GamePauseView_UGUI>();
+            eventBus.Raise(null, new GameDataEventArgs.GamePauseArg());
+            uiManager.OpenUI<GamePauseView_UGUI>();
         });
     }
 

@@ -14,6 +14,12 @@ namespace Vaspo.Kelto;
 public abstract class LevelCompletedView : GameBehaviour
 {
     [Inject]
+    protected IUIManager uiManager = null!;
+    [Inject]
+    protected ILoom loom = null!;
+    [Inject]
+    protected IBlockInput blockInput = null!;
+    [Inject]
     protected IEventBus eventBus = null!;
 
     [Inject] public IUser? player { get; set; }
@@ -43,12 +49,12 @@ public abstract class LevelCompletedView : GameBehaviour
 
     public void OnClickClose()
     {
-        if (closeUsed || startUsed || !MatchButtons.Pass())
+        if (closeUsed || startUsed || !MatchButtons.Pass(blockInput))
         {
             return;
         }
         closeUsed = true;
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     public abstract void OnClickStart();
@@ -61,7 +67,7 @@ public abstract class LevelCompletedView : GameBehaviour
             return;
         }
         startUsed = true;
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             _shouldCheckOpenNextStage = true;
             SmallViewClose();
@@ -75,7 +81,7 @@ public abstract class LevelCompletedView : GameBehaviour
             return;
         }
         closed = true;
-        this.InvokeEvent(new QuitLevelArg());
+        eventBus.InvokeEvent(this, new QuitLevelArg());
         CloseView();
         if (_shouldCheckOpenNextStage)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -11,6 +12,9 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class LevelRankView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public GameObject? panelRankList;
     public List<Text> names = new();
     public List<Text> scores = new();
@@ -28,13 +32,13 @@ public class LevelRankView_UGUI : GameBehaviour
 
     public void RefreshView()
     {
-        this.RemoveAllEvent();
-        this.AddEvent<RefreshVictoryRankListArg>(OnRefreshVictoryRankListCallBack);
+        eventBus.RemoveAllEvent(this);
+        eventBus.AddEvent<RefreshVictoryRankListArg>(this, OnRefreshVictoryRankListCallBack);
         panelRankList?.SetActive(false);
-        MatchEvents.Raise(new RequestShowVictoryRankViewArg());
+        eventBus.Raise(null, new RequestShowVictoryRankViewArg());
     }
 
-    private void HideOrCloseView() => this.RemoveAllEvent();
+    private void HideOrCloseView() => eventBus.RemoveAllEvent(this);
 
     public void OnRefreshVictoryRankListCallBack(object? sender, BaseEventArg arg)
     {

@@ -48,8 +48,10 @@ public class OpenHudWhenReady : GameBehaviour
     {
         if (GetComponent<MatchContextView>()?.matchBinder is { } match && match.GetInstance<GameMediator_UGUI>().levelConfig != null)
         {
-            UIManager.OpenUI<GameSkillView_UGUI>();
-            UIManager.OpenUI<GameHudView_UGUI>();
+            // the match context sees the application's view manager
+            IUIManager uiManager = match.GetInstance<IUIManager>();
+            uiManager.OpenUI<GameSkillView_UGUI>();
+            uiManager.OpenUI<GameHudView_UGUI>();
             Destroy(this);
         }
     }

@@ -9,6 +9,11 @@ using Vaspo.Kelto;
 /// </summary>
 public class LoadingLevelMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const int FRAME_RATE = 60;
     public const float START_DELAY = 0.5f;
 
@@ -16,9 +21,9 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
 
     [Inject] public PuzzleEffectPackages effectPackages { get; set; } = null!;
 
-    public void OnRegister() => this.AddEvent<UIEventArgs.LoadLevelArg>(LoadLevel);
+    public void OnRegister() => eventBus.AddEvent<UIEventArgs.LoadLevelArg>(this, LoadLevel);
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     public void LoadLevel(object? sender, BaseEventArg arg)
     {
@@ -30,7 +35,9 @@ public class LoadingLevelMediator_UGUI : IMediator_UGUI
         loader.autoComplete = autoComplete;
         loader.levels = levelList;
         loader.effectPackages = effectPackages;
-        UIManager.PreloadUIOnlyOne<VictoryView_UGUI>();
+        loader.uiManager = uiManager;
+        loader.eventBus = eventBus;
+        uiManager.PreloadUIOnlyOne<VictoryView_UGUI>();
     }
 }
 
@@ -44,6 +51,10 @@ public class LevelLoader : GameBehaviour
 
     /// <summary>The application's effect packages, whose preload the build waits for.</summary>
     public PuzzleEffectPackages? effectPackages;
+
+    // handed over by the mediator that starts the build
+    public IUIManager uiManager = null!;
+    public IEventBus eventBus = null!;
     private MatchBoot? boot;
     private float wait = LoadingLevelMediator_UGUI.START_DELAY;
 
@@ -64,10 +75,10 @@ public class LevelLoader : GameBehaviour
             return;
         }
         Destroy(gameObject);
-        UIManager.GetUIComponent<LoadingLevelView_UGUI>()?.LevelDone();
+        uiManager.GetUIComponent<LoadingLevelView_UGUI>()?.LevelDone();
         if (autoComplete)
         {
-            AppEvents.Raise(this, new UIEventArgs.LoadLevelCompleteArg());
+            eventBus.Raise(this, new UIEventArgs.LoadLevelCompleteArg());
             boot.Release();
         }
     }
@@ -80,9 +91,9 @@ public class LevelLoader : GameBehaviour
         {
             pirel.Log.Error("LevelLoader Open error: the match did not open level=" + level);
             Destroy(gameObject);
-            UIManager.GetUIComponent<LoadingLevelView_UGUI>()?.LevelDone();
-            UIManager.HideUI<LoadingLevelView_UGUI>();
-            AppEvents.Raise(this, new UIEventArgs.LoadLevelFailedArg { level = level });
+            uiManager.GetUIComponent<LoadingLevelView_UGUI>()?.LevelDone();
+            uiManager.HideUI<LoadingLevelView_UGUI>();
+            eventBus.Raise(this, new UIEventArgs.LoadLevelFailedArg { level = level });
             return;
         }
         boot = matchBoot;

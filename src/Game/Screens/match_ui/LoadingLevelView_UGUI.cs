@@ -13,6 +13,11 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// </summary>
 public class LoadingLevelView_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     [Inject] public PuzzleEffectPackages effectPackages { get; set; } = null!;
@@ -71,7 +76,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
         loadIn = -1f;
         ResourcesReloadManager.ClearAll();
         StartCoroutine(effectPackages.Manager.InitPuzzleEffectSpawnPool());
-        AppEvents.Raise(this, new UIEventArgs.LoadLevelArg { shouldAutoCompleted = true });
+        eventBus.Raise(this, new UIEventArgs.LoadLevelArg { shouldAutoCompleted = true });
     }
 
     /// <summary>New players see the first tip, at three results the fourth, later ones a drawn tip; never the same tip twice running.</summary>
@@ -96,7 +101,7 @@ public class LoadingLevelView_UGUI : GameBehaviour
         // The template was built before the texts were read.
         if (caption != null)
         {
-            caption.text = Localization.GetText(LoadingCaption.KEY, LoadingCaption.BEFORE_TEXTS);
+            caption.text = localization.GetText(LoadingCaption.KEY, LoadingCaption.BEFORE_TEXTS);
         }
         int results = player?.GetAllMainLevelData().Count ?? 0;
         LoadingLevelTipsConfig.TipsInfo? tip = PickTip(loadingTips, results);
@@ -107,11 +112,11 @@ public class LoadingLevelView_UGUI : GameBehaviour
         }
         if (title != null)
         {
-            title.text = Localization.GetText(tip.tipsTitle, tip.tipsTitle);
+            title.text = localization.GetText(tip.tipsTitle, tip.tipsTitle);
         }
         if (tipsWord != null)
         {
-            tipsWord.text = Localization.GetText(tip.tipsKey, string.Empty);
+            tipsWord.text = localization.GetText(tip.tipsKey, string.Empty);
         }
         ReleaseImage();
         if (tipsImage != null)

@@ -11,6 +11,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MatchBoardMediator : IMediator_UGUI
 {
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float LOCK_NO_ITEM = 3f;
     public const float LOCK_ONE_ITEM = 5f;
     public const float LOCK_PER_ITEM = 0.65f;
@@ -54,15 +59,15 @@ public class MatchBoardMediator : IMediator_UGUI
     public void OnRegister()
     {
         isInnerPropTutorial = false;
-        this.AddEvent<GameDataEventArgs.GamePauseArg>(OnPauseGameCallBack);
-        this.AddEvent<GamePauseResumeGoOnArg>(OnResumeGameCallBack);
+        eventBus.AddEvent<GameDataEventArgs.GamePauseArg>(this, OnPauseGameCallBack);
+        eventBus.AddEvent<GamePauseResumeGoOnArg>(this, OnResumeGameCallBack);
         addTouchCollider.AddListener(OnAddTouchCollider);
         addViewComponent.AddListener(AddViewComponent);
         gameStarted.AddListener(GameStarted);
-        this.AddEvent<BoardDragEventArg>(OnDragged);
-        this.AddEvent<BoardDragEndEventArg>(OnDragEnded);
-        this.AddEvent<BoardDragStartEventArg>(OnDragStarted);
-        this.AddEvent<BoardTapEventArg>(OnTapped);
+        eventBus.AddEvent<BoardDragEventArg>(this, OnDragged);
+        eventBus.AddEvent<BoardDragEndEventArg>(this, OnDragEnded);
+        eventBus.AddEvent<BoardDragStartEventArg>(this, OnDragStarted);
+        eventBus.AddEvent<BoardTapEventArg>(this, OnTapped);
         lockBoardTapandDrag.AddListener(OnLockBoard);
         registered = true;
         // The match may hand out its touch areas before the board joins it: ask again for a board without them.
@@ -77,7 +82,7 @@ public class MatchBoardMediator : IMediator_UGUI
         registered = false;
         // the board goes with the match at the frame's end; until then nothing hears its gestures
         SetBoardInput(false);
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         // The shared signals outlive the match: take the listeners off so the next match adds them once.
         gameStarted?.RemoveListener(GameStarted);
         addTouchCollider?.RemoveListener(OnAddTouchCollider);
@@ -103,14 +108,14 @@ public class MatchBoardMediator : IMediator_UGUI
     {
         SetBoardInput(false);
         float lockTime = StartLockTime(startItems.selectedStartItemID?.Count ?? 0);
-        BlockInput.Lock(lockTime);
+        blockInput.Lock(lockTime);
         scheduler.After(lockTime, () =>
         {
             if (Board is { } view && !isInnerPropTutorial)
             {
                 view.acceptingInput = true;
             }
-            MatchEvents.Raise(new DelayCheckTutorialArg());
+            eventBus.Raise(null, new DelayCheckTutorialArg());
         });
     }
 

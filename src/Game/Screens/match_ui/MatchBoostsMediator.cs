@@ -6,6 +6,11 @@ namespace Vaspo.Kelto;
 /// <summary>The match screen's side of the boosts: from the prop bar to the boost and its cell, and the prop's records.</summary>
 public class MatchBoostsMediator : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IBoost boost { get; set; } = null!;
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public IGamePhases phases { get; set; } = null!;
@@ -19,16 +24,16 @@ public class MatchBoostsMediator : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<InnerLevelUsePropArg>(OnInnerPropUseCallBack);
-        this.AddEvent<InnerLevelCancelUsePropArg>(OnInnerPropCancelUseCallBack);
-        this.AddEvent<BoostEffectEndtArg>(OnBoostEffectEnd);
-        this.AddEvent<InnterLevelComfirmAutoUsePropArg>(OnAutoUseProp);
+        eventBus.AddEvent<InnerLevelUsePropArg>(this, OnInnerPropUseCallBack);
+        eventBus.AddEvent<InnerLevelCancelUsePropArg>(this, OnInnerPropCancelUseCallBack);
+        eventBus.AddEvent<BoostEffectEndtArg>(this, OnBoostEffectEnd);
+        eventBus.AddEvent<InnterLevelComfirmAutoUsePropArg>(this, OnAutoUseProp);
         boostInput.AddListener(OnBoostInput);
     }
 
     public void OnRemove()
     {
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         boostInput?.RemoveListener(OnBoostInput);
     }
 
@@ -40,7 +45,7 @@ public class MatchBoostsMediator : IMediator_UGUI
         }
         if (phases.currentType != PhaseType.ReceivingInput)
         {
-            MatchEvents.Raise(new InnerLevelCompleteUsePropArg { isSuccess = false, propId = use.propId });
+            eventBus.Raise(null, new InnerLevelCompleteUsePropArg { isSuccess = false, propId = use.propId });
             return;
         }
         currentUseProp = use;
@@ -54,7 +59,7 @@ public class MatchBoostsMediator : IMediator_UGUI
         if (!BoostTypeNames.TryParse(name, out BoostType type))
         {
             pirel.Log.Error("MatchBoostsMediator OnInnerPropUseCallBack error: prop effect is no boost effect=" + name);
-            MatchEvents.Raise(new InnerLevelCompleteUsePropArg { isSuccess = false, propId = use.propId });
+            eventBus.Raise(null, new InnerLevelCompleteUsePropArg { isSuccess = false, propId = use.propId });
             return;
         }
         pirel.Log.Info("use prop type=" + type);
@@ -70,8 +75,8 @@ public class MatchBoostsMediator : IMediator_UGUI
         }
         TrackEvent();
         // the banner belongs to the match screen: a match without its bar on screen takes the cell at once
-        if (UIManager.GetUIComponent<GameSkillView_UGUI>() == null
-            || UIManager.OpenUI<BoostEffectView_UGUI>(new UIViewArgs.BoostEffectStartArg { boost = tapped, index = index, signal = signal }) == null)
+        if (uiManager.GetUIComponent<GameSkillView_UGUI>() == null
+            || uiManager.OpenUI<BoostEffectView_UGUI>(new UIViewArgs.BoostEffectStartArg { boost = tapped, index = index, signal = signal }) == null)
         {
             OnBoostEffectEnd(this, new BoostEffectEndtArg { boost = tapped, index = index, signal = signal });
         }
@@ -83,7 +88,7 @@ public class MatchBoostsMediator : IMediator_UGUI
         {
             return;
         }
-        UIManager.CloseUI<BoostEffectView_UGUI>();
+        uiManager.CloseUI<BoostEffectView_UGUI>();
         (end.boost ?? boost).HandleInput(end.index);
         end.signal?.Dispatch();
         AddBoostTrack();
@@ -96,7 +101,7 @@ public class MatchBoostsMediator : IMediator_UGUI
         if (index < 0)
         {
             pirel.Log.Error("MatchBoostsMediator OnAutoUseProp error: no hittable cell, index=" + index);
-            MatchEvents.Raise(new InnerLevelCompleteUsePropArg { isSuccess = false, propId = currentUseProp?.propId ?? 0 });
+            eventBus.Raise(null, new InnerLevelCompleteUsePropArg { isSuccess = false, propId = currentUseProp?.propId ?? 0 });
             OnInnerPropCancelUseCallBack(this, new InnerLevelCancelUsePropArg());
             return;
         }

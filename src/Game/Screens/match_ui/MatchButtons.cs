@@ -6,13 +6,13 @@ public static class MatchButtons
     public const float LOCK_TIME = 0.7f;
 
     /// <summary>False while the screen takes no input; otherwise locks it and plays the sound.</summary>
-    public static bool Pass()
+    public static bool Pass(IBlockInput blockInput)
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return false;
         }
-        BlockInput.Lock(LOCK_TIME);
+        blockInput.Lock(LOCK_TIME);
         UIAudio.Play(AudioId.NeutralButton);
         return true;
     }

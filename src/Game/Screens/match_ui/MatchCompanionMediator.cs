@@ -27,13 +27,13 @@ public class MatchCompanionMediator : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<PlayChargeSkillAnimation>(PlayChargeSkillAnimation);
-        this.AddEvent<ReleaseSkillArg>(OnPrepareReleaseSkillCallBack);
-        this.AddEvent<ComfirmAutoReleaseSkillArg>(OnComfirmReleaseSkillCallBack);
-        this.AddEvent<CancelReleaseSkillArg>(OnCancelReleaseSkillCallBack);
+        eventBus.AddEvent<PlayChargeSkillAnimation>(this, PlayChargeSkillAnimation);
+        eventBus.AddEvent<ReleaseSkillArg>(this, OnPrepareReleaseSkillCallBack);
+        eventBus.AddEvent<ComfirmAutoReleaseSkillArg>(this, OnComfirmReleaseSkillCallBack);
+        eventBus.AddEvent<CancelReleaseSkillArg>(this, OnCancelReleaseSkillCallBack);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     /// <summary>The skill button shows where the companion takes part in the match.</summary>
     public bool IsSkillObjectShown() => CompanionUnlock.InPlay(levelList);

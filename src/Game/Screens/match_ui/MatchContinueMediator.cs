@@ -7,6 +7,11 @@ namespace Vaspo.Kelto;
 /// <summary>Extra moves bought after the moves ran out: the continue offer's purchase.</summary>
 public class MatchContinueMediator : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public IGamePhases phases { get; set; } = null!;
     [Inject] public IMatchStats matchStats { get; set; } = null!;
@@ -14,9 +19,9 @@ public class MatchContinueMediator : IMediator_UGUI
     [Inject] public UpdateMovesUIHelper updateMovesUI { get; set; } = null!;
     [Inject] public PrepareHintSignal prepareHint { get; set; } = null!;
 
-    public void OnRegister() => this.AddEvent<BuyGameStepArg>(OnBuyGameStepCallBack);
+    public void OnRegister() => eventBus.AddEvent<BuyGameStepArg>(this, OnBuyGameStepCallBack);
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     /// <summary>
     /// Grants the bought moves and takes their price once; the very first purchase a player makes is free.
@@ -46,6 +51,6 @@ public class MatchContinueMediator : IMediator_UGUI
         phases.Enter(PhaseType.ReceivingInput);
         prepareHint.Dispatch();
         matchStats.levelInfo.reviveTimes += 1;
-        UIManager.CloseUI<ContinueView_UGUI>();
+        uiManager.CloseUI<ContinueView_UGUI>();
     }
 }

@@ -12,6 +12,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MatchEndMediator : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     /// <summary>The achievement kind counting levels taken on.</summary>
     public const int ACHIEVEMENT_CHALLENGE_LEVEL = 16;
 
@@ -33,18 +38,18 @@ public class MatchEndMediator : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<LevelFirstScore>(IsScore);
-        this.AddEvent<QuitLevelArg>(OnQuitLevelEvent);
-        this.AddEvent<RestartGameArg>(RetryCurLevelEvent);
+        eventBus.AddEvent<LevelFirstScore>(this, IsScore);
+        eventBus.AddEvent<QuitLevelArg>(this, OnQuitLevelEvent);
+        eventBus.AddEvent<RestartGameArg>(this, RetryCurLevelEvent);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     public void IsScore(object? sender, BaseEventArg arg)
     {
         isScore = true;
-        MatchEvents.Raise(new AchievementDataRefresh { achievementType = ACHIEVEMENT_CHALLENGE_LEVEL, num = 1, isSetNum = false });
-        MatchEvents.Raise(new AchievementSaveArg());
+        eventBus.Raise(null, new AchievementDataRefresh { achievementType = ACHIEVEMENT_CHALLENGE_LEVEL, num = 1, isSetNum = false });
+        eventBus.Raise(null, new AchievementSaveArg());
     }
 
     /// <summary>The level is left: energy back when nothing was scored, start items back, then the match goes.</summary>
@@ -63,7 +68,7 @@ public class MatchEndMediator : IMediator_UGUI
         TrackEventQuit();
         matchStats.levelInfo.ClearAllData();
         // the refund and the returned items are saved with the frame that made them
-        MatchEvents.Raise(new ReturnAllProp());
+        eventBus.Raise(null, new ReturnAllProp());
         AdvanceToNextLevel(quit);
         isScore = false;
         standby.Stop();
@@ -138,7 +143,7 @@ public class MatchEndMediator : IMediator_UGUI
             return;
         }
         ledger.RefundHearts(customLevels.GetItemByLevel(levelList.currentLevelIndex)?.energy ?? 0, ceiling);
-        MatchEvents.Raise(new RefreshEnergyArg());
+        eventBus.Raise(null, new RefreshEnergyArg());
     }
 
     public void AdvanceToNextLevel(QuitLevelArg arg)
@@ -157,19 +162,19 @@ public class MatchEndMediator : IMediator_UGUI
     }
 
     // the developer's road goes straight back into a level by itself, without the map
-    private static bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DeveloperRoad>() == null && GameMediator_UGUI.ScreenLayer != null;
+    private bool OnPlayersRoad => GameBehaviour.FindObjectOfType<DeveloperRoad>() == null && GameMediator_UGUI.ScreenLayer(uiManager) != null;
 
     // most of a match's popups never opened in a given level: only those made are closed
-    private static void CloseMatchViews()
+    private void CloseMatchViews()
     {
-        UIManager.CloseIfMade<GameHudView_UGUI>();
-        UIManager.CloseIfMade<VictoryView_UGUI>();
-        UIManager.CloseIfMade<DefeatView_UGUI>();
-        UIManager.CloseIfMade<ContinueView_UGUI>();
-        UIManager.CloseIfMade<ShowLevelTarget_UGUI>();
-        UIManager.CloseIfMade<GameSkillView_UGUI>();
-        UIManager.CloseIfMade<GamePauseView_UGUI>();
-        UIManager.CloseIfMade<GamePropBuyView_UGUI>();
-        UIManager.CloseIfMade<BoostEffectView_UGUI>();
+        uiManager.CloseIfMade<GameHudView_UGUI>();
+        uiManager.CloseIfMade<VictoryView_UGUI>();
+        uiManager.CloseIfMade<DefeatView_UGUI>();
+        uiManager.CloseIfMade<ContinueView_UGUI>();
+        uiManager.CloseIfMade<ShowLevelTarget_UGUI>();
+        uiManager.CloseIfMade<GameSkillView_UGUI>();
+        uiManager.CloseIfMade<GamePauseView_UGUI>();
+        uiManager.CloseIfMade<GamePropBuyView_UGUI>();
+        uiManager.CloseIfMade<BoostEffectView_UGUI>();
     }
 }

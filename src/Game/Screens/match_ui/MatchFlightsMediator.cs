@@ -11,6 +11,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MatchFlightsMediator : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float OBJECTIVE_FLIGHT_MIN = 0.45f;
     public const float OBJECTIVE_FLIGHT_MAX = 1.1f;
     public const float BIRD_FLIGHT_MIN = LastHurrahHandleItemPlacing.BIRD_FLIGHT_MIN;
@@ -35,15 +40,15 @@ public class MatchFlightsMediator : IMediator_UGUI
     public void OnRegister()
     {
         ResetFlights();
-        this.AddEvent<DissolveGameItemArg>(OnDissolveGameItemCallBack);
-        this.AddEvent<PlayFlyBirdSpawnBombAnimation>(OnPlayFlyBiradSpawnBombAnimationCallBack);
+        eventBus.AddEvent<DissolveGameItemArg>(this, OnDissolveGameItemCallBack);
+        eventBus.AddEvent<PlayFlyBirdSpawnBombAnimation>(this, OnPlayFlyBiradSpawnBombAnimationCallBack);
         registered = true;
     }
 
     public void OnRemove()
     {
         registered = false;
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         ResetFlights();
     }
 
@@ -61,8 +66,8 @@ public class MatchFlightsMediator : IMediator_UGUI
     /// <summary>The spark of a charge, from the board to the skill button; the charge itself lands by the match clock.</summary>
     public void ShowChargeFlight(Vector3 boardWorld, float seconds)
     {
-        if (seconds <= 0f || UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillObj is not { activeInHierarchy: true } button
-            || GameMediator_UGUI.ScreenLayer is not { } layer || FlyingIcon.BoardToUi(layer, boardWorld) is not { } start)
+        if (seconds <= 0f || uiManager.GetUIComponent<GameSkillView_UGUI>()?.skillObj is not { activeInHierarchy: true } button
+            || GameMediator_UGUI.ScreenLayer(uiManager) is not { } layer || FlyingIcon.BoardToUi(layer, boardWorld) is not { } start)
         {
             return;
         }
@@ -105,8 +110,8 @@ public class MatchFlightsMediator : IMediator_UGUI
                 updateScoreAndObjectivesUI.Execute();
             }
         }
-        GameHudView_UGUI? hud = UIManager.GetUIComponent<GameHudView_UGUI>();
-        Transform? layer = GameMediator_UGUI.ScreenLayer;
+        GameHudView_UGUI? hud = uiManager.GetUIComponent<GameHudView_UGUI>();
+        Transform? layer = GameMediator_UGUI.ScreenLayer(uiManager);
         List<Gemhive.Platform.UI.Text>? texts = hud?.conditionTxList;
         Vector3? from = hud != null ? FlyingIcon.BoardToUi(hud.transform, arg.viewPosition) : null;
         if (layer == null || texts == null || slot >= texts.Count || from is not { } start)
@@ -179,7 +184,7 @@ public class MatchFlightsMediator : IMediator_UGUI
         {
             return;
         }
-        if (UIManager.GetUIComponent<GameHudView_UGUI>() is not { } hud)
+        if (uiManager.GetUIComponent<GameHudView_UGUI>() is not { } hud)
         {
             pirel.Log.Error("OnPlayFlyBiradSpawnBombAnimationCallBack error: missing 'GameHudView_UGUI'");
             return;

@@ -85,11 +85,7 @@ public static class MatchPopupTemplates
         GamePauseView_UGUI view = root.AddComponent<GamePauseView_UGUI>();
         RectTransform card = UIKit.Panel(content, "Background", new Vector2(820f, 820f), Vector2.Zero);
         view.titleText = UIKit.Ribbon(card, string.Empty, 620f);
-        UIKit.IconButton(card, "ButtonClose", UIKitIcon.Close, 116f, new Vector2(376f, 376f)).onClick.AddListener(() =>
-        {
-            EventManager.InvokeEvent(view, new GamingEventArgs.GamePauseResumeGoOnArg());
-            view.OnCloseView();
-        });
+        UIKit.IconButton(card, "ButtonClose", UIKitIcon.Close, 116f, new Vector2(376f, 376f)).onClick.AddListener(view.CloseAndGoOn);
         UIKit.Label(card, "Paused", Text("pause_title", "Paused"), new Vector2(700f, 90f), 64, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 230f)).fontStyle = FontStyle.Bold;
         view.music_off = Switch(card, "Music", Text("pause_music", "Music"), new Vector2(-170f, 60f), view.ClickSetMusic);
         view.sound_off = Switch(card, "Sound", Text("pause_sound", "Sound"), new Vector2(170f, 60f), view.ClickSetEnvironmentalMusic);

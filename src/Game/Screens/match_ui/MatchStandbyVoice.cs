@@ -7,6 +7,9 @@ namespace Vaspo.Kelto;
 /// <summary>The companion's standby line: an idle player hears it every interval, until the level is won or left.</summary>
 public class MatchStandbyVoice : IMediator_UGUI
 {
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float STANDBY_VOICE_VOLUME = 0.7f;
 
     [Inject] public ISettings settings { get; set; } = null!;
@@ -24,11 +27,11 @@ public class MatchStandbyVoice : IMediator_UGUI
     public void OnRegister()
     {
         isVictoryOrQuit = false;
-        this.AddEvent<GameWinArg>(StopStandbyAudio);
+        eventBus.AddEvent<GameWinArg>(this, StopStandbyAudio);
         standbyAudioTime = StandbyInterval;
         handleTapInput.AddListener(OnAnyInput);
         handleDragInput.AddListener(OnAnyInput);
-        this.AddEvent<OnAnyInputArg>(RestStandbyAudioTime);
+        eventBus.AddEvent<OnAnyInputArg>(this, RestStandbyAudioTime);
         registered = true;
         scheduler.After(1f, PlayStandbyAudio);
     }
@@ -36,7 +39,7 @@ public class MatchStandbyVoice : IMediator_UGUI
     public void OnRemove()
     {
         registered = false;
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         handleTapInput?.RemoveListener(OnAnyInput);
         handleDragInput?.RemoveListener(OnAnyInput);
     }
@@ -44,9 +47,9 @@ public class MatchStandbyVoice : IMediator_UGUI
     /// <summary>The level is won or left: no more standby lines.</summary>
     public void Stop() => isVictoryOrQuit = true;
 
-    public void OnAnyInput(int index) => this.InvokeEvent(new OnAnyInputArg());
+    public void OnAnyInput(int index) => eventBus.InvokeEvent(this, new OnAnyInputArg());
 
-    public void OnAnyInput(PairData pair) => this.InvokeEvent(new OnAnyInputArg());
+    public void OnAnyInput(PairData pair) => eventBus.InvokeEvent(this, new OnAnyInputArg());
 
     public void RestStandbyAudioTime(object? sender, BaseEventArg arg) => standbyAudioTime = StandbyInterval;
 

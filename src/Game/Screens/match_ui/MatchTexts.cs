@@ -16,13 +16,13 @@ public static class MatchTexts
     /// The title of a level by its kind: its number for a main level (and any level the editor plays), its place in
     /// the treasure chain, the series or the event otherwise; before the texts are read the English pattern serves.
     /// </summary>
-    public static string LevelTitle(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
+    public static string LevelTitle(ILocalization localization, int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
     {
         if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
         {
             return TitleOf(level, levels, activities, serialLevels, treasures);
         }
-        string pattern = Localization.GetText(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT);
+        string pattern = localization.GetText(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT);
         try
         {
             return string.Format(CultureInfo.InvariantCulture, pattern, level);

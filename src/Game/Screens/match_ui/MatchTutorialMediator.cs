@@ -11,6 +11,11 @@ namespace Vaspo.Kelto;
 /// <summary>The match screen's side of the level tutorial: the dimmed backdrop, the helping hand and the in-game tutorial lines.</summary>
 public class MatchTutorialMediator : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const string HUD_TUTORIAL_VIEW = "GameHudView_UGUI";
     public const string BACKDROP_NAME = "Backdrop";
 
@@ -32,16 +37,16 @@ public class MatchTutorialMediator : IMediator_UGUI
         showTutorialStep?.AddListener(ShowTutorialStep);
         hideTutorial?.AddListener(HideTutorial);
         setBackgroundColor?.AddListener(TintBackdrop);
-        this.AddEvent<QuitLevelArg>(OnQuitLevelTutorialCallBack);
-        this.AddEvent<TutorialEventArgs.ForceGotoNextGameTutorialStepArg>(OnForceGotoNextTutorialStepCallBack);
-        this.AddEvent<TutorialEventArgs.CheckGameUITutorialArg>(OnCheckGameUITutorialCallBack);
-        this.AddEvent<BoardSwapSuccessArg>(OnBoardSwapSuccessCallBack);
-        this.AddEvent<TutorialEventArgs.InnerPropTutorialArg>(OnInnerPropTutorial);
+        eventBus.AddEvent<QuitLevelArg>(this, OnQuitLevelTutorialCallBack);
+        eventBus.AddEvent<TutorialEventArgs.ForceGotoNextGameTutorialStepArg>(this, OnForceGotoNextTutorialStepCallBack);
+        eventBus.AddEvent<TutorialEventArgs.CheckGameUITutorialArg>(this, OnCheckGameUITutorialCallBack);
+        eventBus.AddEvent<BoardSwapSuccessArg>(this, OnBoardSwapSuccessCallBack);
+        eventBus.AddEvent<TutorialEventArgs.InnerPropTutorialArg>(this, OnInnerPropTutorial);
     }
 
     public void OnRemove()
     {
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         showTutorialStep?.RemoveListener(ShowTutorialStep);
         hideTutorial?.RemoveListener(HideTutorial);
         setBackgroundColor?.RemoveListener(TintBackdrop);
@@ -73,10 +78,10 @@ public class MatchTutorialMediator : IMediator_UGUI
 
     public void OnQuitLevelTutorialCallBack(object? sender, BaseEventArg arg)
     {
-        if (UIManager.GetUIComponent<TutorialGameView_UGUI>() is { } view)
+        if (uiManager.GetUIComponent<TutorialGameView_UGUI>() is { } view)
         {
             view.ClearTutorialSteps();
-            TutorialGameView_UGUI.HideIfOpen();
+            TutorialGameView_UGUI.HideIfOpen(uiManager);
         }
     }
 
@@ -114,7 +119,7 @@ public class MatchTutorialMediator : IMediator_UGUI
     }
 
     public void CheckGameUITouraial(GameTutorialConfig.GameTutorialInfo.TutorialStepInfo step) =>
-        UIManager.OpenUI<TutorialGameView_UGUI>()?.ShowTutorial(step);
+        uiManager.OpenUI<TutorialGameView_UGUI>()?.ShowTutorial(step);
 
     /// <summary>The backdrop behind the board takes the tint the match asks for (grey while a tutorial step shows).</summary>
     private void TintBackdrop(Vector4<float> color)

@@ -33,7 +33,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
     {
         serialID = (arg as UIViewArgs.OpenSerialLevelViewArg)?.serialId ?? -1;
         RefreshView(arg);
-        VictoryView_UGUI.HideBackgroundUI();
+        VictoryView_UGUI.HideBackgroundUI(uiManager, eventBus);
     }
 
     public void RefreshView(BaseEventArg? arg)
@@ -93,15 +93,15 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
 
     public override void OnClickStart()
     {
-        if (BlockInput.IsBlocked || StartUsed)
+        if (blockInput.IsBlocked || StartUsed)
         {
             return;
         }
-        BlockInput.Lock(MatchButtons.LOCK_TIME);
+        blockInput.Lock(MatchButtons.LOCK_TIME);
         StartNextStage();
     }
 
-    protected override void CloseView() => UIManager.CloseUI<SerialLevelCompleted_UGUI>();
+    protected override void CloseView() => uiManager.CloseUI<SerialLevelCompleted_UGUI>();
 
     public override void CheckOpenNextStage()
     {

@@ -17,6 +17,13 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ShowLevelTarget_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float PANEL_DELAY = 0.2f;
     public const float POP_TIME = 0.35f;
     public const float SHOW_ONE_ITEM = 4f;
@@ -88,6 +95,22 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     }
 
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private IUser user = null!;
+    [Inject]
+    private IColors colors = null!;
+    [Inject]
+    private IUIState uiState = null!;
+    [Inject]
+    private IItemConfig itemConfig = null!;
+    [Inject]
+    private IActivityConfig activities = null!;
+    [Inject]
+    private ISerialLevelConfig serialLevels = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
     [Inject] public StartItemChoice choice { get; set; } = null!;
     [Inject] public MatchStartItemEffects effects { get; set; } = null!;
 
@@ -115,7 +138,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     protected override void OnDestroy()
     {
         timeline.Cancel();
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
     }
 
     public void InitDate(BaseEventArg? arg)
@@ -141,7 +164,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         if (title_txt != null)
         {
-            title_txt.text = MatchTexts.LevelTitle(Mediator.levelList?.currentLevelIndex ?? 0, Mediator.levelList, Mediator.activities, Mediator.serialLevels, Mediator.treasures);
+            title_txt.text = MatchTexts.LevelTitle(localization, levelList?.currentLevelIndex ?? 0, levelList, activities, serialLevels, treasures);
         }
         if (isOnStart)
         {
@@ -161,7 +184,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     private void AddMoveUpItem()
     {
         GameMediator_UGUI m = Mediator;
-        if (m.activities?.IsOpenedActivity(ActivityType.LevelMoveUp) != true)
+        if (activities?.IsOpenedActivity(ActivityType.LevelMoveUp) != true)
         {
             return;
         }
@@ -174,7 +197,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     }
 
     public void RefshPassLevelCondition() =>
-        MakeTagetIcoText(ObjectiveProgress.Initial(Mediator.levelConfig, Mediator.colors));
+        MakeTagetIcoText(ObjectiveProgress.Initial(Mediator.levelConfig, colors));
 
     public void MakeTagetIcoText(List<ObjectiveProgress> conditions)
     {
@@ -217,14 +240,14 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             fadeClock = 0f;
         });
         // once the goals stand in the display, the pieces new to the player are explained
-        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(Mediator.levelConfig, Mediator.user));
+        timeline.After(wait + ROW_FLIGHT, () => MechanicHintView_UGUI.OpenFor(uiManager, Mediator.levelConfig, user));
         timeline.After(wait + ROW_FLIGHT + CLOSE_AFTER_ROWS, () =>
         {
             if ((choice.selectedStartItemID?.Count ?? 0) == 0)
             {
                 RaiseFlyComplete();
             }
-            UIManager.CloseUI<ShowLevelTarget_UGUI>();
+            uiManager.CloseUI<ShowLevelTarget_UGUI>();
         });
     }
 
@@ -272,7 +295,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         else if (!onStart)
         {
-            timeline.After(0f, () => UIManager.CloseUI<ShowLevelTarget_UGUI>());
+            timeline.After(0f, () => uiManager.CloseUI<ShowLevelTarget_UGUI>());
         }
     }
 
@@ -286,7 +309,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         foreach (int id in ids)
         {
-            if (Mediator.itemConfig?.GetItemByID(id) is not { } item || makeIcon == null)
+            if (itemConfig?.GetItemByID(id) is not { } item || makeIcon == null)
             {
                 pirel.Log.Error("ShowLevelTarget PlayAnimation error: not find item by id=" + id);
                 continue;
@@ -312,7 +335,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
         Text label = icon.Find("Value")?.GetComponent<Text>()
             ?? UIKit.ShadowLabel(icon, "Value", string.Empty, new System.Numerics.Vector2(90f, 50f), 40, UIKitPalette.TextLight, new System.Numerics.Vector2(30f, -35f));
-        label.text = "+" + (Mediator.activities?.levelMoveUpNum ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.text = "+" + (activities?.levelMoveUpNum ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private readonly Dictionary<RectTransform, IItem> iconItems = new();
@@ -368,7 +391,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             at += ITEM_FLIGHT;
         }
         // a new level's bombs: whatever an earlier level left waiting goes
-        Mediator.uiState?.serialBombs.ClearBombs();
+        uiState?.serialBombs.ClearBombs();
         List<int> candidates = GetNormalGems();
         foreach (RectTransform icon in bombIcons.ToList())
         {
@@ -381,7 +404,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
             RaiseFlyComplete();
             if (!onStart)
             {
-                timeline.After(bombIcons.Count * BOMB_GAP, () => UIManager.CloseUI<ShowLevelTarget_UGUI>());
+                timeline.After(bombIcons.Count * BOMB_GAP, () => uiManager.CloseUI<ShowLevelTarget_UGUI>());
             }
         });
     }
@@ -410,17 +433,17 @@ public class ShowLevelTarget_UGUI : GameBehaviour
                 });
                 return;
             case ItemConstants.ITEM_EFFECT_ID.ChargeSkill:
-                FlyTo(icon, UIManager.GetUIComponent<GameSkillView_UGUI>()?.skillObj?.transform, effect, effects.ChargeSkill);
+                FlyTo(icon, uiManager.GetUIComponent<GameSkillView_UGUI>()?.skillObj?.transform, effect, effects.ChargeSkill);
                 return;
             case ItemConstants.ITEM_EFFECT_ID.AddStep:
-                FlyTo(icon, UIManager.GetUIComponent<GameHudView_UGUI>()?.movesView, effect, effects.AddStep);
+                FlyTo(icon, uiManager.GetUIComponent<GameHudView_UGUI>()?.movesView, effect, effects.AddStep);
                 return;
             case ItemConstants.ITEM_EFFECT_ID.AddScore:
-                FlyTo(icon, UIManager.GetUIComponent<GameHudView_UGUI>()?.scoreView, effect,
-                    () => MatchEvents.Raise(new SetScoreBuffArg { scoreUp = effects.AddScore(100) }));
+                FlyTo(icon, uiManager.GetUIComponent<GameHudView_UGUI>()?.scoreView, effect,
+                    () => eventBus.Raise(null, new SetScoreBuffArg { scoreUp = effects.AddScore(100) }));
                 return;
             case ItemConstants.ITEM_EFFECT_ID.ActivityAddStep:
-                FlyTo(icon, UIManager.GetUIComponent<GameHudView_UGUI>()?.movesView, effect, effects.CheckMoveUpActivity);
+                FlyTo(icon, uiManager.GetUIComponent<GameHudView_UGUI>()?.movesView, effect, effects.CheckMoveUpActivity);
                 return;
             default:
                 pirel.Log.Error("unsupport item type name=" + icon.name + " effect id=" + effect);
@@ -538,9 +561,9 @@ public class ShowLevelTarget_UGUI : GameBehaviour
 
     private void RaiseFlyComplete()
     {
-        if (UIManager.GetUIComponent<GameSkillView_UGUI>() is { } skill)
+        if (uiManager.GetUIComponent<GameSkillView_UGUI>() is { } skill)
         {
-            MatchEvents.Raise(new UIEventArgs.LevelTargetFlyComplteArg { viewName = nameof(GameSkillView_UGUI), gameObj = skill.gameObject, eventName = "gameskill" });
+            eventBus.Raise(null, new UIEventArgs.LevelTargetFlyComplteArg { viewName = nameof(GameSkillView_UGUI), gameObj = skill.gameObject, eventName = "gameskill" });
         }
     }
 
@@ -653,11 +676,11 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         }
     }
 
-    private static void SetText(Text? text, string key, string fallback)
+    private void SetText(Text? text, string key, string fallback)
     {
         if (text != null)
         {
-            text.text = Localization.GetText(key, fallback);
+            text.text = localization.GetText(key, fallback);
         }
     }
 }

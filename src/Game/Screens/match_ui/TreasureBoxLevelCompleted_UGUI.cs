@@ -14,7 +14,7 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
     private void OnUIOpen(BaseEventArg? arg)
     {
         RefreshView(arg);
-        VictoryView_UGUI.HideBackgroundUI();
+        VictoryView_UGUI.HideBackgroundUI(uiManager, eventBus);
     }
 
     public void RefreshView(BaseEventArg? arg)
@@ -61,7 +61,7 @@ public class TreasureBoxLevelCompleted_UGUI : LevelCompletedView
     /// <summary>Goes on even while the screen is locked; the base lets it act once.</summary>
     public override void OnClickStart() => StartNextStage();
 
-    protected override void CloseView() => UIManager.CloseUI<TreasureBoxLevelCompleted_UGUI>();
+    protected override void CloseView() => uiManager.CloseUI<TreasureBoxLevelCompleted_UGUI>();
 
     public override void CheckOpenNextStage()
     {

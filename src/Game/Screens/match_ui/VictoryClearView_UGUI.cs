@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 
 namespace Vaspo.Kelto;
@@ -6,6 +7,11 @@ namespace Vaspo.Kelto;
 /// <summary>The stage-clear banner over the board while the closing bonus runs; it goes by itself after 4 s.</summary>
 public class VictoryClearView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILoom loom = null!;
+
     public const float SHOW_TIME = 4f;
     public const float FINISH_VOLUME = 0.5f;
 
@@ -17,7 +23,7 @@ public class VictoryClearView_UGUI : GameBehaviour
     {
         UIAudio.Play(AudioId.FinishLevel, FINISH_VOLUME);
         age = 0f;
-        Loom.QueueOnMainThread(() => UIManager.CloseUI<VictoryClearView_UGUI>(), SHOW_TIME);
+        loom.QueueOnMainThread(() => uiManager.CloseUI<VictoryClearView_UGUI>(), SHOW_TIME);
     }
 
     private void OnUIResume(BaseEventArg? arg)

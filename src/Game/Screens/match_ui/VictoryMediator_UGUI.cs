@@ -8,15 +8,18 @@ namespace Vaspo.Kelto;
 /// <summary>The victory screen asks for the level's score ranking; this asks the backend and hands the list back.</summary>
 public class VictoryMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const int MAX_LEVLE_RANK_SHOW_COUNT = 5;
 
     [Inject] public ILevelList levelList { get; set; } = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
-    public void OnRegister() => this.AddEvent<RequestShowVictoryRankViewArg>(OnShowRankListCallBack);
+    public void OnRegister() => eventBus.AddEvent<RequestShowVictoryRankViewArg>(this, OnShowRankListCallBack);
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     public void OnShowRankListCallBack(object? sender, BaseEventArg arg) => FetchScoreRank();
 
@@ -72,6 +75,6 @@ public class VictoryMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("VictoryMediator FetchScoreRankCallback error: can't parse json e=" + e.Message);
             return;
         }
-        MatchEvents.Raise(list);
+        eventBus.Raise(null, list);
     }
 }

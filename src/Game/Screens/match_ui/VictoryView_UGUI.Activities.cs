@@ -39,7 +39,7 @@ public partial class VictoryView_UGUI
     [Inject] public ILocalMailDic? localMails { get; set; }
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
 
-    private IActivityConfig? Activities => match.activities ?? activityConfig;
+    private IActivityConfig? Activities => activityConfig;
 
     /// <summary>The score-up and coin-up activities show their rate while they run.</summary>
     public void CheckEventFlagAndUpPercent()
@@ -72,11 +72,11 @@ public partial class VictoryView_UGUI
                 Destroy(serialGrid.GetChild(i).gameObject);
             }
         }
-        IUser? user = match.user ?? player;
+        IUser? user = player;
         int count = user?.serialVictoryCount ?? 0;
         if (serialCountText != null)
         {
-            serialCountText.text = pirel.Base.Localization.GetTextFormat("serialvic_levelstart_count", count.ToString(CultureInfo.InvariantCulture));
+            serialCountText.text = localization.GetTextFormat("serialvic_levelstart_count", count.ToString(CultureInfo.InvariantCulture));
         }
         ISerialVictoryRewardConfigList? rewards = serialRewards;
         bool streak = Activities is { serialVictory: true } activities && user != null && user.newLevelIndex == level
@@ -142,7 +142,7 @@ public partial class VictoryView_UGUI
         }
         spineSerialVic_box_come?.SetActive(false);
         spineSerialVic_box_open?.SetActive(true);
-        Loom.QueueOnMainThread(BoxOpenComplete, BOX_OPENING);
+        loom.QueueOnMainThread(BoxOpenComplete, BOX_OPENING);
     }
 
     public void BoxOpenComplete() => serialBoxObj?.SetActive(false);

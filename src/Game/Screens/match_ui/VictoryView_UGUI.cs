@@ -13,7 +13,26 @@ namespace Vaspo.Kelto;
 /// </summary>
 public partial class VictoryView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public GameMediator_UGUI match { get; set; } = null!;
+    [Inject]
+    private ILevelList levelList = null!;
+    [Inject]
+    private ISettings settings = null!;
+    [Inject]
+    private ISerialLevelConfig serialLevels = null!;
+    [Inject]
+    private ITreasureConfig treasures = null!;
 
     public const float STAR_INTERVAL = 0.5f;
     public const float STAR_FILL_TIME = 0.35f;
@@ -51,10 +70,10 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         nextUsed = false;
         UIAudio.PlayVoice(VoiceId.victory);
-        int level = match.levelList?.currentLevelIndex ?? 0;
+        int level = levelList?.currentLevelIndex ?? 0;
         if (textTitle != null)
         {
-            textTitle.text = MatchTexts.LevelTitle(level, match.levelList, match.activities, match.serialLevels, match.treasures);
+            textTitle.text = MatchTexts.LevelTitle(localization, level, levelList, activityConfig, serialLevels, treasures);
         }
         // the value is set now; the display counts up to it
         textGameScore?.Set(0, roll: false);
@@ -74,7 +93,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         RefreshSerialVictoryData(level, record.streakBox);
         // The match saved the result before opening this screen; a second full save here (and one more at
         // every resume) would only send the same record to the server again.
-        HideBackgroundUI();
+        HideBackgroundUI(uiManager, eventBus);
     }
 
     public void SetStarCount(int count)
@@ -95,11 +114,11 @@ public partial class VictoryView_UGUI : GameBehaviour
         UIAudio.Play(AudioId.VictoryStar1);
         if (count >= 2)
         {
-            Loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar2), STAR_INTERVAL);
+            loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar2), STAR_INTERVAL);
         }
         if (count >= 3)
         {
-            Loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar3), STAR_INTERVAL * 2f);
+            loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar3), STAR_INTERVAL * 2f);
         }
     }
 
@@ -123,7 +142,7 @@ public partial class VictoryView_UGUI : GameBehaviour
             // an event level goes on within its own event map, up to that map's last level
             IActivity? activity = activityConfig?.GetActivityByEventLevelID(level);
             int mapId = activity == null ? 0 : (activity.arg ?? string.Empty).Split(',')[0].ToInt(0);
-            if (activity == null || mapId != (match.levelList?.currentEventID ?? 0))
+            if (activity == null || mapId != (levelList?.currentEventID ?? 0))
             {
                 pirel.Log.Warning("VictoryView_UGUI CheckButtonActive warning: no event map being played for level=" + level);
                 return;
@@ -132,7 +151,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         else
         {
-            int maxLevel = match.settings?.maxLevel ?? 0;
+            int maxLevel = settings?.maxLevel ?? 0;
             hasNext = maxLevel <= 0 || level + 1 <= maxLevel;
         }
         retryAndNextBtns?.SetActive(hasNext);
@@ -141,7 +160,7 @@ public partial class VictoryView_UGUI : GameBehaviour
 
     public void OnClickEnsure()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
@@ -149,13 +168,13 @@ public partial class VictoryView_UGUI : GameBehaviour
     }
 
     /// <summary>The heads-up display leaves upwards and the skill bar downwards while the victory shows.</summary>
-    internal static void HideBackgroundUI()
+    internal static void HideBackgroundUI(IUIManager uiManager, IEventBus eventBus)
     {
-        UIManager.GetUIComponent<GameHudView_UGUI>()?.SlideOut(BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
-        UIManager.GetUIComponent<GameSkillView_UGUI>()?.SlideOut(-BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
+        uiManager.GetUIComponent<GameHudView_UGUI>()?.SlideOut(BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
+        uiManager.GetUIComponent<GameSkillView_UGUI>()?.SlideOut(-BACKGROUND_OUT_DISTANCE, BACKGROUND_OUT_TIME);
         // a lesson on the board or the bars goes with them instead of lying over the level's result
-        TutorialGameView_UGUI.HideIfOpen();
-        EventManager.InvokeEvent(new UIEventArgs.ViewsLeftSightArg { viewNames = [nameof(GameHudView_UGUI), nameof(GameSkillView_UGUI)] });
+        TutorialGameView_UGUI.HideIfOpen(uiManager);
+        eventBus.InvokeEvent(new UIEventArgs.ViewsLeftSightArg { viewNames = [nameof(GameHudView_UGUI), nameof(GameSkillView_UGUI)] });
     }
 
     protected override void Update()
@@ -215,34 +234,34 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         nextUsed = true;
         UIAudio.Play(AudioId.NeutralButton);
-        UIManager.HideUI<VictoryView_UGUI>();
-        this.InvokeEvent(new QuitLevelArg { isAutoStartNextLevel = true });
+        uiManager.HideUI<VictoryView_UGUI>();
+        eventBus.InvokeEvent(this, new QuitLevelArg { isAutoStartNextLevel = true });
     }
 
     public void OnClickRetry()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
-        UIManager.HideUI<VictoryView_UGUI>();
-        this.InvokeEvent(new RestartGameArg());
+        uiManager.HideUI<VictoryView_UGUI>();
+        eventBus.InvokeEvent(this, new RestartGameArg());
     }
 
     public void OnClickClose()
     {
-        if (!MatchButtons.Pass())
+        if (!MatchButtons.Pass(blockInput))
         {
             return;
         }
-        this.InvokeEvent(new UIViewArgs.FirstUIAutoPopupArg());
+        eventBus.InvokeEvent(this, new UIViewArgs.FirstUIAutoPopupArg());
         SmallViewClose();
     }
 
     public void SmallViewClose()
     {
-        UIManager.HideUI<VictoryView_UGUI>();
-        this.InvokeEvent(new QuitLevelArg { isAutoStartNextLevel = false });
+        uiManager.HideUI<VictoryView_UGUI>();
+        eventBus.InvokeEvent(this, new QuitLevelArg { isAutoStartNextLevel = false });
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -34,6 +34,13 @@ public sealed class HeadlessMatchHost : KeltoContext
         }
     }
 
+    // its matches' commands and mediators take the framework as the application's do
+    protected override void MapBindings()
+    {
+        BindFramework.Bind(InjectionBinder);
+        base.MapBindings();
+    }
+
     public HeadlessTick Tick => (HeadlessTick)InjectionBinder.GetInstance<ITickService>();
 
     public LevelList Levels => (LevelList)InjectionBinder.GetInstance<ILevelList>();
@@ -60,7 +67,6 @@ internal sealed class BindHeadlessMatchHost : Command
 
     public override void Execute()
     {
-        BindFramework.Bind(binder);
         BindCrossContextModels.BindModels(binder);
         binder.Bind<ITickService>().To<HeadlessTick>().ToSingleton().CrossContext();
         binder.Bind<IAudioService>().To<HeadlessAudioService>().ToSingleton().CrossContext();

@@ -78,7 +78,7 @@ public class HeadlessScreenTests
         Assert.Equal(f.Score.amount, stats.levelInfo.score);
         Assert.Equal(1f, stats.levelInfo.progress);
         Assert.True(stats.victoryView.maxColorsByOneMove.Count > 0);
-        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().round);
+        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().levelConfig);
 
         // the banner starts the closing bonus in the game; its end hands the result to the bound screen, not to a screen singleton
         f.App.InjectionBinder.GetInstance<StartLastHurrahSignal>().Dispatch();
@@ -90,11 +90,11 @@ public class HeadlessScreenTests
         Assert.Equal(["cleared", "victory"], screen.Shown);
         Assert.Equal((f.Binder.GetInstance<ILevel>().levelNum, f.Score.amount, f.Round.maxMoves - f.Round.moves), (won.levelNum, won.score, won.movesLeft));
         Assert.True(won.stars >= 1);
-        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().round);
+        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().levelConfig);
         Assert.Null(UIManager.GetUIComponent<VictoryView_UGUI>());
 
         f.Remove();
-        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().round);
+        Assert.Null(f.App.InjectionBinder.GetInstance<GameMediator_UGUI>().levelConfig);
     }
 
     // the closing bonus's end advances the chain of the table the match was given, and tells the bound screen

@@ -159,10 +159,14 @@ internal sealed class MatchContextFixture : IDisposable
 
     public void Dispose()
     {
-        // a match the test left running takes its screen's listeners off the shared buses with it
-        foreach (object mediator in InjectGameMediators_UGUI.Mediators(App.InjectionBinder))
+        // a match the test left running takes its screen's listeners off the shared buses with it; a removed
+        // match already did, and took its services back from the mediators
+        if (App.InjectionBinder.GetInstance<RunningMatch>().IsValid && InjectGameMediators_UGUI.OnMatchScreen(Binder))
         {
-            (mediator as IMediator_UGUI)?.OnRemove();
+            foreach (object mediator in InjectGameMediators_UGUI.Mediators(App.InjectionBinder))
+            {
+                (mediator as IMediator_UGUI)?.OnRemove();
+            }
         }
         Vaspo.Kelto.Log.addBreadcrumb -= logSink;
         MatchRandom.fixedSeed = null;

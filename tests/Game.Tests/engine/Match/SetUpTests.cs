@@ -177,13 +177,13 @@ public class MatchMediatorTests
         var screen = app.GetInstance<GameMediator_UGUI>();
         var board = app.GetInstance<MatchBoardMediator>();
         Assert.Same(screen, f.Binder.GetInstance<IMatchDisplay>());
-        Assert.Same(f.Round, screen.round);
+        Assert.Same(f.Binder.GetInstance<ILevel>(), screen.levelConfig);
         Assert.Same(f.Phases, board.phases);
         Assert.Same(f.Binder.GetInstance<CompanionRelease>(), app.GetInstance<MatchCompanionMediator>().release);
 
         f.Remove();
 
-        Assert.Null(screen.round);
+        Assert.Null(screen.levelConfig);
         Assert.Null(board.phases);
         Assert.Null(app.GetInstance<MatchCompanionMediator>().release);
     }

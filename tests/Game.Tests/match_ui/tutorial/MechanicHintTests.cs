@@ -43,7 +43,7 @@ public sealed class MechanicHintTests : UiFixture
     [Fact]
     public void Each_new_piece_gets_its_card_in_turn_and_a_later_start_shows_none()
     {
-        MechanicHintView_UGUI view = MechanicHintView_UGUI.OpenFor(CageAndDirt(), user)!;
+        MechanicHintView_UGUI view = MechanicHintView_UGUI.OpenFor(Container.GetInstance<IUIManager>(), CageAndDirt(), user)!;
         Harness.Step(30);
 
         Assert.Equal("hint_cage", view.current!.words);
@@ -59,7 +59,7 @@ public sealed class MechanicHintTests : UiFixture
         Harness.Step(60);
 
         Assert.Null(UIManager.GetUIComponent<MechanicHintView_UGUI>());
-        Assert.Null(MechanicHintView_UGUI.OpenFor(CageAndDirt(), user));
+        Assert.Null(MechanicHintView_UGUI.OpenFor(Container.GetInstance<IUIManager>(), CageAndDirt(), user));
     }
 
     [Fact]

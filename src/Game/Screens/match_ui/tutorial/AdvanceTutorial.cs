@@ -12,6 +12,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class AdvanceTutorial : Command
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const int TRACKED_LEVELS = 36;
 
     [Inject] public ITutorial tutorial = null!;
@@ -82,27 +87,27 @@ public class AdvanceTutorial : Command
             return;
         }
         Log.Info("TUTORIAL : INITIALIZING NEXT STEP");
-        TutorialControls.Set(false, false);
+        TutorialControls.Set(uiManager, false, false);
         step.Reset();
         showTutorialStep.Dispatch(TutorialViewData.Of(step, ToScreenPositions(step.helpingHand), false));
-        Raise(new TutorialEventArgs.DoTutorialStepArg());
+        eventBus.Raise(null, new TutorialEventArgs.DoTutorialStepArg());
         if (!string.IsNullOrEmpty(step.textKey) && FileHelper.isNumber(step.textKey))
         {
-            Raise(new TutorialEventArgs.CheckGameUITutorialArg { tutorialID = step.textKey.ToInt(0) });
+            eventBus.Raise(null, new TutorialEventArgs.CheckGameUITutorialArg { tutorialID = step.textKey.ToInt(0) });
         }
         resetHint.Execute();
         round.showHint = false;
         if (step.shieldInput == 1f)
         {
-            Raise(new TutorialEventArgs.ShieldInputArg());
+            eventBus.Raise(null, new TutorialEventArgs.ShieldInputArg());
         }
         if (step.hudHighlight == 1f)
         {
-            Raise(new TutorialEventArgs.ShowHudHighlightArg());
+            eventBus.Raise(null, new TutorialEventArgs.ShowHudHighlightArg());
         }
         if (step.skillHighlight == 1f)
         {
-            Raise(new TutorialEventArgs.ShowSkillHighlightArg());
+            eventBus.Raise(null, new TutorialEventArgs.ShowSkillHighlightArg());
         }
         PreCharge(step.companionCharge);
         if (step.companionSwapColor >= 0)
@@ -126,40 +131,30 @@ public class AdvanceTutorial : Command
         companion.Charge(amount, null);
         if (amount > 0)
         {
-            Raise(new TutorialEventArgs.ShowSkillCompleteChargingAnimationArg());
+            eventBus.Raise(null, new TutorialEventArgs.ShowSkillCompleteChargingAnimationArg());
         }
     }
 
     private void EndTutorial(string? levelName)
     {
         // The win-streak bombs wait for the tutorial; the heads-up display flies them in now.
-        Raise(new SerialBombsAfterTutorialArg());
+        eventBus.Raise(null, new SerialBombsAfterTutorialArg());
         hideTutorial.Dispatch();
         showBoostBar.Dispatch(true);
         round.showHint = true;
         if (levelName != null && ledger.CompleteNamedTutorial(levelName))
         {
             prepareHint.Dispatch();
-            if (UIManager.GetUIComponent<TutorialGameView_UGUI>() is { } view)
+            if (uiManager.GetUIComponent<TutorialGameView_UGUI>() is { } view)
             {
                 view.CheckDelaySaveTutorialSteps();
-                TutorialGameView_UGUI.HideIfOpen();
+                TutorialGameView_UGUI.HideIfOpen(uiManager);
             }
             // The pause button comes back with the prop buttons: nothing else would switch it on again.
-            TutorialControls.Set(true, true);
-            Raise(new TutorialEventArgs.DoTutorialStepArg());
+            TutorialControls.Set(uiManager, true, true);
+            eventBus.Raise(null, new TutorialEventArgs.DoTutorialStepArg());
         }
         InitializeOverlayItems(null);
-    }
-
-    /// <summary>Raises a record only while somebody listens: a match screen without that view is no error.</summary>
-    public static void Raise<T>(T arg)
-        where T : BaseEventArg
-    {
-        if (EventManager.HasEventID<T>())
-        {
-            EventManager.InvokeEvent(arg);
-        }
     }
 
     public List<Vector2> ToScreenPositions(List<(int x, int y)> cells) =>

@@ -14,6 +14,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MechanicHintView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+
     [Inject] public MatchBoardMediator? boardScreen { get; set; }
     [Inject] public IUser? player { get; set; }
     [Inject] public ILedger? ledger { get; set; }
@@ -38,7 +43,7 @@ public class MechanicHintView_UGUI : GameBehaviour
     }
 
     /// <summary>Opens the card for the new pieces of the level; nothing when the player knows them all.</summary>
-    public static MechanicHintView_UGUI? OpenFor(ILevel? level, IUser? user)
+    public static MechanicHintView_UGUI? OpenFor(IUIManager uiManager, ILevel? level, IUser? user)
     {
         if (level == null)
         {
@@ -49,7 +54,7 @@ public class MechanicHintView_UGUI : GameBehaviour
         {
             return null;
         }
-        MechanicHintView_UGUI? view = UIManager.OpenUI<MechanicHintView_UGUI>();
+        MechanicHintView_UGUI? view = uiManager.OpenUI<MechanicHintView_UGUI>();
         view?.Show(hints);
         return view;
     }
@@ -99,15 +104,15 @@ public class MechanicHintView_UGUI : GameBehaviour
         }
         if (title != null)
         {
-            title.text = Localization.GetText(hint.title, hint.title);
+            title.text = localization.GetText(hint.title, hint.title);
         }
         if (words != null)
         {
-            words.text = Localization.GetText(hint.words, hint.words);
+            words.text = localization.GetText(hint.words, hint.words);
         }
         if (speaker != null)
         {
-            speaker.text = hint.characterName.Length > 0 ? Localization.GetText(hint.characterName) + ":" : string.Empty;
+            speaker.text = hint.characterName.Length > 0 ? localization.GetText(hint.characterName) + ":" : string.Empty;
         }
         if (speakerIcon != null)
         {
@@ -132,7 +137,7 @@ public class MechanicHintView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickNext();
 
-    public void SmallViewClose() => UIManager.CloseUI<MechanicHintView_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<MechanicHintView_UGUI>();
 
     private void SetBoardInput(bool on) => boardScreen?.SetBoardInput(on);
 

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 
@@ -7,6 +8,9 @@ namespace Vaspo.Kelto;
 /// <summary>Plays picture-book pages one after the other: each page's words stand for a while, then the next.</summary>
 public class PictureBooksAnimation : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
     public const float PAGE_TIME = 2.6f;
     public const string PAGE_TEXT_SUFFIX = "_text";
 
@@ -60,7 +64,7 @@ public class PictureBooksAnimation : GameBehaviour
         left = pageTime;
         if (page != null)
         {
-            page.text = Localization.GetText(pages[current] + PAGE_TEXT_SUFFIX, string.Empty);
+            page.text = localization.GetText(pages[current] + PAGE_TEXT_SUFFIX, string.Empty);
         }
     }
 }

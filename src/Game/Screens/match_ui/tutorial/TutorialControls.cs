@@ -3,9 +3,9 @@ namespace Vaspo.Kelto;
 /// <summary>The skill bar's pause and prop buttons, which a level tutorial switches off while its steps run.</summary>
 public static class TutorialControls
 {
-    public static void Set(bool pause, bool props)
+    public static void Set(IUIManager uiManager, bool pause, bool props)
     {
-        if (UIManager.GetUIComponent<GameSkillView_UGUI>() is not { } bar)
+        if (uiManager.GetUIComponent<GameSkillView_UGUI>() is not { } bar)
         {
             return;
         }

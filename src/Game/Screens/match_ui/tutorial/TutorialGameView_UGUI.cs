@@ -17,6 +17,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class TutorialGameView_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public MatchBoardMediator boardScreen { get; set; } = null!;
     [Inject] public MatchTutorialMediator tutorialScreen { get; set; } = null!;
     [Inject] public IUser? player { get; set; }
@@ -41,18 +46,18 @@ public class TutorialGameView_UGUI : GameBehaviour
 
     public IReadOnlyList<int> pendingTutorialIDs => _delaySaveTutorialIDs;
 
-    protected override void Awake() => this.AddEvent<TutorialEventArgs.ShieldInputArg>(ShieldInputCallBack);
+    protected override void Awake() => eventBus.AddEvent<TutorialEventArgs.ShieldInputArg>(this, ShieldInputCallBack);
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     private void OnUIOpen(BaseEventArg? arg) => ForIPhoneX();
 
     /// <summary>Hides the view when it is open.</summary>
-    public static void HideIfOpen()
+    public static void HideIfOpen(IUIManager uiManager)
     {
-        if (UIManager.GetUIComponent<TutorialGameView_UGUI>(true) != null)
+        if (uiManager.GetUIComponent<TutorialGameView_UGUI>(true) != null)
         {
-            UIManager.HideUI<TutorialGameView_UGUI>();
+            uiManager.HideUI<TutorialGameView_UGUI>();
         }
     }
 
@@ -64,7 +69,7 @@ public class TutorialGameView_UGUI : GameBehaviour
         if (words != null && panel != null && step.words.Length > 0)
         {
             panel.gameObject.SetActive(true);
-            words.text = Localization.GetTextFormat(step.words);
+            words.text = localization.GetTextFormat(step.words);
             if (words.GetComponent<Typewriter>() is { } typewriter)
             {
                 typewriter.enabled = false;
@@ -79,7 +84,7 @@ public class TutorialGameView_UGUI : GameBehaviour
         if (characterName != null)
         {
             characterName.gameObject.SetActive(step.characterName.Length > 0);
-            characterName.text = step.characterName.Length > 0 ? Localization.GetText(step.characterName) + ":" : string.Empty;
+            characterName.text = step.characterName.Length > 0 ? localization.GetText(step.characterName) + ":" : string.Empty;
         }
         if (characterIcon != null)
         {
@@ -178,7 +183,7 @@ public class TutorialGameView_UGUI : GameBehaviour
         {
             ledger?.CompleteTutorial(id);
         }
-        AdvanceTutorial.Raise(new TutorialEventArgs.CompleteTutorialArg());
+        eventBus.Raise(null, new TutorialEventArgs.CompleteTutorialArg());
         _delaySaveTutorialIDs.Clear();
     }
 

@@ -13,6 +13,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class TutorialPictureBookView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILoom loom = null!;
+
     public const float SHOW_PLAYER_AFTER = 1.2f;
     public const float SHOW_BACKGROUND_AFTER = 2f;
     public const float BOOK_TIME = 0.5f;
@@ -58,8 +63,8 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
         pictureBooksAnimation.gameObject.SetActive(true);
         page?.gameObject.SetActive(false);
         imageBackground?.gameObject.SetActive(false);
-        Loom.QueueOnMainThread(() => page?.gameObject.SetActive(true), SHOW_PLAYER_AFTER);
-        Loom.QueueOnMainThread(() => imageBackground?.gameObject.SetActive(true), SHOW_BACKGROUND_AFTER);
+        loom.QueueOnMainThread(() => page?.gameObject.SetActive(true), SHOW_PLAYER_AFTER);
+        loom.QueueOnMainThread(() => imageBackground?.gameObject.SetActive(true), SHOW_BACKGROUND_AFTER);
         closing = false;
         bookClock = 0f;
         pictureBooksAnimation.PlayTurnPageAnimation(OnPagesPlayed);
@@ -96,13 +101,13 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     private void OnBookClosed()
     {
         isPicturenBookAnimationEnd = true;
-        if (UIManager.GetUIComponent<UITutorialView_UGUI>() is { } tutorial)
+        if (uiManager.GetUIComponent<UITutorialView_UGUI>() is { } tutorial)
         {
             tutorial.GoOnTutorialStep();
         }
         else
         {
-            UIManager.CloseUI<TutorialPictureBookView_UGUI>();
+            uiManager.CloseUI<TutorialPictureBookView_UGUI>();
         }
         CheckOpenEvaluateView();
     }
@@ -112,7 +117,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     {
         if (EvaluateQuestion(player, levelList, settings, ledger) is { } question)
         {
-            UIManager.OpenUI<PopupMessageView_UGUI>(question);
+            uiManager.OpenUI<PopupMessageView_UGUI>(question);
         }
     }
 

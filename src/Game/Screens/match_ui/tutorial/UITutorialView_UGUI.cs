@@ -32,6 +32,17 @@ namespace Vaspo.Kelto
     [UILayer(1)]
     public class UITutorialView_UGUI : GameBehaviour
     {
+        [Inject]
+        private IUIManager uiManager = null!;
+        [Inject]
+        private ILocalization localization = null!;
+        [Inject]
+        private ILoom loom = null!;
+        [Inject]
+        private IBlockInput blockInput = null!;
+        [Inject]
+        private IEventBus eventBus = null!;
+
         public const string TUTORIAL_TAG = "Tutorial";
         public const string PICTURE_BOOK_VIEW = nameof(TutorialPictureBookView_UGUI);
         public const string MAP_VIEW = "MapScreenView_UGUI";
@@ -80,32 +91,32 @@ namespace Vaspo.Kelto
             mask?.SetActive(false);
             panelWords?.SetActive(false);
             user = player;
-            this.AddEvent<OnUIOpenArg>(OpenUITutorial);
-            this.AddEvent<OnUIResumeArg>(ResumeUITutorial);
-            this.AddEvent<OnUICloseArg>(OnViewClosed);
-            this.AddEvent<OnUIHideArg>(OnViewClosed);
-            this.AddEvent<UIEventArgs.ViewsLeftSightArg>((_, a) =>
+            eventBus.AddEvent<OnUIOpenArg>(this, OpenUITutorial);
+            eventBus.AddEvent<OnUIResumeArg>(this, ResumeUITutorial);
+            eventBus.AddEvent<OnUICloseArg>(this, OnViewClosed);
+            eventBus.AddEvent<OnUIHideArg>(this, OnViewClosed);
+            eventBus.AddEvent<UIEventArgs.ViewsLeftSightArg>(this, (_, a) =>
             {
                 if (a is UIEventArgs.ViewsLeftSightArg left && stepInfor is { } info && left.viewNames.Contains(info.viewName))
                 {
                     LeaveGoneView();
                 }
             });
-            this.AddEvent<UIEventArgs.LevelTargetFlyComplteArg>((_, a) =>
+            eventBus.AddEvent<UIEventArgs.LevelTargetFlyComplteArg>(this, (_, a) =>
             {
                 if (a is UIEventArgs.LevelTargetFlyComplteArg done)
                 {
                     EventTriggerTutorial(done.viewName, done.gameObj, done.eventName);
                 }
             });
-            this.AddEvent<GameDataEventArgs.SetInnerPropTutorialDelayTime>((_, a) => innerPropDelayTime = (a as GameDataEventArgs.SetInnerPropTutorialDelayTime)?.delayTime ?? 0f);
+            eventBus.AddEvent<GameDataEventArgs.SetInnerPropTutorialDelayTime>(this, (_, a) => innerPropDelayTime = (a as GameDataEventArgs.SetInnerPropTutorialDelayTime)?.delayTime ?? 0f);
         }
 
         private void OnUIOpen(BaseEventArg? arg) => ForIPhoneX();
 
         private void OnUIResume(BaseEventArg? arg) => ForIPhoneX();
 
-        protected override void OnDestroy() => this.RemoveAllEvent();
+        protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
         protected override void Update() => blockInputTime = MathF.Max(0f, blockInputTime - Time.deltaTime);
 
@@ -149,7 +160,7 @@ namespace Vaspo.Kelto
                 return;
             }
             bool showing = false;
-            UIManager.ForeachActiveUIRoot(root => showing |= root.GetComponentsInChildren<GameBehaviour>().Any(b => b.GetType().Name == info.viewName && b.gameObject.activeInHierarchy));
+            uiManager.ForeachActiveUIRoot(root => showing |= root.GetComponentsInChildren<GameBehaviour>().Any(b => b.GetType().Name == info.viewName && b.gameObject.activeInHierarchy));
             if (!showing)
             {
                 LeaveGoneView();
@@ -261,7 +272,7 @@ namespace Vaspo.Kelto
                 return;
             }
             UITutorialConfig.UITutorialStepInform info = stepInfor;
-            BlockInput.Instance?.LockUITutorial(info.delayTime + 0.2f);
+            blockInput.LockTutorial(info.delayTime + 0.2f);
             SetBackKey(false);
             if (info.viewName == MAP_VIEW && info.gameObj is "1" or "2")
             {
@@ -274,11 +285,11 @@ namespace Vaspo.Kelto
             float delay = info.delayTime;
             if (SkillSteps.Contains(info.gameObj))
             {
-                AdvanceTutorial.Raise(new TutorialEventArgs.InnerPropTutorialArg());
+                eventBus.Raise(null, new TutorialEventArgs.InnerPropTutorialArg());
                 delay = innerPropDelayTime;
             }
             isTutorial = true;
-            Loom.QueueOnMainThread(() => ShowStep(info), delay);
+            loom.QueueOnMainThread(() => ShowStep(info), delay);
             if (info.funnelTrack.Length > 0 && info.funnelTrack != "0")
             {
                 quendaService?.SendLogInfo("funnel_track", new List<object> { info.funnelTrack });
@@ -295,15 +306,15 @@ namespace Vaspo.Kelto
             if (!gameObject.activeInHierarchy)
             {
                 // A step is never shown on the hidden overlay: it comes back first.
-                UIManager.OpenUI<UITutorialView_UGUI>();
+                uiManager.OpenUI<UITutorialView_UGUI>();
             }
-            if (EventManager.HasEventID<UIEventArgs.TutorialStepChangedArg>())
+            if (eventBus.HasEventID<UIEventArgs.TutorialStepChangedArg>())
             {
-                EventManager.InvokeEvent(new UIEventArgs.TutorialStepChangedArg { stepInfo = info });
+                eventBus.InvokeEvent(new UIEventArgs.TutorialStepChangedArg { stepInfo = info });
             }
             if (info.viewName == PICTURE_BOOK_VIEW)
             {
-                UIManager.OpenUI<TutorialPictureBookView_UGUI>(new UIViewArgs.OpenTutorialPictureBookViewArg { pictureBooksFileName = info.openPictureBook });
+                uiManager.OpenUI<TutorialPictureBookView_UGUI>(new UIViewArgs.OpenTutorialPictureBookViewArg { pictureBooksFileName = info.openPictureBook });
             }
             ShowWords(info);
             highlightTarget = null;
@@ -336,12 +347,12 @@ namespace Vaspo.Kelto
             panelWords?.SetActive(info.words.Length > 0);
             if (words != null)
             {
-                words.text = Localization.GetText(info.words);
+                words.text = localization.GetText(info.words);
             }
             if (characterName != null)
             {
                 characterName.gameObject.SetActive(info.characterName.Length > 0);
-                characterName.text = info.characterName.Length > 0 ? Localization.GetText(info.characterName) + ":" : string.Empty;
+                characterName.text = info.characterName.Length > 0 ? localization.GetText(info.characterName) + ":" : string.Empty;
             }
             TutorialGameView_UGUI.PlayVoice(gameObject, info.voice, player);
             switch (info.characterIcon)
@@ -369,7 +380,7 @@ namespace Vaspo.Kelto
 
         private void Highlight(UITutorialConfig.UITutorialStepInform info)
         {
-            tutorialButtons = UIManager.GetUIGameObjectsWithTag(TUTORIAL_TAG);
+            tutorialButtons = uiManager.GetUIGameObjectsWithTag(TUTORIAL_TAG);
             foreach (GameObject candidate in tutorialButtons)
             {
                 if (candidate.activeInHierarchy && candidate.name == info.gameObj)
@@ -443,7 +454,7 @@ namespace Vaspo.Kelto
         /// <summary>The mask or the words were tapped.</summary>
         public void CloseBtBtn()
         {
-            if (!BlockInput.IsBlocked)
+            if (!blockInput.IsBlocked)
             {
                 GoOnTutorialStep();
             }
@@ -453,16 +464,16 @@ namespace Vaspo.Kelto
         {
             if (stepInfor is not { } info)
             {
-                UIManager.CloseUI<TutorialPictureBookView_UGUI>();
+                uiManager.CloseUI<TutorialPictureBookView_UGUI>();
                 return;
             }
             if (info.viewName == PICTURE_BOOK_VIEW)
             {
-                if (UIManager.GetUIComponent<TutorialPictureBookView_UGUI>() is { isPicturenBookAnimationEnd: false })
+                if (uiManager.GetUIComponent<TutorialPictureBookView_UGUI>() is { isPicturenBookAnimationEnd: false })
                 {
                     return;
                 }
-                UIManager.CloseUI<TutorialPictureBookView_UGUI>();
+                uiManager.CloseUI<TutorialPictureBookView_UGUI>();
             }
             if (info.gameObj is "1" or "2")
             {
@@ -474,11 +485,11 @@ namespace Vaspo.Kelto
             }
             if (info.gameObj == AVATAR_STEP)
             {
-                AdvanceTutorial.Raise(new TutorialEventArgs.AvatarViewTutorial());
+                eventBus.Raise(null, new TutorialEventArgs.AvatarViewTutorial());
             }
             if (info.gameObj == TASK_STEP)
             {
-                AdvanceTutorial.Raise(new TutorialEventArgs.TaskViewTutorial());
+                eventBus.Raise(null, new TutorialEventArgs.TaskViewTutorial());
             }
             mask?.SetActive(false);
             panelWords?.SetActive(false);
@@ -528,9 +539,9 @@ namespace Vaspo.Kelto
             ledger?.CompleteTutorial(tutorialId);
         }
 
-        private static void SetBackKey(bool on)
+        private void SetBackKey(bool on)
         {
-            if (UIManager.GetUIComponent<GlobalGameInput_UGUI>() is { } backKey)
+            if (uiManager.GetUIComponent<GlobalGameInput_UGUI>() is { } backKey)
             {
                 backKey.enabled = on;
             }
