@@ -26,6 +26,8 @@ public partial class GameInitMediator : IMediator_UGUI
     public void OnRegister()
     {
         StartupEnd.Reset();
+        // the templates are registered before any application exists; the links into the shop need this one's views
+        ShopScreens.RegisterJumps(uiManager);
         eventBus.AddEvent<StartGameArg>(this, OnStartGame);
         eventBus.AddEvent<ShowHomeArg>(this, OnShowHome);
         eventBus.AddEvent<InitialSyncDataEndArg>(this, OnStartupEnd);

@@ -12,10 +12,15 @@ public static class ShopScreens
         UIViewTemplates.Register<GameShopView_UGUI>(ShopTemplate.Build);
         UIViewTemplates.Register<PurchaseHistory_UGUI>(PurchaseHistory_UGUI.Build);
         ShareTemplates.Register();
+    }
+
+    /// <summary>The links to the shop's tabs, which open it on the application's view manager.</summary>
+    public static void RegisterJumps(IUIManager uiManager)
+    {
         for (int i = 0; i < JumpNames.Length; i++)
         {
             var tab = (UIViewArgs.OpenShopViewArg.OpenType)i;
-            pirel.UIJump.Register(JumpNames[i], () => UIManager.OpenUI<GameShopView_UGUI>(new UIViewArgs.OpenShopViewArg { _type = tab }));
+            pirel.UIJump.Register(JumpNames[i], () => uiManager.OpenUI<GameShopView_UGUI>(new UIViewArgs.OpenShopViewArg { _type = tab }));
         }
     }
 }
