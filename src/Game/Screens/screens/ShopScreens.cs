@@ -12,6 +12,12 @@ public static class ShopScreens
         UIViewTemplates.Register<GameShopView_UGUI>(ShopTemplate.Build);
         UIViewTemplates.Register<PurchaseHistory_UGUI>(PurchaseHistory_UGUI.Build);
         ShareTemplates.Register();
+        RegisterJumps();
+    }
+
+    // a link is followed on the view manager of the screen that follows it
+    private static void RegisterJumps()
+    {
         for (int i = 0; i < JumpNames.Length; i++)
         {
             var tab = (UIViewArgs.OpenShopViewArg.OpenType)i;

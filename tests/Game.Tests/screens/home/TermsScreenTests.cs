@@ -20,7 +20,19 @@ public sealed class TermsScreenTests : UiFixture
         UiBuild.EnsureEventSystem();
         UIRoots.Create();
         UIViewTemplates.Register<GameTermsView_UGUI>(HomeTemplates.BuildTerms);
+        _ = Container;
         Step();
+    }
+
+    [Fact]
+    public void ItsCaptionsHaveTheirOwnWordsBeforeTheTextsAreRead()
+    {
+        UIManager.OpenUI<GameTermsView_UGUI>();
+        Step();
+        GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
+        Text ok = terms.okBtn!.transform.Find("Text")!.GetComponent<Text>()!;
+        Assert.Equal(("Terms of Use", "I have read and agree to the terms", "OK"), (terms.title!.text, terms.agree!.text, ok.text));
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -29,6 +29,26 @@ public sealed class OptionScreenTests : ScreenRoadFixture
         StepSeconds(1.5f);
     }
 
+    [Fact]
+    public void AHeadTileTappedAndOkedBecomesThePlayersHead()
+    {
+        OptionView_UGUI options = OpenOptions();
+        IUser user = Bound<IUser>();
+        Assert.Equal(new List<int> { 1, 4, 7 }, user.GetGiftHeadList());
+        PointerTaps.Tap(options.iconBtn!);
+        StepSeconds(1.5f);
+        SelectHead_UGUI heads = UIManager.GetUIComponent<SelectHead_UGUI>(onlyActivedUI: true)!;
+        Assert.Equal(new[] { 1, 4, 7 }, heads.tiles.Select(t => t.headID));
+        HeadItem tile = heads.tiles.Single(t => t.headID == 7);
+        PointerTaps.Tap(tile.button!);
+        Step();
+        Assert.Equal(new[] { false, false, true }, heads.tiles.Select(t => t.selected));
+        PointerTaps.Tap(heads.okBtn!);
+        StepSeconds(1.5f);
+        Assert.Equal(7, user.head);
+        Assert.Null(UIManager.GetUIComponent<SelectHead_UGUI>(onlyActivedUI: true));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

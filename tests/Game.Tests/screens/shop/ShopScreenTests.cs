@@ -25,6 +25,20 @@ public sealed class ShopScreenTests : ShopFixture
     }
 
     [Theory]
+    [InlineData("sales_shop", 0)]
+    [InlineData("ruby_shop", 1)]
+    [InlineData("coin_shop", 2)]
+    [InlineData("heart_shop", 3)]
+    public void ALinkNamingATabOpensTheShopOnIt(string link, int tab)
+    {
+        OnMap();
+        ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.SaleShop, true);
+        Assert.True(pirel.UIJump.Jump(link));
+        StepSeconds(2f);
+        Assert.Equal(tab, Shop._curIdx);
+    }
+
+    [Theory]
     [InlineData(0, true, true)]
     [InlineData(1, true, true)]
     [InlineData(2, false, true)]

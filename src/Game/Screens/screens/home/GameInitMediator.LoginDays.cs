@@ -1,13 +1,14 @@
 using GameDataEventArgs;
+using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>The login-day count of the home entry: a new calendar day of the game clock makes the login bonus due.</summary>
 public partial class GameInitMediator
 {
-    public static void CountLoginDay(ILedger ledger, IUser user)
+    public static void CountLoginDay(ILedger ledger, IUser user, IEventBus eventBus)
     {
         ledger.CountLoginDay(user.GetCurLoginDay());
-        AppEvents.Raise(null, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Login, user.totalLoginDay, true));
-        AppEvents.Raise(null, new AchievementSaveArg());
+        eventBus.Raise(null, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Login, user.totalLoginDay, true));
+        eventBus.Raise(null, new AchievementSaveArg());
     }
 }

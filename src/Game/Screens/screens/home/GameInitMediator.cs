@@ -11,6 +11,12 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class GameInitMediator : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -20,42 +26,42 @@ public partial class GameInitMediator : IMediator_UGUI
     public void OnRegister()
     {
         StartupEnd.Reset();
-        this.AddEvent<StartGameArg>(OnStartGame);
-        this.AddEvent<ShowHomeArg>(OnShowHome);
-        this.AddEvent<InitialSyncDataEndArg>(OnStartupEnd);
-        this.AddEvent<RefreshLevelProgressArg>(OnRefreshLevelProgress);
+        eventBus.AddEvent<StartGameArg>(this, OnStartGame);
+        eventBus.AddEvent<ShowHomeArg>(this, OnShowHome);
+        eventBus.AddEvent<InitialSyncDataEndArg>(this, OnStartupEnd);
+        eventBus.AddEvent<RefreshLevelProgressArg>(this, OnRefreshLevelProgress);
     }
 
     public void OnRemove()
     {
-        this.RemoveAllEvent();
-        if (UIManager.GetUIComponent<GlobalAnimationView_UGUI>() != null)
+        eventBus.RemoveAllEvent(this);
+        if (uiManager.GetUIComponent<GlobalAnimationView_UGUI>() != null)
         {
-            UIManager.CloseUI<GlobalAnimationView_UGUI>();
+            uiManager.CloseUI<GlobalAnimationView_UGUI>();
         }
     }
 
     private void OnStartupEnd(object? sender, BaseEventArg arg)
     {
-        if (UIManager.GetUIComponent<GlobalAnimationView_UGUI>() == null)
+        if (uiManager.GetUIComponent<GlobalAnimationView_UGUI>() == null)
         {
-            UIManager.OpenUI<GlobalAnimationView_UGUI>();
+            uiManager.OpenUI<GlobalAnimationView_UGUI>();
         }
-        if (UIManager.GetUIComponent<GlobalGameInput_UGUI>() == null)
+        if (uiManager.GetUIComponent<GlobalGameInput_UGUI>() == null)
         {
-            UIManager.OpenUI<GlobalGameInput_UGUI>();
+            uiManager.OpenUI<GlobalGameInput_UGUI>();
         }
     }
 
     private void OnShowHome(object? sender, BaseEventArg arg) =>
-        pirel.InvokeS.Run(() => StartupEnd.Raise(this), LoadingView_UGUI.CLOSE_DELAY, null);
+        pirel.InvokeS.Run(() => StartupEnd.Raise(eventBus, this), LoadingView_UGUI.CLOSE_DELAY, null);
 
     private void OnStartGame(object? sender, BaseEventArg arg)
     {
         if (this.user is IUser player && ledger != null)
         {
             ledger.FirstVisitDone();
-            CountLoginDay(ledger, player);
+            CountLoginDay(ledger, player, eventBus);
         }
         // the server's commands to this player (mails, stars, avatars) are read, applied and cleared
         backend?.ReadFromPlayer();
@@ -63,10 +69,10 @@ public partial class GameInitMediator : IMediator_UGUI
         {
             ledger?.FirstEntryDone();
         }
-        UIManager.CloseUI<IntroView_UGUI>();
-        UIManager.OpenUI<UITutorialView_UGUI>();
-        UIManager.OpenUI<MapScreenView_UGUI>(null);
-        UIManager.OpenUI<MapScreenTopView_UGUI>(null);
-        AppEvents.Raise(this, new UIViewArgs.UIAutoPopupArg());
+        uiManager.CloseUI<IntroView_UGUI>();
+        uiManager.OpenUI<UITutorialView_UGUI>();
+        uiManager.OpenUI<MapScreenView_UGUI>(null);
+        uiManager.OpenUI<MapScreenTopView_UGUI>(null);
+        eventBus.Raise(this, new UIViewArgs.UIAutoPopupArg());
     }
 }

@@ -8,6 +8,21 @@ using Vaspo.Kelto;
 /// <summary>The terms of use, shown on start until the player accepts them once.</summary>
 public class GameTermsView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILedger? ledger { get; set; }
 
     public const string TERMS_PATH = "Tamborel/Txt/terms_android";
@@ -17,6 +32,8 @@ public class GameTermsView_UGUI : GameBehaviour
     public ScrollRect? scrollView;
     public Button? okBtn;
     public Button? closeBtn;
+    public Text? title;
+    public Text? agree;
 
     private bool isOk;
 
@@ -25,6 +42,10 @@ public class GameTermsView_UGUI : GameBehaviour
         okBtn?.onClick.AddListener(OnClickOk);
         closeBtn?.onClick.AddListener(OnClickCloseBt);
         toggle?.onValueChanged.AddListener(_ => OnPopUpMask());
+        // the terms may show before the texts are read: each caption has its own words to fall back on
+        KitCaption.Set(title, localization.GetText("terms_title", "Terms of Use"));
+        KitCaption.Set(agree, localization.GetText("terms_agree", "I have read and agree to the terms"));
+        KitCaption.Set(okBtn, localization.GetText("common_ok", "OK"));
     }
 
     private void OnUIOpen(BaseEventArg? arg)
@@ -64,30 +85,30 @@ public class GameTermsView_UGUI : GameBehaviour
         }
         UIAudio.Play(AudioId.NeutralButton);
         isOk = true;
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     public void OnClickCloseBt()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         isOk = false;
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     public void SmallViewClose()
     {
-        UIManager.CloseUI<GameTermsView_UGUI>();
+        uiManager.CloseUI<GameTermsView_UGUI>();
         if (!isOk)
         {
             return;
         }
         isOk = false;
         ledger?.AcceptTerms();
-        AppEvents.Raise(this, new TermsViewCloseArg());
+        eventBus.Raise(this, new TermsViewCloseArg());
     }
 }

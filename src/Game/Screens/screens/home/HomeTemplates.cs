@@ -29,7 +29,7 @@ public static class HomeTemplates
         }
 
         RectTransform panel = UIKit.Rect("PanelButtons", root, new Vector2(700f, 220f), new Vector2(0f, -520f));
-        Button start = UIKit.Button(panel, "ButtonStart", pirel.Base.Localization.GetText(IntroView_UGUI.START_KEY, IntroView_UGUI.START_BEFORE_TEXTS), new Vector2(560f, 190f), UIKitButtonStyle.Green);
+        Button start = UIKit.Button(panel, "ButtonStart", string.Empty, new Vector2(560f, 190f), UIKitButtonStyle.Green);
         drift.breathing = (RectTransform)start.transform;
         view.PanelButtons = panel.gameObject;
         view.startButton = start;
@@ -47,7 +47,7 @@ public static class HomeTemplates
         var size = new Vector2(920f, 1420f);
         (GameTermsView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<GameTermsView_UGUI>(size);
         view.closeBtn = close;
-        UIKit.Ribbon(card, pirel.Base.Localization.GetText("terms_title", "Terms of Use"), 640f);
+        view.title = UIKit.Ribbon(card, string.Empty, 640f);
 
         RectTransform well = UIKit.Well(card, "Well", new Vector2(820f, 980f), new Vector2(0f, 60f));
         RectTransform area = UIKit.Rect("scrollView", well, new Vector2(790f, 950f));
@@ -74,9 +74,9 @@ public static class HomeTemplates
         Toggle toggle = box.gameObject.AddComponent<Toggle>();
         toggle.graphic = check;
         toggle.isOn = false;
-        UIKit.Label(row, "Label", pirel.Base.Localization.GetText("terms_agree", "I have read and agree to the terms"), new Vector2(640f, 90f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 0f));
+        view.agree = UIKit.Label(row, "Label", string.Empty, new Vector2(640f, 90f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 0f));
         view.toggle = toggle;
-        view.okBtn = UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -630f));
+        view.okBtn = UIKit.Button(card, "okBtn", string.Empty, new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -630f));
         return view.gameObject;
     }
 }

@@ -12,6 +12,18 @@ using Vaspo.Kelto;
 /// </summary>
 public class IntroView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ILedger? ledger { get; set; }
@@ -39,6 +51,8 @@ public class IntroView_UGUI : GameBehaviour
         startButton?.onClick.AddListener(OnClickStartGame);
     }
 
+    // The title opens before the application's container exists and is injected only later: what it does
+    // before that goes through the framework's facade.
     private void OnUIOpen(BaseEventArg? arg)
     {
         this.AddEvent<TermsViewCloseArg>(OnTermsClosed);
@@ -50,7 +64,7 @@ public class IntroView_UGUI : GameBehaviour
 
     private void OnUIClose(BaseEventArg? arg)
     {
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
     }
 
     protected override void OnDestroy()
@@ -93,25 +107,22 @@ public class IntroView_UGUI : GameBehaviour
             return;
         }
         _panelShown = true;
-        if (UIManager.GetUIComponent<LoadingView_UGUI>() != null)
+        if (uiManager.GetUIComponent<LoadingView_UGUI>() != null)
         {
-            UIManager.CloseUI<LoadingView_UGUI>();
+            uiManager.CloseUI<LoadingView_UGUI>();
         }
         // The button was built before the texts were read; by now they are.
-        if (startButton?.transform.Find("Text")?.GetComponent<Text>() is Text caption)
-        {
-            caption.text = pirel.Base.Localization.GetText(START_KEY, START_BEFORE_TEXTS);
-        }
+        KitCaption.Set(startButton, localization.GetText(START_KEY, START_BEFORE_TEXTS));
         PanelButtons?.SetActive(true);
     }
 
     public void OnClickStartGame()
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         UIAudio.Play(AudioId.NeutralButton);
         InvokeS.Run(StartGame, START_DELAY, gameObject);
     }
@@ -126,7 +137,7 @@ public class IntroView_UGUI : GameBehaviour
         }
         if (user.isShowTerms)
         {
-            UIManager.OpenUI<GameTermsView_UGUI>(null);
+            uiManager.OpenUI<GameTermsView_UGUI>(null);
             return;
         }
         AfterTerms();
@@ -141,10 +152,10 @@ public class IntroView_UGUI : GameBehaviour
         if (user != null && user.isFirstEnterGame)
         {
             ledger?.FirstEntryStarted();
-            UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = true });
+            uiManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = true });
             quendaService?.SendLogInfo("funnel_track", new List<object> { 1 });
             return;
         }
-        AppEvents.Raise(this, new StartGameArg());
+        eventBus.Raise(this, new StartGameArg());
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -11,6 +12,12 @@ using Vaspo.Kelto;
 /// </summary>
 public class LoadingView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const float CLOSE_DELAY = 0.3f;
     public const float MAX_DOWNLOAD_FILL = 0.98f;
 
@@ -29,6 +36,8 @@ public class LoadingView_UGUI : GameBehaviour
     private bool _downloading;
     private bool _hooked;
 
+    // The first loading view opens before the application's container exists and is injected only later:
+    // what it does before that (open, frames, an early close) goes through the framework's facade.
     private void OnUIOpen(BaseEventArg? arg)
     {
         Refresh();
@@ -115,10 +124,10 @@ public class LoadingView_UGUI : GameBehaviour
     private void OnShowHome(object? sender, BaseEventArg arg)
     {
         _home = true;
-        UIManager.PreloadUIOnlyOne<MapScreenView_UGUI>(null);
+        uiManager.PreloadUIOnlyOne<MapScreenView_UGUI>(null);
         // The UI tutorials listen from now on; their overlay shows once the game is entered.
-        UIManager.OpenUI<UITutorialView_UGUI>();
-        UIManager.HideUI<UITutorialView_UGUI>();
+        uiManager.OpenUI<UITutorialView_UGUI>();
+        uiManager.HideUI<UITutorialView_UGUI>();
         if (textDownloadCount != null)
         {
             textDownloadCount.gameObject.SetActive(false);
@@ -129,8 +138,8 @@ public class LoadingView_UGUI : GameBehaviour
     private System.Collections.IEnumerator CloseLater()
     {
         yield return new WaitForSeconds(CLOSE_DELAY);
-        UIManager.CloseUI<LoadingView_UGUI>();
-        StartupEnd.Raise(this);
+        uiManager.CloseUI<LoadingView_UGUI>();
+        StartupEnd.Raise(eventBus, this);
     }
 
     // the one subscription is dropped by its own call once the home was announced

@@ -20,6 +20,18 @@ public class OpeningMovieViewArg : BaseEventArg
 /// </summary>
 public class ShowOpeningMovie_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     public const string CLIP = "Tamborel/Video/opening.mp4";
@@ -48,6 +60,11 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
     {
         SkipBtn?.onClick.AddListener(CloseOP);
         clickBtn?.onClick.AddListener(CloseOP);
+        for (int i = 0; i < captions.Count && i < CaptionKeys.Length; i++)
+        {
+            captions[i].text = localization.GetText(CaptionKeys[i], string.Empty);
+        }
+        KitCaption.Set(SkipBtn, localization.GetText("opening_skip", "Skip"));
     }
 
     private void OnUIOpen(BaseEventArg? arg)
@@ -134,11 +151,11 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
             videoTarget.Stop();
         }
         Gemhive.Platform.Application.targetFrameRate = oldFrameRate;
-        UIManager.CloseUI<ShowOpeningMovie_UGUI>();
+        uiManager.CloseUI<ShowOpeningMovie_UGUI>();
         if (isFirst)
         {
             audioService?.Crossfade(MusicStreamId.WorldMap);
-            AppEvents.Raise(this, new StartGameArg());
+            eventBus.Raise(this, new StartGameArg());
         }
         else
         {
@@ -149,11 +166,11 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
     /// <summary>Skip: the cover shows, the music stops, and half a second later the movie ends as if it had played out.</summary>
     public void CloseOP()
     {
-        if (BlockInput.IsBlocked || ended)
+        if (blockInput.IsBlocked || ended)
         {
             return;
         }
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         mask?.SetActive(true);
         audioService?.Crossfade(MusicStreamId.Null);
         pirel.InvokeS.Run(End, SKIP_DELAY, gameObject);
@@ -199,7 +216,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         view.videoTarget.playOnAwake = false;
         for (int i = 0; i < CaptionKeys.Length; i++)
         {
-            Text caption = UIKit.Label(frame, "Caption" + i, Localization.GetText(CaptionKeys[i], string.Empty), new Vector2(940f, 260f), UIKit.BodySize, UIKitPalette.TextLight, TextAnchor.MiddleCenter, new Vector2(0f, -420f));
+            Text caption = UIKit.Label(frame, "Caption" + i, string.Empty, new Vector2(940f, 260f), UIKit.BodySize, UIKitPalette.TextLight, TextAnchor.MiddleCenter, new Vector2(0f, -420f));
             view.captions.Add(caption);
         }
         RectTransform clickArea = UIKit.Stretched("clickBtn", root);
@@ -208,7 +225,7 @@ public class ShowOpeningMovie_UGUI : GameBehaviour
         Button click = clickArea.gameObject.AddComponent<Button>();
         click.targetGraphic = hit;
         view.clickBtn = click;
-        Button skipButton = UIKit.Button(root, "SkipBtn", Localization.GetText("opening_skip", "Skip"), new Vector2(260f, 110f), UIKitButtonStyle.Gray, new Vector2(360f, 820f));
+        Button skipButton = UIKit.Button(root, "SkipBtn", string.Empty, new Vector2(260f, 110f), UIKitButtonStyle.Gray, new Vector2(360f, 820f));
         view.SkipBtn = skipButton;
         view.skip = skipButton.gameObject;
         Image cover = UIKit.Stretched("mask", root).gameObject.AddComponent<Image>();

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>
@@ -11,13 +12,13 @@ public static class StartupEnd
 
     public static void Reset() => raised = false;
 
-    public static void Raise(object? sender)
+    public static void Raise(IEventBus eventBus, object? sender)
     {
         if (raised)
         {
             return;
         }
         raised = true;
-        AppEvents.Raise(sender, new InitialSyncDataEndArg());
+        eventBus.Raise(sender, new InitialSyncDataEndArg());
     }
 }

@@ -10,6 +10,15 @@ using Vaspo.Kelto;
 /// </summary>
 public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -35,12 +44,12 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<UIViewArgs.UIAutoPopupArg>(OnHomeQueue);
-        this.AddEvent<UIViewArgs.FirstUIAutoPopupArg>(OnFirstQueue);
-        this.AddEvent<UIEventArgs.ContinousLoginBonusCheckedArg>(OnCheckedIn);
+        eventBus.AddEvent<UIViewArgs.UIAutoPopupArg>(this, OnHomeQueue);
+        eventBus.AddEvent<UIViewArgs.FirstUIAutoPopupArg>(this, OnFirstQueue);
+        eventBus.AddEvent<UIEventArgs.ContinousLoginBonusCheckedArg>(this, OnCheckedIn);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     private void OnHomeQueue(object? sender, BaseEventArg arg)
     {
@@ -50,7 +59,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
         }
         if (PopUps.Count > 0)
         {
-            BlockInput.Lock(NOTICE_DELAY);
+            blockInput.Lock(NOTICE_DELAY);
             pirel.InvokeS.Run(ShowNotices, NOTICE_DELAY, null);
         }
         else if (User?.isNewLoginBonus == true && Kinds.Count > 0)
@@ -69,7 +78,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        BlockInput.Lock(FIRST_DELAY);
+        blockInput.Lock(FIRST_DELAY);
         pirel.InvokeS.Run(() =>
         {
             if (ledger == null)
@@ -99,7 +108,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
             CheckIn();
             return;
         }
-        UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = PopUps[0], autoPopUp = true, onCloseAction = AfterNotices });
+        uiManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = PopUps[0], autoPopUp = true, onCloseAction = AfterNotices });
     }
 
     private void AfterNotices()
@@ -128,7 +137,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
             CheckIn();
             return;
         }
-        UIManager.OpenUI<LoginBonusView_UGUI>(new UIViewArgs.OpenLoginBonusArg { isFirstOpen = true, loginBonusType = kind, onCloseAction = CheckIn });
+        uiManager.OpenUI<LoginBonusView_UGUI>(new UIViewArgs.OpenLoginBonusArg { isFirstOpen = true, loginBonusType = kind, onCloseAction = CheckIn });
     }
 
     /// <summary>Asks the backend for the consecutive-login check-in; offline nothing comes back and nothing waits for it.</summary>
@@ -146,6 +155,6 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
         {
             pirel.Log.Warning("UIAutoPopupMediator_UGUI check-in: streak clamped curLoginDay=" + checkedIn.curLoginDay);
         }
-        UIManager.OpenUI<ContinousLoginBonusView_UGUI>(new UIViewArgs.OpenContinousLoginBonusViewArg { curLoginDay = day, isReward = checkedIn.isReward });
+        uiManager.OpenUI<ContinousLoginBonusView_UGUI>(new UIViewArgs.OpenContinousLoginBonusViewArg { curLoginDay = day, isReward = checkedIn.isReward });
     }
 }

@@ -13,6 +13,8 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
 {
     [Inject]
     private IUIManager uiManager = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
@@ -29,8 +31,8 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<OnUIOpenArg>(OnOpen);
-        this.AddEvent<OnUIResumeArg>(Refresh);
+        eventBus.AddEvent<OnUIOpenArg>(this, OnOpen);
+        eventBus.AddEvent<OnUIResumeArg>(this, Refresh);
         // One lock per run of the game: a lock left by an earlier run hears no bus of this one.
         if (locks.current is { IsDestroyed: false } old)
         {
@@ -44,7 +46,7 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
 
     public void OnRemove()
     {
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
         if (locks.current == locker)
         {
             locks.current = null;
@@ -83,7 +85,7 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
         // The album counts each shown victory and each opened defeat.
         if (state.uiKey == VICTORY_VIEW || (state.uiKey == DEFEAT_VIEW && arg is OnUIOpenArg))
         {
-            AppEvents.Raise(this, new TaskRefshArg { isWin = state.uiKey == VICTORY_VIEW });
+            eventBus.Raise(this, new TaskRefshArg { isWin = state.uiKey == VICTORY_VIEW });
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 
 /// <summary>The menu button in the map's corner: opens the menu book (avatar, notices, options).</summary>
@@ -16,6 +17,12 @@ public static class HomeMenuButton
 /// <summary>The menu button binds its tap when it wakes.</summary>
 public class HomeMenuButtonClick : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
     protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
 
     public void OnClick()
@@ -25,6 +32,6 @@ public class HomeMenuButtonClick : GameBehaviour
             return;
         }
         UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
-        Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<GameMenuView_UGUI>(null));
+        loom.QueueOnMainThreadForDefaultButton(() => uiManager.OpenUI<GameMenuView_UGUI>(null));
     }
 }

@@ -7,6 +7,12 @@ using Vaspo.Kelto;
 /// <summary>The menu book of the home: avatar, album, picture books, notices and options, with the badge of new album pieces.</summary>
 public class GameMenuView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -41,19 +47,19 @@ public class GameMenuView_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        gameObject.AddEvent<GameDataEventArgs.CheckContinousLoginBonusError>((_, _) => UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        eventBus.AddEvent<GameDataEventArgs.CheckContinousLoginBonusError>(gameObject, (_, _) => uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.ConnectionError,
             content = CONNECTION_ERROR_KEY,
         }));
-        gameObject.AddEvent<GameDataEventArgs.NewUnlockTaskDataRefreshArg>((_, _) => RefreshNewUnlockTaskTips());
+        eventBus.AddEvent<GameDataEventArgs.NewUnlockTaskDataRefreshArg>(gameObject, (_, _) => RefreshNewUnlockTaskTips());
     }
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshNewUnlockTaskTips();
 
     private void WillUIPopup(BaseEventArg? arg) => CloseBt();
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     /// <summary>The badge counts every completed album piece the player has not looked at yet, once the album is open.</summary>
     public void RefreshNewUnlockTaskTips()
@@ -71,7 +77,7 @@ public class GameMenuView_UGUI : GameBehaviour
         UIAudio.Play(AudioId.ClickIcon);
         if (!locks.isLockedView(typeof(AvatarView_UGUI)))
         {
-            UIManager.OpenUI<AvatarView_UGUI>(null);
+            uiManager.OpenUI<AvatarView_UGUI>(null);
         }
     }
 
@@ -84,7 +90,7 @@ public class GameMenuView_UGUI : GameBehaviour
             return;
         }
         PlayTurnPageAnimation(false, null);
-        UIManager.OpenUI<GameTaskView_UGUI>(null);
+        uiManager.OpenUI<GameTaskView_UGUI>(null);
     }
 
     /// <summary>The picture books, unless their level lock holds; the visit is logged to the backend either way.</summary>
@@ -94,7 +100,7 @@ public class GameMenuView_UGUI : GameBehaviour
         if (!locks.isLockedView(typeof(StoryView_UGUI)))
         {
             PlayTurnPageAnimation(false, null);
-            UIManager.OpenUI<StoryView_UGUI>(null);
+            uiManager.OpenUI<StoryView_UGUI>(null);
         }
         quendaService?.SendLogInfo(STORY_ENTER_LOG, new List<object>());
     }
@@ -118,20 +124,20 @@ public class GameMenuView_UGUI : GameBehaviour
     public void OnClickNewsBt()
     {
         UIAudio.Play(AudioId.ClickIcon);
-        UIManager.OpenUI<NoticeView_UGUI>(null);
+        uiManager.OpenUI<NoticeView_UGUI>(null);
     }
 
     public void OnClickSettingsBt()
     {
         UIAudio.Play(AudioId.ClickIcon);
-        UIManager.OpenUI<OptionView_UGUI>(null);
+        uiManager.OpenUI<OptionView_UGUI>(null);
     }
 
     public void CloseBt() => HomeKit.Close(gameObject, false);
 
     public void SmallViewClose()
     {
-        gameObject.RemoveAllEvent();
-        UIManager.CloseUI<GameMenuView_UGUI>();
+        eventBus.RemoveAllEvent(gameObject);
+        uiManager.CloseUI<GameMenuView_UGUI>();
     }
 }

@@ -9,6 +9,12 @@ using Vaspo.Kelto;
 /// <summary>The help pages of one topic, turned with two buttons.</summary>
 public class HelpView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
     [Inject] public IHelpConfig? helpConfig { get; set; }
 
     public const string IMAGE_PATH = "Tamborel/HelpView/";
@@ -49,7 +55,7 @@ public class HelpView_UGUI : GameBehaviour
                     page.sprite = pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(IMAGE_PATH + image);
                     if (page.transform.Find(CAPTION) is { } caption && caption.GetComponent<Text>() is { } text)
                     {
-                        text.text = Localization.GetText(image + CAPTION_SUFFIX, string.Empty);
+                        text.text = localization.GetText(image + CAPTION_SUFFIX, string.Empty);
                     }
                     page.gameObject.SetActive(false);
                     imageItems.Add(page.gameObject);
@@ -90,13 +96,13 @@ public class HelpView_UGUI : GameBehaviour
 
     public void OnClickClose() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
 
-    public void SmallViewClose() => UIManager.CloseUI<HelpView_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<HelpView_UGUI>();
 
     public static GameObject Build()
     {
         (HelpView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<HelpView_UGUI>(new Vector2(900f, 1300f));
         view.closeBtn = close;
-        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("help_title"), 560f), "help_title");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 560f), "help_title");
         RectTransform well = UIKit.Well(card, "content", new Vector2(800f, 900f), new Vector2(0f, 40f));
         view.content = well;
         Image template = UIKit.Rect("imageItem", well, new Vector2(760f, 560f), new Vector2(0f, 140f)).gameObject.AddComponent<Image>();

@@ -22,7 +22,6 @@ public static class OptionTemplates
         UIViewTemplates.Register<SelectHead_UGUI>(BuildHeads);
         UIViewTemplates.Register<GameMenuView_UGUI>(BuildMenu);
         UIViewTemplates.Register<HelpDeskRequestView_UGUI>(BuildHelpDeskRequest);
-        Vaspo.Utils.HelpDeskKit.ShowRequestsWith(request => UIManager.OpenUI<HelpDeskRequestView_UGUI>(new HelpDeskRequestArg { request = request }));
         for (int id = 1; id <= HEAD_ICONS; id++)
         {
             Color c = HeadColours[id - 1];
@@ -39,9 +38,9 @@ public static class OptionTemplates
         RectTransform row = UIKit.Row(card, name + "Row", new Vector2(800f, 130f), new Vector2(0f, y));
         Text caption = Caption(row, key, new Vector2(-170f, 0f));
         caption.alignment = TextAnchor.MiddleLeft;
-        Button button = UIKit.Button(row, name, pirel.Base.Localization.GetText("option_on"), new Vector2(240f, 100f), UIKitButtonStyle.Green, new Vector2(250f, 0f));
+        Button button = UIKit.Button(row, name, string.Empty, new Vector2(240f, 100f), UIKitButtonStyle.Green, new Vector2(250f, 0f));
         HomeKit.LiveButton(button, "option_on");
-        Button grey = UIKit.Button(button.transform, name + "_OFF", pirel.Base.Localization.GetText("option_off"), new Vector2(240f, 100f), UIKitButtonStyle.Gray);
+        Button grey = UIKit.Button(button.transform, name + "_OFF", string.Empty, new Vector2(240f, 100f), UIKitButtonStyle.Gray);
         HomeKit.LiveButton(grey, "option_off");
         grey.interactable = false;
         // The marker only shows the state: no part of it, its caption included, may catch the tap meant for the switch.
@@ -59,7 +58,7 @@ public static class OptionTemplates
     {
         (HelpDeskRequestView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<HelpDeskRequestView_UGUI>(new Vector2(880f, 1100f));
         view.closeBtn = close;
-        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("helpdesk_title"), 600f), "helpdesk_title");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 600f), "helpdesk_title");
         Text note = HomeKit.LiveLabel(card, "Note", "helpdesk_note", new Vector2(760f, 150f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(0f, 330f));
         note.alignment = TextAnchor.MiddleCenter;
         RectTransform field = UIKit.Well(card, "messageInput", new Vector2(760f, 480f), new Vector2(0f, 10f));
@@ -69,7 +68,7 @@ public static class OptionTemplates
         input.characterLimit = 1000;
         view.messageInput = input;
         view.hint = UIKit.Label(card, "Hint", string.Empty, new Vector2(760f, 60f), UIKit.SmallSize, UIKitPalette.RibbonBottom, TextAnchor.MiddleCenter, new Vector2(0f, -280f));
-        view.sendBtn = HomeKit.LiveButton(UIKit.Button(card, "sendBtn", pirel.Base.Localization.GetText("helpdesk_send"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -410f)), "helpdesk_send");
+        view.sendBtn = HomeKit.LiveButton(UIKit.Button(card, "sendBtn", string.Empty, new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -410f)), "helpdesk_send");
         return view.gameObject;
     }
 
@@ -77,7 +76,7 @@ public static class OptionTemplates
     {
         (OptionView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<OptionView_UGUI>(new Vector2(920f, 1500f));
         view.closeBt = close;
-        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("option_title"), 640f), "option_title");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 640f), "option_title");
 
         RectTransform player = UIKit.Well(card, "Player", new Vector2(800f, 250f), new Vector2(0f, 480f));
         Image head = UIKit.Rect("imageHeadIcon", player, new Vector2(190f, 190f), new Vector2(-280f, 0f)).gameObject.AddComponent<Image>();
@@ -94,31 +93,31 @@ public static class OptionTemplates
         view.soundBtn = Switch(card, "SoundBtn", "option_sound", 110f, out GameObject soundOff);
         view.SoundBtn_OFF = soundOff;
 
-        view.languageBtn = UIKit.Button(card, "languageBtn", pirel.Base.Localization.GetText("option_language"), new Vector2(660f, 130f), UIKitButtonStyle.Blue, new Vector2(0f, -60f));
+        view.languageBtn = UIKit.Button(card, "languageBtn", string.Empty, new Vector2(660f, 130f), UIKitButtonStyle.Blue, new Vector2(0f, -60f));
         HomeKit.LiveButton(view.languageBtn, "option_language");
-        Button google = UIKit.Button(card, "googlePlayBtn", pirel.Base.Localization.GetText("option_platform_android"), new Vector2(660f, 130f), UIKitButtonStyle.Orange, new Vector2(0f, -220f));
+        Button google = UIKit.Button(card, "googlePlayBtn", string.Empty, new Vector2(660f, 130f), UIKitButtonStyle.Orange, new Vector2(0f, -220f));
         HomeKit.LiveButton(google, "option_platform_android");
         view.googlePlayBtn = google.gameObject;
-        view.iconBtn = HomeKit.LiveButton(UIKit.Button(card, "iconBtn", pirel.Base.Localization.GetText("option_head"), new Vector2(660f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -380f)), "option_head");
+        view.iconBtn = HomeKit.LiveButton(UIKit.Button(card, "iconBtn", string.Empty, new Vector2(660f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -380f)), "option_head");
         SocialRow(card, view);
-        view.feedbackBtn = HomeKit.LiveButton(UIKit.Button(card, "feedbackBtn", pirel.Base.Localization.GetText("option_feedback"), new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(-170f, -530f)), "option_feedback");
-        view.FaqObj = HomeKit.LiveButton(UIKit.Button(card, "FaqObj", pirel.Base.Localization.GetText("option_help"), new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(170f, -530f)), "option_help").gameObject;
-        view.DeleteIdObj = HomeKit.LiveButton(UIKit.Button(card, "DeleteIdObj", pirel.Base.Localization.GetText("option_delete_id"), new Vector2(320f, 110f), UIKitButtonStyle.Red, new Vector2(0f, -530f)), "option_delete_id").gameObject;
+        view.feedbackBtn = HomeKit.LiveButton(UIKit.Button(card, "feedbackBtn", string.Empty, new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(-170f, -530f)), "option_feedback");
+        view.FaqObj = HomeKit.LiveButton(UIKit.Button(card, "FaqObj", string.Empty, new Vector2(320f, 110f), UIKitButtonStyle.Blue, new Vector2(170f, -530f)), "option_help").gameObject;
+        view.DeleteIdObj = HomeKit.LiveButton(UIKit.Button(card, "DeleteIdObj", string.Empty, new Vector2(320f, 110f), UIKitButtonStyle.Red, new Vector2(0f, -530f)), "option_delete_id").gameObject;
         view.textPackageVersion = UIKit.Label(card, "textPackageVersion", string.Empty, new Vector2(700f, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -712f));
-        view.buyHistoryBtn = HomeKit.LiveButton(UIKit.Button(card, "buyHistoryBtn", pirel.Base.Localization.GetText("option_buy_history"), new Vector2(420f, 96f), UIKitButtonStyle.Orange, new Vector2(0f, -642f)), "option_buy_history");
+        view.buyHistoryBtn = HomeKit.LiveButton(UIKit.Button(card, "buyHistoryBtn", string.Empty, new Vector2(420f, 96f), UIKitButtonStyle.Orange, new Vector2(0f, -642f)), "option_buy_history");
 
         // Renaming: a small card over the screen.
         RectTransform rename = UIKit.Stretched("changeNamePanel", card.parent!);
         UIKit.Backdrop(rename);
         RectTransform panel = UIKit.Panel(rename, "Card", new Vector2(820f, 560f));
-        HomeKit.Live(UIKit.Ribbon(panel, pirel.Base.Localization.GetText("option_rename"), 560f), "option_rename");
+        HomeKit.Live(UIKit.Ribbon(panel, string.Empty, 560f), "option_rename");
         RectTransform field = UIKit.Well(panel, "changeNameInput", new Vector2(680f, 120f), new Vector2(0f, 40f));
         InputField input = field.gameObject.AddComponent<InputField>();
         input.textComponent = UIKit.Label(field, "Text", string.Empty, new Vector2(640f, 100f), UIKit.BodySize, UIKitPalette.Ink);
         input.textComponent.supportRichText = false;
         input.characterLimit = 16;
         view.changeNameInput = input;
-        view.changeBtn = UIKit.Button(panel, "changeBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(360f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -170f));
+        view.changeBtn = UIKit.Button(panel, "changeBtn", string.Empty, new Vector2(360f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -170f));
         view.closeNameBtn = UIKit.IconButton(panel, "closeNameBtn", UIKitIcon.Close, 100f, new Vector2(376f, 246f));
         rename.gameObject.SetActive(false);
         view.changeNamePanel = rename.gameObject;
@@ -129,7 +128,7 @@ public static class OptionTemplates
     private static void SocialRow(RectTransform card, OptionView_UGUI view)
     {
         RectTransform well = UIKit.Well(card, "SocialRow", new Vector2(800f, 150f), new Vector2(0f, -380f));
-        view.facebookBtn = UIKit.Button(well, "facebookBtn", pirel.Base.Localization.GetText(OptionView_UGUI.SOCIAL_LOGIN_KEY), new Vector2(250f, 110f), UIKitButtonStyle.Blue, new Vector2(-262f, 0f));
+        view.facebookBtn = UIKit.Button(well, "facebookBtn", string.Empty, new Vector2(250f, 110f), UIKitButtonStyle.Blue, new Vector2(-262f, 0f));
         view.facebookBtnText = view.facebookBtn.transform.Find("Text")?.GetComponent<Text>();
         view.facebookHint = HomeKit.LiveLabel(well, "facebookHint", OptionView_UGUI.SOCIAL_HINT_KEY, new Vector2(500f, 110f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(130f, 0f));
         view.friendsRow = UIKit.Rect("friendsRow", well, new Vector2(510f, 140f), new Vector2(130f, 0f)).gameObject;
@@ -150,7 +149,7 @@ public static class OptionTemplates
     {
         (Language_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<Language_UGUI>(new Vector2(820f, 900f));
         view.closeBtn = close;
-        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("option_language"), 560f), "option_language");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 560f), "option_language");
         GameObject holder = UIKit.Rect("ToggleGroup", card, new Vector2(700f, 520f), new Vector2(0f, 60f)).gameObject;
         ToggleGroup group = holder.AddComponent<ToggleGroup>();
         // Each language names itself in its own script.
@@ -166,7 +165,7 @@ public static class OptionTemplates
             UIKit.Label(row, "Label", rows[i].label, new Vector2(400f, 100f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 0f));
             view.allToggles.Add(toggle);
         }
-        view.okBtn = UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -330f));
+        view.okBtn = UIKit.Button(card, "okBtn", string.Empty, new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -330f));
         HomeKit.LiveButton(view.okBtn, "common_ok");
         return view.gameObject;
     }
@@ -175,7 +174,7 @@ public static class OptionTemplates
     {
         (SelectHead_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<SelectHead_UGUI>(new Vector2(860f, 1100f));
         view.closeBtn = close;
-        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("option_head"), 560f), "option_head");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 560f), "option_head");
         RectTransform list = UIKit.Rect("headList", card, new Vector2(760f, 700f), new Vector2(0f, 260f));
         view.headList = list;
         RectTransform tile = UIKit.Rect("HeadItem", card, new Vector2(SelectHead_UGUI.TILE, SelectHead_UGUI.TILE));
@@ -189,7 +188,7 @@ public static class OptionTemplates
         item.mask_ = ring.gameObject;
         tile.gameObject.SetActive(false);
         view.itemModel = tile.gameObject;
-        view.okBtn = UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -420f));
+        view.okBtn = UIKit.Button(card, "okBtn", string.Empty, new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -420f));
         return view.gameObject;
     }
 
@@ -197,7 +196,7 @@ public static class OptionTemplates
     {
         (GameMenuView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<GameMenuView_UGUI>(new Vector2(860f, 1200f));
         view.closeBt = close;
-        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("menu_title"), 560f), "menu_title");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 560f), "menu_title");
         view.avatarBt = Entry(card, "avatarBt", "menu_avatar", UIKitIcon.Star, 340f);
         view.taskBt = Entry(card, "taskBt", "menu_album", UIKitIcon.Gift, 160f);
         view.storyBt = Entry(card, "storyBt", "menu_story", UIKitIcon.Heart, -20f);

@@ -1,5 +1,6 @@
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -17,6 +18,15 @@ public class HelpDeskRequestArg : BaseEventArg
 /// </summary>
 public class HelpDeskRequestView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
     public const string SENT_KEY = "helpdesk_sent";
     public const string EMPTY_KEY = "helpdesk_empty";
     public const string FAILED_KEY = "helpdesk_failed";
@@ -69,24 +79,24 @@ public class HelpDeskRequestView_UGUI : GameBehaviour
             ShowHint(FAILED_KEY);
             return;
         }
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
             content = SENT_KEY,
         });
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     private void ShowHint(string key)
     {
         if (hint != null)
         {
-            hint.text = Localization.GetText(key);
+            hint.text = localization.GetText(key);
             hint.gameObject.SetActive(true);
         }
     }
 
     public void OnClickClose() => HomeKit.Close(gameObject, false);
 
-    public void SmallViewClose() => UIManager.CloseUI<HelpDeskRequestView_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<HelpDeskRequestView_UGUI>();
 }

@@ -1,5 +1,6 @@
 using Gemhive.Platform;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -7,6 +8,21 @@ using Vaspo.Kelto;
 /// <summary>The language choice: one toggle per language, named for it; OK switches the game's texts.</summary>
 public class Language_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public static readonly (string name, SystemLanguage language)[] Languages =
         [("chinese", SystemLanguage.Chinese), ("english", SystemLanguage.English), ("japanese", SystemLanguage.Japanese)];
 
@@ -22,7 +38,7 @@ public class Language_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        SystemLanguage current = pirel.Localization.GetCurrentLanguage();
+        SystemLanguage current = localization.GetCurrentLanguage();
         string? name = Languages.FirstOrDefault(l => l.language == current).name;
         if (name == null)
         {
@@ -48,7 +64,7 @@ public class Language_UGUI : GameBehaviour
         {
             if (on?.name == name)
             {
-                AppEvents.Raise(this, new GameDataEventArgs.SettingLanguageArg { language = language });
+                eventBus.Raise(this, new GameDataEventArgs.SettingLanguageArg { language = language });
             }
         }
         Close();
@@ -56,12 +72,12 @@ public class Language_UGUI : GameBehaviour
 
     public void OnCloseView()
     {
-        BlockInput.Lock(0.5f);
+        blockInput.Lock(0.5f);
         UIAudio.Play(AudioId.PositiveButton);
         Close();
     }
 
-    private void Close() => Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+    private void Close() => loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
 
-    public void SmallViewClose() => UIManager.CloseUI<Language_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<Language_UGUI>();
 }

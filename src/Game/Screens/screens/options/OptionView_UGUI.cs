@@ -13,6 +13,18 @@ using Vaspo.Utils;
 /// </summary>
 public class OptionView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -80,15 +92,18 @@ public class OptionView_UGUI : GameBehaviour
         DeleteIdObj?.GetComponent<Button>()?.onClick.AddListener(OnClickDeleteOut);
         facebookBtn?.onClick.AddListener(OnClickFacebook);
         buyHistoryBtn?.onClick.AddListener(OnClickBuyHistory);
+        KitCaption.Set(changeBtn, localization.GetText("common_ok", "OK"));
+        // the help desk's form is only asked for from here: it opens on this application's view manager
+        HelpDeskKit.ShowRequestsWith(request => uiManager.OpenUI<HelpDeskRequestView_UGUI>(new HelpDeskRequestArg { request = request }));
     }
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        gameObject.AddEvent<RefreshSettingViewArg>((_, _) => RefreshView());
-        gameObject.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>((_, _) => RefreshView());
-        gameObject.AddEvent<UIEventArgs.RefreshInviteCodeArg>((_, _) => OnRefreshInviteCode());
-        gameObject.AddEvent<GameDataEventArgs.FacebookLoginStateChange>((_, _) => RefreshSocial());
-        gameObject.AddEvent<GameDataEventArgs.FacebookBaseInfoRefresh>((_, _) => RefreshSocial());
+        eventBus.AddEvent<RefreshSettingViewArg>(gameObject, (_, _) => RefreshView());
+        eventBus.AddEvent<GameDataEventArgs.SocialIDResolvedConflictArg>(gameObject, (_, _) => RefreshView());
+        eventBus.AddEvent<UIEventArgs.RefreshInviteCodeArg>(gameObject, (_, _) => OnRefreshInviteCode());
+        eventBus.AddEvent<GameDataEventArgs.FacebookLoginStateChange>(gameObject, (_, _) => RefreshSocial());
+        eventBus.AddEvent<GameDataEventArgs.FacebookBaseInfoRefresh>(gameObject, (_, _) => RefreshSocial());
         if (facebook?.imageService is FacebookImageService images)
         {
             images.onImageUpdate += RefreshSocial;
@@ -118,7 +133,7 @@ public class OptionView_UGUI : GameBehaviour
 
     protected override void OnDestroy()
     {
-        gameObject.RemoveAllEvent();
+        eventBus.RemoveAllEvent(gameObject);
         if (facebook?.imageService is FacebookImageService images)
         {
             images.onImageUpdate -= RefreshSocial;
@@ -170,7 +185,7 @@ public class OptionView_UGUI : GameBehaviour
         if (facebookBtnText != null)
         {
             string name = loggedIn ? service!.userName : string.Empty;
-            facebookBtnText.text = name.Length > 0 ? name : pirel.Base.Localization.GetText(SOCIAL_LOGIN_KEY);
+            facebookBtnText.text = name.Length > 0 ? name : localization.GetText(SOCIAL_LOGIN_KEY);
         }
         List<FacebookUser> friends = loggedIn ? (service!.usersPlayingGame ?? new()).Where(u => !u.isLocalPlayer).Take(FRIEND_SLOTS).ToList() : new();
         friendsRow?.SetActive(friends.Count > 0);
@@ -247,19 +262,19 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickLanguage()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        UIManager.OpenUI<Language_UGUI>(null);
+        uiManager.OpenUI<Language_UGUI>(null);
     }
 
     public void OnClickSelectHead()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        UIManager.OpenUI<SelectHead_UGUI>(null);
+        uiManager.OpenUI<SelectHead_UGUI>(null);
     }
 
     public void OnClickName()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             changeNamePanel?.SetActive(true);
             if (changeNameInput != null)
@@ -272,14 +287,14 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickChange()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             string name = (changeNameInput?.text ?? string.Empty).Trim();
             if (name.Length == 0)
             {
                 return;
             }
-            AppEvents.Raise(this, new GameDataEventArgs.SettingUserNameArg { name = name });
+            eventBus.Raise(this, new GameDataEventArgs.SettingUserNameArg { name = name });
             changeNamePanel?.SetActive(false);
         });
     }
@@ -287,7 +302,7 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickCloseName()
     {
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() => changeNamePanel?.SetActive(false));
+        loom.QueueOnMainThreadForCloseButton(() => changeNamePanel?.SetActive(false));
     }
 
     public void OnClickGooglePlay()
@@ -303,10 +318,10 @@ public class OptionView_UGUI : GameBehaviour
             backend.GooglePlaySignin();
             return;
         }
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
-            content = pirel.Base.Localization.GetText(CANNOT_LOGOUT_KEY),
+            content = localization.GetText(CANNOT_LOGOUT_KEY),
             onClickConfirmOKCallBack = backend.SignOut,
         });
     }
@@ -328,7 +343,7 @@ public class OptionView_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() => HelpDeskKit.ShowRequest(HelpDeskRequests.Build(InviteCode)));
+        loom.QueueOnMainThreadForDefaultButton(() => HelpDeskKit.ShowRequest(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
     }
 
     /// <summary>The help centre; its contact form carries the same facts.</summary>
@@ -339,14 +354,14 @@ public class OptionView_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() => HelpDeskKit.ShowHelpCenter(HelpDeskRequests.Build(InviteCode)));
+        loom.QueueOnMainThreadForDefaultButton(() => HelpDeskKit.ShowHelpCenter(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
     }
 
     /// <summary>Asks, then resets the account: the local save and the id record are kept aside first, then the game quits.</summary>
     public void OnClickDeleteOut()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
             content = DELETE_ID_KEY,
@@ -358,8 +373,8 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickBuyHistory()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        UIManager.OpenUI<PurchaseHistory_UGUI>();
+        uiManager.OpenUI<PurchaseHistory_UGUI>();
     }
 
-    public void SmallViewClose() => UIManager.CloseUI<OptionView_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<OptionView_UGUI>();
 }

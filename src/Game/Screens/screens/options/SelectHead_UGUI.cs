@@ -14,6 +14,9 @@ public class SelectHeadItemMsgArg : BaseEventArg
 /// <summary>One head icon tile; the mask shows while it is selected.</summary>
 public class HeadItem : GameBehaviour
 {
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public int headID;
     public Image? icon;
     public GameObject? mask_;
@@ -36,7 +39,7 @@ public class HeadItem : GameBehaviour
     {
         if (!_selected)
         {
-            AppEvents.Raise(this, new SelectHeadItemMsgArg { id = headID });
+            eventBus.Raise(this, new SelectHeadItemMsgArg { id = headID });
         }
     }
 }
@@ -44,6 +47,18 @@ public class HeadItem : GameBehaviour
 /// <summary>The head icon choice: the heads the player owns; OK keeps the one tapped last.</summary>
 public class SelectHead_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -63,11 +78,12 @@ public class SelectHead_UGUI : GameBehaviour
     {
         okBtn?.onClick.AddListener(OnClickOk);
         closeBtn?.onClick.AddListener(OnClickCloseBt);
+        KitCaption.Set(okBtn, localization.GetText("common_ok", "OK"));
     }
 
     private void OnUIOpen(BaseEventArg? arg)
     {
-        gameObject.AddEvent<SelectHeadItemMsgArg>(onItemClick);
+        eventBus.AddEvent<SelectHeadItemMsgArg>(gameObject, onItemClick);
         Fill();
     }
 
@@ -75,7 +91,7 @@ public class SelectHead_UGUI : GameBehaviour
 
     private void OnUIClose(BaseEventArg? arg)
     {
-        gameObject.RemoveAllEvent();
+        eventBus.RemoveAllEvent(gameObject);
         HeadID = 0;
     }
 
@@ -96,7 +112,7 @@ public class SelectHead_UGUI : GameBehaviour
         List<int> heads = user.GetGiftHeadList();
         for (int i = 0; i < heads.Count; i++)
         {
-            GameObject copy = Instantiate(itemModel);
+            GameObject copy = uiManager.MakeFrom(itemModel);
             copy.transform.SetParent(headList, false);
             copy.SetActive(true);
             ((RectTransform)copy.transform).anchoredPosition = new System.Numerics.Vector2((i % 3 - 1) * (TILE + 30f), -(i / 3) * (TILE + 30f));
@@ -135,16 +151,16 @@ public class SelectHead_UGUI : GameBehaviour
         if (HeadID != 0 && ledger != null)
         {
             ledger.SelectHead(HeadID);
-            AppEvents.Raise(this, new RefreshSettingViewArg());
+            eventBus.Raise(this, new RefreshSettingViewArg());
         }
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     public void OnClickCloseBt() => HomeKit.Close(gameObject, false);
 
     public void SmallViewClose()
     {
-        UIManager.CloseUI<SelectHead_UGUI>();
+        uiManager.CloseUI<SelectHead_UGUI>();
         HeadID = 0;
     }
 }

@@ -6,15 +6,21 @@ using Vaspo.Kelto;
 /// <summary>Applies the two settings other screens ask for: a new player name and a new language (live, every bound text rewritten).</summary>
 public class SettingMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILedger? ledger { get; set; }
 
     public void OnRegister()
     {
-        this.AddEvent<SettingUserNameArg>(OnSettingUserNameCallBack);
-        this.AddEvent<SettingLanguageArg>(OnSettingLanguageCallBack);
+        eventBus.AddEvent<SettingUserNameArg>(this, OnSettingUserNameCallBack);
+        eventBus.AddEvent<SettingLanguageArg>(this, OnSettingLanguageCallBack);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     private void OnSettingUserNameCallBack(object? sender, BaseEventArg arg)
     {
@@ -23,7 +29,7 @@ public class SettingMediator_UGUI : IMediator_UGUI
             return;
         }
         ledger.Rename(rename.name ?? string.Empty);
-        AppEvents.Raise(this, new RefreshSettingViewArg());
+        eventBus.Raise(this, new RefreshSettingViewArg());
     }
 
     private void OnSettingLanguageCallBack(object? sender, BaseEventArg arg)
@@ -33,11 +39,11 @@ public class SettingMediator_UGUI : IMediator_UGUI
             return;
         }
         pirel.Base.Localization.Clear();
-        pirel.Localization.SetCurrentLanguage(change.language);
+        localization.SetCurrentLanguage(change.language);
         pirel.Localization.LoadWithJsonResourcesOrLocalPath(RefreshFromConfig.CONFIG_PATH, true);
         pirel.Localization.RealoadAllLocalizationComponentsInScene();
         // texts a screen writes itself (the log-in button names the player once signed in) are written again too
-        AppEvents.Raise(this, new RefreshSettingViewArg());
+        eventBus.Raise(this, new RefreshSettingViewArg());
     }
 }
 

@@ -13,6 +13,9 @@ using Vaspo.Kelto;
 /// </summary>
 public class GameTaskShareView_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ILedger? ledger { get; set; }
@@ -54,7 +57,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
 
     private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
 
-    public string FB_SHARE_MESSAGE => ShopRows.Text(SHOT_TEXT_KEY, InviteCode);
+    public string FB_SHARE_MESSAGE => ShopRows.Text(localization, SHOT_TEXT_KEY, InviteCode);
 
     public string LINE_SHARE_MESSAGE => FB_SHARE_MESSAGE;
 

@@ -12,6 +12,9 @@ using Vaspo.Kelto;
 /// </summary>
 public class InvitePartView_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -52,7 +55,7 @@ public class InvitePartView_UGUI : GameBehaviour
     private string Link() => lastLink = ShareLinks.InviteLink(ServiceConsts.GetResourceURL, pirel.Localization.GetCurrentLanguage(), InviteCode);
 
     /// <summary>The invitation text with the player's code in it (a text without a place for it is sent as written).</summary>
-    private string Description() => ShopRows.Text(DESC_KEY, InviteCode);
+    private string Description() => ShopRows.Text(localization, DESC_KEY, InviteCode);
 
     public static void Tell(string key, float delay) =>
         Loom.QueueOnMainThread(() => UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg

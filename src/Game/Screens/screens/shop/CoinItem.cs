@@ -10,6 +10,6 @@ public class CoinItem : PricedShopRow
     public override void BuyGoods()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        ShopRows.Deferred(_buyCallBack, _index);
+        BuyLater();
     }
 }

@@ -21,24 +21,24 @@ public partial class GameShopView_UGUI
     {
         if (item.cost_type == CostType.RMB)
         {
-            AppEvents.Raise(this, new ShopBuyGoodsStartArg { shopItemInfo = item });
+            eventBus.Raise(this, new ShopBuyGoodsStartArg { shopItemInfo = item });
             return;
         }
-        string currency = Localization.GetText(item.cost_type == CostType.Gem ? RUBY_NAME_KEY : COIN_NAME_KEY);
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        string currency = localization.GetText(item.cost_type == CostType.Gem ? RUBY_NAME_KEY : COIN_NAME_KEY);
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.BuyGoods,
             tipVoice = VoiceId.tips_happy,
             content = contentKey,
             contentParams = [item.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), currency],
             propsIconName = item.item_icon ?? string.Empty,
-            propsValue = ShopRows.Text(item.name, item.camount),
+            propsValue = ShopRows.Text(localization, item.name, item.camount),
             onClickConfirmOKCallBack = () =>
             {
                 Vector3 from = itemTarget?.transform.Find(ROW_ICON)?.position ?? flyPanel?.position ?? Vector3.Zero;
-                PlayGetPropsFlyAnimation(item, () => AppEvents.Raise(this, new ShopBuyGoodsStartArg { shopItemInfo = item }), from);
+                PlayGetPropsFlyAnimation(item, () => eventBus.Raise(this, new ShopBuyGoodsStartArg { shopItemInfo = item }), from);
             },
-            onCloseViewCallBack = () => AppEvents.Raise(this, new ShopBuyGoodsEndArg { succeeded = false, shopItemInfo = item }),
+            onCloseViewCallBack = () => eventBus.Raise(this, new ShopBuyGoodsEndArg { succeeded = false, shopItemInfo = item }),
         });
     }
 
@@ -98,13 +98,13 @@ public partial class GameShopView_UGUI
             }
         }
         // without the fly layer the goods land at once, with their sound
-        if (!EventManager.HasEventID<UIEventArgs.PlayItemFlyAnimation>())
+        if (!eventBus.HasEventID<UIEventArgs.PlayItemFlyAnimation>())
         {
             UIAudio.Play(AudioId.GetShopProps);
             End();
             return;
         }
-        EventManager.InvokeEvent(flyPanel, new UIEventArgs.PlayItemFlyAnimation
+        eventBus.InvokeEvent(flyPanel, new UIEventArgs.PlayItemFlyAnimation
         {
             sourceTarget = flying,
             destinationTarget = target,

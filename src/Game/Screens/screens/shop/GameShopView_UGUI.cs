@@ -14,6 +14,18 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// </summary>
 public partial class GameShopView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IItemConfig? itemConfig { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -102,21 +114,21 @@ public partial class GameShopView_UGUI : GameBehaviour
     {
         content?.gameObject.SetActive(false);
         cloud?.SetActive(true);
-        Loom.QueueOnMainThread(() =>
+        loom.QueueOnMainThread(() =>
         {
             if (IsDestroyed)
             {
                 return;
             }
             content?.gameObject.SetActive(true);
-            Loom.QueueOnMainThread(() => cloud?.SetActive(false), CLOUD_HOLD);
+            loom.QueueOnMainThread(() => cloud?.SetActive(false), CLOUD_HOLD);
         }, CONTENT_SHOW_DELAY);
-        this.AddEvent<CurrencyCoinEnergyArg>((_, _) => SetCurrencyNum());
-        this.AddEvent<RefreshEnergyArg>(RefreshEnergy);
-        this.AddEvent<UIViewArgs.RefeshGameShopViewArg>((_, a) => ShowHidList((int)((UIViewArgs.RefeshGameShopViewArg)a).shopType));
-        this.AddEvent<ShopGoodsPurchaseInProgressArg>((_, _) => Tell(IN_PROGRESS_KEY));
-        this.AddEvent<ShopGoodsPurchaseFailArg>((_, _) => Tell(FAIL_KEY));
-        this.AddEvent<ShopGoodsTransactionInvalidArg>((_, a) => Tell(RECEIPT_ERROR_KEY, ((ShopGoodsTransactionInvalidArg)a).transactionID));
+        eventBus.AddEvent<CurrencyCoinEnergyArg>(this, (_, _) => SetCurrencyNum());
+        eventBus.AddEvent<RefreshEnergyArg>(this, RefreshEnergy);
+        eventBus.AddEvent<UIViewArgs.RefeshGameShopViewArg>(this, (_, a) => ShowHidList((int)((UIViewArgs.RefeshGameShopViewArg)a).shopType));
+        eventBus.AddEvent<ShopGoodsPurchaseInProgressArg>(this, (_, _) => Tell(IN_PROGRESS_KEY));
+        eventBus.AddEvent<ShopGoodsPurchaseFailArg>(this, (_, _) => Tell(FAIL_KEY));
+        eventBus.AddEvent<ShopGoodsTransactionInvalidArg>(this, (_, a) => Tell(RECEIPT_ERROR_KEY, ((ShopGoodsTransactionInvalidArg)a).transactionID));
     }
 
     private void OnUIOpen(BaseEventArg? arg)
@@ -129,11 +141,11 @@ public partial class GameShopView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => CloseBt();
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     public void ShowInit(BaseEventArg? arg)
     {
-        AppEvents.Raise(this, new DateChangeSaveArg());
+        eventBus.Raise(this, new DateChangeSaveArg());
         ShowHidList((int)((arg as UIViewArgs.OpenShopViewArg)?._type ?? UIViewArgs.OpenShopViewArg.OpenType.Gem));
         RefreshEnergy(this, new RefreshEnergyArg { time = SecondsShown() });
     }
@@ -173,7 +185,7 @@ public partial class GameShopView_UGUI : GameBehaviour
         {
             salesList?.RefreshItems();
         }
-        bool legal = pirel.Localization.GetCurrentLanguage() == Gemhive.Platform.SystemLanguage.Japanese && index_ == 1;
+        bool legal = localization.GetCurrentLanguage() == Gemhive.Platform.SystemLanguage.Japanese && index_ == 1;
         legalFirst?.SetActive(legal);
         legalSecond?.SetActive(legal);
         addJewlBtn?.gameObject.SetActive(false);
@@ -248,7 +260,7 @@ public partial class GameShopView_UGUI : GameBehaviour
             powerTx.text = user.energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (user.energy >= (Setting?.maxEnergy ?? 0))
             {
-                timeTx.text = Localization.GetText(MapScreenTopView_UGUI.HEART_FULL_KEY, "Full");
+                timeTx.text = localization.GetText(MapScreenTopView_UGUI.HEART_FULL_KEY, "Full");
                 timeTx.color = TimerBrown;
                 return;
             }
@@ -298,8 +310,8 @@ public partial class GameShopView_UGUI : GameBehaviour
         Gemhive.Platform.Application.OpenURL(link);
     }
 
-    private static void Tell(string key, params string[] values) =>
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+    private void Tell(string key, params string[] values) =>
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
             content = key,
@@ -318,16 +330,16 @@ public partial class GameShopView_UGUI : GameBehaviour
         }
         UIAudio.Play(AudioId.PositiveButton);
         cloud?.SetActive(true);
-        Loom.QueueOnMainThread(() =>
+        loom.QueueOnMainThread(() =>
         {
             content?.gameObject.SetActive(false);
-            Loom.QueueOnMainThread(() => Loom.QueueOnMainThread(LargeViewClose, CONTENT_SHOW_DELAY), CLOUD_HOLD);
+            loom.QueueOnMainThread(() => loom.QueueOnMainThread(LargeViewClose, CONTENT_SHOW_DELAY), CLOUD_HOLD);
         }, CONTENT_SHOW_DELAY);
     }
 
     public void LargeViewClose()
     {
-        this.RemoveAllEvent();
-        UIManager.CloseUI<GameShopView_UGUI>();
+        eventBus.RemoveAllEvent(this);
+        uiManager.CloseUI<GameShopView_UGUI>();
     }
 }

@@ -8,6 +8,12 @@ using Vaspo.Kelto;
 /// <summary>A ruby pack of the ruby tab; the first-purchase pack shows its old price and its badge.</summary>
 public class GemItem : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     public const string FIRST_KEY = "first_purchase";
@@ -50,12 +56,12 @@ public class GemItem : GameBehaviour
         textOrginalCount?.gameObject.SetActive(false);
         bool open = activityConfigService?.IsOpenedActivity(ActivityType.DiamondExtraBuy) == true;
         int extra = open ? itemInfo.event_extra : itemInfo.amount_extra;
-        string amount = ShopRows.Text(itemInfo.name, itemInfo.camount);
+        string amount = ShopRows.Text(localization, itemInfo.name, itemInfo.camount);
         if (isFirst)
         {
             ShopRows.Set(gemNumOld, PRICE_SIGN + itemInfo.cost_before);
             ShopRows.Set(gemNum, PRICE_SIGN + itemInfo.cost);
-            ShopRows.Set(textTopActivity, Localization.GetText(FIRST_KEY));
+            ShopRows.Set(textTopActivity, localization.GetText(FIRST_KEY));
             ShopRows.Set(dw, amount);
             top?.SetActive(true);
         }
@@ -63,12 +69,12 @@ public class GemItem : GameBehaviour
         {
             if (extra < 1)
             {
-                ShopRows.Set(info, Localization.GetText(NO_EXTRA_KEY));
+                ShopRows.Set(info, localization.GetText(NO_EXTRA_KEY));
             }
             else
             {
-                ShopRows.Set(textOrginalCount, ShopRows.Text(itemInfo.name, itemInfo.amount_orginal + itemInfo.amount_extra));
-                ShopRows.Set(info, ShopRows.Text(itemInfo.infor, extra));
+                ShopRows.Set(textOrginalCount, ShopRows.Text(localization, itemInfo.name, itemInfo.amount_orginal + itemInfo.amount_extra));
+                ShopRows.Set(info, ShopRows.Text(localization, itemInfo.infor, extra));
             }
             ShopRows.Set(coin, PRICE_SIGN + itemInfo.cost);
             ShopRows.Set(dw, amount);
@@ -92,6 +98,6 @@ public class GemItem : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        ShopRows.Deferred(_buyCallBack, _index);
+        ShopRows.Deferred(loom, _buyCallBack, _index);
     }
 }

@@ -73,6 +73,6 @@ public class HeartItem : PricedShopRow
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        ShopRows.Deferred(_buyCallBack, _index);
+        BuyLater();
     }
 }

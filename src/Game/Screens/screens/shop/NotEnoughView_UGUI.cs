@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -11,6 +12,18 @@ using Vaspo.Kelto;
 /// </summary>
 public class NotEnoughView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const string TITLE_KEY = "title_tips";
     public const string GET_KEY = "TipsGet";
     public const string CANCEL_KEY = "TipsCancel";
@@ -64,11 +77,11 @@ public class NotEnoughView_UGUI : GameBehaviour
     {
         if (InMatch())
         {
-            AppEvents.Raise(this, new GamingEventArgs.GamePauseResumeGoOnArg());
+            eventBus.Raise(this, new GamingEventArgs.GamePauseResumeGoOnArg());
         }
     }
 
-    private static bool InMatch() => UIManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null;
+    private bool InMatch() => uiManager.GetUIComponent<GameHudView_UGUI>(onlyActivedUI: true) != null;
 
     public void ShowInit(UIViewArgs.OpenNotEnoughViewArg arg)
     {
@@ -96,15 +109,15 @@ public class NotEnoughView_UGUI : GameBehaviour
         }
         if (InMatch())
         {
-            AppEvents.Raise(this, new GameDataEventArgs.GamePauseArg());
+            eventBus.Raise(this, new GameDataEventArgs.GamePauseArg());
         }
     }
 
-    private static void SetText(Text? text, string key)
+    private void SetText(Text? text, string key)
     {
         if (text != null)
         {
-            text.text = Localization.GetText(key, key);
+            text.text = localization.GetText(key, key);
         }
     }
 
@@ -115,7 +128,7 @@ public class NotEnoughView_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (ShopTabs[Math.Clamp((int)shown, 0, ShopTabs.Length - 1)] is { } tab)
             {
@@ -126,19 +139,19 @@ public class NotEnoughView_UGUI : GameBehaviour
     }
 
     /// <summary>An open shop switches to the tab a moment later; otherwise the shop opens on it.</summary>
-    public static void OpenShop(UIViewArgs.OpenShopViewArg.OpenType tab, bool inLevel)
+    private void OpenShop(UIViewArgs.OpenShopViewArg.OpenType tab, bool inLevel)
     {
-        if (UIManager.GetUIComponent<GameShopView_UGUI>(onlyActivedUI: true) != null)
+        if (uiManager.GetUIComponent<GameShopView_UGUI>(onlyActivedUI: true) != null)
         {
-            Loom.QueueOnMainThread(() => AppEvents.Raise(null, new UIViewArgs.RefeshGameShopViewArg { shopType = (UIViewArgs.RefeshGameShopViewArg.ShopType)tab }), SHOP_SWITCH_DELAY);
+            loom.QueueOnMainThread(() => eventBus.Raise(null, new UIViewArgs.RefeshGameShopViewArg { shopType = (UIViewArgs.RefeshGameShopViewArg.ShopType)tab }), SHOP_SWITCH_DELAY);
             return;
         }
-        UIManager.OpenUI<GameShopView_UGUI>(new UIViewArgs.OpenShopViewArg { _type = tab, _isInLevel = inLevel });
+        uiManager.OpenUI<GameShopView_UGUI>(new UIViewArgs.OpenShopViewArg { _type = tab, _isInLevel = inLevel });
     }
 
     public void ClickCloseBt() => HomeKit.Close(gameObject, false);
 
-    public void SmallViewClose() => UIManager.CloseUI<NotEnoughView_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<NotEnoughView_UGUI>();
 
     public static GameObject Build()
     {

@@ -1,10 +1,14 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 
 /// <summary>What a coin row and an energy row share: picture, price or caption, amount, description and the buy button.</summary>
 public abstract class PricedShopRow : GameBehaviour
 {
+    [Inject]
+    private ILoom loom = null!;
+
     public Image? icon;
     public Text? coin;
     public Text? dw;
@@ -30,4 +34,6 @@ public abstract class PricedShopRow : GameBehaviour
     }
 
     public abstract void BuyGoods();
+
+    protected void BuyLater() => ShopRows.Deferred(loom, _buyCallBack, _index);
 }

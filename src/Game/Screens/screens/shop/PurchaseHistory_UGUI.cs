@@ -9,6 +9,12 @@ using Vaspo.Kelto;
 /// <summary>The player's paid and free rubies and coins, as they stood when the popup opened.</summary>
 public class PurchaseHistory_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
     [Inject] public IUser? user { get; set; }
 
     public const string TITLE_KEY = "purchase_history_title";
@@ -59,21 +65,21 @@ public class PurchaseHistory_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
-    public void SmallViewClose() => UIManager.CloseUI<PurchaseHistory_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<PurchaseHistory_UGUI>();
 
     public static GameObject Build()
     {
         (PurchaseHistory_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<PurchaseHistory_UGUI>(new Vector2(840f, 980f));
         view.closeBtn = close;
-        view.title_txt = HomeKit.Live(UIKit.Ribbon(card, Localization.GetText(TITLE_KEY), 600f), TITLE_KEY);
+        view.title_txt = HomeKit.Live(UIKit.Ribbon(card, string.Empty, 600f), TITLE_KEY);
         (view.ruby_buy_txt, view.ruby_buy_count) = Row(card, "RubyBuy", UIKitIcon.Ruby, "purchase_history_ruby_buy", 250f);
         (view.ruby_free_txt, view.ruby_free_count) = Row(card, "RubyFree", UIKitIcon.Ruby, "purchase_history_ruby_free", 90f);
         (view.coin_buy_txt, view.coin_buy_count) = Row(card, "CoinBuy", UIKitIcon.Coin, "purchase_history_coin_buy", -70f);
         (view.coin_free_txt, view.coin_free_count) = Row(card, "CoinFree", UIKitIcon.Coin, "purchase_history_coin_free", -230f);
-        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -390f)), "common_ok");
+        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", string.Empty, new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -390f)), "common_ok");
         return view.gameObject;
     }
 

@@ -12,6 +12,18 @@ using Vaspo.Kelto;
 /// </summary>
 public class SalesItem : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
 
     [Inject] public IUser? user { get; set; }
 
@@ -48,7 +60,7 @@ public class SalesItem : GameBehaviour
     // rows are built in place, after their components: the buttons are wired when the row first runs
     protected override void Start() => buyBtn?.onClick.AddListener(OnClickBuy);
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     private IUser? User => user;
 
@@ -119,8 +131,8 @@ public class SalesItem : GameBehaviour
         {
             imageIcon.sprite = ShopRows.Picture(itemInfo.item_icon);
         }
-        ShopRows.Set(textItemCount, ShopRows.Text(itemInfo.name, itemInfo.camount));
-        ShopRows.Set(textRemainBuyTimes, ShopRows.Text(REMAIN_KEY, itemInfo.limit_buy_times < 1 ? UNLIMITED : remain.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        ShopRows.Set(textItemCount, ShopRows.Text(localization, itemInfo.name, itemInfo.camount));
+        ShopRows.Set(textRemainBuyTimes, ShopRows.Text(localization, REMAIN_KEY, itemInfo.limit_buy_times < 1 ? UNLIMITED : remain.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         buyBtn?.gameObject.SetActive(panelSoldout?.activeSelf != true);
     }
 
@@ -132,7 +144,7 @@ public class SalesItem : GameBehaviour
         }
         UIAudio.Play(AudioId.NeutralButton);
         IshopItem item = _itemInfo;
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (IsDestroyed)
             {
@@ -147,7 +159,7 @@ public class SalesItem : GameBehaviour
                 }
                 return;
             }
-            UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg
+            uiManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg
             {
                 notEnoughType = item.cost_type == CostType.Gem ? UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby : UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.coin,
             });
@@ -158,18 +170,18 @@ public class SalesItem : GameBehaviour
     {
         StopListening();
         waitingForEnd = true;
-        this.AddEvent<ShopBuyGoodsEndArg>(OnBuyEnd);
+        eventBus.AddEvent<ShopBuyGoodsEndArg>(this, OnBuyEnd);
         // a store purchase that fails, loses its connection or has its receipt refused raises no end record
         foreach (Type failure in GameShopView_UGUI.StoreFailureRecords)
         {
-            EventManager.AddEvent(pirel.Base.ObjectChecks.ToTypeString(failure), this, OnStoreFailed);
+            eventBus.AddEvent(pirel.Base.ObjectChecks.ToTypeString(failure), this, OnStoreFailed);
         }
     }
 
     private void StopListening()
     {
         waitingForEnd = false;
-        this.RemoveAllEvent();
+        eventBus.RemoveAllEvent(this);
     }
 
     private void OnStoreFailed(object? sender, BaseEventArg arg) => StopListening();

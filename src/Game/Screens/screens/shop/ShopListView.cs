@@ -14,6 +14,15 @@ public abstract class ShopListView : GameBehaviour
     [Inject]
     protected IUIManager uiManager = null!;
 
+    [Inject]
+    protected ILocalization localization = null!;
+
+    [Inject]
+    protected ILoom loom = null!;
+
+    [Inject]
+    protected IEventBus eventBus = null!;
+
     [Inject] public IshopConfig? shopConfig { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -57,7 +66,7 @@ public abstract class ShopListView : GameBehaviour
         else
         {
             // rows are built at run time: the view manager fills them as it fills the list
-            row = UIManager.InjectInto(rowFactory!(content!));
+            row = uiManager.InjectInto(rowFactory!(content!));
         }
         row.SetActive(true);
         rows.Add(row);
@@ -96,7 +105,7 @@ public abstract class ShopListView : GameBehaviour
         {
             return false;
         }
-        UIManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg { notEnoughType = UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby });
+        uiManager.OpenUI<NotEnoughView_UGUI>(new UIViewArgs.OpenNotEnoughViewArg { notEnoughType = UIViewArgs.OpenNotEnoughViewArg.NotEnoughType.ruby });
         return true;
     }
 }
@@ -138,9 +147,9 @@ public class GemListView : ShopListView
 
     protected override void Start() => initData();
 
-    protected override void OnEnable() => this.AddEvent<GameDataEventArgs.ShopBuyGoodsEndArg>(OnBuyEnd);
+    protected override void OnEnable() => eventBus.AddEvent<GameDataEventArgs.ShopBuyGoodsEndArg>(this, OnBuyEnd);
 
-    protected override void OnDisable() => this.RemoveAllEvent();
+    protected override void OnDisable() => eventBus.RemoveAllEvent(this);
 
     private void OnBuyEnd(object? sender, pirel.Base.BaseEventArg arg)
     {
@@ -193,7 +202,7 @@ public class GemListView : ShopListView
         }
         IshopItem item = shown[index_];
         GameObject row = rows[index_];
-        Loom.QueueOnMainThreadForDefaultButton(() => ConfirmBuy(GameShopView_UGUI.BUY_TIPS_KEY, item, row));
+        loom.QueueOnMainThreadForDefaultButton(() => ConfirmBuy(GameShopView_UGUI.BUY_TIPS_KEY, item, row));
     }
 }
 
@@ -219,7 +228,7 @@ public class CoinListView : ShopListView
         for (int i = 0; i < shown.Count; i++)
         {
             IshopItem item = shown[i];
-            TakeRow().GetComponent<CoinItem>()!.InitDate(i, BuyClick, ShopRows.Picture(item.item_icon), item.cost, ShopRows.Text(item.name, item.camount), ShopRows.Text(item.infor));
+            TakeRow().GetComponent<CoinItem>()!.InitDate(i, BuyClick, ShopRows.Picture(item.item_icon), item.cost, ShopRows.Text(localization, item.name, item.camount), ShopRows.Text(localization, item.infor));
         }
     }
 
@@ -279,18 +288,18 @@ public class HeartListView : ShopListView
             IshopItem item = _items[i];
             HeartItem row = TakeRow().GetComponent<HeartItem>()!;
             Gemhive.Platform.Rendering.Sprite? picture = ShopRows.Picture(item.item_icon);
-            string amount = ShopRows.Text(item.name, item.camount);
+            string amount = ShopRows.Text(localization, item.name, item.camount);
             switch (item.reward_type)
             {
                 case RewardConfig.RewardType.FriendHeart:
-                    row.InitDate(i, BuyClick, picture, pirel.Base.Localization.GetText(REQUEST_KEY), amount, ShopRows.Text(item.infor), false);
+                    row.InitDate(i, BuyClick, picture, localization.GetText(REQUEST_KEY), amount, ShopRows.Text(localization, item.infor), false);
                     break;
                 case RewardConfig.RewardType.ADHeart:
-                    row.InitDate(i, BuyClick, picture, pirel.Base.Localization.GetText(AD_KEY), amount, ShopRows.Text(item.infor), false);
+                    row.InitDate(i, BuyClick, picture, localization.GetText(AD_KEY), amount, ShopRows.Text(localization, item.infor), false);
                     row.setAdBtnController(adButtonFactory?.Invoke(this, row.buyBtn!.gameObject));
                     break;
                 default:
-                    row.InitDate(i, BuyClick, picture, item.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), amount, ShopRows.Text(item.infor), true);
+                    row.InitDate(i, BuyClick, picture, item.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), amount, ShopRows.Text(localization, item.infor), true);
                     break;
             }
         }
@@ -324,7 +333,7 @@ public class HeartListView : ShopListView
         }
         if ((User?.energy ?? 0) >= (settings?.maxEnergy ?? int.MaxValue))
         {
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull,
                 content = FULL_KEY,

@@ -7,9 +7,9 @@ using pirel.Base;
 public static class ShopRows
 {
     /// <summary>The localized text of a table's key with its values; a text whose placeholders do not fit shows as written.</summary>
-    public static string Text(string? key, params object[] values)
+    public static string Text(ILocalization texts, string? key, params object[] values)
     {
-        string text = Localization.GetText(key ?? string.Empty, key ?? string.Empty);
+        string text = texts.GetText(key ?? string.Empty, key ?? string.Empty);
         try
         {
             return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values);
@@ -21,12 +21,9 @@ public static class ShopRows
         }
     }
 
-    public static Sprite? Picture(string? icon) =>
-        string.IsNullOrEmpty(icon) ? null : pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(HomeKit.ITEM_IMAGE_PATH + icon);
-
     /// <summary>The row's buy after the default button delay; a row without a callback only logs.</summary>
-    public static void Deferred(Action<int>? callBack, int index) =>
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+    public static void Deferred(ILoom loom, Action<int>? callBack, int index) =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (callBack == null)
             {
@@ -35,6 +32,9 @@ public static class ShopRows
             }
             callBack(index);
         });
+
+    public static Sprite? Picture(string? icon) =>
+        string.IsNullOrEmpty(icon) ? null : pirel.ResourcesEx.LoadResourcesOrLocal<Sprite>(HomeKit.ITEM_IMAGE_PATH + icon);
 
     public static void Set(Text? text, string value)
     {

@@ -36,7 +36,7 @@ public static class ShopTemplate
         view.content = content;
         view.header = UIKit.Rect("Header", content, new Vector2(1080f, 200f), new Vector2(0f, 850f));
         RectTransform title = UIKit.Rect("Title", view.header, new Vector2(560f, 120f));
-        HomeKit.Live(UIKit.Ribbon(title, Localization.GetText(GameShopView_UGUI.TITLE_KEY), 560f), GameShopView_UGUI.TITLE_KEY);
+        HomeKit.Live(UIKit.Ribbon(title, string.Empty, 560f), GameShopView_UGUI.TITLE_KEY);
         view.closeBtn = UIKit.IconButton(view.header, "ButtonClose", UIKitIcon.Close, 120f, new Vector2(450f, 30f));
 
         Counters(content, view);
