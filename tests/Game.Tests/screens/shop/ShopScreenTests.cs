@@ -33,7 +33,7 @@ public sealed class ShopScreenTests : ShopFixture
     {
         OnMap();
         ((ActivityConfig)Bound<IActivityConfig>()).SetOpened(ActivityType.SaleShop, true);
-        Assert.True(pirel.UIJump.Jump(link));
+        Assert.True(pirel.UIJump.Jump(Bound<IUIManager>(), link));
         StepSeconds(2f);
         Assert.Equal(tab, Shop._curIdx);
     }
