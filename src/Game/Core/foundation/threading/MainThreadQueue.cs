@@ -15,6 +15,7 @@ public sealed class MainThreadQueue : ILoom
     [ThreadStatic]
     private static MainThreadQueue? adopting;
 
+    private readonly Engine engine;
     private readonly List<Action> _actions = new();
     private readonly List<Loom.DelayedQueueItem> _delayed = new();
     private readonly List<Action> _currentActions = new();
@@ -23,6 +24,11 @@ public sealed class MainThreadQueue : ILoom
     private int waitingCallers;
     private Loom? pump;
     private volatile bool closed;
+
+    public MainThreadQueue(Engine engine)
+    {
+        this.engine = engine;
+    }
 
     internal int MaxThreads { get; set; } = DEFAULT_MAX_THREADS;
 
@@ -43,18 +49,22 @@ public sealed class MainThreadQueue : ILoom
         }
     }
 
+    // On this queue's own engine, whichever engine the caller runs.
     private Loom MakePump()
     {
-        var host = new GameObject("Loom");
-        EngineObject.DontDestroyOnLoad(host);
+        Engine caller = Engine.Current;
+        Engine.Use(engine);
         adopting = this;
         try
         {
+            var host = new GameObject("Loom");
+            EngineObject.DontDestroyOnLoad(host);
             return pump = host.AddComponent<Loom>();
         }
         finally
         {
             adopting = null;
+            Engine.Use(caller);
         }
     }
 

@@ -20,13 +20,14 @@ public sealed class AppFramework
     private AppFramework(Engine engine)
     {
         Engine = engine;
+        Queue = new MainThreadQueue(engine);
     }
 
     public Engine Engine { get; }
 
     public LocalizationTexts Texts { get; } = new();
 
-    public MainThreadQueue Queue { get; } = new();
+    public MainThreadQueue Queue { get; }
 
     public EventBus Events { get; } = new();
 
