@@ -36,11 +36,11 @@ public partial class UIRootComponent : GameBehaviour
     private UIManager? _manager;
 
     /// <summary>The view manager this root serves: the one of the application it woke in.</summary>
-    private IUIManager Manager => _manager ??= UIManager.Current;
+    private IUIManager Manager => _manager ??= AppFramework.Current.ViewManager();
 
     protected override void Awake()
     {
-        _manager = UIManager.Current;
+        _manager = AppFramework.Current.ViewManager();
         _manager.AddRoot(this);
     }
 
