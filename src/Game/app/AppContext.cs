@@ -2,13 +2,19 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The application's context: the shared signals, models and services, and the start-up chain.</summary>
+/// <summary>
+/// The application's context: the framework of its application (bound first), the shared signals, models and
+/// services, and the start-up chain.
+/// </summary>
 public class AppContext : KeltoContext
 {
     /// <summary>Dispatched once the configuration is loaded; starts the application.</summary>
     public class FinishInitContextSignal : Signal
     {
     }
+
+    // Taken before the base constructor binds: the framework of the application this context starts.
+    private readonly pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
 
     public AppContext(object view)
         : base(view)
@@ -23,7 +29,7 @@ public class AppContext : KeltoContext
 
     protected override void MapBindings()
     {
-        BindFramework.Bind(InjectionBinder);
+        BindFramework.Bind(InjectionBinder, framework);
         base.MapBindings();
     }
 

@@ -6,11 +6,5 @@ namespace Vaspo.Kelto;
 public static class MatchEvents
 {
     public static void Raise<T>(T arg)
-        where T : BaseEventArg
-    {
-        if (EventManager.HasEventID<T>())
-        {
-            EventManager.InvokeEvent(arg);
-        }
-    }
+        where T : BaseEventArg => AppFramework.Current.Events.Raise(null, arg);
 }

@@ -6,16 +6,20 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// The application's framework: its view manager, texts, main-thread queue, input gate and event bus, bound
-/// before anything else so that every model, command, view and match takes them by injection.
+/// before anything else so that every model, command, view and match takes them by injection. The objects
+/// are the framework's own, made where the application started; the container only hands them out.
 /// </summary>
 public static class BindFramework
 {
-    public static void Bind(IInjectionBinder binder)
+    /// <summary>Binds the framework of the running engine's application.</summary>
+    public static void Bind(IInjectionBinder binder) => Bind(binder, AppFramework.Current);
+
+    public static void Bind(IInjectionBinder binder, AppFramework framework)
     {
-        binder.Bind<IUIManager>().ToValue(pirel.Base.GameEntry.GetInstance<UIManager>()!).CrossContext();
-        binder.Bind<ILocalization>().To<LocalizationTexts>().ToSingleton().CrossContext();
-        binder.Bind<ILoom>().To<MainThreadQueue>().ToSingleton().CrossContext();
-        binder.Bind<IBlockInput>().To<InputGate>().ToSingleton().CrossContext();
-        binder.Bind<IEventBus>().To<EventBus>().ToSingleton().CrossContext();
+        binder.Bind<IUIManager>().ToValue(framework.ViewManager()).CrossContext();
+        binder.Bind<ILocalization>().ToValue(framework.Texts).CrossContext();
+        binder.Bind<ILoom>().ToValue(framework.Queue).CrossContext();
+        binder.Bind<IBlockInput>().ToValue(framework.InputGate()).CrossContext();
+        binder.Bind<IEventBus>().ToValue(framework.Events).CrossContext();
     }
 }

@@ -87,12 +87,25 @@ public static class GameStartup
 
     private static void BuildSplash()
     {
+        StartFramework();
         Camera camera = StartupArt.Camera(Night);
         camera.cullingMask = 1 << SPLASH_LAYER;
         GameObject emblem = StartupArt.Emblem("Splash Emblem", 3f, 1);
         emblem.layer = SPLASH_LAYER;
         new GameObject("Splash").AddComponent<SplashLoading>().whenShown = splashShown;
         splashShown = null;
+    }
+
+    /// <summary>
+    /// Every run of the application begins at the splash, the first start and each restart: the application's
+    /// framework is made here, on its engine, before the title opens views and long before the container
+    /// exists. A restart's splash gets a fresh one and the old one's queued work and subscriptions go.
+    /// </summary>
+    private static void StartFramework()
+    {
+        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Start(Engine.Current);
+        _ = framework.ViewManager();
+        _ = framework.InputGate();
     }
 
     private static void BuildLoading()
@@ -108,6 +121,7 @@ public static class GameStartup
         var content = new GameObject("Content");
         StartupArt.Background("Background", -100).transform.SetParent(content.transform, false);
         LoadingHandler handler = handlerObject.AddComponent<LoadingHandler>();
+        handler.uiManager = pirel.Base.AppFramework.Current.ViewManager();
         handler.content = content;
         handler.loadingAnimation = StartupArt.Title(content.transform, new Vector3(0, 3.4f, 0));
         handler.buttonSkipAnimation = SkipButton(handler);

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -20,6 +21,9 @@ public class InitApp : Command
     [Inject] public ILevelList levelList { get; set; } = null!;
     [Inject] public IAPService iap { get; set; } = null!;
 
+    [Inject]
+    private ILocalization localization = null!;
+
     public override void Execute()
     {
         // The platform's pointer is a single touch already, so there is no multi-touch to turn off.
@@ -34,7 +38,7 @@ public class InitApp : Command
         tickService.onFrameUpdate += timerTicker.Update;
         if (string.IsNullOrEmpty(user.userName))
         {
-            ledger.GiveDefaultName(pirel.Base.Localization.GetTextFormat(DEFAULT_NAME_KEY));
+            ledger.GiveDefaultName(localization.GetTextFormat(DEFAULT_NAME_KEY));
         }
         if (!HasLevelResults())
         {

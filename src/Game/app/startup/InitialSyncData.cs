@@ -33,11 +33,20 @@ public class InitialSyncData : Command
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IAdConfigDic adConfigDic { get; set; } = null!;
 
+    [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public override void Execute()
     {
         finishInitContext_ = finishInitContext;
         Retain();
-        pirel.Localization.AutoSetCurrentLanuageWithLocalSave();
+        localization.ChooseSavedLanguage();
         backend.RequestNoticeList();
         WireActivityList();
         if (ResourceCheck.NeedsResourceCheck(user))
@@ -68,7 +77,7 @@ public class InitialSyncData : Command
     private void StartResourceCheck()
     {
         HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
-        this.AddEvent<InitialSyncDataArg>(CallBackDownloadCompleted, true);
+        eventBus.AddEvent<InitialSyncDataArg>(this, CallBackDownloadCompleted, true);
         www.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
         GlobalGameFunction.InitZendeskService();
     }
@@ -105,10 +114,10 @@ public class InitialSyncData : Command
     {
         Gemhive.Platform.Diagnostics.Debug.Log("initialSysncData: load config completed !");
         refreshConfig.Dispatch();
-        AppEvents.Raise(this, new RefreshLevelProgressArg());
+        eventBus.Raise(this, new RefreshLevelProgressArg());
         if (NeedForceUpdate(settings))
         {
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
                 content = UPDATE_TEXT_KEY,
@@ -118,15 +127,15 @@ public class InitialSyncData : Command
         }
         if (!ResourceCheck.NeedsResourceCheck(user))
         {
-            AppEvents.Raise(this, new InitialSyncDataImediateArg());
+            eventBus.Raise(this, new InitialSyncDataImediateArg());
         }
-        AppEvents.Raise(this, new RefreshMailsDataArg());
+        eventBus.Raise(this, new RefreshMailsDataArg());
         finishInitContext_?.Dispatch();
         bool noUser = user == null;
         bool noAudio = audioService == null;
         try
         {
-            Loom.QueueOnMainThread(ShowHome, SHOW_HOME_DELAY);
+            loom.QueueOnMainThread(ShowHome, SHOW_HOME_DELAY);
             audioService!.SetUserPreferences(user!.hasMusic, user.hasSound);
         }
         catch (Exception e)
@@ -155,7 +164,7 @@ public class InitialSyncData : Command
     {
         refreshUser.Dispatch(new ReturnValue<bool>());
         GameObject.FindWithTag(LoadingHandler.TAG)?.GetComponent<LoadingHandler>()?.PlayLoopAnimation();
-        AppEvents.Raise(this, new ShowHomeArg());
+        eventBus.Raise(this, new ShowHomeArg());
         Log.Info("INIT : HOME SCREEN READY");
         StorageNotices.ShowPending(userDataService);
         Release();

@@ -16,9 +16,12 @@ public class InjectViews : Command
     [Inject]
     public IAudioService audioService { get; set; } = null!;
 
+    [Inject]
+    private IUIManager uiManager = null!;
+
     public override void Execute()
     {
-        UIManager.SetInjector(injectionBinder);
+        uiManager.SetInjector(injectionBinder);
         injectionBinder.Inject(GameStartup.MapTables);
         UIAudio.Use(audioService);
     }

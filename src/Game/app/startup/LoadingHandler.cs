@@ -29,6 +29,9 @@ public class LoadingHandler : GameBehaviour
     private AsyncOperation? _loadLevelAsyncOp;
     private bool _isLoadedLoadingScene;
 
+    /// <summary>The application's view manager, handed over by the scene that builds the title: no container exists yet.</summary>
+    public IUIManager uiManager = null!;
+
     protected override void Awake()
     {
         Application.targetFrameRate = FRAME_RATE;
@@ -40,7 +43,7 @@ public class LoadingHandler : GameBehaviour
         pirel.Base.GameEntry.GetInstance<UIManagerConfig>()!.SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
         CheckSafeStartup();
         StartCoroutine(PlayTitle());
-        UIManager.OpenUI<IntroView_UGUI>(null);
+        uiManager.OpenUI<IntroView_UGUI>(null);
     }
 
     /// <summary>Creates the empty marker on the very first start; finding it means this is a later start.</summary>
@@ -103,7 +106,7 @@ public class LoadingHandler : GameBehaviour
         {
             Destroy(buttonSkipAnimation);
         }
-        UIManager.OpenUI<LoadingView_UGUI>(null);
+        uiManager.OpenUI<LoadingView_UGUI>(null);
         pirel.InvokeS.Run(() => StartCoroutine(LoadMain()), MAIN_STEPS_DELAY, gameObject);
     }
 

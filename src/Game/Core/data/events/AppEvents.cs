@@ -6,11 +6,5 @@ public static class AppEvents
 {
     /// <summary>Raises a record on the event bus when anything listens; the bus treats a record nobody hears as an error.</summary>
     public static void Raise<T>(object? sender, T arg)
-        where T : BaseEventArg
-    {
-        if (EventManager.HasEventID(arg.eventID))
-        {
-            EventManager.InvokeEvent(sender, arg);
-        }
-    }
+        where T : BaseEventArg => AppFramework.Current.Events.Raise(sender, arg);
 }

@@ -14,7 +14,9 @@ public static class Localization
     public static readonly SystemLanguage[] DEFAULT_LANGUAGES = { SystemLanguage.English, SystemLanguage.Japanese, SystemLanguage.Chinese };
 
     /// <summary>The saved language when it is supported, else the device language when supported, else English. Loads nothing.</summary>
-    public static void AutoSetCurrentLanuageWithLocalSave()
+    public static void AutoSetCurrentLanuageWithLocalSave() => AutoSetCurrentLanuageWithLocalSave(pirel.Base.AppFramework.Current.Texts.Table);
+
+    internal static void AutoSetCurrentLanuageWithLocalSave(pirel.Base.Localization table)
     {
         string saved = pirel.Base.DataSave.ReadString(LOCALIZATION_LANGUAGE_KEY, string.Empty);
         if (saved.Length > 0 && !IsSupported(saved))
@@ -24,7 +26,7 @@ public static class Localization
         }
         if (saved.Length > 0)
         {
-            Apply(saved);
+            Apply(table, saved);
             return;
         }
         if (DEFAULT_LANGUAGES.Length == 0)
@@ -35,7 +37,7 @@ public static class Localization
         }
         SystemLanguage device = Supported(Application.systemLanguage);
         SystemLanguage chosen = Array.IndexOf(DEFAULT_LANGUAGES, device) >= 0 ? device : DEFAULT_LANGUAGES[0];
-        Apply(chosen.ToString());
+        Apply(table, chosen.ToString());
     }
 
     /// <summary>The language of the list a device language reads: either kind of Chinese reads the Chinese texts.</summary>
@@ -43,9 +45,9 @@ public static class Localization
         device is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional ? SystemLanguage.Chinese : device;
 
     // The texts' language and the font that draws its script change together.
-    private static void Apply(string name)
+    private static void Apply(pirel.Base.Localization table, string name)
     {
-        pirel.Base.Localization.SetCurrentLanguageString(name);
+        table.Language = name;
         if (Enum.TryParse(name, false, out SystemLanguage language))
         {
             FontLibrary.UseLanguage(language);
@@ -55,16 +57,19 @@ public static class Localization
     private static bool IsSupported(string name) =>
         DEFAULT_LANGUAGES.Any(l => string.Equals(l.ToString(), name, StringComparison.Ordinal));
 
-    public static void SetCurrentLanguage(SystemLanguage language)
+    public static void SetCurrentLanguage(SystemLanguage language) => SetCurrentLanguage(pirel.Base.AppFramework.Current.Texts.Table, language);
+
+    internal static void SetCurrentLanguage(pirel.Base.Localization table, SystemLanguage language)
     {
-        Apply(language.ToString());
+        Apply(table, language.ToString());
         pirel.Base.DataSave.Write(LOCALIZATION_LANGUAGE_KEY, language.ToString());
     }
 
     /// <summary>The current language; English (with a log line) when the name is empty or not a language.</summary>
-    public static SystemLanguage GetCurrentLanguage()
+    public static SystemLanguage GetCurrentLanguage() => LanguageOf(pirel.Base.Localization.GetCurrentLanguageString());
+
+    internal static SystemLanguage LanguageOf(string name)
     {
-        string name = pirel.Base.Localization.GetCurrentLanguageString();
         if (Enum.TryParse(name, true, out SystemLanguage language) && Enum.IsDefined(language) && !int.TryParse(name, out _))
         {
             return language;

@@ -3,19 +3,22 @@ using SystemLanguage = Gemhive.Platform.SystemLanguage;
 
 namespace pirel;
 
-/// <summary>The injected texts; they read the table the facade reaches until the facade's callers are gone.</summary>
+/// <summary>The texts of one application: its own table and language.</summary>
 public sealed class LocalizationTexts : ILocalization
 {
-    public string GetText(string? key, string defaultText = "") => pirel.Base.Localization.GetText(key, defaultText);
+    internal pirel.Base.Localization Table { get; } = new();
 
-    public string GetTextFormat(string? key, params object?[]? param) => pirel.Base.Localization.GetTextFormat(key, param);
+    public string GetText(string? key, string defaultText = "") => Table.Text(key, defaultText, null);
 
-    public string GetTextFormatWithDefaultValue(string? key, string defaultText, params object?[]? param) =>
-        pirel.Base.Localization.GetTextFormatWithDefaultValue(key, defaultText, param);
+    public string GetTextFormat(string? key, params object?[]? param) => Table.Text(key, string.Empty, param);
 
-    public SystemLanguage GetCurrentLanguage() => Localization.GetCurrentLanguage();
+    public string GetTextFormatWithDefaultValue(string? key, string defaultText, params object?[]? param) => Table.Text(key, defaultText, param);
 
-    public string GetCurrentLanguageString() => pirel.Base.Localization.GetCurrentLanguageString();
+    public SystemLanguage GetCurrentLanguage() => Localization.LanguageOf(Table.Language);
 
-    public void SetCurrentLanguage(SystemLanguage language) => Localization.SetCurrentLanguage(language);
+    public string GetCurrentLanguageString() => Table.Language;
+
+    public void ChooseSavedLanguage() => Localization.AutoSetCurrentLanuageWithLocalSave(Table);
+
+    public void SetCurrentLanguage(SystemLanguage language) => Localization.SetCurrentLanguage(Table, language);
 }

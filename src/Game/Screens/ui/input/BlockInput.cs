@@ -3,22 +3,23 @@ using Gemhive.Platform.UI.Events;
 using EngineTime = Gemhive.Platform.Core.Time;
 
 /// <summary>
-/// The one input gate of the screens: a switch over the UI event system. Input is blocked exactly while
-/// the event system is off; a timed lock reopens it on the fixed step.
+/// The input gate component of the screens: a switch over the UI event system. Input is blocked exactly
+/// while the event system is off; a timed lock reopens it on the fixed step. It serves the
+/// <see cref="InputGate"/> of the application it woke in; the static members reach the running engine's one.
 /// </summary>
 public class BlockInput : GameBehaviour
 {
-    private static BlockInput? _instance;
+    private InputGate? _gate;
 
     public EventSystem? eventSystem;
 
     /// <summary>Seconds left of the running timed lock; 0 when none runs.</summary>
     public float blockInputTime;
 
-    public static BlockInput? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static BlockInput? Instance => InputGate.Current.Gate;
 
     /// <summary>True while the gate is closed; no gate means nothing blocks.</summary>
-    public static bool IsBlocked => Instance?.eventSystem is { IsDestroyed: false, enabled: false };
+    public static bool IsBlocked => InputGate.Current.IsBlocked;
 
     protected override void Awake() => TakeEventSystem();
 
@@ -26,17 +27,12 @@ public class BlockInput : GameBehaviour
 
     private void TakeEventSystem()
     {
-        _instance = this;
+        _gate ??= InputGate.Current;
+        _gate.Take(this);
         eventSystem ??= GetComponent<EventSystem>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => _gate?.Release(this);
 
     /// <summary>Closes the gate for the given time unless a timed lock already runs (it is neither shortened nor lengthened).</summary>
     public void LockUI(float value)
@@ -82,8 +78,8 @@ public class BlockInput : GameBehaviour
         }
     }
 
-    internal static void ResetForTests() => _instance = null;
+    internal static void ResetForTests() => InputGate.Current.Forget();
 
     // Static short-hands for the many click handlers; without a gate they do nothing.
-    public static void Lock(float seconds) => Instance?.LockUI(seconds);
+    public static void Lock(float seconds) => InputGate.Current.Lock(seconds);
 }

@@ -1,13 +1,38 @@
-/// <summary>The injected input gate; it works the gate component the screens' event system carries.</summary>
+using pirel.Base;
+
+/// <summary>
+/// The input gate of one application: it works the gate component the screens' event system carries, the
+/// one of this application; without a gate on screen nothing blocks.
+/// </summary>
 public sealed class InputGate : IBlockInput
 {
-    public bool IsBlocked => BlockInput.IsBlocked;
+    private BlockInput? gate;
 
-    public void Lock(float seconds) => BlockInput.Instance?.LockUI(seconds);
+    /// <summary>The gate of the running engine's application.</summary>
+    public static InputGate Current => AppFramework.Current.InputGate();
 
-    public void LockTutorial(float seconds) => BlockInput.Instance?.LockUITutorial(seconds);
+    /// <summary>The gate component on screen; none once it went.</summary>
+    public BlockInput? Gate => gate is { IsDestroyed: false } ? gate : null;
 
-    public void Lock() => BlockInput.Instance?.LockUI();
+    public bool IsBlocked => Gate?.eventSystem is { IsDestroyed: false, enabled: false };
 
-    public void Unlock() => BlockInput.Instance?.UnlockUI();
+    public void Lock(float seconds) => Gate?.LockUI(seconds);
+
+    public void LockTutorial(float seconds) => Gate?.LockUITutorial(seconds);
+
+    public void Lock() => Gate?.LockUI();
+
+    public void Unlock() => Gate?.UnlockUI();
+
+    internal void Take(BlockInput component) => gate = component;
+
+    internal void Forget() => gate = null;
+
+    internal void Release(BlockInput component)
+    {
+        if (ReferenceEquals(gate, component))
+        {
+            gate = null;
+        }
+    }
 }

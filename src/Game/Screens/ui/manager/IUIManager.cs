@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using pirel.Base;
 
 /// <summary>
@@ -54,6 +55,9 @@ public interface IUIManager
 
     /// <summary>Empties every active root, highest layer first.</summary>
     void ClearUI();
+
+    /// <summary>The container that fills the injected members of every view this manager makes, those made already included.</summary>
+    void SetInjector(IInjectionBinder? injector);
 
     /// <summary>A copy of a template with its members injected before it wakes.</summary>
     GameObject MakeFrom(GameObject template);

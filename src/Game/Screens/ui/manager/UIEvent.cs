@@ -30,6 +30,11 @@ public class UIEvent
 
     public static readonly string[] UI_CLASS_PATH = { "UIManager.cs", "UIRootComponent.cs" };
 
+    private AppFramework? _framework;
+
+    // the framework of the application whose view this is: the one of the engine the first call runs on
+    private AppFramework Framework => _framework ??= AppFramework.Current;
+
     private static readonly (EventType type, string name)[] Handlers =
     {
         (EventType.OnPreload, "OnUIPreload"),
@@ -117,7 +122,7 @@ public class UIEvent
                 break;
         }
         location.StopTimeSpanCalculate();
-        GameEntry.GetInstance<UIStateChangeSave>()?.SaveUIStateChangedInfo(key, uiPrefab, location, type);
+        Framework.Own<UIStateChangeSave>().SaveUIStateChangedInfo(key, uiPrefab, location, type);
         DispatchUIStateChangedEvent(key, uiPrefab.prefab, type);
     }
 
@@ -206,7 +211,7 @@ public class UIEvent
     }
 
     /// <summary>Announces the call on the bus; nothing is made while nobody listens.</summary>
-    public static void DispatchUIStateChangedEvent(string key, GameObject? target, EventType type)
+    public void DispatchUIStateChangedEvent(string key, GameObject? target, EventType type)
     {
         OnUIStateChangedBaseArg? record = type switch
         {
@@ -225,11 +230,11 @@ public class UIEvent
         }
         record.uiKey = key;
         record.uiTarget = target;
-        EventManager.InvokeEvent(target, record);
+        Framework.Events.InvokeEvent(target, record);
     }
 
-    private static T? Make<T>()
-        where T : OnUIStateChangedBaseArg, new() => EventManager.HasEventID<T>() ? new T() : null;
+    private T? Make<T>()
+        where T : OnUIStateChangedBaseArg, new() => Framework.Events.HasEventID<T>() ? new T() : null;
 
     private static OnUIStateChangedBaseArg? Unsupported(EventType type)
     {

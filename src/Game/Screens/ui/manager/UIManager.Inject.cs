@@ -10,12 +10,12 @@ public partial class UIManager
     /// The container that fills the injected members of every view this manager makes: the instances already
     /// made (the start-up views open before the container exists) at once, every later one as it is made.
     /// </summary>
-    public static void SetInjector(IInjectionBinder? injector)
+    void IUIManager.SetInjector(IInjectionBinder? injector)
     {
-        Instance._injector = injector;
+        _injector = injector;
         if (injector != null)
         {
-            ForeachActiveUIRoot(root => root.ForeachInstance(made => InjectInto(made)));
+            Me.ForeachActiveUIRoot(root => root.ForeachInstance(made => Me.InjectInto(made)));
         }
     }
 
@@ -24,22 +24,21 @@ public partial class UIManager
     /// view clones from a further template (a map page, a node, a marker). The copy is made asleep, so its awake
     /// and enable calls already see what the container gives it.
     /// </summary>
-    public static GameObject MakeFrom(GameObject template)
+    GameObject IUIManager.MakeFrom(GameObject template)
     {
         bool templateActive = template.activeSelf;
         template.SetActive(false);
         GameObject instance = EngineObject.Instantiate(template);
         template.SetActive(templateActive);
-        InjectInto(instance);
+        Me.InjectInto(instance);
         instance.SetActive(templateActive);
         return instance;
     }
 
     /// <summary>Injects the game's components of one instance, children included; platform components have nothing to take.</summary>
-    public static GameObject InjectInto(GameObject instance)
+    GameObject IUIManager.InjectInto(GameObject instance)
     {
-        UIManager manager = Instance;
-        if (manager._injector is not { } injector)
+        if (_injector is not { } injector)
         {
             return instance;
         }
@@ -57,7 +56,7 @@ public partial class UIManager
             catch (InjectionException e)
             {
                 // a view whose binding is missing is told once, not at every opening
-                if (manager._failedInjection.Add(type))
+                if (_failedInjection.Add(type))
                 {
                     pirel.Log.Error("UIManager InjectInto error: " + e.Message);
                 }

@@ -2,9 +2,9 @@ using Gemhive.Platform.Core;
 
 public partial class UIManager
 {
-    public static void AddUIRootComponent(UIRootComponent uiRoot)
+    internal void AddRoot(UIRootComponent uiRoot)
     {
-        List<UIRootComponent?> roots = Instance._roots;
+        List<UIRootComponent?> roots = _roots;
         if (roots.Contains(uiRoot))
         {
             pirel.Log.Error("UIManager AddUIRootComponent error: The ui root has been added !");
@@ -26,9 +26,9 @@ public partial class UIManager
         roots[index] = uiRoot;
     }
 
-    public static void RemoveUIRootComponent(UIRootComponent uiRoot)
+    internal void RemoveRoot(UIRootComponent uiRoot)
     {
-        List<UIRootComponent?> roots = Instance._roots;
+        List<UIRootComponent?> roots = _roots;
         int at = roots.IndexOf(uiRoot);
         if (at < 0)
         {
@@ -38,18 +38,18 @@ public partial class UIManager
         roots[at] = null;
     }
 
-    private static void EnsureRootComponentCache(int index)
+    private void EnsureRootComponentCache(int index)
     {
-        List<UIRootComponent?> roots = Instance._roots;
+        List<UIRootComponent?> roots = _roots;
         while (roots.Count <= index)
         {
             roots.Add(null);
         }
     }
 
-    public static UIRootComponent? GetUIRootComponent(int layerIndex = 0)
+    UIRootComponent? IUIManager.GetUIRootComponent(int layerIndex)
     {
-        List<UIRootComponent?> roots = Instance._roots;
+        List<UIRootComponent?> roots = _roots;
         UIRootComponent? root = null;
         if (layerIndex < 0 || layerIndex >= roots.Count)
         {
@@ -67,12 +67,12 @@ public partial class UIManager
         return root;
     }
 
-    public static int GetUIRootCount() => Instance._roots.Count;
+    int IUIManager.GetUIRootCount() => _roots.Count;
 
     /// <summary>Every registered root whose object is active, from the highest layer down.</summary>
-    public static void ForeachActiveUIRoot(Action<UIRootComponent> callback)
+    void IUIManager.ForeachActiveUIRoot(Action<UIRootComponent> callback)
     {
-        List<UIRootComponent?> roots = Instance._roots;
+        List<UIRootComponent?> roots = _roots;
         for (int i = roots.Count - 1; i >= 0; i--)
         {
             if (roots[i] is { IsDestroyed: false } root && root.gameObject.activeInHierarchy)
@@ -88,9 +88,9 @@ public partial class UIManager
     /// Roots from the highest layer, their views and instances from the last; each instance's root object
     /// and then its descendants. A false from the callback finishes the current instance and stops.
     /// </summary>
-    public static void ForeachAllUIGameObject(Func<GameObject, bool> callback)
+    private void ForeachAllGameObject(Func<GameObject, bool> callback)
     {
-        List<UIRootComponent?> roots = Instance._roots;
+        List<UIRootComponent?> roots = _roots;
         for (int r = roots.Count - 1; r >= 0; r--)
         {
             if (roots[r] is not { IsDestroyed: false } root)
@@ -130,18 +130,12 @@ public partial class UIManager
         }
     }
 
-    public static List<GameObject> GetUIGameObjectsWithTag(string tag) => Collect(go => go.CompareTag(tag), false);
+    List<GameObject> IUIManager.GetUIGameObjectsWithTag(string tag) => Collect(go => go.CompareTag(tag), false);
 
-    public static List<GameObject> GetUIGameObjectsWithLayer(int layer) => Collect(go => go.layer == layer, false);
-
-    public static GameObject? GetUIGameObjectWithTag(string tag) => Collect(go => go.CompareTag(tag), true).FirstOrDefault();
-
-    public static GameObject? GetUIGameObjectWithLayer(int layer) => Collect(go => go.layer == layer, true).FirstOrDefault();
-
-    private static List<GameObject> Collect(Func<GameObject, bool> match, bool firstOnly)
+    private List<GameObject> Collect(Func<GameObject, bool> match, bool firstOnly)
     {
         var found = new List<GameObject>();
-        ForeachAllUIGameObject(go =>
+        ForeachAllGameObject(go =>
         {
             if (match(go))
             {

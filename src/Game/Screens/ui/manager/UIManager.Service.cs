@@ -1,58 +1,93 @@
 using Gemhive.Platform.Core;
 using pirel.Base;
 
-// The injected face of the view manager; it answers through the manager the facade reaches until the
-// facade's callers are gone.
+// The view operations themselves, on this manager's own roots.
 public partial class UIManager : IUIManager
 {
     T? IUIManager.OpenUI<T>(BaseEventArg? arg)
-        where T : class => OpenUI<T>(arg);
+        where T : class
+    {
+        UILayerAttribute layer = ComponentTypeToLayerAttribute<T>();
+        return Me.GetUIRootComponent(layer.layerIndex)?.OpenUI<T>(layer.allowedDuplicate, arg);
+    }
 
-    void IUIManager.PreLoadUI<T>(BaseEventArg? arg, int preloadCount) => PreLoadUI<T>(arg, preloadCount);
+    void IUIManager.PreLoadUI<T>(BaseEventArg? arg, int preloadCount) => RootOf<T>()?.PreLoadUI<T>(arg, preloadCount);
 
-    void IUIManager.PreloadUIOnlyOne<T>(BaseEventArg? arg) => PreloadUIOnlyOne<T>(arg);
+    void IUIManager.PreloadUIOnlyOne<T>(BaseEventArg? arg)
+    {
+        if (Me.GetPreloadUICount<T>() == 0)
+        {
+            Me.PreLoadUI<T>(arg, 1);
+        }
+    }
 
-    int IUIManager.GetPreloadUICount<T>() => GetPreloadUICount<T>();
+    int IUIManager.GetPreloadUICount<T>() => RootOf<T>()?.GetPreloadUICount<T>() ?? 0;
 
-    void IUIManager.HideUI<T>(BaseEventArg? arg) => HideUI<T>(arg);
+    void IUIManager.HideUI<T>(BaseEventArg? arg) => RootOf<T>()?.HideUI<T>(arg);
 
-    void IUIManager.HideUITarget<T>(object? target, BaseEventArg? arg) => HideUITarget<T>(target, arg);
+    void IUIManager.HideUITarget<T>(object? target, BaseEventArg? arg) => RootOf<T>()?.HideUITarget<T>(target, arg);
 
-    void IUIManager.CloseUI<T>(BaseEventArg? arg) => CloseUI<T>(arg);
+    void IUIManager.CloseUI<T>(BaseEventArg? arg) => RootOf<T>()?.CloseUI<T>(arg);
 
-    void IUIManager.CloseIfMade<T>() => CloseIfMade<T>();
+    void IUIManager.CloseIfMade<T>()
+    {
+        if (Me.GetUIState<T>() != null)
+        {
+            Me.CloseUI<T>();
+        }
+    }
 
-    void IUIManager.CloseUITarget<T>(object? target, BaseEventArg? arg) => CloseUITarget<T>(target, arg);
+    void IUIManager.CloseUITarget<T>(object? target, BaseEventArg? arg) => RootOf<T>()?.CloseUITarget<T>(target, arg);
 
     T? IUIManager.GetUIComponent<T>(bool onlyActivedUI)
-        where T : class => GetUIComponent<T>(onlyActivedUI);
+        where T : class
+    {
+        if (Me.GetUIState<T>() is not UIRootComponent.UIState state || state._prefabs.Count == 0)
+        {
+            return null;
+        }
+        GameObject? main = state._prefabs[0].prefab;
+        if (main is null || main.IsDestroyed || (onlyActivedUI && !main.activeInHierarchy))
+        {
+            return null;
+        }
+        return main.GetComponent<T>();
+    }
 
-    List<T> IUIManager.GetUIComponents<T>(bool onlyActivedUI) => GetUIComponents<T>(onlyActivedUI);
+    List<T> IUIManager.GetUIComponents<T>(bool onlyActivedUI)
+    {
+        var found = new List<T>();
+        if (Me.GetUIState<T>() is not UIRootComponent.UIState state)
+        {
+            return found;
+        }
+        foreach (UIPrefab prefab in state._prefabs)
+        {
+            if (prefab.prefab is { IsDestroyed: false } go && (!onlyActivedUI || go.activeInHierarchy) && go.GetComponent<T>() is { } component)
+            {
+                found.Add(component);
+            }
+        }
+        return found;
+    }
 
-    pirel.IUIState? IUIManager.GetUIState<T>() => GetUIState<T>();
+    pirel.IUIState? IUIManager.GetUIState<T>() => RootOf<T>()?.GetUIState<T>();
 
-    pirel.IUIState? IUIManager.GetTopUI(bool isIgnoreActived, int layerIndex) => GetTopUI(isIgnoreActived, layerIndex);
+    pirel.IUIState? IUIManager.GetTopUI(bool isIgnoreActived, int layerIndex) => Me.GetUIRootComponent(layerIndex)?.GetTopUI(isIgnoreActived);
 
-    void IUIManager.WillPopupUI(BaseEventArg? arg, int layerIndex) => WillPopupUI(arg, layerIndex);
+    void IUIManager.WillPopupUI(BaseEventArg? arg, int layerIndex) => Me.GetUIRootComponent(layerIndex)?.WillPopupUI(arg);
 
-    pirel.IUIState? IUIManager.PopupUIAndHide(BaseEventArg? arg, int layerIndex, Type[]? igoreUIs) => PopupUIAndHide(arg, layerIndex, igoreUIs);
+    pirel.IUIState? IUIManager.PopupUIAndHide(BaseEventArg? arg, int layerIndex, Type[]? igoreUIs) =>
+        Me.GetUIRootComponent(layerIndex)?.PopupUIAndHide(arg, igoreUIs);
 
-    pirel.IUIState? IUIManager.PopupUIAndClose(BaseEventArg? arg, int layerIndex, Type[]? igoreUIs) => PopupUIAndClose(arg, layerIndex, igoreUIs);
+    pirel.IUIState? IUIManager.PopupUIAndClose(BaseEventArg? arg, int layerIndex, Type[]? igoreUIs) =>
+        Me.GetUIRootComponent(layerIndex)?.PopupUIAndClose(arg, igoreUIs);
 
-    void IUIManager.ClearUI() => ClearUI();
+    void IUIManager.ClearUI() => Me.ForeachActiveUIRoot(root => root.ClearUI());
 
-    GameObject IUIManager.MakeFrom(GameObject template) => MakeFrom(template);
-
-    GameObject IUIManager.InjectInto(GameObject instance) => InjectInto(instance);
-
-    UIRootComponent? IUIManager.GetUIRootComponent(int layerIndex) => GetUIRootComponent(layerIndex);
-
-    int IUIManager.GetUIRootCount() => GetUIRootCount();
-
-    void IUIManager.ForeachActiveUIRoot(Action<UIRootComponent> callback) => ForeachActiveUIRoot(callback);
-
-    List<GameObject> IUIManager.GetUIGameObjectsWithTag(string tag) => GetUIGameObjectsWithTag(tag);
-
-    string IUIManager.SetAutoUnloadAssetBundle(Component target, string pathAssetBundle, bool unloadAllLoadedObjects) =>
-        SetAutoUnloadAssetBundle(target, pathAssetBundle, unloadAllLoadedObjects);
+    string IUIManager.SetAutoUnloadAssetBundle(Component target, string pathAssetBundle, bool unloadAllLoadedObjects)
+    {
+        UIRootComponent? root = Me.GetUIRootComponent(ComponentTypeToLayerAttribute(target.GetType()).layerIndex);
+        return root?.SetAutoUnloadAssetBundle(target, pathAssetBundle, unloadAllLoadedObjects) ?? pathAssetBundle;
+    }
 }

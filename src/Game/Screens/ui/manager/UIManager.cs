@@ -3,13 +3,19 @@ using pirel.Base;
 
 /// <summary>
 /// Opens, preloads, hides and closes views by class on their layer roots. Callers never hold views: they
-/// open one with an argument record, ask for its component while it is open, and close it.
+/// open one with an argument record, ask for its component while it is open, and close it. One per
+/// application, held by its framework; the static members reach the running engine's application's one.
 /// </summary>
 public partial class UIManager
 {
     private readonly List<UIRootComponent?> _roots = new();
 
-    private static UIManager Instance => GameEntry.GetInstance<UIManager>()!;
+    /// <summary>The view manager of the running engine's application.</summary>
+    public static UIManager Current => AppFramework.Current.ViewManager();
+
+    private static IUIManager Views => Current;
+
+    private IUIManager Me => this;
 
     // ---- layer resolution ----
 
@@ -21,106 +27,86 @@ public partial class UIManager
     public static bool ComponentTypeToDuplicateUI<T>() =>
         typeof(T).GetCustomAttributes(typeof(UILayerAttribute), false).FirstOrDefault() is UILayerAttribute { allowedDuplicate: true };
 
-    private static UIRootComponent? RootOf<T>() => GetUIRootComponent(ComponentTypeToLayerAttribute<T>().layerIndex);
+    private UIRootComponent? RootOf<T>() => Me.GetUIRootComponent(ComponentTypeToLayerAttribute<T>().layerIndex);
 
-    // ---- view operations ----
+    // ---- the facade ----
 
     public static T? OpenUI<T>(BaseEventArg? arg = null)
-        where T : Component
-    {
-        UILayerAttribute layer = ComponentTypeToLayerAttribute<T>();
-        return GetUIRootComponent(layer.layerIndex)?.OpenUI<T>(layer.allowedDuplicate, arg);
-    }
+        where T : Component => Views.OpenUI<T>(arg);
 
     public static void PreLoadUI<T>(BaseEventArg? arg = null, int preloadCount = 1)
-        where T : Component => RootOf<T>()?.PreLoadUI<T>(arg, preloadCount);
+        where T : Component => Views.PreLoadUI<T>(arg, preloadCount);
 
     public static void PreloadUIOnlyOne<T>(BaseEventArg? arg = null)
-        where T : Component
-    {
-        if (GetPreloadUICount<T>() == 0)
-        {
-            PreLoadUI<T>(arg, 1);
-        }
-    }
+        where T : Component => Views.PreloadUIOnlyOne<T>(arg);
 
     public static int GetPreloadUICount<T>()
-        where T : Component => RootOf<T>()?.GetPreloadUICount<T>() ?? 0;
+        where T : Component => Views.GetPreloadUICount<T>();
 
     public static void HideUI<T>(BaseEventArg? arg = null)
-        where T : Component => RootOf<T>()?.HideUI<T>(arg);
+        where T : Component => Views.HideUI<T>(arg);
 
     public static void HideUITarget<T>(object? target, BaseEventArg? arg = null)
-        where T : Component => RootOf<T>()?.HideUITarget<T>(target, arg);
+        where T : Component => Views.HideUITarget<T>(target, arg);
 
     public static void CloseUI<T>(BaseEventArg? arg = null)
-        where T : Component => RootOf<T>()?.CloseUI<T>(arg);
+        where T : Component => Views.CloseUI<T>(arg);
 
     /// <summary>Closes the view when it was made; one that never opened is no error.</summary>
     public static void CloseIfMade<T>()
-        where T : Component
-    {
-        if (GetUIState<T>() != null)
-        {
-            CloseUI<T>();
-        }
-    }
+        where T : Component => Views.CloseIfMade<T>();
 
     public static void CloseUITarget<T>(object? target, BaseEventArg? arg = null)
-        where T : Component => RootOf<T>()?.CloseUITarget<T>(target, arg);
+        where T : Component => Views.CloseUITarget<T>(target, arg);
 
     public static T? GetUIComponent<T>(bool onlyActivedUI = false)
-        where T : Component
-    {
-        if (GetUIState<T>() is not UIRootComponent.UIState state || state._prefabs.Count == 0)
-        {
-            return null;
-        }
-        GameObject? main = state._prefabs[0].prefab;
-        if (main is null || main.IsDestroyed || (onlyActivedUI && !main.activeInHierarchy))
-        {
-            return null;
-        }
-        return main.GetComponent<T>();
-    }
+        where T : Component => Views.GetUIComponent<T>(onlyActivedUI);
 
     public static List<T> GetUIComponents<T>(bool onlyActivedUI = false)
-        where T : Component
-    {
-        var found = new List<T>();
-        if (GetUIState<T>() is not UIRootComponent.UIState state)
-        {
-            return found;
-        }
-        foreach (UIPrefab prefab in state._prefabs)
-        {
-            if (prefab.prefab is { IsDestroyed: false } go && (!onlyActivedUI || go.activeInHierarchy) && go.GetComponent<T>() is { } component)
-            {
-                found.Add(component);
-            }
-        }
-        return found;
-    }
+        where T : Component => Views.GetUIComponents<T>(onlyActivedUI);
 
-    public static pirel.IUIState? GetUIState<T>() => RootOf<T>()?.GetUIState<T>();
+    public static pirel.IUIState? GetUIState<T>() => Views.GetUIState<T>();
 
-    public static pirel.IUIState? GetTopUI(bool isIgnoreActived, int layerIndex = 0) => GetUIRootComponent(layerIndex)?.GetTopUI(isIgnoreActived);
+    public static pirel.IUIState? GetTopUI(bool isIgnoreActived, int layerIndex = 0) => Views.GetTopUI(isIgnoreActived, layerIndex);
 
     /// <summary>The back-key request of a layer: the topmost view with a "WillUIPopup" handler decides.</summary>
-    public static void WillPopupUI(BaseEventArg? arg = null, int layerIndex = 0) => GetUIRootComponent(layerIndex)?.WillPopupUI(arg);
+    public static void WillPopupUI(BaseEventArg? arg = null, int layerIndex = 0) => Views.WillPopupUI(arg, layerIndex);
 
     public static pirel.IUIState? PopupUIAndHide(BaseEventArg? arg = null, int layerIndex = 0, Type[]? igoreUIs = null) =>
-        GetUIRootComponent(layerIndex)?.PopupUIAndHide(arg, igoreUIs);
+        Views.PopupUIAndHide(arg, layerIndex, igoreUIs);
 
     public static pirel.IUIState? PopupUIAndClose(BaseEventArg? arg = null, int layerIndex = 0, Type[]? igoreUIs = null) =>
-        GetUIRootComponent(layerIndex)?.PopupUIAndClose(arg, igoreUIs);
+        Views.PopupUIAndClose(arg, layerIndex, igoreUIs);
 
-    public static string SetAutoUnloadAssetBundle(Component target, string pathAssetBundle, bool unloadAllLoadedObjects)
-    {
-        UIRootComponent? root = GetUIRootComponent(ComponentTypeToLayerAttribute(target.GetType()).layerIndex);
-        return root?.SetAutoUnloadAssetBundle(target, pathAssetBundle, unloadAllLoadedObjects) ?? pathAssetBundle;
-    }
+    public static string SetAutoUnloadAssetBundle(Component target, string pathAssetBundle, bool unloadAllLoadedObjects) =>
+        Views.SetAutoUnloadAssetBundle(target, pathAssetBundle, unloadAllLoadedObjects);
 
     /// <summary>Empties every active root, highest layer first.</summary>
-    public static void ClearUI() => ForeachActiveUIRoot(root => root.ClearUI());
+    public static void ClearUI() => Views.ClearUI();
+
+    public static void SetInjector(Gemhive.Platform.Inject.IInjectionBinder? injector) => Views.SetInjector(injector);
+
+    public static GameObject MakeFrom(GameObject template) => Views.MakeFrom(template);
+
+    public static GameObject InjectInto(GameObject instance) => Views.InjectInto(instance);
+
+    public static void AddUIRootComponent(UIRootComponent uiRoot) => Current.AddRoot(uiRoot);
+
+    public static void RemoveUIRootComponent(UIRootComponent uiRoot) => Current.RemoveRoot(uiRoot);
+
+    public static UIRootComponent? GetUIRootComponent(int layerIndex = 0) => Views.GetUIRootComponent(layerIndex);
+
+    public static int GetUIRootCount() => Views.GetUIRootCount();
+
+    public static void ForeachActiveUIRoot(Action<UIRootComponent> callback) => Views.ForeachActiveUIRoot(callback);
+
+    public static void ForeachAllUIGameObject(Func<GameObject, bool> callback) => Current.ForeachAllGameObject(callback);
+
+    public static List<GameObject> GetUIGameObjectsWithTag(string tag) => Views.GetUIGameObjectsWithTag(tag);
+
+    public static List<GameObject> GetUIGameObjectsWithLayer(int layer) => Current.Collect(go => go.layer == layer, false);
+
+    public static GameObject? GetUIGameObjectWithTag(string tag) => Current.Collect(go => go.CompareTag(tag), true).FirstOrDefault();
+
+    public static GameObject? GetUIGameObjectWithLayer(int layer) => Current.Collect(go => go.layer == layer, true).FirstOrDefault();
 }

@@ -125,7 +125,7 @@ public partial class UIRootComponent
     }
 
     /// <summary>Loads the key's template and makes an instance at the top of the scene.</summary>
-    private static UIPrefab? CreateUIPrefab(string key)
+    private UIPrefab? CreateUIPrefab(string key)
     {
         UIManagerConfig config = GameEntry.GetInstance<UIManagerConfig>()!;
         string path = UIManagerConfig.ToLoadPath(config.GetFullPrefabPath(key));
@@ -135,7 +135,7 @@ public partial class UIRootComponent
             pirel.Log.Error("not find ui prefab by path=" + path);
             return null;
         }
-        GameObject instance = UIManager.MakeFrom(template);
+        GameObject instance = Manager.MakeFrom(template);
         instance.name = template.name;
         instance.SetActive(true);
         var prefab = new UIPrefab { prefab = instance };

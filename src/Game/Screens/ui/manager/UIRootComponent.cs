@@ -33,9 +33,18 @@ public partial class UIRootComponent : GameBehaviour
         return root;
     }
 
-    protected override void Awake() => UIManager.AddUIRootComponent(this);
+    private UIManager? _manager;
 
-    protected override void OnDestroy() => UIManager.RemoveUIRootComponent(this);
+    /// <summary>The view manager this root serves: the one of the application it woke in.</summary>
+    private IUIManager Manager => _manager ??= AppFramework.Current.ViewManager();
+
+    protected override void Awake()
+    {
+        _manager = AppFramework.Current.ViewManager();
+        _manager.AddRoot(this);
+    }
+
+    protected override void OnDestroy() => _manager?.RemoveRoot(this);
 
     public static string ToKey(Type type) => ObjectChecks.ToTypeString(type);
 

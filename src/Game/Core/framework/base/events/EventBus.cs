@@ -1,37 +1,242 @@
+using CallBackInfo = pirel.Base.EventManager.CallBackInfo;
+
 namespace pirel.Base;
 
-/// <summary>The injected event bus; it works the bus the facade reaches until the facade's callers are gone.</summary>
-public sealed class EventBus : IEventBus
+/// <summary>
+/// The event bus of one application: subscribers register a callback per record class with the object that
+/// owns the subscription; raising a record calls every subscriber of its class in subscription order. State is
+/// kept per named bus; every operation works on the current one, under this bus's own lock.
+/// </summary>
+public sealed partial class EventBus : IEventBus
 {
-    public bool AddEvent<T>(object owner, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc, bool invokeOnce = false)
-        where T : BaseEventArg => EventManager.AddEvent<T>(owner, callfunc, invokeOnce);
+    private readonly object _mutexCallBacks = new();
 
-    public bool AddEvent(string eventID, object owner, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc, bool invokeOnce = false) =>
-        EventManager.AddEvent(eventID, owner, callfunc, invokeOnce);
+    /// <summary>The bus of the running engine's application: what the static facade reaches.</summary>
+    internal static EventBus Current => AppFramework.Current.Events;
 
-    public bool InvokeEvent(object? sender, BaseEventArg arg) => EventManager.InvokeEvent(sender, arg);
-
-    public bool InvokeEvent(BaseEventArg arg) => EventManager.InvokeEvent(arg);
-
+    /// <summary>Raises the record when anything listens; a record nobody hears is dropped without a word.</summary>
     public void Raise<T>(object? sender, T arg)
         where T : BaseEventArg
     {
-        if (EventManager.HasEventID(arg.eventID))
+        if (HasEventID(arg.eventID))
         {
-            EventManager.InvokeEvent(sender, arg);
+            InvokeEvent(sender, arg);
+        }
+    }
+
+    public bool AddEvent<T>(object? defaultSender, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc, bool invokeOnce = false)
+        where T : BaseEventArg => AddEvent(Utility.ToTypeString<T>(), defaultSender, callfunc, invokeOnce);
+
+    public bool AddEvent(string eventID, object? defaultSender, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc, bool invokeOnce = false)
+    {
+        lock (_mutexCallBacks)
+        {
+            EventManager bus = GetCurrentEventManager();
+            try
+            {
+                if (ObjectChecks.IsNull(defaultSender))
+                {
+                    pirel.Log.Error("EventManager AddEvent error: defaultSender is null !");
+                    return false;
+                }
+                if (!bus.CallBacks.TryGetValue(eventID, out CallBackInfo? entry))
+                {
+                    entry = new CallBackInfo();
+                    bus.CallBacks[eventID] = entry;
+                }
+                SafeAddDefaultSenderEventID(bus, defaultSender!, eventID);
+                bus.ReportedMissing.Remove(eventID);
+                entry.eventID = eventID;
+                entry.CallBack.AddCallBack(defaultSender, callfunc, invokeOnce);
+                return true;
+            }
+            finally
+            {
+                UseCurrentEventManagerEnd();
+            }
+        }
+    }
+
+    public bool InvokeEvent(BaseEventArg arg) => InvokeEvent(null, arg);
+
+    /// <summary>
+    /// Calls every subscriber of the record's class. An id without subscribers gives false and is logged, once
+    /// until it has a subscriber again:
+    /// game code raising an event nobody listens to yet must not be thrown into.
+    /// </summary>
+    public bool InvokeEvent(object? sender, BaseEventArg arg)
+    {
+        ArgumentNullException.ThrowIfNull(arg);
+        lock (_mutexCallBacks)
+        {
+            EventManager bus = GetCurrentEventManager();
+            try
+            {
+                string id = arg.eventID;
+                if (!bus.CallBacks.TryGetValue(id, out CallBackInfo? entry))
+                {
+                    if (bus.ReportedMissing.Add(id))
+                    {
+                        pirel.Log.Error("EventManager Invoke error: not find event id=" + id);
+                    }
+                    return false;
+                }
+                if (!bus.Enabled)
+                {
+                    Log.Exception("EventManager Invoke error: event manager is disabled ! manager id=" + _currentEventManagerID);
+                }
+                if (entry.CallBack.Count == 0)
+                {
+                    RemoveEventIDCore(bus, id);
+                    Log.Exception("EventManager Invoke error: not find callback function by <<event id=" + id + ">>we will remove event id");
+                }
+                entry.CallBack.InvokeAllCallBack(sender, arg);
+                DropLeftOwners(bus, id, entry.CallBack.LeftOwners);
+                CheckCallBackEmpty(bus, id);
+                return true;
+            }
+            finally
+            {
+                UseCurrentEventManagerEnd();
+            }
         }
     }
 
     public bool HasEventID<T>()
-        where T : BaseEventArg => EventManager.HasEventID<T>();
+        where T : BaseEventArg => HasEventID(Utility.ToTypeString<T>());
 
-    public bool HasEventID(string eventID) => EventManager.HasEventID(eventID);
+    public bool HasEventID(string eventID)
+    {
+        lock (_mutexCallBacks)
+        {
+            EventManager bus = GetCurrentEventManager();
+            try
+            {
+                return bus.CallBacks.ContainsKey(eventID);
+            }
+            finally
+            {
+                UseCurrentEventManagerEnd();
+            }
+        }
+    }
 
-    public bool RemoveEvent<T>(object owner)
-        where T : BaseEventArg => EventManager.RemoveEvent<T>(owner);
+    public void CheckCallBackEmpty(string eventID)
+    {
+        lock (_mutexCallBacks)
+        {
+            EventManager bus = GetCurrentEventManager();
+            try
+            {
+                CheckCallBackEmpty(bus, eventID);
+            }
+            finally
+            {
+                UseCurrentEventManagerEnd();
+            }
+        }
+    }
 
-    public bool RemoveEvent<T>(object owner, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc)
-        where T : BaseEventArg => EventManager.RemoveEvent<T>(owner, callfunc);
+    // Subscriptions removed while their event was delivered go only when the delivery ends; their owners'
+    // entries must go with them, or the owner table keeps every such owner (and what it holds) alive.
+    private static void DropLeftOwners(EventManager bus, string eventID, List<object> left)
+    {
+        for (int i = 0; i < left.Count; i++)
+        {
+            SafeRemoveDefaultSenderEventID(bus, left[i], eventID);
+        }
+        left.Clear();
+    }
 
-    public void RemoveAllEvent(object owner) => EventManager.RemoveAllEvent(owner);
+    private static void CheckCallBackEmpty(EventManager bus, string eventID)
+    {
+        if (bus.CallBacks.TryGetValue(eventID, out CallBackInfo? entry) && entry.CallBack.Count == 0)
+        {
+            RemoveEventIDCore(bus, eventID);
+        }
+    }
+
+    public void ClearEvent()
+    {
+        lock (_mutexCallBacks)
+        {
+            EventManager bus = GetCurrentEventManager();
+            try
+            {
+                bus.CallBacks.Clear();
+                bus.SenderToEventIDs.Clear();
+            }
+            finally
+            {
+                UseCurrentEventManagerEnd();
+            }
+        }
+    }
+
+    public EventCallBack<BaseEventArg> GetEvents<T>()
+        where T : BaseEventArg
+    {
+        string id = Utility.ToTypeString<T>();
+        lock (_mutexCallBacks)
+        {
+            EventManager bus = GetCurrentEventManager();
+            try
+            {
+                if (!bus.CallBacks.TryGetValue(id, out CallBackInfo? entry))
+                {
+                    Fail("EventManager Get error: not find event id=" + id);
+                }
+                return entry!.CallBack;
+            }
+            finally
+            {
+                UseCurrentEventManagerEnd();
+            }
+        }
+    }
+
+    /// <summary>The sender's subscriptions per event id, newest first.</summary>
+    public Dictionary<string, List<EventCallBack<BaseEventArg>.CallBackInfo>> GetEvents(object defaultSender)
+    {
+        var result = new Dictionary<string, List<EventCallBack<BaseEventArg>.CallBackInfo>>(StringComparer.Ordinal);
+        lock (_mutexCallBacks)
+        {
+            EventManager bus = GetCurrentEventManager();
+            try
+            {
+                if (!bus.SenderToEventIDs.TryGetValue(defaultSender, out Dictionary<string, object>? ids))
+                {
+                    return result;
+                }
+                foreach (string id in ids.Keys)
+                {
+                    if (!bus.CallBacks.TryGetValue(id, out CallBackInfo? entry))
+                    {
+                        continue;
+                    }
+                    var list = new List<EventCallBack<BaseEventArg>.CallBackInfo>();
+                    for (int i = entry.CallBack.Count - 1; i >= 0; i--)
+                    {
+                        if (Equals(entry.CallBack[i].DefaultSender, defaultSender))
+                        {
+                            list.Add(entry.CallBack[i]);
+                        }
+                    }
+                    result[id] = list;
+                }
+                return result;
+            }
+            finally
+            {
+                UseCurrentEventManagerEnd();
+            }
+        }
+    }
+
+    /// <summary>Reports and raises the error that reaches the caller.</summary>
+    private static void Fail(string message)
+    {
+        Log.Exception(message);
+        throw new FrameworkException(message);
+    }
 }

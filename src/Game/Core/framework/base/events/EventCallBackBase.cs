@@ -23,6 +23,7 @@ public abstract class EventCallBackBase<TFunc>
     {
         "framework/base/events/EventManagerExtensionsClass",
         "framework/base/events/EventManager",
+        "framework/base/events/EventBus",
         "framework/base/events/EventCallBack",
     };
 

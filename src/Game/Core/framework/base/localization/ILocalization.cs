@@ -19,6 +19,9 @@ public interface ILocalization
 
     string GetCurrentLanguageString();
 
+    /// <summary>The saved language when it is supported, else the device language when supported, else English. Loads nothing.</summary>
+    void ChooseSavedLanguage();
+
     /// <summary>Switches the texts' language and keeps the choice for the next start.</summary>
     void SetCurrentLanguage(SystemLanguage language);
 }

@@ -4,7 +4,10 @@ using Newtonsoft.Json.Linq;
 
 namespace pirel.Base;
 
-/// <summary>The text table of the current language, with fixed markers for bad keys and missing texts.</summary>
+/// <summary>
+/// The text table of one application's language, with fixed markers for bad keys and missing texts; the static
+/// members work on the table of the running engine's application.
+/// </summary>
 public class Localization
 {
     public const string NULL_KEY = "[null_key]";
@@ -16,15 +19,17 @@ public class Localization
     protected string _currentLanguage = string.Empty;
     protected object? _fontCache;
 
-    protected static Localization Instance => GameEntry.GetInstance<Localization>()!;
+    // The running engine's application's table; the facade reaches it until its last caller goes.
+    private static Localization Instance => AppFramework.Current.Texts.Table;
 
-    public static string GetText(string? key, string defaultText = "") => Lookup(key, defaultText, null);
+    public static string GetText(string? key, string defaultText = "") => Instance.Text(key, defaultText, null);
 
-    public static string GetTextFormat(string? key, params object?[]? param) => GetTextFormatWithDefaultValue(key, string.Empty, param);
+    public static string GetTextFormat(string? key, params object?[]? param) => Instance.Text(key, string.Empty, param);
 
-    public static string GetTextFormatWithDefaultValue(string? key, string defaultText, params object?[]? param) => Lookup(key, defaultText, param);
+    public static string GetTextFormatWithDefaultValue(string? key, string defaultText, params object?[]? param) => Instance.Text(key, defaultText, param);
 
-    private static string Lookup(string? key, string defaultText, object?[]? param)
+    /// <summary>The key's text, formatted with the parameters when there are any; the markers for a bad key or a missing text.</summary>
+    public string Text(string? key, string defaultText, object?[]? param)
     {
         if (key is null)
         {
@@ -35,7 +40,7 @@ public class Localization
             return EMPTY_KEY;
         }
         string result;
-        if (Instance._localizationDictionary.TryGetValue(key, out string? text))
+        if (_localizationDictionary.TryGetValue(key, out string? text))
         {
             result = param is { Length: > 0 } ? TryFormat(text, param) : text;
         }
@@ -63,7 +68,10 @@ public class Localization
     }
 
     /// <summary>Adds the members of a flat JSON object; existing keys keep their text. False for no members or text that is not JSON.</summary>
-    public static bool LoadWithJsonString(string json)
+    public static bool LoadWithJsonString(string json) => Instance.Load(json);
+
+    /// <summary>As <see cref="LoadWithJsonString"/>, into this table.</summary>
+    public bool Load(string json)
     {
         JObject root;
         try
@@ -82,7 +90,7 @@ public class Localization
             Log.Error("Localization LoadWithJson error: no json data!");
             return false;
         }
-        Dictionary<string, string> table = Instance._localizationDictionary;
+        Dictionary<string, string> table = _localizationDictionary;
         for (int i = members.Count - 1; i >= 0; i--)
         {
             JProperty member = members[i];
@@ -115,13 +123,15 @@ public class Localization
             Log.Error("Localization LoadWithJsonPathBase error: not find json, path=" + path);
             return false;
         }
-        return LoadWithJsonString(text);
+        return Load(text);
     }
 
     /// <summary>Folder + base + "_" (when there is a base) + language + "." + extension ("json" by default).</summary>
-    public static string GetJsonPathWithLanguage(string path)
+    public static string GetJsonPathWithLanguage(string path) => Instance.PathWithLanguage(path);
+
+    public string PathWithLanguage(string path)
     {
-        string language = Instance._currentLanguage;
+        string language = _currentLanguage;
         if (language.Length == 0)
         {
             return path;
@@ -154,9 +164,16 @@ public class Localization
 
     public static Dictionary<string, string> GetLocalizationDatas() => Instance._localizationDictionary;
 
-    public static string GetCurrentLanguageString() => Instance._currentLanguage;
+    public static string GetCurrentLanguageString() => Instance.Language;
 
-    public static void SetCurrentLanguageString(string language) => Instance._currentLanguage = language ?? string.Empty;
+    public static void SetCurrentLanguageString(string language) => Instance.Language = language;
+
+    /// <summary>The name of the table's language; empty before one is chosen.</summary>
+    public string Language
+    {
+        get => _currentLanguage;
+        set => _currentLanguage = value ?? string.Empty;
+    }
 
     public static object? GetFont() => Instance._fontCache;
 

@@ -2,16 +2,14 @@ using System.Reflection;
 
 namespace pirel.Base;
 
-/// <summary>Type-keyed locator of the framework's plain services; a service is made on its first request.</summary>
+/// <summary>
+/// Type-keyed access to what the framework's helpers keep per application (the settings file, the pools, the
+/// log sink); a service is made on its first request. The state is the running engine's application's
+/// (<see cref="AppFramework"/>), none of it the process's.
+/// </summary>
 public class GameEntry
 {
-    private static GameEntry? _instance;
-
-    private readonly Dictionary<Type, object?> _instances = new();
-
-    public static GameEntry GetInstance() => _instance ??= new GameEntry();
-
-    public static Dictionary<Type, object?> GetInstances() => GetInstance()._instances;
+    public static Dictionary<Type, object?> GetInstances() => AppFramework.Current.Owned;
 
     public static bool HasInstance(Type type) => GetInstances().ContainsKey(type);
 

@@ -1,21 +1,23 @@
+using CallBackInfo = pirel.Base.EventManager.CallBackInfo;
+
 namespace pirel.Base;
 
-public partial class EventManager
+public sealed partial class EventBus
 {
-    public static bool RemoveEvent<T>()
+    public bool RemoveEvent<T>()
         where T : BaseEventArg => RemoveEvent(typeof(T));
 
-    public static bool RemoveEvent<T>(EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc)
+    public bool RemoveEvent<T>(EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc)
         where T : BaseEventArg => RemoveEvent(null, callfunc, typeof(T));
 
-    public static bool RemoveEvent<T>(object defaultSender)
+    public bool RemoveEvent<T>(object defaultSender)
         where T : BaseEventArg => RemoveEvent(defaultSender, null, typeof(T));
 
-    public static bool RemoveEvent<T>(object defaultSender, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc)
+    public bool RemoveEvent<T>(object defaultSender, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc)
         where T : BaseEventArg => RemoveEvent(defaultSender, callfunc, typeof(T));
 
     /// <summary>Removes the whole event of the record class.</summary>
-    public static bool RemoveEvent(Type type)
+    public bool RemoveEvent(Type type)
     {
         string id = ObjectChecks.ToTypeString(type);
         lock (_mutexCallBacks)
@@ -29,11 +31,11 @@ public partial class EventManager
         }
     }
 
-    public static bool RemoveEvent(EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc, Type type) => RemoveEvent(null, callfunc, type);
+    public bool RemoveEvent(EventCallBack<BaseEventArg>.CALL_FUNC_EVENT callfunc, Type type) => RemoveEvent(null, callfunc, type);
 
-    public static bool RemoveEvent(object defaultSender, Type type) => RemoveEvent(defaultSender, null, type);
+    public bool RemoveEvent(object defaultSender, Type type) => RemoveEvent(defaultSender, null, type);
 
-    public static bool RemoveEvent(object? defaultSender, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT? callfunc, Type type)
+    public bool RemoveEvent(object? defaultSender, EventCallBack<BaseEventArg>.CALL_FUNC_EVENT? callfunc, Type type)
     {
         string id = ObjectChecks.ToTypeString(type);
         lock (_mutexCallBacks)
@@ -45,7 +47,7 @@ public partial class EventManager
             EventManager bus = GetCurrentEventManager();
             try
             {
-                Remove(bus, id, defaultSender, callfunc, bus._callBacks[id]);
+                Remove(bus, id, defaultSender, callfunc, bus.CallBacks[id]);
                 return true;
             }
             finally
@@ -56,7 +58,7 @@ public partial class EventManager
     }
 
     /// <summary>Removes the event and all its subscriptions.</summary>
-    public static void RemoveEventID(string eventID)
+    public void RemoveEventID(string eventID)
     {
         lock (_mutexCallBacks)
         {
@@ -74,17 +76,17 @@ public partial class EventManager
 
     private static void RemoveEventIDCore(EventManager bus, string eventID)
     {
-        if (!bus._callBacks.TryGetValue(eventID, out CallBackInfo? entry))
+        if (!bus.CallBacks.TryGetValue(eventID, out CallBackInfo? entry))
         {
             Fail("EventManager RemoveEventID error: not find event id=" + eventID);
         }
         CheckRemoveDefaultSenderEventID(bus, eventID, entry!);
         entry!.CallBack.ClearCallBack();
-        bus._callBacks.Remove(eventID);
+        bus.CallBacks.Remove(eventID);
     }
 
     /// <summary>Removes every subscription of the sender from every event of the current bus.</summary>
-    public static void RemoveAllEvent(object? defaultSender)
+    public void RemoveAllEvent(object? defaultSender)
     {
         if (defaultSender is null)
         {
@@ -114,7 +116,7 @@ public partial class EventManager
     }
 
     /// <summary>The entries of the events in the sender's set, none for an id that has no entry.</summary>
-    public static List<CallBackInfo?> GetAllCallBackInformation(object? defaultSender)
+    public List<CallBackInfo?> GetAllCallBackInformation(object? defaultSender)
     {
         var result = new List<CallBackInfo?>();
         if (defaultSender is null)
@@ -124,11 +126,11 @@ public partial class EventManager
         EventManager bus = GetCurrentEventManager();
         try
         {
-            if (bus._defaultSenderToEventIDs.TryGetValue(defaultSender, out Dictionary<string, object>? ids))
+            if (bus.SenderToEventIDs.TryGetValue(defaultSender, out Dictionary<string, object>? ids))
             {
                 foreach (string id in ids.Keys)
                 {
-                    result.Add(bus._callBacks.GetValueOrDefault(id));
+                    result.Add(bus.CallBacks.GetValueOrDefault(id));
                 }
             }
             return result;
@@ -139,7 +141,7 @@ public partial class EventManager
         }
     }
 
-    public static bool HasDefaultSenderWithEventID(object? defaultSender)
+    public bool HasDefaultSenderWithEventID(object? defaultSender)
     {
         if (defaultSender is null)
         {
@@ -148,7 +150,7 @@ public partial class EventManager
         EventManager bus = GetCurrentEventManager();
         try
         {
-            return bus._defaultSenderToEventIDs.ContainsKey(defaultSender);
+            return bus.SenderToEventIDs.ContainsKey(defaultSender);
         }
         finally
         {
@@ -176,22 +178,22 @@ public partial class EventManager
 
     private static void SafeAddDefaultSenderEventID(EventManager bus, object defaultSender, string eventID)
     {
-        if (!bus._defaultSenderToEventIDs.TryGetValue(defaultSender, out Dictionary<string, object>? ids))
+        if (!bus.SenderToEventIDs.TryGetValue(defaultSender, out Dictionary<string, object>? ids))
         {
             ids = new Dictionary<string, object>(StringComparer.Ordinal);
-            bus._defaultSenderToEventIDs[defaultSender] = ids;
+            bus.SenderToEventIDs[defaultSender] = ids;
         }
         ids[eventID] = defaultSender;
     }
 
     private static void SafeRemoveDefaultSenderEventID(EventManager bus, object defaultSender, string eventID)
     {
-        if (bus._defaultSenderToEventIDs.TryGetValue(defaultSender, out Dictionary<string, object>? ids))
+        if (bus.SenderToEventIDs.TryGetValue(defaultSender, out Dictionary<string, object>? ids))
         {
             ids.Remove(eventID);
             if (ids.Count == 0)
             {
-                bus._defaultSenderToEventIDs.Remove(defaultSender);
+                bus.SenderToEventIDs.Remove(defaultSender);
             }
         }
     }

@@ -1,21 +1,21 @@
+using CallBackInfo = pirel.Base.EventManager.CallBackInfo;
+
 namespace pirel.Base;
 
-public partial class EventManager
+public sealed partial class EventBus
 {
-    public const string DEFAULT_MANAGER_ID = "default";
-
-    private static readonly Dictionary<string, EventManager> _eventManagers = new(StringComparer.Ordinal);
-    private static string _currentEventManagerID = string.Empty;
-    private static EventManager? _currentEventManager;
-    private static string _nextEventManagerID = string.Empty;
-    private static bool _isUsingCurrentEventManager;
+    private readonly Dictionary<string, EventManager> _eventManagers = new(StringComparer.Ordinal);
+    private string _currentEventManagerID = string.Empty;
+    private EventManager? _currentEventManager;
+    private string _nextEventManagerID = string.Empty;
+    private bool _isUsingCurrentEventManager;
 
     /// <summary>Selects (creating when needed) the named bus; while the bus is in use the switch waits for the end of that use.</summary>
-    public static void SetCurrentEventManager(string managerID)
+    public void SetCurrentEventManager(string managerID)
     {
         if (!_eventManagers.ContainsKey(managerID))
         {
-            _eventManagers[managerID] = new EventManager();
+            _eventManagers[managerID] = new EventManager(_mutexCallBacks);
         }
         if (_isUsingCurrentEventManager)
         {
@@ -25,11 +25,11 @@ public partial class EventManager
         MakeCurrent(managerID);
     }
 
-    private static void MakeCurrent(string managerID)
+    private void MakeCurrent(string managerID)
     {
         if (!_eventManagers.TryGetValue(managerID, out EventManager? bus))
         {
-            bus = new EventManager();
+            bus = new EventManager(_mutexCallBacks);
             _eventManagers[managerID] = bus;
         }
         _currentEventManagerID = managerID;
@@ -38,11 +38,11 @@ public partial class EventManager
     }
 
     /// <summary>The current bus ("default" when none is); starts a use that <see cref="UseCurrentEventManagerEnd"/> ends.</summary>
-    public static EventManager GetCurrentEventManager()
+    public EventManager GetCurrentEventManager()
     {
         if (_currentEventManager is null)
         {
-            SetCurrentEventManager(DEFAULT_MANAGER_ID);
+            SetCurrentEventManager(EventManager.DEFAULT_MANAGER_ID);
         }
         if (_currentEventManager is null)
         {
@@ -52,7 +52,7 @@ public partial class EventManager
         return _currentEventManager!;
     }
 
-    public static void UseCurrentEventManagerEnd()
+    public void UseCurrentEventManagerEnd()
     {
         _isUsingCurrentEventManager = false;
         if (_nextEventManagerID.Length > 0)
@@ -63,9 +63,9 @@ public partial class EventManager
         }
     }
 
-    public static string GetCurrentEventManagerID() => _currentEventManagerID;
+    public string GetCurrentEventManagerID() => _currentEventManagerID;
 
-    public static bool RemoveCurrentEventManager()
+    public bool RemoveCurrentEventManager()
     {
         if (_currentEventManager is null)
         {
@@ -81,7 +81,7 @@ public partial class EventManager
         return true;
     }
 
-    public static void RemoveUnuseEventManagers()
+    public void RemoveUnuseEventManagers()
     {
         foreach (string id in _eventManagers.Keys.ToArray())
         {
@@ -92,7 +92,7 @@ public partial class EventManager
         }
     }
 
-    public static void ClearEventManager()
+    public void ClearEventManager()
     {
         _eventManagers.Clear();
         _currentEventManagerID = string.Empty;
@@ -100,7 +100,7 @@ public partial class EventManager
     }
 
     /// <summary>Back to the state at process start; for tests.</summary>
-    internal static void ResetForTests()
+    internal void ResetForTests()
     {
         ClearEventManager();
         _nextEventManagerID = string.Empty;
