@@ -19,7 +19,7 @@ public sealed class NetScoutTests : UiFixture
         view.waitNode.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("wait").AddState("Idle", 0f);
         view.waitNode.transform.SetParent(host.transform);
         host.SetActive(true);
-        mediator = new NetScoutMediator(new MainThreadQueue()) { view = view, worldMapDrag = (on, _) => drag.Add(on) };
+        mediator = new NetScoutMediator(new MainThreadQueue(Engine.Current)) { view = view, worldMapDrag = (on, _) => drag.Add(on) };
         // Show times are engine times; start well after the clock's first tenth of a second.
         StepSeconds(1f);
     }

@@ -12,7 +12,9 @@ public sealed class TermsScreenTests : UiFixture
 {
     private readonly RecordingBackend drawn = new();
 
+    // the container is made once the recording engine runs, so it binds that engine's framework
     public TermsScreenTests()
+        : base(container: false)
     {
         // the same screens, drawn into a backend that keeps what it was given
         Engine.Reset(drawn);
