@@ -14,7 +14,7 @@ public sealed class LifeCycleTests : AppFixture
     {
         var services = new GameObject("Services");
         LifeCycleService life = services.AddComponent<LifeCycleService>();
-        services.AddComponent<NotificationPush>().Use(new EventBus());
+        services.AddComponent<NotificationPush>().Use(pirel.Base.AppFramework.Current.Events);
         var heard = new List<string>();
 
         Engine.NotifyPause(true);

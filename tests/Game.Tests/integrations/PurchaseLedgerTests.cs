@@ -57,7 +57,7 @@ public sealed class PurchaseLedgerTests : DataFixture
     {
         var shop = new ShopConfig();
         shop.Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"shop_type\":0,\"cost_type\":2,\"googleid\":\"" + PRODUCT + "\",\"cost\":120}]}")!);
-        var iap = new IAPService(store, new SignedReceiptValidator(KEY), ledger, new pirel.Base.EventBus(), new pirel.LocalizationTexts()) { shopConfig = shop };
+        var iap = new IAPService(store, new SignedReceiptValidator(KEY), ledger, pirel.Base.AppFramework.Current.Events, pirel.Base.AppFramework.Current.Texts) { shopConfig = shop };
         iap.InitProducts();
         iap.OnInitialized(new StoreController(store) { Products = [new Product { productId = PRODUCT }] });
         return iap;

@@ -29,7 +29,7 @@ public abstract class SocialFixture : IDisposable
 
     protected string StateFile => Path.Combine(Folder, FacebookService.PERSISTENT_DATA_FILENAME);
 
-    protected FacebookService Start() => FacebookService.Create(Kit, Folder, new pirel.Base.EventBus());
+    protected FacebookService Start() => FacebookService.Create(Kit, Folder, pirel.Base.AppFramework.Current.Events);
 
     protected bool Logged(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 

@@ -29,7 +29,7 @@ public sealed class StoreKitTests : DataFixture
     {
         var shop = new ShopConfig();
         shop.Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
-        var iap = new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), new PurchaseLedger(new User(), () => true, Folder), new pirel.Base.EventBus(), new pirel.LocalizationTexts()) { shopConfig = shop };
+        var iap = new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), new PurchaseLedger(new User(), () => true, Folder), pirel.Base.AppFramework.Current.Events, pirel.Base.AppFramework.Current.Texts) { shopConfig = shop };
         iap.InitProducts();
         return iap;
     }
