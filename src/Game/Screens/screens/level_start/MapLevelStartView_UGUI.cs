@@ -13,6 +13,15 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class MapLevelStartView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public IAudioService? audioService { get; set; }

@@ -12,6 +12,15 @@ using Vaspo.Kelto;
 /// </summary>
 public partial class MapScreenView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public IAudioService? audioService { get; set; }
@@ -63,8 +72,6 @@ public partial class MapScreenView_UGUI : GameBehaviour
     {
         previewBtn?.onClick.AddListener(OnClickPreview);
         AwakeAdButton();
-        mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
-        friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
     }
 
     /// <summary>The mail button's count, hidden while there is no mail.</summary>
