@@ -64,6 +64,22 @@ public sealed class NoticeTests : AppFixture
     }
 
     [Fact]
+    public void ALinkToAScreenClosesTheNoticesAndOpensThatScreen()
+    {
+        IQuendaService backend = Boot();
+        backend.allNotices[5] = new Notice { ID = 5, title = "News", content = "Look", jump_type = NoticeLinks.JUMP_SCREEN, jump_site = nameof(OptionView_UGUI) };
+        UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 5 });
+        StepSeconds(1f);
+        NoticeDetailView_UGUI page = UIManager.GetUIComponent<NoticeDetailView_UGUI>(onlyActivedUI: true)!;
+        Assert.True(page.confirmAndLinkBtn!.gameObject.activeInHierarchy);
+
+        PointerTaps.Tap(page.confirmAndLinkBtn);
+        StepSeconds(1f);
+        Assert.Null(UIManager.GetUIComponent<NoticeDetailView_UGUI>(onlyActivedUI: true));
+        Assert.NotNull(UIManager.GetUIComponent<OptionView_UGUI>(onlyActivedUI: true));
+    }
+
+    [Fact]
     public void ServerTextIsDrawnAsWrittenNeverAsMarkup()
     {
         IQuendaService backend = Boot();
