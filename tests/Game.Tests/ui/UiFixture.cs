@@ -62,6 +62,7 @@ public abstract class UiFixture : IDisposable
     private static InjectionBinder NewContainer()
     {
         var binder = new InjectionBinder();
+        BindFramework.Bind(binder);
         BindCrossContextModels.BindModels(binder);
         foreach (Type signal in BindCrossContextSignals.Signals)
         {
