@@ -47,7 +47,8 @@ public sealed class WatchAdLimitTests : AppFixture
     private readonly MusicLog music = new();
 
     private AdBtnController Controller(AD_ID_TYPE placement = AD_ID_TYPE.PLZAZ_GEM) =>
-        new(button, button, placement, watchAds, new Ledger { user = user, saves = new HeldSaves(), settings = new Settings() }, music);
+        new(button, button, placement, watchAds, new Ledger { user = user, saves = new HeldSaves(), settings = new Settings() }, music,
+            new UIManager(), new InputGate(), new MainThreadQueue());
 
     /// <summary>What the button does to the music.</summary>
     private sealed class MusicLog : IAudioService

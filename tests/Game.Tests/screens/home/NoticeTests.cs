@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Game.Tests.App;
+using Gemhive.Platform.UI;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Kelto;
@@ -61,6 +62,44 @@ public sealed class NoticeTests : AppFixture
         page.OnClickJumpToOthers();
         StepSeconds(0.5f);
         Assert.Single(granted);
+    }
+
+    [Fact]
+    public void ALinkToAScreenClosesTheNoticesAndOpensThatScreen()
+    {
+        IQuendaService backend = Boot();
+        backend.allNotices[5] = new Notice { ID = 5, title = "News", content = "Look", jump_type = NoticeLinks.JUMP_SCREEN, jump_site = nameof(OptionView_UGUI) };
+        UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 5 });
+        StepSeconds(1f);
+        NoticeDetailView_UGUI page = UIManager.GetUIComponent<NoticeDetailView_UGUI>(onlyActivedUI: true)!;
+        Assert.True(page.confirmAndLinkBtn!.gameObject.activeInHierarchy);
+
+        PointerTaps.Tap(page.confirmAndLinkBtn);
+        StepSeconds(1f);
+        Assert.Null(UIManager.GetUIComponent<NoticeDetailView_UGUI>(onlyActivedUI: true));
+        Assert.NotNull(UIManager.GetUIComponent<OptionView_UGUI>(onlyActivedUI: true));
+    }
+
+    [Fact]
+    public void TheNoticesButtonSpeaksALanguageChosenAfterItsFirstShowing()
+    {
+        IQuendaService backend = Boot();
+        backend.allNotices[8] = new Notice { ID = 8, title = "Hello", content = "Hi", jump_type = NoticeLinks.JUMP_NONE };
+        string Caption()
+        {
+            UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = 8 });
+            Step();
+            Button ok = UIManager.GetUIComponent<NoticeDetailView_UGUI>(onlyActivedUI: true)!.confirmBtn!;
+            Assert.True(ok.gameObject.activeInHierarchy);
+            string text = ok.transform.Find("Text")!.GetComponent<Text>()!.text;
+            UIManager.CloseUI<NoticeDetailView_UGUI>();
+            Step();
+            return text;
+        }
+
+        Assert.Equal(Localization.GetText("common_ok"), Caption());
+        EventManager.InvokeEvent(this, new SettingLanguageArg { language = Gemhive.Platform.SystemLanguage.Chinese });
+        Assert.Equal("确定", Caption());
     }
 
     [Fact]

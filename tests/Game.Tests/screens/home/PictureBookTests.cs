@@ -17,7 +17,7 @@ public sealed class PictureBookTests : AppFixture
         button.transform.SetParent(host.transform, false);
         button.gameObject.SetActive(false);
         PictureBooksAnimation book = host.AddComponent<PictureBooksAnimation>();
-        book.audioService = Bound<IAudioService>();
+        UIManager.InjectInto(host);
         book.buttonClickToNextPage = button;
         foreach ((string name, _, _, _) in PictureBookPages.Pages.Take(pages))
         {

@@ -106,10 +106,12 @@ public sealed class ShareScreenTests : ShopFixture
     public void AShareAnswerGetsItsMessageUnlessOneIsShowing(ShareResult result, string key)
     {
         OnMap();
-        GameTaskShareView_UGUI.ShareResultCallback(result);
+        GameTaskShareView_UGUI share = UIManager.OpenUI<GameTaskShareView_UGUI>(new UIViewArgs.OpenPictureShareViewArg { pictureBookFileName = "book" })!;
+        StepSeconds(1f);
+        share.ShareResultCallback(result);
         StepSeconds(0.5f);
         Assert.Equal(key, MessageKey);
-        GameTaskShareView_UGUI.ShareResultCallback(ShareResult.Success);
+        share.ShareResultCallback(ShareResult.Success);
         StepSeconds(0.5f);
         Assert.Single(UIManager.GetUIComponents<PopupMessageView_UGUI>(onlyActivedUI: true));
     }

@@ -10,6 +10,15 @@ using Vaspo.Kelto;
 /// <summary>Offers to switch to the game account that already owns the Google Play account, and switches.</summary>
 public class ChangeAccount_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ILedger? ledger { get; set; }
@@ -72,30 +81,30 @@ public class ChangeAccount_UGUI : GameBehaviour
         };
         if (kind is Achievement.Achievement_Type bind)
         {
-            AppEvents.Raise(this, new AchievementDataRefresh((int)bind, 1, true));
-            AppEvents.Raise(this, new AchievementSaveArg());
+            eventBus.Raise(this, new AchievementDataRefresh((int)bind, 1, true));
+            eventBus.Raise(this, new AchievementSaveArg());
         }
-        AppEvents.Raise(this, new SocialAccountLoginArg());
-        AppEvents.Raise(this, new SocialIDResolvedConflictArg());
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        eventBus.Raise(this, new SocialAccountLoginArg());
+        eventBus.Raise(this, new SocialIDResolvedConflictArg());
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
     public void OnCloseView()
     {
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
+        loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
-    public void SmallViewClose() => UIManager.CloseUI<ChangeAccount_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<ChangeAccount_UGUI>();
 
     public static GameObject Build()
     {
         (ChangeAccount_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<ChangeAccount_UGUI>(new Vector2(860f, 820f));
         view.closeBtn = close;
-        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("account_change_title"), 600f), "account_change_title");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 600f), "account_change_title");
         UIKit.Icon(card, "Info", UIKitIcon.Info, 130f, new Vector2(0f, 180f));
         view.desc = UIKit.Label(card, "desc", string.Empty, new Vector2(740f, 260f), UIKit.BodySize - 8, UIKitPalette.Ink, Gemhive.Platform.Rendering.TextAnchor.MiddleCenter, new Vector2(0f, -30f));
-        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("account_change_ok"), new Vector2(420f, 140f), UIKitButtonStyle.Orange, new Vector2(0f, -280f)), "account_change_ok");
+        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", string.Empty, new Vector2(420f, 140f), UIKitButtonStyle.Orange, new Vector2(0f, -280f)), "account_change_ok");
         return view.gameObject;
     }
 }

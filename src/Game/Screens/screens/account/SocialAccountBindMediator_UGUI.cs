@@ -11,6 +11,15 @@ using Vaspo.Kelto;
 /// </summary>
 public class SocialAccountBindMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const string BIND_OK_KEY = "bind_ok";
@@ -19,13 +28,13 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<SocialAccountLoginArg>((_, _) => Loom.QueueOnMainThread(OnBindAnswer, ANSWER_DELAY));
-        this.AddEvent<SocialIDConflictArg>(OnSocialAccountConflict);
+        eventBus.AddEvent<SocialAccountLoginArg>(this, (_, _) => loom.QueueOnMainThread(OnBindAnswer, ANSWER_DELAY));
+        eventBus.AddEvent<SocialIDConflictArg>(this, OnSocialAccountConflict);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
-    private static bool MessageOpen => UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null;
+    private bool MessageOpen => uiManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) != null;
 
     private void OnBindAnswer()
     {
@@ -37,7 +46,7 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
             {
                 return;
             }
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common, content = BIND_OK_KEY, onClickConfirmOKCallBack = () => { } });
+            uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common, content = BIND_OK_KEY, onClickConfirmOKCallBack = () => { } });
         }
         if (backend is QuendaService service)
         {
@@ -54,15 +63,15 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
         switch (data.conflictType)
         {
             case SocialConflictData.SocialConflictType.NO_SOCIALID_VS_OLD_SOCIALID:
-                if (UIManager.GetUIComponent<ChangeAccount_UGUI>() == null)
+                if (uiManager.GetUIComponent<ChangeAccount_UGUI>() == null)
                 {
-                    UIManager.OpenUI<ChangeAccount_UGUI>(conflict);
+                    uiManager.OpenUI<ChangeAccount_UGUI>(conflict);
                 }
                 break;
             case SocialConflictData.SocialConflictType.OLD_SOCIALID_VS_NEW_SOCIALID:
                 if (!MessageOpen)
                 {
-                    UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+                    uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
                     {
                         viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
                         content = ScreenTexts.Format(CANNOT_BIND_KEY, "{0}", data.conflictSocialData?.SocialName ?? string.Empty),

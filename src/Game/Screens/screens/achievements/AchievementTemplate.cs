@@ -37,7 +37,7 @@ public static class AchievementTemplate
         RectTransform panel = UIKit.Stretched("rewardPanel", card.parent!);
         UIKit.Backdrop(panel, "Mask");
         RectTransform box = UIKit.Panel(panel, "Box", new Vector2(700f, 640f));
-        HomeKit.Live(UIKit.Ribbon(box, pirel.Base.Localization.GetText("achieve_reward_title"), 480f), "achieve_reward_title");
+        HomeKit.Live(UIKit.Ribbon(box, string.Empty, 480f), "achieve_reward_title");
         RectTransform glow = UIKit.Rect("Glow", box, new Vector2(300f, 300f), new Vector2(0f, 80f));
         Image shine = glow.gameObject.AddComponent<Image>();
         shine.sprite = UIKitArt.Glow();
@@ -47,7 +47,7 @@ public static class AchievementTemplate
         view.rewardPanelAmount = UIKit.Label(box, "amount", string.Empty, new Vector2(300f, 70f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -50f));
         view.rewardPanelAmount.fontStyle = FontStyle.Bold;
         view.rewardPanelDesc = UIKit.Label(box, "desc", string.Empty, new Vector2(600f, 70f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -120f));
-        view.rewardPanelClose = HomeKit.LiveButton(UIKit.Button(box, "okBtn", pirel.Base.Localization.GetText("common_ok"), new Vector2(320f, 120f), UIKitButtonStyle.Green, new Vector2(0f, -230f)), "common_ok");
+        view.rewardPanelClose = HomeKit.LiveButton(UIKit.Button(box, "okBtn", string.Empty, new Vector2(320f, 120f), UIKitButtonStyle.Green, new Vector2(0f, -230f)), "common_ok");
         panel.gameObject.SetActive(false);
         view.rewardPanel = panel.gameObject;
         return view.gameObject;
@@ -86,7 +86,7 @@ public static class AchievementTemplate
         item.progressSlider = slider;
         item.progressText = UIKit.Label(row, "progressText", string.Empty, new Vector2(200f, 50f), UIKit.SmallSize - 2, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(235f, -40f));
 
-        Button claim = HomeKit.LiveButton(UIKit.Button(row, "claimButton", pirel.Base.Localization.GetText("achieve_claim"), new Vector2(220f, 110f), UIKitButtonStyle.Green, new Vector2(300f, -30f)), "achieve_claim");
+        Button claim = HomeKit.LiveButton(UIKit.Button(row, "claimButton", string.Empty, new Vector2(220f, 110f), UIKitButtonStyle.Green, new Vector2(300f, -30f)), "achieve_claim");
         item.claimButton = claim.gameObject;
         RectTransform mark = UIKit.Rect("clearedMark", row, new Vector2(90f, 90f), new Vector2(300f, 55f));
         UIKit.Icon(mark, "Check", UIKitIcon.Check, 80f);
@@ -95,7 +95,7 @@ public static class AchievementTemplate
         Image tag = limited.gameObject.AddComponent<Image>();
         tag.sprite = UIKitArt.Card(new Color(1f, 0.45f, 0.50f), UIKitPalette.BadgeRed, Color.white, 20f, 3f);
         tag.type = Image.Type.Sliced;
-        HomeKit.Live(UIKit.Label(limited, "Text", pirel.Base.Localization.GetText("achieve_limited"), new Vector2(160f, 44f), UIKit.SmallSize - 8, UIKitPalette.TextLight), "achieve_limited");
+        HomeKit.Live(UIKit.Label(limited, "Text", string.Empty, new Vector2(160f, 44f), UIKit.SmallSize - 8, UIKitPalette.TextLight), "achieve_limited");
         item.limitedTimeFlag = limited.gameObject;
         row.gameObject.SetActive(false);
         return item;

@@ -9,6 +9,12 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 /// <summary>One achievement on the achievements screen: its reward, its goal, its progress and the claim button.</summary>
 public class AchievementViewItem_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const string MISSING_ROW = "Get AchievementConfig Error!";
 
     [Inject] public IAchievementConfig? achievementTable { get; set; }
@@ -104,11 +110,11 @@ public class AchievementViewItem_UGUI : GameBehaviour
         UIAudio.Play(AudioId.PositiveButton);
         AchievementData? data = achievementData;
         IAchievement? a = achievementConfig;
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (data != null && a != null && data.progressNum >= a.count)
             {
-                AppEvents.Raise(this, new AchievementGetArg { achievementId = data.id });
+                eventBus.Raise(this, new AchievementGetArg { achievementId = data.id });
             }
         });
     }

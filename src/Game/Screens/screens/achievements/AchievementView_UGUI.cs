@@ -16,6 +16,18 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 /// </summary>
 public class AchievementView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IAchievementConfig? achievementConfig { get; set; }
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
@@ -49,7 +61,7 @@ public class AchievementView_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        gameObject.AddEvent<RefreshAchievementListArg>(OnRefreshAchievementList);
+        eventBus.AddEvent<RefreshAchievementListArg>(gameObject, OnRefreshAchievementList);
         CheckTreasureLevels();
         // the screens stand on a letterboxed portrait canvas: a squarer window keeps this layout, so the close
         // button and the scroll bar stay where the card has them
@@ -68,7 +80,7 @@ public class AchievementView_UGUI : GameBehaviour
         {
             if (user.GetLevelData(level).score > 0 && user.achievementDatas.TryGetValue(id, out AchievementData? data) && !data.isComplete)
             {
-                AppEvents.Raise(this, new AchievementDataRefresh((int)Kind.Achievement_Type_Pass_Special_Level, level, true));
+                eventBus.Raise(this, new AchievementDataRefresh((int)Kind.Achievement_Type_Pass_Special_Level, level, true));
             }
         }
     }
@@ -85,7 +97,7 @@ public class AchievementView_UGUI : GameBehaviour
         OnClickClose();
     }
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     private IEnumerator RefreshList()
     {
@@ -145,8 +157,8 @@ public class AchievementView_UGUI : GameBehaviour
         {
             listView.sizeDelta = new Vector2(listView.sizeDelta.X, AchievementTemplate.ListHeight(displayAchievements.Count));
         }
-        AppEvents.Raise(this, new AchievementRefreshInviteFriendsCount());
-        AppEvents.Raise(this, new AchievementSaveArg());
+        eventBus.Raise(this, new AchievementRefreshInviteFriendsCount());
+        eventBus.Raise(this, new AchievementSaveArg());
     }
 
     private IAchievement? Row(AchievementData d) => achievementConfig?.GetAchievementConfig(d.id);
@@ -190,7 +202,7 @@ public class AchievementView_UGUI : GameBehaviour
             }
             if (rewardPanelDesc != null)
             {
-                rewardPanelDesc.text = pirel.Base.Localization.GetText(reward.description);
+                rewardPanelDesc.text = localization.GetText(reward.description);
             }
             rewardPanel?.SetActive(true);
             if (rewardPanel != null)
@@ -215,10 +227,10 @@ public class AchievementView_UGUI : GameBehaviour
     public void OnClickCloseGetRewardPanel()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForCloseButton(() => rewardPanel?.SetActive(false));
+        loom.QueueOnMainThreadForCloseButton(() => rewardPanel?.SetActive(false));
     }
 
     public void OnClickClose() => HomeKit.Close(gameObject, true);
 
-    public void LargeViewClose() => UIManager.CloseUI<AchievementView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<AchievementView_UGUI>();
 }

@@ -39,12 +39,19 @@ public class AdBtnController
     private readonly WatchAds? watchAds;
     private readonly ILedger? ledger;
     private readonly IAudioService? audio;
+    private readonly IUIManager uiManager;
+    private readonly IBlockInput blockInput;
+    private readonly ILoom loom;
 
     /// <summary>Run 0.35 s after the player confirms.</summary>
     public Action? _popupSureBtnCallBack;
 
-    public AdBtnController(GameObject? item, GameObject? adBtn, AD_ID_TYPE adid, WatchAds? watchAds, ILedger? ledger, IAudioService? audio)
+    public AdBtnController(GameObject? item, GameObject? adBtn, AD_ID_TYPE adid, WatchAds? watchAds, ILedger? ledger, IAudioService? audio,
+        IUIManager uiManager, IBlockInput blockInput, ILoom loom)
     {
+        this.uiManager = uiManager;
+        this.blockInput = blockInput;
+        this.loom = loom;
         adItem = item;
         _adBtn = adBtn;
         _adid = (int)adid;
@@ -112,7 +119,7 @@ public class AdBtnController
     /// <summary>The button's click: asks the player to confirm; cancelling changes nothing.</summary>
     public void OnClickAdBtnCallback()
     {
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.AdWatch,
             content = _content,
@@ -124,7 +131,7 @@ public class AdBtnController
     /// <summary>Books the watch and the reward, then plays the ad.</summary>
     public void Confirm()
     {
-        BlockInput.Lock(0.5f);
+        blockInput.Lock(0.5f);
         UIAudio.Play(AudioId.NeutralButton);
         watchAds?.record.Book(_adid);
         Refresh();
@@ -138,14 +145,14 @@ public class AdBtnController
         }
         if (_adid is (int)AD_ID_TYPE.PLZAZ_GEM or (int)AD_ID_TYPE.SHOP_HEART)
         {
-            Loom.QueueOnMainThread(() => UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            loom.QueueOnMainThread(() => uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.GetRewardDetal,
                 content = REWARD_GET_KEY,
                 propsIconName = _displayIcon,
             }), REWARD_POPUP_DELAY);
         }
-        Loom.QueueOnMainThreadForDefaultButton(() => _popupSureBtnCallBack?.Invoke());
+        loom.QueueOnMainThreadForDefaultButton(() => _popupSureBtnCallBack?.Invoke());
         AdService? service = watchAds?.service;
         if (service?.IsAdReady == true)
         {

@@ -57,7 +57,7 @@ public static class AlbumTemplate
 
     private static AlbumTab Tab(RectTransform card, string name, string key, UIKitButtonStyle style, float x)
     {
-        Button button = HomeKit.LiveButton(UIKit.Button(card, name, pirel.Base.Localization.GetText(key), new Vector2(360f, 112f), style, new Vector2(x, 680f)), key);
+        Button button = HomeKit.LiveButton(UIKit.Button(card, name, string.Empty, new Vector2(360f, 112f), style, new Vector2(x, 680f)), key);
         AlbumTab tab = button.gameObject.AddComponent<AlbumTab>();
         tab.button = button;
         tab.body = button.targetGraphic as Image;
@@ -146,7 +146,7 @@ public static class AlbumTemplate
         Image stamp = cleared.gameObject.AddComponent<Image>();
         stamp.sprite = UIKitArt.Card(new Color(0.95f, 0.35f, 0.35f), new Color(0.75f, 0.15f, 0.20f), Color.white, 24f, 4f);
         stamp.type = Image.Type.Sliced;
-        HomeKit.Live(UIKit.ShadowLabel(cleared, "Text", pirel.Base.Localization.GetText("album_cleared"), new Vector2(220f, 70f), UIKit.SmallSize, UIKitPalette.TextLight), "album_cleared");
+        HomeKit.Live(UIKit.ShadowLabel(cleared, "Text", string.Empty, new Vector2(220f, 70f), UIKit.SmallSize, UIKitPalette.TextLight), "album_cleared");
         cleared.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
         view.clearedFlag = cleared.gameObject;
 
@@ -156,9 +156,9 @@ public static class AlbumTemplate
         view.rewardAmount = UIKit.Label(reward, "rewardAmount", string.Empty, new Vector2(140f, 70f), UIKit.SmallSize + 4, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(360f, 0f));
         view.rewardAmount.fontStyle = FontStyle.Bold;
 
-        view.shareBtn = HomeKit.LiveButton(UIKit.Button(detail, "shareBtn", pirel.Base.Localization.GetText("album_share"), new Vector2(380f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -770f)), "album_share");
+        view.shareBtn = HomeKit.LiveButton(UIKit.Button(detail, "shareBtn", string.Empty, new Vector2(380f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -770f)), "album_share");
         view.rubyIcon = UIKit.Icon(view.shareBtn.transform, "rubyIcon", UIKitIcon.Ruby, 80f, new Vector2(170f, 40f)).gameObject;
-        view.cannotShareBtn = HomeKit.LiveButton(UIKit.Button(detail, "cannotShareBtn", pirel.Base.Localization.GetText("album_cannot_share"), new Vector2(380f, 130f), UIKitButtonStyle.Gray, new Vector2(0f, -770f)), "album_cannot_share");
+        view.cannotShareBtn = HomeKit.LiveButton(UIKit.Button(detail, "cannotShareBtn", string.Empty, new Vector2(380f, 130f), UIKitButtonStyle.Gray, new Vector2(0f, -770f)), "album_cannot_share");
         view.cannotShareBtn.interactable = false;
     }
 }

@@ -22,6 +22,18 @@ public class GameTaskView_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILocalMailDic? localMailDic { get; set; }
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
@@ -108,15 +120,15 @@ public class GameTaskView_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        gameObject.AddEvent<TutorialEventArgs.TaskViewTutorial>((_, _) => ClickTaskItem());
-        gameObject.AddEvent<TaskShareSuccessArg>(TaskShareSuccessArgCallBack);
+        eventBus.AddEvent<TutorialEventArgs.TaskViewTutorial>(gameObject, (_, _) => ClickTaskItem());
+        eventBus.AddEvent<TaskShareSuccessArg>(gameObject, TaskShareSuccessArgCallBack);
     }
 
     private static void ClickTaskItem()
     {
     }
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     private void OnUIOpen(BaseEventArg? arg)
     {
@@ -297,14 +309,14 @@ public class GameTaskView_UGUI : GameBehaviour
         if (selectTaskType == Kind.Task_Event)
         {
             bool any = ids is { Count: > 0 };
-            SetText(pageSubtitle, any ? pirel.Base.Localization.GetText(taskConfig?.GetTask(ids![0])?.title ?? string.Empty) : string.Empty);
-            SetText(pageTitle, any ? pirel.Base.Localization.GetText(EVENT_TITLE_KEY) : string.Empty);
+            SetText(pageSubtitle, any ? localization.GetText(taskConfig?.GetTask(ids![0])?.title ?? string.Empty) : string.Empty);
+            SetText(pageTitle, any ? localization.GetText(EVENT_TITLE_KEY) : string.Empty);
         }
         else
         {
             string suffix = (int)selectTaskType + "_" + pageSimpleIndex;
-            SetText(pageSubtitle, pirel.Base.Localization.GetText("album_name_" + suffix));
-            SetText(pageTitle, pirel.Base.Localization.GetText("album_title_" + suffix));
+            SetText(pageSubtitle, localization.GetText("album_name_" + suffix));
+            SetText(pageTitle, localization.GetText("album_title_" + suffix));
         }
         prevArrow?.gameObject.SetActive(tasksPerPage.ContainsKey(pageSimpleIndex - 1));
         nextArrow?.gameObject.SetActive(tasksPerPage.ContainsKey(pageSimpleIndex + 1));
@@ -360,17 +372,17 @@ public class GameTaskView_UGUI : GameBehaviour
         bool shared = user != null && user.clearedTaskId.Contains(task.id);
         clearedFlag?.SetActive(shared && user!.completeSharedPuzzleTaskIDList.Contains(task.id));
         rubyIcon?.SetActive(!shared);
-        SetText(detailTitle, pirel.Base.Localization.GetText(task.name ?? string.Empty));
-        SetText(detailSubtitle, pirel.Base.Localization.GetText(task.desc ?? string.Empty));
+        SetText(detailTitle, localization.GetText(task.name ?? string.Empty));
+        SetText(detailSubtitle, localization.GetText(task.desc ?? string.Empty));
         string? mail;
         bool all = items.Count > 0 && complete == items.Count;
         if (!all)
         {
-            SetText(completeCount, pirel.Base.Localization.GetTextFormat("album_pieces", complete, items.Count));
+            SetText(completeCount, localization.GetTextFormat("album_pieces", complete, items.Count));
             allCompleteFlag?.SetActive(false);
             mail = task.mailIds.FirstOrDefault();
             bool portrait = task.mailIds.Any(m => RewardOf(m).rewardType == RewardConfig.RewardType.HeadIcon);
-            SetText(rewardDesc, pirel.Base.Localization.GetText(portrait ? "album_sp_before" : "album_before"));
+            SetText(rewardDesc, localization.GetText(portrait ? "album_sp_before" : "album_before"));
             shareBtn?.gameObject.SetActive(false);
             cannotShareBtn?.gameObject.SetActive(true);
         }
@@ -378,7 +390,7 @@ public class GameTaskView_UGUI : GameBehaviour
         {
             SetText(completeCount, string.Empty);
             allCompleteFlag?.SetActive(true);
-            SetText(rewardDesc, pirel.Base.Localization.GetText("album_after"));
+            SetText(rewardDesc, localization.GetText("album_after"));
             shareBtn?.gameObject.SetActive(true);
             cannotShareBtn?.gameObject.SetActive(false);
             mail = task.sharereward;
@@ -425,15 +437,15 @@ public class GameTaskView_UGUI : GameBehaviour
 
     public void OpenShareView()
     {
-        BlockInput.Lock(SHARE_LOCK);
-        shareLineDesc = pirel.Base.Localization.GetTextFormat(SHARE_LINE_KEY, pageSubtitle?.text ?? string.Empty, detailTitle?.text ?? string.Empty);
+        blockInput.Lock(SHARE_LOCK);
+        shareLineDesc = localization.GetTextFormat(SHARE_LINE_KEY, pageSubtitle?.text ?? string.Empty, detailTitle?.text ?? string.Empty);
         StartCoroutine(TakeScreenshot());
     }
 
     /// <summary>The picture and its titles as the share picture, then the share screen for the picture shown.</summary>
     private IEnumerator TakeScreenshot()
     {
-        if (UIManager.GetUIComponent<GlobalAnimationView_UGUI>()?.tapWhitespaceAnimation is TapWhitespaceAnimation taps)
+        if (uiManager.GetUIComponent<GlobalAnimationView_UGUI>()?.tapWhitespaceAnimation is TapWhitespaceAnimation taps)
         {
             // no tap ripple in the picture
             taps.ResetSpineTapWhitespace(false);
@@ -478,7 +490,7 @@ public class GameTaskView_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() =>
+        loom.QueueOnMainThreadForCloseButton(() =>
         {
             if (detail != null && detail.activeSelf)
             {
@@ -489,7 +501,7 @@ public class GameTaskView_UGUI : GameBehaviour
             }
             closing = true;
             PlayTabCloseAnimation();
-            GameMenuView_UGUI? menu = UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true);
+            GameMenuView_UGUI? menu = uiManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true);
             if (menu == null)
             {
                 GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
@@ -501,5 +513,5 @@ public class GameTaskView_UGUI : GameBehaviour
         });
     }
 
-    public void LargeViewClose() => UIManager.CloseUI<GameTaskView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<GameTaskView_UGUI>();
 }

@@ -8,6 +8,9 @@ using Vaspo.Kelto;
 /// <summary>One picture tile of an album page: the picture under a cover per unfinished piece.</summary>
 public class TaskSimpleItem_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
     [Inject] public ITaskConfig? taskConfig { get; set; }
 
     [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
@@ -40,7 +43,7 @@ public class TaskSimpleItem_UGUI : GameBehaviour
         }
         if (title != null)
         {
-            title.text = pirel.Base.Localization.GetText(task.name ?? string.Empty);
+            title.text = localization.GetText(task.name ?? string.Empty);
         }
         int[] pieces = [task.task1, task.task2, task.task3, task.task4];
         ITaskItemConfig? items = taskItemConfig;
@@ -74,6 +77,12 @@ public class TaskSimpleItem_UGUI : GameBehaviour
 /// <summary>One piece's line on a picture's detail page: its goal, its progress and the cover over the piece.</summary>
 public class TaskDetailItem_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
@@ -111,8 +120,8 @@ public class TaskDetailItem_UGUI : GameBehaviour
         if (proggress != null)
         {
             proggress.text = item.isSingCount
-                ? pirel.Base.Localization.GetTextFormat(BEST_KEY, progress)
-                : pirel.Base.Localization.GetTextFormat(PROGRESS_KEY, Math.Min(progress, item.para_1), item.para_1);
+                ? localization.GetTextFormat(BEST_KEY, progress)
+                : localization.GetTextFormat(PROGRESS_KEY, Math.Min(progress, item.para_1), item.para_1);
         }
         if (desc != null)
         {
@@ -128,7 +137,7 @@ public class TaskDetailItem_UGUI : GameBehaviour
         if (ledger?.SeeAlbumPiece(pictureId, itemId) == true)
         {
             fade = 0f;
-            AppEvents.Raise(this, new GameDataEventArgs.NewUnlockTaskDataRefreshArg());
+            eventBus.Raise(this, new GameDataEventArgs.NewUnlockTaskDataRefreshArg());
         }
         else
         {
@@ -138,7 +147,7 @@ public class TaskDetailItem_UGUI : GameBehaviour
 
     private string AvatarName(ITaskItem item, int i) =>
         i < item.avatars.Count && avatars.GetAvatarList().FirstOrDefault(a => a.id == item.avatars[i]) is IAvatar avatar
-            ? pirel.Base.Localization.GetText(avatar.name)
+            ? localization.GetText(avatar.name)
             : string.Empty;
 
     public bool fading => fade >= 0f;

@@ -18,6 +18,12 @@ public class CompleteChangeAvatorArg : BaseEventArg
 /// <summary>One avatar tile.</summary>
 public class AvatarItemView_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IUser? user { get; set; }
 
     public Image? imageIconBg;
@@ -35,11 +41,11 @@ public class AvatarItemView_UGUI : GameBehaviour
         bool owned = this.user?.HasGotAvatar(info.id) == true;
         if (textName != null)
         {
-            textName.text = pirel.Base.Localization.GetText(info.name);
+            textName.text = localization.GetText(info.name);
         }
         if (textInitial != null)
         {
-            textInitial.text = pirel.Base.Localization.GetText(info.name).Length > 0 ? pirel.Base.Localization.GetText(info.name)[..1] : "?";
+            textInitial.text = localization.GetText(info.name).Length > 0 ? localization.GetText(info.name)[..1] : "?";
         }
         if (imageIconBg != null)
         {
@@ -51,7 +57,7 @@ public class AvatarItemView_UGUI : GameBehaviour
     public void OnClick()
     {
         UIAudio.Play(AudioId.ClickIcon);
-        AppEvents.Raise(this, new SetCurrentSelectAvatarArg { avatarItemView = this });
+        eventBus.Raise(this, new SetCurrentSelectAvatarArg { avatarItemView = this });
     }
 }
 
@@ -61,6 +67,15 @@ public class AvatarItemView_UGUI : GameBehaviour
 /// </summary>
 public class AvatarView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -90,7 +105,7 @@ public class AvatarView_UGUI : GameBehaviour
 
     private void OnUIResume(BaseEventArg? arg) => RefreshView();
 
-    private void OnUIClose(BaseEventArg? arg) => AppEvents.Raise(this, new GameDataEventArgs.CurrentAvatarChangedArg());
+    private void OnUIClose(BaseEventArg? arg) => eventBus.Raise(this, new GameDataEventArgs.CurrentAvatarChangedArg());
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
@@ -159,7 +174,7 @@ public class AvatarView_UGUI : GameBehaviour
         {
             if (textNotGotAvatarDescription != null)
             {
-                textNotGotAvatarDescription.text = pirel.Base.Localization.GetText(info.lockInfor);
+                textNotGotAvatarDescription.text = localization.GetText(info.lockInfor);
             }
             return;
         }
@@ -171,11 +186,11 @@ public class AvatarView_UGUI : GameBehaviour
         }
         if (textSelectAvatarName != null)
         {
-            textSelectAvatarName.text = pirel.Base.Localization.GetText(info.name);
+            textSelectAvatarName.text = localization.GetText(info.name);
         }
         if (textSelectAvatarDescription != null)
         {
-            textSelectAvatarDescription.text = pirel.Base.Localization.GetText(info.infor);
+            textSelectAvatarDescription.text = localization.GetText(info.infor);
         }
         if (this.user?.GetCurrentAvatar() != info.id)
         {
@@ -185,24 +200,30 @@ public class AvatarView_UGUI : GameBehaviour
 
     public void OnClickClose() => HomeKit.Close(gameObject, true);
 
-    public void LargeViewClose() => UIManager.CloseUI<AvatarView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<AvatarView_UGUI>();
 }
 
 /// <summary>Turns a tile tap into a selection on the open avatar screen and tells the level-start popup.</summary>
 public class AvatarMediator_UGUI : IMediator_UGUI
 {
-    public void OnRegister() => this.AddEvent<SetCurrentSelectAvatarArg>(OnSetCurrentSelectAvatarCallBack);
+    [Inject]
+    private IUIManager uiManager = null!;
 
-    public void OnRemove() => this.RemoveAllEvent();
+    [Inject]
+    private IEventBus eventBus = null!;
+
+    public void OnRegister() => eventBus.AddEvent<SetCurrentSelectAvatarArg>(this, OnSetCurrentSelectAvatarCallBack);
+
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     private void OnSetCurrentSelectAvatarCallBack(object? sender, BaseEventArg arg)
     {
-        AvatarView_UGUI? view = UIManager.GetUIComponent<AvatarView_UGUI>();
+        AvatarView_UGUI? view = uiManager.GetUIComponent<AvatarView_UGUI>();
         if (view == null || arg is not SetCurrentSelectAvatarArg tap || tap.avatarItemView == null)
         {
             return;
         }
         view.SetSelectAvatar(tap.avatarItemView);
-        AppEvents.Raise(this, new CompleteChangeAvatorArg());
+        eventBus.Raise(this, new CompleteChangeAvatorArg());
     }
 }

@@ -10,6 +10,18 @@ using Vaspo.Kelto;
 /// <summary>The friends with a toggle each; the selected ones are asked for a heart, once a game-clock day each.</summary>
 public class FriendAskHeartView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const float ROW_HEIGHT = 140f;
@@ -36,13 +48,13 @@ public class FriendAskHeartView_UGUI : GameBehaviour
         askBtnObj?.onClick.AddListener(OnClickAskHeart);
     }
 
-    private void OnUIInit(BaseEventArg? arg) => gameObject.AddEvent<RefreshFriendView>(GetFriendListCallBack);
+    private void OnUIInit(BaseEventArg? arg) => eventBus.AddEvent<RefreshFriendView>(gameObject, GetFriendListCallBack);
 
-    private void OnUIOpen(BaseEventArg? arg) => AppEvents.Raise(this, new RefreshFriendDataArg());
+    private void OnUIOpen(BaseEventArg? arg) => eventBus.Raise(this, new RefreshFriendDataArg());
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     private void GetFriendListCallBack(object? sender, BaseEventArg arg)
     {
@@ -62,7 +74,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
             emptyFriends?.SetActive(true);
             if (emptyFriendText != null)
             {
-                emptyFriendText.text = Localization.GetText("empty_friend_tips");
+                emptyFriendText.text = localization.GetText("empty_friend_tips");
             }
         }
         foreach (FriendData friend in displayFriendDatas)
@@ -108,14 +120,14 @@ public class FriendAskHeartView_UGUI : GameBehaviour
     public void OnClickAskHeart()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (selectFriendIds.Count == 0)
             {
                 return;
             }
             var ids = selectFriendIds.ToList();
-            AppEvents.Raise(this, new AskFriendEnergyArg { friendIDs = ids });
+            eventBus.Raise(this, new AskFriendEnergyArg { friendIDs = ids });
             foreach (string _ in ids)
             {
                 quendaService?.SendLogInfo(LOG_CATEGORY, new List<object>());
@@ -130,5 +142,5 @@ public class FriendAskHeartView_UGUI : GameBehaviour
         GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
     }
 
-    public void LargeViewClose() => UIManager.CloseUI<FriendAskHeartView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<FriendAskHeartView_UGUI>();
 }

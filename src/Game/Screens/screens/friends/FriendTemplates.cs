@@ -56,8 +56,8 @@ public static class FriendTemplates
         view.emptyFriendText = UIKit.Label(empty, "emptyFriendText", string.Empty, new Vector2(760f, 140f), UIKit.BodySize - 8, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -80f));
         empty.gameObject.SetActive(false);
         view.emptyFriends = empty.gameObject;
-        view.askBtnObj = HomeKit.LiveButton(UIKit.Button(card, "askBtnObj", pirel.Base.Localization.GetText("friend_ask_btn"), new Vector2(400f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -580f)), "friend_ask_btn");
-        Button cant = HomeKit.LiveButton(UIKit.Button(card, "cantAskBtnObj", pirel.Base.Localization.GetText("friend_ask_btn"), new Vector2(400f, 140f), UIKitButtonStyle.Gray, new Vector2(0f, -580f)), "friend_ask_btn");
+        view.askBtnObj = HomeKit.LiveButton(UIKit.Button(card, "askBtnObj", string.Empty, new Vector2(400f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -580f)), "friend_ask_btn");
+        Button cant = HomeKit.LiveButton(UIKit.Button(card, "cantAskBtnObj", string.Empty, new Vector2(400f, 140f), UIKitButtonStyle.Gray, new Vector2(0f, -580f)), "friend_ask_btn");
         cant.interactable = false;
         view.cantAskBtnObj = cant.gameObject;
         return view.gameObject;
@@ -85,9 +85,9 @@ public static class FriendTemplates
         HomeKit.LiveLabel(bare, "Hint", "friend_offline_hint", new Vector2(740f, 150f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(0f, -160f));
         bare.gameObject.SetActive(false);
         view.offlineEmpty = bare.gameObject;
-        view.pageLast = HomeKit.LiveButton(UIKit.Button(card, "pageLast", pirel.Base.Localization.GetText("friend_page_last"), new Vector2(220f, 110f), UIKitButtonStyle.Blue, new Vector2(-340f, -640f)), "friend_page_last");
-        view.pageNext = HomeKit.LiveButton(UIKit.Button(card, "pageNext", pirel.Base.Localization.GetText("friend_page_next"), new Vector2(220f, 110f), UIKitButtonStyle.Blue, new Vector2(340f, -640f)), "friend_page_next");
-        view.searchPanelBtn = HomeKit.LiveButton(UIKit.Button(card, "searchPanelBtn", pirel.Base.Localization.GetText("friend_add"), new Vector2(360f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -640f)), "friend_add");
+        view.pageLast = HomeKit.LiveButton(UIKit.Button(card, "pageLast", string.Empty, new Vector2(220f, 110f), UIKitButtonStyle.Blue, new Vector2(-340f, -640f)), "friend_page_last");
+        view.pageNext = HomeKit.LiveButton(UIKit.Button(card, "pageNext", string.Empty, new Vector2(220f, 110f), UIKitButtonStyle.Blue, new Vector2(340f, -640f)), "friend_page_next");
+        view.searchPanelBtn = HomeKit.LiveButton(UIKit.Button(card, "searchPanelBtn", string.Empty, new Vector2(360f, 130f), UIKitButtonStyle.Green, new Vector2(0f, -640f)), "friend_add");
         BuildSearch(view, (RectTransform)card.parent!);
         view.inviteBtn = UIKit.IconButton(card, "inviteBtn", UIKitIcon.Gift, 120f, new Vector2(-400f, 680f));
         return view.gameObject;
@@ -146,7 +146,7 @@ public static class FriendTemplates
         view.searchPart = part.gameObject;
         RectTransform panel = UIKit.Panel(part, "searchPanel", new Vector2(860f, 980f));
         view.searchPanel = panel.gameObject;
-        HomeKit.Live(UIKit.Ribbon(panel, pirel.Base.Localization.GetText("friendsearch"), 560f), "friendsearch");
+        HomeKit.Live(UIKit.Ribbon(panel, string.Empty, 560f), "friendsearch");
         view.closeSearchBtn = UIKit.IconButton(panel, "closeSearch", UIKitIcon.Close, 110f, new Vector2(396f, 456f));
         view.myselfId = UIKit.Label(panel, "myselfId", string.Empty, new Vector2(760f, 70f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 320f));
         view.myselfId.fontStyle = FontStyle.Bold;
@@ -158,7 +158,7 @@ public static class FriendTemplates
         input.textComponent.supportRichText = false;
         input.characterLimit = 32;
         view.searchIdInput = input;
-        view.searchBtn = HomeKit.LiveButton(UIKit.Button(panel, "searchBtn", pirel.Base.Localization.GetText("friend_search_btn"), new Vector2(200f, 110f), UIKitButtonStyle.Green, new Vector2(300f, 130f)), "friend_search_btn");
+        view.searchBtn = HomeKit.LiveButton(UIKit.Button(panel, "searchBtn", string.Empty, new Vector2(200f, 110f), UIKitButtonStyle.Green, new Vector2(300f, 130f)), "friend_search_btn");
 
         RectTransform found = UIKit.Row(panel, "searchedItem", new Vector2(760f, 200f), new Vector2(0f, -120f));
         FriendViewSearchItem_UGUI item = found.gameObject.AddComponent<FriendViewSearchItem_UGUI>();
@@ -168,7 +168,7 @@ public static class FriendTemplates
         item.textName.supportRichText = false;
         UIKit.Icon(found, "StarIcon", UIKitIcon.Star, 52f, new Vector2(-145f, -40f));
         item.textStar = UIKit.Label(found, "textStar", "0", new Vector2(200f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(-20f, -40f));
-        item.addBtn = HomeKit.LiveButton(UIKit.Button(found, "addBtn", pirel.Base.Localization.GetText("friend_add_btn"), new Vector2(190f, 110f), UIKitButtonStyle.Green, new Vector2(230f, 0f)), "friend_add_btn");
+        item.addBtn = HomeKit.LiveButton(UIKit.Button(found, "addBtn", string.Empty, new Vector2(190f, 110f), UIKitButtonStyle.Green, new Vector2(230f, 0f)), "friend_add_btn");
         item.removeBtn = UIKit.IconButton(found, "removeBtn", UIKitIcon.Close, 64f, new Vector2(360f, 80f));
         found.gameObject.SetActive(false);
         view.searchedItem = item;
@@ -187,7 +187,7 @@ public static class FriendTemplates
         UIKit.Icon(panel, "Icon", icon, 150f, new Vector2(0f, 130f));
         Text desc = UIKit.Label(panel, "Desc", string.Empty, new Vector2(680f, 180f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -50f));
         desc.supportRichText = false;
-        Button ok = HomeKit.LiveButton(UIKit.Button(panel, "OK", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(300f, 120f), UIKitButtonStyle.Green, new Vector2(0f, -220f)), "common_ok");
+        Button ok = HomeKit.LiveButton(UIKit.Button(panel, "OK", string.Empty, new Vector2(300f, 120f), UIKitButtonStyle.Green, new Vector2(0f, -220f)), "common_ok");
         root.gameObject.SetActive(false);
         return (root.gameObject, title, desc, ok);
     }

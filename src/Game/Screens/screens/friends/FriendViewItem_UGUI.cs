@@ -9,6 +9,12 @@ using Vaspo.Kelto;
 /// <summary>One entry of the ranking: cup and rank, head, name and stars, the heart button with its countdown, delete.</summary>
 public class FriendViewItem_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -40,14 +46,14 @@ public class FriendViewItem_UGUI : GameBehaviour
 
     protected override void Awake()
     {
-        gameObject.AddEvent<FriendRefreshGiveHeart>((_, _) => RefreshGiveHeartState());
+        eventBus.AddEvent<FriendRefreshGiveHeart>(gameObject, (_, _) => RefreshGiveHeartState());
         giveHeart?.onClick.AddListener(OnClickSendEnergy);
         closeBtn?.onClick.AddListener(OnClickDelete);
     }
 
     protected override void OnDestroy()
     {
-        gameObject.RemoveAllEvent();
+        eventBus.RemoveAllEvent(gameObject);
         CancelInvoke(COUNTDOWN);
     }
 
@@ -170,13 +176,13 @@ public class FriendViewItem_UGUI : GameBehaviour
     {
         UIAudio.Play(AudioId.NeutralButton);
         string? id = friendData?.uid;
-        Loom.QueueOnMainThreadForDefaultButton(() => AppEvents.Raise(this, new GiveFriendEnergyArg { friendID = id }));
+        loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new GiveFriendEnergyArg { friendID = id }));
     }
 
     public void OnClickDelete()
     {
         UIAudio.Play(AudioId.PositiveButton);
         string? id = friendData?.uid;
-        Loom.QueueOnMainThreadForCloseButton(() => AppEvents.Raise(this, new PrepareDeleteFriendArg { friendID = id }));
+        loom.QueueOnMainThreadForCloseButton(() => eventBus.Raise(this, new PrepareDeleteFriendArg { friendID = id }));
     }
 }

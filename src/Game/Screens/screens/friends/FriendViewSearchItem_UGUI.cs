@@ -1,12 +1,20 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
+using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>The player a search found, with the button that adds them and one that dismisses the result.</summary>
 public class FriendViewSearchItem_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public Image? playerIcon;
     public Text? textName;
     public Text? textStar;
@@ -52,12 +60,12 @@ public class FriendViewSearchItem_UGUI : GameBehaviour
         UIAudio.Play(AudioId.NeutralButton);
         string code = searchedFriendCode;
         string? name = searchedFriendData?.name;
-        Loom.QueueOnMainThreadForDefaultButton(() => AppEvents.Raise(this, new AddFriendArg { inviteCode = code, name = name }));
+        loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new AddFriendArg { inviteCode = code, name = name }));
     }
 
     public void OnClickRemove()
     {
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() => OnRemove?.Invoke());
+        loom.QueueOnMainThreadForCloseButton(() => OnRemove?.Invoke());
     }
 }

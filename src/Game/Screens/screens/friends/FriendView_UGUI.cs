@@ -14,6 +14,18 @@ using Vaspo.Kelto;
 /// </summary>
 public class FriendView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -69,9 +81,9 @@ public class FriendView_UGUI : GameBehaviour
 
     private void OnUIInit(BaseEventArg? arg)
     {
-        gameObject.AddEvent<RefreshFriendView>(GetFriendListCallBack);
-        gameObject.AddEvent<FriendSearchDataArg>(SearchIdCallBack);
-        gameObject.AddEvent<FriendAddResultArg>(AddFriendCallBack);
+        eventBus.AddEvent<RefreshFriendView>(gameObject, GetFriendListCallBack);
+        eventBus.AddEvent<FriendSearchDataArg>(gameObject, SearchIdCallBack);
+        eventBus.AddEvent<FriendAddResultArg>(gameObject, AddFriendCallBack);
         ForIPhoneX();
     }
 
@@ -92,13 +104,13 @@ public class FriendView_UGUI : GameBehaviour
         searchPart?.SetActive(false);
         pageLast?.gameObject.SetActive(false);
         pageNext?.gameObject.SetActive(false);
-        AppEvents.Raise(this, new RefreshFriendDataArg());
+        eventBus.Raise(this, new RefreshFriendDataArg());
         RefreshFriendList();
     }
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     /// <summary>The player's own entry of the ranking.</summary>
     private FriendData Myself()
@@ -221,7 +233,7 @@ public class FriendView_UGUI : GameBehaviour
     public void OnClickSearchPanel()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             searchPart?.SetActive(true);
             searchPanel?.SetActive(true);
@@ -230,7 +242,7 @@ public class FriendView_UGUI : GameBehaviour
             ResetInput();
             if (myselfId != null)
             {
-                myselfId.text = Localization.GetTextFormat("friend_myid", OwnCode());
+                myselfId.text = localization.GetTextFormat("friend_myid", OwnCode());
             }
         });
     }
@@ -247,7 +259,7 @@ public class FriendView_UGUI : GameBehaviour
     public void OnClickSearch()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             string code = (searchIdInput?.text ?? string.Empty).Trim();
             if (code.Length == 0)
@@ -256,21 +268,21 @@ public class FriendView_UGUI : GameBehaviour
             }
             if (code == OwnCode())
             {
-                ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friend_add", Localization.GetText("addself_defeat"));
+                ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friend_add", localization.GetText("addself_defeat"));
                 ResetInput();
                 return;
             }
-            AppEvents.Raise(this, new SearchFriendArg { inviteCode = code });
+            eventBus.Raise(this, new SearchFriendArg { inviteCode = code });
         });
     }
 
-    private static void ShowPanel(GameObject? panel, Text? title, Text? desc, string titleKey, string text)
+    private void ShowPanel(GameObject? panel, Text? title, Text? desc, string titleKey, string text)
     {
         panel?.SetActive(true);
         panel?.transform.SetAsLastSibling();
         if (title != null)
         {
-            title.text = Localization.GetText(titleKey);
+            title.text = localization.GetText(titleKey);
         }
         if (desc != null)
         {
@@ -278,10 +290,10 @@ public class FriendView_UGUI : GameBehaviour
         }
     }
 
-    private static void CloseSub(GameObject? panel, AudioId sound)
+    private void CloseSub(GameObject? panel, AudioId sound)
     {
         UIAudio.Play(sound);
-        Loom.QueueOnMainThreadForCloseButton(() => panel?.SetActive(false));
+        loom.QueueOnMainThreadForCloseButton(() => panel?.SetActive(false));
     }
 
     private void SearchIdCallBack(object? sender, BaseEventArg arg)
@@ -294,7 +306,7 @@ public class FriendView_UGUI : GameBehaviour
         {
             UIAudio.Play(AudioId.OperationFailed);
             ResetInput();
-            ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friendsearch", Localization.GetText("friendfaild"));
+            ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friendsearch", localization.GetText("friendfaild"));
             return;
         }
         UIAudio.Play(AudioId.AddFriend);
@@ -312,7 +324,7 @@ public class FriendView_UGUI : GameBehaviour
         if (result.result == FriendAddResultArg.ADDED)
         {
             UIAudio.Play(AudioId.AddFriend);
-            string text = Localization.GetTextFormat("friendsuccess", FriendNames.Plain(result.name), result.inviteCode ?? string.Empty);
+            string text = localization.GetTextFormat("friendsuccess", FriendNames.Plain(result.name), result.inviteCode ?? string.Empty);
             ShowPanel(addSucPanel, addSucTitle, addSucDesc, "friend_add", text);
             return;
         }
@@ -323,12 +335,12 @@ public class FriendView_UGUI : GameBehaviour
             FriendAddResultArg.REFUSED => "friend_addfailed",
             _ => "friend_connect",
         };
-        ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friend_add", Localization.GetText(key));
+        ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friend_add", localization.GetText(key));
     }
 
     public void OnClickClose() => HomeKit.Close(gameObject, true);
 
-    public void LargeViewClose() => UIManager.CloseUI<FriendView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<FriendView_UGUI>();
 
     /// <summary>The invitation popup, to send the player's invite link.</summary>
     public void OnClickInvite()
@@ -338,6 +350,6 @@ public class FriendView_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<InvitePartView_UGUI>());
+        loom.QueueOnMainThreadForDefaultButton(() => uiManager.OpenUI<InvitePartView_UGUI>());
     }
 }

@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 [UILayer(1, false)]
 public class AchievementHintView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
     [Inject] public IAchievementConfig? achievementConfig { get; set; }
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
@@ -47,7 +50,7 @@ public class AchievementHintView_UGUI : GameBehaviour
         if (a == null)
         {
             shownFor = -1f;
-            UIManager.CloseUI<AchievementHintView_UGUI>();
+            uiManager.CloseUI<AchievementHintView_UGUI>();
             return;
         }
         RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(a.rewardId);
@@ -65,7 +68,7 @@ public class AchievementHintView_UGUI : GameBehaviour
     }
 
     /// <summary>The win's "Level Clear" banner has the screen to itself; announcements wait behind it.</summary>
-    private static bool Held() => UIManager.GetUIComponent<VictoryClearView_UGUI>(onlyActivedUI: true) != null;
+    private bool Held() => uiManager.GetUIComponent<VictoryClearView_UGUI>(onlyActivedUI: true) != null;
 
     protected override void Update()
     {

@@ -27,6 +27,12 @@ public class RefreshAchievementListArg : BaseEventArg
 /// </summary>
 public class AchievementMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IAchievementConfig? achievementConfig { get; set; }
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
@@ -54,14 +60,14 @@ public class AchievementMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<AchievementGetArg>(OnAchievementGet);
-        this.AddEvent<AchievementDataRefresh>(OnAchievementDataRefresh);
-        this.AddEvent<AchievementCheckCanGet>(OnAchievementCheckCanGet);
-        this.AddEvent<AchievementSaveArg>((_, _) => ledger?.AchievementsChanged());
-        this.AddEvent<AchievementRefreshInviteFriendsCount>(OnRefreshInviteFriendsCountAchievementCallBack);
+        eventBus.AddEvent<AchievementGetArg>(this, OnAchievementGet);
+        eventBus.AddEvent<AchievementDataRefresh>(this, OnAchievementDataRefresh);
+        eventBus.AddEvent<AchievementCheckCanGet>(this, OnAchievementCheckCanGet);
+        eventBus.AddEvent<AchievementSaveArg>(this, (_, _) => ledger?.AchievementsChanged());
+        eventBus.AddEvent<AchievementRefreshInviteFriendsCount>(this, OnRefreshInviteFriendsCountAchievementCallBack);
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     private void OnAchievementDataRefresh(object? sender, BaseEventArg arg)
     {
@@ -98,11 +104,11 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         }
         if (completed.Count > 0)
         {
-            UIManager.OpenUI<AchievementHintView_UGUI>(new UIViewArgs.OpenAchievementHintViewArg { clearAchievementIds = completed });
+            uiManager.OpenUI<AchievementHintView_UGUI>(new UIViewArgs.OpenAchievementHintViewArg { clearAchievementIds = completed });
         }
         if (refresh.onlyRefreshAchievementTypes.Count == 0 || rows.Count > 0)
         {
-            AppEvents.Raise(this, new RefreshAchievementListArg { onlyRefreshAchievementIDs = rows });
+            eventBus.Raise(this, new RefreshAchievementListArg { onlyRefreshAchievementIDs = rows });
             OnAchievementCheckCanGet(sender, arg);
         }
         else
@@ -127,7 +133,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         && (a.type != Kind.Achievement_Type_Bind_GameCenter || Application.platform == RuntimePlatform.IPhonePlayer);
 
     private void OnAchievementCheckCanGet(object? sender, BaseEventArg arg) =>
-        AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount(User, Table) });
+        eventBus.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount(User, Table) });
 
     private void OnAchievementGet(object? sender, BaseEventArg arg)
     {
@@ -139,7 +145,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         }
         if (!Collect(user, a, data))
         {
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull, content = HEART_MAX_KEY });
+            uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull, content = HEART_MAX_KEY });
         }
     }
 
@@ -153,9 +159,9 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         }
         data.isClear = true;
         ledger?.AchievementsChanged();
-        AppEvents.Raise(this, new RefreshAchievementListArg { getAchievementId = a.id });
-        AppEvents.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount(User, Table) });
-        AppEvents.Raise(this, new RewardHandleArg { rewardInfo = reward });
+        eventBus.Raise(this, new RefreshAchievementListArg { getAchievementId = a.id });
+        eventBus.Raise(this, new RefreshAchievementCanGet { clearNum = CollectableCount(User, Table) });
+        eventBus.Raise(this, new RewardHandleArg { rewardInfo = reward });
         return true;
     }
 
@@ -206,7 +212,7 @@ public class AchievementMediator_UGUI : IMediator_UGUI
             int count = int.TryParse(reply.GetString("data", null), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
             var refresh = new AchievementDataRefresh((int)Kind.Achievement_Type_Invite_Friend, count, true);
             refresh.onlyRefreshAchievementTypes.Add((int)Kind.Achievement_Type_Invite_Friend);
-            AppEvents.Raise(this, refresh);
+            eventBus.Raise(this, refresh);
         }
         catch (Exception e)
         {

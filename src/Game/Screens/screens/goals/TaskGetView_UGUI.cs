@@ -9,6 +9,15 @@ using Vaspo.Kelto;
 /// <summary>The album pieces a match completed, one line each, and the way to the picture in the album.</summary>
 public class TaskGetView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ITaskConfig? taskConfig { get; set; }
 
     [Inject] public ITaskItemConfig? taskItemConfig { get; set; }
@@ -53,7 +62,7 @@ public class TaskGetView_UGUI : GameBehaviour
 
     public void OnClickClose() => HomeKit.Close(gameObject, false);
 
-    public void SmallViewClose() => UIManager.CloseUI<TaskGetView_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<TaskGetView_UGUI>();
 
     /// <summary>Leaves a finished match if one is on screen, then shows the picture's page in the album.</summary>
     public void GoCheak()
@@ -64,19 +73,19 @@ public class TaskGetView_UGUI : GameBehaviour
         }
         UIAudio.Play(AudioId.NeutralButton);
         int picture = albumId;
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
-            if (UIManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true) != null || UIManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null)
+            if (uiManager.GetUIComponent<VictoryView_UGUI>(onlyActivedUI: true) != null || uiManager.GetUIComponent<DefeatView_UGUI>(onlyActivedUI: true) != null)
             {
-                UIManager.HideUI<VictoryView_UGUI>();
-                UIManager.CloseUI<DefeatView_UGUI>();
-                AppEvents.Raise(this, new GamingEventArgs.QuitLevelArg());
+                uiManager.HideUI<VictoryView_UGUI>();
+                uiManager.CloseUI<DefeatView_UGUI>();
+                eventBus.Raise(this, new GamingEventArgs.QuitLevelArg());
             }
-            if (UIManager.OpenUI<GameTaskView_UGUI>(new UIViewArgs.OpenTaskViewArg { taskId = picture }) is GameTaskView_UGUI album)
+            if (uiManager.OpenUI<GameTaskView_UGUI>(new UIViewArgs.OpenTaskViewArg { taskId = picture }) is GameTaskView_UGUI album)
             {
                 GlobalGameFunction.PlayLargeViewOpenAnimation(album.gameObject);
             }
-            UIManager.CloseUI<TaskGetView_UGUI>();
+            uiManager.CloseUI<TaskGetView_UGUI>();
         });
     }
 
@@ -84,7 +93,7 @@ public class TaskGetView_UGUI : GameBehaviour
     {
         (TaskGetView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<TaskGetView_UGUI>(new Vector2(860f, 1300f));
         view.closeBtn = close;
-        HomeKit.Live(UIKit.Ribbon(card, pirel.Base.Localization.GetText("task_get_title"), 600f), "task_get_title");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 600f), "task_get_title");
         view.imageAlbum = UIKit.Rect("imageAlbum", card, new Vector2(320f, 320f), new Vector2(0f, 380f)).gameObject.AddComponent<Image>();
         view.imageAlbum.raycastTarget = false;
         for (int i = 0; i < MAX_ROWS; i++)
@@ -93,8 +102,8 @@ public class TaskGetView_UGUI : GameBehaviour
             UIKit.Icon(row, "Check", UIKitIcon.Check, 90f, new Vector2(-300f, 0f));
             view.rows.Add(UIKit.Label(row, "Text", string.Empty, new Vector2(560f, 110f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(50f, 0f)));
         }
-        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(330f, 140f), UIKitButtonStyle.Green, new Vector2(-185f, -510f)), "common_ok");
-        view.checkBtn = HomeKit.LiveButton(UIKit.Button(card, "checkBtn", pirel.Base.Localization.GetText("task_get_check"), new Vector2(330f, 140f), UIKitButtonStyle.Blue, new Vector2(185f, -510f)), "task_get_check");
+        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", string.Empty, new Vector2(330f, 140f), UIKitButtonStyle.Green, new Vector2(-185f, -510f)), "common_ok");
+        view.checkBtn = HomeKit.LiveButton(UIKit.Button(card, "checkBtn", string.Empty, new Vector2(330f, 140f), UIKitButtonStyle.Blue, new Vector2(185f, -510f)), "task_get_check");
         return view.gameObject;
     }
 }

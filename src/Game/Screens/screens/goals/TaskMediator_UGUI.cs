@@ -23,6 +23,12 @@ public class ShareTaskArg : BaseEventArg
 /// </summary>
 public class TaskMediator_UGUI : IMediator_UGUI
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILevelList? levelListService { get; set; }
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -57,12 +63,12 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     public void OnRegister()
     {
-        this.AddEvent<TaskRefshArg>(RefshTask);
-        this.AddEvent<ShareTaskArg>(ShareTask);
+        eventBus.AddEvent<TaskRefshArg>(this, RefshTask);
+        eventBus.AddEvent<ShareTaskArg>(this, ShareTask);
         InitDate();
     }
 
-    public void OnRemove() => this.RemoveAllEvent();
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     public void InitDate()
     {
@@ -210,8 +216,8 @@ public class TaskMediator_UGUI : IMediator_UGUI
             {
                 ledger.CompleteAlbumPicture(pictureId, _taskConfig.GetTask(pictureId)?.mailIds ?? new List<string>());
             }
-            AppEvents.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Task, _user.GetCompletedTaskCount(), true));
-            AppEvents.Raise(this, new NewUnlockTaskDataRefreshArg());
+            eventBus.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Task, _user.GetCompletedTaskCount(), true));
+            eventBus.Raise(this, new NewUnlockTaskDataRefreshArg());
             foreach (int id in completed)
             {
                 TrackEvent(id);
@@ -220,7 +226,7 @@ public class TaskMediator_UGUI : IMediator_UGUI
             bool tutorialLevel = tutorialCompleteLevels().Contains(level) && level != (settings?.canOpenTaskGetViewInTutorialLevel ?? 0);
             if (!tutorialLevel && winStreakBox(_user.serialVictoryCount) == 0)
             {
-                UIManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = pictureId, taskIds = completed });
+                uiManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = pictureId, taskIds = completed });
             }
         }
     }

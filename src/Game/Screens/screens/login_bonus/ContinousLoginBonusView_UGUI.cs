@@ -8,6 +8,12 @@ using Vaspo.Kelto;
 /// <summary>The consecutive-login streak from the backend's check-in: seven days, the ones reached, and today's reward granted once.</summary>
 public class ContinousLoginBonusView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
     [Inject] public IContinousLoginBonusConfig? continousLoginBonusConfig { get; set; }
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
@@ -45,7 +51,7 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
             return;
         }
         isReward = arg!.isReward;
-        BlockInput.Lock(0.7f);
+        blockInput.Lock(0.7f);
         foreach (LoginItem_UGUI old in totalLoginItems)
         {
             Destroy(old.gameObject);
@@ -119,7 +125,7 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
             item.getSpine.gameObject.SetActive(false);
             if (needPopup && rewrdInfo != null)
             {
-                UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+                uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
                 {
                     viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.GetRewardDetal,
                     propsInfo = rewrdInfo,
@@ -133,5 +139,5 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
 
     public void OnClickClose() => GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
 
-    public void LargeViewClose() => UIManager.CloseUI<ContinousLoginBonusView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<ContinousLoginBonusView_UGUI>();
 }

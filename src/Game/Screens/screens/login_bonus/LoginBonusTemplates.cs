@@ -36,7 +36,7 @@ public static class LoginBonusTemplates
         theme.type = Image.Type.Sliced;
         view.themeBg = theme;
         UIKit.Icon(theme.transform, "Gift", UIKitIcon.Gift, 190f, new Vector2(-300f, 0f));
-        UIKit.ShadowLabel(theme.transform, "Welcome", pirel.Base.Localization.GetText("loginbonus_welcome"), new Vector2(560f, 110f), UIKit.BodySize, UIKitPalette.TextLight, new Vector2(110f, 30f));
+        HomeKit.Live(UIKit.ShadowLabel(theme.transform, "Welcome", string.Empty, new Vector2(560f, 110f), UIKit.BodySize, UIKitPalette.TextLight, new Vector2(110f, 30f)), "loginbonus_welcome");
         view.time = UIKit.Label(theme.transform, "time", string.Empty, new Vector2(560f, 60f), UIKit.SmallSize, UIKitPalette.TextLight, TextAnchor.MiddleCenter, new Vector2(110f, -60f));
 
         for (int i = 0; i < LoginBonusView_UGUI.DAYS; i++)
@@ -50,8 +50,7 @@ public static class LoginBonusTemplates
             }
             Slot(card, view, i, at, size);
         }
-        view.okBtn = UIKit.Button(card, "okBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -530f));
-        HomeKit.LiveButton(view.okBtn, "common_ok");
+        view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", string.Empty, new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -530f)), "common_ok");
         return view.gameObject;
     }
 

@@ -14,6 +14,12 @@ using Vaspo.Kelto;
 /// </summary>
 public class LoginBonusView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public ILocalMailDic? localMailDic { get; set; }
@@ -73,11 +79,11 @@ public class LoginBonusView_UGUI : GameBehaviour
         currentLoginBonusInfos = loginBonusConfig.GetLoginBonusInfoByTypeID(currentLoginBonusType);
         if (title != null)
         {
-            title.text = pirel.Base.Localization.GetText(TITLE_KEY + currentLoginBonusType);
+            title.text = localization.GetText(TITLE_KEY + currentLoginBonusType);
         }
         if (time != null)
         {
-            time.text = Period(activityConfigService?.GetActivity((ActivityType)(currentLoginBonusType + 19)), pirel.Localization.GetCurrentLanguage());
+            time.text = Period(activityConfigService?.GetActivity((ActivityType)(currentLoginBonusType + 19)), localization.GetCurrentLanguage());
         }
         if (themeBg != null)
         {
@@ -126,8 +132,8 @@ public class LoginBonusView_UGUI : GameBehaviour
     {
         if (Reachability.internetReachability == NetworkReachability.NotReachable)
         {
-            UIManager.CloseUI<LoginBonusView_UGUI>();
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.ConnectionError, content = CONNECTION_ERROR_KEY });
+            uiManager.CloseUI<LoginBonusView_UGUI>();
+            uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.ConnectionError, content = CONNECTION_ERROR_KEY });
             return;
         }
         IUser? user = this.user;
@@ -169,7 +175,7 @@ public class LoginBonusView_UGUI : GameBehaviour
 
     public void LargeViewClose()
     {
-        UIManager.CloseUI<LoginBonusView_UGUI>();
+        uiManager.CloseUI<LoginBonusView_UGUI>();
         if (activityConfigService is not IActivityConfig activities || activities.leftOpenLoginBonusType.Count == 0)
         {
             return;
@@ -178,7 +184,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         left.RemoveAt(0);
         if (left.Count > 0)
         {
-            UIManager.OpenUI<LoginBonusView_UGUI>(new UIViewArgs.OpenLoginBonusArg { isFirstOpen = false, loginBonusType = left[0], onCloseAction = CheckIn });
+            uiManager.OpenUI<LoginBonusView_UGUI>(new UIViewArgs.OpenLoginBonusArg { isFirstOpen = false, loginBonusType = left[0], onCloseAction = CheckIn });
             return;
         }
         loginBonusCloseCallBack?.Invoke();

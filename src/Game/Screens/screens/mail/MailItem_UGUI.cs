@@ -1,13 +1,21 @@
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
+using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>One mail: its picture, text and date, and the button that receives it.</summary>
 public class MailItem_UGUI : GameBehaviour
 {
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public const string HEAD_ICON_PATH = PopupMessageView_UGUI.HEAD_ICON_PATH;
     public const string ITEM_IMAGE_PATH = PopupMessageView_UGUI.ITEM_IMAGE_PATH;
     public const string DATE_FORMAT = "yyyy/MM/dd";
@@ -108,6 +116,6 @@ public class MailItem_UGUI : GameBehaviour
         }
         UIAudio.Play(AudioId.MailGet);
         MailData? mail = mailData;
-        Loom.QueueOnMainThreadForDefaultButton(() => AppEvents.Raise(this, new ReceiveMailRewardArg { mailDataTarget = mail }));
+        loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new ReceiveMailRewardArg { mailDataTarget = mail }));
     }
 }

@@ -62,7 +62,7 @@ public static class MailTemplates
         HomeKit.LiveLabel(error, "Text", "mailbox_empty", new Vector2(760f, 140f), UIKit.BodySize - 8, UIKitPalette.InkSoft, new Vector2(0f, -90f));
         view.networkError = error.gameObject;
 
-        view.allBtn = HomeKit.LiveButton(UIKit.Button(card, "allBtn", pirel.Base.Localization.GetText("mailbox_receive_all"), new Vector2(420f, 140f), UIKitButtonStyle.Green,
+        view.allBtn = HomeKit.LiveButton(UIKit.Button(card, "allBtn", string.Empty, new Vector2(420f, 140f), UIKitButtonStyle.Green,
             new Vector2(0f, -620f)), "mailbox_receive_all");
         return view.gameObject;
     }
@@ -80,7 +80,7 @@ public static class MailTemplates
         on.sprite = UIKitArt.ButtonBody(UIKitButtonStyle.Orange);
         on.type = Image.Type.Sliced;
         UIKit.Icon(root, "Icon", icon, 72f, new Vector2(-140f, 4f));
-        HomeKit.Live(UIKit.ShadowLabel(root, "Text", pirel.Base.Localization.GetText(key), new Vector2(280f, 90f), UIKit.SmallSize + 4, UIKitPalette.TextLight, new Vector2(30f, 6f)), key);
+        HomeKit.Live(UIKit.ShadowLabel(root, "Text", string.Empty, new Vector2(280f, 90f), UIKit.SmallSize + 4, UIKitPalette.TextLight, new Vector2(30f, 6f)), key);
         Text count = UIKit.Badge(root, "imageUnReadMailCount", "0", 64f, new Vector2(190f, 46f));
         Button button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = on;

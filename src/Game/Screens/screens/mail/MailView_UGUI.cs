@@ -15,6 +15,15 @@ using Vaspo.Kelto;
 /// </summary>
 public class MailView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const float ROW_HEIGHT = 180f;
@@ -84,7 +93,7 @@ public class MailView_UGUI : GameBehaviour
     private void OnUIOpen(BaseEventArg? arg)
     {
         Init();
-        AppEvents.Raise(this, new RefreshMailsDataArg());
+        eventBus.Raise(this, new RefreshMailsDataArg());
     }
 
     public void Init()
@@ -93,7 +102,7 @@ public class MailView_UGUI : GameBehaviour
         if (!subscribed)
         {
             subscribed = true;
-            gameObject.AddEvent<RefreshMailView>(OnRefreshMailViewCallBack);
+            eventBus.AddEvent<RefreshMailView>(gameObject, OnRefreshMailViewCallBack);
         }
         foreach (TabInfo tab in new[] { tabSelectFriend, tabSelectSystem })
         {
@@ -106,11 +115,11 @@ public class MailView_UGUI : GameBehaviour
 
     private void OnUIClose(BaseEventArg? arg)
     {
-        gameObject.RemoveAllEvent();
+        eventBus.RemoveAllEvent(gameObject);
         subscribed = false;
     }
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
@@ -249,10 +258,10 @@ public class MailView_UGUI : GameBehaviour
         }
         UIAudio.Play(AudioId.MailGet);
         bool friend = _isFriendTab;
-        Loom.QueueOnMainThreadForDefaultButton(() => AppEvents.Raise(this, new OneKeyRceiveAllMailsRewardArg { isFriendMail = friend }));
+        loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new OneKeyRceiveAllMailsRewardArg { isFriendMail = friend }));
     }
 
     public void OnClickClose() => HomeKit.Close(gameObject, true);
 
-    public void LargeViewClose() => UIManager.CloseUI<MailView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<MailView_UGUI>();
 }

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Inject;
 using pirel.Base;
 using Vaspo.Kelto;
 using PopupType = UIViewArgs.OpenPopupMessageViewArg.ViewType;
@@ -5,9 +6,15 @@ using PopupType = UIViewArgs.OpenPopupMessageViewArg.ViewType;
 /// <summary>Shows the meta services' messages to the player in the message popup.</summary>
 public class MetaMessagePopups : IMediator_UGUI
 {
-    public void OnRegister() => this.AddEvent<MetaMessageArg>(OnMessage);
+    [Inject]
+    private IUIManager uiManager = null!;
 
-    public void OnRemove() => this.RemoveAllEvent();
+    [Inject]
+    private IEventBus eventBus = null!;
+
+    public void OnRegister() => eventBus.AddEvent<MetaMessageArg>(this, OnMessage);
+
+    public void OnRemove() => eventBus.RemoveAllEvent(this);
 
     private void OnMessage(object? sender, BaseEventArg arg)
     {
@@ -33,6 +40,6 @@ public class MetaMessagePopups : IMediator_UGUI
             popup.propsValue = reward.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             popup.propsInfo = reward;
         }
-        UIManager.OpenUI<PopupMessageView_UGUI>(popup);
+        uiManager.OpenUI<PopupMessageView_UGUI>(popup);
     }
 }

@@ -28,6 +28,12 @@ public static class AchievementMapButton
 /// <summary>Opens the achievements screen behind its level lock; the badge follows the mediator's count once the lock is open.</summary>
 public class AchievementMapButtonClick : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public GameObject? badge;
     public Text? badgeCount;
 
@@ -42,7 +48,7 @@ public class AchievementMapButtonClick : GameBehaviour
     protected override void Awake()
     {
         GetComponent<Button>()?.onClick.AddListener(OnClick);
-        gameObject.AddEvent<RefreshAchievementCanGet>((_, arg) => ShowCount(((RefreshAchievementCanGet)arg).clearNum));
+        eventBus.AddEvent<RefreshAchievementCanGet>(gameObject, (_, arg) => ShowCount(((RefreshAchievementCanGet)arg).clearNum));
     }
 
     protected override void Start() => ShowCount(AchievementMediator_UGUI.CollectableCount(user, achievementConfig));
@@ -50,7 +56,7 @@ public class AchievementMapButtonClick : GameBehaviour
     // the map comes back after a level that may have opened the feature
     protected override void OnEnable() => ShowCount(AchievementMediator_UGUI.CollectableCount(user, achievementConfig));
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     private void ShowCount(int count)
     {
@@ -70,7 +76,7 @@ public class AchievementMapButtonClick : GameBehaviour
         UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
         if (!locks.isLockedView(typeof(AchievementView_UGUI)))
         {
-            UIManager.OpenUI<AchievementView_UGUI>(null);
+            uiManager.OpenUI<AchievementView_UGUI>(null);
         }
     }
 }

@@ -22,6 +22,8 @@ public static class MapMailButtons
         Button mail = MapCornerButton.Round(mapRoot, "mailBtn", UIKitIcon.Gift, "mailbox_title", MapCornerLayout.LowerLeft, mailAt);
         Text badge = UIKit.Badge(mail.transform, "mailCount", "0", 64f, new Vector2(56f, 56f));
         Button friend = MapCornerButton.Round(mapRoot, "friendBtn", UIKitIcon.Heart, "friend_title", MapCornerLayout.LowerLeft, friendAt);
+        mail.gameObject.AddComponent<MapMailOpener>().open = screens => screens.OpenUI<MailView_UGUI>(null);
+        friend.gameObject.AddComponent<MapMailOpener>().open = screens => screens.OpenUI<FriendView_UGUI>(null);
         return (mail, friend, badge);
     }
 
@@ -45,23 +47,38 @@ public static class MapMailButtons
             badge.transform.parent?.gameObject.SetActive(count > 0 && !FunctionLocker.IsLockedQuietly(typeof(MailView_UGUI), settings, user));
         }
     }
+}
 
-    /// <summary>Through the input gate, the click sound, then the screen opens.</summary>
-    public static void Open<T>()
-        where T : GameBehaviour
+/// <summary>A corner button's tap: through the input gate, the click sound, then its screen opens.</summary>
+public class MapMailOpener : GameBehaviour
+{
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    public Action<IUIManager>? open;
+
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
+
+    public void OnClick()
     {
         if (!HomeKit.Pass())
         {
             return;
         }
         UIAudio.Play(AudioId.ClickIcon);
-        Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<T>(null));
+        loom.QueueOnMainThreadForDefaultButton(() => open?.Invoke(uiManager));
     }
 }
 
 /// <summary>The mail and friend buttons of a screen that has no fields for them: taps and the count kept here.</summary>
 public class MapMailCorner : GameBehaviour
 {
+    [Inject]
+    private IEventBus eventBus = null!;
+
     public Button? mailBtn;
     public Button? friendBtn;
     public Text? mailCount;
@@ -74,12 +91,10 @@ public class MapMailCorner : GameBehaviour
 
     protected override void Awake()
     {
-        mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
-        friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
-        this.AddEvent<RefreshUnReadMailCountInMapScreen>((_, _) => MapMailButtons.ShowCount(mailCount, user, quendaService, settings));
+        eventBus.AddEvent<RefreshUnReadMailCountInMapScreen>(this, (_, _) => MapMailButtons.ShowCount(mailCount, user, quendaService, settings));
     }
 
     protected override void OnEnable() => MapMailButtons.ShowCount(mailCount, user, quendaService, settings);
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 }

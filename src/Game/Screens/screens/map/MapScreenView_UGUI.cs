@@ -78,8 +78,6 @@ public partial class MapScreenView_UGUI : GameBehaviour
     {
         previewBtn?.onClick.AddListener(OnClickPreview);
         AwakeAdButton();
-        mailBtn?.onClick.AddListener(MapMailButtons.Open<MailView_UGUI>);
-        friendBtn?.onClick.AddListener(MapMailButtons.Open<FriendView_UGUI>);
     }
 
     /// <summary>The mail button's count, hidden while there is no mail.</summary>

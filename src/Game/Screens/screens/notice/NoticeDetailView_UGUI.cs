@@ -14,6 +14,18 @@ using Vaspo.Kelto;
 /// </summary>
 public class NoticeDetailView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public ILocalMailDic? localMailDic { get; set; }
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
@@ -88,7 +100,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         image = titled ? noticeItemImage : noticeItemImageNoTitle;
         if (noticeItemTitle != null)
         {
-            noticeItemTitle.text = titled ? NoticeItem.Text(found.title) : string.Empty;
+            noticeItemTitle.text = titled ? NoticeItem.Text(localization, found.title) : string.Empty;
         }
         image?.gameObject.SetActive(false);
         if (noticeItemText != null)
@@ -99,7 +111,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         {
             if (noticeItemText != null)
             {
-                noticeItemText.text = NoticeItem.Text(found.content);
+                noticeItemText.text = NoticeItem.Text(localization, found.content);
             }
         }
         else
@@ -150,7 +162,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
     {
         UIAudio.Play(AudioId.NeutralButton);
         Notice? n = shown;
-        Loom.QueueOnMainThreadForDefaultButton(() => CollectAndFollow(n));
+        loom.QueueOnMainThreadForDefaultButton(() => CollectAndFollow(n));
     }
 
     private void CollectAndFollow(Notice? n)
@@ -162,25 +174,25 @@ public class NoticeDetailView_UGUI : GameBehaviour
         if (RewardDue(n) && ledger != null)
         {
             RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(localMailDic?.GetMailByID(n.mid!)?.reward_id ?? 0);
-            UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+            uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.GetRewardDetal,
                 propsInfo = reward,
                 propsValue = reward.amount.ToString(),
                 propsIconName = reward.icon,
-                content = pirel.Base.Localization.GetText(REWARD_DESC_KEY),
+                content = localization.GetText(REWARD_DESC_KEY),
             });
             ledger.NoteNoticeReward(n.ID, reward.rewardID);
-            AppEvents.Raise(this, new GameDataEventArgs.RewardHandleArg { rewardInfo = reward });
+            eventBus.Raise(this, new GameDataEventArgs.RewardHandleArg { rewardInfo = reward });
             rewardBtnText?.gameObject.SetActive(false);
             linkBtnText?.gameObject.SetActive(true);
         }
         switch (n.jump_type)
         {
             case NoticeLinks.JUMP_SCREEN:
-                UIManager.CloseUI<NoticeDetailView_UGUI>();
-                UIManager.CloseUI<NoticeView_UGUI>();
-                NoticeLinks.OpenScreen(n.jump_site);
+                uiManager.CloseUI<NoticeDetailView_UGUI>();
+                uiManager.CloseUI<NoticeView_UGUI>();
+                NoticeLinks.OpenScreen(uiManager, n.jump_site);
                 break;
             case NoticeLinks.JUMP_PAGE:
                 // Apps cannot be looked up on this platform: the page address is the link.
@@ -203,10 +215,10 @@ public class NoticeDetailView_UGUI : GameBehaviour
             int next = chain[at + 1];
             Action? close = onCloseAction;
             onCloseAction = null;
-            UIManager.HideUI<NoticeDetailView_UGUI>();
-            pirel.InvokeS.Run(() => UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = next, autoPopUp = true, onCloseAction = close }), NEXT_DELAY, null);
+            uiManager.HideUI<NoticeDetailView_UGUI>();
+            pirel.InvokeS.Run(() => uiManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = next, autoPopUp = true, onCloseAction = close }), NEXT_DELAY, null);
             return;
         }
-        UIManager.CloseUI<NoticeDetailView_UGUI>();
+        uiManager.CloseUI<NoticeDetailView_UGUI>();
     }
 }

@@ -1,12 +1,22 @@
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
+using pirel.Base;
 using Quenda.Services;
 using Vaspo.Kelto;
 
 /// <summary>One row of the notice list: date and title over the subtitle; a tap opens the notice.</summary>
 public class NoticeItem : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public Text? title;
@@ -18,7 +28,7 @@ public class NoticeItem : GameBehaviour
     protected override void Awake() => button?.onClick.AddListener(OnClickDetail);
 
     /// <summary>Title, subtitle and content are text keys; a text that is no key shows as it stands.</summary>
-    public static string Text(string? keyOrText) => pirel.Base.Localization.GetText(keyOrText, keyOrText ?? string.Empty);
+    public static string Text(ILocalization localization, string? keyOrText) => localization.GetText(keyOrText, keyOrText ?? string.Empty);
 
     public void SetData(int id)
     {
@@ -30,11 +40,11 @@ public class NoticeItem : GameBehaviour
         noticeId = id;
         if (title != null)
         {
-            title.text = notice.date + "   " + Text(notice.title);
+            title.text = notice.date + "   " + Text(localization, notice.title);
         }
         if (content != null)
         {
-            content.text = Text(notice.subtitle);
+            content.text = Text(localization, notice.subtitle);
         }
     }
 
@@ -42,6 +52,6 @@ public class NoticeItem : GameBehaviour
     {
         UIAudio.Play(AudioId.NeutralButton);
         int id = noticeId;
-        Loom.QueueOnMainThreadForDefaultButton(() => UIManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = id }));
+        loom.QueueOnMainThreadForDefaultButton(() => uiManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = id }));
     }
 }

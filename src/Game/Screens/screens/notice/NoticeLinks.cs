@@ -21,18 +21,18 @@ public static class NoticeLinks
     }
 
     /// <summary>Opens a screen of the game named by a notice; unknown names are logged and ignored.</summary>
-    public static bool OpenScreen(string? name)
+    public static bool OpenScreen(IUIManager uiManager, string? name)
     {
         switch (name)
         {
             case nameof(OptionView_UGUI):
-                UIManager.OpenUI<OptionView_UGUI>(null);
+                uiManager.OpenUI<OptionView_UGUI>(null);
                 return true;
             case nameof(GameMenuView_UGUI):
-                UIManager.OpenUI<GameMenuView_UGUI>(null);
+                uiManager.OpenUI<GameMenuView_UGUI>(null);
                 return true;
             case nameof(MapScreenView_UGUI):
-                UIManager.OpenUI<MapScreenView_UGUI>(null);
+                uiManager.OpenUI<MapScreenView_UGUI>(null);
                 return true;
             default:
                 pirel.Log.Error("NoticeLinks OpenScreen error: no screen named=" + name);

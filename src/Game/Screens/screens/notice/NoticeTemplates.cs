@@ -66,11 +66,11 @@ public static class NoticeTemplates
         view.popUpMask = toggle;
         view.toggleBg = box;
 
-        view.confirmBtn = UIKit.Button(card, "confirmBtn", pirel.Base.Localization.GetText("common_ok", "OK"), new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -640f));
+        view.confirmBtn = HomeKit.LiveButton(UIKit.Button(card, "confirmBtn", string.Empty, new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -640f)), "common_ok");
         view.confirmAndLinkBtn = UIKit.Button(card, "confirmAndLinkBtn", string.Empty, new Vector2(380f, 140f), UIKitButtonStyle.Orange, new Vector2(0f, -640f));
         Transform face = view.confirmAndLinkBtn.transform;
-        view.rewardBtnText = HomeKit.Live(UIKit.ShadowLabel(face, "rewardBtnText", pirel.Base.Localization.GetText("notice_collect"), new Vector2(340f, 100f), UIKit.BodySize - 6, UIKitPalette.TextLight), "notice_collect");
-        view.linkBtnText = HomeKit.Live(UIKit.ShadowLabel(face, "linkBtnText", pirel.Base.Localization.GetText("notice_go"), new Vector2(340f, 100f), UIKit.BodySize - 6, UIKitPalette.TextLight), "notice_go");
+        view.rewardBtnText = HomeKit.Live(UIKit.ShadowLabel(face, "rewardBtnText", string.Empty, new Vector2(340f, 100f), UIKit.BodySize - 6, UIKitPalette.TextLight), "notice_collect");
+        view.linkBtnText = HomeKit.Live(UIKit.ShadowLabel(face, "linkBtnText", string.Empty, new Vector2(340f, 100f), UIKit.BodySize - 6, UIKitPalette.TextLight), "notice_go");
         return view.gameObject;
     }
 

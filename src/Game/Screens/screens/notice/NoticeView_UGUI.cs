@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 /// <summary>The list of server notices that apply to the player; without a connection it says so.</summary>
 public class NoticeView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public const float ROW_HEIGHT = 190f;
@@ -63,5 +66,5 @@ public class NoticeView_UGUI : GameBehaviour
 
     public void OnClickClose() => HomeKit.Close(gameObject, true);
 
-    public void LargeViewClose() => UIManager.CloseUI<NoticeView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<NoticeView_UGUI>();
 }

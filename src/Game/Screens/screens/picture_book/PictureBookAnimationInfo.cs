@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI;
+using pirel.Base;
 
 /// <summary>The page turn of a picture book: the page lifts at its corner, swings away and reports its end.</summary>
 public class PageTurn : GameBehaviour
@@ -50,11 +51,11 @@ public class PictureBookAnimationInfo : GameBehaviour
     public string fileName = string.Empty;
 
     /// <summary>The page's text is the localized text whose key is the page object's name.</summary>
-    public void StartPage()
+    public void StartPage(ILocalization localization)
     {
         if (limitVisibleCharacters?.GetComponent<Text>() is Text text)
         {
-            text.text = pirel.Base.Localization.GetText(name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
+            text.text = localization.GetText(name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
         }
     }
 

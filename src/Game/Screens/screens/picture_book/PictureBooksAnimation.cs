@@ -2,6 +2,7 @@ using System.Collections;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
+using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>
@@ -10,6 +11,9 @@ using Vaspo.Kelto;
 /// </summary>
 public class PictureBooksAnimation : GameBehaviour
 {
+    [Inject]
+    private ILocalization localization = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     public const string PAGE_PATH = "Tamborel/PictureBooks/Spine_Prefab/";
@@ -102,7 +106,7 @@ public class PictureBooksAnimation : GameBehaviour
     private IEnumerator ShowText(int page)
     {
         PictureBookAnimationInfo info = pictureBooksAnimator[page];
-        info.StartPage();
+        info.StartPage(localization);
         info.limitVisibleCharacters?.gameObject.SetActive(true);
         yield return null;
     }

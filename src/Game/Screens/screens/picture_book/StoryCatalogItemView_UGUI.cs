@@ -53,6 +53,15 @@ public class StoryCatalogPage : GameBehaviour
 /// <summary>One theme in the catalogue: its chapter and name; a tap plays the theme's unlocked stories.</summary>
 public class StoryCatalogItemView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
     [Inject] public IThemeLevelList? themeLevelList { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -74,10 +83,10 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
         {
             pirel.Log.Error("StoryCatalogItemView_UGUI UpdateItem error: not find theme by id=" + theme.themeID);
         }
-        string name = nameKey == null ? MISSING_THEME : pirel.Base.Localization.GetText(nameKey);
+        string name = nameKey == null ? MISSING_THEME : localization.GetText(nameKey);
         if (label != null)
         {
-            label.text = pirel.Base.Localization.GetTextFormat(CHAPTER_KEY, theme.themeID) + name;
+            label.text = localization.GetTextFormat(CHAPTER_KEY, theme.themeID) + name;
         }
     }
 
@@ -89,7 +98,7 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
         }
         UIAudio.Play(AudioId.NeutralButton);
         PictureBookConfig.PictureBookInfo? theme = info;
-        Loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (theme == null)
             {
@@ -97,9 +106,9 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
             }
             List<int> unlocked = user?.pictureBookUnlockList ?? new List<int>();
             var open = new UIViewArgs.OpenStoryPopupViewArg { pictureBookInfos = theme.books.Where(b => unlocked.Contains(b.unlockLevelID)).ToList() };
-            UIManager.GetUIComponent<StoryView_UGUI>()?.RunTurnPageAnimationWithoutData(false);
-            UIManager.OpenUI<StoryPopupView_UGUI>(open);
-            UIManager.OpenUI<StoryView_UGUI>();
+            uiManager.GetUIComponent<StoryView_UGUI>()?.RunTurnPageAnimationWithoutData(false);
+            uiManager.OpenUI<StoryPopupView_UGUI>(open);
+            uiManager.OpenUI<StoryView_UGUI>();
         });
     }
 }

@@ -46,6 +46,12 @@ public class StoryPopupView_UGUI : GameBehaviour
     [Inject]
     private IUIManager uiManager = null!;
 
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     public const float SHOW_PAGE_AFTER = 1.5f;
@@ -89,7 +95,7 @@ public class StoryPopupView_UGUI : GameBehaviour
         }
     }
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     private IEnumerator RefreshView()
     {
@@ -112,7 +118,7 @@ public class StoryPopupView_UGUI : GameBehaviour
         bookSkeleton?.gameObject.SetActive(false);
         yield return new WaitForSeconds(PREPARE_SECONDS);
 
-        UIManager.OpenUI<StoryPopupView_UGUI>();
+        uiManager.OpenUI<StoryPopupView_UGUI>();
         if (bookSkeleton != null)
         {
             bookSkeleton.gameObject.SetActive(true);
@@ -146,15 +152,15 @@ public class StoryPopupView_UGUI : GameBehaviour
         backgroundImage?.gameObject.SetActive(false);
         bookSkeleton?.Play(BookOpening.MENU_BOOK_OPEN, -1f);
         yield return new WaitForSeconds(CLOSE_BOOK_SECONDS);
-        UIManager.GetUIComponent<StoryView_UGUI>()?.RunTurnPageAnimationWithoutData(true);
+        uiManager.GetUIComponent<StoryView_UGUI>()?.RunTurnPageAnimationWithoutData(true);
         yield return new WaitForSeconds(CLOSE_TURN_SECONDS);
-        UIManager.CloseUI<StoryPopupView_UGUI>();
+        uiManager.CloseUI<StoryPopupView_UGUI>();
         yield return null;
     }
 
     public void OnClickShareButton()
     {
-        BlockInput.Lock(SHARE_LOCK);
+        blockInput.Lock(SHARE_LOCK);
         StartCoroutine(TakeScreenshot());
     }
 
@@ -175,5 +181,5 @@ public class StoryPopupView_UGUI : GameBehaviour
         ShareShot.OpenShareView(uiManager, new UIViewArgs.OpenPictureShareViewArg { pictureBookFileName = file });
     }
 
-    public void LargeViewClose() => UIManager.CloseUI<StoryPopupView_UGUI>();
+    public void LargeViewClose() => uiManager.CloseUI<StoryPopupView_UGUI>();
 }

@@ -47,7 +47,7 @@ public static class StoryTemplates
         cover.raycastTarget = false;
         RectTransform pages = UIKit.Rect("Pages", content, PageSize, new Vector2(20f, -10f));
         view.pagesParent = pages;
-        HomeKit.Live(UIKit.Ribbon((RectTransform)cover.transform, pirel.Base.Localization.GetText("story_title"), 640f), "story_title");
+        HomeKit.Live(UIKit.Ribbon((RectTransform)cover.transform, string.Empty, 640f), "story_title");
         view.closeButton = UIKit.IconButton(content, "ButtonClose", UIKitIcon.Close, 116f, new Vector2(BookSize.X / 2f - 34f, BookSize.Y / 2f - 34f));
 
         RectTransform page = UIKit.Rect("catalog_template", pages, PageSize);
@@ -72,12 +72,12 @@ public static class StoryTemplates
         open.targetGraphic = opening.Find("Body")!.GetComponent<Image>();
         opening.gameObject.AddComponent<UIKitPress>();
         UIKit.Icon(opening, "Play", UIKitIcon.Star, 96f, new Vector2(-280f, 0f));
-        HomeKit.Live(UIKit.Label(opening, "Label", pirel.Base.Localization.GetText("story_opening"), new Vector2(520f, 100f), UIKit.BodySize - 8, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 0f)), "story_opening");
+        HomeKit.Live(UIKit.Label(opening, "Label", string.Empty, new Vector2(520f, 100f), UIKit.BodySize - 8, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 0f)), "story_opening");
         opening.gameObject.SetActive(false);
         view.openingEntry = opening.gameObject;
 
         RectTransform hint = UIKit.Rect("SwipeHint", content, new Vector2(800f, 60f), new Vector2(0f, -BookSize.Y / 2f - 50f));
-        HomeKit.Live(UIKit.ShadowLabel(hint, "Text", pirel.Base.Localization.GetText("story_swipe_hint"), new Vector2(800f, 60f), UIKit.SmallSize, UIKitPalette.TextLight), "story_swipe_hint");
+        HomeKit.Live(UIKit.ShadowLabel(hint, "Text", string.Empty, new Vector2(800f, 60f), UIKit.SmallSize, UIKitPalette.TextLight), "story_swipe_hint");
         return root.gameObject;
     }
 
@@ -118,7 +118,7 @@ public static class StoryTemplates
         Image front = Picture(coverPivot, "Front", BookSize, Vector2.Zero, LeatherTop, LeatherBottom, LeatherEdge, 48f);
         front.raycastTarget = false;
         UIKit.Icon(front.transform, "Emblem", UIKitIcon.Star, 300f, new Vector2(0f, 120f));
-        HomeKit.Live(UIKit.ShadowLabel(front.transform, "Title", pirel.Base.Localization.GetText("story_title"), new Vector2(800f, 120f), UIKit.TitleSize, UIKitPalette.Gold, new Vector2(0f, -180f)), "story_title");
+        HomeKit.Live(UIKit.ShadowLabel(front.transform, "Title", string.Empty, new Vector2(800f, 120f), UIKit.TitleSize, UIKitPalette.Gold, new Vector2(0f, -180f)), "story_title");
         opening.cover = coverPivot;
         view.bookSkeleton = opening;
 
@@ -134,7 +134,7 @@ public static class StoryTemplates
         RectTransform buttons = UIKit.Stretched("ButtonPanel", content);
         view.buttonPanel = buttons.gameObject;
         view.closeButton = UIKit.IconButton(buttons, "ButtonClose", UIKitIcon.Close, 116f, new Vector2(440f, 860f));
-        view.shareButton = HomeKit.LiveButton(UIKit.Button(buttons, "ButtonShare", pirel.Base.Localization.GetText("story_share"), new Vector2(300f, 110f), UIKitButtonStyle.Blue, new Vector2(-330f, 860f)), "story_share");
+        view.shareButton = HomeKit.LiveButton(UIKit.Button(buttons, "ButtonShare", string.Empty, new Vector2(300f, 110f), UIKitButtonStyle.Blue, new Vector2(-330f, 860f)), "story_share");
         buttons.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -10,6 +10,15 @@ using Vaspo.Kelto;
 /// </summary>
 public class StoryView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -60,7 +69,7 @@ public class StoryView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickCloseButton();
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(gameObject);
 
     /// <summary>Themes (id above 0) with an unlocked book, five to a page; the first page made lies on top and starts with the opening entry.</summary>
     public void UpdatePictureBookCatalogs()
@@ -198,14 +207,14 @@ public class StoryView_UGUI : GameBehaviour
         {
             audio.GoonPlayMusic();
         }
-        GameMenuView_UGUI? menu = UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true);
+        GameMenuView_UGUI? menu = uiManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true);
         if (shouldShowBackgroudMask || menu == null)
         {
-            BlockInput.Lock(shouldShowBackgroudMask ? MASK_CLOSE_LOCK : BOOK_CLOSE_LOCK);
+            blockInput.Lock(shouldShowBackgroudMask ? MASK_CLOSE_LOCK : BOOK_CLOSE_LOCK);
             GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
             return;
         }
-        BlockInput.Lock(BOOK_CLOSE_LOCK);
+        blockInput.Lock(BOOK_CLOSE_LOCK);
         menu.PlayTurnPageAnimation(true, LargeViewClose);
     }
 
@@ -215,12 +224,12 @@ public class StoryView_UGUI : GameBehaviour
         {
             return;
         }
-        UIManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = false });
+        uiManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = false });
     }
 
     public void LargeViewClose()
     {
         openingEntry?.SetActive(false);
-        UIManager.CloseUI<StoryView_UGUI>();
+        uiManager.CloseUI<StoryView_UGUI>();
     }
 }

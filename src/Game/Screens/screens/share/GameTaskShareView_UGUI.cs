@@ -14,7 +14,19 @@ using Vaspo.Kelto;
 public class GameTaskShareView_UGUI : GameBehaviour
 {
     [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
     private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
@@ -74,7 +86,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
         closeBtn?.onClick.AddListener(OnCloseBt);
     }
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     private void OnUIOpen(BaseEventArg? arg)
     {
@@ -107,7 +119,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
     public void shareToTarget(ShareTarget target)
     {
         UIAudio.Play(AudioId.NeutralButton);
-        BlockInput.Lock(SHARE_LOCK);
+        blockInput.Lock(SHARE_LOCK);
         UIViewArgs.OpenTaskShareViewArg? album = taskopenArg;
         if (album != null)
         {
@@ -116,11 +128,11 @@ public class GameTaskShareView_UGUI : GameBehaviour
         }
         if (album != null && album.currentTaskId != 0)
         {
-            AppEvents.Raise(this, new TaskShareSuccessArg { taskId = album.currentTaskId });
+            eventBus.Raise(this, new TaskShareSuccessArg { taskId = album.currentTaskId });
         }
-        AppEvents.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Share, 1, false));
+        eventBus.Raise(this, new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Share, 1, false));
         ShareTo(target, album);
-        Loom.QueueOnMainThread(() =>
+        loom.QueueOnMainThread(() =>
         {
             if (!IsDestroyed)
             {
@@ -141,18 +153,18 @@ public class GameTaskShareView_UGUI : GameBehaviour
                 string link = album == null
                     ? ShareLinks.SharePicture(ServiceConsts.GetResourceURL)
                     : ShareLinks.AlbumLink(ServiceConsts.user_data_server_host, ServiceConsts.GetResourceURL, album.picture, InviteCode,
-                        pirel.Localization.GetCurrentLanguage(), Localization.GetText(album.picture + "_share", string.Empty));
+                        localization.GetCurrentLanguage(), localization.GetText(album.picture + "_share", string.Empty));
                 // a cancelled or failed link share counts as shared, as the dialog's answer is not to be trusted
-                ShareEvents.Copy(FB_SHARE_MESSAGE + "\n" + link);
+                ShareEvents.Copy(uiManager, FB_SHARE_MESSAGE + "\n" + link);
                 ShareResultCallback(ShareResult.Success);
                 break;
             case ShareTarget.LINE:
                 if (Setting?.shareChatAppInstalled == false)
                 {
-                    InvitePartView_UGUI.Tell(InvitePartView_UGUI.NO_CHAT_APP_KEY, 0f);
+                    ShareEvents.Tell(loom, uiManager, InvitePartView_UGUI.NO_CHAT_APP_KEY, 0f);
                     return;
                 }
-                ShareResultCallback(ShareEvents.Copy(LINE_SHARE_MESSAGE + "\n" + QuendaService.ScreenshotFileName()));
+                ShareResultCallback(ShareEvents.Copy(uiManager, LINE_SHARE_MESSAGE + "\n" + QuendaService.ScreenshotFileName()));
                 break;
             case ShareTarget.TWITTER:
                 if (Setting?.shareMicroblogInstalled == false)
@@ -160,24 +172,24 @@ public class GameTaskShareView_UGUI : GameBehaviour
                     return;
                 }
                 // success, failure and cancel of the post all read as shared
-                ShareEvents.Copy(TWITTER_SHARE_MESSAGE + "\n" + TWITTER_SHARE_TAG);
+                ShareEvents.Copy(uiManager, TWITTER_SHARE_MESSAGE + "\n" + TWITTER_SHARE_TAG);
                 ShareResultCallback(ShareResult.Success);
                 break;
             case ShareTarget.INSTAGRAM:
                 if (Setting?.sharePhotoAppInstalled == false)
                 {
-                    InvitePartView_UGUI.Tell(NO_PHOTO_APP_KEY, 0f);
+                    ShareEvents.Tell(loom, uiManager, NO_PHOTO_APP_KEY, 0f);
                     return;
                 }
-                ShareResultCallback(ShareEvents.Copy(QuendaService.ScreenshotFileName()));
+                ShareResultCallback(ShareEvents.Copy(uiManager, QuendaService.ScreenshotFileName()));
                 break;
         }
     }
 
     /// <summary>The answer of a target: a message, unless a message popup is open already.</summary>
-    public static void ShareResultCallback(ShareResult result)
+    public void ShareResultCallback(ShareResult result)
     {
-        BlockInput.Lock(1.2f);
+        blockInput.Lock(1.2f);
         string key = result switch
         {
             ShareResult.Error => ERROR_KEY,
@@ -190,9 +202,9 @@ public class GameTaskShareView_UGUI : GameBehaviour
             ShareResult.NotAvailable => "Share NotAvailable",
             _ => "Share Success",
         });
-        if (UIManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) == null)
+        if (uiManager.GetUIComponent<PopupMessageView_UGUI>(onlyActivedUI: true) == null)
         {
-            InvitePartView_UGUI.Tell(key, RESULT_DELAY);
+            ShareEvents.Tell(loom, uiManager, key, RESULT_DELAY);
         }
     }
 
@@ -202,5 +214,5 @@ public class GameTaskShareView_UGUI : GameBehaviour
         GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
     }
 
-    public void SmallViewClose() => UIManager.CloseUI<GameTaskShareView_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<GameTaskShareView_UGUI>();
 }

@@ -13,7 +13,19 @@ using Vaspo.Kelto;
 public class InvitePartView_UGUI : GameBehaviour
 {
     [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
     private ILocalization localization = null!;
+
+    [Inject]
+    private ILoom loom = null!;
+
+    [Inject]
+    private IBlockInput blockInput = null!;
+
+    [Inject]
+    private IEventBus eventBus = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
@@ -46,32 +58,27 @@ public class InvitePartView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickCloseInvitePanel();
 
-    protected override void OnDestroy() => this.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 
     private ISettings? Setting => settings;
 
     private string InviteCode => quendaService?.GetInviteID() ?? string.Empty;
 
-    private string Link() => lastLink = ShareLinks.InviteLink(ServiceConsts.GetResourceURL, pirel.Localization.GetCurrentLanguage(), InviteCode);
+    private string Link() => lastLink = ShareLinks.InviteLink(ServiceConsts.GetResourceURL, localization.GetCurrentLanguage(), InviteCode);
 
     /// <summary>The invitation text with the player's code in it (a text without a place for it is sent as written).</summary>
     private string Description() => ShopRows.Text(localization, DESC_KEY, InviteCode);
 
-    public static void Tell(string key, float delay) =>
-        Loom.QueueOnMainThread(() => UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
-        {
-            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
-            content = key,
-        }), delay);
+    private void Tell(string key, float delay) => ShareEvents.Tell(loom, uiManager, key, delay);
 
     public void OnFacebookShareInviteCode()
     {
         ShareEvents.Track("af_invite_friends_by_facebook");
         string link = Link();
-        string title = Localization.GetText(TITLE_KEY, string.Empty);
+        string title = localization.GetText(TITLE_KEY, string.Empty);
         UIAudio.Play(AudioId.NeutralButton);
         // the link dialog answers with no post id for a link share
-        if (ShareEvents.Copy(title + "\n" + Description() + "\n" + link) == ShareResult.Success)
+        if (ShareEvents.Copy(uiManager, title + "\n" + Description() + "\n" + link) == ShareResult.Success)
         {
             Tell(OK_KEY, RESULT_DELAY);
         }
@@ -79,7 +86,7 @@ public class InvitePartView_UGUI : GameBehaviour
 
     public void LineShare()
     {
-        BlockInput.Lock(0.5f);
+        blockInput.Lock(0.5f);
         if (Setting?.shareChatAppInstalled == false)
         {
             Tell(NO_CHAT_APP_KEY, 0f);
@@ -87,8 +94,8 @@ public class InvitePartView_UGUI : GameBehaviour
         }
         string link = Link();
         UIAudio.Play(AudioId.NeutralButton);
-        ShareResult result = ShareEvents.Copy(Description() + "\n" + link + "\n");
-        BlockInput.Lock(1.2f);
+        ShareResult result = ShareEvents.Copy(uiManager, Description() + "\n" + link + "\n");
+        blockInput.Lock(1.2f);
         if (result == ShareResult.Success)
         {
             Tell(OK_KEY, RESULT_DELAY);
@@ -97,7 +104,7 @@ public class InvitePartView_UGUI : GameBehaviour
 
     public void TwitterShare()
     {
-        BlockInput.Lock(0.5f);
+        blockInput.Lock(0.5f);
         string text = Description() + "\n" + Link();
         UIAudio.Play(AudioId.NeutralButton);
         // without a log-in the microblog asks for one; a refused log-in shows nothing
@@ -105,7 +112,7 @@ public class InvitePartView_UGUI : GameBehaviour
         {
             return;
         }
-        if (ShareEvents.Copy(text + "\n" + ShareEvents.Hashtag(Setting)) == ShareResult.Success)
+        if (ShareEvents.Copy(uiManager, text + "\n" + ShareEvents.Hashtag(Setting)) == ShareResult.Success)
         {
             Tell(OK_KEY, RESULT_DELAY);
         }
@@ -115,10 +122,10 @@ public class InvitePartView_UGUI : GameBehaviour
     {
         ShareEvents.Track("af_invite_firends_by_others");
         UIAudio.Play(AudioId.NeutralButton);
-        ShareEvents.Copy(Description() + "\n" + Link());
+        ShareEvents.Copy(uiManager, Description() + "\n" + Link());
     }
 
     public void OnClickCloseInvitePanel() => HomeKit.Close(gameObject, false);
 
-    public void SmallViewClose() => UIManager.CloseUI<InvitePartView_UGUI>();
+    public void SmallViewClose() => uiManager.CloseUI<InvitePartView_UGUI>();
 }

@@ -10,13 +10,21 @@ public static class ShareEvents
         string.IsNullOrEmpty(settings?.shareGameTitle) ? string.Empty : "#" + settings.shareGameTitle.Replace(" ", string.Empty);
 
     /// <summary>Hands the text to the share target; the note tells the player it is on the clipboard.</summary>
-    public static ShareResult Copy(string text)
+    public static ShareResult Copy(IUIManager uiManager, string text)
     {
         ShareResult result = ShareKit.Post(text);
         if (result == ShareResult.Success)
         {
-            ShareToast_UGUI.Show();
+            ShareToast_UGUI.Show(uiManager);
         }
         return result;
     }
+
+    /// <summary>A share's answer as a message popup, after the delay.</summary>
+    public static void Tell(ILoom loom, IUIManager uiManager, string key, float delay) =>
+        loom.QueueOnMainThread(() => uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        {
+            viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
+            content = key,
+        }), delay);
 }

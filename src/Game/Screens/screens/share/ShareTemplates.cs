@@ -25,7 +25,7 @@ public static class ShareTemplates
     {
         (InvitePartView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<InvitePartView_UGUI>(new Vector2(860f, 1120f));
         view.closeBtn = close;
-        HomeKit.Live(UIKit.Ribbon(card, Localization.GetText("invite_title"), 600f), "invite_title");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 600f), "invite_title");
         UIKit.Icon(card, "Gift", UIKitIcon.Gift, 170f, new Vector2(0f, 340f));
         Text note = HomeKit.LiveLabel(card, "Note", "invite_desc", new Vector2(740f, 120f), UIKit.SmallSize + 2, UIKitPalette.Ink, new Vector2(0f, 200f));
         note.resizeTextForBestFit = true;
@@ -43,7 +43,7 @@ public static class ShareTemplates
     {
         (GameTaskShareView_UGUI view, RectTransform card, Button close) = ScreenPopups.Card<GameTaskShareView_UGUI>(new Vector2(860f, 1000f));
         view.closeBtn = close;
-        HomeKit.Live(UIKit.Ribbon(card, Localization.GetText("share_title"), 600f), "share_title");
+        HomeKit.Live(UIKit.Ribbon(card, string.Empty, 600f), "share_title");
         RectTransform reward = UIKit.Well(card, "rewardDescriptObj", new Vector2(740f, 150f), new Vector2(0f, 290f));
         UIKit.Icon(reward, "Gift", UIKitIcon.Gift, 110f, new Vector2(-290f, 0f));
         Text text = HomeKit.LiveLabel(reward, "Text", "share_reward_desc", new Vector2(560f, 130f), UIKit.SmallSize, UIKitPalette.Ink, new Vector2(50f, 0f));

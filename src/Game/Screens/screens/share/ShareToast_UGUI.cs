@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
+using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using pirel.Base;
@@ -7,6 +8,12 @@ using pirel.Base;
 /// <summary>A short note over the screen that a share went to the clipboard; it takes no touches and goes by itself.</summary>
 public class ShareToast_UGUI : GameBehaviour
 {
+    [Inject]
+    private IUIManager uiManager = null!;
+
+    [Inject]
+    private ILocalization localization = null!;
+
     public const string COPIED_KEY = "share_copied_toast";
     public const float SHOW_SECONDS = 2f;
 
@@ -14,15 +21,16 @@ public class ShareToast_UGUI : GameBehaviour
     private float _left;
 
     /// <summary>Shows the note (or shows it again with the new text and a fresh time).</summary>
-    public static void Show(string key = COPIED_KEY)
+    public static void Show(IUIManager uiManager, string key = COPIED_KEY)
     {
-        ShareToast_UGUI? toast = UIManager.GetUIComponent<ShareToast_UGUI>(onlyActivedUI: true) ?? UIManager.OpenUI<ShareToast_UGUI>();
-        if (toast == null)
-        {
-            return;
-        }
-        ShopRows.Set(toast.message, Localization.GetText(key, key));
-        toast._left = SHOW_SECONDS;
+        ShareToast_UGUI? toast = uiManager.GetUIComponent<ShareToast_UGUI>(onlyActivedUI: true) ?? uiManager.OpenUI<ShareToast_UGUI>();
+        toast?.Say(key);
+    }
+
+    private void Say(string key)
+    {
+        ShopRows.Set(message, localization.GetText(key, key));
+        _left = SHOW_SECONDS;
     }
 
     protected override void Update()
@@ -34,7 +42,7 @@ public class ShareToast_UGUI : GameBehaviour
         _left -= Time.unscaledDeltaTime;
         if (_left <= 0f)
         {
-            UIManager.CloseUI<ShareToast_UGUI>();
+            uiManager.CloseUI<ShareToast_UGUI>();
         }
     }
 

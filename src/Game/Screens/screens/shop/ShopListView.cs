@@ -250,6 +250,9 @@ public class CoinListView : ShopListView
 /// <summary>The energy tab: hearts and unlimited time for rubies, asking friends and hearts for an ad.</summary>
 public class HeartListView : ShopListView
 {
+    [Inject]
+    private IBlockInput blockInput = null!;
+
     [Inject] public ILedger? ledger { get; set; }
 
     [Inject] public ISettings? settings { get; set; }
@@ -269,6 +272,9 @@ public class HeartListView : ShopListView
 
     /// <summary>Makes the watch-ad button of the ad row; the shop's wiring gives the placement and the reward.</summary>
     public Func<HeartListView, GameObject, AdBtnController?>? adButtonFactory;
+
+    public AdBtnController WatchAdButton(GameObject button, AD_ID_TYPE placement) =>
+        new(button, button, placement, watchAds, ledger, audioService, uiManager, blockInput, loom);
 
     protected override void Start() => Build();
 

@@ -53,7 +53,7 @@ public static class ShopTemplate
         {
             list.shop = view;
         }
-        view.heartList.adButtonFactory = (list, button) => new AdBtnController(button, button, AD_ID_TYPE.SHOP_HEART, list.watchAds, list.ledger, list.audioService);
+        view.heartList.adButtonFactory = (list, button) => list.WatchAdButton(button, AD_ID_TYPE.SHOP_HEART);
 
         view.legalFirst = LegalLink(content, "legalFirst", "shop_legal_first", new Vector2(-230f, -905f));
         view.legalSecond = LegalLink(content, "legalSecond", "shop_legal_second", new Vector2(230f, -905f));
