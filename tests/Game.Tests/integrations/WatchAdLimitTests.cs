@@ -48,7 +48,7 @@ public sealed class WatchAdLimitTests : AppFixture
 
     private AdBtnController Controller(AD_ID_TYPE placement = AD_ID_TYPE.PLZAZ_GEM) =>
         new(button, button, placement, watchAds, new Ledger { user = user, saves = new HeldSaves(), settings = new Settings() }, music,
-            new UIManager(), new InputGate(), new MainThreadQueue());
+            UIManager.Current, InputGate.Current, pirel.Base.AppFramework.Current.Queue);
 
     /// <summary>What the button does to the music.</summary>
     private sealed class MusicLog : IAudioService
