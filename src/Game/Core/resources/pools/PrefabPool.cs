@@ -10,7 +10,7 @@ public class PrefabPool : pirel.Base.ObjectPool
         _objectSpwanInterface = new PrefabSpawn();
     }
 
-    private static PrefabPool Pool => pirel.Base.GameEntry.GetInstance<PrefabPool>()!;
+    private static PrefabPool Pool => pirel.Base.AppFramework.Current.Own<PrefabPool>();
 
     public static GameObject Instantiate(string key) => InstantiateBase(Pool, key, spawn => spawn.CreateNewObject<GameObject>(key));
 
