@@ -26,7 +26,7 @@ public class GameInitProcess : GameBehaviour
     public static void StartApplicationCallBack()
     {
         GlobalParams.isApplicationRuning = true;
-        GameEntry.GetComponentInstance<GameInitProcess>(true);
+        _ = AppFramework.Current.OwnComponent<GameInitProcess>(true);
         _ = pirel.Base.AppFramework.Current.Own<ActionS>();
         HttpHelperCache.OnApplicationStart();
     }
