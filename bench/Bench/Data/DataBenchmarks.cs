@@ -41,7 +41,7 @@ public class DataBenchmarks
             itemConfig = new ItemConfig(),
             helpConfig = new HelpConfig(),
         };
-        RefreshFromConfig.reloadTexts = null;
+        RefreshFromConfig.reloadTexts = false;
 
         folder = Path.Combine(Path.GetTempPath(), "gemhive-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

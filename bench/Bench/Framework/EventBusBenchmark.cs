@@ -23,7 +23,6 @@ public class EventBusBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EventManager.ClearEventManager();
         for (int i = 0; i < Subscribers; i++)
         {
             var owner = new object();

@@ -19,13 +19,12 @@ public class ViewManagerBenchmarks
         Engine.Reset();
         Gemhive.Platform.Assets.Resources.ResetForTests();
         Gemhive.Platform.Application.isPlaying = true;
-        pirel.Base.GameEntry.ClearIntances();
         UIRoots.Create();
         // the popup takes the framework's services, as in the game
         var binder = new InjectionBinder();
         BindFramework.Bind(binder);
-        UIManager.SetInjector(binder);
         views = binder.GetInstance<IUIManager>();
+        views.SetInjector(binder);
         Engine.Current.Step(1f / 60f);
     }
 

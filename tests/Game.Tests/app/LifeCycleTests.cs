@@ -14,15 +14,16 @@ public sealed class LifeCycleTests : AppFixture
     {
         var services = new GameObject("Services");
         LifeCycleService life = services.AddComponent<LifeCycleService>();
-        services.AddComponent<NotificationPush>().Use(pirel.Base.AppFramework.Current.Events);
+        var bus = new EventBus();
+        services.AddComponent<NotificationPush>().Use(bus);
         var heard = new List<string>();
 
         Engine.NotifyPause(true);
         Engine.NotifyPause(false);
         Assert.Empty(heard);
 
-        this.AddEvent<GamePauseArg>((_, _) => heard.Add("pause"));
-        this.AddEvent<GameResumeArg>((_, _) => heard.Add("resume"));
+        bus.AddEvent<GamePauseArg>(this, (_, _) => heard.Add("pause"));
+        bus.AddEvent<GameResumeArg>(this, (_, _) => heard.Add("resume"));
         Engine.NotifyPause(true);
         Assert.Equal(LifeCycleService.State.Background, life.state);
         Engine.NotifyPause(false);

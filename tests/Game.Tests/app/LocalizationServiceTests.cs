@@ -10,6 +10,7 @@ public sealed class LocalizationServiceTests : AppFixture
 
     public LocalizationServiceTests()
     {
+        service.Use(pirel.Base.AppFramework.Current.Texts);
         pirel.Base.Localization.Clear();
     }
 

@@ -25,7 +25,7 @@ public abstract class DataFixture : IDisposable
         pirel.Base.FileDefine.persistentDataPath = Folder;
         RefreshFromConfig.externalReaders.Clear();
         keptReloadTexts = RefreshFromConfig.reloadTexts;
-        RefreshFromConfig.reloadTexts = null;
+        RefreshFromConfig.reloadTexts = false;
         ServiceSettings.Use(null);
         Log.addBreadcrumb += OnGameLog;
         Debug.LogMessageReceived += OnConsole;
@@ -67,7 +67,7 @@ public abstract class DataFixture : IDisposable
     }
 
     // the tests after these read the texts again at every start, as the game does
-    private readonly Action? keptReloadTexts;
+    private readonly bool keptReloadTexts;
 
     public virtual void Dispose()
     {

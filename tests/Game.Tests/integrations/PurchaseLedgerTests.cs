@@ -22,6 +22,7 @@ public sealed class PurchaseLedgerTests : DataFixture
 
     // what each save of the record held: the packs granted, and whether the transaction was noted as granted
     private readonly List<(int packs, bool noted)> saves = new();
+    private readonly EventBus bus = new();
     private int packs;
     private bool saveWorks = true;
 
@@ -29,7 +30,7 @@ public sealed class PurchaseLedgerTests : DataFixture
     {
         store = new RecordingStore(() => saves.Count);
         EventManager.ResetForTests();
-        EventManager.AddEvent<ShopBuyGoodsArg>(this, (_, _) =>
+        bus.AddEvent<ShopBuyGoodsArg>(this, (_, _) =>
         {
             packs++;
             // the buy handler's own save, as the reward handler queues it after adding the goods
@@ -57,7 +58,7 @@ public sealed class PurchaseLedgerTests : DataFixture
     {
         var shop = new ShopConfig();
         shop.Update(JSON.Deserialize("{\"content\":[{\"id\":1,\"shop_type\":0,\"cost_type\":2,\"googleid\":\"" + PRODUCT + "\",\"cost\":120}]}")!);
-        var iap = new IAPService(store, new SignedReceiptValidator(KEY), ledger, pirel.Base.AppFramework.Current.Events, pirel.Base.AppFramework.Current.Texts) { shopConfig = shop };
+        var iap = new IAPService(store, new SignedReceiptValidator(KEY), ledger, bus, new pirel.LocalizationTexts()) { shopConfig = shop };
         iap.InitProducts();
         iap.OnInitialized(new StoreController(store) { Products = [new Product { productId = PRODUCT }] });
         return iap;
@@ -78,7 +79,7 @@ public sealed class PurchaseLedgerTests : DataFixture
     {
         IAPService iap = Service(Ledger());
         var invalid = new List<string>();
-        EventManager.AddEvent<ShopGoodsTransactionInvalidArg>(this, (_, a) => invalid.Add(((ShopGoodsTransactionInvalidArg)a).transactionID));
+        bus.AddEvent<ShopGoodsTransactionInvalidArg>(this, (_, a) => invalid.Add(((ShopGoodsTransactionInvalidArg)a).transactionID));
         iap.PurchaseProduct(PRODUCT);
 
         Assert.Equal(PurchaseProcessingResult.Pending, Deliver(iap, "t1", "a forger's key"));

@@ -11,6 +11,9 @@ public abstract class SocialFixture : IDisposable
     protected readonly string Folder = Directory.CreateTempSubdirectory("social").FullName;
     protected readonly ScriptedSocialNetwork Kit = new();
     protected readonly List<string> Lines = new();
+
+    // the services' own bus, which the tests hear
+    protected readonly pirel.Base.EventBus Bus = new();
     private readonly Action<string> logSink;
 
     protected SocialFixture()
@@ -29,7 +32,7 @@ public abstract class SocialFixture : IDisposable
 
     protected string StateFile => Path.Combine(Folder, FacebookService.PERSISTENT_DATA_FILENAME);
 
-    protected FacebookService Start() => FacebookService.Create(Kit, Folder, pirel.Base.AppFramework.Current.Events);
+    protected FacebookService Start() => FacebookService.Create(Kit, Folder, Bus);
 
     protected bool Logged(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 

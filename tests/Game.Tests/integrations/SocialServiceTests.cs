@@ -24,7 +24,7 @@ public sealed class SocialServiceTests : SocialFixture
     public void A_log_in_is_asked_once_while_pending_and_its_end_is_stored_announced_and_starts_the_pulls()
     {
         var heard = new List<string>();
-        this.AddEvent<FacebookLoginStateChange>((_, _) => heard.Add("state"));
+        Bus.AddEvent<FacebookLoginStateChange>(this, (_, _) => heard.Add("state"));
         Kit.HoldLogin = true;
         FacebookService service = Start();
 
@@ -62,7 +62,7 @@ public sealed class SocialServiceTests : SocialFixture
     public void Basic_data_keeps_the_player_and_the_first_forty_friends_and_counts_them_all()
     {
         var heard = new List<string>();
-        this.AddEvent<FacebookBaseInfoRefresh>((_, _) => heard.Add("refresh"));
+        Bus.AddEvent<FacebookBaseInfoRefresh>(this, (_, _) => heard.Add("refresh"));
         // a friend without a first name is skipped and does not count against the forty; a non-digit id is dropped
         IEnumerable<string> friends = new[] { Friend("2000", null), Friend("../../evil", "Mallory") }.Concat(Enumerable.Range(1, 45).Select(i => Friend((2000 + i).ToString(), "F" + i)));
         FacebookService service = LoggedInWith(friends);
@@ -85,7 +85,7 @@ public sealed class SocialServiceTests : SocialFixture
     {
         FacebookService service = LoggedInWith([Friend("2001", "Aiko")]);
         var heard = new List<string>();
-        this.AddEvent<FacebookBaseInfoRefresh>((_, _) => heard.Add("refresh"));
+        Bus.AddEvent<FacebookBaseInfoRefresh>(this, (_, _) => heard.Add("refresh"));
 
         service.basicDataService.Update(4000f);
         Assert.True(Kit.Answer("/me?", "{\"id\":\"1001\",\"first_name\":\"Robin\"}"));
@@ -129,7 +129,7 @@ public sealed class SocialServiceTests : SocialFixture
         FacebookService service = LoggedInWith([Friend("2001", "Aiko")]);
         service.friendsNotPlaying.Add(new FacebookUser("3001") { name = "Ben" });
         var heard = new List<string>();
-        this.AddEvent<FacebookLoginStateChange>((_, _) => heard.Add("state"));
+        Bus.AddEvent<FacebookLoginStateChange>(this, (_, _) => heard.Add("state"));
 
         service.Logout();
         Assert.Equal(FacebookState.LoggedOut, service.state);

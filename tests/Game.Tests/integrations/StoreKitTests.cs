@@ -14,22 +14,23 @@ namespace Gemhive.Game.Tests.Integrations;
 public sealed class StoreKitTests : DataFixture
 {
     private readonly List<BaseEventArg> records = new();
+    private readonly EventBus bus = new();
 
     public StoreKitTests()
     {
         Gemhive.Platform.Core.Engine.Reset();
         Unity3D.ResetForTests();
         EventManager.ResetForTests();
-        EventManager.AddEvent<ShopGoodsRefreshErrorArg>(this, (_, a) => records.Add(a));
-        EventManager.AddEvent<ShopGoodsDisconnectArg>(this, (_, a) => records.Add(a));
-        EventManager.AddEvent<ShopGoodsPurchaseInProgressArg>(this, (_, a) => records.Add(a));
+        bus.AddEvent<ShopGoodsRefreshErrorArg>(this, (_, a) => records.Add(a));
+        bus.AddEvent<ShopGoodsDisconnectArg>(this, (_, a) => records.Add(a));
+        bus.AddEvent<ShopGoodsPurchaseInProgressArg>(this, (_, a) => records.Add(a));
     }
 
     private IAPService Service(IUnityStore? store = null, string rows = """{"id":1,"shop_type":0,"cost_type":2,"googleid":"p.one","cost":120}""")
     {
         var shop = new ShopConfig();
         shop.Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
-        var iap = new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), new PurchaseLedger(new User(), () => true, Folder), pirel.Base.AppFramework.Current.Events, pirel.Base.AppFramework.Current.Texts) { shopConfig = shop };
+        var iap = new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), new PurchaseLedger(new User(), () => true, Folder), bus, new pirel.LocalizationTexts()) { shopConfig = shop };
         iap.InitProducts();
         return iap;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
+using pirel.Base;
 using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
@@ -16,6 +17,11 @@ public class LocalizationService : GameBehaviour, ILocalizationService
     public const string DEFAULT_LANG = "en";
 
     private Dictionary<string, string> _map = new();
+
+    // the framework's texts, the fallback of a key the map lacks; handed over where the services object is made
+    private ILocalization localization = null!;
+
+    public void Use(ILocalization texts) => localization = texts;
 
     /// <summary>A text key with an optional plural form.</summary>
     public class LocalizationKey
@@ -66,7 +72,7 @@ public class LocalizationService : GameBehaviour, ILocalizationService
         {
             _map.TryGetValue(key, out text);
         }
-        if (text == null && !pirel.Base.Localization.GetLocalizationDatas().TryGetValue(key, out text))
+        if (text == null && !localization.TryGetStoredText(key, out text))
         {
             text = key;
         }

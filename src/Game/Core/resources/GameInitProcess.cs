@@ -17,7 +17,7 @@ public class GameInitProcess : GameBehaviour
             return;
         }
         FileDefine.persistentDataPath = Application.persistentDataPath;
-        pirel.Base.GameEntry.SetInstance<ILog, Log>();
+        pirel.Base.AppFramework.Current.Register<ILog>(new Log());
         // temporaries of downloads and writes that a killed run left behind
         FileHelper.RemoveStaleWrites(FileDefine.persistentDataPath);
         _isInited = true;
@@ -26,8 +26,8 @@ public class GameInitProcess : GameBehaviour
     public static void StartApplicationCallBack()
     {
         GlobalParams.isApplicationRuning = true;
-        GameEntry.GetComponentInstance<GameInitProcess>(true);
-        pirel.Base.GameEntry.GetInstance<ActionS>();
+        _ = AppFramework.Current.OwnComponent<GameInitProcess>(true);
+        _ = pirel.Base.AppFramework.Current.Own<ActionS>();
         HttpHelperCache.OnApplicationStart();
     }
 

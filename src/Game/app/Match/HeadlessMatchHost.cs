@@ -30,7 +30,7 @@ public sealed class HeadlessMatchHost : KeltoContext
         if (matchScreen)
         {
             // the match screen's views take the same mediators and models as its matches
-            UIManager.SetInjector(InjectionBinder);
+            InjectionBinder.GetInstance<IUIManager>().SetInjector(InjectionBinder);
         }
     }
 

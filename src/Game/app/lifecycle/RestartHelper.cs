@@ -13,9 +13,12 @@ public class RestartHelper : GameBehaviour
     public const float RELOAD_DELAY = 0.2f;
     public const int FIRST_SCENE = 0;
 
+    /// <summary>The ending application's queue, handed over by the scene that makes the helper.</summary>
+    public ILoom loom = null!;
+
     protected override void Start()
     {
-        Loom.CancelAll();
+        loom.CancelAll();
         ResourcesReloadManager.ClearAll();
         // Left registered, the old mediators would handle every event a second time beside the new ones.
         InjectMediators_UGUI.RemoveAll();

@@ -81,7 +81,7 @@ public static class GameStartup
         SceneManager.Register(SplashLoading.LOADING_SCENE, _ => BuildLoading());
         SceneManager.Register(LoadingHandler.MAIN_SCENE, _ => BuildMain());
         MatchTemplate.contextView = typeof(GameContextView);
-        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>());
+        SceneManager.Register(RESTART_SCENE, _ => new GameObject("Restart").AddComponent<RestartHelper>().loom = pirel.Base.AppFramework.Current.Queue);
         SceneManager.SetBuildScenes(SPLASH_SCENE, SplashLoading.LOADING_SCENE, LoadingHandler.MAIN_SCENE);
     }
 
@@ -122,6 +122,7 @@ public static class GameStartup
         StartupArt.Background("Background", -100).transform.SetParent(content.transform, false);
         LoadingHandler handler = handlerObject.AddComponent<LoadingHandler>();
         handler.uiManager = pirel.Base.AppFramework.Current.ViewManager();
+        handler.viewConfig = pirel.Base.AppFramework.Current.Own<UIManagerConfig>();
         handler.content = content;
         handler.loadingAnimation = StartupArt.Title(content.transform, new Vector3(0, 3.4f, 0));
         handler.buttonSkipAnimation = SkipButton(handler);
@@ -160,6 +161,10 @@ public static class GameStartup
         {
             services.AddComponent(row.Component);
         }
+        // the backend client raises from its start, long before the container exists
+        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Current;
+        services.GetComponent<Quenda.Services.QuendaService>()?.Use(framework.Events, framework.Texts);
+        services.GetComponent<LocalizationService>()?.Use(framework.Texts);
         services.AddComponent<NotificationPush>();
         services.AddComponent<CrashReportInit>();
         new GameObject("AppContextView").AddComponent<AppContextView>();

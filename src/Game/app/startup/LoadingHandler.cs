@@ -32,6 +32,9 @@ public class LoadingHandler : GameBehaviour
     /// <summary>The application's view manager, handed over by the scene that builds the title: no container exists yet.</summary>
     public IUIManager uiManager = null!;
 
+    /// <summary>Where the application's view manager finds its templates, handed over with it.</summary>
+    public UIManagerConfig viewConfig = null!;
+
     protected override void Awake()
     {
         Application.targetFrameRate = FRAME_RATE;
@@ -40,7 +43,7 @@ public class LoadingHandler : GameBehaviour
 
     protected override void Start()
     {
-        pirel.Base.GameEntry.GetInstance<UIManagerConfig>()!.SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
+        viewConfig.SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
         CheckSafeStartup();
         StartCoroutine(PlayTitle());
         uiManager.OpenUI<IntroView_UGUI>(null);

@@ -106,6 +106,7 @@ public abstract class BackendFixture : IDisposable
     {
         var go = new GameObject("Services");
         QuendaService service = go.AddComponent<QuendaService>();
+        service.Use(pirel.Base.AppFramework.Current.Events, pirel.Base.AppFramework.Current.Texts);
         Step();
         return service;
     }

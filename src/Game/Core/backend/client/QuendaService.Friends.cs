@@ -167,7 +167,7 @@ public partial class QuendaService
             {
                 return;
             }
-            string content = (data.content ?? string.Empty).Replace("share", pirel.Localization.GetCurrentLanguage() == SystemLanguage.Japanese ? "share_jp" : "share_en",
+            string content = (data.content ?? string.Empty).Replace("share", localization.GetCurrentLanguage() == SystemLanguage.Japanese ? "share_jp" : "share_en",
                 StringComparison.Ordinal);
             if (data.type == 3)
             {

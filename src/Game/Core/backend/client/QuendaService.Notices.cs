@@ -144,9 +144,9 @@ public partial class QuendaService
         _ => false,
     };
 
-    private static bool LanguageMatches(int language)
+    private bool LanguageMatches(int language)
     {
-        SystemLanguage current = pirel.Localization.GetCurrentLanguage();
+        SystemLanguage current = localization.GetCurrentLanguage();
         return language switch
         {
             0 => true,
@@ -241,7 +241,7 @@ public partial class QuendaService
         }
     }
 
-    private static void CheckInFailed(string json, string reason)
+    private void CheckInFailed(string json, string reason)
     {
         Raise(new GameDataEventArgs.CheckContinousLoginBonusError());
         Log.Warning("Failed to CheckContinousLoginBonus: " + ReplyText.Prefix(json), reason);

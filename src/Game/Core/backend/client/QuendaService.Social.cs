@@ -154,7 +154,7 @@ public partial class QuendaService
         socialIDLoginStatusChangedSignal?.Dispatch(true);
     }
 
-    private static void RaiseConflict(SocialConflictData data)
+    private void RaiseConflict(SocialConflictData data)
     {
         Raise(new SocialIDConflictArg { socialConflictData = data });
     }

@@ -43,6 +43,9 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     private static QuendaService? _instance;
 
+    private IEventBus eventBus = null!;
+    private ILocalization localization = null!;
+
     // A save before the client has started posts nothing to the bucket.
     private bool started;
 
@@ -412,15 +415,16 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     public void CheckAplEnv(Dictionary<string, string>? responseHeaders, string prefix) => ServiceConsts.OnResponseHeaders(responseHeaders);
 
-    /// <summary>Raises a record only while somebody listens; the bus treats a record nobody hears as an error.</summary>
-    private static void Raise<T>(T arg)
-        where T : BaseEventArg
+    /// <summary>The application's bus and texts, handed over where the services object is made (before any container).</summary>
+    public void Use(IEventBus bus, ILocalization texts)
     {
-        if (EventManager.HasEventID<T>())
-        {
-            EventManager.InvokeEvent(arg);
-        }
+        eventBus = bus;
+        localization = texts;
     }
+
+    // raised only while somebody listens: the bus treats a record nobody hears as an error
+    private void Raise<T>(T arg)
+        where T : BaseEventArg => eventBus.Raise(null, arg);
 
     internal static void ResetForTests()
     {

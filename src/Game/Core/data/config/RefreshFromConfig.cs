@@ -1,4 +1,5 @@
 using Gemhive.Platform.Inject;
+using pirel.Base;
 using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
@@ -38,8 +39,11 @@ public class RefreshFromConfig : Command
     /// </summary>
     public static readonly Dictionary<string, IUpdateable> externalReaders = new();
 
-    /// <summary>Reloads the localized texts before the tables; set by the wiring of the framework.</summary>
-    public static Action? reloadTexts { get; internal set; } = DefaultReloadTexts;
+    /// <summary>Whether a refresh reloads the localized texts before the tables; hosts without language files turn it off.</summary>
+    public static bool reloadTexts { get; internal set; } = true;
+
+    [Inject]
+    private ILocalization localization = null!;
 
     /// <summary>
     /// Rebuilds the live activities after the tables, told whether every table refreshed without an error; set by
@@ -67,16 +71,16 @@ public class RefreshFromConfig : Command
         GC.Collect();
     }
 
-    private static void DefaultReloadTexts()
-    {
-        pirel.Base.Localization.Clear();
-        pirel.Localization.LoadWithJsonResourcesOrLocalPath(CONFIG_PATH, true);
-    }
-
     public void RefreshConfigs()
     {
         tableFailed = false;
-        Step("localization", () => reloadTexts?.Invoke());
+        Step("localization", () =>
+        {
+            if (reloadTexts)
+            {
+                localization.Reload(CONFIG_PATH);
+            }
+        });
         Read(ConfigId.GENERAL, general.Update);
         Read(ConfigId.SETTINGS, settings is IUpdateable s ? s.Update : null);
         Read(ConfigId.GAME, gameConfig.Update);

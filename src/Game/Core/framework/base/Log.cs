@@ -67,15 +67,8 @@ public class Log : ILog
     /// <summary>The sink registered under <see cref="ILog"/>, else this facade's own standard-output sink.</summary>
     public static ILog GetInstance()
     {
-        if (GameEntry.HasInstance<ILog>())
-        {
-            ILog? registered = GameEntry.GetInstance<ILog>();
-            if (registered != null)
-            {
-                return registered;
-            }
-        }
-        return GameEntry.GetInstance<Log>() ?? new Log();
+        AppFramework framework = AppFramework.Current;
+        return framework.Registered<ILog>() ?? framework.Own<Log>();
     }
 
     public void InfoDelegate(string message) => Console.Out.WriteLine("Info:" + message);

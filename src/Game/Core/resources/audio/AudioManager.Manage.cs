@@ -223,5 +223,5 @@ public partial class AudioManager
         }
     }
 
-    protected override void OnDestroy() => pirel.Base.GameEntry.RemoveIntance<AudioManager>();
+    protected override void OnDestroy() => pirel.Base.AppFramework.Current.Forget<AudioManager>();
 }

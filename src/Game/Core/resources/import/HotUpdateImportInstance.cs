@@ -8,7 +8,7 @@ public class HotUpdateImportInstance
     private readonly HotUpdateImportWWW _updateWWW = new();
     private readonly HotUpdateImportMemory _updateMemory = new();
 
-    public static HotUpdateImportWWW GetWWW() => GameEntry.GetInstance<HotUpdateImportInstance>()!._updateWWW;
+    public static HotUpdateImportWWW GetWWW() => pirel.Base.AppFramework.Current.Own<HotUpdateImportInstance>()._updateWWW;
 
-    public static HotUpdateImportMemory GetMemory() => GameEntry.GetInstance<HotUpdateImportInstance>()!._updateMemory;
+    public static HotUpdateImportMemory GetMemory() => pirel.Base.AppFramework.Current.Own<HotUpdateImportInstance>()._updateMemory;
 }

@@ -19,10 +19,10 @@ public class HotUpdateManifest
     private AssetBundle? _manifestAssetBundle;
     private string? _reportedBroken;
 
-    private static HotUpdateManifest Instance => GameEntry.GetInstance<HotUpdateManifest>()!;
+    private static HotUpdateManifest Instance => pirel.Base.AppFramework.Current.Own<HotUpdateManifest>();
 
     /// <summary>Loaded, and still the instance the locator holds (a cleared locator forgets the manifest).</summary>
-    private static bool IsLoaded => _loadedManifest && GameEntry.HasInstance<HotUpdateManifest>();
+    private static bool IsLoaded => _loadedManifest && pirel.Base.AppFramework.Current.Owns<HotUpdateManifest>();
 
     public static void CheckLoaded()
     {
@@ -176,7 +176,7 @@ public class HotUpdateManifest
         me._manifestAssetBundle?.Unload(true);
         me._manifestAssetBundle = null;
         me._manifest = null;
-        GameEntry.RemoveIntance<HotUpdateManifest>();
+        pirel.Base.AppFramework.Current.Forget<HotUpdateManifest>();
     }
 
     public static void PrintManifest(AssetBundleManifest? manifest)

@@ -79,9 +79,12 @@ public static class Localization
     }
 
     /// <summary>Loads the language file of a resource path; a downloaded copy that is not JSON falls back to the built-in one.</summary>
-    public static bool LoadWithJsonResourcesOrLocalPath(string relativePath, bool useOnlineFirst)
+    public static bool LoadWithJsonResourcesOrLocalPath(string relativePath, bool useOnlineFirst) =>
+        LoadWithJsonResourcesOrLocalPath(pirel.Base.AppFramework.Current.Texts.Table, relativePath, useOnlineFirst);
+
+    internal static bool LoadWithJsonResourcesOrLocalPath(pirel.Base.Localization table, string relativePath, bool useOnlineFirst)
     {
-        string name = pirel.Base.Localization.GetJsonPathWithLanguage(relativePath);
+        string name = table.PathWithLanguage(relativePath);
         if (name.Contains('.', StringComparison.Ordinal))
         {
             name = name[..name.LastIndexOf('.')];
@@ -89,40 +92,43 @@ public static class Localization
         if (useOnlineFirst)
         {
             string bundlePath = (ResourcesEx.DEFAULT_PREFIX_PATH + name).ToLowerInvariant();
-            return LoadFirstUsable(HotUpdateHelper.AssetToString(HotUpdateDataCache.Read(bundlePath, bundlePath)), name, useOnlineFirst);
+            return LoadFirstUsable(table, HotUpdateHelper.AssetToString(HotUpdateDataCache.Read(bundlePath, bundlePath)), name, useOnlineFirst);
         }
         // Untyped: a language file kept as a raw file by a hot update is raw text, not a text asset.
-        return LoadFirstUsable(HotUpdateHelper.AssetToString(ResourcesEx.LoadResourcesOrLocal(name)), name, useOnlineFirst);
+        return LoadFirstUsable(table, HotUpdateHelper.AssetToString(ResourcesEx.LoadResourcesOrLocal(name)), name, useOnlineFirst);
     }
 
-    private static bool LoadFirstUsable(string downloaded, string name, bool useOnlineFirst)
+    private static bool LoadFirstUsable(pirel.Base.Localization table, string downloaded, string name, bool useOnlineFirst)
     {
         if (downloaded.Length > 0)
         {
-            if (pirel.Base.Localization.LoadWithJsonString(downloaded))
+            if (table.Load(downloaded))
             {
                 return true;
             }
             Log.Error("Localization LoadWithJsonResourcesPath error: downloaded copy unreadable, trying the built-in one, relativePath=" + name);
         }
-        return LoadText(HotUpdateHelper.AssetToString(Resources.Load<TextAsset>(name)), name, useOnlineFirst);
+        return LoadText(table, HotUpdateHelper.AssetToString(Resources.Load<TextAsset>(name)), name, useOnlineFirst);
     }
 
-    private static bool LoadText(string text, string name, bool useOnlineFirst)
+    private static bool LoadText(pirel.Base.Localization table, string text, string name, bool useOnlineFirst)
     {
         if (text.Length == 0)
         {
             Log.Error("Localization LoadWithJsonResourcesPath error: not find json, relativePath=" + name + " useOnlineFirst=" + (useOnlineFirst ? "True" : "False"));
             return false;
         }
-        return pirel.Base.Localization.LoadWithJsonString(text);
+        return table.Load(text);
     }
 
     /// <summary>The resource named by a key's text (or the default, or the key); none for an empty name.</summary>
     public static T? GetResource<T>(string key, string defaultText)
+        where T : EngineObject => GetResource<T>(pirel.Base.AppFramework.Current.Texts.Table, key, defaultText);
+
+    internal static T? GetResource<T>(pirel.Base.Localization table, string key, string defaultText)
         where T : EngineObject
     {
-        string path = pirel.Base.Localization.GetLocalizationDatas().TryGetValue(key, out string? text) ? text
+        string path = table.TryGetStored(key, out string? text) ? text
             : !string.IsNullOrEmpty(defaultText) ? defaultText : key;
         return string.IsNullOrEmpty(path) ? null : ResourcesEx.LoadResourcesOrLocal<T>(path);
     }

@@ -21,6 +21,7 @@ public class LocalizationComponent : GameBehaviour
     public string[] formatParams = Array.Empty<string>();
     public bool isInited;
     private string _languageKey = string.Empty;
+    private LocalizationTexts? _texts;
     private int _fontSize;
 
     public string languageKey
@@ -80,7 +81,10 @@ public class LocalizationComponent : GameBehaviour
         }
     }
 
-    private string CurrentText() => pirel.Base.Localization.GetTextFormat(_languageKey, formatParams);
+    // its application's texts: a key is often set right after the component is added in code, before anyone could hand them over
+    private LocalizationTexts Texts => _texts ??= pirel.Base.AppFramework.Current.Texts;
+
+    private string CurrentText() => Texts.GetTextFormat(_languageKey, formatParams);
 
     private void InitWithText()
     {
@@ -90,7 +94,7 @@ public class LocalizationComponent : GameBehaviour
             Log.Error("LocalizationComponent error: missing component " + typeof(Text).FullName + " on " + gameObject.name);
             return;
         }
-        if (Application.isPlaying && Localization.GetUnityFont() is { } font && label.font != font)
+        if (Application.isPlaying && Texts.Font is { } font && label.font != font)
         {
             label.font = font;
         }
@@ -106,7 +110,7 @@ public class LocalizationComponent : GameBehaviour
             return;
         }
         string path = CurrentText();
-        image.sprite = Localization.GetResource<Sprite>(path, string.Empty);
+        image.sprite = Texts.GetResource<Sprite>(path, string.Empty);
         if (image.sprite is null)
         {
             Log.Error("LocalizationComponent InitWithImagePath error: cannot load resource key=" + _languageKey + " path=" + path);
@@ -116,7 +120,7 @@ public class LocalizationComponent : GameBehaviour
     private void InitWithPrefab()
     {
         string path = CurrentText();
-        GameObject? template = Localization.GetResource<GameObject>(path, string.Empty);
+        GameObject? template = Texts.GetResource<GameObject>(path, string.Empty);
         if (template is null)
         {
             Log.Error("LocalizationComponent InitWithPrefab error: cannot load resource key=" + _languageKey + " path=" + path);

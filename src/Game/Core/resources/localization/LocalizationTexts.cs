@@ -1,3 +1,5 @@
+using Gemhive.Platform.Core;
+using Gemhive.Platform.Rendering;
 using pirel.Base;
 using SystemLanguage = Gemhive.Platform.SystemLanguage;
 
@@ -21,4 +23,19 @@ public sealed class LocalizationTexts : ILocalization
     public void ChooseSavedLanguage() => Localization.AutoSetCurrentLanuageWithLocalSave(Table);
 
     public void SetCurrentLanguage(SystemLanguage language) => Localization.SetCurrentLanguage(Table, language);
+
+    public bool TryGetStoredText(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text) => Table.TryGetStored(key, out text);
+
+    public bool Reload(string relativePath)
+    {
+        Table.ClearTable();
+        return Localization.LoadWithJsonResourcesOrLocalPath(Table, relativePath, true);
+    }
+
+    /// <summary>The font that draws the current language's script; none until one is set.</summary>
+    public Font? Font => Table.Font as Font;
+
+    /// <summary>The resource named by a key's text (or the default, or the key); none for an empty name.</summary>
+    public T? GetResource<T>(string key, string defaultText)
+        where T : EngineObject => Localization.GetResource<T>(Table, key, defaultText);
 }

@@ -24,4 +24,10 @@ public interface ILocalization
 
     /// <summary>Switches the texts' language and keeps the choice for the next start.</summary>
     void SetCurrentLanguage(SystemLanguage language);
+
+    /// <summary>The stored text of a key, unformatted; false when the table lacks it.</summary>
+    bool TryGetStoredText(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text);
+
+    /// <summary>Forgets the texts and loads the current language's file of a resource folder (a downloaded copy first).</summary>
+    bool Reload(string relativePath);
 }

@@ -154,11 +154,7 @@ public class Localization
         return folder + name + language + "." + extension;
     }
 
-    public static void Clear()
-    {
-        Instance._localizationDictionary.Clear();
-        Instance._fontCache = null;
-    }
+    public static void Clear() => Instance.ClearTable();
 
     public static int GetLocalizationCount() => Instance._localizationDictionary.Count;
 
@@ -176,6 +172,23 @@ public class Localization
     }
 
     public static object? GetFont() => Instance._fontCache;
+
+    /// <summary>The font that draws the table's script; none until one is set.</summary>
+    public object? Font
+    {
+        get => _fontCache;
+        set => _fontCache = value;
+    }
+
+    /// <summary>The stored text of a key, unformatted; false when the table lacks it.</summary>
+    public bool TryGetStored(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text) => _localizationDictionary.TryGetValue(key, out text);
+
+    /// <summary>Forgets every text and the font, ahead of a reload.</summary>
+    public void ClearTable()
+    {
+        _localizationDictionary.Clear();
+        _fontCache = null;
+    }
 
     public static void SetFont(object? font) => Instance._fontCache = font;
 }

@@ -73,6 +73,20 @@ public sealed class AppFramework
     /// <summary>The per-type state of the application's helpers (what the old process-wide registry held).</summary>
     internal Dictionary<Type, object?> Owned => owned;
 
+    /// <summary>Whether the application holds a T.</summary>
+    public bool Owns<T>() => owned.ContainsKey(typeof(T));
+
+    /// <summary>The T registered for the application (under its own type or an interface it serves), if any.</summary>
+    public T? Registered<T>()
+        where T : class => owned.TryGetValue(typeof(T), out object? found) ? found as T : null;
+
+    /// <summary>Registers the application's T (a sink in place of the default one).</summary>
+    public void Register<T>(T value)
+        where T : class => owned[typeof(T)] = value;
+
+    /// <summary>Forgets the application's T; the next request makes a fresh one.</summary>
+    public bool Forget<T>() => owned.Remove(typeof(T));
+
     /// <summary>The application's one T, made on first request.</summary>
     public T Own<T>()
         where T : class, new()

@@ -23,7 +23,7 @@ public partial class DataSave
     private readonly Dictionary<string, string> _mapDatas = new(StringComparer.Ordinal);
     private int _encryptCode;
 
-    private static DataSave Instance => GameEntry.GetInstance<DataSave>()!;
+    private static DataSave Instance => AppFramework.Current.Own<DataSave>();
 
     public static string ReadString(string key, string defaultValue)
     {

@@ -22,7 +22,7 @@ public partial class ActionS
 
     private static RunnerState Runner => GetRunner()._runnerState ??= new RunnerState();
 
-    private static ActionS GetRunner() => pirel.Base.GameEntry.GetInstance<ActionS>()!;
+    private static ActionS GetRunner() => pirel.Base.AppFramework.Current.Own<ActionS>();
 
     /// <summary>Steps every registered action once; changes to the registry are applied after the walk.</summary>
     public void MainUpdate(float delayTime)

@@ -8,14 +8,18 @@ public class EventManagerComponent : GameBehaviour
 {
     public bool AutoRemoveUnuseEventManager;
 
+    // its application's bus, taken when it wakes on that application's engine
+    private EventBus bus = null!;
+
     protected override void Awake()
     {
-        EventManager.SetCurrentEventManager(gameObject.name);
+        bus = AppFramework.Current.Events;
+        bus.SetCurrentEventManager(gameObject.name);
         if (AutoRemoveUnuseEventManager)
         {
-            EventManager.RemoveUnuseEventManagers();
+            bus.RemoveUnuseEventManagers();
         }
     }
 
-    protected override void OnDestroy() => EventManager.RemoveCurrentEventManager();
+    protected override void OnDestroy() => bus.RemoveCurrentEventManager();
 }
