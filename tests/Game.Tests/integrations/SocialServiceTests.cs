@@ -197,7 +197,7 @@ public sealed class SocialServiceTests : SocialFixture
         Assert.False(File.Exists(legacy));
 
         File.WriteAllText(legacy, "not json");
-        FacebookService again = FacebookService.Create(Kit, Folder, pirel.Base.AppFramework.Current.Events, "Second");
+        FacebookService again = FacebookService.Create(Kit, Folder, Bus, "Second");
         Assert.Equal(["Robin"], again.usersPlayingGame.Select(u => u.name));
         Assert.False(File.Exists(legacy));
     }
