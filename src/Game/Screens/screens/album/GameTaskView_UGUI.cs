@@ -485,7 +485,7 @@ public class GameTaskView_UGUI : GameBehaviour
 
     public void CloseBt()
     {
-        if (!HomeKit.Pass() || closing)
+        if (!HomeKit.Pass(blockInput) || closing)
         {
             return;
         }

@@ -169,7 +169,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         string special = open?.specialTitle ?? string.Empty;
-        levelTx.text = special.Length > 0 ? special : MatchTexts.TitleOf(_level, levelListService, activityConfigService, serialLevels, treasures);
+        levelTx.text = special.Length > 0 ? special : MatchTexts.TitleOf(localization, _level, levelListService, activityConfigService, serialLevels, treasures);
     }
 
     private void RefshStarDate()
@@ -262,7 +262,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         if (scoreText != null)
         {
             scoreText.gameObject.SetActive(objectives.Count == 0);
-            scoreText.text = ScreenTexts.Format(SCORE_KEY, "Reach {0} points", data.minScoreWinningCondition);
+            scoreText.text = ScreenTexts.Format(localization, SCORE_KEY, "Reach {0} points", data.minScoreWinningCondition);
         }
     }
 

@@ -11,6 +11,8 @@ using Color = Gemhive.Platform.Rendering.Color;
 public abstract class SidePreStartView : GameBehaviour
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     protected IUIManager uiManager = null!;
 
     [Inject]
@@ -55,11 +57,11 @@ public abstract class SidePreStartView : GameBehaviour
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
-    protected static void Set(Text? text, string key, string fallback, params object[] values)
+    protected void Set(Text? text, string key, string fallback, params object[] values)
     {
         if (text != null)
         {
-            text.text = ScreenTexts.Format(key, fallback, values);
+            text.text = ScreenTexts.Format(localization, key, fallback, values);
         }
     }
 

@@ -10,6 +10,8 @@ using Vaspo.Kelto;
 public class MapScreenTopView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -85,7 +87,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
 
     private void OpenShop(UIViewArgs.OpenShopViewArg.OpenType tab)
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

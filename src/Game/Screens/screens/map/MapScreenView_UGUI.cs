@@ -234,7 +234,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         }
     }
 
-    private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit();
+    private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit(uiManager);
 
     protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 

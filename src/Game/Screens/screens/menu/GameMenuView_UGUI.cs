@@ -8,6 +8,10 @@ using Vaspo.Kelto;
 public class GameMenuView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -133,7 +137,7 @@ public class GameMenuView_UGUI : GameBehaviour
         uiManager.OpenUI<OptionView_UGUI>(null);
     }
 
-    public void CloseBt() => HomeKit.Close(gameObject, false);
+    public void CloseBt() => HomeKit.Close(blockInput, loom, gameObject, false);
 
     public void SmallViewClose()
     {

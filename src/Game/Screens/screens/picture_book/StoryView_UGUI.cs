@@ -193,7 +193,7 @@ public class StoryView_UGUI : GameBehaviour
 
     public void OnClickCloseButton()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }
@@ -220,7 +220,7 @@ public class StoryView_UGUI : GameBehaviour
 
     public void PlayOPMovie()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

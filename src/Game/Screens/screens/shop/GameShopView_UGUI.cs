@@ -15,6 +15,8 @@ using Color = Gemhive.Platform.Rendering.Color;
 public partial class GameShopView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -324,7 +326,7 @@ public partial class GameShopView_UGUI : GameBehaviour
 
     public void CloseBt()
     {
-        if (!HomeKit.Pass(CLOSE_LOCK))
+        if (!HomeKit.Pass(blockInput, CLOSE_LOCK))
         {
             return;
         }
