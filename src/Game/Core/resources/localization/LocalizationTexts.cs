@@ -21,4 +21,12 @@ public sealed class LocalizationTexts : ILocalization
     public void ChooseSavedLanguage() => Localization.AutoSetCurrentLanuageWithLocalSave(Table);
 
     public void SetCurrentLanguage(SystemLanguage language) => Localization.SetCurrentLanguage(Table, language);
+
+    public void SwitchLanguage(SystemLanguage language, string relativePath)
+    {
+        pirel.Base.Localization.Clear();
+        SetCurrentLanguage(language);
+        Localization.LoadWithJsonResourcesOrLocalPath(relativePath, true);
+        Localization.RealoadAllLocalizationComponentsInScene();
+    }
 }

@@ -24,4 +24,7 @@ public interface ILocalization
 
     /// <summary>Switches the texts' language and keeps the choice for the next start.</summary>
     void SetCurrentLanguage(SystemLanguage language);
+
+    /// <summary>The player's change of language: the table read again from the language file of a resource path, and every live text written again.</summary>
+    void SwitchLanguage(SystemLanguage language, string relativePath);
 }
