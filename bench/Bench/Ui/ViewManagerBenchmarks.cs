@@ -20,7 +20,7 @@ public class ViewManagerBenchmarks
         Gemhive.Platform.Assets.Resources.ResetForTests();
         Gemhive.Platform.Application.isPlaying = true;
         pirel.Base.GameEntry.ClearIntances();
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popup takes the framework's services, as in the game
         var binder = new InjectionBinder();
         BindFramework.Bind(binder);

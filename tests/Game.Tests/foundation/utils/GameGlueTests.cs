@@ -22,7 +22,7 @@ public sealed class GameGlueTests : IDisposable
         Debug.LogMessageReceived += Capture;
         pirel.Base.GameEntry.ClearIntances();
         Gemhive.Platform.Assets.Resources.ResetForTests();
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popups take the framework's services, as in the game
         binder = new Gemhive.Platform.Inject.InjectionBinder();
         Vaspo.Kelto.BindFramework.Bind(binder);
