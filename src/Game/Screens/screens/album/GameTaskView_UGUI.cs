@@ -23,6 +23,9 @@ public class GameTaskView_UGUI : GameBehaviour
     private IUIManager uiManager = null!;
 
     [Inject]
+    private IMenuBook menuBook = null!;
+
+    [Inject]
     private ILocalization localization = null!;
 
     [Inject]
@@ -501,14 +504,13 @@ public class GameTaskView_UGUI : GameBehaviour
             }
             closing = true;
             PlayTabCloseAnimation();
-            GameMenuView_UGUI? menu = uiManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true);
-            if (menu == null)
+            if (!menuBook.IsOpen)
             {
                 GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
             }
             else
             {
-                menu.PlayTurnPageAnimation(true, LargeViewClose);
+                menuBook.TurnPage(true, LargeViewClose);
             }
         });
     }

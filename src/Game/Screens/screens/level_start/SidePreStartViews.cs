@@ -22,6 +22,9 @@ public abstract class SidePreStartView : GameBehaviour
     protected IBlockInput blockInput = null!;
 
     [Inject]
+    private ILevelExitScreens exits = null!;
+
+    [Inject]
     protected IEventBus eventBus = null!;
 
     /// <summary>The level catalogue; the chain's next level becomes its current one.</summary>
@@ -66,7 +69,7 @@ public abstract class SidePreStartView : GameBehaviour
     }
 
     /// <summary>Opens the level-start popup for the chain's next level; an invalid one is logged and nothing opens.</summary>
-    protected void OpenLevel(int level, string error) => new LevelExitRoad(uiManager, loom, eventBus).OpenLevel(levels, level, error);
+    protected void OpenLevel(int level, string error) => exits.OpenLevel(levels, level, error);
 
     protected static (T view, RectTransform card) Card<T>(string title)
         where T : SidePreStartView

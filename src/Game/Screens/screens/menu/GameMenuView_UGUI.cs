@@ -15,6 +15,9 @@ public class GameMenuView_UGUI : GameBehaviour
     private IUIManager uiManager = null!;
 
     [Inject]
+    private INoticeBoard noticeBoard = null!;
+
+    [Inject]
     private IEventBus eventBus = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -128,7 +131,7 @@ public class GameMenuView_UGUI : GameBehaviour
     public void OnClickNewsBt()
     {
         UIAudio.Play(AudioId.ClickIcon);
-        uiManager.OpenUI<NoticeView_UGUI>(null);
+        noticeBoard.Open();
     }
 
     public void OnClickSettingsBt()
