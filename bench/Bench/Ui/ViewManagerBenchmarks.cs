@@ -19,7 +19,7 @@ public class ViewManagerBenchmarks
         Engine.Reset();
         Gemhive.Platform.Assets.Resources.ResetForTests();
         Gemhive.Platform.Application.isPlaying = true;
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popup takes the framework's services, as in the game
         var binder = new InjectionBinder();
         BindFramework.Bind(binder);

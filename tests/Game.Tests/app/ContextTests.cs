@@ -153,7 +153,7 @@ public sealed class ContextTests : AppFixture
     public void WithoutTheBackendComponentTheOfflineClientIsBoundAndViewsTakeTheApplicationsModels()
     {
         GameStartup.Register();
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         Gemhive.Game.Tests.Ui.InjectedView.RegisterTemplate();
         ServicesObject(except: typeof(Quenda.Services.QuendaService));
         var app = new AppContext(new object());

@@ -72,7 +72,7 @@ public sealed class TwoApplicationsTests : IDisposable
         Engine engine = Engine.Use(Engine.Create());
         AppFramework framework = AppFramework.Start(engine);
         GameStartup.Register();
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         var container = new InjectionBinder();
         BindFramework.Bind(container, framework);
         BindCrossContextModels.BindModels(container);

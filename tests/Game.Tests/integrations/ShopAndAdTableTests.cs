@@ -158,11 +158,11 @@ public class ShopAndAdTableTests : DataFixture
         rig.Command().Execute();
 
         List<IshopItem> rubies = shop.GetShopList(ShopType.Gem)!;
-        Assert.True(rubies.Count(r => r.id != BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID) >= 4);
+        Assert.True(rubies.Count(r => r.id != ShopRows.FIRST_BUY_DIAMOND_SHOP_ITEM_ID) >= 4);
         Assert.All(rubies, r => Assert.Equal((CostType.RMB, RewardConfig.RewardType.Diamond), (r.cost_type, r.reward_type)));
         Assert.All(rubies, r => Assert.Matches("^[a-z0-9.]+$", r.google_play_product_id));
         Assert.Equal(rubies.Count, rubies.Select(r => r.google_play_product_id).Distinct().Count());
-        Assert.Contains(rubies, r => r.id == BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID);
+        Assert.Contains(rubies, r => r.id == ShopRows.FIRST_BUY_DIAMOND_SHOP_ITEM_ID);
         Assert.All(shop.GetShopList(ShopType.Coin)!, r => Assert.Equal((CostType.Gem, RewardConfig.RewardType.Coin), (r.cost_type, r.reward_type)));
         Assert.Contains(shop.GetShopList(ShopType.Heart)!, r => r.reward_type == RewardConfig.RewardType.ADHeart);
         Assert.NotEmpty(shop.GetShopList(ShopType.SaleDiscount)!);

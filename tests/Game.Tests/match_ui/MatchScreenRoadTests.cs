@@ -939,7 +939,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.False(Gemhive.Platform.Application.isQuitRequested);
 
             IInjectionBinder app = Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder;
-            new LevelExitRoad(app.GetInstance<IUIManager>(), app.GetInstance<ILoom>(), app.GetInstance<IEventBus>()).DownloadEnded(false);
+            new LevelExitRoad(app.GetInstance<IUIManager>(), app.GetInstance<ILoom>(), app.GetInstance<IEventBus>(), app.GetInstance<ILoadingScreen>()).DownloadEnded(false);
             StepSeconds(0.8f);
             Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
             PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;

@@ -190,7 +190,7 @@ public sealed class ScreenRoadTests : ScreenRoadFixture
         user.energy = 1;
         bar.RefreshEnergy(this, new RefreshEnergyArg { time = 65 });
         Assert.Equal(GlobalUtility.GetShowTime(65), bar.timeTx.text);
-        Assert.Equal(MapScreenTopView_UGUI.TimerColor, bar.timeTx.color);
+        Assert.Equal(GameShopView_UGUI.TimerColor, bar.timeTx.color);
         bar.RefreshEnergy(this, new RefreshEnergyArg { time = perHeart + 1 });
         Assert.Equal(Gemhive.Platform.Rendering.Color.red, bar.timeTx.color);
 

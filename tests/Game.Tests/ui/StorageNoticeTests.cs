@@ -48,7 +48,7 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
         new InitUser { user = user, userDataService = store, ledger = Ledgers.On(user, store) }.Execute();
         string kept = Path.GetFileName(Assert.Single(Directory.GetFiles(folder, "userData.unreadable-*")));
 
-        StorageNotices.ShowPending(store);
+        StorageNotices.ShowPending(Container.GetInstance<IUIManager>(), store);
         Step();
 
         PopupMessageView_UGUI popup = Assert.Single(Popups());
@@ -57,7 +57,7 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
         ClickOk(popup);
         Assert.Empty(Popups());
 
-        StorageNotices.ShowPending(store);
+        StorageNotices.ShowPending(Container.GetInstance<IUIManager>(), store);
         Step();
         Assert.Empty(Popups());
     }
@@ -74,7 +74,7 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
 
             string? unit = ConfigService.ReadDownloadedOrBuiltIn(RefreshFromConfig.CONFIG_PATH + "normal_level_2");
             Assert.Contains("\"81\"", unit, StringComparison.Ordinal);
-            StorageNotices.ShowPending(null);
+            StorageNotices.ShowPending(Container.GetInstance<IUIManager>(), null);
             Step();
 
             PopupMessageView_UGUI popup = Assert.Single(Popups());
@@ -83,7 +83,7 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
             ClickOk(popup);
 
             ConfigService.ReadDownloadedOrBuiltIn(RefreshFromConfig.CONFIG_PATH + "normal_level_2");
-            StorageNotices.ShowPending(null);
+            StorageNotices.ShowPending(Container.GetInstance<IUIManager>(), null);
             Step();
             Assert.Empty(Popups());
         }
@@ -96,7 +96,7 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
     [Fact]
     public void A_data_folder_that_cannot_be_written_is_told_once_and_a_good_start_tells_nothing()
     {
-        StorageNotices.ShowPending(new UserDataService { basePath = folder });
+        StorageNotices.ShowPending(Container.GetInstance<IUIManager>(), new UserDataService { basePath = folder });
         Step();
         Assert.Empty(Popups());
 
@@ -105,13 +105,13 @@ public sealed class StorageNoticeTests : UiFixture, IDisposable
         File.WriteAllText(blocked, "x");
         Assert.Equal(DataFolderLock.State.ReadOnly, DataFolderLock.Acquire(blocked, out _));
 
-        StorageNotices.ShowPending(null);
+        StorageNotices.ShowPending(Container.GetInstance<IUIManager>(), null);
         Step();
         PopupMessageView_UGUI popup = Assert.Single(Popups());
         Assert.Contains("progress will not be kept", Shown(popup), StringComparison.Ordinal);
         ClickOk(popup);
 
-        StorageNotices.ShowPending(null);
+        StorageNotices.ShowPending(Container.GetInstance<IUIManager>(), null);
         Step();
         Assert.Empty(Popups());
     }

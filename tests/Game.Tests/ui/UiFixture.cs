@@ -32,7 +32,7 @@ public abstract class UiFixture : IDisposable
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Collect;
         Harness = new UiHarness();
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         if (container)
         {
             // the views take the framework's services, as in the game

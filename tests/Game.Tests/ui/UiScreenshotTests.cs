@@ -41,7 +41,7 @@ public sealed class UiScreenshotTests : IDisposable
         UIKitArt.ClearCache();
         pirel.Base.Localization.SetCurrentLanguageString("English");
         pirel.Localization.LoadWithJsonResourcesOrLocalPath("Configuration/", true);
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         Scenery();
         build(UIManager.GetUIRootComponent(0)!.transform);
         for (int i = 0; i < frames; i++)

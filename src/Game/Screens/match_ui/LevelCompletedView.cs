@@ -14,6 +14,8 @@ namespace Vaspo.Kelto;
 public abstract class LevelCompletedView : GameBehaviour
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     protected IUIManager uiManager = null!;
     [Inject]
     protected ILoom loom = null!;
@@ -97,11 +99,11 @@ public abstract class LevelCompletedView : GameBehaviour
     /// <summary>Makes a level the current one and opens its start popup; a level below 1 is logged and nothing opens.</summary>
     protected void OpenLevel(ILevelList? levels, int level, string error) => exits?.OpenLevel(levels, level, error);
 
-    protected static void Set(Text? text, string key, string fallback, params object[] values)
+    protected void Set(Text? text, string key, string fallback, params object[] values)
     {
         if (text != null)
         {
-            text.text = ScreenTexts.Format(key, fallback, values);
+            text.text = ScreenTexts.Format(localization, key, fallback, values);
         }
     }
 }

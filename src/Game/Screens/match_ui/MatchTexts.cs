@@ -20,7 +20,7 @@ public static class MatchTexts
     {
         if (!LevelType.IsMainLevel(level) && !EditorLoader.isActive)
         {
-            return TitleOf(level, levels, activities, serialLevels, treasures);
+            return TitleOf(localization, level, levels, activities, serialLevels, treasures);
         }
         string pattern = localization.GetText(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT);
         try
@@ -35,12 +35,12 @@ public static class MatchTexts
     }
 
     /// <summary>The title of a treasure, serial or event level by its place in its chain; a main level's number otherwise.</summary>
-    public static string TitleOf(int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
+    public static string TitleOf(ILocalization localization, int level, ILevelList? levels, IActivityConfig? activities, ISerialLevelConfig serialLevels, ITreasureConfig treasures)
     {
         if (LevelType.IsTreasureLevel(level))
         {
             int unlock = levels?.currentTreasureUnlockLevelID ?? 0;
-            return ScreenTexts.Format(TREASURE_TITLE_KEY, "Treasure {0}/3", treasures.GetCurrentProgress(unlock));
+            return ScreenTexts.Format(localization, TREASURE_TITLE_KEY, "Treasure {0}/3", treasures.GetCurrentProgress(unlock));
         }
         if (LevelType.IsSerialLevel(level))
         {
@@ -49,13 +49,13 @@ public static class MatchTexts
             {
                 pirel.Log.Error("Serial Level error");
             }
-            return ScreenTexts.Format(SERIAL_TITLE_KEY, "Streak {0}", chain.IndexOf(level) + 1);
+            return ScreenTexts.Format(localization, SERIAL_TITLE_KEY, "Streak {0}", chain.IndexOf(level) + 1);
         }
         if (LevelType.IsEventLevel(level))
         {
             int first = activities?.GetActivityByEventLevelID(level)?.startLevelID ?? LevelType.EVENT_BASE_LEVEL;
-            return ScreenTexts.Format(EVENT_TITLE_KEY, "Event Level {0}", level - first + 1);
+            return ScreenTexts.Format(localization, EVENT_TITLE_KEY, "Event Level {0}", level - first + 1);
         }
-        return ScreenTexts.Format(STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT, level);
+        return ScreenTexts.Format(localization, STAGE_TITLE_KEY, STAGE_TITLE_DEFAULT, level);
     }
 }

@@ -10,6 +10,9 @@ public static class ViewTemplates
         UIViewTemplates.Register<GameTermsView_UGUI>(HomeTemplates.BuildTerms);
         UIViewTemplates.Register<LoadingView_UGUI>(LoadingTemplate.Build);
         MapTemplates.Register(mapTables ?? new MapTables());
+        pirel.UIJump.Register(nameof(MapScreenView_UGUI), ui => ui.OpenUI<MapScreenView_UGUI>());
+        pirel.UIJump.Register(nameof(MapLevelStartView_UGUI), ui => ui.OpenUI<MapLevelStartView_UGUI>());
+        pirel.UIJump.Register(nameof(VictoryView_UGUI), ui => ui.OpenUI<VictoryView_UGUI>());
         UIViewTemplates.Register<MapLevelStartView_UGUI>(LevelStartTemplate.Build);
         UIViewTemplates.Register<LoadingLevelView_UGUI>(LoadingLevelView_UGUI.Build);
         UIViewTemplates.Register<NotEnoughView_UGUI>(NotEnoughView_UGUI.Build);
@@ -19,6 +22,7 @@ public static class ViewTemplates
         StartItemArt.Register();
         HomeScreens.Register();
         MailTemplates.Register();
+        FriendTemplates.Register();
         AddMediator(typeof(GameInitMediator));
         AddMediator(typeof(StartMediator_UGUI));
         AddMediator(typeof(MapLevelStartMediator_UGUI));

@@ -13,10 +13,10 @@ public static class UIRoots
     public const int LAYER_COUNT = 3;
     public const int CANVAS_SORTING_ORDER = 100;
 
-    public static Canvas Create()
+    public static Canvas Create(AppFramework framework)
     {
         UIViewTemplates.RegisterAll();
-        GameEntry.GetInstance<UIManagerConfig>()!.SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
+        framework.ViewConfig().SetPrefabPath(UIManagerConfig.UGUI_PREFAB_PATH);
         var canvasObject = new GameObject("UIRoot", typeof(RectTransform));
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.sortingOrder = CANVAS_SORTING_ORDER;
@@ -28,14 +28,14 @@ public static class UIRoots
             UIRootComponent.Create("UILayer", canvasObject.transform, layer);
         }
         EngineObject.DontDestroyOnLoad(canvasObject);
-        EnsureInputGate();
+        EnsureInputGate(framework);
         return canvas;
     }
 
     /// <summary>The event system and its gate; made once.</summary>
-    public static BlockInput EnsureInputGate()
+    public static BlockInput EnsureInputGate(AppFramework framework)
     {
-        if (BlockInput.Instance is { } gate && gate.eventSystem is { IsDestroyed: false } own && ReferenceEquals(own, EventSystem.current))
+        if (framework.InputGate().Gate is { } gate && gate.eventSystem is { IsDestroyed: false } own && ReferenceEquals(own, EventSystem.current))
         {
             return gate;
         }

@@ -205,6 +205,12 @@ public class BindCrossContextModels : Command
         injectionBinder.Bind<PuzzleEffectPackages>().To<PuzzleEffectPackages>().ToSingleton().CrossContext();
         // the out-of-match screens a level leads to, which the match screen does not name
         injectionBinder.Bind<ILevelExitScreens>().To<LevelExitScreens>().ToSingleton().CrossContext();
+        // and what one screen asks of another without naming it
+        injectionBinder.Bind<IMapScreens>().To<MapScreens>().ToSingleton().CrossContext();
+        injectionBinder.Bind<IMenuBook>().To<MenuBook>().ToSingleton().CrossContext();
+        injectionBinder.Bind<ILoadingScreen>().To<LoadingScreen>().ToSingleton().CrossContext();
+        injectionBinder.Bind<INoticeBoard>().To<NoticeBoard>().ToSingleton().CrossContext();
+        injectionBinder.Bind<IOpeningMovie>().To<OpeningMovieReplay>().ToSingleton().CrossContext();
         foreach (Type mediator in GameMediator_UGUI.Parts.Append(typeof(GamePauseMediator_UGUI)))
         {
             injectionBinder.Bind(mediator).ToValue(Activator.CreateInstance(mediator)!).CrossContext();

@@ -115,7 +115,7 @@ public static class GameStartup
         camera.cullingMask = ~(1 << SPLASH_LAYER);
         if (GameObject.Find("UIRoot") == null)
         {
-            UIRoots.Create();
+            UIRoots.Create(pirel.Base.AppFramework.Current);
         }
         var handlerObject = new GameObject("LoadingHandler") { tag = LoadingHandler.TAG };
         var content = new GameObject("Content");

@@ -166,7 +166,7 @@ public class InitialSyncData : Command
         GameObject.FindWithTag(LoadingHandler.TAG)?.GetComponent<LoadingHandler>()?.PlayLoopAnimation();
         eventBus.Raise(this, new ShowHomeArg());
         Log.Info("INIT : HOME SCREEN READY");
-        StorageNotices.ShowPending(userDataService);
+        StorageNotices.ShowPending(uiManager, userDataService);
         Release();
     }
 }

@@ -11,6 +11,7 @@ namespace Gemhive.Game.Tests.Foundation.Utils;
 public sealed class GameGlueTests : IDisposable
 {
     private readonly List<string> lines = new();
+    private readonly Gemhive.Platform.Inject.InjectionBinder binder;
 
     public GameGlueTests()
     {
@@ -21,9 +22,9 @@ public sealed class GameGlueTests : IDisposable
         Debug.LogMessageReceived += Capture;
         pirel.Base.GameEntry.ClearIntances();
         Gemhive.Platform.Assets.Resources.ResetForTests();
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         // the popups take the framework's services, as in the game
-        var binder = new Gemhive.Platform.Inject.InjectionBinder();
+        binder = new Gemhive.Platform.Inject.InjectionBinder();
         Vaspo.Kelto.BindFramework.Bind(binder);
         UIManager.SetInjector(binder);
     }
@@ -73,7 +74,7 @@ public sealed class GameGlueTests : IDisposable
         var user = new User { energy = energy, unlimitEnergyTime = unlimited };
         var settings = new Settings();
 
-        Assert.Equal(expected, EnergyRewardCheck.CheckCanGetReward(new RewardConfig.RewardInfo { rewardType = type }, user, settings));
+        Assert.Equal(expected, EnergyRewardCheck.CheckCanGetReward(binder.GetInstance<IUIManager>(), new RewardConfig.RewardInfo { rewardType = type }, user, settings));
 
         PopupMessageView_UGUI? popup = UIManager.GetUIComponent<PopupMessageView_UGUI>();
         if (expected == EnergyRewardCheck.CheckGetRewardReturnStatus.Success)

@@ -58,7 +58,7 @@ public sealed class GoalTests : AppFixture
         TaskGetView_UGUI popup = UIManager.GetUIComponent<TaskGetView_UGUI>()!;
         Assert.Equal(1, popup.albumId);
         Assert.Equal([101], popup.taskIds);
-        Assert.Equal(ScreenTexts.Format("task_pass_level", "task_pass_level", 3, 0), popup.rows[0].text);
+        Assert.Equal(ScreenTexts.Format(Bound<pirel.Base.ILocalization>(), "task_pass_level", "task_pass_level", 3, 0), popup.rows[0].text);
     }
 
     [Fact]

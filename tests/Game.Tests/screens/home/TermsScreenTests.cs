@@ -20,7 +20,7 @@ public sealed class TermsScreenTests : UiFixture
         Engine.Reset(drawn);
         pirel.Base.GameEntry.ClearIntances();
         UiBuild.EnsureEventSystem();
-        UIRoots.Create();
+        UIRoots.Create(pirel.Base.AppFramework.Current);
         UIViewTemplates.Register<GameTermsView_UGUI>(HomeTemplates.BuildTerms);
         _ = Container;
         Step();

@@ -141,7 +141,7 @@ public sealed class ShopScreenTests : ShopFixture
     {
         OnMap();
         GameShopView_UGUI shop = OpenShopBy(Bar.buyJewlBtn!);
-        Assert.Equal(BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID, shop.gemList!.shown[0].id);
+        Assert.Equal(ShopRows.FIRST_BUY_DIAMOND_SHOP_ITEM_ID, shop.gemList!.shown[0].id);
         GemItem first = shop.gemList.rows[0].GetComponent<GemItem>()!;
         Assert.True(first.btnBuyDis!.gameObject.activeSelf);
         Assert.Equal("¥240", first.gemNumOld!.text);
@@ -159,7 +159,7 @@ public sealed class ShopScreenTests : ShopFixture
         Tap(first.btnBuyDis, 1f);
         sheet.Answer(PaymentAnswer.Paid);
         StepSeconds(2f);
-        IshopItem pack = Bound<IshopConfig>().GetItemByID(BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID)!;
+        IshopItem pack = Bound<IshopConfig>().GetItemByID(ShopRows.FIRST_BUY_DIAMOND_SHOP_ITEM_ID)!;
         Assert.Equal(rubies + pack.camount, User.currency);
         Assert.Equal(pack.camount, User.currencyBuy);
         Assert.False(User.isFirstBuy);

@@ -38,4 +38,12 @@ public sealed class LocalizationTexts : ILocalization
     /// <summary>The resource named by a key's text (or the default, or the key); none for an empty name.</summary>
     public T? GetResource<T>(string key, string defaultText)
         where T : EngineObject => Localization.GetResource<T>(Table, key, defaultText);
+
+    public void SwitchLanguage(SystemLanguage language, string relativePath)
+    {
+        Table.ClearTable();
+        SetCurrentLanguage(language);
+        Localization.LoadWithJsonResourcesOrLocalPath(Table, relativePath, true);
+        Localization.RealoadAllLocalizationComponentsInScene();
+    }
 }

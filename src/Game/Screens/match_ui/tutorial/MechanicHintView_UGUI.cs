@@ -15,6 +15,10 @@ namespace Vaspo.Kelto;
 public class MechanicHintView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
     private IUIManager uiManager = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -75,7 +79,7 @@ public class MechanicHintView_UGUI : GameBehaviour
         {
             current = null;
             SetBoardInput(true);
-            HomeKit.Close(gameObject, false);
+            HomeKit.Close(blockInput, loom, gameObject, false);
             return;
         }
         current = hint;

@@ -11,6 +11,8 @@ using Vaspo.Kelto;
 public class ChangeAccount_UGUI : GameBehaviour
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -44,7 +46,7 @@ public class ChangeAccount_UGUI : GameBehaviour
         if (desc != null)
         {
             // The other account's name comes from outside: the label shows it as plain text.
-            desc.text = ScreenTexts.Format(DESC_KEY, "{0} {1}", socialConflictData?.conflictSocialData?.SocialName ?? string.Empty, socialConflictData?.conflictUserData?.maxWillClearLevelID ?? 0);
+            desc.text = ScreenTexts.Format(localization, DESC_KEY, "{0} {1}", socialConflictData?.conflictSocialData?.SocialName ?? string.Empty, socialConflictData?.conflictUserData?.maxWillClearLevelID ?? 0);
         }
     }
 

@@ -12,6 +12,8 @@ using Vaspo.Kelto;
 public class SocialAccountBindMediator_UGUI : IMediator_UGUI
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -74,7 +76,7 @@ public class SocialAccountBindMediator_UGUI : IMediator_UGUI
                     uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
                     {
                         viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Common,
-                        content = ScreenTexts.Format(CANNOT_BIND_KEY, "{0}", data.conflictSocialData?.SocialName ?? string.Empty),
+                        content = ScreenTexts.Format(localization, CANNOT_BIND_KEY, "{0}", data.conflictSocialData?.SocialName ?? string.Empty),
                     });
                 }
                 break;

@@ -10,6 +10,10 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 public class AchievementViewItem_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     private ILoom loom = null!;
 
     [Inject]
@@ -68,7 +72,7 @@ public class AchievementViewItem_UGUI : GameBehaviour
         }
         if (nameText != null)
         {
-            nameText.text = ScreenTexts.Format(a.name, a.name, TargetShown(a));
+            nameText.text = ScreenTexts.Format(localization, a.name, a.name, TargetShown(a));
         }
         bool complete = a.JudgeComplete(data.progressNum);
         limitedTimeFlag?.SetActive(a.isLimitedTime);
@@ -103,7 +107,7 @@ public class AchievementViewItem_UGUI : GameBehaviour
 
     public void OnClickGet()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

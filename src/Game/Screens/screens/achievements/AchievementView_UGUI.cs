@@ -17,6 +17,8 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 public class AchievementView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -230,7 +232,7 @@ public class AchievementView_UGUI : GameBehaviour
         loom.QueueOnMainThreadForCloseButton(() => rewardPanel?.SetActive(false));
     }
 
-    public void OnClickClose() => HomeKit.Close(gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<AchievementView_UGUI>();
 }

@@ -23,6 +23,9 @@ public class GameTaskView_UGUI : GameBehaviour
     private IUIManager uiManager = null!;
 
     [Inject]
+    private IMenuBook menuBook = null!;
+
+    [Inject]
     private ILocalization localization = null!;
 
     [Inject]
@@ -485,7 +488,7 @@ public class GameTaskView_UGUI : GameBehaviour
 
     public void CloseBt()
     {
-        if (!HomeKit.Pass() || closing)
+        if (!HomeKit.Pass(blockInput) || closing)
         {
             return;
         }
@@ -501,14 +504,13 @@ public class GameTaskView_UGUI : GameBehaviour
             }
             closing = true;
             PlayTabCloseAnimation();
-            GameMenuView_UGUI? menu = uiManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true);
-            if (menu == null)
+            if (!menuBook.IsOpen)
             {
                 GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
             }
             else
             {
-                menu.PlayTurnPageAnimation(true, LargeViewClose);
+                menuBook.TurnPage(true, LargeViewClose);
             }
         });
     }

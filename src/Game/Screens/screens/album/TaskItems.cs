@@ -126,7 +126,7 @@ public class TaskDetailItem_UGUI : GameBehaviour
         if (desc != null)
         {
             // the goal's texts name the target and the threshold; an avatar goal's names stand after them
-            desc.text = ScreenTexts.Format(item.inform ?? string.Empty, item.inform ?? string.Empty, item.para_1, item.para_2, AvatarName(item, 0), AvatarName(item, 1));
+            desc.text = ScreenTexts.Format(localization, item.inform ?? string.Empty, item.inform ?? string.Empty, item.para_1, item.para_2, AvatarName(item, 0), AvatarName(item, 1));
         }
         fade = -1f;
         SetCover(1f);

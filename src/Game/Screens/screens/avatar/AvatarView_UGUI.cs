@@ -68,6 +68,10 @@ public class AvatarItemView_UGUI : GameBehaviour
 public class AvatarView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -198,7 +202,7 @@ public class AvatarView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickClose() => HomeKit.Close(gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<AvatarView_UGUI>();
 }

@@ -15,6 +15,8 @@ using Vaspo.Kelto;
 public class FriendView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -338,14 +340,14 @@ public class FriendView_UGUI : GameBehaviour
         ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friend_add", localization.GetText(key));
     }
 
-    public void OnClickClose() => HomeKit.Close(gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<FriendView_UGUI>();
 
     /// <summary>The invitation popup, to send the player's invite link.</summary>
     public void OnClickInvite()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

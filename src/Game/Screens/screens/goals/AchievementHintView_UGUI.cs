@@ -10,6 +10,8 @@ using Vaspo.Kelto;
 public class AchievementHintView_UGUI : GameBehaviour
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject] public IAchievementConfig? achievementConfig { get; set; }
@@ -61,7 +63,7 @@ public class AchievementHintView_UGUI : GameBehaviour
         }
         if (desc != null)
         {
-            desc.text = ScreenTexts.Format(a.name, a.name, a.count);
+            desc.text = ScreenTexts.Format(localization, a.name, a.name, a.count);
         }
         banner?.SetActive(!Held());
         shownFor = 0f;

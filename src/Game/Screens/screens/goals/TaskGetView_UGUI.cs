@@ -10,6 +10,10 @@ using Vaspo.Kelto;
 public class TaskGetView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -54,20 +58,20 @@ public class TaskGetView_UGUI : GameBehaviour
         {
             ITaskItem? item = i < taskIds.Count ? taskItemConfig?.GetTaskItem(taskIds[i]) : null;
             rows[i].transform.parent!.gameObject.SetActive(item != null);
-            rows[i].text = item == null ? string.Empty : ScreenTexts.Format(item.inform ?? string.Empty, item.inform ?? string.Empty, item.para_1, item.para_2);
+            rows[i].text = item == null ? string.Empty : ScreenTexts.Format(localization, item.inform ?? string.Empty, item.inform ?? string.Empty, item.para_1, item.para_2);
         }
     }
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
-    public void OnClickClose() => HomeKit.Close(gameObject, false);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, false);
 
     public void SmallViewClose() => uiManager.CloseUI<TaskGetView_UGUI>();
 
     /// <summary>Leaves a finished match if one is on screen, then shows the picture's page in the album.</summary>
     public void GoCheak()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

@@ -74,7 +74,7 @@ public class IntroView_UGUI : GameBehaviour
         pirel.ActionS.StopActions(gameObject, false);
     }
 
-    private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit();
+    private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit(uiManager);
 
     protected override void Update()
     {

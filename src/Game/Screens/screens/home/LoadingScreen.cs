@@ -3,7 +3,8 @@ using Gemhive.Platform.Inject;
 /// <summary>The start-up's loading screen for the map's road, through the application's view manager.</summary>
 public class LoadingScreen : ILoadingScreen
 {
-    [Inject] public IUIManager uiManager { get; set; } = null!;
+    [Inject]
+    private IUIManager uiManager = null!;
 
     public void Open() => uiManager.OpenUI<LoadingView_UGUI>();
 

@@ -14,10 +14,12 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
     private IUIManager uiManager = null!;
 
     [Inject]
+    private IMapScreens mapScreens = null!;
+
+    [Inject]
     private IEventBus eventBus = null!;
 
     public const string PROP_EVENT = "prop";
-    public const int FIRST_BUY_DIAMOND_SHOP_ITEM_ID = 6;
 
     [Inject] public IUser? user { get; set; }
     [Inject] public IItemConfig? itemConfig { get; set; }
@@ -116,7 +118,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         {
             return false;
         }
-        uiManager.HideUI<MapScreenTopView_UGUI>();
+        mapScreens.HideTopBar();
         uiManager.HideUI<GamePropBuyView_UGUI>();
         eventBus.Raise(this, new BuyPropSuccess { item = item });
         return true;
@@ -205,7 +207,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
                 pirel.Log.Error("BuyUsePropMediator_UGUI HandleGoodsCost error: unsupport cost type=" + item.cost_type);
             }
         }
-        if (item.shop_type == ShopType.Gem && item.id == FIRST_BUY_DIAMOND_SHOP_ITEM_ID)
+        if (item.shop_type == ShopType.Gem && item.id == ShopRows.FIRST_BUY_DIAMOND_SHOP_ITEM_ID)
         {
             ledger.FirstRubyPackBought();
         }

@@ -17,6 +17,9 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
     private IUIManager uiManager = null!;
 
     [Inject]
+    private IMapScreens mapScreens = null!;
+
+    [Inject]
     private ILocalization localization = null!;
 
     [Inject]
@@ -169,7 +172,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         string special = open?.specialTitle ?? string.Empty;
-        levelTx.text = special.Length > 0 ? special : MatchTexts.TitleOf(_level, levelListService, activityConfigService, serialLevels, treasures);
+        levelTx.text = special.Length > 0 ? special : MatchTexts.TitleOf(localization, _level, levelListService, activityConfigService, serialLevels, treasures);
     }
 
     private void RefshStarDate()
@@ -262,7 +265,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         if (scoreText != null)
         {
             scoreText.gameObject.SetActive(objectives.Count == 0);
-            scoreText.text = ScreenTexts.Format(SCORE_KEY, "Reach {0} points", data.minScoreWinningCondition);
+            scoreText.text = ScreenTexts.Format(localization, SCORE_KEY, "Reach {0} points", data.minScoreWinningCondition);
         }
     }
 
@@ -311,9 +314,8 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         anima_heart.gameObject.SetActive(true);
         anima_heart.localScale = new Vector3(0.5f, 0.5f, 1f);
         SetHeartAlpha(1f);
-        MapScreenTopView_UGUI? bar = uiManager.GetUIComponent<MapScreenTopView_UGUI>(onlyActivedUI: true);
         _heartTo = start.transform.position;
-        _heartFrom = bar?.heart != null ? bar.GetHeartPosition() : _heartTo + new Vector3(0f, (start.transform as RectTransform)!.rect.height * 4f, 0f);
+        _heartFrom = mapScreens.HeartPosition() ?? _heartTo + new Vector3(0f, (start.transform as RectTransform)!.rect.height * 4f, 0f);
         anima_heart.position = _heartFrom;
     }
 

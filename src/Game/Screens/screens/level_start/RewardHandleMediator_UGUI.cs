@@ -10,6 +10,8 @@ using Vaspo.Kelto;
 public class RewardHandleMediator_UGUI : IMediator_UGUI
 {
     [Inject]
+    private IUIManager uiManager = null!;
+    [Inject]
     private IEventBus eventBus = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -42,7 +44,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
         }
         RewardConfig.RewardInfo info = reward.rewardInfo;
         if (user is IUser player && settings is ISettings tuning
-            && EnergyRewardCheck.CheckCanGetReward(info, player, tuning) != EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
+            && EnergyRewardCheck.CheckCanGetReward(uiManager, info, player, tuning) != EnergyRewardCheck.CheckGetRewardReturnStatus.Success)
         {
             return;
         }

@@ -11,6 +11,8 @@ using Color = Gemhive.Platform.Rendering.Color;
 public abstract class SidePreStartView : GameBehaviour
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     protected IUIManager uiManager = null!;
 
     [Inject]
@@ -18,6 +20,9 @@ public abstract class SidePreStartView : GameBehaviour
 
     [Inject]
     protected IBlockInput blockInput = null!;
+
+    [Inject]
+    private ILevelExitScreens exits = null!;
 
     [Inject]
     protected IEventBus eventBus = null!;
@@ -55,16 +60,16 @@ public abstract class SidePreStartView : GameBehaviour
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
-    protected static void Set(Text? text, string key, string fallback, params object[] values)
+    protected void Set(Text? text, string key, string fallback, params object[] values)
     {
         if (text != null)
         {
-            text.text = ScreenTexts.Format(key, fallback, values);
+            text.text = ScreenTexts.Format(localization, key, fallback, values);
         }
     }
 
     /// <summary>Opens the level-start popup for the chain's next level; an invalid one is logged and nothing opens.</summary>
-    protected void OpenLevel(int level, string error) => new LevelExitRoad(uiManager, loom, eventBus).OpenLevel(levels, level, error);
+    protected void OpenLevel(int level, string error) => exits.OpenLevel(levels, level, error);
 
     protected static (T view, RectTransform card) Card<T>(string title)
         where T : SidePreStartView

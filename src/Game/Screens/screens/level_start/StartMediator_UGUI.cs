@@ -16,6 +16,9 @@ public class StartMediator_UGUI : IMediator_UGUI
     private IUIManager uiManager = null!;
 
     [Inject]
+    private IMapScreens mapScreens = null!;
+
+    [Inject]
     private IEventBus eventBus = null!;
 
     [Inject] public IActivityConfig? activityConfigService { get; set; }
@@ -148,9 +151,9 @@ public class StartMediator_UGUI : IMediator_UGUI
             }
         }
         TrackEvent(start);
-        uiManager.HideUI<MapScreenView_UGUI>();
+        mapScreens.HideMap();
         uiManager.HideUI<MapLevelStartView_UGUI>();
-        uiManager.HideUI<MapScreenTopView_UGUI>();
+        mapScreens.HideTopBar();
         if (matchScreen != null)
         {
             matchScreen.energyDeduct = false;
@@ -165,8 +168,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         ledger?.UndoLevelStart(customLevelDic?.GetItemByLevel(level)?.energy ?? 0, matchStats?.levelInfo.energyCeiling);
         ReturnAllSelectedProp(this, new ReturnAllProp());
         eventBus.Raise(this, new RefreshEnergyArg());
-        uiManager.OpenUI<MapScreenView_UGUI>(new UIViewArgs.OpenMapScreenViewArg { levelID = level });
-        uiManager.OpenUI<MapScreenTopView_UGUI>();
+        mapScreens.Show(level);
     }
 
     /// <summary>

@@ -9,6 +9,8 @@ using Vaspo.Kelto;
 public class ContinousLoginBonusView_UGUI : GameBehaviour
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -86,7 +88,7 @@ public class ContinousLoginBonusView_UGUI : GameBehaviour
             item.getIcon?.SetActive(d < curLoginDay);
             if (item.text != null)
             {
-                item.text.text = ScreenTexts.Format(DAY_KEY, "Day {0}", d);
+                item.text.text = ScreenTexts.Format(localization, DAY_KEY, "Day {0}", d);
             }
             item.getSpine?.gameObject.SetActive(false);
         }

@@ -57,7 +57,7 @@ public static class LoginBonusTemplates
     private static void Slot(RectTransform card, LoginBonusView_UGUI view, int i, Vector2 at, Vector2 size)
     {
         RectTransform slot = UIKit.Well(card, "Day" + (i + 1), size, at);
-        Text day = UIKit.Label(slot, "DayText", ScreenTexts.Format("continous_login_day", "Day {0}", i + 1), new Vector2(size.X, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, size.Y / 2f - 34f));
+        Text day = HomeKit.Live(UIKit.Label(slot, "DayText", string.Empty, new Vector2(size.X, 50f), UIKit.SmallSize - 4, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, size.Y / 2f - 34f)), "continous_login_day", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         day.fontStyle = FontStyle.Bold;
         Image icon = UIKit.Rect("rewardIcon", slot, new Vector2(120f, 120f), new Vector2(0f, 10f)).gameObject.AddComponent<Image>();
         icon.preserveAspect = true;

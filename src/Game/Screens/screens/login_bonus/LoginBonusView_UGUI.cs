@@ -15,6 +15,10 @@ using Vaspo.Kelto;
 public class LoginBonusView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -171,7 +175,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickClose() => HomeKit.Close(gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
 
     public void LargeViewClose()
     {

@@ -11,6 +11,8 @@ using Vaspo.Kelto;
 public class MailItem_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private ILoom loom = null!;
 
     [Inject]
@@ -110,7 +112,7 @@ public class MailItem_UGUI : GameBehaviour
 
     public void OnClickReceiveReward()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

@@ -27,7 +27,6 @@ public static class MailTemplates
             Gemhive.Platform.Assets.Resources.Register<Sprite>(MailItem_UGUI.ITEM_IMAGE_PATH + name, () => UIKitArt.Icon(icon));
         }
         UIViewTemplates.Register<MailView_UGUI>(BuildMailbox);
-        FriendTemplates.Register();
     }
 
     public static void AddMediators(Action<Type> add)

@@ -16,6 +16,8 @@ using Vaspo.Kelto;
 public class MailView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -252,7 +254,7 @@ public class MailView_UGUI : GameBehaviour
 
     public void OnClickOneKeyReceiveAllMailsReward()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }
@@ -261,7 +263,7 @@ public class MailView_UGUI : GameBehaviour
         loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new OneKeyRceiveAllMailsRewardArg { isFriendMail = friend }));
     }
 
-    public void OnClickClose() => HomeKit.Close(gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<MailView_UGUI>();
 }

@@ -29,6 +29,8 @@ public static class AchievementMapButton
 public class AchievementMapButtonClick : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -69,7 +71,7 @@ public class AchievementMapButtonClick : GameBehaviour
 
     public void OnClick()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

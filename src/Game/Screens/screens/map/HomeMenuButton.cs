@@ -18,6 +18,8 @@ public static class HomeMenuButton
 public class HomeMenuButtonClick : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -27,7 +29,7 @@ public class HomeMenuButtonClick : GameBehaviour
 
     public void OnClick()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

@@ -16,6 +16,8 @@ using Color = Gemhive.Platform.Rendering.Color;
 public class JumpView_UGUI : GameBehaviour
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -50,7 +52,7 @@ public class JumpView_UGUI : GameBehaviour
                 uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
                 {
                     viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock,
-                    content = ScreenTexts.Format(UNLOCK_KEY, "Clear level {0} to open event maps.", unlock),
+                    content = ScreenTexts.Format(localization, UNLOCK_KEY, "Clear level {0} to open event maps.", unlock),
                 });
                 uiManager.CloseUI<JumpView_UGUI>();
                 return;

@@ -12,7 +12,7 @@ namespace Vaspo.Kelto;
 /// built in, so without such content nobody is asked. A download that fails brings the map back with the
 /// connection error and a retry. The road opens its screens through the view manager it is handed.
 /// </summary>
-public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus eventBus)
+public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus eventBus, ILoadingScreen loadingScreen)
 {
     public const string DOWNLOAD_KEY = "download_resource";
     public const string DOWNLOAD_FAILED_KEY = "download_resource_failed";
@@ -164,7 +164,7 @@ public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus ev
     {
         uiManager.HideUI<MapScreenView_UGUI>();
         uiManager.HideUI<MapScreenTopView_UGUI>();
-        uiManager.OpenUI<LoadingView_UGUI>();
+        loadingScreen.Open();
         eventBus.AddEvent<InitialSyncDataArg>(typeof(LevelExitRoad), OnDownloadEnded, true);
         pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
     }
@@ -185,7 +185,7 @@ public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus ev
     /// </summary>
     public void DownloadEnded(bool completed)
     {
-        uiManager.CloseUI<LoadingView_UGUI>();
+        loadingScreen.Close();
         uiManager.OpenUI<MapScreenView_UGUI>();
         uiManager.OpenUI<MapScreenTopView_UGUI>();
         if (completed)

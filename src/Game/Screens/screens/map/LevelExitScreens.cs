@@ -15,9 +15,12 @@ public class LevelExitScreens : ILevelExitScreens
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private ILoadingScreen loadingScreen = null!;
+
     private LevelExitRoad? road;
 
-    private LevelExitRoad Road => road ??= new LevelExitRoad(uiManager, loom, eventBus);
+    private LevelExitRoad Road => road ??= new LevelExitRoad(uiManager, loom, eventBus, loadingScreen);
 
     public void ToMap(ILevelList? levels, IUser? user, int level, bool goOn) => Road.ToMap(levels, user, level, goOn);
 

@@ -25,6 +25,9 @@ public class LevelProgressTips : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private ILoadingScreen loadingScreen = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ILedger? ledger { get; set; }
@@ -201,7 +204,7 @@ public class LevelProgressTips : GameBehaviour
         }
     }
 
-    public void DelayOpenPreStartView(int willOpenLevelID) => new LevelExitRoad(uiManager, loom, eventBus).DelayOpenPreStartView(levelList, willOpenLevelID);
+    public void DelayOpenPreStartView(int willOpenLevelID) => new LevelExitRoad(uiManager, loom, eventBus, loadingScreen).DelayOpenPreStartView(levelList, willOpenLevelID);
 
     public void OnClickShowProgressViewCallBack()
     {

@@ -10,6 +10,8 @@ using Vaspo.Kelto;
 public class LevelProgress_UGUI : GameBehaviour
 {
     [Inject]
+    private ILocalization localization = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -75,7 +77,7 @@ public class LevelProgress_UGUI : GameBehaviour
         }
         if (textTitle != null)
         {
-            textTitle.text = ScreenTexts.Format("level_progress_title", "Level {0}", level);
+            textTitle.text = ScreenTexts.Format(localization, "level_progress_title", "Level {0}", level);
         }
     }
 

@@ -25,8 +25,7 @@ public static class MapEventEntryTemplate
 
     private static GameObject Entry(RectTransform root, string name, int number, Vector2 at, Action click)
     {
-        string caption = ScreenTexts.Format("event_map_enter", "Event Map {0}", number);
-        Button button = UIKit.Button(root, name, caption, EntrySize, UIKitButtonStyle.Blue);
+        Button button = UIKit.Button(root, name, string.Empty, EntrySize, UIKitButtonStyle.Blue);
         Place(button.transform, at);
         // The caption and its shadow take two lines of the narrow button alike, shrinking only as far as still reads.
         foreach (Text label in button.GetComponentsInChildren<Text>(true))
@@ -37,9 +36,7 @@ public static class MapEventEntryTemplate
             label.resizeTextMaxSize = CaptionMaxSize;
             label.resizeTextMinSize = CaptionMinSize;
             // the caption follows the language
-            pirel.LocalizationComponent live = label.gameObject.AddComponent<pirel.LocalizationComponent>();
-            live.formatParams = [number.ToString(System.Globalization.CultureInfo.InvariantCulture)];
-            live.languageKey = "event_map_enter";
+            HomeKit.Live(label, "event_map_enter", number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         UIKit.Icon(button.transform, "Flag", UIKitIcon.Star, 56f, new Vector2(62f, 62f));
         button.onClick.AddListener(click);

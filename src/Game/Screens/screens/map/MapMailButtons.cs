@@ -53,6 +53,8 @@ public static class MapMailButtons
 public class MapMailOpener : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -64,7 +66,7 @@ public class MapMailOpener : GameBehaviour
 
     public void OnClick()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

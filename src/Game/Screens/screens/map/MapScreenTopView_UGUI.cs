@@ -10,6 +10,8 @@ using Vaspo.Kelto;
 public class MapScreenTopView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -24,8 +26,6 @@ public class MapScreenTopView_UGUI : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
-    public const string HEART_FULL_KEY = "heart_full";
-    public static readonly Color TimerColor = new(148 / 255f, 95 / 255f, 68 / 255f, 1f);
 
     public Text? coinTx;
     public Text? jwelTx;
@@ -85,7 +85,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
 
     private void OpenShop(UIViewArgs.OpenShopViewArg.OpenType tab)
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }
@@ -129,14 +129,14 @@ public class MapScreenTopView_UGUI : GameBehaviour
         {
             powerTx.text = string.Empty;
             _unlimitHeart?.SetActive(true);
-            timeTx.color = TimerColor;
+            timeTx.color = GameShopView_UGUI.TimerColor;
             timeTx.text = GlobalUtility.GetShowTime(energy.time);
             return;
         }
         _unlimitHeart?.SetActive(false);
         if (user.energy < settings.maxEnergy)
         {
-            timeTx.color = energy.time > settings.perEnergyRecoveryTime ? Color.red : TimerColor;
+            timeTx.color = energy.time > settings.perEnergyRecoveryTime ? Color.red : GameShopView_UGUI.TimerColor;
             if (energy.time < 1)
             {
                 energy.time = user.upperEnergyRecoveryTime + settings.perEnergyRecoveryTime - GlobalUtility.GetCurDateTimeToStamp();
@@ -145,7 +145,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
         }
         else
         {
-            timeTx.text = localization.GetText(HEART_FULL_KEY, "Full");
+            timeTx.text = localization.GetText(GameShopView_UGUI.HEART_FULL_KEY, "Full");
         }
         powerTx.text = user.energy.ToString();
     }

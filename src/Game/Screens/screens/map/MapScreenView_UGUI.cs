@@ -27,6 +27,9 @@ public partial class MapScreenView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private ILoadingScreen loadingScreen = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public IAudioService? audioService { get; set; }
@@ -155,7 +158,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         {
             _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
         }
-        new LevelExitRoad(uiManager, loom, eventBus).DelayOpenPreStartView(levelListService, move.willOpenLevelIDWhenActionCompeted);
+        new LevelExitRoad(uiManager, loom, eventBus, loadingScreen).DelayOpenPreStartView(levelListService, move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>
@@ -234,7 +237,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         }
     }
 
-    private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit();
+    private void WillUIPopup(BaseEventArg? arg) => ScreenPopups.AskQuit(uiManager);
 
     protected override void OnDestroy() => eventBus.RemoveAllEvent(this);
 

@@ -4,7 +4,8 @@ using Gemhive.Platform.Inject;
 /// <summary>The map's side of the level start: its screen and top bar, through the application's view manager.</summary>
 public class MapScreens : IMapScreens
 {
-    [Inject] public IUIManager uiManager { get; set; } = null!;
+    [Inject]
+    private IUIManager uiManager = null!;
 
     public void HideMap() => uiManager.HideUI<MapScreenView_UGUI>();
 

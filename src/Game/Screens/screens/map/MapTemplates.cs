@@ -110,7 +110,7 @@ public static class MapTemplates
         powerRect.anchoredPosition = new Vector2(-104f, 4f);
         powerRect.sizeDelta = new Vector2(90f, 60f);
         power.color = UIKitPalette.TextLight;
-        view.timeTx = UIKit.Label(hearts, "timeTx", string.Empty, new Vector2(200f, 60f), UIKit.SmallSize + 2, MapScreenTopView_UGUI.TimerColor, TextAnchor.MiddleCenter, new Vector2(30f, 0f));
+        view.timeTx = UIKit.Label(hearts, "timeTx", string.Empty, new Vector2(200f, 60f), UIKit.SmallSize + 2, GameShopView_UGUI.TimerColor, TextAnchor.MiddleCenter, new Vector2(30f, 0f));
         view.timeTx.fontStyle = FontStyle.Bold;
         Image unlimited = UIKit.Icon(hearts, "_unlimitHeart", UIKitIcon.Bolt, 60f, new Vector2(-104f, 0f));
         unlimited.gameObject.SetActive(false);

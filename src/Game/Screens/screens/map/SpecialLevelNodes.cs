@@ -169,6 +169,8 @@ public abstract class SpecialLevelNode : GameBehaviour
 /// </summary>
 public class MissionMapItem : SpecialLevelNode
 {
+    [Inject]
+    private ILocalization localization = null!;
     [Inject] public ILevelList? levelListService { get; set; }
 
     [Inject] public ILedger? ledger { get; set; }
@@ -240,7 +242,7 @@ public class MissionMapItem : SpecialLevelNode
             uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
             {
                 viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Lock,
-                content = ScreenTexts.Format("bonus_level_lock", "Clear level {0} to open this chest.", level),
+                content = ScreenTexts.Format(localization, "bonus_level_lock", "Clear level {0} to open this chest.", level),
             });
         }
         else if (stars >= required)
@@ -254,7 +256,7 @@ public class MissionMapItem : SpecialLevelNode
             UIAudio.Play(AudioId.TreasureBoxLocked);
             if (boxTipsTitle != null)
             {
-                boxTipsTitle.text = ScreenTexts.Format("mission_star_2", "Collect {0} stars to open", required);
+                boxTipsTitle.text = ScreenTexts.Format(localization, "mission_star_2", "Collect {0} stars to open", required);
             }
             if (boxTipsPercent != null)
             {
@@ -293,6 +295,8 @@ public class MissionMapItem : SpecialLevelNode
 /// </summary>
 public class SerialLevelView : SpecialLevelNode
 {
+    [Inject]
+    private ILocalization localization = null!;
     [Inject] public IActivityConfig? activityConfigService { get; set; }
     [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
@@ -366,7 +370,7 @@ public class SerialLevelView : SpecialLevelNode
         int start = activityConfigService?.GetActivityByEventLevelID(info.unlockLevelID)?.startLevelID ?? info.unlockLevelID;
         if (boxTipsTitle != null)
         {
-            boxTipsTitle.text = ScreenTexts.Format("serial_unlock_level", "Clear event level {0} first", info.unlockLevelID - start + 1);
+            boxTipsTitle.text = ScreenTexts.Format(localization, "serial_unlock_level", "Clear event level {0} first", info.unlockLevelID - start + 1);
         }
         Tips?.SetActive(true);
     }

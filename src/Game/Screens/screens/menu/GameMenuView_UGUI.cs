@@ -8,7 +8,14 @@ using Vaspo.Kelto;
 public class GameMenuView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
     private IUIManager uiManager = null!;
+
+    [Inject]
+    private INoticeBoard noticeBoard = null!;
 
     [Inject]
     private IEventBus eventBus = null!;
@@ -124,7 +131,7 @@ public class GameMenuView_UGUI : GameBehaviour
     public void OnClickNewsBt()
     {
         UIAudio.Play(AudioId.ClickIcon);
-        uiManager.OpenUI<NoticeView_UGUI>(null);
+        noticeBoard.Open();
     }
 
     public void OnClickSettingsBt()
@@ -133,7 +140,7 @@ public class GameMenuView_UGUI : GameBehaviour
         uiManager.OpenUI<OptionView_UGUI>(null);
     }
 
-    public void CloseBt() => HomeKit.Close(gameObject, false);
+    public void CloseBt() => HomeKit.Close(blockInput, loom, gameObject, false);
 
     public void SmallViewClose()
     {

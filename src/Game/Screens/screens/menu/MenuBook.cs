@@ -3,7 +3,8 @@ using Gemhive.Platform.Inject;
 /// <summary>The menu's side of the screens its book opens: the open menu, through the application's view manager.</summary>
 public class MenuBook : IMenuBook
 {
-    [Inject] public IUIManager uiManager { get; set; } = null!;
+    [Inject]
+    private IUIManager uiManager = null!;
 
     public bool IsOpen => OpenMenu() != null;
 

@@ -3,7 +3,8 @@ using Gemhive.Platform.Inject;
 /// <summary>The notices' list for the menu, through the application's view manager.</summary>
 public class NoticeBoard : INoticeBoard
 {
-    [Inject] public IUIManager uiManager { get; set; } = null!;
+    [Inject]
+    private IUIManager uiManager = null!;
 
     public void Open() => uiManager.OpenUI<NoticeView_UGUI>(null);
 }

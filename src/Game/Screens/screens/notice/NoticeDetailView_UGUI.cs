@@ -15,6 +15,8 @@ using Vaspo.Kelto;
 public class NoticeDetailView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -204,7 +206,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickClose() => HomeKit.Close(gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
 
     public void LargeViewClose()
     {

@@ -10,6 +10,10 @@ using Vaspo.Kelto;
 public class NoticeView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
+    private ILoom loom = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -64,7 +68,7 @@ public class NoticeView_UGUI : GameBehaviour
         networkError?.SetActive(items.Count == 0);
     }
 
-    public void OnClickClose() => HomeKit.Close(gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<NoticeView_UGUI>();
 }

@@ -19,6 +19,8 @@ public class HelpDeskRequestArg : BaseEventArg
 public class HelpDeskRequestView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -62,7 +64,7 @@ public class HelpDeskRequestView_UGUI : GameBehaviour
 
     public void OnClickSend()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }
@@ -96,7 +98,7 @@ public class HelpDeskRequestView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickClose() => HomeKit.Close(gameObject, false);
+    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, false);
 
     public void SmallViewClose() => uiManager.CloseUI<HelpDeskRequestView_UGUI>();
 }

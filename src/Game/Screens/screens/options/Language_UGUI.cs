@@ -54,7 +54,7 @@ public class Language_UGUI : GameBehaviour
 
     public void OnOkClick()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

@@ -14,6 +14,8 @@ using Vaspo.Utils;
 public class OptionView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -333,12 +335,12 @@ public class OptionView_UGUI : GameBehaviour
         QuendaService._UtilityPlugin_copyClipbord(text.Split(':')[^1]);
     }
 
-    public void OnClickCloseBt() => HomeKit.Close(gameObject, false, 0.6f);
+    public void OnClickCloseBt() => HomeKit.Close(blockInput, loom, gameObject, false, 0.6f);
 
     /// <summary>The help desk's request form, filled with this player's and device's facts.</summary>
     public void OnClickFeedback()
     {
-        if (!HomeKit.Pass(HELP_DESK_LOCK))
+        if (!HomeKit.Pass(blockInput, HELP_DESK_LOCK))
         {
             return;
         }
@@ -349,7 +351,7 @@ public class OptionView_UGUI : GameBehaviour
     /// <summary>The help centre; its contact form carries the same facts.</summary>
     public void OnClickFAQ()
     {
-        if (!HomeKit.Pass(HELP_DESK_LOCK))
+        if (!HomeKit.Pass(blockInput, HELP_DESK_LOCK))
         {
             return;
         }

@@ -48,6 +48,8 @@ public class HeadItem : GameBehaviour
 public class SelectHead_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -143,7 +145,7 @@ public class SelectHead_UGUI : GameBehaviour
 
     public void OnClickOk()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }
@@ -156,7 +158,7 @@ public class SelectHead_UGUI : GameBehaviour
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
-    public void OnClickCloseBt() => HomeKit.Close(gameObject, false);
+    public void OnClickCloseBt() => HomeKit.Close(blockInput, loom, gameObject, false);
 
     public void SmallViewClose()
     {

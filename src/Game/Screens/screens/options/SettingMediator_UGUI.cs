@@ -38,10 +38,7 @@ public class SettingMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        pirel.Base.Localization.Clear();
-        localization.SetCurrentLanguage(change.language);
-        pirel.Localization.LoadWithJsonResourcesOrLocalPath(RefreshFromConfig.CONFIG_PATH, true);
-        pirel.Localization.RealoadAllLocalizationComponentsInScene();
+        localization.SwitchLanguage(change.language, RefreshFromConfig.CONFIG_PATH);
         // texts a screen writes itself (the log-in button names the player once signed in) are written again too
         eventBus.Raise(this, new RefreshSettingViewArg());
     }

@@ -54,6 +54,8 @@ public class StoryCatalogPage : GameBehaviour
 public class StoryCatalogItemView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -92,7 +94,7 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
 
     public void OnClickCatalog()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

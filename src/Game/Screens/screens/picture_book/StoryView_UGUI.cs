@@ -14,6 +14,12 @@ public class StoryView_UGUI : GameBehaviour
     private IUIManager uiManager = null!;
 
     [Inject]
+    private IMenuBook menuBook = null!;
+
+    [Inject]
+    private IOpeningMovie openingMovie = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
 
     [Inject]
@@ -193,7 +199,7 @@ public class StoryView_UGUI : GameBehaviour
 
     public void OnClickCloseButton()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }
@@ -207,24 +213,23 @@ public class StoryView_UGUI : GameBehaviour
         {
             audio.GoonPlayMusic();
         }
-        GameMenuView_UGUI? menu = uiManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true);
-        if (shouldShowBackgroudMask || menu == null)
+        if (shouldShowBackgroudMask || !menuBook.IsOpen)
         {
             blockInput.Lock(shouldShowBackgroudMask ? MASK_CLOSE_LOCK : BOOK_CLOSE_LOCK);
             GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
             return;
         }
         blockInput.Lock(BOOK_CLOSE_LOCK);
-        menu.PlayTurnPageAnimation(true, LargeViewClose);
+        menuBook.TurnPage(true, LargeViewClose);
     }
 
     public void PlayOPMovie()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }
-        uiManager.OpenUI<ShowOpeningMovie_UGUI>(new OpeningMovieViewArg { isFirstOpen = false });
+        openingMovie.Replay();
     }
 
     public void LargeViewClose()

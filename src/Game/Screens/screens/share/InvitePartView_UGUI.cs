@@ -125,7 +125,7 @@ public class InvitePartView_UGUI : GameBehaviour
         ShareEvents.Copy(uiManager, Description() + "\n" + Link());
     }
 
-    public void OnClickCloseInvitePanel() => HomeKit.Close(gameObject, false);
+    public void OnClickCloseInvitePanel() => HomeKit.Close(blockInput, loom, gameObject, false);
 
     public void SmallViewClose() => uiManager.CloseUI<InvitePartView_UGUI>();
 }

@@ -15,6 +15,8 @@ using Color = Gemhive.Platform.Rendering.Color;
 public partial class GameShopView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -40,7 +42,10 @@ public partial class GameShopView_UGUI : GameBehaviour
     public const int BACKGROUND_LEVEL = 3;
     public const float TALL_RATIO = 1.96f;
     public const float WIDE_RATIO = 1.4f;
-    public static readonly Color TimerBrown = MapScreenTopView_UGUI.TimerColor;
+    public const string HEART_FULL_KEY = "heart_full";
+
+    // the hearts' timer, here and on the map's top bar
+    public static readonly Color TimerColor = new(148 / 255f, 95 / 255f, 68 / 255f, 1f);
 
     /// <summary>Per tab: its background and banner resources, and which add buttons show (the ruby one never does).</summary>
     public static readonly (string background, string banner, bool coinAdd, bool energyAdd)[] Tabs =
@@ -260,18 +265,18 @@ public partial class GameShopView_UGUI : GameBehaviour
             powerTx.text = user.energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (user.energy >= (Setting?.maxEnergy ?? 0))
             {
-                timeTx.text = localization.GetText(MapScreenTopView_UGUI.HEART_FULL_KEY, "Full");
-                timeTx.color = TimerBrown;
+                timeTx.text = localization.GetText(HEART_FULL_KEY, "Full");
+                timeTx.color = TimerColor;
                 return;
             }
             timeTx.text = GlobalUtility.GetShowTime(energy.time);
-            timeTx.color = energy.time > (Setting?.perEnergyRecoveryTime ?? int.MaxValue) ? Color.red : TimerBrown;
+            timeTx.color = energy.time > (Setting?.perEnergyRecoveryTime ?? int.MaxValue) ? Color.red : TimerColor;
             return;
         }
         powerTx.text = string.Empty;
         unlimitMark?.SetActive(true);
         timeTx.text = GlobalUtility.GetShowTime(energy.time);
-        timeTx.color = TimerBrown;
+        timeTx.color = TimerColor;
     }
 
     /// <summary>A tall screen moves the title and the close button up; a wide one stretches the backgrounds.</summary>
@@ -324,7 +329,7 @@ public partial class GameShopView_UGUI : GameBehaviour
 
     public void CloseBt()
     {
-        if (!HomeKit.Pass(CLOSE_LOCK))
+        if (!HomeKit.Pass(blockInput, CLOSE_LOCK))
         {
             return;
         }

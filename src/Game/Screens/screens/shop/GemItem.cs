@@ -9,6 +9,8 @@ using Vaspo.Kelto;
 public class GemItem : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private ILocalization localization = null!;
 
     [Inject]
@@ -93,7 +95,7 @@ public class GemItem : GameBehaviour
 
     private void Buy()
     {
-        if (!HomeKit.Pass(0.5f))
+        if (!HomeKit.Pass(blockInput, 0.5f))
         {
             return;
         }

@@ -13,6 +13,8 @@ using Vaspo.Kelto;
 public class NotEnoughView_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -123,7 +125,7 @@ public class NotEnoughView_UGUI : GameBehaviour
 
     public void ClickOKBt()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }
@@ -149,7 +151,7 @@ public class NotEnoughView_UGUI : GameBehaviour
         uiManager.OpenUI<GameShopView_UGUI>(new UIViewArgs.OpenShopViewArg { _type = tab, _isInLevel = inLevel });
     }
 
-    public void ClickCloseBt() => HomeKit.Close(gameObject, false);
+    public void ClickCloseBt() => HomeKit.Close(blockInput, loom, gameObject, false);
 
     public void SmallViewClose() => uiManager.CloseUI<NotEnoughView_UGUI>();
 

@@ -10,6 +10,8 @@ using Vaspo.Kelto;
 public class PurchaseHistory_UGUI : GameBehaviour
 {
     [Inject]
+    private IBlockInput blockInput = null!;
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -56,11 +58,11 @@ public class PurchaseHistory_UGUI : GameBehaviour
         }
     }
 
-    public void OnCloseView() => HomeKit.Close(gameObject, false);
+    public void OnCloseView() => HomeKit.Close(blockInput, loom, gameObject, false);
 
     public void OnOkClick()
     {
-        if (!HomeKit.Pass())
+        if (!HomeKit.Pass(blockInput))
         {
             return;
         }

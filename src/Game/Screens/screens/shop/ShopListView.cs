@@ -174,7 +174,7 @@ public class GemListView : ShopListView
             return;
         }
         shown.AddRange(goods);
-        IshopItem? first = shown.FirstOrDefault(g => g.id == BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID);
+        IshopItem? first = shown.FirstOrDefault(g => g.id == ShopRows.FIRST_BUY_DIAMOND_SHOP_ITEM_ID);
         if (first != null)
         {
             shown.Remove(first);
@@ -186,7 +186,7 @@ public class GemListView : ShopListView
         for (int i = 0; i < shown.Count; i++)
         {
             IshopItem item = shown[i];
-            TakeRow().GetComponent<GemItem>()!.InitDate(i, BuyClick, ShopRows.Picture(item.item_icon), item, item.id == BuyUsePropMediator_UGUI.FIRST_BUY_DIAMOND_SHOP_ITEM_ID);
+            TakeRow().GetComponent<GemItem>()!.InitDate(i, BuyClick, ShopRows.Picture(item.item_icon), item, item.id == ShopRows.FIRST_BUY_DIAMOND_SHOP_ITEM_ID);
         }
     }
 

@@ -6,6 +6,9 @@ using pirel.Base;
 /// <summary>What the shop's rows share: texts of the table's keys, the goods' pictures and the deferred buy.</summary>
 public static class ShopRows
 {
+    /// <summary>The ruby pack a first purchase doubles.</summary>
+    public const int FIRST_BUY_DIAMOND_SHOP_ITEM_ID = 6;
+
     /// <summary>The localized text of a table's key with its values; a text whose placeholders do not fit shows as written.</summary>
     public static string Text(ILocalization texts, string? key, params object[] values)
     {

@@ -78,7 +78,7 @@ public static class ShopTemplate
         ((RectTransform)power!.transform).anchoredPosition = new Vector2(-104f, 4f);
         ((RectTransform)power.transform).sizeDelta = new Vector2(90f, 60f);
         power.color = UIKitPalette.TextLight;
-        view.timeTx = UIKit.Label(hearts, "timeTx", string.Empty, new Vector2(170f, 60f), UIKit.SmallSize + 2, GameShopView_UGUI.TimerBrown, TextAnchor.MiddleCenter, new Vector2(20f, 0f));
+        view.timeTx = UIKit.Label(hearts, "timeTx", string.Empty, new Vector2(170f, 60f), UIKit.SmallSize + 2, GameShopView_UGUI.TimerColor, TextAnchor.MiddleCenter, new Vector2(20f, 0f));
         view.timeTx.fontStyle = FontStyle.Bold;
         Image unlimited = UIKit.Icon(hearts, "unlimitMark", UIKitIcon.Bolt, 60f, new Vector2(-104f, 0f));
         unlimited.gameObject.SetActive(false);

@@ -33,14 +33,17 @@ public partial class UIRootComponent : GameBehaviour
         return root;
     }
 
+    private AppFramework? _framework;
     private UIManager? _manager;
 
-    /// <summary>The view manager this root serves: the one of the application it woke in.</summary>
-    private IUIManager Manager => _manager ??= AppFramework.Current.ViewManager();
+    /// <summary>The application this root serves: the one it woke in.</summary>
+    private AppFramework Framework => _framework ??= AppFramework.Current;
+
+    private IUIManager Manager => _manager ??= Framework.ViewManager();
 
     protected override void Awake()
     {
-        _manager = AppFramework.Current.ViewManager();
+        _manager = Framework.ViewManager();
         _manager.AddRoot(this);
     }
 

@@ -13,7 +13,7 @@ public static class EnergyRewardCheck
     public static bool IsUnlimitEnergyTime(IUser user) => user.unlimitEnergyTime > 0;
 
     /// <summary>An energy reward with energy full or unlimited energy running opens the energy-full popup and is withheld.</summary>
-    public static CheckGetRewardReturnStatus CheckCanGetReward(RewardConfig.RewardInfo rewardInfo, IUser user, ISettings settings)
+    public static CheckGetRewardReturnStatus CheckCanGetReward(IUIManager uiManager, RewardConfig.RewardInfo rewardInfo, IUser user, ISettings settings)
     {
         if (rewardInfo.rewardType != RewardConfig.RewardType.Energy)
         {
@@ -23,7 +23,7 @@ public static class EnergyRewardCheck
         {
             return CheckGetRewardReturnStatus.Success;
         }
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.EnergyFull,
             content = "heart_beyond_max",

@@ -12,25 +12,25 @@ public static class HomeKit
     public const float BUTTON_LOCK = 0.7f;
 
     /// <summary>The input gate of every home button: false while input is locked, else locks it for the given time.</summary>
-    public static bool Pass(float lockSeconds = BUTTON_LOCK)
+    public static bool Pass(IBlockInput blockInput, float lockSeconds = BUTTON_LOCK)
     {
-        if (BlockInput.IsBlocked)
+        if (blockInput.IsBlocked)
         {
             return false;
         }
-        BlockInput.Lock(lockSeconds);
+        blockInput.Lock(lockSeconds);
         return true;
     }
 
     /// <summary>The close button of a home popup: through the input gate, the close sound, then its close animation.</summary>
-    public static void Close(GameObject view, bool large, float lockSeconds = BUTTON_LOCK)
+    public static void Close(IBlockInput blockInput, ILoom loom, GameObject view, bool large, float lockSeconds = BUTTON_LOCK)
     {
-        if (!Pass(lockSeconds))
+        if (!Pass(blockInput, lockSeconds))
         {
             return;
         }
         UIAudio.Play(AudioId.PositiveButton);
-        Loom.QueueOnMainThreadForCloseButton(() =>
+        loom.QueueOnMainThreadForCloseButton(() =>
         {
             if (large)
             {
@@ -59,10 +59,11 @@ public static class HomeKit
         return body;
     }
 
-    /// <summary>A label bound to a text key, so a change of language rewrites it in place; the binding writes its text.</summary>
-    public static Text Live(Text text, string key)
+    /// <summary>A label bound to a text key (and the values put in it), so a change of language rewrites it in place; the binding writes its text.</summary>
+    public static Text Live(Text text, string key, params string[] values)
     {
         pirel.LocalizationComponent live = text.gameObject.AddComponent<pirel.LocalizationComponent>();
+        live.formatParams = values;
         live.languageKey = key;
         return text;
     }

@@ -21,9 +21,9 @@ public static class ScreenPopups
     }
 
     /// <summary>The back key on a full screen asks before the game quits.</summary>
-    public static void AskQuit()
+    public static void AskQuit(IUIManager uiManager)
     {
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
             content = QUIT_TEXT_KEY,

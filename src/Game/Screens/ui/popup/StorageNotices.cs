@@ -14,23 +14,23 @@ public static class StorageNotices
     public const string SAVE_KEPT_ASIDE_KEY = "save_kept_aside";
     public const string LEVEL_UNIT_KEPT_ASIDE_KEY = "level_unit_kept_aside";
 
-    public static void ShowPending(IUserDataService? store)
+    public static void ShowPending(IUIManager uiManager, IUserDataService? store)
     {
         if (DataFolderLock.TakeReadOnlyNotice())
         {
-            Open(READ_ONLY_KEY);
+            Open(uiManager, READ_ONLY_KEY);
         }
         if ((store as KeyValueStoreService)?.TakeKeptAsideNotice() is string aside)
         {
             // the file name only: it is ours, and the folder is the one the game always uses
-            Open(SAVE_KEPT_ASIDE_KEY, Path.GetFileName(aside));
+            Open(uiManager, SAVE_KEPT_ASIDE_KEY, Path.GetFileName(aside));
         }
         if (EditorLevelFolder.TakeKeptAsideNotice() is string units)
         {
-            Open(LEVEL_UNIT_KEPT_ASIDE_KEY, units);
+            Open(uiManager, LEVEL_UNIT_KEPT_ASIDE_KEY, units);
         }
     }
 
-    private static void Open(string key, params string[] values) =>
-        UIManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { content = key, contentParams = values });
+    private static void Open(IUIManager uiManager, string key, params string[] values) =>
+        uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg { content = key, contentParams = values });
 }

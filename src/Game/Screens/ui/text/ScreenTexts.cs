@@ -1,11 +1,12 @@
 using System.Globalization;
+using pirel.Base;
 
 /// <summary>Localized texts with values put in; the built-in fallback is filled the same way when a key is missing.</summary>
 public static class ScreenTexts
 {
-    public static string Format(string key, string fallback, params object[] values)
+    public static string Format(ILocalization localization, string key, string fallback, params object[] values)
     {
-        string text = pirel.Base.Localization.GetText(key, fallback);
+        string text = localization.GetText(key, fallback);
         try
         {
             return string.Format(CultureInfo.InvariantCulture, text, values);

@@ -30,4 +30,7 @@ public interface ILocalization
 
     /// <summary>Forgets the texts and loads the current language's file of a resource folder (a downloaded copy first).</summary>
     bool Reload(string relativePath);
+
+    /// <summary>The player's change of language: the table read again from the language file of a resource path, and every live text written again.</summary>
+    void SwitchLanguage(SystemLanguage language, string relativePath);
 }

@@ -8,14 +8,9 @@ namespace pirel;
 /// </summary>
 public static class UIJump
 {
-    private static readonly Dictionary<string, Action<IUIManager>> Jumps = new(StringComparer.Ordinal)
-    {
-        ["MapScreenView_UGUI"] = ui => ui.OpenUI<MapScreenView_UGUI>(),
-        ["MapLevelStartView_UGUI"] = ui => ui.OpenUI<MapLevelStartView_UGUI>(),
-        ["VictoryView_UGUI"] = ui => ui.OpenUI<VictoryView_UGUI>(),
-    };
+    private static readonly Dictionary<string, Action<IUIManager>> Jumps = new(StringComparer.Ordinal);
 
-    /// <summary>Screens a link may name that another part of the game opens; they are registered as they land.</summary>
+    /// <summary>The screens a link may name, registered with their templates.</summary>
     public static void Register(string formName, Action<IUIManager> open) => Jumps[formName] = open;
 
     public static bool Jump(IUIManager uiManager, string? formName)
