@@ -119,7 +119,7 @@ public sealed partial class SocialRoad
     {
         answered = false;
         this.AddEvent<RefreshMailView>((_, _) => answered = true, invokeOnce: true);
-        MetaMessageArg.Raise(this, new RefreshMailsDataArg());
+        pirel.Base.AppFramework.Current.Events.Raise(this, new RefreshMailsDataArg());
         yield return ScriptedPlayer.Until("mailbox read", () => answered, ReplyBound);
         Say("mails " + string.Join(' ', Backend.mailDatas.Where(m => m.type != null).Select(m => m.type + "/" + m.sender).Order(StringComparer.Ordinal)));
         MailData? first = Backend.mailDatas.FirstOrDefault(m => m.type == type);
@@ -143,7 +143,7 @@ public sealed partial class SocialRoad
     {
         answered = false;
         this.AddEvent<SetMapScreenFriendLevelProgressArg>((_, _) => answered = true, invokeOnce: true);
-        MetaMessageArg.Raise(this, new RefreshLevelProgressArg());
+        pirel.Base.AppFramework.Current.Events.Raise(this, new RefreshLevelProgressArg());
         yield return ScriptedPlayer.Until("friends' progress", () => answered, ReplyBound);
         foreach ((int level, Dictionary<string, LevelProgressInfo> heads) in mail!.user.mainLevelsProgress.OrderBy(p => p.Key))
         {

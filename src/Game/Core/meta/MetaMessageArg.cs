@@ -26,14 +26,4 @@ public class MetaMessageArg : BaseEventArg
 
     /// <summary>Run when the player confirms a <see cref="Kind.Confirm"/> message.</summary>
     public Action? onConfirm;
-
-    /// <summary>Raises a record when something hears it; a record nobody hears is dropped quietly.</summary>
-    public static void Raise<T>(object sender, T arg)
-        where T : BaseEventArg
-    {
-        if (EventManager.HasEventID(arg.eventID))
-        {
-            EventManager.InvokeEvent(sender, arg);
-        }
-    }
 }

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the static facade, kept for the tests only: nothing in the game calls it
 using pirel.Base;
 
 namespace Vaspo.Kelto;

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the texts service itself: it works the table the facade used to reach
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using pirel.Base;

@@ -41,7 +41,7 @@ public partial class GameInitMediator
             return;
         }
         List<int> changed = ledger.ReplaceFriendsProgress(read);
-        MetaMessageArg.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = changed });
+        eventBus.Raise(this, new SetMapScreenFriendLevelProgressArg { levelIDs = changed });
     }
 
     /// <summary>

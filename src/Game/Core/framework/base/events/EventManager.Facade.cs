@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the static facade, kept for the tests only: nothing in the game calls it
 namespace pirel.Base;
 
 // The static facade, kept while callers remain: each call works on the running engine's application's bus.

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the static facade, kept for the tests only: nothing in the game calls it
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

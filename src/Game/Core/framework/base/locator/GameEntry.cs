@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the static facade, kept for the tests only: nothing in the game calls it
 using System.Reflection;
 
 namespace pirel.Base;
