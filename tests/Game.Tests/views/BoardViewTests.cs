@@ -26,10 +26,13 @@ public class BoardViewTests : ViewsFixture
         {
             cells[touch.index] = touch.gameObject;
         }
-        board.AddEvent<BoardDragStartEventArg>((_, a) => records.Add("start(" + ((BoardDragStartEventArg)a).startIndex + ")"));
-        board.AddEvent<BoardDragEventArg>((_, a) => records.Add("step(" + ((BoardDragEventArg)a).startIndex + "," + ((BoardDragEventArg)a).endIndex + ")"));
-        board.AddEvent<BoardDragEndEventArg>((_, a) => records.Add("end(" + ((BoardDragEndEventArg)a).startIndex + "," + ((BoardDragEndEventArg)a).endIndex + ")"));
-        board.AddEvent<BoardTapEventArg>((_, a) => records.Add("tap(" + ((BoardTapEventArg)a).index + ")"));
+        // the board raises on the bus its match hands it, nowhere else
+        var bus = new EventBus();
+        board.eventBus = bus;
+        bus.AddEvent<BoardDragStartEventArg>(this, (_, a) => records.Add("start(" + ((BoardDragStartEventArg)a).startIndex + ")"));
+        bus.AddEvent<BoardDragEventArg>(this, (_, a) => records.Add("step(" + ((BoardDragEventArg)a).startIndex + "," + ((BoardDragEventArg)a).endIndex + ")"));
+        bus.AddEvent<BoardDragEndEventArg>(this, (_, a) => records.Add("end(" + ((BoardDragEndEventArg)a).startIndex + "," + ((BoardDragEndEventArg)a).endIndex + ")"));
+        bus.AddEvent<BoardTapEventArg>(this, (_, a) => records.Add("tap(" + ((BoardTapEventArg)a).index + ")"));
     }
 
     /// <summary>A drag over the cells in order, then the release (and an update over nothing after it).</summary>

@@ -215,6 +215,27 @@ public class InjectionBinderTests
     }
 
     [Fact]
+    public void InjectBound_fills_what_is_bound_keeps_the_rest_and_runs_no_post_construct()
+    {
+        var shared = new InjectionBinder();
+        var binder = new InjectionBinder(shared);
+        var clock = new Clock();
+        binder.Bind<IClock>().ToValue(clock).CrossContext();
+        var engine = new Engine { Ticks = 3 };
+        var model = new PostConstructTests.Model();
+
+        binder.InjectBound(engine);
+        binder.InjectBound(model);
+
+        Assert.Same(clock, engine.Clock);
+        Assert.Equal(3, engine.Ticks);
+        Assert.Null(model.Journal);
+        Assert.Equal(0, model.Resets);
+        // the full injection later still fails on what is missing
+        Assert.Throws<InjectionException>(() => binder.Inject(new Engine()));
+    }
+
+    [Fact]
     public void Unbind_removes_only_the_own_binding()
     {
         var shared = new InjectionBinder();

@@ -6,12 +6,16 @@ using Color = Gemhive.Platform.Rendering.Color;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The heads-up display: three cards across the top (moves, score with stars, goals) and the combo word.</summary>
+/// <summary>
+/// The heads-up display: three cards across the top (moves, score with stars, goals) and the combo word. The
+/// template is built outside every application: its captions are keys the copy fills from its own texts.
+/// </summary>
 public static class GameHudTemplate
 {
     public const string MOVES_KEY = "hud_moves";
     public const string SCORE_KEY = "hud_score";
     public const string GOALS_KEY = "hud_goals";
+    public const string SHUFFLE_KEY = "hud_shuffle";
 
     private const float CardHeight = 270f;
     private const float CardY = -40f - CardHeight / 2f;
@@ -25,14 +29,14 @@ public static class GameHudTemplate
 
         RectTransform top = UIKit.Stretched("TopUI", root.transform);
         view.topUI = top;
-        RectTransform moves = Card(top, "Moves", 250f, -385f, MOVES_KEY, "Moves");
+        RectTransform moves = Card(top, "Moves", 250f, -385f, MOVES_KEY);
         view.stepTx = UIKit.ShadowLabel(moves, "Step", "0", new Vector2(230f, 130f), 110, UIKitPalette.RibbonBottom, new Vector2(0f, -30f));
         view.movesView = moves;
         view.hudButton = moves.gameObject;
         view.imageEventMoveUpFlag = UIKit.Icon(moves, "ImageEventMoveUpFlag", UIKitIcon.Clock, 56f, new Vector2(95f, 45f)).gameObject;
         view.imageEventMoveUpFlag.SetActive(false);
 
-        RectTransform score = Card(top, "Score", 400f, -50f, SCORE_KEY, "Score");
+        RectTransform score = Card(top, "Score", 400f, -50f, SCORE_KEY);
         view.scoreView = score;
         RollingNumber counter = UIKit.Rect("ScoreCounter", score, new Vector2(360f, 80f), new Vector2(0f, 12f)).gameObject.AddComponent<RollingNumber>();
         counter.label = UIKit.ShadowLabel(counter.transform, "Value", "0", new Vector2(360f, 80f), 66, UIKitPalette.Ink);
@@ -47,7 +51,7 @@ public static class GameHudTemplate
         view.scoreBuff.fontStyle = FontStyle.Bold;
         buff.gameObject.SetActive(false);
 
-        RectTransform goals = Card(top, "Goals", 350f, 335f, GOALS_KEY, "Goals");
+        RectTransform goals = Card(top, "Goals", 350f, 335f, GOALS_KEY);
         view.levelConditions = UIKit.Rect("Conditions", goals, new Vector2(330f, 190f), new Vector2(0f, -25f));
         view.makeCondition = Condition;
 
@@ -64,19 +68,19 @@ public static class GameHudTemplate
         view.comboText = UIKit.ShadowLabel(root.transform, "ComboText", string.Empty, new Vector2(900f, 140f), 96, UIKitPalette.Gold, new Vector2(0f, 520f));
         view.comboCount = UIKit.ShadowLabel(root.transform, "ComboCount", string.Empty, new Vector2(300f, 120f), 84, UIKitPalette.TextLight, new Vector2(0f, 380f));
         RectTransform shuffle = UIKit.Panel(root.transform, "RandingBoard", new Vector2(820f, 130f), new Vector2(0f, 0f));
-        view.randingBoardText = UIKit.Label(shuffle, "Text", pirel.Base.Localization.GetText("hud_shuffle", "No moves left - shuffling!"), new Vector2(760f, 110f), 44, UIKitPalette.Ink);
+        view.randingBoardText = HomeKit.Live(UIKit.Label(shuffle, "Text", string.Empty, new Vector2(760f, 110f), 44, UIKitPalette.Ink), SHUFFLE_KEY);
         shuffle.gameObject.SetActive(false);
         RectTransform tips = UIKit.Panel(root.transform, "CorrectAmountTips", new Vector2(820f, 130f), new Vector2(0f, -700f));
         view.correctAmountTipsText = UIKit.Label(tips, "Text", string.Empty, new Vector2(760f, 110f), 40, UIKitPalette.Ink);
         return root;
     }
 
-    private static RectTransform Card(RectTransform parent, string name, float width, float x, string key, string fallback)
+    private static RectTransform Card(RectTransform parent, string name, float width, float x, string key)
     {
         RectTransform card = UIKit.Panel(parent, name, new Vector2(width, CardHeight));
         card.anchorMin = card.anchorMax = new Vector2(0.5f, 1f);
         card.anchoredPosition = new Vector2(x, CardY);
-        Text caption = UIKit.Label(card, "Caption", pirel.Base.Localization.GetText(key, fallback), new Vector2(width - 40f, 50f), UIKit.SmallSize, Caption, TextAnchor.MiddleCenter, new Vector2(0f, CardHeight / 2f - 48f));
+        Text caption = HomeKit.Live(UIKit.Label(card, "Caption", string.Empty, new Vector2(width - 40f, 50f), UIKit.SmallSize, Caption, TextAnchor.MiddleCenter, new Vector2(0f, CardHeight / 2f - 48f)), key);
         caption.fontStyle = FontStyle.Bold;
         return card;
     }

@@ -152,7 +152,8 @@ public class LoadingLevelView_UGUI : GameBehaviour
         RectTransform well = UIKit.Well(card, "TipsWell", new Vector2(760f, 520f), new Vector2(0f, 110f));
         view.tipsImage = UIKit.Rect("TipsImage", well, new Vector2(720f, 480f));
         view.tipsWord = UIKit.Label(card, "TipsWord", string.Empty, new Vector2(780f, 240f), 46, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -300f));
-        view.caption = UIKit.ShadowLabel(root.transform, "Loading", Localization.GetText(LoadingCaption.KEY, LoadingCaption.BEFORE_TEXTS), new Vector2(800f, 90f), 56, UIKitPalette.TextLight, new Vector2(0f, -620f));
+        // the view writes the caption from its own texts as it opens
+        view.caption = UIKit.ShadowLabel(root.transform, "Loading", string.Empty, new Vector2(800f, 90f), 56, UIKitPalette.TextLight, new Vector2(0f, -620f));
         return root;
     }
 }

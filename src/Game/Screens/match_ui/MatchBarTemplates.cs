@@ -2,7 +2,6 @@ using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
-using pirel.Base;
 using Color = Gemhive.Platform.Rendering.Color;
 
 namespace Vaspo.Kelto;
@@ -49,9 +48,9 @@ public static class MatchBarTemplates
         RectTransform maskWell = UIKit.Well(mask, "IconWell", new Vector2(170f, 170f), new Vector2(-410f, 0f));
         view.maskIcon = MatchScreenTemplates.Picture(maskWell, "Icon", null, 130f);
         view.maskText = UIKit.Label(mask, "Text", string.Empty, new Vector2(390f, 200f), 34, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-115f, 0f));
-        UIKit.Button(mask, "ButtonAuto", Localization.GetText("prop_auto", "Auto"), new Vector2(190f, 110f), UIKitButtonStyle.Green, new Vector2(228f, 0f)).onClick.AddListener(view.UseAuto);
+        HomeKit.LiveButton(UIKit.Button(mask, "ButtonAuto", string.Empty, new Vector2(190f, 110f), UIKitButtonStyle.Green, new Vector2(228f, 0f)), "prop_auto").onClick.AddListener(view.UseAuto);
         view.AutoBtObj = mask.Find("ButtonAuto")!.gameObject;
-        UIKit.Button(mask, "ButtonCancel", Localization.GetText("common_cancel", "Cancel"), new Vector2(190f, 110f), UIKitButtonStyle.Red, new Vector2(422f, 0f)).onClick.AddListener(view.CancelSkillBt);
+        HomeKit.LiveButton(UIKit.Button(mask, "ButtonCancel", string.Empty, new Vector2(190f, 110f), UIKitButtonStyle.Red, new Vector2(422f, 0f)), "common_cancel").onClick.AddListener(view.CancelSkillBt);
         view.UseSkillMask = mask.gameObject;
         mask.gameObject.SetActive(false);
 

@@ -98,6 +98,7 @@ public class MatchBoardMediator : IMediator_UGUI
             return;
         }
         boardView = view;
+        view.eventBus = eventBus;
         if (registered && view.GetComponentsInChildren<TouchIndex>(true).Count == 0)
         {
             addTouches.Dispatch();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
-using pirel.Base;
 using Color = Gemhive.Platform.Rendering.Color;
 
 namespace Vaspo.Kelto;
@@ -22,8 +21,6 @@ public static class MatchPopupTemplates
             InjectMediators_UGUI.Mediators.Add(typeof(VictoryMediator_UGUI));
         }
     }
-
-    private static string Text(string key, string fallback) => Localization.GetText(key, fallback);
 
     /// <summary>A glowing burst with the prop's picture and name across the middle of the board.</summary>
     private static GameObject BoostEffect()
@@ -86,16 +83,16 @@ public static class MatchPopupTemplates
         RectTransform card = UIKit.Panel(content, "Background", new Vector2(820f, 820f), Vector2.Zero);
         view.titleText = UIKit.Ribbon(card, string.Empty, 620f);
         UIKit.IconButton(card, "ButtonClose", UIKitIcon.Close, 116f, new Vector2(376f, 376f)).onClick.AddListener(view.CloseAndGoOn);
-        UIKit.Label(card, "Paused", Text("pause_title", "Paused"), new Vector2(700f, 90f), 64, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 230f)).fontStyle = FontStyle.Bold;
-        view.music_off = Switch(card, "Music", Text("pause_music", "Music"), new Vector2(-170f, 60f), view.ClickSetMusic);
-        view.sound_off = Switch(card, "Sound", Text("pause_sound", "Sound"), new Vector2(170f, 60f), view.ClickSetEnvironmentalMusic);
-        UIKit.Button(card, "ButtonQuit", Text("pause_quit", "Quit"), new Vector2(320f, 140f), UIKitButtonStyle.Red, new Vector2(-180f, -250f)).onClick.AddListener(view.QuiteGame);
-        UIKit.Button(card, "ButtonResume", Text("pause_resume", "Resume"), new Vector2(320f, 140f), UIKitButtonStyle.Green, new Vector2(180f, -250f)).onClick.AddListener(view.GoOnGame);
+        HomeKit.Live(UIKit.Label(card, "Paused", string.Empty, new Vector2(700f, 90f), 64, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 230f)), "pause_title").fontStyle = FontStyle.Bold;
+        view.music_off = Switch(card, "Music", "pause_music", new Vector2(-170f, 60f), view.ClickSetMusic);
+        view.sound_off = Switch(card, "Sound", "pause_sound", new Vector2(170f, 60f), view.ClickSetEnvironmentalMusic);
+        HomeKit.LiveButton(UIKit.Button(card, "ButtonQuit", string.Empty, new Vector2(320f, 140f), UIKitButtonStyle.Red, new Vector2(-180f, -250f)), "pause_quit").onClick.AddListener(view.QuiteGame);
+        HomeKit.LiveButton(UIKit.Button(card, "ButtonResume", string.Empty, new Vector2(320f, 140f), UIKitButtonStyle.Green, new Vector2(180f, -250f)), "pause_resume").onClick.AddListener(view.GoOnGame);
         return root;
     }
 
     /// <summary>A round switch with its caption; the returned mark crosses it out while it is off.</summary>
-    private static GameObject Switch(RectTransform card, string name, string caption, Vector2 position, Action click)
+    private static GameObject Switch(RectTransform card, string name, string captionKey, Vector2 position, Action click)
     {
         RectTransform well = UIKit.Well(card, name, new Vector2(210f, 210f), position);
         Button button = well.gameObject.AddComponent<Button>();
@@ -103,7 +100,7 @@ public static class MatchPopupTemplates
         button.onClick.AddListener(() => click());
         well.gameObject.AddComponent<UIKitPress>();
         UIKit.Icon(well, "Icon", name == "Music" ? UIKitIcon.Music : UIKitIcon.Speaker, 120f, new Vector2(0f, 14f));
-        UIKit.Label(well, "Caption", caption, new Vector2(200f, 50f), 32, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -76f)).fontStyle = FontStyle.Bold;
+        HomeKit.Live(UIKit.Label(well, "Caption", string.Empty, new Vector2(200f, 50f), 32, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -76f)), captionKey).fontStyle = FontStyle.Bold;
         Image off = UIKit.Icon(well, "Off", UIKitIcon.Close, 110f, new Vector2(0f, 14f));
         off.gameObject.SetActive(false);
         return off.gameObject;
@@ -115,7 +112,7 @@ public static class MatchPopupTemplates
         ContinueView_UGUI view = root.AddComponent<ContinueView_UGUI>();
         RectTransform card = UIKit.Panel(content, "Background", new Vector2(860f, 1120f), new Vector2(0f, 20f));
         view.titleTx = UIKit.Ribbon(card, string.Empty, 640f);
-        UIKit.Label(card, "Words", Text("continue_goals_left", "So close! Still to collect:"), new Vector2(740f, 90f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 380f));
+        HomeKit.Live(UIKit.Label(card, "Words", string.Empty, new Vector2(740f, 90f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 380f)), "continue_goals_left");
         RectTransform goals = UIKit.Well(card, "Goals", new Vector2(680f, 250f), new Vector2(0f, 200f));
         view.conditions = UIKit.Rect("Conditions", goals, new Vector2(640f, 230f));
         view.makeCondition = GameHudTemplate.Condition;
@@ -125,7 +122,7 @@ public static class MatchPopupTemplates
         glow.color = UIKitPalette.Gold.WithAlpha(0.5f);
         UIKit.Icon(offer, "Clock", UIKitIcon.Clock, 150f, new Vector2(-110f, 0f));
         view.textPerBuyStepCount = UIKit.ShadowLabel(offer, "Count", "+5", new Vector2(260f, 150f), 120, UIKitPalette.RibbonBottom, new Vector2(100f, 0f));
-        UIKit.Label(offer, "Caption", Text("continue_moves", "moves"), new Vector2(300f, 50f), 36, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(100f, -85f));
+        HomeKit.Live(UIKit.Label(offer, "Caption", string.Empty, new Vector2(300f, 50f), 36, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(100f, -85f)), "continue_moves");
         view.offer = offer;
         RectTransform revive = UIKit.Rect("SuperReviveBombNode", offer, new Vector2(130f, 130f), new Vector2(300f, 40f));
         view.superReviveBomb = MatchScreenTemplates.Picture(revive, "SuperReviveBomb", ItemImages.Get(ItemImages.DEFAULT_BOMB_ICON), 120f);
@@ -140,11 +137,11 @@ public static class MatchPopupTemplates
         Button go = UIKit.Button(card, "ButtonContinue", string.Empty, new Vector2(460f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -290f));
         go.onClick.AddListener(view.OnClickContinue);
         view.continueButton = go;
-        UIKit.ShadowLabel(go.transform, "Caption", Text("continue_play_on", "Play on"), new Vector2(240f, 80f), 54, UIKitPalette.TextLight, new Vector2(-90f, 8f));
+        HomeKit.Live(UIKit.ShadowLabel(go.transform, "Caption", string.Empty, new Vector2(240f, 80f), 54, UIKitPalette.TextLight, new Vector2(-90f, 8f)), "continue_play_on");
         view.priceIcon = UIKit.Icon(go.transform, "Ruby", UIKitIcon.Ruby, 60f, new Vector2(62f, 8f)).gameObject;
         view.textPerBuyStepDiamondCost = UIKit.ShadowLabel(go.transform, "Price", "0", new Vector2(140f, 80f), 54, UIKitPalette.TextLight, new Vector2(150f, 8f));
 
-        UIKit.Button(card, "GiveUp", Text("continue_give_up", "Give up"), new Vector2(300f, 110f), UIKitButtonStyle.Gray, new Vector2(0f, -450f)).onClick.AddListener(view.OnClickGiveUp);
+        HomeKit.LiveButton(UIKit.Button(card, "GiveUp", string.Empty, new Vector2(300f, 110f), UIKitButtonStyle.Gray, new Vector2(0f, -450f)), "continue_give_up").onClick.AddListener(view.OnClickGiveUp);
         return root;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
-using pirel.Base;
 using Color = Gemhive.Platform.Rendering.Color;
 
 namespace Vaspo.Kelto;
@@ -50,8 +49,6 @@ public static class MatchScreenTemplates
         return (card, title);
     }
 
-    private static string Text(string key, string fallback) => Localization.GetText(key, fallback);
-
     /// <summary>A picture that keeps its shape and lets taps through.</summary>
     internal static Image Picture(Transform parent, string name, Sprite? sprite, float size, Vector2 position = default)
     {
@@ -73,7 +70,7 @@ public static class MatchScreenTemplates
         glow.color = UIKitPalette.Gold.WithAlpha(0.55f);
         glow.raycastTarget = false;
         RectTransform ribbonHolder = UIKit.Rect("Holder", banner, new Vector2(820f, 10f), new Vector2(0f, 60f));
-        UIKit.Ribbon(ribbonHolder, Text("victory_clear", "Level Clear!"), 820f).fontSize = 76;
+        HomeKit.Live(UIKit.Ribbon(ribbonHolder, string.Empty, 820f), "victory_clear").fontSize = 76;
         for (int i = 0; i < 3; i++)
         {
             UIKit.Icon(banner, "Star" + i, UIKitIcon.Star, i == 1 ? 150f : 120f, new Vector2((i - 1) * 170f, i == 1 ? -90f : -70f));
@@ -100,7 +97,7 @@ public static class MatchScreenTemplates
         }
         view.stars = stars;
 
-        UIKit.Label(card, "ScoreCaption", Text("hud_score", "Score"), new Vector2(600f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 120f)).fontStyle = FontStyle.Bold;
+        HomeKit.Live(UIKit.Label(card, "ScoreCaption", string.Empty, new Vector2(600f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 120f)), GameHudTemplate.SCORE_KEY).fontStyle = FontStyle.Bold;
         RollingNumber counter = UIKit.Rect("Score", card, new Vector2(600f, 110f), new Vector2(0f, 50f)).gameObject.AddComponent<RollingNumber>();
         counter.label = UIKit.ShadowLabel(counter.transform, "Value", "0", new Vector2(600f, 110f), 96, UIKitPalette.RibbonBottom);
         view.textGameScore = counter;
@@ -110,22 +107,22 @@ public static class MatchScreenTemplates
         view.textRewardCount = UIKit.Label(rewards, "Count", "0", new Vector2(220f, 90f), 64, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-20f, 0f));
         view.textRewardCount.fontStyle = FontStyle.Bold;
         RectTransform first = UIKit.Rect("FirstClear", rewards, new Vector2(260f, 130f), new Vector2(210f, 0f));
-        UIKit.Label(first, "Caption", Text("victory_first_clear", "First clear"), new Vector2(260f, 40f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 40f));
+        HomeKit.Live(UIKit.Label(first, "Caption", string.Empty, new Vector2(260f, 40f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 40f)), "victory_first_clear");
         UIKit.Icon(first, "Coin", UIKitIcon.Coin, 60f, new Vector2(-60f, -15f));
         view.textFirstCleardLevelRewardCount = UIKit.Label(first, "Count", "0", new Vector2(140f, 60f), 46, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(40f, -15f));
         view.panelFirstCleardLevle = first.gameObject;
         VictoryActivities(card, view);
 
         RectTransform both = UIKit.Rect("RetryAndNext", card, new Vector2(760f, 160f), new Vector2(0f, ButtonsY));
-        UIKit.Button(both, "Retry", Text("common_retry", "Retry"), ButtonSize, UIKitButtonStyle.Orange, new Vector2(-185f, 0f)).onClick.AddListener(view.OnClickRetry);
-        UIKit.Button(both, "Next", Text("victory_next", "Next"), ButtonSize, UIKitButtonStyle.Green, new Vector2(185f, 0f)).onClick.AddListener(view.OnClickNextStage);
+        HomeKit.LiveButton(UIKit.Button(both, "Retry", string.Empty, ButtonSize, UIKitButtonStyle.Orange, new Vector2(-185f, 0f)), DefeatView_UGUI.RETRY_KEY).onClick.AddListener(view.OnClickRetry);
+        HomeKit.LiveButton(UIKit.Button(both, "Next", string.Empty, ButtonSize, UIKitButtonStyle.Green, new Vector2(185f, 0f)), "victory_next").onClick.AddListener(view.OnClickNextStage);
         view.retryAndNextBtns = both.gameObject;
         RectTransform only = UIKit.Rect("RetryOnly", card, new Vector2(760f, 160f), new Vector2(0f, ButtonsY));
-        UIKit.Button(only, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Orange).onClick.AddListener(view.OnClickRetry);
+        HomeKit.LiveButton(UIKit.Button(only, "Retry", string.Empty, new Vector2(420f, 150f), UIKitButtonStyle.Orange), DefeatView_UGUI.RETRY_KEY).onClick.AddListener(view.OnClickRetry);
         view.retryOnlyButton = only.gameObject;
         only.gameObject.SetActive(false);
         RectTransform ensure = UIKit.Rect("Ensure", card, new Vector2(760f, 160f), new Vector2(0f, ButtonsY));
-        UIKit.Button(ensure, "Ok", Text("common_ok", "OK"), new Vector2(420f, 150f), UIKitButtonStyle.Green).onClick.AddListener(view.OnClickEnsure);
+        HomeKit.LiveButton(UIKit.Button(ensure, "Ok", string.Empty, new Vector2(420f, 150f), UIKitButtonStyle.Green), "common_ok").onClick.AddListener(view.OnClickEnsure);
         view.ensureBtn = ensure.gameObject;
         ensure.gameObject.SetActive(false);
         RankList(root, content);
@@ -173,7 +170,7 @@ public static class MatchScreenTemplates
         view.boxitemNumText = UIKit.Label(tag, "BoxItemNum", "X 1", new Vector2(112f, 46f), 28, UIKitPalette.TextLight, TextAnchor.MiddleCenter);
         view.boxitemNumText.fontStyle = FontStyle.Bold;
         // what the box is: it comes with the streak, and its count alone would not say so
-        Text caption = UIKit.Label(box, "Caption", Text(STREAK_BOX_CAPTION_KEY, "Streak reward"), new Vector2(230f, 40f), 30, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(22f, -62f));
+        Text caption = HomeKit.Live(UIKit.Label(box, "Caption", string.Empty, new Vector2(230f, 40f), 30, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(22f, -62f)), STREAK_BOX_CAPTION_KEY);
         caption.fontStyle = FontStyle.Bold;
         caption.horizontalOverflow = HorizontalWrapMode.Overflow;
         caption.resizeTextForBestFit = true;
@@ -210,7 +207,8 @@ public static class MatchScreenTemplates
         heart.color = new Color(0.75f, 0.68f, 0.70f, 1f);
         UIKit.Icon(card, "Crack", UIKitIcon.Warning, 90f, new Vector2(85f, 70f));
         view.reasonTx = UIKit.Label(card, "Reason", string.Empty, new Vector2(740f, 120f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, -60f));
-        Button retry = UIKit.Button(card, "Retry", Text("common_retry", "Retry"), new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -260f));
+        // the defeat view writes this caption itself: a serial level says OK
+        Button retry = UIKit.Button(card, "Retry", string.Empty, new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -260f));
         retry.onClick.AddListener(view.OnClickRetry);
         view.retryTx = retry.transform.Find("Text")?.GetComponent<Text>();
         return root;
@@ -221,7 +219,7 @@ public static class MatchScreenTemplates
     {
         LevelRankView_UGUI rank = root.AddComponent<LevelRankView_UGUI>();
         RectTransform panel = UIKit.Panel(content, "PanelRankList", new Vector2(880f, 230f), new Vector2(0f, -640f));
-        UIKit.Label(panel, "Caption", Text("victory_rank", "Top players"), new Vector2(800f, 44f), 30, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 82f)).fontStyle = FontStyle.Bold;
+        HomeKit.Live(UIKit.Label(panel, "Caption", string.Empty, new Vector2(800f, 44f), 30, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, 82f)), "victory_rank").fontStyle = FontStyle.Bold;
         for (int i = 0; i < VictoryMediator_UGUI.MAX_LEVLE_RANK_SHOW_COUNT; i++)
         {
             RectTransform row = UIKit.Well(panel, "Rank" + (i + 1), new Vector2(160f, 160f), new Vector2((i - 2) * 168f, -22f));

@@ -14,6 +14,17 @@ public static class BindFramework
     /// <summary>Binds the framework of the running engine's application.</summary>
     public static void Bind(IInjectionBinder binder) => Bind(binder, AppFramework.Current);
 
+    /// <summary>
+    /// Hands the views the view manager makes before the container exists (the title, the first loading view)
+    /// the framework's services: the application starts on its engine long before its container.
+    /// </summary>
+    public static void BeforeContainer(AppFramework framework)
+    {
+        var binder = new InjectionBinder();
+        Bind(binder, framework);
+        framework.ViewManager().InjectFrameworkUntilContainer(binder);
+    }
+
     public static void Bind(IInjectionBinder binder, AppFramework framework)
     {
         binder.Bind<IUIManager>().ToValue(framework.ViewManager()).CrossContext();

@@ -103,9 +103,7 @@ public static class GameStartup
     /// </summary>
     private static void StartFramework()
     {
-        pirel.Base.AppFramework framework = pirel.Base.AppFramework.Start(Engine.Current);
-        _ = framework.ViewManager();
-        _ = framework.InputGate();
+        BindFramework.BeforeContainer(pirel.Base.AppFramework.Start(Engine.Current));
     }
 
     private static void BuildLoading()

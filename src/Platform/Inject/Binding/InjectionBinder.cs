@@ -78,6 +78,25 @@ public sealed class InjectionBinder : IInjectionBinder
         return target;
     }
 
+    /// <summary>
+    /// Fills only the injected members this binder answers, leaves the others as they are and runs no
+    /// post-construct method: what an object made before its container takes of the bindings there are so far.
+    /// </summary>
+    public T InjectBound<T>(T target)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        foreach (InjectedMember member in InjectionPlan.For(target.GetType()).Members)
+        {
+            (InjectionBinding? binding, InjectionBinder resolver) = FindForInjection(member.Type);
+            if (binding != null)
+            {
+                member.Setter(target, resolver.Resolve(binding, member.Type));
+            }
+        }
+        return target;
+    }
+
     public void Uninject(object target)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -51,14 +51,14 @@ public class IntroView_UGUI : GameBehaviour
         startButton?.onClick.AddListener(OnClickStartGame);
     }
 
-    // The title opens before the application's container exists and is injected only later: what it does
-    // before that goes through the framework's facade.
+    // The title opens before the application's container exists: the view manager hands it the framework's
+    // services at once and the rest when the container comes.
     private void OnUIOpen(BaseEventArg? arg)
     {
-        this.AddEvent<TermsViewCloseArg>(OnTermsClosed);
+        eventBus.AddEvent<TermsViewCloseArg>(this, OnTermsClosed);
         PanelButtons?.SetActive(false);
-        this.AddEvent<InitialSyncDataArg>((_, _) => InvokeS.Run(ShowStartPanel, SHOW_PANEL_DELAY, gameObject));
-        this.AddEvent<InitialSyncDataImediateArg>((_, _) => InvokeS.Run(ShowStartPanel, SHOW_PANEL_DELAY, gameObject));
+        eventBus.AddEvent<InitialSyncDataArg>(this, (_, _) => InvokeS.Run(ShowStartPanel, SHOW_PANEL_DELAY, gameObject));
+        eventBus.AddEvent<InitialSyncDataImediateArg>(this, (_, _) => InvokeS.Run(ShowStartPanel, SHOW_PANEL_DELAY, gameObject));
         RefreshInfo();
     }
 
@@ -69,7 +69,7 @@ public class IntroView_UGUI : GameBehaviour
 
     protected override void OnDestroy()
     {
-        this.RemoveAllEvent();
+        eventBus?.RemoveAllEvent(this);
         // a delayed panel or start must not run on a title that is gone
         pirel.ActionS.StopActions(gameObject, false);
     }

@@ -18,6 +18,9 @@ public class LoadingView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private ILocalization localization = null!;
+
     public const float CLOSE_DELAY = 0.3f;
     public const float MAX_DOWNLOAD_FILL = 0.98f;
 
@@ -36,12 +39,12 @@ public class LoadingView_UGUI : GameBehaviour
     private bool _downloading;
     private bool _hooked;
 
-    // The first loading view opens before the application's container exists and is injected only later:
-    // what it does before that (open, frames, an early close) goes through the framework's facade.
+    // The first loading view opens before the application's container exists: the view manager hands it the
+    // framework's services (the bus, the texts) at once.
     private void OnUIOpen(BaseEventArg? arg)
     {
         Refresh();
-        this.AddEvent<ShowHomeArg>(OnShowHome, true);
+        eventBus.AddEvent<ShowHomeArg>(this, OnShowHome, true);
     }
 
     private void OnUIResume(BaseEventArg? arg) => Refresh();
@@ -100,7 +103,8 @@ public class LoadingView_UGUI : GameBehaviour
     {
         if (caption != null)
         {
-            caption.text = Localization.GetText(LoadingCaption.KEY, LoadingCaption.BEFORE_TEXTS);
+            // the texts are read while the view is up, and the language may change under it
+            caption.text = localization.GetText(LoadingCaption.KEY, LoadingCaption.BEFORE_TEXTS);
         }
         if (progress != null && (!_downloading || _home))
         {
@@ -117,7 +121,7 @@ public class LoadingView_UGUI : GameBehaviour
                 // rather than waiting at the loading screen for ever.
                 pirel.Log.Warning("update status: " + www.GetStatusDescription() + " / playing with the built-in content");
             }
-            AppEvents.Raise(this, new InitialSyncDataArg());
+            eventBus.Raise(this, new InitialSyncDataArg());
         }
     }
 
@@ -147,7 +151,7 @@ public class LoadingView_UGUI : GameBehaviour
     {
         if (!_home)
         {
-            this.RemoveAllEvent();
+            eventBus?.RemoveAllEvent(this);
         }
     }
 }

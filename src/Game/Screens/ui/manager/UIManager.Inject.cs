@@ -4,6 +4,7 @@ using Gemhive.Platform.Inject;
 public partial class UIManager
 {
     private IInjectionBinder? _injector;
+    private InjectionBinder? _framework;
     private readonly HashSet<Type> _failedInjection = new();
 
     /// <summary>
@@ -18,6 +19,12 @@ public partial class UIManager
             Me.ForeachActiveUIRoot(root => root.ForeachInstance(made => Me.InjectInto(made)));
         }
     }
+
+    /// <summary>
+    /// The application's framework, bound on its own, for the views made before the container exists (the title,
+    /// the first loading view): they take its services at once and the rest when the container comes.
+    /// </summary>
+    public void InjectFrameworkUntilContainer(InjectionBinder framework) => _framework = framework;
 
     /// <summary>
     /// A copy of a template with its members injected before it wakes: the views this manager opens, and what a
@@ -40,7 +47,7 @@ public partial class UIManager
     {
         if (_injector is not { } injector)
         {
-            return instance;
+            return _framework is { } framework ? InjectFramework(instance, framework) : instance;
         }
         foreach (Component component in instance.GetComponentsInChildren<Component>(true))
         {
@@ -60,6 +67,18 @@ public partial class UIManager
                 {
                     pirel.Log.Error("UIManager InjectInto error: " + e.Message);
                 }
+            }
+        }
+        return instance;
+    }
+
+    private static GameObject InjectFramework(GameObject instance, InjectionBinder framework)
+    {
+        foreach (Component component in instance.GetComponentsInChildren<Component>(true))
+        {
+            if (component.GetType().Assembly != typeof(Component).Assembly)
+            {
+                framework.InjectBound(component);
             }
         }
         return instance;

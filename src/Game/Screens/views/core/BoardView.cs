@@ -44,6 +44,9 @@ public class BoardView : GameBehaviour
     /// </summary>
     public PuzzleEffectPackages? effectPackages;
 
+    /// <summary>Where the taps and drags go: the match's bus, handed over when the board is hooked onto its match; a bare board raises nothing.</summary>
+    public IEventBus? eventBus;
+
     // the pool lives with the match objects, so it goes when the match is removed
     protected override void Awake() => EnsureMatchPool(transform.root == transform ? null : transform.root);
 
@@ -220,7 +223,7 @@ public class BoardView : GameBehaviour
         Raise(new BoardTapEventArg { index = GetIndex(gesture.selection) });
     }
 
-    private void Raise(BaseEventArg arg) => gameObject.InvokeEvent(arg);
+    private void Raise(BaseEventArg arg) => eventBus?.InvokeEvent(gameObject, arg);
 
     public void ClearBoard()
     {

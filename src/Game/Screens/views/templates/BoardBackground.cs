@@ -27,6 +27,7 @@ public class BoardBackground : GameBehaviour
     [Inject] public IThemeLevelList? themes { get; set; }
     [Inject] public IActivityConfig? activities { get; set; }
     [Inject] public ITreasureConfig? treasures { get; set; }
+    [Inject] public IEventBus? eventBus { get; set; }
 
     private bool injected;
 
@@ -34,12 +35,17 @@ public class BoardBackground : GameBehaviour
     {
         spriteRanderer ??= GetComponent<SpriteRenderer>();
         ForIPhoneX();
-        gameObject.AddEvent<UIViewArgs.SetBoardBackgroundArg>(SetBackground);
     }
 
-    protected override void Start() => SetBackground(this, new UIViewArgs.SetBoardBackgroundArg());
+    // the bus comes with the match context's models, so the backdrop listens from its start
+    protected override void Start()
+    {
+        TakeModels();
+        eventBus?.AddEvent<UIViewArgs.SetBoardBackgroundArg>(this, SetBackground);
+        SetBackground(this, new UIViewArgs.SetBoardBackgroundArg());
+    }
 
-    protected override void OnDestroy() => gameObject.RemoveAllEvent();
+    protected override void OnDestroy() => eventBus?.RemoveAllEvent(this);
 
     /// <summary>On very tall screens the picture is enlarged so no edge shows above or below the board.</summary>
     public void ForIPhoneX()

@@ -1,4 +1,4 @@
-#pragma warning disable RS0030 // the static facade, kept for the tests and the views that open before any container: nothing else calls it
+#pragma warning disable RS0030 // the static facade, kept for the tests only: nothing in the game calls it
 namespace pirel.Base;
 
 /// <summary>The bus's operations on any object as the owner or sender.</summary>
