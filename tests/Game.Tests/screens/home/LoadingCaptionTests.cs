@@ -1,0 +1,31 @@
+using Gemhive.Platform;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Screens.Home;
+
+/// <summary>The first loading view opens before the texts are read and says "Loading" in the player's language once they are.</summary>
+[Collection(ProcessState.Name)]
+public sealed class LoadingCaptionTests : ScreenRoadFixture
+{
+    [Fact]
+    public void TheFirstLoadingViewSaysLoadingBeforeTheTextsAndInTheDevicesLanguageAfter()
+    {
+        Application.systemLanguage = SystemLanguage.Japanese;
+        try
+        {
+            GameStartup.Start(headless: true);
+            StepUntil(() => UIManager.GetUIComponent<LoadingView_UGUI>() != null, 10f);
+            Step(2);
+            LoadingView_UGUI loading = UIManager.GetUIComponent<LoadingView_UGUI>()!;
+            Assert.Equal(LoadingCaption.BEFORE_TEXTS, loading.caption!.text);
+
+            StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
+            Step();
+            Assert.Equal("読み込み中", loading.caption!.text);
+        }
+        finally
+        {
+            Application.systemLanguage = SystemLanguage.English;
+        }
+    }
+}
