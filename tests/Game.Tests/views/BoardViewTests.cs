@@ -1,4 +1,5 @@
 using GamingEventArgs;
+using Gemhive.Game.Tests.MatchEngine;
 using Gemhive.Platform.Core;
 using pirel.Base;
 using Vaspo.Kelto;
@@ -81,6 +82,21 @@ public class BoardViewTests : ViewsFixture
         board.acceptingInput = true;
         board.OnTap(new BoardGesture { selection = cells[12] });
         Assert.Equal("tap(12)", string.Join(" ", records));
+    }
+
+    [Fact]
+    public void A_board_hooked_onto_a_match_sends_its_taps_to_that_match()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        var taps = new List<int>();
+        f.Binder.GetInstance<HandleTapInputSignal>().AddListener(taps.Add);
+        BoardView hooked = f.Join(new GameObject("Board").AddComponent<BoardView>());
+        hooked.acceptingInput = true;
+        TouchIndex cell = hooked.GetComponentsInChildren<TouchIndex>(true)[0];
+
+        hooked.OnTap(new BoardGesture { selection = cell.gameObject });
+
+        Assert.Equal(new[] { cell.index }, taps);
     }
 
     [Fact]
