@@ -14,26 +14,27 @@ public sealed class MatchCaptionLanguageTests : ScreenRoadFixture
     private static string Caption(Transform card) => card.Find("Caption")!.GetComponent<Text>()!.text;
 
     private static string[] Words<T>()
-        where T : Component => UIManager.GetUIComponent<T>()!.GetComponentsInChildren<Text>().Select(t => t.text).ToArray();
+        where T : Component => Bound<IUIManager>().GetUIComponent<T>()!.GetComponentsInChildren<Text>().Select(t => t.text).ToArray();
 
     [Fact]
     public void AnOpenHudAndALaterPauseSpeakTheLanguageChosenDuringTheMatch()
     {
         StartLevelFromMap(1);
-        GameHudView_UGUI hud = UIManager.GetUIComponent<GameHudView_UGUI>()!;
+        IUIManager views = Bound<IUIManager>();
+        GameHudView_UGUI hud = views.GetUIComponent<GameHudView_UGUI>()!;
         Assert.Equal("Moves", Caption(hud.movesView!));
-        UIManager.OpenUI<GamePauseView_UGUI>();
+        views.OpenUI<GamePauseView_UGUI>();
         Step(2);
         Assert.Contains("Paused", Words<GamePauseView_UGUI>());
         Assert.Contains("Resume", Words<GamePauseView_UGUI>());
-        UIManager.CloseUI<GamePauseView_UGUI>();
+        views.CloseUI<GamePauseView_UGUI>();
         Step(2);
 
-        AppEvents.Raise(this, new SettingLanguageArg { language = SystemLanguage.Japanese });
+        Bound<pirel.Base.IEventBus>().Raise(this, new SettingLanguageArg { language = SystemLanguage.Japanese });
         Step(2);
 
         Assert.Equal("手数", Caption(hud.movesView!));
-        UIManager.OpenUI<GamePauseView_UGUI>();
+        views.OpenUI<GamePauseView_UGUI>();
         Step(2);
         Assert.Contains("一時停止中", Words<GamePauseView_UGUI>());
         Assert.Contains("再開", Words<GamePauseView_UGUI>());

@@ -14,9 +14,11 @@ public sealed class LoadingCaptionTests : ScreenRoadFixture
         try
         {
             GameStartup.Start(headless: true);
-            StepUntil(() => UIManager.GetUIComponent<LoadingView_UGUI>() != null, 10f);
+            // the view opens long before the container: the application's view manager is its framework's
+            IUIManager views = pirel.Base.AppFramework.Current.ViewManager();
+            StepUntil(() => views.GetUIComponent<LoadingView_UGUI>() != null, 10f);
             Step(2);
-            LoadingView_UGUI loading = UIManager.GetUIComponent<LoadingView_UGUI>()!;
+            LoadingView_UGUI loading = views.GetUIComponent<LoadingView_UGUI>()!;
             Assert.Equal(LoadingCaption.BEFORE_TEXTS, loading.caption!.text);
 
             StepUntil(() => Logged("INIT : HOME SCREEN READY"), 20f);
