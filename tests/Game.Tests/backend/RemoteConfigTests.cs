@@ -74,16 +74,8 @@ public class RemoteConfigTests : BackendFixture
     [InlineData("2.0.1-beta", true)]
     public void TheMinimumClientVersionLeavesATestOut(string version, bool runs)
     {
-        Vaspo.DeviceInfo.Bundle.SetForTests(version);
-        try
-        {
-            var test = Test(1, requirements: JSON.Deserialize("{\"min_client_version\":\"2.0\"}"));
-            Assert.Equal(runs ? 1 : 0, ABTestRequirements.RequiredAbTestsOnly(new() { test }, null).Count);
-        }
-        finally
-        {
-            Vaspo.DeviceInfo.Bundle.SetForTests(null);
-        }
+        var test = Test(1, requirements: JSON.Deserialize("{\"min_client_version\":\"2.0\"}"));
+        Assert.Equal(runs ? 1 : 0, ABTestRequirements.RequiredAbTestsOnly(new() { test }, null, version).Count);
     }
 
     [Fact]

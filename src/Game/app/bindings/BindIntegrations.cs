@@ -14,13 +14,40 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BindIntegrations : Command
 {
-    public static Func<IPaymentSheet> PaymentSheet { get; set; } = () => new DrawnPaymentSheet();
+    // the kits of one application: the window's stand-ins unless a test hands it scripted ones
+    private sealed class Kits
+    {
+        public Func<IPaymentSheet> PaymentSheet = () => new DrawnPaymentSheet();
+        public Func<IRewardedVideoNetwork> RewardedNetwork = () => new DrawnRewardedVideoNetwork();
+        public Func<IRewardedVideoNetwork> StandbyNetwork = () => new DrawnRewardedVideoNetwork();
+        public Func<IDeviceClock> Clock = () => new DeviceClock();
+    }
 
-    public static Func<IRewardedVideoNetwork> RewardedNetwork { get; set; } = () => new DrawnRewardedVideoNetwork();
+    private static Kits Mine => Quenda.Services.PerApplication<Kits>.Current;
 
-    public static Func<IRewardedVideoNetwork> StandbyNetwork { get; set; } = () => new DrawnRewardedVideoNetwork();
+    public static Func<IPaymentSheet> PaymentSheet
+    {
+        get => Mine.PaymentSheet;
+        set => Mine.PaymentSheet = value;
+    }
 
-    public static Func<IDeviceClock> Clock { get; set; } = () => new DeviceClock();
+    public static Func<IRewardedVideoNetwork> RewardedNetwork
+    {
+        get => Mine.RewardedNetwork;
+        set => Mine.RewardedNetwork = value;
+    }
+
+    public static Func<IRewardedVideoNetwork> StandbyNetwork
+    {
+        get => Mine.StandbyNetwork;
+        set => Mine.StandbyNetwork = value;
+    }
+
+    public static Func<IDeviceClock> Clock
+    {
+        get => Mine.Clock;
+        set => Mine.Clock = value;
+    }
 
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;
@@ -32,13 +59,7 @@ public class BindIntegrations : Command
     [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public ISaveScheduler saves { get; set; } = null!;
 
-    public static void ResetForTests()
-    {
-        PaymentSheet = () => new DrawnPaymentSheet();
-        RewardedNetwork = () => new DrawnRewardedVideoNetwork();
-        StandbyNetwork = () => new DrawnRewardedVideoNetwork();
-        Clock = () => new DeviceClock();
-    }
+    public static void ResetForTests() => Quenda.Services.PerApplication<Kits>.Renew();
 
     public override void Execute()
     {
