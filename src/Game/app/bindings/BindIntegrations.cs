@@ -14,40 +14,13 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BindIntegrations : Command
 {
-    // the kits of one application: the window's stand-ins unless a test hands it scripted ones
-    private sealed class Kits
-    {
-        public Func<IPaymentSheet> PaymentSheet = () => new DrawnPaymentSheet();
-        public Func<IRewardedVideoNetwork> RewardedNetwork = () => new DrawnRewardedVideoNetwork();
-        public Func<IRewardedVideoNetwork> StandbyNetwork = () => new DrawnRewardedVideoNetwork();
-        public Func<IDeviceClock> Clock = () => new DeviceClock();
-    }
+    public static Func<IPaymentSheet> PaymentSheet { get; set; } = () => new DrawnPaymentSheet();
 
-    private static Kits Mine => Quenda.Services.PerApplication<Kits>.Current;
+    public static Func<IRewardedVideoNetwork> RewardedNetwork { get; set; } = () => new DrawnRewardedVideoNetwork();
 
-    public static Func<IPaymentSheet> PaymentSheet
-    {
-        get => Mine.PaymentSheet;
-        set => Mine.PaymentSheet = value;
-    }
+    public static Func<IRewardedVideoNetwork> StandbyNetwork { get; set; } = () => new DrawnRewardedVideoNetwork();
 
-    public static Func<IRewardedVideoNetwork> RewardedNetwork
-    {
-        get => Mine.RewardedNetwork;
-        set => Mine.RewardedNetwork = value;
-    }
-
-    public static Func<IRewardedVideoNetwork> StandbyNetwork
-    {
-        get => Mine.StandbyNetwork;
-        set => Mine.StandbyNetwork = value;
-    }
-
-    public static Func<IDeviceClock> Clock
-    {
-        get => Mine.Clock;
-        set => Mine.Clock = value;
-    }
+    public static Func<IDeviceClock> Clock { get; set; } = () => new DeviceClock();
 
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;
@@ -59,7 +32,13 @@ public class BindIntegrations : Command
     [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public ISaveScheduler saves { get; set; } = null!;
 
-    public static void ResetForTests() => Quenda.Services.PerApplication<Kits>.Renew();
+    public static void ResetForTests()
+    {
+        PaymentSheet = () => new DrawnPaymentSheet();
+        RewardedNetwork = () => new DrawnRewardedVideoNetwork();
+        StandbyNetwork = () => new DrawnRewardedVideoNetwork();
+        Clock = () => new DeviceClock();
+    }
 
     public override void Execute()
     {
