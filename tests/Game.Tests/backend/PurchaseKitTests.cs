@@ -4,7 +4,7 @@ using Vaspo.ThreadSafe;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PurchaseKitTests : BackendFixture
 {
     public PurchaseKitTests()

@@ -9,7 +9,7 @@ using Vaspo.Services.Fennet.Config;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RemoteConfigTests : BackendFixture
 {
     private static FennetAbTestConfig Test(int position, string remainders0 = "0-49", string remainders1 = "50-99", JSONNode? requirements = null) => new()

@@ -9,7 +9,7 @@ using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RequestCacheTests : BackendFixture
 {
     private string DbPath => Path.Combine(DataFolder, FennetNetworking.CACHE_DB_FILE);
@@ -108,7 +108,7 @@ public class RequestCacheTests : BackendFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class KitNetworkingTests : BackendFixture
 {
     private FennetNetworking Client(out RequestCache cache)
@@ -213,7 +213,7 @@ public class KitNetworkingTests : BackendFixture
 }
 
 /// <summary>The cache's file under damage and under several processes at once.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RequestCacheDamageTests : BackendFixture
 {
     private string DbPath => Path.Combine(DataFolder, FennetNetworking.CACHE_DB_FILE);
