@@ -228,7 +228,7 @@ public static class QuendaData
         public WebRequestManager? Web;
     }
 
-    private static Kept Mine => Quenda.Services.PerApplication<Kept>.Current;
+    private static Kept Mine => Vaspo.Kelto.PerApplication<Kept>.Current;
 
     public static EventManager? Manager => Mine.Manager;
 
@@ -292,5 +292,5 @@ public static class QuendaData
 
     public static void Pause(bool pause) => M.Pause(pause);
 
-    internal static void ResetForTests() => Quenda.Services.PerApplication<Kept>.Renew();
+    internal static void ResetForTests() => Vaspo.Kelto.PerApplication<Kept>.Renew();
 }

@@ -27,7 +27,7 @@ public static class DeviceId
         public int ApiLevel;
     }
 
-    private static Cached Mine => Quenda.Services.PerApplication<Cached>.Current;
+    private static Cached Mine => Vaspo.Kelto.PerApplication<Cached>.Current;
 
     public static IDevicePlatform Platform => Mine.Platform;
 
@@ -96,5 +96,5 @@ public static class DeviceId
     }
 
     internal static void ResetForTests(IDevicePlatform? platform = null) =>
-        Quenda.Services.PerApplication<Cached>.Renew().Platform = platform ?? new DesktopDevicePlatform();
+        Vaspo.Kelto.PerApplication<Cached>.Renew().Platform = platform ?? new DesktopDevicePlatform();
 }

@@ -15,7 +15,7 @@ public static class MemoryWarningDelegate
         public Action? Callback;
     }
 
-    private static Kept Mine => Quenda.Services.PerApplication<Kept>.Current;
+    private static Kept Mine => Vaspo.Kelto.PerApplication<Kept>.Current;
 
     public static bool initialized => Mine.Initialized;
 

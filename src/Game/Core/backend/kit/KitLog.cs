@@ -36,7 +36,7 @@ namespace Nubret.Vaspo.SDK.Logging
             }
         }
 
-        private static Receivers Mine => Quenda.Services.PerApplication<Receivers>.Current;
+        private static Receivers Mine => global::Vaspo.Kelto.PerApplication<Receivers>.Current;
 
         public static SeverityId MinSeverity
         {

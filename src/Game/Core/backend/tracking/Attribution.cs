@@ -85,8 +85,8 @@ public static class AttributionKit
     /// <summary>The application's attribution kit; a desktop has none, a test hands in its own.</summary>
     public static IAttributionKit Current
     {
-        get => Quenda.Services.PerApplication<Kept>.Current.Kit;
-        internal set => Quenda.Services.PerApplication<Kept>.Current.Kit = value;
+        get => PerApplication<Kept>.Current.Kit;
+        internal set => PerApplication<Kept>.Current.Kit = value;
     }
 
     public static IAdEventTracker AdTracker { get; } = new NoAttributionKit();

@@ -33,9 +33,7 @@ public static class ServiceConsts
         public bool Responded;
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Gemhive.Platform.AppState, Replies> ofApp = new();
-
-    private static Replies Mine => ofApp.GetValue(Gemhive.Platform.AppState.Current, static _ => new Replies());
+    private static Replies Mine => PerApplication<Replies>.Current;
 
     public static string cur_app_env
     {

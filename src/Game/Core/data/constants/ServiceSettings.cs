@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using Gemhive.Platform;
 using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
@@ -13,17 +11,15 @@ public static class ServiceSettings
 {
     public const string PATH = "Settings/service_settings";
 
-    // Keyed by the application, as the platform keeps its folders and preferences: start-up reads the file and
-    // takes the command line's server before the window's engine replaces the first one, and both keep it.
-    private static readonly ConditionalWeakTable<AppState, Values> ofApp = new();
-
+    // the application's: start-up reads the file and takes the command line's server before the window's engine
+    // replaces the first one, and both keep it
     private sealed class Values
     {
         public readonly Dictionary<string, string> Overrides = new(StringComparer.Ordinal);
         public JSONNode? Read;
     }
 
-    private static Values Mine => ofApp.GetValue(AppState.Current, static _ => new Values());
+    private static Values Mine => PerApplication<Values>.Current;
 
     /// <summary>Replaces the settings (a build with other ids, or a test); none reloads the file.</summary>
     public static void Use(JSONNode? settings) => Mine.Read = settings;

@@ -25,8 +25,8 @@ public static class ShareKit
     /// <summary>Where the application's shares go; the platform's clipboard unless a test puts its own.</summary>
     public static Action<string> copy
     {
-        get => Quenda.Services.PerApplication<Kept>.Current.Copy;
-        internal set => Quenda.Services.PerApplication<Kept>.Current.Copy = value;
+        get => PerApplication<Kept>.Current.Copy;
+        internal set => PerApplication<Kept>.Current.Copy = value;
     }
 
     public static ShareResult Post(string text)

@@ -7,9 +7,9 @@ namespace Vaspo.Kelto;
 public static class SocialIds
 {
     // the application's ids told about already
-    private static HashSet<string> Reported => Quenda.Services.PerApplication<HashSet<string>>.Current;
+    private static HashSet<string> Reported => PerApplication<HashSet<string>>.Current;
 
-    internal static void ResetForTests() => Quenda.Services.PerApplication<HashSet<string>>.Renew();
+    internal static void ResetForTests() => PerApplication<HashSet<string>>.Renew();
 
     public static bool IsDigits(string? id) => !string.IsNullOrEmpty(id) && id.Length <= 40 && id.All(char.IsAsciiDigit);
 

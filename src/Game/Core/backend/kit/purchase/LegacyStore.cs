@@ -219,7 +219,7 @@ public static class Store
     }
 
     public static IStore GetStore(bool forceStubStore) =>
-        Quenda.Services.PerApplication<Kept>.Current.Store ??= forceStubStore || Application.platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer) ? new LegacyStubStore() : new LegacyStore();
+        Vaspo.Kelto.PerApplication<Kept>.Current.Store ??= forceStubStore || Application.platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer) ? new LegacyStubStore() : new LegacyStore();
 
-    internal static void ResetForTests() => Quenda.Services.PerApplication<Kept>.Renew();
+    internal static void ResetForTests() => Vaspo.Kelto.PerApplication<Kept>.Renew();
 }

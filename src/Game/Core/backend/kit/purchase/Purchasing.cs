@@ -128,12 +128,12 @@ public static class VaspoPurchasing
         public GameObject? Companion;
     }
 
-    public static GameObject? Companion => Quenda.Services.PerApplication<Kept>.Current.Companion;
+    public static GameObject? Companion => Vaspo.Kelto.PerApplication<Kept>.Current.Companion;
 
     public static void Initialize(IStoreListener listener, ConfigurationBuilder builder)
     {
         Unity3D.Init();
-        Kept kept = Quenda.Services.PerApplication<Kept>.Current;
+        Kept kept = Vaspo.Kelto.PerApplication<Kept>.Current;
         if (kept.Companion == null || kept.Companion.IsDestroyed)
         {
             kept.Companion = new GameObject(CompanionGameObjectName);
@@ -156,5 +156,5 @@ public static class VaspoPurchasing
         store.RetrieveProducts(builder.products);
     }
 
-    internal static void ResetForTests() => Quenda.Services.PerApplication<Kept>.Renew();
+    internal static void ResetForTests() => Vaspo.Kelto.PerApplication<Kept>.Renew();
 }

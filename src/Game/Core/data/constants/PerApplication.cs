@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Gemhive.Platform;
 
-namespace Quenda.Services;
+namespace Vaspo.Kelto;
 
 /// <summary>
 /// One T per application (the running engine's), kept as the platform keeps its folders and preferences: two
