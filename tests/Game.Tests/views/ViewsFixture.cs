@@ -25,8 +25,7 @@ public abstract class ViewsFixture : IDisposable
         FileDefine.persistentDataPath = dataFolder;
         Application.isPlaying = true;
         EventManager.ResetForTests();
-        SpriteRegistry.ResetForTests();
-        RegistryView.ResetForTests();
+        Gemhive.Game.Tests.Ui.ActionDriver.Start();
         ItemTemplates.Register();
         Debug.LogMessageReceived += OnLog;
     }
@@ -56,11 +55,15 @@ public abstract class ViewsFixture : IDisposable
         return go.AddComponent<T>();
     }
 
+    // Only this test's lines: the log's listeners hear every class running beside it.
     private void OnLog(string message, string stackTrace, LogType type)
     {
-        if (type is LogType.Error or LogType.Exception)
+        if (type is LogType.Error or LogType.Exception && Engine.OfFlow?.App == Engine.App)
         {
-            errors.Add(message);
+            lock (errors)
+            {
+                errors.Add(message);
+            }
         }
     }
 

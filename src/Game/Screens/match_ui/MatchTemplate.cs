@@ -2,6 +2,7 @@ using System.Numerics;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -19,7 +20,17 @@ public static class MatchTemplate
     public const string DEFAULT_BACKGROUND = "theme_bg_2";
 
     /// <summary>The kind of context view a match root carries; the application names it before any match opens.</summary>
-    public static Type? contextView { get; set; }
+    public static Type? contextView
+    {
+        get => AppFramework.Current.Own<ContextKind>().type;
+        set => AppFramework.Current.Own<ContextKind>().type = value;
+    }
+
+    // each application names its own: a process running a bare match beside a whole game builds both right
+    private sealed class ContextKind
+    {
+        public Type? type;
+    }
 
     public static void Register()
     {

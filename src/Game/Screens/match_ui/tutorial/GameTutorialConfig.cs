@@ -8,12 +8,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class GameTutorialConfig : IUpdateable
 {
-    private static GameTutorialConfig? _instacne;
-
     private readonly Dictionary<string, GameTutorialInfo> _GameTutorialInfos = new();
     private readonly Dictionary<int, GameTutorialInfo.TutorialStepInfo> _tutorialStepWithID = new();
 
-    public static GameTutorialConfig GetInstance() => _instacne ??= new GameTutorialConfig();
+    /// <summary>The running application's table.</summary>
+    public static GameTutorialConfig GetInstance() => pirel.Base.AppFramework.Current.Own<GameTutorialConfig>();
 
     public static GameTutorialInfo? GetTutorialByViewName(string viewName) =>
         GetInstance()._GameTutorialInfos.GetValueOrDefault(viewName);
