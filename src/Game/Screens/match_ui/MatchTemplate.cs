@@ -2,7 +2,6 @@ using System.Numerics;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
-using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -22,11 +21,11 @@ public static class MatchTemplate
     /// <summary>The kind of context view a match root carries; the application names it before any match opens.</summary>
     public static Type? contextView
     {
-        get => AppFramework.Current.Own<ContextKind>().type;
-        set => AppFramework.Current.Own<ContextKind>().type = value;
+        get => OfApplication<ContextKind>.Current.type;
+        set => OfApplication<ContextKind>.Current.type = value;
     }
 
-    // each application names its own: a process running a bare match beside a whole game builds both right
+    // each application names its own (start-up names it once, restarts keep it): a bare match beside a whole game builds both right
     private sealed class ContextKind
     {
         public Type? type;

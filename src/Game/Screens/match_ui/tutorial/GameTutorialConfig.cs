@@ -11,8 +11,8 @@ public class GameTutorialConfig : IUpdateable
     private readonly Dictionary<string, GameTutorialInfo> _GameTutorialInfos = new();
     private readonly Dictionary<int, GameTutorialInfo.TutorialStepInfo> _tutorialStepWithID = new();
 
-    /// <summary>The running application's table.</summary>
-    public static GameTutorialConfig GetInstance() => pirel.Base.AppFramework.Current.Own<GameTutorialConfig>();
+    /// <summary>The running application's table, kept across its restarts.</summary>
+    public static GameTutorialConfig GetInstance() => OfApplication<GameTutorialConfig>.Current;
 
     public static GameTutorialInfo? GetTutorialByViewName(string viewName) =>
         GetInstance()._GameTutorialInfos.GetValueOrDefault(viewName);

@@ -12,8 +12,8 @@ public class UITutorialConfig : IUpdateable
     private readonly Dictionary<int, UITutorialInform> _tutorialDic = new();
     private readonly Dictionary<string, List<int>> _viewNameTutorDic = new();
 
-    /// <summary>The running application's table.</summary>
-    public static UITutorialConfig GetInstance() => pirel.Base.AppFramework.Current.Own<UITutorialConfig>();
+    /// <summary>The running application's table, kept across its restarts.</summary>
+    public static UITutorialConfig GetInstance() => OfApplication<UITutorialConfig>.Current;
 
     public List<int> GetAllCompleteLevel() => allTutorialCompleteLevel;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
-using pirel.Base;
 using Tamborel;
 
 namespace Vaspo.Kelto;
@@ -37,7 +36,7 @@ public static class EffectTemplates
     private static readonly Color Electric = new(0.55f, 0.9f, 1f);
 
     // the templates go into the application's resources, so each application keeps its own record of them
-    private static List<string> Names => AppFramework.Current.Own<Registration>().names;
+    private static List<string> Names => OfApplication<Registration>.Current.names;
 
     public static void Register()
     {

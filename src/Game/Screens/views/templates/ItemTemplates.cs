@@ -1,7 +1,6 @@
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
-using pirel.Base;
 using E = Vaspo.Kelto.ItemEventId;
 using T = Vaspo.Kelto.EffectTemplates;
 
@@ -19,7 +18,7 @@ public static partial class ItemTemplates
     public static IReadOnlyList<string> Paths => Registered.paths;
 
     // the templates go into the application's resources, so each application keeps its own record of them
-    private static Registration Registered => AppFramework.Current.Own<Registration>();
+    private static Registration Registered => OfApplication<Registration>.Current;
 
     public static void Register()
     {
