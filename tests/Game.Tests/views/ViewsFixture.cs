@@ -22,7 +22,6 @@ public abstract class ViewsFixture : IDisposable
         Application.ResetForTests();
         dataFolder = Path.Combine(Path.GetTempPath(), "gemhive-views-" + Guid.NewGuid().ToString("N"));
         Application.SetCommandLine(new[] { "--data-dir=" + dataFolder });
-        FileDefine.persistentDataPath = dataFolder;
         Application.isPlaying = true;
         EventManager.ResetForTests();
         Gemhive.Game.Tests.Ui.ActionDriver.Start();
@@ -70,7 +69,6 @@ public abstract class ViewsFixture : IDisposable
     public virtual void Dispose()
     {
         Debug.LogMessageReceived -= OnLog;
-        FileDefine.persistentDataPath = string.Empty;
         Application.ResetForTests();
         if (Directory.Exists(dataFolder))
         {
