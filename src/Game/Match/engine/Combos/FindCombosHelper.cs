@@ -4,7 +4,7 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Flood fill from seed cells over same-coloured matchable gems; groups of the minimum length become combos.</summary>
-public class FindCombosHelper
+public partial class FindCombosHelper
 {
     private readonly List<int> _potentialCombo = new();
     private readonly Stack<int> _matchingNeighbors = new();
@@ -63,6 +63,7 @@ public class FindCombosHelper
         Forget();
         ReadAll();
         _trials = true;
+        _grouped = false;
     }
 
     /// <summary>
@@ -157,6 +158,14 @@ public class FindCombosHelper
     public bool AnyAfterTrial(int a, int b)
     {
         int count = board.count;
+        NextStamp(count);
+        int enough = round.comboMinLength;
+        return ReachesFrom(a, count, enough) || ReachesFrom(b, count, enough);
+    }
+
+    // A new search's stamp: the cells stamped by earlier searches count as unvisited.
+    private void NextStamp(int count)
+    {
         if (_stamp.Length != count)
         {
             _stamp = new int[count];
@@ -168,8 +177,6 @@ public class FindCombosHelper
             Array.Clear(_stamp);
             _search = 1;
         }
-        int enough = round.comboMinLength;
-        return ReachesFrom(a, count, enough) || ReachesFrom(b, count, enough);
     }
 
     // As Grow from one seed, stopping once the group is long enough; true when it is.

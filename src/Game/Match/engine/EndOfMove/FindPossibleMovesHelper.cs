@@ -133,36 +133,41 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 
     private bool TrySwap(List<PossibleMove>? possibleMoves, int c, int n, bool quitEarly)
     {
+        if (possibleMoves == null)
+        {
+            // Only counted: answered from what the trials read, nothing swapped.
+            FindCombosHelper.TrialSwap answer = findCombosHelper.CountSwap(c, n);
+            if (answer == FindCombosHelper.TrialSwap.CannotMatch)
+            {
+                return false;
+            }
+            LastTrial(c, n);
+            return answer == FindCombosHelper.TrialSwap.Combo;
+        }
         if (!findCombosHelper.MayMatchAfterSwap(c, n))
         {
             return false;
         }
+        LastTrial(c, n);
+        findCombosHelper.SwapTrial(c, n);
+        _trial.Clear();
+        findCombosHelper.Execute(_trial, _indices, quitEarly);
+        bool any = _trial.Count > 0;
+        findCombosHelper.SwapTrial(c, n);
+        if (any)
+        {
+            PossibleMove found = NewMove(c, n);
+            found.resultingCombos.AddRange(_trial);
+            possibleMoves.Add(found);
+        }
+        return any;
+    }
+
+    private void LastTrial(int c, int n)
+    {
         _indices.Clear();
         _indices.Add(c);
         _indices.Add(n);
-        bool any;
-        if (possibleMoves == null)
-        {
-            any = findCombosHelper.AnyWithSwap(c, n);
-        }
-        else
-        {
-            findCombosHelper.SwapTrial(c, n);
-            _trial.Clear();
-            findCombosHelper.Execute(_trial, _indices, quitEarly);
-            any = _trial.Count > 0;
-            findCombosHelper.SwapTrial(c, n);
-        }
-        if (any)
-        {
-            if (possibleMoves != null)
-            {
-                PossibleMove found = NewMove(c, n);
-                found.resultingCombos.AddRange(_trial);
-                possibleMoves.Add(found);
-            }
-        }
-        return any;
     }
 
     // The pair of the trial just made, either way round.
