@@ -101,6 +101,11 @@ public partial class FindCombosHelper
                 }
             }
         }
+        // What is left of the group from leaves adds at most all but from: when even that is short, so is the whole.
+        if (unsure && total + _groupSize[leaving] - 1 < enough)
+        {
+            return Short;
+        }
         return !touches ? Alone : unsure ? Unsure : Short;
     }
 

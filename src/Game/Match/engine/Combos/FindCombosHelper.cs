@@ -7,7 +7,8 @@ namespace Vaspo.Kelto;
 public partial class FindCombosHelper
 {
     private readonly List<int> _potentialCombo = new();
-    private readonly Stack<int> _matchingNeighbors = new();
+    // The cells a growing group has still to visit, last in first out; a cell may wait more than once.
+    private int[] _matchingNeighbors = new int[64];
     private bool[] _visited = [];
 
     // What the searches have read of each cell: the colour of its item (-1 for none that matches, -2 not read yet)
@@ -46,7 +47,6 @@ public partial class FindCombosHelper
     public void Reset()
     {
         _potentialCombo.Clear();
-        _matchingNeighbors.Clear();
     }
 
     public void Execute(List<Combo> combos, IReadOnlyList<int> indices, bool quitEarly) => Search(combos, indices, quitEarly);
@@ -449,11 +449,12 @@ public partial class FindCombosHelper
     private void Grow(int seed, int color, int enough)
     {
         _potentialCombo.Clear();
-        _matchingNeighbors.Clear();
-        _matchingNeighbors.Push(seed);
-        while (_matchingNeighbors.Count > 0)
+        int[] waiting = _matchingNeighbors;
+        int left = 0;
+        waiting[left++] = seed;
+        while (left > 0)
         {
-            int x = _matchingNeighbors.Pop();
+            int x = waiting[--left];
             if (_visited[x])
             {
                 continue;
@@ -478,7 +479,12 @@ public partial class FindCombosHelper
                 }
                 else if (neighborColor == color)
                 {
-                    _matchingNeighbors.Push(n);
+                    if (left == waiting.Length)
+                    {
+                        Array.Resize(ref _matchingNeighbors, left * 2);
+                        waiting = _matchingNeighbors;
+                    }
+                    waiting[left++] = n;
                 }
             }
         }

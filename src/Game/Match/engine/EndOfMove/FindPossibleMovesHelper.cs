@@ -9,7 +9,6 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private readonly List<int> _indices = new(2);
     private readonly List<Combo> _trial = new();
     private readonly Stack<PossibleMove> _spareMoves = new();
-    private bool[] _always = [];
 
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
@@ -68,17 +67,10 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         // Trial swaps are put back at once, so what can be swapped is read once per search, or not at all when the
         // board has not changed since the last search asked.
         bool[] swappable = itemHelper.SwappableCells();
-        if (_always.Length != board.count)
-        {
-            _always = new bool[board.count];
-        }
+        bool[] always = itemHelper.AlwaysSwappableCells();
         // Every cell and each of its neighbours: asked of the board's own class.
         var cells = (Board)board;
         int count = cells.count;
-        for (int i = 0; i < count; i++)
-        {
-            _always[i] = swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
-        }
         // The cells are nearly always a list, read through its own indexer rather than the interface.
         List<int>? list = indices as List<int>;
         int seeds = indices.Count;
@@ -89,14 +81,14 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             {
                 continue;
             }
-            bool a = _always[c];
+            bool a = always[c];
             foreach (int n in cells.GetNeighborIndices(c))
             {
                 if (n < 0 || IsLastTrial(c, n) || (c >= n && !a) || !swappable[n])
                 {
                     continue;
                 }
-                bool b = a || _always[n];
+                bool b = a || always[n];
                 if (b && checkAlwaysSwappable)
                 {
                     Entity o = board.GetItemAt(LayerId.Items, c);
