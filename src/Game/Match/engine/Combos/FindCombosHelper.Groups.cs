@@ -127,14 +127,9 @@ public partial class FindCombosHelper
     private void Group()
     {
         int count = board.count;
-        if (_group.Length != count)
+        if (_stamp.Length != count)
         {
-            _group = new int[count];
-            _groupSize = new int[count];
-        }
-        if (_toVisit.Length < count)
-        {
-            _toVisit = new int[count];
+            NextStamp(count);
         }
         Array.Fill(_group, -1);
         int groups = 0;
