@@ -17,6 +17,11 @@ public partial class FindCombosHelper
     private int[] _groupSize = [];
     private bool _grouped;
 
+    // Per cell and colour, how many of its neighbours match with that colour: most trial swaps move items
+    // beside none of their colour, answered without walking the neighbours.
+    private int[] _besides = [];
+    private const int Colours = 6;
+
     private const int Short = 0;
     private const int Enough = 1;
     private const int Alone = 2;
@@ -30,7 +35,8 @@ public partial class FindCombosHelper
     public TrialSwap CountSwap(int a, int b)
     {
         int enough = round.comboMinLength;
-        if (!_trials || enough < 2)
+        // Groups are only groups where every cell is named by each of its neighbours in turn.
+        if (!_trials || enough < 2 || !_mutualNeighbors)
         {
             return !MayMatchAfterSwap(a, b) ? TrialSwap.CannotMatch : AnyWithSwap(a, b) ? TrialSwap.Combo : TrialSwap.NoCombo;
         }
@@ -74,6 +80,11 @@ public partial class FindCombosHelper
             return Alone;
         }
         int leaving = _open[from] == 1 ? _group[from] : -1;
+        // From stands beside at, and counts there when it matches.
+        if (_besides[at * Colours + color] - (leaving >= 0 ? 1 : 0) == 0)
+        {
+            return Alone;
+        }
         int total = 1;
         bool touches = false;
         bool unsure = false;
@@ -132,6 +143,7 @@ public partial class FindCombosHelper
             NextStamp(count);
         }
         Array.Fill(_group, -1);
+        Array.Clear(_besides);
         int groups = 0;
         for (int seed = 0; seed < count; seed++)
         {
@@ -164,6 +176,17 @@ public partial class FindCombosHelper
                 }
             }
             _groupSize[label] = size;
+        }
+        for (int x = 0; x < count; x++)
+        {
+            for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
+            {
+                int n = _neighbors[k];
+                if (n >= 0 && _group[n] >= 0)
+                {
+                    _besides[x * Colours + _color[n]]++;
+                }
+            }
         }
         _grouped = true;
     }

@@ -35,6 +35,9 @@ public partial class FindCombosHelper
     private int[] _firstNeighbor = [];
     private int[] _neighbors = [];
 
+    // Whether every cell is named by each of its neighbours in turn, as on the hexagonal grid.
+    private bool _mutualNeighbors;
+
     // Combos handed back by searches whose results were dropped, reused by the next searches.
     private readonly Stack<Combo> _spare = new();
 
@@ -69,6 +72,7 @@ public partial class FindCombosHelper
             // Sized with the board, as the colours are: the first run of trials is the set-up's.
             _group = new int[_color.Length];
             _groupSize = new int[_color.Length];
+            _besides = new int[_color.Length * Colours];
         }
     }
 
@@ -283,6 +287,18 @@ public partial class FindCombosHelper
         {
             lists[i].CopyTo(_neighbors, _firstNeighbor[i]);
         }
+        _mutualNeighbors = true;
+        for (int i = 0; i < lists.Count && _mutualNeighbors; i++)
+        {
+            foreach (int n in lists[i])
+            {
+                if (n >= 0 && (n >= lists.Count || !lists[n].Contains(i)))
+                {
+                    _mutualNeighbors = false;
+                    break;
+                }
+            }
+        }
     }
 
     // The colour of the item on a cell when it is one of the six that match, else -1; read once.
@@ -300,9 +316,14 @@ public partial class FindCombosHelper
     // As the item helper's cover question, read from the board's own class.
     private sbyte ReadOpen(int index) => _cells.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain) ? (sbyte)0 : (sbyte)1;
 
+    // Read on every cell after each refill: the slot is cast as it is, without the generic lookup's cast.
     private static int MatchableColor(Entity item)
     {
-        ColorId? id = item.GetComponent<ItemColor>(CId.ItemColor)?.id;
+        if (item.GetComponent(CId.ItemColor) is not ItemColor color)
+        {
+            return -1;
+        }
+        ColorId id = color.id;
         return id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
     }
 
