@@ -17,11 +17,6 @@ public partial class FindCombosHelper
     private int[] _groupSize = [];
     private bool _grouped;
 
-    // Per cell and colour, how many of its neighbours match with that colour: most trial swaps move items
-    // beside none of their colour, answered without walking the neighbours.
-    private int[] _besides = [];
-    private const int Colours = 6;
-
     private const int Short = 0;
     private const int Enough = 1;
     private const int Alone = 2;
@@ -80,11 +75,6 @@ public partial class FindCombosHelper
             return Alone;
         }
         int leaving = _open[from] == 1 ? _group[from] : -1;
-        // From stands beside at, and counts there when it matches.
-        if (_besides[at * Colours + color] - (leaving >= 0 ? 1 : 0) == 0)
-        {
-            return Alone;
-        }
         int total = 1;
         bool touches = false;
         bool unsure = false;
@@ -143,7 +133,6 @@ public partial class FindCombosHelper
             NextStamp(count);
         }
         Array.Fill(_group, -1);
-        Array.Clear(_besides);
         int groups = 0;
         for (int seed = 0; seed < count; seed++)
         {
@@ -176,17 +165,6 @@ public partial class FindCombosHelper
                 }
             }
             _groupSize[label] = size;
-        }
-        for (int x = 0; x < count; x++)
-        {
-            for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
-            {
-                int n = _neighbors[k];
-                if (n >= 0 && _group[n] >= 0)
-                {
-                    _besides[x * Colours + _color[n]]++;
-                }
-            }
         }
         _grouped = true;
     }

@@ -7,8 +7,7 @@ namespace Vaspo.Kelto;
 public partial class FindCombosHelper
 {
     private readonly List<int> _potentialCombo = new();
-    // The cells a growing group has still to visit, last in first out; a cell may wait more than once.
-    private int[] _matchingNeighbors = new int[64];
+    private readonly Stack<int> _matchingNeighbors = new();
     private bool[] _visited = [];
 
     // What the searches have read of each cell: the colour of its item (-1 for none that matches, -2 not read yet)
@@ -50,6 +49,7 @@ public partial class FindCombosHelper
     public void Reset()
     {
         _potentialCombo.Clear();
+        _matchingNeighbors.Clear();
     }
 
     public void Execute(List<Combo> combos, IReadOnlyList<int> indices, bool quitEarly) => Search(combos, indices, quitEarly);
@@ -72,7 +72,6 @@ public partial class FindCombosHelper
             // Sized with the board, as the colours are: the first run of trials is the set-up's.
             _group = new int[_color.Length];
             _groupSize = new int[_color.Length];
-            _besides = new int[_color.Length * Colours];
         }
     }
 
@@ -316,14 +315,9 @@ public partial class FindCombosHelper
     // As the item helper's cover question, read from the board's own class.
     private sbyte ReadOpen(int index) => _cells.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain) ? (sbyte)0 : (sbyte)1;
 
-    // Read on every cell after each refill: the slot is cast as it is, without the generic lookup's cast.
     private static int MatchableColor(Entity item)
     {
-        if (item.GetComponent(CId.ItemColor) is not ItemColor color)
-        {
-            return -1;
-        }
-        ColorId id = color.id;
+        ColorId? id = item.GetComponent<ItemColor>(CId.ItemColor)?.id;
         return id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
     }
 
@@ -476,12 +470,11 @@ public partial class FindCombosHelper
     private void Grow(int seed, int color, int enough)
     {
         _potentialCombo.Clear();
-        int[] waiting = _matchingNeighbors;
-        int left = 0;
-        waiting[left++] = seed;
-        while (left > 0)
+        _matchingNeighbors.Clear();
+        _matchingNeighbors.Push(seed);
+        while (_matchingNeighbors.Count > 0)
         {
-            int x = waiting[--left];
+            int x = _matchingNeighbors.Pop();
             if (_visited[x])
             {
                 continue;
@@ -506,12 +499,7 @@ public partial class FindCombosHelper
                 }
                 else if (neighborColor == color)
                 {
-                    if (left == waiting.Length)
-                    {
-                        Array.Resize(ref _matchingNeighbors, left * 2);
-                        waiting = _matchingNeighbors;
-                    }
-                    waiting[left++] = n;
+                    _matchingNeighbors.Push(n);
                 }
             }
         }
