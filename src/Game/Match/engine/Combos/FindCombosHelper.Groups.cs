@@ -140,7 +140,8 @@ public partial class FindCombosHelper
             {
                 continue;
             }
-            int color = MatchColor(seed);
+            // The trials have read every cell: the tables are read as they are.
+            int color = _open[seed] == 1 ? _color[seed] : -1;
             if (color < 0)
             {
                 continue;
@@ -157,7 +158,7 @@ public partial class FindCombosHelper
                 for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
                 {
                     int n = _neighbors[k];
-                    if (n >= 0 && _group[n] < 0 && MatchColor(n) == color)
+                    if (n >= 0 && _group[n] < 0 && _color[n] == color && _open[n] == 1)
                     {
                         _group[n] = label;
                         _toVisit[waiting++] = n;

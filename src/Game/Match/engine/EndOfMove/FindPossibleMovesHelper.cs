@@ -7,6 +7,10 @@ namespace Vaspo.Kelto;
 public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 {
     private readonly List<int> _indices = new(2);
+
+    // The pair of the last trial, as in _indices: asked of every pair, so kept apart from the list.
+    private int _lastOrigin = -1;
+    private int _lastTarget = -1;
     private readonly List<Combo> _trial = new();
     private readonly Stack<PossibleMove> _spareMoves = new();
 
@@ -64,6 +68,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     {
         int found = 0;
         _indices.Clear();
+        _lastOrigin = _lastTarget = -1;
         // Trial swaps are put back at once, so what can be swapped is read once per search, or not at all when the
         // board has not changed since the last search asked.
         bool[] swappable = itemHelper.SwappableCells();
@@ -84,7 +89,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             bool a = always[c];
             foreach (int n in cells.GetNeighborIndices(c))
             {
-                if (n < 0 || IsLastTrial(c, n) || (c >= n && !a) || !swappable[n])
+                if (n < 0 || (c >= n && !a) || !swappable[n] || IsLastTrial(c, n))
                 {
                     continue;
                 }
@@ -160,11 +165,13 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         _indices.Clear();
         _indices.Add(c);
         _indices.Add(n);
+        _lastOrigin = c;
+        _lastTarget = n;
     }
 
     // The pair of the trial just made, either way round.
     private bool IsLastTrial(int c, int n) =>
-        _indices.Count == 2 && ((_indices[0] == c && _indices[1] == n) || (_indices[0] == n && _indices[1] == c));
+        (_lastOrigin == c && _lastTarget == n) || (_lastOrigin == n && _lastTarget == c);
 
     private static bool IsRainbowWithDropOrDirt(Entity o, Entity t)
     {
