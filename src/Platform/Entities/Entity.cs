@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -9,8 +11,11 @@ public sealed class Entity
     // Slots in a struct array: a store into an array of an interface type pays a type check on every write.
     private readonly Slot[] components;
 
-    // One bit a slot, set while it holds a component: what matchers test.
-    internal readonly ulong[] Filled;
+    // One bit a slot, set while it holds a component: what matchers test. Held in the entity itself, for the
+    // first 256 slots; a wider store's matchers test slot by slot.
+    internal SlotBits Filled;
+
+    internal const int BitSlots = 256;
     private EntityStore store;
 
     // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
@@ -21,7 +26,6 @@ public sealed class Entity
         this.store = store;
         Id = id;
         components = new Slot[slotCount];
-        Filled = new ulong[(slotCount + 63) >> 6];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -59,7 +63,10 @@ public sealed class Entity
             return null;
         }
         components[index].Value = null;
-        Filled[index >> 6] &= ~(1UL << index);
+        if (index < BitSlots)
+        {
+            Filled[index >> 6] &= ~(1UL << index);
+        }
         ComponentCount--;
         store.OnComponentChanged(this, index, previous, null);
         return previous;
@@ -128,7 +135,7 @@ public sealed class Entity
     internal void Retire()
     {
         Array.Clear(components);
-        Array.Clear(Filled);
+        Filled = default;
         ComponentCount = 0;
         Array.Clear(Memberships);
         IsLive = false;
@@ -151,7 +158,10 @@ public sealed class Entity
         components[index].Value = component;
         if (previous == null)
         {
-            Filled[index >> 6] |= 1UL << index;
+            if (index < BitSlots)
+            {
+                Filled[index >> 6] |= 1UL << index;
+            }
             ComponentCount++;
         }
         store.OnComponentChanged(this, index, previous, component);
@@ -172,5 +182,11 @@ public sealed class Entity
     private struct Slot
     {
         public IComponent? Value;
+    }
+
+    [InlineArray(BitSlots / 64)]
+    internal struct SlotBits
+    {
+        private ulong word;
     }
 }

@@ -58,16 +58,15 @@ public sealed class Matcher : IEquatable<Matcher>
 
     public bool Matches(Entity entity)
     {
-        ulong[] filled = entity.Filled;
-        if (filled.Length < allMask.Length)
+        if (entity.SlotCount > Entity.BitSlots || allMask.Length > Entity.BitSlots / 64)
         {
-            // Fewer slots than the ids looked at: test the ids one by one.
+            // Past the slots the entity keeps bits for: test the ids one by one.
             return HasAll(entity) && (AnyOfIds.Length == 0 || HasAny(entity, AnyOfIds)) && !HasAny(entity, NoneOfIds);
         }
         bool any = AnyOfIds.Length == 0;
         for (int w = 0; w < allMask.Length; w++)
         {
-            ulong bits = filled[w];
+            ulong bits = entity.Filled[w];
             if ((bits & allMask[w]) != allMask[w] || (bits & noneMask[w]) != 0)
             {
                 return false;
