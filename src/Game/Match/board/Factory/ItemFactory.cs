@@ -45,7 +45,7 @@ public partial class ItemFactory : IItemFactory
 
     private void AddItemType(ItemTypeId type)
     {
-        _item.EnsureComponent<ItemType>(CId.ItemType).id = type;
+        _item.EnsureReusedComponent<ItemType>(CId.ItemType).id = type;
         AddItemDelayDestroy(type);
     }
 
@@ -59,12 +59,12 @@ public partial class ItemFactory : IItemFactory
             ItemTypeId.LineBomb => Math.Max(0f, d - 0.12f),
             _ => d,
         };
-        _item.EnsureComponent<Delay>(CId.DelayDestroy).delay = d;
+        _item.EnsureReusedComponent<Delay>(CId.DelayDestroy).delay = d;
     }
 
     private void AddBoardPosition(LayerId layerId)
     {
-        BoardPosition position = _item.AddComponent<BoardPosition>(CId.BoardPosition);
+        BoardPosition position = _item.EnsureReusedComponent<BoardPosition>(CId.BoardPosition);
         position.layerId = layerId;
         position.index = _index;
     }

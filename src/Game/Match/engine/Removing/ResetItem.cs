@@ -31,6 +31,13 @@ public class ResetItem : Command
             }
         }
         Serialization.Release(item);
+        if (item.HasComponent(CId.Empty))
+        {
+            // An empty cell's kind, delay and position are read by nobody once it is dressed again.
+            item.GiveBackUnshared(CId.ItemType);
+            item.GiveBackUnshared(CId.DelayDestroy);
+            item.GiveBackUnshared(CId.BoardPosition);
+        }
         item.RemoveAllComponents();
     }
 }
