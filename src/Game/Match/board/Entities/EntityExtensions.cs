@@ -54,7 +54,7 @@ public static class EntityExtensions
     /// <summary>As <see cref="GiveBackComponent{T}"/>, for a component only this entity holds; a shared one is just removed.</summary>
     public static void GiveBackUnshared(this Entity entity, int index)
     {
-        if (entity.GetComponent(index) is KeltoComponent { shared: false })
+        if (entity.GetComponent(index) is KeltoComponent { shared: false } component && component.ClearForReuse())
         {
             entity.RemoveComponentForReuse(index);
         }
