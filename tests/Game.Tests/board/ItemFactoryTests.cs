@@ -62,6 +62,26 @@ public class ItemFactoryTests
         Assert.NotSame(copy.GetComponent<ItemType>(CId.ItemType), shared.GetComponent<ItemType>(CId.ItemType));
     }
 
+    [Fact]
+    public void A_deleted_items_records_come_back_as_new_ones_to_the_next_item_but_its_kind()
+    {
+        BoardFixture f = BoardFixture.Empty();
+        Entity coin = f.MakeItem("$", Cell, fromLevel: false);
+        ScoringValue score = coin.GetComponent<ScoringValue>(CId.ScoringValue)!;
+        ItemType kind = coin.GetComponent<ItemType>(CId.ItemType)!;
+        Assert.True(score.needResetAmount);
+        coin.AddComponent(CId.ToBeRemoved);
+        f.Binder.GetInstance<ResetItemSignal>().Dispatch(coin);
+
+        Entity gem = f.MakeItem("*", Cell + 1, fromLevel: false);
+        Assert.Same(score, gem.GetComponent<ScoringValue>(CId.ScoringValue));
+        Assert.Equal(50, score.amount);
+        Assert.False(score.needResetAmount);
+        Assert.Equal(0, score.resetAmount);
+        Assert.NotSame(kind, gem.GetComponent<ItemType>(CId.ItemType));
+        Assert.Equal(Cell + 1, gem.GetComponent<BoardPosition>(CId.BoardPosition)!.index);
+    }
+
     [Theory]
     [InlineData("RoundBomb", 0.13f)]
     [InlineData("LineBomb", 0.03f)]
