@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -11,11 +9,6 @@ public sealed class Entity
     // Slots in a struct array: a store into an array of an interface type pays a type check on every write.
     private readonly Slot[] components;
 
-    // One bit a slot, set while it holds a component: what matchers test. Held in the entity itself, for the
-    // first 256 slots; a wider store's matchers test slot by slot.
-    internal SlotBits Filled;
-
-    internal const int BitSlots = 256;
     private EntityStore store;
 
     // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
@@ -63,10 +56,6 @@ public sealed class Entity
             return null;
         }
         components[index].Value = null;
-        if (index < BitSlots)
-        {
-            Filled[index >> 6] &= ~(1UL << index);
-        }
         ComponentCount--;
         store.OnComponentChanged(this, index, previous, null);
         return previous;
@@ -135,7 +124,6 @@ public sealed class Entity
     internal void Retire()
     {
         Array.Clear(components);
-        Filled = default;
         ComponentCount = 0;
         Array.Clear(Memberships);
         IsLive = false;
@@ -158,10 +146,6 @@ public sealed class Entity
         components[index].Value = component;
         if (previous == null)
         {
-            if (index < BitSlots)
-            {
-                Filled[index >> 6] |= 1UL << index;
-            }
             ComponentCount++;
         }
         store.OnComponentChanged(this, index, previous, component);
@@ -182,11 +166,5 @@ public sealed class Entity
     private struct Slot
     {
         public IComponent? Value;
-    }
-
-    [InlineArray(BitSlots / 64)]
-    internal struct SlotBits
-    {
-        private ulong word;
     }
 }

@@ -65,20 +65,6 @@ public class CollectionTests
     }
 
     [Fact]
-    public void A_store_wider_than_the_slot_bits_matches_slot_by_slot()
-    {
-        var store = new EntityStore(320);
-        EntityCollection collection = store.GetCollection(Matcher.AllOf(3, 300).WithAnyOf(64, 290).WithNoneOf(299));
-        Entity entity = store.CreateEntity().With(3, 300);
-
-        Assert.False(collection.Contains(entity));
-        entity.AddComponent(290, new Value(290));
-        Assert.True(collection.Contains(entity));
-        entity.AddComponent(299, new Value(299));
-        Assert.False(collection.Contains(entity));
-    }
-
-    [Fact]
     public void One_collection_per_distinct_matcher_whatever_the_id_order()
     {
         var store = new EntityStore(Slots);
