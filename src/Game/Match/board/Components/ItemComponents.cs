@@ -27,6 +27,12 @@ public class ItemColor : KeltoComponent
         id = to;
         owner.CountChange(slot);
     }
+
+    protected internal override bool ClearForReuse()
+    {
+        id = ColorId.None;
+        return true;
+    }
 }
 
 public class Hitpoints : KeltoComponent

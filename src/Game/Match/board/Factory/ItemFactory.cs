@@ -176,7 +176,7 @@ public partial class ItemFactory : IItemFactory
         _item.EnsureComponent(CId.UpdateLayer);
     }
 
-    private void AddColor(ColorId colorId) => _item.Recolor(_item.AddComponent<ItemColor>(CId.ItemColor), colorId);
+    private void AddColor(ColorId colorId) => _item.Recolor(_item.EnsureReusedComponent<ItemColor>(CId.ItemColor), colorId);
 
     private void RunIdleAnimation() => ItemEvents.Add(_item, ItemEventId.Idle);
 

@@ -51,6 +51,7 @@ public class ResetItem : Command
         item.GiveBackUnshared(CId.DelayDestroy);
         item.GiveBackUnshared(CId.BoardPosition);
         item.GiveBackUnshared(CId.ScreenPosition);
+        item.GiveBackUnshared(CId.ItemColor);
         item.GiveBackUnshared(CId.Hitpoints);
         item.GiveBackUnshared(CId.ScoringValue);
         item.GiveBackUnshared(CId.BoardItemLayer);
