@@ -6,7 +6,9 @@ namespace Gemhive.Platform.Entities;
 /// </summary>
 public sealed class Entity
 {
-    private readonly IComponent?[] components;
+    // Slots in a struct array: a store into an array of an interface type pays a type check on every write.
+    private readonly Slot[] components;
+
     private EntityStore store;
 
     // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
@@ -16,7 +18,7 @@ public sealed class Entity
     {
         this.store = store;
         Id = id;
-        components = new IComponent?[slotCount];
+        components = new Slot[slotCount];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -48,12 +50,12 @@ public sealed class Entity
     public IComponent? RemoveComponent(int index)
     {
         CheckWritable(index);
-        IComponent? previous = components[index];
+        IComponent? previous = components[index].Value;
         if (previous == null)
         {
             return null;
         }
-        components[index] = null;
+        components[index].Value = null;
         ComponentCount--;
         store.OnComponentChanged(this, index, previous, null);
         return previous;
@@ -79,21 +81,21 @@ public sealed class Entity
     {
         for (int i = 0; i < components.Length && ComponentCount > 0; i++)
         {
-            if (components[i] != null)
+            if (components[i].Value != null)
             {
                 RemoveComponent(i);
             }
         }
     }
 
-    public bool HasComponent(int index) => components[index] != null;
+    public bool HasComponent(int index) => components[index].Value != null;
 
     /// <summary>True when every one of <paramref name="indices"/> holds a component.</summary>
     public bool HasComponents(int[] indices)
     {
         foreach (int index in indices)
         {
-            if (components[index] == null)
+            if (components[index].Value == null)
             {
                 return false;
             }
@@ -105,7 +107,7 @@ public sealed class Entity
     {
         foreach (int index in indices)
         {
-            if (components[index] != null)
+            if (components[index].Value != null)
             {
                 return true;
             }
@@ -114,7 +116,7 @@ public sealed class Entity
     }
 
     /// <summary>The component of <paramref name="index"/>, or null when the slot is empty.</summary>
-    public IComponent? GetComponent(int index) => components[index];
+    public IComponent? GetComponent(int index) => components[index].Value;
 
     public override string ToString() => "Entity_" + Id;
 
@@ -140,8 +142,8 @@ public sealed class Entity
     {
         ArgumentNullException.ThrowIfNull(component);
         CheckWritable(index);
-        IComponent? previous = components[index];
-        components[index] = component;
+        IComponent? previous = components[index].Value;
+        components[index].Value = component;
         if (previous == null)
         {
             ComponentCount++;
@@ -159,5 +161,10 @@ public sealed class Entity
         {
             throw new InvalidOperationException(this + " has been destroyed; its components cannot change");
         }
+    }
+
+    private struct Slot
+    {
+        public IComponent? Value;
     }
 }

@@ -17,7 +17,7 @@ public sealed class Matcher : IEquatable<Matcher>
         {
             throw new ArgumentException("A matcher needs at least one id that an entity must carry");
         }
-        Indices = AllOfIds.Concat(AnyOfIds).Concat(NoneOfIds).Distinct().Order().ToArray();
+        Indices = Normalise([.. AllOfIds, .. AnyOfIds, .. NoneOfIds]);
         var hashing = new HashCode();
         foreach (int[] set in new[] { AllOfIds, AnyOfIds, NoneOfIds })
         {
@@ -67,5 +67,23 @@ public sealed class Matcher : IEquatable<Matcher>
         + (AnyOfIds.Length > 0 ? ".AnyOf(" + string.Join(", ", AnyOfIds) + ")" : string.Empty)
         + (NoneOfIds.Length > 0 ? ".NoneOf(" + string.Join(", ", NoneOfIds) + ")" : string.Empty);
 
-    private static int[] Normalise(int[]? ids) => ids == null ? [] : ids.Distinct().Order().ToArray();
+    // Sorted without repeats; every system's collection makes one matcher a match, so no query operators here.
+    private static int[] Normalise(int[]? ids)
+    {
+        if (ids == null || ids.Length == 0)
+        {
+            return [];
+        }
+        int[] sorted = (int[])ids.Clone();
+        Array.Sort(sorted);
+        int kept = 1;
+        for (int i = 1; i < sorted.Length; i++)
+        {
+            if (sorted[i] != sorted[kept - 1])
+            {
+                sorted[kept++] = sorted[i];
+            }
+        }
+        return kept == sorted.Length ? sorted : sorted[..kept];
+    }
 }
