@@ -94,7 +94,6 @@ public class RefillColorTests
         {
             f.Board.Round.AddExcludesColor(excluded.Value);
         }
-        SeededRandom.SetSeed(3);
         f.Get<HandleRefillingHelper>().Execute();
         f.Board.Round.colorSpawnPercentages = weights;
 

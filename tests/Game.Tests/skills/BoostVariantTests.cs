@@ -182,7 +182,6 @@ public class BoostVariantTests
         var walks = new List<List<int>>();
         for (int run = 0; run < 2; run++)
         {
-            SeededRandom.SetSeed(5);
             using SkillFixture f = Fixture();
             int start = f.Match.At(2, 2);
             f.B.GetItemAt(LayerId.Items, start).EnsureComponent(CId.HitStopping);

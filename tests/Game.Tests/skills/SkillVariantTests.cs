@@ -117,7 +117,6 @@ public class SnakeSkillTests
         var runs = new List<List<int>>();
         for (int run = 0; run < 2; run++)
         {
-            SeededRandom.SetSeed(17);
             using SkillFixture f = VariantFixture.Of(MatchFixture.Gems(6, "012012", "120120", "201201", "012012", "120120"));
             int start = f.Match.At(2, 2);
             f.Release<ActivateSnakeCompanion>(start);

@@ -129,7 +129,7 @@ public class SetUpTests
         Application.SetCommandLine(new[] { "--seed", "4242" });
         try
         {
-            Assert.Equal(4242, MatchRandom.NextSeed());
+            Assert.Equal(4242, new MatchSeeds().Next());
         }
         finally
         {

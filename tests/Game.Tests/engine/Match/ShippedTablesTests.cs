@@ -76,8 +76,6 @@ public class ShippedTablesTests
         finally
         {
             Debug.LogMessageReceived -= collect;
-            MatchRandom.fixedSeed = null;
-            MatchRandom.Uninstall();
             Context.ResetForTests();
         }
         return errors;
@@ -104,8 +102,8 @@ public class ShippedTablesTests
     private static HeadlessMatchHost Host(int level)
     {
         Context.ResetForTests();
-        MatchRandom.fixedSeed = 1;
         var app = new HeadlessMatchHost();
+        app.InjectionBinder.GetInstance<MatchSeeds>().fixedSeed = 1;
         ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));
         app.Levels.currentLevelIndex = level;
         return app;

@@ -220,7 +220,6 @@ public class DropAndSpawnTests
         MatchFixture f = SpawnBoard(Sets("{\"spawn_set_name\":\"s\",\"type\":\"RoundBomb\",\"probability\":3},{\"spawn_set_name\":\"s\",\"type\":\"LineBomb\",\"probability\":1}"));
         f.Board.Level.spawningSetName = "s";
         int cell = f.At(2, 2);
-        SeededRandom.SetSeed(11);
         var made = new Dictionary<ItemTypeId, int>();
         for (int i = 0; i < 400; i++)
         {
