@@ -5,7 +5,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ComboProcessingTests
 {
     private static (MatchFixture f, List<int> cells) Line(int length, ColorId color = ColorId.Color2)

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RefillColorTests
 {
     private static MatchFixture Spawner() => MatchFixture.Rows(["OAO", "OOO", "OOO"], ["+o+", "+o+", "+++"]);

@@ -8,7 +8,7 @@ using Vaspo.Utils;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The boost kinds beyond the four of the prop bar, each from activation to acceptance on a small board.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoostVariantTests
 {
     private static MatchFixture Board() => MatchFixture.Gems(5, "01210", "20102", "12021", "01210", "20102");

@@ -8,7 +8,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The boss's turns: its throws, its stunned throws, its moves, and how its pattern is walked.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BossTests
 {
     [Fact]

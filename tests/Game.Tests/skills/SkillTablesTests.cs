@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The skill, buff and bonus-buff tables as the configuration refresh fills them.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SkillTablesTests : DataFixture
 {
     private static JSONNode Json(string text) => JSON.Deserialize(text)!;
@@ -97,7 +97,7 @@ public class SkillTablesTests : DataFixture
 }
 
 /// <summary>The shipped tables hold a record for every skill variant, boost kind and buff hook the game can run.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShippedSkillRowsTests
 {
     // the shipped files themselves: the asset registry is the whole process's, and other tests point it elsewhere

@@ -6,7 +6,7 @@ using Vaspo.Utils;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The skill variants, each released straight on a small board.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SkillVariantTests
 {
     private static MatchFixture Board() => MatchFixture.Gems(5, "01210", "20102", "12021", "01210");
@@ -105,7 +105,7 @@ public class SkillVariantTests
 }
 
 /// <summary>The snakes: how far they crawl, what they eat and when.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SnakeSkillTests
 {
     private static List<MoveStep> Path(SkillFixture f, int index = 0) => f.SnakePaths()[index];

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>The closing bonus of a won level, played headless through the real match context.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ClosingBonusTests
 {
     private static readonly object Screen = new();

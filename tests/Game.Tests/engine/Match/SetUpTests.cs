@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>The match's set-up chain and what it hands to the application.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SetUpTests
 {
     [Theory]
@@ -166,7 +166,7 @@ public class SetUpTests
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchMediatorTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Vaspo.Utils;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>Drop items entering and leaving the board, and items spawned in place of removed ones.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class DropAndSpawnTests
 {
     private static ItemTypeId Kind(Entity item) => item.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None;

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ExplosionTests
 {
     private static HashSet<int> Within(MatchFixture f, int centre, int radius) =>
@@ -182,7 +182,7 @@ public class ExplosionTests
 }
 
 /// <summary>The look of a blast on the gems round it: ring after ring they swing outwards and tilt.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ExplosionShakeTests
 {
     private sealed class ShakeRecorder : IComponentView

@@ -16,20 +16,11 @@ public class MatchRandom
     public MatchRandom(int matchSeed)
     {
         seed = matchSeed;
-        seededGenerator = new SubtractiveGenerator(matchSeed);
-        engine = new SubtractiveGenerator(unchecked(matchSeed ^ EngineStream));
-        framework = new SubtractiveGenerator(unchecked(matchSeed ^ FrameworkStream));
-        seeded = new SeededRandom(seededGenerator);
-        board = new BoardRandom(engine, framework);
+        seeded = new SeededRandom(matchSeed);
+        board = new BoardRandom(new SubtractiveGenerator(unchecked(matchSeed ^ EngineStream)), new SubtractiveGenerator(unchecked(matchSeed ^ FrameworkStream)));
     }
 
     public int seed { get; }
-
-    public SubtractiveGenerator seededGenerator { get; }
-
-    public SubtractiveGenerator engine { get; }
-
-    public SubtractiveGenerator framework { get; }
 
     /// <summary>The seeded source of board and refill.</summary>
     public SeededRandom seeded { get; }
