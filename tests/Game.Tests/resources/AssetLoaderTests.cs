@@ -8,7 +8,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AssetLoaderTests : ResourcesFixture
 {
     private readonly HotUpdateTree tree = new();

@@ -7,16 +7,17 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class GameGlueTests : IDisposable
 {
     private readonly List<string> lines = new();
     private readonly Gemhive.Platform.Inject.InjectionBinder binder;
 
+    private readonly Engine engine;
+
     public GameGlueTests()
     {
-        Engine.Reset();
-        Promises.CoroutineRunner.ResetForTests();
+        engine = Engine.Reset();
         HelpDeskKit.ResetForTests();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
@@ -36,7 +37,13 @@ public sealed class GameGlueTests : IDisposable
         BuildEnvironmentConfig.SetForTests(null);
     }
 
-    private void Capture(string message, string stackTrace, LogType type) => lines.Add(message);
+    private void Capture(string message, string stackTrace, LogType type)
+    {
+        if (TestLog.LoggedBy(engine))
+        {
+            lines.Add(message);
+        }
+    }
 
     [Theory]
     [InlineData(" 1.2.0 ", "1.1.9", true)]

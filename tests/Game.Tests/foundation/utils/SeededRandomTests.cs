@@ -2,7 +2,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SeededRandomTests
 {
     // The platform's seeded compatibility generator implements the same subtractive algorithm,

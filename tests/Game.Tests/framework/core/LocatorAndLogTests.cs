@@ -10,7 +10,7 @@ using EngineLog = pirel.Log;
 
 namespace Gemhive.Game.Tests.Framework.Core;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LocatorAndLogTests : FrameworkFixture
 {
     private sealed class Service
@@ -82,7 +82,6 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         }
         try
         {
-            GameInitProcess.ResetForTests();
             GameInitProcess.CheckGameStartStatus();
 
             Assert.False(File.Exists(stale));
@@ -125,7 +124,6 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         File.SetLastWriteTimeUtc(handedOn, DateTime.UtcNow.AddHours(-1));
         try
         {
-            GameInitProcess.ResetForTests();
             GameInitProcess.CheckGameStartStatus();
 
             Assert.False(File.Exists(unreaped));
@@ -141,7 +139,6 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     [Fact]
     public void The_start_hooks_record_the_folder_register_the_sink_and_start_the_runner()
     {
-        GameInitProcess.ResetForTests();
         GameInitProcess.CheckGameStartStatus();
         ILog sink = BaseEntry.GetInstance<ILog>()!;
         GameInitProcess.CheckGameStartStatus();
@@ -227,7 +224,13 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     public void Before_a_sink_is_registered_the_plain_log_writes_prefixed_lines_to_standard_output()
     {
         var engineLines = new List<string>();
-        void Capture(string message, string stack, LogType type) => engineLines.Add(message);
+        void Capture(string message, string stack, LogType type)
+        {
+            if (TestLog.LoggedBy(Engine))
+            {
+                engineLines.Add(message);
+            }
+        }
         TextWriter saved = System.Console.Out;
         var output = new StringWriter { NewLine = "\n" };
         Debug.LogMessageReceived += Capture;
@@ -270,7 +273,7 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class OutLogTests : FrameworkFixture
 {
     [Fact]
