@@ -8,7 +8,9 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
-[RunsBesideOthers]
+// its reads run on pool threads against a read time-out of game time that these tests step fast: beside
+// others the process's pool starts them late
+[Collection(ProcessState.Name)]
 public sealed class AssetLoaderTests : ResourcesFixture
 {
     private readonly HotUpdateTree tree = new();

@@ -13,11 +13,13 @@ public sealed class GameGlueTests : IDisposable
     private readonly List<string> lines = new();
     private readonly Gemhive.Platform.Inject.InjectionBinder binder;
 
-    private readonly Engine engine;
+    // the reset below hands this application on to its engine: the console's lines of it are this test's
+    private readonly Engine engine = Engine.Current;
 
     public GameGlueTests()
     {
-        engine = Engine.Reset();
+        Engine.Reset();
+        Promises.CoroutineRunner.ResetForTests();
         HelpDeskKit.ResetForTests();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;

@@ -3,7 +3,8 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-[RunsBesideOthers]
+// the match's seeded source is the process's: a match beside would draw from it between these draws
+[Collection(ProcessState.Name)]
 public sealed class TextHelperTests : IDisposable
 {
     public void Dispose() => GlobalParams.SetOpenDebugLog(false);

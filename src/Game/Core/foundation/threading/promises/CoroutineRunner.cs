@@ -54,4 +54,7 @@ public class CoroutineRunner : GameBehaviour
             held.runner = null;
         }
     }
+
+    /// <summary>Forgets the running application's runner.</summary>
+    internal static void ResetForTests() => Own.runner = null;
 }
