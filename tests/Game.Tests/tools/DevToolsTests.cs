@@ -14,11 +14,7 @@ public sealed class DevToolsTests : IDisposable
 
     public DevToolsTests() => Engine.Reset(new RecordingBackend());
 
-    public void Dispose()
-    {
-        DeveloperMode.enabled = false;
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => Directory.Delete(folder, true);
 
     private sealed class CrashButton : GameBehaviour
     {
@@ -72,11 +68,10 @@ public sealed class DevToolsTests : IDisposable
     {
         var lines = new List<string>();
         ExampleProcess.RegisterAll();
-        ExampleProcess.log = lines.Add;
         Action? pending = null;
-        JumpingProcess.after = (_, then) => pending = then;
         string path = Path.Combine(System.AppContext.BaseDirectory, "content", ExamplesScreen.TREE_FILE);
         BehaviourRootTree tree = new BehaviourRootTree().LoadFromJsonPath(path)!;
+        ExampleProcess.Attach(tree, lines.Add, (_, then) => pending = then);
         Assert.Equal(2, tree.Count);
 
         tree.SetParameters(TestTreeParameters.InputMove, 2);
@@ -94,30 +89,26 @@ public sealed class DevToolsTests : IDisposable
     public void The_gm_shortcuts_do_nothing_without_the_developer_switch()
     {
         var binder = new Gemhive.Platform.Inject.InjectionBinder();
-        DeveloperMode.enabled = false;
-        Assert.False(new ExecuteGMCommand(binder).Execute(new GMWinLevelArg()));
+        Assert.False(new ExecuteGMCommand(binder, developerTools: false).Execute(new GMWinLevelArg()));
     }
 }
 
 /// <summary>The GM shortcuts on a real match with the developer switch on.</summary>
 [Collection(ProcessState.Name)]
-public sealed class GMCommandTests : IDisposable
+public sealed class GMCommandTests
 {
-    public void Dispose() => DeveloperMode.enabled = false;
-
     [Fact]
     public void Win_ends_the_level_won_and_bomb_turns_three_gems_into_bombs()
     {
-        DeveloperMode.enabled = true;
         using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
         {
             match.RunUntil(PhaseType.ReceivingInput);
             int Specials() => match.Board.allIndices.Count(i => match.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable));
             int before = Specials();
-            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMBombArg()));
+            Assert.True(new ExecuteGMCommand(match.Binder, developerTools: true).Execute(new GMBombArg()));
             Assert.Equal(before + ExecuteGMCommand.BOMBS, Specials());
 
-            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            Assert.True(new ExecuteGMCommand(match.Binder, developerTools: true).Execute(new GMWinLevelArg()));
             match.RunUntil(PhaseType.Winning);
         }
     }
@@ -135,7 +126,6 @@ public sealed class GMCommandTests : IDisposable
     [Fact]
     public void A_developer_win_with_the_companion_ready_and_the_moves_used_up_stays_a_win()
     {
-        DeveloperMode.enabled = true;
         using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
         {
             match.RunUntil(PhaseType.ReceivingInput);
@@ -143,7 +133,7 @@ public sealed class GMCommandTests : IDisposable
             match.Binder.GetInstance<ICompanion>().state = CompanionState.Ready;
             match.Round.moves = match.Round.maxMoves;
 
-            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            Assert.True(new ExecuteGMCommand(match.Binder, developerTools: true).Execute(new GMWinLevelArg()));
 
             Assert.Equal(PhaseType.Winning, match.Phases.currentType);
         }
@@ -152,7 +142,6 @@ public sealed class GMCommandTests : IDisposable
     [Fact]
     public void A_developer_win_keeps_the_hearts_as_a_played_first_clear_does()
     {
-        DeveloperMode.enabled = true;
         using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
         {
             match.RunUntil(PhaseType.ReceivingInput);
@@ -162,7 +151,7 @@ public sealed class GMCommandTests : IDisposable
             // the level start took one of five hearts
             match.Binder.GetInstance<IMatchStats>().levelInfo.energyCeiling = 5;
 
-            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            Assert.True(new ExecuteGMCommand(match.Binder, developerTools: true).Execute(new GMWinLevelArg()));
             match.RunUntil(PhaseType.Winning);
             Assert.Equal(5, user.energy);
 
