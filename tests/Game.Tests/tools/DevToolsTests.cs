@@ -6,46 +6,11 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Tools;
 
-/// <summary>The crash test and its report, the frames-per-second readout, the behaviour-tree example and the GM shortcuts' gate.</summary>
-[Collection(ProcessState.Name)]
-public sealed class DevToolsTests : IDisposable
+/// <summary>The frames-per-second readout, the behaviour-tree example and the GM shortcuts' gate.</summary>
+[RunsBesideOthers]
+public sealed class DevToolsTests
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("dev-tools").FullName;
-
     public DevToolsTests() => Engine.Reset(new RecordingBackend());
-
-    public void Dispose() => Directory.Delete(folder, true);
-
-    private sealed class CrashButton : GameBehaviour
-    {
-        public bool pressed;
-
-        protected override void Update()
-        {
-            if (pressed)
-            {
-                pressed = false;
-                GetComponent<ThrowMeAnException>()!.CrashForMe();
-            }
-        }
-    }
-
-    [Fact]
-    public void A_crash_button_press_writes_exactly_one_report_with_its_message()
-    {
-        using var reporter = new CrashReporter(Path.Combine(folder, CrashReporter.FOLDER)) { endpoint = "https://0123456789abcdef0123456789abcdef@ingest.example/1234567" };
-        var go = new GameObject("Crash");
-        go.AddComponent<ThrowMeAnException>();
-        CrashButton button = go.AddComponent<CrashButton>();
-        Engine.Current.Step(1f / 60f);
-        button.pressed = true;
-        Engine.Current.Step(1f / 60f);
-        Engine.Current.Step(1f / 60f);
-
-        string report = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder, CrashReporter.FOLDER))));
-        Assert.Contains("Button press exception", report, StringComparison.Ordinal);
-        Assert.DoesNotContain("0123456789abcdef", report, StringComparison.Ordinal);
-    }
 
     [Theory]
     [InlineData(1f / 60f, 60f, "60.0 FPS")]
@@ -90,6 +55,49 @@ public sealed class DevToolsTests : IDisposable
     {
         var binder = new Gemhive.Platform.Inject.InjectionBinder();
         Assert.False(new ExecuteGMCommand(binder, developerTools: false).Execute(new GMWinLevelArg()));
+    }
+}
+
+/// <summary>The crash test and its report.</summary>
+// the crash reporter hears the process's log and its unhandled exceptions: a failure beside it would be a second report
+[Collection(ProcessState.Name)]
+public sealed class CrashButtonTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("dev-tools").FullName;
+
+    public CrashButtonTests() => Engine.Reset(new RecordingBackend());
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private sealed class CrashButton : GameBehaviour
+    {
+        public bool pressed;
+
+        protected override void Update()
+        {
+            if (pressed)
+            {
+                pressed = false;
+                GetComponent<ThrowMeAnException>()!.CrashForMe();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_crash_button_press_writes_exactly_one_report_with_its_message()
+    {
+        using var reporter = new CrashReporter(Path.Combine(folder, CrashReporter.FOLDER)) { endpoint = "https://0123456789abcdef0123456789abcdef@ingest.example/1234567" };
+        var go = new GameObject("Crash");
+        go.AddComponent<ThrowMeAnException>();
+        CrashButton button = go.AddComponent<CrashButton>();
+        Engine.Current.Step(1f / 60f);
+        button.pressed = true;
+        Engine.Current.Step(1f / 60f);
+        Engine.Current.Step(1f / 60f);
+
+        string report = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder, CrashReporter.FOLDER))));
+        Assert.Contains("Button press exception", report, StringComparison.Ordinal);
+        Assert.DoesNotContain("0123456789abcdef", report, StringComparison.Ordinal);
     }
 }
 
