@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The picture screens open the share screen by name on the view manager they are handed.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ShareShotTests : ScreenRoadFixture
 {
     [Fact]

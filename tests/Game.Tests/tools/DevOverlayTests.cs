@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The developer overlay on the home: the readout and the way to the examples leave the map's buttons free.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class DevOverlayTests : ScreenRoadFixture
 {
     [Fact]

@@ -102,7 +102,7 @@ public sealed class CrashButtonTests : IDisposable
 }
 
 /// <summary>The GM shortcuts on a real match with the developer switch on.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class GMCommandTests
 {
     [Fact]

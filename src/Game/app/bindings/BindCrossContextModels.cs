@@ -169,7 +169,6 @@ public class BindCrossContextModels : Command
         // replaced by the note beside the record where the game has a player's data folder
         injectionBinder.Bind<IPendingWin>().To<NoPendingWin>().ToSingleton().CrossContext();
         injectionBinder.Bind<RunningMatch>().To<RunningMatch>().ToSingleton().CrossContext();
-        injectionBinder.Bind<Vaspo.Utils.HelpDeskKit>().To<Vaspo.Utils.HelpDeskKit>().ToSingleton().CrossContext();
         foreach ((Type key, Type model) in Models)
         {
             if (key == typeof(IGameFrameUpdate))
@@ -187,6 +186,8 @@ public class BindCrossContextModels : Command
                 injectionBinder.Bind(key).To(model).ToSingleton().CrossContext();
             }
         }
+        // the help desk the options and the start-up share, started once a run
+        injectionBinder.Bind<Vaspo.Utils.HelpDeskKit>().To<Vaspo.Utils.HelpDeskKit>().ToSingleton().CrossContext();
         // Matches hand their entities on to the next one instead of making them anew.
         injectionBinder.Bind<EntitySpares>().ToValue(new EntitySpares(CId.count)).ToSingleton().CrossContext();
         BindMatchScreen(injectionBinder);

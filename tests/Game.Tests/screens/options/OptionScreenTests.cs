@@ -9,7 +9,7 @@ using File = System.IO.File;
 namespace Gemhive.Game.Tests.Screens.Options;
 
 /// <summary>The options screen under a player's pointer, on a desktop and offline.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class OptionScreenTests : ScreenRoadFixture
 {
     /// <param name="helpDesk">the help desk the options take in place of the application's</param>
