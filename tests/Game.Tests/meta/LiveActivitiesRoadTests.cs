@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>The activity model as the running application fills it: the built-in season offline, then the backend's list.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LiveActivitiesRoadTests : AppFixture
 {
     private ActivityConfig StartHome()

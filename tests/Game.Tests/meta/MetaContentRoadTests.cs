@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>The authored meta tables as the running application reads them: every one filled, every reference resolved.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MetaContentRoadTests : AppFixture
 {
     /// <summary>The meta tables the game ships rows for.</summary>

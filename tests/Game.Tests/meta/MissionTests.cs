@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>The dormant mission tables and the daily-mission count, run on a table of one weekday.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MissionTests : IDisposable
 {
     private readonly Engine engine = Engine.Reset();

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>The refresh reads every table before it rebuilds the activities, and tells the rebuild whether all of them read.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RefreshOrderTests : DataFixture
 {
     private sealed class Spy(Action read) : IUpdateable

@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Pictures of the shipped season's activities in a real window, on request: the win streak from the level start to the victory's box, and an event map from the world map's entry.</summary>
+// opens the real window, one per process
 [Collection(ProcessState.Name)]
 public sealed class ActivityShotTests : AppFixture
 {

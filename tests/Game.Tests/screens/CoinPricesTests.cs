@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.Screens;
 /// Coins are worth earning from the start: the first level offers a start item and a boost priced in coins, the
 /// coins the first levels pay buy them, and the level start's purchase (its mediator's buy) spends coins, not rubies.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class CoinPricesTests : UiFixture
 {
     private const int EarlyLevels = 10;

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Hearts refilling from the stored stamps, unlimited time, and rewards turning into player changes.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EnergyAndRewardTests : IDisposable
 {
     private const int NOW = 1_000_000;

@@ -11,7 +11,7 @@ namespace Gemhive.Game.Tests.Screens;
 /// a level played to its victory, the map again with the next level open, hearts spent and refilled over
 /// time, and the progress still there after the game starts again.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LevelRoadTests : ScreenRoadFixture
 {
     // One board and one refill every run: a board drawn from the clock is lost now and then by the greedy player.

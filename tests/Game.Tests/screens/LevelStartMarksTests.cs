@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The marks on a level's start popup opened with a tap on its map node: the hard flag and the counts of owned items.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LevelStartMarksTests : ScreenRoadFixture
 {
     private const int HARD_LEVEL = 12;

@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Boosts and shop goods paid for, the event map's pages and tap rule, the cloud cover and jumps by name.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PurchaseAndMapJumpTests : UiFixture
 {
     private readonly User user = new();

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>A level refused when it was read never opens: the player is back on the map with the hearts and items the start took.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RefusedLevelTests : ScreenRoadFixture
 {
     private IUser User => Bound<IUser>();

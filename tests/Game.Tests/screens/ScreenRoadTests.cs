@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The road a new player walks: title, terms, world map, a node's popup and its play button into the match.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ScreenRoadTests : ScreenRoadFixture
 {
     [Fact]

@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Pictures of the title, the map and the level-start popup in a real window, on request (see the attribute); PNGs land in the temp folder.</summary>
+// opens the real window, one per process
 [Collection(ProcessState.Name)]
 public sealed class ScreenShotTests : AppFixture
 {

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The picture screens open the share screen by name on the view manager they are handed.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ShareShotTests : ScreenRoadFixture
 {
     [Fact]
@@ -15,7 +15,8 @@ public sealed class ShareShotTests : ScreenRoadFixture
         ShareShot.OpenShareView(Bound<IUIManager>(), arg);
         StepSeconds(1f);
 
-        Assert.NotNull(UIManager.GetUIComponent<GameTaskShareView_UGUI>(onlyActivedUI: true));
-        Assert.Same(arg, GameTaskShareView_UGUI.taskopenArg);
+        GameTaskShareView_UGUI? share = UIManager.GetUIComponent<GameTaskShareView_UGUI>(onlyActivedUI: true);
+        Assert.NotNull(share);
+        Assert.Same(arg, share.taskopenArg);
     }
 }

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Serial doors and treasure chests: their looks, their popups and the objective list.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SideSeriesTests : UiFixture
 {
     private readonly User user = new();

@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Start items on the level-start popup: taken from the backpack, bought, given back, refunded and used by the level.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class StartItemTests : ScreenRoadFixture
 {
     private static IInjectionBinder App() => GameObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder;

@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.Screens;
 /// Words a new player met cut or shrunk, on the running game's screens and shipped texts in its three languages:
 /// the event map's button, the sale's buy confirmation, and the caption of the win streak's gift on the victory.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WordsFitTests : ShopFixture
 {
     public static TheoryData<string> Languages => new() { "English", "Japanese", "Chinese" };

@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Pictures, on request, of the words that must read whole in each language: the event map's button, the sale's confirmation, the streak's gift.</summary>
+// opens the real window, one per process
 [Collection(ProcessState.Name)]
 public sealed class WordsShotTests : AppFixture
 {

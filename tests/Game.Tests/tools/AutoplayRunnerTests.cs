@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The bot playing shipped levels headless through the real match context.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AutoplayRunnerTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("autoplay-runner").FullName;

@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The developer's buttons over a player's match, pressed with the pointer at the backend's input seam.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class DevButtonsInMatchTests : ScreenRoadFixture
 {
     private static Gemhive.Platform.Inject.IInjectionBinder? Match() => DevButtons.RunningMatch();
@@ -18,7 +18,6 @@ public sealed class DevButtonsInMatchTests : ScreenRoadFixture
 
     public override void Dispose()
     {
-        DeveloperMode.enabled = false;
         if (GameObject.Find("DevButtons") is { } dev)
         {
             EngineObject.Destroy(dev);

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The developer overlay on the home: the readout and the way to the examples leave the map's buttons free.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class DevOverlayTests : ScreenRoadFixture
 {
     [Fact]
@@ -41,7 +41,6 @@ public sealed class DevOverlayTests : ScreenRoadFixture
         }
         finally
         {
-            DeveloperMode.enabled = false;
             EngineObject.Destroy(dev.gameObject);
         }
     }

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The colours the editor gives back to a board rebuilt after a paint, on two headless boards.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EditorKeptColoursTests
 {
     [Fact]

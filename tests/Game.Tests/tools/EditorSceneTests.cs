@@ -10,7 +10,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The editor on the game's own start-up, driven by keys and the pointer at the input seam.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EditorSceneTests : AppFixture
 {
     // the phone-sized window the editor is drawn in, keeping what each frame drew

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The editor's save into the level folder, and the configuration reading it back before the shipped units.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LevelWriterTests : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("level-writer").FullName;

@@ -188,6 +188,8 @@ public class BindCrossContextModels : Command
                 injectionBinder.Bind(key).To(model).ToSingleton().CrossContext();
             }
         }
+        // the help desk the options and the start-up share, started once a run
+        injectionBinder.Bind<Vaspo.Utils.HelpDeskKit>().To<Vaspo.Utils.HelpDeskKit>().ToSingleton().CrossContext();
         // Matches hand their entities on to the next one instead of making them anew.
         injectionBinder.Bind<EntitySpares>().ToValue(new EntitySpares(CId.count)).ToSingleton().CrossContext();
         BindMatchScreen(injectionBinder);
@@ -211,6 +213,7 @@ public class BindCrossContextModels : Command
         injectionBinder.Bind<IMapScreens>().To<MapScreens>().ToSingleton().CrossContext();
         injectionBinder.Bind<IMenuBook>().To<MenuBook>().ToSingleton().CrossContext();
         injectionBinder.Bind<ILoadingScreen>().To<LoadingScreen>().ToSingleton().CrossContext();
+        injectionBinder.Bind<IContentDownload>().To<ContentDownload>().ToSingleton().CrossContext();
         injectionBinder.Bind<INoticeBoard>().To<NoticeBoard>().ToSingleton().CrossContext();
         injectionBinder.Bind<IOpeningMovie>().To<OpeningMovieReplay>().ToSingleton().CrossContext();
         foreach (Type mediator in GameMediator_UGUI.Parts.Append(typeof(GamePauseMediator_UGUI)))

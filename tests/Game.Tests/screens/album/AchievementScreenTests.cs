@@ -9,7 +9,7 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 namespace Gemhive.Game.Tests.Screens.Album;
 
 /// <summary>The achievements screen under a player's pointer, with tables of its own.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AchievementScreenTests : ScreenRoadFixture
 {
     private IUser User => Bound<IUser>();

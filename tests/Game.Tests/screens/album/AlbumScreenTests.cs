@@ -10,7 +10,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Album;
 
 /// <summary>The album screen with a small album of its own, under a player's pointer.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AlbumScreenTests : ScreenRoadFixture
 {
     private IUser User => Bound<IUser>();

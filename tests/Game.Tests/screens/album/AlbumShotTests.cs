@@ -8,6 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Album;
 
 /// <summary>Pictures of the album, the achievements, the picture books and the board backgrounds in a real window, on request.</summary>
+// opens the real window, one per process
 [Collection(ProcessState.Name)]
 public sealed class AlbumShotTests : AppFixture
 {

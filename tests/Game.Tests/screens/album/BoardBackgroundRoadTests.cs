@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Album;
 
 /// <summary>The board's picture in a match started from the map, for a treasure level, and again when a level starts on an event map.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BoardBackgroundRoadTests : ScreenRoadFixture
 {
     [Fact]

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Album;
 
 /// <summary>The picture behind the board per theme, treasure chain and open event map.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BoardBackgroundTests : Gemhive.Game.Tests.App.AppFixture
 {
     private sealed class Themes : IThemeLevelList

@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Album;
 
 /// <summary>The picture-book table, the catalogue and the story popup under a player's pointer.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PictureBookScreenTests : ScreenRoadFixture
 {
     private IUser User => Bound<IUser>();

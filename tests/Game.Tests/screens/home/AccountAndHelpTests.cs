@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Switching to the account that owns a Google Play account, renaming, and the paged help.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AccountAndHelpTests : AppFixture
 {
     private void Boot()

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The avatar screen picks the companion; a new choice is written with its frame, nothing else writes.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AvatarScreenTests : AppFixture
 {
     [Fact]

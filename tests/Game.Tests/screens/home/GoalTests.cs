@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Album tasks, achievements and function locks on a started game with its authored tables.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class GoalTests : AppFixture
 {
     private readonly List<BaseEventArg> heard = new();

@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The home's own popups on the headless road: the login bonus by the game clock, notices first, options that last.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class HomePopupTests : AppFixture
 {
     private static readonly DateTime Day1 = new(2026, 12, 27, 3, 0, 0);

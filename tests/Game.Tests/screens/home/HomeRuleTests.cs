@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Rules of the home screens that need no running game.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class HomeRuleTests
 {
     [Theory]

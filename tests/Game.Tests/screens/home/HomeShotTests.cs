@@ -11,6 +11,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>Pictures of the login bonus, a notice and the options in a real window, on request.</summary>
+// opens the real window, one per process
 [Collection(ProcessState.Name)]
 public sealed class HomeShotTests : AppFixture
 {

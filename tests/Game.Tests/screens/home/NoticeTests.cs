@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The notice list and a notice's one-time gift.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class NoticeTests : AppFixture
 {
     private IQuendaService Boot()

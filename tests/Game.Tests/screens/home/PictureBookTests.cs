@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>The picture-book player on the headless clock with the drawn story pages.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PictureBookTests : AppFixture
 {
     private PictureBooksAnimation Book(int pages)

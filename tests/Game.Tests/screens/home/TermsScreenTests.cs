@@ -7,7 +7,7 @@ using Gemhive.Platform.UI.Testing;
 namespace Gemhive.Game.Tests.Screens.Home;
 
 /// <summary>The terms of use: a long text in a window of its own, scrolled by the pointer.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TermsScreenTests : UiFixture
 {
     private readonly RecordingBackend drawn = new();

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Home;
 
 /// <summary>Texts on screens built before the language's texts were read still come out in that language.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TitleLanguageTests : ScreenRoadFixture
 {
     [Theory]

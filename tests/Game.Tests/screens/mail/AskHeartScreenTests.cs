@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Mail;
 
 /// <summary>The ask-for-hearts list: toggles enable the ask button, asked friends wait for the game clock's midnight.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AskHeartScreenTests : MetaBackendFixture
 {
     [Fact]

@@ -9,7 +9,7 @@ namespace Gemhive.Game.Tests.Screens.Mail;
 /// next refresh or start asks again, the backend answers the claim as accepted, and the goods come exactly once,
 /// saved with the note that they came.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ClaimAfterLostAnswerTests : MetaBackendFixture
 {
     private const string DAY_3_MAIL = "continous_login_day_3";

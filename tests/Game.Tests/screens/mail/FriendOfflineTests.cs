@@ -4,7 +4,7 @@ using Gemhive.Platform.UI;
 namespace Gemhive.Game.Tests.Screens.Mail;
 
 /// <summary>The friends screen of a player without a connection, opened from the map as a player opens it.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class FriendOfflineTests : ScreenRoadFixture
 {
     [Fact]

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Mail;
 
 /// <summary>The friends screen through the map's button: ranking pages, hearts with their cooldown, search and add by code.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class FriendScreenTests : MetaBackendFixture
 {
     private void Friends(int count, Func<int, List<int>>? stars = null)

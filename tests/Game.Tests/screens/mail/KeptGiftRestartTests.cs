@@ -15,7 +15,7 @@ namespace Gemhive.Game.Tests.Screens.Mail;
 /// mail), on the shipped content, across starts on the same data folder: each is listed once, paid once by the
 /// mailbox's receive-all, and not again at a later start; a new game day gives the next day's gift once.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class KeptGiftRestartTests : AppFixture
 {
     private static readonly DateTime Day1 = new(2026, 12, 27, 3, 0, 0);

@@ -11,6 +11,7 @@ namespace Gemhive.Game.Tests.Screens.Mail;
 /// The mailbox and friends road in a real window against the local backend stand-in with the developer
 /// fixture (docs/local-backend.json): map, mailbox, one mail and then all received, friends, a heart, an add by code.
 /// </summary>
+// opens the real window, one per process
 [Collection(ProcessState.Name)]
 public sealed class MailFriendShotTests : AppFixture
 {

@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Mail;
 
 /// <summary>The mailbox through the map's button and its rows, against the fake backend's mail book.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MailboxTests : MetaBackendFixture
 {
     private readonly List<MetaMessageArg> messages = new();

@@ -11,7 +11,7 @@ namespace Gemhive.Game.Tests.Screens.Mail;
 /// The welcome mails on the shipped content, received all at once, and the game started again on the same data
 /// folder: what was received stays received and pays once.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WelcomeMailRestartTests : MetaBackendFixture
 {
     private static readonly string[] Welcome = ["welcome_1", "welcome_2"];

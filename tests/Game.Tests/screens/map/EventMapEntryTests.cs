@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>The world map's entries to the open event maps, tapped as a player taps them in the running game.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EventMapEntryTests : ScreenRoadFixture
 {
     [Fact]

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>The reward chests of an event map: open once collected, and a tap shows the rewards of a collected one only.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EventMapItemTests : UiFixture
 {
     private readonly User user = new();

@@ -10,7 +10,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>A level given up from its pause popup: the map it comes back to still offers that level.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MapAfterQuitTests : ScreenRoadFixture
 {
     private static IInjectionBinder? Match() => GameObject.FindObjectOfType<GameContextView>()?.context?.InjectionBinder;

@@ -4,7 +4,7 @@ using Gemhive.Platform.UI;
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>The map's own words follow a language chosen in the options while the map stays open beneath.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MapLanguageTests : ScreenRoadFixture
 {
     [Theory]

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>What lies over the map's level nodes: the counters, the theme's name and the player's marker must leave them in sight.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MapLayoutTests : ScreenRoadFixture
 {
     [Fact]

@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Options;
 
 /// <summary>The options' social log-in on the desktop's local network, under the player's pointer.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SocialLoginScreenTests : ScreenRoadFixture
 {
     private static readonly string[] LocalFriends = ["Aiko", "Bruno", "Chen", "Dana", "Emil"];

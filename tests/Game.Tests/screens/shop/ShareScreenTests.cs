@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Shop;
 
 /// <summary>The invitation and album share popups under the pointer: what reaches the clipboard, the first share's reward and the answers.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ShareScreenTests : ShopFixture
 {
     private readonly List<string> copied = new();
@@ -118,7 +118,7 @@ public sealed class ShareScreenTests : ShopFixture
 }
 
 /// <summary>The links the shop and the shares hand out.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ShareLinkTests
 {
     [Theory]

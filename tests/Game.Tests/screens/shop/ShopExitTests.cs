@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Shop;
 
 /// <summary>Leaving the shop hands the map back whole: the next tap on a map button works the first time.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ShopExitTests : ShopFixture
 {
     [Fact]

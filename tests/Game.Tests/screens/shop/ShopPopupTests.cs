@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Shop;
 
 /// <summary>The not-enough popup's road to the shop and its pause of a match, and the purchase history from the options.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ShopPopupTests : ShopFixture
 {
     private static NotEnoughView_UGUI OpenShort(UIViewArgs.OpenNotEnoughViewArg.NotEnoughType kind) =>

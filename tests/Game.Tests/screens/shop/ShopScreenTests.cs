@@ -9,7 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Shop;
 
 /// <summary>The shop under a player's pointer: its tabs and add buttons, the ruby, coin and sale rows, and the store dialog.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ShopScreenTests : ShopFixture
 {
     [Theory]

@@ -8,6 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Shop;
 
 /// <summary>The shop's road in a real window under a player's taps, pictured on request (see the attribute).</summary>
+// opens the real window, one per process
 [Collection(ProcessState.Name)]
 public sealed class ShopShotTests : AppFixture
 {
