@@ -10,7 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 {
-    [Inject] public BoardRandom boardRandom { get; set; } = null!;
+    [Inject] private BoardRandom boardRandom { get; set; } = null!;
     public const int BASE = 100;
     public const string STUNNED = "stunned";
     public const string STUNNED_NUM = "STUNNED_NUM";

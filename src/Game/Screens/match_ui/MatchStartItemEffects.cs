@@ -10,7 +10,7 @@ public class MatchStartItemEffects : IMediator_UGUI
     [Inject] public StartItemChoice choice { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public IBoard board { get; set; } = null!;
-    [Inject] public BoardRandom boardRandom { get; set; } = null!;
+    [Inject] internal BoardRandom boardRandom { get; set; } = null!;
     [Inject] public ICompanion companion { get; set; } = null!;
     [Inject] public IEntityCache entityCache { get; set; } = null!;
     [Inject] public InitItemSignal initItem { get; set; } = null!;

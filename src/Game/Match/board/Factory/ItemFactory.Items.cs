@@ -8,7 +8,7 @@ namespace Vaspo.Kelto;
 /// <summary>Ordinary items of the items layer: gems, blockers, obstacles, drops, bosses and treasure boxes.</summary>
 public partial class ItemFactory
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] private SeededRandom random { get; set; } = null!;
 
     private static readonly int[] dropFlags =
     [

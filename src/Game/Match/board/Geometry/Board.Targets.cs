@@ -7,8 +7,8 @@ namespace Vaspo.Kelto;
 /// <summary>Target choice for companions, boosts and props: objective cells first, then anything hittable.</summary>
 public partial class Board
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
-    [Inject] public BoardRandom boardRandom { get; set; } = null!;
+    [Inject] private SeededRandom random { get; set; } = null!;
+    [Inject] private BoardRandom boardRandom { get; set; } = null!;
 
     public Dictionary<int, Entity> FindRandomItemWithComponent(LayerId layerId, int num)
     {

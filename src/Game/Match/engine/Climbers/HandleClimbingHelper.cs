@@ -12,7 +12,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class HandleClimbingHelper
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] private SeededRandom random { get; set; } = null!;
     public record Neighbor(int index, bool isPortal, int direction);
 
     private readonly List<int> upperDiagonals = [NORTH_EAST, NORTH_WEST];

@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>Between two moves, new climbers appear on free spawn covers until the board holds as many as the level wants.</summary>
 public class HandleSpawnClimber : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     private static readonly int[] occupied = [CId.Climbing, CId.HittableBoss, CId.HittableTreasureBox];
 
     [Inject] public IBoard board = null!;

@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 
 public class ProcessCombosHelper : IProcessCombosHelper
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] private SeededRandom random { get; set; } = null!;
     // One cell's stack, read into the same list for every cell looked at.
     private readonly List<Entity> _cell = new(8);
 

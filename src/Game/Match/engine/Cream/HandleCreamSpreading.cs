@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>One cream covers one neighbouring plain gem; a factory gets the first try. The cream objective grows by one.</summary>
 public class HandleCreamSpreading : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     public const float SOUND_VOLUME = 0.26f;
 
     private readonly List<int> order = new();

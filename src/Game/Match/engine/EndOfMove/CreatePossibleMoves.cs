@@ -18,7 +18,7 @@ public class RandBoardIndexArg : BaseEventArg
 /// </summary>
 public class CreatePossibleMoves : Command
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] private BoardRandom boardRandom = null!;
     public const float MOVE_DURATION = 0.4f;
     public const float MOVE_STAGGER = 0.02f;
     public const float END_DELAY = 1f;

@@ -10,7 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class HitBossHelper
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] private SeededRandom random { get; set; } = null!;
     private static readonly AudioId[] _bossHitAudio = [AudioId.BossHit1, AudioId.BossHit2, AudioId.BossHit3];
 
     [Inject] public IBoard board { get; set; } = null!;

@@ -22,7 +22,7 @@ public class HitWheelData
 /// <summary>Colour wheels next to a combo lose the combo's colour; a complete wheel hits the whole board.</summary>
 public class HitWheelHelper
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] private SeededRandom random { get; set; } = null!;
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
     [Inject] public DissolveItemHelper dissolveItem { get; set; } = null!;

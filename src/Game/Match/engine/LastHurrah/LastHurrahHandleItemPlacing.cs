@@ -13,7 +13,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class LastHurrahHandleItemPlacing : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     public const float RESET_GEM_DELAY = 0.1f;
 
     // Round bombs twice as often as the other two.

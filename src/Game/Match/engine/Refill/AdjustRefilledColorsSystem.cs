@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>Gives each new gem of a refill its colour, drawn from the weights of the board as it now stands.</summary>
 public class AdjustRefilledColorsSystem : KeltoSystem
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     private static readonly int[] typeIds = [CId.Refilled];
 
     [Inject] public IRound round = null!;

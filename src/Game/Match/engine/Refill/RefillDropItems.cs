@@ -10,7 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class RefillDropItems : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     public static readonly ItemTypeId[] dropItemTypes = { ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3 };
 
     [Inject] public IDropping dropping = null!;
@@ -90,7 +90,7 @@ public class RefillDropItems : Command
 /// <summary>The same for treasure drops: one a turn onto a treasure enter field, while none is on the board.</summary>
 public class RefillTreasureDropItems : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     private static readonly ItemTypeId[] treasureDrops = { ItemTypeId.TreasureBoxDrop1, ItemTypeId.TreasureBoxDrop2, ItemTypeId.TreasureBoxDrop3 };
 
     [Inject] public IDropping dropping = null!;

@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>Makes the item that enters at a spawner: specials by the level's spawn table, else a gem whose colour is settled later.</summary>
 public class RefillGemHelper
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] private SeededRandom random { get; set; } = null!;
     private readonly Dictionary<string, int> must = new();
     private readonly Dictionary<string, int> spawnable = new();
     private readonly Dictionary<string, int> counts = new();

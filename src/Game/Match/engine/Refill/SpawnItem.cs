@@ -10,7 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class SpawnItem : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     [Inject] public int index;
     [Inject] public Entity item = null!;
     [Inject] public IEntityCache repo = null!;

@@ -7,7 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>Moves items along their timed paths; a path that ends places the item exactly on its last target.</summary>
 public class MoveSystem : KeltoSystem
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] private BoardRandom boardRandom = null!;
     private static readonly int[] typeIds = { CId.MovePath, CId.ScreenPosition };
 
     [Inject] public ITimeTicker timeTicker = null!;

@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>Fills the round from the level and the settings: weights, moves, combo length and colour order.</summary>
 public class InitRound : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     private const int ColorCount = 6;
 
     [Inject] public IRound round = null!;

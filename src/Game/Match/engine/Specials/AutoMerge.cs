@@ -36,7 +36,7 @@ public static class BombMergeConstants
 /// </summary>
 public class EnterAutoMerge : EnterPhase
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     public const float MERGE_TIME = 0.3f;
 
     private readonly List<int> mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];

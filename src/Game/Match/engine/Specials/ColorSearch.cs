@@ -54,7 +54,7 @@ public class FindSolvableColors : Command
 /// <summary>Clears one colour: the wished one when it is on the board, else one drawn from those that are.</summary>
 public class SolveColorsHelper
 {
-    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] private SeededRandom random { get; set; } = null!;
     [Inject] public FindSolvableColorsSignal findSolvableColors { get; set; } = null!;
     [Inject] public HitAllLayersHelper hitAllLayers { get; set; } = null!;
     [Inject] public HitNeighborsHelper hitNeighbors { get; set; } = null!;

@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ExplodingSystem : BlastSystem
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] private BoardRandom boardRandom = null!;
     public const float GEM_CRASH_EFFECT_DELAY = 0.4f;
     public const float SHAKE_BASE_DELAY = 0.2f;
     public const float DOUBLE_BOMB_SHAKE_INTERVAL = 0.1f;

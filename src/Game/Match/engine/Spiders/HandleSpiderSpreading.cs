@@ -11,7 +11,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class HandleSpiderSpreading : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     public const int MAX_NET_HITPOINTS = 5;
     public const float MOVE_DELAY = 0.7f;
     public const float VIEW_DELAY = 1f;

@@ -102,7 +102,7 @@ public class EnterSwitcherSystem : Command
 /// <summary>Turns a rotating item to its next direction after a swap; the phase table leaves it out, so cannons keep theirs.</summary>
 public class RotateSystem : KeltoSystem
 {
-    [Inject] public Vaspo.Utils.SeededRandom random = null!;
+    [Inject] private Vaspo.Utils.SeededRandom random = null!;
     private static readonly int[] typeIds = [CId.Rotating, CId.ToRotate];
 
     [Inject] public ISettings settings = null!;

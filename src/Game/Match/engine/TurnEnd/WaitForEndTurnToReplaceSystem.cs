@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>At the turn end, items that waited for it take the place of a random normal gem.</summary>
 public class WaitForEndTurnToReplaceSystem : KeltoSystem
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] private BoardRandom boardRandom = null!;
     private static readonly int[] typeIds = { CId.WaitForEndTurnToReplace };
 
     [Inject] public IBoard board = null!;

@@ -221,7 +221,7 @@ public class BoostActivateCannonCompanion_R : BoostRandomSpecialCompanion
     private const int RANDOM_DIRECTION = 7;
 
     [Inject] public IColors colors = null!;
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] private BoardRandom boardRandom = null!;
 
     protected override int Count => CANNONS;
 

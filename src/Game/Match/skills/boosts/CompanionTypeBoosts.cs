@@ -183,7 +183,7 @@ public class HandleMagnetoAnimationDone : Command
 /// </summary>
 public class BoostChangeAllColorCompanion : Command
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] private BoardRandom boardRandom = null!;
     [Inject] public IBoard board = null!;
     [Inject] public IItemFactory itemFactory = null!;
 

@@ -18,7 +18,7 @@ public class HandleHailstormBoost : HandleBoost
 /// <summary>Three hailstones on cells that serve the open objectives; a boss among them is hurt and stunned.</summary>
 public class AcceptHailstormBoost : AcceptBoost
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     public const int HIT_COUNT = 3;
     public const float HIT_DELAY = 0.8f;
     private const int SKILL_ID = (int)BoostType.Hailstorm;
@@ -72,7 +72,7 @@ public static class BoostSwap
 
 public class ActivateItemSwapBoost : ActivateBoost
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     [Inject] public IBoard board = null!;
     [Inject] public IItemHelper itemHelper = null!;
 

@@ -10,7 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BoostActivateSnakeCompanion : BoostActivateCompanion
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     [Inject] public IEntityCache entityCache = null!;
     [Inject] public InitItemSignal initItem = null!;
     [Inject] public ISettings settings = null!;

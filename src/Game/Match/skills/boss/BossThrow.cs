@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class BossThrow : Command
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] internal BoardRandom boardRandom = null!;
     /// <summary>Seconds a thrown item flies.</summary>
     public const float DURATION = 0.8f;
 

@@ -14,7 +14,7 @@ public class ActivateElementBottleHit : Command
 /// <summary>Every charged bottle pops and throws items of its kind onto random gems of the board.</summary>
 public class ActivateElementBottlePop : Command
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] private BoardRandom boardRandom = null!;
     /// <summary>Seconds a thrown item flies.</summary>
     public const float DURATION = 0.8f;
 

@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>The boss moves to a random free place; the board then falls into the cells it left.</summary>
 public class MoveBoss : Command
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] private BoardRandom boardRandom = null!;
     public const float MOVE_DURATION = 0.5f;
 
     [Inject] public IBoard board = null!;

@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class CompanionRelease : ISkillRelease
 {
-    [Inject] public BoardRandom boardRandom { get; set; } = null!;
+    [Inject] private BoardRandom boardRandom { get; set; } = null!;
     public const float FLY_HEAD_WAIT = 3f;
     private const float USE_SKILL_VOLUME = 0.7f;
 

@@ -10,7 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ActivateForceRocketCompanion : ActivateCompanion
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     public const float LAUNCH_DELAY = 0.5f;
     public const float ROCKET_INTERVAL = 0.16f;
     public const float ROCKET_FLIGHT = 1.6f;

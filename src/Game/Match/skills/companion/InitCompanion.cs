@@ -73,7 +73,7 @@ public class InitCompanion : Command
 /// </summary>
 public class SetNewCompanionColor : Command
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] private SeededRandom random = null!;
     [Inject] public ICompanion companion = null!;
     [Inject] public IBoard board = null!;
     [Inject] public ILevel level = null!;

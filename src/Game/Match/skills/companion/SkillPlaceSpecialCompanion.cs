@@ -9,7 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class SkillPlaceSpecialCompanion : ActivateCompanion
 {
-    [Inject] public BoardRandom boardRandom = null!;
+    [Inject] internal BoardRandom boardRandom = null!;
     private const float FLY_INTERVAL = 0.3f;
     private const float FLY_DURATION = 0.8f;
     private const float FLY_PHASE_HOLD = 1f;

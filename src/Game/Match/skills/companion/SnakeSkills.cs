@@ -94,7 +94,7 @@ public static class SnakeCrawl
 /// <summary>The two snake skills: the cell's contents and every cell the snake enters are destroyed.</summary>
 public abstract class SnakeSkillCompanion : ActivateCompanion
 {
-    [Inject] public SeededRandom random = null!;
+    [Inject] internal SeededRandom random = null!;
     [Inject] public IEntityCache entityCache = null!;
     [Inject] public InitItemSignal initItem = null!;
     [Inject] public ISettings settings = null!;
