@@ -5,7 +5,7 @@ using QuendaGames.Data;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class AnalyticsQueueTests : BackendFixture
 {
     private static CommonEvent Tick(long t) => new() { timestamp = t, account = "a" };
@@ -120,7 +120,7 @@ public class AnalyticsQueueTests : BackendFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class AnalyticsChecksTests : BackendFixture
 {
     public AnalyticsChecksTests()

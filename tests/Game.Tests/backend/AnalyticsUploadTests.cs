@@ -7,7 +7,7 @@ using QuendaGames.Data;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class AnalyticsUploadTests : BackendFixture
 {
     private string TimePath => "/v3/" + AnalyticsKey + "/time";

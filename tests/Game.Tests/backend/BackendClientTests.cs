@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BackendClientTests : BackendFixture
 {
     private static string Header(Gemhive.Game.Tests.HotUpdate.Support.ContentServer.Request r, string name) =>

@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Backend;
 
 /// <summary>The download road of a given server: the version files and bundles come from its content folder.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BackendContentTests : ResourcesFixture
 {
     private readonly ContentServer server = new();

@@ -11,7 +11,7 @@ namespace Gemhive.Game.Tests.Backend;
 /// The level exit's notice "New levels are ready..." on a game given a server: its OK downloads the newer
 /// content from the server's content folder, and the player goes on from the map.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BackendDownloadRoadTests : MetaBackendFixture
 {
     private readonly HotUpdateTree tree = new();

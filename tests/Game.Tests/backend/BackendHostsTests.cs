@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Backend;
 
 /// <summary>One base URL points every host the game talks to at one server; without it the settings file's hosts stay.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BackendHostsTests : IDisposable
 {
     private const string FILE = "{\"user_data_server_host\":\"https://api.placeholder.invalid\",\"pushlog_host\":\"log.placeholder.invalid\","

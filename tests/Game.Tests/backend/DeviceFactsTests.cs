@@ -3,7 +3,7 @@ using Vaspo.DeviceInfo;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class DeviceFactsTests : BackendFixture
 {
     [Theory]
@@ -13,16 +13,8 @@ public class DeviceFactsTests : BackendFixture
     [InlineData("", 8080, null)]
     public void AProxyNeedsAHostAndAPort(string host, int port, string? address)
     {
-        Proxy.proxySettings = new Proxy.AndroidProxySettings { Host = host, Port = port };
-        try
-        {
-            var proxy = Proxy.GetWebProxy() as System.Net.WebProxy;
-            Assert.Equal(address, proxy?.Address?.ToString());
-        }
-        finally
-        {
-            Proxy.proxySettings = null;
-        }
+        var proxy = Proxy.WebProxyOf(new Proxy.AndroidProxySettings { Host = host, Port = port }) as System.Net.WebProxy;
+        Assert.Equal(address, proxy?.Address?.ToString());
     }
 
     [Theory]
@@ -37,16 +29,7 @@ public class DeviceFactsTests : BackendFixture
         {
             File.WriteAllText(path, stat);
         }
-        string was = BootTime.StatPath;
-        BootTime.StatPath = path;
-        try
-        {
-            Assert.Equal(expected, BootTime.GetBootTime());
-            Assert.Equal(warns, Console.Any(c => c.text.StartsWith("NATIVE HELPER : FAILED TO READ BOOTTIME", StringComparison.Ordinal)));
-        }
-        finally
-        {
-            BootTime.StatPath = was;
-        }
+        Assert.Equal(expected, BootTime.GetBootTime(path));
+        Assert.Equal(warns, Console.Any(c => c.text.StartsWith("NATIVE HELPER : FAILED TO READ BOOTTIME", StringComparison.Ordinal)));
     }
 }

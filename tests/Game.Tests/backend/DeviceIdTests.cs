@@ -3,7 +3,7 @@ using Vaspo.DeviceInfo;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class DeviceIdTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-devid-" + Guid.NewGuid().ToString("N"));

@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.Backend;
 /// The two calls of the home entry, on the whole headless game against the fake backend: the server's commands
 /// read when the player starts (applied, then cleared on the server), and the friends' heads the map shows.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class HomeEntryBackendTests : MetaBackendFixture
 {
     private const string ME = "u7";

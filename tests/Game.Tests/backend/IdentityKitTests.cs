@@ -5,7 +5,7 @@ using Vaspo.Services.Identity;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class IdentityKitTests : BackendFixture
 {
     [Fact]

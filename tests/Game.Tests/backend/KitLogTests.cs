@@ -4,7 +4,7 @@ using KitLog = Nubret.Vaspo.SDK.Logging.Log;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class KitLogTests : BackendFixture
 {
     [Fact]

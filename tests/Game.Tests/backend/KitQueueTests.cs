@@ -9,7 +9,7 @@ using Vaspo.Lambda.Storage;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class KitQueueTests : BackendFixture
 {
     private sealed class DiskFiles : FileSystem

@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.Backend;
 /// A backend mail's goods are the ones the backend's acceptance names: a pending note edited in the player's
 /// file (the goods the game noted before it sent the claim) changes nothing of what is granted.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MailClaimGoodsTests : MetaBackendFixture
 {
     private MailView_UGUI OpenMailbox()

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MalformedReplyTests : BackendFixture
 {
     private static readonly string[] Fixed =

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class NoticesTests : BackendFixture
 {
     private readonly User user = new();

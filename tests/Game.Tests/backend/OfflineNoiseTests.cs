@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Backend;
 
 /// <summary>Without a server given, no backend id is the ordinary state: what waits on one says nothing.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class OfflineNoiseTests : BackendFixture
 {
     [Theory]

@@ -9,7 +9,7 @@ namespace Gemhive.Game.Tests.Backend;
 /// player's (checked by the fake with its own HMAC), an older id file without one still plays, and it never
 /// reaches the log.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PlayerSecretTests : BackendFixture
 {
     private const string SECRET = "Qm9iJ3Mgc2VjcmV0IGtleSBvZiB0aGlydHktdHdvIGI";

@@ -4,7 +4,7 @@ using Vaspo.ThreadSafe;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PurchaseKitTests : BackendFixture
 {
     public PurchaseKitTests()
@@ -85,35 +85,27 @@ public class PurchaseKitTests : BackendFixture
     public void ThePlugInStoreReadsItsMessages()
     {
         var native = new Native();
-        ConfigurationBuilder.NativeStoreFactory = () => native;
-        try
-        {
-            var listener = new Listener();
-            var builder = new ConfigurationBuilder().AddConsumableProducts(new[] { "gem", "coin" });
-            builder.Configure<IGooglePlayConfiguration>();
-            VaspoPurchasing.Initialize(listener, builder);
-            var store = (GooglePlayStore)builder.InstantiateStore()!;
-            VaspoPurchasing.Companion!.SendMessage("ProductsLoaded", "gem|coin");
-            Assert.Equal(0.0f, listener.Controller!.Products![1].priceAmount);
-            Assert.Equal("0", listener.Controller.Products[1].priceAmountMicros);
-            Assert.Equal(120f, listener.Controller.Products[0].priceAmount);
+        var listener = new Listener();
+        var builder = new ConfigurationBuilder(() => native).AddConsumableProducts(new[] { "gem", "coin" });
+        builder.Configure<IGooglePlayConfiguration>();
+        VaspoPurchasing.Initialize(listener, builder);
+        var store = (GooglePlayStore)builder.InstantiateStore()!;
+        VaspoPurchasing.Companion!.SendMessage("ProductsLoaded", "gem|coin");
+        Assert.Equal(0.0f, listener.Controller!.Products![1].priceAmount);
+        Assert.Equal("0", listener.Controller.Products[1].priceAmountMicros);
+        Assert.Equal(120f, listener.Controller.Products[0].priceAmount);
 
-            store.PaymentSucceeded("{\"rawData\":\"{\\\"productId\\\":\\\"gem\\\",\\\"orderId\\\":\\\"\\\",\\\"purchaseTime\\\":1700}\"}");
-            store.Purchase("gem", null);
-            Assert.Contains("failed ExistingPurchasePending trying to purchase a transaction that is already pending", listener.Events);
-            Assert.DoesNotContain("buy gem", native.Calls);
-            Assert.Contains("consume gem", native.Calls);
-            Transaction t = store.TransactionOf("{\"rawData\":\"{\\\"productId\\\":\\\"gem\\\",\\\"orderId\\\":\\\"\\\",\\\"purchaseTime\\\":1700}\"}");
-            Assert.Equal("1700gem", t.transactionId);
-            Assert.Equal("120", t.trackingData["price"]);
+        store.PaymentSucceeded("{\"rawData\":\"{\\\"productId\\\":\\\"gem\\\",\\\"orderId\\\":\\\"\\\",\\\"purchaseTime\\\":1700}\"}");
+        store.Purchase("gem", null);
+        Assert.Contains("failed ExistingPurchasePending trying to purchase a transaction that is already pending", listener.Events);
+        Assert.DoesNotContain("buy gem", native.Calls);
+        Assert.Contains("consume gem", native.Calls);
+        Transaction t = store.TransactionOf("{\"rawData\":\"{\\\"productId\\\":\\\"gem\\\",\\\"orderId\\\":\\\"\\\",\\\"purchaseTime\\\":1700}\"}");
+        Assert.Equal("1700gem", t.transactionId);
+        Assert.Equal("120", t.trackingData["price"]);
 
-            store.ProductsLoaded(string.Empty);
-            Assert.Contains("setup failed NoProductsAvailable", listener.Events);
-        }
-        finally
-        {
-            ConfigurationBuilder.NativeStoreFactory = () => null;
-        }
+        store.ProductsLoaded(string.Empty);
+        Assert.Contains("setup failed NoProductsAvailable", listener.Events);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ using Vaspo.Services.Fennet.Config;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RemoteConfigTests : BackendFixture
 {
     private static FennetAbTestConfig Test(int position, string remainders0 = "0-49", string remainders1 = "50-99", JSONNode? requirements = null) => new()
@@ -74,16 +74,8 @@ public class RemoteConfigTests : BackendFixture
     [InlineData("2.0.1-beta", true)]
     public void TheMinimumClientVersionLeavesATestOut(string version, bool runs)
     {
-        Vaspo.DeviceInfo.Bundle.SetForTests(version);
-        try
-        {
-            var test = Test(1, requirements: JSON.Deserialize("{\"min_client_version\":\"2.0\"}"));
-            Assert.Equal(runs ? 1 : 0, ABTestRequirements.RequiredAbTestsOnly(new() { test }, null).Count);
-        }
-        finally
-        {
-            Vaspo.DeviceInfo.Bundle.SetForTests(null);
-        }
+        var test = Test(1, requirements: JSON.Deserialize("{\"min_client_version\":\"2.0\"}"));
+        Assert.Equal(runs ? 1 : 0, ABTestRequirements.RequiredAbTestsOnly(new() { test }, null, version).Count);
     }
 
     [Fact]

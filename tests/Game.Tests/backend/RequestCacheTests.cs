@@ -9,15 +9,15 @@ using KitMethod = Vaspo.Services.Core.Network.HttpMethod;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RequestCacheTests : BackendFixture
 {
     private string DbPath => Path.Combine(DataFolder, FennetNetworking.CACHE_DB_FILE);
 
-    private SQLiteStorageStrategy Open()
+    private SQLiteStorageStrategy Open(long maxBytes = SQLiteStorageStrategy.MAX_REQUESTCACHE_SIZE_BYTES)
     {
         Directory.CreateDirectory(DataFolder);
-        return new SQLiteStorageStrategy(FennetNetworking.CACHE_DB_FILE);
+        return new SQLiteStorageStrategy(FennetNetworking.CACHE_DB_FILE, maxBytes);
     }
 
     [Fact]
@@ -69,27 +69,18 @@ public class RequestCacheTests : BackendFixture
     [Fact]
     public void TheLeastRecentlyUsedEntriesLeaveWhenTheLimitIsPassed()
     {
-        long limit = SQLiteStorageStrategy.MAX_REQUESTCACHE_SIZE_BYTES;
-        SQLiteStorageStrategy.MAX_REQUESTCACHE_SIZE_BYTES = 10;
-        try
-        {
-            using SQLiteStorageStrategy db = Open();
-            db.Store("/old", "aaaa", null);
-            Clock = Clock.AddSeconds(5);
-            db.Store("/mid", "bbbb", null);
-            Clock = Clock.AddSeconds(5);
-            Assert.Equal("aaaa", db.GetValue("/old"));
-            Clock = Clock.AddSeconds(5);
-            db.Store("/new", "cccc", null);
-            Assert.False(db.HasValue("/mid"));
-            Assert.True(db.HasValue("/old"));
-            db.Store("/huge", new string('x', 11), null);
-            Assert.Equal(0, db.Count());
-        }
-        finally
-        {
-            SQLiteStorageStrategy.MAX_REQUESTCACHE_SIZE_BYTES = limit;
-        }
+        using SQLiteStorageStrategy db = Open(maxBytes: 10);
+        db.Store("/old", "aaaa", null);
+        Clock = Clock.AddSeconds(5);
+        db.Store("/mid", "bbbb", null);
+        Clock = Clock.AddSeconds(5);
+        Assert.Equal("aaaa", db.GetValue("/old"));
+        Clock = Clock.AddSeconds(5);
+        db.Store("/new", "cccc", null);
+        Assert.False(db.HasValue("/mid"));
+        Assert.True(db.HasValue("/old"));
+        db.Store("/huge", new string('x', 11), null);
+        Assert.Equal(0, db.Count());
     }
 
     [Theory]
@@ -117,7 +108,7 @@ public class RequestCacheTests : BackendFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class KitNetworkingTests : BackendFixture
 {
     private FennetNetworking Client(out RequestCache cache)
@@ -222,7 +213,7 @@ public class KitNetworkingTests : BackendFixture
 }
 
 /// <summary>The cache's file under damage and under several processes at once.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RequestCacheDamageTests : BackendFixture
 {
     private string DbPath => Path.Combine(DataFolder, FennetNetworking.CACHE_DB_FILE);

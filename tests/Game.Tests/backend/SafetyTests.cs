@@ -10,7 +10,7 @@ using Log = Nubret.Vaspo.SDK.Logging.Log;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SafetyTests : BackendFixture
 {
     private sealed class LockWatchingUser : IUser

@@ -8,7 +8,7 @@ namespace Gemhive.Game.Tests.Backend;
 /// The server's commands are cleared on the server only after the game applied and saved them: a list whose
 /// clearing was lost comes again at the next start, and the saved record keeps it from granting twice.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ServerCommandsOnceTests : DataFixture
 {
     private static JSONNode Extra(string commands) => JSON.Deserialize("{\"gm_commands\":" + commands + "}")!;

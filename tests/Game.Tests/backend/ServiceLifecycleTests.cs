@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ServiceLifecycleTests : BackendFixture
 {
     [Fact]

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Backend;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SocialAndFriendsTests : BackendFixture
 {
     private readonly User user = new() { userName = "Mia", head = 3 };

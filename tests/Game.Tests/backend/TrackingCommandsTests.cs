@@ -13,7 +13,7 @@ namespace Gemhive.Game.Tests.Backend;
 /// The tracking commands, bound as the application binds them, send their calls as server log lines: the
 /// round's end, a tutorial step, a prop use and a finished picture, each with the player's part.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TrackingCommandsTests : BackendFixture
 {
     private readonly User user = new();

@@ -5,7 +5,7 @@ using Gemhive.Platform.Core;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>The rewarded-ad service on the engine's clock with a scripted network: loading, no fill and its retries, showing, and the finish callbacks.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AdServiceTests : AppFixture
 {
     private readonly ScriptedRewardedVideoNetwork network = new();

@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>Crash reports: one file per crash (an error line is none), and the build's project address never written anywhere.</summary>
+// Alone: the reporter hears the process's console and unhandled exceptions, and takes over standard error.
 [Collection(ProcessState.Name)]
 public sealed class CrashReportTests : IDisposable
 {

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>The hearts-full reminder: scheduled when the window goes to the background, withdrawn when it comes back.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EnergyReminderTests : AppFixture
 {
     private sealed class RecordingScheduler : INotificationScheduler

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>Friend pictures: downloaded at 128 pixels, kept as files and as sprites on shared atlases, copied only when changed.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PictureCacheTests : SocialFixture
 {
     private ImageCachingService Cache()

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>The platform achievements' record: pending unlocks kept on disk, the spin count added to, and no report past the sign-in gate.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PlatformAchievementsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("achievements").FullName;

@@ -13,7 +13,7 @@ namespace Gemhive.Game.Tests.Integrations;
 /// A ruby pack bought through the running game with a scripted payment sheet: paid, cancelled, declined,
 /// delivered again after a restart, delivered twice, and delivered with a missing or forged receipt.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PurchaseFlowTests : AppFixture
 {
     private const string PRODUCT = "gemhive.ruby.60";

@@ -11,7 +11,7 @@ namespace Gemhive.Game.Tests.Integrations;
 /// The granted purchases in the player's record: what every save holds while a purchase is granted, when the store
 /// hears its confirmation, which ids are kept, and the ids an earlier build left in a file of their own.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PurchaseLedgerTests : DataFixture
 {
     private const string PRODUCT = "p.one";

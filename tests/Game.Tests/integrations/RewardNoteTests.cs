@@ -9,7 +9,7 @@ namespace Gemhive.Game.Tests.Integrations;
 /// A one-time reward's note that it was collected is in the record before its goods are granted, so the save the
 /// grant makes carries both: a kill after that save can neither lose the goods nor let them be collected again.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RewardNoteTests : AppFixture
 {
     [Fact]

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>The shop and ad tables: reading rows, their defaults and duplicates, the bonus amount, the price check, and the shipped rows.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShopAndAdTableTests : DataFixture
 {
     private static JSONNode Table(string rows) => JSON.Deserialize("{\"content\":[" + rows + "]}")!;

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>App requests: pulled every five minutes and kept by kind, sent in batches of fifty.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SocialRequestTests : SocialFixture
 {
     private static string Entry(string id, string? kind) =>

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>The social-network service: its log-in states, the stored record and the hourly basic data.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SocialServiceTests : SocialFixture
 {
     [Fact]

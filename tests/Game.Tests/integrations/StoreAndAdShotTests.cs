@@ -11,6 +11,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>Pictures of the drawn ad, the map's ad button resting, the level-start ad button and the store's sheet, in a real window, on request.</summary>
+// Alone: it opens the real window.
 [Collection(ProcessState.Name)]
 public sealed class StoreAndAdShotTests : AppFixture
 {

@@ -10,7 +10,7 @@ using Vaspo.ThreadSafe;
 namespace Gemhive.Game.Tests.Integrations;
 
 /// <summary>The purchase service and the desktop store on their own: start-up reports, a store that never connected, products, and pending purchases.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class StoreKitTests : DataFixture
 {
     private readonly List<BaseEventArg> records = new();

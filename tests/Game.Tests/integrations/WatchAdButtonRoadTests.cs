@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.Integrations;
 /// The map's ruby ad button and the level-start popup's free-item button, pressed as a player presses them,
 /// with the window's drawn ad: confirm, the full-window ad with its countdown, Close, then the rest time.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WatchAdButtonRoadTests : ScreenRoadFixture
 {
     private static IUser User => Bound<IUser>();

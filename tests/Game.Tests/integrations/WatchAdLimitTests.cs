@@ -12,7 +12,7 @@ namespace Gemhive.Game.Tests.Integrations;
 /// A watch-ad button over its placement's row and the player's watch record, on a clock the test sets: the
 /// daily count by the device's local date, the rest time in Unix seconds, a clock set back, and give-backs.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WatchAdLimitTests : AppFixture
 {
     // the device is five hours ahead of UTC; the game clock (UTC + 9) turns its day at another hour

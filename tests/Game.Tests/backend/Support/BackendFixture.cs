@@ -13,7 +13,7 @@ namespace Gemhive.Game.Tests.Backend.Support;
 
 /// <summary>
 /// A fresh engine, data folder, preferences and clock per test, the settings pointed at a fake backend
-/// on 127.0.0.1, and the engine console collected.
+/// on 127.0.0.1, and the engine console's lines of this test's application collected.
 /// </summary>
 public abstract class BackendFixture : IDisposable
 {
@@ -129,6 +129,11 @@ public abstract class BackendFixture : IDisposable
 
     private void Collect(string message, string stackTrace, LogType type)
     {
+        // the console is the process's: the classes beside this one write there too
+        if (Engine.OfFlow?.App != Engine.App)
+        {
+            return;
+        }
         lock (Console)
         {
             Console.Add((message, type));

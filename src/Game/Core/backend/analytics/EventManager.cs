@@ -218,37 +218,43 @@ public class EventManager
 /// <summary>The analytics facade the game calls; bad arguments raise, and every caller catches and logs.</summary>
 public static class QuendaData
 {
-    private static EventManager? m_EventManager;
-    // what the kit keeps for the process: a second Init re-reads the account and device into the same data, and
-    // the upload object lives on its own scene object until a restart destroys it
-    private static PermanentDataManager? m_Data;
-    private static UnityWebRequestComponent? m_Requests;
-    private static WebRequestManager? m_Web;
+    // what the kit keeps for its application: a second Init re-reads the account and device into the same data,
+    // and the upload object lives on its own scene object until a restart destroys it
+    private sealed class Kept
+    {
+        public EventManager? Manager;
+        public PermanentDataManager? Data;
+        public UnityWebRequestComponent? Requests;
+        public WebRequestManager? Web;
+    }
 
-    public static EventManager? Manager => m_EventManager;
+    private static Kept Mine => Quenda.Services.PerApplication<Kept>.Current;
+
+    public static EventManager? Manager => Mine.Manager;
 
     /// <summary>The upload object, once the analytics were started.</summary>
-    internal static WebRequestManager? Web => m_Web == null || m_Web.IsDestroyed ? null : m_Web;
+    internal static WebRequestManager? Web => Mine.Web is { IsDestroyed: false } web ? web : null;
 
     /// <summary>The request queue the uploads go through, once the analytics were started.</summary>
-    internal static UnityWebRequestComponent? Requests => m_Requests;
+    internal static UnityWebRequestComponent? Requests => Mine.Requests;
 
     /// <summary>Whether the analytics were started: a headless match host or a tool starts none, and has nothing to tell them.</summary>
-    public static bool IsStarted => m_EventManager != null && m_Data?.IsInited == true;
+    public static bool IsStarted => Mine is { Manager: not null, Data.IsInited: true };
 
-    private static EventManager M => m_EventManager ?? throw new InvalidOperationException("please call init method at first");
+    private static EventManager M => Mine.Manager ?? throw new InvalidOperationException("please call init method at first");
 
     public static void Init(string appKey, string appSecret, string channel, string platform, bool isDev)
     {
-        PermanentDataManager data = m_Data ??= new PermanentDataManager();
+        Kept mine = Mine;
+        PermanentDataManager data = mine.Data ??= new PermanentDataManager();
         data.Init(appKey, appSecret, channel, platform, isDev);
-        if (m_Web == null || m_Web.IsDestroyed)
+        if (mine.Web == null || mine.Web.IsDestroyed)
         {
             var go = new GameObject("WebRequestManager");
-            m_Web = go.AddComponent<WebRequestManager>();
+            mine.Web = go.AddComponent<WebRequestManager>();
             GameBehaviour.DontDestroyOnLoad(go);
         }
-        m_EventManager = new EventManager(data, m_Web, m_Requests ??= new UnityWebRequestComponent());
+        mine.Manager = new EventManager(data, mine.Web, mine.Requests ??= new UnityWebRequestComponent());
     }
 
     public static void Device() => M.Device();
@@ -286,11 +292,5 @@ public static class QuendaData
 
     public static void Pause(bool pause) => M.Pause(pause);
 
-    internal static void ResetForTests()
-    {
-        m_EventManager = null;
-        m_Data = null;
-        m_Requests = null;
-        m_Web = null;
-    }
+    internal static void ResetForTests() => Quenda.Services.PerApplication<Kept>.Renew();
 }

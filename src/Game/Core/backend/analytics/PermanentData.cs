@@ -134,7 +134,7 @@ public class PermanentDataManager
     private bool m_IsInited;
 
     /// <summary>The device's UTC clock; the kit never uses the game clock.</summary>
-    public static Func<DateTime> DeviceUtcNow { get; internal set; } = () => GlobalUtility.DeviceUtcNow();
+    public static Func<DateTime> DeviceUtcNow { get; } = () => GlobalUtility.DeviceUtcNow();
 
     public bool IsInited => m_IsInited;
 

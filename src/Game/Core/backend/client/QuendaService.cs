@@ -41,7 +41,11 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public const string QUENDA_USER_DATA_BUCKET = "userData";
     public const string MAIL_TYPE_HEART = "heart";
 
-    private static QuendaService? _instance;
+    // the application's running client, for the attribution calls that have no container to ask
+    private sealed class Running
+    {
+        public QuendaService? Service;
+    }
 
     private IEventBus eventBus = null!;
     private ILocalization localization = null!;
@@ -123,14 +127,14 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     public string PrivateKey => private_key;
 
-    public static QuendaService? Instance => _instance;
+    public static QuendaService? Instance => PerApplication<Running>.Current.Service;
 
     /// <summary>The daily check-in's day count, kept for the login-bonus screens.</summary>
     public int curLoginBonusDay { get; private set; }
 
     protected override void Start()
     {
-        _instance = this;
+        PerApplication<Running>.Current.Service = this;
         serverDate = GlobalUtility.TimeNow;
         gameTimeOfLastSynServer = Time.realtimeSinceStartup;
         isFirstLogin = true;
@@ -240,6 +244,8 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     }
 
     /// <summary>The reply being handed to a callback, with the tree its request's thread made of it.</summary>
+    // set and cleared around one callback on the engine's own thread: two engines on two threads keep theirs apart
+    [ThreadStatic]
     private static (string? text, JSONNode? node) parsedReply;
 
     /// <summary>The tree of a reply text: the one parsed off the frame for the reply in hand, else parsed now.</summary>
@@ -426,8 +432,5 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     private void Raise<T>(T arg)
         where T : BaseEventArg => eventBus.Raise(null, arg);
 
-    internal static void ResetForTests()
-    {
-        _instance = null;
-    }
+    internal static void ResetForTests() => PerApplication<Running>.Renew();
 }

@@ -15,20 +15,22 @@ public static class Proxy
         public string? ExclusionList;
     }
 
-    public static AndroidProxySettings? proxySettings { get; internal set; }
+    // a desktop's record: nothing ever fills it
+    private static readonly AndroidProxySettings settings = new();
 
-    private static AndroidProxySettings Settings => proxySettings ??= new AndroidProxySettings();
+    public static string? GetHost() => settings.Host;
 
-    public static string? GetHost() => Settings.Host;
+    public static int GetPort() => settings.Port;
 
-    public static int GetPort() => Settings.Port;
+    public static string? GetExclusionList() => settings.ExclusionList;
 
-    public static string? GetExclusionList() => Settings.ExclusionList;
+    public static IWebProxy? GetWebProxy() => WebProxyOf(settings);
 
-    public static IWebProxy? GetWebProxy()
+    /// <summary>The proxy a settings record names; none without a host or with no port.</summary>
+    public static IWebProxy? WebProxyOf(AndroidProxySettings record)
     {
-        string? host = GetHost();
-        int port = GetPort();
+        string? host = record.Host;
+        int port = record.Port;
         if (string.IsNullOrEmpty(host) || port == 0 || port == -1)
         {
             return null;
@@ -49,6 +51,7 @@ public static class Proxy
 /// <summary>The application package's version facts, read once.</summary>
 public static class Bundle
 {
+    // the executable's own version: one per process, the same for every application in it
     private static string? _version;
     private static string? _identifier;
     private static string? _build;
@@ -73,13 +76,6 @@ public static class Bundle
         }
         return (_version!, _identifier!, _build!);
     }
-
-    internal static void SetForTests(string? version)
-    {
-        _version = version;
-        _identifier = version == null ? null : "gemhive";
-        _build = version == null ? null : string.Empty;
-    }
 }
 
 /// <summary>When the machine booted, from the kernel's statistics.</summary>
@@ -87,13 +83,13 @@ public static class BootTime
 {
     private static readonly Regex btime = new(@"btime (?<btime>\d+)", RegexOptions.Compiled);
 
-    public static string StatPath { get; internal set; } = "/proc/stat";
+    public const string STAT_PATH = "/proc/stat";
 
-    public static long GetBootTime()
+    public static long GetBootTime(string statPath = STAT_PATH)
     {
         try
         {
-            Match m = btime.Match(File.ReadAllText(StatPath));
+            Match m = btime.Match(File.ReadAllText(statPath));
             return m.Success ? long.Parse(m.Groups["btime"].Value, CultureInfo.InvariantCulture) : 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException)

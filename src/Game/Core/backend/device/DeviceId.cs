@@ -15,16 +15,23 @@ public static class DeviceId
     public const string PREFS_KEY = "Vaspo.Device.UniqueAndroidDeviceId";
     public const int PREFIX = 7778;
 
-    private static string? _uniqueIdentifier;
-    private static string? androidId;
-    private static string? androidManufacturer;
-    private static string? androidModel;
-    private static string? androidDeviceCode;
-    private static int androidApiLevel;
+    // The id hashes the install id and is kept in the preferences, both the application's: so is what it caches.
+    private sealed class Cached
+    {
+        public IDevicePlatform Platform = new DesktopDevicePlatform();
+        public string? UniqueIdentifier;
+        public string? AndroidId;
+        public string? Manufacturer;
+        public string? Model;
+        public string? DeviceCode;
+        public int ApiLevel;
+    }
 
-    public static IDevicePlatform Platform { get; private set; } = new DesktopDevicePlatform();
+    private static Cached Mine => Quenda.Services.PerApplication<Cached>.Current;
 
-    public static string uniqueIdentifier => _uniqueIdentifier ??= NativeUniqueIdentifier();
+    public static IDevicePlatform Platform => Mine.Platform;
+
+    public static string uniqueIdentifier => Mine.UniqueIdentifier ??= NativeUniqueIdentifier();
 
     public static string NativeUniqueIdentifier() => AndroidUniqueIdentifierCached();
 
@@ -68,33 +75,26 @@ public static class DeviceId
 
     public static string AndroidDeviceModel() => Platform.deviceModel ?? string.Empty;
 
-    public static string AndroidId() => androidId ??= Platform.platformId ?? string.Empty;
+    public static string AndroidId() => Mine.AndroidId ??= Platform.platformId ?? string.Empty;
 
     public static string AndroidMacAddress() => Platform.macAddress ?? string.Empty;
 
-    public static string AndroidManufacturer() => androidManufacturer ??= Platform.manufacturer ?? string.Empty;
+    public static string AndroidManufacturer() => Mine.Manufacturer ??= Platform.manufacturer ?? string.Empty;
 
-    public static string AndroidModel() => androidModel ??= Platform.deviceModel ?? string.Empty;
+    public static string AndroidModel() => Mine.Model ??= Platform.deviceModel ?? string.Empty;
 
-    public static string AndroidDeviceCode() => androidDeviceCode ??= Platform.deviceCode ?? string.Empty;
+    public static string AndroidDeviceCode() => Mine.DeviceCode ??= Platform.deviceCode ?? string.Empty;
 
     public static int AndroidApiLevel()
     {
-        if (androidApiLevel == 0)
+        Cached mine = Mine;
+        if (mine.ApiLevel == 0)
         {
-            androidApiLevel = Platform.apiLevel;
+            mine.ApiLevel = mine.Platform.apiLevel;
         }
-        return androidApiLevel;
+        return mine.ApiLevel;
     }
 
-    internal static void ResetForTests(IDevicePlatform? platform = null)
-    {
-        Platform = platform ?? new DesktopDevicePlatform();
-        _uniqueIdentifier = null;
-        androidId = null;
-        androidManufacturer = null;
-        androidModel = null;
-        androidDeviceCode = null;
-        androidApiLevel = 0;
-    }
+    internal static void ResetForTests(IDevicePlatform? platform = null) =>
+        Quenda.Services.PerApplication<Cached>.Renew().Platform = platform ?? new DesktopDevicePlatform();
 }

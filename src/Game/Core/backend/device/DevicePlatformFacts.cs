@@ -9,8 +9,18 @@ public static class Platform
 /// <summary>Low-memory warnings; the desktop has no native hook, so none arrives.</summary>
 public static class MemoryWarningDelegate
 {
-    public static bool initialized { get; internal set; }
-    public static Action? warningCallback { get; private set; }
+    private sealed class Kept
+    {
+        public bool Initialized;
+        public Action? Callback;
+    }
+
+    private static Kept Mine => Quenda.Services.PerApplication<Kept>.Current;
+
+    public static bool initialized => Mine.Initialized;
+
+    /// <summary>The application's receiver of warnings.</summary>
+    public static Action? warningCallback => Mine.Callback;
 
     public static void SetCallback(Action callback)
     {
@@ -18,10 +28,10 @@ public static class MemoryWarningDelegate
         {
             Init();
         }
-        warningCallback = callback;
+        Mine.Callback = callback;
     }
 
-    public static void Init() => initialized = true;
+    public static void Init() => Mine.Initialized = true;
 
     public static void OnWarning()
     {

@@ -78,21 +78,9 @@ namespace Quenda
 {
     public static class QuendaUtils
     {
-        private static int _oddFlag = -1;
-
         public static bool DataError { get; } = false;
 
-        public static bool IsOddDeviceID
-        {
-            get
-            {
-                if (_oddFlag < 0)
-                {
-                    string id = Vaspo.DeviceInfo.DeviceId.uniqueIdentifier;
-                    _oddFlag = id.Length > 0 && (id[^1] & 1) == 1 ? 1 : 0;
-                }
-                return _oddFlag == 1;
-            }
-        }
+        // the device id is the application's and already kept: nothing to cache here
+        public static bool IsOddDeviceID => Vaspo.DeviceInfo.DeviceId.uniqueIdentifier is { Length: > 0 } id && (id[^1] & 1) == 1;
     }
 }

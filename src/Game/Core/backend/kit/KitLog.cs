@@ -19,63 +19,63 @@ namespace Nubret.Vaspo.SDK.Logging
     /// <summary>The service kit's log: one line per message to each subscribed receiver.</summary>
     public static class Log
     {
-        public static SeverityId MinSeverity { get; internal set; } = SeverityId.Warning;
         public static bool UseColor { get; } = true;
         public static readonly string[] ReservedWords = { "Vaspo", "Nubret", "Services", "Unity3D", "SDK" };
 
-        private static readonly List<LogHandler> handlers = new();
-        private static LogHandler? _OnLog;
-
-        static Log()
+        // Each application's receivers and minimum: a line is heard by the application that wrote it.
+        private sealed class Receivers
         {
-            OnLog += UnityLogReceiver.Log;
+            public readonly List<LogHandler> Handlers = new();
+            public LogHandler? OnLog;
+            public SeverityId MinSeverity = SeverityId.Warning;
+
+            public Receivers()
+            {
+                Handlers.Add(UnityLogReceiver.Log);
+                OnLog = UnityLogReceiver.Log;
+            }
         }
 
-        public static IReadOnlyList<LogHandler> Handlers => handlers;
+        private static Receivers Mine => Quenda.Services.PerApplication<Receivers>.Current;
+
+        public static SeverityId MinSeverity
+        {
+            get => Mine.MinSeverity;
+            internal set => Mine.MinSeverity = value;
+        }
+
+        public static IReadOnlyList<LogHandler> Handlers => Mine.Handlers;
 
         public static event LogHandler OnLog
         {
             add
             {
-                Subscribe(value);
-                handlers.Add(value);
+                Receivers mine = Mine;
+                lock (mine)
+                {
+                    mine.OnLog += value;
+                    mine.Handlers.Add(value);
+                }
             }
             remove
             {
-                Unsubscribe(value);
-                handlers.Remove(value);
+                Receivers mine = Mine;
+                lock (mine)
+                {
+                    mine.OnLog -= value;
+                    mine.Handlers.Remove(value);
+                }
             }
-        }
-
-        private static void Subscribe(LogHandler value)
-        {
-            LogHandler? seen, next;
-            do
-            {
-                seen = _OnLog;
-                next = (LogHandler)Delegate.Combine(seen, value);
-            }
-            while (Interlocked.CompareExchange(ref _OnLog, next, seen) != seen);
-        }
-
-        private static void Unsubscribe(LogHandler value)
-        {
-            LogHandler? seen, next;
-            do
-            {
-                seen = _OnLog;
-                next = (LogHandler?)Delegate.Remove(seen, value);
-            }
-            while (Interlocked.CompareExchange(ref _OnLog, next, seen) != seen);
         }
 
         public static void ClearListeners()
         {
-            foreach (LogHandler handler in handlers)
+            Receivers mine = Mine;
+            lock (mine)
             {
-                Unsubscribe(handler);
+                mine.OnLog = null;
+                mine.Handlers.Clear();
             }
-            handlers.Clear();
         }
 
         public static void Debug(string message) => Write(message, SeverityId.Debug);
@@ -88,7 +88,7 @@ namespace Nubret.Vaspo.SDK.Logging
 
         private static void Write(string message, SeverityId severity)
         {
-            LogHandler? receivers = _OnLog;
+            LogHandler? receivers = Mine.OnLog;
             if (receivers == null)
             {
                 return;
@@ -181,15 +181,8 @@ namespace Vaspo.Foundation.Tools
     /// <summary>The older kit log; nothing writes to it, its lines carry the caller's kit name.</summary>
     public static class Log
     {
-        public static SeverityId MinSeverity { get; internal set; } = SeverityId.Warning;
+        public static SeverityId MinSeverity { get; } = SeverityId.Warning;
         public static bool UseColor { get; }
-
-        static Log()
-        {
-            OnLog += LogReceivers.UnityLogReceiver.Log;
-        }
-
-        public static event LogHandler? OnLog;
 
         public static void Debug(string message) => Write(message, SeverityId.Debug);
 
@@ -199,8 +192,9 @@ namespace Vaspo.Foundation.Tools
 
         public static void Error(string message) => Write(message, SeverityId.Error);
 
+        // its one receiver is the console's
         private static void Write(string message, SeverityId severity) =>
-            OnLog?.Invoke(AssembleMessage(message, severity, new StackFrame(2, true)), severity);
+            LogReceivers.UnityLogReceiver.Log(AssembleMessage(message, severity, new StackFrame(2, true)), severity);
 
         public static string AssembleMessage(string message, SeverityId severity, StackFrame frame)
         {

@@ -8,23 +8,26 @@ namespace Vaspo.Services.Core.Cache;
 
 /// <summary>
 /// The request cache in one SQLite table "Requests", at most <see cref="MAX_REQUESTCACHE_SIZE_BYTES"/>
-/// characters of bodies, least recently used rows evicted first. Every value is a bound parameter.
+/// (or the given limit) characters of bodies, least recently used rows evicted first. Every value is a bound parameter.
 /// A cache is only a shortcut: no SQLite error reaches the caller. A damaged file is kept aside (one copy)
 /// and the cache rebuilt empty; a busy file from another process makes that one call miss.
 /// </summary>
 public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
 {
-    public static long MAX_REQUESTCACHE_SIZE_BYTES { get; internal set; } = 20_000_000;
+    public const long MAX_REQUESTCACHE_SIZE_BYTES = 20_000_000;
 
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS \"Requests\" (\"Resource\" BLOB, \"Etag\" TEXT, \"Path\" TEXT UNIQUE, \"LastUsed\" INTEGER)";
 
     private readonly object gate = new();
     private readonly SqliteFileGuard guard;
+    private readonly long maxBytes;
     private SqliteConnection? _db;
 
-    public SQLiteStorageStrategy(string databaseName)
+    /// <summary>The cache in the data folder's file, holding at most the given characters of bodies.</summary>
+    public SQLiteStorageStrategy(string databaseName, long maxBytes = MAX_REQUESTCACHE_SIZE_BYTES)
     {
+        this.maxBytes = maxBytes;
         string folder = Application.persistentDataPath;
         DatabasePath = string.IsNullOrEmpty(folder) ? databaseName : Path.Combine(folder, databaseName);
         guard = new SqliteFileGuard(DatabasePath, "Request cache");
@@ -95,15 +98,15 @@ public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
         Execute(db, "INSERT INTO \"Requests\" (\"Resource\", \"Etag\", \"Path\", \"LastUsed\") VALUES ($r, $e, $p, $t) "
             + "ON CONFLICT(\"Path\") DO UPDATE SET \"Resource\" = excluded.\"Resource\", \"Etag\" = excluded.\"Etag\", \"LastUsed\" = excluded.\"LastUsed\"",
             ("$r", data), ("$e", etag), ("$p", path), ("$t", UnixTimeNow()));
-        EnforceLimit(db);
+        EnforceLimit(db, maxBytes);
         transaction.Commit();
         return 0;
     });
 
-    private static void EnforceLimit(SqliteConnection db)
+    private static void EnforceLimit(SqliteConnection db, long maxBytes)
     {
         long total = Convert.ToInt64(Scalar(db, "SELECT COALESCE(SUM(LENGTH(CAST(\"Resource\" AS TEXT))), 0) FROM \"Requests\"") ?? 0L, CultureInfo.InvariantCulture);
-        while (total > MAX_REQUESTCACHE_SIZE_BYTES)
+        while (total > maxBytes)
         {
             long purged = PurgeLeastUsedRequest(db);
             if (purged < 0)

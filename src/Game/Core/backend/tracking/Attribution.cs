@@ -77,7 +77,17 @@ public sealed class NoAttributionKit : IAttributionKit, IAdEventTracker
 
 public static class AttributionKit
 {
-    public static IAttributionKit Current { get; internal set; } = new NoAttributionKit();
+    private sealed class Kept
+    {
+        public IAttributionKit Kit = new NoAttributionKit();
+    }
+
+    /// <summary>The application's attribution kit; a desktop has none, a test hands in its own.</summary>
+    public static IAttributionKit Current
+    {
+        get => Quenda.Services.PerApplication<Kept>.Current.Kit;
+        internal set => Quenda.Services.PerApplication<Kept>.Current.Kit = value;
+    }
 
     public static IAdEventTracker AdTracker { get; } = new NoAttributionKit();
 }
@@ -126,9 +136,6 @@ public class AttributionController : GameBehaviour
 /// <summary>Events to the attribution kit with the ad network or the backend log; before a user id exists nothing is sent.</summary>
 public static class TrackEventStatistic
 {
-    public static readonly Dictionary<string, string> attributionParameters = new();
-    public static readonly List<object> logInfo = new();
-
     private static (string userId, string version)? Context()
     {
         QuendaUserIDData? ids = QuendaService.Instance?.GetQuendaUserIDData();
@@ -141,13 +148,15 @@ public static class TrackEventStatistic
         {
             return;
         }
-        attributionParameters["category"] = category;
-        attributionParameters["version"] = c.version;
-        attributionParameters["user_id"] = c.userId;
-        attributionParameters["event_value"] = eventValue.ToString(CultureInfo.InvariantCulture);
+        var attributionParameters = new Dictionary<string, string>
+        {
+            ["category"] = category,
+            ["version"] = c.version,
+            ["user_id"] = c.userId,
+            ["event_value"] = eventValue.ToString(CultureInfo.InvariantCulture),
+        };
         AttributionKit.AdTracker.TrackEvent(category, eventName, c.userId, c.version, eventValue);
         AttributionKit.Current.TrackRichEvent(eventName, attributionParameters);
-        ClearCache();
     }
 
     public static void TrackRichEvent(string category, string eventName, Dictionary<string, string> parameters, List<object> info)
@@ -161,11 +170,5 @@ public static class TrackEventStatistic
         parameters["user_id"] = c.userId;
         AttributionKit.Current.TrackRichEvent(eventName, parameters);
         QuendaService.Instance!.SendLogInfo(category, info);
-    }
-
-    public static void ClearCache()
-    {
-        attributionParameters.Clear();
-        logInfo.Clear();
     }
 }

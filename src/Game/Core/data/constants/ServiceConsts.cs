@@ -26,8 +26,28 @@ public static class ServiceConsts
     public const string APP_ENV_APL = "KELTO_APL";
     public const string APP_ENV_PRD = "KELTO_Production";
 
-    public static string cur_app_env { get; internal set; } = string.Empty;
-    public static bool isServerRespond { get; internal set; }
+    // what the application's backend replies said of the review environment
+    private sealed class Replies
+    {
+        public string AppEnv = string.Empty;
+        public bool Responded;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Gemhive.Platform.AppState, Replies> ofApp = new();
+
+    private static Replies Mine => ofApp.GetValue(Gemhive.Platform.AppState.Current, static _ => new Replies());
+
+    public static string cur_app_env
+    {
+        get => Mine.AppEnv;
+        internal set => Mine.AppEnv = value;
+    }
+
+    public static bool isServerRespond
+    {
+        get => Mine.Responded;
+        internal set => Mine.Responded = value;
+    }
 
     // The keys of the hosts in the settings file; the backend's one base URL replaces them all.
     public const string HOST_KEY = "user_data_server_host";

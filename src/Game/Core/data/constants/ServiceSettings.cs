@@ -1,28 +1,40 @@
+using System.Runtime.CompilerServices;
+using Gemhive.Platform;
 using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
 /// <summary>
 /// Backend ids, signing passwords, the save signing key and hosts, read from the build's settings
-/// file "Settings/service_settings" rather than compiled in. Values are never logged.
+/// file "Settings/service_settings" rather than compiled in. Values are never logged. Each application keeps
+/// its own (the one of the running engine): a server given to one never reaches another.
 /// </summary>
 public static class ServiceSettings
 {
     public const string PATH = "Settings/service_settings";
 
-    private static JSONNode? values;
+    // Keyed by the application, as the platform keeps its folders and preferences: start-up reads the file and
+    // takes the command line's server before the window's engine replaces the first one, and both keep it.
+    private static readonly ConditionalWeakTable<AppState, Values> ofApp = new();
+
+    private sealed class Values
+    {
+        public readonly Dictionary<string, string> Overrides = new(StringComparer.Ordinal);
+        public JSONNode? Read;
+    }
+
+    private static Values Mine => ofApp.GetValue(AppState.Current, static _ => new Values());
 
     /// <summary>Replaces the settings (a build with other ids, or a test); none reloads the file.</summary>
-    public static void Use(JSONNode? settings) => values = settings;
-
-    private static readonly Dictionary<string, string> overrides = new(StringComparer.Ordinal);
+    public static void Use(JSONNode? settings) => Mine.Read = settings;
 
     /// <summary>Whether a value stands in place of the file's (the hosts of a server given on the command line).</summary>
-    public static bool IsOverridden(string key) => overrides.ContainsKey(key);
+    public static bool IsOverridden(string key) => Mine.Overrides.ContainsKey(key);
 
     /// <summary>One value in place of the file's (the developer's local backend host); none drops it.</summary>
     public static void Override(string key, string? value)
     {
+        Dictionary<string, string> overrides = Mine.Overrides;
         if (value == null)
         {
             overrides.Remove(key);
@@ -49,17 +61,18 @@ public static class ServiceSettings
         {
             return "its settings file content/" + PATH + ".json is damaged (it holds no table of settings)";
         }
-        values = read;
+        Mine.Read = read;
         return null;
     }
 
     public static string Get(string key)
     {
-        if (overrides.TryGetValue(key, out string? over))
+        Values mine = Mine;
+        if (mine.Overrides.TryGetValue(key, out string? over))
         {
             return over;
         }
-        values ??= JSON.Deserialize(ConfigService.ReadBuiltIn(PATH) ?? string.Empty);
+        JSONNode? values = mine.Read ??= JSON.Deserialize(ConfigService.ReadBuiltIn(PATH) ?? string.Empty);
         // a file that is no table answers as one without the key
         string? value = values is { IsDictionary: true } ? values.GetString(key, null) : null;
         if (value == null)

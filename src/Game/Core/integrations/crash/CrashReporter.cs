@@ -39,6 +39,7 @@ public sealed class CrashReporter : IDisposable
     }
 
     /// <summary>The reporter the executable installed for the process, for the start-up component to configure.</summary>
+    // one per process: it hears the process's console and its unhandled exceptions
     public static CrashReporter? Installed { get; private set; }
 
     public CrashReportOptions options { get; private set; } = new();

@@ -15,8 +15,19 @@ public enum ShareResult
 /// </summary>
 public static class ShareKit
 {
-    /// <summary>Where a share's text goes; the platform's clipboard unless a test puts its own.</summary>
-    public static Action<string> copy { get; internal set; } = text => Gemhive.Platform.Application.clipboard = text;
+    private static readonly Action<string> toClipboard = text => Gemhive.Platform.Application.clipboard = text;
+
+    private sealed class Kept
+    {
+        public Action<string> Copy = toClipboard;
+    }
+
+    /// <summary>Where the application's shares go; the platform's clipboard unless a test puts its own.</summary>
+    public static Action<string> copy
+    {
+        get => Quenda.Services.PerApplication<Kept>.Current.Copy;
+        internal set => Quenda.Services.PerApplication<Kept>.Current.Copy = value;
+    }
 
     public static ShareResult Post(string text)
     {
@@ -32,5 +43,5 @@ public static class ShareKit
         }
     }
 
-    public static void ResetForTests() => copy = text => Gemhive.Platform.Application.clipboard = text;
+    public static void ResetForTests() => copy = toClipboard;
 }

@@ -6,15 +6,10 @@ namespace Vaspo.Kelto;
 /// </summary>
 public static class SocialIds
 {
-    private static readonly HashSet<string> reported = new();
+    // the application's ids told about already
+    private static HashSet<string> Reported => Quenda.Services.PerApplication<HashSet<string>>.Current;
 
-    internal static void ResetForTests()
-    {
-        lock (reported)
-        {
-            reported.Clear();
-        }
-    }
+    internal static void ResetForTests() => Quenda.Services.PerApplication<HashSet<string>>.Renew();
 
     public static bool IsDigits(string? id) => !string.IsNullOrEmpty(id) && id.Length <= 40 && id.All(char.IsAsciiDigit);
 
@@ -25,6 +20,7 @@ public static class SocialIds
         {
             return true;
         }
+        HashSet<string> reported = Reported;
         lock (reported)
         {
             if (reported.Add(what + "|" + id))

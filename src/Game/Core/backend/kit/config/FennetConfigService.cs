@@ -20,7 +20,7 @@ public class FennetConfigLoader
 
     public const string CONFIGS_FILENAME = "fennet-configs";
     public const int CONFIG_LOAD_TIMEOUT = 15;
-    public static string CONFIG_PATH { get; internal set; } = "Configuration";
+    public const string CONFIG_PATH = "Configuration";
 
     private readonly string _gameId;
     private readonly string _publicKey;

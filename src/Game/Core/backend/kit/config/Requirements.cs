@@ -24,8 +24,13 @@ public static class ABTestRequirements
         return list;
     }
 
-    public static List<FennetAbTestConfig> RequiredAbTestsOnly(List<FennetAbTestConfig> tests, Dictionary<string, ABTestRequirementValidator>? customValidators) =>
-        tests.Where(t => ABTestRequirementValidators.ValidateWithDefaults(OfABTest(t), customValidators)).ToList();
+    /// <summary>The tests this client runs; the version is the package's unless one is given.</summary>
+    public static List<FennetAbTestConfig> RequiredAbTestsOnly(List<FennetAbTestConfig> tests, Dictionary<string, ABTestRequirementValidator>? customValidators,
+        string? bundleVersion = null)
+    {
+        Dictionary<string, ABTestRequirementValidator> defaults = ABTestRequirementValidators.BuildDefaults(bundleVersion);
+        return tests.Where(t => ABTestRequirementValidators.ValidateWith(OfABTest(t), customValidators, defaults)).ToList();
+    }
 }
 
 public static class ABTestRequirementValidators

@@ -104,7 +104,7 @@ public class LegacyStore : IStore, IStoreListener, IDeprecatedStoreListener
             return;
         }
         var builder = new ConfigurationBuilder().AddConsumableProducts(initData.productIds);
-        if (!initData.forceStubStore && Application.platform == RuntimePlatform.Android && ConfigurationBuilder.NativeStoreFactory() != null)
+        if (!initData.forceStubStore && Application.platform == RuntimePlatform.Android && builder.NativeStoreFactory() != null)
         {
             builder.Configure<IGooglePlayConfiguration>();
         }
@@ -210,13 +210,16 @@ public class LegacyStubStore : LegacyStore
     }
 }
 
-/// <summary>The one store of the process.</summary>
+/// <summary>The one store of the application.</summary>
 public static class Store
 {
-    private static IStore? store;
+    private sealed class Kept
+    {
+        public IStore? Store;
+    }
 
     public static IStore GetStore(bool forceStubStore) =>
-        store ??= forceStubStore || Application.platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer) ? new LegacyStubStore() : new LegacyStore();
+        Quenda.Services.PerApplication<Kept>.Current.Store ??= forceStubStore || Application.platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer) ? new LegacyStubStore() : new LegacyStore();
 
-    internal static void ResetForTests() => store = null;
+    internal static void ResetForTests() => Quenda.Services.PerApplication<Kept>.Renew();
 }

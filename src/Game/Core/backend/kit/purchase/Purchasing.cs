@@ -71,9 +71,17 @@ public class ConfigurationBuilder
     private IStoreConfiguration? configuration;
     public readonly List<string> products = new();
 
-    /// <summary>Makes a plug-in store when one would serve (not on a desktop); tests force the Google Play store.</summary>
-    public static Func<IAndroidNativeStore?> NativeStoreFactory { get; internal set; } =
+    /// <summary>Makes a plug-in store when one would serve (not on a desktop).</summary>
+    public static readonly Func<IAndroidNativeStore?> DefaultNativeStore =
         () => Application.platform == RuntimePlatform.Android ? new AndroidNativeStore() : null;
+
+    /// <summary>A builder whose plug-in store comes from the given maker (a test's Google Play store), else the default.</summary>
+    public ConfigurationBuilder(Func<IAndroidNativeStore?>? nativeStore = null)
+    {
+        NativeStoreFactory = nativeStore ?? DefaultNativeStore;
+    }
+
+    public Func<IAndroidNativeStore?> NativeStoreFactory { get; }
 
     public ConfigurationBuilder AddProduct(string id, ProductType type)
     {
@@ -103,22 +111,10 @@ public class ConfigurationBuilder
 
 public static class VaspoPurchasingLoggingUtil
 {
-    private static bool verbose;
-
+    // a desktop store has no native log to make louder
     public static Action<bool>? NativeForceInfoLog { get; }
 
-    public static bool VerboseLogging
-    {
-        get => verbose;
-        internal set
-        {
-            if (value != verbose)
-            {
-                NativeForceInfoLog?.Invoke(value);
-            }
-            verbose = value;
-        }
-    }
+    public static bool VerboseLogging => false;
 }
 
 /// <summary>Wires a store to its controller and callback object.</summary>
@@ -126,18 +122,24 @@ public static class VaspoPurchasing
 {
     public const string CompanionGameObjectName = "PaymentGameObject";
 
-    private static GameObject? companion;
+    // the application's callback object, on a scene object of its own
+    private sealed class Kept
+    {
+        public GameObject? Companion;
+    }
 
-    public static GameObject? Companion => companion;
+    public static GameObject? Companion => Quenda.Services.PerApplication<Kept>.Current.Companion;
 
     public static void Initialize(IStoreListener listener, ConfigurationBuilder builder)
     {
         Unity3D.Init();
-        if (companion == null || companion.IsDestroyed)
+        Kept kept = Quenda.Services.PerApplication<Kept>.Current;
+        if (kept.Companion == null || kept.Companion.IsDestroyed)
         {
-            companion = new GameObject(CompanionGameObjectName);
-            EngineObject.DontDestroyOnLoad(companion);
+            kept.Companion = new GameObject(CompanionGameObjectName);
+            EngineObject.DontDestroyOnLoad(kept.Companion);
         }
+        GameObject companion = kept.Companion;
         IUnityStore? store = builder.InstantiateStore();
         if (store == null)
         {
@@ -154,5 +156,5 @@ public static class VaspoPurchasing
         store.RetrieveProducts(builder.products);
     }
 
-    internal static void ResetForTests() => companion = null;
+    internal static void ResetForTests() => Quenda.Services.PerApplication<Kept>.Renew();
 }
