@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>An event level won goes on within its event map: the victory offers next up to the map's last level, and the map opens the next level's popup.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EventLevelRoadTests : UiFixture
 {
     private readonly LevelList levels = new() { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };

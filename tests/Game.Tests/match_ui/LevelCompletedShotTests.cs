@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>A picture of the serial completion screen in a real window, on request.</summary>
+// a real window: one per process
 [Collection(ProcessState.Name)]
 public sealed class LevelCompletedShotTests : AppFixture
 {

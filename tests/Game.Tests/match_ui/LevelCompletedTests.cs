@@ -9,8 +9,8 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The screens after a won serial or treasure level: progress, rewards and the way on.</summary>
-[Collection(ProcessState.Name)]
-public sealed class LevelCompletedTests : UiFixture, IDisposable
+[RunsBesideOthers]
+public sealed class LevelCompletedTests : UiFixture
 {
     private readonly User user = new();
     private readonly List<bool> quits = new();
@@ -27,16 +27,10 @@ public sealed class LevelCompletedTests : UiFixture, IDisposable
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
         MatchScreenTemplates.Register();
-        SerialLevelCompleted_UGUI.pick = n => n - 1;
+        Container.GetInstance<ISerialLevelConfig>().nextInt = n => n - 1;
         Container.GetInstance<ISerialLevelConfig>().Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","cleared_resource":"r1,r2,r3,r4","ready_resource":"","all_rewards_get_resource":""}]}""")!);
         Container.GetInstance<ITreasureConfig>().Update(JSON.Deserialize("""{"content":[{"treasure_id":1,"unlock_level":10,"levels":"5001,5002,5003","mail":"t1,t2","cleared_resource":"","stars":0,"unlock_avatar":"0"}]}""")!);
         owner.AddEvent<QuitLevelArg>((_, arg) => quits.Add(((QuitLevelArg)arg).isAutoStartNextLevel));
-    }
-
-    void IDisposable.Dispose()
-    {
-        SerialLevelCompleted_UGUI.pick = n => Random.Shared.Next(n);
-        Dispose();
     }
 
     private SerialLevelCompleted_UGUI Serial(int cleared, int clearLevel, params string[] collected)

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match popups title a level by its kind: a main level by number, the others by their place in their event, series or chain.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LevelTitleTests : UiFixture
 {
     private readonly LevelList levels = new() { currentTreasureUnlockLevelID = 10 };

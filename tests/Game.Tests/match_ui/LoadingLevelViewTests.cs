@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The loading screen before a level: which tip it shows, and that it asks for its level only once.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LoadingLevelViewTests : UiFixture, IDisposable
 {
     private readonly List<bool> loads = new();

@@ -1,5 +1,6 @@
 using GamingEventArgs;
 using Gemhive.Game.Tests.MatchEngine;
+using Gemhive.Game.Tests.Ui;
 using Gemhive.Game.Tests.Views;
 using Gemhive.Platform.Core;
 using pirel.Base;
@@ -8,6 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match-screen mediator between the board's gesture records and a real match.</summary>
+// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
 [Collection(ProcessState.Name)]
 public class MatchScreenMediatorTests : ViewsFixture
 {
@@ -141,31 +143,23 @@ public class MatchScreenMediatorTests : ViewsFixture
     public void An_idle_player_hears_the_standby_voice_each_interval_and_a_busy_one_never()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
-        var voices = new List<VoiceId>();
-        UIAudio.voicePlayer = (voice, _) => voices.Add(voice);
-        try
+        List<VoiceId> voices = SoundLog.Listen().Voices;
+        ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).standbyAudioInterval = 3;
+        Raise(new BoardTapEventArg { index = 0 });
+
+        f.Frame((int)(6.5f / MatchContextFixture.FrameTime));
+        Assert.Equal(new[] { VoiceId.standby, VoiceId.standby }, voices);
+
+        voices.Clear();
+        for (int second = 0; second < 8; second++)
         {
-            ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).standbyAudioInterval = 3;
             Raise(new BoardTapEventArg { index = 0 });
-
-            f.Frame((int)(6.5f / MatchContextFixture.FrameTime));
-            Assert.Equal(new[] { VoiceId.standby, VoiceId.standby }, voices);
-
-            voices.Clear();
-            for (int second = 0; second < 8; second++)
-            {
-                Raise(new BoardTapEventArg { index = 0 });
-                f.Frame((int)(1f / MatchContextFixture.FrameTime));
-            }
-            Assert.Empty(voices);
-
-            EventManager.InvokeEvent(new GameWinArg());
-            f.Frame((int)(7f / MatchContextFixture.FrameTime));
-            Assert.Empty(voices);
+            f.Frame((int)(1f / MatchContextFixture.FrameTime));
         }
-        finally
-        {
-            UIAudio.voicePlayer = null;
-        }
+        Assert.Empty(voices);
+
+        EventManager.InvokeEvent(new GameWinArg());
+        f.Frame((int)(7f / MatchContextFixture.FrameTime));
+        Assert.Empty(voices);
     }
 }

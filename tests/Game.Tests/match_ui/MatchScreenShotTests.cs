@@ -5,6 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>Pictures of the match screen in a real window, on request: the intro with start items, the bars, the popups.</summary>
+// a real window: one per process
 [Collection(ProcessState.Name)]
 public sealed class MatchScreenShotTests : AppFixture
 {

@@ -9,6 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match screen's views on a real match: the display follows the moves, the end screens open at the end.</summary>
+// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
 [Collection(ProcessState.Name)]
 public class MatchScreenViewTests : UiFixture, IDisposable
 {
@@ -148,8 +149,7 @@ public class MatchScreenViewTests : UiFixture, IDisposable
     public void The_stage_clear_tune_and_the_chime_of_the_star_count_follow_the_last_star(int stars, AudioId chime)
     {
         using var f = new MatchContextFixture(ScoreLevel(1, 20, "[1,2,3]"), start: false);
-        var played = new List<AudioId>();
-        UIAudio.soundPlayer = (id, _) => played.Add(id);
+        List<AudioId> played = SoundLog.Listen().Sounds;
         UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = stars, gameScore = 120 });
         StepSeconds(3f);
 

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>A serial level cannot be retried, and leaving it from the pause asks first and then loses the series.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SerialLevelExitTests : UiFixture, IDisposable
 {
     private readonly object owner = new();

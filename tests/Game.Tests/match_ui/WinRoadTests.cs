@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>What a won level grants and what the victory screen shows, played through the real match and screen.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class WinRoadTests : UiFixture
 {
     public WinRoadTests()

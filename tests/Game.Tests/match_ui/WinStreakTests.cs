@@ -9,7 +9,7 @@ namespace Gemhive.Game.Tests.MatchUi;
 /// The win streak on the player's road: the level start hands the match the bombs of the streak count, the
 /// level-start popup shows them, and the victory of a first clear shows the next bombs and draws the reward box.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class WinStreakTests : UiFixture
 {
     private const string Rewards = """

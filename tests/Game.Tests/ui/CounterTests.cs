@@ -5,7 +5,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class CounterTests : UiFixture
 {
     private readonly NumberLoopScrollAction counter;
@@ -79,7 +79,7 @@ public sealed class CounterTests : UiFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ProgressBarTests : UiFixture
 {
     [Fact]

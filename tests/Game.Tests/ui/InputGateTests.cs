@@ -3,7 +3,7 @@ using Gemhive.Platform.Input;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class InputGateTests : UiFixture
 {
     private const float FixedStep = 0.02f;

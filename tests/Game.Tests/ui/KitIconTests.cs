@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>The kit's drawn icons: each paints a picture of its own, and the switches that name a thing show it.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class KitIconTests : UiFixture, IDisposable
 {
     // the pause popup reaches the match's mediator: none may be left for the next test

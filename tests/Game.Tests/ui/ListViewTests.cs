@@ -4,7 +4,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ListViewTests : UiFixture
 {
     private readonly ListView list;

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ManagedViewTests : UiFixture
 {
     public class Screen : WireableView

@@ -3,7 +3,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class NetScoutTests : UiFixture
 {
     private readonly NetScoutView view;

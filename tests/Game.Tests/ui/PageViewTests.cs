@@ -5,7 +5,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PageViewTests : UiFixture
 {
     private PageView Pages(Vector2 cell)
@@ -75,7 +75,7 @@ public sealed class PageViewTests : UiFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ScrollPageTests : UiFixture
 {
     [Fact]

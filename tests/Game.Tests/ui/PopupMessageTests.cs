@@ -6,12 +6,13 @@ using ViewType = UIViewArgs.OpenPopupMessageViewArg.ViewType;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PopupMessageTests : UiFixture
 {
-    private readonly List<AudioId> sounds = new();
+    private readonly List<AudioId> sounds;
 
-    public PopupMessageTests() => UIAudio.soundPlayer = (id, volume) => sounds.Add(id);
+    // after the fixture made the test's application, whose screens it listens to
+    public PopupMessageTests() => sounds = SoundLog.Listen().Sounds;
 
     private static PopupMessageView_UGUI Open(Arg arg) => UIManager.OpenUI<PopupMessageView_UGUI>(arg)!;
 

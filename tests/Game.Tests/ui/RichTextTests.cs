@@ -6,7 +6,7 @@ using Gemhive.Platform.UI;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RichTextTests : UiFixture
 {
     private readonly RichText rich;
@@ -78,7 +78,7 @@ public sealed class RichTextTests : UiFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TextExtrasTests
 {
     [Theory]

@@ -5,7 +5,7 @@ using UIEventArgs;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ScreenAndGestureTests : UiFixture
 {
     private static void Screen(int width, int height)
@@ -73,8 +73,7 @@ public sealed class ScreenAndGestureTests : UiFixture
         var counter = new GameObject("counter");
         counter.transform.position = new Vector3(300f, 500f, 0f);
         int landed = 0;
-        var sounds = new List<Vaspo.Kelto.AudioId>();
-        UIAudio.soundPlayer = (id, _) => sounds.Add(id);
+        List<Vaspo.Kelto.AudioId> sounds = SoundLog.Listen().Sounds;
         pirel.Base.EventManager.InvokeEvent(this, new PlayItemFlyAnimation { sourceTarget = coin, destinationTarget = counter, onFlyEndCallBack = () => landed++, audioIDWhenFlyEnd = Vaspo.Kelto.AudioId.PositiveButton });
         StepSeconds(0.1f);
         counter.transform.position = new Vector3(-400f, 0f, 0f);

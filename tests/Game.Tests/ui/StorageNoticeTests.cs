@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>The player is told once, in the message popup, when progress cannot be kept or a save was set aside.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class StorageNoticeTests : UiFixture, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-notice-" + Guid.NewGuid().ToString("N"));

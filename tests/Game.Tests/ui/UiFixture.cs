@@ -26,10 +26,10 @@ public abstract class UiFixture : IDisposable
         GameEntry.ClearIntances();
         EventManager.ResetForTests();
         pirel.ActionS.ResetForTests();
+        ActionDriver.Start();
         Loom.ResetForTests();
         BlockInput.ResetForTests();
-        UIKitArt.ClearCache();
-        Debug.WriteToConsole = false;
+        app = Engine.Current.App;
         Debug.LogMessageReceived += Collect;
         Harness = new UiHarness();
         UIRoots.Create(pirel.Base.AppFramework.Current);
@@ -38,7 +38,7 @@ public abstract class UiFixture : IDisposable
             // the views take the framework's services, as in the game
             this.container = NewContainer();
         }
-        Calls.Clear();
+        pirel.Base.AppFramework.Current.Register(probeLog);
         UIViewTemplates.Register<ProbeView>(() => Probe<ProbeView>());
         UIViewTemplates.Register<OverlayProbe>(() => Probe<OverlayProbe>());
         UIViewTemplates.Register<TwinProbe>(() => Probe<TwinProbe>());
@@ -82,10 +82,13 @@ public abstract class UiFixture : IDisposable
         return binder;
     }
 
+    private readonly AppState app;
+    private readonly ProbeLog probeLog = new();
+
     protected List<string> Errors { get; } = new();
 
-    /// <summary>Every life-cycle call of the probe views, as "View.Handler".</summary>
-    public static List<string> Calls { get; } = new();
+    /// <summary>Every life-cycle call of this test's probe views, as "View.Handler".</summary>
+    public List<string> Calls => probeLog.Calls;
 
     protected void Step(int frames = 1, float delta = Frame) => Harness.Step(frames, delta);
 
@@ -105,20 +108,21 @@ public abstract class UiFixture : IDisposable
         return root;
     }
 
+    // Only this test's lines: the log's listeners hear every class running beside it.
     private void Collect(string message, string stackTrace, LogType type)
     {
-        if (type is LogType.Error or LogType.Exception)
+        if (type is LogType.Error or LogType.Exception && Engine.OfFlow?.App == app)
         {
-            Errors.Add(message);
+            lock (Errors)
+            {
+                Errors.Add(message);
+            }
         }
     }
 
     public void Dispose()
     {
         Debug.LogMessageReceived -= Collect;
-        Debug.WriteToConsole = true;
-        UIAudio.soundPlayer = null;
-        UIAudio.voicePlayer = null;
         // the view manager lives in the locator: screens left open would answer the next test's look-ups
         GameEntry.ClearIntances();
         Application.ResetForTests();
@@ -134,7 +138,7 @@ public class ProbeView : GameBehaviour
     protected void Record(string handler, BaseEventArg? arg)
     {
         lastArg = arg;
-        UiFixture.Calls.Add(GetType().Name + "." + handler);
+        ProbeLog.Add(GetType().Name + "." + handler);
     }
 
     private void OnUIPreload(BaseEventArg? arg) => Record("OnUIPreload", arg);
@@ -164,11 +168,19 @@ public class TwinProbe : ProbeView
 
 public class SecondOpener : GameBehaviour
 {
-    public void OnUIOpen(BaseEventArg? arg) => UiFixture.Calls.Add("SecondOpener.OnUIOpen");
+    public void OnUIOpen(BaseEventArg? arg) => ProbeLog.Add("SecondOpener.OnUIOpen");
 }
 
 /// <summary>A view the back key passes over: it has no "WillUIPopup".</summary>
 public class SilentProbe : GameBehaviour
 {
-    private void OnUIOpen(BaseEventArg? arg) => UiFixture.Calls.Add("SilentProbe.OnUIOpen");
+    private void OnUIOpen(BaseEventArg? arg) => ProbeLog.Add("SilentProbe.OnUIOpen");
+}
+
+/// <summary>The probe views' calls, kept by the application the test runs, so classes side by side keep theirs apart.</summary>
+public sealed class ProbeLog
+{
+    public List<string> Calls { get; } = new();
+
+    public static void Add(string call) => pirel.Base.AppFramework.Current.Registered<ProbeLog>()?.Calls.Add(call);
 }

@@ -15,6 +15,7 @@ namespace Gemhive.Game.Tests.Ui;
 /// Pictures of finished screens in a real window, for a person to look at: set GEMHIVE_UI_SHOTS=1 and run under
 /// xvfb-run; the PNGs land in the temp folder. Off by default, since a second window in one test host is fragile.
 /// </summary>
+// a real window: one per process
 [Collection(ProcessState.Name)]
 public sealed class UiScreenshotTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Gemhive.Platform.Core;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ViewComponentTests : UiFixture
 {
     [Fact]
@@ -33,7 +33,7 @@ public sealed class ViewComponentTests : UiFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ToggleButtonTests : UiFixture
 {
     [Fact]

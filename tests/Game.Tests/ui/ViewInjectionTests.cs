@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>The view manager fills the injected members of what it makes from the container it was handed.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ViewInjectionTests : UiFixture
 {
     public ViewInjectionTests()

@@ -4,7 +4,7 @@ using UIStateChangedArgs;
 
 namespace Gemhive.Game.Tests.Ui;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ViewManagerTests : UiFixture
 {
     private sealed class Arg : BaseEventArg

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Views;
 
 /// <summary>The board camera frames the rows a level shows, between the heads-up display and the skill bar.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoardFramingTests
 {
     // shown cell heights of the two board shapes: a full twelve-row level and the nine-by-seven one

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoardViewTests : ViewsFixture
 {
     private readonly BoardView board;

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ColorBombBoltTests : ViewsFixture
 {
     private readonly InjectionBinder binder = new();

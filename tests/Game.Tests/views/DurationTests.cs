@@ -6,7 +6,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Views;
 
 /// <summary>What each receiver answers per event: the render phases wait exactly that long.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class DurationTests : ViewsFixture
 {
     [Theory]

@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class EffectTests : ViewsFixture
 {
     private static GameObject Template(string name, EffectId id, float duration, float remove = 0f, bool lasting = false, params EffectId[] ends) =>

@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ReceiverTests : ViewsFixture
 {
     [Theory]
@@ -140,7 +140,7 @@ public class ReceiverTests : ViewsFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class HitpointArtTests : ViewsFixture
 {
     [Theory]
@@ -162,7 +162,7 @@ public class HitpointArtTests : ViewsFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ProjectileRecyclingTests : ViewsFixture
 {
     [Fact]

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.Views;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class StateReceiverTests : ViewsFixture
 {
     private static SkeletalAnimation Skeleton(GameObject on, params string[] names)

@@ -6,7 +6,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Views;
 
 /// <summary>A view's looks (the blast shake, the merge slide) end where they should and give way to real moves.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ViewLookTests : ViewsFixture
 {
     private const float FixedStep = 0.02f;

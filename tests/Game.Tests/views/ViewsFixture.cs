@@ -22,11 +22,9 @@ public abstract class ViewsFixture : IDisposable
         Application.ResetForTests();
         dataFolder = Path.Combine(Path.GetTempPath(), "gemhive-views-" + Guid.NewGuid().ToString("N"));
         Application.SetCommandLine(new[] { "--data-dir=" + dataFolder });
-        FileDefine.persistentDataPath = dataFolder;
         Application.isPlaying = true;
         EventManager.ResetForTests();
-        SpriteRegistry.ResetForTests();
-        RegistryView.ResetForTests();
+        Gemhive.Game.Tests.Ui.ActionDriver.Start();
         ItemTemplates.Register();
         Debug.LogMessageReceived += OnLog;
     }
@@ -56,18 +54,21 @@ public abstract class ViewsFixture : IDisposable
         return go.AddComponent<T>();
     }
 
+    // Only this test's lines: the log's listeners hear every class running beside it.
     private void OnLog(string message, string stackTrace, LogType type)
     {
-        if (type is LogType.Error or LogType.Exception)
+        if (type is LogType.Error or LogType.Exception && Engine.OfFlow?.App == Engine.App)
         {
-            errors.Add(message);
+            lock (errors)
+            {
+                errors.Add(message);
+            }
         }
     }
 
     public virtual void Dispose()
     {
         Debug.LogMessageReceived -= OnLog;
-        FileDefine.persistentDataPath = string.Empty;
         Application.ResetForTests();
         if (Directory.Exists(dataFolder))
         {

@@ -19,7 +19,17 @@ public static class MatchTemplate
     public const string DEFAULT_BACKGROUND = "theme_bg_2";
 
     /// <summary>The kind of context view a match root carries; the application names it before any match opens.</summary>
-    public static Type? contextView { get; set; }
+    public static Type? contextView
+    {
+        get => OfApplication<ContextKind>.Current.type;
+        set => OfApplication<ContextKind>.Current.type = value;
+    }
+
+    // each application names its own (start-up names it once, restarts keep it): a bare match beside a whole game builds both right
+    private sealed class ContextKind
+    {
+        public Type? type;
+    }
 
     public static void Register()
     {

@@ -13,9 +13,6 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
 {
     public const string PICTURE_PATH = "Tamborel/SerialLevel/";
 
-    /// <summary>Draws a position below the given count; tests put a fixed one here.</summary>
-    public static Func<int, int> pick = n => Random.Shared.Next(n);
-
     [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public Image? imageContent;
@@ -69,7 +66,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         }
         else
         {
-            string mail = remaining[Math.Clamp(pick(remaining.Count), 0, remaining.Count - 1)];
+            string mail = remaining[Math.Clamp(config.nextInt(remaining.Count), 0, remaining.Count - 1)];
             ledger?.GrantSerialReward(mail);
             config.AdvanceProgress(serialID);
             Set(textContent, "serial_get_reward", "You won a streak reward! It waits in your mailbox.");

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 
 /// <summary>The card that explains a piece the first time a level holds it, driven by the player's taps.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MechanicHintTests : UiFixture
 {
     private readonly User user = new();

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 
 /// <summary>The in-game and UI tutorial tables, and the animation table.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class TutorialConfigTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 
 /// <summary>The "tutorials" table: step defaults, names without regard to case, refill colours, the cursor and bad rows.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class TutorialTableTests
 {
     private static TutorialStep Step(string json)

@@ -10,16 +10,9 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 
 /// <summary>The helping hand, the older teachers' walks, the meta tutorial and the rating question.</summary>
-[Collection(ProcessState.Name)]
-public class TutorialViewsTests : UiFixture, IDisposable
+[RunsBesideOthers]
+public class TutorialViewsTests : UiFixture
 {
-    public new void Dispose()
-    {
-        UITutorialView_UGUI.ResetForTests();
-        TutorialPictureBookView_UGUI.urlOpener = Application.OpenURL;
-        base.Dispose();
-    }
-
     [Fact]
     public void The_hand_swipes_from_the_first_cell_to_the_second_rests_and_starts_again()
     {
@@ -115,19 +108,19 @@ public class TutorialViewsTests : UiFixture, IDisposable
         Use<ISettings>(rating.settings);
     }
 
-    private UIViewArgs.OpenPopupMessageViewArg? RatingQuestion() => TutorialPictureBookView_UGUI.EvaluateQuestion(rating.user, rating.levels, rating.settings, Container.GetInstance<ILedger>());
+    private UIViewArgs.OpenPopupMessageViewArg? RatingQuestion(Func<string?, bool>? openUrl = null) =>
+        TutorialPictureBookView_UGUI.EvaluateQuestion(rating.user, rating.levels, rating.settings, Container.GetInstance<ILedger>(), openUrl);
 
     [Fact]
     public void The_rating_question_opens_the_configured_address_once_and_marks_the_player_as_asked()
     {
         Models(20);
         var opened = new List<string?>();
-        TutorialPictureBookView_UGUI.urlOpener = url =>
+        UIViewArgs.OpenPopupMessageViewArg question = RatingQuestion(url =>
         {
             opened.Add(url);
             return true;
-        };
-        UIViewArgs.OpenPopupMessageViewArg question = RatingQuestion()!;
+        })!;
         Assert.Equal(TutorialPictureBookView_UGUI.EVALUATE_TEXT, question.content);
         question.onClickConfirmOKCallBack!();
 

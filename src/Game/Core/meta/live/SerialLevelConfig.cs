@@ -9,6 +9,9 @@ public interface ISerialLevelConfig : IUpdateable
 
     Action? savePlayer { get; set; }
 
+    /// <summary>Draws a position below the given count (which remaining reward a finished chain gives).</summary>
+    Func<int, int> nextInt { get; set; }
+
     SerialLevelConfig.SerialLevelInfo? GetSerialLevelInfo(int serialId);
 
     List<SerialLevelConfig.SerialLevelInfo> GetAllSerialLevelInfo();
@@ -57,6 +60,8 @@ public class SerialLevelConfig : ISerialLevelConfig
 
     /// <summary>The player whose chain progress is kept; set by the application, none until then.</summary>
     public Func<IUser?> player { get; set; } = () => null;
+
+    public Func<int, int> nextInt { get; set; } = max => Random.Shared.Next(max);
 
     /// <summary>Saves the player after a change of chain progress; set by the application.</summary>
     public Action? savePlayer { get; set; }

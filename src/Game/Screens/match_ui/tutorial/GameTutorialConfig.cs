@@ -8,12 +8,11 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class GameTutorialConfig : IUpdateable
 {
-    private static GameTutorialConfig? _instacne;
-
     private readonly Dictionary<string, GameTutorialInfo> _GameTutorialInfos = new();
     private readonly Dictionary<int, GameTutorialInfo.TutorialStepInfo> _tutorialStepWithID = new();
 
-    public static GameTutorialConfig GetInstance() => _instacne ??= new GameTutorialConfig();
+    /// <summary>The running application's table, kept across its restarts.</summary>
+    public static GameTutorialConfig GetInstance() => OfApplication<GameTutorialConfig>.Current;
 
     public static GameTutorialInfo? GetTutorialByViewName(string viewName) =>
         GetInstance()._GameTutorialInfos.GetValueOrDefault(viewName);

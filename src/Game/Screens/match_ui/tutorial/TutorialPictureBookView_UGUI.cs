@@ -24,9 +24,6 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
     public const string EVALUATE_TEXT = "goto_shop_evaluate";
     public const int EVALUATE_FONT_SIZE = 45;
 
-    /// <summary>Opens an address; the platform opens only web addresses and never through a shell. Tests plug in their own.</summary>
-    public static Func<string?, bool> urlOpener = Application.OpenURL;
-
     [Inject] public IUser? player { get; set; }
     [Inject] public ILevelList? levelList { get; set; }
     [Inject] public ISettings? settings { get; set; }
@@ -121,9 +118,13 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
         }
     }
 
-    /// <summary>The rating question, or none when it is not to be asked now.</summary>
-    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion(IUser? player, ILevelList? levels, ISettings? settings, ILedger? ledger)
+    /// <summary>
+    /// The rating question, or none when it is not to be asked now. Its address goes to the opener, the
+    /// platform's by default (web addresses only, never through a shell).
+    /// </summary>
+    public static UIViewArgs.OpenPopupMessageViewArg? EvaluateQuestion(IUser? player, ILevelList? levels, ISettings? settings, ILedger? ledger, Func<string?, bool>? openUrl = null)
     {
+        Func<string?, bool> open = openUrl ?? Application.OpenURL;
         if (player is not { } user || user.isOpenedEvaluateView)
         {
             return null;
@@ -142,7 +143,7 @@ public class TutorialPictureBookView_UGUI : GameBehaviour
             {
                 string? url = settings?.evaluateUrlAndroid;
                 pirel.Log.Info("open android evaluate url=" + url);
-                urlOpener(url);
+                open(url);
                 MarkAsked();
             },
             onCloseViewCallBack = MarkAsked,

@@ -8,13 +8,12 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class UITutorialConfig : IUpdateable
 {
-    private static UITutorialConfig? _instance;
-
     public readonly List<int> allTutorialCompleteLevel = new();
     private readonly Dictionary<int, UITutorialInform> _tutorialDic = new();
     private readonly Dictionary<string, List<int>> _viewNameTutorDic = new();
 
-    public static UITutorialConfig GetInstance() => _instance ??= new UITutorialConfig();
+    /// <summary>The running application's table, kept across its restarts.</summary>
+    public static UITutorialConfig GetInstance() => OfApplication<UITutorialConfig>.Current;
 
     public List<int> GetAllCompleteLevel() => allTutorialCompleteLevel;
 

@@ -54,7 +54,12 @@ namespace Vaspo.Kelto
         public static readonly string[] _ListViews = ["AchievementView_UGUI", "AvatarView_UGUI", "GameMenuView_UGUI", MAP_VIEW];
         public static readonly string[] SkillSteps = ["0_Skill", "1_Skill", "2_Skill", "3_Skill"];
 
-        public static bool isTutorial { get; private set; }
+        /// <summary>Whether a UI tutorial of the running application shows a step now.</summary>
+        public static bool isTutorial
+        {
+            get => Run.isTutorial;
+            private set => Run.isTutorial = value;
+        }
 
         [Inject] public IUser? player { get; set; }
         [Inject] public ILedger? ledger { get; set; }
@@ -84,7 +89,14 @@ namespace Vaspo.Kelto
         private IUser? user;
 
         /// <summary>Whether the world map's level list may scroll; the map reads it while a map step runs.</summary>
-        public static bool mapScrollLocked { get; private set; }
+        public static bool mapScrollLocked
+        {
+            get => Run.mapScrollLocked;
+            private set => Run.mapScrollLocked = value;
+        }
+
+        // the overlay is one per application, and so is what it says of the running tutorial
+        private static TutorialRun Run => AppFramework.Current.Own<TutorialRun>();
 
         private void OnUIInit(BaseEventArg? arg)
         {
@@ -561,6 +573,12 @@ namespace Vaspo.Kelto
         {
             isTutorial = false;
             mapScrollLocked = false;
+        }
+
+        private sealed class TutorialRun
+        {
+            public bool isTutorial;
+            public bool mapScrollLocked;
         }
     }
 }

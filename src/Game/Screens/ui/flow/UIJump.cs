@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vaspo.Kelto;
 
 namespace pirel;
@@ -8,7 +9,9 @@ namespace pirel;
 /// </summary>
 public static class UIJump
 {
-    private static readonly Dictionary<string, Action<IUIManager>> Jumps = new(StringComparer.Ordinal);
+    // The table is code, the same for every application, and registering a name again changes nothing;
+    // applications on other threads register their templates at once, hence the concurrent map.
+    private static readonly ConcurrentDictionary<string, Action<IUIManager>> Jumps = new(StringComparer.Ordinal);
 
     /// <summary>The screens a link may name, registered with their templates.</summary>
     public static void Register(string formName, Action<IUIManager> open) => Jumps[formName] = open;

@@ -9,17 +9,23 @@ using Rect = Gemhive.Platform.Core.Rect;
 /// </summary>
 public static partial class UIKitArt
 {
+    // Painted art is the same for every application: one cache for the process, under a lock since
+    // applications on other threads paint and read it too.
     private static readonly Dictionary<string, Sprite> Cache = new();
+    private static readonly object Gate = new();
 
     internal static Sprite Cached(string key, Func<Sprite> make)
     {
-        if (Cache.TryGetValue(key, out Sprite? sprite) && !sprite.IsDestroyed && !sprite.texture.IsDestroyed)
+        lock (Gate)
         {
+            if (Cache.TryGetValue(key, out Sprite? sprite) && !sprite.IsDestroyed && !sprite.texture.IsDestroyed)
+            {
+                return sprite;
+            }
+            sprite = make();
+            Cache[key] = sprite;
             return sprite;
         }
-        sprite = make();
-        Cache[key] = sprite;
-        return sprite;
     }
 
     private static Sprite Sliced(Texture2D texture, float border, string name) =>
@@ -88,8 +94,14 @@ public static partial class UIKitArt
 
     private static Rect Inset(Rect r, float by) => new(r.x + by, r.y + by, r.width - 2 * by, r.height - 2 * by);
 
-    /// <summary>Forgets the painted sprites (tests that reset the engine).</summary>
-    public static void ClearCache() => Cache.Clear();
+    /// <summary>Forgets the painted sprites (a test drawing in a fresh window).</summary>
+    public static void ClearCache()
+    {
+        lock (Gate)
+        {
+            Cache.Clear();
+        }
+    }
 }
 
 public static partial class UIKitArt

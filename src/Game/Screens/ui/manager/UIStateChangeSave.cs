@@ -11,8 +11,6 @@ public class UIStateChangeSave
         public StackLocation? statckLocationUI;
     }
 
-    public static bool isUIStateInsepctorOpened;
-
     private readonly List<UIStateChangedInfo> _uiStatesChangedInfo = new();
 
     public void SaveUIStateChangedInfo(string uiKey, UIPrefab uiPrefab, StackLocation? stackLocationUI, UIEvent.EventType eventType)

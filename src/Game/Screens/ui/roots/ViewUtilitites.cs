@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
+using pirel.Base;
 
 /// <summary>Child objects made from templates under a parent, taking the parent's layer throughout.</summary>
 public static class ViewUtilitites
@@ -63,7 +64,8 @@ public class NGUIMask : GameBehaviour
 {
     public const float BUTTON_CLICK_LOCK_TIME = 0.4f;
 
-    public static NGUIMask? CurrentInstance { get; private set; }
+    /// <summary>The running application's gate, while one is awake.</summary>
+    public static NGUIMask? CurrentInstance => AppFramework.Current.Registered<NGUIMask>();
 
     public GameObject? mask;
     public float nextUnlockTime;
@@ -82,10 +84,16 @@ public class NGUIMask : GameBehaviour
     protected override void Awake()
     {
         isAcceptInput = true;
-        CurrentInstance = this;
+        AppFramework.Current.Register(this);
     }
 
-    protected override void OnDestroy() => CurrentInstance = null;
+    protected override void OnDestroy()
+    {
+        if (CurrentInstance == this)
+        {
+            AppFramework.Current.Forget<NGUIMask>();
+        }
+    }
 
     public bool LockUI(float delayTime)
     {

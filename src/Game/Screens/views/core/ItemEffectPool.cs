@@ -1,12 +1,11 @@
 using Gemhive.Platform.Core;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
 /// <summary>An older pool of effect objects by template name; the board's effects use the game pool instead.</summary>
 public class ItemEffectPool : GameBehaviour
 {
-    private static ItemEffectPool? _instance;
-
     public GameObject?[] objectPrefabs = [];
     public List<GameObject>[] pooledObjects = [];
     public int[] amountToBuffer = [];
@@ -16,22 +15,24 @@ public class ItemEffectPool : GameBehaviour
     {
         get
         {
-            if (_instance == null || _instance.IsDestroyed)
+            Kept kept = AppFramework.Current.Own<Kept>();
+            if (kept.pool == null || kept.pool.IsDestroyed)
             {
-                _instance = FindObjectOfType<ItemEffectPool>();
+                kept.pool = FindObjectOfType<ItemEffectPool>();
             }
-            return _instance;
+            return kept.pool;
         }
     }
 
     protected override void Awake()
     {
-        if (_instance == null || _instance.IsDestroyed)
+        Kept kept = AppFramework.Current.Own<Kept>();
+        if (kept.pool == null || kept.pool.IsDestroyed)
         {
-            _instance = this;
+            kept.pool = this;
             DontDestroyOnLoad(gameObject);
         }
-        else if (_instance != this)
+        else if (kept.pool != this)
         {
             Destroy(gameObject);
         }
@@ -94,5 +95,11 @@ public class ItemEffectPool : GameBehaviour
             return pooled;
         }
         return null;
+    }
+
+    // one pool per application
+    private sealed class Kept
+    {
+        public ItemEffectPool? pool;
     }
 }

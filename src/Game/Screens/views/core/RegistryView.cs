@@ -1,5 +1,6 @@
 using Gemhive.Platform.Core;
 using pirel;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -9,18 +10,16 @@ public class RegistryView : GameBehaviour
     public const string SPRITE_REGISTRY_TAG = "SpriteRegistry";
     public const string ANIMATION_REGISTRY_TAG = "AnimationRegistry";
 
-    private static SpriteRegistry? cachedSprites;
-    private static EffectRegistry? cachedEffects;
-
     public static SpriteRegistry? spriteRegistry
     {
         get
         {
-            if (cachedSprites == null || cachedSprites.IsDestroyed)
+            Found found = AppFramework.Current.Own<Found>();
+            if (found.sprites == null || found.sprites.IsDestroyed)
             {
-                cachedSprites = FindOne<SpriteRegistry>(SPRITE_REGISTRY_TAG, "Could not find SpriteRegistry");
+                found.sprites = FindOne<SpriteRegistry>(SPRITE_REGISTRY_TAG, "Could not find SpriteRegistry");
             }
-            return cachedSprites;
+            return found.sprites;
         }
     }
 
@@ -28,18 +27,13 @@ public class RegistryView : GameBehaviour
     {
         get
         {
-            if (cachedEffects == null || cachedEffects.IsDestroyed)
+            Found found = AppFramework.Current.Own<Found>();
+            if (found.effects == null || found.effects.IsDestroyed)
             {
-                cachedEffects = FindOne<EffectRegistry>(ANIMATION_REGISTRY_TAG, "Could not find AnimationRegistry");
+                found.effects = FindOne<EffectRegistry>(ANIMATION_REGISTRY_TAG, "Could not find AnimationRegistry");
             }
-            return cachedEffects;
+            return found.effects;
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        cachedSprites = null;
-        cachedEffects = null;
     }
 
     /// <summary>A new instance of a resource template, or null when the path holds none.</summary>
@@ -61,5 +55,12 @@ public class RegistryView : GameBehaviour
         }
         ViewLog.Assert(missing);
         return null;
+    }
+
+    // the registries found in the application's scene, kept by that application
+    private sealed class Found
+    {
+        public SpriteRegistry? sprites;
+        public EffectRegistry? effects;
     }
 }

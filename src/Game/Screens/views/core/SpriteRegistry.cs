@@ -1,13 +1,21 @@
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
 /// <summary>Sprites by name, collected from its own sprite renderers and those of every sprite container.</summary>
 public class SpriteRegistry : GameBehaviour
 {
-    public static readonly List<GameObject> spriteContainers = new();
-    public static SpriteRegistry? spriteRegistry;
+    /// <summary>The application's registry, once one has started.</summary>
+    public static SpriteRegistry? spriteRegistry
+    {
+        get => Shared.registry;
+        private set => Shared.registry = value;
+    }
+
+    // the scene's registry and its waiting containers belong to the application whose scene it is
+    private static Waiting Shared => AppFramework.Current.Own<Waiting>();
 
     public readonly Dictionary<string, Sprite> nameSpriteMap = new(StringComparer.Ordinal);
 
@@ -26,15 +34,16 @@ public class SpriteRegistry : GameBehaviour
             return;
         }
         AddSprites(gameObject);
-        foreach (GameObject container in spriteContainers)
+        Waiting shared = Shared;
+        foreach (GameObject container in shared.containers)
         {
             if (!container.IsDestroyed)
             {
                 AddSprites(container);
             }
         }
-        spriteContainers.Clear();
-        spriteRegistry = this;
+        shared.containers.Clear();
+        shared.registry = this;
     }
 
     protected override void OnDestroy()
@@ -48,13 +57,14 @@ public class SpriteRegistry : GameBehaviour
     /// <summary>A container that starts before the registry waits in the queue; later ones are added at once.</summary>
     public static void AddSpriteContainer(GameObject spriteContainer)
     {
-        if (spriteRegistry != null && !spriteRegistry.IsDestroyed)
+        Waiting shared = Shared;
+        if (shared.registry != null && !shared.registry.IsDestroyed)
         {
-            spriteRegistry.AddSprites(spriteContainer);
+            shared.registry.AddSprites(spriteContainer);
         }
         else
         {
-            spriteContainers.Add(spriteContainer);
+            shared.containers.Add(spriteContainer);
         }
     }
 
@@ -81,9 +91,9 @@ public class SpriteRegistry : GameBehaviour
         return null;
     }
 
-    internal static void ResetForTests()
+    private sealed class Waiting
     {
-        spriteContainers.Clear();
-        spriteRegistry = null;
+        public SpriteRegistry? registry;
+        public readonly List<GameObject> containers = new();
     }
 }

@@ -136,7 +136,7 @@ public class RainbowExplodingParticleEffectView : EffectView
             return;
         }
         targetPositions = targets;
-        ViewServices.audio?.Play(AudioId.SkillFull, 0.26f, 1f);
+        UIAudio.Play(AudioId.SkillFull);
         StartCoroutine(Routine());
     }
 
@@ -147,7 +147,7 @@ public class RainbowExplodingParticleEffectView : EffectView
     private System.Collections.IEnumerator Routine()
     {
         rainbowEffect?.SetActive(true);
-        ViewServices.audio?.Play(AudioId.Rainbow, 0.26f, 1f);
+        UIAudio.Play(AudioId.Rainbow);
         yield return new WaitForSeconds(CHARGE_TIME);
         foreach (Vector3 target in targetPositions)
         {

@@ -1,6 +1,7 @@
 using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
+using pirel.Base;
 
 namespace Vaspo.Kelto;
 
@@ -61,7 +62,9 @@ public static class EffectPackages
     };
 
     private static readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> loaded = new(StringComparer.Ordinal);
+
+    // which packages an application loaded is its own; the builders above are code, the same for all
+    private static HashSet<string> Loaded => AppFramework.Current.Own<LoadedPackages>().bundles;
 
     static EffectPackages()
     {
@@ -104,11 +107,16 @@ public static class EffectPackages
         {
             return null;
         }
-        loaded.Add(bundle);
+        Loaded.Add(bundle);
         return Resources.BuildTemplate(build);
     }
 
-    public static void Unload(string bundle) => loaded.Remove(bundle);
+    public static void Unload(string bundle) => Loaded.Remove(bundle);
 
-    public static int LoadedCount => loaded.Count;
+    public static int LoadedCount => Loaded.Count;
+
+    private sealed class LoadedPackages
+    {
+        public readonly HashSet<string> bundles = new(StringComparer.Ordinal);
+    }
 }

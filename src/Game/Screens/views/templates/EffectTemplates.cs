@@ -34,15 +34,16 @@ public static class EffectTemplates
     public const string PROJECTILE = "ProjectileEffect";
 
     private static readonly Color Electric = new(0.55f, 0.9f, 1f);
-    private static bool registered;
+
+    // the templates go into the application's resources, so each application keeps its own record of them
+    private static List<string> Names => OfApplication<Registration>.Current.names;
 
     public static void Register()
     {
-        if (registered && Resources.Load<GameObject>(FOLDER + SCORE) != null)
+        if (Names.Count > 0 && Resources.Load<GameObject>(FOLDER + SCORE) != null)
         {
             return;
         }
-        registered = true;
         Add(SCORE, Score);
         Add(HINT, () => Lasting(HINT, EffectId.Hint, "fx_glow", new Color(1f, 1f, 0.8f, 0.8f)));
         Add(SELECTED, () => Lasting(SELECTED, EffectId.SelectedItem, "fx_ring", new Color(1f, 1f, 1f, 0.9f)));
@@ -67,20 +68,18 @@ public static class EffectTemplates
 
     public static GameObject? Get(string name)
     {
-        if (!registered)
+        if (Names.Count == 0)
         {
             Register();
         }
         return Resources.Load<GameObject>(FOLDER + name);
     }
 
-    private static readonly List<string> names = new();
-
     /// <summary>Every registered effect template, for the effect registry.</summary>
     public static IEnumerable<EffectView> All()
     {
         Register();
-        foreach (string name in names)
+        foreach (string name in Names.ToList())
         {
             if (Get(name)?.GetComponent<EffectView>() is EffectView view)
             {
@@ -91,6 +90,7 @@ public static class EffectTemplates
 
     private static void Add(string name, Func<GameObject> build)
     {
+        List<string> names = Names;
         if (!names.Contains(name))
         {
             names.Add(name);
@@ -279,5 +279,10 @@ public static class EffectTemplates
         skeleton.skeletonData = new Gemhive.Platform.Animation.SkeletonData(sprite).Add(animation, seconds, Gemhive.Platform.Animation.ProceduralLook.PopIn);
         go.SetActive(false);
         return skeleton;
+    }
+
+    private sealed class Registration
+    {
+        public readonly List<string> names = new();
     }
 }

@@ -14,24 +14,21 @@ public static partial class ItemTemplates
     /// <summary>Pairing codes a level may give portals; each has a template.</summary>
     public const string PORTAL_CODES = "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
-    private static readonly object gate = new();
-    private static readonly List<string> paths = new();
-    private static bool registered;
+    /// <summary>The paths registered in the running application.</summary>
+    public static IReadOnlyList<string> Paths => Registered.paths;
 
-    public static IReadOnlyList<string> Paths => paths;
+    // the templates go into the application's resources, so each application keeps its own record of them
+    private static Registration Registered => OfApplication<Registration>.Current;
 
     public static void Register()
     {
-        lock (gate)
+        List<string> paths = Registered.paths;
+        // a reset of the resources (tests, a new engine) drops the templates: register them again
+        if (paths.Count > 0 && Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER) != null)
         {
-            // a reset of the resources (tests, a new engine) drops the templates: register them again
-            if (registered && Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER) != null)
-            {
-                return;
-            }
-            registered = true;
-            paths.Clear();
+            return;
         }
+        paths.Clear();
         SortingLayer.Define(SortingLayers);
         EffectTemplates.Register();
         Add(PrefabAssetPath.BOARD_ITEM_LAYER, ItemBuilder.LayerTemplate);
@@ -47,7 +44,7 @@ public static partial class ItemTemplates
 
     private static void Add(string path, Func<GameObject> build)
     {
-        paths.Add(path);
+        Registered.paths.Add(path);
         Resources.RegisterTemplate(path, build);
     }
 
@@ -79,4 +76,9 @@ public static partial class ItemTemplates
             .Done();
 
     private static string Name(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private sealed class Registration
+    {
+        public readonly List<string> paths = new();
+    }
 }

@@ -1,7 +1,0 @@
-namespace Vaspo.Kelto;
-
-/// <summary>Services that spawned effects reach without injection (effects are pooled engine objects).</summary>
-public static class ViewServices
-{
-    public static IAudioService? audio;
-}

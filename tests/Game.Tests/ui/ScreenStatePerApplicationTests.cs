@@ -1,0 +1,83 @@
+using Gemhive.Platform.Assets;
+using Gemhive.Platform.Core;
+using Vaspo.Foundation.Json;
+using Vaspo.Kelto;
+
+namespace Gemhive.Game.Tests.Ui;
+
+/// <summary>
+/// Two applications in one process, each on its own engine, switched in turns: what the screens keep (the
+/// audio they play through, the tutorial tables, the match root's context kind, the board templates' record)
+/// is each application's own.
+/// </summary>
+[RunsBesideOthers]
+public sealed class ScreenStatePerApplicationTests
+{
+    private readonly Engine first = Engine.Create();
+    private readonly Engine second = Engine.Create();
+
+    private static void On(Engine engine) => Engine.Use(engine);
+
+    [Fact]
+    public void Each_application_hears_its_screens_sounds_and_voices_through_its_own_audio()
+    {
+        On(first);
+        SoundLog heardByFirst = SoundLog.Listen();
+        On(second);
+        UIAudio.Play(AudioId.PositiveButton);
+        UIAudio.PlayVoice(VoiceId.standby);
+        Assert.Empty(heardByFirst.Sounds);
+        Assert.Empty(heardByFirst.Voices);
+
+        SoundLog heardBySecond = SoundLog.Listen();
+        UIAudio.Play(AudioId.NeutralButton);
+        On(first);
+        UIAudio.Play(AudioId.PositiveButton);
+        Assert.Equal([AudioId.PositiveButton], heardByFirst.Sounds);
+        Assert.Equal([AudioId.NeutralButton], heardBySecond.Sounds);
+    }
+
+    [Fact]
+    public void A_tutorial_table_read_by_one_application_is_not_the_others()
+    {
+        On(first);
+        GameTutorialConfig.GetInstance().Update(JSON.Deserialize("""{"content":[{"view_name":"V","steps":[{"tutorial_id":7,"words":"a"}]}]}""")!);
+        Assert.NotNull(GameTutorialConfig.GetTutorialByViewName("V"));
+
+        On(second);
+        Assert.Null(GameTutorialConfig.GetTutorialByViewName("V"));
+        Assert.NotSame(UITutorialConfig.GetInstance(), Of(first, UITutorialConfig.GetInstance));
+        Assert.False(UITutorialView_UGUI.isTutorial);
+    }
+
+    [Fact]
+    public void The_match_roots_context_kind_and_the_board_templates_stay_with_the_application_that_set_them()
+    {
+        On(first);
+        MatchTemplate.contextView = typeof(MatchContextView);
+        ItemTemplates.Register();
+        Assert.NotEmpty(ItemTemplates.Paths);
+
+        On(second);
+        Assert.Null(MatchTemplate.contextView);
+        Assert.Empty(ItemTemplates.Paths);
+        Assert.Null(Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER));
+        ItemTemplates.Register();
+        Assert.Equal(Of(first, () => ItemTemplates.Paths.ToList()), ItemTemplates.Paths);
+        Assert.NotNull(Resources.Load<GameObject>(PrefabAssetPath.BOARD_ITEM_LAYER));
+    }
+
+    private static T Of<T>(Engine engine, Func<T> read)
+    {
+        Engine? was = Engine.OfFlow;
+        Engine.Use(engine);
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            Engine.Use(was!);
+        }
+    }
+}
