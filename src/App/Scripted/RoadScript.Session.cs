@@ -111,16 +111,7 @@ public sealed partial class RoadScript
         }
         IRound round = match.GetInstance<IRound>();
         round.moves = Math.Max(round.moves, round.maxMoves);
-        bool was = DeveloperMode.enabled;
-        DeveloperMode.enabled = true;
-        try
-        {
-            new ExecuteGMCommand(match).Execute(new GMWinLevelArg());
-        }
-        finally
-        {
-            DeveloperMode.enabled = was;
-        }
+        new ExecuteGMCommand(match, developerTools: true).Execute(new GMWinLevelArg());
         return ScriptedPlayer.Frames(30);
     }
 

@@ -20,14 +20,12 @@ public sealed class RecordSavesRoadTests : AppFixture
 
     public RecordSavesRoadTests()
     {
-        DeveloperMode.enabled = true;
         // a day without a coin-up event: the level pays what its row says
         GlobalUtility.DeviceUtcNow = () => new DateTime(2027, 5, 12, 3, 0, 0, DateTimeKind.Utc);
     }
 
     public override void Dispose()
     {
-        DeveloperMode.enabled = false;
         GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
         base.Dispose();
     }
@@ -83,7 +81,7 @@ public sealed class RecordSavesRoadTests : AppFixture
         int coins = User.coin;
         saves = User.saveVer;
         Match.GetInstance<IScore>().amount = 1000;
-        Assert.True(new ExecuteGMCommand(Match).Execute(new GMWinLevelArg()));
+        Assert.True(new ExecuteGMCommand(Match, developerTools: true).Execute(new GMWinLevelArg()));
         StepUntil(() => User.GetLevelData(1).score > 0, 120f);
         StepSeconds(2f);
         Assert.Equal(coins + row.coin_award + row.first_award, User.coin);

@@ -44,7 +44,7 @@ public sealed class BackendDownloadRoadTests : MetaBackendFixture
         client.TimeoutRetryTimes = 0;
         client.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
         WaitFor(() => client.HasError() || client.IsCompleted(), "the start's check");
-        Assert.True(LevelExitRoad.NeedsDownload(User), client.GetStatusDescription() + client.GetLastError());
+        Assert.True(LevelExitRoad.NeedsDownload(User, new ContentDownload()), client.GetStatusDescription() + client.GetLastError());
 
         ServerContent.PublishBundles(tree, Backend.Server);
         Bound<ILevelExitScreens>().ToMap(Bound<ILevelList>(), User, 4, goOn: false);

@@ -29,7 +29,6 @@ internal static class WinKillRun
         Application.SetCommandLine(new[] { "--data-dir", folder, "--dev" });
         Application.isPlaying = true;
         FileDefine.persistentDataPath = folder;
-        DeveloperMode.enabled = true;
         Engine engine = Engine.Reset();
         var ready = false;
         Vaspo.Kelto.Log.addBreadcrumb += line => ready |= line.Contains("INIT : HOME SCREEN READY", StringComparison.Ordinal);
@@ -55,7 +54,7 @@ internal static class WinKillRun
         Step(engine, () => DevButtons.RunningMatch() is { } m && m.GetInstance<IGamePhases>().currentType == PhaseType.ReceivingInput, "the match");
         // a played win has scored by its target's clear; the developer's win alone would leave the score at zero
         DevButtons.RunningMatch()!.GetInstance<IScore>().amount = 1000;
-        if (!new ExecuteGMCommand(DevButtons.RunningMatch()!).Execute(new GMWinLevelArg()))
+        if (!new ExecuteGMCommand(DevButtons.RunningMatch()!, developerTools: true).Execute(new GMWinLevelArg()))
         {
             throw new InvalidOperationException("the developer's win was refused");
         }

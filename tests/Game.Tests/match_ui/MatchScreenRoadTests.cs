@@ -48,9 +48,9 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         "\"maxMoves\":" + maxMoves + ",\"width\":7,\"height\":7,\"stars\":[10,20,30]}";
 
     /// <summary>A match with the item and level tables, a player with 100 rubies, and the buying rules of extra moves.</summary>
-    private static (MatchContextFixture f, User user) Open(string level, bool start = true)
+    private static (MatchContextFixture f, User user) Open(string level, bool start = true, Action<IInjectionBinder>? replace = null)
     {
-        var f = new MatchContextFixture(level, start: start);
+        var f = new MatchContextFixture(level, start: start, host: () => TestMatchHost.With(replace));
         var items = (ItemConfig)f.App.InjectionBinder.GetInstance<IItemConfig>();
         items.Update(JSON.Deserialize(Items)!);
         ((CustomLevelDic)f.App.InjectionBinder.GetInstance<ICustomLevelDic>()).Update(JSON.Deserialize(Levels)!);
@@ -863,44 +863,48 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
-    /// <summary>A player past level 2 who never finished a download, with or without newer content waiting on the server.</summary>
-    private (MatchContextFixture f, User user) OpenPastLevelTwo(bool contentWaits, Action download)
+    /// <summary>The content the download road sees: whether newer content waits, and each download started.</summary>
+    private sealed class StandInDownload(bool waits) : IContentDownload
     {
-        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20), start: false);
+        public int started;
+
+        public bool NewerContentWaiting() => waits;
+
+        public void Start() => started++;
+    }
+
+    /// <summary>A player past level 2 who never finished a download, with or without newer content waiting on the server.</summary>
+    private (MatchContextFixture f, User user) OpenPastLevelTwo(StandInDownload download)
+    {
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20), start: false, replace: binder =>
+        {
+            (binder.CrossContextBinder ?? binder).Unbind<IContentDownload>();
+            binder.Bind<IContentDownload>().ToValue(download).CrossContext();
+        });
         ViewTemplates.Register();
         for (int level = 1; level <= 3; level++)
         {
             user.SetLevelData(level, new LevelData(level, 100, 1));
         }
         Gemhive.Platform.PlayerPrefs.SetInt(ResourceCheck.RESOURCE_READ_KEY, 0);
-        LevelExitRoad.startDownload = download;
-        LevelExitRoad.newerContentWaiting = () => contentWaits;
         return (f, user);
     }
 
-    private static void RestoreDownloadRoad(Action? download, Func<bool> waiting)
-    {
-        LevelExitRoad.startDownload = download;
-        LevelExitRoad.newerContentWaiting = waiting;
-        Gemhive.Platform.PlayerPrefs.DeleteKey(ResourceCheck.RESOURCE_READ_KEY);
-    }
-
-    /// <summary>Runs a test on the exit road of a player past level 2, the download road's stand-ins put back after it.</summary>
+    /// <summary>Runs a test on the exit road of a player past level 2, with the download road's stand-in.</summary>
     private void OnDownloadRoad(bool contentWaits, Action<Func<int>> test)
     {
-        (Action? download, Func<bool> waiting) = (LevelExitRoad.startDownload, LevelExitRoad.newerContentWaiting);
-        int downloads = 0;
+        var download = new StandInDownload(contentWaits);
         try
         {
-            (MatchContextFixture f, _) = OpenPastLevelTwo(contentWaits, () => downloads++);
+            (MatchContextFixture f, _) = OpenPastLevelTwo(download);
             using (f)
             {
-                test(() => downloads);
+                test(() => download.started);
             }
         }
         finally
         {
-            RestoreDownloadRoad(download, waiting);
+            Gemhive.Platform.PlayerPrefs.DeleteKey(ResourceCheck.RESOURCE_READ_KEY);
         }
     }
 
@@ -940,7 +944,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.False(Gemhive.Platform.Application.isQuitRequested);
 
             IInjectionBinder app = Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder;
-            new LevelExitRoad(app.GetInstance<IUIManager>(), app.GetInstance<ILoom>(), app.GetInstance<IEventBus>(), app.GetInstance<ILoadingScreen>()).DownloadEnded(false);
+            new LevelExitRoad(app.GetInstance<IUIManager>(), app.GetInstance<ILoom>(), app.GetInstance<IEventBus>(), app.GetInstance<ILoadingScreen>(), app.GetInstance<IContentDownload>()).DownloadEnded(false);
             StepSeconds(0.8f);
             Assert.NotNull(UIManager.GetUIComponent<MapScreenView_UGUI>(true));
             PopupMessageView_UGUI retry = UIManager.GetUIComponent<PopupMessageView_UGUI>(true)!;

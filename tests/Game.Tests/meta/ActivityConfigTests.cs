@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>The rebuild of the open activities from one activity list: windows, versions, bad records and what "extra" derives.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ActivityConfigTests : IDisposable
 {
     private static readonly DateTime Now = new(2027, 1, 9, 12, 0, 0);

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>The album picture and task item tables: indexes by id, load order and album kind, and how cells read.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AlbumTablesTests : IDisposable
 {
     private readonly List<string> log = new();

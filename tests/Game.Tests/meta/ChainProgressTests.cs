@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>Serial chains count wins in a row in the player record; treasure chains count leading levels with stars.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ChainProgressTests : IDisposable
 {
     private readonly List<string> log = new();

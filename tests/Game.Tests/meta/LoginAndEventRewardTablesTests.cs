@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Meta;
 
 /// <summary>The login calendars, the login-activity rows and the event-map rewards as their tables read.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LoginAndEventRewardTablesTests : IDisposable
 {
     private readonly List<string> log = new();

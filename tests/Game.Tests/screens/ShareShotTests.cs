@@ -15,7 +15,8 @@ public sealed class ShareShotTests : ScreenRoadFixture
         ShareShot.OpenShareView(Bound<IUIManager>(), arg);
         StepSeconds(1f);
 
-        Assert.NotNull(UIManager.GetUIComponent<GameTaskShareView_UGUI>(onlyActivedUI: true));
-        Assert.Same(arg, GameTaskShareView_UGUI.taskopenArg);
+        GameTaskShareView_UGUI? share = UIManager.GetUIComponent<GameTaskShareView_UGUI>(onlyActivedUI: true);
+        Assert.NotNull(share);
+        Assert.Same(arg, share.taskopenArg);
     }
 }

@@ -18,7 +18,6 @@ public sealed class DevButtonsInMatchTests : ScreenRoadFixture
 
     public override void Dispose()
     {
-        DeveloperMode.enabled = false;
         if (GameObject.Find("DevButtons") is { } dev)
         {
             EngineObject.Destroy(dev);

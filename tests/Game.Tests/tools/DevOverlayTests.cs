@@ -41,7 +41,6 @@ public sealed class DevOverlayTests : ScreenRoadFixture
         }
         finally
         {
-            DeveloperMode.enabled = false;
             EngineObject.Destroy(dev.gameObject);
         }
     }

@@ -6,19 +6,68 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Tools;
 
-/// <summary>The crash test and its report, the frames-per-second readout, the behaviour-tree example and the GM shortcuts' gate.</summary>
+/// <summary>The frames-per-second readout, the behaviour-tree example and the GM shortcuts' gate.</summary>
+[RunsBesideOthers]
+public sealed class DevToolsTests
+{
+    public DevToolsTests() => Engine.Reset(new RecordingBackend());
+
+    [Theory]
+    [InlineData(1f / 60f, 60f, "60.0 FPS")]
+    [InlineData(1f / 20f, 20f, "20.0 FPS")]
+    [InlineData(0.2f, 5f, "5.0 FPS")]
+    public void The_readout_counts_frames_over_each_half_second(float frame, float fps, string shown)
+    {
+        HUDFPS readout = new GameObject("Fps").AddComponent<HUDFPS>();
+        for (float t = 0; t < 0.5f - 1e-4f; t += frame)
+        {
+            readout.Count(frame);
+        }
+        Assert.Equal(fps, readout.fps, 0.5f);
+        Assert.Equal(shown, readout.sFPS);
+        Assert.Equal(fps >= 30 ? Color.green : fps > 10 ? Color.yellow : Color.red, readout.color);
+    }
+
+    [Fact]
+    public void The_shipped_tree_moves_on_arrows_and_ends_a_jump_with_its_state()
+    {
+        var lines = new List<string>();
+        ExampleProcess.RegisterAll();
+        Action? pending = null;
+        string path = Path.Combine(System.AppContext.BaseDirectory, "content", ExamplesScreen.TREE_FILE);
+        BehaviourRootTree tree = new BehaviourRootTree().LoadFromJsonPath(path)!;
+        ExampleProcess.Attach(tree, lines.Add, (_, then) => pending = then);
+        Assert.Equal(2, tree.Count);
+
+        tree.SetParameters(TestTreeParameters.InputMove, 2);
+        tree.Update();
+        tree.SetParameters(TestTreeParameters.HeroState, new InputJumpParam { jumpState = "jump end" });
+        tree.Update();
+        pending!();
+        Assert.Equal("move left", lines[0]);
+        Assert.Contains("jumping...", lines);
+        Assert.Equal("jump end", lines[^1]);
+        Assert.DoesNotContain("move up", lines);
+    }
+
+    [Fact]
+    public void The_gm_shortcuts_do_nothing_without_the_developer_switch()
+    {
+        var binder = new Gemhive.Platform.Inject.InjectionBinder();
+        Assert.False(new ExecuteGMCommand(binder, developerTools: false).Execute(new GMWinLevelArg()));
+    }
+}
+
+/// <summary>The crash test and its report.</summary>
+// the crash reporter hears the process's log and its unhandled exceptions: a failure beside it would be a second report
 [Collection(ProcessState.Name)]
-public sealed class DevToolsTests : IDisposable
+public sealed class CrashButtonTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("dev-tools").FullName;
 
-    public DevToolsTests() => Engine.Reset(new RecordingBackend());
+    public CrashButtonTests() => Engine.Reset(new RecordingBackend());
 
-    public void Dispose()
-    {
-        DeveloperMode.enabled = false;
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => Directory.Delete(folder, true);
 
     private sealed class CrashButton : GameBehaviour
     {
@@ -50,74 +99,24 @@ public sealed class DevToolsTests : IDisposable
         Assert.Contains("Button press exception", report, StringComparison.Ordinal);
         Assert.DoesNotContain("0123456789abcdef", report, StringComparison.Ordinal);
     }
-
-    [Theory]
-    [InlineData(1f / 60f, 60f, "60.0 FPS")]
-    [InlineData(1f / 20f, 20f, "20.0 FPS")]
-    [InlineData(0.2f, 5f, "5.0 FPS")]
-    public void The_readout_counts_frames_over_each_half_second(float frame, float fps, string shown)
-    {
-        HUDFPS readout = new GameObject("Fps").AddComponent<HUDFPS>();
-        for (float t = 0; t < 0.5f - 1e-4f; t += frame)
-        {
-            readout.Count(frame);
-        }
-        Assert.Equal(fps, readout.fps, 0.5f);
-        Assert.Equal(shown, readout.sFPS);
-        Assert.Equal(fps >= 30 ? Color.green : fps > 10 ? Color.yellow : Color.red, readout.color);
-    }
-
-    [Fact]
-    public void The_shipped_tree_moves_on_arrows_and_ends_a_jump_with_its_state()
-    {
-        var lines = new List<string>();
-        ExampleProcess.RegisterAll();
-        ExampleProcess.log = lines.Add;
-        Action? pending = null;
-        JumpingProcess.after = (_, then) => pending = then;
-        string path = Path.Combine(System.AppContext.BaseDirectory, "content", ExamplesScreen.TREE_FILE);
-        BehaviourRootTree tree = new BehaviourRootTree().LoadFromJsonPath(path)!;
-        Assert.Equal(2, tree.Count);
-
-        tree.SetParameters(TestTreeParameters.InputMove, 2);
-        tree.Update();
-        tree.SetParameters(TestTreeParameters.HeroState, new InputJumpParam { jumpState = "jump end" });
-        tree.Update();
-        pending!();
-        Assert.Equal("move left", lines[0]);
-        Assert.Contains("jumping...", lines);
-        Assert.Equal("jump end", lines[^1]);
-        Assert.DoesNotContain("move up", lines);
-    }
-
-    [Fact]
-    public void The_gm_shortcuts_do_nothing_without_the_developer_switch()
-    {
-        var binder = new Gemhive.Platform.Inject.InjectionBinder();
-        DeveloperMode.enabled = false;
-        Assert.False(new ExecuteGMCommand(binder).Execute(new GMWinLevelArg()));
-    }
 }
 
 /// <summary>The GM shortcuts on a real match with the developer switch on.</summary>
 [Collection(ProcessState.Name)]
-public sealed class GMCommandTests : IDisposable
+public sealed class GMCommandTests
 {
-    public void Dispose() => DeveloperMode.enabled = false;
-
     [Fact]
     public void Win_ends_the_level_won_and_bomb_turns_three_gems_into_bombs()
     {
-        DeveloperMode.enabled = true;
         using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
         {
             match.RunUntil(PhaseType.ReceivingInput);
             int Specials() => match.Board.allIndices.Count(i => match.Board.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable));
             int before = Specials();
-            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMBombArg()));
+            Assert.True(new ExecuteGMCommand(match.Binder, developerTools: true).Execute(new GMBombArg()));
             Assert.Equal(before + ExecuteGMCommand.BOMBS, Specials());
 
-            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            Assert.True(new ExecuteGMCommand(match.Binder, developerTools: true).Execute(new GMWinLevelArg()));
             match.RunUntil(PhaseType.Winning);
         }
     }
@@ -135,7 +134,6 @@ public sealed class GMCommandTests : IDisposable
     [Fact]
     public void A_developer_win_with_the_companion_ready_and_the_moves_used_up_stays_a_win()
     {
-        DeveloperMode.enabled = true;
         using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
         {
             match.RunUntil(PhaseType.ReceivingInput);
@@ -143,7 +141,7 @@ public sealed class GMCommandTests : IDisposable
             match.Binder.GetInstance<ICompanion>().state = CompanionState.Ready;
             match.Round.moves = match.Round.maxMoves;
 
-            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            Assert.True(new ExecuteGMCommand(match.Binder, developerTools: true).Execute(new GMWinLevelArg()));
 
             Assert.Equal(PhaseType.Winning, match.Phases.currentType);
         }
@@ -152,7 +150,6 @@ public sealed class GMCommandTests : IDisposable
     [Fact]
     public void A_developer_win_keeps_the_hearts_as_a_played_first_clear_does()
     {
-        DeveloperMode.enabled = true;
         using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
         {
             match.RunUntil(PhaseType.ReceivingInput);
@@ -162,7 +159,7 @@ public sealed class GMCommandTests : IDisposable
             // the level start took one of five hearts
             match.Binder.GetInstance<IMatchStats>().levelInfo.energyCeiling = 5;
 
-            Assert.True(new ExecuteGMCommand(match.Binder).Execute(new GMWinLevelArg()));
+            Assert.True(new ExecuteGMCommand(match.Binder, developerTools: true).Execute(new GMWinLevelArg()));
             match.RunUntil(PhaseType.Winning);
             Assert.Equal(5, user.energy);
 

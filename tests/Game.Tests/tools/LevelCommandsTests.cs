@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The explicit objectives recounted from the board, the bottle popup, and the settings copied into a level.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class LevelCommandsTests
 {
     private static Level Board(string layer, string types, string hits, string conditions = "{}") =>

@@ -4,17 +4,12 @@ using Version = Ostrel.Zelmar.Version;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>Package versions, their share paths, and the local share standing in for the build server's.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PackageToolTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("package-share").FullName;
 
-    public void Dispose()
-    {
-        FtpHelper.share = null;
-        FtpHelper.ftpUrl = string.Empty;
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => Directory.Delete(folder, true);
 
     [Theory]
     [InlineData("2.0.0-rc.1", ">", "2.0.0-beta.5")]
@@ -54,20 +49,20 @@ public sealed class PackageToolTests : IDisposable
     [Fact]
     public void Packages_upload_into_the_share_and_its_listing_keeps_plain_names_only()
     {
-        FtpHelper.ftpUrl = "share://builds/packages/";
-        FtpHelper.share = new LocalFolderShare(new ShareSettings(FtpHelper.ftpUrl, "builder", "s3cret"), folder);
+        const string url = "share://builds/packages/";
+        var tool = new FtpHelper(new LocalFolderShare(new ShareSettings(url, "builder", "s3cret"), folder), url);
         string local = Path.Combine(folder, "..", Path.GetRandomFileName());
         File.WriteAllText(local, "package");
         try
         {
             var v = new Version("1.2.0");
-            FtpHelper.CreateFTPDirectory(PathBuilder.GetLibDirectoryUrl("ui"));
-            FtpHelper.UploadFile(PathBuilder.GetPackageUrl("ui", v), local);
+            tool.CreateFTPDirectory(tool.Paths.GetLibDirectoryUrl("ui"));
+            tool.UploadFile(tool.Paths.GetPackageUrl("ui", v), local);
             Assert.Equal("package", File.ReadAllText(Path.Combine(folder, "ui", "ui_1.2.0" + PathBuilder.PACKAGE_EXTENSION)));
-            Assert.Equal("share://builds/packages/ui/ui_1.2.0/ui_meta", PathBuilder.GetMetaFileUrl("ui", v));
+            Assert.Equal("share://builds/packages/ui/ui_1.2.0/ui_meta", tool.Paths.GetMetaFileUrl("ui", v));
 
             // an address that climbs out of the share is refused
-            Assert.Throws<ArgumentException>(() => FtpHelper.UploadFile(FtpHelper.ftpUrl + "../outside.pkg", local));
+            Assert.Throws<ArgumentException>(() => tool.UploadFile(url + "../outside.pkg", local));
             Assert.False(File.Exists(Path.Combine(folder, "..", "outside.pkg")));
         }
         finally
@@ -76,7 +71,7 @@ public sealed class PackageToolTests : IDisposable
         }
         Directory.CreateDirectory(Path.Combine(folder, "core"));
         File.WriteAllText(Path.Combine(folder, ".DS_Store"), string.Empty);
-        Assert.Equal(["core", "ui"], FtpHelper.FetchQuibsList());
+        Assert.Equal(["core", "ui"], tool.FetchQuibsList());
         Assert.False(FtpHelper.IsPlainName(".."));
         Assert.False(FtpHelper.IsPlainName("a/b"));
         Assert.DoesNotContain("s3cret", new ShareSettings("u", "builder", "s3cret").ToString(), StringComparison.Ordinal);

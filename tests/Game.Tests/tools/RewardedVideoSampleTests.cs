@@ -7,20 +7,22 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Tools;
 
 /// <summary>The standby network's sample controller: every event is one console line and nothing else happens.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RewardedVideoSampleTests : IDisposable
 {
     private readonly List<string> lines = new();
+    private readonly Engine engine;
 
     public RewardedVideoSampleTests()
     {
-        Engine.Reset(new RecordingBackend());
+        engine = Engine.Reset(new RecordingBackend());
         Debug.LogMessageReceived += OnLine;
     }
 
+    // the log's listeners hear every class running beside this one: only this test's engine's lines count
     private void OnLine(string message, string stack, LogType type)
     {
-        if (message.StartsWith("DebugLog", StringComparison.Ordinal))
+        if (Engine.OfFlow == engine && message.StartsWith("DebugLog", StringComparison.Ordinal))
         {
             lines.Add(message);
         }

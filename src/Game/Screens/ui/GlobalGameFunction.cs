@@ -184,16 +184,16 @@ public class GlobalGameFunction
     // ---- help desk ----
 
     /// <summary>Starts the help desk with the configured address and ids (never logged), then signs in anonymously.</summary>
-    public static void InitZendeskService()
+    public static void InitZendeskService(HelpDeskKit helpDesk)
     {
         BuildEnvironmentConfig config = BuildEnvironmentConfig.current;
-        GameObject host = HelpDeskKit.Host ?? new GameObject("HelpDesk");
-        if (HelpDeskKit.Host == null)
+        GameObject host = helpDesk.Host ?? new GameObject("HelpDesk");
+        if (helpDesk.Host == null)
         {
             EngineObject.DontDestroyOnLoad(host);
         }
-        HelpDeskKit.Initialize(host, config.helpDeskUrl, config.helpDeskAppId, config.helpDeskClientId);
-        HelpDeskKit.SetAnonymousIdentity();
+        helpDesk.Initialize(host, config.helpDeskUrl, config.helpDeskAppId, config.helpDeskClientId);
+        helpDesk.SetAnonymousIdentity();
     }
 
     // ---- device calls ----

@@ -169,6 +169,7 @@ public class BindCrossContextModels : Command
         // replaced by the note beside the record where the game has a player's data folder
         injectionBinder.Bind<IPendingWin>().To<NoPendingWin>().ToSingleton().CrossContext();
         injectionBinder.Bind<RunningMatch>().To<RunningMatch>().ToSingleton().CrossContext();
+        injectionBinder.Bind<Vaspo.Utils.HelpDeskKit>().To<Vaspo.Utils.HelpDeskKit>().ToSingleton().CrossContext();
         foreach ((Type key, Type model) in Models)
         {
             if (key == typeof(IGameFrameUpdate))
@@ -209,6 +210,7 @@ public class BindCrossContextModels : Command
         injectionBinder.Bind<IMapScreens>().To<MapScreens>().ToSingleton().CrossContext();
         injectionBinder.Bind<IMenuBook>().To<MenuBook>().ToSingleton().CrossContext();
         injectionBinder.Bind<ILoadingScreen>().To<LoadingScreen>().ToSingleton().CrossContext();
+        injectionBinder.Bind<IContentDownload>().To<ContentDownload>().ToSingleton().CrossContext();
         injectionBinder.Bind<INoticeBoard>().To<NoticeBoard>().ToSingleton().CrossContext();
         injectionBinder.Bind<IOpeningMovie>().To<OpeningMovieReplay>().ToSingleton().CrossContext();
         foreach (Type mediator in GameMediator_UGUI.Parts.Append(typeof(GamePauseMediator_UGUI)))

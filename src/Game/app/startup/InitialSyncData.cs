@@ -41,6 +41,8 @@ public class InitialSyncData : Command
     private ILoom loom = null!;
     [Inject]
     private IEventBus eventBus = null!;
+    [Inject]
+    private Vaspo.Utils.HelpDeskKit helpDesk = null!;
 
     public override void Execute()
     {
@@ -54,7 +56,7 @@ public class InitialSyncData : Command
             InvokeS.Run(StartResourceCheck, HOT_UPDATE_DELAY, null);
             return;
         }
-        GlobalGameFunction.InitZendeskService();
+        GlobalGameFunction.InitZendeskService(helpDesk);
         OnInitialSyncDataCompleted();
     }
 
@@ -79,7 +81,7 @@ public class InitialSyncData : Command
         HotUpdateImportWWW www = HotUpdateImportInstance.GetWWW();
         eventBus.AddEvent<InitialSyncDataArg>(this, CallBackDownloadCompleted, true);
         www.CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
-        GlobalGameFunction.InitZendeskService();
+        GlobalGameFunction.InitZendeskService(helpDesk);
     }
 
     public void CallBackDownloadCompleted(object? sender, BaseEventArg arg)

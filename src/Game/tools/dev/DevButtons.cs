@@ -17,9 +17,9 @@ public class DevButtons : GameBehaviour
 
     private ExamplesScreen? examples;
 
+    /// <summary>The buttons of an application with the developer tools on: only such a one opens them.</summary>
     public static DevButtons Open()
     {
-        DeveloperMode.enabled = true;
         var go = new GameObject("DevButtons");
         DontDestroyOnLoad(go);
         go.AddComponent<HUDFPS>().startRect = ReadoutPlace(Screen.width, Screen.height);
@@ -67,11 +67,11 @@ public class DevButtons : GameBehaviour
         {
             if (GUI.Button(WinPlace(w, h), WIN))
             {
-                new ExecuteGMCommand(match).Execute(new GMWinLevelArg());
+                new ExecuteGMCommand(match, developerTools: true).Execute(new GMWinLevelArg());
             }
             if (GUI.Button(BombPlace(w, h), BOMB))
             {
-                new ExecuteGMCommand(match).Execute(new GMBombArg());
+                new ExecuteGMCommand(match, developerTools: true).Execute(new GMBombArg());
             }
             return;
         }

@@ -28,12 +28,33 @@ public class InputJumpParam
     public bool isJumping;
 }
 
-/// <summary>Steps of the behaviour-tree example; each writes its line to the example's log.</summary>
+/// <summary>Steps of the behaviour-tree example; each writes its line to the log of the examples that loaded its tree.</summary>
 public abstract class ExampleProcess : ITreeProcess
 {
-    public static Action<string> log { get; set; } = _ => { };
+    protected Action<string> log { get; private set; } = _ => { };
+
+    /// <summary>Runs an action a number of seconds later, on the clock of the examples that loaded the tree.</summary>
+    protected Action<float, Action> after { get; private set; } = (_, then) => then();
 
     public abstract bool Process(BehaviourTree tree);
+
+    /// <summary>Hands the examples' log and clock to every example step of a loaded tree.</summary>
+    public static void Attach(BehaviourTree tree, Action<string> log, Action<float, Action> after)
+    {
+        void Hand(BehaviourTree? node)
+        {
+            if (node?.processInterface is ExampleProcess step)
+            {
+                (step.log, step.after) = (log, after);
+            }
+        }
+        Hand(tree);
+        tree.ForeachAllChildren((node, _, _) =>
+        {
+            Hand(node);
+            return true;
+        });
+    }
 
     public static void RegisterAll()
     {
@@ -105,8 +126,6 @@ public class MoveRightProcess : MoveProcess
 /// <summary>Logs "jumping..."; a jump not yet running ends half a second later with its state's line.</summary>
 public class JumpingProcess : ExampleProcess
 {
-    public static Action<float, Action> after { get; set; } = (_, then) => then();
-
     public override bool Process(BehaviourTree tree)
     {
         if (tree.GetParameter(TestTreeParameters.HeroState) is not InputJumpParam jump)

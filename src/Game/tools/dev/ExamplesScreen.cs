@@ -42,8 +42,6 @@ public class ExamplesScreen : GameBehaviour
     protected override void Start()
     {
         ExampleProcess.RegisterAll();
-        ExampleProcess.log = Write;
-        JumpingProcess.after = (delay, then) => timers.Add((Time.time + delay, then));
         gameObject.AddComponent<ThrowMeAnException>();
         LoadTree();
     }
@@ -67,6 +65,7 @@ public class ExamplesScreen : GameBehaviour
     public void LoadTree()
     {
         tree = new BehaviourRootTree().LoadFromJsonPath(TreePath()) ?? new BehaviourRootTree();
+        ExampleProcess.Attach(tree, Write, (delay, then) => timers.Add((Time.time + delay, then)));
         Write("tree children=" + tree.Count);
     }
 

@@ -14,8 +14,8 @@ public class GMBombArg : pirel.Base.BaseEventArg
 }
 
 /// <summary>
-/// The developer's shortcuts on a running match, only with "--dev": win the level as the match wins it, or turn a few
-/// gems into round bombs. Without "--dev" they do nothing.
+/// The developer's shortcuts on a running match, only with the developer tools on ("--dev"): win the level as the
+/// match wins it, or turn a few gems into round bombs. Without them they do nothing.
 /// </summary>
 public class ExecuteGMCommand
 {
@@ -23,12 +23,18 @@ public class ExecuteGMCommand
     public const string BOMB_CODE = "b";
 
     private readonly IInjectionBinder match;
+    private readonly bool developerTools;
 
-    public ExecuteGMCommand(IInjectionBinder match) => this.match = match;
+    /// <param name="developerTools">whether the application runs with the developer tools on</param>
+    public ExecuteGMCommand(IInjectionBinder match, bool developerTools)
+    {
+        this.match = match;
+        this.developerTools = developerTools;
+    }
 
     public bool Execute(pirel.Base.BaseEventArg request)
     {
-        if (!DeveloperMode.enabled)
+        if (!developerTools)
         {
             return false;
         }
@@ -63,10 +69,4 @@ public class ExecuteGMCommand
         }
         return false;
     }
-}
-
-/// <summary>Whether the developer tools are on ("--dev"); set once at start-up.</summary>
-public static class DeveloperMode
-{
-    public static bool enabled { get; set; }
 }

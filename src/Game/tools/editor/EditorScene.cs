@@ -324,7 +324,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
         }
     }
 
-    private LevelExitRoad ExitRoad() => new(app!.GetInstance<IUIManager>(), app.GetInstance<ILoom>(), app.GetInstance<IEventBus>(), app.GetInstance<ILoadingScreen>());
+    private LevelExitRoad ExitRoad() => new(app!.GetInstance<IUIManager>(), app.GetInstance<ILoom>(), app.GetInstance<IEventBus>(), app.GetInstance<ILoadingScreen>(), app.GetInstance<IContentDownload>());
 
     public void SetAudio(bool music, bool sound) => app?.GetInstance<IAudioService>().SetUserPreferences(music, sound);
 

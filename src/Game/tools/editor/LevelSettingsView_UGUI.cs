@@ -12,8 +12,6 @@ public class LevelSettingsView_UGUI : GameBehaviour
 {
     public const int GRID_WIDTH = 9;
 
-    public static LevelSettingsView_UGUI? Instance { get; private set; }
-
     public string __levelName = string.Empty;
     public string __levelNum = string.Empty;
     public bool __shouldClone;
@@ -142,8 +140,6 @@ public class LevelSettingsView_UGUI : GameBehaviour
     public static int GetGridX(int index) => index % GRID_WIDTH;
 
     public static int GetGridY(int index) => index / GRID_WIDTH;
-
-    protected override void Awake() => Instance = this;
 
     protected override void OnEnable()
     {

@@ -4,22 +4,32 @@ namespace Ostrel.Zelmar;
 /// The package tool's transfers through its share. The account comes from the settings and travels with the share;
 /// no line written here holds it. Names the share lists are checked before anyone builds a path from them.
 /// </summary>
-public static class FtpHelper
+public sealed class FtpHelper
 {
     public const int TIMEOUT = 3000;
 
-    /// <summary>The share the tool talks to; none until the tool's settings give one.</summary>
-    public static IPackageShare? share { get; set; }
+    private readonly IPackageShare? share;
 
-    public static string ftpUrl { get; set; } = string.Empty;
+    /// <param name="share">the share the tool talks to; none until the tool's settings give one</param>
+    /// <param name="ftpUrl">the share's address, which every package address starts with</param>
+    public FtpHelper(IPackageShare? share, string ftpUrl)
+    {
+        this.share = share;
+        this.ftpUrl = ftpUrl;
+    }
 
-    public static void CreateFTPDirectory(string path)
+    public string ftpUrl { get; }
+
+    /// <summary>Where the library's packages and meta files lie on this share.</summary>
+    public PathBuilder Paths => new(ftpUrl);
+
+    public void CreateFTPDirectory(string path)
     {
         bool made = share?.CreateDirectory(path) ?? false;
         Log("create directory " + (made ? "PathnameCreated" : "ActionNotTakenFileUnavailable"));
     }
 
-    public static void UploadFile(string urlPath, string filepath)
+    public void UploadFile(string urlPath, string filepath)
     {
         IPackageShare target = share ?? throw new InvalidOperationException("no package share set");
         target.Upload(urlPath, filepath);
@@ -27,7 +37,7 @@ public static class FtpHelper
     }
 
     /// <summary>The package folder's names; one that holds a path separator or is "." or ".." is dropped with a line.</summary>
-    public static List<string> FetchQuibsList()
+    public List<string> FetchQuibsList()
     {
         var names = new List<string>();
         try
@@ -59,7 +69,8 @@ public static class FtpHelper
 }
 
 /// <summary>Local paths and share addresses of a library's package and meta files.</summary>
-public static class PathBuilder
+/// <param name="ftpUrl">the share's address</param>
+public sealed class PathBuilder(string ftpUrl)
 {
     public const string PACKAGE_EXTENSION = ".pkg";
 
@@ -75,11 +86,11 @@ public static class PathBuilder
 
     public static string GetMetaFilePath(string libname) => Path.Combine(quibmetaFolder, GetMetaFileName(libname));
 
-    public static string GetPackageUrl(string libName, Version? version) => FtpHelper.ftpUrl + libName + "/" + GetPackageName(libName, version);
+    public string GetPackageUrl(string libName, Version? version) => ftpUrl + libName + "/" + GetPackageName(libName, version);
 
-    public static string GetLibDirectoryUrl(string libName) => FtpHelper.ftpUrl + libName;
+    public string GetLibDirectoryUrl(string libName) => ftpUrl + libName;
 
-    public static string GetMetaDirectoryUrl(string libName, Version? version) => FtpHelper.ftpUrl + libName + "/" + GetFolderMetaName(libName, version);
+    public string GetMetaDirectoryUrl(string libName, Version? version) => ftpUrl + libName + "/" + GetFolderMetaName(libName, version);
 
-    public static string GetMetaFileUrl(string libName, Version? version) => GetMetaDirectoryUrl(libName, version) + "/" + GetMetaFileName(libName);
+    public string GetMetaFileUrl(string libName, Version? version) => GetMetaDirectoryUrl(libName, version) + "/" + GetMetaFileName(libName);
 }

@@ -6,12 +6,16 @@ namespace Gemhive.Game.Tests.MatchEngine;
 internal static class TestMatchHost
 {
     // the match screen's views are opened by the tests that look at them
-    public static HeadlessMatchHost Create() => new(
+    public static HeadlessMatchHost Create() => With(null);
+
+    /// <param name="replace">what a test puts in place of the application's own, after these</param>
+    public static HeadlessMatchHost With(Action<Gemhive.Platform.Inject.IInjectionBinder>? replace) => new(
         binder =>
         {
             HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>(binder);
             HeadlessMatchHost.Replace<IAudioService, RecordingMatchAudio>(binder);
             HeadlessMatchHost.Replace<IMatchAnalytics, RecordingAnalytics>(binder);
+            replace?.Invoke(binder);
         },
         matchScreen: true);
 }

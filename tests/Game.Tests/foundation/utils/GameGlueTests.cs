@@ -17,7 +17,6 @@ public sealed class GameGlueTests : IDisposable
     {
         Engine.Reset();
         Promises.CoroutineRunner.ResetForTests();
-        HelpDeskKit.ResetForTests();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
         pirel.Base.GameEntry.ClearIntances();
@@ -135,10 +134,11 @@ public sealed class GameGlueTests : IDisposable
             helpDeskAppId = "app-id-value",
             helpDeskClientId = "client-id-value",
         });
-        GlobalGameFunction.InitZendeskService();
-        Assert.True(HelpDeskKit.IsInitialized);
-        Assert.True(HelpDeskKit.HasAnonymousIdentity);
-        Assert.Equal("client-id-value", HelpDeskKit.ClientId);
+        var helpDesk = new HelpDeskKit();
+        GlobalGameFunction.InitZendeskService(helpDesk);
+        Assert.True(helpDesk.IsInitialized);
+        Assert.True(helpDesk.HasAnonymousIdentity);
+        Assert.Equal("client-id-value", helpDesk.ClientId);
         Assert.DoesNotContain(lines, line => line.Contains("example.invalid") || line.Contains("id-value"));
     }
 

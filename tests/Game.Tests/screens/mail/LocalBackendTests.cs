@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Mail;
 
 /// <summary>The local stand-in's book: what it accepts to send, whom it names as sender, and the fixture it ships with.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LocalBackendTests
 {
     private static LocalBackend Book()

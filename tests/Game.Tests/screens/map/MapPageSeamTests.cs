@@ -3,7 +3,7 @@ using Gemhive.Platform.Rendering;
 namespace Gemhive.Game.Tests.Screens.Map;
 
 /// <summary>The map's pages meet without a seam: where one page ends, the next one's scenery goes on in the same shades.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MapPageSeamTests
 {
     [Theory]
@@ -27,5 +27,16 @@ public sealed class MapPageSeamTests
 
         // a sprinkled petal may touch the edge; a band of another shade or a cut hill would be far more
         Assert.True(differing <= lower.width / 50, differing + " of " + lower.width + " pixels change across the break");
+    }
+
+    // pages are painted once for the process, and an application of its own tables may theme a page otherwise
+    [Fact]
+    public void A_page_is_painted_for_its_theme_though_another_theme_painted_that_page_first()
+    {
+        Texture2D meadow = MapArt.Page(97, 1, 20).texture;
+        Texture2D autumn = MapArt.Page(97, 2, 20).texture;
+
+        Assert.NotSame(meadow, autumn);
+        Assert.Same(autumn, MapArt.Page(97, 2, 20).texture);
     }
 }

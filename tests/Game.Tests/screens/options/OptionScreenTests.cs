@@ -12,9 +12,16 @@ namespace Gemhive.Game.Tests.Screens.Options;
 [Collection(ProcessState.Name)]
 public sealed class OptionScreenTests : ScreenRoadFixture
 {
-    private OptionView_UGUI OpenOptions()
+    /// <param name="helpDesk">the help desk the options take in place of the application's</param>
+    private OptionView_UGUI OpenOptions(HelpDeskKit? helpDesk = null)
     {
         WalkToMap();
+        if (helpDesk != null)
+        {
+            Gemhive.Platform.Inject.IInjectionBinder app = Gemhive.Platform.Inject.Context.FirstContext!.InjectionBinder;
+            (app.CrossContextBinder ?? app).Unbind<HelpDeskKit>();
+            app.Bind<HelpDeskKit>().ToValue(helpDesk).CrossContext();
+        }
         StepSeconds(1f);
         UIManager.OpenUI<OptionView_UGUI>();
         StepSeconds(1f);
@@ -186,33 +193,26 @@ public sealed class OptionScreenTests : ScreenRoadFixture
     public void TheHelpCentreOpensOnlyItsHttpsAddressAndOtherwiseItsContactForm()
     {
         var opened = new List<string>();
-        try
+        var helpDesk = new HelpDeskKit(url =>
         {
-            OptionView_UGUI options = OpenOptions();
-            HelpDeskKit.urlOpener = url =>
-            {
-                opened.Add(url);
-                return true;
-            };
-            HelpDeskKit.Initialize(HelpDeskKit.Host ?? new Gemhive.Platform.Core.GameObject("HelpDesk"), "http://help.example.com/", "app", "client");
-            PointerTaps.Tap(options.FaqObj!.GetComponent<Button>()!);
-            StepSeconds(1f);
-            Assert.Empty(opened);
-            HelpDeskRequestView_UGUI form = UIManager.GetUIComponent<HelpDeskRequestView_UGUI>()!;
-            Assert.NotNull(form);
-            form.OnClickClose();
-            StepSeconds(1f);
+            opened.Add(url);
+            return true;
+        });
+        OptionView_UGUI options = OpenOptions(helpDesk);
+        helpDesk.Initialize(new Gemhive.Platform.Core.GameObject("HelpDesk"), "http://help.example.com/", "app", "client");
+        PointerTaps.Tap(options.FaqObj!.GetComponent<Button>()!);
+        StepSeconds(1f);
+        Assert.Empty(opened);
+        HelpDeskRequestView_UGUI form = UIManager.GetUIComponent<HelpDeskRequestView_UGUI>()!;
+        Assert.NotNull(form);
+        form.OnClickClose();
+        StepSeconds(1f);
 
-            HelpDeskKit.Initialize(HelpDeskKit.Host!, "https://help.example.com/hc", "app", "client");
-            PointerTaps.Tap(options.FaqObj.GetComponent<Button>()!);
-            StepSeconds(1f);
-            Assert.Equal(["https://help.example.com/hc"], opened);
-            Assert.Null(UIManager.GetUIComponent<HelpDeskRequestView_UGUI>(onlyActivedUI: true));
-        }
-        finally
-        {
-            HelpDeskKit.ResetForTests();
-        }
+        helpDesk.Initialize(helpDesk.Host!, "https://help.example.com/hc", "app", "client");
+        PointerTaps.Tap(options.FaqObj.GetComponent<Button>()!);
+        StepSeconds(1f);
+        Assert.Equal(["https://help.example.com/hc"], opened);
+        Assert.Null(UIManager.GetUIComponent<HelpDeskRequestView_UGUI>(onlyActivedUI: true));
     }
 
     [Theory]

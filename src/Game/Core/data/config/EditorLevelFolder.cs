@@ -24,7 +24,9 @@ public static class EditorLevelFolder
 
     public const string TEMP_SUFFIX = ".tmp";
 
-    private static string? lastDamaged;
+    // What is said of a folder is kept by the folder, and the folder is its application's (the data folder's, or
+    // the one its preference names): applications on folders of their own hear only of theirs.
+    private static readonly Dictionary<string, string> lastDamaged = new(StringComparer.Ordinal);
 
     public static string path
     {
@@ -65,9 +67,13 @@ public static class EditorLevelFolder
         if (!IsSetName(name) || !Directory.Exists(Path.Combine(folder, name)))
         {
             // every unit read asks: said once for one damaged set file
-            if (Interlocked.Exchange(ref lastDamaged, file + name) == file + name)
+            lock (lastDamaged)
             {
-                return null;
+                if (lastDamaged.TryGetValue(folder, out string? said) && said == name)
+                {
+                    return null;
+                }
+                lastDamaged[folder] = name;
             }
             Log.Error("EditorLevelFolder error: " + file + " names no saved set, the units in the folder itself are read", name);
             return null;
@@ -187,20 +193,21 @@ public static class EditorLevelFolder
         return null;
     }
 
-    private static readonly List<string> keptAside = new();
+    private static readonly Dictionary<string, List<string>> keptAside = new(StringComparer.Ordinal);
 
-    /// <summary>The names the refused units were kept under since the last ask, one line each; none when there were none.</summary>
+    /// <summary>
+    /// The names the refused units of the folder were kept under since the last ask, one line each; none when
+    /// there were none.
+    /// </summary>
     public static string? TakeKeptAsideNotice()
     {
         lock (keptAside)
         {
-            if (keptAside.Count == 0)
+            if (!keptAside.Remove(path, out List<string>? kept) || kept.Count == 0)
             {
                 return null;
             }
-            string names = string.Join("\n", keptAside);
-            keptAside.Clear();
-            return names;
+            return string.Join("\n", kept);
         }
     }
 
@@ -227,7 +234,11 @@ public static class EditorLevelFolder
         }
         lock (keptAside)
         {
-            keptAside.Add(Path.GetFileName(kept));
+            if (!keptAside.TryGetValue(folder, out List<string>? names))
+            {
+                keptAside[folder] = names = new List<string>();
+            }
+            names.Add(Path.GetFileName(kept));
         }
     }
 }

@@ -13,37 +13,44 @@ public sealed class HelpDeskRequest
 }
 
 /// <summary>
-/// Stand-in of the help-desk vendor kit: it keeps what it was started with and the anonymous identity. Its
-/// request form is drawn by the game and keeps each request as a file in the data folder; its help centre is
-/// the configured https address. Requests carry the player's id and device facts, so neither they nor the
-/// address and ids are ever logged.
+/// Stand-in of the help-desk vendor kit, one for each application: it keeps what it was started with and the
+/// anonymous identity. Its request form is drawn by the game and keeps each request as a file in the data folder;
+/// its help centre is the configured https address. Requests carry the player's id and device facts, so neither
+/// they nor the address and ids are ever logged.
 /// </summary>
-public static class HelpDeskKit
+public sealed class HelpDeskKit
 {
     public const string REQUEST_FOLDER = "helpdesk";
 
-    public static GameObject? Host { get; private set; }
+    private readonly Func<string, bool> urlOpener;
 
-    public static bool IsInitialized { get; private set; }
+    public HelpDeskKit()
+        : this(Gemhive.Platform.Application.OpenURL)
+    {
+    }
 
-    public static bool HasAnonymousIdentity { get; private set; }
+    /// <param name="urlOpener">opens a web address (tests hand in one that opens no browser)</param>
+    public HelpDeskKit(Func<string, bool> urlOpener) => this.urlOpener = urlOpener;
 
-    internal static string Url { get; private set; } = string.Empty;
+    public GameObject? Host { get; private set; }
 
-    internal static string AppId { get; private set; } = string.Empty;
+    public bool IsInitialized { get; private set; }
 
-    internal static string ClientId { get; private set; } = string.Empty;
+    public bool HasAnonymousIdentity { get; private set; }
 
-    /// <summary>Opens a web address; replaced by tests so no browser opens.</summary>
-    internal static Func<string, bool> urlOpener = Gemhive.Platform.Application.OpenURL;
+    internal string Url { get; private set; } = string.Empty;
+
+    internal string AppId { get; private set; } = string.Empty;
+
+    internal string ClientId { get; private set; } = string.Empty;
 
     /// <summary>Opens the drawn request form for a request; set by the game's screens.</summary>
-    internal static Action<HelpDeskRequest>? requestForm { get; private set; }
+    private Action<HelpDeskRequest>? requestForm;
 
     /// <summary>The screen that shows a request form, given by the options once.</summary>
-    public static void ShowRequestsWith(Action<HelpDeskRequest> form) => requestForm = form;
+    public void ShowRequestsWith(Action<HelpDeskRequest> form) => requestForm = form;
 
-    public static void Initialize(GameObject host, string url, string appId, string clientId)
+    public void Initialize(GameObject host, string url, string appId, string clientId)
     {
         Host = host;
         Url = url;
@@ -52,13 +59,13 @@ public static class HelpDeskKit
         IsInitialized = true;
     }
 
-    public static void SetAnonymousIdentity() => HasAnonymousIdentity = IsInitialized;
+    public void SetAnonymousIdentity() => HasAnonymousIdentity = IsInitialized;
 
     /// <summary>The request form, filled with what the game knows; the player adds the message.</summary>
-    public static void ShowRequest(HelpDeskRequest request) => requestForm?.Invoke(request);
+    public void ShowRequest(HelpDeskRequest request) => requestForm?.Invoke(request);
 
     /// <summary>The help centre at the configured https address; without one its contact form opens instead.</summary>
-    public static bool ShowHelpCenter(HelpDeskRequest request)
+    public bool ShowHelpCenter(HelpDeskRequest request)
     {
         if (Uri.TryCreate(Url.Trim(), UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && urlOpener(uri.AbsoluteUri))
         {
@@ -98,13 +105,5 @@ public static class HelpDeskKit
             pirel.Log.Error("HelpDeskKit WriteRequest error: the request could not be kept: " + e.GetType().Name);
             return null;
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        Host = null;
-        IsInitialized = HasAnonymousIdentity = false;
-        Url = AppId = ClientId = string.Empty;
-        urlOpener = Gemhive.Platform.Application.OpenURL;
     }
 }

@@ -8,7 +8,7 @@ public static class AlbumArt
     public const string PATH = "Tamborel/Task/";
     public const int SIZE = 192;
 
-    private static readonly Dictionary<string, Sprite> Cache = new();
+    private static readonly PaintedSprites<string> painted = new();
 
     /// <summary>Sky, hills and the emblem of the known pictures; other names get colours from their letters.</summary>
     private static readonly Dictionary<string, (Color sky, Color ground, Color sun)> Looks = new()
@@ -34,12 +34,10 @@ public static class AlbumArt
         return Gemhive.Platform.Assets.Resources.Load<Sprite>(PATH + icoName) ?? Painted(icoName);
     }
 
-    public static Sprite Painted(string name)
+    public static Sprite Painted(string name) => painted.Get(name, () => Draw(name));
+
+    private static Sprite Draw(string name)
     {
-        if (Cache.TryGetValue(name, out Sprite? cached))
-        {
-            return cached;
-        }
         (Color sky, Color ground, Color sun) = Looks.TryGetValue(name, out var look) ? look : FromName(name);
         Texture2D t = TexturePainter.NewTexture(SIZE, SIZE, "album_" + name);
         TexturePainter.Fill(t, Paint.Linear(new Vector2(SIZE / 2f, SIZE), new Vector2(SIZE / 2f, SIZE * 0.35f), sky, Color.Lerp(sky, Color.white, 0.35f)));
@@ -58,7 +56,7 @@ public static class AlbumArt
             TexturePainter.StrokeHexagon(t, at, SIZE * 0.06f, 1.5f, new Color(1f, 1f, 1f, 0.7f), cornerRadius: 2f);
         }
         t.Apply();
-        return Cache[name] = Sprite.Create(t, 100f, "album_" + name);
+        return Sprite.Create(t, 100f, "album_" + name);
     }
 
     private static (Color, Color, Color) FromName(string name)

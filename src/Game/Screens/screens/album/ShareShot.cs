@@ -38,19 +38,24 @@ public static class ShareShot
     /// <summary>The share screen of another part; opened by name so the picture screens do not wait for it.</summary>
     public static void OpenShareView(IUIManager uiManager, pirel.Base.BaseEventArg arg)
     {
-        Type? view = typeof(ShareShot).Assembly.GetType(SHARE_VIEW);
+        Type? view = shareView.Value;
         if (view == null)
         {
-            if (!missingLogged)
-            {
-                missingLogged = true;
-                pirel.Log.Error("ShareShot OpenShareView error: no share screen " + SHARE_VIEW);
-            }
             return;
         }
         typeof(IUIManager).GetMethod(nameof(IUIManager.OpenUI))!.MakeGenericMethod(view).Invoke(uiManager, [arg]);
     }
 
     public const string SHARE_VIEW = "GameTaskShareView_UGUI";
-    private static bool missingLogged;
+
+    // the assembly's types are the process's: looked up, and a missing screen said, once
+    private static readonly Lazy<Type?> shareView = new(() =>
+    {
+        Type? view = typeof(ShareShot).Assembly.GetType(SHARE_VIEW);
+        if (view == null)
+        {
+            pirel.Log.Error("ShareShot OpenShareView error: no share screen " + SHARE_VIEW);
+        }
+        return view;
+    });
 }

@@ -47,7 +47,7 @@ public class TaskMediator_UGUI : IMediator_UGUI
 
     public const string LOG_CATEGORY = "task_get";
 
-    private static Dictionary<TaskType, Func<ITaskItem, bool>> funcDic = new();
+    private Dictionary<TaskType, Func<ITaskItem, bool>> funcDic = new();
 
     private IUser? _user;
     private ITaskConfig? _taskConfig;
@@ -56,10 +56,10 @@ public class TaskMediator_UGUI : IMediator_UGUI
     public bool IsWin { get; private set; }
 
     /// <summary>The win-streak box of a streak count; none until the win-streak tables exist.</summary>
-    public static Func<int, int> winStreakBox = _ => 0;
+    private static int WinStreakBox(int streak) => 0;
 
-    /// <summary>Levels that end a UI tutorial, where the piece popup waits.</summary>
-    public static Func<List<int>> tutorialCompleteLevels = () => new List<int>();
+    /// <summary>Whether the level ends a UI tutorial, where the piece popup waits; none does until the tutorials name their levels.</summary>
+    private static bool EndsUiTutorial(int level) => false;
 
     public void OnRegister()
     {
@@ -223,8 +223,8 @@ public class TaskMediator_UGUI : IMediator_UGUI
                 TrackEvent(id);
             }
             int level = GetCurLevel;
-            bool tutorialLevel = tutorialCompleteLevels().Contains(level) && level != (settings?.canOpenTaskGetViewInTutorialLevel ?? 0);
-            if (!tutorialLevel && winStreakBox(_user.serialVictoryCount) == 0)
+            bool tutorialLevel = EndsUiTutorial(level) && level != (settings?.canOpenTaskGetViewInTutorialLevel ?? 0);
+            if (!tutorialLevel && WinStreakBox(_user.serialVictoryCount) == 0)
             {
                 uiManager.OpenUI<TaskGetView_UGUI>(new UIViewArgs.OpenTaskGetViewArg { albumId = pictureId, taskIds = completed });
             }

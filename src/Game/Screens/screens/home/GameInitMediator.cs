@@ -25,7 +25,7 @@ public partial class GameInitMediator : IMediator_UGUI
 
     public void OnRegister()
     {
-        StartupEnd.Reset();
+        StartupEnd.Reset(eventBus);
         eventBus.AddEvent<StartGameArg>(this, OnStartGame);
         eventBus.AddEvent<ShowHomeArg>(this, OnShowHome);
         eventBus.AddEvent<InitialSyncDataEndArg>(this, OnStartupEnd);

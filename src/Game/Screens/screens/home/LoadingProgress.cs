@@ -8,18 +8,13 @@ public class LoadingProgress : GameBehaviour
 {
     public const int BASE = 100;
 
-    private static LoadingProgress? _instance;
-
     public Image? progressBar;
     public bool isInitialized;
     public int lastValue = 2;
     private float _fMaxProgress = 0.05f;
 
-    public static LoadingProgress? Instance => _instance;
-
     protected override void Awake()
     {
-        _instance = this;
         isInitialized = true;
         lastValue = 0;
     }

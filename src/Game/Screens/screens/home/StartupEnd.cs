@@ -1,24 +1,32 @@
+using System.Runtime.CompilerServices;
 using GameDataEventArgs;
 using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>
 /// The end of start-up is told once a run: by the loading view after the home was announced, or by the home
-/// entry when the title screen closed the loading view before that.
+/// entry when the title screen closed the loading view before that. Whether it was told is kept with the
+/// application's event bus, so each application tells its own once.
 /// </summary>
 public static class StartupEnd
 {
-    public static bool raised { get; private set; }
+    private sealed class Told
+    {
+        public bool raised;
+    }
 
-    public static void Reset() => raised = false;
+    private static readonly ConditionalWeakTable<IEventBus, Told> told = new();
+
+    public static void Reset(IEventBus eventBus) => told.Remove(eventBus);
 
     public static void Raise(IEventBus eventBus, object? sender)
     {
-        if (raised)
+        Told t = told.GetOrCreateValue(eventBus);
+        if (t.raised)
         {
             return;
         }
-        raised = true;
+        t.raised = true;
         eventBus.Raise(sender, new InitialSyncDataEndArg());
     }
 }

@@ -74,7 +74,7 @@ public class UIAutoPopupMediator_UGUI : IMediator_UGUI
 
     private void OnFirstQueue(object? sender, BaseEventArg arg)
     {
-        if (User is not { isFirstLoginBonus: true } || MaxCleared < UnlockLevel || UITutorialState.isTutorial)
+        if (User is not { isFirstLoginBonus: true } || MaxCleared < UnlockLevel)
         {
             return;
         }

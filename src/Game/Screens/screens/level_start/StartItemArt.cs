@@ -9,7 +9,7 @@ using Rect = Gemhive.Platform.Core.Rect;
 public static class StartItemArt
 {
     private const int SIZE = 128;
-    private static readonly Dictionary<string, Sprite> cache = new();
+    private static readonly PaintedSprites<string> painted = new();
 
     public static void Register()
     {
@@ -20,17 +20,7 @@ public static class StartItemArt
     }
 
     private static void Register(string icon, Func<Sprite> paint) =>
-        Resources.Register<Sprite>(PopupMessageView_UGUI.ITEM_IMAGE_PATH + icon, () => Get(icon, paint));
-
-    private static Sprite Get(string icon, Func<Sprite> paint)
-    {
-        if (!cache.TryGetValue(icon, out Sprite? sprite) || sprite.IsDestroyed || sprite.texture.IsDestroyed)
-        {
-            sprite = paint();
-            cache[icon] = sprite;
-        }
-        return sprite;
-    }
+        Resources.Register<Sprite>(PopupMessageView_UGUI.ITEM_IMAGE_PATH + icon, () => painted.Get(icon, paint));
 
     /// <summary>Extra moves: a green token with a white plus.</summary>
     private static Sprite Moves()

@@ -12,25 +12,19 @@ namespace Vaspo.Kelto;
 /// built in, so without such content nobody is asked. A download that fails brings the map back with the
 /// connection error and a retry. The road opens its screens through the view manager it is handed.
 /// </summary>
-public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus eventBus, ILoadingScreen loadingScreen)
+public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus eventBus, ILoadingScreen loadingScreen, IContentDownload content)
 {
     public const string DOWNLOAD_KEY = "download_resource";
     public const string DOWNLOAD_FAILED_KEY = "download_resource_failed";
     public const float PRE_START_DELAY = 0.5f;
 
-    /// <summary>Starts the resource download in place of the road's own; tests put a stand-in here.</summary>
-    public static Action? startDownload;
-
-    /// <summary>Whether the last content check found newer content it did not fetch; tests put a stand-in here.</summary>
-    public static Func<bool> newerContentWaiting = () => pirel.HotUpdateImportInstance.GetWWW().IsNewerContentWaiting();
-
     /// <summary>
     /// Players with more main-level results than this who never finished a download are asked for one, and only
     /// while newer content really waits: a check that reached no server leaves the built-in content in play.
     /// </summary>
-    public static bool NeedsDownload(IUser? user) =>
+    public static bool NeedsDownload(IUser? user, IContentDownload content) =>
         user != null && ResourceCheck.NeedsResourceCheck(user) && PlayerPrefs.GetInt(ResourceCheck.RESOURCE_READ_KEY, 0) == 0
-        && newerContentWaiting();
+        && content.NewerContentWaiting();
 
     /// <summary>After a quit: the map; after a main level the head moves to the next node, and when the player goes on the next level's popup follows.</summary>
     public void ToMap(ILevelList? levels, IUser? user, int level, bool goOn)
@@ -143,7 +137,7 @@ public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus ev
 
     private bool AskForDownload(IUser? user)
     {
-        if (!NeedsDownload(user))
+        if (!NeedsDownload(user, content))
         {
             return false;
         }
@@ -158,15 +152,13 @@ public sealed class LevelExitRoad(IUIManager uiManager, ILoom loom, IEventBus ev
         return true;
     }
 
-    private void Download() => (startDownload ?? StartDownload)();
-
-    private void StartDownload()
+    private void Download()
     {
         uiManager.HideUI<MapScreenView_UGUI>();
         uiManager.HideUI<MapScreenTopView_UGUI>();
         loadingScreen.Open();
         eventBus.AddEvent<InitialSyncDataArg>(typeof(LevelExitRoad), OnDownloadEnded, true);
-        pirel.HotUpdateImportInstance.GetWWW().CheckUpdate(ResourceCheck.ResourceFolderUrl(), string.Empty);
+        content.Start();
     }
 
     private void OnDownloadEnded(object? sender, BaseEventArg arg)

@@ -18,9 +18,12 @@ public class LevelExitScreens : ILevelExitScreens
     [Inject]
     private ILoadingScreen loadingScreen = null!;
 
+    [Inject]
+    private IContentDownload content = null!;
+
     private LevelExitRoad? road;
 
-    private LevelExitRoad Road => road ??= new LevelExitRoad(uiManager, loom, eventBus, loadingScreen);
+    private LevelExitRoad Road => road ??= new LevelExitRoad(uiManager, loom, eventBus, loadingScreen, content);
 
     public void ToMap(ILevelList? levels, IUser? user, int level, bool goOn) => Road.ToMap(levels, user, level, goOn);
 

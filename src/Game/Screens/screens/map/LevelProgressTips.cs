@@ -28,6 +28,9 @@ public class LevelProgressTips : GameBehaviour
     [Inject]
     private ILoadingScreen loadingScreen = null!;
 
+    [Inject]
+    private IContentDownload content = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public ILedger? ledger { get; set; }
@@ -204,7 +207,7 @@ public class LevelProgressTips : GameBehaviour
         }
     }
 
-    public void DelayOpenPreStartView(int willOpenLevelID) => new LevelExitRoad(uiManager, loom, eventBus, loadingScreen).DelayOpenPreStartView(levelList, willOpenLevelID);
+    public void DelayOpenPreStartView(int willOpenLevelID) => new LevelExitRoad(uiManager, loom, eventBus, loadingScreen, content).DelayOpenPreStartView(levelList, willOpenLevelID);
 
     public void OnClickShowProgressViewCallBack()
     {

@@ -27,7 +27,8 @@ public static partial class MapArt
     /// <summary>Texture pixels are this many canvas units; the scenery is soft, so a third of the size is plenty.</summary>
     private const int SCALE = 3;
 
-    private static readonly Dictionary<int, Sprite> cache = new();
+    // keyed on all a page is drawn from: an application of its own tables may give a page another theme
+    private static readonly PaintedSprites<(int mapId, int themeId, int perMap)> pages = new();
 
     private readonly record struct Look(Color skyTop, Color skyBottom, Color hillNear, Color hillFar, Color leafLight, Color leafDark, Color water, Color sand);
 
@@ -127,16 +128,7 @@ public static partial class MapArt
         return true;
     }
 
-    public static Sprite Page(int mapId, int themeId, int perMap)
-    {
-        if (cache.TryGetValue(mapId, out Sprite? sprite) && !sprite.IsDestroyed && !sprite.texture.IsDestroyed)
-        {
-            return sprite;
-        }
-        sprite = Paint(mapId, themeId, perMap);
-        cache[mapId] = sprite;
-        return sprite;
-    }
+    public static Sprite Page(int mapId, int themeId, int perMap) => pages.Get((mapId, themeId, perMap), () => Paint(mapId, themeId, perMap));
 
     private static Sprite Paint(int mapId, int themeId, int perMap)
     {

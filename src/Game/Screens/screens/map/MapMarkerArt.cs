@@ -5,14 +5,12 @@ using Color = Gemhive.Platform.Rendering.Color;
 /// <summary>The player's pin on the map: a white-rimmed drop with a smiling bee-striped face.</summary>
 public static class MapMarkerArt
 {
-    private static Sprite? pin;
+    private static readonly PaintedSprites<string> painted = new();
 
-    public static Sprite Pin()
+    public static Sprite Pin() => painted.Get("map_pin", Draw);
+
+    private static Sprite Draw()
     {
-        if (pin != null && !pin.IsDestroyed && !pin.texture.IsDestroyed)
-        {
-            return pin;
-        }
         const int w = 130;
         const int h = 150;
         Texture2D t = TexturePainter.NewTexture(w, h, "map_pin");
@@ -37,7 +35,6 @@ public static class MapMarkerArt
         TexturePainter.FillEllipse(t, c + new Vector2(26f, -6f), new Vector2(7f, 4f), new Color(1f, 0.45f, 0.45f, 0.55f), 2f);
         TexturePainter.FillEllipse(t, c + new Vector2(-18f, 32f), new Vector2(16f, 7f), Color.white.WithAlpha(0.4f), 3f);
         t.Apply();
-        pin = Sprite.Create(t, 100f, "map_pin");
-        return pin;
+        return Sprite.Create(t, 100f, "map_pin");
     }
 }

@@ -30,6 +30,9 @@ public partial class MapScreenView_UGUI : GameBehaviour
     [Inject]
     private ILoadingScreen loadingScreen = null!;
 
+    [Inject]
+    private IContentDownload content = null!;
+
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
     [Inject] public IAudioService? audioService { get; set; }
@@ -158,7 +161,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         {
             _currentLevelProgressTips.MoveSelfHeadToTarget(anchor, move.willOpenLevelIDWhenActionCompeted);
         }
-        new LevelExitRoad(uiManager, loom, eventBus, loadingScreen).DelayOpenPreStartView(levelListService, move.willOpenLevelIDWhenActionCompeted);
+        new LevelExitRoad(uiManager, loom, eventBus, loadingScreen, content).DelayOpenPreStartView(levelListService, move.willOpenLevelIDWhenActionCompeted);
     }
 
     /// <summary>The player's progress was replaced: the theme of the next level is loaded again, once the downloaded content is read.</summary>

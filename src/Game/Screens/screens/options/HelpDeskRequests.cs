@@ -10,10 +10,10 @@ public static class HelpDeskRequests
     public const string DEVICE_TYPE = "Desktop";
 
     /// <summary>The device's battery level from 0 to 1, negative when it has none; a desktop has none.</summary>
-    public static Func<float> batteryLevel = () => -1f;
+    public const float NO_BATTERY = -1f;
 
     public static HelpDeskRequest Build(string inviteCode, SystemLanguage shown) => Build(inviteCode, BuildEnvironmentConfig.current.appVersion, Application.platform.ToString(),
-        DeviceInfo.operatingSystem, Language(Application.systemLanguage, shown).ToString(), DeviceInfo.deviceModel, batteryLevel(), 0,
+        DeviceInfo.operatingSystem, Language(Application.systemLanguage, shown).ToString(), DeviceInfo.deviceModel, NO_BATTERY, 0,
         DeviceInfo.systemMemoryBytes / (1024 * 1024), DeviceInfo.processorType, Environment.ProcessorCount);
 
     /// <summary>The device's language; where its locale names none ("C"), the one the game shows, which the player reads.</summary>

@@ -27,6 +27,9 @@ public class OptionView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private HelpDeskKit helpDesk = null!;
+
     [Inject] public IAudioService? audioService { get; set; }
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
@@ -96,7 +99,7 @@ public class OptionView_UGUI : GameBehaviour
         buyHistoryBtn?.onClick.AddListener(OnClickBuyHistory);
         KitCaption.Set(changeBtn, localization.GetText("common_ok", "OK"));
         // the help desk's form is only asked for from here: it opens on this application's view manager
-        HelpDeskKit.ShowRequestsWith(request => uiManager.OpenUI<HelpDeskRequestView_UGUI>(new HelpDeskRequestArg { request = request }));
+        helpDesk.ShowRequestsWith(request => uiManager.OpenUI<HelpDeskRequestView_UGUI>(new HelpDeskRequestArg { request = request }));
     }
 
     private void OnUIInit(BaseEventArg? arg)
@@ -345,7 +348,7 @@ public class OptionView_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        loom.QueueOnMainThreadForDefaultButton(() => HelpDeskKit.ShowRequest(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
+        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowRequest(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
     }
 
     /// <summary>The help centre; its contact form carries the same facts.</summary>
@@ -356,7 +359,7 @@ public class OptionView_UGUI : GameBehaviour
             return;
         }
         UIAudio.Play(AudioId.NeutralButton);
-        loom.QueueOnMainThreadForDefaultButton(() => HelpDeskKit.ShowHelpCenter(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
+        loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowHelpCenter(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
     }
 
     /// <summary>Asks, then resets the account: the local save and the id record are kept aside first, then the game quits.</summary>

@@ -54,8 +54,8 @@ public class GameTaskShareView_UGUI : GameBehaviour
     public const float CLOSE_DELAY = 0.1f;
     public const float RESULT_DELAY = 0.3f;
 
-    /// <summary>The album argument of the latest opening, or none; one for every instance.</summary>
-    public static UIViewArgs.OpenTaskShareViewArg? taskopenArg { get; private set; }
+    /// <summary>The album argument of the latest opening, or none.</summary>
+    public UIViewArgs.OpenTaskShareViewArg? taskopenArg { get; private set; }
 
     public UIViewArgs.OpenPictureShareViewArg? sharePicutreBookOpenArg;
     public GameObject? rewardDescriptObj;
