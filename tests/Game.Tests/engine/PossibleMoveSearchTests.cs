@@ -73,6 +73,29 @@ public class PossibleMoveSearchTests
         Assert.NotEmpty(expected);
     }
 
+    // One-sided neighbour lists (a cell that names a neighbour which does not name it back) make no groups of
+    // equals: the count must still agree with the moves found by swapping.
+    [Theory]
+    [InlineData(11, 3)]
+    [InlineData(12, 2)]
+    [InlineData(13, 4)]
+    public void The_count_agrees_with_the_moves_found_on_one_sided_neighbours(int seed, int comboMinLength)
+    {
+        var random = new Random(seed);
+        string[] rows = Enumerable.Range(0, 9).Select(_ => new string(Enumerable.Range(0, 8).Select(_ => (char)('0' + random.Next(3))).ToArray())).ToArray();
+        MatchFixture f = MatchFixture.Gems(8, rows);
+        f.Board.Round.comboMinLength = comboMinLength;
+        List<List<int>> oneSided = f.B.neighborsIndices.Select(list => list.Select(n => n >= 0 && random.Next(4) == 0 ? -1 : n).ToList()).ToList();
+        f.B.SetNeighbors(Enumerable.Repeat(BoardNeighbors.NONE, f.B.count * BoardNeighbors.COUNT).ToArray(), oneSided);
+        var search = f.Get<IFindPossibleMovesHelper>();
+        var moves = new List<PossibleMove>();
+
+        search.Execute(moves, f.B.allIndices, false, true);
+
+        Assert.NotEmpty(moves);
+        Assert.Equal(moves.Count, search.Count(f.B.allIndices, true));
+    }
+
     // Shipped levels with the kinds of cells a count meets: covers, blockers, specials and holes.
     public static TheoryData<int, int> Games() => new() { { 1, 1 }, { 5, 2 }, { 49, 1 }, { 63, 1 }, { 95, 1 }, { 113, 1 }, { 119, 1 } };
 

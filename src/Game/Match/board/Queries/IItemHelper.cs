@@ -13,6 +13,9 @@ public interface IItemHelper
     /// last read. The array is the helper's own, valid until the board next changes; the caller must not write to it.
     /// </summary>
     bool[] SwappableCells();
+
+    /// <summary>As <see cref="SwappableCells"/>: the swappable cells whose item is always swappable.</summary>
+    bool[] AlwaysSwappableCells();
     bool IsDroppable(int index);
     bool IsDroppable(ItemTypeId id);
     bool IsDestructableBlocker(int index);

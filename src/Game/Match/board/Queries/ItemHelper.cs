@@ -65,6 +65,32 @@ public class ItemHelper : IItemHelper
         return _swappable;
     }
 
+    private static readonly int[] alwaysComponents = [CId.Swappable, CId.SwapBlocking, CId.AlwaysSwappable];
+    private bool[] _always = [];
+    private EntityStore? _alwaysStore;
+    private long _alwaysReadAt = -1;
+
+    public bool[] AlwaysSwappableCells()
+    {
+        EntityStore store = entityCache.repo;
+        long state = BoardState(store, alwaysComponents);
+        if (_always.Length != board.count || !ReferenceEquals(store, _alwaysStore) || state != _alwaysReadAt)
+        {
+            bool[] swappable = SwappableCells();
+            if (_always.Length != board.count)
+            {
+                _always = new bool[board.count];
+            }
+            for (int i = 0; i < _always.Length; i++)
+            {
+                _always[i] = swappable[i] && Cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
+            }
+            _alwaysStore = store;
+            _alwaysReadAt = state;
+        }
+        return _always;
+    }
+
     // Every count here only grows, so their sum changes whenever one of them does.
     private long BoardState(EntityStore store, int[] components)
     {

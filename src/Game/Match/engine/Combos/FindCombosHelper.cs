@@ -4,7 +4,7 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Flood fill from seed cells over same-coloured matchable gems; groups of the minimum length become combos.</summary>
-public class FindCombosHelper
+public partial class FindCombosHelper
 {
     private readonly List<int> _potentialCombo = new();
     private readonly Stack<int> _matchingNeighbors = new();
@@ -33,6 +33,9 @@ public class FindCombosHelper
     private List<List<int>>? _neighborSource;
     private int[] _firstNeighbor = [];
     private int[] _neighbors = [];
+
+    // Whether every cell is named by each of its neighbours in turn, as on the hexagonal grid.
+    private bool _mutualNeighbors;
 
     // Combos handed back by searches whose results were dropped, reused by the next searches.
     private readonly Stack<Combo> _spare = new();
@@ -63,6 +66,13 @@ public class FindCombosHelper
         Forget();
         ReadAll();
         _trials = true;
+        _grouped = false;
+        if (_group.Length != _color.Length)
+        {
+            // Sized with the board, as the colours are: the first run of trials is the set-up's.
+            _group = new int[_color.Length];
+            _groupSize = new int[_color.Length];
+        }
     }
 
     /// <summary>
@@ -157,6 +167,14 @@ public class FindCombosHelper
     public bool AnyAfterTrial(int a, int b)
     {
         int count = board.count;
+        NextStamp(count);
+        int enough = round.comboMinLength;
+        return ReachesFrom(a, count, enough) || ReachesFrom(b, count, enough);
+    }
+
+    // A new search's stamp: the cells stamped by earlier searches count as unvisited.
+    private void NextStamp(int count)
+    {
         if (_stamp.Length != count)
         {
             _stamp = new int[count];
@@ -168,8 +186,6 @@ public class FindCombosHelper
             Array.Clear(_stamp);
             _search = 1;
         }
-        int enough = round.comboMinLength;
-        return ReachesFrom(a, count, enough) || ReachesFrom(b, count, enough);
     }
 
     // As Grow from one seed, stopping once the group is long enough; true when it is.
@@ -269,6 +285,18 @@ public class FindCombosHelper
         for (int i = 0; i < lists.Count; i++)
         {
             lists[i].CopyTo(_neighbors, _firstNeighbor[i]);
+        }
+        _mutualNeighbors = true;
+        for (int i = 0; i < lists.Count && _mutualNeighbors; i++)
+        {
+            foreach (int n in lists[i])
+            {
+                if (n >= 0 && (n >= lists.Count || !lists[n].Contains(i)))
+                {
+                    _mutualNeighbors = false;
+                    break;
+                }
+            }
         }
     }
 

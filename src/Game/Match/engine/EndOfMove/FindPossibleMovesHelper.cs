@@ -9,7 +9,6 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private readonly List<int> _indices = new(2);
     private readonly List<Combo> _trial = new();
     private readonly Stack<PossibleMove> _spareMoves = new();
-    private bool[] _always = [];
 
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public FindCombosHelper findCombosHelper { get; set; } = null!;
@@ -68,17 +67,10 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         // Trial swaps are put back at once, so what can be swapped is read once per search, or not at all when the
         // board has not changed since the last search asked.
         bool[] swappable = itemHelper.SwappableCells();
-        if (_always.Length != board.count)
-        {
-            _always = new bool[board.count];
-        }
+        bool[] always = itemHelper.AlwaysSwappableCells();
         // Every cell and each of its neighbours: asked of the board's own class.
         var cells = (Board)board;
         int count = cells.count;
-        for (int i = 0; i < count; i++)
-        {
-            _always[i] = swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
-        }
         // The cells are nearly always a list, read through its own indexer rather than the interface.
         List<int>? list = indices as List<int>;
         int seeds = indices.Count;
@@ -89,14 +81,14 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             {
                 continue;
             }
-            bool a = _always[c];
+            bool a = always[c];
             foreach (int n in cells.GetNeighborIndices(c))
             {
                 if (n < 0 || IsLastTrial(c, n) || (c >= n && !a) || !swappable[n])
                 {
                     continue;
                 }
-                bool b = a || _always[n];
+                bool b = a || always[n];
                 if (b && checkAlwaysSwappable)
                 {
                     Entity o = board.GetItemAt(LayerId.Items, c);
@@ -133,36 +125,41 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 
     private bool TrySwap(List<PossibleMove>? possibleMoves, int c, int n, bool quitEarly)
     {
+        if (possibleMoves == null)
+        {
+            // Only counted: answered from what the trials read, nothing swapped.
+            FindCombosHelper.TrialSwap answer = findCombosHelper.CountSwap(c, n);
+            if (answer == FindCombosHelper.TrialSwap.CannotMatch)
+            {
+                return false;
+            }
+            LastTrial(c, n);
+            return answer == FindCombosHelper.TrialSwap.Combo;
+        }
         if (!findCombosHelper.MayMatchAfterSwap(c, n))
         {
             return false;
         }
+        LastTrial(c, n);
+        findCombosHelper.SwapTrial(c, n);
+        _trial.Clear();
+        findCombosHelper.Execute(_trial, _indices, quitEarly);
+        bool any = _trial.Count > 0;
+        findCombosHelper.SwapTrial(c, n);
+        if (any)
+        {
+            PossibleMove found = NewMove(c, n);
+            found.resultingCombos.AddRange(_trial);
+            possibleMoves.Add(found);
+        }
+        return any;
+    }
+
+    private void LastTrial(int c, int n)
+    {
         _indices.Clear();
         _indices.Add(c);
         _indices.Add(n);
-        bool any;
-        if (possibleMoves == null)
-        {
-            any = findCombosHelper.AnyWithSwap(c, n);
-        }
-        else
-        {
-            findCombosHelper.SwapTrial(c, n);
-            _trial.Clear();
-            findCombosHelper.Execute(_trial, _indices, quitEarly);
-            any = _trial.Count > 0;
-            findCombosHelper.SwapTrial(c, n);
-        }
-        if (any)
-        {
-            if (possibleMoves != null)
-            {
-                PossibleMove found = NewMove(c, n);
-                found.resultingCombos.AddRange(_trial);
-                possibleMoves.Add(found);
-            }
-        }
-        return any;
     }
 
     // The pair of the trial just made, either way round.
