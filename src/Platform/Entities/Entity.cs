@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -6,7 +8,14 @@ namespace Gemhive.Platform.Entities;
 /// </summary>
 public sealed class Entity
 {
-    private readonly IComponent?[] components;
+    // Slots in a struct array: a store into an array of an interface type pays a type check on every write.
+    private readonly Slot[] components;
+
+    // One bit a slot, set while it holds a component: what matchers test. Held in the entity itself, for the
+    // first 256 slots; a wider store's matchers test slot by slot.
+    internal SlotBits Filled;
+
+    internal const int BitSlots = 256;
     private EntityStore store;
 
     // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
@@ -16,7 +25,7 @@ public sealed class Entity
     {
         this.store = store;
         Id = id;
-        components = new IComponent?[slotCount];
+        components = new Slot[slotCount];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -48,12 +57,16 @@ public sealed class Entity
     public IComponent? RemoveComponent(int index)
     {
         CheckWritable(index);
-        IComponent? previous = components[index];
+        IComponent? previous = components[index].Value;
         if (previous == null)
         {
             return null;
         }
-        components[index] = null;
+        components[index].Value = null;
+        if (index < BitSlots)
+        {
+            Filled[index >> 6] &= ~(1UL << index);
+        }
         ComponentCount--;
         store.OnComponentChanged(this, index, previous, null);
         return previous;
@@ -79,21 +92,21 @@ public sealed class Entity
     {
         for (int i = 0; i < components.Length && ComponentCount > 0; i++)
         {
-            if (components[i] != null)
+            if (components[i].Value != null)
             {
                 RemoveComponent(i);
             }
         }
     }
 
-    public bool HasComponent(int index) => components[index] != null;
+    public bool HasComponent(int index) => components[index].Value != null;
 
     /// <summary>True when every one of <paramref name="indices"/> holds a component.</summary>
     public bool HasComponents(int[] indices)
     {
         foreach (int index in indices)
         {
-            if (components[index] == null)
+            if (components[index].Value == null)
             {
                 return false;
             }
@@ -105,7 +118,7 @@ public sealed class Entity
     {
         foreach (int index in indices)
         {
-            if (components[index] != null)
+            if (components[index].Value != null)
             {
                 return true;
             }
@@ -114,7 +127,7 @@ public sealed class Entity
     }
 
     /// <summary>The component of <paramref name="index"/>, or null when the slot is empty.</summary>
-    public IComponent? GetComponent(int index) => components[index];
+    public IComponent? GetComponent(int index) => components[index].Value;
 
     public override string ToString() => "Entity_" + Id;
 
@@ -122,6 +135,7 @@ public sealed class Entity
     internal void Retire()
     {
         Array.Clear(components);
+        Filled = default;
         ComponentCount = 0;
         Array.Clear(Memberships);
         IsLive = false;
@@ -140,10 +154,14 @@ public sealed class Entity
     {
         ArgumentNullException.ThrowIfNull(component);
         CheckWritable(index);
-        IComponent? previous = components[index];
-        components[index] = component;
+        IComponent? previous = components[index].Value;
+        components[index].Value = component;
         if (previous == null)
         {
+            if (index < BitSlots)
+            {
+                Filled[index >> 6] |= 1UL << index;
+            }
             ComponentCount++;
         }
         store.OnComponentChanged(this, index, previous, component);
@@ -159,5 +177,16 @@ public sealed class Entity
         {
             throw new InvalidOperationException(this + " has been destroyed; its components cannot change");
         }
+    }
+
+    private struct Slot
+    {
+        public IComponent? Value;
+    }
+
+    [InlineArray(BitSlots / 64)]
+    internal struct SlotBits
+    {
+        private ulong word;
     }
 }

@@ -19,11 +19,19 @@ public sealed class EntityCollection
     private SnapshotBuffer? current;
     private bool changed = true;
 
-    internal EntityCollection(Matcher matcher, int number)
+    internal EntityCollection(Matcher matcher, int number, Entity[]? members = null, Entity[]? snapshotItems = null)
     {
         Matcher = matcher;
         Number = number;
         keepsOut = matcher.NoneOfIds.Length > 0;
+        if (members != null)
+        {
+            this.members = members;
+        }
+        if (snapshotItems != null)
+        {
+            current = new SnapshotBuffer(this, snapshotItems);
+        }
     }
 
     private readonly bool keepsOut;
@@ -76,6 +84,21 @@ public sealed class EntityCollection
         return new EntitySnapshot(current);
     }
 
+    /// <summary>
+    /// The collection's arrays, emptied, for a collection of the same matcher in a later store; the collection is
+    /// done with them. Null for a snapshot still being read.
+    /// </summary>
+    internal (Entity[] members, Entity[]? snapshot) GiveUpArrays()
+    {
+        Array.Clear(members, 0, Count);
+        Entity[]? snapshot = current is { Readers: 0 } buffer ? buffer.Release() : null;
+        Entity[] given = members;
+        members = [];
+        current = null;
+        Count = 0;
+        return (given, snapshot);
+    }
+
     internal void Recycle(SnapshotBuffer buffer)
     {
         buffer.Retired = false;
@@ -122,7 +145,7 @@ public sealed class EntityCollection
     {
         if (Count == members.Length)
         {
-            Array.Resize(ref members, members.Length * 2);
+            Array.Resize(ref members, Math.Max(16, members.Length * 2));
         }
         members[Count] = entity;
         Count++;

@@ -39,12 +39,13 @@ internal sealed class SnapshotBuffer
 {
     private readonly EntityCollection owner;
 
-    public SnapshotBuffer(EntityCollection owner)
+    public SnapshotBuffer(EntityCollection owner, Entity[]? items = null)
     {
         this.owner = owner;
+        Items = items ?? [];
     }
 
-    public Entity[] Items { get; private set; } = [];
+    public Entity[] Items { get; private set; }
 
     public int Count { get; private set; }
 
@@ -67,6 +68,16 @@ internal sealed class SnapshotBuffer
             Array.Clear(Items, count, Count - count);
         }
         Count = count;
+    }
+
+    /// <summary>The array, emptied, handed on; the buffer holds none after.</summary>
+    public Entity[] Release()
+    {
+        Array.Clear(Items, 0, Count);
+        Entity[] items = Items;
+        Items = [];
+        Count = 0;
+        return items;
     }
 
     public void Leave()

@@ -45,6 +45,24 @@ public sealed class EntitySpares
         }
     }
 
+    // Per matcher, the member and snapshot arrays of a retired store's collection: the next store's collection of
+    // the same matcher starts at the size the last one reached instead of growing to it again during its moves.
+    private readonly Dictionary<Matcher, (Entity[] members, Entity[]? snapshot)> arrays = new();
+
+    /// <summary>Whether arrays of <paramref name="matcher"/>'s collection wait for the next store.</summary>
+    public bool HasArraysFor(Matcher matcher) => arrays.ContainsKey(matcher);
+
+    internal (Entity[] members, Entity[]? snapshot)? TakeArrays(Matcher matcher) =>
+        arrays.Remove(matcher, out (Entity[] members, Entity[]? snapshot) kept) ? kept : null;
+
+    internal void KeepArrays(Matcher matcher, Entity[] members, Entity[]? snapshot)
+    {
+        if (members.Length > 0)
+        {
+            arrays.TryAdd(matcher, (members, snapshot));
+        }
+    }
+
     internal void Add(Entity entity)
     {
         if (spares.Count < Capacity && entity.SlotCount == SlotCount)

@@ -118,8 +118,8 @@ public sealed class EntityStore
 
     /// <summary>
     /// Ends the store: every entity, live or pooled, is emptied without a word to the collections and handed to
-    /// the spares (which also hold the components it kept for reuse). Nothing may use the store's entities or
-    /// collections after it.
+    /// the spares (which also hold the components it kept for reuse), and its collections' arrays, emptied, go there
+    /// for the next store's collections of the same matchers. Nothing may use the store's entities or collections after it.
     /// </summary>
     public void Retire()
     {
@@ -136,6 +136,14 @@ public sealed class EntityStore
             Entity entity = pool.Pop();
             entity.Retire();
             Spares?.Add(entity);
+        }
+        if (SharesSpares)
+        {
+            foreach (EntityCollection collection in collectionList)
+            {
+                (Entity[] members, Entity[]? snapshot) = collection.GiveUpArrays();
+                Spares!.KeepArrays(collection.Matcher, members, snapshot);
+            }
         }
     }
 
@@ -160,7 +168,8 @@ public sealed class EntityStore
                 throw new ArgumentOutOfRangeException(nameof(matcher), index, "Component id outside the store's " + SlotCount + " slots");
             }
         }
-        var collection = new EntityCollection(matcher, collectionList.Count);
+        (Entity[] members, Entity[]? snapshot)? kept = SharesSpares ? Spares!.TakeArrays(matcher) : null;
+        var collection = new EntityCollection(matcher, collectionList.Count, kept?.members, kept?.snapshot);
         collections[matcher] = collection;
         collectionList.Add(collection);
         foreach (int index in matcher.Indices)

@@ -8,6 +8,11 @@ public sealed class Matcher : IEquatable<Matcher>
 {
     private readonly int hash;
 
+    // The id sets as bit masks over the slots, one word per 64 ids: a match is a few word tests.
+    private readonly ulong[] allMask;
+    private readonly ulong[] anyMask;
+    private readonly ulong[] noneMask;
+
     public Matcher(int[]? allOf = null, int[]? anyOf = null, int[]? noneOf = null)
     {
         AllOfIds = Normalise(allOf);
@@ -17,7 +22,7 @@ public sealed class Matcher : IEquatable<Matcher>
         {
             throw new ArgumentException("A matcher needs at least one id that an entity must carry");
         }
-        Indices = AllOfIds.Concat(AnyOfIds).Concat(NoneOfIds).Distinct().Order().ToArray();
+        Indices = Normalise([.. AllOfIds, .. AnyOfIds, .. NoneOfIds]);
         var hashing = new HashCode();
         foreach (int[] set in new[] { AllOfIds, AnyOfIds, NoneOfIds })
         {
@@ -28,6 +33,10 @@ public sealed class Matcher : IEquatable<Matcher>
             }
         }
         hash = hashing.ToHashCode();
+        int words = Indices.Length == 0 ? 0 : (Indices[^1] >> 6) + 1;
+        allMask = Mask(AllOfIds, words);
+        anyMask = Mask(AnyOfIds, words);
+        noneMask = Mask(NoneOfIds, words);
     }
 
     public int[] AllOfIds { get; }
@@ -47,10 +56,59 @@ public sealed class Matcher : IEquatable<Matcher>
 
     public Matcher WithNoneOf(params int[] ids) => new(AllOfIds, AnyOfIds, ids);
 
-    public bool Matches(Entity entity) =>
-        entity.HasComponents(AllOfIds)
-        && (AnyOfIds.Length == 0 || entity.HasAnyComponent(AnyOfIds))
-        && (NoneOfIds.Length == 0 || !entity.HasAnyComponent(NoneOfIds));
+    public bool Matches(Entity entity)
+    {
+        if (entity.SlotCount > Entity.BitSlots || allMask.Length > Entity.BitSlots / 64)
+        {
+            // Past the slots the entity keeps bits for: test the ids one by one.
+            return HasAll(entity) && (AnyOfIds.Length == 0 || HasAny(entity, AnyOfIds)) && !HasAny(entity, NoneOfIds);
+        }
+        bool any = AnyOfIds.Length == 0;
+        for (int w = 0; w < allMask.Length; w++)
+        {
+            ulong bits = entity.Filled[w];
+            if ((bits & allMask[w]) != allMask[w] || (bits & noneMask[w]) != 0)
+            {
+                return false;
+            }
+            any |= (bits & anyMask[w]) != 0;
+        }
+        return any;
+    }
+
+    private bool HasAll(Entity entity)
+    {
+        foreach (int id in AllOfIds)
+        {
+            if (id >= entity.SlotCount || !entity.HasComponent(id))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool HasAny(Entity entity, int[] ids)
+    {
+        foreach (int id in ids)
+        {
+            if (id < entity.SlotCount && entity.HasComponent(id))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static ulong[] Mask(int[] ids, int words)
+    {
+        var mask = new ulong[words];
+        foreach (int id in ids)
+        {
+            mask[id >> 6] |= 1UL << id;
+        }
+        return mask;
+    }
 
     public bool Equals(Matcher? other) =>
         other != null && hash == other.hash
@@ -67,5 +125,23 @@ public sealed class Matcher : IEquatable<Matcher>
         + (AnyOfIds.Length > 0 ? ".AnyOf(" + string.Join(", ", AnyOfIds) + ")" : string.Empty)
         + (NoneOfIds.Length > 0 ? ".NoneOf(" + string.Join(", ", NoneOfIds) + ")" : string.Empty);
 
-    private static int[] Normalise(int[]? ids) => ids == null ? [] : ids.Distinct().Order().ToArray();
+    // Sorted without repeats; every system's collection makes one matcher a match, so no query operators here.
+    private static int[] Normalise(int[]? ids)
+    {
+        if (ids == null || ids.Length == 0)
+        {
+            return [];
+        }
+        int[] sorted = (int[])ids.Clone();
+        Array.Sort(sorted);
+        int kept = 1;
+        for (int i = 1; i < sorted.Length; i++)
+        {
+            if (sorted[i] != sorted[kept - 1])
+            {
+                sorted[kept++] = sorted[i];
+            }
+        }
+        return kept == sorted.Length ? sorted : sorted[..kept];
+    }
 }

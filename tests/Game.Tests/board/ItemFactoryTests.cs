@@ -31,6 +31,57 @@ public class ItemFactoryTests
         Assert.Equal(ItemTypeId.RoundBomb, gem.GetComponent<ItemType>(CId.ItemType)!.id);
     }
 
+    [Fact]
+    public void Only_an_empty_cell_hands_on_its_kind_and_position_and_never_what_another_item_shares()
+    {
+        BoardFixture f = BoardFixture.Empty();
+        Entity cell = f.Fresh(LayerId.Items, Cell);
+        f.Factory.InitEmptyItem(cell, Cell, LayerId.Items);
+        ItemType emptyKind = cell.GetComponent<ItemType>(CId.ItemType)!;
+        BoardPosition emptyPosition = cell.GetComponent<BoardPosition>(CId.BoardPosition)!;
+
+        // Nobody reads an empty cell's records once it is dressed again: the gem made on it takes them.
+        f.Factory.InitNormalGem(cell, Cell, ColorId.Color2);
+        Assert.Same(emptyKind, cell.GetComponent<ItemType>(CId.ItemType));
+        Assert.Same(emptyPosition, cell.GetComponent<BoardPosition>(CId.BoardPosition));
+        Assert.Equal(ItemTypeId.Gem_Color2, emptyKind.id);
+
+        // A gem's kind may be held by its dissolve: making a bomb on it leaves the old record as it was.
+        f.Factory.InitRoundBomb(cell, Cell);
+        Assert.NotSame(emptyKind, cell.GetComponent<ItemType>(CId.ItemType));
+        Assert.Equal(ItemTypeId.Gem_Color2, emptyKind.id);
+
+        // An empty cell whose records a copy shares keeps them out of reuse.
+        Entity shared = f.Fresh(LayerId.Items, Cell + 1);
+        f.Factory.InitEmptyItem(shared, Cell + 1, LayerId.Items);
+        Entity copy = f.Cache.CreateEntity();
+        copy.CopyComponentsFrom(shared);
+        f.Factory.InitNormalGem(shared, Cell + 1, ColorId.Color4);
+        Assert.Equal(ItemTypeId.Empty, copy.GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.Equal(Cell + 1, copy.GetComponent<BoardPosition>(CId.BoardPosition)!.index);
+        Assert.NotSame(copy.GetComponent<ItemType>(CId.ItemType), shared.GetComponent<ItemType>(CId.ItemType));
+    }
+
+    [Fact]
+    public void A_deleted_items_records_come_back_as_new_ones_to_the_next_item_but_its_kind()
+    {
+        BoardFixture f = BoardFixture.Empty();
+        Entity coin = f.MakeItem("$", Cell, fromLevel: false);
+        ScoringValue score = coin.GetComponent<ScoringValue>(CId.ScoringValue)!;
+        ItemType kind = coin.GetComponent<ItemType>(CId.ItemType)!;
+        Assert.True(score.needResetAmount);
+        coin.AddComponent(CId.ToBeRemoved);
+        f.Binder.GetInstance<ResetItemSignal>().Dispatch(coin);
+
+        Entity gem = f.MakeItem("*", Cell + 1, fromLevel: false);
+        Assert.Same(score, gem.GetComponent<ScoringValue>(CId.ScoringValue));
+        Assert.Equal(50, score.amount);
+        Assert.False(score.needResetAmount);
+        Assert.Equal(0, score.resetAmount);
+        Assert.NotSame(kind, gem.GetComponent<ItemType>(CId.ItemType));
+        Assert.Equal(Cell + 1, gem.GetComponent<BoardPosition>(CId.BoardPosition)!.index);
+    }
+
     [Theory]
     [InlineData("RoundBomb", 0.13f)]
     [InlineData("LineBomb", 0.03f)]

@@ -35,6 +35,49 @@ public class CollectionTests
         Assert.Equal(accepted, store.GetCollection(MatcherFor(kind)).Contains(entity));
     }
 
+    // A store as wide as the game's: ids in the first, second and third 64 slots, and on their edges.
+    public static TheoryData<int[], bool> WideCases => new()
+    {
+        { [], false },
+        { [3, 64, 130], false },
+        { [3, 130, 63], false },
+        { [3, 64, 130, 63], true },
+        { [3, 64, 130, 63, 127], false },
+        { [3, 64, 130, 65, 191], false },
+        { [3, 64, 128, 130, 65], false },
+        { [3, 64, 65, 130], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(WideCases))]
+    public void Matchers_test_ids_beyond_the_first_sixty_four_slots(int[] carried, bool accepted)
+    {
+        var store = new EntityStore(192);
+        Entity entity = store.CreateEntity().With(carried);
+        Matcher matcher = Matcher.AllOf(3, 64, 130).WithAnyOf(65, 63).WithNoneOf(127, 128, 191);
+
+        Assert.Equal(accepted, matcher.Matches(entity));
+        Assert.Equal(accepted, store.GetCollection(matcher).Contains(entity));
+        entity.RemoveComponent(130);
+        Assert.False(store.GetCollection(matcher).Contains(entity));
+        entity.AddComponent(130, new Value(130));
+        Assert.Equal(accepted, store.GetCollection(matcher).Contains(entity));
+    }
+
+    [Fact]
+    public void A_store_wider_than_the_slot_bits_matches_slot_by_slot()
+    {
+        var store = new EntityStore(320);
+        EntityCollection collection = store.GetCollection(Matcher.AllOf(3, 300).WithAnyOf(64, 290).WithNoneOf(299));
+        Entity entity = store.CreateEntity().With(3, 300);
+
+        Assert.False(collection.Contains(entity));
+        entity.AddComponent(290, new Value(290));
+        Assert.True(collection.Contains(entity));
+        entity.AddComponent(299, new Value(299));
+        Assert.False(collection.Contains(entity));
+    }
+
     [Fact]
     public void One_collection_per_distinct_matcher_whatever_the_id_order()
     {

@@ -40,6 +40,37 @@ public class SparesTests
     }
 
     [Fact]
+    public void A_collection_of_the_next_store_takes_the_arrays_of_the_same_matcher_and_none_of_its_members()
+    {
+        var spares = new EntitySpares(Slots);
+        var old = new EntityStore(Slots) { Spares = spares };
+        EntityCollection oldColoured = old.GetCollection(Colour);
+        for (int i = 0; i < 40; i++)
+        {
+            old.CreateEntity().With(Colour);
+        }
+        using (EntitySnapshot walked = oldColoured.Snapshot())
+        {
+            Assert.Equal(40, walked.AsSpan().Length);
+        }
+        old.Retire();
+        Assert.True(spares.HasArraysFor(Matcher.AllOf(Colour)));
+        Assert.False(spares.HasArraysFor(Matcher.AllOf(Hitpoints)));
+
+        var next = new EntityStore(Slots) { Spares = spares };
+        EntityCollection coloured = next.GetCollection(Colour);
+        Assert.False(spares.HasArraysFor(Matcher.AllOf(Colour)));
+        Assert.Empty(Members(coloured));
+        Entity[] made = Enumerable.Range(0, 50).Select(_ => next.CreateEntity().With(Colour)).ToArray();
+        next.CreateEntity().With(Hitpoints);
+
+        Assert.Equal(made, Members(coloured));
+        made[3].RemoveComponent(Colour);
+        Assert.Equal(49, Members(coloured).Count);
+        Assert.DoesNotContain(made[3], Members(coloured));
+    }
+
+    [Fact]
     public void A_taken_entity_joins_only_the_collections_of_its_new_store()
     {
         (_, EntityCollection oldColoured, EntityStore next, Entity[] taken) = Handover(2);

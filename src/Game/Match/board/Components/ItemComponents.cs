@@ -6,6 +6,12 @@ namespace Vaspo.Kelto;
 public class ItemType : KeltoComponent
 {
     public ItemTypeId id;
+
+    protected internal override bool ClearForReuse()
+    {
+        id = default;
+        return true;
+    }
 }
 
 public class ItemColor : KeltoComponent
@@ -26,12 +32,25 @@ public class ItemColor : KeltoComponent
 public class Hitpoints : KeltoComponent
 {
     public int amount;
+
+    protected internal override bool ClearForReuse()
+    {
+        amount = 0;
+        return true;
+    }
 }
 
 public class BoardPosition : KeltoComponent
 {
     public LayerId layerId;
     public int index;
+
+    protected internal override bool ClearForReuse()
+    {
+        layerId = default;
+        index = 0;
+        return true;
+    }
 
     public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[GridPosition: layerId={0}, index={1}]", layerId, index);
 }
@@ -43,6 +62,15 @@ public class BoardItemLayer : KeltoComponent
     public LayerId id;
     public int cullingLayer;
     public string spriteId = "";
+
+    protected internal override bool ClearForReuse()
+    {
+        depth = 0;
+        id = default;
+        cullingLayer = 0;
+        spriteId = "";
+        return true;
+    }
 }
 
 public class ScoringValue : KeltoComponent
@@ -50,6 +78,14 @@ public class ScoringValue : KeltoComponent
     public int amount;
     public bool needResetAmount;
     public int resetAmount;
+
+    protected internal override bool ClearForReuse()
+    {
+        amount = 0;
+        needResetAmount = false;
+        resetAmount = 0;
+        return true;
+    }
 }
 
 public class ScoreColor : KeltoComponent
@@ -65,11 +101,23 @@ public class Score_Scale : KeltoComponent
 public class ToBeScored : KeltoComponent
 {
     public int amount = 1;
+
+    protected internal override bool ClearForReuse()
+    {
+        amount = 1;
+        return true;
+    }
 }
 
 public class RegisterObjective : KeltoComponent
 {
     public int amount;
+
+    protected internal override bool ClearForReuse()
+    {
+        amount = 0;
+        return true;
+    }
 }
 
 public class PlaySound : KeltoComponent
@@ -95,6 +143,12 @@ public class PlaySound : KeltoComponent
 public class Delay : KeltoComponent
 {
     public float delay;
+
+    protected internal override bool ClearForReuse()
+    {
+        delay = 0f;
+        return true;
+    }
 }
 
 /// <summary>The level codes an item was made from, by matrix key, so the board can be written back.</summary>

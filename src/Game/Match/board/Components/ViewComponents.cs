@@ -17,4 +17,11 @@ public class ScreenPosition : KeltoComponent
 {
     public float x;
     public float y;
+
+    protected internal override bool ClearForReuse()
+    {
+        x = 0f;
+        y = 0f;
+        return true;
+    }
 }

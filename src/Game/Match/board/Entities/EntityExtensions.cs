@@ -51,6 +51,15 @@ public static class EntityExtensions
         return given;
     }
 
+    /// <summary>As <see cref="GiveBackComponent{T}"/>, for a component only this entity holds; a shared one is just removed.</summary>
+    public static void GiveBackUnshared(this Entity entity, int index)
+    {
+        if (entity.GetComponent(index) is KeltoComponent { shared: false } component && component.ClearForReuse())
+        {
+            entity.RemoveComponentForReuse(index);
+        }
+    }
+
     /// <summary>The component as <typeparamref name="T"/>, or null; an id paired with another class is a cast error.</summary>
     public static T? GetComponent<T>(this Entity entity, int index)
         where T : KeltoComponent
@@ -112,6 +121,7 @@ public static class EntityExtensions
             IComponent? component = source.GetComponent(id);
             if (!skip[id] && component != null)
             {
+                ((KeltoComponent)component).shared = true;
                 target.ReplaceComponent(id, component);
             }
         }

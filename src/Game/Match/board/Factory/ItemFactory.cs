@@ -45,7 +45,7 @@ public partial class ItemFactory : IItemFactory
 
     private void AddItemType(ItemTypeId type)
     {
-        _item.EnsureComponent<ItemType>(CId.ItemType).id = type;
+        _item.EnsureReusedComponent<ItemType>(CId.ItemType).id = type;
         AddItemDelayDestroy(type);
     }
 
@@ -59,12 +59,12 @@ public partial class ItemFactory : IItemFactory
             ItemTypeId.LineBomb => Math.Max(0f, d - 0.12f),
             _ => d,
         };
-        _item.EnsureComponent<Delay>(CId.DelayDestroy).delay = d;
+        _item.EnsureReusedComponent<Delay>(CId.DelayDestroy).delay = d;
     }
 
     private void AddBoardPosition(LayerId layerId)
     {
-        BoardPosition position = _item.AddComponent<BoardPosition>(CId.BoardPosition);
+        BoardPosition position = _item.EnsureReusedComponent<BoardPosition>(CId.BoardPosition);
         position.layerId = layerId;
         position.index = _index;
     }
@@ -73,7 +73,7 @@ public partial class ItemFactory : IItemFactory
     {
         int column = board.GetGridX(_index);
         int row = board.GetGridY(_index);
-        ScreenPosition position = _item.AddComponent<ScreenPosition>(CId.ScreenPosition);
+        ScreenPosition position = _item.EnsureReusedComponent<ScreenPosition>(CId.ScreenPosition);
         position.x = board.GetScreenX(column);
         position.y = board.GetScreenY(row, column);
         _item.AddComponent(CId.UpdateScreenPosition);
@@ -132,7 +132,7 @@ public partial class ItemFactory : IItemFactory
         return name == null ? null : ITEMS + name;
     }
 
-    private void AddHitpoints(int amount) => _item.AddComponent<Hitpoints>(CId.Hitpoints).amount = amount;
+    private void AddHitpoints(int amount) => _item.EnsureReusedComponent<Hitpoints>(CId.Hitpoints).amount = amount;
 
     private int AddHitpointsFromLevel(LayerId layerId)
     {
@@ -161,7 +161,7 @@ public partial class ItemFactory : IItemFactory
         ItemEvents.Add(_item, ItemEventId.HitpointsChanged, "hitpoints", hitpoints, "hitpointsStart", hitpoints);
 
     private void AddScoreValue(float amount, float factor) =>
-        _item.AddComponent<ScoringValue>(CId.ScoringValue).amount = (int)(amount * factor);
+        _item.EnsureReusedComponent<ScoringValue>(CId.ScoringValue).amount = (int)(amount * factor);
 
     private void AddScoreColor(Color color) => _item.AddComponent<ScoreColor>(CId.ScoreColor).color = color;
 
@@ -169,7 +169,7 @@ public partial class ItemFactory : IItemFactory
 
     private void AddLayer(string spriteId, LayerId layerId, int cullingLayer)
     {
-        BoardItemLayer layer = _item.EnsureComponent<BoardItemLayer>(CId.BoardItemLayer);
+        BoardItemLayer layer = _item.EnsureReusedComponent<BoardItemLayer>(CId.BoardItemLayer);
         layer.spriteId = spriteId;
         layer.id = layerId;
         layer.cullingLayer = cullingLayer;

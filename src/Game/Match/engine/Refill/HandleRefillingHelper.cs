@@ -20,7 +20,8 @@ public partial class HandleRefillingHelper
 
     private readonly HashSet<Entity> movedItems = new();
     private readonly Dictionary<Entity, int> coveredSteps = new();
-    private readonly List<int> ignoreList = new();
+    // How often each falling direction was ruled out for the cell at hand: a count, as a rule may repeat one.
+    private readonly int[] ignored = new int[3];
     private int[] fallingItemsCountInColumn = [];
     private int[]? lastUsedDirectionIndexForIndex;
     private bool[] isReachable = [];
@@ -211,30 +212,30 @@ public partial class HandleRefillingHelper
         {
             return;
         }
-        ignoreList.Clear();
+        ClearIgnored();
         int north = cells.GetNeighborIndex(x, NORTH);
         bool side = north >= 0 && !isReachable[north];
         if (IsBlockingOrEdgeOfBoard(cells.GetNeighborIndex(x, SOUTH_WEST)))
         {
-            ignoreList.Add(2);
+            ignored[2]++;
         }
         if (IsBlockingOrEdgeOfBoard(cells.GetNeighborIndex(x, SOUTH_EAST)))
         {
-            ignoreList.Add(0);
+            ignored[0]++;
         }
         int next = lastUsedDirectionIndexForIndex![x] + 1;
         int d;
         bool glue;
-        switch (ignoreList.Count)
+        switch (ignored[0] + ignored[2])
         {
             case 2:
-                ignoreList.Clear();
+                ClearIgnored();
                 d = next;
                 glue = !side;
                 break;
             case 1 when side:
-                d = ignoreList[0] == 0 ? 2 : 0;
-                ignoreList.Clear();
+                d = ignored[0] > 0 ? 2 : 0;
+                ClearIgnored();
                 glue = false;
                 break;
             case 1:
@@ -249,8 +250,8 @@ public partial class HandleRefillingHelper
                 }
                 else
                 {
-                    ignoreList.Add(2);
-                    ignoreList.Add(0);
+                    ignored[2]++;
+                    ignored[0]++;
                     d = 1;
                     glue = true;
                 }
@@ -264,7 +265,7 @@ public partial class HandleRefillingHelper
         for (int k = 0; k < 3; k++)
         {
             int i = (d + k) % 3;
-            if (ignoreList.Contains(i))
+            if (ignored[i] > 0)
             {
                 continue;
             }
@@ -286,12 +287,27 @@ public partial class HandleRefillingHelper
         int sw = cells.GetNeighborIndex(x, SOUTH_WEST);
         if (sw < 0 || HasComponentAt(sw, CId.Glue))
         {
-            ignoreList.Add(0);
+            ignored[0]++;
         }
         int se = cells.GetNeighborIndex(x, SOUTH_EAST);
         if (se < 0 || HasComponentAt(se, CId.Glue))
         {
-            ignoreList.Add(2);
+            ignored[2]++;
+        }
+    }
+
+    private void ClearIgnored()
+    {
+        ignored[0] = 0;
+        ignored[1] = 0;
+        ignored[2] = 0;
+    }
+
+    private void Unignore(int direction)
+    {
+        if (ignored[direction] > 0)
+        {
+            ignored[direction]--;
         }
     }
 
@@ -300,21 +316,21 @@ public partial class HandleRefillingHelper
     {
         if (HasDropableInNorthDirection(x))
         {
-            ignoreList.Add(0);
-            ignoreList.Remove(1);
-            ignoreList.Add(2);
+            ignored[0]++;
+            Unignore(1);
+            ignored[2]++;
         }
         else if (HasDropableOnSide(x, NORTH_EAST))
         {
-            ignoreList.Add(0);
-            ignoreList.Add(1);
-            ignoreList.Remove(2);
+            ignored[0]++;
+            ignored[1]++;
+            Unignore(2);
         }
         else if (HasDropableOnSide(x, NORTH_WEST))
         {
-            ignoreList.Remove(0);
-            ignoreList.Add(1);
-            ignoreList.Add(2);
+            Unignore(0);
+            ignored[1]++;
+            ignored[2]++;
         }
     }
 

@@ -30,11 +30,11 @@ public class RemoveAndScoreItemHelper
         }
         item.PreventComponent(CId.Damage);
         item.EnsureComponent(CId.ToBeRemoved);
-        RegisterObjective objective = item.EnsureComponent<RegisterObjective>(CId.RegisterObjective);
+        RegisterObjective objective = item.EnsureReusedComponent<RegisterObjective>(CId.RegisterObjective);
         objective.amount = Math.Max(1, objective.amount);
         if (!item.HasComponent(CId.PreventScoring))
         {
-            item.EnsureComponent<ToBeScored>(CId.ToBeScored);
+            item.EnsureReusedComponent<ToBeScored>(CId.ToBeScored);
         }
         if (options.removeView && item.HasComponent(CId.ViewComponent))
         {

@@ -31,6 +31,30 @@ public class ResetItem : Command
             }
         }
         Serialization.Release(item);
+        GiveBack(item);
         item.RemoveAllComponents();
+    }
+
+    // Plain records nobody reads once their item is dressed again or deleted: an empty cell's, and a deleted
+    // item's but for its kind, which its dissolve's view reads after it.
+    private static void GiveBack(Entity item)
+    {
+        bool empty = item.HasComponent(CId.Empty);
+        if (!empty && !item.HasComponent(CId.ToBeRemoved))
+        {
+            return;
+        }
+        if (empty)
+        {
+            item.GiveBackUnshared(CId.ItemType);
+        }
+        item.GiveBackUnshared(CId.DelayDestroy);
+        item.GiveBackUnshared(CId.BoardPosition);
+        item.GiveBackUnshared(CId.ScreenPosition);
+        item.GiveBackUnshared(CId.Hitpoints);
+        item.GiveBackUnshared(CId.ScoringValue);
+        item.GiveBackUnshared(CId.BoardItemLayer);
+        item.GiveBackUnshared(CId.RegisterObjective);
+        item.GiveBackUnshared(CId.ToBeScored);
     }
 }
