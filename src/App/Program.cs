@@ -129,7 +129,6 @@ public static class Program
     {
         // The game's log lines join the engine's on the console.
         Vaspo.Kelto.Log.addBreadcrumb += line => Console.Error.WriteLine(line);
-        Vaspo.Utils.SeededRandom.SetSeed(options.EffectiveSeed);
         crashes = new Vaspo.Kelto.CrashReporter(Path.Combine(Application.persistentDataPath, Vaspo.Kelto.CrashReporter.FOLDER));
         // the game's own road shows its splash first; a road that opens something else needs everything at once
         bool plainRoad = !options.Dev && options.Autoplay == null && !options.Editor && options.Level == null;

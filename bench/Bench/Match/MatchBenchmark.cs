@@ -157,7 +157,7 @@ public static class MatchBenchmark
     internal static double PlayOne(HeadlessMatchHost app, LevelList levels, HeadlessTick tick, int level, int seed, LevelResult result, Func<List<PossibleMove>, int>? choose = null, bool closingBonus = false)
     {
         levels.currentLevelIndex = level;
-        MatchRandom.fixedSeed = seed;
+        app.InjectionBinder.GetInstance<MatchSeeds>().fixedSeed = seed;
         // The set-up: context and bindings, board, entities and views, up to the start of the match.
         var setupWatch = Stopwatch.StartNew();
         double setupCpuBefore = ThreadCpu.Seconds();

@@ -96,9 +96,6 @@ public sealed record AppOptions
     /// <summary>The friend and mailbox steps of the headless social road, or none.</summary>
     public string? SocialRoad { get; init; }
 
-    /// <summary>The seed in use: the given one or one taken from the clock.</summary>
-    public int EffectiveSeed => Seed ?? Environment.TickCount;
-
     /// <summary>The options table as the help lines printed under a refused command line.</summary>
     public static string Usage() =>
         "options:\n" + string.Join("\n", Known.Select(o => "  " + (o.Name + (o.TakesValue ? " VALUE" : string.Empty)).PadRight(22) + o.Meaning));

@@ -18,7 +18,9 @@ public abstract class KeltoContext : Context
     protected KeltoContext(object view)
         : base(view)
     {
-        _id = SeededRandom.NextInt(100000);
+        // A match's chain has bound its seeded source by now: its id is the match's first draw, so every seed
+        // replays the matches it always did. Other contexts draw theirs from nothing shared.
+        _id = InjectionBinder.GetBinding<SeededRandom>() != null ? InjectionBinder.GetInstance<SeededRandom>().NextInt(100000) : Random.Shared.Next(100000);
     }
 
     public ICommandBinder commandBinder { get; private set; } = null!;

@@ -7,10 +7,15 @@ namespace Gemhive.Game.Tests.Board;
 /// <summary>The board's part of a match context around one level, built the way the set-up chain builds it.</summary>
 internal sealed class BoardFixture
 {
-    public BoardFixture(ILevel level, bool build = true)
+    /// <summary>The seed of a fixture's random sources unless a test gives its own: each board draws the same.</summary>
+    public const int DefaultSeed = 1;
+
+    public BoardFixture(ILevel level, bool build = true, int seed = DefaultSeed)
     {
         Level = level;
         Binder = new InjectionBinder();
+        Random = MatchRandom.Bind(Binder, seed);
+        Round.random = Random.seeded;
         Commands = new CommandBinder(Binder);
         BindFramework.Bind(Binder);
         var commands = Commands;
@@ -36,6 +41,7 @@ internal sealed class BoardFixture
     }
 
     public ILevel Level { get; }
+    public MatchRandom Random { get; }
     public InjectionBinder Binder { get; }
     public CommandBinder Commands { get; }
     public Settings Settings { get; } = new();
@@ -77,8 +83,8 @@ internal sealed class BoardFixture
         binder.Inject(new InitConnections()).Execute();
     }
 
-    public static BoardFixture Of(string layers, string extra = "", bool build = true) =>
-        new(LevelText.Read(LevelText.Object(1, layers, extra)), build);
+    public static BoardFixture Of(string layers, string extra = "", bool build = true, int seed = DefaultSeed) =>
+        new(LevelText.Read(LevelText.Object(1, layers, extra)), build, seed);
 
     /// <summary>A 9 x 12 level of normal fields and random gems without building it.</summary>
     public static BoardFixture Empty() => new(LevelText.Read(LevelText.Object(1, "{}")), build: false);

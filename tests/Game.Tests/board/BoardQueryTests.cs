@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoardQueryTests
 {
     private static BoardFixture Rows(params (string layer, string matrix, string[] rows)[] matrices) => BoardFixture.Of(LevelText.Layers(matrices));

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoardWriterTests
 {
     private static Dictionary<string, Dictionary<string, List<string>>> Write(BoardFixture f)

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Board;
 
 /// <summary>Every level code of every layer, read from a level at cell (1, 5), turns into its item.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class CellCodeTests
 {
     private const int X = 1;

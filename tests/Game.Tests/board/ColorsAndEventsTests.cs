@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ColorsAndEventsTests
 {
     private readonly Colors colors = new();
@@ -33,10 +33,11 @@ public class ColorsAndEventsTests
     {
         var rand = new HashSet<ColorId>();
         var random = new HashSet<ColorId>();
+        BoardRandom source = new MatchRandom(5).board;
         for (int i = 0; i < 2000; i++)
         {
-            rand.Add(colors.GetRandColor());
-            random.Add(colors.GetRandomColor());
+            rand.Add(colors.GetRandColor(source));
+            random.Add(colors.GetRandomColor(source));
         }
         Assert.DoesNotContain(ColorId.Color5, rand);
         Assert.Equal(6, random.Count);

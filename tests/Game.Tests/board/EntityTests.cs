@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class EntityTests
 {
     private readonly EntityCache cache = new();
@@ -171,16 +171,17 @@ public class EntityTests
     public void Wheel_takes_each_colour_once()
     {
         var wheel = new Wheel();
+        var random = new Vaspo.Utils.SeededRandom(5);
         wheel.Init(4);
-        Assert.Equal(ColorId.Color1, wheel.ActivateColor(ColorId.Color1));
-        Assert.Equal(ColorId.Color1, wheel.ActivateColor(ColorId.Color1));
+        Assert.Equal(ColorId.Color1, wheel.ActivateColor(ColorId.Color1, random));
+        Assert.Equal(ColorId.Color1, wheel.ActivateColor(ColorId.Color1, random));
         Assert.Equal(3, wheel.remainingColors.Count);
         Assert.False(wheel.IsNeededColor(ColorId.Color1));
         Assert.True(wheel.IsNeededColor(ColorId.Random));
-        ColorId drawn = wheel.ActivateColor(ColorId.Random);
+        ColorId drawn = wheel.ActivateColor(ColorId.Random, random);
         Assert.DoesNotContain(drawn, wheel.GetRemainColors());
-        wheel.ActivateColor(wheel.remainingColors[0]);
-        wheel.ActivateColor(wheel.remainingColors[0]);
+        wheel.ActivateColor(wheel.remainingColors[0], random);
+        wheel.ActivateColor(wheel.remainingColors[0], random);
         Assert.True(wheel.IsComplete);
     }
 

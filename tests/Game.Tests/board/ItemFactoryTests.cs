@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ItemFactoryTests
 {
     private const int Cell = 46;

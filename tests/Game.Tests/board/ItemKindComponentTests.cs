@@ -8,7 +8,7 @@ namespace Gemhive.Game.Tests.Board;
 /// Every kind is nothing but its components: one table holds the exact set each factory operation makes, so a
 /// flag too many or too few (one the match engine keys on) fails here.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ItemKindComponentTests
 {
     private const int Cell = 46;

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class LevelJsonTests
 {
     private static Level Read(string extra = "", string layers = "{}", int number = 7) => LevelText.Read(LevelText.Object(number, layers, extra));

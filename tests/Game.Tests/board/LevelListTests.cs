@@ -2,7 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class LevelListTests
 {
     private static LevelList NewList() => new() { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };

@@ -2,7 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Board;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class LevelMatrixTests
 {
     [Fact]

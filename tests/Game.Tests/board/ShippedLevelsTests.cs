@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Board;
 
 /// <summary>Every level unit the game ships reads cleanly and builds a well-formed board.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShippedLevelsTests
 {
     private static readonly string Folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");

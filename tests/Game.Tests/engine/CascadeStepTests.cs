@@ -6,7 +6,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class CascadeStepTests : IDisposable
 {
     private readonly object listener = new();

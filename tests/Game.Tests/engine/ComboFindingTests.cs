@@ -5,7 +5,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ComboFindingTests
 {
     private static List<Combo> Find(MatchFixture f, IReadOnlyList<int> seeds, bool quitEarly = false)

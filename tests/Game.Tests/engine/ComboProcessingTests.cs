@@ -5,7 +5,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ComboProcessingTests
 {
     private static (MatchFixture f, List<int> cells) Line(int length, ColorId color = ColorId.Color2)
@@ -120,11 +120,10 @@ public class ComboProcessingTests
     [Fact]
     public void A_cascade_combo_without_a_swapped_cell_gets_a_seeded_random_centre()
     {
+        // two boards on the same seed draw the same centre
         (MatchFixture f, List<int> cells) = Line(5);
-        Vaspo.Utils.SeededRandom.SetSeed(7);
         int first = Process(f, cells, delay: false).center;
         (MatchFixture g, List<int> again) = Line(5);
-        Vaspo.Utils.SeededRandom.SetSeed(7);
         Assert.Equal(first, Process(g, again, delay: false).center);
         Assert.Contains(first, cells);
     }

@@ -7,7 +7,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class EndOfMoveTests : IDisposable
 {
     private readonly object listener = new();
@@ -194,7 +194,7 @@ public class EndOfMoveTests : IDisposable
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class WinBookkeepingTests
 {
     // the coins the record gained at a target's clear

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class HitsTests
 {
     private static MatchFixture Board() => MatchFixture.Rows(["OOOO", "OOOO", "OOOO"], ["d*=+", "++++", "++++"]);

@@ -8,9 +8,9 @@ namespace Gemhive.Game.Tests.MatchEngine;
 /// <summary>The board of a small level with the move body's models, helpers and commands bound around it.</summary>
 internal sealed class MatchFixture
 {
-    public MatchFixture(string layers, string extra = "")
+    public MatchFixture(string layers, string extra = "", int seed = BoardFixture.DefaultSeed)
     {
-        Board = BoardFixture.Of(layers, extra);
+        Board = BoardFixture.Of(layers, extra, seed: seed);
         InjectionBinder b = Board.Binder;
         foreach ((Type key, Type value) in new[]
         {

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MoveItemToTests
 {
     private static (BoardFixture f, MoveItemToSignal move) Fixture()

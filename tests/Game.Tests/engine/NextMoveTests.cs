@@ -5,7 +5,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class NextMoveTests
 {
     /// <summary>A board with one possible move, a boss record and the turn-end actions recorded.</summary>

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PossibleMoveSearchTests
 {
     // Every neighbouring pair of different colours swapped on the board for real, searched from scratch.

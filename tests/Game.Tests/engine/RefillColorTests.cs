@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RefillColorTests
 {
     private static MatchFixture Spawner() => MatchFixture.Rows(["OAO", "OOO", "OOO"], ["+o+", "+o+", "+++"]);
@@ -94,7 +94,6 @@ public class RefillColorTests
         {
             f.Board.Round.AddExcludesColor(excluded.Value);
         }
-        SeededRandom.SetSeed(3);
         f.Get<HandleRefillingHelper>().Execute();
         f.Board.Round.colorSpawnPercentages = weights;
 

@@ -5,7 +5,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RefillTests
 {
     private static MovePath? Path(Entity item) => item.GetComponent<MovePath>(CId.MovePath);

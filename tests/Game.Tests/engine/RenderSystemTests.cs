@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RenderSystemTests
 {
     private readonly EntityCache cache = new();

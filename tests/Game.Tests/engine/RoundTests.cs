@@ -3,17 +3,16 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class RoundTests
 {
     [Fact]
     public void All_zero_weights_draw_none_and_still_count_a_draw()
     {
-        SeededRandom.SetSeed(5);
-        var round = new Round();
+        var round = new Round { random = new SeededRandom(5) };
         round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 0, [ColorId.Color1] = 0 };
         Assert.Equal(ColorId.None, round.GetRandomColor(false));
-        Assert.Equal(1, SeededRandom.count);
+        Assert.Equal(1, round.random.count);
     }
 
     [Theory]
@@ -22,11 +21,10 @@ public class RoundTests
     public void A_colour_draws_as_the_weighted_draw_of_any_table(bool ignorePercentages)
     {
         var weights = new Dictionary<ColorId, int> { [ColorId.Color3] = 7, [ColorId.Color0] = -2, [ColorId.Color5] = 0, [ColorId.Color1] = 30, [ColorId.Color2] = 1 };
-        var round = new Round { colorSpawnPercentages = weights };
-        SeededRandom.SetSeed(17);
+        var round = new Round { colorSpawnPercentages = weights, random = new SeededRandom(17) };
         ColorId[] drawn = Enumerable.Range(0, 500).Select(_ => round.GetRandomColor(ignorePercentages)).ToArray();
-        SeededRandom.SetSeed(17);
-        ColorId[] expected = Enumerable.Range(0, 500).Select(_ => Round.GetRandomItem(weights, ColorId.None, ignorePercentages)).ToArray();
+        var same = new SeededRandom(17);
+        ColorId[] expected = Enumerable.Range(0, 500).Select(_ => Round.GetRandomItem(weights, ColorId.None, ignorePercentages, same)).ToArray();
         Assert.Equal(expected, drawn);
         Assert.Contains(ColorId.Color2, drawn);
     }
@@ -36,15 +34,15 @@ public class RoundTests
     [Fact]
     public void A_colour_draws_from_the_table_as_it_is_after_each_change()
     {
-        var round = new Round { colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 1, [ColorId.Color1] = 99 } };
+        var round = new Round { colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 1, [ColorId.Color1] = 99 }, random = new SeededRandom(1) };
         round.GetRandomColor(false);
         void Same()
         {
             var table = new Dictionary<ColorId, int>(round.colorSpawnPercentages);
-            SeededRandom.SetSeed(3);
+            round.random = new SeededRandom(3);
             ColorId[] drawn = Enumerable.Range(0, 200).Select(_ => round.GetRandomColor(false)).ToArray();
-            SeededRandom.SetSeed(3);
-            Assert.Equal(Enumerable.Range(0, 200).Select(_ => Round.GetRandomItem(table, ColorId.None, false)), drawn);
+            var same = new SeededRandom(3);
+            Assert.Equal(Enumerable.Range(0, 200).Select(_ => Round.GetRandomItem(table, ColorId.None, false, same)), drawn);
         }
         round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 99, [ColorId.Color1] = 1 };
         Same();
@@ -57,8 +55,7 @@ public class RoundTests
     [Fact]
     public void Ignoring_percentages_makes_every_weighted_colour_equally_likely()
     {
-        SeededRandom.SetSeed(11);
-        var round = new Round();
+        var round = new Round { random = new SeededRandom(11) };
         round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 5, [ColorId.Color1] = 15 };
         int zeros = Enumerable.Range(0, 2000).Count(_ => round.GetRandomColor(true) == ColorId.Color0);
         Assert.InRange(zeros, 900, 1100);

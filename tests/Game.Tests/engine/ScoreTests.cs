@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ScoreTests
 {
     private static Item StartItem(ItemConstants.ITEM_EFFECT_ID effect, int param) => new() { effect_id = effect, param_1 = param };

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ScoringPhaseTests : IDisposable
 {
     private readonly object listener = new();

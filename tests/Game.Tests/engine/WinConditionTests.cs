@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class WinConditionTests
 {
     private static (bool won, float progress) Check(MatchFixture f)

@@ -25,7 +25,6 @@ public sealed class MatchScreenSaveTests : ScreenRoadFixture
 
     public override void Dispose()
     {
-        MatchRandom.fixedSeed = null;
         UITutorialView_UGUI.ResetForTests();
         BlockInput.ResetForTests();
         base.Dispose();
@@ -44,7 +43,7 @@ public sealed class MatchScreenSaveTests : ScreenRoadFixture
     private void StartLevel(int level)
     {
         // one board and one refill every run: a seed from the clock made some swaps cascade past the waits
-        MatchRandom.fixedSeed = 7;
+        Gemhive.Platform.Application.SetCommandLine(new[] { "--data-dir", Folder, "--seed", "7" });
         StartLevelFromMap(level);
         StepUntil(Receiving, 15f);
         Bound<ISaveScheduler>().Saved += scope => writes.Add((frame, scope == SaveScope.DeviceAndBackend));

@@ -15,13 +15,7 @@ namespace Gemhive.Game.Tests.Screens;
 public sealed class LevelRoadTests : ScreenRoadFixture
 {
     // One board and one refill every run: a board drawn from the clock is lost now and then by the greedy player.
-    public LevelRoadTests() => MatchRandom.fixedSeed = 7;
-
-    public override void Dispose()
-    {
-        MatchRandom.fixedSeed = null;
-        base.Dispose();
-    }
+    public LevelRoadTests() => Gemhive.Platform.Application.SetCommandLine(new[] { "--data-dir", Folder, "--seed", "7" });
 
     private static IInjectionBinder App() => GameObject.FindObjectOfType<AppContextView>()!.context!.InjectionBinder;
 

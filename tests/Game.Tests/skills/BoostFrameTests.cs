@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>A boost from the prop bar: activation, its cells, acceptance and the debit of the player's counter.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoostFrameTests
 {
     private const int TileClearProp = 5;
@@ -370,7 +370,7 @@ public class BoostFrameTests
 }
 
 /// <summary>The saved boost counter.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoostDataTests
 {
     [Theory]

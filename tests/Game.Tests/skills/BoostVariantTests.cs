@@ -8,7 +8,7 @@ using Vaspo.Utils;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The boost kinds beyond the four of the prop bar, each from activation to acceptance on a small board.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoostVariantTests
 {
     private static MatchFixture Board() => MatchFixture.Gems(5, "01210", "20102", "12021", "01210", "20102");
@@ -182,7 +182,6 @@ public class BoostVariantTests
         var walks = new List<List<int>>();
         for (int run = 0; run < 2; run++)
         {
-            SeededRandom.SetSeed(5);
             using SkillFixture f = Fixture();
             int start = f.Match.At(2, 2);
             f.B.GetItemAt(LayerId.Items, start).EnsureComponent(CId.HitStopping);

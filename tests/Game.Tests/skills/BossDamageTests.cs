@@ -6,7 +6,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>Hits reaching the boss and the treasure box, and what the resolving pass makes of them.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BossDamageTests
 {
     private static BossFixture Boss(int goal)

@@ -6,7 +6,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>A shipped boss level played headless through the real match context with the first possible move.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BossRoadTests
 {
     private static readonly string Folder = Path.Combine(System.AppContext.BaseDirectory, "content", "Configuration");

@@ -8,7 +8,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The boss's turns: its throws, its stunned throws, its moves, and how its pattern is walked.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BossTests
 {
     [Fact]
@@ -62,9 +62,10 @@ public class BossTests
     public void A_weighted_draw_never_picks_an_attack_without_weight(int[] weights, int expected)
     {
         BossData data = BossFixture.Record("X", weights.Select(w => BossFixture.Attack(w)).ToArray());
+        BoardRandom random = new MatchRandom(3).board;
         for (int i = 0; i < 40; i++)
         {
-            Assert.Same(data.attacks[expected], BossThrow.ChooseRandomAttack(data));
+            Assert.Same(data.attacks[expected], BossThrow.ChooseRandomAttack(data, random));
         }
     }
 

@@ -6,7 +6,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>Cannon shots at the board's edge and across the boss.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class CannonTests
 {
     [Fact]

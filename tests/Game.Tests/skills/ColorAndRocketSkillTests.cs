@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The colour skills and the rocket skill, released straight on a small board.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ColorAndRocketSkillTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The companion's meter: charge from destroyed bombs, the spark to the button, and the ready skill.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class CompanionChargeTests
 {
     private static SkillFixture Fixture(int levelIndex = 10) => new(MatchFixture.Gems(4, "0121", "2010", "1202"), levelIndex);

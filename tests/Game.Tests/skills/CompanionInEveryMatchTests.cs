@@ -7,7 +7,7 @@ namespace Gemhive.Game.Tests.Skills;
 /// The companion is the match's: a shipped level played without the match screen (the bot, the level check, the
 /// benchmark) charges and spends the skill exactly as the same game played with it.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class CompanionInEveryMatchTests
 {
     private const int FramesPerMoveCap = 20000;

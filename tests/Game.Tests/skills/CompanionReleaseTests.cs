@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>From the skill button to the rainbow bomb, and the roads that give a release up.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class CompanionReleaseTests
 {
     private static SkillFixture Ready(MatchFixture match)

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The companion's colour and the dimming of the cells its skill cannot take.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class CompanionTargetsTests
 {
     [Fact]

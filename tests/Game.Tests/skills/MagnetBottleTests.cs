@@ -7,7 +7,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>Magnets that a hit unlocks until the next respawn; element bottles that charge with hits and pop.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MagnetBottleTests
 {
     private static MatchFixture Board()

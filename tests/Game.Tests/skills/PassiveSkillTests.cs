@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The passive-skill hooks, with buffs of the table put on the round and the match.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PassiveSkillTests
 {
     private static BuffDic Buffs(string rows)
@@ -162,7 +162,7 @@ public class PassiveSkillTests
 }
 
 /// <summary>The shots tell the match's passive skills that a bomb went off and whether the skill placed it.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShotFlagTests
 {
     [Theory]

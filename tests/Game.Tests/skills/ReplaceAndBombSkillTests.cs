@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The skills that replace gems or blow cells away, released straight on a small board.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ReplaceAndBombSkillTests
 {
     private static MatchFixture Board() => MatchFixture.Gems(5, "01210", "20102", "12021", "01210", "20102");
@@ -178,7 +178,7 @@ public class ReplaceAndBombSkillTests
 }
 
 /// <summary>How a running skill counts its moves down and ends.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MultiMoveSkillTests
 {
     [Theory]

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The skill, buff and bonus-buff tables as the configuration refresh fills them.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SkillTablesTests : DataFixture
 {
     private static JSONNode Json(string text) => JSON.Deserialize(text)!;
@@ -80,15 +80,16 @@ public class SkillTablesTests : DataFixture
     public void BonusPicksKeepToGoldBossAndMiniRules()
     {
         var dice = new DiceBuffDic();
-        Assert.Null(dice.GetRandomBonusBuff(true, false, false));
+        BoardRandom random = new MatchRandom(3).board;
+        Assert.Null(dice.GetRandomBonusBuff(true, false, false, random));
         dice.UpdateBonus(Json("{\"content\":[{\"buff_id\":1,\"weight\":4,\"rare_type\":1},{\"buff_id\":2,\"weight\":4,\"rare_type\":3,\"boss_only\":1},"
             + "{\"buff_id\":3,\"weight\":4,\"rare_type\":3,\"flag\":1}]}"));
         Assert.Equal((8, 4, 12, 8, 4, 4), (dice.silver_percent, dice.gold_percent, dice.silver_all_percent, dice.gold_all_percent, dice.silver_mini_percent, dice.gold_mini_percent));
         for (int i = 0; i < 30; i++)
         {
-            Assert.Equal(3, dice.GetRandomBonusBuff(true, false, false)!.item_id);
-            Assert.Equal(3, dice.GetRandomBonusBuff(false, true, true)!.item_id);
-            Assert.NotEqual(2, dice.GetRandomBonusBuff(false, false, false)!.item_id);
+            Assert.Equal(3, dice.GetRandomBonusBuff(true, false, false, random)!.item_id);
+            Assert.Equal(3, dice.GetRandomBonusBuff(false, true, true, random)!.item_id);
+            Assert.NotEqual(2, dice.GetRandomBonusBuff(false, false, false, random)!.item_id);
         }
     }
 
@@ -96,7 +97,7 @@ public class SkillTablesTests : DataFixture
 }
 
 /// <summary>The shipped tables hold a record for every skill variant, boost kind and buff hook the game can run.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShippedSkillRowsTests
 {
     // the shipped files themselves: the asset registry is the whole process's, and other tests point it elsewhere

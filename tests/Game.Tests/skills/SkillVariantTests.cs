@@ -6,7 +6,7 @@ using Vaspo.Utils;
 namespace Gemhive.Game.Tests.Skills;
 
 /// <summary>The skill variants, each released straight on a small board.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SkillVariantTests
 {
     private static MatchFixture Board() => MatchFixture.Gems(5, "01210", "20102", "12021", "01210");
@@ -105,7 +105,7 @@ public class SkillVariantTests
 }
 
 /// <summary>The snakes: how far they crawl, what they eat and when.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SnakeSkillTests
 {
     private static List<MoveStep> Path(SkillFixture f, int index = 0) => f.SnakePaths()[index];
@@ -117,7 +117,6 @@ public class SnakeSkillTests
         var runs = new List<List<int>>();
         for (int run = 0; run < 2; run++)
         {
-            SeededRandom.SetSeed(17);
             using SkillFixture f = VariantFixture.Of(MatchFixture.Gems(6, "012012", "120120", "201201", "012012", "120120"));
             int start = f.Match.At(2, 2);
             f.Release<ActivateSnakeCompanion>(start);

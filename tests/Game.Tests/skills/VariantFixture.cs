@@ -13,8 +13,6 @@ internal static class VariantFixture
 
     public static SkillFixture Of(MatchFixture match, string skill = "{\"id\":40,\"selection\":1,\"para_1\":3,\"para_3\":\"b\",\"boss_dam\":4}")
     {
-        // The engine's unseeded draws pick the random cells; a fixed source keeps each run the same.
-        BoardRandom.UseEngine(new Vaspo.Utils.SubtractiveGenerator(11));
         var f = new SkillFixture(match);
         f.Skills.Update(JSON.Deserialize("{\"content\":[{\"id\":13,\"selection\":1}," + skill + ",{\"id\":102,\"boss_dam\":3}]}")!);
         InjectionBinder b = match.Board.Binder;

@@ -31,6 +31,7 @@ public class ColorBombBoltTests : ViewsFixture
         binder.Bind<IGameConfig>().ToValue(new OneSet());
         BindGameModels.BindModels(binder);
         BindGameModels.BindHelpers(binder);
+        MatchRandom.Bind(binder, 1);
         BindGameCommands.BindAll(commands, binder);
         binder.Inject(new InitBoard()).Execute();
         binder.Inject(new InitNeighborMap()).Execute();

@@ -3,20 +3,27 @@ using Vaspo.Utils;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The two other random draws of the board, kept apart from the seeded source on purpose: the engine's own
-/// integers and the framework's helper. A match puts its own seeded generators in place.
+/// The two other random draws of one match, kept apart from the seeded source on purpose: the engine's own
+/// integers and the framework's helper.
 /// </summary>
-public static class BoardRandom
+public sealed class BoardRandom
 {
-    private static SubtractiveGenerator engine = new();
+    private readonly SubtractiveGenerator engine;
+    private readonly SubtractiveGenerator framework;
 
-    public static int Engine(int max) => max <= 0 ? 0 : engine.Next(0, max);
+    public BoardRandom(SubtractiveGenerator engine, SubtractiveGenerator framework)
+    {
+        this.engine = engine;
+        this.framework = framework;
+    }
+
+    /// <summary>Both sources seeded from the clock, for draws that follow no match.</summary>
+    public static BoardRandom Unseeded() => new(new SubtractiveGenerator(), new SubtractiveGenerator());
+
+    public int Engine(int max) => max <= 0 ? 0 : engine.Next(0, max);
 
     /// <summary>A draw in min .. max - 1.</summary>
-    public static int Engine(int min, int max) => max <= min ? min : engine.Next(min, max);
+    public int Engine(int min, int max) => max <= min ? min : engine.Next(min, max);
 
-    public static int Framework(int min, int max) => max <= min ? min : pirel.Base.Utility.Random(min, max);
-
-    /// <summary>Draws engine integers from <paramref name="generator"/>; none goes back to a clock-seeded one.</summary>
-    public static void UseEngine(SubtractiveGenerator? generator) => engine = generator ?? new SubtractiveGenerator();
+    public int Framework(int min, int max) => max <= min ? min : framework.Next(min, max);
 }

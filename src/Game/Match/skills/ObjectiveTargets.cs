@@ -16,9 +16,11 @@ public class ObjectiveTargets
     private readonly IRound round;
     private readonly IObjectives objectives;
     private readonly bool followLocks;
+    private readonly SeededRandom random;
 
-    public ObjectiveTargets(IBoard board, ILevel level, IItemHelper itemHelper, IRound round, IObjectives objectives, bool followLocks)
+    public ObjectiveTargets(IBoard board, ILevel level, IItemHelper itemHelper, IRound round, IObjectives objectives, bool followLocks, SeededRandom random)
     {
+        this.random = random;
         this.board = board;
         this.level = level;
         this.itemHelper = itemHelper;
@@ -63,7 +65,7 @@ public class ObjectiveTargets
                 {
                     continue;
                 }
-                cells.Shuffle();
+                cells.Shuffle(random);
                 int missing = condition.amount - objectives.colors.GetValueOrDefault(color);
                 hitableIndices.AddRange(cells.Take(Math.Max(0, Math.Min(cells.Count, missing))));
             }
@@ -163,22 +165,22 @@ public class ObjectiveTargets
     public List<int> Pick(int hitCount, bool withColoredCells)
     {
         var picked = new List<int>(hitableIndices);
-        picked.Shuffle();
+        picked.Shuffle(random);
         if (picked.Count < hitCount)
         {
-            lowPriorityHitableIndices.Shuffle();
+            lowPriorityHitableIndices.Shuffle(random);
             picked.AddRange(lowPriorityHitableIndices);
         }
         if (withColoredCells && picked.Count < hitCount)
         {
             List<int> colored = Cells(index => board.GetItemAt(LayerId.Items, index).HasComponent(CId.ItemColor));
-            colored.Shuffle();
+            colored.Shuffle(random);
             picked.AddRange(colored);
         }
         if (picked.Count < hitCount)
         {
             List<int> hitpoints = Cells(index => board.GetItemAt(LayerId.Items, index).HasComponent(CId.Hitpoints) && !picked.Contains(index));
-            hitpoints.Shuffle();
+            hitpoints.Shuffle(random);
             picked.AddRange(hitpoints);
         }
         if (picked.Count > hitCount)

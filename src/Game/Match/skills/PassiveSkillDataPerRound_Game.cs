@@ -10,6 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
 {
+    [Inject] public BoardRandom boardRandom { get; set; } = null!;
     public const int BASE = 100;
     public const string STUNNED = "stunned";
     public const string STUNNED_NUM = "STUNNED_NUM";
@@ -226,10 +227,10 @@ public class PassiveSkillDataPerRound_Game : IPassiveSkillDataPerRound_Game
     public bool HasBomb(List<int>? neibors) =>
         neibors != null && board != null && neibors.Any(cell => BombTypes.Contains(TypeOfId(board.GetItemAt(LayerId.Items, cell))));
 
-    public static string GetRandomBomb() => RandomBombs[BoardRandom.Engine(0, RandomBombs.Length)];
+    public string GetRandomBomb() => RandomBombs[boardRandom.Engine(0, RandomBombs.Length)];
 
     /// <summary>A chance of param_2 percent, drawn from 1 to 99.</summary>
-    public static bool Roll(IBuff buff) => buff.param_2 >= BoardRandom.Engine(1, 100);
+    public bool Roll(IBuff buff) => buff.param_2 >= boardRandom.Engine(1, 100);
 
     public void AddNormalScore(Entity item, IBuff buff)
     {

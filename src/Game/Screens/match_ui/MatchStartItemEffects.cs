@@ -10,6 +10,7 @@ public class MatchStartItemEffects : IMediator_UGUI
     [Inject] public StartItemChoice choice { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public BoardRandom boardRandom { get; set; } = null!;
     [Inject] public ICompanion companion { get; set; } = null!;
     [Inject] public IEntityCache entityCache { get; set; } = null!;
     [Inject] public InitItemSignal initItem { get; set; } = null!;
@@ -70,7 +71,7 @@ public class MatchStartItemEffects : IMediator_UGUI
     }
 
     /// <summary>The bomb code of the first random-bomb item, drawn from the engine's random source.</summary>
-    public string RandomBomb() => choice.RandomBombCode(BoardRandom.Engine(0, StartItemChoice.RANDOM_BOMB_ROLL));
+    public string RandomBomb() => choice.RandomBombCode(boardRandom.Engine(0, StartItemChoice.RANDOM_BOMB_ROLL));
 
     private bool MoveUpOpen => activities?.IsOpenedActivity(ActivityType.LevelMoveUp) == true;
 

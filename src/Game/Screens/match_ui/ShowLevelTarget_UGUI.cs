@@ -473,7 +473,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     private void FlyBomb(RectTransform icon, string code, List<int> candidates)
     {
         var picked = new List<int>();
-        AddFlyIndices(candidates, picked, 1);
+        AddFlyIndices(candidates, picked, 1, effects.boardRandom);
         if (picked.Count == 0)
         {
             pirel.Log.Warning("ShowLevelTarget FlyBomb warning: no gem left for the bomb, code=" + code);
@@ -526,11 +526,11 @@ public class ShowLevelTarget_UGUI : GameBehaviour
     }
 
     /// <summary>Moves up to <paramref name="hitNum"/> random cells from the pool into the list.</summary>
-    public static void AddFlyIndices(List<int> pool, List<int> picked, int hitNum)
+    public static void AddFlyIndices(List<int> pool, List<int> picked, int hitNum, BoardRandom random)
     {
         while (pool.Count > 0 && picked.Count < hitNum)
         {
-            int at = BoardRandom.Engine(0, pool.Count);
+            int at = random.Engine(0, pool.Count);
             picked.Add(pool[at]);
             pool.RemoveAt(at);
         }

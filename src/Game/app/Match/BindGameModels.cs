@@ -12,15 +12,16 @@ public class BindGameModels : Command
     [Inject] public ISettings settings = null!;
     [Inject] public IGameConfig gameConfig = null!;
     [Inject] public IColors colors = null!;
+    [Inject] public MatchSeeds seeds = null!;
+    [Inject] public RunningMatch runningMatch = null!;
 
     public override void Execute()
     {
         BindModels(injectionBinder);
         BindHelpers(injectionBinder);
-        injectionBinder.Bind<MatchRandom>().To<MatchRandom>().ToSingleton();
         injectionBinder.Bind<MatchScheduler>().To<MatchScheduler>().ToSingleton();
         injectionBinder.Bind<MatchListeners>().To<MatchListeners>().ToSingleton();
-        injectionBinder.GetInstance<MatchRandom>().Install(MatchRandom.NextSeed());
+        runningMatch.random = MatchRandom.Bind(injectionBinder, seeds.Next()).board;
         ILevel level = levelList.level ?? NoLevel();
         injectionBinder.Bind<ILevel>().ToValue(level).Weak();
         Log.Info("STARTING LEVEL : " + level.name + " [" + level.id + "]");

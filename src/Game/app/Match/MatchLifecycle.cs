@@ -79,7 +79,6 @@ public class RemoveGame : Command
         listeners.DropAll();
         hideTutorial.Dispatch();
         unbindCrossContext.Dispatch();
-        MatchRandom.Uninstall();
         foreach (GameObject matchObject in GameObject.FindGameObjectsWithTag(MatchObjectTag))
         {
             EngineObject.Destroy(matchObject);

@@ -146,20 +146,21 @@ public class BindCrossContextModels : Command
         injectionBinder.GetInstance<ITreasureConfig>().player = () => user;
     }
 
-    /// <summary>The meta tables' weighted draws come from the engine's random source, so a seed replays them.</summary>
+    /// <summary>The meta tables' weighted draws come from the running match's engine source, so a seed replays them.</summary>
     public static void UseEngineRandom(IInjectionBinder injectionBinder)
     {
+        RunningMatch running = injectionBinder.GetInstance<RunningMatch>();
         if (injectionBinder.GetInstance(typeof(ISerialVictoryBoxConfigList)) is SerialVictoryBoxConfigList boxes)
         {
-            boxes.nextInt = BoardRandom.Engine;
+            boxes.nextInt = max => running.random.Engine(max);
         }
         if (injectionBinder.GetInstance(typeof(ITreasureSpawnList)) is TreasureSpawnList spawns)
         {
-            spawns.nextInt = BoardRandom.Engine;
+            spawns.nextInt = max => running.random.Engine(max);
         }
         if (injectionBinder.GetInstance(typeof(ITreasureBoxList)) is TreasureBoxList treasures)
         {
-            treasures.nextInt = BoardRandom.Engine;
+            treasures.nextInt = max => running.random.Engine(max);
         }
     }
 
@@ -170,6 +171,7 @@ public class BindCrossContextModels : Command
         injectionBinder.Bind<IPendingWin>().To<NoPendingWin>().ToSingleton().CrossContext();
         injectionBinder.Bind<RunningMatch>().To<RunningMatch>().ToSingleton().CrossContext();
         injectionBinder.Bind<Vaspo.Utils.HelpDeskKit>().To<Vaspo.Utils.HelpDeskKit>().ToSingleton().CrossContext();
+        injectionBinder.Bind<MatchSeeds>().To<MatchSeeds>().ToSingleton().CrossContext();
         foreach ((Type key, Type model) in Models)
         {
             if (key == typeof(IGameFrameUpdate))

@@ -73,7 +73,7 @@ public class AIDrag
                 bestScore = score;
             }
         }
-        return best ?? possible[BoardRandom.Engine(possible.Count)];
+        return best ?? possible[match.random.Engine(possible.Count)];
     }
 
     public void ExcuteBombCombo(Combo combo) => bombs.ExcuteBombCombo(combo.items);

@@ -19,7 +19,11 @@ public sealed class AutoplayMatch
         score = game.GetInstance<IScore>();
         roundStats = game.GetInstance<IRoundStats>();
         levelList = game.GetInstance<ILevelList>();
+        random = game.GetInstance<BoardRandom>();
     }
+
+    /// <summary>The match's engine draws, which the bot's random pick takes too.</summary>
+    public BoardRandom random { get; }
 
     public IBoard board { get; }
     public IItemHelper itemHelper { get; }

@@ -39,8 +39,9 @@ public sealed class AutoplayRunner
         // a match writes into its level (the companion's kind): each run starts from the level as read, so any run replays alone
         app.levels.SetLevelData(level, read.Clone());
         app.levels.currentLevelIndex = level;
-        int? seedBefore = MatchRandom.fixedSeed;
-        MatchRandom.fixedSeed = seed;
+        MatchSeeds seeds = app.InjectionBinder.GetInstance<MatchSeeds>();
+        int? seedBefore = seeds.fixedSeed;
+        seeds.fixedSeed = seed;
         var game = new GameContext(new object());
         try
         {
@@ -56,7 +57,7 @@ public sealed class AutoplayRunner
         finally
         {
             app.InjectionBinder.GetInstance<RemoveGameSignal>().Dispatch();
-            MatchRandom.fixedSeed = seedBefore;
+            seeds.fixedSeed = seedBefore;
         }
     }
 

@@ -91,12 +91,12 @@ public class AutoplayWindowRoad : GameBehaviour
         {
             writer.Complete();
             Log.Info("Autoplay: " + pairs.Count + " runs written to " + writer._AITrackExcelPath);
-            MatchRandom.fixedSeed = null;
+            app.GetInstance<MatchSeeds>().fixedSeed = null;
             Destroy(gameObject);
             return;
         }
         AutoplayPair pair = pairs[next];
-        MatchRandom.fixedSeed = pair.seed;
+        app.GetInstance<MatchSeeds>().fixedSeed = pair.seed;
         app.GetInstance<IUIManager>().CloseUI<IntroView_UGUI>();
         match = LevelRoad.OpenMatch(app.GetInstance<ILevelList>(), pair.level);
         if (match == null)

@@ -188,7 +188,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     {
         openFrame = -1;
         // the same board each time: painting one cell leaves the others' random colours where they were
-        MatchRandom.fixedSeed = levels.currentLevelIndex;
+        app?.GetInstance<MatchSeeds>().fixedSeed = levels.currentLevelIndex;
         match = LevelRoad.OpenMatch(levels, levels.currentLevelIndex);
         if (match?.GetComponent<OpenHudWhenReady>() is { } hudOpener)
         {
@@ -313,7 +313,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     public void OpenMap(int? levelNum)
     {
         playing = true;
-        MatchRandom.fixedSeed = null;
+        app?.GetInstance<MatchSeeds>().fixedSeed = null;
         if (levelNum is int n)
         {
             ExitRoad().ToRetry(levels, app?.GetInstance<IUser>(), app?.GetInstance<ISettings>().maxLevel ?? 0, n);
@@ -345,7 +345,7 @@ public partial class EditorScene : GameBehaviour, IEditorActions
     /// <summary>The editor closed: the game goes on from the map with its tutorials.</summary>
     private void CloseEditor(bool save)
     {
-        MatchRandom.fixedSeed = null;
+        app?.GetInstance<MatchSeeds>().fixedSeed = null;
         onClose?.Invoke(save);
         // the world map as a normal start shows it, with its top bar the editor closed
         ExitRoad().OpenMap(null, levels.currentLevelIndex);

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>The closing bonus of a won level, played headless through the real match context.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ClosingBonusTests
 {
     private static readonly object Screen = new();
@@ -341,12 +341,13 @@ public class ClosingBonusTests
         Entity bomb = PutBomb(f, f.Board.GetIndex(2, 2));
         var lastHurrah = f.Binder.GetInstance<ILastHurrah>();
         var settings = f.Binder.GetInstance<ISettings>();
+        var random = f.Binder.GetInstance<Vaspo.Utils.SeededRandom>();
 
-        Assert.True(LastHurrahHelper.ActivateItems(f.Board, settings, lastHurrah));
+        Assert.True(LastHurrahHelper.ActivateItems(f.Board, settings, lastHurrah, random));
         Assert.True(bomb.HasComponent(CId.Activated));
         bomb.RemoveComponent(CId.Activated);
 
-        Assert.False(LastHurrahHelper.ActivateItems(f.Board, settings, lastHurrah));
+        Assert.False(LastHurrahHelper.ActivateItems(f.Board, settings, lastHurrah, random));
         Assert.False(bomb.HasComponent(CId.Activated));
         Assert.Equal(1, LastHurrahHelper.GetBoardBombCount(f.Board));
     }

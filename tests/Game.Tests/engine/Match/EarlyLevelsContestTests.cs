@@ -8,7 +8,7 @@ namespace Gemhive.Game.Tests.MatchEngine;
 /// board) loses some of its games, while an ordinary one (a random swapper, who swaps low as people do) wins
 /// nearly all, as the level check plays them on the game's own tables.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class EarlyLevelsContestTests
 {
     private const int WeakSeeds = 20;

@@ -49,7 +49,7 @@ internal sealed class RecordingMatchScreen : IMatchDisplay, ISkillRelease
 }
 
 /// <summary>A match the application plays without the match screen: the rules talk only to the screen it bound.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class HeadlessScreenTests
 {
     [Fact]
@@ -152,7 +152,7 @@ public class HeadlessScreenTests
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ObjectivesLeftTests
 {
     // The display hears what is left of each objective after every refill without the icons being built; it must

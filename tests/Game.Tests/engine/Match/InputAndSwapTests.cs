@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>Taps, drags and the swap check on a match started through the real match context.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class InputAndSwapTests
 {
     [Fact]

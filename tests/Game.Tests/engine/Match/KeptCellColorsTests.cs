@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.MatchEngine;
 /// break, check it on every frame against each cell's item and cover: a way of changing either that the table does
 /// not notice shows as a cell it answers wrong.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class KeptCellColorsTests
 {
     // Levels and a seed each: gems made, fallen and recoloured in place on all of them, and on the second four

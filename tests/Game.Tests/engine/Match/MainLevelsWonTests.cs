@@ -9,7 +9,7 @@ namespace Gemhive.Game.Tests.MatchEngine;
 /// one of the seeds 1 to 20, as the benchmark's level check plays it, on the game's own tables: a level retuned
 /// past what can be won fails here before a player meets it. Seeds are tried in order and a level stops at its first win.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MainLevelsWonTests
 {
     private const int Seeds = 20;

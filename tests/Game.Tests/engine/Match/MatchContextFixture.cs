@@ -21,8 +21,8 @@ internal sealed class MatchContextFixture : IDisposable
     public MatchContextFixture(string levelJson, int seed = 1234, bool start = true, Action<HeadlessMatchHost>? beforeMatch = null, Func<HeadlessMatchHost>? host = null)
     {
         Context.ResetForTests();
-        MatchRandom.fixedSeed = seed;
         App = (host ?? TestMatchHost.Create)();
+        App.InjectionBinder.GetInstance<MatchSeeds>().fixedSeed = seed;
         Tick = App.Tick;
         var levels = (LevelList)App.InjectionBinder.GetInstance<ILevelList>();
         levels.Update(LevelText.Unit(levelJson));
@@ -169,8 +169,6 @@ internal sealed class MatchContextFixture : IDisposable
             }
         }
         Vaspo.Kelto.Log.addBreadcrumb -= logSink;
-        MatchRandom.fixedSeed = null;
-        MatchRandom.Uninstall();
         Context.ResetForTests();
     }
 

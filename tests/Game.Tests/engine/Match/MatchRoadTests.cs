@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>Small levels played through the real match context, from the start to the next input.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchRoadTests
 {
     private static readonly string[] OneMove =
@@ -279,7 +279,7 @@ public class MatchRoadTests
 }
 
 /// <summary>What a move leaves on the views and in the counts, played through the real match context.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchMoveResultTests
 {
     [Fact]
@@ -323,7 +323,7 @@ public class MatchMoveResultTests
 }
 
 /// <summary>The refill's timed paths, played through the render phases, bring every view to its item's cell.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchRefillTests
 {
     [Fact]
@@ -360,7 +360,7 @@ public class MatchRefillTests
 }
 
 /// <summary>Hits go down the layers during a real move: the top layer of a cell takes the hit.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchHitTests
 {
     [Fact]

@@ -6,7 +6,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>The shipped level that mixes a cream factory, a spider and a pipe loop, played through the whole match context.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MechanicsRoadTests
 {
     private static string ShippedLevel(string number)

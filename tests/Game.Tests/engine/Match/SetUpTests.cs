@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>The match's set-up chain and what it hands to the application.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SetUpTests
 {
     [Theory]
@@ -129,7 +129,7 @@ public class SetUpTests
         Application.SetCommandLine(new[] { "--seed", "4242" });
         try
         {
-            Assert.Equal(4242, MatchRandom.NextSeed());
+            Assert.Equal(4242, new MatchSeeds().Next());
         }
         finally
         {
@@ -166,7 +166,7 @@ public class SetUpTests
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchMediatorTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Core;
 using Gemhive.Platform.Diagnostics;
 using Gemhive.Platform.Inject;
 using Vaspo.Kelto;
@@ -9,7 +10,7 @@ namespace Gemhive.Game.Tests.MatchEngine;
 /// A headless match on the game's own tables, as the level check and the match benchmark play it: the boss
 /// levels meet their bosses and every level finds its own row of awards and props.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShippedTablesTests
 {
     private const int Moves = 4;
@@ -56,9 +57,11 @@ public class ShippedTablesTests
     private static List<string> PlayLogging(int level, Func<string, bool> keep, Action<GameContext> play)
     {
         var errors = new List<string>();
+        // the log's listeners hear every class running beside this one: only this test's application's lines count
+        Gemhive.Platform.AppState own = Engine.Current.App;
         Debug.LogCallback collect = (message, _, type) =>
         {
-            if (type is LogType.Error or LogType.Exception && keep(message))
+            if (type is LogType.Error or LogType.Exception && Engine.OfFlow?.App == own && keep(message))
             {
                 errors.Add(message);
             }
@@ -76,8 +79,6 @@ public class ShippedTablesTests
         finally
         {
             Debug.LogMessageReceived -= collect;
-            MatchRandom.fixedSeed = null;
-            MatchRandom.Uninstall();
             Context.ResetForTests();
         }
         return errors;
@@ -104,8 +105,8 @@ public class ShippedTablesTests
     private static HeadlessMatchHost Host(int level)
     {
         Context.ResetForTests();
-        MatchRandom.fixedSeed = 1;
         var app = new HeadlessMatchHost();
+        app.InjectionBinder.GetInstance<MatchSeeds>().fixedSeed = 1;
         ShippedTables.Load(app.InjectionBinder, id => ShippedTables.ReadFile(ShippedTables.BuiltInFolder, id));
         app.Levels.currentLevelIndex = level;
         return app;

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>Specials swapped on a real match: they go off in the handling pass and the move comes back to input.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SpecialRoadTests
 {
     private static (MatchContextFixture f, int origin, int target) Ready()

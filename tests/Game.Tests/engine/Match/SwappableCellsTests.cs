@@ -8,7 +8,7 @@ namespace Gemhive.Game.Tests.MatchEngine;
 /// seeded games of shipped levels whose covers, cages and blockers come and go check it on every frame against the
 /// stack of every cell: a way of changing the board that the table does not notice shows as a cell it answers wrong.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SwappableCellsTests
 {
     // Levels whose swap blockers come and go during play, and a seed each: covers broken and blockers moved (a slot

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>A match torn down leaves nothing of itself behind in the process.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class TearDownTests
 {
     // The screen ends the start lock through the event bus; the match's start command leaves the bus in

@@ -2,7 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class TwoColourStressTests
 {
     [Fact]

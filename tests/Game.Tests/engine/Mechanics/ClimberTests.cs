@@ -6,7 +6,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ClimberTests
 {
     private static readonly string[] Fields = ["OOOOO", "OOOOO", "OOOOO", "OOOOO", "OOOOO"];

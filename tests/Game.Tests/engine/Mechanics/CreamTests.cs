@@ -5,7 +5,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class CreamTests
 {
     /// <summary>Blockers everywhere, cream or a factory on the given cells, plain gems on the others given.</summary>

@@ -6,7 +6,7 @@ using static Vaspo.Kelto.BoardNeighbors;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PipeTests
 {
     private const string Colors = "\"colors\":[\"012\",\"120\",\"201\",\"012\"]";

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SpiderTests
 {
     private static readonly string[] Fields = ["OOOOO", "OOOOO", "OOOOO", "OOOOO", "OOOOO"];

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class AutoMergeTests
 {
     private static MatchFixture Board(bool enabled = true)

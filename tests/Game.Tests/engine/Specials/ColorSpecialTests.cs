@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ColorSpecialTests
 {
     private static HashSet<int> CellsOf(MatchFixture f, ColorId color) =>

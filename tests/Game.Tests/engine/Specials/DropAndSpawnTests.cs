@@ -7,7 +7,7 @@ using Vaspo.Utils;
 namespace Gemhive.Game.Tests.MatchEngine;
 
 /// <summary>Drop items entering and leaving the board, and items spawned in place of removed ones.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class DropAndSpawnTests
 {
     private static ItemTypeId Kind(Entity item) => item.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None;
@@ -220,7 +220,6 @@ public class DropAndSpawnTests
         MatchFixture f = SpawnBoard(Sets("{\"spawn_set_name\":\"s\",\"type\":\"RoundBomb\",\"probability\":3},{\"spawn_set_name\":\"s\",\"type\":\"LineBomb\",\"probability\":1}"));
         f.Board.Level.spawningSetName = "s";
         int cell = f.At(2, 2);
-        SeededRandom.SetSeed(11);
         var made = new Dictionary<ItemTypeId, int>();
         for (int i = 0; i < 400; i++)
         {

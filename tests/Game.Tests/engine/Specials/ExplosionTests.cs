@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ExplosionTests
 {
     private static HashSet<int> Within(MatchFixture f, int centre, int radius) =>
@@ -182,7 +182,7 @@ public class ExplosionTests
 }
 
 /// <summary>The look of a blast on the gems round it: ring after ring they swing outwards and tilt.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ExplosionShakeTests
 {
     private sealed class ShakeRecorder : IComponentView
@@ -228,7 +228,7 @@ public class ExplosionShakeTests
             (item.GetComponent<ViewComponent>(CId.ViewComponent) ?? item.AddComponent<ViewComponent>(CId.ViewComponent)).view = view;
         }
 
-        ExplodingSystem.PlayExplosionDiffusionEffect(f.B, centre, radius, 0.5f);
+        ExplodingSystem.PlayExplosionDiffusionEffect(f.B, centre, radius, 0.5f, f.Board.Random.board);
 
         List<List<int>> rings = f.B.GetNeighborIndicesInRadius(centre, radius);
         Assert.Empty(views[stone].shakes);

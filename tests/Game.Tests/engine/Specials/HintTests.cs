@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class HintTests
 {
     /// <summary>Blockers with one four-gem move: a column of three and a fourth gem that steps into its end.</summary>

@@ -4,15 +4,9 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
-public sealed class ReshuffleTests : IDisposable
+[RunsBesideOthers]
+public sealed class ReshuffleTests
 {
-    // The shuffle draws from the board's engine integers, which otherwise follow the clock (or whatever the
-    // last match left): a draw order that needs a third try keeps an arrangement without a move and recolours it.
-    public ReshuffleTests() => BoardRandom.UseEngine(new Vaspo.Utils.SubtractiveGenerator(20240517));
-
-    public void Dispose() => BoardRandom.UseEngine(null);
-
     private static CreatePossibleMoves Command(MatchFixture f) => f.Board.Binder.Inject(new CreatePossibleMoves());
 
     private static bool HasMove(MatchFixture f)

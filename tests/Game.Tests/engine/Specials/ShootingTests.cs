@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShootingTests
 {
     /// <summary>Every cell on the line through <paramref name="start"/> along <paramref name="direction"/>, both ways.</summary>

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SuperGemTests
 {
     private static Entity Request(MatchFixture f, int count, int index)

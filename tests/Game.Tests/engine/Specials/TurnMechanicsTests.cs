@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class TurnMechanicsTests
 {
     private static Entity Switcher(MatchFixture f, int index, int color)

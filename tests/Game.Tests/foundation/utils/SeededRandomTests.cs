@@ -51,37 +51,37 @@ public class SeededRandomTests
     [Fact]
     public void CountCountsCallsAndEmptyRangesStillDraw()
     {
-        SeededRandom.SetSeed(5);
-        Assert.Equal(0, SeededRandom.NextInt(0, 0));
-        Assert.Equal(0, SeededRandom.NextInt(0));
-        SeededRandom.NextFloat();
-        Assert.Equal(3, SeededRandom.count);
+        var random = new SeededRandom(5);
+        Assert.Equal(0, random.NextInt(0, 0));
+        Assert.Equal(0, random.NextInt(0));
+        random.NextFloat();
+        Assert.Equal(3, random.count);
 
         var replay = new SubtractiveGenerator(5);
         replay.Next(0, 0);
         replay.Next(0, 0);
         replay.NextDouble();
-        Assert.Equal(replay.Next(0, 1000), SeededRandom.NextInt(1000));
+        Assert.Equal(replay.Next(0, 1000), random.NextInt(1000));
     }
 
     [Fact]
     public void InvalidRangeCountsButDoesNotAdvance()
     {
-        SeededRandom.SetSeed(9);
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => SeededRandom.NextInt(5, 1));
+        var random = new SeededRandom(9);
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => random.NextInt(5, 1));
         Assert.Equal("minValue", error.ParamName);
         Assert.StartsWith("'minValue' cannot be greater than maxValue.", error.Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => SeededRandom.NextInt(-1));
-        Assert.Equal(2, SeededRandom.count);
-        Assert.Equal(new SubtractiveGenerator(9).Next(0, 50), SeededRandom.NextInt(50));
+        Assert.Throws<ArgumentOutOfRangeException>(() => random.NextInt(-1));
+        Assert.Equal(2, random.count);
+        Assert.Equal(new SubtractiveGenerator(9).Next(0, 50), random.NextInt(50));
     }
 
     [Fact]
     public void ShuffleDrawsWithFallingBounds()
     {
-        SeededRandom.SetSeed(42);
+        var random = new SeededRandom(42);
         var list = new List<int> { 0, 1, 2, 3, 4, 5 };
-        list.Shuffle();
+        list.Shuffle(random);
 
         var replay = new SubtractiveGenerator(42);
         var expected = new List<int> { 0, 1, 2, 3, 4, 5 };
@@ -91,23 +91,23 @@ public class SeededRandomTests
             (expected[k], expected[n - 1]) = (expected[n - 1], expected[k]);
         }
         Assert.Equal(expected, list);
-        Assert.Equal(5, SeededRandom.count);
+        Assert.Equal(5, random.count);
 
-        SeededRandom.SetSeed(1);
-        new List<int> { 7 }.Shuffle();
-        Assert.Equal(0, SeededRandom.count);
+        var one = new SeededRandom(1);
+        new List<int> { 7 }.Shuffle(one);
+        Assert.Equal(0, one.count);
     }
 
     [Fact]
     public void ListHelpers()
     {
-        SeededRandom.SetSeed(3);
+        var random = new SeededRandom(3);
         var list = new List<string> { "a", "b", "c" };
-        Assert.Throws<IndexOutOfRangeException>(() => list.Random(4));
-        Assert.Equal(0, SeededRandom.count);
-        Assert.Contains(list.Random(2), new[] { "a", "b" });
-        Assert.Throws<ArgumentOutOfRangeException>(() => new List<int>().Random());
-        Assert.Equal(2, SeededRandom.count);
+        Assert.Throws<IndexOutOfRangeException>(() => list.Random(4, random));
+        Assert.Equal(0, random.count);
+        Assert.Contains(list.Random(2, random), new[] { "a", "b" });
+        Assert.Throws<ArgumentOutOfRangeException>(() => new List<int>().Random(random));
+        Assert.Equal(2, random.count);
 
         Assert.Equal("a", list.Pop());
         list.Ensure("b");

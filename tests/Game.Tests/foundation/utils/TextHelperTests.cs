@@ -155,9 +155,9 @@ public sealed class TextHelperTests : IDisposable
         Assert.Equal("This dictionary is read-only", Assert.Throws<NotSupportedException>(() => view.Add("e", 1)).Message);
         Assert.Throws<NotSupportedException>(() => view.Clear());
 
-        SeededRandom.SetSeed(1);
-        Assert.Contains(map.RandomKey(), map.Keys);
-        Assert.Equal(1, SeededRandom.count);
+        var random = new SeededRandom(1);
+        Assert.Contains(map.RandomKey(random), map.Keys);
+        Assert.Equal(1, random.count);
 
         Assert.Equal(2.68, 2.675.Round(2));
         Assert.Equal(0.29, 0.285.Round(2));

@@ -123,12 +123,6 @@ public sealed class PoolAndHelperTests : FrameworkFixture
     public void Type_strings_and_utility_helpers()
     {
         Assert.Equal("Gemhive.Game.Tests.Framework.Core.PoolAndHelperTests+Thing", Utility.ToTypeString<Thing>());
-        Assert.Equal(3, Utility.Random(3, 3));
-        Assert.Equal(0, Utility.Random(0, 1));
-        // The clock-seeded helpers draw from the game's own subtractive generator.
-        Vaspo.Utils.SubtractiveGenerator generator = Utility.GetRandomSeed();
-        Assert.InRange(generator.Next(5, 8), 5, 7);
-        Assert.InRange(Utility.Random(0f, 1f), 0f, 1f);
         Assert.Equal(6, Utility.GetWeekOfIndex(DayOfWeek.Sunday));
         Assert.Equal(0, Utility.GetWeekOfIndex(DayOfWeek.Monday));
     }

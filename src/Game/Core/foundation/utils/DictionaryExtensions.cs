@@ -25,7 +25,7 @@ public static class DictionaryExtensions
         EnsureValue(dict, key, () => value);
 
     /// <summary>One seeded draw over the keys in the map's enumeration order.</summary>
-    public static TKey RandomKey<TKey, TValue>(this IDictionary<TKey, TValue> dict) => new List<TKey>(dict.Keys).Random();
+    public static TKey RandomKey<TKey, TValue>(this IDictionary<TKey, TValue> dict, SeededRandom random) => new List<TKey>(dict.Keys).Random(random);
 
-    public static TValue RandomValue<TKey, TValue>(this IDictionary<TKey, TValue> dict) => dict[dict.RandomKey()];
+    public static TValue RandomValue<TKey, TValue>(this IDictionary<TKey, TValue> dict, SeededRandom random) => dict[dict.RandomKey(random)];
 }

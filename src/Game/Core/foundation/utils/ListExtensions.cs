@@ -1,26 +1,26 @@
 namespace Vaspo.Utils;
 
-/// <summary>Random picks and small list operations; every draw goes through <see cref="SeededRandom"/>.</summary>
+/// <summary>Random picks and small list operations; every draw comes from the <see cref="SeededRandom"/> given.</summary>
 public static class ListExtensions
 {
-    public static T Random<T>(this IList<T> list) => list[SeededRandom.NextInt(list.Count)];
+    public static T Random<T>(this IList<T> list, SeededRandom random) => list[random.NextInt(list.Count)];
 
-    public static T Random<T>(this IList<T> list, int max)
+    public static T Random<T>(this IList<T> list, int max, SeededRandom random)
     {
         if (list.Count < max)
         {
             throw new IndexOutOfRangeException();
         }
-        return list[SeededRandom.NextInt(max)];
+        return list[random.NextInt(max)];
     }
 
     /// <summary>In-place shuffle; n elements take n - 1 draws with bounds n, n - 1, ..., 2.</summary>
-    public static void Shuffle<T>(this IList<T> list)
+    public static void Shuffle<T>(this IList<T> list, SeededRandom random)
     {
         int n = list.Count;
         while (n > 1)
         {
-            int k = SeededRandom.NextInt(n);
+            int k = random.NextInt(n);
             T tmp = list[k];
             n--;
             list[k] = list[n];

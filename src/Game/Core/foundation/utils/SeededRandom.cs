@@ -1,39 +1,32 @@
 namespace Vaspo.Utils;
 
 /// <summary>
-/// The one random source of the match. Main thread only: a draw from elsewhere would break the replay order.
+/// The seeded source of one match's board and refill, counting its draws. Main thread only: a draw from elsewhere
+/// would break the replay order.
 /// </summary>
-public static class SeededRandom
+public sealed class SeededRandom
 {
-    private static SubtractiveGenerator _random = new();
+    private readonly SubtractiveGenerator _random;
 
-    /// <summary>Draws since the last <see cref="SetSeed"/>.</summary>
-    public static int count { get; private set; }
+    public SeededRandom(SubtractiveGenerator generator) => _random = generator;
 
-    public static void SetSeed(int seed)
+    public SeededRandom(int seed)
+        : this(new SubtractiveGenerator(seed))
     {
-        count = 0;
-        _random = new SubtractiveGenerator(seed);
     }
 
-    public static void SeedWithTimer() => _random = new SubtractiveGenerator();
+    /// <summary>Draws since it was made.</summary>
+    public int count { get; private set; }
 
-    /// <summary>Draws from <paramref name="generator"/> from now on, counting from 0; a match puts its own in place.</summary>
-    public static void Use(SubtractiveGenerator generator)
-    {
-        count = 0;
-        _random = generator;
-    }
+    public int NextInt(int max) => NextInt(0, max);
 
-    public static int NextInt(int max) => NextInt(0, max);
-
-    public static int NextInt(int min, int max)
+    public int NextInt(int min, int max)
     {
         count += 1;
         return _random.Next(min, max);
     }
 
-    public static float NextFloat()
+    public float NextFloat()
     {
         count += 1;
         return (float)_random.NextDouble();

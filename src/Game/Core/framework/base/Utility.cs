@@ -3,7 +3,7 @@ using Gemhive.Platform.Reflection;
 
 namespace pirel.Base;
 
-/// <summary>Small framework helpers: type keys, enum lists, clock-seeded random numbers, calendar.</summary>
+/// <summary>Small framework helpers: type keys, enum lists, calendar.</summary>
 public static class Utility
 {
     private static DateTime prevDateTime = DateTime.Now;
@@ -30,34 +30,6 @@ public static class Utility
         long ticks = (now - prevDateTime).Ticks;
         prevDateTime = now;
         return ticks;
-    }
-
-    // Seeded once from the clock, not per call: draws within one clock tick used to repeat, and a match
-    // puts its own seeded generator in place so its draws can be replayed.
-    private static Vaspo.Utils.SubtractiveGenerator random = ClockSeeded();
-
-    /// <summary>The generator every framework draw uses.</summary>
-    public static Vaspo.Utils.SubtractiveGenerator GetRandomSeed() => random;
-
-    /// <summary>Draws from <paramref name="generator"/> from now on; none goes back to a clock-seeded one.</summary>
-    public static void UseRandom(Vaspo.Utils.SubtractiveGenerator? generator) => random = generator ?? ClockSeeded();
-
-    private static Vaspo.Utils.SubtractiveGenerator ClockSeeded()
-    {
-        long t = DateTime.Now.Ticks;
-        int seed = unchecked((int)((uint)t | (uint)(t >> 32)));
-        return new Vaspo.Utils.SubtractiveGenerator(seed);
-    }
-
-    public static int Random() => GetRandomSeed().Next();
-
-    public static int Random(int min, int max) => min == max ? min : GetRandomSeed().Next(min, max);
-
-    public static float Random(float min, float max)
-    {
-        int lo = (int)(min * 100000000f);
-        int hi = (int)(max * 100000000f);
-        return (lo == hi ? lo : GetRandomSeed().Next(lo, hi)) / 100000000f;
     }
 
     public static DateTime GetCurrentTime() => DateTime.Now;

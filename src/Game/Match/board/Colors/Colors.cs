@@ -66,7 +66,7 @@ public class Colors : IColors
         return ids;
     }
 
-    public ColorId GetRandColor() => allColors[BoardRandom.Engine(5)];
+    public ColorId GetRandColor(BoardRandom random) => allColors[random.Engine(5)];
 
-    public ColorId GetRandomColor() => allColors[BoardRandom.Engine(6)];
+    public ColorId GetRandomColor(BoardRandom random) => allColors[random.Engine(6)];
 }

@@ -10,6 +10,6 @@ public interface IColors
     string GetSpriteId(ColorId id);
     Color GetColor(ColorId id);
     List<ColorId> GetColorIds(ColorId startId);
-    ColorId GetRandColor();
-    ColorId GetRandomColor();
+    ColorId GetRandColor(BoardRandom random);
+    ColorId GetRandomColor(BoardRandom random);
 }

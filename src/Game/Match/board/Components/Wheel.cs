@@ -23,11 +23,11 @@ public class Wheel : KeltoComponent
         remainingColors = new List<ColorId>(c == 4 ? four : c == 5 ? five : six);
     }
 
-    public ColorId ActivateColor(ColorId colorId)
+    public ColorId ActivateColor(ColorId colorId, SeededRandom random)
     {
         if (colorId == ColorId.Random)
         {
-            colorId = remainingColors[SeededRandom.NextInt(remainingColors.Count)];
+            colorId = remainingColors[random.NextInt(remainingColors.Count)];
         }
         remainingColors.Remove(colorId);
         return colorId;

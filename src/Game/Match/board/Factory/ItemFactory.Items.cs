@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
 using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
@@ -7,6 +8,8 @@ namespace Vaspo.Kelto;
 /// <summary>Ordinary items of the items layer: gems, blockers, obstacles, drops, bosses and treasure boxes.</summary>
 public partial class ItemFactory
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
+
     private static readonly int[] dropFlags =
     [
         CId.Swappable, CId.Movable, CId.Droppable, CId.Dissolvable, CId.Slipping, CId.Climbable,
@@ -93,7 +96,7 @@ public partial class ItemFactory
         Flags(CId.Swappable, CId.Movable, CId.CannonShooting, CId.Activatable, CId.Climbable, CId.ActivateOnceOnHit,
             CId.ToActivateOnceOnHit, CId.DissolveAfterActivation, CId.Eatable, CId.UntargetableByCompanion);
         Rotating rotating = _item.AddComponent<Rotating>(CId.Rotating);
-        rotating.direction = direction > 5 ? SeededRandom.NextInt(6) : direction;
+        rotating.direction = direction > 5 ? random.NextInt(6) : direction;
         rotating.isRotating = true;
         Flags(CId.ToRotate);
         _item.AddComponent<Reloadable>(CId.ReloadingAfterSwap).componentIdsToReload = [CId.ToRotate];
@@ -119,7 +122,7 @@ public partial class ItemFactory
     {
         Begin(item, index, ItemTypeId.Cleaner, LayerId.Items);
         Flags(CId.Blocking, CId.CannonShooting, CId.ActivateOnceOnHit, CId.ToActivateOnceOnHit, CId.BlockShootingAndExplosions, CId.UntargetableByCompanion);
-        Rotating rotating = RotatingShooter(isRotating, OptionDirection(index) ?? SeededRandom.NextInt(6));
+        Rotating rotating = RotatingShooter(isRotating, OptionDirection(index) ?? random.NextInt(6));
         Record(isRotating ? "e" : "f");
         AddItemView(ITEMS + "CleanerPrefab");
         RotateEvent(rotating);

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
 using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
@@ -6,6 +7,9 @@ namespace Vaspo.Kelto;
 /// <summary>Target choice for companions, boosts and props: objective cells first, then anything hittable.</summary>
 public partial class Board
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
+    [Inject] public BoardRandom boardRandom { get; set; } = null!;
+
     public Dictionary<int, Entity> FindRandomItemWithComponent(LayerId layerId, int num)
     {
         var result = new Dictionary<int, Entity>();
@@ -16,7 +20,7 @@ public partial class Board
         var pool = new List<int>(_allNormalGemIndices);
         while (pool.Count > 0)
         {
-            int p = BoardRandom.Engine(pool.Count);
+            int p = boardRandom.Engine(pool.Count);
             int cell = pool[p];
             ItemType? cover = GetItemAt(LayerId.Covers, cell).GetComponent<ItemType>(CId.ItemType);
             if (cover == null || cover.id == ItemTypeId.None)
@@ -71,14 +75,14 @@ public partial class Board
                     rest.Add(i);
                 }
             }
-            rest.Shuffle();
+            rest.Shuffle(random);
             targets.AddRange(rest);
         }
         if (!unlimited && targets.Count > maxHitCount)
         {
             targets.RemoveRange(maxHitCount, targets.Count - maxHitCount);
         }
-        targets.Shuffle();
+        targets.Shuffle(random);
         return targets;
     }
 
@@ -98,7 +102,7 @@ public partial class Board
             BoardLog.FrameworkError("Board GetRandomHitableIndex error: can't get hitable index !");
             return -1;
         }
-        return targets[BoardRandom.Framework(0, targets.Count)];
+        return targets[boardRandom.Framework(0, targets.Count)];
     }
 
     private bool HoldsEnterField(int cell) =>

@@ -12,6 +12,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class HandleClimbingHelper
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
     public record Neighbor(int index, bool isPortal, int direction);
 
     private readonly List<int> upperDiagonals = [NORTH_EAST, NORTH_WEST];
@@ -65,7 +66,7 @@ public class HandleClimbingHelper
     public List<Neighbor> GetNeighbors(int index)
     {
         var result = new List<Neighbor>(3);
-        upperDiagonals.Shuffle();
+        upperDiagonals.Shuffle(random);
         Add(result, index, NORTH);
         foreach (int d in upperDiagonals)
         {

@@ -7,6 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>Between two moves, new climbers appear on free spawn covers until the board holds as many as the level wants.</summary>
 public class HandleSpawnClimber : Command
 {
+    [Inject] public SeededRandom random = null!;
     private static readonly int[] occupied = [CId.Climbing, CId.HittableBoss, CId.HittableTreasureBox];
 
     [Inject] public IBoard board = null!;
@@ -37,7 +38,7 @@ public class HandleSpawnClimber : Command
         var spawned = new List<int>();
         for (int i = present; i < wanted && free.Count > 0; i++)
         {
-            int cell = free.Random();
+            int cell = free.Random(random);
             free.Remove(cell);
             spawned.Add(cell);
             ColorId color = round.GetRandomColor(false);

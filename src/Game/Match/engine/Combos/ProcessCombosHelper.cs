@@ -7,6 +7,7 @@ namespace Vaspo.Kelto;
 
 public class ProcessCombosHelper : IProcessCombosHelper
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
     // One cell's stack, read into the same list for every cell looked at.
     private readonly List<Entity> _cell = new(8);
 
@@ -73,7 +74,7 @@ public class ProcessCombosHelper : IProcessCombosHelper
         }
         if (combo.center < 0 && _unblocked.Count > 0)
         {
-            combo.center = _unblocked[SeededRandom.NextInt(_unblocked.Count)];
+            combo.center = _unblocked[random.NextInt(_unblocked.Count)];
         }
     }
 

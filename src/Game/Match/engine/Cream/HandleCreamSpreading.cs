@@ -7,6 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>One cream covers one neighbouring plain gem; a factory gets the first try. The cream objective grows by one.</summary>
 public class HandleCreamSpreading : Command
 {
+    [Inject] public SeededRandom random = null!;
     public const float SOUND_VOLUME = 0.26f;
 
     private readonly List<int> order = new();
@@ -29,7 +30,7 @@ public class HandleCreamSpreading : Command
         viralSpread.isSpreading = false;
         order.Clear();
         order.AddRange(board.allIndices);
-        order.Shuffle();
+        order.Shuffle(random);
         CreamFactoryPriority(order);
         foreach (int cell in order)
         {
@@ -40,7 +41,7 @@ public class HandleCreamSpreading : Command
             }
             // The board keeps the shuffled order of this cell's neighbours.
             List<int> neighbors = board.GetNeighborIndices(cell);
-            neighbors.Shuffle();
+            neighbors.Shuffle(random);
             foreach (int n in neighbors)
             {
                 if (!board.GetItemAt(LayerId.Items, n).HasComponent(CId.Infectable) || itemHelper.IsBlocked(n))

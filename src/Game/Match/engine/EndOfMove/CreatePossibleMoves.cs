@@ -18,6 +18,7 @@ public class RandBoardIndexArg : BaseEventArg
 /// </summary>
 public class CreatePossibleMoves : Command
 {
+    [Inject] public BoardRandom boardRandom = null!;
     public const float MOVE_DURATION = 0.4f;
     public const float MOVE_STAGGER = 0.02f;
     public const float END_DELAY = 1f;
@@ -83,11 +84,12 @@ public class CreatePossibleMoves : Command
         IItemFactory endFactory = itemFactory;
         HandleLossSignal endLoss = handleLoss;
         IEventBus endBus = eventBus;
+        BoardRandom endRandom = boardRandom;
         var origins = new List<int>(_originIndices);
         scheduler.After(originItems.Count * MOVE_STAGGER + END_DELAY, () =>
         {
             isRanding = false;
-            End(success, origins, endBoard, endRound, endFactory, endLoss, endBus);
+            End(success, origins, endBoard, endRound, endFactory, endLoss, endBus, endRandom);
         });
     }
 
@@ -171,7 +173,7 @@ public class CreatePossibleMoves : Command
         var left = new List<int>(_originIndices);
         while (left.Count > 0)
         {
-            int at = BoardRandom.Engine(left.Count);
+            int at = boardRandom.Engine(left.Count);
             _randIndices.Add(left[at]);
             left[at] = left[^1];
             left.RemoveAt(left.Count - 1);
@@ -240,7 +242,7 @@ public class CreatePossibleMoves : Command
         return false;
     }
 
-    private static void End(bool success, List<int> origins, IBoard board, IRound round, IItemFactory itemFactory, HandleLossSignal handleLoss, IEventBus eventBus)
+    private static void End(bool success, List<int> origins, IBoard board, IRound round, IItemFactory itemFactory, HandleLossSignal handleLoss, IEventBus eventBus, BoardRandom random)
     {
         round.createPossibleMove = false;
         eventBus.Raise(null, new RandBoardIndexArg { isRanding = false });
@@ -253,7 +255,7 @@ public class CreatePossibleMoves : Command
             handleLoss.Dispatch(LossReasonId.NoMovePossible);
             return;
         }
-        int cell = origins[BoardRandom.Framework(0, origins.Count)];
+        int cell = origins[random.Framework(0, origins.Count)];
         itemFactory.InitRoundBomb(board.GetItemAt(LayerId.Items, cell), cell);
     }
 

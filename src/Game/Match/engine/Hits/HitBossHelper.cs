@@ -10,6 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class HitBossHelper
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
     private static readonly AudioId[] _bossHitAudio = [AudioId.BossHit1, AudioId.BossHit2, AudioId.BossHit3];
 
     [Inject] public IBoard board { get; set; } = null!;
@@ -57,10 +58,10 @@ public class HitBossHelper
         HitSound(item);
     }
 
-    private static PlaySound HitSound(Entity item)
+    private PlaySound HitSound(Entity item)
     {
         PlaySound sound = item.EnsureComponent<PlaySound>(CId.PlaySound);
-        sound.audioId = _bossHitAudio[SeededRandom.NextInt(_bossHitAudio.Length)];
+        sound.audioId = _bossHitAudio[random.NextInt(_bossHitAudio.Length)];
         return sound;
     }
 }

@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
 
@@ -21,6 +22,7 @@ public class HitWheelData
 /// <summary>Colour wheels next to a combo lose the combo's colour; a complete wheel hits the whole board.</summary>
 public class HitWheelHelper
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
     [Inject] public DissolveItemHelper dissolveItem { get; set; } = null!;
@@ -38,7 +40,7 @@ public class HitWheelHelper
             {
                 continue;
             }
-            ColorId color = wheel.ActivateColor(hitWheelData.hitColor);
+            ColorId color = wheel.ActivateColor(hitWheelData.hitColor, random);
             if (wheel.IsComplete)
             {
                 OnWheelFinished(item);

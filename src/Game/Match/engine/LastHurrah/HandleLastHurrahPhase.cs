@@ -5,6 +5,7 @@ namespace Vaspo.Kelto;
 /// <summary>The closing sequence's step chooser, run at the finish of each of its phases.</summary>
 public class HandleLastHurrahPhase : HandleScreenFlow
 {
+    [Inject] public Vaspo.Utils.SeededRandom random = null!;
     /// <summary>Handling rounds the closing sequence runs at most before it scores what it has.</summary>
     public const int MAX_ACTIVATION_ROUNDS = 64;
 
@@ -67,6 +68,6 @@ public class HandleLastHurrahPhase : HandleScreenFlow
             return false;
         }
         lastHurrah.activationRounds += 1;
-        return LastHurrahHelper.ActivateItems(board, settings, lastHurrah);
+        return LastHurrahHelper.ActivateItems(board, settings, lastHurrah, random);
     }
 }

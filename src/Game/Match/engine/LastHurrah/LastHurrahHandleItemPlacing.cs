@@ -13,6 +13,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class LastHurrahHandleItemPlacing : Command
 {
+    [Inject] public SeededRandom random = null!;
     public const float RESET_GEM_DELAY = 0.1f;
 
     // Round bombs twice as often as the other two.
@@ -79,7 +80,7 @@ public class LastHurrahHandleItemPlacing : Command
             return;
         }
         lastHurrah.willSpawnBombCount = 0;
-        LastHurrahHelper.ActivateItems(board, settings, lastHurrah);
+        LastHurrahHelper.ActivateItems(board, settings, lastHurrah, random);
         lastHurrah.nextPhase = PhaseType.LastHurrahScoring;
         phases.Enter(PhaseType.LastHurrahHandleItems);
     }
@@ -116,6 +117,7 @@ public class LastHurrahHandleItemPlacing : Command
         updateScoreAndObjectivesUI = updateScoreAndObjectivesUI,
         moveItemTo = moveItemTo,
         resetItem = resetItem,
+        random = random,
         addViewComponent = addViewComponent,
         flyTime = settings.lastHurrahSpawnAnimationDuration,
     };
@@ -137,6 +139,7 @@ public class LastHurrahHandleItemPlacing : Command
         public UpdateScoreAndObjectivesUIHelper updateScoreAndObjectivesUI = null!;
         public MoveItemToSignal moveItemTo = null!;
         public ResetItemSignal resetItem = null!;
+        public SeededRandom random = null!;
         public AddViewComponentSignal addViewComponent = null!;
         public float flyTime;
 
@@ -150,7 +153,7 @@ public class LastHurrahHandleItemPlacing : Command
             }
             else
             {
-                Entity gem = gems[SeededRandom.NextInt(gems.Count)];
+                Entity gem = gems[random.NextInt(gems.Count)];
                 int cell = gem.GetComponent<BoardPosition>(CId.BoardPosition)!.index;
                 removeAndScoreItem.Execute(gem, new RemoveAndScoreItemHelper.Options { removeView = false, spawnItem = false });
                 dissolveItem.Execute(gem);
@@ -168,7 +171,7 @@ public class LastHurrahHandleItemPlacing : Command
 
         private void SpawnItem(Entity gem, int cell)
         {
-            ItemTypeId kind = _placableItems[SeededRandom.NextInt(_placableItems.Length)];
+            ItemTypeId kind = _placableItems[random.NextInt(_placableItems.Length)];
             var flying = new ViewComponent { path = ViewPath(kind) };
             addViewComponent.Dispatch(flying, "_closing");
             audio.Play(AudioId.flyBridBomb, HitAllLayersHelper.SOUND_VOLUME, 1f);

@@ -11,7 +11,7 @@ public static class LastHurrahHelper
     /// at a random moment of the fireworks; answers whether it activated any. An item that re-arms itself (a stone
     /// bomb) goes off once, so the sequence cannot go round for ever.
     /// </summary>
-    public static bool ActivateItems(IBoard board, ISettings settings, ILastHurrah lastHurrah)
+    public static bool ActivateItems(IBoard board, ISettings settings, ILastHurrah lastHurrah, SeededRandom random)
     {
         bool any = false;
         foreach (int index in board.allIndices)
@@ -22,7 +22,7 @@ public static class LastHurrahHelper
                 continue;
             }
             item.EnsureComponent<Activated>(CId.Activated);
-            item.EnsureComponent<Delay>(CId.ItemEventsBaseDelay).delay = SeededRandom.NextFloat() * settings.lastHurrahFireworksAnimationDuration;
+            item.EnsureComponent<Delay>(CId.ItemEventsBaseDelay).delay = random.NextFloat() * settings.lastHurrahFireworksAnimationDuration;
             foreach (Entity layered in board.GetItemsAt(index))
             {
                 layered.PreventComponent(CId.HitStopping);

@@ -12,6 +12,9 @@ public sealed class RunningMatch
 
     public bool IsValid { get; private set; }
 
+    /// <summary>The running match's engine draws, which the application's weighted tables draw from too; clock-seeded between matches.</summary>
+    public BoardRandom random { get; set; } = BoardRandom.Unseeded();
+
     public void Fill(IObjectives objectives, IRound round, IRoundStats roundStats)
     {
         this.objectives = objectives;
@@ -26,5 +29,6 @@ public sealed class RunningMatch
         objectives = null;
         round = null;
         roundStats = null;
+        random = BoardRandom.Unseeded();
     }
 }

@@ -7,6 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>Gives each new gem of a refill its colour, drawn from the weights of the board as it now stands.</summary>
 public class AdjustRefilledColorsSystem : KeltoSystem
 {
+    [Inject] public SeededRandom random = null!;
     private static readonly int[] typeIds = [CId.Refilled];
 
     [Inject] public IRound round = null!;
@@ -19,7 +20,7 @@ public class AdjustRefilledColorsSystem : KeltoSystem
         ItemColor? color = item.GetComponent<ItemColor>(CId.ItemColor);
         if (color != null && item.HasComponent(CId.BoardPosition) && !item.HasComponent(CId.TutorialColor) && !item.HasComponent(CId.NoChangeColor))
         {
-            ColorId drawn = DrawColor(round);
+            ColorId drawn = DrawColor(round, random);
             if (drawn != color.id)
             {
                 item.Recolor(color, drawn);
@@ -32,7 +33,7 @@ public class AdjustRefilledColorsSystem : KeltoSystem
     }
 
     /// <summary>A weighted colour; with no usable weight the six colours at equal chance, never a colour that matches everything.</summary>
-    public static ColorId DrawColor(IRound round)
+    public static ColorId DrawColor(IRound round, SeededRandom random)
     {
         ColorId drawn = round.GetRandomColor(false);
         if (drawn >= ColorId.Color0 && drawn <= ColorId.Color5)
@@ -40,6 +41,6 @@ public class AdjustRefilledColorsSystem : KeltoSystem
             return drawn;
         }
         Log.Warning("AdjustRefilledColorsSystem DrawColor error: no colour weights", "color = " + drawn);
-        return (ColorId)SeededRandom.NextInt(6);
+        return (ColorId)random.NextInt(6);
     }
 }

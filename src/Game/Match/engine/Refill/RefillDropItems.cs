@@ -10,6 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class RefillDropItems : Command
 {
+    [Inject] public SeededRandom random = null!;
     public static readonly ItemTypeId[] dropItemTypes = { ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3 };
 
     [Inject] public IDropping dropping = null!;
@@ -47,19 +48,19 @@ public class RefillDropItems : Command
         {
             return;
         }
-        Entity? item = GetItemToReplace(board, itemHelper, enterFields, requireNoDropItem: true);
+        Entity? item = GetItemToReplace(board, itemHelper, enterFields, requireNoDropItem: true, random);
         if (item == null)
         {
             Log.Info("Could not find item to be replace with droppable");
             return;
         }
-        ItemTypeId chosen = candidates.Random();
+        ItemTypeId chosen = candidates.Random(random);
         Place(item, (entity, index) => itemFactor.InitDroppingItem(entity, index, chosen));
         dropping.shouldSpawn = false;
     }
 
     /// <summary>A random item of the free enter cells, in cell order; none when every cell is blocked.</summary>
-    public static Entity? GetItemToReplace(IBoard board, IItemHelper itemHelper, List<int> enterFields, bool requireNoDropItem)
+    public static Entity? GetItemToReplace(IBoard board, IItemHelper itemHelper, List<int> enterFields, bool requireNoDropItem, SeededRandom random)
     {
         var free = new List<Entity>();
         foreach (int index in enterFields)
@@ -70,7 +71,7 @@ public class RefillDropItems : Command
                 free.Add(item);
             }
         }
-        return free.Count == 0 ? null : free.Random();
+        return free.Count == 0 ? null : free.Random(random);
     }
 
     /// <summary>Re-makes the item in place; a move under way goes on, and the new item shows it has spawned.</summary>
@@ -89,6 +90,7 @@ public class RefillDropItems : Command
 /// <summary>The same for treasure drops: one a turn onto a treasure enter field, while none is on the board.</summary>
 public class RefillTreasureDropItems : Command
 {
+    [Inject] public SeededRandom random = null!;
     private static readonly ItemTypeId[] treasureDrops = { ItemTypeId.TreasureBoxDrop1, ItemTypeId.TreasureBoxDrop2, ItemTypeId.TreasureBoxDrop3 };
 
     [Inject] public IDropping dropping = null!;
@@ -109,7 +111,7 @@ public class RefillTreasureDropItems : Command
         {
             return;
         }
-        Entity? item = RefillDropItems.GetItemToReplace(board, itemHelper, enterFields, requireNoDropItem: false);
+        Entity? item = RefillDropItems.GetItemToReplace(board, itemHelper, enterFields, requireNoDropItem: false, random);
         if (item == null)
         {
             return;

@@ -7,6 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>Makes the item that enters at a spawner: specials by the level's spawn table, else a gem whose colour is settled later.</summary>
 public class RefillGemHelper
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
     private readonly Dictionary<string, int> must = new();
     private readonly Dictionary<string, int> spawnable = new();
     private readonly Dictionary<string, int> counts = new();
@@ -51,7 +52,7 @@ public class RefillGemHelper
         }
         else if (name == nameof(ItemTypeId.CannonGem))
         {
-            itemFactory.InitCannonGem(item, index, ColorId.Random, SeededRandom.NextInt(6));
+            itemFactory.InitCannonGem(item, index, ColorId.Random, random.NextInt(6));
         }
         else if (name == nameof(ItemTypeId.Question))
         {

@@ -10,6 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class SpawnItem : Command
 {
+    [Inject] public SeededRandom random = null!;
     [Inject] public int index;
     [Inject] public Entity item = null!;
     [Inject] public IEntityCache repo = null!;
@@ -32,7 +33,7 @@ public class SpawnItem : Command
         {
             return;
         }
-        GameConfig.SpawingItem? entry = GetSpawningItem(set);
+        GameConfig.SpawingItem? entry = GetSpawningItem(set, random);
         if (entry == null)
         {
             return;
@@ -74,9 +75,9 @@ public class SpawnItem : Command
     }
 
     /// <summary>The first entry whose running weight is above a draw below the set's total; none when none is.</summary>
-    public static GameConfig.SpawingItem? GetSpawningItem(GameConfig.SpawingSet spawningSet)
+    public static GameConfig.SpawingItem? GetSpawningItem(GameConfig.SpawingSet spawningSet, SeededRandom random)
     {
-        int r = SeededRandom.NextInt(spawningSet.items[^1].accumulatedProbability);
+        int r = random.NextInt(spawningSet.items[^1].accumulatedProbability);
         foreach (GameConfig.SpawingItem entry in spawningSet.items)
         {
             if (entry.accumulatedProbability > r)

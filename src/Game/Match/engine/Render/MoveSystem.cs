@@ -7,6 +7,7 @@ namespace Vaspo.Kelto;
 /// <summary>Moves items along their timed paths; a path that ends places the item exactly on its last target.</summary>
 public class MoveSystem : KeltoSystem
 {
+    [Inject] public BoardRandom boardRandom = null!;
     private static readonly int[] typeIds = { CId.MovePath, CId.ScreenPosition };
 
     [Inject] public ITimeTicker timeTicker = null!;
@@ -99,22 +100,22 @@ public class MoveSystem : KeltoSystem
     {
         switch (code)
         {
-            case "f": itemFactory.InitNormalGem(item, index, colors.GetRandomColor()); return true;
+            case "f": itemFactory.InitNormalGem(item, index, colors.GetRandomColor(boardRandom)); return true;
             case "a": itemFactory.InitLineBomb(item, index); return true;
             case "b": itemFactory.InitRoundBomb(item, index); return true;
-            case "g": itemFactory.InitCannonGem(item, index, colors.GetRandColor(), 7); return true;
+            case "g": itemFactory.InitCannonGem(item, index, colors.GetRandColor(boardRandom), 7); return true;
             case "e": itemFactory.InitDirtGem(item, index, false, 1); return true;
-            case "h": itemFactory.InitQuestionGem(item, index, colors.GetRandomColor()); return true;
+            case "h": itemFactory.InitQuestionGem(item, index, colors.GetRandomColor(boardRandom)); return true;
             case "c": itemFactory.InitRainbow(item, index); return true;
             case "d":
-                switch (BoardRandom.Engine(1, 4))
+                switch (boardRandom.Engine(1, 4))
                 {
                     case 1: itemFactory.InitLineBomb(item, index); break;
                     case 2: itemFactory.InitRoundBomb(item, index); break;
                     default: itemFactory.InitRainbow(item, index); break;
                 }
                 return true;
-            case "i": itemFactory.InitDirtGem(item, index, false, BoardRandom.Engine(1, 6)); return true;
+            case "i": itemFactory.InitDirtGem(item, index, false, boardRandom.Engine(1, 6)); return true;
             default: return false;
         }
     }

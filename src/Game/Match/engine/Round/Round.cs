@@ -6,6 +6,8 @@ namespace Vaspo.Kelto;
 /// <summary>Moves, mode, progress and the colour weights of one match; a singleton of the match context.</summary>
 public class Round : IRound
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
+
     private Dictionary<ColorId, int> colorWeights = new();
     // Filled again on every change of the weights (each refill), so no table is made per refill.
     private readonly Dictionary<ColorId, int> filteredColorSpawnPercentages = new();
@@ -95,7 +97,7 @@ public class Round : IRound
         }
         int[] totals = ignorePercentages ? drawTotalsEven : drawTotals;
         int n = drawCount;
-        int r = SeededRandom.NextInt(n == 0 ? 0 : totals[n - 1]);
+        int r = random.NextInt(n == 0 ? 0 : totals[n - 1]);
         for (int i = 0; i < n; i++)
         {
             if (r < totals[i])
@@ -106,7 +108,7 @@ public class Round : IRound
         return ColorId.None;
     }
 
-    public string GetRandomItem(Dictionary<string, int> spawnPercentages) => GetRandomItem(spawnPercentages, "color1", false);
+    public string GetRandomItem(Dictionary<string, int> spawnPercentages) => GetRandomItem(spawnPercentages, "color1", false, random);
 
     public void AddExcludesColor(ColorId id)
     {
@@ -127,7 +129,7 @@ public class Round : IRound
     }
 
     /// <summary>A draw weighted by the values, in enumeration order; the draw is counted even when nothing can be chosen.</summary>
-    public static T GetRandomItem<T>(Dictionary<T, int> weights, T defaultValue, bool ignorePercentages)
+    public static T GetRandomItem<T>(Dictionary<T, int> weights, T defaultValue, bool ignorePercentages, SeededRandom random)
         where T : notnull
     {
         int sum = 0;
@@ -135,7 +137,7 @@ public class Round : IRound
         {
             sum += Weight(entry.Value, ignorePercentages);
         }
-        int r = SeededRandom.NextInt(sum);
+        int r = random.NextInt(sum);
         int total = 0;
         foreach (KeyValuePair<T, int> entry in weights)
         {

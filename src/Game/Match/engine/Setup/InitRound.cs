@@ -6,6 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>Fills the round from the level and the settings: weights, moves, combo length and colour order.</summary>
 public class InitRound : Command
 {
+    [Inject] public SeededRandom random = null!;
     private const int ColorCount = 6;
 
     [Inject] public IRound round = null!;
@@ -59,7 +60,7 @@ public class InitRound : Command
         }
         for (int left = remaining.Count; left > 0; left--)
         {
-            ColorId pick = remaining[SeededRandom.NextInt(remaining.Count)];
+            ColorId pick = remaining[random.NextInt(remaining.Count)];
             order.Add(pick);
             remaining.Remove(pick);
         }

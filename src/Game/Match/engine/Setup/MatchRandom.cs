@@ -1,4 +1,5 @@
 using Gemhive.Platform;
+using Gemhive.Platform.Inject;
 using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
@@ -12,16 +13,30 @@ public class MatchRandom
     private const int EngineStream = 0x5bd1e995;
     private const int FrameworkStream = 0x27d4eb2d;
 
-    /// <summary>The seed of every match from now on; none draws one per match. Set from "--seed" at start-up.</summary>
-    public static int? fixedSeed { get; internal set; }
+    public MatchRandom(int matchSeed)
+    {
+        seed = matchSeed;
+        seeded = new SeededRandom(matchSeed);
+        board = new BoardRandom(new SubtractiveGenerator(unchecked(matchSeed ^ EngineStream)), new SubtractiveGenerator(unchecked(matchSeed ^ FrameworkStream)));
+    }
 
-    public int seed { get; private set; }
+    public int seed { get; }
 
-    public SubtractiveGenerator seeded { get; private set; } = null!;
+    /// <summary>The seeded source of board and refill.</summary>
+    public SeededRandom seeded { get; }
 
-    public SubtractiveGenerator engine { get; private set; } = null!;
+    /// <summary>The engine's integers and the framework's helper.</summary>
+    public BoardRandom board { get; }
 
-    public SubtractiveGenerator framework { get; private set; } = null!;
+    /// <summary>Makes the match's sources from <paramref name="matchSeed"/> and binds them, each on its own, in the match's context.</summary>
+    public static MatchRandom Bind(IInjectionBinder binder, int matchSeed)
+    {
+        var random = new MatchRandom(matchSeed);
+        binder.Bind<MatchRandom>().ToValue(random);
+        binder.Bind<SeededRandom>().ToValue(random.seeded);
+        binder.Bind<BoardRandom>().ToValue(random.board);
+        return random;
+    }
 
     /// <summary>The seed "--seed" gives on the command line, if any.</summary>
     public static int? CommandLineSeed()
@@ -37,28 +52,5 @@ public class MatchRandom
         }
         Log.Warning("MatchRandom.CommandLineSeed error: not a whole number seed=" + text, string.Empty);
         return null;
-    }
-
-    /// <summary>Makes the three generators from <paramref name="matchSeed"/> and puts them in place.</summary>
-    public void Install(int matchSeed)
-    {
-        seed = matchSeed;
-        seeded = new SubtractiveGenerator(matchSeed);
-        engine = new SubtractiveGenerator(unchecked(matchSeed ^ EngineStream));
-        framework = new SubtractiveGenerator(unchecked(matchSeed ^ FrameworkStream));
-        SeededRandom.Use(seeded);
-        BoardRandom.UseEngine(engine);
-        pirel.Base.Utility.UseRandom(framework);
-    }
-
-    /// <summary>The seed of a new match: the fixed one, the command line's, or one from the clock.</summary>
-    public static int NextSeed() => fixedSeed ?? CommandLineSeed() ?? Environment.TickCount;
-
-    /// <summary>After the match: later draws no longer follow the match's seed.</summary>
-    public static void Uninstall()
-    {
-        SeededRandom.SeedWithTimer();
-        BoardRandom.UseEngine(null);
-        pirel.Base.Utility.UseRandom(null);
     }
 }

@@ -7,7 +7,14 @@ namespace Vaspo.Kelto;
 /// <summary>Which two specials merge, lower item first, and into which level code; which kinds count as bombs.</summary>
 public static class BombMergeConstants
 {
-    private static Dictionary<ItemTypeId, Dictionary<ItemTypeId, string>>? mergeMap;
+    // Built once and only read: matches side by side share it.
+    private static readonly Dictionary<ItemTypeId, Dictionary<ItemTypeId, string>> mergeMap = new()
+    {
+        [ItemTypeId.RoundBomb] = new() { [ItemTypeId.RoundBomb] = "B", [ItemTypeId.LineBomb] = "S" },
+        [ItemTypeId.LineBomb] = new() { [ItemTypeId.RoundBomb] = "S", [ItemTypeId.LineBomb] = "Z" },
+        [ItemTypeId.DoubleRoundBomb] = new() { [ItemTypeId.DoubleRoundBomb] = "h" },
+        [ItemTypeId.RainbowBomb] = new() { [ItemTypeId.RainbowBomb] = "R" },
+    };
 
     private static readonly HashSet<ItemTypeId> bombs =
     [
@@ -15,21 +22,9 @@ public static class BombMergeConstants
         ItemTypeId.DoubleRoundBomb, ItemTypeId.RainBomb, ItemTypeId.TriRoundBomb, ItemTypeId.DoubleRainbow,
     ];
 
-    public static void InitMergeMap()
-    {
-        mergeMap ??= new Dictionary<ItemTypeId, Dictionary<ItemTypeId, string>>
-        {
-            [ItemTypeId.RoundBomb] = new() { [ItemTypeId.RoundBomb] = "B", [ItemTypeId.LineBomb] = "S" },
-            [ItemTypeId.LineBomb] = new() { [ItemTypeId.RoundBomb] = "S", [ItemTypeId.LineBomb] = "Z" },
-            [ItemTypeId.DoubleRoundBomb] = new() { [ItemTypeId.DoubleRoundBomb] = "h" },
-            [ItemTypeId.RainbowBomb] = new() { [ItemTypeId.RainbowBomb] = "R" },
-        };
-    }
-
     public static string GetMergedType(ItemTypeId typeA, ItemTypeId typeB)
     {
-        InitMergeMap();
-        return mergeMap!.TryGetValue(typeA, out Dictionary<ItemTypeId, string>? uppers) && uppers.TryGetValue(typeB, out string? code) ? code : string.Empty;
+        return mergeMap.TryGetValue(typeA, out Dictionary<ItemTypeId, string>? uppers) && uppers.TryGetValue(typeB, out string? code) ? code : string.Empty;
     }
 
     public static bool IsBomb(ItemTypeId typeId) => bombs.Contains(typeId);
@@ -41,6 +36,7 @@ public static class BombMergeConstants
 /// </summary>
 public class EnterAutoMerge : EnterPhase
 {
+    [Inject] public SeededRandom random = null!;
     public const float MERGE_TIME = 0.3f;
 
     private readonly List<int> mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
@@ -54,7 +50,6 @@ public class EnterAutoMerge : EnterPhase
 
     public override void Execute()
     {
-        BombMergeConstants.InitMergeMap();
         ProcessMerging();
         Enter(PhaseType.AutoMerge);
     }
@@ -72,7 +67,7 @@ public class EnterAutoMerge : EnterPhase
             {
                 continue;
             }
-            mergeDirections.Shuffle();
+            mergeDirections.Shuffle(random);
             foreach (int d in mergeDirections)
             {
                 Entity neighbor = board.GetNeighbor(LayerId.Items, index, d);

@@ -54,6 +54,7 @@ public class FindSolvableColors : Command
 /// <summary>Clears one colour: the wished one when it is on the board, else one drawn from those that are.</summary>
 public class SolveColorsHelper
 {
+    [Inject] public SeededRandom random { get; set; } = null!;
     [Inject] public FindSolvableColorsSignal findSolvableColors { get; set; } = null!;
     [Inject] public HitAllLayersHelper hitAllLayers { get; set; } = null!;
     [Inject] public HitNeighborsHelper hitNeighbors { get; set; } = null!;
@@ -84,7 +85,7 @@ public class SolveColorsHelper
         {
             if (!map.ContainsKey(colorId.value))
             {
-                colorId.value = map.Keys.ElementAt(SeededRandom.NextInt(map.Count));
+                colorId.value = map.Keys.ElementAt(random.NextInt(map.Count));
             }
             if (map[colorId.value].Count == 0)
             {

@@ -1,4 +1,5 @@
 using Gemhive.Platform.Entities;
+using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
@@ -8,6 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ExplodingSystem : BlastSystem
 {
+    [Inject] public BoardRandom boardRandom = null!;
     public const float GEM_CRASH_EFFECT_DELAY = 0.4f;
     public const float SHAKE_BASE_DELAY = 0.2f;
     public const float DOUBLE_BOMB_SHAKE_INTERVAL = 0.1f;
@@ -39,7 +41,7 @@ public class ExplodingSystem : BlastSystem
         animationHelper.AddItemEventDelay(index, _hit, ExplodingEffectTime.Instance?.gemCrashEffectDelay ?? GEM_CRASH_EFFECT_DELAY, baseDelay);
         ItemEvents.Add(item, ItemEventId.Activated).delay = baseDelay;
         PlayExplosionDiffusionEffect(board, index, exploding.radius,
-            AnimationHelper.GetItemEventDelay(item) + (ExplodingEffectTime.Instance?.shakeBaseDelay ?? SHAKE_BASE_DELAY));
+            AnimationHelper.GetItemEventDelay(item) + (ExplodingEffectTime.Instance?.shakeBaseDelay ?? SHAKE_BASE_DELAY), boardRandom);
         if (exploding.amount < 1)
         {
             item.RemoveComponent(CId.Exploding);
@@ -103,7 +105,7 @@ public class ExplodingSystem : BlastSystem
     /// The gems round a blast shake outwards, ring after ring, each tilting a little: a look only. The tilt draws
     /// from the engine's generator for every item with a view, drawn or not, so a headless match draws the same.
     /// </summary>
-    public static void PlayExplosionDiffusionEffect(IBoard board, int originIndex, int radius, float baseDelay)
+    public static void PlayExplosionDiffusionEffect(IBoard board, int originIndex, int radius, float baseDelay, BoardRandom random)
     {
         ExplodingEffectTime? times = ExplodingEffectTime.Instance;
         if (times != null)
@@ -130,7 +132,7 @@ public class ExplodingSystem : BlastSystem
                     continue;
                 }
                 System.Numerics.Vector2 away = (board.GetScreenPos(cell) - origin) / 3f / (r + 1);
-                view.Shake(away, delay, seconds, BoardRandom.Engine(10, 30));
+                view.Shake(away, delay, seconds, random.Engine(10, 30));
             }
         }
     }

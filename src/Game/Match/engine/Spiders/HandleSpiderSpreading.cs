@@ -11,6 +11,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class HandleSpiderSpreading : Command
 {
+    [Inject] public SeededRandom random = null!;
     public const int MAX_NET_HITPOINTS = 5;
     public const float MOVE_DELAY = 0.7f;
     public const float VIEW_DELAY = 1f;
@@ -30,7 +31,7 @@ public class HandleSpiderSpreading : Command
     {
         order.Clear();
         order.AddRange(board.allIndices);
-        order.Shuffle();
+        order.Shuffle(random);
         spiders.Clear();
         foreach (int cell in order)
         {
@@ -39,7 +40,7 @@ public class HandleSpiderSpreading : Command
                 spiders.Add(cell);
             }
         }
-        spiders.Shuffle();
+        spiders.Shuffle(random);
         foreach (int spider in spiders)
         {
             Walk(spider);
@@ -54,7 +55,7 @@ public class HandleSpiderSpreading : Command
         Entity spider = board.GetItemAt(LayerId.Covers, from);
         // The board keeps the shuffled order of this cell's neighbours.
         List<int> neighbors = board.GetNeighborIndices(from);
-        neighbors.Shuffle();
+        neighbors.Shuffle(random);
         foreach (int n in neighbors)
         {
             if (spiders.Contains(n) || !board.GetItemAt(LayerId.Items, n).HasComponent(CId.Infectable))

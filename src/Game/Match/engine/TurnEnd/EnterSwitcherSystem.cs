@@ -102,6 +102,7 @@ public class EnterSwitcherSystem : Command
 /// <summary>Turns a rotating item to its next direction after a swap; the phase table leaves it out, so cannons keep theirs.</summary>
 public class RotateSystem : KeltoSystem
 {
+    [Inject] public Vaspo.Utils.SeededRandom random = null!;
     private static readonly int[] typeIds = [CId.Rotating, CId.ToRotate];
 
     [Inject] public ISettings settings = null!;
@@ -118,7 +119,7 @@ public class RotateSystem : KeltoSystem
             if (settings.rotateCannonRandomly)
             {
                 List<int> others = Enumerable.Range(0, 6).Where(x => x != d).ToList();
-                rotating.direction = others[Vaspo.Utils.SeededRandom.NextInt(5)];
+                rotating.direction = others[random.NextInt(5)];
             }
             else
             {

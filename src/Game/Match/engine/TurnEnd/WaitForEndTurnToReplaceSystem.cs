@@ -6,6 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>At the turn end, items that waited for it take the place of a random normal gem.</summary>
 public class WaitForEndTurnToReplaceSystem : KeltoSystem
 {
+    [Inject] public BoardRandom boardRandom = null!;
     private static readonly int[] typeIds = { CId.WaitForEndTurnToReplace };
 
     [Inject] public IBoard board = null!;
@@ -24,7 +25,7 @@ public class WaitForEndTurnToReplaceSystem : KeltoSystem
         GetNormalGems(candidates);
         if (candidates.Count > 0)
         {
-            int cell = candidates[BoardRandom.Engine(candidates.Count)];
+            int cell = candidates[boardRandom.Engine(candidates.Count)];
             RemoveItem(cell);
             AddMoveAnimation(item, cell, 0.3f);
             board.SetItemAt(LayerId.Items, item, cell);

@@ -13,10 +13,10 @@ public class AddItemViewSystem : KeltoSystem
 
     public override int[] GetTypeIds() => typeIds;
 
-    // "_index" names a cell's view; made once per cell instead of for every new item.
-    private static string[] suffixes = [];
+    // "_index" names a cell's view; made once per cell of the match instead of for every new item.
+    private string[] suffixes = [];
 
-    private static string Suffix(int index)
+    private string Suffix(int index)
     {
         if (index < 0)
         {

@@ -5,7 +5,8 @@ namespace Vaspo.Kelto;
 /// <summary>The tuning of the explosion shock wave, read by the match engine.</summary>
 public class ExplodingEffectTime : GameBehaviour
 {
-    public static ExplodingEffectTime? Instance { get; private set; }
+    /// <summary>The running application's tuning, if its match template made one: two applications keep their own.</summary>
+    public static ExplodingEffectTime? Instance => pirel.Base.AppFramework.Current.Registered<ExplodingEffectTime>();
 
     public float gemCrashEffectDelay = 0.4f;
     public float shakeBaseDelay = 0.2f;
@@ -15,5 +16,5 @@ public class ExplodingEffectTime : GameBehaviour
     public float timeScale = 1f;
     public float gemShakeDuration = 0.25f;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => pirel.Base.AppFramework.Current.Register(this);
 }

@@ -221,12 +221,13 @@ public class BoostActivateCannonCompanion_R : BoostRandomSpecialCompanion
     private const int RANDOM_DIRECTION = 7;
 
     [Inject] public IColors colors = null!;
+    [Inject] public BoardRandom boardRandom = null!;
 
     protected override int Count => CANNONS;
 
     protected override void Build(Entity item, int cell)
     {
-        ColorId color = item.GetComponent<ItemColor>(CId.ItemColor)?.id ?? colors.GetRandColor();
+        ColorId color = item.GetComponent<ItemColor>(CId.ItemColor)?.id ?? colors.GetRandColor(boardRandom);
         itemFactory.InitCannonGem(item, cell, color, RANDOM_DIRECTION);
     }
 }

@@ -183,6 +183,7 @@ public class HandleMagnetoAnimationDone : Command
 /// </summary>
 public class BoostChangeAllColorCompanion : Command
 {
+    [Inject] public BoardRandom boardRandom = null!;
     [Inject] public IBoard board = null!;
     [Inject] public IItemFactory itemFactory = null!;
 
@@ -208,7 +209,7 @@ public class BoostChangeAllColorCompanion : Command
         {
             return;
         }
-        ColorId target = order[BoardRandom.Framework(0, order.Count - 1)];
+        ColorId target = order[boardRandom.Framework(0, order.Count - 1)];
         order.Remove(target);
         foreach (ColorId color in order.Take(2))
         {

@@ -18,6 +18,7 @@ public class HandleHailstormBoost : HandleBoost
 /// <summary>Three hailstones on cells that serve the open objectives; a boss among them is hurt and stunned.</summary>
 public class AcceptHailstormBoost : AcceptBoost
 {
+    [Inject] public SeededRandom random = null!;
     public const int HIT_COUNT = 3;
     public const float HIT_DELAY = 0.8f;
     private const int SKILL_ID = (int)BoostType.Hailstorm;
@@ -37,7 +38,7 @@ public class AcceptHailstormBoost : AcceptBoost
 
     public override bool ProcessBoost()
     {
-        var targets = new ObjectiveTargets(board, level, itemHelper, round, objectives, followLocks: false);
+        var targets = new ObjectiveTargets(board, level, itemHelper, round, objectives, followLocks: false, random);
         targets.Collect();
         HitItems(targets.Pick(HIT_COUNT, withColoredCells: false));
         return true;
@@ -71,6 +72,7 @@ public static class BoostSwap
 
 public class ActivateItemSwapBoost : ActivateBoost
 {
+    [Inject] public SeededRandom random = null!;
     [Inject] public IBoard board = null!;
     [Inject] public IItemHelper itemHelper = null!;
 
@@ -82,7 +84,7 @@ public class ActivateItemSwapBoost : ActivateBoost
         {
             return;
         }
-        swappable.Shuffle();
+        swappable.Shuffle(random);
         SetBoostSelection(swappable[0]);
         SetBoostSelection(swappable[1]);
     }

@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
 
@@ -9,6 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BoostActivateSnakeCompanion : BoostActivateCompanion
 {
+    [Inject] public SeededRandom random = null!;
     [Inject] public IEntityCache entityCache = null!;
     [Inject] public InitItemSignal initItem = null!;
     [Inject] public ISettings settings = null!;
@@ -24,7 +26,7 @@ public class BoostActivateSnakeCompanion : BoostActivateCompanion
         var walk = new List<MoveStep>();
         EatItem(start, 0f);
         walk.Add(SnakeCrawl.Step(board, start, 0f, BoardNeighbors.NONE));
-        SnakeCrawl.Crawl(board, start, settings.snakeMaxSteps, settings.snakeStepDelay, walk, CanEnter, EatItem);
+        SnakeCrawl.Crawl(board, start, settings.snakeMaxSteps, settings.snakeStepDelay, walk, CanEnter, EatItem, random);
         CreateSnakeItem(start, walk);
         ActivatedCompanion();
         EnterHandleItemsPhase();

@@ -9,6 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public abstract class BossThrow : Command
 {
+    [Inject] public BoardRandom boardRandom = null!;
     /// <summary>Seconds a thrown item flies.</summary>
     public const float DURATION = 0.8f;
 
@@ -50,7 +51,7 @@ public abstract class BossThrow : Command
         {
             return false;
         }
-        int pick = BoardRandom.Engine(targets.Count);
+        int pick = boardRandom.Engine(targets.Count);
         int target = targets[pick];
         targets.RemoveAt(pick);
         ItemEvents.Add(board.GetItemAt(LayerId.Items, source), ItemEventId.Triggered);
@@ -91,7 +92,7 @@ public abstract class BossThrow : Command
     public abstract Entity InitItems(string? type, int sourceIndex, int targetIndex, int hitpoints, ColorId colorId);
 
     /// <summary>The weighted draw among the attacks; none when no attack has a weight.</summary>
-    public static AttackData? ChooseRandomAttack(BossData currentBoss)
+    public static AttackData? ChooseRandomAttack(BossData currentBoss, BoardRandom random)
     {
         int total = 0;
         foreach (AttackData attack in currentBoss.attacks)
@@ -103,7 +104,7 @@ public abstract class BossThrow : Command
             Log.Error("BossThrow.ChooseRandomAttack error: no attack with a weight boss=" + currentBoss.name, "attacks = " + currentBoss.attacks.Count);
             return null;
         }
-        int draw = BoardRandom.Engine(total);
+        int draw = random.Engine(total);
         int sum = 0;
         foreach (AttackData attack in currentBoss.attacks)
         {
@@ -167,7 +168,7 @@ public class ActivateBossAction : BossThrow
     {
         if (attackIndex < 0)
         {
-            return ChooseRandomAttack(data);
+            return ChooseRandomAttack(data, boardRandom);
         }
         if (data.attacks.Count == 0)
         {
@@ -268,13 +269,13 @@ public class ActivateBossStunnedAction : BossThrow
     }
 
     /// <summary>An item of a spawning set drawn by its weight; none when the set is empty.</summary>
-    public static GameConfig.SpawingItem? GetSpawningItem(GameConfig.SpawingSet spawningSet)
+    public static GameConfig.SpawingItem? GetSpawningItem(GameConfig.SpawingSet spawningSet, Vaspo.Utils.SeededRandom random)
     {
         if (spawningSet.items.Count == 0)
         {
             return null;
         }
-        int draw = Vaspo.Utils.SeededRandom.NextInt(spawningSet.items[^1].accumulatedProbability);
+        int draw = random.NextInt(spawningSet.items[^1].accumulatedProbability);
         return spawningSet.items.FirstOrDefault(item => item.accumulatedProbability > draw);
     }
 }

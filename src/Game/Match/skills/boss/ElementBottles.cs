@@ -14,6 +14,7 @@ public class ActivateElementBottleHit : Command
 /// <summary>Every charged bottle pops and throws items of its kind onto random gems of the board.</summary>
 public class ActivateElementBottlePop : Command
 {
+    [Inject] public BoardRandom boardRandom = null!;
     /// <summary>Seconds a thrown item flies.</summary>
     public const float DURATION = 0.8f;
 
@@ -69,7 +70,7 @@ public class ActivateElementBottlePop : Command
         float delay = 0f;
         for (int i = 0; i < count; i++)
         {
-            int pick = BoardRandom.Engine(candidates.Count);
+            int pick = boardRandom.Engine(candidates.Count);
             int target = candidates[pick];
             candidates.RemoveAt(pick);
             resetItem.Dispatch(board.GetItemAt(LayerId.Items, target));

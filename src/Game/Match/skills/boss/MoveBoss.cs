@@ -6,6 +6,7 @@ namespace Vaspo.Kelto;
 /// <summary>The boss moves to a random free place; the board then falls into the cells it left.</summary>
 public class MoveBoss : Command
 {
+    [Inject] public BoardRandom boardRandom = null!;
     public const float MOVE_DURATION = 0.5f;
 
     [Inject] public IBoard board = null!;
@@ -63,7 +64,7 @@ public class MoveBoss : Command
                 places.Add(index);
             }
         }
-        return places.Count == 0 ? -1 : places[BoardRandom.Engine(places.Count)];
+        return places.Count == 0 ? -1 : places[boardRandom.Engine(places.Count)];
     }
 
     public bool HasEnoughFreeSpaceForBoss(int index)

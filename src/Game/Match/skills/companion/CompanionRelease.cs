@@ -9,6 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class CompanionRelease : ISkillRelease
 {
+    [Inject] public BoardRandom boardRandom { get; set; } = null!;
     public const float FLY_HEAD_WAIT = 3f;
     private const float USE_SKILL_VOLUME = 0.7f;
 
@@ -95,7 +96,7 @@ public class CompanionRelease : ISkillRelease
                 cancelRelease.Execute(true);
                 return;
             }
-            index = cells[BoardRandom.Engine(0, cells.Count)];
+            index = cells[boardRandom.Engine(0, cells.Count)];
             audioService.Play(AudioId.UseSkill, USE_SKILL_VOLUME, true);
         }
         activateCompanion.Dispatch(index, string.Empty);

@@ -46,7 +46,7 @@ public interface IDiceBuffDic : IUpdateable
 
     IDiceBuff? GetBonusBuff(int percent);
 
-    IDiceBuff? GetRandomBonusBuff(bool is_gold, bool hasBoss, bool isMini);
+    IDiceBuff? GetRandomBonusBuff(bool is_gold, bool hasBoss, bool isMini, BoardRandom random);
 }
 
 public class DiceBuffDic : IDiceBuffDic
@@ -99,7 +99,7 @@ public class DiceBuffDic : IDiceBuffDic
 
     public IDiceBuff? GetBonusBuff(int percent) => FirstAtOrAbove(bonusBuffList, percent);
 
-    public IDiceBuff? GetRandomBonusBuff(bool is_gold, bool hasBoss, bool isMini)
+    public IDiceBuff? GetRandomBonusBuff(bool is_gold, bool hasBoss, bool isMini, BoardRandom random)
     {
         if (bonusBuffList.Count == 0)
         {
@@ -109,7 +109,7 @@ public class DiceBuffDic : IDiceBuffDic
         int bound = isMini ? (is_gold ? gold_mini_percent : silver_mini_percent)
             : is_gold ? (hasBoss ? gold_all_percent : gold_percent)
             : hasBoss ? silver_all_percent : silver_percent;
-        int r = BoardRandom.Engine(0, bound);
+        int r = random.Engine(0, bound);
         int sum = 0;
         foreach (IDiceBuff record in bonusBuffList)
         {

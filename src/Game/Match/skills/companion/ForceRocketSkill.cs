@@ -1,5 +1,6 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
+using Vaspo.Utils;
 
 namespace Vaspo.Kelto;
 
@@ -9,6 +10,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class ActivateForceRocketCompanion : ActivateCompanion
 {
+    [Inject] public SeededRandom random = null!;
     public const float LAUNCH_DELAY = 0.5f;
     public const float ROCKET_INTERVAL = 0.16f;
     public const float ROCKET_FLIGHT = 1.6f;
@@ -47,7 +49,7 @@ public class ActivateForceRocketCompanion : ActivateCompanion
 
     public void ProcessBoost(ISkill skill)
     {
-        targets = new ObjectiveTargets(board, level, itemHelper, round, objectives, followLocks: true);
+        targets = new ObjectiveTargets(board, level, itemHelper, round, objectives, followLocks: true, random);
         targets.Collect();
         targets.CollectTreasureDropingItem();
         targets.RemoveStopDestroyingIndex();

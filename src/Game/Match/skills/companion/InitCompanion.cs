@@ -73,6 +73,7 @@ public class InitCompanion : Command
 /// </summary>
 public class SetNewCompanionColor : Command
 {
+    [Inject] public SeededRandom random = null!;
     [Inject] public ICompanion companion = null!;
     [Inject] public IBoard board = null!;
     [Inject] public ILevel level = null!;
@@ -104,7 +105,7 @@ public class SetNewCompanionColor : Command
                 Log.Warning("SetNewCompanionColor.Execute error: colour objectives name no colour level=" + level.id, string.Empty);
             }
         }
-        companion.currentColor = choices.Count > 0 ? choices.Random() : fallback;
+        companion.currentColor = choices.Count > 0 ? choices.Random(random) : fallback;
     }
 }
 

@@ -34,7 +34,7 @@ public abstract class FlyInSkillCompanion : SkillPlaceSpecialCompanion
         return chosen;
     }
 
-    protected ColorId ColorOrRandom(int cell) => board.GetItemAt(LayerId.Items, cell).GetComponent<ItemColor>(CId.ItemColor)?.id ?? colors.GetRandColor();
+    protected ColorId ColorOrRandom(int cell) => board.GetItemAt(LayerId.Items, cell).GetComponent<ItemColor>(CId.ItemColor)?.id ?? colors.GetRandColor(boardRandom);
 
     protected int Count() => Skill(skillDic)?.param_1 ?? 0;
 

@@ -9,6 +9,7 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class SkillPlaceSpecialCompanion : ActivateCompanion
 {
+    [Inject] public BoardRandom boardRandom = null!;
     private const float FLY_INTERVAL = 0.3f;
     private const float FLY_DURATION = 0.8f;
     private const float FLY_PHASE_HOLD = 1f;
@@ -106,11 +107,11 @@ public class SkillPlaceSpecialCompanion : ActivateCompanion
 
     public static float GetMoveDelay(int i) => FLY_INTERVAL * i + FLY_INTERVAL;
 
-    public static void AddFlyIndices(List<int> pool, List<int> chosen, int hitNum)
+    public void AddFlyIndices(List<int> pool, List<int> chosen, int hitNum)
     {
         while (pool.Count > 0 && chosen.Count < hitNum)
         {
-            int pick = BoardRandom.Engine(0, pool.Count);
+            int pick = boardRandom.Engine(0, pool.Count);
             chosen.Add(pool[pick]);
             pool.RemoveAt(pick);
         }
@@ -157,7 +158,7 @@ public class SkillPlaceSpecialCompanion : ActivateCompanion
         }
     }
 
-    public static string GetRandomBomb(string[] bombs) => bombs.Length == 0 ? string.Empty : bombs[BoardRandom.Engine(0, bombs.Length)];
+    public string GetRandomBomb(string[] bombs) => bombs.Length == 0 ? string.Empty : bombs[boardRandom.Engine(0, bombs.Length)];
 
     public void AddToObjective(Entity item)
     {

@@ -42,7 +42,7 @@ public static class SnakeCrawl
     /// A random crawl from <paramref name="start"/> of up to <paramref name="maxSteps"/> steps over the cells
     /// <paramref name="canEnter"/> lets in, drawn from the seeded source; the start is already on the path.
     /// </summary>
-    public static void Crawl(IBoard board, int start, int maxSteps, float stepDelay, List<MoveStep> path, Func<int, bool> canEnter, Action<int, float> eat)
+    public static void Crawl(IBoard board, int start, int maxSteps, float stepDelay, List<MoveStep> path, Func<int, bool> canEnter, Action<int, float> eat, SeededRandom random)
     {
         var visited = new List<int> { start };
         int current = start;
@@ -59,7 +59,7 @@ public static class SnakeCrawl
             int pick = -1;
             while (candidates.Count > 0)
             {
-                pick = candidates[SeededRandom.NextInt(candidates.Count)];
+                pick = candidates[random.NextInt(candidates.Count)];
                 if (!visited.Contains(pick))
                 {
                     break;
@@ -94,6 +94,7 @@ public static class SnakeCrawl
 /// <summary>The two snake skills: the cell's contents and every cell the snake enters are destroyed.</summary>
 public abstract class SnakeSkillCompanion : ActivateCompanion
 {
+    [Inject] public SeededRandom random = null!;
     [Inject] public IEntityCache entityCache = null!;
     [Inject] public InitItemSignal initItem = null!;
     [Inject] public ISettings settings = null!;
@@ -136,7 +137,7 @@ public class ActivateSnakeCompanion : SnakeSkillCompanion
         }
         skillType = CompanionTypeId.Snake;
         List<MoveStep> path = Start();
-        SnakeCrawl.Crawl(board, activatedIndex, settings.snakeMaxSteps, settings.snakeStepDelay, path, CanEnter, EatItem);
+        SnakeCrawl.Crawl(board, activatedIndex, settings.snakeMaxSteps, settings.snakeStepDelay, path, CanEnter, EatItem, random);
         CreateSnakeItem(activatedIndex, path);
         ActivatedCompanion();
         EnterHandleItemsPhase();

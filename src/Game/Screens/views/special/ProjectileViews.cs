@@ -163,11 +163,14 @@ public class TrajectoryTargetSection : GameBehaviour
 {
     public PolyBezier?[] splines = [];
 
+    // The path's shape is the view's own: a pick from the match's sources would make a drawn match draw apart from a headless one.
+    private readonly BoardRandom pathRandom = BoardRandom.Unseeded();
+
     public PolyBezier? GetRandom() => splines.Length switch
     {
         0 => null,
         1 => splines[0],
-        _ => splines[BoardRandom.Engine(splines.Length - 1)],
+        _ => splines[pathRandom.Engine(splines.Length - 1)],
     };
 }
 
