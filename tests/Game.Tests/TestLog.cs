@@ -19,4 +19,10 @@ internal static class TestLog
             }
         };
     }
+
+    /// <summary>
+    /// Whether the engine console's line now heard comes from the engine's application: the console is the
+    /// process's, and hears every class running beside this one.
+    /// </summary>
+    public static bool LoggedBy(Gemhive.Platform.Core.Engine engine) => Gemhive.Platform.Core.Engine.OfFlow?.App == engine.App;
 }

@@ -68,11 +68,14 @@ public abstract class KeltoContext : Context
 
     private sealed class DestructionTrace
     {
+        // the finalizer thread runs no engine: the line goes to the application the context was made in
+        private readonly pirel.Base.AppFramework? made = pirel.Base.AppFramework.OfFlow;
+
         ~DestructionTrace()
         {
             try
             {
-                Log.Info("KELTOCONTEXT DESTRUCTOR");
+                Log.InfoOf(made, "KELTOCONTEXT DESTRUCTOR");
             }
             catch (Exception)
             {

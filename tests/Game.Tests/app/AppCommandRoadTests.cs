@@ -7,7 +7,7 @@ using AppContext = Vaspo.Kelto.AppContext;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>Commands the application binds for signals without a screen of their own: conflicts and tracking.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AppCommandRoadTests : AppFixture
 {
     [Fact]

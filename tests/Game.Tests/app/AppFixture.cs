@@ -36,16 +36,6 @@ public abstract class AppFixture : IDisposable
         Application.isPlaying = true;
         PlayerPrefs.ResetForTests();
         pirel.Base.FileDefine.persistentDataPath = Folder;
-        pirel.Base.GameEntry.ClearIntances();
-        pirel.Base.EventManager.ResetForTests();
-        pirel.ActionS.ResetForTests();
-        Loom.ResetForTests();
-        Context.ResetForTests();
-        LoadingHandler.ResetForTests();
-        BuildEnvironmentService.ResetForTests();
-        BuildEnvironmentConfig.SetForTests(null);
-        ResourcesReloadManager.ResetForTests();
-        RefreshFromConfig.externalReaders.Clear();
         running.Value = this;
         ForgetStartUpWiring();
         Log.addBreadcrumb += OnLine;
@@ -120,25 +110,15 @@ public abstract class AppFixture : IDisposable
     protected bool Logged(string prefix) => Lines.Any(l => l.line.StartsWith(prefix, StringComparison.Ordinal));
 
     /// <summary>What an application's start-up plugs into the static tables and helpers goes with its test.</summary>
-    private static void ForgetStartUpWiring()
-    {
-        RefreshFromConfig.refreshActivities = null;
-        UIAudio.Use(null);
-    }
+    private static void ForgetStartUpWiring() => UIAudio.Use(null);
 
     public virtual void Dispose()
     {
         Log.addBreadcrumb -= OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
-        // the app's mediators stay subscribed on the process-wide event bus: a later match would reach this test's player
         InjectMediators_UGUI.RemoveAll();
         Context.ResetForTests();
-        // a test that read a broken or blank build record must not leave it to the classes after it
-        BuildEnvironmentService.ResetForTests();
-        BuildEnvironmentConfig.SetForTests(null);
         ForgetStartUpWiring();
-        GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
-        pirel.Base.FileDefine.persistentDataPath = string.Empty;
         Application.ResetForTests();
         PlayerPrefs.ResetForTests();
         try

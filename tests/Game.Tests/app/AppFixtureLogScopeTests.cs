@@ -3,7 +3,7 @@ using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>A test's error list holds its own work's errors, and none that another test's background work logs meanwhile.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AppFixtureLogScopeTests : AppFixture
 {
     [Fact]

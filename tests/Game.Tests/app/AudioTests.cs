@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>The audio service on the silent backend: the same timing, no sound.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class AudioTests : AppFixture
 {
     private readonly AudioService audio;

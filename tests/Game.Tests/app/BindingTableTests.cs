@@ -8,7 +8,7 @@ namespace Gemhive.Game.Tests.App;
 /// Walks the application's binding tables against the full lists they are built from: rows keep their
 /// order, and a row whose class exists in the game must be in its table.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BindingTableTests : AppFixture
 {
     private static readonly string[] SharedSignals =

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BuildEnvironmentTests : AppFixture
 {
     private static void BuiltIn(string? json) =>

@@ -6,7 +6,7 @@ using AppContext = Vaspo.Kelto.AppContext;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>The application context's two chains and what it shares with a match context.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ContextTests : AppFixture
 {
     private sealed class ChildContext : KeltoContext

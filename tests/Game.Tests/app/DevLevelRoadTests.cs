@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>The developer's road opens the level whose number it is given.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class DevLevelRoadTests : AppFixture
 {
     [Theory]

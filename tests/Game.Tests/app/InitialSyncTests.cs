@@ -6,7 +6,7 @@ using AppContext = Vaspo.Kelto.AppContext;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>Which players check for downloads before the tables load, and when.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class InitialSyncTests : AppFixture
 {
     private readonly List<string> heard = new();

@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LifeCycleTests : AppFixture
 {
     [Fact]

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LocalizationServiceTests : AppFixture
 {
     private readonly LocalizationService service = new GameObject("Services").AddComponent<LocalizationService>();

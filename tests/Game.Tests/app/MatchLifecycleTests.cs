@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>Matches made from the match template under the running application, torn down and made again.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MatchLifecycleTests : AppFixture
 {
     private int started;
@@ -23,6 +23,10 @@ public sealed class MatchLifecycleTests : AppFixture
 
     private void OnConsoleLine(string message, string stackTrace, Gemhive.Platform.Diagnostics.LogType type)
     {
+        if (!TestLog.LoggedBy(Engine))
+        {
+            return;
+        }
         lock (errors)
         {
             errors.Add(type + " " + message + " " + stackTrace);

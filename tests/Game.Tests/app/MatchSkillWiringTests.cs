@@ -6,7 +6,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>Every skill and boost command can be made and run inside a real match, with what that match binds.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MatchSkillWiringTests : AppFixture
 {
     public MatchSkillWiringTests()

@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MediatedViewTests : AppFixture
 {
     private static MediatableView View(string name, Transform? parent = null)

@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.App;
 /// How often the whole game writes the player's record, counted on the record's own save number (each write to the
 /// device takes one): the real start-up, bindings and mediators, on the shipped first level, which pays coins.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RecordSavesRoadTests : AppFixture
 {
     // the first level's taught swap, on its 9-wide board

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.App;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RestartTests : AppFixture
 {
     private sealed class CountingMediator : IMediator_UGUI

@@ -6,7 +6,7 @@ using AppContext = Vaspo.Kelto.AppContext;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>The application start: new-player mails, the minimum version, the clock on the frame event.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class StartCommandTests : AppFixture
 {
     private readonly AppContext app;

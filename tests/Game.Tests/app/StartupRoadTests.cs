@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.App;
 
 /// <summary>The road from the splash to the home on the headless clock: order, delays and log lines.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class StartupRoadTests : AppFixture
 {
     private readonly List<(float time, Type view)> opened = new();
@@ -117,7 +117,6 @@ public sealed class StartupRoadTests : AppFixture
         Assert.False(LoadingHandler.safeMode);
         Assert.Single(Lines, l => l.line == "INIT : CREATED SAFE STARTUP FILE");
 
-        LoadingHandler.ResetForTests();
         LoadingHandler.CheckSafeStartup();
         Assert.True(LoadingHandler.safeMode);
         Assert.Single(Lines, l => l.line == "INIT : CREATED SAFE STARTUP FILE");

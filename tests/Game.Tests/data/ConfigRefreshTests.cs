@@ -57,7 +57,7 @@ public class RefreshRig
     };
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ConfigRefreshTests : DataFixture
 {
     [Fact]

@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
-/// <summary>A private temporary folder as the data folder, captured logs, and the shared tables reset.</summary>
+/// <summary>A fresh engine with a private temporary folder as the data folder, and its logs captured.</summary>
 public abstract class DataFixture : IDisposable
 {
     protected readonly string Folder;
@@ -16,6 +16,7 @@ public abstract class DataFixture : IDisposable
 
     protected DataFixture()
     {
+        Engine = Gemhive.Platform.Core.Engine.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "gemhive-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Application.ResetForTests();
@@ -23,8 +24,6 @@ public abstract class DataFixture : IDisposable
         PlayerPrefs.ResetForTests();
         Resources.ResetForTests();
         pirel.Base.FileDefine.persistentDataPath = Folder;
-        RefreshFromConfig.externalReaders.Clear();
-        keptReloadTexts = RefreshFromConfig.reloadTexts;
         RefreshFromConfig.reloadTexts = false;
         ServiceSettings.Use(null);
         Log.addBreadcrumb += OnGameLog;
@@ -39,7 +38,19 @@ public abstract class DataFixture : IDisposable
         }
     }
 
-    private void OnConsole(string message, string stackTrace, LogType type) => Console.Add(message);
+    /// <summary>This test's engine, and so its application.</summary>
+    protected Gemhive.Platform.Core.Engine Engine { get; }
+
+    private void OnConsole(string message, string stackTrace, LogType type)
+    {
+        if (TestLog.LoggedBy(Engine))
+        {
+            lock (Console)
+            {
+                Console.Add(message);
+            }
+        }
+    }
 
     protected bool Logged(string text)
     {
@@ -66,16 +77,10 @@ public abstract class DataFixture : IDisposable
         return node;
     }
 
-    // the tests after these read the texts again at every start, as the game does
-    private readonly bool keptReloadTexts;
-
     public virtual void Dispose()
     {
-        RefreshFromConfig.reloadTexts = keptReloadTexts;
         Log.addBreadcrumb -= OnGameLog;
         Debug.LogMessageReceived -= OnConsole;
-        Vaspo.Foundation.IO.AtomicFile.stepHook = null;
-        pirel.Base.FileDefine.persistentDataPath = string.Empty;
         Application.ResetForTests();
         PlayerPrefs.ResetForTests();
         try

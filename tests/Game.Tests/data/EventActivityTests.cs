@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Data;
 
 /// <summary>An event level finds its open event map; any other level finds none, even under a row whose range holds it.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EventActivityTests : IDisposable
 {
     private readonly List<string> log = new();

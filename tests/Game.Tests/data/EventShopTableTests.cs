@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Data;
 
 /// <summary>The event shops' goods table: defaults of a row, lookups by id and by event, and the shipped rows.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class EventShopTableTests : DataFixture
 {
     private static EventShopItemList Load(string rows)

@@ -2,7 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class LevelResultTests : DataFixture
 {
     [Fact]

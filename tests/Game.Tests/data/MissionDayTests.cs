@@ -3,7 +3,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MissionDayTests : DataFixture
 {
     private sealed record Mission(int id) : IMissionConfig;
@@ -15,14 +15,11 @@ public sealed class MissionDayTests : DataFixture
         public int dayOfWeek { get; set; } = -1;
     }
 
-    private readonly Engine engine = Engine.Reset();
     private readonly Missions missions = new();
     private readonly MissionData data = new();
 
     public override void Dispose()
     {
-        GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
-        Engine.Reset();
         base.Dispose();
     }
 
@@ -30,7 +27,7 @@ public sealed class MissionDayTests : DataFixture
     private static void Today(int year, int month, int day) =>
         GlobalUtility.DeviceUtcNow = () => new DateTime(year, month, day, 3, 0, 0, DateTimeKind.Utc);
 
-    private void Wait(float seconds) => engine.Step(seconds);
+    private void Wait(float seconds) => Engine.Step(seconds);
 
     [Fact]
     public void TheFirstCheckOfANewDayZeroesTheDailyMissionsOnly()

@@ -6,7 +6,7 @@ namespace Gemhive.Game.Tests.Data;
 /// The note of a win whose closing bonus has not been saved yet: taken into the record at the next start of a game
 /// ended in between, without losing or doubling anything, and dropped only once the record's save is on the disk.
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PendingWinTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-pending-win-" + Guid.NewGuid().ToString("N"));

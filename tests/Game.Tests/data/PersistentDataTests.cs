@@ -3,7 +3,7 @@ using File = System.IO.File;
 
 namespace Gemhive.Game.Tests.Data;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class PersistentDataTests : DataFixture
 {
     public class Record

@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ServerCommandTests : DataFixture
 {
     private static JSONNode Extra(string commands) => JSON.Deserialize("{\"gm_commands\":" + commands + "}")!;

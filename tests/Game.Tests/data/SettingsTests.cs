@@ -4,7 +4,7 @@ using Settings = Vaspo.Kelto.Settings;
 
 namespace Gemhive.Game.Tests.Data;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SettingsTests : DataFixture
 {
     private static Settings Read(string json)

@@ -6,7 +6,7 @@ using Settings = Vaspo.Kelto.Settings;
 namespace Gemhive.Game.Tests.Data;
 
 /// <summary>The shipped tables read through the real refresh, and their cross references.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShippedContentTests : DataFixture
 {
     private static JSONNode Table(string id) => JSON.Deserialize(ConfigService.ReadBuiltIn("Configuration/" + id)!)!;

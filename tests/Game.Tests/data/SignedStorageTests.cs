@@ -6,7 +6,7 @@ using Vaspo.Services.Core.Storage;
 
 namespace Gemhive.Game.Tests.Data;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SignedStorageTests : DataFixture
 {
     private const string Key = "k3yOfSeventeen17c";

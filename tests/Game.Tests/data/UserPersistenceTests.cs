@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Data;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class UserPersistenceTests : DataFixture
 {
     private UserDataService Store() => new() { basePath = Folder };

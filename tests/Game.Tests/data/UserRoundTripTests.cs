@@ -11,7 +11,7 @@ namespace Gemhive.Game.Tests.Data;
 /// shows as a difference. (A new player's value is no good baseline: many fields start true or 5 and read
 /// back as false or 0 when the key is missing, so a dropped key would read back the same.)
 /// </summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class UserRoundTripTests : DataFixture
 {
     // Live state that is not part of the saved record (caches, flags of this session, the host).

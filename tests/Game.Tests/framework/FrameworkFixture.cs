@@ -5,7 +5,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework;
 
-/// <summary>Fresh engine, empty locator registry, default bus and debug switch off for each test.</summary>
+/// <summary>A fresh engine for each test, and so a fresh framework: empty registry, default bus, debug switch off.</summary>
 public abstract class FrameworkFixture : IDisposable
 {
     protected const float FixedStep = 0.02f;
@@ -18,10 +18,6 @@ public abstract class FrameworkFixture : IDisposable
         DataFolder = Path.Combine(Path.GetTempPath(), "gemhive-fw-" + Guid.NewGuid().ToString("N"));
         Application.SetCommandLine(new[] { "--data-dir=" + DataFolder });
         Application.isPlaying = true;
-        GlobalParams.SetOpenDebugLog(false);
-        pirel.Base.GameEntry.ClearIntances();
-        EventManager.ResetForTests();
-        pirel.ActionS.ResetForTests();
     }
 
     protected Engine Engine { get; }
@@ -40,7 +36,6 @@ public abstract class FrameworkFixture : IDisposable
 
     public virtual void Dispose()
     {
-        GlobalParams.SetOpenDebugLog(false);
         Application.ResetForTests();
         if (Directory.Exists(DataFolder))
         {

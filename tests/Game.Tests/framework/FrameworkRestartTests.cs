@@ -7,7 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Framework;
 
 /// <summary>The game's own restart, on the real start-up: the new application gets a fresh framework.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class FrameworkRestartTests : AppFixture
 {
     private sealed class Left : BaseEventArg

@@ -15,7 +15,7 @@ namespace Gemhive.Game.Tests.Framework;
 /// and framework bindings, stepped in turns: each sees only its own views, texts, events, queued work and gate.
 /// </summary>
 // the data folder and the content root are the process's
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TwoApplicationsTests : IDisposable
 {
     private const float Frame = 1f / 60f;

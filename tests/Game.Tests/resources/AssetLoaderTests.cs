@@ -8,6 +8,8 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
+// its reads run on pool threads against a read time-out of game time that these tests step fast: beside
+// others the process's pool starts them late
 [Collection(ProcessState.Name)]
 public sealed class AssetLoaderTests : ResourcesFixture
 {

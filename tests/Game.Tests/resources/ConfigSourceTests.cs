@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.HotUpdate;
 
 /// <summary>Configuration tables read from downloaded content first and from the built-in copy second.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ConfigSourceTests : ResourcesFixture
 {
     private readonly HotUpdateTree tree = new();

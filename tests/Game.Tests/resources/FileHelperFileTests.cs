@@ -3,7 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class FileHelperFileTests : ResourcesFixture
 {
     [Fact]

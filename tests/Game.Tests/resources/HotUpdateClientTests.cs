@@ -5,7 +5,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class HotUpdateClientTests : ResourcesFixture
 {
     private readonly ContentServer server = new();
@@ -152,6 +152,10 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         var lines = new List<(LogType Type, string Text)>();
         Debug.LogCallback collect = (message, _, type) =>
         {
+            if (!TestLog.LoggedBy(Engine))
+            {
+                return;
+            }
             lock (lines)
             {
                 lines.Add((type, message));

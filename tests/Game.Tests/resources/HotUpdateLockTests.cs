@@ -7,6 +7,8 @@ namespace Gemhive.Game.Tests.HotUpdate;
 /// A resumed bundle that fails its checksum while another one is still running: the error path closes bundles
 /// from the transfer thread while their poll threads report progress and the frame loop samples the speed.
 /// </summary>
+// transfers against the wall clock on real sockets, timed to meet the frame loop: beside others the process's
+// threads stretch them
 [Collection(ProcessState.Name)]
 public sealed class HotUpdateLockTests : ResourcesFixture
 {

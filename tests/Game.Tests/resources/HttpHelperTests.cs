@@ -3,6 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
+// its time-outs and speed floor are wall-clock time on real sockets: beside others a loaded process stretches them
 [Collection(ProcessState.Name)]
 public sealed class HttpHelperTests : ResourcesFixture
 {

@@ -4,7 +4,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ScrambleTests : ResourcesFixture
 {
     private static readonly byte[] Marker = Encoding.ASCII.GetBytes(HotUpdateDefine.FLAG_ASSETBUNDLE_ENCRYPTION);

@@ -3,7 +3,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.HotUpdate;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class VersionControlTests : ResourcesFixture
 {
     private const string Full =

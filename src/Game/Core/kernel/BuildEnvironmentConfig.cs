@@ -7,7 +7,11 @@ using Gemhive.Platform.Assets;
 /// </summary>
 public class BuildEnvironmentConfig
 {
-    private static BuildEnvironmentConfig? _current;
+    // each application reads its own built-in content
+    private sealed class Read
+    {
+        public BuildEnvironmentConfig? record;
+    }
 
     public BuildEnvironmentTypeId buildEnvironment = BuildEnvironmentTypeId.Unknown;
     public string appVersion = string.Empty;
@@ -17,7 +21,14 @@ public class BuildEnvironmentConfig
     public string helpDeskAppId = string.Empty;
     public string helpDeskClientId = string.Empty;
 
-    public static BuildEnvironmentConfig current => _current ??= Load() ?? new BuildEnvironmentConfig();
+    public static BuildEnvironmentConfig current
+    {
+        get
+        {
+            Read read = pirel.Base.AppFramework.Current.Lasting.Own<Read>();
+            return read.record ??= Load() ?? new BuildEnvironmentConfig();
+        }
+    }
 
     /// <summary>The built-in record, or null (with an error line) when there is none or it does not read.</summary>
     internal static BuildEnvironmentConfig? Load()
@@ -76,5 +87,6 @@ public class BuildEnvironmentConfig
         return config;
     }
 
-    internal static void SetForTests(BuildEnvironmentConfig? config) => _current = config;
+    /// <summary>The running application's record in place of the built-in one; for tests.</summary>
+    internal static void SetForTests(BuildEnvironmentConfig? config) => pirel.Base.AppFramework.Current.Lasting.Own<Read>().record = config;
 }

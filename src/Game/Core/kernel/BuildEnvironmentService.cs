@@ -1,30 +1,28 @@
-/// <summary>The build's environment, read once per process from the built-in build settings.</summary>
+/// <summary>The build's environment, read once per application from its built-in build settings.</summary>
 public static class BuildEnvironmentService
 {
-    private static BuildEnvironmentTypeId _type = BuildEnvironmentTypeId.Unknown;
-    private static bool _checkedRessources;
+    private sealed class Read
+    {
+        public BuildEnvironmentTypeId type = BuildEnvironmentTypeId.Unknown;
+        public bool checkedResources;
+    }
 
     public static BuildEnvironmentTypeId type
     {
         get
         {
-            if (!_checkedRessources)
+            Read read = pirel.Base.AppFramework.Current.Lasting.Own<Read>();
+            if (!read.checkedResources)
             {
-                _checkedRessources = true;
+                read.checkedResources = true;
                 BuildEnvironmentConfig? config = BuildEnvironmentConfig.Load();
                 if (config != null)
                 {
-                    _type = config.buildEnvironment;
-                    Vaspo.Kelto.Log.Info("BUILD ENVIRONMENT : " + _type);
+                    read.type = config.buildEnvironment;
+                    Vaspo.Kelto.Log.Info("BUILD ENVIRONMENT : " + read.type);
                 }
             }
-            return _type;
+            return read.type;
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _type = BuildEnvironmentTypeId.Unknown;
-        _checkedRessources = false;
     }
 }

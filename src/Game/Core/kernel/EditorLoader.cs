@@ -5,7 +5,17 @@ namespace Vaspo.Kelto;
 /// <summary>The level editor's loader: while one is present the normal-game rules (tutorials among them) step aside.</summary>
 public class EditorLoader : GameBehaviour
 {
-    public static bool isActive { get; internal set; }
+    private sealed class Present
+    {
+        public bool active;
+    }
+
+    /// <summary>Whether the running application has an editor loader on.</summary>
+    public static bool isActive
+    {
+        get => pirel.Base.AppFramework.Current.Lasting.Own<Present>().active;
+        internal set => pirel.Base.AppFramework.Current.Lasting.Own<Present>().active = value;
+    }
 
     protected override void OnEnable() => isActive = true;
 

@@ -9,20 +9,27 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class InjectMediators_UGUI : Command
 {
-    /// <summary>The mediator types in registration order; the screens, meta and store parts add theirs in place as they land.</summary>
-    public static readonly List<Type> Mediators = new();
+    // the application's: its templates name its mediators, and a restart removes what it registered
+    private sealed class Table
+    {
+        public readonly List<Type> types = new();
+        public readonly List<IMediator_UGUI> registered = new();
+    }
 
-    private static readonly List<IMediator_UGUI> registered = new();
+    private static Table Own => pirel.Base.AppFramework.Current.Lasting.Own<Table>();
+
+    /// <summary>The mediator types in registration order; the screens, meta and store parts add theirs in place as they land.</summary>
+    public static List<Type> Mediators => Own.types;
 
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;
 
     /// <summary>The mediators registered by the running application, in registration order.</summary>
-    public static IReadOnlyList<IMediator_UGUI> Registered => registered;
+    public static IReadOnlyList<IMediator_UGUI> Registered => Own.registered;
 
     public override void Execute()
     {
-        foreach (Type type in Mediators)
+        foreach (Type type in Mediators.ToArray())
         {
             InjectMediator(type);
         }
@@ -35,7 +42,7 @@ public class InjectMediators_UGUI : Command
             var mediator = (IMediator_UGUI)Activator.CreateInstance(mediatorType)!;
             injectionBinder.Inject(mediator);
             mediator.OnRegister();
-            registered.Add(mediator);
+            Own.registered.Add(mediator);
         }
         catch (Exception e)
         {
@@ -46,6 +53,7 @@ public class InjectMediators_UGUI : Command
     /// <summary>Removes every registered mediator, newest first.</summary>
     public static void RemoveAll()
     {
+        List<IMediator_UGUI> registered = Own.registered;
         for (int i = registered.Count - 1; i >= 0; i--)
         {
             try

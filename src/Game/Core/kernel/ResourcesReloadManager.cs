@@ -5,8 +5,14 @@ namespace Vaspo.Kelto;
 /// <summary>Frees memory before a level loads and on quit. Once the application quits it is never made again.</summary>
 public class ResourcesReloadManager : GameBehaviour
 {
-    private static ResourcesReloadManager? _instance;
-    private static bool lockManager;
+    // the application's manager, and whether it quit
+    private sealed class Held
+    {
+        public ResourcesReloadManager? instance;
+        public bool locked;
+    }
+
+    private static Held Own => pirel.Base.AppFramework.Current.Lasting.Own<Held>();
 
     public Transform? trans;
 
@@ -14,27 +20,28 @@ public class ResourcesReloadManager : GameBehaviour
     {
         get
         {
-            if (_instance == null || _instance.IsDestroyed)
+            Held held = Own;
+            if (held.instance == null || held.instance.IsDestroyed)
             {
                 var go = new GameObject("ResourcesReloadManager");
-                _instance = go.AddComponent<ResourcesReloadManager>();
+                held.instance = go.AddComponent<ResourcesReloadManager>();
                 DontDestroyOnLoad(go);
             }
-            return _instance;
+            return held.instance;
         }
     }
 
-    public static bool IsLocked => lockManager;
+    public static bool IsLocked => Own.locked;
 
     protected override void Awake()
     {
         trans = transform;
-        _instance = this;
+        Own.instance = this;
     }
 
     public static void ClearAll()
     {
-        if (!lockManager)
+        if (!IsLocked)
         {
             Instance.OnClearAll();
         }
@@ -44,7 +51,7 @@ public class ResourcesReloadManager : GameBehaviour
 
     public static void RemoveAllMovies(GameObject? target)
     {
-        if (!lockManager)
+        if (!IsLocked)
         {
             _ = Instance;
         }
@@ -68,10 +75,11 @@ public class ResourcesReloadManager : GameBehaviour
 
     protected override void OnApplicationQuit()
     {
-        lockManager = true;
+        Held held = Own;
+        held.locked = true;
         try
         {
-            if (_instance != null && !_instance.IsDestroyed)
+            if (held.instance != null && !held.instance.IsDestroyed)
             {
                 OnClearAll();
             }
@@ -84,7 +92,7 @@ public class ResourcesReloadManager : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (!lockManager)
+        if (!IsLocked)
         {
             try
             {
@@ -95,11 +103,5 @@ public class ResourcesReloadManager : GameBehaviour
                 // Nothing to release; a failure here must not stop the destruction.
             }
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        lockManager = false;
     }
 }

@@ -7,12 +7,11 @@ namespace pirel;
 /// <summary>The framework's entry from the engine: records the data folder, registers the log sink, starts the action runner.</summary>
 public class GameInitProcess : GameBehaviour
 {
-    private static bool _isInited;
-
-    /// <summary>Once per process: the persistent data folder and the log sink.</summary>
+    /// <summary>Once per application: the persistent data folder and the log sink.</summary>
     public static void CheckGameStartStatus()
     {
-        if (_isInited)
+        LastingState lasting = AppFramework.Current.Lasting;
+        if (lasting.Started)
         {
             return;
         }
@@ -20,7 +19,7 @@ public class GameInitProcess : GameBehaviour
         pirel.Base.AppFramework.Current.Register<ILog>(new Log());
         // temporaries of downloads and writes that a killed run left behind
         FileHelper.RemoveStaleWrites(FileDefine.persistentDataPath);
-        _isInited = true;
+        lasting.Started = true;
     }
 
     public static void StartApplicationCallBack()
@@ -39,7 +38,4 @@ public class GameInitProcess : GameBehaviour
 
     // the bundle cache goes with the framework's entry, which lives as long as the process
     protected override void OnDestroy() => HotUpdateDataCache.Unload();
-
-    /// <summary>Forgets the start of an earlier engine; for tests.</summary>
-    internal static void ResetForTests() => _isInited = false;
 }

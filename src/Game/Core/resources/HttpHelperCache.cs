@@ -6,30 +6,35 @@ namespace pirel.Base;
 /// </summary>
 public class HttpHelperCache
 {
-    private static readonly List<HttpHelper> _listHttpHelper = new();
-
-    static HttpHelperCache()
+    // the running application's transfers
+    private sealed class Live
     {
-        // also closed when the platform quits, should no framework hook run first
-        Gemhive.Platform.Application.QuitRequested += OnApplicationQuit;
+        public readonly List<HttpHelper> helpers = new();
+
+        // also closed when its application quits, should no framework hook run first
+        public Live() => Gemhive.Platform.Application.QuitRequested += () => Close(helpers);
     }
+
+    private static List<HttpHelper> _listHttpHelper => AppFramework.Current.Lasting.Own<Live>().helpers;
 
     public static void AddHelper(HttpHelper http)
     {
-        lock (_listHttpHelper)
+        List<HttpHelper> list = _listHttpHelper;
+        lock (list)
         {
-            if (!_listHttpHelper.Contains(http))
+            if (!list.Contains(http))
             {
-                _listHttpHelper.Add(http);
+                list.Add(http);
             }
         }
     }
 
     public static void RemoveHelper(HttpHelper http)
     {
-        lock (_listHttpHelper)
+        List<HttpHelper> list = _listHttpHelper;
+        lock (list)
         {
-            _listHttpHelper.Remove(http);
+            list.Remove(http);
         }
     }
 
@@ -37,28 +42,32 @@ public class HttpHelperCache
     {
         get
         {
-            lock (_listHttpHelper)
+            List<HttpHelper> list = _listHttpHelper;
+            lock (list)
             {
-                return _listHttpHelper.Count;
+                return list.Count;
             }
         }
     }
 
     public static void OnApplicationStart()
     {
-        lock (_listHttpHelper)
+        List<HttpHelper> list = _listHttpHelper;
+        lock (list)
         {
-            _listHttpHelper.Clear();
+            list.Clear();
         }
     }
 
-    public static void OnApplicationQuit()
+    public static void OnApplicationQuit() => Close(_listHttpHelper);
+
+    private static void Close(List<HttpHelper> list)
     {
         HttpHelper[] live;
-        lock (_listHttpHelper)
+        lock (list)
         {
-            live = _listHttpHelper.ToArray();
-            _listHttpHelper.Clear();
+            live = list.ToArray();
+            list.Clear();
         }
         for (int i = live.Length - 1; i >= 0; i--)
         {

@@ -14,13 +14,40 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class BindIntegrations : Command
 {
-    public static Func<IPaymentSheet> PaymentSheet { get; set; } = () => new DrawnPaymentSheet();
+    // what the running application's start-up makes its kits with; a test hands its own application scripted ones
+    private sealed class Makers
+    {
+        public Func<IPaymentSheet> paymentSheet = () => new DrawnPaymentSheet();
+        public Func<IRewardedVideoNetwork> rewardedNetwork = () => new DrawnRewardedVideoNetwork();
+        public Func<IRewardedVideoNetwork> standbyNetwork = () => new DrawnRewardedVideoNetwork();
+        public Func<IDeviceClock> clock = () => new DeviceClock();
+    }
 
-    public static Func<IRewardedVideoNetwork> RewardedNetwork { get; set; } = () => new DrawnRewardedVideoNetwork();
+    private static Makers Own => AppFramework.Current.Lasting.Own<Makers>();
 
-    public static Func<IRewardedVideoNetwork> StandbyNetwork { get; set; } = () => new DrawnRewardedVideoNetwork();
+    public static Func<IPaymentSheet> PaymentSheet
+    {
+        get => Own.paymentSheet;
+        set => Own.paymentSheet = value;
+    }
 
-    public static Func<IDeviceClock> Clock { get; set; } = () => new DeviceClock();
+    public static Func<IRewardedVideoNetwork> RewardedNetwork
+    {
+        get => Own.rewardedNetwork;
+        set => Own.rewardedNetwork = value;
+    }
+
+    public static Func<IRewardedVideoNetwork> StandbyNetwork
+    {
+        get => Own.standbyNetwork;
+        set => Own.standbyNetwork = value;
+    }
+
+    public static Func<IDeviceClock> Clock
+    {
+        get => Own.clock;
+        set => Own.clock = value;
+    }
 
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;
@@ -34,10 +61,11 @@ public class BindIntegrations : Command
 
     public static void ResetForTests()
     {
-        PaymentSheet = () => new DrawnPaymentSheet();
-        RewardedNetwork = () => new DrawnRewardedVideoNetwork();
-        StandbyNetwork = () => new DrawnRewardedVideoNetwork();
-        Clock = () => new DeviceClock();
+        Makers fresh = new();
+        PaymentSheet = fresh.paymentSheet;
+        RewardedNetwork = fresh.rewardedNetwork;
+        StandbyNetwork = fresh.standbyNetwork;
+        Clock = fresh.clock;
     }
 
     public override void Execute()

@@ -14,8 +14,17 @@ namespace Vaspo.Kelto;
 /// </summary>
 public static class PlatformKitBinding
 {
-    /// <summary>Makes the kits of this run; tests hand in scripted ones.</summary>
-    public static Func<PlatformKits> make = PlatformKits.Desktop;
+    private sealed class Maker
+    {
+        public Func<PlatformKits> make = PlatformKits.Desktop;
+    }
+
+    /// <summary>Makes the kits of the running application; a test hands its own application scripted ones.</summary>
+    public static Func<PlatformKits> make
+    {
+        get => AppFramework.Current.Lasting.Own<Maker>().make;
+        set => AppFramework.Current.Lasting.Own<Maker>().make = value;
+    }
 
     public static PlatformKits Bind(IInjectionBinder injectionBinder)
     {

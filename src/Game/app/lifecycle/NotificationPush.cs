@@ -10,10 +10,6 @@ public class NotificationPush : GameBehaviour
     // handed over when the services are bound; nobody listens before that
     private IEventBus? eventBus;
 
-    public static NotificationPush? instance { get; private set; }
-
-    protected override void Awake() => instance ??= this;
-
     public void Use(IEventBus bus) => eventBus = bus;
 
     protected override void OnApplicationPause(bool paused)
@@ -25,14 +21,6 @@ public class NotificationPush : GameBehaviour
         else
         {
             eventBus?.Raise(this, new GameResumeArg());
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 }

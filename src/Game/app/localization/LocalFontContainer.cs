@@ -12,7 +12,13 @@ public class LocalFontContainer : GameBehaviour
     public const string DEFAULT_LANG = "English";
     public const string LANGUAGE_KEY = "language";
 
-    public static LocalFontContainer? Instance { get; private set; }
+    private sealed class Held
+    {
+        public LocalFontContainer? container;
+    }
+
+    /// <summary>The running application's container, once it woke.</summary>
+    public static LocalFontContainer? Instance => pirel.Base.AppFramework.Current.Lasting.Own<Held>().container;
 
     public Font? hk_font_dynamic;
     public Font? default_font_dynamic;
@@ -37,7 +43,7 @@ public class LocalFontContainer : GameBehaviour
         {
             language = Application.systemLanguage.ToString();
         }
-        Instance = this;
+        pirel.Base.AppFramework.Current.Lasting.Own<Held>().container = this;
     }
 
     /// <summary>The language when the built-in resources have its texts, else English.</summary>

@@ -39,7 +39,7 @@ public static class GameStartup
         pirel.GameInitProcess.StartApplicationCallBack();
         if (afterFirstFrame)
         {
-            splashShown = RegisterTemplates;
+            Own.splashShown = RegisterTemplates;
         }
         else
         {
@@ -53,11 +53,18 @@ public static class GameStartup
         SceneManager.LoadScene(0);
     }
 
-    // Handed to the next splash built, which runs it once its first frame is shown.
-    private static Action? splashShown;
+    // the running application's start-up
+    private sealed class Started
+    {
+        // handed to the next splash built, which runs it once its first frame is shown
+        public Action? splashShown;
+        public readonly MapTables mapTables = new();
+    }
 
-    /// <summary>What the map's templates are drawn from: handed to them here, filled by the view injection at start-up.</summary>
-    internal static MapTables MapTables { get; } = new();
+    private static Started Own => pirel.Base.AppFramework.Current.Lasting.Own<Started>();
+
+    /// <summary>What the application's map templates are drawn from: handed to them here, filled by the view injection at start-up.</summary>
+    internal static MapTables MapTables => Own.mapTables;
 
     public static void Register()
     {
@@ -92,8 +99,9 @@ public static class GameStartup
         camera.cullingMask = 1 << SPLASH_LAYER;
         GameObject emblem = StartupArt.Emblem("Splash Emblem", 3f, 1);
         emblem.layer = SPLASH_LAYER;
-        new GameObject("Splash").AddComponent<SplashLoading>().whenShown = splashShown;
-        splashShown = null;
+        Started started = Own;
+        new GameObject("Splash").AddComponent<SplashLoading>().whenShown = started.splashShown;
+        started.splashShown = null;
     }
 
     /// <summary>

@@ -6,7 +6,13 @@ namespace Vaspo.Kelto;
 public class InjectCommand_UGUI : Command
 {
     /// <summary>The objective-progress holder of the match screens registers itself here.</summary>
-    public static readonly List<object> Targets = new();
+    public static List<object> Targets => pirel.Base.AppFramework.Current.Lasting.Own<Registered>().targets;
+
+    // the running application's
+    private sealed class Registered
+    {
+        public readonly List<object> targets = new();
+    }
 
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;

@@ -19,8 +19,17 @@ public class LoadingHandler : GameBehaviour
     public const int FRAME_RATE = 60;
     private const float SKIP_TIME_SCALE = 99999f;
 
-    /// <summary>True for the whole process from the second start on (the marker file already existed).</summary>
-    public static bool safeMode { get; private set; }
+    private sealed class Startup
+    {
+        public bool safeMode;
+    }
+
+    /// <summary>True for the application's whole run from the second start on (the marker file already existed).</summary>
+    public static bool safeMode
+    {
+        get => pirel.Base.AppFramework.Current.Lasting.Own<Startup>().safeMode;
+        private set => pirel.Base.AppFramework.Current.Lasting.Own<Startup>().safeMode = value;
+    }
 
     public GameObject? content;
     public SkeletalAnimation? loadingAnimation;
@@ -139,5 +148,4 @@ public class LoadingHandler : GameBehaviour
 
     public bool HandleSessionTrackingCalls(Dictionary<string, object> data) => false;
 
-    internal static void ResetForTests() => safeMode = false;
 }

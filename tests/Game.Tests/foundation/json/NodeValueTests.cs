@@ -4,7 +4,7 @@ using Vaspo.Foundation.Json.Bridge;
 
 namespace Gemhive.Game.Tests.Foundation.Json;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class NodeValueTests
 {
     private static JSONNode Parse(string text) => JSON.Deserialize(text) ?? throw new InvalidOperationException("parse failed");

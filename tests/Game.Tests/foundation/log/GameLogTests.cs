@@ -5,9 +5,11 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Foundation.Log;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class GameLogTests : IDisposable
 {
+    // the console hears every class beside this one: only this engine's lines count
+    private readonly Gemhive.Platform.Core.Engine engine = Gemhive.Platform.Core.Engine.Reset();
     private readonly List<string> lines = new();
     private readonly int thread = Environment.CurrentManagedThreadId;
 
@@ -29,9 +31,6 @@ public sealed class GameLogTests : IDisposable
     public void Dispose()
     {
         Vaspo.Kelto.Log.addBreadcrumb -= Add;
-        GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;
-        UnityLogHandler.logEnable = false;
-        GlobalParams.SetOpenDebugLog(false);
     }
 
     [Theory]
@@ -43,7 +42,13 @@ public sealed class GameLogTests : IDisposable
     public void Failures_always_reach_the_engine_console_and_info_only_with_the_debug_switch(string severity, bool debugSwitch, string expected)
     {
         var seen = new List<string>();
-        Debug.LogCallback capture = (message, _, type) => seen.Add(type + ":" + message);
+        Debug.LogCallback capture = (message, _, type) =>
+        {
+            if (TestLog.LoggedBy(engine))
+            {
+                seen.Add(type + ":" + message);
+            }
+        };
         GlobalParams.SetOpenDebugLog(debugSwitch);
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += capture;
@@ -155,7 +160,13 @@ public sealed class GameLogTests : IDisposable
     public void HandlerRoutesByTheFirstTag(string line, LogType expected)
     {
         var seen = new List<LogType>();
-        Debug.LogCallback capture = (_, _, type) => seen.Add(type);
+        Debug.LogCallback capture = (_, _, type) =>
+        {
+            if (TestLog.LoggedBy(engine))
+            {
+                seen.Add(type);
+            }
+        };
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += capture;
         try

@@ -1,6 +1,6 @@
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LoomTests : ThreadingFixture
 {
     private readonly List<string> ran = new();

@@ -3,7 +3,7 @@ using Promises;
 
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PromiseServiceTests : ThreadingFixture
 {
     private readonly List<string> seen = new();

@@ -2,7 +2,7 @@ using Promises;
 
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PromiseTests : ThreadingFixture
 {
     private readonly List<string> seen = new();

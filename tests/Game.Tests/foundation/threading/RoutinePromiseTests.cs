@@ -4,7 +4,7 @@ using Promises;
 
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RoutinePromiseTests : ThreadingFixture
 {
     private static IEnumerator WaitThenSeven()

@@ -4,7 +4,7 @@ using Vaspo.ThreadSafe.Async;
 
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SchedulerTests : ThreadingFixture
 {
     public SchedulerTests()

@@ -3,7 +3,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Threading;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ThreadedActionTests : ThreadingFixture
 {
     private static void Drain(IEnumerator routine)

@@ -13,11 +13,6 @@ public abstract class ThreadingFixture : IDisposable
     protected ThreadingFixture()
     {
         Engine = Engine.Reset();
-        Loom.ResetForTests();
-        Unity3D.ResetForTests();
-        MainThreadDispatcher.ResetForTests();
-        CoroutineRunner.ResetForTests();
-        PromiseService.ResetForTests();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Collect;
         Vaspo.Kelto.Log.addBreadcrumb += CollectGameLog;
@@ -51,7 +46,7 @@ public abstract class ThreadingFixture : IDisposable
     private void Collect(string message, string stackTrace, LogType type)
     {
         // Failures are reported once as exceptions; the game log's own copy of the line is not a second failure.
-        if (type is LogType.Exception)
+        if (type is LogType.Exception && TestLog.LoggedBy(Engine))
         {
             lock (Failures)
             {

@@ -3,7 +3,7 @@ using Vaspo.NumberUtils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ClockTests : IDisposable
 {
     public void Dispose() => GlobalUtility.DeviceUtcNow = () => DateTime.UtcNow;

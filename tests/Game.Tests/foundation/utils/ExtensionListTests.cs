@@ -3,7 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ExtensionListTests : IDisposable
 {
     private readonly List<string> errors = new();
@@ -13,7 +13,7 @@ public sealed class ExtensionListTests : IDisposable
 
     public ExtensionListTests()
     {
-        GlobalParams._openDebugLog = true;
+        GlobalParams.SetOpenDebugLog(true);
         GameEntry.SetInstance<ILog, pirel.Log>();
         Debug.WriteToConsole = false;
         Debug.LogMessageReceived += Capture;
@@ -24,7 +24,7 @@ public sealed class ExtensionListTests : IDisposable
         Debug.LogMessageReceived -= Capture;
         Debug.WriteToConsole = true;
         GameEntry.RemoveIntance<ILog>();
-        GlobalParams._openDebugLog = false;
+        GlobalParams.SetOpenDebugLog(false);
     }
 
     private void Capture(string message, string stackTrace, LogType type)

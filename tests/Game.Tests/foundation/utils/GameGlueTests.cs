@@ -7,11 +7,14 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class GameGlueTests : IDisposable
 {
     private readonly List<string> lines = new();
     private readonly Gemhive.Platform.Inject.InjectionBinder binder;
+
+    // the reset below hands this application on to its engine: the console's lines of it are this test's
+    private readonly Engine engine = Engine.Current;
 
     public GameGlueTests()
     {
@@ -35,7 +38,13 @@ public sealed class GameGlueTests : IDisposable
         BuildEnvironmentConfig.SetForTests(null);
     }
 
-    private void Capture(string message, string stackTrace, LogType type) => lines.Add(message);
+    private void Capture(string message, string stackTrace, LogType type)
+    {
+        if (TestLog.LoggedBy(engine))
+        {
+            lines.Add(message);
+        }
+    }
 
     [Theory]
     [InlineData(" 1.2.0 ", "1.1.9", true)]

@@ -6,7 +6,7 @@ using VaspoFx;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PolyBezierTests : IDisposable
 {
     public PolyBezierTests()

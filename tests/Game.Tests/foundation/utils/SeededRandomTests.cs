@@ -2,6 +2,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
+// the match's seeded source is the process's: a match beside would draw from it between these draws
 [Collection(ProcessState.Name)]
 public class SeededRandomTests
 {

@@ -3,10 +3,11 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
+// the match's seeded source is the process's: a match beside would draw from it between these draws
 [Collection(ProcessState.Name)]
 public sealed class TextHelperTests : IDisposable
 {
-    public void Dispose() => GlobalParams._openDebugLog = false;
+    public void Dispose() => GlobalParams.SetOpenDebugLog(false);
 
     [Theory]
     [InlineData("12", 5, false, 12)]
@@ -21,7 +22,7 @@ public sealed class TextHelperTests : IDisposable
     public void ParseFailuresReportOnlyWhenAskedAndWhileTheDebugSwitchIsOn()
     {
         Assert.Equal(5, "x".ToInt(5, true));
-        GlobalParams._openDebugLog = true;
+        GlobalParams.SetOpenDebugLog(true);
         Assert.Equal("ToInt: parse error!", Assert.Throws<Exception>(() => "x".ToInt(5, true)).Message);
         Assert.Equal(5, "x".ToInt(5, false));
         Assert.Equal("ToChar: parse error!", Assert.Throws<Exception>(() => "ab".ToChar('z', true)).Message);

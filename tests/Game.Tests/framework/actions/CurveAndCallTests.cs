@@ -4,7 +4,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Actions;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class CurveAndCallTests : ActionFixture
 {
     [Fact]

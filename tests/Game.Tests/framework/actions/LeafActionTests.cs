@@ -5,7 +5,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Actions;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LeafActionTests : ActionFixture
 {
     [Fact]

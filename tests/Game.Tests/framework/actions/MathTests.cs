@@ -4,7 +4,7 @@ using VectorMath = pirel.MathS;
 
 namespace Gemhive.Game.Tests.Framework.Actions;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MathTests : FrameworkFixture
 {
     [Theory]

@@ -4,7 +4,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Actions;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class RuntimeTests : ActionFixture
 {
     [Theory]
@@ -148,7 +148,7 @@ public sealed class RuntimeTests : ActionFixture
         var errors = new List<string>();
         void Capture(string message, string trace, Gemhive.Platform.Diagnostics.LogType type)
         {
-            if (type != Gemhive.Platform.Diagnostics.LogType.Log && type != Gemhive.Platform.Diagnostics.LogType.Warning)
+            if (type != Gemhive.Platform.Diagnostics.LogType.Log && type != Gemhive.Platform.Diagnostics.LogType.Warning && TestLog.LoggedBy(Engine))
             {
                 errors.Add(message);
             }

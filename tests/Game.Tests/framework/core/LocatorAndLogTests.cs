@@ -10,7 +10,7 @@ using EngineLog = pirel.Log;
 
 namespace Gemhive.Game.Tests.Framework.Core;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LocatorAndLogTests : FrameworkFixture
 {
     private sealed class Service
@@ -82,7 +82,6 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         }
         try
         {
-            GameInitProcess.ResetForTests();
             GameInitProcess.CheckGameStartStatus();
 
             Assert.False(File.Exists(stale));
@@ -125,7 +124,6 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         File.SetLastWriteTimeUtc(handedOn, DateTime.UtcNow.AddHours(-1));
         try
         {
-            GameInitProcess.ResetForTests();
             GameInitProcess.CheckGameStartStatus();
 
             Assert.False(File.Exists(unreaped));
@@ -141,7 +139,6 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     [Fact]
     public void The_start_hooks_record_the_folder_register_the_sink_and_start_the_runner()
     {
-        GameInitProcess.ResetForTests();
         GameInitProcess.CheckGameStartStatus();
         ILog sink = BaseEntry.GetInstance<ILog>()!;
         GameInitProcess.CheckGameStartStatus();
@@ -223,32 +220,6 @@ public sealed class LocatorAndLogTests : FrameworkFixture
         }
     }
 
-    [Fact]
-    public void Before_a_sink_is_registered_the_plain_log_writes_prefixed_lines_to_standard_output()
-    {
-        var engineLines = new List<string>();
-        void Capture(string message, string stack, LogType type) => engineLines.Add(message);
-        TextWriter saved = System.Console.Out;
-        var output = new StringWriter { NewLine = "\n" };
-        Debug.LogMessageReceived += Capture;
-        System.Console.SetOut(output);
-        try
-        {
-            GlobalParams.SetOpenDebugLog(true);
-            BaseLog.Info("a");
-            BaseLog.InfoFormat("b{0}", 1);
-            BaseLog.Warning("c");
-            BaseLog.Error("x");
-        }
-        finally
-        {
-            System.Console.SetOut(saved);
-            Debug.LogMessageReceived -= Capture;
-        }
-        Assert.Equal("Info:a\nInfoFormat:b1\nWarning:c\nError:x\n", output.ToString());
-        Assert.Empty(engineLines);
-    }
-
     [Theory]
     [InlineData(1f, 0f, 0.5f, 1f, "ff007fff")]
     [InlineData(0.58f, 0.58f, 0.58f, 1f, "939393ff")]
@@ -270,7 +241,7 @@ public sealed class LocatorAndLogTests : FrameworkFixture
     }
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class OutLogTests : FrameworkFixture
 {
     [Fact]
@@ -287,5 +258,42 @@ public sealed class OutLogTests : FrameworkFixture
         Assert.Equal(21, OutLogS.mLines.Count);
         Assert.Contains("e29", OutLogS.mLines);
         OutLogS.mLines.Clear();
+    }
+}
+
+// it takes the process's standard output for itself
+[Collection(ProcessState.Name)]
+public sealed class PlainLogOutputTests : FrameworkFixture
+{
+    [Fact]
+    public void Before_a_sink_is_registered_the_plain_log_writes_prefixed_lines_to_standard_output()
+    {
+        var engineLines = new List<string>();
+        void Capture(string message, string stack, LogType type)
+        {
+            if (TestLog.LoggedBy(Engine))
+            {
+                engineLines.Add(message);
+            }
+        }
+        TextWriter saved = System.Console.Out;
+        var output = new StringWriter { NewLine = "\n" };
+        Debug.LogMessageReceived += Capture;
+        System.Console.SetOut(output);
+        try
+        {
+            GlobalParams.SetOpenDebugLog(true);
+            BaseLog.Info("a");
+            BaseLog.InfoFormat("b{0}", 1);
+            BaseLog.Warning("c");
+            BaseLog.Error("x");
+        }
+        finally
+        {
+            System.Console.SetOut(saved);
+            Debug.LogMessageReceived -= Capture;
+        }
+        Assert.Equal("Info:a\nInfoFormat:b1\nWarning:c\nError:x\n", output.ToString());
+        Assert.Empty(engineLines);
     }
 }

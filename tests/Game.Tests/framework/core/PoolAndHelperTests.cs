@@ -5,7 +5,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework.Core;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class PoolAndHelperTests : FrameworkFixture
 {
     private sealed class Thing

@@ -6,7 +6,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Components;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class DelegateAudioLanguageTests : FrameworkFixture
 {
     public sealed class Target : Behaviour
@@ -75,7 +75,13 @@ public sealed class DelegateAudioLanguageTests : FrameworkFixture
     public void The_list_holder_refuses_duplicates_and_drops_stale_entries_on_the_next_add()
     {
         var errors = new List<string>();
-        void Capture(string message, string stack, Gemhive.Platform.Diagnostics.LogType type) => errors.Add(message);
+        void Capture(string message, string stack, Gemhive.Platform.Diagnostics.LogType type)
+        {
+            if (TestLog.LoggedBy(Engine))
+            {
+                errors.Add(message);
+            }
+        }
         var first = new GameObject("a").AddComponent<Target>();
         var second = new GameObject("b").AddComponent<Target>();
         var holder = new EventDelegateS.ListEventDelegate();

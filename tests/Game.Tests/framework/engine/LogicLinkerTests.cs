@@ -3,7 +3,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Components;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LogicLinkerTests : FrameworkFixture
 {
     public sealed class Steps : Behaviour

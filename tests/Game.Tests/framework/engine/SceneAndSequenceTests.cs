@@ -9,7 +9,7 @@ using FrameworkScenes = pirel.SceneManager;
 
 namespace Gemhive.Game.Tests.Framework.Components;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SceneAndSequenceTests : FrameworkFixture
 {
     private readonly List<string> log = new();

@@ -3,7 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework.Events;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class EventBusTests : FrameworkFixture
 {
     private readonly List<string> calls = new();
@@ -51,7 +51,13 @@ public sealed class EventBusTests : FrameworkFixture
     public void A_record_nobody_listens_to_is_logged_once_per_id_until_it_is_heard_again()
     {
         var errors = new List<string>();
-        Gemhive.Platform.Diagnostics.Debug.LogCallback capture = (message, _, type) => errors.Add(message);
+        Gemhive.Platform.Diagnostics.Debug.LogCallback capture = (message, _, type) =>
+        {
+            if (TestLog.LoggedBy(Engine))
+            {
+                errors.Add(message);
+            }
+        };
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += capture;
         try

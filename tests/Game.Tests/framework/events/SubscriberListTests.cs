@@ -3,7 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework.Events;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class SubscriberListTests : FrameworkFixture
 {
     private readonly EventCallBack<int> list = new();

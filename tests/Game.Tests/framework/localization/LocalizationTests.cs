@@ -7,7 +7,7 @@ using Table = pirel.Base.Localization;
 
 namespace Gemhive.Game.Tests.Framework.Localization;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LocalizationTests : FrameworkFixture
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-loc-" + Guid.NewGuid().ToString("N"));

@@ -7,7 +7,7 @@ using TypedStore = pirel.DataSave;
 
 namespace Gemhive.Game.Tests.Framework.Store;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class DataSaveTests : FrameworkFixture
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-datasave-" + Guid.NewGuid().ToString("N"));
@@ -42,7 +42,7 @@ public sealed class DataSaveTests : FrameworkFixture
 
     private void OnConsole(string message, string stackTrace, Gemhive.Platform.Diagnostics.LogType type)
     {
-        if (type is Gemhive.Platform.Diagnostics.LogType.Error or Gemhive.Platform.Diagnostics.LogType.Exception)
+        if (type is Gemhive.Platform.Diagnostics.LogType.Error or Gemhive.Platform.Diagnostics.LogType.Exception && TestLog.LoggedBy(Engine))
         {
             Errors.Add(message);
         }

@@ -2,7 +2,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework.Tree;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BaseTreeTests : FrameworkFixture
 {
     private static BaseTree Node(string name) => new() { name = name };

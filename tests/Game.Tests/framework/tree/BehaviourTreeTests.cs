@@ -8,7 +8,7 @@ public enum Input
     Jump,
 }
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class BehaviourTreeTests : FrameworkFixture
 {
     public static readonly List<string> Log = new();

@@ -3,7 +3,7 @@ using pirel.Base;
 
 namespace Gemhive.Game.Tests.Framework.Values;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class OperatorTests : FrameworkFixture
 {
     [Theory]

@@ -4,7 +4,7 @@ using pirel;
 
 namespace Gemhive.Game.Tests.Framework.Xml;
 
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class XmlHelperTests : FrameworkFixture
 {
     private readonly string fileName = "fw-test-" + Guid.NewGuid().ToString("N") + ".xml";

@@ -33,14 +33,28 @@ public class RefreshFromConfig : Command
     [Inject] public ILoadingLevelTipsConfig loadingTips { get; set; } = null!;
     [Inject] public ILoginBonusConfig loginBonus { get; set; } = null!;
 
+    // what the application plugs in: its binding registers the readers, its start-up the activities
+    private sealed class Plugged
+    {
+        public readonly Dictionary<string, IUpdateable> readers = new();
+        public bool reloadTexts = true;
+        public Action<bool>? refreshActivities;
+    }
+
+    private static Plugged Own => AppFramework.Current.Lasting.Own<Plugged>();
+
     /// <summary>
     /// Readers of tables that belong to other parts of the game (screen flow, buffs, skills, shop,
-    /// tasks, rewards and the rest), by configuration id; each registers itself here.
+    /// tasks, rewards and the rest), by configuration id; each registers itself here, for the running application.
     /// </summary>
-    public static readonly Dictionary<string, IUpdateable> externalReaders = new();
+    public static Dictionary<string, IUpdateable> externalReaders => Own.readers;
 
     /// <summary>Whether a refresh reloads the localized texts before the tables; hosts without language files turn it off.</summary>
-    public static bool reloadTexts { get; internal set; } = true;
+    public static bool reloadTexts
+    {
+        get => Own.reloadTexts;
+        internal set => Own.reloadTexts = value;
+    }
 
     [Inject]
     private ILocalization localization = null!;
@@ -49,7 +63,11 @@ public class RefreshFromConfig : Command
     /// Rebuilds the live activities after the tables, told whether every table refreshed without an error; set by
     /// the application once the player is loaded, none before.
     /// </summary>
-    public static Action<bool>? refreshActivities { get; internal set; }
+    public static Action<bool>? refreshActivities
+    {
+        get => Own.refreshActivities;
+        internal set => Own.refreshActivities = value;
+    }
 
     /// <summary>The live activities' rebuild, given by the app once its services stand (null at a restart).</summary>
     public static void RefreshActivitiesWith(Action<bool>? refresh) => refreshActivities = refresh;

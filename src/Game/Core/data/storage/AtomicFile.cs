@@ -11,8 +11,17 @@ public static class AtomicFile
     public const string TEMP_FILE_EXTENSION = "._tt";
     public const string NEW_FILE_EXTENSION = "._nn";
 
-    /// <summary>A test hook run between the steps of a write; it may throw to simulate a kill.</summary>
-    internal static Action<string>? stepHook;
+    private sealed class Hook
+    {
+        public Action<string>? step;
+    }
+
+    /// <summary>A test hook run between the steps of the running application's writes; it may throw to simulate a kill.</summary>
+    internal static Action<string>? stepHook
+    {
+        get => pirel.Base.AppFramework.Current.Lasting.Own<Hook>().step;
+        set => pirel.Base.AppFramework.Current.Lasting.Own<Hook>().step = value;
+    }
 
     public static string GetNewFilePath(string path) => path + NEW_FILE_EXTENSION;
 
@@ -39,14 +48,15 @@ public static class AtomicFile
         string newPath = GetNewFilePath(fullPath);
         string tempPath = GetTempFilePath(fullPath);
         writer(newPath);
-        stepHook?.Invoke("written");
+        Action<string>? hook = stepHook;
+        hook?.Invoke("written");
         if (File.Exists(fullPath))
         {
             File.Move(fullPath, tempPath, true);
         }
-        stepHook?.Invoke("moved-aside");
+        hook?.Invoke("moved-aside");
         File.Move(newPath, fullPath);
-        stepHook?.Invoke("renamed");
+        hook?.Invoke("renamed");
         if (File.Exists(tempPath))
         {
             File.Delete(tempPath);

@@ -5,8 +5,17 @@ namespace Vaspo.Kelto;
 /// <summary>One prop row: effect, parameters, price and discount.</summary>
 public class Item : IItem
 {
-    /// <summary>Whether the discount activity of a prop kind is open; none means closed.</summary>
-    public static Func<PropType, bool>? isDiscountOpen { get; internal set; }
+    private sealed class Wired
+    {
+        public Func<PropType, bool>? isDiscountOpen;
+    }
+
+    /// <summary>Whether the running application's discount activity of a prop kind is open; none means closed.</summary>
+    public static Func<PropType, bool>? isDiscountOpen
+    {
+        get => pirel.Base.AppFramework.Current.Lasting.Own<Wired>().isDiscountOpen;
+        internal set => pirel.Base.AppFramework.Current.Lasting.Own<Wired>().isDiscountOpen = value;
+    }
 
     public int id { get; set; }
     public PropType propType { get; set; }

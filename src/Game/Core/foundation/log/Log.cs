@@ -5,8 +5,8 @@ using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The game log. Each entry becomes one line handed to <see cref="addBreadcrumb"/>, by default
-/// nobody. Warnings, errors and fatal lines also always reach the engine console (and so
+/// The game log. Each entry becomes one line handed to <see cref="addBreadcrumb"/>: the running
+/// application's listeners, by default nobody. Warnings, errors and fatal lines also always reach the engine console (and so
 /// the log file); info lines only while the framework debug switch is on. An info line nobody hears
 /// (no handler added, debug switch off) is not even formatted.
 /// </summary>
@@ -18,17 +18,31 @@ public static class Log
     public const string SEVERITY_INFO = "info";
     public const string SEVERITY_DEBUG = "debug";
 
-    // Field-like events add and remove handlers with a compare-and-swap loop, so any thread may subscribe.
-    public static event Action<string>? addBreadcrumb;
+    /// <summary>The running application's listeners: two applications in one process each hear their own lines.</summary>
+    public static event Action<string>? addBreadcrumb
+    {
+        add => AppFramework.Current.Lasting.Listen(value);
+        remove => AppFramework.Current.Lasting.Unlisten(value);
+    }
 
     /// <summary>Whether an info line would reach anyone: a handler, or the debug switch.</summary>
-    public static bool InfoHeard => GlobalParams.OpenDebugLog || addBreadcrumb is not null;
+    public static bool InfoHeard => AppFramework.OfFlow?.Lasting is { } lasting && (lasting.DebugLog || lasting.Heard is not null);
 
     public static void Info(string message)
     {
         if (InfoHeard)
         {
             LogMessage(message, string.Empty, SEVERITY_INFO);
+        }
+    }
+
+    /// <summary>An info line for the given application, from a thread that runs none (a finalizer).</summary>
+    public static void InfoOf(AppFramework? framework, string message)
+    {
+        LastingState? lasting = framework?.Lasting;
+        if (lasting != null && (lasting.DebugLog || lasting.Heard is not null))
+        {
+            Write(GetMessage(message, string.Empty, SEVERITY_INFO, false), SEVERITY_INFO, lasting);
         }
     }
 
@@ -57,13 +71,18 @@ public static class Log
 
     public static void LogMessage(string reason, string? message, string severity)
     {
-        string line = GetMessage(reason, message, severity, false);
-        addBreadcrumb?.Invoke(line);
-        ToConsole(line, severity);
+        // a flow without an engine (a finalizer) has no application to hear it; the console still does
+        Write(GetMessage(reason, message, severity, false), severity, AppFramework.OfFlow?.Lasting);
+    }
+
+    private static void Write(string line, string severity, LastingState? lasting)
+    {
+        lasting?.Heard?.Invoke(line);
+        ToConsole(line, severity, lasting?.DebugLog ?? false);
     }
 
     // A failure nobody can see is not reported; debug chatter stays behind the switch.
-    private static void ToConsole(string line, string severity)
+    private static void ToConsole(string line, string severity, bool debugLog)
     {
         switch (severity)
         {
@@ -75,7 +94,7 @@ public static class Log
                 EngineConsole.LogWarning(line);
                 break;
             default:
-                if (GlobalParams.OpenDebugLog)
+                if (debugLog)
                 {
                     EngineConsole.Log(line);
                 }

@@ -6,7 +6,17 @@ namespace Vaspo.Kelto;
 /// <summary>Routes tagged lines to the engine console, behind a switch that is off.</summary>
 public static class UnityLogHandler
 {
-    public static bool logEnable { get; internal set; }
+    private sealed class Switch
+    {
+        public bool on;
+    }
+
+    /// <summary>The running application's switch.</summary>
+    public static bool logEnable
+    {
+        get => pirel.Base.AppFramework.Current.Lasting.Own<Switch>().on;
+        internal set => pirel.Base.AppFramework.Current.Lasting.Own<Switch>().on = value;
+    }
 
     private static readonly Regex Tag = new(@"\[([^)]*)\]");
 

@@ -5,8 +5,26 @@ namespace Vaspo.ThreadSafe;
 /// <summary>Moves work between pool threads and the main thread for the service kit.</summary>
 public static class Scheduler
 {
-    /// <summary>Handlers of failed worker computations (field-like events subscribe by compare-and-swap).</summary>
-    public static event Action<Exception>? AsyncComputationExceptionEvent;
+    /// <summary>The running application's handlers of failed worker computations.</summary>
+    public static event Action<Exception>? AsyncComputationExceptionEvent
+    {
+        add
+        {
+            Unity3D.State state = Unity3D.Own;
+            lock (state)
+            {
+                state.failed += value;
+            }
+        }
+        remove
+        {
+            Unity3D.State state = Unity3D.Own;
+            lock (state)
+            {
+                state.failed -= value;
+            }
+        }
+    }
 
     public static void StartOnMainThread(Action action) => MainThreadComputationQueue.Enqueue(action);
 
@@ -25,7 +43,11 @@ public static class Scheduler
     /// How long a worker waits for the main thread to take its action. A main thread that no longer drains the
     /// queue (the game shutting down, a test gone) must not hold a pool thread for ever.
     /// </summary>
-    public static TimeSpan MainThreadWaitLimit { get; internal set; } = TimeSpan.FromSeconds(30);
+    public static TimeSpan MainThreadWaitLimit
+    {
+        get => Unity3D.Own.waitLimit;
+        internal set => Unity3D.Own.waitLimit = value;
+    }
 
     public static T ExecuteOnMainThread<T>(Func<T> function)
     {
@@ -63,14 +85,15 @@ public static class Scheduler
                 done.Set();
             }
         });
-        if (!done.Wait(MainThreadWaitLimit))
+        TimeSpan limit = MainThreadWaitLimit;
+        if (!done.Wait(limit))
         {
             lock (gate)
             {
                 if (!started)
                 {
                     abandoned = true;
-                    throw new TimeoutException("the main thread did not take the action within " + MainThreadWaitLimit.TotalSeconds + " s");
+                    throw new TimeoutException("the main thread did not take the action within " + limit.TotalSeconds + " s");
                 }
             }
             // taken already: it ends with its frame
@@ -98,7 +121,7 @@ public static class Scheduler
     /// <summary>Hands a worker failure to the handlers; with none it is logged, never raised on the pool thread.</summary>
     public static void DispatchException(Exception exception)
     {
-        Action<Exception>? handlers = AsyncComputationExceptionEvent;
+        Action<Exception>? handlers = Unity3D.Own.failed;
         if (handlers != null)
         {
             handlers(exception);

@@ -3,5 +3,5 @@ namespace Vaspo.ThreadSafe;
 public static class ThreadExtensions
 {
     public static bool IsMainThread(this Thread thread) =>
-        Unity3D.Threads.MainThread != null && thread == Unity3D.Threads.MainThread;
+        Unity3D.Threads.MainThread is { } main && thread == main;
 }

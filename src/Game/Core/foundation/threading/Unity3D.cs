@@ -6,27 +6,58 @@ namespace Vaspo.ThreadSafe;
 /// <summary>Remembers the main thread and the storage paths, and attaches the main-thread inbox.</summary>
 public static class Unity3D
 {
-    private static MainThreadComputationQueue? _dispatcher;
+    /// <summary>The running application's main thread, paths and inbox: two applications in one process each run their own.</summary>
+    internal sealed class State
+    {
+        public readonly Queue<Action> inbox = new();
+        public MainThreadComputationQueue? dispatcher;
+        public MainThreadComputationQueue? shared;
+        public Thread? mainThread;
+        public string persistentDataPath = string.Empty;
+        public string applicationDataPath = string.Empty;
+        public ConnectivityInfo status;
+        public Action<Exception>? failed;
+        public TimeSpan waitLimit = TimeSpan.FromSeconds(30);
+    }
+
+    internal static State Own => pirel.Base.AppFramework.Current.Lasting.Own<State>();
 
     public static class Paths
     {
-        public static string PersistentDataPath { get; internal set; } = string.Empty;
-        public static string ApplicationDataPath { get; internal set; } = string.Empty;
+        public static string PersistentDataPath
+        {
+            get => Own.persistentDataPath;
+            internal set => Own.persistentDataPath = value;
+        }
+
+        public static string ApplicationDataPath
+        {
+            get => Own.applicationDataPath;
+            internal set => Own.applicationDataPath = value;
+        }
     }
 
     public static class Threads
     {
-        public static Thread? MainThread { get; internal set; }
+        public static Thread? MainThread
+        {
+            get => Own.mainThread;
+            internal set => Own.mainThread = value;
+        }
 
         public static bool OnMainThread() => Thread.CurrentThread.IsMainThread();
     }
 
     public static class Connectivity
     {
-        public static ConnectivityInfo Status { get; internal set; }
+        public static ConnectivityInfo Status
+        {
+            get => Own.status;
+            internal set => Own.status = value;
+        }
     }
 
-    /// <summary>Runs once per process; call it on the main thread.</summary>
+    /// <summary>Runs once per application; call it on the main thread.</summary>
     public static void Init()
     {
         if (Threads.MainThread != null)
@@ -41,22 +72,25 @@ public static class Unity3D
 
     public static void AttachMainThreadComputationQueue()
     {
-        if (_dispatcher != null && _dispatcher.IsAlive)
+        State state = Own;
+        if (state.dispatcher != null && state.dispatcher.IsAlive)
         {
             return;
         }
         var host = new GameObject("MainThreadComputationQueue");
-        _dispatcher = host.AddComponent<MainThreadComputationQueue>();
+        state.dispatcher = host.AddComponent<MainThreadComputationQueue>();
         EngineObject.DontDestroyOnLoad(host);
     }
 
+    /// <summary>Forgets the running application's main thread and inbox.</summary>
     internal static void ResetForTests()
     {
-        Threads.MainThread = null;
-        _dispatcher = null;
-        lock (MainThreadComputationQueue.Inbox)
+        State state = Own;
+        state.mainThread = null;
+        state.dispatcher = null;
+        lock (state.inbox)
         {
-            MainThreadComputationQueue.Inbox.Clear();
+            state.inbox.Clear();
         }
     }
 }

@@ -10,8 +10,18 @@ public static partial class GlobalUtility
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0);
 
-    /// <summary>The device's UTC clock; tests replace it.</summary>
-    public static Func<DateTime> DeviceUtcNow { get; internal set; } = () => DateTime.UtcNow;
+    // the running application's clock: a test sets its own application's
+    private sealed class Clock
+    {
+        public Func<DateTime> utcNow = () => DateTime.UtcNow;
+    }
+
+    /// <summary>The running application's device UTC clock; tests replace it.</summary>
+    public static Func<DateTime> DeviceUtcNow
+    {
+        get => pirel.Base.AppFramework.Current.Lasting.Own<Clock>().utcNow;
+        internal set => pirel.Base.AppFramework.Current.Lasting.Own<Clock>().utcNow = value;
+    }
 
     public static DateTime TimeNow => DeviceUtcNow().AddHours(9);
 

@@ -14,17 +14,22 @@ public static class Language
         "en", "zh_hant",
     ];
 
-    internal static int japaneseFlag = -1;
+    // read once per application: its language is its own
+    private sealed class Read
+    {
+        public int japaneseFlag = -1;
+    }
 
     public static bool IsJapanese
     {
         get
         {
-            if (japaneseFlag == -1)
+            Read read = pirel.Base.AppFramework.Current.Lasting.Own<Read>();
+            if (read.japaneseFlag == -1)
             {
-                japaneseFlag = (int)Application.systemLanguage == Japanese ? 1 : 0;
+                read.japaneseFlag = (int)Application.systemLanguage == Japanese ? 1 : 0;
             }
-            return japaneseFlag == 1;
+            return read.japaneseFlag == 1;
         }
     }
 

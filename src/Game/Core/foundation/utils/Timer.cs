@@ -3,26 +3,35 @@ namespace Vaspo.Utils;
 /// <summary>A stopwatch that writes laps to the game log. Use it from one thread.</summary>
 public static class Timer
 {
-    private static DateTime lastMark;
-    private static int nMark;
+    // the running application's laps
+    private sealed class Laps
+    {
+        public DateTime start;
+        public DateTime lastMark;
+        public int nMark;
+    }
 
-    public static DateTime start { get; private set; }
+    private static Laps Own => pirel.Base.AppFramework.Current.Lasting.Own<Laps>();
+
+    public static DateTime start => Own.start;
 
     public static void Start()
     {
-        start = lastMark = ThreadSafe.Time.Now();
-        nMark = 0;
+        Laps laps = Own;
+        laps.start = laps.lastMark = ThreadSafe.Time.Now();
+        laps.nMark = 0;
         Kelto.Log.Info("TIMER : START");
     }
 
     public static void Mark(string? message)
     {
+        Laps laps = Own;
         DateTime now = ThreadSafe.Time.Now();
-        TimeSpan lap = now - lastMark;
-        TimeSpan total = now - start;
-        lastMark = now;
-        nMark += 1;
-        string label = message != string.Empty ? " [" + message + "]" : "MARK " + nMark;
+        TimeSpan lap = now - laps.lastMark;
+        TimeSpan total = now - laps.start;
+        laps.lastMark = now;
+        laps.nMark += 1;
+        string label = message != string.Empty ? " [" + message + "]" : "MARK " + laps.nMark;
         Kelto.Log.InfoFormat("TIMER : {0} = {1} ({2})", label, lap, total);
     }
 }

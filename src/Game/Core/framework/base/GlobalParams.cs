@@ -1,16 +1,18 @@
 namespace pirel.Base;
 
-/// <summary>Process-wide framework switches.</summary>
+/// <summary>The framework's switches, the running application's own.</summary>
 public static class GlobalParams
 {
     /// <summary>True from the start hook until the application quits; transfers are refused while false.</summary>
-    public static bool isApplicationRuning { get; internal set; }
-
-    internal static bool _openDebugLog;
+    public static bool isApplicationRuning
+    {
+        get => AppFramework.Current.Lasting.Running;
+        internal set => AppFramework.Current.Lasting.Running = value;
+    }
 
     /// <summary>The framework debug switch: while off, framework logs and debug bookkeeping do nothing.</summary>
-    public static bool OpenDebugLog => _openDebugLog;
+    public static bool OpenDebugLog => AppFramework.Current.Lasting.DebugLog;
 
     /// <summary>Turns framework logs on for a debugging build or a test; the shipped game never calls it.</summary>
-    internal static void SetOpenDebugLog(bool on) => _openDebugLog = on;
+    internal static void SetOpenDebugLog(bool on) => AppFramework.Current.Lasting.DebugLog = on;
 }

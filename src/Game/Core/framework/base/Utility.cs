@@ -6,7 +6,11 @@ namespace pirel.Base;
 /// <summary>Small framework helpers: type keys, enum lists, calendar.</summary>
 public static class Utility
 {
-    private static DateTime prevDateTime = DateTime.Now;
+    // the running application's previous call
+    private sealed class Elapsed
+    {
+        public DateTime prev = DateTime.Now;
+    }
 
     /// <summary>The full name of T ("Ns.Type", "Ns.Outer+Inner"), the key of types across the framework.</summary>
     public static string ToTypeString<T>() => ObjectChecks.ToTypeString(typeof(T));
@@ -26,9 +30,10 @@ public static class Utility
     /// <summary>Ticks (100 ns) since the previous call.</summary>
     public static long GetEplaseTime()
     {
+        Elapsed elapsed = AppFramework.Current.Lasting.Own<Elapsed>();
         DateTime now = DateTime.Now;
-        long ticks = (now - prevDateTime).Ticks;
-        prevDateTime = now;
+        long ticks = (now - elapsed.prev).Ticks;
+        elapsed.prev = now;
         return ticks;
     }
 

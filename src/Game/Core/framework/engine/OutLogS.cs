@@ -11,8 +11,16 @@ namespace pirel;
 /// <summary>Keeps the latest error lines (at most 21) for showing on screen.</summary>
 public class OutLogS : GameBehaviour
 {
-    public static readonly List<string> mLines = new();
-    public static readonly List<string> mWriteTxt = new();
+    // the running application's lines
+    private sealed class Lines
+    {
+        public readonly List<string> shown = new();
+        public readonly List<string> toWrite = new();
+    }
+
+    public static List<string> mLines => AppFramework.Current.Lasting.Own<Lines>().shown;
+
+    public static List<string> mWriteTxt => AppFramework.Current.Lasting.Own<Lines>().toWrite;
     public string outpath = string.Empty;
 
     protected override void Start()
@@ -41,23 +49,25 @@ public class OutLogS : GameBehaviour
         {
             return;
         }
-        if (mLines.Count > 20)
+        List<string> lines = mLines;
+        if (lines.Count > 20)
         {
-            mLines.RemoveAt(0);
+            lines.RemoveAt(0);
         }
-        mLines.Add(line);
+        lines.Add(line);
     }
 
     protected override void Update()
     {
-        if (mWriteTxt.Count == 0 || outpath.Length == 0 || FileDefine.persistentDataPath.Length == 0)
+        List<string> toWrite = mWriteTxt;
+        if (toWrite.Count == 0 || outpath.Length == 0 || FileDefine.persistentDataPath.Length == 0)
         {
             return;
         }
-        foreach (string line in mWriteTxt.ToArray())
+        foreach (string line in toWrite.ToArray())
         {
             File.AppendAllText(outpath, line + Environment.NewLine);
-            mWriteTxt.Remove(line);
+            toWrite.Remove(line);
         }
     }
 

@@ -8,11 +8,17 @@ public static partial class HotUpdateDefine
     /// <summary>Off while the asset loader reads, so a missing bundle is not reported by the bundle layer.</summary>
     public static bool SHOULD_THROW_ERROR_WHEN_ASSETBUNDLE_MISSING
     {
-        get => Volatile.Read(ref throwWhenBundleMissing);
-        internal set => Volatile.Write(ref throwWhenBundleMissing, value);
+        get => Volatile.Read(ref Own.throwWhenBundleMissing);
+        internal set => Volatile.Write(ref Own.throwWhenBundleMissing, value);
     }
 
-    private static bool throwWhenBundleMissing = true;
+    // the running application's loader sets it
+    private sealed class Switch
+    {
+        public bool throwWhenBundleMissing = true;
+    }
+
+    private static Switch Own => pirel.Base.AppFramework.Current.Lasting.Own<Switch>();
 
     public const int ALL_VERSION_CONTROL_FILE_COUNT = 4;
     public const float CHECK_VERSION_PROGRESS_RATIO = 0.1f;

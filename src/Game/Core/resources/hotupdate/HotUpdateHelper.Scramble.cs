@@ -11,8 +11,13 @@ public static partial class HotUpdateHelper
     public const byte SCRAMBLE_KEY = 0x5A;
 
     private static readonly byte[] Marker = Encoding.ASCII.GetBytes(HotUpdateDefine.FLAG_ASSETBUNDLE_ENCRYPTION);
-    private static readonly HashSet<string> _keepFilesFolder = new(StringComparer.Ordinal);
-    private static readonly object keepGate = new();
+    // the running application's kept folders, read from its data folder; the set is its own lock
+    private sealed class KeptFolders
+    {
+        public readonly HashSet<string> folders = new(StringComparer.Ordinal);
+    }
+
+    private static HashSet<string> _keepFilesFolder => pirel.Base.AppFramework.Current.Lasting.Own<KeptFolders>().folders;
 
     public static bool IsEncryptionAssetbundle(byte[]? bytes) =>
         bytes != null && bytes.Length >= Marker.Length && bytes.AsSpan(0, Marker.Length).SequenceEqual(Marker);
@@ -98,9 +103,10 @@ public static partial class HotUpdateHelper
     /// <summary>Fills the kept-folder set from the local configuration file while it is empty.</summary>
     public static void CheckKeepFilesConfig()
     {
-        lock (keepGate)
+        HashSet<string> kept = _keepFilesFolder;
+        lock (kept)
         {
-            if (_keepFilesFolder.Count > 0)
+            if (kept.Count > 0)
             {
                 return;
             }
@@ -131,13 +137,14 @@ public static partial class HotUpdateHelper
         {
             return;
         }
-        lock (keepGate)
+        HashSet<string> kept = _keepFilesFolder;
+        lock (kept)
         {
             for (int i = folders.Count - 1; i >= 0; i--)
             {
                 if (!string.IsNullOrEmpty(folders[i]))
                 {
-                    _keepFilesFolder.Add(folders[i]);
+                    kept.Add(folders[i]);
                 }
             }
         }
@@ -157,18 +164,20 @@ public static partial class HotUpdateHelper
         {
             return false;
         }
-        lock (keepGate)
+        HashSet<string> kept = _keepFilesFolder;
+        lock (kept)
         {
-            return _keepFilesFolder.Contains(relative[..last]);
+            return kept.Contains(relative[..last]);
         }
     }
 
-    /// <summary>Forgets the kept folders (tests start from an empty set).</summary>
+    /// <summary>Forgets the running application's kept folders (a test reads another set).</summary>
     internal static void ResetKeepFilesForTests()
     {
-        lock (keepGate)
+        HashSet<string> kept = _keepFilesFolder;
+        lock (kept)
         {
-            _keepFilesFolder.Clear();
+            kept.Clear();
         }
     }
 }

@@ -44,7 +44,21 @@ public partial class HttpHelper
     public const long DEFAULT_MAX_CONTENT_LENGTH = 256L * 1024 * 1024;
 
     /// <summary>Longest a whole transfer may take, retries included, however steadily bytes arrive; set from the settings table.</summary>
-    public static double TransferDeadlineSeconds { get; internal set; } = DEFAULT_TRANSFER_DEADLINE_SECONDS;
+    public static double TransferDeadlineSeconds
+    {
+        get => Limits.deadline;
+        internal set => Limits.deadline = value;
+    }
+
+    // the running application's, from its settings table; a transfer thread reads them on its application's engine
+    private sealed class TransferLimits
+    {
+        public double deadline = DEFAULT_TRANSFER_DEADLINE_SECONDS;
+        public double floor = DEFAULT_STALL_FLOOR_BYTES_PER_SECOND;
+        public double window = DEFAULT_STALL_WINDOW_SECONDS;
+    }
+
+    private static TransferLimits Limits => AppFramework.Current.Lasting.Own<TransferLimits>();
 
     public const double DEFAULT_TRANSFER_DEADLINE_SECONDS = 600;
 
@@ -52,12 +66,20 @@ public partial class HttpHelper
     /// Slowest a transfer may run, in bytes per second, measured over each <see cref="StallWindowSeconds"/>:
     /// one window below it ends the transfer (0 switches the check off); set from the settings table.
     /// </summary>
-    public static double StallFloorBytesPerSecond { get; internal set; } = DEFAULT_STALL_FLOOR_BYTES_PER_SECOND;
+    public static double StallFloorBytesPerSecond
+    {
+        get => Limits.floor;
+        internal set => Limits.floor = value;
+    }
 
     public const double DEFAULT_STALL_FLOOR_BYTES_PER_SECOND = 1024;
 
     /// <summary>The span over which <see cref="StallFloorBytesPerSecond"/> is measured, in seconds; set from the settings table.</summary>
-    public static double StallWindowSeconds { get; internal set; } = DEFAULT_STALL_WINDOW_SECONDS;
+    public static double StallWindowSeconds
+    {
+        get => Limits.window;
+        internal set => Limits.window = value;
+    }
 
     public const double DEFAULT_STALL_WINDOW_SECONDS = 15;
 

@@ -10,11 +10,10 @@ namespace pirel;
 /// </summary>
 public class HotUpdateManifest
 {
-    private static bool _loadedManifest;
-
     [ThreadStatic]
     private static HashSet<string>? visiting;
 
+    private bool _loadedManifest;
     private AssetBundleManifest? _manifest;
     private AssetBundle? _manifestAssetBundle;
     private string? _reportedBroken;
@@ -22,7 +21,7 @@ public class HotUpdateManifest
     private static HotUpdateManifest Instance => pirel.Base.AppFramework.Current.Own<HotUpdateManifest>();
 
     /// <summary>Loaded, and still the instance the locator holds (a cleared locator forgets the manifest).</summary>
-    private static bool IsLoaded => _loadedManifest && pirel.Base.AppFramework.Current.Owns<HotUpdateManifest>();
+    private static bool IsLoaded => pirel.Base.AppFramework.Current.Registered<HotUpdateManifest>() is { _loadedManifest: true };
 
     public static void CheckLoaded()
     {
@@ -70,7 +69,7 @@ public class HotUpdateManifest
         }
         me._manifestAssetBundle = bundle;
         me._manifest = bundle.LoadAsset<AssetBundleManifest>("AssetBundleManifest");
-        _loadedManifest = true;
+        me._loadedManifest = true;
         if (me._manifest == null)
         {
             pirel.Log.Error("HotUpdate load manifest erorr: pathVersion=" + path);
@@ -168,11 +167,10 @@ public class HotUpdateManifest
     {
         if (!IsLoaded)
         {
-            _loadedManifest = false;
             return;
         }
-        _loadedManifest = false;
         HotUpdateManifest me = Instance;
+        me._loadedManifest = false;
         me._manifestAssetBundle?.Unload(true);
         me._manifestAssetBundle = null;
         me._manifest = null;

@@ -6,17 +6,24 @@ namespace Promises;
 /// <summary>Runs wrapped routines on a scene object of its own and reports each one's end.</summary>
 public class CoroutineRunner : GameBehaviour
 {
-    private static CoroutineRunner? _coroutineRunner;
+    // the running application's runner
+    private sealed class Held
+    {
+        public CoroutineRunner? runner;
+    }
+
+    private static Held Own => pirel.Base.AppFramework.Current.Lasting.Own<Held>();
 
     public static Coroutine<T> StartRoutine<T>(IEnumerator coroutine, Action<Coroutine<T>>? onComplete)
     {
-        if (_coroutineRunner == null || _coroutineRunner.IsDestroyed)
+        Held held = Own;
+        if (held.runner == null || held.runner.IsDestroyed)
         {
             var host = new GameObject("CoroutineRunner");
-            _coroutineRunner = host.AddComponent<CoroutineRunner>();
+            held.runner = host.AddComponent<CoroutineRunner>();
             DontDestroyOnLoad(host);
         }
-        return _coroutineRunner.StartCoroutine(coroutine, onComplete);
+        return held.runner.StartCoroutine(coroutine, onComplete);
     }
 
     public Coroutine<T> StartCoroutine<T>(IEnumerator coroutine, Action<Coroutine<T>>? onComplete)
@@ -41,11 +48,13 @@ public class CoroutineRunner : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (_coroutineRunner == this)
+        Held held = Own;
+        if (held.runner == this)
         {
-            _coroutineRunner = null;
+            held.runner = null;
         }
     }
 
-    internal static void ResetForTests() => _coroutineRunner = null;
+    /// <summary>Forgets the running application's runner.</summary>
+    internal static void ResetForTests() => Own.runner = null;
 }

@@ -6,52 +6,57 @@ namespace Promises;
 /// <summary>Moves the start of routine-run promises from any thread to the main thread.</summary>
 public class MainThreadDispatcher : GameBehaviour
 {
-    private static bool _isInitialized;
-    private static int _mainThreadId;
-    private static List<Action> _actions = new();
-    private static MainThreadDispatcher? _dispatcher;
+    // the running application's: its main thread and what waits for it
+    private sealed class State
+    {
+        public readonly List<Action> actions = new();
+        public bool initialized;
+        public int mainThreadId;
+        public MainThreadDispatcher? dispatcher;
+    }
+
+    private static State Own => pirel.Base.AppFramework.Current.Lasting.Own<State>();
+
+    private List<Action>? actions;
 
     /// <summary>Call once on the main thread at start-up; later calls do nothing.</summary>
     public static void Init()
     {
-        if (_isInitialized)
+        State state = Own;
+        if (state.initialized)
         {
             return;
         }
         var host = new GameObject("MainThreadDispatcher");
-        _dispatcher = host.AddComponent<MainThreadDispatcher>();
+        state.dispatcher = host.AddComponent<MainThreadDispatcher>();
         DontDestroyOnLoad(host);
-        _mainThreadId = Environment.CurrentManagedThreadId;
-        _actions = new List<Action>();
-        _isInitialized = true;
+        state.mainThreadId = Environment.CurrentManagedThreadId;
+        state.initialized = true;
     }
 
-    public static bool isOnMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+    public static bool isOnMainThread => Environment.CurrentManagedThreadId == Own.mainThreadId;
 
     public static void Dispatch(Action action)
     {
-        if (!_isInitialized)
+        State state = Own;
+        if (!state.initialized)
         {
             throw new InvalidOperationException("MainThreadDispatcher has to be initialized from the main thread first!");
         }
-        if (isOnMainThread)
+        if (Environment.CurrentManagedThreadId == state.mainThreadId)
         {
             action();
             return;
         }
-        lock (_actions)
+        lock (state.actions)
         {
-            _actions.Add(action);
+            state.actions.Add(action);
         }
     }
 
-    protected override void Update() =>
-        WorkerFailure.DrainOutsideLock(_actions, _actions, _actions.Clear, "MainThreadDispatcher action failed");
-
-    internal static void ResetForTests()
+    protected override void Update()
     {
-        _isInitialized = false;
-        _dispatcher = null;
-        _actions = new List<Action>();
+        List<Action> queue = actions ??= Own.actions;
+        WorkerFailure.DrainOutsideLock(queue, queue, queue.Clear, "MainThreadDispatcher action failed");
     }
 }

@@ -9,7 +9,14 @@ namespace Promises;
 /// </summary>
 public class PromiseService : GameBehaviour
 {
-    private static PromiseService? _service;
+    // the running application's service
+    private sealed class Held
+    {
+        public PromiseService? service;
+    }
+
+    private static Held Own => pirel.Base.AppFramework.Current.Lasting.Own<Held>();
+
     private int _promises;
 
     public int promises => _promises;
@@ -46,14 +53,15 @@ public class PromiseService : GameBehaviour
 
     private static PromiseService getService()
     {
-        if (_service == null || _service.IsDestroyed)
+        Held held = Own;
+        if (held.service == null || held.service.IsDestroyed)
         {
             var host = new GameObject("PromiseService");
-            _service = host.AddComponent<PromiseService>();
+            held.service = host.AddComponent<PromiseService>();
             DontDestroyOnLoad(host);
-            _service.updateName();
+            held.service.updateName();
         }
-        return _service;
+        return held.service;
     }
 
     private void updateName() => gameObject.name = "Promises (" + _promises + " pending)";
@@ -93,13 +101,12 @@ public class PromiseService : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (_service == this)
+        Held held = Own;
+        if (held.service == this)
         {
-            _service = null;
+            held.service = null;
         }
     }
 
-    internal static void ResetForTests() => _service = null;
-
-    internal static PromiseService? Live => _service;
+    internal static PromiseService? Live => Own.service;
 }

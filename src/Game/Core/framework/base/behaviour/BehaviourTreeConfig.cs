@@ -15,7 +15,9 @@ public static class BehaviourTreeConfig
     public const int INDEX_EDITOR_ASSET_PROCESS = 3;
     public const int INDEX_PROCESS_KEYS = 4;
 
-    private static readonly Dictionary<string, Func<BehaviourTree>> nodeTypes = new(StringComparer.Ordinal)
+    // Names of classes, the same for every application: registering one twice is harmless, and applications
+    // on other threads may register and read at once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<BehaviourTree>> nodeTypes = new(StringComparer.Ordinal)
     {
         [Utility.ToTypeString<BehaviourTree>()] = () => new BehaviourTree(),
         [Utility.ToTypeString<BehaviourRootTree>()] = () => new BehaviourRootTree(),
@@ -24,7 +26,7 @@ public static class BehaviourTreeConfig
         [Utility.ToTypeString<BehaviourRandomTree>()] = () => new BehaviourRandomTree(),
     };
 
-    private static readonly Dictionary<string, Func<ITreeProcess>> processTypes = new(StringComparer.Ordinal);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<ITreeProcess>> processTypes = new(StringComparer.Ordinal);
 
     /// <summary>Allows a step class to be named in tree files.</summary>
     public static void RegisterProcess<T>()

@@ -17,13 +17,17 @@ public sealed class AppFramework
 
     private readonly Dictionary<Type, object?> owned = new();
 
-    private AppFramework(Engine engine)
+    private AppFramework(Engine engine, LastingState lasting)
     {
         Engine = engine;
+        Lasting = lasting;
         Queue = new MainThreadQueue(engine);
     }
 
     public Engine Engine { get; }
+
+    /// <summary>What the application keeps across its restarts (its data folder, the log's listeners).</summary>
+    public LastingState Lasting { get; }
 
     public LocalizationTexts Texts { get; } = new();
 
@@ -40,7 +44,10 @@ public sealed class AppFramework
     /// <summary>The framework of the running engine's application; an engine without one (a test, a tool) gets one on first use.</summary>
     public static AppFramework Current => For(Engine.Current);
 
-    public static AppFramework For(Engine engine) => ofEngine.GetValue(engine, static e => new AppFramework(e));
+    /// <summary>The framework of this flow's engine, or null when the flow has none (a finalizer): none is made.</summary>
+    public static AppFramework? OfFlow => Engine.OfFlow is { } engine ? For(engine) : null;
+
+    public static AppFramework For(Engine engine) => ofEngine.GetValue(engine, static e => new AppFramework(e, new LastingState()));
 
     /// <summary>
     /// The application starts on the engine: the first start keeps the framework made for it so far (the log
@@ -53,7 +60,7 @@ public sealed class AppFramework
         if (framework.Running)
         {
             framework.End();
-            framework = new AppFramework(engine);
+            framework = new AppFramework(engine, framework.Lasting);
             ofEngine.AddOrUpdate(engine, framework);
         }
         framework.Running = true;

@@ -17,8 +17,8 @@ public partial class DataSave
         var text = new StringBuilder();
         foreach (KeyValuePair<string, string> pair in _mapDatas)
         {
-            string key = AutoEncrypt ? Encode(pair.Key) : pair.Key;
-            string value = AutoEncrypt ? Encode(pair.Value) : pair.Value;
+            string key = _autoEncrypt ? Encode(pair.Key) : pair.Key;
+            string value = _autoEncrypt ? Encode(pair.Value) : pair.Value;
             text.Append(Format(key)).Append(Format(value)).Append('\n');
         }
         if (text.Length > 0)

@@ -11,7 +11,12 @@ public partial class DataSave
 {
     public delegate object? CALLFUNC_READ_USERTYPE(string[] values);
 
-    public static bool AutoEncrypt { get; internal set; }
+    /// <summary>Whether the running application's settings file scrambles its entries.</summary>
+    public static bool AutoEncrypt
+    {
+        get => Instance._autoEncrypt;
+        internal set => Instance._autoEncrypt = value;
+    }
     public static readonly string FORMAT_BEGIN = "[";
     public static readonly string FORMAT_END = "]";
     public static readonly string SPLIT_FLAG = "##";
@@ -22,6 +27,7 @@ public partial class DataSave
 
     private readonly Dictionary<string, string> _mapDatas = new(StringComparer.Ordinal);
     private int _encryptCode;
+    private bool _autoEncrypt;
 
     private static DataSave Instance => AppFramework.Current.Own<DataSave>();
 

@@ -16,7 +16,13 @@ public partial class ActionS
         public bool _isMainUpdating;
     }
 
-    private static ActionDelegate? _actionDelegate;
+    // The application's driver, apart from the runner: every action's constructor checks it, the runner's too.
+    private sealed class Driver
+    {
+        public ActionDelegate? _actionDelegate;
+    }
+
+    private static Driver Drive => pirel.Base.AppFramework.Current.Own<Driver>();
 
     private RunnerState? _runnerState;
 
@@ -313,9 +319,8 @@ public partial class ActionS
 
     public static ActionDelegate? GetActionDelegate()
     {
-        GetRunner();
         CheckDelegate();
-        return _actionDelegate;
+        return Drive._actionDelegate;
     }
 
     public static GameObject? GetDelegateInvoke() => GetActionDelegate()?.gameObject;
@@ -333,29 +338,31 @@ public partial class ActionS
             }
             list.Clear();
         }
-        if (_actionDelegate != null && !_actionDelegate.IsDestroyed)
+        Driver drive = Drive;
+        if (drive._actionDelegate != null && !drive._actionDelegate.IsDestroyed)
         {
-            EngineObject.DestroyImmediate(_actionDelegate.gameObject);
+            EngineObject.DestroyImmediate(drive._actionDelegate.gameObject);
         }
-        _actionDelegate = null;
+        drive._actionDelegate = null;
         state._mapActions.Clear();
     }
 
     /// <summary>Makes sure the driver exists while the engine plays.</summary>
     public static bool CheckDelegate()
     {
-        if (!Application.isPlaying || (_actionDelegate != null && !_actionDelegate.IsDestroyed))
+        Driver drive = Drive;
+        if (!Application.isPlaying || (drive._actionDelegate != null && !drive._actionDelegate.IsDestroyed))
         {
             return true;
         }
         ActionDelegate? driver = EngineObject.FindObjectOfType<ActionDelegate>();
         driver ??= new GameObject("ActionS_Delegate").AddComponent<ActionDelegate>();
-        _actionDelegate = driver;
+        drive._actionDelegate = driver;
         driver.gameObject.name = "ActionS_Delegate";
         UnityHelper.SafeDontDestroyOnLoad(driver.gameObject);
         return true;
     }
 
-    /// <summary>Forgets the driver of an engine that was replaced; for tests.</summary>
-    internal static void ResetForTests() => _actionDelegate = null;
+    /// <summary>Forgets the running application's driver; for tests.</summary>
+    internal static void ResetForTests() => Drive._actionDelegate = null;
 }

@@ -9,8 +9,12 @@ public static class FileDefine
     public const long ONE_MB = 1048576;
     public const long ONE_GB = 1073741824;
 
-    /// <summary>The persistent data folder; empty until the framework start hook records it.</summary>
-    public static string persistentDataPath { get; internal set; } = string.Empty;
+    /// <summary>The running application's persistent data folder; empty until the framework start hook records it.</summary>
+    public static string persistentDataPath
+    {
+        get => AppFramework.Current.Lasting.DataPath;
+        internal set => AppFramework.Current.Lasting.DataPath = value;
+    }
 
     /// <summary>Extensions a caller may ask to append to a path.</summary>
     public enum FileExtension

@@ -7,6 +7,7 @@ public static partial class FileHelper
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
     private const string WriteTag = ".~w";
+    // only has to be unique among this process's writes, whichever application makes them
     private static int tempCounter;
 
     public static bool ExistsFile(string? path) => !string.IsNullOrEmpty(path) && File.Exists(path);
