@@ -7,8 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The live-operations activities a match reads through its real contexts: the super revive's bombs per continue and the extra moves.</summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class ActivityMatchTests : UiFixture, IDisposable
 {
     private static readonly DateTime Today = new(2027, 1, 15);

@@ -8,7 +8,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match screen's captions come from the player's texts, not from the language its templates were built in.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MatchCaptionLanguageTests : ScreenRoadFixture
 {
     private static string Caption(Transform card) => card.Find("Caption")!.GetComponent<Text>()!.text;

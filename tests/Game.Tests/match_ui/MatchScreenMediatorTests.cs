@@ -9,8 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match-screen mediator between the board's gesture records and a real match.</summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchScreenMediatorTests : ViewsFixture
 {
     private static void Raise(BaseEventArg arg) => EventManager.InvokeEvent(arg);

@@ -17,8 +17,7 @@ namespace Gemhive.Game.Tests.MatchUi;
 /// The match screen's road through a real match, driven by the screen's own records: the level-target intro,
 /// play, the continue offer that buys moves, the victory, and the skill and prop bar.
 /// </summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchScreenRoadTests : UiFixture, IDisposable
 {
     private const string Items =

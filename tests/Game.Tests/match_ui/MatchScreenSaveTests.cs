@@ -12,8 +12,7 @@ namespace Gemhive.Game.Tests.MatchUi;
 /// How often the match screen writes the player's record, on the whole game: a player's level from its map node,
 /// the screen's buttons pressed with the pointer at the backend's input seam, and the writes counted frame by frame.
 /// </summary>
-// The whole game's start-up still writes process-wide statics (the build environment, the match seed).
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class MatchScreenSaveTests : ScreenRoadFixture
 {
     private readonly List<(int frame, bool backend)> writes = new();

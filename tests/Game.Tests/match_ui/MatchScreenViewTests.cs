@@ -9,8 +9,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi;
 
 /// <summary>The match screen's views on a real match: the display follows the moves, the end screens open at the end.</summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class MatchScreenViewTests : UiFixture, IDisposable
 {
     public MatchScreenViewTests()

@@ -26,7 +26,6 @@ public abstract class UiFixture : IDisposable
         GameEntry.ClearIntances();
         EventManager.ResetForTests();
         pirel.ActionS.ResetForTests();
-        ActionDriver.Start();
         Loom.ResetForTests();
         BlockInput.ResetForTests();
         app = Engine.Current.App;

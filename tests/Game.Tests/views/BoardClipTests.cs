@@ -7,8 +7,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Views;
 
 /// <summary>New gems fall in from above the board unseen: the board's drawing stops at its top edge.</summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class BoardClipTests : ViewsFixture
 {
     [Fact]

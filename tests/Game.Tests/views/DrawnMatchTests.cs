@@ -7,8 +7,7 @@ using Xunit;
 namespace Gemhive.Game.Tests.Views;
 
 /// <summary>A match played through the board's drawn views takes the same steps as one played through bare recorders.</summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class DrawnMatchTests : ViewsFixture
 {
     private const int Seed = 4321;

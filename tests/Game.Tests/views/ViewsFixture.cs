@@ -24,7 +24,6 @@ public abstract class ViewsFixture : IDisposable
         Application.SetCommandLine(new[] { "--data-dir=" + dataFolder });
         Application.isPlaying = true;
         EventManager.ResetForTests();
-        Gemhive.Game.Tests.Ui.ActionDriver.Start();
         ItemTemplates.Register();
         Debug.LogMessageReceived += OnLog;
     }

@@ -14,8 +14,7 @@ namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 /// the taught swap, the swap moves the tutorial on, a tap on the shielded line ends it, it is recorded, and
 /// it does not run again.
 /// </summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class LevelTutorialFlowTests : UiFixture, IDisposable
 {
     private const int Width = 9;

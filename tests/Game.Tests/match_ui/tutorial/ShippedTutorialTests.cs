@@ -7,8 +7,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 
 /// <summary>The shipped tutorials fit their levels: maps of the board's size, lines that exist in every language, and taught swaps that are real moves.</summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class ShippedTutorialTests
 {
     private static readonly string[] Languages = ["English", "Japanese", "Chinese"];

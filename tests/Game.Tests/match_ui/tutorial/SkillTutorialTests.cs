@@ -13,8 +13,7 @@ namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 /// stands above the tutorial's shield with a hand on it, and a tap on it goes through to the skill's release.
 /// The heads-up display's highlight takes one tap only.
 /// </summary>
-// The match fixture sets the process-wide match seed and draws from the framework's shared generator.
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SkillTutorialTests : UiFixture, IDisposable
 {
     private readonly List<int> releases = new();

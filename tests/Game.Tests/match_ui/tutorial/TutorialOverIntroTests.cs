@@ -11,8 +11,7 @@ namespace Gemhive.Game.Tests.MatchUi.Tutorials;
 /// the goals (the win streak's bombs keep it up past the lock): on the shipped levels whose first words stand at
 /// the top, neither covers the other.
 /// </summary>
-// The whole game's start-up still writes process-wide statics (the build environment, the match seed).
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TutorialOverIntroTests : ScreenRoadFixture
 {
     [Theory]
