@@ -16,5 +16,9 @@ internal static class TestIdentity
     {
         Application.SetIdentity(Identity);
         AnimationLookWords.Install();
+        // The classes run side by side and many block a pool thread while they wait for background work; a pool that
+        // grows one thread at a time would hold that work back for seconds on a loaded machine.
+        ThreadPool.GetMinThreads(out int workers, out int ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 8 * Environment.ProcessorCount), ports);
     }
 }

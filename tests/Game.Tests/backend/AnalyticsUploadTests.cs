@@ -153,10 +153,8 @@ public class AnalyticsUploadTests : BackendFixture
         afterStep(0);
         for (int second = 1; second < 300 && !done(); second++)
         {
-            for (int i = 0; i < 2000 && agent.Request is { isDone: false }; i++)
-            {
-                Thread.Sleep(1);
-            }
+            // Until the reply is in, however loaded the machine: the clock must not move on under a request.
+            SpinWait.SpinUntil(() => agent.Request is not { isDone: false }, TimeSpan.FromMinutes(1));
             Step(1, 1f);
             pool.UpdatePool();
             afterStep(second);

@@ -21,8 +21,8 @@ public static class MatchTemplate
     /// <summary>The kind of context view a match root carries; the application names it before any match opens.</summary>
     public static Type? contextView
     {
-        get => OfApplication<ContextKind>.Current.type;
-        set => OfApplication<ContextKind>.Current.type = value;
+        get => PerApplication<ContextKind>.Current.type;
+        set => PerApplication<ContextKind>.Current.type = value;
     }
 
     // each application names its own (start-up names it once, restarts keep it): a bare match beside a whole game builds both right

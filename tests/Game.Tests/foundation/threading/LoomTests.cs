@@ -90,7 +90,7 @@ public sealed class LoomTests : ThreadingFixture
         Loom.RunAsync(() => throw new IOException("disk full"));
         Loom.RunAsync(done.Set);
 
-        Assert.True(done.Wait(5000));
+        Assert.True(done.Wait(TimeSpan.FromMinutes(1)));
         lock (GameLog)
         {
             Assert.Contains(GameLog, line => line.EndsWith("Loom.RunAsync action failed / disk full"));
@@ -117,7 +117,7 @@ public sealed class LoomTests : ThreadingFixture
         Assert.False(thirdStarted.IsSet);
         Assert.True(caller.IsAlive);
         release.Set();
-        Assert.True(thirdStarted.Wait(5000));
+        Assert.True(thirdStarted.Wait(TimeSpan.FromMinutes(1)));
         Assert.True(caller.Join(5000));
     }
 }

@@ -133,14 +133,12 @@ public sealed class SchedulerTests : ThreadingFixture
         Action<Exception> handler = _ => handled.Set();
         Scheduler.AsyncComputationExceptionEvent += handler;
         Scheduler.StartOnWorkerThread(() => throw new InvalidOperationException("handled"));
-        Assert.True(handled.Wait(5000));
+        Assert.True(handled.Wait(TimeSpan.FromMinutes(1)));
         Scheduler.AsyncComputationExceptionEvent -= handler;
 
         Scheduler.StartOnWorkerThread<int>(() => throw new InvalidOperationException("nobody listens"));
-        for (int i = 0; i < 5000 && !HasLine("nobody listens"); i++)
-        {
-            Thread.Sleep(1);
-        }
+        // A limit only so that a fault fails instead of hanging: the worker may start late beside other classes.
+        SpinWait.SpinUntil(() => HasLine("nobody listens"), TimeSpan.FromMinutes(1));
         Assert.True(HasLine("nobody listens"));
     }
 

@@ -12,7 +12,7 @@ public class GameTutorialConfig : IUpdateable
     private readonly Dictionary<int, GameTutorialInfo.TutorialStepInfo> _tutorialStepWithID = new();
 
     /// <summary>The running application's table, kept across its restarts.</summary>
-    public static GameTutorialConfig GetInstance() => OfApplication<GameTutorialConfig>.Current;
+    public static GameTutorialConfig GetInstance() => PerApplication<GameTutorialConfig>.Current;
 
     public static GameTutorialInfo? GetTutorialByViewName(string viewName) =>
         GetInstance()._GameTutorialInfos.GetValueOrDefault(viewName);

@@ -13,7 +13,7 @@ public class UITutorialConfig : IUpdateable
     private readonly Dictionary<string, List<int>> _viewNameTutorDic = new();
 
     /// <summary>The running application's table, kept across its restarts.</summary>
-    public static UITutorialConfig GetInstance() => OfApplication<UITutorialConfig>.Current;
+    public static UITutorialConfig GetInstance() => PerApplication<UITutorialConfig>.Current;
 
     public List<int> GetAllCompleteLevel() => allTutorialCompleteLevel;
 

@@ -36,7 +36,7 @@ public static class EffectTemplates
     private static readonly Color Electric = new(0.55f, 0.9f, 1f);
 
     // the templates go into the application's resources, so each application keeps its own record of them
-    private static List<string> Names => OfApplication<Registration>.Current.names;
+    private static List<string> Names => PerApplication<Registration>.Current.names;
 
     public static void Register()
     {

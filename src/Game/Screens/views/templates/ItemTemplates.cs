@@ -18,7 +18,7 @@ public static partial class ItemTemplates
     public static IReadOnlyList<string> Paths => Registered.paths;
 
     // the templates go into the application's resources, so each application keeps its own record of them
-    private static Registration Registered => OfApplication<Registration>.Current;
+    private static Registration Registered => PerApplication<Registration>.Current;
 
     public static void Register()
     {
