@@ -2,8 +2,7 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-// the match's seeded source is the process's: a match beside would draw from it between these draws
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public class SeededRandomTests
 {
     // The platform's seeded compatibility generator implements the same subtractive algorithm,

@@ -3,10 +3,12 @@ using Vaspo.Utils;
 
 namespace Gemhive.Game.Tests.Foundation.Utils;
 
-// the match's seeded source is the process's: a match beside would draw from it between these draws
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class TextHelperTests : IDisposable
 {
+    // the debug switch is the application's: this class turns its own
+    public TextHelperTests() => Gemhive.Platform.Core.Engine.Reset();
+
     public void Dispose() => GlobalParams.SetOpenDebugLog(false);
 
     [Theory]

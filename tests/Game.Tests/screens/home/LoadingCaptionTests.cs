@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens.Home;
 
 /// <summary>The first loading view opens before the texts are read and says "Loading" in the player's language once they are.</summary>
-[Collection(ProcessState.Name)]
+[RunsBesideOthers]
 public sealed class LoadingCaptionTests : ScreenRoadFixture
 {
     [Fact]
