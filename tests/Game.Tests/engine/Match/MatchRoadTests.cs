@@ -345,6 +345,37 @@ public class MatchRefillTests
         f.Frame(3);
 
         Assert.NotEmpty(fallen);
+        AssertEveryViewOnItsCell(f);
+    }
+
+    // A falling view is moved in the frame its item moves, not a frame late and not only on landing.
+    [Fact]
+    public void While_gems_fall_each_view_stands_where_its_item_is_on_every_frame()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(7, 8), seed: 5);
+        f.Frame(3);
+        PossibleMove move = f.PossibleMoves()[0];
+        f.Drag(move.move.origin, move.move.target);
+        int checkedFrames = 0;
+        for (int i = 0; i < 3000 && !(i > 3 && f.Phases.currentType == PhaseType.ReceivingInput); i++)
+        {
+            f.Frame();
+            var falling = f.Board.allIndices.Select(c => f.Board.GetItemAt(LayerId.Items, c))
+                .Where(item => item.HasComponent(CId.MovePath) && item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is RecordingView)
+                .ToList();
+            foreach (var item in falling)
+            {
+                ScreenPosition at = item.GetComponent<ScreenPosition>(CId.ScreenPosition)!;
+                var view = (RecordingView)item.GetComponent<ViewComponent>(CId.ViewComponent)!.view!;
+                Assert.True(System.Numerics.Vector2.Distance(new(at.x, at.y), view.Position) < 0.001f, "frame " + i + " view at " + view.Position + " not " + at.x + "," + at.y);
+            }
+            checkedFrames += falling.Count > 0 ? 1 : 0;
+        }
+        Assert.True(checkedFrames > 3);
+    }
+
+    private static void AssertEveryViewOnItsCell(MatchContextFixture f)
+    {
         foreach (int cell in f.Board.allIndices)
         {
             var item = f.Board.GetItemAt(LayerId.Items, cell);

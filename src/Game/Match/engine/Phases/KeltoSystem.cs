@@ -10,13 +10,14 @@ public abstract class KeltoSystem : IKeltoSystem
 
     protected EntityCollection items = null!;
 
-    public virtual bool isEmpty => items == null || items.IsEmpty;
+    // Not virtual: a phase reads it inline to pass over a system with nothing to do without calling it.
+    public bool isEmpty => items == null || items.IsEmpty;
 
     [PostConstruct]
     public void Init() => items = repo.GetCollection(GetTypeIds());
 
     /// <summary>One pass over the members as they were when it began; changes during the pass wait for the next.</summary>
-    public virtual void Execute()
+    public void Execute()
     {
         if (items == null || items.IsEmpty)
         {

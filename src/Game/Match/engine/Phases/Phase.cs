@@ -8,8 +8,8 @@ public class Phase : IPhase
 {
     protected readonly List<IKeltoSystem> systems = new();
 
-    // The systems again as their class where they have it, null where not: a phase calls every system twice a
-    // frame, most of them empty, and a class's virtual call costs far less than an interface call there.
+    // The systems again as their class where they have it, null where not: most of a phase's systems are empty on
+    // most frames, and a class's emptiness is read inline where an interface's would be a call.
     private readonly List<KeltoSystem?> classed = new();
 
     private bool running;
@@ -77,7 +77,10 @@ public class Phase : IPhase
         {
             if (classed[i] is { } system)
             {
-                system.Execute();
+                if (!system.isEmpty)
+                {
+                    system.Execute();
+                }
             }
             else
             {

@@ -61,11 +61,20 @@ public class MoveSystem : KeltoSystem
         WritePosition(item, position.X, position.Y);
     }
 
+    /// <summary>
+    /// Writes a moving item's position. Only for the movers of the render set, which the view position system follows
+    /// in the same frame: a view already made takes the position at once instead of through that system's flag.
+    /// </summary>
     public static void WritePosition(Entity item, float x, float y)
     {
         ScreenPosition position = item.EnsureComponent<ScreenPosition>(CId.ScreenPosition);
         position.x = x;
         position.y = y;
+        if (item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is { } view)
+        {
+            view.UpdatePosition(x, y);
+            return;
+        }
         item.EnsureComponent(CId.UpdateScreenPosition);
     }
 
