@@ -59,14 +59,27 @@ public class PhaseMachineTests
         Assert.Equal(new[] { 2, 4, 6 }, frames);
     }
 
-    [Fact]
-    public void A_second_registration_replaces_the_first()
+    // Registered again while current, the new phase is stepped, and it waits to be entered like any other.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_registration_replaces_the_first(bool whileCurrent)
     {
         var machine = new GamePhases();
         var old = new CountingSystem();
         var current = new CountingSystem();
         machine.Add(PhaseType.TurnEndActions, new KeltoPhase().Add(old));
+        if (whileCurrent)
+        {
+            machine.Enter(PhaseType.TurnEndActions);
+        }
         machine.Add(PhaseType.TurnEndActions, new KeltoPhase().Add(current));
+        if (!whileCurrent)
+        {
+            machine.Enter(PhaseType.TurnEndActions);
+        }
+        machine.Update();
+        Assert.Equal((0, whileCurrent ? 0 : 1), (old.Runs, current.Runs));
         machine.Enter(PhaseType.TurnEndActions);
         machine.Update();
         Assert.Equal((0, 1), (old.Runs, current.Runs));

@@ -5,13 +5,23 @@ public class GamePhases : IGamePhases
 {
     private readonly Dictionary<PhaseType, IPhase> phases = new();
 
+    // The phase of the current type, kept apart: it is stepped every frame, and the table changes only at set-up.
+    private IPhase? current;
+
     public PhaseType currentType { get; private set; }
 
-    public IPhase? currentPhase => phases.GetValueOrDefault(currentType);
+    public IPhase? currentPhase => current;
 
     public IReadOnlyDictionary<PhaseType, IPhase> Phases => phases;
 
-    public void Add(PhaseType type, IPhase phase) => phases[type] = phase;
+    public void Add(PhaseType type, IPhase phase)
+    {
+        phases[type] = phase;
+        if (type == currentType)
+        {
+            current = phase;
+        }
+    }
 
     public void Enter(PhaseType type)
     {
@@ -20,20 +30,22 @@ public class GamePhases : IGamePhases
             Log.Warning("GamePhases.Enter error: no phase registered type=" + type, string.Empty);
             return;
         }
-        currentPhase?.Stop();
+        current?.Stop();
         if (Log.InfoHeard)
         {
             Log.Info("PHASE TRANSITION: " + PhaseNames.Of(currentType) + " -> " + PhaseNames.Of(type));
         }
         currentType = type;
+        current = next;
         next.Enter(type);
     }
 
-    public void Update() => currentPhase?.Update();
+    public void Update() => current?.Update();
 
     public void Clear()
     {
         phases.Clear();
+        current = null;
         currentType = PhaseType.None;
     }
 
