@@ -8,9 +8,10 @@ public class Phase : IPhase
 {
     protected readonly List<IKeltoSystem> systems = new();
 
-    // The systems again as their class where they have it, null where not: most of a phase's systems are empty on
-    // most frames, and a class's emptiness is read inline where an interface's would be a call.
-    private readonly List<KeltoSystem?> classed = new();
+    // The systems again as arrays, and as their class where they have it (null where not): most of a phase's systems
+    // are empty on most frames, and a class's emptiness is read inline where an interface's would be a call.
+    private IKeltoSystem[] steps = [];
+    private KeltoSystem?[] classed = [];
 
     private bool running;
 
@@ -29,7 +30,7 @@ public class Phase : IPhase
     public virtual IPhase Add(IKeltoSystem system)
     {
         systems.Add(system);
-        classed.Add(system as KeltoSystem);
+        Reindex();
         return this;
     }
 
@@ -39,9 +40,15 @@ public class Phase : IPhase
         if (at >= 0)
         {
             systems.RemoveAt(at);
-            classed.RemoveAt(at);
+            Reindex();
         }
         return this;
+    }
+
+    private void Reindex()
+    {
+        steps = systems.ToArray();
+        classed = Array.ConvertAll(steps, step => step as KeltoSystem);
     }
 
     public virtual void Enter(PhaseType type)
@@ -73,7 +80,7 @@ public class Phase : IPhase
         }
         int entriesAtStart = entries;
         // A system may enter another phase; the rest of this list still runs in this frame.
-        for (int i = 0; i < systems.Count; i++)
+        for (int i = 0; i < steps.Length; i++)
         {
             if (classed[i] is { } system)
             {
@@ -84,12 +91,12 @@ public class Phase : IPhase
             }
             else
             {
-                systems[i].Execute();
+                steps[i].Execute();
             }
         }
         // Only a phase that stayed current may arm its finish: a phase left, or entered again from
         // inside this run, runs its systems once more before it finishes.
-        if (running && entries == entriesAtStart && systems.Count > 0 && IsEmpty())
+        if (running && entries == entriesAtStart && steps.Length > 0 && IsEmpty())
         {
             shouldFinish = true;
         }
@@ -101,9 +108,10 @@ public class Phase : IPhase
 
     public bool IsEmpty()
     {
-        for (int i = 0; i < systems.Count; i++)
+        KeltoSystem?[] classes = classed;
+        for (int i = 0; i < classes.Length; i++)
         {
-            if (!(classed[i] is { } system ? system.isEmpty : systems[i].isEmpty))
+            if (!(classes[i] is { } system ? system.isEmpty : steps[i].isEmpty))
             {
                 return false;
             }
