@@ -10,7 +10,8 @@ public class Phase : IPhase
 
     // The systems again as arrays, and as their class where they have it (null where not): most of a phase's systems
     // are empty on most frames, and a class's emptiness is read inline where an interface's would be a call.
-    private IKeltoSystem[] steps = [];
+    // Made again on the first run after a change, not on every add: a match adds hundreds of systems to its phases.
+    private IKeltoSystem[]? steps;
     private KeltoSystem?[] classed = [];
 
     private bool running;
@@ -30,7 +31,7 @@ public class Phase : IPhase
     public virtual IPhase Add(IKeltoSystem system)
     {
         systems.Add(system);
-        Reindex();
+        steps = null;
         return this;
     }
 
@@ -40,15 +41,19 @@ public class Phase : IPhase
         if (at >= 0)
         {
             systems.RemoveAt(at);
-            Reindex();
+            steps = null;
         }
         return this;
     }
 
-    private void Reindex()
+    private IKeltoSystem[] Steps => steps ?? Reindex();
+
+    private IKeltoSystem[] Reindex()
     {
-        steps = systems.ToArray();
-        classed = Array.ConvertAll(steps, step => step as KeltoSystem);
+        IKeltoSystem[] made = systems.ToArray();
+        classed = Array.ConvertAll(made, step => step as KeltoSystem);
+        steps = made;
+        return made;
     }
 
     public virtual void Enter(PhaseType type)
@@ -80,7 +85,7 @@ public class Phase : IPhase
         }
         int entriesAtStart = entries;
         // A system may enter another phase; the rest of this list still runs in this frame.
-        for (int i = 0; i < steps.Length; i++)
+        for (int i = 0; i < Steps.Length; i++)
         {
             if (classed[i] is { } system)
             {
@@ -91,12 +96,12 @@ public class Phase : IPhase
             }
             else
             {
-                steps[i].Execute();
+                Steps[i].Execute();
             }
         }
         // Only a phase that stayed current may arm its finish: a phase left, or entered again from
         // inside this run, runs its systems once more before it finishes.
-        if (running && entries == entriesAtStart && steps.Length > 0 && IsEmpty())
+        if (running && entries == entriesAtStart && Steps.Length > 0 && IsEmpty())
         {
             shouldFinish = true;
         }
@@ -108,10 +113,11 @@ public class Phase : IPhase
 
     public bool IsEmpty()
     {
+        IKeltoSystem[] all = Steps;
         KeltoSystem?[] classes = classed;
-        for (int i = 0; i < classes.Length; i++)
+        for (int i = 0; i < all.Length; i++)
         {
-            if (!(classes[i] is { } system ? system.isEmpty : steps[i].isEmpty))
+            if (!(classes[i] is { } system ? system.isEmpty : all[i].isEmpty))
             {
                 return false;
             }
