@@ -6,13 +6,12 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class Phase : IPhase
 {
-    protected readonly List<IKeltoSystem> systems = new();
-
-    // The systems again as arrays, and as their class where they have it (null where not): most of a phase's systems
-    // are empty on most frames, and a class's emptiness is read inline where an interface's would be a call.
-    // Made again on the first run after a change, not on every add: a match adds hundreds of systems to its phases.
-    private IKeltoSystem[]? steps;
+    // The systems in order, and again as their class where they have it (null where not): most of a phase's systems
+    // are empty on most frames, and a class's emptiness is read inline where an interface's would be a call. Two
+    // arrays grown as a list grows, so a phase costs its set-up no more than two lists did.
+    private IKeltoSystem[] systems = [];
     private KeltoSystem?[] classed = [];
+    private int count;
 
     private bool running;
 
@@ -26,34 +25,34 @@ public class Phase : IPhase
 
     public virtual PhaseType phseType { get; set; }
 
-    public IReadOnlyList<IKeltoSystem> Systems => systems;
+    public IReadOnlyList<IKeltoSystem> Systems => new ArraySegment<IKeltoSystem>(systems, 0, count);
 
     public virtual IPhase Add(IKeltoSystem system)
     {
-        systems.Add(system);
-        steps = null;
+        if (count == systems.Length)
+        {
+            int size = Math.Max(4, count * 2);
+            Array.Resize(ref systems, size);
+            Array.Resize(ref classed, size);
+        }
+        systems[count] = system;
+        classed[count] = system as KeltoSystem;
+        count++;
         return this;
     }
 
     public Phase Remove(IKeltoSystem system)
     {
-        int at = systems.IndexOf(system);
+        int at = Array.IndexOf(systems, system, 0, count);
         if (at >= 0)
         {
-            systems.RemoveAt(at);
-            steps = null;
+            count--;
+            Array.Copy(systems, at + 1, systems, at, count - at);
+            Array.Copy(classed, at + 1, classed, at, count - at);
+            systems[count] = null!;
+            classed[count] = null;
         }
         return this;
-    }
-
-    private IKeltoSystem[] Steps => steps ?? Reindex();
-
-    private IKeltoSystem[] Reindex()
-    {
-        IKeltoSystem[] made = systems.ToArray();
-        classed = Array.ConvertAll(made, step => step as KeltoSystem);
-        steps = made;
-        return made;
     }
 
     public virtual void Enter(PhaseType type)
@@ -85,7 +84,7 @@ public class Phase : IPhase
         }
         int entriesAtStart = entries;
         // A system may enter another phase; the rest of this list still runs in this frame.
-        for (int i = 0; i < Steps.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             if (classed[i] is { } system)
             {
@@ -96,12 +95,12 @@ public class Phase : IPhase
             }
             else
             {
-                Steps[i].Execute();
+                systems[i].Execute();
             }
         }
         // Only a phase that stayed current may arm its finish: a phase left, or entered again from
         // inside this run, runs its systems once more before it finishes.
-        if (running && entries == entriesAtStart && Steps.Length > 0 && IsEmpty())
+        if (running && entries == entriesAtStart && count > 0 && IsEmpty())
         {
             shouldFinish = true;
         }
@@ -113,11 +112,9 @@ public class Phase : IPhase
 
     public bool IsEmpty()
     {
-        IKeltoSystem[] all = Steps;
-        KeltoSystem?[] classes = classed;
-        for (int i = 0; i < all.Length; i++)
+        for (int i = 0; i < count; i++)
         {
-            if (!(classes[i] is { } system ? system.isEmpty : all[i].isEmpty))
+            if (!(classed[i] is { } system ? system.isEmpty : systems[i].isEmpty))
             {
                 return false;
             }
