@@ -536,6 +536,32 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    [Fact]
+    public void Each_cleared_gem_flies_from_its_own_record_though_the_raiser_fills_one_for_all()
+    {
+        string level = ScoreLevel(0, 20).Replace("{\"score\":0}", "{\"color0\":3}", StringComparison.Ordinal);
+        (MatchContextFixture f, User _) = Open(level);
+        using (f)
+        {
+            OpenScreen();
+            // a board camera, so the icons fly (and stay counted as flying) instead of counting at once
+            new GameObject("Board camera").AddComponent<Camera>();
+            Seconds(f, 1f);
+            IObjectives objectives = f.Binder.GetInstance<IObjectives>();
+            IEventBus bus = f.App.InjectionBinder.GetInstance<IEventBus>();
+            var record = new DissolveGameItemArg { colorId = ColorId.Color0, delayTime = 0.1f };
+            foreach (ulong creationIndex in new ulong[] { 501, 502 })
+            {
+                record.creationIndex = creationIndex;
+                bus.InvokeEvent(record);
+            }
+            Seconds(f, 0.2f);
+
+            Assert.Equal(new ulong[] { 501, 502 }, objectives.ColorsFlying.Keys.Order());
+            Assert.Equal(2, f.App.InjectionBinder.GetInstance<MatchFlightsMediator>().flyColorAnimationTimes.Values.Sum());
+        }
+    }
+
     [Theory]
     [InlineData(1, "retryAndNext")]
     [InlineData(5001, "ensure")]

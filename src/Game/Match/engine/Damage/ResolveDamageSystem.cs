@@ -18,6 +18,7 @@ public class ResolveDamageSystem : KeltoSystem
     [Inject] public ISettings settings = null!;
     [Inject] public IActivityConfig activities = null!;
     [Inject] private IEventBus eventBus = null!;
+    private readonly DissolveGameItemArg dissolved = new();
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -100,7 +101,7 @@ public class ResolveDamageSystem : KeltoSystem
         if (view.view != null && item.HasComponent(CId.ItemType))
         {
             float delay = AnimationHelper.GetItemEventDelay(item);
-            eventBus.Raise(null, DissolveGameItemArg.Of(item, view.view, round.progress, delay > 0f ? delay : 0.05f));
+            eventBus.Raise(null, dissolved.Of(item, view.view, round.progress, delay > 0f ? delay : 0.05f));
         }
     }
 }
