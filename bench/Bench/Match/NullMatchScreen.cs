@@ -16,6 +16,7 @@ internal sealed class NullMatchScreen : IDisposable
         this.eventBus = eventBus;
         eventBus.AddEvent<GamingEventArgs.UpdateMovesEventArg>(this, Ignore);
         eventBus.AddEvent<GamingEventArgs.UpdateObjectiveAndScoreEventArg>(this, Ignore);
+        eventBus.AddEvent<DissolveGameItemArg>(this, Ignore);
     }
 
     public void Dispose() => eventBus.RemoveAllEvent(this);

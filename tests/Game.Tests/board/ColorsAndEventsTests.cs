@@ -63,6 +63,29 @@ public class ColorsAndEventsTests
         Assert.Equal(0.35f, first.delay);
     }
 
+    [Fact]
+    public void A_played_event_comes_back_blank_and_the_shared_bounce_never_does()
+    {
+        var cache = new EntityCache();
+        cache.Init();
+        Entity item = cache.CreateEntity();
+        ItemEvents.AddBounce(item);
+        ItemEvents.Event hit = ItemEvents.Add(item, ItemEventId.Hit, "a", 1, "b", 2);
+        hit["c"] = 3;
+        hit.delay = 0.4f;
+        ItemEvents.Played(item);
+
+        ItemEvents.Event next = ItemEvents.Add(item, ItemEventId.Dissolve);
+        Assert.Same(hit, next);
+        Assert.Equal(ItemEventId.Dissolve, next.id);
+        Assert.Equal(0f, next.delay);
+        Assert.False(next.ContainsKey("a") || next.ContainsKey("b") || next.ContainsKey("c"));
+        ItemEvents.Event another = ItemEvents.Add(item, ItemEventId.Hit);
+        Assert.NotSame(next, another);
+        ItemEvents.AddBounce(item);
+        Assert.Equal(ItemEventId.Bounce, ItemEvents.Of(item).events[^1].id);
+    }
+
     // Sound tables and view templates name sounds by these numbers; a missing or shifted entry plays the wrong sound.
     [Theory]
     [InlineData(AudioId.Default, -1)]

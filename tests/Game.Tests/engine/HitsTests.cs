@@ -52,6 +52,25 @@ public class HitsTests
     }
 
     [Fact]
+    public void A_resolved_hit_leaves_nothing_of_itself_to_the_next_item_hit()
+    {
+        MatchFixture f = MatchFixture.Rows(["OOOO", "OOOO", "OOOO"], ["dd++", "++++", "++++"]);
+        Entity second = f.Item(1, 0);
+        f.Item(0, 0).GetComponent<Hitpoints>(CId.Hitpoints)!.amount = 3;
+        second.GetComponent<Hitpoints>(CId.Hitpoints)!.amount = 3;
+        HitAllLayersHelper hit = f.Get<HitAllLayersHelper>();
+        hit.Execute(f.At(0, 0), false, 0f);
+        hit.Execute(f.At(0, 0), false, 0f);
+        f.Run<ResolveDamageSystem>();
+
+        hit.Execute(f.At(1, 0), false, 0f);
+        f.Run<ResolveDamageSystem>();
+
+        Assert.Same(second, f.Item(1, 0));
+        Assert.Equal(2, second.GetComponent<Hitpoints>(CId.Hitpoints)!.amount);
+    }
+
+    [Fact]
     public void A_destroy_stopping_item_cancels_a_destroying_hit_on_its_cell()
     {
         MatchFixture f = Board();

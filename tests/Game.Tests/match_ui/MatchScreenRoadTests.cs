@@ -509,14 +509,19 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
         }
     }
 
+    /// <summary>The match screen on a level that asks for three gems of the first colour.</summary>
+    private static MatchContextFixture OpenColourGoal()
+    {
+        (MatchContextFixture f, User _) = Open(ScoreLevel(0, 20).Replace("{\"score\":0}", "{\"color0\":3}", StringComparison.Ordinal));
+        OpenScreen();
+        return f;
+    }
+
     [Fact]
     public void Cleared_gems_fly_to_their_goal_no_more_often_than_it_asks_and_count_once_landed()
     {
-        string level = ScoreLevel(0, 20).Replace("{\"score\":0}", "{\"color0\":3}", StringComparison.Ordinal);
-        (MatchContextFixture f, User _) = Open(level);
-        using (f)
+        using (MatchContextFixture f = OpenColourGoal())
         {
-            OpenScreen();
             var mediator = f.App.InjectionBinder.GetInstance<MatchFlightsMediator>();
             IObjectives objectives = f.Binder.GetInstance<IObjectives>();
             Play(f, () =>
@@ -533,6 +538,29 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Assert.Equal(3, mediator.flyColorAnimationTimes.Values.Sum());
             Assert.Empty(objectives.ColorsFlying);
             Assert.Equal("0", UIManager.GetUIComponent<GameHudView_UGUI>()!.conditionTxList[0].text);
+        }
+    }
+
+    [Fact]
+    public void Each_cleared_gem_flies_from_its_own_record_though_the_raiser_fills_one_for_all()
+    {
+        using (MatchContextFixture f = OpenColourGoal())
+        {
+            // a board camera, so the icons fly (and stay counted as flying) instead of counting at once
+            new GameObject("Board camera").AddComponent<Camera>();
+            Seconds(f, 1f);
+            IObjectives objectives = f.Binder.GetInstance<IObjectives>();
+            IEventBus bus = f.App.InjectionBinder.GetInstance<IEventBus>();
+            var record = new DissolveGameItemArg { colorId = ColorId.Color0, delayTime = 0.1f };
+            foreach (ulong creationIndex in new ulong[] { 501, 502 })
+            {
+                record.creationIndex = creationIndex;
+                bus.InvokeEvent(record);
+            }
+            Seconds(f, 0.2f);
+
+            Assert.Equal(new ulong[] { 501, 502 }, objectives.ColorsFlying.Keys.Order());
+            Assert.Equal(2, f.App.InjectionBinder.GetInstance<MatchFlightsMediator>().flyColorAnimationTimes.Values.Sum());
         }
     }
 

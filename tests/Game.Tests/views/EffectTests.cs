@@ -10,7 +10,7 @@ namespace Gemhive.Game.Tests.Views;
 [RunsBesideOthers]
 public class EffectTests : ViewsFixture
 {
-    private static GameObject Template(string name, EffectId id, float duration, float remove = 0f, bool lasting = false, params EffectId[] ends) =>
+    internal static GameObject Template(string name, EffectId id, float duration, float remove = 0f, bool lasting = false, params EffectId[] ends) =>
         Resources.BuildTemplate(() =>
         {
             var go = new GameObject(name);

@@ -84,7 +84,9 @@ public class MatchFlightsMediator : IMediator_UGUI
         {
             return;
         }
-        scheduler.After(dissolve.delayTime, () => PlayItemFlyToTopBannerAnimation(dissolve));
+        // The record is filled again for the next item: the flight keeps a copy.
+        DissolveGameItemArg flight = dissolve.Copy();
+        scheduler.After(dissolve.delayTime, () => PlayItemFlyToTopBannerAnimation(flight));
     }
 
     public void PlayItemFlyToTopBannerAnimation(DissolveGameItemArg arg)

@@ -19,7 +19,7 @@ internal sealed class RecordingMatchScreen : IMatchDisplay, ISkillRelease
 
     public void ShowMoves(int movesLeft) => Moves.Add(movesLeft);
 
-    public void ShowObjectivesAndScore(List<int> objectivesLeft, int score) => Scores.Add((objectivesLeft, score));
+    public void ShowObjectivesAndScore(List<int> objectivesLeft, int score) => Scores.Add((new List<int>(objectivesLeft), score));
 
     public void ShowTargetCleared() => Shown.Add("cleared");
 

@@ -32,6 +32,21 @@ public sealed class SubscriberListTests : FrameworkFixture
     }
 
     [Fact]
+    public void Each_invoke_calls_the_subscribers_as_the_list_stands_now()
+    {
+        list.AddCallBack(a, Named("A"));
+        list.InvokeAllCallBack(0);
+        list.AddCallBack(b, Named("B"));
+        list.InvokeAllCallBack(0);
+        list.RemoveCallBack(a);
+        list.InvokeAllCallBack(0);
+        list.ClearCallBack();
+        list.InvokeAllCallBack(0);
+
+        Assert.Equal(new[] { "A", "A", "B", "B" }, calls);
+    }
+
+    [Fact]
     public void Subscriptions_made_during_an_invoke_join_afterwards_in_reverse()
     {
         EventCallBack<int>.CALL_FUNC_EVENT x = Named("X");

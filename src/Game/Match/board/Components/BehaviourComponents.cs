@@ -12,6 +12,13 @@ public class Damage : KeltoComponent
 {
     public bool destroy;
     public int damageCount;
+
+    protected internal override bool ClearForReuse()
+    {
+        destroy = false;
+        damageCount = 0;
+        return true;
+    }
 }
 
 public class Exploding : KeltoComponent

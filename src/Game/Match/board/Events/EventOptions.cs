@@ -59,6 +59,16 @@ public class EventOptions
         return false;
     }
 
+    /// <summary>Drops every setting, for an event used again.</summary>
+    protected void ClearOptions()
+    {
+        _key0 = null;
+        _value0 = null;
+        _key1 = null;
+        _value1 = null;
+        _more?.Clear();
+    }
+
     /// <summary>Takes over every setting of <paramref name="from"/>, keeping its own where the keys differ.</summary>
     public void CopyFrom(EventOptions from)
     {

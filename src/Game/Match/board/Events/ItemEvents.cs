@@ -7,6 +7,10 @@ public class ItemEvents : KeltoComponent
 {
     public List<Event> events = new();
 
+    // Events this list's views have played, for the next events it is given: a view copies what it keeps past
+    // the frame (a delayed effect, a routine), so a played event is held by nobody.
+    private readonly Stack<Event> played = new();
+
     public Event? GetEventByID(ItemEventId eventID)
     {
         foreach (Event e in events)
@@ -23,12 +27,21 @@ public class ItemEvents : KeltoComponent
     public static ItemEvents Of(Entity item) => item.EnsureReusedComponent<ItemEvents>(CId.ItemEvents);
 
     /// <summary>
-    /// Takes the item's events off once its view has played them: the view reads the list while it is handed over
-    /// and keeps no hold on it, so the emptied list serves the next item's events.
+    /// Takes the item's events off once its view has played them: the view reads the list and its events while
+    /// they are handed over and keeps no hold on them, so the emptied list and its events serve the next item's.
     /// </summary>
-    public static void Played(Entity item)
+    public static void Played(Entity item) => item.GiveBackComponent<ItemEvents>(CId.ItemEvents)?.KeepPlayed();
+
+    private void KeepPlayed()
     {
-        item.GiveBackComponent<ItemEvents>(CId.ItemEvents)?.events.Clear();
+        foreach (Event e in events)
+        {
+            if (!ReferenceEquals(e, bounce))
+            {
+                played.Push(e);
+            }
+        }
+        events.Clear();
     }
 
     // A landing's bounce carries no setting and nothing writes to it after it is added (views only read an
@@ -41,16 +54,16 @@ public class ItemEvents : KeltoComponent
     /// <summary>Appends a new event to the item's list, making the list when the item has none.</summary>
     public static Event Add(Entity item, ItemEventId id, EventOptions? options = null)
     {
-        var added = new Event { id = id };
+        ItemEvents list = Of(item);
+        Event added = list.played.TryPop(out Event? kept) ? kept.Reuse(id) : new Event { id = id };
         if (options != null)
         {
             added.CopyFrom(options);
         }
-        Of(item).events.Add(added);
+        list.events.Add(added);
         return added;
     }
 
-    /// <summary>A view event; it holds its own settings, so setting one makes no table.</summary>
     /// <summary>Appends a new event with one setting.</summary>
     public static Event Add(Entity item, ItemEventId id, string key, object value)
     {
@@ -68,6 +81,7 @@ public class ItemEvents : KeltoComponent
         return added;
     }
 
+    /// <summary>A view event; it holds its own settings, so setting one makes no table.</summary>
     public class Event : EventOptions
     {
         public ItemEventId id;
@@ -78,6 +92,22 @@ public class ItemEvents : KeltoComponent
         {
             get => this;
             set => CopyFrom(value);
+        }
+
+        /// <summary>A copy to keep past the frame: the event itself serves another item once its view has played it.</summary>
+        public Event Snapshot()
+        {
+            var copy = new Event { id = id, delay = delay };
+            copy.CopyFrom(this);
+            return copy;
+        }
+
+        internal Event Reuse(ItemEventId newId)
+        {
+            id = newId;
+            delay = 0f;
+            ClearOptions();
+            return this;
         }
 
         /// <summary>An item in a staggered wave replaces the event's delay by its own base delay.</summary>

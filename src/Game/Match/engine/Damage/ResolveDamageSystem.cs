@@ -18,6 +18,7 @@ public class ResolveDamageSystem : KeltoSystem
     [Inject] public ISettings settings = null!;
     [Inject] public IActivityConfig activities = null!;
     [Inject] private IEventBus eventBus = null!;
+    private readonly DissolveGameItemArg dissolved = new();
 
     public override int[] GetTypeIds() => typeIds;
 
@@ -30,13 +31,14 @@ public class ResolveDamageSystem : KeltoSystem
         int amount = damage.destroy ? 0 : Math.Max(0, start - damage.damageCount);
         hitpoints.amount = amount;
         item.UpdateComponent(CId.Hitpoints);
-        item.EnsureComponent<RegisterObjective>(CId.RegisterObjective).amount += start - amount;
+        item.EnsureReusedComponent<RegisterObjective>(CId.RegisterObjective).amount += start - amount;
         CheckKeyLock(board, item);
         if (amount < 1)
         {
             Remove(item, !damage.destroy, removeAndScoreItem, dissolveItem);
         }
         AddHitpointsChanged(item, start, amount);
+        item.GiveBackUnshared(CId.Damage);
         item.PreventComponent(CId.Damage);
         item.PreventComponent(CId.Bullet_Hit);
         ExplodingSystem.CalculateEnergeCharge(item, companion, settings, activities);
@@ -49,7 +51,7 @@ public class ResolveDamageSystem : KeltoSystem
         item.EnsureComponent(CId.Charge);
         if (!item.HasComponent(CId.PreventScoring))
         {
-            item.EnsureComponent<ToBeScored>(CId.ToBeScored);
+            item.EnsureReusedComponent<ToBeScored>(CId.ToBeScored);
         }
         if (item.HasComponent(CId.Dissolvable))
         {
@@ -100,7 +102,7 @@ public class ResolveDamageSystem : KeltoSystem
         if (view.view != null && item.HasComponent(CId.ItemType))
         {
             float delay = AnimationHelper.GetItemEventDelay(item);
-            eventBus.Raise(null, DissolveGameItemArg.Of(item, view.view, round.progress, delay > 0f ? delay : 0.05f));
+            eventBus.Raise(null, dissolved.Of(item, view.view, round.progress, delay > 0f ? delay : 0.05f));
         }
     }
 }

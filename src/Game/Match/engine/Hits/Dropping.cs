@@ -35,6 +35,7 @@ public class HandleDroppableHelper
     [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
     [Inject] public DissolveItemHelper dissolveItemHelper { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
+    private readonly DissolveGameItemArg dissolved = new();
 
     private readonly List<Entity> cellItems = new();
 
@@ -60,7 +61,7 @@ public class HandleDroppableHelper
             if (item.HasComponent(CId.ItemType) && item.GetComponent<ViewComponent>(CId.ViewComponent)?.view is { } view
                 && eventBus.HasEventID<DissolveGameItemArg>())
             {
-                DissolveGameItemArg arg = DissolveGameItemArg.Of(item, view, round.progress, AnimationHelper.GetItemEventDelay(item));
+                DissolveGameItemArg arg = dissolved.Of(item, view, round.progress, AnimationHelper.GetItemEventDelay(item));
                 arg.colorId = ColorId.None;
                 eventBus.InvokeEvent(arg);
             }

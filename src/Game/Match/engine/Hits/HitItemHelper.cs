@@ -42,7 +42,7 @@ public class HitItemHelper
         }
         else if (item.HasComponent(CId.Hitpoints))
         {
-            Damage damage = item.EnsureComponent<Damage>(CId.Damage);
+            Damage damage = item.EnsureReusedComponent<Damage>(CId.Damage);
             damage.damageCount += 1;
             damage.destroy |= destroy;
         }

@@ -20,6 +20,7 @@ public class RemoveAndScoreItemHelper
     [Inject] public SpawnItemSignal spawnItemSignal { get; set; } = null!;
     [Inject] public CustomSpawnItemSignal customSpawnItemSignal { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
+    private readonly DissolveGameItemArg dissolved = new();
 
     public void Execute(Entity item, Options options)
     {
@@ -120,7 +121,7 @@ public class RemoveAndScoreItemHelper
         }
         if (item.HasComponent(CId.ItemType) && eventBus.HasEventID<DissolveGameItemArg>())
         {
-            eventBus.InvokeEvent(DissolveGameItemArg.Of(item, view.view, 0, AnimationHelper.GetItemEventDelay(item)));
+            eventBus.InvokeEvent(dissolved.Of(item, view.view, 0, AnimationHelper.GetItemEventDelay(item)));
         }
         view.view.Remove(item.EnsureComponent<Delay>(CId.DelayDestroy).delay);
     }

@@ -14,7 +14,10 @@ public class CustomSpawnItemSignal : Signal<int, Entity, string>
 {
 }
 
-/// <summary>A collected item's icon may fly to its objective counter.</summary>
+/// <summary>
+/// A collected item's icon may fly to its objective counter. A raiser fills one record of its own for every item
+/// (most items of a move are raised), so a listener copies what it reads later.
+/// </summary>
 public class DissolveGameItemArg : BaseEventArg
 {
     public float progress;
@@ -24,13 +27,18 @@ public class DissolveGameItemArg : BaseEventArg
     public ulong creationIndex;
     public float delayTime;
 
-    public static DissolveGameItemArg Of(Entity item, IComponentView view, float progress, float delayTime) => new()
+    /// <summary>Fills the record for <paramref name="item"/> and answers it.</summary>
+    public DissolveGameItemArg Of(Entity item, IComponentView view, float progress, float delayTime)
     {
-        progress = progress,
-        itemType = item.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None,
-        colorId = item.GetComponent<ItemColor>(CId.ItemColor)?.id ?? ColorId.None,
-        viewPosition = view.GetWorldPosition(),
-        creationIndex = (ulong)item.CreationIndex,
-        delayTime = delayTime,
-    };
+        this.progress = progress;
+        itemType = item.GetComponent<ItemType>(CId.ItemType)?.id ?? ItemTypeId.None;
+        colorId = item.GetComponent<ItemColor>(CId.ItemColor)?.id ?? ColorId.None;
+        viewPosition = view.GetWorldPosition();
+        creationIndex = (ulong)item.CreationIndex;
+        this.delayTime = delayTime;
+        return this;
+    }
+
+    /// <summary>A copy to keep: the raiser fills the record again for its next item.</summary>
+    public DissolveGameItemArg Copy() => (DissolveGameItemArg)MemberwiseClone();
 }

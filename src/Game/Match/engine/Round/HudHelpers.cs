@@ -72,19 +72,23 @@ public class UpdateScoreAndObjectivesUIHelper
         display.ShowObjectivesAndScore(Remaining(), score.amount);
     }
 
-    // What is left of each objective, in the order of CalcProgressInfo, without building its icons and labels:
-    // the display is told after every refill.
+    // The display reads the list while it is told (after every refill), so one list serves every time.
+    private readonly List<int> remaining = new();
+
+    // What is left of each objective, in the order of CalcProgressInfo, without building its icons and labels.
     private List<int> Remaining()
     {
+        remaining.Clear();
         if (levelConfig.minScoreWinningCondition >= 1)
         {
-            return [Math.Max(levelConfig.minScoreWinningCondition - score.amount, 0)];
+            remaining.Add(Math.Max(levelConfig.minScoreWinningCondition - score.amount, 0));
+            return remaining;
         }
         if (levelConfig.movesOver)
         {
-            return [Math.Max(levelConfig.maxMoves - round.moves, 0)];
+            remaining.Add(Math.Max(levelConfig.maxMoves - round.moves, 0));
+            return remaining;
         }
-        var remaining = new List<int>(levelConfig.typeWinningConditions.Count + levelConfig.colorWinningConditions.Count);
         foreach (KeyValuePair<ItemTypeId, int> condition in levelConfig.typeWinningConditions)
         {
             int target = condition.Value + round.GetExtraWinningCondition(condition.Key);

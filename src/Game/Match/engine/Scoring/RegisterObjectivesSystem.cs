@@ -22,6 +22,8 @@ public class RegisterObjectivesSystem : KeltoSystem
             objectives.AddColor(color.id, 1);
             matchStats.victoryView.AddColorCountByOneMove(color.id, 1);
         }
+        // Booked once: the mark serves the next item removed; one a pipe's copy shares is only taken off.
+        item.GiveBackUnshared(CId.RegisterObjective);
         item.RemoveComponent(CId.RegisterObjective);
     }
 }

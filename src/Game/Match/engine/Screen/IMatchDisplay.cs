@@ -8,6 +8,7 @@ public interface IMatchDisplay
 
     void ShowMoves(int movesLeft);
 
+    /// <summary>What is left of each objective, and the score; the list is read during the call only, as it is filled again for the next.</summary>
     void ShowObjectivesAndScore(List<int> objectivesLeft, int score);
 
     /// <summary>The banner of a level whose goals are met, before the closing bonus.</summary>

@@ -55,7 +55,8 @@ public class ComponentEffectView : TemplateEffectsReceiver
             if (index < activatedEffectAssetBundle.Count && activatedEffectAssetBundle[index] is { list.Count: > 0 } packages)
             {
                 container = packages;
-                After(itemEvent.delay, () => CreateAssetBundleEffects(itemEvent, packages.list));
+                ItemEvents.Event due = KeptUntilDue(itemEvent);
+                After(itemEvent.delay, () => CreateAssetBundleEffects(due, packages.list));
                 return GetAssetBundleEffectDuration(packages.list, itemEvent.options) + itemEvent.delay;
             }
             return result;

@@ -39,9 +39,17 @@ public abstract class TemplateEffectsReceiver : ComponentEventReceiverBase
     /// <summary>Starts the templates after the event's delay; answers their running time with the delay.</summary>
     protected float PlayTemplates(ItemEvents.Event itemEvent, ListContainer templates)
     {
-        After(itemEvent.delay, () => CreateEffects(itemEvent, templates.list));
+        ItemEvents.Event due = KeptUntilDue(itemEvent);
+        After(itemEvent.delay, () => CreateEffects(due, templates.list));
         return GetEffectDuration(templates.list, itemEvent.options) + itemEvent.delay;
     }
+
+    /// <summary>
+    /// The event as an effect started after its delay reads it: a copy when that is a later frame, as the event
+    /// itself serves another item once its view has played it; a due effect starts at once.
+    /// </summary>
+    protected static ItemEvents.Event KeptUntilDue(ItemEvents.Event itemEvent) =>
+        itemEvent.delay > 0f ? itemEvent.Snapshot() : itemEvent;
 
     public bool HasEffectRunning(EffectId id) => currentEffects.ContainsKey(id);
 

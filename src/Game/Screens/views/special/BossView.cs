@@ -39,7 +39,8 @@ public class BossView : ComponentEventReceiverBase
                 _alive = !killed;
                 if (gameObject.activeInHierarchy)
                 {
-                    StartCoroutine(Hit(e, killed));
+                    // The routine reads the event frames later: the event itself serves another item by then.
+                    StartCoroutine(Hit(e.Snapshot(), killed));
                 }
                 return e.delay + (killed ? DEFEAT_TIME : 0f);
             case ItemEventId.Idle:

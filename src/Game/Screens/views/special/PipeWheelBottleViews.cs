@@ -125,7 +125,8 @@ public class WheelView : ComponentEventReceiverBase
     {
         if (gameObject.activeInHierarchy)
         {
-            StartCoroutine(Play(e));
+            // The routine reads the event frames later: the event itself serves another item by then.
+            StartCoroutine(Play(e.Snapshot()));
         }
         return MathF.Max(e.delay, dissovleDuration);
     }

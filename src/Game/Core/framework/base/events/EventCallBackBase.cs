@@ -32,6 +32,9 @@ public abstract class EventCallBackBase<TFunc>
     protected readonly List<CallBackInfo> _willRemoveCallBacks = new();
     protected bool _isInvoking;
     private int _invokeDepth;
+    // The subscriptions as of their last change, for every invoke until the next: an event is raised far more
+    // often than subscribed to, and an invoke must not see a change made while it runs.
+    private CallBackInfo[]? _present;
 
     /// <summary>
     /// Owners whose last subscription went when an invoke ended (removed during it, or invoke-once); the bus
@@ -79,6 +82,7 @@ public abstract class EventCallBackBase<TFunc>
             info.CallAddEventStack.StartTimeSpanCalculate();
             info.CallAddEventStack.GetStatck(_classNames);
             (_isInvoking ? _willAddCallBacks : _callBacks).Add(info);
+            _present = null;
             info.CallAddEventStack.StopTimeSpanCalculate();
         }
     }
@@ -98,6 +102,7 @@ public abstract class EventCallBackBase<TFunc>
                 if (!_isInvoking)
                 {
                     _callBacks.Remove(info);
+                    _present = null;
                 }
                 else if (!_willRemoveCallBacks.Contains(info))
                 {
@@ -120,6 +125,7 @@ public abstract class EventCallBackBase<TFunc>
             if (!_isInvoking)
             {
                 _callBacks.Clear();
+                _present = null;
                 return;
             }
             for (int i = _callBacks.Count - 1; i >= 0; i--)
@@ -221,7 +227,7 @@ public abstract class EventCallBackBase<TFunc>
         {
             _invokeDepth++;
             _isInvoking = true;
-            present = _callBacks.ToArray();
+            present = _present ??= _callBacks.ToArray();
         }
         try
         {
