@@ -117,10 +117,9 @@ public sealed class InjectionBinder : IInjectionBinder
         }
     }
 
-    /// <summary>Builds an object of <paramref name="type"/> and injects it, leaving out the members marked in <paramref name="skip"/>.</summary>
-    internal object Create(Type type, bool[]? skip, bool postConstruct)
+    /// <summary>Builds an object of the plan's class and injects it, leaving out the members marked in <paramref name="skip"/>.</summary>
+    internal object Create(InjectionPlan plan, bool[]? skip, bool postConstruct)
     {
-        InjectionPlan plan = InjectionPlan.For(type);
         object instance = plan.Construct();
         InjectMembers(instance, plan, skip);
         if (postConstruct)

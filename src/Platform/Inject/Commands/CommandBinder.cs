@@ -43,6 +43,30 @@ public sealed class CommandBinder : ICommandBinder
         {
             throw new InjectionException("Cannot bind commands to " + signalType.FullName + ": it is not a signal");
         }
+        return BindSignal(signalType);
+    }
+
+    /// <summary>Binds every row of <paramref name="table"/>, in its order, as its own binding calls would.</summary>
+    public void Bind(CommandTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        foreach (CommandTable.Row row in table.Rows)
+        {
+            CommandBinding binding = BindSignal(row.SignalType);
+            binding.AddSteps(row.Steps);
+            if (row.Pooled)
+            {
+                binding.Pooled();
+            }
+            if (row.Weak)
+            {
+                binding.Weak();
+            }
+        }
+    }
+
+    private CommandBinding BindSignal(Type signalType)
+    {
         InjectionBinder binder = Binder;
         if (binder.GetBinding(signalType) == null)
         {
@@ -114,15 +138,15 @@ public sealed class CommandBinder : ICommandBinder
         for (int i = 0; i < steps.Count; i++)
         {
             CommandBinding.Step step = steps[i];
-            Stack<Command>? pool = binding.PoolOf(step);
+            Stack<Command>? pool = binding.PoolOf(i);
             bool fresh = pool == null || pool.Count == 0;
             Command command = fresh
-                ? (Command)Binder.Create(step.CommandType, step.Values.Covered, postConstruct: false)
+                ? (Command)Binder.Create(step.Plan, step.Values.Covered, postConstruct: false)
                 : pool!.Pop();
             step.Values.Apply?.Invoke(command, signal);
             if (fresh)
             {
-                InjectionPlan.For(step.CommandType).RunPostConstructs(command);
+                step.Plan.RunPostConstructs(command);
             }
             command.Begin(pool);
             try

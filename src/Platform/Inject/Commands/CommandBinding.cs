@@ -8,6 +8,7 @@ public sealed class CommandBinding : KeyedBinding
 {
     private readonly CommandBinder owner;
     private readonly List<Step> steps = new();
+    private Stack<Command>?[]? pools;
 
     internal CommandBinding(CommandBinder owner, Type signalType)
     {
@@ -29,14 +30,12 @@ public sealed class CommandBinding : KeyedBinding
 
     public CommandBinding To(Type commandType)
     {
-        ArgumentNullException.ThrowIfNull(commandType);
-        if (!typeof(Command).IsAssignableFrom(commandType))
-        {
-            throw new InjectionException("Cannot bind " + SignalType.FullName + " to " + commandType.FullName + ": it is not a command");
-        }
-        steps.Add(new Step(commandType, SignalValueInjector.For(commandType, SignalType)));
+        steps.Add(Step.For(SignalType, commandType));
         return this;
     }
+
+    /// <summary>Steps worked out by a table: they are shared, the pools stay this binding's.</summary>
+    internal void AddSteps(Step[] table) => steps.AddRange(table);
 
     public CommandBinding Pooled()
     {
@@ -50,21 +49,46 @@ public sealed class CommandBinding : KeyedBinding
         return this;
     }
 
-    internal Stack<Command>? PoolOf(Step step) => IsPooled ? step.Pool ??= owner.PoolFor(step.CommandType) : null;
+    internal Stack<Command>? PoolOf(int step)
+    {
+        if (!IsPooled)
+        {
+            return null;
+        }
+        if (pools == null || pools.Length < steps.Count)
+        {
+            Array.Resize(ref pools, steps.Count);
+        }
+        return pools[step] ??= owner.PoolFor(steps[step].CommandType);
+    }
 
-    /// <summary>One command of the list, with what it needs at dispatch time worked out in advance.</summary>
+    /// <summary>
+    /// One command of the list, with what it needs at dispatch time worked out in advance; it holds nothing of a
+    /// binder, so tables share it between binders.
+    /// </summary>
     internal sealed class Step
     {
-        public Step(Type commandType, SignalValueInjector values)
+        private Step(Type commandType, SignalValueInjector values)
         {
             CommandType = commandType;
             Values = values;
+            Plan = InjectionPlan.For(commandType);
         }
 
         public Type CommandType { get; }
 
         public SignalValueInjector Values { get; }
 
-        public Stack<Command>? Pool { get; set; }
+        public InjectionPlan Plan { get; }
+
+        public static Step For(Type signalType, Type commandType)
+        {
+            ArgumentNullException.ThrowIfNull(commandType);
+            if (!typeof(Command).IsAssignableFrom(commandType))
+            {
+                throw new InjectionException("Cannot bind " + signalType.FullName + " to " + commandType.FullName + ": it is not a command");
+            }
+            return new Step(commandType, SignalValueInjector.For(commandType, signalType));
+        }
     }
 }
