@@ -154,6 +154,29 @@ public class InjectionBinderTests
     }
 
     [Fact]
+    public void A_singleton_table_gives_each_binder_its_own_injected_instances_and_keeps_the_binding_rules()
+    {
+        var table = new SingletonTable().Add<IClock, Clock>().Add<Engine>();
+        var first = new InjectionBinder();
+        var second = new InjectionBinder();
+        first.Bind<int>().ToValue(3);
+        first.Bind(table);
+        second.Bind<IClock>().ToValue(new Clock());
+        second.Bind(table);
+
+        Engine engine = first.GetInstance<Engine>();
+        Assert.Same(engine, first.GetInstance<Engine>());
+        Assert.Same(first.GetInstance<IClock>(), engine.Clock);
+        var third = new InjectionBinder();
+        third.Bind<int>().ToValue(4);
+        third.Bind(table);
+        Assert.NotSame(engine, third.GetInstance<Engine>());
+        // a row over a binding that is not weak is a conflict, as a binding call would be
+        Assert.Contains("conflict", Assert.Throws<InjectionException>(() => second.GetInstance<IClock>()).Message);
+        Assert.Throws<InjectionException>(() => new SingletonTable().Add(typeof(IClock), typeof(Engine)));
+    }
+
+    [Fact]
     public void A_missing_binding_names_the_key_and_the_class_being_built()
     {
         var binder = new InjectionBinder();

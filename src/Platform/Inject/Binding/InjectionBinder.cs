@@ -40,6 +40,16 @@ public sealed class InjectionBinder : IInjectionBinder
         return binding;
     }
 
+    /// <summary>Binds every row of <paramref name="table"/>, in its order, as its own binding calls would.</summary>
+    public void Bind(SingletonTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        foreach ((Type key, Type concrete) in table.Rows)
+        {
+            Register(key, new InjectionBinding(this, key, concrete));
+        }
+    }
+
     public InjectionBinding? GetBinding<T>() => GetBinding(typeof(T));
 
     public InjectionBinding? GetBinding(Type key) => bindings.Get(key) ?? SharedBinder?.GetBinding(key);
@@ -107,6 +117,12 @@ public sealed class InjectionBinder : IInjectionBinder
     }
 
     internal void Register(Type key, InjectionBinding binding) => bindings.Put(key, binding);
+
+    /// <summary>How many keys this binder binds itself.</summary>
+    internal int Count => bindings.Count;
+
+    /// <summary>Makes room for <paramref name="keys"/> bindings at once, instead of growing the table step by step.</summary>
+    internal void Reserve(int keys) => bindings.Reserve(keys);
 
     /// <summary>Drops a binding that moves to the shared binder.</summary>
     internal void Release(InjectionBinding binding)

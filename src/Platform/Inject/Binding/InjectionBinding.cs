@@ -24,6 +24,15 @@ public sealed class InjectionBinding : KeyedBinding
         keys.Add(key);
     }
 
+    // A row of a table, checked when the table was made.
+    internal InjectionBinding(InjectionBinder owner, Type key, Type concrete)
+        : this(owner, key)
+    {
+        Kind = BindingKind.Singleton;
+        ConcreteType = concrete;
+        HasConcreteType = true;
+    }
+
     public IReadOnlyList<Type> Keys => keys;
 
     public BindingKind Kind { get; private set; }

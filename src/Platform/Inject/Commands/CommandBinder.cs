@@ -121,6 +121,17 @@ public sealed class CommandBinder : ICommandBinder
         }
     }
 
+    /// <summary>How many signals this binder binds.</summary>
+    internal int Count => bindings.Count;
+
+    /// <summary>Makes room for <paramref name="signals"/> bindings at once, instead of growing the tables step by step.</summary>
+    internal void Reserve(int signals)
+    {
+        bindings.Reserve(signals);
+        reactions.EnsureCapacity(signals);
+        pools.EnsureCapacity(signals);
+    }
+
     internal Stack<Command> PoolFor(Type commandType)
     {
         if (!pools.TryGetValue(commandType, out Stack<Command>? pool))
