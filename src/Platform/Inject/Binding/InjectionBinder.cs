@@ -44,9 +44,9 @@ public sealed class InjectionBinder : IInjectionBinder
     public void Bind(SingletonTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        foreach ((Type key, Type concrete) in table.Rows)
+        foreach (SingletonTable.Row row in table.Rows)
         {
-            Register(key, new InjectionBinding(this, key, concrete));
+            Register(row.Key, new InjectionBinding(this, row.Key, row.Plan));
         }
     }
 
@@ -186,7 +186,15 @@ public sealed class InjectionBinder : IInjectionBinder
         binding.IsCrossContext && SharedBinder != null ? SharedBinder : this;
 
     private static InjectionPlan PlanOf(InjectionBinding binding, Type key) =>
-        InjectionPlan.For(binding.HasConcreteType ? binding.ConcreteType : key);
+        binding.Plan ??= InjectionPlan.For(binding.HasConcreteType ? binding.ConcreteType : key);
+
+    /// <summary>Binds a class planned beforehand to one instance of itself.</summary>
+    internal InjectionBinding BindSingleton(InjectionPlan plan)
+    {
+        var binding = new InjectionBinding(this, plan.Type, plan);
+        Register(plan.Type, binding);
+        return binding;
+    }
 
     private void InjectMembers(object target, InjectionPlan plan, bool[]? skip)
     {

@@ -24,13 +24,14 @@ public sealed class InjectionBinding : KeyedBinding
         keys.Add(key);
     }
 
-    // A row of a table, checked when the table was made.
-    internal InjectionBinding(InjectionBinder owner, Type key, Type concrete)
+    // A row of a table, checked and planned when the table was made.
+    internal InjectionBinding(InjectionBinder owner, Type key, InjectionPlan plan)
         : this(owner, key)
     {
         Kind = BindingKind.Singleton;
-        ConcreteType = concrete;
+        ConcreteType = plan.Type;
         HasConcreteType = true;
+        Plan = plan;
     }
 
     public IReadOnlyList<Type> Keys => keys;
@@ -45,6 +46,9 @@ public sealed class InjectionBinding : KeyedBinding
     internal bool HasConcreteType { get; private set; }
 
     internal object? Instance { get; set; }
+
+    /// <summary>How the bound class is built, kept once looked up; a new class drops it.</summary>
+    internal InjectionPlan? Plan { get; set; }
 
     /// <summary>Adds a further key to the same binding, so both keys give the same object.</summary>
     public InjectionBinding Bind<T>() => Bind(typeof(T));
@@ -68,6 +72,7 @@ public sealed class InjectionBinding : KeyedBinding
         ArgumentNullException.ThrowIfNull(concreteType);
         ConcreteType = concreteType;
         HasConcreteType = true;
+        Plan = null;
         foreach (Type key in keys)
         {
             CheckAssignable(key);
@@ -91,6 +96,7 @@ public sealed class InjectionBinding : KeyedBinding
         Instance = value;
         ConcreteType = value.GetType();
         HasConcreteType = true;
+        Plan = null;
         foreach (Type key in keys)
         {
             CheckAssignable(key);

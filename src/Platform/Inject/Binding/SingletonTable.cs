@@ -6,9 +6,9 @@ namespace Gemhive.Platform.Inject;
 /// </summary>
 public sealed class SingletonTable
 {
-    private readonly List<(Type key, Type concrete)> rows = new();
+    private readonly List<Row> rows = new();
 
-    internal IReadOnlyList<(Type key, Type concrete)> Rows => rows;
+    internal IReadOnlyList<Row> Rows => rows;
 
     /// <summary>A row binding <typeparamref name="TKey"/> to one <typeparamref name="TClass"/> made on first request.</summary>
     public SingletonTable Add<TKey, TClass>()
@@ -25,7 +25,17 @@ public sealed class SingletonTable
         {
             throw new InjectionException("Cannot bind " + key.FullName + " to " + concrete.FullName + ": it is not a " + key.Name);
         }
-        rows.Add((key, concrete));
+        rows.Add(new Row(key, concrete));
         return this;
+    }
+
+    /// <summary>One row; its class's plan is looked up once, on the first binding that needs it.</summary>
+    internal sealed class Row(Type key, Type concrete)
+    {
+        private InjectionPlan? plan;
+
+        public Type Key => key;
+
+        public InjectionPlan Plan => plan ??= InjectionPlan.For(concrete);
     }
 }

@@ -43,7 +43,7 @@ public sealed class CommandBinder : ICommandBinder
         {
             throw new InjectionException("Cannot bind commands to " + signalType.FullName + ": it is not a signal");
         }
-        return BindSignal(signalType);
+        return BindSignal(signalType, null);
     }
 
     /// <summary>Binds every row of <paramref name="table"/>, in its order, as its own binding calls would.</summary>
@@ -52,7 +52,7 @@ public sealed class CommandBinder : ICommandBinder
         ArgumentNullException.ThrowIfNull(table);
         foreach (CommandTable.Row row in table.Rows)
         {
-            CommandBinding binding = BindSignal(row.SignalType);
+            CommandBinding binding = BindSignal(row.SignalType, row.SignalPlan);
             binding.AddSteps(row.Steps);
             if (row.Pooled)
             {
@@ -65,12 +65,19 @@ public sealed class CommandBinder : ICommandBinder
         }
     }
 
-    private CommandBinding BindSignal(Type signalType)
+    private CommandBinding BindSignal(Type signalType, InjectionPlan? plan)
     {
         InjectionBinder binder = Binder;
         if (binder.GetBinding(signalType) == null)
         {
-            binder.Bind(signalType).ToSingleton();
+            if (plan != null)
+            {
+                binder.BindSingleton(plan);
+            }
+            else
+            {
+                binder.Bind(signalType).ToSingleton();
+            }
         }
         var signal = (BaseSignal)binder.GetInstance(signalType);
         var binding = new CommandBinding(this, signalType);

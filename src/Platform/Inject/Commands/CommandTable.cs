@@ -33,5 +33,11 @@ public sealed class CommandTable
         return this;
     }
 
-    internal sealed record Row(Type SignalType, CommandBinding.Step[] Steps, bool Pooled, bool Weak);
+    internal sealed record Row(Type SignalType, CommandBinding.Step[] Steps, bool Pooled, bool Weak)
+    {
+        private InjectionPlan? signalPlan;
+
+        // Looked up once, on the first binder that makes the signal.
+        public InjectionPlan SignalPlan => signalPlan ??= InjectionPlan.For(SignalType);
+    }
 }
