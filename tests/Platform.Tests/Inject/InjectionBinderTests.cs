@@ -176,6 +176,22 @@ public class InjectionBinderTests
         Assert.Throws<InjectionException>(() => new SingletonTable().Add(typeof(IClock), typeof(Engine)));
     }
 
+    public class OtherClock : IClock
+    {
+    }
+
+    [Fact]
+    public void A_binding_given_another_class_after_its_first_instance_builds_that_class()
+    {
+        var binder = new InjectionBinder();
+        InjectionBinding binding = binder.Bind<IClock>().To<Clock>();
+        Assert.IsType<Clock>(binder.GetInstance<IClock>());
+
+        binding.To<OtherClock>();
+
+        Assert.IsType<OtherClock>(binder.GetInstance<IClock>());
+    }
+
     [Fact]
     public void A_missing_binding_names_the_key_and_the_class_being_built()
     {
