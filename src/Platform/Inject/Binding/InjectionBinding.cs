@@ -15,13 +15,14 @@ public enum BindingKind
 /// <summary>One binding of one or more keys, built fluently: <c>Bind&lt;I&gt;().To&lt;C&gt;().ToSingleton().CrossContext()</c>.</summary>
 public sealed class InjectionBinding : KeyedBinding
 {
-    private readonly List<Type> keys = new();
+    // Nearly every binding has one key: an array, not a list, since a match makes hundreds of them.
+    private Type[] keys;
     private InjectionBinder owner;
 
     internal InjectionBinding(InjectionBinder owner, Type key)
     {
         this.owner = owner;
-        keys.Add(key);
+        keys = [key];
     }
 
     // A row of a table, checked and planned when the table was made.
@@ -34,7 +35,7 @@ public sealed class InjectionBinding : KeyedBinding
         Plan = plan;
     }
 
-    public IReadOnlyList<Type> Keys => keys;
+    public IReadOnlyList<Type> Keys => Array.AsReadOnly(keys);
 
     public BindingKind Kind { get; private set; }
 
@@ -56,10 +57,10 @@ public sealed class InjectionBinding : KeyedBinding
     public InjectionBinding Bind(Type key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!keys.Contains(key))
+        if (Array.IndexOf(keys, key) < 0)
         {
             CheckAssignable(key);
-            keys.Add(key);
+            keys = [.. keys, key];
             owner.Register(key, this);
         }
         return this;
