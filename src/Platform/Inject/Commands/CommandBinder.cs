@@ -152,10 +152,10 @@ public sealed class CommandBinder : ICommandBinder
     private void Run(CommandBinding binding, BaseSignal signal)
     {
         binding.ThrowIfConflicted();
-        List<CommandBinding.Step> steps = binding.Steps;
-        for (int i = 0; i < steps.Count; i++)
+        // Read again at every step: a command may add a step to its own binding.
+        for (int i = 0; i < binding.Steps.Length; i++)
         {
-            CommandBinding.Step step = steps[i];
+            CommandBinding.Step step = binding.Steps[i];
             Stack<Command>? pool = binding.PoolOf(i);
             bool fresh = pool == null || pool.Count == 0;
             Command command = fresh

@@ -7,7 +7,8 @@ namespace Gemhive.Platform.Inject;
 public sealed class CommandBinding : KeyedBinding
 {
     private readonly CommandBinder owner;
-    private readonly List<Step> steps = new();
+    // A table's rows are shared as they are; a step added here copies them first.
+    private Step[] steps = [];
     private Stack<Command>?[]? pools;
 
     internal CommandBinding(CommandBinder owner, Type signalType)
@@ -18,24 +19,24 @@ public sealed class CommandBinding : KeyedBinding
 
     public Type SignalType { get; }
 
-    public IReadOnlyList<Type> CommandTypes => steps.ConvertAll(s => s.CommandType);
+    public IReadOnlyList<Type> CommandTypes => Array.ConvertAll(steps, s => s.CommandType);
 
     /// <summary>Command instances are reused from the binder's pool instead of being made anew.</summary>
     public bool IsPooled { get; private set; }
 
-    internal List<Step> Steps => steps;
+    internal Step[] Steps => steps;
 
     public CommandBinding To<TCommand>()
         where TCommand : Command => To(typeof(TCommand));
 
     public CommandBinding To(Type commandType)
     {
-        steps.Add(Step.For(SignalType, commandType));
+        steps = [.. steps, Step.For(SignalType, commandType)];
         return this;
     }
 
     /// <summary>Steps worked out by a table: they are shared, the pools stay this binding's.</summary>
-    internal void AddSteps(Step[] table) => steps.AddRange(table);
+    internal void AddSteps(Step[] table) => steps = steps.Length == 0 ? table : [.. steps, .. table];
 
     public CommandBinding Pooled()
     {
@@ -55,9 +56,9 @@ public sealed class CommandBinding : KeyedBinding
         {
             return null;
         }
-        if (pools == null || pools.Length < steps.Count)
+        if (pools == null || pools.Length < steps.Length)
         {
-            Array.Resize(ref pools, steps.Count);
+            Array.Resize(ref pools, steps.Length);
         }
         return pools[step] ??= owner.PoolFor(steps[step].CommandType);
     }
