@@ -188,6 +188,33 @@ public class CommandBinderTests
     }
 
     [Fact]
+    public void A_table_bound_into_two_binders_gives_each_its_own_pooled_commands_from_its_own_binder()
+    {
+        var table = new CommandTable().Add<PingSignal>([typeof(Third), typeof(First)]).Add<CountSignal, Second>(pooled: false, weak: true);
+        var (binderA, commandsA, journalA) = Create();
+        var (binderB, commandsB, journalB) = Create();
+        commandsA.Bind(table);
+        commandsB.Bind(table);
+        commandsB.Bind<CountSignal>().To<First>();
+
+        for (int i = 0; i < 2; i++)
+        {
+            binderA.GetInstance<PingSignal>().Dispatch();
+            binderB.GetInstance<PingSignal>().Dispatch();
+        }
+        binderA.GetInstance<CountSignal>().Dispatch(1);
+        binderB.GetInstance<CountSignal>().Dispatch(1);
+
+        Assert.Equal(["Third", "First", "Third", "First", "Second"], journalA.Lines);
+        Assert.Equal(["Third", "First", "Third", "First", "First"], journalB.Lines);
+        // pooled: the second dispatch reuses each binder's own two commands, none crosses over
+        Assert.Equal(2, journalA.Instances.Take(4).Distinct().Count());
+        Assert.Empty(journalA.Instances.Intersect(journalB.Instances));
+        Assert.True(commandsA.GetBinding<PingSignal>()!.IsPooled);
+        Assert.Equal([typeof(Third), typeof(First)], commandsB.GetBinding<PingSignal>()!.CommandTypes);
+    }
+
+    [Fact]
     public void Two_non_weak_command_bindings_of_one_signal_are_a_conflict()
     {
         var (binder, commands, journal) = Create();

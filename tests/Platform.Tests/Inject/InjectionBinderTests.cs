@@ -154,6 +154,45 @@ public class InjectionBinderTests
     }
 
     [Fact]
+    public void A_singleton_table_gives_each_binder_its_own_injected_instances_and_keeps_the_binding_rules()
+    {
+        var table = new SingletonTable().Add<IClock, Clock>().Add<Engine>();
+        var first = new InjectionBinder();
+        var second = new InjectionBinder();
+        first.Bind<int>().ToValue(3);
+        first.Bind(table);
+        second.Bind<IClock>().ToValue(new Clock());
+        second.Bind(table);
+
+        Engine engine = first.GetInstance<Engine>();
+        Assert.Same(engine, first.GetInstance<Engine>());
+        Assert.Same(first.GetInstance<IClock>(), engine.Clock);
+        var third = new InjectionBinder();
+        third.Bind<int>().ToValue(4);
+        third.Bind(table);
+        Assert.NotSame(engine, third.GetInstance<Engine>());
+        // a row over a binding that is not weak is a conflict, as a binding call would be
+        Assert.Contains("conflict", Assert.Throws<InjectionException>(() => second.GetInstance<IClock>()).Message);
+        Assert.Throws<InjectionException>(() => new SingletonTable().Add(typeof(IClock), typeof(Engine)));
+    }
+
+    public class OtherClock : IClock
+    {
+    }
+
+    [Fact]
+    public void A_binding_given_another_class_after_its_first_instance_builds_that_class()
+    {
+        var binder = new InjectionBinder();
+        InjectionBinding binding = binder.Bind<IClock>().To<Clock>();
+        Assert.IsType<Clock>(binder.GetInstance<IClock>());
+
+        binding.To<OtherClock>();
+
+        Assert.IsType<OtherClock>(binder.GetInstance<IClock>());
+    }
+
+    [Fact]
     public void A_missing_binding_names_the_key_and_the_class_being_built()
     {
         var binder = new InjectionBinder();

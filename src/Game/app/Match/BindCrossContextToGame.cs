@@ -9,26 +9,26 @@ public class BindCrossContextToGame : Command
     [Inject] public ICommandBinder commandBinder = null!;
     [Inject] public IInjectionBinder injectionBinder = null!;
 
+    // The same rows for every match, worked out once; weak, as the application may bind these signals too.
+    private static readonly CommandTable Table = new CommandTable()
+        .Add<StartGameSignal, StartGame>(weak: true)
+        .Add<ResumeGameSignal, ResumeGame>(weak: true)
+        .Add<ResumeGameSafelySignal, ResumeGameSafely>(weak: true)
+        .Add<CancelGameSignal, CancelGame>(weak: true)
+        .Add<RemoveGameSignal, RemoveGame>(weak: true)
+        .Add<PauseGameSignal, PauseGame>(weak: true)
+        .Add<AddMovesSignal, AddMoves>(weak: true)
+        .Add<ClearFinishedClimbersSignal, ClearFinishedClimbers>(weak: true)
+        .Add<StartLastHurrahSignal, LastHurrahHandleItemPlacing>(weak: true)
+        .Add<CalculateObjectiveHitpointsSignal, CalculateObjectiveHitpoints>(weak: true)
+        .Add<HandleMatchEndSignal, HandleMatchEnd>(weak: true);
+
     public override void Execute()
     {
-        BindCommand<StartGameSignal, StartGame>();
-        BindCommand<ResumeGameSignal, ResumeGame>();
-        BindCommand<ResumeGameSafelySignal, ResumeGameSafely>();
-        BindCommand<CancelGameSignal, CancelGame>();
-        BindCommand<RemoveGameSignal, RemoveGame>();
-        BindCommand<PauseGameSignal, PauseGame>();
-        BindCommand<AddMovesSignal, AddMoves>();
-        BindCommand<ClearFinishedClimbersSignal, ClearFinishedClimbers>();
-        BindCommand<StartLastHurrahSignal, LastHurrahHandleItemPlacing>();
-        BindCommand<CalculateObjectiveHitpointsSignal, CalculateObjectiveHitpoints>();
-        BindCommand<HandleMatchEndSignal, HandleMatchEnd>();
-    }
-
-    private void BindCommand<TSignal, TCommand>()
-        where TSignal : BaseSignal
-        where TCommand : Command
-    {
-        commandBinder.Bind<TSignal>().To<TCommand>().Pooled().Weak();
-        crossContextSignalCache.signals.Add(injectionBinder.GetInstance<TSignal>());
+        commandBinder.Bind(Table);
+        foreach (Type signal in Table.SignalTypes)
+        {
+            crossContextSignalCache.signals.Add((ISignal)injectionBinder.GetInstance(signal));
+        }
     }
 }

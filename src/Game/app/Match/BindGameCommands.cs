@@ -5,6 +5,8 @@ namespace Vaspo.Kelto;
 /// <summary>The match's signal-to-command bindings, in groups: general, item set-up, phases, board, score, flow, companion, boosts, passive skills.</summary>
 public class BindGameCommands : Command
 {
+    private static readonly CommandTable Table = Build();
+
     private ICommandBinder commandBinder = null!;
     private IInjectionBinder injectionBinder = null!;
 
@@ -21,173 +23,170 @@ public class BindGameCommands : Command
 
     public override void Execute()
     {
-        BindGeneralCommands();
-        BindInitItemCommands();
-        BindPhaseCommands();
-        BindBoardCommands();
-        BindScoreCommands();
-        BindFlowCommands();
-        BindCompanionCommands();
-        BindLastHurrahCommands();
-        BindBoostCommands();
-        BindPassiveSkillCommands();
-    }
-
-    private void BindGeneralCommands()
-    {
-        Bind<UnbindCrossContextSignal, UnbindCrossContext>();
-        Bind<SerializeBoardSignal, SerializeBoard>();
-        Bind<AdvanceTutorialSignal, AdvanceTutorial>();
-        Bind<UpdateRoundStatsSignal, UpdatedRoundStats>();
-    }
-
-    private void BindInitItemCommands()
-    {
-        Bind<AddTouchesSignal, AddTouches>();
-        Bind<InitItemSignal, InitItem>();
-        Bind<ResetItemSignal, ResetItem>();
-    }
-
-    private void BindPhaseCommands()
-    {
-        Bind<EnterReceivingInputSignal, EnterReceivingInput>();
-        Bind<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
-        Bind<UpdatePipeMoveSignal, UpdatePipeMove>();
-        Bind<EnterRenderResultSignal, EnterRenderResult>();
-        Bind<TurnEndSignal, TurnEndCommand>();
+        commandBinder.Bind(Table);
         // The one shared signal among the match commands: recorded so the tear-down unbinds it.
         injectionBinder.GetInstance<ICrossContextSignalCache>().signals.Add(injectionBinder.GetInstance<TurnEndSignal>());
-        Bind<EnterScoringSignal, EnterScoring>();
-        Bind<EnterHandleItemsSignal, EnterHandleItems>();
-        Bind<EnterRenderDissolvingSignal, EnterDissolving>();
-        Bind<EnterCleanUpSignal, EnterCleaningUp>();
-        Bind<EnterRenderRefillingSignal, EnterRenderRefilling>();
-        Bind<EnterAutoMergeSignal, EnterAutoMerge>();
     }
 
-    private void BindBoardCommands()
+    // The rows are the same for every match: checked and worked out once.
+    private static CommandTable Build()
+    {
+        var table = new CommandTable();
+        BindGeneralCommands(table);
+        BindInitItemCommands(table);
+        BindPhaseCommands(table);
+        BindBoardCommands(table);
+        BindScoreCommands(table);
+        BindFlowCommands(table);
+        BindCompanionCommands(table);
+        BindLastHurrahCommands(table);
+        BindBoostCommands(table);
+        BindPassiveSkillCommands(table);
+        return table;
+    }
+
+    private static void BindGeneralCommands(CommandTable table)
+    {
+        table.Add<UnbindCrossContextSignal, UnbindCrossContext>();
+        table.Add<SerializeBoardSignal, SerializeBoard>();
+        table.Add<AdvanceTutorialSignal, AdvanceTutorial>();
+        table.Add<UpdateRoundStatsSignal, UpdatedRoundStats>();
+    }
+
+    private static void BindInitItemCommands(CommandTable table)
+    {
+        table.Add<AddTouchesSignal, AddTouches>();
+        table.Add<InitItemSignal, InitItem>();
+        table.Add<ResetItemSignal, ResetItem>();
+    }
+
+    private static void BindPhaseCommands(CommandTable table)
+    {
+        table.Add<EnterReceivingInputSignal, EnterReceivingInput>();
+        table.Add<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
+        table.Add<UpdatePipeMoveSignal, UpdatePipeMove>();
+        table.Add<EnterRenderResultSignal, EnterRenderResult>();
+        table.Add<TurnEndSignal, TurnEndCommand>();
+        table.Add<EnterScoringSignal, EnterScoring>();
+        table.Add<EnterHandleItemsSignal, EnterHandleItems>();
+        table.Add<EnterRenderDissolvingSignal, EnterDissolving>();
+        table.Add<EnterCleanUpSignal, EnterCleaningUp>();
+        table.Add<EnterRenderRefillingSignal, EnterRenderRefilling>();
+        table.Add<EnterAutoMergeSignal, EnterAutoMerge>();
+    }
+
+    private static void BindBoardCommands(CommandTable table)
     {
         // Drop items first, then treasure drops, on each dispatch.
-        commandBinder.Bind<RefillDropItemsSignal>().To<RefillDropItems>().To<RefillTreasureDropItems>().Pooled();
-        Bind<AddNewItemStackSignal, AddNewItemStack>();
-        Bind<InitBoardItemStackSignal, InitBoardItemStack>();
-        Bind<HandleTapInputSignal, HandleTapInput>();
-        Bind<HandleDragInputSignal, HandleDragInput>();
-        Bind<SetSelectionSignal, SetSelection>();
-        Bind<MoveItemToSignal, MoveItemTo>();
-        Bind<DelayMoveItemToSignal, DelayMoveItemTo>();
-        Bind<HitItemSignal, HitItem>();
-        Bind<ActivateBossActionSignal, ActivateBossAction>();
-        Bind<ActivateBossStunnedActionSignal, ActivateBossStunnedAction>();
-        Bind<RevertSwappingSignal, RevertSwapping>();
-        Bind<CleanUpLeakedSignal, CleanUpLeakedComponents>();
-        Bind<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
-        Bind<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
-        Bind<HandleCreamSpreadingSignal, HandleCreamSpreading>();
-        Bind<HandleSpiderSpreadingSignal, HandleSpiderSpreading>();
-        Bind<HandleSpawnClimberSignal, HandleSpawnClimber>();
-        Bind<CheckClimberColorsSignal, CheckClimberColors>();
-        Bind<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
-        Bind<CheckForCreamSpreadingSignal, CheckForCreamSpreading>();
-        Bind<RespawnMagnetsSignal, ReactivateMagnets>();
-        Bind<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
-        Bind<MoveBossSignal, MoveBoss>();
-        Bind<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
-        Bind<RotateCannonsSignal, RotateCannons>();
-        Bind<ActivateElementBottlePopSignal, ActivateElementBottlePop>();
-        Bind<ActivateElementBottleHitSignal, ActivateElementBottleHit>();
-        Bind<FindSolvableColorsSignal, FindSolvableColors>();
-        Bind<PrepareHintSignal, PrepareHint>();
-        Bind<CreatePossibleMovesSignal, CreatePossibleMoves>();
-        Bind<SpawnItemOnColorsSignal, SpawnItemOnColors>();
-        Bind<SpawnItemSignal, SpawnItem>();
-        Bind<CustomSpawnItemSignal, CustomSpawnItem>();
+        table.Add<RefillDropItemsSignal>([typeof(RefillDropItems), typeof(RefillTreasureDropItems)]);
+        table.Add<AddNewItemStackSignal, AddNewItemStack>();
+        table.Add<InitBoardItemStackSignal, InitBoardItemStack>();
+        table.Add<HandleTapInputSignal, HandleTapInput>();
+        table.Add<HandleDragInputSignal, HandleDragInput>();
+        table.Add<SetSelectionSignal, SetSelection>();
+        table.Add<MoveItemToSignal, MoveItemTo>();
+        table.Add<DelayMoveItemToSignal, DelayMoveItemTo>();
+        table.Add<HitItemSignal, HitItem>();
+        table.Add<ActivateBossActionSignal, ActivateBossAction>();
+        table.Add<ActivateBossStunnedActionSignal, ActivateBossStunnedAction>();
+        table.Add<RevertSwappingSignal, RevertSwapping>();
+        table.Add<CleanUpLeakedSignal, CleanUpLeakedComponents>();
+        table.Add<EnterHandleEndOfMoveSignal, EnterHandleEndOfMove>(pooled: false);
+        table.Add<EnterLoseSignal, EnterLoseAfterRender>(pooled: false);
+        table.Add<HandleCreamSpreadingSignal, HandleCreamSpreading>();
+        table.Add<HandleSpiderSpreadingSignal, HandleSpiderSpreading>();
+        table.Add<HandleSpawnClimberSignal, HandleSpawnClimber>();
+        table.Add<CheckClimberColorsSignal, CheckClimberColors>();
+        table.Add<CheckCreatePossibleMovesSignal, CheckCreatePossibleMoves>();
+        table.Add<CheckForCreamSpreadingSignal, CheckForCreamSpreading>();
+        table.Add<RespawnMagnetsSignal, ReactivateMagnets>();
+        table.Add<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
+        table.Add<MoveBossSignal, MoveBoss>();
+        table.Add<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
+        table.Add<RotateCannonsSignal, RotateCannons>();
+        table.Add<ActivateElementBottlePopSignal, ActivateElementBottlePop>();
+        table.Add<ActivateElementBottleHitSignal, ActivateElementBottleHit>();
+        table.Add<FindSolvableColorsSignal, FindSolvableColors>();
+        table.Add<PrepareHintSignal, PrepareHint>();
+        table.Add<CreatePossibleMovesSignal, CreatePossibleMoves>();
+        table.Add<SpawnItemOnColorsSignal, SpawnItemOnColors>();
+        table.Add<SpawnItemSignal, SpawnItem>();
+        table.Add<CustomSpawnItemSignal, CustomSpawnItem>();
     }
 
-    private void BindScoreCommands() => Bind<AddScoreTextsSignal, AddScoreTexts>();
+    private static void BindScoreCommands(CommandTable table) => table.Add<AddScoreTextsSignal, AddScoreTexts>();
 
-    private void BindFlowCommands()
+    private static void BindFlowCommands(CommandTable table)
     {
-        Bind<HandleWinSignal, HandleWin>();
-        Bind<HandleLossSignal, HandleLoss>();
-        Bind<HandleLastHurrahFinishedSignal, HandleLastHurrahFinished>();
-        Bind<PrepareNextMoveSignal, PrepareNextMove>();
-        Bind<InitInputSignal, InitInput>();
+        table.Add<HandleWinSignal, HandleWin>();
+        table.Add<HandleLossSignal, HandleLoss>();
+        table.Add<HandleLastHurrahFinishedSignal, HandleLastHurrahFinished>();
+        table.Add<PrepareNextMoveSignal, PrepareNextMove>();
+        table.Add<InitInputSignal, InitInput>();
     }
 
-    private void BindCompanionCommands()
+    private static void BindCompanionCommands(CommandTable table)
     {
-        Bind<SetNewCompanionColorSignal, SetNewCompanionColor>();
-        Bind<MarkCompanionTargetsSignal, MarkCompanionTargets>();
-        Bind<ResetCompanionTargetsSignal, ResetCompanionTargets>();
+        table.Add<SetNewCompanionColorSignal, SetNewCompanionColor>();
+        table.Add<MarkCompanionTargetsSignal, MarkCompanionTargets>();
+        table.Add<ResetCompanionTargetsSignal, ResetCompanionTargets>();
     }
 
-    private void BindLastHurrahCommands()
+    private static void BindLastHurrahCommands(CommandTable table)
     {
-        Bind<HandleLastHurrahPhaseSignal, HandleLastHurrahPhase>();
-        Bind<LastHurrahHandleItemPlacingSignal, LastHurrahHandleItemPlacing>();
+        table.Add<HandleLastHurrahPhaseSignal, HandleLastHurrahPhase>();
+        table.Add<LastHurrahHandleItemPlacingSignal, LastHurrahHandleItemPlacing>();
     }
 
-    private void BindBoostCommands()
+    private static void BindBoostCommands(CommandTable table)
     {
-        Bind<ActivateTileClearBoostSignal, ActivateTileClearBoost>();
-        Bind<HandleTileClearBoostSignal, HandleTileClearBoost>();
-        Bind<AcceptTileClearBoostSignal, AcceptTileClearBoost>();
-        Bind<HandleHailstormBoostSignal, HandleHailstormBoost>();
-        Bind<AcceptHailstormBoostSignal, AcceptHailstormBoost>();
-        Bind<ActivateItemSwapBoostSignal, ActivateItemSwapBoost>();
-        Bind<HandleItemSwapBoostSignal, HandleItemSwapBoost>();
-        Bind<AcceptItemSwapBoostSignal, AcceptItemSwapBoost>();
-        Bind<HandleGemSortBoostSignal, HandleGemSortBoost>();
-        Bind<ActivateBoostWithoutInputSignal, ActivateBoostWithoutInput>();
-        Bind<ResetBoostSelectionSignal, ResetBoostSelection>();
-        Bind<ActivateBoostCompanionTypeSignal, ActivateBoostCompanionType>();
-        Bind<HandleCompanionTypeBoostSignal, HandleCompanionTypeBoost>();
-        Bind<AcceptCompanionTypeBoostSignal, AcceptCompanionTypeBoost>();
-        Bind<AcceptActivateRocketBoostSignal, AcceptActivateRocketBoost>();
-        Bind<BoostMarkCompanionTargetsSignal, BoostMarkCompanionTargets>();
-        Bind<BoostActivateBombSignal, BoostActivateBombCompanion>();
-        Bind<BoostActivateCannonRSignal, BoostActivateCannonCompanion_R>();
-        Bind<BoostActivateCrossLineSignal, BoostActivateCrossLineCompanion>();
-        Bind<BoostActivateDoubleBombSignal, BoostActivateDoubleBombCompanion>();
-        Bind<BoostActivateForceBombSignal, BoostActivateForceBombCompanion>();
-        Bind<BoostActivateForceRowBulletSignal, BoostActivateForceRowBulletCompanion>();
-        Bind<BoostActivateLineSignal, BoostActivateLineCompanion>();
-        Bind<BoostReplaceBombSignal, BoostReplaceBombCompanion>();
-        Bind<BoostReplaceClimberSignal, BoostReplaceClimberCompanion>();
-        Bind<BoostReplaceCrossLineSignal, BoostReplaceCrossLineCompanion>();
-        Bind<BoostReplaceDoubleBombSignal, BoostReplaceDoubleBombCompanion>();
-        Bind<BoostReplaceLineSignal, BoostReplaceLineCompanion>();
-        Bind<BoostReplaceRainBombSignal, BoostReplaceRainBombCompanion>();
-        Bind<BoostReplaceRainBombRSignal, BoostReplaceRainBombCompanion_R>();
-        Bind<BoostReplaceTriLineSignal, BoostReplaceTriLineCompanion>();
-        Bind<BoostDissolveDirtSignal, BoostDissolveDirtCompanion>();
-        Bind<BoostDissolveCreamSignal, BoostDissolveCreamCompanion>();
-        Bind<BoostActivateCannonSignal, BoostActivateCannonCompanion>();
-        Bind<BoostActivateAllBombSignal, BoostActivateAllBobmCompanion>();
-        Bind<BoostDissolveCageSignal, BoostDissolveCageCompanion>();
-        Bind<BoostChangeAllColorSignal, BoostChangeAllColorCompanion>();
-        Bind<BoostChangeColorSignal, BoostColorChangerCompanion>();
-        Bind<BoostInstaBombSignal, BoostActivateInstaBombCompanion>();
-        Bind<BoostActivateBombClassicSignal, BoostActivateBombClassicCompanion>();
-        Bind<BoostActivateStarDroidSignal, BoostActivateStarDroidCompanion>();
-        Bind<BoostActivateMatchoSignal, BoostActivateMatchoCompanion>();
-        Bind<BoostActivateMagnetoSignal, BoostActivateMagnetoCompanion>();
-        Bind<BoostActivateSnakeSignal, BoostActivateSnakeCompanion>();
-        Bind<BoostCompanionChargeSignal, BoostActivateCompanionCharge>();
-        Bind<ActivateCompanionSignal, ReplaceSkillBombCompanion>();
+        table.Add<ActivateTileClearBoostSignal, ActivateTileClearBoost>();
+        table.Add<HandleTileClearBoostSignal, HandleTileClearBoost>();
+        table.Add<AcceptTileClearBoostSignal, AcceptTileClearBoost>();
+        table.Add<HandleHailstormBoostSignal, HandleHailstormBoost>();
+        table.Add<AcceptHailstormBoostSignal, AcceptHailstormBoost>();
+        table.Add<ActivateItemSwapBoostSignal, ActivateItemSwapBoost>();
+        table.Add<HandleItemSwapBoostSignal, HandleItemSwapBoost>();
+        table.Add<AcceptItemSwapBoostSignal, AcceptItemSwapBoost>();
+        table.Add<HandleGemSortBoostSignal, HandleGemSortBoost>();
+        table.Add<ActivateBoostWithoutInputSignal, ActivateBoostWithoutInput>();
+        table.Add<ResetBoostSelectionSignal, ResetBoostSelection>();
+        table.Add<ActivateBoostCompanionTypeSignal, ActivateBoostCompanionType>();
+        table.Add<HandleCompanionTypeBoostSignal, HandleCompanionTypeBoost>();
+        table.Add<AcceptCompanionTypeBoostSignal, AcceptCompanionTypeBoost>();
+        table.Add<AcceptActivateRocketBoostSignal, AcceptActivateRocketBoost>();
+        table.Add<BoostMarkCompanionTargetsSignal, BoostMarkCompanionTargets>();
+        table.Add<BoostActivateBombSignal, BoostActivateBombCompanion>();
+        table.Add<BoostActivateCannonRSignal, BoostActivateCannonCompanion_R>();
+        table.Add<BoostActivateCrossLineSignal, BoostActivateCrossLineCompanion>();
+        table.Add<BoostActivateDoubleBombSignal, BoostActivateDoubleBombCompanion>();
+        table.Add<BoostActivateForceBombSignal, BoostActivateForceBombCompanion>();
+        table.Add<BoostActivateForceRowBulletSignal, BoostActivateForceRowBulletCompanion>();
+        table.Add<BoostActivateLineSignal, BoostActivateLineCompanion>();
+        table.Add<BoostReplaceBombSignal, BoostReplaceBombCompanion>();
+        table.Add<BoostReplaceClimberSignal, BoostReplaceClimberCompanion>();
+        table.Add<BoostReplaceCrossLineSignal, BoostReplaceCrossLineCompanion>();
+        table.Add<BoostReplaceDoubleBombSignal, BoostReplaceDoubleBombCompanion>();
+        table.Add<BoostReplaceLineSignal, BoostReplaceLineCompanion>();
+        table.Add<BoostReplaceRainBombSignal, BoostReplaceRainBombCompanion>();
+        table.Add<BoostReplaceRainBombRSignal, BoostReplaceRainBombCompanion_R>();
+        table.Add<BoostReplaceTriLineSignal, BoostReplaceTriLineCompanion>();
+        table.Add<BoostDissolveDirtSignal, BoostDissolveDirtCompanion>();
+        table.Add<BoostDissolveCreamSignal, BoostDissolveCreamCompanion>();
+        table.Add<BoostActivateCannonSignal, BoostActivateCannonCompanion>();
+        table.Add<BoostActivateAllBombSignal, BoostActivateAllBobmCompanion>();
+        table.Add<BoostDissolveCageSignal, BoostDissolveCageCompanion>();
+        table.Add<BoostChangeAllColorSignal, BoostChangeAllColorCompanion>();
+        table.Add<BoostChangeColorSignal, BoostColorChangerCompanion>();
+        table.Add<BoostInstaBombSignal, BoostActivateInstaBombCompanion>();
+        table.Add<BoostActivateBombClassicSignal, BoostActivateBombClassicCompanion>();
+        table.Add<BoostActivateStarDroidSignal, BoostActivateStarDroidCompanion>();
+        table.Add<BoostActivateMatchoSignal, BoostActivateMatchoCompanion>();
+        table.Add<BoostActivateMagnetoSignal, BoostActivateMagnetoCompanion>();
+        table.Add<BoostActivateSnakeSignal, BoostActivateSnakeCompanion>();
+        table.Add<BoostCompanionChargeSignal, BoostActivateCompanionCharge>();
+        table.Add<ActivateCompanionSignal, ReplaceSkillBombCompanion>();
     }
 
-    private void BindPassiveSkillCommands() => Bind<PassiveSkillModifyItemSignal, PassiveSkillModifyItem>();
-
-    private void Bind<TSignal, TCommand>(bool pooled = true)
-        where TSignal : BaseSignal
-        where TCommand : Command
-    {
-        CommandBinding binding = commandBinder.Bind<TSignal>().To<TCommand>();
-        if (pooled)
-        {
-            binding.Pooled();
-        }
-    }
+    private static void BindPassiveSkillCommands(CommandTable table) => table.Add<PassiveSkillModifyItemSignal, PassiveSkillModifyItem>();
 }

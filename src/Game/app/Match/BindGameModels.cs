@@ -5,6 +5,77 @@ namespace Vaspo.Kelto;
 /// <summary>The models, helpers, level and tutorial of one match, each a singleton of the match context.</summary>
 public class BindGameModels : Command
 {
+    // The rows are the same for every match: checked once.
+    private static readonly SingletonTable Models = new SingletonTable()
+        .Add<ICrossContextSignalCache, CrossContextSignalCache>()
+        .Add<IEntityCache, EntityCache>()
+        .Add<IGamePhases, GamePhases>()
+        .Add<IBoard, Board>()
+        .Add<ILayerMap, LayerMap>()
+        .Add<ICurrentMove, Move>()
+        .Add<IScore, Score>()
+        .Add<IObjectives, Objectives>()
+        .Add<IRound, Round>()
+        .Add<ICreamSpread, CreamSpread>()
+        .Add<IClimber, Climber>()
+        .Add<ICompanion, Companion>()
+        .Add<IDropping, Dropping>()
+        .Add<IItemHelper, ItemHelper>()
+        .Add<IHint, Hint>()
+        .Add<IItemFactory, ItemFactory>()
+        .Add<ILastHurrah, LastHurrah>()
+        .Add<IOverlayText, OverlayText>()
+        .Add<IBoss, Boss>()
+        .Add<IBoost, Boost>()
+        .Add<IConnections, Connections>()
+        .Add<IAdaptiveColorSpawning, AdaptiveColorSpawning>()
+        .Add<IFindPossibleMovesHelper, FindPossibleMovesHelper>()
+        .Add<IProcessCombosHelper, ProcessCombosHelper>()
+        .Add<IColorSweeps, ColorSweeps>()
+        .Add<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>();
+
+    private static readonly SingletonTable Helpers = new SingletonTable()
+        .Add<RecycleSystem>()
+        .Add<ReloadAfterSwap>()
+        .Add<ReloadBeforeHandleItemSystem>()
+        .Add<ResetHintHelper>()
+        .Add<ShowHintHelper>()
+        .Add<UpdateMovesUIHelper>()
+        .Add<UpdateScoreAndObjectivesUIHelper>()
+        .Add<PostSwapCompanionHelper>()
+        .Add<MoveEndCompanionHelper>()
+        .Add<HandleEndOfMoveHelper>()
+        .Add<TutorialGemSwapHappendHelper>()
+        .Add<ScoreComboHelper>()
+        .Add<HitNeighborsHelper>()
+        .Add<CheckSwappingHelper>()
+        .Add<HitWheelHelper>()
+        .Add<HitBossHelper>()
+        .Add<ScoreItemHitsHelper>()
+        .Add<RemoveAndScoreItemHelper>()
+        .Add<DissolveItemHelper>()
+        .Add<FindAndDissolveCombosHelper>()
+        .Add<FindActivatedHelper>()
+        .Add<HandleClimbingHelper>()
+        .Add<AdjustColorSpawningPercentagesHelper>()
+        .Add<HandleRefillingHelper>()
+        .Add<FindGemClustersHelper>()
+        .Add<AnimationHelper>()
+        .Add<HandleDroppableHelper>()
+        .Add<HitAllLayersHelper>()
+        .Add<FindCombosHelper>()
+        .Add<HitCollateralHelper>()
+        .Add<CheckWinningConditionsHelper>()
+        .Add<HitItemHelper>()
+        .Add<HandleWinHelper>()
+        .Add<RefillGemHelper>()
+        .Add<CancelCompanionReleaseHelper>()
+        .Add<CompanionRelease>()
+        .Add<SolveColorsHelper>()
+        .Add<MagnetPull>()
+        .Add<StartNextSweepHelper>()
+        .Add<SweepNextColorHelper>();
+
     [Inject] public IInjectionBinder injectionBinder = null!;
     [Inject] public ILevelList levelList = null!;
     [Inject] public ITutorialList tutorials = null!;
@@ -35,32 +106,7 @@ public class BindGameModels : Command
 
     public static void BindModels(IInjectionBinder binder)
     {
-        BindModel<ICrossContextSignalCache, CrossContextSignalCache>(binder);
-        BindModel<IEntityCache, EntityCache>(binder);
-        BindModel<IGamePhases, GamePhases>(binder);
-        BindModel<IBoard, Board>(binder);
-        BindModel<ILayerMap, LayerMap>(binder);
-        BindModel<ICurrentMove, Move>(binder);
-        BindModel<IScore, Score>(binder);
-        BindModel<IObjectives, Objectives>(binder);
-        BindModel<IRound, Round>(binder);
-        BindModel<ICreamSpread, CreamSpread>(binder);
-        BindModel<IClimber, Climber>(binder);
-        BindModel<ICompanion, Companion>(binder);
-        BindModel<IDropping, Dropping>(binder);
-        BindModel<IItemHelper, ItemHelper>(binder);
-        BindModel<IHint, Hint>(binder);
-        BindModel<IItemFactory, ItemFactory>(binder);
-        BindModel<ILastHurrah, LastHurrah>(binder);
-        BindModel<IOverlayText, OverlayText>(binder);
-        BindModel<IBoss, Boss>(binder);
-        BindModel<IBoost, Boost>(binder);
-        BindModel<IConnections, Connections>(binder);
-        BindModel<IAdaptiveColorSpawning, AdaptiveColorSpawning>(binder);
-        BindModel<IFindPossibleMovesHelper, FindPossibleMovesHelper>(binder);
-        BindModel<IProcessCombosHelper, ProcessCombosHelper>(binder);
-        BindModel<IColorSweeps, ColorSweeps>(binder);
-        BindModel<IPassiveSkillDataPerRound_Game, PassiveSkillDataPerRound_Game>(binder);
+        binder.Bind(Models);
         // A match built without the match screen shows nothing; it charges and spends its skill all the same.
         if (binder.GetBinding<IMatchDisplay>() == null)
         {
@@ -86,54 +132,10 @@ public class BindGameModels : Command
         }
     }
 
-    public static void BindHelpers(IInjectionBinder binder)
-    {
-        BindSelf<RecycleSystem>(binder);
-        BindSelf<ReloadAfterSwap>(binder);
-        BindSelf<ReloadBeforeHandleItemSystem>(binder);
-        BindSelf<ResetHintHelper>(binder);
-        BindSelf<ShowHintHelper>(binder);
-        BindSelf<UpdateMovesUIHelper>(binder);
-        BindSelf<UpdateScoreAndObjectivesUIHelper>(binder);
-        BindSelf<PostSwapCompanionHelper>(binder);
-        BindSelf<MoveEndCompanionHelper>(binder);
-        BindSelf<HandleEndOfMoveHelper>(binder);
-        BindSelf<TutorialGemSwapHappendHelper>(binder);
-        BindSelf<ScoreComboHelper>(binder);
-        BindSelf<HitNeighborsHelper>(binder);
-        BindSelf<CheckSwappingHelper>(binder);
-        BindSelf<HitWheelHelper>(binder);
-        BindSelf<HitBossHelper>(binder);
-        BindSelf<ScoreItemHitsHelper>(binder);
-        BindSelf<RemoveAndScoreItemHelper>(binder);
-        BindSelf<DissolveItemHelper>(binder);
-        BindSelf<FindAndDissolveCombosHelper>(binder);
-        BindSelf<FindActivatedHelper>(binder);
-        BindSelf<HandleClimbingHelper>(binder);
-        BindSelf<AdjustColorSpawningPercentagesHelper>(binder);
-        BindSelf<HandleRefillingHelper>(binder);
-        BindSelf<FindGemClustersHelper>(binder);
-        BindSelf<AnimationHelper>(binder);
-        BindSelf<HandleDroppableHelper>(binder);
-        BindSelf<HitAllLayersHelper>(binder);
-        BindSelf<FindCombosHelper>(binder);
-        BindSelf<HitCollateralHelper>(binder);
-        BindSelf<CheckWinningConditionsHelper>(binder);
-        BindSelf<HitItemHelper>(binder);
-        BindSelf<HandleWinHelper>(binder);
-        BindSelf<RefillGemHelper>(binder);
-        BindSelf<CancelCompanionReleaseHelper>(binder);
-        BindSelf<CompanionRelease>(binder);
-        BindSelf<SolveColorsHelper>(binder);
-        BindSelf<MagnetPull>(binder);
-        BindSelf<StartNextSweepHelper>(binder);
-        BindSelf<SweepNextColorHelper>(binder);
-    }
+    public static void BindHelpers(IInjectionBinder binder) => binder.Bind(Helpers);
 
     private static void BindModel<TInterface, TClass>(IInjectionBinder binder)
         where TClass : TInterface => binder.Bind<TInterface>().To<TClass>().ToSingleton();
-
-    private static void BindSelf<T>(IInjectionBinder binder) => binder.Bind<T>().To<T>().ToSingleton();
 
     private ILevel NoLevel()
     {

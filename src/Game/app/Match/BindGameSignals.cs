@@ -5,18 +5,21 @@ namespace Vaspo.Kelto;
 /// <summary>The match's own view signals, each a singleton of the match context.</summary>
 public class BindGameSignals : Command
 {
+    private static readonly SingletonTable Views = new SingletonTable()
+        .Add<EmptySignal>()
+        .Add<AddViewComponentSignal>()
+        .Add<AddTouchColliderSignal>()
+        .Add<HideTutorialSignal>()
+        .Add<ShowTutorialStepSignal>()
+        .Add<ShowBoostsBarSignal>()
+        .Add<LockBoardTapAndDrag>()
+        .Add<InitGameViews>();
+
     [Inject] public IInjectionBinder injectionBinder = null!;
 
     public override void Execute()
     {
-        Bind<EmptySignal>();
-        Bind<AddViewComponentSignal>();
-        Bind<AddTouchColliderSignal>();
-        Bind<HideTutorialSignal>();
-        Bind<ShowTutorialStepSignal>();
-        Bind<ShowBoostsBarSignal>();
-        Bind<LockBoardTapAndDrag>();
-        Bind<InitGameViews>();
+        injectionBinder.Bind(Views);
         BindUnhandled(
             typeof(PrepareHintSignal), typeof(CheckForCreamSpreadingSignal), typeof(ActivateElementBottleHitSignal),
             typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CreatePossibleMovesSignal), typeof(HandleMatchEndSignal),
@@ -39,9 +42,6 @@ public class BindGameSignals : Command
             }
         }
     }
-
-    private void Bind<TSignal>()
-        where TSignal : BaseSignal => injectionBinder.Bind<TSignal>().To<TSignal>().ToSingleton();
 }
 
 /// <summary>The match mediators are handed the match by their own command.</summary>

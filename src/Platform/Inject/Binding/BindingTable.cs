@@ -23,6 +23,10 @@ internal sealed class BindingTable<TBinding>
         bindings[key] = binding;
     }
 
+    public int Count => bindings.Count;
+
+    public void Reserve(int capacity) => bindings.EnsureCapacity(capacity);
+
     public TBinding? Get(Type key) => bindings.TryGetValue(key, out TBinding? binding) ? binding : null;
 
     public bool Remove(Type key) => bindings.Remove(key);

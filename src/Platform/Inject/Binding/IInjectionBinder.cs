@@ -12,6 +12,9 @@ public interface IInjectionBinder : IInstanceProvider
 
     InjectionBinding Bind(Type key);
 
+    /// <summary>Binds every row of a table of singletons worked out beforehand, in its order.</summary>
+    void Bind(SingletonTable table);
+
     /// <summary>The binding that answers <paramref name="key"/> here, or in the shared binder; null when none does.</summary>
     InjectionBinding? GetBinding(Type key);
 

@@ -40,6 +40,16 @@ public sealed class InjectionBinder : IInjectionBinder
         return binding;
     }
 
+    /// <summary>Binds every row of <paramref name="table"/>, in its order, as its own binding calls would.</summary>
+    public void Bind(SingletonTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        foreach (SingletonTable.Row row in table.Rows)
+        {
+            Register(row.Key, new InjectionBinding(this, row.Key, row.Plan));
+        }
+    }
+
     public InjectionBinding? GetBinding<T>() => GetBinding(typeof(T));
 
     public InjectionBinding? GetBinding(Type key) => bindings.Get(key) ?? SharedBinder?.GetBinding(key);
@@ -108,6 +118,12 @@ public sealed class InjectionBinder : IInjectionBinder
 
     internal void Register(Type key, InjectionBinding binding) => bindings.Put(key, binding);
 
+    /// <summary>How many keys this binder binds itself.</summary>
+    internal int Count => bindings.Count;
+
+    /// <summary>Makes room for <paramref name="keys"/> bindings at once, instead of growing the table step by step.</summary>
+    internal void Reserve(int keys) => bindings.Reserve(keys);
+
     /// <summary>Drops a binding that moves to the shared binder.</summary>
     internal void Release(InjectionBinding binding)
     {
@@ -117,10 +133,9 @@ public sealed class InjectionBinder : IInjectionBinder
         }
     }
 
-    /// <summary>Builds an object of <paramref name="type"/> and injects it, leaving out the members marked in <paramref name="skip"/>.</summary>
-    internal object Create(Type type, bool[]? skip, bool postConstruct)
+    /// <summary>Builds an object of the plan's class and injects it, leaving out the members marked in <paramref name="skip"/>.</summary>
+    internal object Create(InjectionPlan plan, bool[]? skip, bool postConstruct)
     {
-        InjectionPlan plan = InjectionPlan.For(type);
         object instance = plan.Construct();
         InjectMembers(instance, plan, skip);
         if (postConstruct)
@@ -171,7 +186,15 @@ public sealed class InjectionBinder : IInjectionBinder
         binding.IsCrossContext && SharedBinder != null ? SharedBinder : this;
 
     private static InjectionPlan PlanOf(InjectionBinding binding, Type key) =>
-        InjectionPlan.For(binding.HasConcreteType ? binding.ConcreteType : key);
+        binding.Plan ??= InjectionPlan.For(binding.HasConcreteType ? binding.ConcreteType : key);
+
+    /// <summary>Binds a class planned beforehand to one instance of itself.</summary>
+    internal InjectionBinding BindSingleton(InjectionPlan plan)
+    {
+        var binding = new InjectionBinding(this, plan.Type, plan);
+        Register(plan.Type, binding);
+        return binding;
+    }
 
     private void InjectMembers(object target, InjectionPlan plan, bool[]? skip)
     {

@@ -15,16 +15,27 @@ public enum BindingKind
 /// <summary>One binding of one or more keys, built fluently: <c>Bind&lt;I&gt;().To&lt;C&gt;().ToSingleton().CrossContext()</c>.</summary>
 public sealed class InjectionBinding : KeyedBinding
 {
-    private readonly List<Type> keys = new();
+    // Nearly every binding has one key: an array, not a list, since a match makes hundreds of them.
+    private Type[] keys;
     private InjectionBinder owner;
 
     internal InjectionBinding(InjectionBinder owner, Type key)
     {
         this.owner = owner;
-        keys.Add(key);
+        keys = [key];
     }
 
-    public IReadOnlyList<Type> Keys => keys;
+    // A row of a table, checked and planned when the table was made.
+    internal InjectionBinding(InjectionBinder owner, Type key, InjectionPlan plan)
+        : this(owner, key)
+    {
+        Kind = BindingKind.Singleton;
+        ConcreteType = plan.Type;
+        HasConcreteType = true;
+        Plan = plan;
+    }
+
+    public IReadOnlyList<Type> Keys => Array.AsReadOnly(keys);
 
     public BindingKind Kind { get; private set; }
 
@@ -37,16 +48,19 @@ public sealed class InjectionBinding : KeyedBinding
 
     internal object? Instance { get; set; }
 
+    /// <summary>How the bound class is built, kept once looked up; a new class drops it.</summary>
+    internal InjectionPlan? Plan { get; set; }
+
     /// <summary>Adds a further key to the same binding, so both keys give the same object.</summary>
     public InjectionBinding Bind<T>() => Bind(typeof(T));
 
     public InjectionBinding Bind(Type key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!keys.Contains(key))
+        if (Array.IndexOf(keys, key) < 0)
         {
             CheckAssignable(key);
-            keys.Add(key);
+            keys = [.. keys, key];
             owner.Register(key, this);
         }
         return this;
@@ -59,6 +73,7 @@ public sealed class InjectionBinding : KeyedBinding
         ArgumentNullException.ThrowIfNull(concreteType);
         ConcreteType = concreteType;
         HasConcreteType = true;
+        Plan = null;
         foreach (Type key in keys)
         {
             CheckAssignable(key);
@@ -82,6 +97,7 @@ public sealed class InjectionBinding : KeyedBinding
         Instance = value;
         ConcreteType = value.GetType();
         HasConcreteType = true;
+        Plan = null;
         foreach (Type key in keys)
         {
             CheckAssignable(key);

@@ -43,10 +43,41 @@ public sealed class CommandBinder : ICommandBinder
         {
             throw new InjectionException("Cannot bind commands to " + signalType.FullName + ": it is not a signal");
         }
+        return BindSignal(signalType, null);
+    }
+
+    /// <summary>Binds every row of <paramref name="table"/>, in its order, as its own binding calls would.</summary>
+    public void Bind(CommandTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        foreach (CommandTable.Row row in table.Rows)
+        {
+            CommandBinding binding = BindSignal(row.SignalType, row.SignalPlan);
+            binding.AddSteps(row.Steps);
+            if (row.Pooled)
+            {
+                binding.Pooled();
+            }
+            if (row.Weak)
+            {
+                binding.Weak();
+            }
+        }
+    }
+
+    private CommandBinding BindSignal(Type signalType, InjectionPlan? plan)
+    {
         InjectionBinder binder = Binder;
         if (binder.GetBinding(signalType) == null)
         {
-            binder.Bind(signalType).ToSingleton();
+            if (plan != null)
+            {
+                binder.BindSingleton(plan);
+            }
+            else
+            {
+                binder.Bind(signalType).ToSingleton();
+            }
         }
         var signal = (BaseSignal)binder.GetInstance(signalType);
         var binding = new CommandBinding(this, signalType);
@@ -97,6 +128,17 @@ public sealed class CommandBinder : ICommandBinder
         }
     }
 
+    /// <summary>How many signals this binder binds.</summary>
+    internal int Count => bindings.Count;
+
+    /// <summary>Makes room for <paramref name="signals"/> bindings at once, instead of growing the tables step by step.</summary>
+    internal void Reserve(int signals)
+    {
+        bindings.Reserve(signals);
+        reactions.EnsureCapacity(signals);
+        pools.EnsureCapacity(signals);
+    }
+
     internal Stack<Command> PoolFor(Type commandType)
     {
         if (!pools.TryGetValue(commandType, out Stack<Command>? pool))
@@ -110,19 +152,19 @@ public sealed class CommandBinder : ICommandBinder
     private void Run(CommandBinding binding, BaseSignal signal)
     {
         binding.ThrowIfConflicted();
-        List<CommandBinding.Step> steps = binding.Steps;
-        for (int i = 0; i < steps.Count; i++)
+        // Read again at every step: a command may add a step to its own binding.
+        for (int i = 0; i < binding.Steps.Length; i++)
         {
-            CommandBinding.Step step = steps[i];
-            Stack<Command>? pool = binding.PoolOf(step);
+            CommandBinding.Step step = binding.Steps[i];
+            Stack<Command>? pool = binding.PoolOf(i);
             bool fresh = pool == null || pool.Count == 0;
             Command command = fresh
-                ? (Command)Binder.Create(step.CommandType, step.Values.Covered, postConstruct: false)
+                ? (Command)Binder.Create(step.Plan, step.Values.Covered, postConstruct: false)
                 : pool!.Pop();
             step.Values.Apply?.Invoke(command, signal);
             if (fresh)
             {
-                InjectionPlan.For(step.CommandType).RunPostConstructs(command);
+                step.Plan.RunPostConstructs(command);
             }
             command.Begin(pool);
             try

@@ -7,7 +7,9 @@ namespace Gemhive.Platform.Inject;
 public sealed class CommandBinding : KeyedBinding
 {
     private readonly CommandBinder owner;
-    private readonly List<Step> steps = new();
+    // A table's rows are shared as they are; a step added here copies them first.
+    private Step[] steps = [];
+    private Stack<Command>?[]? pools;
 
     internal CommandBinding(CommandBinder owner, Type signalType)
     {
@@ -17,26 +19,24 @@ public sealed class CommandBinding : KeyedBinding
 
     public Type SignalType { get; }
 
-    public IReadOnlyList<Type> CommandTypes => steps.ConvertAll(s => s.CommandType);
+    public IReadOnlyList<Type> CommandTypes => Array.ConvertAll(steps, s => s.CommandType);
 
     /// <summary>Command instances are reused from the binder's pool instead of being made anew.</summary>
     public bool IsPooled { get; private set; }
 
-    internal List<Step> Steps => steps;
+    internal Step[] Steps => steps;
 
     public CommandBinding To<TCommand>()
         where TCommand : Command => To(typeof(TCommand));
 
     public CommandBinding To(Type commandType)
     {
-        ArgumentNullException.ThrowIfNull(commandType);
-        if (!typeof(Command).IsAssignableFrom(commandType))
-        {
-            throw new InjectionException("Cannot bind " + SignalType.FullName + " to " + commandType.FullName + ": it is not a command");
-        }
-        steps.Add(new Step(commandType, SignalValueInjector.For(commandType, SignalType)));
+        steps = [.. steps, Step.For(SignalType, commandType)];
         return this;
     }
+
+    /// <summary>Steps worked out by a table: they are shared, the pools stay this binding's.</summary>
+    internal void AddSteps(Step[] table) => steps = steps.Length == 0 ? table : [.. steps, .. table];
 
     public CommandBinding Pooled()
     {
@@ -50,21 +50,46 @@ public sealed class CommandBinding : KeyedBinding
         return this;
     }
 
-    internal Stack<Command>? PoolOf(Step step) => IsPooled ? step.Pool ??= owner.PoolFor(step.CommandType) : null;
+    internal Stack<Command>? PoolOf(int step)
+    {
+        if (!IsPooled)
+        {
+            return null;
+        }
+        if (pools == null || pools.Length < steps.Length)
+        {
+            Array.Resize(ref pools, steps.Length);
+        }
+        return pools[step] ??= owner.PoolFor(steps[step].CommandType);
+    }
 
-    /// <summary>One command of the list, with what it needs at dispatch time worked out in advance.</summary>
+    /// <summary>
+    /// One command of the list, with what it needs at dispatch time worked out in advance; it holds nothing of a
+    /// binder, so tables share it between binders.
+    /// </summary>
     internal sealed class Step
     {
-        public Step(Type commandType, SignalValueInjector values)
+        private Step(Type commandType, SignalValueInjector values)
         {
             CommandType = commandType;
             Values = values;
+            Plan = InjectionPlan.For(commandType);
         }
 
         public Type CommandType { get; }
 
         public SignalValueInjector Values { get; }
 
-        public Stack<Command>? Pool { get; set; }
+        public InjectionPlan Plan { get; }
+
+        public static Step For(Type signalType, Type commandType)
+        {
+            ArgumentNullException.ThrowIfNull(commandType);
+            if (!typeof(Command).IsAssignableFrom(commandType))
+            {
+                throw new InjectionException("Cannot bind " + signalType.FullName + " to " + commandType.FullName + ": it is not a command");
+            }
+            return new Step(commandType, SignalValueInjector.For(commandType, signalType));
+        }
     }
 }

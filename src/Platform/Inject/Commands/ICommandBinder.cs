@@ -12,6 +12,9 @@ public interface ICommandBinder
 
     CommandBinding Bind(Type signalType);
 
+    /// <summary>Binds every row of a table worked out beforehand, in its order.</summary>
+    void Bind(CommandTable table);
+
     CommandBinding? GetBinding<TSignal>()
         where TSignal : BaseSignal;
 

@@ -64,9 +64,19 @@ public abstract class Context
     public void Start()
     {
         InstantiateCoreComponents();
+        (CommandBinder as CommandBinder)?.Reserve(Sizes.commands);
         MapBindings();
         PostBindings();
         Launch();
+        // The next context of this kind binds about as much: its tables are made that size at once.
+        Sizes = (Binder.Count, (CommandBinder as CommandBinder)?.Count ?? 0);
+    }
+
+    // What the last context of this kind bound, per application: one is made for every match.
+    private (int injections, int commands) Sizes
+    {
+        get => AppState.Current.Get<Container>().Sizes.GetValueOrDefault(GetType());
+        set => AppState.Current.Get<Container>().Sizes[GetType()] = value;
     }
 
     /// <summary>
@@ -76,6 +86,7 @@ public abstract class Context
     protected virtual void AddCoreComponents()
     {
         Binder = new InjectionBinder(SharedBinder);
+        Binder.Reserve(Sizes.injections);
         if (Parent == null)
         {
             SharedBinder.RootBinder = Binder;
@@ -104,6 +115,7 @@ public abstract class Context
     // Each application has its own container.
     private sealed class Container
     {
+        public readonly Dictionary<Type, (int injections, int commands)> Sizes = new();
         public Context? First;
     }
 }

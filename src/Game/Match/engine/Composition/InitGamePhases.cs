@@ -98,8 +98,9 @@ public class InitGamePhases : Command
         AddPhase<EnterReceivingInputSignal>(PhaseType.TurnEndActions).Add(waitForEndTurnToReplaceSystem);
     }
 
-    public T CreateSystem<T>()
-        where T : KeltoSystem, new() => injector.Inject(new T());
+    // Given made: a generic new() would go through the activator for each of the match's systems.
+    public T CreateSystem<T>(T system)
+        where T : KeltoSystem => injector.Inject(system);
 
     public RenderLayersSystem CreateRenderSystem(int cid, int[] typeIds) =>
         injector.Inject(new RenderLayersSystem { cid = cid, typeIds = typeIds });
@@ -122,48 +123,48 @@ public class InitGamePhases : Command
 
     private void InitSystems()
     {
-        updatePosition = CreateSystem<UpdatePositionSystem>();
-        renderPosition = CreateSystem<RenderPositionSystem>();
-        renderOpacity = CreateSystem<RenderOpacitySystem>();
+        updatePosition = CreateSystem(new UpdatePositionSystem());
+        renderPosition = CreateSystem(new RenderPositionSystem());
+        renderOpacity = CreateSystem(new RenderOpacitySystem());
         renderLayers = CreateRenderSystem(CId.BoardItemLayer, new[] { CId.ViewComponent, CId.BoardItemLayer, CId.UpdateLayer });
-        addItemView = CreateSystem<AddItemViewSystem>();
-        delayedAddItemView = CreateSystem<DelayedAddItemViewSystem>();
-        scoreItem = CreateSystem<ScoreItemSystem>();
-        removeItem = CreateSystem<RemoveItemSystem>();
-        resolveDamage = CreateSystem<ResolveDamageSystem>();
-        resolveLockDamage = CreateSystem<ResolveLockDamageSystem>();
-        registerObjectives = CreateSystem<RegisterObjectivesSystem>();
-        chargingCompanion = CreateSystem<ChargingCompanionSystem>();
-        playSoundSystem = CreateSystem<PlaySoundSystem>();
-        renderItemEventsSystem = CreateSystem<RenderItemEventsSystem>();
-        delayFinishingPhaseSystem = CreateSystem<DelayingFinishingPhaseSystem>();
-        movingPath = CreateSystem<MoveSystem>();
-        removeItemEventsBaseDelay = CreateSystem<RemoveItemEventsBaseDelaySystem>();
-        adjustRefilledColors = CreateSystem<AdjustRefilledColorsSystem>();
-        updateViewColor = CreateSystem<UpdateViewColorSystem>();
-        handOverViewsSystem = CreateSystem<HandOverViewsSystem>();
-        waitForEndTurnToReplaceSystem = CreateSystem<WaitForEndTurnToReplaceSystem>();
-        explosions = CreateSystem<ExplodingSystem>();
-        bulletShooting = CreateSystem<BulletShootingSystem>();
-        cannonShooting = CreateSystem<CannonShootingSystem>();
-        starShooting = CreateSystem<StarShootingSystem>();
-        crossShooting = CreateSystem<CrossShootingSystem>();
-        bombShooting = CreateSystem<BombShootingSystem>();
-        colorSolving = CreateSystem<ColorSolvingSystem>();
-        colorExploding = CreateSystem<ColorExplodingSystem>();
-        colorShooting = CreateSystem<ColorShootingSystem>();
-        colorSweeping = CreateSystem<ColorSweepingSystem>();
-        stopSpreading = CreateSystem<StopCreamSpreadingSystem>();
-        createSuperGems = CreateSystem<CreateSuperGemsSystem>();
-        delayedActivating = CreateSystem<ActivateTriggeredSystem>();
-        delayedMergingSystem = CreateSystem<DelayedMergingSystem>();
+        addItemView = CreateSystem(new AddItemViewSystem());
+        delayedAddItemView = CreateSystem(new DelayedAddItemViewSystem());
+        scoreItem = CreateSystem(new ScoreItemSystem());
+        removeItem = CreateSystem(new RemoveItemSystem());
+        resolveDamage = CreateSystem(new ResolveDamageSystem());
+        resolveLockDamage = CreateSystem(new ResolveLockDamageSystem());
+        registerObjectives = CreateSystem(new RegisterObjectivesSystem());
+        chargingCompanion = CreateSystem(new ChargingCompanionSystem());
+        playSoundSystem = CreateSystem(new PlaySoundSystem());
+        renderItemEventsSystem = CreateSystem(new RenderItemEventsSystem());
+        delayFinishingPhaseSystem = CreateSystem(new DelayingFinishingPhaseSystem());
+        movingPath = CreateSystem(new MoveSystem());
+        removeItemEventsBaseDelay = CreateSystem(new RemoveItemEventsBaseDelaySystem());
+        adjustRefilledColors = CreateSystem(new AdjustRefilledColorsSystem());
+        updateViewColor = CreateSystem(new UpdateViewColorSystem());
+        handOverViewsSystem = CreateSystem(new HandOverViewsSystem());
+        waitForEndTurnToReplaceSystem = CreateSystem(new WaitForEndTurnToReplaceSystem());
+        explosions = CreateSystem(new ExplodingSystem());
+        bulletShooting = CreateSystem(new BulletShootingSystem());
+        cannonShooting = CreateSystem(new CannonShootingSystem());
+        starShooting = CreateSystem(new StarShootingSystem());
+        crossShooting = CreateSystem(new CrossShootingSystem());
+        bombShooting = CreateSystem(new BombShootingSystem());
+        colorSolving = CreateSystem(new ColorSolvingSystem());
+        colorExploding = CreateSystem(new ColorExplodingSystem());
+        colorShooting = CreateSystem(new ColorShootingSystem());
+        colorSweeping = CreateSystem(new ColorSweepingSystem());
+        stopSpreading = CreateSystem(new StopCreamSpreadingSystem());
+        createSuperGems = CreateSystem(new CreateSuperGemsSystem());
+        delayedActivating = CreateSystem(new ActivateTriggeredSystem());
+        delayedMergingSystem = CreateSystem(new DelayedMergingSystem());
         // Made with the others, but no phase runs it: rotating items keep their direction.
-        rotateSystem = CreateSystem<RotateSystem>();
-        convterSystem = CreateSystem<ConverterSystem>();
-        updatePipeDataSystem = CreateSystem<UpdatePipeDataSystem>();
-        deactivateMagnet = CreateSystem<DeactivateMagnetSystem>();
-        resolveBossDamage = CreateSystem<ResolveBossDamageSystem>();
-        removeDeadBoss = CreateSystem<RemoveDeadBossSystem>();
+        rotateSystem = CreateSystem(new RotateSystem());
+        convterSystem = CreateSystem(new ConverterSystem());
+        updatePipeDataSystem = CreateSystem(new UpdatePipeDataSystem());
+        deactivateMagnet = CreateSystem(new DeactivateMagnetSystem());
+        resolveBossDamage = CreateSystem(new ResolveBossDamageSystem());
+        removeDeadBoss = CreateSystem(new RemoveDeadBossSystem());
         waitForHint = injector.Inject(new WaitForHintSystem());
     }
 

@@ -28,6 +28,7 @@ public class InitRandomColors : Command
 
     private readonly List<int> gemCells = new();
     private readonly List<PossibleMove> possibleMoves = new();
+    private readonly DrawnColorGroups groups = new();
 
     public override void Execute()
     {
@@ -49,11 +50,13 @@ public class InitRandomColors : Command
         // colours alone; the gems are coloured for the move search, asked only of one without or of the last,
         // whose answer decides what follows. Every way out of the loop leaves the gems coloured as last drawn.
         var drawn = new ColorId[gems.Count];
+        groups.Prepare(findCombos.CellColors(), findCombos.CellOpen, board.neighborsIndices, gemCells, round.comboMinLength);
         bool noMove;
         for (int retry = 0; ; retry++)
         {
-            DrawColors(drawn);
-            bool hasCombos = findCombos.AnyWithColors(gemCells, drawn);
+            // Most colourings of a full board have a combo: the groups see it while drawing, and the search is
+            // asked only of one where they saw none.
+            bool hasCombos = DrawColors(drawn) || findCombos.AnyWithColors(gemCells, drawn);
             bool last = retry == Retries;
             noMove = false;
             if (!hasCombos || last)
@@ -104,13 +107,17 @@ public class InitRandomColors : Command
         return gems;
     }
 
-    // One colour for each gem, in the gems' order.
-    private void DrawColors(ColorId[] drawn)
+    // One colour for each gem, in the gems' order; true when the colours drawn make a combo.
+    private bool DrawColors(ColorId[] drawn)
     {
+        bool combo = false;
+        groups.Begin();
         for (int i = 0; i < drawn.Length; i++)
         {
             drawn[i] = round.GetRandomColor(false);
+            combo = combo || (groups.Usable && groups.Place(gemCells[i], drawn[i]));
         }
+        return combo;
     }
 
     // The views are told later, once, of the colouring that stays.
