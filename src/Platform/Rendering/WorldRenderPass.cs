@@ -7,19 +7,35 @@ namespace Gemhive.Platform.Rendering;
 public sealed class WorldRenderPass : IRenderPass
 {
     private readonly List<Camera> cameras = new();
-    private readonly List<(long key, float z, Renderer r)> queue = new();
+    // Entries kept from frame to frame, the first `queued` of them this camera's: a frame allocates nothing, and a
+    // list of objects sorts with code the runtime ships compiled, where a list of tuples is compiled on the first frame.
+    private readonly List<Queued> queue = new();
+    private int queued;
     // One context, pointed at each camera in turn, so drawing a frame allocates nothing.
     private RenderContext? context;
-    private static readonly Comparison<(long key, float z, Renderer r)> compare = static (a, b) =>
+
+    private sealed class Queued
     {
-        int c = a.key.CompareTo(b.key);
-        if (c != 0)
+        public long key;
+        public float z;
+        public Renderer? r;
+    }
+
+    private sealed class DrawOrder : IComparer<Queued>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(Queued? a, Queued? b)
         {
-            return c;
+            int c = a!.key.CompareTo(b!.key);
+            if (c != 0)
+            {
+                return c;
+            }
+            c = b.z.CompareTo(a.z);
+            return c != 0 ? c : a.r!.RegistrationOrder.CompareTo(b.r!.RegistrationOrder);
         }
-        c = b.z.CompareTo(a.z);
-        return c != 0 ? c : a.r.RegistrationOrder.CompareTo(b.r.RegistrationOrder);
-    };
+    }
 
     public int Order => 0;
 
@@ -71,7 +87,7 @@ public sealed class WorldRenderPass : IRenderPass
         {
             backend.Clear(cam.backgroundColor);
         }
-        queue.Clear();
+        queued = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
@@ -82,16 +98,24 @@ public sealed class WorldRenderPass : IRenderPass
             }
             long key = ((long)SortingLayer.GetLayerValueFromID(r.sortingLayerID) << 33) + ((long)r.sortingOrder - int.MinValue);
             Vector3 p = r.transform.position;
-            queue.Add((key, p.Z, r));
+            if (queued == queue.Count)
+            {
+                queue.Add(new Queued());
+            }
+            Queued entry = queue[queued++];
+            entry.key = key;
+            entry.z = p.Z;
+            entry.r = r;
         }
-        queue.Sort(compare);
+        queue.Sort(0, queued, DrawOrder.Instance);
         RenderContext context = this.context ??= new RenderContext(backend, cam);
         context.Backend = backend;
         context.Camera = cam;
         // Neighbours in the queue mostly share a clip, so the backend's clip changes only where it does.
         WorldClip? current = null;
-        foreach ((_, _, Renderer r) in queue)
+        for (int i = 0; i < queued; i++)
         {
+            Renderer r = queue[i].r!;
             r.isVisible = true;
             WorldClip? clip = WorldClip.Of(r.transform);
             if (clip != current)
@@ -118,6 +142,11 @@ public sealed class WorldRenderPass : IRenderPass
         if (current != null)
         {
             backend.PopClip();
+        }
+        // a renderer destroyed since is not kept alive by the queue
+        for (int i = 0; i < queued; i++)
+        {
+            queue[i].r = null;
         }
     }
 }
