@@ -7,9 +7,9 @@ namespace Gemhive.Platform.Rendering;
 public sealed class WorldRenderPass : IRenderPass
 {
     private readonly List<Camera> cameras = new();
-    // Entries kept from frame to frame, the first `queued` of them this camera's: a frame allocates nothing, and a
-    // list of objects sorts with code the runtime ships compiled, where a list of tuples is compiled on the first frame.
-    private readonly List<Queued> queue = new();
+    // Entries kept from frame to frame, the first `queued` of them this camera's: a frame allocates nothing, and
+    // objects sort with code the runtime ships compiled, where a list of tuples is compiled on the first frame.
+    private Queued[] queue = [];
     private int queued;
     // One context, pointed at each camera in turn, so drawing a frame allocates nothing.
     private RenderContext? context;
@@ -21,21 +21,16 @@ public sealed class WorldRenderPass : IRenderPass
         public Renderer? r;
     }
 
-    private sealed class DrawOrder : IComparer<Queued>
+    private static readonly Comparison<Queued> compare = static (a, b) =>
     {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(Queued? a, Queued? b)
+        int c = a.key.CompareTo(b.key);
+        if (c != 0)
         {
-            int c = a!.key.CompareTo(b!.key);
-            if (c != 0)
-            {
-                return c;
-            }
-            c = b.z.CompareTo(a.z);
-            return c != 0 ? c : a.r!.RegistrationOrder.CompareTo(b.r!.RegistrationOrder);
+            return c;
         }
-    }
+        c = b.z.CompareTo(a.z);
+        return c != 0 ? c : a.r!.RegistrationOrder.CompareTo(b.r!.RegistrationOrder);
+    };
 
     public int Order => 0;
 
@@ -98,16 +93,20 @@ public sealed class WorldRenderPass : IRenderPass
             }
             long key = ((long)SortingLayer.GetLayerValueFromID(r.sortingLayerID) << 33) + ((long)r.sortingOrder - int.MinValue);
             Vector3 p = r.transform.position;
-            if (queued == queue.Count)
+            if (queued == queue.Length)
             {
-                queue.Add(new Queued());
+                Array.Resize(ref queue, Math.Max(16, queue.Length * 2));
+                for (int k = queued; k < queue.Length; k++)
+                {
+                    queue[k] = new Queued();
+                }
             }
             Queued entry = queue[queued++];
             entry.key = key;
             entry.z = p.Z;
             entry.r = r;
         }
-        queue.Sort(0, queued, DrawOrder.Instance);
+        queue.AsSpan(0, queued).Sort(compare);
         RenderContext context = this.context ??= new RenderContext(backend, cam);
         context.Backend = backend;
         context.Camera = cam;

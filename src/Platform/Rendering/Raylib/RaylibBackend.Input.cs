@@ -8,8 +8,8 @@ public sealed partial class RaylibBackend
 {
     private static readonly MouseButton[] mouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] buttonsSeen = new bool[3];
-    private readonly HashSet<KeyCode> keysSeen = new();
-    private readonly HashSet<KeyCode> keysPressedNow = new();
+    private readonly KeySet keysSeen = new();
+    private readonly KeySet keysPressedNow = new();
     private Vector2 pointerSeen = new(float.NaN);
     private bool buttonEvents;
     private bool keyEvents;
