@@ -70,7 +70,7 @@ public static class Resources
         string key = Normalize(path);
         lock (gate)
         {
-            if (S.Cache.TryGetValue((key, type), out EngineObject? cached) && cached is { IsDestroyed: false })
+            if (S.Cache.TryGetValue(type, out Dictionary<string, EngineObject?>? ofType) && ofType.TryGetValue(key, out EngineObject? cached) && cached is { IsDestroyed: false })
             {
                 return cached;
             }
@@ -78,7 +78,12 @@ public static class Resources
         EngineObject? asset = Create(key, type);
         lock (gate)
         {
-            S.Cache[(key, type)] = asset;
+            Dictionary<Type, Dictionary<string, EngineObject?>> loaded = S.Cache;
+            if (!loaded.TryGetValue(type, out Dictionary<string, EngineObject?>? ofType))
+            {
+                loaded[type] = ofType = new Dictionary<string, EngineObject?>(StringComparer.Ordinal);
+            }
+            ofType[key] = asset;
         }
         return asset;
     }
@@ -117,8 +122,10 @@ public static class Resources
             }
             return made;
         }
-        foreach ((Type assetType, FileLoader loader) in LoadersSnapshot())
+        foreach (KeyValuePair<Type, FileLoader> entry in LoadersSnapshot())
         {
+            Type assetType = entry.Key;
+            FileLoader loader = entry.Value;
             if (!type.IsAssignableFrom(assetType))
             {
                 continue;
@@ -195,9 +202,12 @@ public static class Resources
         }
         lock (gate)
         {
-            foreach (var key in S.Cache.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToList())
+            foreach (Dictionary<string, EngineObject?> ofType in S.Cache.Values)
             {
-                S.Cache.Remove(key);
+                foreach (string key in ofType.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToList())
+                {
+                    ofType.Remove(key);
+                }
             }
         }
     }
@@ -213,11 +223,14 @@ public static class Resources
         }
     }
 
-    private static List<(Type, FileLoader)> LoadersSnapshot()
+    // Copied as they are: a query into tuples is compiled on every start's first load.
+    private static KeyValuePair<Type, FileLoader>[] LoadersSnapshot()
     {
         lock (gate)
         {
-            return fileLoaders.Select(kv => (kv.Key, kv.Value)).ToList();
+            var loaders = new KeyValuePair<Type, FileLoader>[fileLoaders.Count];
+            ((ICollection<KeyValuePair<Type, FileLoader>>)fileLoaders).CopyTo(loaders, 0);
+            return loaders;
         }
     }
 
@@ -257,7 +270,8 @@ public static class Resources
     private sealed class Registered
     {
         public readonly Dictionary<string, Func<EngineObject?>> Factories = new(StringComparer.Ordinal);
-        public readonly Dictionary<(string, Type), EngineObject?> Cache = new();
+        // by type, then path: a table keyed by a tuple is compiled on every start's first load
+        public readonly Dictionary<Type, Dictionary<string, EngineObject?>> Cache = new();
         public string? ContentRoot;
     }
 }

@@ -17,8 +17,9 @@ public sealed class Engine
     [ThreadStatic]
     private static Engine? onThread;
     private readonly SlotTable locals = new();
-    private readonly List<(FramePhase phase, int order, Action action)> systems = new();
-    private readonly Dictionary<FramePhase, Action[]> systemsByPhase = new();
+    // Objects and arrays, not collections over tuples or the phase enum: those are compiled on every start's first frame.
+    private readonly List<FrameSystem> systems = new();
+    private readonly Action[]?[] systemsByPhase = new Action[]?[(int)FramePhase.EndOfFrame + 1];
 
     private Engine(IRenderBackend backend, AppState app)
     {
@@ -112,14 +113,14 @@ public sealed class Engine
     /// <summary>Hooks an engine facility into a point of the frame; lower orders run first.</summary>
     public void AddSystem(FramePhase phase, Action action, int order = 0)
     {
-        systems.Add((phase, order, action));
-        systemsByPhase.Remove(phase);
+        systems.Add(new FrameSystem(phase, order, action));
+        systemsByPhase[(int)phase] = null;
     }
 
     public void RemoveSystem(FramePhase phase, Action action)
     {
-        systems.RemoveAll(s => s.phase == phase && s.action == action);
-        systemsByPhase.Remove(phase);
+        systems.RemoveAll(s => s.Phase == phase && s.Action == action);
+        systemsByPhase[(int)phase] = null;
     }
 
     /// <summary>One frame, in this order: input, fixed steps, updates, routines, late updates, drawing and GUI,
@@ -230,11 +231,7 @@ public sealed class Engine
 
     private void RunSystems(FramePhase phase)
     {
-        if (!systemsByPhase.TryGetValue(phase, out Action[]? actions))
-        {
-            actions = SystemsOf(phase);
-            systemsByPhase[phase] = actions;
-        }
+        Action[] actions = systemsByPhase[(int)phase] ??= SystemsOf(phase);
         foreach (Action a in actions)
         {
             Guard(null, a);
@@ -248,7 +245,7 @@ public sealed class Engine
         int count = 0;
         for (int k = 0; k < systems.Count; k++)
         {
-            if (systems[k].phase == phase)
+            if (systems[k].Phase == phase)
             {
                 count++;
             }
@@ -275,4 +272,6 @@ public sealed class Engine
         }
         return actions;
     }
+
+    private sealed record FrameSystem(FramePhase Phase, int Order, Action Action);
 }

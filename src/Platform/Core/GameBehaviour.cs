@@ -10,12 +10,14 @@ namespace Gemhive.Platform.Core;
 /// </summary>
 public abstract partial class GameBehaviour : Behaviour
 {
-    private static readonly ConcurrentDictionary<Type, FrameHooks> hooksByType = new();
+    // The hooks boxed, one box a type: a table of enum values is compiled on every start's first frame, one of
+    // objects ships compiled.
+    private static readonly ConcurrentDictionary<Type, object> hooksByType = new();
     private FrameHooks? hooks;
 
     internal bool Started { get; set; }
 
-    internal FrameHooks Hooks => hooks ??= hooksByType.GetOrAdd(GetType(), FrameHooksOf);
+    internal FrameHooks Hooks => hooks ??= (FrameHooks)hooksByType.GetOrAdd(GetType(), static type => FrameHooksOf(type));
 
     protected virtual void Awake()
     {

@@ -14,7 +14,10 @@ namespace Gemhive.Platform.Input;
 /// </summary>
 public sealed class InputFeed
 {
-    private readonly Queue<(InputEvent e, int seen)> pending = new();
+    // A ring of plain entries, not a queue of tuples: that one is compiled on every start's first frame.
+    private Waiting[] pending = new Waiting[32];
+    private int first;
+    private int count;
     private readonly object gate = new();
 
     /// <summary>
@@ -30,7 +33,7 @@ public sealed class InputFeed
         {
             lock (gate)
             {
-                return pending.Count;
+                return count;
             }
         }
     }
@@ -39,7 +42,7 @@ public sealed class InputFeed
     {
         lock (gate)
         {
-            pending.Enqueue((e, ShownFrame));
+            Enqueue(e);
         }
     }
 
@@ -49,7 +52,7 @@ public sealed class InputFeed
         {
             foreach (InputEvent e in events)
             {
-                pending.Enqueue((e, ShownFrame));
+                Enqueue(e);
             }
         }
     }
@@ -64,11 +67,12 @@ public sealed class InputFeed
         Span<bool> buttonChanged = stackalloc bool[3];
         bool anyButtonChanged = false;
         bool movedWhileHeld = false;
-        HashSet<KeyCode>? keysChanged = null;
+        KeySet? keysChanged = null;
         lock (gate)
         {
-            while (pending.TryPeek(out (InputEvent e, int seen) next))
+            while (count > 0)
             {
+                ref readonly Waiting next = ref pending[first];
                 InputEvent e = next.e;
                 switch (e.Kind)
                 {
@@ -100,7 +104,7 @@ public sealed class InputFeed
                         input.SetButton(e.Button, e.Kind == InputEventKind.ButtonDown, next.seen);
                         break;
                     case InputEventKind.KeyDown or InputEventKind.KeyUp:
-                        keysChanged ??= new HashSet<KeyCode>();
+                        keysChanged ??= new KeySet();
                         if (!keysChanged.Add(e.Key))
                         {
                             return;
@@ -117,8 +121,32 @@ public sealed class InputFeed
                         input.AddScroll(e.Position);
                         break;
                 }
-                pending.Dequeue();
+                pending[first] = default;
+                first = (first + 1) % pending.Length;
+                count--;
             }
         }
+    }
+
+    private void Enqueue(InputEvent e)
+    {
+        if (count == pending.Length)
+        {
+            var grown = new Waiting[pending.Length * 2];
+            for (int i = 0; i < count; i++)
+            {
+                grown[i] = pending[(first + i) % pending.Length];
+            }
+            pending = grown;
+            first = 0;
+        }
+        pending[(first + count) % pending.Length] = new Waiting(e, ShownFrame);
+        count++;
+    }
+
+    private readonly struct Waiting(InputEvent e, int seen)
+    {
+        public readonly InputEvent e = e;
+        public readonly int seen = seen;
     }
 }

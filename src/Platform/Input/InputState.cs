@@ -11,9 +11,9 @@ public sealed class InputState
 {
     private const int MouseButtons = 3;
     private readonly bool[] buttonsHeld = new bool[MouseButtons];
-    private readonly HashSet<KeyCode> keysHeld = new();
-    private readonly HashSet<KeyCode> keysPrevious = new();
-    private readonly HashSet<KeyCode> keysPressedRaw = new();
+    private readonly KeySet keysHeld = new();
+    private readonly KeySet keysPrevious = new();
+    private readonly KeySet keysPressedRaw = new();
     private readonly StringBuilder typed = new();
     private readonly List<InputEvent> strokesRaw = new();
     private readonly List<InputEvent> strokes = new();
@@ -145,8 +145,8 @@ public sealed class InputState
     private readonly int[] pressSeen = new int[MouseButtons];
     private readonly bool[] buttonDown = new bool[MouseButtons];
     private readonly bool[] buttonUp = new bool[MouseButtons];
-    private readonly HashSet<KeyCode> keysDown = new();
-    private readonly HashSet<KeyCode> keysUp = new();
+    private readonly KeySet keysDown = new();
+    private readonly KeySet keysUp = new();
 
     private void ButtonEdgesFrom(bool[] now)
     {

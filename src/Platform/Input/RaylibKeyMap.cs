@@ -3,28 +3,37 @@ using Raylib_cs;
 namespace Gemhive.Platform.Input;
 
 /// <summary>The window library's keys for the keys the game reads.</summary>
+/// <remarks>Plain arrays, not collections over the key enums: those would be compiled afresh on every start's first frame.</remarks>
 public static class RaylibKeyMap
 {
-    private static readonly (KeyCode key, KeyboardKey raylib)[] pairs = Build();
-
-    public static IReadOnlyList<(KeyCode key, KeyboardKey raylib)> Pairs => pairs;
+    // The game's key at each index of the library's; none for a key the game does not read.
+    private static readonly KeyCode[] byRaylib = Build(out raylibByIndex, out keyByIndex);
+    private static readonly KeyboardKey[] raylibByIndex;
+    private static readonly KeyCode[] keyByIndex;
 
     public static KeyboardKey ToRaylib(KeyCode key)
     {
-        foreach ((KeyCode k, KeyboardKey r) in pairs)
+        for (int i = 0; i < keyByIndex.Length; i++)
         {
-            if (k == key)
+            if (keyByIndex[i] == key)
             {
-                return r;
+                return raylibByIndex[i];
             }
         }
         return KeyboardKey.Null;
     }
 
-    private static (KeyCode, KeyboardKey)[] Build()
+    /// <summary>The game's key for the library's; false for one the game does not read.</summary>
+    public static bool TryFromRaylib(KeyboardKey raylib, out KeyCode key)
     {
-        var list = new List<(KeyCode, KeyboardKey)>
-        {
+        key = (uint)raylib < (uint)byRaylib.Length ? byRaylib[(int)raylib] : KeyCode.None;
+        return key != KeyCode.None;
+    }
+
+    private static KeyCode[] Build(out KeyboardKey[] raylibKeys, out KeyCode[] keys)
+    {
+        (KeyCode key, KeyboardKey raylib)[] named =
+        [
             (KeyCode.Backspace, KeyboardKey.Backspace),
             (KeyCode.Tab, KeyboardKey.Tab),
             (KeyCode.Return, KeyboardKey.Enter),
@@ -46,19 +55,41 @@ public static class RaylibKeyMap
             (KeyCode.LeftControl, KeyboardKey.LeftControl),
             (KeyCode.RightAlt, KeyboardKey.RightAlt),
             (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
-        };
-        for (int i = 0; i < 10; i++)
+        ];
+        const int runs = 10 + 26 + 12;
+        keys = new KeyCode[named.Length + runs];
+        raylibKeys = new KeyboardKey[keys.Length];
+        int at = 0;
+        for (; at < named.Length; at++)
         {
-            list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+            keys[at] = named[at].key;
+            raylibKeys[at] = named[at].raylib;
         }
-        for (int i = 0; i < 26; i++)
+        for (int i = 0; i < 10; i++, at++)
         {
-            list.Add((KeyCode.A + i, KeyboardKey.A + i));
+            keys[at] = KeyCode.Alpha0 + i;
+            raylibKeys[at] = KeyboardKey.Zero + i;
         }
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 26; i++, at++)
         {
-            list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+            keys[at] = KeyCode.A + i;
+            raylibKeys[at] = KeyboardKey.A + i;
         }
-        return list.ToArray();
+        for (int i = 0; i < 12; i++, at++)
+        {
+            keys[at] = KeyCode.F1 + i;
+            raylibKeys[at] = KeyboardKey.F1 + i;
+        }
+        int highest = 0;
+        foreach (KeyboardKey r in raylibKeys)
+        {
+            highest = Math.Max(highest, (int)r);
+        }
+        var lookup = new KeyCode[highest + 1];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            lookup[(int)raylibKeys[i]] = keys[i];
+        }
+        return lookup;
     }
 }

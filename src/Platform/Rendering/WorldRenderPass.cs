@@ -7,10 +7,21 @@ namespace Gemhive.Platform.Rendering;
 public sealed class WorldRenderPass : IRenderPass
 {
     private readonly List<Camera> cameras = new();
-    private readonly List<(long key, float z, Renderer r)> queue = new();
+    // Entries kept from frame to frame, the first `queued` of them this camera's: a frame allocates nothing, and
+    // objects sort with code the runtime ships compiled, where a list of tuples is compiled on the first frame.
+    private Queued[] queue = [];
+    private int queued;
     // One context, pointed at each camera in turn, so drawing a frame allocates nothing.
     private RenderContext? context;
-    private static readonly Comparison<(long key, float z, Renderer r)> compare = static (a, b) =>
+
+    private sealed class Queued
+    {
+        public long key;
+        public float z;
+        public Renderer? r;
+    }
+
+    private static readonly Comparison<Queued> compare = static (a, b) =>
     {
         int c = a.key.CompareTo(b.key);
         if (c != 0)
@@ -18,7 +29,7 @@ public sealed class WorldRenderPass : IRenderPass
             return c;
         }
         c = b.z.CompareTo(a.z);
-        return c != 0 ? c : a.r.RegistrationOrder.CompareTo(b.r.RegistrationOrder);
+        return c != 0 ? c : a.r!.RegistrationOrder.CompareTo(b.r!.RegistrationOrder);
     };
 
     public int Order => 0;
@@ -71,7 +82,7 @@ public sealed class WorldRenderPass : IRenderPass
         {
             backend.Clear(cam.backgroundColor);
         }
-        queue.Clear();
+        queued = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
@@ -82,16 +93,28 @@ public sealed class WorldRenderPass : IRenderPass
             }
             long key = ((long)SortingLayer.GetLayerValueFromID(r.sortingLayerID) << 33) + ((long)r.sortingOrder - int.MinValue);
             Vector3 p = r.transform.position;
-            queue.Add((key, p.Z, r));
+            if (queued == queue.Length)
+            {
+                Array.Resize(ref queue, Math.Max(16, queue.Length * 2));
+                for (int k = queued; k < queue.Length; k++)
+                {
+                    queue[k] = new Queued();
+                }
+            }
+            Queued entry = queue[queued++];
+            entry.key = key;
+            entry.z = p.Z;
+            entry.r = r;
         }
-        queue.Sort(compare);
+        queue.AsSpan(0, queued).Sort(compare);
         RenderContext context = this.context ??= new RenderContext(backend, cam);
         context.Backend = backend;
         context.Camera = cam;
         // Neighbours in the queue mostly share a clip, so the backend's clip changes only where it does.
         WorldClip? current = null;
-        foreach ((_, _, Renderer r) in queue)
+        for (int i = 0; i < queued; i++)
         {
+            Renderer r = queue[i].r!;
             r.isVisible = true;
             WorldClip? clip = WorldClip.Of(r.transform);
             if (clip != current)
@@ -118,6 +141,11 @@ public sealed class WorldRenderPass : IRenderPass
         if (current != null)
         {
             backend.PopClip();
+        }
+        // a renderer destroyed since is not kept alive by the queue
+        for (int i = 0; i < queued; i++)
+        {
+            queue[i].r = null;
         }
     }
 }

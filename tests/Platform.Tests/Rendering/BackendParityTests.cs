@@ -121,6 +121,36 @@ public sealed class BackendParityTests : IDisposable
     }
 
     [WindowFact]
+    public void APoppedClipGivesBackTheOneUnderIt()
+    {
+        RaylibBackend window = SharedWindow.Sized(270, 480);
+        Engine.Reset(window);
+        var tex = new Texture2D(2, 2) { filterMode = FilterMode.Point };
+        tex.PixelSpan.Fill(new Color32(0, 255, 0, 255));
+        tex.Apply();
+        var rt = new RenderTexture(16, 16);
+        var back = new Color32[16 * 16];
+
+        window.BeginFrame();
+        window.SetRenderTarget(rt);
+        window.Clear(Color.black);
+        window.PushClip(new Rect(4, 4, 8, 8));
+        window.PushClip(new Rect(0, 0, 8, 8));
+        window.PopClip();
+        window.DrawQuad(tex, Quad.FromRect(new Rect(0, 0, 16, 16)), new Rect(0, 0, 1, 1), Color.white);
+        window.PopClip();
+        window.ReadPixels(rt, 0, 0, 16, 16, back);
+        window.SetRenderTarget(null);
+        window.EndFrame();
+
+        // drawn over the outer clip (4,4)-(12,12), counted from the bottom-left
+        Assert.Equal(new Color32(0, 255, 0, 255), back[10 * 16 + 10]);
+        Assert.Equal(new Color32(0, 255, 0, 255), back[5 * 16 + 5]);
+        Assert.Equal(new Color32(0, 0, 0, 255), back[2 * 16 + 2]);
+        Assert.Equal(new Color32(0, 0, 0, 255), back[13 * 16 + 13]);
+    }
+
+    [WindowFact]
     public void EveryPrimitiveLandsWhereItWasAsked()
     {
         RaylibBackend window = SharedWindow.Sized(270, 480);

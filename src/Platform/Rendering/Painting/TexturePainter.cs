@@ -55,11 +55,13 @@ public static class TexturePainter
         {
             return;
         }
+        // past the radius the light is nothing, unless the falloff's power makes nothing into something
+        float dark = falloff > 0f ? 1f : float.PositiveInfinity;
         Cover(texture, Around(center, radius, 0f), color, 0f, p => Vector2.Distance(p, center) / radius, (d, c) =>
         {
             float k = MathF.Pow(Math.Clamp(1f - d, 0f, 1f), falloff);
             return c.WithAlpha(c.a * k);
-        });
+        }, dark);
     }
 
     /// <summary>
@@ -67,9 +69,10 @@ public static class TexturePainter
     /// covered; the edge fades over <paramref name="softness"/> pixels.
     /// </summary>
     public static void Cover(Texture2D texture, Rect bounds, Paint paint, float softness, Func<Vector2, float> distance) =>
-        Cover(texture, bounds, paint, softness, distance, null);
+        Cover(texture, bounds, paint, softness, distance, null, float.PositiveInfinity);
 
-    private static void Cover(Texture2D texture, Rect bounds, Paint paint, float softness, Func<Vector2, float> distance, Func<float, Color, Color>? shade)
+    // A shaded cover leaves out the pixels at or beyond the distance `dark`, which it would shade to nothing.
+    private static void Cover(Texture2D texture, Rect bounds, Paint paint, float softness, Func<Vector2, float> distance, Func<float, Color, Color>? shade, float dark)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(bounds.xMin));
         int y0 = Math.Max(0, (int)MathF.Floor(bounds.yMin));
@@ -83,14 +86,25 @@ public static class TexturePainter
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float d = distance(p);
-                Color c = paint.At(p);
+                Color c;
                 if (shade != null)
                 {
-                    c = shade(d, c);
+                    if (d >= dark)
+                    {
+                        continue;
+                    }
+                    c = shade(d, paint.At(p));
                 }
                 else
                 {
-                    c.a *= Coverage(d, softness);
+                    // most of a shape's square lies outside it: those pixels would blend nothing
+                    float covered = Coverage(d, softness);
+                    if (covered <= 0f)
+                    {
+                        continue;
+                    }
+                    c = paint.At(p);
+                    c.a *= covered;
                 }
                 if (c.a > 0.0005f)
                 {

@@ -49,17 +49,22 @@ internal static class GlfwSymbols
                 return addresses;
             }
             string path = Marshal.PtrToStringUTF8(info.fileName)!;
-            Dictionary<string, ulong> symbols = ElfSymbols.Read(path, [.. Names, "InitWindow"]);
-            if (!symbols.TryGetValue("InitWindow", out ulong initWindow))
+            string[] names = [.. Names, "InitWindow"];
+            ulong[] symbols = ElfSymbols.Read(path, names);
+            ulong initWindow = symbols[^1];
+            if (initWindow == 0)
             {
                 Problem = "the library has no symbol table";
                 return addresses;
             }
             // The load address from the exported function, so a symbol's file address becomes its run-time one.
             nint load = known - (nint)initWindow;
-            foreach ((string name, ulong at) in symbols)
+            for (int i = 0; i < names.Length; i++)
             {
-                addresses[name] = load + (nint)at;
+                if (symbols[i] != 0)
+                {
+                    addresses[names[i]] = load + (nint)symbols[i];
+                }
             }
         }
         catch (Exception e) when (e is IOException or InvalidDataException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException or OverflowException or UnauthorizedAccessException)
@@ -84,9 +89,12 @@ internal static class GlfwSymbols
     /// <summary>Looks names up in the full symbol table of a 64-bit little-endian ELF file.</summary>
     private static class ElfSymbols
     {
-        public static Dictionary<string, ulong> Read(string path, params string[] names)
+        /// <summary>The file address of each name, at the name's index; 0 for one not there.</summary>
+        public static ulong[] Read(string path, string[] names)
         {
-            var found = new Dictionary<string, ulong>();
+            var found = new ulong[names.Length];
+            // names compared as the file's bytes: decoding each of its thousands of names would cost more than the lookup
+            byte[][] wanted = Array.ConvertAll(names, Encoding.UTF8.GetBytes);
             byte[] file = File.ReadAllBytes(path);
             if (file.Length < 64 || file[0] != 0x7f || file[1] != (byte)'E' || file[2] != (byte)'L' || file[3] != (byte)'F' || file[4] != 2 || file[5] != 1)
             {
@@ -112,14 +120,26 @@ internal static class GlfwSymbols
                 {
                     int nameAt = strings + (int)U32(span, at);
                     int end = span[nameAt..].IndexOf((byte)0);
-                    string name = Encoding.UTF8.GetString(span.Slice(nameAt, end));
-                    if (Array.IndexOf(names, name) >= 0 && U64(span, at + 8) != 0)
+                    int index = IndexOf(wanted, span.Slice(nameAt, end));
+                    if (index >= 0 && U64(span, at + 8) != 0)
                     {
-                        found[name] = U64(span, at + 8);
+                        found[index] = U64(span, at + 8);
                     }
                 }
             }
             return found;
+        }
+
+        private static int IndexOf(byte[][] names, ReadOnlySpan<byte> name)
+        {
+            for (int i = 0; i < names.Length; i++)
+            {
+                if (name.SequenceEqual(names[i]))
+                {
+                    return i;
+                }
+            }
+            return -1;
         }
 
         private static ushort U16(ReadOnlySpan<byte> s, int at) => System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(s[at..]);

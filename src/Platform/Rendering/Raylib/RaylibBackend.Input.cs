@@ -7,10 +7,9 @@ namespace Gemhive.Platform.Rendering.Raylib;
 public sealed partial class RaylibBackend
 {
     private static readonly MouseButton[] mouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-    private static readonly Dictionary<KeyboardKey, KeyCode> keysByRaylib = RaylibKeyMap.Pairs.ToDictionary(p => p.raylib, p => p.key);
     private readonly bool[] buttonsSeen = new bool[3];
-    private readonly HashSet<KeyCode> keysSeen = new();
-    private readonly HashSet<KeyCode> keysPressedNow = new();
+    private readonly KeySet keysSeen = new();
+    private readonly KeySet keysPressedNow = new();
     private Vector2 pointerSeen = new(float.NaN);
     private bool buttonEvents;
     private bool keyEvents;
@@ -25,7 +24,7 @@ public sealed partial class RaylibBackend
 
     private void OnKey(int windowKey, int action)
     {
-        if (!keysByRaylib.TryGetValue((KeyboardKey)windowKey, out KeyCode key))
+        if (!RaylibKeyMap.TryFromRaylib((KeyboardKey)windowKey, out KeyCode key))
         {
             return;
         }
@@ -112,7 +111,7 @@ public sealed partial class RaylibBackend
         keysPressedNow.Clear();
         for (var k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
         {
-            if (keysByRaylib.TryGetValue(k, out KeyCode key))
+            if (RaylibKeyMap.TryFromRaylib(k, out KeyCode key))
             {
                 if (!keysSeen.Add(key))
                 {

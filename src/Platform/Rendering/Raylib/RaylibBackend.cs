@@ -15,7 +15,9 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 {
     private readonly RaylibTextures textures = new();
     private readonly RaylibText text = new();
-    private readonly List<Rect> clips = new();
+    // A stack in an array: a list of rectangles is compiled on every start's first frame.
+    private Rect[] clips = new Rect[8];
+    private int clipCount;
     private Letterbox box;
     private int appliedFrameRate = int.MinValue;
     private string? screenshotPath;
@@ -85,7 +87,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        clips.Clear();
+        clipCount = 0;
         ApplyClip();
     }
 
@@ -96,10 +98,10 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             Debug.LogWarning("A render target was still bound at the end of the frame");
             SetRenderTarget(null);
         }
-        if (clips.Count != 0)
+        if (clipCount != 0)
         {
-            Debug.LogWarning("Unbalanced clip stack at end of frame: " + clips.Count);
-            clips.Clear();
+            Debug.LogWarning("Unbalanced clip stack at end of frame: " + clipCount);
+            clipCount = 0;
         }
         Raylib_cs.Raylib.EndScissorMode();
         if (screenshotPath != null)
@@ -194,19 +196,23 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public void PushClip(Rect screenRect)
     {
-        Rect next = clips.Count > 0 ? Rect.Intersect(clips[^1], screenRect) : screenRect;
-        clips.Add(next);
+        Rect next = clipCount > 0 ? Rect.Intersect(clips[clipCount - 1], screenRect) : screenRect;
+        if (clipCount == clips.Length)
+        {
+            Array.Resize(ref clips, clipCount * 2);
+        }
+        clips[clipCount++] = next;
         ApplyClip();
     }
 
     public void PopClip()
     {
-        if (clips.Count == 0)
+        if (clipCount == 0)
         {
             Debug.LogWarning("PopClip without a matching PushClip");
             return;
         }
-        clips.RemoveAt(clips.Count - 1);
+        clipCount--;
         ApplyClip();
     }
 
@@ -286,13 +292,13 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         if (target != null)
         {
             Rect full = new(0, 0, target.width, target.height);
-            Rect view = clips.Count > 0 ? Rect.Intersect(full, clips[^1]) : full;
+            Rect view = clipCount > 0 ? Rect.Intersect(full, clips[clipCount - 1]) : full;
             area = new Rect(view.x, target.height - view.yMax, view.width, view.height);
         }
         else
         {
             Rect full = new(0, 0, box.ViewWidth, box.ViewHeight);
-            area = box.ViewToWindow(clips.Count > 0 ? Rect.Intersect(full, clips[^1]) : full);
+            area = box.ViewToWindow(clipCount > 0 ? Rect.Intersect(full, clips[clipCount - 1]) : full);
         }
         int x0 = (int)MathF.Floor(area.x);
         int y0 = (int)MathF.Floor(area.y);

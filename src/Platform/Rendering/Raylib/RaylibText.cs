@@ -12,7 +12,8 @@ namespace Gemhive.Platform.Rendering.Raylib;
 internal sealed unsafe class RaylibText : IDisposable
 {
     private static readonly int[] buckets = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 200];
-    private readonly Dictionary<(Font font, int bucket), Atlas> atlases = new();
+    // A few atlases, looked through in turn: a table keyed by a tuple is compiled on every start's first frame.
+    private readonly List<Atlas> atlases = new();
     private readonly List<(int codepoint, float x)> pens = new();
 
     public void Draw(Font font, string text, Vector2 windowTopLeft, float size, float spacing, RlColor color)
@@ -56,7 +57,7 @@ internal sealed unsafe class RaylibText : IDisposable
 
     public void Dispose()
     {
-        foreach (Atlas a in atlases.Values)
+        foreach (Atlas a in atlases)
         {
             a.Dispose();
         }
@@ -89,12 +90,16 @@ internal sealed unsafe class RaylibText : IDisposable
 
     private Atlas AtlasFor(Font font, int bucket)
     {
-        if (!atlases.TryGetValue((font, bucket), out Atlas? atlas))
+        foreach (Atlas kept in atlases)
         {
-            FontFile? file = (font.Metrics as TrueTypeFontMetrics)?.File;
-            atlas = new Atlas(file, font, bucket);
-            atlases[(font, bucket)] = atlas;
+            if (kept.Owner == font && kept.Bucket == bucket)
+            {
+                return kept;
+            }
         }
+        FontFile? file = (font.Metrics as TrueTypeFontMetrics)?.File;
+        var atlas = new Atlas(file, font, bucket);
+        atlases.Add(atlas);
         return atlas;
     }
 
@@ -120,6 +125,10 @@ internal sealed unsafe class RaylibText : IDisposable
         }
 
         public bool HasFile => file != null;
+
+        public Font Owner => owner;
+
+        public int Bucket => bucket;
 
         public RlFont Font => font;
 

@@ -43,7 +43,7 @@ public static class ServiceSettings
 
     /// <summary>
     /// What keeps the install's settings file from being read, in a sentence for the player; null when it reads
-    /// as a table of settings (it is then kept). The start ends on a damaged file rather than half start without it.
+    /// as a table of settings. The start ends on a damaged file rather than half start without it.
     /// </summary>
     public static string? Problem()
     {
@@ -52,13 +52,9 @@ public static class ServiceSettings
         {
             return "its settings file content/" + PATH + ".json is missing";
         }
-        JSONNode? read = JSON.Deserialize(text);
-        if (read == null || !read.IsDictionary)
-        {
-            return "its settings file content/" + PATH + ".json is damaged (it holds no table of settings)";
-        }
-        Mine.Read = read;
-        return null;
+        // only its shape is checked here: the values are parsed when the first is asked for, after the first
+        // frame, as loading a JSON library costs a start more than its splash
+        return JsonShape.IsObject(text) ? null : "its settings file content/" + PATH + ".json is damaged (it holds no table of settings)";
     }
 
     public static string Get(string key)
