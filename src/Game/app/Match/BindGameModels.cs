@@ -111,6 +111,7 @@ public class BindGameModels : Command
         BindSelf<FindActivatedHelper>(binder);
         BindSelf<HandleClimbingHelper>(binder);
         BindSelf<AdjustColorSpawningPercentagesHelper>(binder);
+        BindSelf<SpawnClusterConnections>(binder);
         BindSelf<HandleRefillingHelper>(binder);
         BindSelf<FindGemClustersHelper>(binder);
         BindSelf<AnimationHelper>(binder);
