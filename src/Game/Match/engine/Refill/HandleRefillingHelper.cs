@@ -66,6 +66,7 @@ public partial class HandleRefillingHelper
         coveredSteps.Clear();
         ReadFixedLayers();
         InitIsReachable();
+        ReadWaitingCells();
         bool anyMoved = false;
         bool moved;
         do
@@ -194,15 +195,6 @@ public partial class HandleRefillingHelper
             {
                 MoveItems(Item(below), item, BEAM);
             }
-        }
-    }
-
-    private void ProcessFalling()
-    {
-        List<int> order = step % 2 == 0 ? board.allIndicesByScreenPositionBottomRightToTop : board.allIndicesByScreenPositionBottomLeftToTop;
-        foreach (int index in order)
-        {
-            HandleItemsAt(index);
         }
     }
 
@@ -417,6 +409,8 @@ public partial class HandleRefillingHelper
         {
             board.SetItemAt(itemPosition.layerId, item, target);
         }
+        MarkWaiting(origin);
+        MarkWaiting(target);
         CheckConverter(item, origin, target, direction);
         movedItems.Add(item);
     }
