@@ -18,8 +18,8 @@ public partial class HandleRefillingHelper
 
     private static readonly int[] posssibleFallingDirections = [NORTH_WEST, NORTH, NORTH_EAST];
 
-    private readonly HashSet<Entity> movedItems = new();
-    private readonly Dictionary<Entity, int> coveredSteps = new();
+    private readonly EntityMarks movedItems = new();
+    private readonly EntityMarks coveredSteps = new();
     // How often each falling direction was ruled out for the cell at hand: a count, as a rule may repeat one.
     private readonly int[] ignored = new int[3];
     private int[] fallingItemsCountInColumn = [];
@@ -62,7 +62,7 @@ public partial class HandleRefillingHelper
         {
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
-        cells.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter, converters);
+        ReadConverters();
         coveredSteps.Clear();
         ReadFixedLayers();
         InitIsReachable();
@@ -147,9 +147,9 @@ public partial class HandleRefillingHelper
             // A new item's path begins at its spawner in this step; any other at the start of the refill.
             int start = spawned ? step : 0;
             path.AddStep(board.GetScreenPos(index), TimeAt(start), NONE, false);
-            coveredSteps[item] = start;
+            coveredSteps.Set(item, start);
         }
-        int covered = coveredSteps.GetValueOrDefault(item, step);
+        int covered = coveredSteps.Get(item, step);
         for (int s = covered + 1; s <= step; s++)
         {
             path.AddStep(board.GetScreenPos(index), TimeAt(s), NONE, true);
@@ -404,7 +404,7 @@ public partial class HandleRefillingHelper
         int k = fallingItemsCountInColumn[column]++;
         AddWaitingSteps(item, origin, spawned);
         AddStep(item, target, direction, k);
-        coveredSteps[item] = step + 1;
+        coveredSteps.Set(item, step + 1);
         if (target >= 0 && target < board.count)
         {
             board.SetItemAt(itemPosition.layerId, item, target);
