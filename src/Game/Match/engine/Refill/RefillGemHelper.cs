@@ -182,11 +182,7 @@ public class RefillGemHelper
     private void AddColorShares(int rest)
     {
         Dictionary<ColorId, int> weights = round.colorSpawnPercentages;
-        int sum = 0;
-        foreach (int w in weights.Values)
-        {
-            sum += w;
-        }
+        int sum = SumOf(weights);
         if (sum <= 0)
         {
             return;
@@ -201,11 +197,7 @@ public class RefillGemHelper
     private int ColorShareSum(int rest)
     {
         Dictionary<ColorId, int> weights = round.colorSpawnPercentages;
-        int sum = 0;
-        foreach (int w in weights.Values)
-        {
-            sum += w;
-        }
+        int sum = SumOf(weights);
         if (sum <= 0)
         {
             return 0;
@@ -216,6 +208,16 @@ public class RefillGemHelper
             shares += Math.Max(0, rest * w / sum);
         }
         return shares;
+    }
+
+    private static int SumOf(Dictionary<ColorId, int> weights)
+    {
+        int sum = 0;
+        foreach (int w in weights.Values)
+        {
+            sum += w;
+        }
+        return sum;
     }
 
     private bool FindNeededKeys()
