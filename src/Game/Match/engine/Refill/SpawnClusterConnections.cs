@@ -22,7 +22,8 @@ public class SpawnClusterConnections
 
     private byte[] kind = [];
     private bool[] done = [];
-    // A cell may wait more than once (once per member that saw it unchecked), as in a queue without a visited mark.
+    // A cell waits once; a link to a member still waiting counts for each member that sees it.
+    private bool[] queued = [];
     private int[] queue = [];
 
     /// <summary>The largest links plus outside weight (truncated) of any group; 0 without one.</summary>
@@ -34,10 +35,12 @@ public class SpawnClusterConnections
         {
             kind = new byte[count];
             done = new bool[count];
-            queue = new int[count * (BoardNeighbors.COUNT + 1) + 1];
+            queued = new bool[count];
+            queue = new int[count];
         }
         Classify(cells, itemHelper.SwappableCells());
         Array.Clear(done);
+        Array.Clear(queued);
         float weightMatchable = settings.acsWeightMatchable;
         float weightSwappable = settings.acsWeightSwappable;
         int best = 0;
@@ -54,6 +57,7 @@ public class SpawnClusterConnections
             int head = 0;
             int tail = 0;
             queue[tail++] = i;
+            queued[i] = true;
             while (head < tail)
             {
                 int j = queue[head++];
@@ -72,8 +76,12 @@ public class SpawnClusterConnections
                         case Member:
                             if (!done[n])
                             {
-                                queue[tail++] = n;
                                 links++;
+                                if (!queued[n])
+                                {
+                                    queued[n] = true;
+                                    queue[tail++] = n;
+                                }
                             }
                             break;
                         case Matchable:
