@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed class Entity
     // Slots in a struct array: a store into an array of an interface type pays a type check on every write.
     private readonly Slot[] components;
 
+    // One bit a filled slot: emptying an entity visits its components, not all of its slots.
+    private readonly ulong[] filled;
+
     private EntityStore store;
 
     // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
@@ -19,6 +24,7 @@ public sealed class Entity
         this.store = store;
         Id = id;
         components = new Slot[slotCount];
+        filled = new ulong[(slotCount + 63) >> 6];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -56,6 +62,7 @@ public sealed class Entity
             return null;
         }
         components[index].Value = null;
+        filled[index >> 6] &= ~(1UL << index);
         ComponentCount--;
         store.OnComponentChanged(this, index, previous, null);
         return previous;
@@ -77,13 +84,18 @@ public sealed class Entity
     /// <summary>A component once removed from slot <paramref name="index"/> of any entity of this store for reuse, or null.</summary>
     public IComponent? TakeSpareComponent(int index) => store.TakeSpare(index);
 
+    /// <summary>Removes every component in the order of their slots; one a removal's listener adds below the slot at hand stays.</summary>
     public void RemoveAllComponents()
     {
-        for (int i = 0; i < components.Length && ComponentCount > 0; i++)
+        for (int word = 0; word < filled.Length && ComponentCount > 0; word++)
         {
-            if (components[i].Value != null)
+            ulong above = ~0UL;
+            ulong bits;
+            while (ComponentCount > 0 && (bits = filled[word] & above) != 0)
             {
-                RemoveComponent(i);
+                int bit = BitOperations.TrailingZeroCount(bits);
+                RemoveComponent((word << 6) + bit);
+                above = bit == 63 ? 0UL : ~0UL << (bit + 1);
             }
         }
     }
@@ -124,6 +136,7 @@ public sealed class Entity
     internal void Retire()
     {
         Array.Clear(components);
+        Array.Clear(filled);
         ComponentCount = 0;
         Array.Clear(Memberships);
         IsLive = false;
@@ -146,6 +159,7 @@ public sealed class Entity
         components[index].Value = component;
         if (previous == null)
         {
+            filled[index >> 6] |= 1UL << index;
             ComponentCount++;
         }
         store.OnComponentChanged(this, index, previous, component);

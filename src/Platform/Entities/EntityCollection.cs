@@ -24,6 +24,7 @@ public sealed class EntityCollection
         Matcher = matcher;
         Number = number;
         keepsOut = matcher.NoneOfIds.Length > 0;
+        allOfOnly = !keepsOut && matcher.AnyOfIds.Length == 0;
         if (members != null)
         {
             this.members = members;
@@ -35,6 +36,9 @@ public sealed class EntityCollection
     }
 
     private readonly bool keepsOut;
+
+    // Every id it looks at is one an entity must carry: emptying any of them puts a member out without a match.
+    private readonly bool allOfOnly;
 
     public event EntityCollectionChanged? EntityAdded;
 
@@ -116,7 +120,27 @@ public sealed class EntityCollection
         {
             return;
         }
+        if (previous != null && component != null)
+        {
+            // A replaced component leaves every slot filled as it was, so the answer of the matcher stands.
+            if (member)
+            {
+                EntityUpdated?.Invoke(this, entity, index, previous, component);
+            }
+            return;
+        }
+        if (component == null && allOfOnly)
+        {
+            Leave(entity, index, previous!);
+            return;
+        }
         Match(entity, index, previous, component, member);
+    }
+
+    private void Leave(Entity entity, int index, IComponent previous)
+    {
+        Remove(entity);
+        EntityRemoved?.Invoke(this, entity, index, previous);
     }
 
     private void Match(Entity entity, int index, IComponent? previous, IComponent? component, bool member)
@@ -129,12 +153,7 @@ public sealed class EntityCollection
         }
         else if (!matches && member)
         {
-            Remove(entity);
-            EntityRemoved?.Invoke(this, entity, index, previous ?? component!);
-        }
-        else if (matches && previous != null && component != null)
-        {
-            EntityUpdated?.Invoke(this, entity, index, previous, component);
+            Leave(entity, index, previous ?? component!);
         }
     }
 

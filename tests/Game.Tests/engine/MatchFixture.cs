@@ -34,7 +34,7 @@ internal sealed class MatchFixture
             typeof(HitItemHelper), typeof(HitAllLayersHelper), typeof(HitCollateralHelper), typeof(HitNeighborsHelper), typeof(HitWheelHelper),
             typeof(HitBossHelper), typeof(AnimationHelper), typeof(RemoveAndScoreItemHelper), typeof(DissolveItemHelper),
             typeof(ScoreComboHelper), typeof(ScoreItemHitsHelper), typeof(HandleRefillingHelper), typeof(RefillGemHelper),
-            typeof(AdjustColorSpawningPercentagesHelper), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
+            typeof(AdjustColorSpawningPercentagesHelper), typeof(SpawnClusterConnections), typeof(HandleEndOfMoveHelper), typeof(CheckWinningConditionsHelper),
             typeof(HandleWinHelper), typeof(UpdateMovesUIHelper), typeof(UpdateScoreAndObjectivesUIHelper), typeof(MoveEndCompanionHelper),
             typeof(RecycleSystem), typeof(HandleDroppableHelper), typeof(SolveColorsHelper), typeof(StartNextSweepHelper), typeof(SweepNextColorHelper),
             typeof(ReloadBeforeHandleItemSystem), typeof(HandleClimbingHelper), typeof(MagnetPull),

@@ -135,4 +135,21 @@ public class RefillColorTests
         f.Board.Factory.InitKey(f.Item(1, 1), f.At(1, 1), ColorId.Color2);
         Assert.StartsWith("Color", refill.GetRandomRefillType());
     }
+    // Gems in groups of several sizes beside blockers, empty cells and dirt: the colour weights' own search gives
+    // the best group's links and outside weight as the general group search does.
+    [Theory]
+    [InlineData("****|****|****")]
+    [InlineData("**+*|*o+*|+d**")]
+    [InlineData("*+*+|+*+*|*+*+")]
+    [InlineData("oooo|++++|dddd")]
+    [InlineData("**d*|o**o|*+**")]
+    public void The_best_group_is_the_one_the_general_group_search_finds(string rows)
+    {
+        MatchFixture f = MatchFixture.Rows(["OOOO", "OOOO", "OOOO"], rows.Split('|'));
+        var clusters = new List<GemCluster>();
+        f.Get<FindGemClustersHelper>().Execute(clusters, FindGemClustersHelper.Options.IgnoreEmpties);
+        int expected = f.Get<IAdaptiveColorSpawning>().GetMaxConnections(clusters, true);
+
+        Assert.Equal(expected, f.Get<SpawnClusterConnections>().Max());
+    }
 }

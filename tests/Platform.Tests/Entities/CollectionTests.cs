@@ -178,4 +178,69 @@ public class CollectionTests
         Assert.Equal(0, entity.ComponentCount);
         Assert.Equal(1, store.ReusableCount);
     }
+    [Fact]
+    public void A_collection_of_carried_ids_only_hears_replacements_and_lets_members_go_in_order()
+    {
+        var store = new EntityStore(Slots);
+        EntityCollection collection = store.GetCollection(Colour, Hitpoints);
+        var events = new List<string>();
+        collection.EntityAdded += (_, e, id, _) => events.Add($"added {e.Id} by {id}");
+        collection.EntityRemoved += (_, e, id, _) => events.Add($"removed {e.Id} by {id}");
+        collection.EntityUpdated += (_, e, id, _, after) => events.Add($"updated {e.Id} to {((Value)after).Amount}");
+        Entity a = store.CreateEntity().With(Colour, Hitpoints);
+        Entity b = store.CreateEntity().With(Colour, Hitpoints);
+        Entity c = store.CreateEntity().With(Colour, Hitpoints);
+        Entity outsider = store.CreateEntity().With(Colour);
+
+        a.ReplaceComponent(Colour, new Value(7));
+        outsider.ReplaceComponent(Colour, new Value(8));
+        a.RemoveComponent(Hitpoints);
+        b.RemoveComponent(Colour);
+
+        // The last member fills the place of the one that leaves.
+        Assert.Equal([c], Members(collection));
+        Assert.Equal(
+            [$"added {a.Id} by 2", $"added {b.Id} by 2", $"added {c.Id} by 2", $"updated {a.Id} to 7",
+                $"removed {a.Id} by 2", $"removed {b.Id} by 1"],
+            events);
+        a.AddComponent(Hitpoints, new Value(1));
+        Assert.Equal([c, a], Members(collection));
+    }
+
+    // Ids on both sides of each 64-slot word: emptying visits the filled slots in order, and one added by a
+    // listener above the slot at hand goes too, one below it stays.
+    [Fact]
+    public void Emptying_an_entity_removes_its_components_in_slot_order_across_words()
+    {
+        var store = new EntityStore(192);
+        int[] ids = [3, 63, 64, 127, 130, 191];
+        var removed = new List<int>();
+        Entity entity = store.CreateEntity().With(ids);
+        foreach (int id in ids.Append(0).Append(65).Append(100))
+        {
+            store.GetCollection(id).EntityRemoved += (_, e, slot, _) =>
+            {
+                removed.Add(slot);
+                if (slot == 64)
+                {
+                    e.AddComponent(0, new Value(0));
+                    e.AddComponent(100, new Value(100));
+                }
+                if (slot == 127)
+                {
+                    e.AddComponent(65, new Value(65));
+                }
+            };
+        }
+
+        entity.RemoveAllComponents();
+
+        Assert.Equal([3, 63, 64, 100, 127, 130, 191], removed);
+        Assert.Equal(2, entity.ComponentCount);
+        Assert.True(entity.HasComponent(0) && entity.HasComponent(65));
+        entity.RemoveAllComponents();
+        Assert.Equal(0, entity.ComponentCount);
+        entity.With(191);
+        Assert.True(store.GetCollection(191).Contains(entity));
+    }
 }

@@ -58,6 +58,7 @@ public class BindGameModels : Command
         .Add<FindActivatedHelper>()
         .Add<HandleClimbingHelper>()
         .Add<AdjustColorSpawningPercentagesHelper>()
+        .Add<SpawnClusterConnections>()
         .Add<HandleRefillingHelper>()
         .Add<FindGemClustersHelper>()
         .Add<AnimationHelper>()

@@ -9,23 +9,17 @@ public class AdjustColorSpawningPercentagesHelper
 
     private static readonly ColorId[] gemColors = [ColorId.Color0, ColorId.Color1, ColorId.Color2, ColorId.Color3, ColorId.Color4, ColorId.Color5];
 
-    private readonly List<GemCluster> clusters = new();
-
     // The round keeps this table as its weights until the next refill fills it again.
     private readonly Dictionary<ColorId, int> weights = new();
 
-    [Inject] public FindGemClustersHelper findGemClusters { get; set; } = null!;
+    [Inject] public SpawnClusterConnections clusterConnections { get; set; } = null!;
     [Inject] public IAdaptiveColorSpawning adaptiveColorSpawning { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public ILevel level { get; set; } = null!;
 
     public void Execute()
     {
-        clusters.Clear();
-        findGemClusters.Execute(clusters, FindGemClustersHelper.Options.IgnoreEmpties);
-        int connections = adaptiveColorSpawning.GetMaxConnections(clusters, true);
-        findGemClusters.Recycle(clusters);
-        int remaining = CalculateTotalColors(connections);
+        int remaining = CalculateTotalColors(clusterConnections.Max());
         weights.Clear();
         // Without an order the six colours are taken as they come, so no gem is left without a colour.
         IReadOnlyList<ColorId> order = round.colorOrder is { Count: > 0 } colorOrder ? colorOrder : gemColors;

@@ -75,6 +75,23 @@ public partial class HandleRefillingHelper
         }
     }
 
+    private EntityStore? convertersStore;
+    private long convertersReadAt = -1;
+
+    // The converter covers stay where they are while no cover slot was written and no converter came or went.
+    private void ReadConverters()
+    {
+        EntityStore store = entityCache.repo;
+        long readAt = board.LayerWrites(LayerId.Covers) + (long)store.ChangesOf(CId.Converter);
+        if (readAt == convertersReadAt && ReferenceEquals(store, convertersStore))
+        {
+            return;
+        }
+        cells.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter, converters);
+        convertersReadAt = readAt;
+        convertersStore = store;
+    }
+
     // Every count here only grows, so their sum changes whenever one of them does.
     private long FixedLayersState()
     {

@@ -18,8 +18,10 @@ public partial class HandleRefillingHelper
 
     private static readonly int[] posssibleFallingDirections = [NORTH_WEST, NORTH, NORTH_EAST];
 
-    private readonly HashSet<Entity> movedItems = new();
-    private readonly Dictionary<Entity, int> coveredSteps = new();
+    // The items moved in this step, and how many; the refill step up to which each moved item's path is written.
+    private readonly CellMarks movedItems = new();
+    private int movedCount;
+    private readonly CellMarks coveredSteps = new();
     // How often each falling direction was ruled out for the cell at hand: a count, as a rule may repeat one.
     private readonly int[] ignored = new int[3];
     private int[] fallingItemsCountInColumn = [];
@@ -62,19 +64,21 @@ public partial class HandleRefillingHelper
         {
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
-        cells.FindItemIndicesWithComponent(LayerId.Covers, CId.Converter, converters);
-        coveredSteps.Clear();
+        ReadConverters();
+        coveredSteps.Clear(board.count);
         ReadFixedLayers();
         InitIsReachable();
+        ReadWaitingCells();
         bool anyMoved = false;
         bool moved;
         do
         {
             Array.Clear(fallingItemsCountInColumn);
-            movedItems.Clear();
+            movedItems.Clear(board.count);
+            movedCount = 0;
             LoopOverItems();
             step++;
-            moved = movedItems.Count > 0;
+            moved = movedCount > 0;
             anyMoved |= moved;
         }
         while (moved && step < MAX_LOOPS);
@@ -122,13 +126,13 @@ public partial class HandleRefillingHelper
         int before;
         do
         {
-            before = movedItems.Count;
+            before = movedCount;
             ProcessBeaming();
             ProcessFalling();
             passes++;
         }
-        while (movedItems.Count != before && passes < MAX_LOOPS);
-        if (movedItems.Count != before)
+        while (movedCount != before && passes < MAX_LOOPS);
+        if (movedCount != before)
         {
             Log.Error("HandleRefillingHelper LoopOverItems error: passes reached the cap", "step = " + step);
         }
@@ -146,9 +150,9 @@ public partial class HandleRefillingHelper
             // A new item's path begins at its spawner in this step; any other at the start of the refill.
             int start = spawned ? step : 0;
             path.AddStep(board.GetScreenPos(index), TimeAt(start), NONE, false);
-            coveredSteps[item] = start;
+            coveredSteps.Set(index, item, start);
         }
-        int covered = coveredSteps.GetValueOrDefault(item, step);
+        int covered = coveredSteps.Get(index, item, step);
         for (int s = covered + 1; s <= step; s++)
         {
             path.AddStep(board.GetScreenPos(index), TimeAt(s), NONE, true);
@@ -190,19 +194,10 @@ public partial class HandleRefillingHelper
                 continue;
             }
             Entity item = Item(above);
-            if (!item.HasComponent(CId.Empty) && IsMovable(above) && !movedItems.Contains(item))
+            if (!item.HasComponent(CId.Empty) && IsMovable(above) && !movedItems.Has(above, item))
             {
                 MoveItems(Item(below), item, BEAM);
             }
-        }
-    }
-
-    private void ProcessFalling()
-    {
-        List<int> order = step % 2 == 0 ? board.allIndicesByScreenPositionBottomRightToTop : board.allIndicesByScreenPositionBottomLeftToTop;
-        foreach (int index in order)
-        {
-            HandleItemsAt(index);
         }
     }
 
@@ -369,7 +364,7 @@ public partial class HandleRefillingHelper
     private bool TryToMove(int x, int dir, int directionIndex)
     {
         int n = cells.GetNeighborIndex(x, dir);
-        if (n < 0 || movedItems.Contains(Item(n)))
+        if (n < 0 || movedItems.Has(n, Item(n)))
         {
             return false;
         }
@@ -412,13 +407,19 @@ public partial class HandleRefillingHelper
         int k = fallingItemsCountInColumn[column]++;
         AddWaitingSteps(item, origin, spawned);
         AddStep(item, target, direction, k);
-        coveredSteps[item] = step + 1;
+        coveredSteps.Set(target, item, step + 1);
         if (target >= 0 && target < board.count)
         {
             board.SetItemAt(itemPosition.layerId, item, target);
         }
+        MarkWaiting(origin);
+        MarkWaiting(target);
         CheckConverter(item, origin, target, direction);
-        movedItems.Add(item);
+        if (!movedItems.Has(origin, item))
+        {
+            movedCount++;
+        }
+        movedItems.Set(target, item, 0);
     }
 
     private void AddStep(Entity item, int target, int direction, int k)

@@ -34,9 +34,15 @@ public class RefillGemHelper
             itemFactory.InitNormalGem(item, index, colors.GetColorId(Colors.COLOR + forced));
             item.AddComponent(CId.TutorialColor);
         }
+        else if (CollectKinds(out int total))
+        {
+            Make(item, index, Draw(total));
+        }
         else
         {
-            Make(item, index, GetRandomRefillType());
+            // Only colours can come: their draw is made for its count, the colour itself is settled later.
+            random.NextInt(ColorShareSum(100));
+            itemFactory.InitNormalGem(item, index, ColorId.Random);
         }
         item.EnsureComponent(CId.Refilled);
     }
@@ -71,11 +77,27 @@ public class RefillGemHelper
     /// <summary>The code of the next kind: kinds below their minimum first, then kinds and colours by weight.</summary>
     public string GetRandomRefillType()
     {
+        CollectKinds(out int total);
+        return Draw(total);
+    }
+
+    private string Draw(int total)
+    {
+        if (total <= 99)
+        {
+            AddColorShares(100 - total);
+        }
+        return round.GetRandomItem(must.Count > 0 ? must : spawnable);
+    }
+
+    /// <summary>The kinds below their minimum and the kinds that may still come, with their weights; false when neither.</summary>
+    private bool CollectKinds(out int total)
+    {
         must.Clear();
         spawnable.Clear();
         counts.Clear();
         needed.Clear();
-        int total = 0;
+        total = 0;
         bool keysCounted = false;
         bool dirtCounted = false;
         int keyCount = 0;
@@ -83,12 +105,13 @@ public class RefillGemHelper
         {
             string code = entry.Key;
             int weight = entry.Value;
-            int min = level.itemSpawnMin.GetValueOrDefault(code, 0);
-            int max = level.itemSpawnMax.GetValueOrDefault(code, 100);
+            // Most kinds of most levels never come: their limits are not looked up.
             if (weight < 1 || !Level.ItemType_CID_Map.TryGetValue(code, out int cid))
             {
                 continue;
             }
+            int min = level.itemSpawnMin.GetValueOrDefault(code, 0);
+            int max = level.itemSpawnMax.GetValueOrDefault(code, 100);
             int have;
             if (cid == CId.Key)
             {
@@ -149,11 +172,7 @@ public class RefillGemHelper
                 total += weight;
             }
         }
-        if (total <= 99)
-        {
-            AddColorShares(100 - total);
-        }
-        return round.GetRandomItem(must.Count > 0 ? must : spawnable);
+        return must.Count > 0 || spawnable.Count > 0;
     }
 
     // The colour's name as the spawn table keys it, made once instead of on every refilled gem.
@@ -163,11 +182,7 @@ public class RefillGemHelper
     private void AddColorShares(int rest)
     {
         Dictionary<ColorId, int> weights = round.colorSpawnPercentages;
-        int sum = 0;
-        foreach (int w in weights.Values)
-        {
-            sum += w;
-        }
+        int sum = SumOf(weights);
         if (sum <= 0)
         {
             return;
@@ -176,6 +191,33 @@ public class RefillGemHelper
         {
             spawnable[ColorKeys[entry.Key]] = rest * entry.Value / sum;
         }
+    }
+
+    // What the colour shares of AddColorShares weigh in all, as the draw adds them up.
+    private int ColorShareSum(int rest)
+    {
+        Dictionary<ColorId, int> weights = round.colorSpawnPercentages;
+        int sum = SumOf(weights);
+        if (sum <= 0)
+        {
+            return 0;
+        }
+        int shares = 0;
+        foreach (int w in weights.Values)
+        {
+            shares += Math.Max(0, rest * w / sum);
+        }
+        return shares;
+    }
+
+    private static int SumOf(Dictionary<ColorId, int> weights)
+    {
+        int sum = 0;
+        foreach (int w in weights.Values)
+        {
+            sum += w;
+        }
+        return sum;
     }
 
     private bool FindNeededKeys()
