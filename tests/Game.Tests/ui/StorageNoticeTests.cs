@@ -7,7 +7,8 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>The player is told once, in the message popup, when progress cannot be kept or a save was set aside.</summary>
-[RunsBesideOthers]
+// The read-only notice lives with the process's data-folder lock: a start of another class takes it.
+[Collection(ProcessState.Name)]
 public sealed class StorageNoticeTests : UiFixture, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gemhive-notice-" + Guid.NewGuid().ToString("N"));
