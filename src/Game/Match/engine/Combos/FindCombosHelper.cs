@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
@@ -7,7 +8,8 @@ namespace Vaspo.Kelto;
 public partial class FindCombosHelper
 {
     private readonly List<int> _potentialCombo = new();
-    private readonly Stack<int> _matchingNeighbors = new();
+    // The cells a group still has to visit, as a stack on an array; a cell may wait more than once.
+    private int[] _matchingNeighbors = new int[16];
     private bool[] _visited = [];
 
     // What the searches have read of each cell: the colour of its item (-1 for none that matches, -2 not read yet)
@@ -49,7 +51,6 @@ public partial class FindCombosHelper
     public void Reset()
     {
         _potentialCombo.Clear();
-        _matchingNeighbors.Clear();
     }
 
     public void Execute(List<Combo> combos, IReadOnlyList<int> indices, bool quitEarly) => Search(combos, indices, quitEarly);
@@ -315,9 +316,15 @@ public partial class FindCombosHelper
     // As the item helper's cover question, read from the board's own class.
     private sbyte ReadOpen(int index) => _cells.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain) ? (sbyte)0 : (sbyte)1;
 
+    // Read for every cell after every refill: the exact class is compared first, which costs less than the cast.
     private static int MatchableColor(Entity item)
     {
-        ColorId? id = item.GetComponent<ItemColor>(CId.ItemColor)?.id;
+        IComponent? component = item.GetComponent(CId.ItemColor);
+        if (component == null)
+        {
+            return -1;
+        }
+        ColorId id = component.GetType() == typeof(ItemColor) ? Unsafe.As<ItemColor>(component).id : ((ItemColor)component).id;
         return id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
     }
 
@@ -470,11 +477,12 @@ public partial class FindCombosHelper
     private void Grow(int seed, int color, int enough)
     {
         _potentialCombo.Clear();
-        _matchingNeighbors.Clear();
-        _matchingNeighbors.Push(seed);
-        while (_matchingNeighbors.Count > 0)
+        int[] waiting = _matchingNeighbors;
+        int top = 0;
+        waiting[top++] = seed;
+        while (top > 0)
         {
-            int x = _matchingNeighbors.Pop();
+            int x = waiting[--top];
             if (_visited[x])
             {
                 continue;
@@ -499,7 +507,12 @@ public partial class FindCombosHelper
                 }
                 else if (neighborColor == color)
                 {
-                    _matchingNeighbors.Push(n);
+                    if (top == waiting.Length)
+                    {
+                        Array.Resize(ref _matchingNeighbors, top * 2);
+                        waiting = _matchingNeighbors;
+                    }
+                    waiting[top++] = n;
                 }
             }
         }
