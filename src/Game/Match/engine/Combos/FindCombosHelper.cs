@@ -14,15 +14,13 @@ public partial class FindCombosHelper
 
     // What the searches have read of each cell: the colour of its item (-1 for none that matches, -2 not read yet)
     // and whether its cover leaves it open (-1 not read yet). Read once per cell, and kept across searches until the
-    // board changes what they read: which entity stands in an item or cover slot (the layers' write counts), and
-    // which entities carry a colour or a constraining cover, or change their colour in place (the store's change
-    // counts of those slots).
+    // board names the cell as changed: another entity in one of its slots, or one of them given or relieved of a
+    // colour or a constraining cover; a colour changed in place makes every cell read again.
     private int[] _color = [];
     private sbyte[] _open = [];
     private Board _cells = null!;
     private Board? _readBoard;
-    private EntityStore? _readStore;
-    private long _readAt = -1;
+    private CellChanges.Cursor _read;
     private bool _trials;
 
     // For the trial swaps that are only counted: a cell is visited in the current search when its stamp is the
@@ -256,19 +254,22 @@ public partial class FindCombosHelper
             _open = new sbyte[board.count];
             _readBoard = null;
         }
-        // Every count here only grows, so their sum changes whenever one of them does.
-        EntityStore store = entityCache.repo;
-        long state = (long)_cells.LayerWrites(LayerId.Items) + _cells.LayerWrites(LayerId.Covers)
-            + store.ChangesOf(CId.ItemColor) + store.ChangesOf(CId.CoverConstrain);
-        if (state == _readAt && ReferenceEquals(_cells, _readBoard) && ReferenceEquals(store, _readStore))
+        if (!ReferenceEquals(_cells, _readBoard))
         {
+            _readBoard = _cells;
+            _read = default;
+        }
+        if (_cells.changes.Since(entityCache.repo, ref _read, out ReadOnlySpan<int> changed))
+        {
+            foreach (int cell in changed)
+            {
+                _color[cell] = -2;
+                _open[cell] = -1;
+            }
             return;
         }
         Array.Fill(_color, -2);
         Array.Fill(_open, (sbyte)-1);
-        _readBoard = _cells;
-        _readStore = store;
-        _readAt = state;
     }
 
     private void FlattenNeighbors(List<List<int>> lists)

@@ -1,0 +1,304 @@
+using Gemhive.Platform.Entities;
+
+namespace Vaspo.Kelto;
+
+/// <summary>
+/// Which cells of the board changed since a reader last looked: a slot written, or an item on a cell given or
+/// relieved of one of the components the searches read (colour, cover constraint, what swaps). A reader keeps a
+/// <see cref="Cursor"/> and reads again only the cells named since; when the list cannot say (another store, a
+/// change made in place, an item that stands in two slots at once), every cell counts as changed.
+/// </summary>
+public sealed class CellChanges
+{
+    /// <summary>Every component an answer of the searches depends on, beside which entity stands in a slot.</summary>
+    public static readonly int[] Watched = [CId.ItemColor, CId.CoverConstrain, CId.Swappable, CId.SwapBlocking, CId.AlwaysSwappable];
+
+    private const int Unplaced = -1;
+    private const int InMoreSlots = -2;
+
+    private readonly Board _board;
+    private readonly List<int> _log = new();
+    private int _epoch;
+
+    // Per layer, the two cells each entity (by id) stands in, at 2 * id and 2 * id + 1: an item falling is put in
+    // its new slot before it leaves the old one. Unplaced for none; InMoreSlots (first) when it stands in more.
+    private int[][] _cellOf = [];
+
+    private EntityStore? _store;
+    private EntityCollection[] _heard = [];
+    private readonly Ear _ear;
+    // The watched slots' change counts as they should stand when every change was heard: a change made in place
+    // (a colour's own setter) is counted by the store and heard by no collection.
+    private long _expected;
+
+    public CellChanges(Board board)
+    {
+        _board = board;
+        _ear = new Ear(this);
+    }
+
+    /// <summary>A new board: no entity stands anywhere, and every cell counts as changed.</summary>
+    public void Reset()
+    {
+        _cellOf = [];
+        Everything();
+    }
+
+    /// <summary>Where a reader stands in the list.</summary>
+    public struct Cursor
+    {
+        internal int epoch;
+        internal int seen;
+    }
+
+    /// <summary>
+    /// The cells changed since <paramref name="cursor"/> was last moved on, into <paramref name="cells"/>; false when
+    /// every cell counts as changed. The cursor moves on to now.
+    /// </summary>
+    public bool Since(EntityStore store, ref Cursor cursor, out ReadOnlySpan<int> cells)
+    {
+        Hear(store);
+        if (Sum(store) != _expected)
+        {
+            Everything();
+            _expected = Sum(store);
+        }
+        bool listed = cursor.epoch == _epoch && cursor.seen <= _log.Count;
+        cells = listed ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_log)[cursor.seen..] : default;
+        cursor.epoch = _epoch;
+        cursor.seen = _log.Count;
+        return listed;
+    }
+
+    /// <summary>Every cell counts as changed for every reader.</summary>
+    public void Everything()
+    {
+        _epoch++;
+        _log.Clear();
+    }
+
+    /// <summary>A slot of <paramref name="layer"/> now holds <paramref name="item"/> (null or the sentinel: empty).</summary>
+    public void Placed(LayerId layer, Entity? previous, Entity? item, int cell)
+    {
+        Changed(cell);
+        int[] cellOf = CellsOf(layer);
+        if (IsEntity(previous) && 2 * previous!.Id + 1 < cellOf.Length && !ReferenceEquals(previous, item))
+        {
+            Left(layer, cellOf, 2 * previous.Id, previous, cell);
+        }
+        if (!IsEntity(item))
+        {
+            return;
+        }
+        int at = 2 * item!.Id;
+        if (at + 1 >= cellOf.Length)
+        {
+            cellOf = Grow(layer, at + 1);
+        }
+        int first = cellOf[at];
+        int second = cellOf[at + 1];
+        if (first == cell || second == cell || first == InMoreSlots)
+        {
+            return;
+        }
+        if (first == Unplaced)
+        {
+            cellOf[at] = cell;
+        }
+        else if (second == Unplaced)
+        {
+            cellOf[at + 1] = cell;
+        }
+        else
+        {
+            cellOf[at] = InMoreSlots;
+        }
+    }
+
+    private bool IsEntity(Entity? item) => item != null && !ReferenceEquals(item, _board.nonItem);
+
+    // The entity no longer stands in the cell; when it stood in more than two, the slots are read to find where.
+    private void Left(LayerId layer, int[] cellOf, int at, Entity entity, int cell)
+    {
+        if (cellOf[at] == cell)
+        {
+            cellOf[at] = cellOf[at + 1];
+            cellOf[at + 1] = Unplaced;
+        }
+        else if (cellOf[at + 1] == cell)
+        {
+            cellOf[at + 1] = Unplaced;
+        }
+        else if (cellOf[at] == InMoreSlots)
+        {
+            cellOf[at] = cellOf[at + 1] = Unplaced;
+            for (int i = 0; i < _board.count; i++)
+            {
+                if (ReferenceEquals(_board.GetItemAt(layer, i), entity))
+                {
+                    int slot = cellOf[at] == Unplaced ? at : cellOf[at + 1] == Unplaced ? at + 1 : -1;
+                    if (slot < 0)
+                    {
+                        cellOf[at] = InMoreSlots;
+                        return;
+                    }
+                    cellOf[slot] = i;
+                }
+            }
+        }
+    }
+
+    private void Changed(int cell)
+    {
+        // A list past a few boards' worth says no more than "everything", and costs more to read.
+        if (_log.Count >= 4 * Math.Max(64, _board.count))
+        {
+            Everything();
+            return;
+        }
+        _log.Add(cell);
+    }
+
+    private int[] CellsOf(LayerId layer)
+    {
+        if (_cellOf.Length <= (int)layer)
+        {
+            int[][] grown = new int[Enum.GetValues<LayerId>().Length][];
+            for (int i = 0; i < grown.Length; i++)
+            {
+                grown[i] = i < _cellOf.Length ? _cellOf[i] : [];
+            }
+            _cellOf = grown;
+        }
+        return _cellOf[(int)layer];
+    }
+
+    private int[] Grow(LayerId layer, int id)
+    {
+        int[] old = _cellOf[(int)layer];
+        int[] grown = new int[Math.Max(id + 1, Math.Max(512, old.Length * 2))];
+        old.CopyTo(grown, 0);
+        Array.Fill(grown, Unplaced, old.Length, grown.Length - old.Length);
+        _cellOf[(int)layer] = grown;
+        return grown;
+    }
+
+    private void Hear(EntityStore store)
+    {
+        if (ReferenceEquals(store, _store))
+        {
+            return;
+        }
+        foreach (EntityCollection left in _heard)
+        {
+            _ear.Leave(left);
+        }
+        _store = store;
+        _heard = new EntityCollection[Watched.Length];
+        for (int i = 0; i < Watched.Length; i++)
+        {
+            EntityCollection carriers = store.GetCollection(Watched[i]);
+            _ear.Join(carriers);
+            _heard[i] = carriers;
+        }
+        Everything();
+        _expected = Sum(store);
+    }
+
+    // Rare: the entity stands in more than two slots.
+    private void MarkEvery(LayerId layer, Entity entity)
+    {
+        for (int cell = 0; cell < _board.count; cell++)
+        {
+            if (ReferenceEquals(_board.GetItemAt(layer, cell), entity))
+            {
+                Changed(cell);
+            }
+        }
+    }
+
+    private static long Sum(EntityStore store)
+    {
+        long sum = 0;
+        foreach (int component in Watched)
+        {
+            sum += store.ChangesOf(component);
+        }
+        return sum;
+    }
+
+    // What the store's collections hold: the store outlives its match in the entities it hands on, and must not
+    // keep the match's board with it.
+    private sealed class Ear
+    {
+        private readonly WeakReference<CellChanges> _changes;
+
+        public Ear(CellChanges changes) => _changes = new WeakReference<CellChanges>(changes);
+
+        public void Join(EntityCollection carriers)
+        {
+            carriers.EntityAdded += OnChanged;
+            carriers.EntityRemoved += OnChanged;
+            carriers.EntityUpdated += OnUpdated;
+        }
+
+        public void Leave(EntityCollection carriers)
+        {
+            carriers.EntityAdded -= OnChanged;
+            carriers.EntityRemoved -= OnChanged;
+            carriers.EntityUpdated -= OnUpdated;
+        }
+
+        private void OnChanged(EntityCollection collection, Entity entity, int index, IComponent component) => Heard(entity);
+
+        private void OnUpdated(EntityCollection collection, Entity entity, int index, IComponent previous, IComponent current) => Heard(entity);
+
+        private void Heard(Entity entity)
+        {
+            if (_changes.TryGetTarget(out CellChanges? changes))
+            {
+                changes.Heard(entity);
+            }
+        }
+    }
+
+    private void Heard(Entity entity)
+    {
+        // Each change the store counts in a watched slot is heard here once.
+        _expected++;
+        int at = 2 * entity.Id;
+        for (int layer = 0; layer < _cellOf.Length; layer++)
+        {
+            int[] cellOf = _cellOf[layer];
+            if (at + 1 >= cellOf.Length || cellOf[at] == Unplaced)
+            {
+                continue;
+            }
+            if (cellOf[at] == InMoreSlots)
+            {
+                MarkEvery((LayerId)layer, entity);
+                continue;
+            }
+            if (!MarkIfThere((LayerId)layer, cellOf[at], entity) || !MarkIfThere((LayerId)layer, cellOf[at + 1], entity))
+            {
+                // Where the slots say otherwise, nothing named can be trusted.
+                Everything();
+                return;
+            }
+        }
+    }
+
+    private bool MarkIfThere(LayerId layer, int cell, Entity entity)
+    {
+        if (cell < 0)
+        {
+            return true;
+        }
+        if (!ReferenceEquals(_board.GetItemAt(layer, cell), entity))
+        {
+            return false;
+        }
+        Changed(cell);
+        return true;
+    }
+}
