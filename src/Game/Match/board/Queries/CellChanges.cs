@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gemhive.Platform.Entities;
 
 namespace Vaspo.Kelto;
@@ -20,9 +21,11 @@ public sealed class CellChanges
     private readonly List<int> _log = new();
     private int _epoch;
 
-    // Per layer, the two cells each entity (by id) stands in, at 2 * id and 2 * id + 1: an item falling is put in
-    // its new slot before it leaves the old one. Unplaced for none; InMoreSlots (first) when it stands in more.
-    private int[][] _cellOf = [];
+    // The two cells each entity (by id) stands in, at 2 * id and 2 * id + 1, and their layer: an item falling is
+    // put in its new slot before it leaves the old one. Unplaced for none; InMoreSlots (first) when it stands in
+    // more, or in two layers.
+    private int[] _cellOf = [];
+    private LayerId[] _layerOf = [];
 
     private EntityStore? _store;
     private EntityCollection[] _heard = [];
@@ -40,7 +43,7 @@ public sealed class CellChanges
     /// <summary>A new board: no entity stands anywhere, and every cell counts as changed.</summary>
     public void Reset()
     {
-        _cellOf = [];
+        Array.Fill(_cellOf, Unplaced);
         Everything();
     }
 
@@ -57,14 +60,18 @@ public sealed class CellChanges
     /// </summary>
     public bool Since(EntityStore store, ref Cursor cursor, out ReadOnlySpan<int> cells)
     {
-        Hear(store);
-        if (Sum(store) != _expected)
+        if (!ReferenceEquals(store, _store))
+        {
+            Hear(store);
+        }
+        long counted = Sum(store);
+        if (counted != _expected)
         {
             Everything();
-            _expected = Sum(store);
+            _expected = counted;
         }
         bool listed = cursor.epoch == _epoch && cursor.seen <= _log.Count;
-        cells = listed ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_log)[cursor.seen..] : default;
+        cells = listed ? CollectionsMarshal.AsSpan(_log)[cursor.seen..] : default;
         cursor.epoch = _epoch;
         cursor.seen = _log.Count;
         return listed;
@@ -81,68 +88,97 @@ public sealed class CellChanges
     public void Placed(LayerId layer, Entity? previous, Entity? item, int cell)
     {
         Changed(cell);
-        int[] cellOf = CellsOf(layer);
-        if (IsEntity(previous) && 2 * previous!.Id + 1 < cellOf.Length && !ReferenceEquals(previous, item))
+        if (IsEntity(previous) && 2 * previous!.Id + 1 < _cellOf.Length && !ReferenceEquals(previous, item))
         {
-            Left(layer, cellOf, 2 * previous.Id, previous, cell);
+            Left(layer, previous, cell);
         }
         if (!IsEntity(item))
         {
             return;
         }
         int at = 2 * item!.Id;
-        if (at + 1 >= cellOf.Length)
+        if (at + 1 >= _cellOf.Length)
         {
-            cellOf = Grow(layer, at + 1);
+            Grow(at + 1);
         }
-        int first = cellOf[at];
-        int second = cellOf[at + 1];
-        if (first == cell || second == cell || first == InMoreSlots)
-        {
-            return;
-        }
+        int first = _cellOf[at];
         if (first == Unplaced)
         {
-            cellOf[at] = cell;
+            _cellOf[at] = cell;
+            _layerOf[item.Id] = layer;
         }
-        else if (second == Unplaced)
+        else if (first == InMoreSlots || _layerOf[item.Id] != layer)
         {
-            cellOf[at + 1] = cell;
+            _cellOf[at] = InMoreSlots;
         }
-        else
+        else if (first != cell && _cellOf[at + 1] != cell)
         {
-            cellOf[at] = InMoreSlots;
+            if (_cellOf[at + 1] == Unplaced)
+            {
+                _cellOf[at + 1] = cell;
+            }
+            else
+            {
+                _cellOf[at] = InMoreSlots;
+            }
         }
     }
 
     private bool IsEntity(Entity? item) => item != null && !ReferenceEquals(item, _board.nonItem);
 
-    // The entity no longer stands in the cell; when it stood in more than two, the slots are read to find where.
-    private void Left(LayerId layer, int[] cellOf, int at, Entity entity, int cell)
+    // The entity no longer stands in the cell; when it stood in more slots, they are read to find where.
+    private void Left(LayerId layer, Entity entity, int cell)
     {
-        if (cellOf[at] == cell)
+        int at = 2 * entity.Id;
+        if (_cellOf[at] == InMoreSlots)
         {
-            cellOf[at] = cellOf[at + 1];
-            cellOf[at + 1] = Unplaced;
+            Locate(entity);
         }
-        else if (cellOf[at + 1] == cell)
+        else if (_layerOf[entity.Id] != layer)
         {
-            cellOf[at + 1] = Unplaced;
+            if (_cellOf[at] != Unplaced)
+            {
+                _cellOf[at] = InMoreSlots;
+            }
         }
-        else if (cellOf[at] == InMoreSlots)
+        else if (_cellOf[at] == cell)
         {
-            cellOf[at] = cellOf[at + 1] = Unplaced;
+            _cellOf[at] = _cellOf[at + 1];
+            _cellOf[at + 1] = Unplaced;
+        }
+        else if (_cellOf[at + 1] == cell)
+        {
+            _cellOf[at + 1] = Unplaced;
+        }
+    }
+
+    // Where the entity stands, read from every slot.
+    private void Locate(Entity entity)
+    {
+        int id = entity.Id;
+        int at = 2 * id;
+        _cellOf[at] = _cellOf[at + 1] = Unplaced;
+        for (int layer = 0; layer < LayerCount; layer++)
+        {
             for (int i = 0; i < _board.count; i++)
             {
-                if (ReferenceEquals(_board.GetItemAt(layer, i), entity))
+                if (!ReferenceEquals(_board.GetItemAt((LayerId)layer, i), entity))
                 {
-                    int slot = cellOf[at] == Unplaced ? at : cellOf[at + 1] == Unplaced ? at + 1 : -1;
-                    if (slot < 0)
-                    {
-                        cellOf[at] = InMoreSlots;
-                        return;
-                    }
-                    cellOf[slot] = i;
+                    continue;
+                }
+                if (_cellOf[at] == Unplaced)
+                {
+                    _cellOf[at] = i;
+                    _layerOf[id] = (LayerId)layer;
+                }
+                else if (_cellOf[at + 1] == Unplaced && _layerOf[id] == (LayerId)layer)
+                {
+                    _cellOf[at + 1] = i;
+                }
+                else
+                {
+                    _cellOf[at] = InMoreSlots;
+                    return;
                 }
             }
         }
@@ -159,36 +195,19 @@ public sealed class CellChanges
         _log.Add(cell);
     }
 
-    private int[] CellsOf(LayerId layer)
-    {
-        if (_cellOf.Length <= (int)layer)
-        {
-            int[][] grown = new int[Enum.GetValues<LayerId>().Length][];
-            for (int i = 0; i < grown.Length; i++)
-            {
-                grown[i] = i < _cellOf.Length ? _cellOf[i] : [];
-            }
-            _cellOf = grown;
-        }
-        return _cellOf[(int)layer];
-    }
+    private static readonly int LayerCount = Enum.GetValues<LayerId>().Length;
 
-    private int[] Grow(LayerId layer, int id)
+    private void Grow(int at)
     {
-        int[] old = _cellOf[(int)layer];
-        int[] grown = new int[Math.Max(id + 1, Math.Max(512, old.Length * 2))];
-        old.CopyTo(grown, 0);
-        Array.Fill(grown, Unplaced, old.Length, grown.Length - old.Length);
-        _cellOf[(int)layer] = grown;
-        return grown;
+        int[] old = _cellOf;
+        _cellOf = new int[Math.Max(at + 1, Math.Max(1024, old.Length * 2))];
+        old.CopyTo(_cellOf, 0);
+        Array.Fill(_cellOf, Unplaced, old.Length, _cellOf.Length - old.Length);
+        Array.Resize(ref _layerOf, _cellOf.Length / 2);
     }
 
     private void Hear(EntityStore store)
     {
-        if (ReferenceEquals(store, _store))
-        {
-            return;
-        }
         foreach (EntityCollection left in _heard)
         {
             _ear.Leave(left);
@@ -205,14 +224,17 @@ public sealed class CellChanges
         _expected = Sum(store);
     }
 
-    // Rare: the entity stands in more than two slots.
-    private void MarkEvery(LayerId layer, Entity entity)
+    // Rare: the entity stands in more than two slots, or in two layers.
+    private void MarkEvery(Entity entity)
     {
-        for (int cell = 0; cell < _board.count; cell++)
+        for (int layer = 0; layer < LayerCount; layer++)
         {
-            if (ReferenceEquals(_board.GetItemAt(layer, cell), entity))
+            for (int cell = 0; cell < _board.count; cell++)
             {
-                Changed(cell);
+                if (ReferenceEquals(_board.GetItemAt((LayerId)layer, cell), entity))
+                {
+                    Changed(cell);
+                }
             }
         }
     }
@@ -267,24 +289,20 @@ public sealed class CellChanges
         // Each change the store counts in a watched slot is heard here once.
         _expected++;
         int at = 2 * entity.Id;
-        for (int layer = 0; layer < _cellOf.Length; layer++)
+        if (at + 1 >= _cellOf.Length || _cellOf[at] == Unplaced)
         {
-            int[] cellOf = _cellOf[layer];
-            if (at + 1 >= cellOf.Length || cellOf[at] == Unplaced)
-            {
-                continue;
-            }
-            if (cellOf[at] == InMoreSlots)
-            {
-                MarkEvery((LayerId)layer, entity);
-                continue;
-            }
-            if (!MarkIfThere((LayerId)layer, cellOf[at], entity) || !MarkIfThere((LayerId)layer, cellOf[at + 1], entity))
-            {
-                // Where the slots say otherwise, nothing named can be trusted.
-                Everything();
-                return;
-            }
+            return;
+        }
+        if (_cellOf[at] == InMoreSlots)
+        {
+            MarkEvery(entity);
+            return;
+        }
+        LayerId layer = _layerOf[entity.Id];
+        if (!MarkIfThere(layer, _cellOf[at], entity) || !MarkIfThere(layer, _cellOf[at + 1], entity))
+        {
+            // Where the slots say otherwise, nothing named can be trusted.
+            Everything();
         }
     }
 
