@@ -14,6 +14,9 @@ public sealed class CellChanges
     /// <summary>Every component an answer of the searches depends on, beside which entity stands in a slot.</summary>
     public static readonly int[] Watched = [CId.ItemColor, CId.CoverConstrain, CId.Swappable, CId.SwapBlocking, CId.AlwaysSwappable];
 
+    /// <summary>Components the end of move asks whether anything carries: their collections are made with the watched ones.</summary>
+    public static readonly int[] Asked = [CId.Activated, CId.StoneBomb, CId.Factory, CId.ElementBottle];
+
     private const int Unplaced = -1;
     private const int InMoreSlots = -2;
 
@@ -29,6 +32,7 @@ public sealed class CellChanges
 
     private EntityStore? _store;
     private EntityCollection[] _heard = [];
+    private EntityCollection[] _asked = [];
     private readonly Ear _ear;
     // The watched slots' change counts as they should stand when every change was heard: a change made in place
     // (a colour's own setter) is counted by the store and heard by no collection.
@@ -75,6 +79,20 @@ public sealed class CellChanges
         cursor.epoch = _epoch;
         cursor.seen = _log.Count;
         return listed;
+    }
+
+    /// <summary>
+    /// The live collection of <paramref name="component"/>'s carriers in <paramref name="store"/>: those of
+    /// <see cref="Asked"/> are made when the store is first heard, at set-up, not during the first move.
+    /// </summary>
+    public EntityCollection Carriers(EntityStore store, int component)
+    {
+        if (!ReferenceEquals(store, _store))
+        {
+            Hear(store);
+        }
+        int asked = Array.IndexOf(Asked, component);
+        return asked >= 0 ? _asked[asked] : store.GetCollection(component);
     }
 
     /// <summary>Every cell counts as changed for every reader.</summary>
@@ -219,6 +237,11 @@ public sealed class CellChanges
             EntityCollection carriers = store.GetCollection(Watched[i]);
             _ear.Join(carriers);
             _heard[i] = carriers;
+        }
+        _asked = new EntityCollection[Asked.Length];
+        for (int i = 0; i < Asked.Length; i++)
+        {
+            _asked[i] = store.GetCollection(Asked[i]);
         }
         Everything();
         _expected = Sum(store);

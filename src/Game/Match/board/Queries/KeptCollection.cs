@@ -15,11 +15,11 @@ public sealed class KeptCollection
     public KeptCollection(int component) => _component = component;
 
     /// <summary>Whether no entity of <paramref name="store"/> carries the component, on the board or off it.</summary>
-    public bool NoneIn(EntityStore store)
+    public bool NoneIn(IBoard board, EntityStore store)
     {
         if (!ReferenceEquals(store, _store))
         {
-            _collection = store.GetCollection(_component);
+            _collection = board.changes.Carriers(store, _component);
             _store = store;
         }
         return _collection!.IsEmpty;

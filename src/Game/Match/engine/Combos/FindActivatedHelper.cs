@@ -14,7 +14,7 @@ public class FindActivatedHelper
 
     public void Execute(List<Entity> activatedItems)
     {
-        if (_marked.NoneIn(entityCache.repo))
+        if (_marked.NoneIn(board, entityCache.repo))
         {
             return;
         }

@@ -121,7 +121,7 @@ public class HandleEndOfMoveHelper
     public void ResetStoneBomb()
     {
         _stoneBombs.Clear();
-        if (_anyStoneBomb.NoneIn(entityCache.repo))
+        if (_anyStoneBomb.NoneIn(board, entityCache.repo))
         {
             return;
         }

@@ -141,7 +141,7 @@ public class PrepareNextMove : Command
 
     private bool SpiderOnBoard()
     {
-        if (_anyFactory.NoneIn(entityCache.repo))
+        if (_anyFactory.NoneIn(board, entityCache.repo))
         {
             return false;
         }
@@ -159,7 +159,7 @@ public class PrepareNextMove : Command
     private bool ActiveElementBottle()
     {
         // Asked after every move: read from the slots, without a walker.
-        if (_anyBottle.NoneIn(entityCache.repo))
+        if (_anyBottle.NoneIn(board, entityCache.repo))
         {
             return false;
         }
