@@ -48,6 +48,8 @@ public sealed class CellChanges
     public void Reset()
     {
         Array.Fill(_cellOf, Unplaced);
+        // Sized once for the longest list it keeps, so no move grows it.
+        _log.EnsureCapacity(MaxLogged);
         Everything();
     }
 
@@ -205,13 +207,15 @@ public sealed class CellChanges
     private void Changed(int cell)
     {
         // A list past a few boards' worth says no more than "everything", and costs more to read.
-        if (_log.Count >= 4 * Math.Max(64, _board.count))
+        if (_log.Count >= MaxLogged)
         {
             Everything();
             return;
         }
         _log.Add(cell);
     }
+
+    private int MaxLogged => 4 * Math.Max(64, _board.count);
 
     private static readonly int LayerCount = Enum.GetValues<LayerId>().Length;
 
