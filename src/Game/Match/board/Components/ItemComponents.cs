@@ -25,6 +25,12 @@ public class ItemColor : KeltoComponent
     public void Recolor(Entity owner, int slot, ColorId to)
     {
         id = to;
+        // Told to the slot's collections as a replacement, so that the board hears which cell changed colour.
+        if (owner.IsLive && ReferenceEquals(owner.GetComponent(slot), this))
+        {
+            owner.ReplaceComponent(slot, this);
+            return;
+        }
         owner.CountChange(slot);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Entities;
 
 namespace Vaspo.Kelto;
@@ -52,7 +53,7 @@ public partial class Board
         {
             foreach (Entity?[] layer in _layers)
             {
-                if (layer[i]?.GetComponent(CId.ItemType) is ItemType type && type.id == id)
+                if (layer[i]?.GetComponent(CId.ItemType) is { } type && TypeOf(type) == id)
                 {
                     into?.Add(i);
                     found++;
@@ -61,6 +62,11 @@ public partial class Board
         }
         return found;
     }
+
+    // Asked of every slot of the board by the refill's entry fields: the exact class is compared first, which costs
+    // less than the general type test.
+    private static ItemTypeId? TypeOf(IComponent type) =>
+        type.GetType() == typeof(ItemType) ? Unsafe.As<ItemType>(type).id : (type as ItemType)?.id;
 
     public List<int> FindItemIndicesWithComponent(LayerId layerId, int cid)
     {

@@ -77,6 +77,7 @@ public partial class Board : IBoard
             _layerWrites[i]++;
         }
         _fixedItemList.Clear();
+        changes.Reset();
     }
 
     public bool IsInvisible(int index) => (GetGridX(index) & 1) == 0 && index >= count - width;
@@ -87,8 +88,11 @@ public partial class Board : IBoard
 
     public void SetItemAt(LayerId layerId, Entity item, int index, bool isCheck = false)
     {
-        GetItemsOn(layerId)[index] = item;
+        Entity?[] items = GetItemsOn(layerId);
+        Entity? previous = items[index];
+        items[index] = item;
         _layerWrites[(int)layerId]++;
+        changes.Placed(layerId, previous, item, index);
     }
 
     public int LayerWrites(LayerId layerId) => _layerWrites[(int)layerId];
@@ -143,6 +147,7 @@ public partial class Board : IBoard
         Entity item = GetItemAt(layerId, index);
         GetItemsOn(layerId)[index] = null;
         _layerWrites[(int)layerId]++;
+        changes.Placed(layerId, item, null, index);
         return item;
     }
 
@@ -196,8 +201,12 @@ public partial class Board : IBoard
 
     public void SwapItems(LayerId layerId, int indexA, int indexB)
     {
+        Entity a = GetItemAt(layerId, indexA);
+        Entity b = GetItemAt(layerId, indexB);
         Swap(layerId, indexA, indexB);
         _layerWrites[(int)layerId]++;
+        changes.Placed(layerId, a, GetItemAt(layerId, indexA), indexA);
+        changes.Placed(layerId, b, GetItemAt(layerId, indexB), indexB);
     }
 
     /// <summary>

@@ -11,6 +11,8 @@ public interface IBoard
     int count { get; }
     int scrollOffset { get; set; }
     List<int> allIndices { get; }
+    /// <summary>Which cells changed since a search last read them.</summary>
+    CellChanges changes { get; }
     List<int> allNormalGemIndices { get; }
     List<int> allIndicesByScreenPositionBottomRightToTop { get; }
     List<int> allIndicesByScreenPositionBottomLeftToTop { get; }

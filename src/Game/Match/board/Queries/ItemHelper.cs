@@ -23,14 +23,13 @@ public class ItemHelper : IItemHelper
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IEntityCache entityCache { get; set; } = null!;
 
-    // Every cell's swappable answer and the board's state when it was read: which entity stands in each slot
-    // (the layers' write counts) and which entities carry the two components it reads (the store's change counts
-    // of those slots). The searches after a move ask it of every cell, mostly of a board unchanged in between.
-    private static readonly int[] swapComponents = [CId.Swappable, CId.SwapBlocking];
-    private static readonly LayerId[] layers = Enum.GetValues<LayerId>();
+    // Every cell's swappable answer, kept until the board names the cell as changed: the searches after a move
+    // ask it of every cell, mostly of a board that changed in a few cells in between.
     private bool[] _swappable = [];
-    private EntityStore? _swappableStore;
-    private long _swappableReadAt = -1;
+    private bool[] _always = [];
+    private CellChanges.Cursor _swappableRead;
+    private CellChanges.Cursor _alwaysRead;
+    private Board? _readBoard;
 
     private Board? _cells;
 
@@ -47,63 +46,66 @@ public class ItemHelper : IItemHelper
 
     public bool[] SwappableCells()
     {
-        EntityStore store = entityCache.repo;
-        long state = BoardState(store, swapComponents);
-        if (_swappable.Length != board.count || !ReferenceEquals(store, _swappableStore) || state != _swappableReadAt)
+        Board cells = ReadFrom();
+        if (_swappable.Length != cells.count)
         {
-            if (_swappable.Length != board.count)
+            _swappable = new bool[cells.count];
+            _swappableRead = default;
+        }
+        if (cells.changes.Since(entityCache.repo, ref _swappableRead, out ReadOnlySpan<int> changed))
+        {
+            foreach (int i in changed)
             {
-                _swappable = new bool[board.count];
+                _swappable[i] = IsSwappable(i);
             }
+        }
+        else
+        {
             for (int i = 0; i < _swappable.Length; i++)
             {
                 _swappable[i] = IsSwappable(i);
             }
-            _swappableStore = store;
-            _swappableReadAt = state;
         }
         return _swappable;
     }
 
-    private static readonly int[] alwaysComponents = [CId.Swappable, CId.SwapBlocking, CId.AlwaysSwappable];
-    private bool[] _always = [];
-    private EntityStore? _alwaysStore;
-    private long _alwaysReadAt = -1;
-
     public bool[] AlwaysSwappableCells()
     {
-        EntityStore store = entityCache.repo;
-        long state = BoardState(store, alwaysComponents);
-        if (_always.Length != board.count || !ReferenceEquals(store, _alwaysStore) || state != _alwaysReadAt)
+        bool[] swappable = SwappableCells();
+        Board cells = Cells;
+        if (_always.Length != cells.count)
         {
-            bool[] swappable = SwappableCells();
-            if (_always.Length != board.count)
+            _always = new bool[cells.count];
+            _alwaysRead = default;
+        }
+        if (cells.changes.Since(entityCache.repo, ref _alwaysRead, out ReadOnlySpan<int> changed))
+        {
+            foreach (int i in changed)
             {
-                _always = new bool[board.count];
+                _always[i] = swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
             }
+        }
+        else
+        {
             for (int i = 0; i < _always.Length; i++)
             {
-                _always[i] = swappable[i] && Cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
+                _always[i] = swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
             }
-            _alwaysStore = store;
-            _alwaysReadAt = state;
         }
         return _always;
     }
 
-    // Every count here only grows, so their sum changes whenever one of them does.
-    private long BoardState(EntityStore store, int[] components)
+    // Another board than the one read last is read whole.
+    private Board ReadFrom()
     {
-        long state = 0;
-        foreach (LayerId layer in layers)
+        Board cells = Cells;
+        if (!ReferenceEquals(cells, _readBoard))
         {
-            state += board.LayerWrites(layer);
+            _readBoard = cells;
+            _swappableRead = default;
+            _alwaysRead = default;
         }
-        foreach (int component in components)
-        {
-            state += store.ChangesOf(component);
-        }
-        return state;
+        return cells;
     }
 
     public bool IsDroppable(int index) => AnyHas(index, CId.Droppable);

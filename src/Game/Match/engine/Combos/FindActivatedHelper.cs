@@ -7,9 +7,17 @@ namespace Vaspo.Kelto;
 public class FindActivatedHelper
 {
     [Inject] public IBoard board { get; set; } = null!;
+    [Inject] public IEntityCache entityCache { get; set; } = null!;
+
+    // Most cascades have no marked item, and then no cell is read.
+    private readonly KeptCollection _marked = new(CId.Activated);
 
     public void Execute(List<Entity> activatedItems)
     {
+        if (_marked.NoneIn(board, entityCache.repo))
+        {
+            return;
+        }
         // Run on every cascade over every cell and layer: the board's own class, not the interface, answers.
         var cells = (Board)board;
         int count = cells.count;

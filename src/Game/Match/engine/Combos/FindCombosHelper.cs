@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
@@ -7,20 +8,19 @@ namespace Vaspo.Kelto;
 public partial class FindCombosHelper
 {
     private readonly List<int> _potentialCombo = new();
-    private readonly Stack<int> _matchingNeighbors = new();
+    // The cells a group still has to visit, as a stack on an array; a cell may wait more than once.
+    private int[] _matchingNeighbors = new int[16];
     private bool[] _visited = [];
 
     // What the searches have read of each cell: the colour of its item (-1 for none that matches, -2 not read yet)
     // and whether its cover leaves it open (-1 not read yet). Read once per cell, and kept across searches until the
-    // board changes what they read: which entity stands in an item or cover slot (the layers' write counts), and
-    // which entities carry a colour or a constraining cover, or change their colour in place (the store's change
-    // counts of those slots).
+    // board names the cell as changed: another entity in one of its slots, or one of them given or relieved of a
+    // colour or a constraining cover; a colour changed in place makes every cell read again.
     private int[] _color = [];
     private sbyte[] _open = [];
     private Board _cells = null!;
     private Board? _readBoard;
-    private EntityStore? _readStore;
-    private long _readAt = -1;
+    private CellChanges.Cursor _read;
     private bool _trials;
 
     // For the trial swaps that are only counted: a cell is visited in the current search when its stamp is the
@@ -49,7 +49,6 @@ public partial class FindCombosHelper
     public void Reset()
     {
         _potentialCombo.Clear();
-        _matchingNeighbors.Clear();
     }
 
     public void Execute(List<Combo> combos, IReadOnlyList<int> indices, bool quitEarly) => Search(combos, indices, quitEarly);
@@ -255,19 +254,22 @@ public partial class FindCombosHelper
             _open = new sbyte[board.count];
             _readBoard = null;
         }
-        // Every count here only grows, so their sum changes whenever one of them does.
-        EntityStore store = entityCache.repo;
-        long state = (long)_cells.LayerWrites(LayerId.Items) + _cells.LayerWrites(LayerId.Covers)
-            + store.ChangesOf(CId.ItemColor) + store.ChangesOf(CId.CoverConstrain);
-        if (state == _readAt && ReferenceEquals(_cells, _readBoard) && ReferenceEquals(store, _readStore))
+        if (!ReferenceEquals(_cells, _readBoard))
         {
+            _readBoard = _cells;
+            _read = default;
+        }
+        if (_cells.changes.Since(entityCache.repo, ref _read, out ReadOnlySpan<int> changed))
+        {
+            foreach (int cell in changed)
+            {
+                _color[cell] = -2;
+                _open[cell] = -1;
+            }
             return;
         }
         Array.Fill(_color, -2);
         Array.Fill(_open, (sbyte)-1);
-        _readBoard = _cells;
-        _readStore = store;
-        _readAt = state;
     }
 
     private void FlattenNeighbors(List<List<int>> lists)
@@ -315,9 +317,15 @@ public partial class FindCombosHelper
     // As the item helper's cover question, read from the board's own class.
     private sbyte ReadOpen(int index) => _cells.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain) ? (sbyte)0 : (sbyte)1;
 
+    // Read for every cell after every refill: the exact class is compared first, which costs less than the cast.
     private static int MatchableColor(Entity item)
     {
-        ColorId? id = item.GetComponent<ItemColor>(CId.ItemColor)?.id;
+        IComponent? component = item.GetComponent(CId.ItemColor);
+        if (component == null)
+        {
+            return -1;
+        }
+        ColorId id = component.GetType() == typeof(ItemColor) ? Unsafe.As<ItemColor>(component).id : ((ItemColor)component).id;
         return id >= ColorId.Color0 && id <= ColorId.Color5 ? (int)id : -1;
     }
 
@@ -470,11 +478,12 @@ public partial class FindCombosHelper
     private void Grow(int seed, int color, int enough)
     {
         _potentialCombo.Clear();
-        _matchingNeighbors.Clear();
-        _matchingNeighbors.Push(seed);
-        while (_matchingNeighbors.Count > 0)
+        int[] waiting = _matchingNeighbors;
+        int top = 0;
+        waiting[top++] = seed;
+        while (top > 0)
         {
-            int x = _matchingNeighbors.Pop();
+            int x = waiting[--top];
             if (_visited[x])
             {
                 continue;
@@ -499,7 +508,12 @@ public partial class FindCombosHelper
                 }
                 else if (neighborColor == color)
                 {
-                    _matchingNeighbors.Push(n);
+                    if (top == waiting.Length)
+                    {
+                        Array.Resize(ref _matchingNeighbors, top * 2);
+                        waiting = _matchingNeighbors;
+                    }
+                    waiting[top++] = n;
                 }
             }
         }

@@ -36,7 +36,7 @@ public class FindAndDissolveCombosHelper
         combos.Clear();
         activated.Clear();
         exiting.Clear();
-        findCombosHelper.Execute(combos, board.allIndices, false);
+        findCombosHelper.ExecuteOnBoard(combos);
         findActivated.Execute(activated);
         handleDroppableHelper.Execute(exiting);
         bool found = combos.Count > 0;

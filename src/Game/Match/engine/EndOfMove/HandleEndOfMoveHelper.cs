@@ -37,6 +37,7 @@ public class HandleEndOfMoveHelper
     [Inject] public IClimber climber { get; set; } = null!;
     [Inject] public ISkillRelease skillRelease { get; set; } = null!;
     [Inject] public IMatchDisplay display { get; set; } = null!;
+    [Inject] public IEntityCache entityCache { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
     [Inject] private ILocalization localization = null!;
 
@@ -115,10 +116,15 @@ public class HandleEndOfMoveHelper
 
     // Asked after every move: the stone bombs are gathered into one list kept for it, then armed.
     private readonly List<Entity> _stoneBombs = new();
+    private readonly KeptCollection _anyStoneBomb = new(CId.StoneBomb);
 
     public void ResetStoneBomb()
     {
         _stoneBombs.Clear();
+        if (_anyStoneBomb.NoneIn(board, entityCache.repo))
+        {
+            return;
+        }
         for (int i = 0; i < board.count; i++)
         {
             Entity item = board.GetItemAt(LayerId.Items, i);

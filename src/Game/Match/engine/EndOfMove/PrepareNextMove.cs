@@ -24,6 +24,7 @@ public class PrepareNextMove : Command
     [Inject] public IGamePhases phases = null!;
     [Inject] public IFindPossibleMovesHelper findPossibleMoves = null!;
     [Inject] public IInjectionBinder injectionBinder = null!;
+    [Inject] public IEntityCache entityCache = null!;
     [Inject] public ICommandBinder commandBinder = null!;
     [Inject] public CheckForCreamSpreadingSignal checkForCreamSpreading = null!;
     [Inject] public InitInputSignal initInput = null!;
@@ -134,8 +135,16 @@ public class PrepareNextMove : Command
         }
     }
 
+    // Most boards have neither spiders' factories nor element bottles: their walks are skipped then.
+    private readonly KeptCollection _anyFactory = new(CId.Factory);
+    private readonly KeptCollection _anyBottle = new(CId.ElementBottle);
+
     private bool SpiderOnBoard()
     {
+        if (_anyFactory.NoneIn(board, entityCache.repo))
+        {
+            return false;
+        }
         foreach (int index in board.allIndices)
         {
             FactoryType? factory = board.GetItemAt(LayerId.Covers, index).GetComponent<FactoryType>(CId.Factory);
@@ -150,6 +159,10 @@ public class PrepareNextMove : Command
     private bool ActiveElementBottle()
     {
         // Asked after every move: read from the slots, without a walker.
+        if (_anyBottle.NoneIn(board, entityCache.repo))
+        {
+            return false;
+        }
         for (int i = 0; i < board.count; i++)
         {
             if (board.GetItemAt(LayerId.Items, i).GetComponent<ElementBottleComponent>(CId.ElementBottle) is { active: true })
