@@ -47,7 +47,11 @@ public class FindAndDissolveCombosHelper
             if (companion.currentState != "aseru")
             {
                 setCompanionCharacterAnimation.Dispatch("combo", true);
-                eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = "combo", isLoop = true });
+                // Built only when heard: most matches run with no avatar on screen.
+                if (eventBus.HasEventID<UpdateAvatarAnimationEventArg>())
+                {
+                    eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = "combo", isLoop = true });
+                }
             }
         }
         else if (alwaysHandleItems || activated.Count > 0 || exiting.Count > 0)
@@ -58,7 +62,10 @@ public class FindAndDissolveCombosHelper
         {
             AtRest();
         }
-        eventBus.Raise(null, new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });
+        if (eventBus.HasEventID<PlayCombosAnim>())
+        {
+            eventBus.Raise(null, new PlayCombosAnim { comboNum = roundStats.amountCascades, isLastCombo = !found });
+        }
     }
 
     // After a player's move the climbers climb first; then the pipes carry their items and the switchers turn.

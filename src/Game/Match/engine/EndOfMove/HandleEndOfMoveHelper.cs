@@ -201,6 +201,9 @@ public class HandleEndOfMoveHelper
         {
             setCompanionCharacterAnimation.Dispatch(name, true);
         }
-        eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = name, isLoop = true });
+        if (eventBus.HasEventID<UpdateAvatarAnimationEventArg>())
+        {
+            eventBus.Raise(null, new UpdateAvatarAnimationEventArg { animationName = name, isLoop = true });
+        }
     }
 }

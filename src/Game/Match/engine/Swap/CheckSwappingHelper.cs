@@ -30,6 +30,9 @@ public class CheckSwappingHelper
     [Inject] private IEventBus eventBus = null!;
     [Inject] private ILocalization localization = null!;
 
+    // The search only reads its seeds, so one pair serves every swap.
+    private readonly int[] _pair = new int[2];
+
     public void Execute()
     {
         int origin = move.origin;
@@ -60,7 +63,10 @@ public class CheckSwappingHelper
         {
             tutorialGemSwap.Execute();
         }
-        eventBus.Raise(null, new BoardSwapSuccessArg { startIndex = origin, endIndex = target });
+        if (eventBus.HasEventID<BoardSwapSuccessArg>())
+        {
+            eventBus.Raise(null, new BoardSwapSuccessArg { startIndex = origin, endIndex = target });
+        }
     }
 
     public bool HandleIsAlwaysSwappable(int index, int fromIndex)
@@ -80,7 +86,9 @@ public class CheckSwappingHelper
     public List<Combo> FindCombos(int originIndex, int targetIndex)
     {
         var combos = new List<Combo>();
-        findCombosHelper.Execute(combos, new[] { originIndex, targetIndex }, false);
+        _pair[0] = originIndex;
+        _pair[1] = targetIndex;
+        findCombosHelper.Execute(combos, _pair, false);
         int direction = board.GetDirection(originIndex, targetIndex);
         foreach (Combo combo in combos)
         {
