@@ -21,20 +21,52 @@ public abstract class BlastSystem : KeltoSystem
     [Inject] public IAudioService audioService = null!;
     [Inject] public ActivateElementBottleHitSignal activateElementBottleHit = null!;
 
+    // A hit can set off another blast that collects again, so each walk goes over its own copy, kept for reuse.
+    private readonly Stack<List<Entity>> _spareCopies = new();
+
     public void HitAllLayers(int index, bool destroy)
     {
-        foreach (Entity item in CollectHittableItems(index, destroy).ToArray())
+        List<Entity> items = CopyHittableItems(index, destroy);
+        try
         {
-            HitItem(item, destroy);
+            foreach (Entity item in items)
+            {
+                HitItem(item, destroy);
+            }
+        }
+        finally
+        {
+            GiveBack(items);
         }
     }
 
     public void HitCollateralAllLayers(int index, bool destroy)
     {
-        foreach (Entity item in CollectHittableItems(index, destroy).ToArray())
+        List<Entity> items = CopyHittableItems(index, destroy);
+        try
         {
-            HitCollateral(item, destroy);
+            foreach (Entity item in items)
+            {
+                HitCollateral(item, destroy);
+            }
         }
+        finally
+        {
+            GiveBack(items);
+        }
+    }
+
+    private List<Entity> CopyHittableItems(int index, bool destroy)
+    {
+        List<Entity> copy = _spareCopies.Count > 0 ? _spareCopies.Pop() : new List<Entity>();
+        copy.AddRange(CollectHittableItems(index, destroy));
+        return copy;
+    }
+
+    private void GiveBack(List<Entity> copy)
+    {
+        copy.Clear();
+        _spareCopies.Push(copy);
     }
 
     /// <summary>The items of a cell a blast reaches, top layer first; a destroying blast spares a cell that stops it.</summary>
