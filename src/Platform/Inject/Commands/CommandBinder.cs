@@ -143,7 +143,8 @@ public sealed class CommandBinder : ICommandBinder
     {
         if (!pools.TryGetValue(commandType, out Stack<Command>? pool))
         {
-            pool = new Stack<Command>();
+            // A command rarely runs inside itself: one spare is the usual need.
+            pool = new Stack<Command>(1);
             pools[commandType] = pool;
         }
         return pool;

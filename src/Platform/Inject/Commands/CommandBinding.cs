@@ -9,6 +9,8 @@ public sealed class CommandBinding : KeyedBinding
     private readonly CommandBinder owner;
     // A table's rows are shared as they are; a step added here copies them first.
     private Step[] steps = [];
+    // Most bindings run one command: its pool needs no table of its own.
+    private Stack<Command>? firstPool;
     private Stack<Command>?[]? pools;
 
     internal CommandBinding(CommandBinder owner, Type signalType)
@@ -55,6 +57,10 @@ public sealed class CommandBinding : KeyedBinding
         if (!IsPooled)
         {
             return null;
+        }
+        if (step == 0)
+        {
+            return firstPool ??= owner.PoolFor(steps[0].CommandType);
         }
         if (pools == null || pools.Length < steps.Length)
         {
