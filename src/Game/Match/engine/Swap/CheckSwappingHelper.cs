@@ -32,6 +32,7 @@ public class CheckSwappingHelper
 
     // The search only reads its seeds, so one pair serves every swap.
     private readonly int[] _pair = new int[2];
+    private readonly List<Combo> _combos = new();
 
     public void Execute()
     {
@@ -83,9 +84,11 @@ public class CheckSwappingHelper
         return true;
     }
 
+    /// <summary>The combos through the swapped pair, in a list this helper keeps: the next call fills it again.</summary>
     public List<Combo> FindCombos(int originIndex, int targetIndex)
     {
-        var combos = new List<Combo>();
+        List<Combo> combos = _combos;
+        combos.Clear();
         _pair[0] = originIndex;
         _pair[1] = targetIndex;
         findCombosHelper.Execute(combos, _pair, false);
