@@ -32,6 +32,23 @@ public class ItemFactoryTests
     }
 
     [Fact]
+    public void Building_on_a_bare_entity_takes_it_out_of_the_hint()
+    {
+        BoardFixture f = BoardFixture.Empty();
+        Entity cell = f.Fresh(LayerId.Items, Cell);
+        f.Factory.InitNormalGem(cell, Cell, ColorId.Color1);
+        f.Hint.hintedItems.Add(cell);
+
+        // Stripped without the reset (as a slot's clean-up does), then built on again.
+        cell.RemoveAllComponents();
+        f.Factory.InitEmptyItem(cell, Cell, LayerId.Items);
+
+        Assert.DoesNotContain(cell, f.Hint.hintedItems);
+        Assert.True(cell.HasComponent(CId.Empty));
+        Assert.Equal(Cell, cell.GetComponent<BoardPosition>(CId.BoardPosition)!.index);
+    }
+
+    [Fact]
     public void Only_an_empty_cell_hands_on_its_kind_and_position_and_never_what_another_item_shares()
     {
         BoardFixture f = BoardFixture.Empty();

@@ -23,6 +23,7 @@ public partial class ItemFactory : IItemFactory
     [Inject] public ILayerMap layerMap { get; set; } = null!;
     [Inject] public ResetItemSignal resetItem { get; set; } = null!;
     [Inject] public IColors colors { get; set; } = null!;
+    [Inject] public IHint hint { get; set; } = null!;
 
     /// <summary>Steps 1 to 5 of every kind: take the entity, strip it, give kind, position and screen position.</summary>
     private void Begin(Entity item, int index, ItemTypeId? kind, LayerId layer, bool screenPosition = true)
@@ -41,7 +42,17 @@ public partial class ItemFactory : IItemFactory
         }
     }
 
-    private void Reset() => resetItem.Dispatch(_item);
+    // A bare entity (a new placeholder, or one stripped already) has nothing to strip but its place among the
+    // hinted items: every removal makes one, and the command's round trip is most of its cost.
+    private void Reset()
+    {
+        if (_item.ComponentCount == 0)
+        {
+            hint.hintedItems.Remove(_item);
+            return;
+        }
+        resetItem.Dispatch(_item);
+    }
 
     private void AddItemType(ItemTypeId type)
     {
