@@ -24,30 +24,25 @@ public abstract class BlastSystem : KeltoSystem
     // A hit can set off another blast that collects again, so each walk goes over its own copy, kept for reuse.
     private readonly Stack<List<Entity>> _spareCopies = new();
 
-    public void HitAllLayers(int index, bool destroy)
-    {
-        List<Entity> items = CopyHittableItems(index, destroy);
-        try
-        {
-            foreach (Entity item in items)
-            {
-                HitItem(item, destroy);
-            }
-        }
-        finally
-        {
-            GiveBack(items);
-        }
-    }
+    public void HitAllLayers(int index, bool destroy) => HitLayers(index, destroy, collateral: false);
 
-    public void HitCollateralAllLayers(int index, bool destroy)
+    public void HitCollateralAllLayers(int index, bool destroy) => HitLayers(index, destroy, collateral: true);
+
+    private void HitLayers(int index, bool destroy, bool collateral)
     {
         List<Entity> items = CopyHittableItems(index, destroy);
         try
         {
             foreach (Entity item in items)
             {
-                HitCollateral(item, destroy);
+                if (collateral)
+                {
+                    HitCollateral(item, destroy);
+                }
+                else
+                {
+                    HitItem(item, destroy);
+                }
             }
         }
         finally
