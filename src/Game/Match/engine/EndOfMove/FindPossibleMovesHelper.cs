@@ -6,12 +6,15 @@ namespace Vaspo.Kelto;
 /// <summary>Tries every swap of neighbouring swappable cells; the board is put back exactly as it was after each trial.</summary>
 public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 {
+    // The seeds of a trial swap's search: its two cells.
     private readonly List<int> _indices = new(2);
 
-    // The pair of the last trial, as in _indices: asked of every pair, so kept apart from the list.
+    // The pair of the last trial made: named again, it is not tried twice.
     private int _lastOrigin = -1;
     private int _lastTarget = -1;
     private readonly List<Combo> _trial = new();
+    // The pairs with an always swappable item a count hands back, two cells each.
+    private readonly List<int> _judged = new();
     private readonly Stack<PossibleMove> _spareMoves = new();
 
     [Inject] public IBoard board { get; set; } = null!;
@@ -56,7 +59,9 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         findCombosHelper.BeginTrials();
         try
         {
-            return Trials(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
+            return possibleMoves == null && !quitEarly && CountOnGroups(indices, checkAlwaysSwappable, out int found)
+                ? found
+                : Trials(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
         }
         finally
         {
@@ -64,10 +69,27 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         }
     }
 
+    // The count after every move: the trials answered from the board's groups at once, the pairs with an always
+    // swappable item judged here.
+    private bool CountOnGroups(IReadOnlyList<int> indices, bool checkAlwaysSwappable, out int found)
+    {
+        bool[] swappable = itemHelper.SwappableCells();
+        bool[] always = itemHelper.AlwaysSwappableCells();
+        _judged.Clear();
+        if (!findCombosHelper.TryCountSwaps(indices, swappable, always, checkAlwaysSwappable, _judged, out found))
+        {
+            return false;
+        }
+        for (int i = 0; i < _judged.Count; i += 2)
+        {
+            found += CountsAlways(_judged[i], _judged[i + 1]) ? 1 : 0;
+        }
+        return true;
+    }
+
     private int Trials(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
     {
         int found = 0;
-        _indices.Clear();
         _lastOrigin = _lastTarget = -1;
         // Trial swaps are put back at once, so what can be swapped is read once per search, or not at all when the
         // board has not changed since the last search asked.
@@ -96,14 +118,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                 bool b = a || always[n];
                 if (b && checkAlwaysSwappable)
                 {
-                    Entity o = board.GetItemAt(LayerId.Items, c);
-                    Entity t = board.GetItemAt(LayerId.Items, n);
-                    if (Is(t, ItemTypeId.RainbowBomb) && !IsGem(o))
-                    {
-                        continue;
-                    }
-                    // A rainbow bomb does nothing with a drop item or dirt; only the query answer says so, the items stay as they are.
-                    if (!IsRainbowWithDropOrDirt(o, t))
+                    if (CountsAlways(c, n))
                     {
                         found++;
                         if (possibleMoves != null)
@@ -128,24 +143,30 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         return found;
     }
 
+    // A swap with an always swappable item is a move without a trial, but for a rainbow bomb with what it cannot
+    // take: only the query answer says so, the items stay as they are.
+    private bool CountsAlways(int c, int n)
+    {
+        Entity o = board.GetItemAt(LayerId.Items, c);
+        Entity t = board.GetItemAt(LayerId.Items, n);
+        return !(Is(t, ItemTypeId.RainbowBomb) && !IsGem(o)) && !IsRainbowWithDropOrDirt(o, t);
+    }
+
     private bool TrySwap(List<PossibleMove>? possibleMoves, int c, int n, bool quitEarly)
     {
-        if (possibleMoves == null)
-        {
-            // Only counted: answered from what the trials read, nothing swapped.
-            FindCombosHelper.TrialSwap answer = findCombosHelper.CountSwap(c, n);
-            if (answer == FindCombosHelper.TrialSwap.CannotMatch)
-            {
-                return false;
-            }
-            LastTrial(c, n);
-            return answer == FindCombosHelper.TrialSwap.Combo;
-        }
         if (!findCombosHelper.MayMatchAfterSwap(c, n))
         {
             return false;
         }
         LastTrial(c, n);
+        if (possibleMoves == null)
+        {
+            // Only counted: answered from what the trials read, nothing swapped.
+            return findCombosHelper.AnyWithSwap(c, n);
+        }
+        _indices.Clear();
+        _indices.Add(c);
+        _indices.Add(n);
         findCombosHelper.SwapTrial(c, n);
         _trial.Clear();
         findCombosHelper.Execute(_trial, _indices, quitEarly);
@@ -162,9 +183,6 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 
     private void LastTrial(int c, int n)
     {
-        _indices.Clear();
-        _indices.Add(c);
-        _indices.Add(n);
         _lastOrigin = c;
         _lastTarget = n;
     }
