@@ -4,10 +4,12 @@ namespace Vaspo.Kelto;
 
 public partial class FindCombosHelper
 {
-    private const int Colors = 6;
+    // A row of the tables per cell and colour is eight wide, so that any colour read, -1 too, masks into it.
+    private const int RowWidth = 8;
+    private const int ColorMask = 7;
 
     // The same-coloured groups of the board as the trials read it, labelled once per run of trials when a count
-    // first asks: each matching cell's group, and each group's size.
+    // first asks: each matching cell's group from 1 (0 for none), and each group's size (none's is 0).
     private int[] _group = [];
     private int[] _groupSize = [];
     private bool _grouped;
@@ -30,10 +32,6 @@ public partial class FindCombosHelper
     // Every neighbour named once, none the cell itself, and each naming the cell back: the tables hold only then.
     private bool _plainNeighbors;
 
-    private const int Short = 0;
-    private const int Enough = 1;
-    private const int Alone = 2;
-    private const int Unsure = 3;
 
     /// <summary>
     /// During trials: how many swaps of neighbouring swappable cells seeded from <paramref name="indices"/> make a
@@ -62,6 +60,10 @@ public partial class FindCombosHelper
         int[] first = _firstNeighbor;
         int[] neighbors = _neighbors;
         int[] back = _backSlot;
+        int[] group = _group;
+        int[] groupSize = _groupSize;
+        int[] besideSizes = _besideSizes;
+        bool[] twice = _touchesTwice;
         // The pair of the last trial made: named again, it is not tried twice.
         int lastC = -1;
         int lastN = -1;
@@ -77,6 +79,8 @@ public partial class FindCombosHelper
             bool a = always[c];
             int colorC = color[c];
             bool openC = open[c] == 1;
+            int rowC = c * RowWidth;
+            int sizeC = groupSize[group[c]];
             for (int k = first[c]; k < first[c + 1]; k++)
             {
                 int n = neighbors[k];
@@ -90,23 +94,39 @@ public partial class FindCombosHelper
                     judged.Add(n);
                     continue;
                 }
+                // Both sides are worked out whatever the other answers: the answers are too mixed to guess, and
+                // a wrong guess costs more than the sums. A side counts when the item lands where it can match;
+                // a swap of equals changes nothing.
                 int colorN = color[n];
-                // As WorthTrial: a swap of equals changes nothing, and a moved item must land where it can match.
-                bool toC = colorN >= 0 && openC;
-                bool toN = colorC >= 0 && open[n] == 1;
-                if ((colorC >= 0 && colorC == colorN) || (!toC && !toN))
-                {
-                    continue;
-                }
-                int atC = toC ? Joined(c, n, k, enough) : Alone;
-                int atN = atC == Enough ? Enough : toN ? Joined(n, c, back[k], enough) : Alone;
-                if (atC == Alone && atN == Alone)
+                bool same = colorC == colorN;
+                bool toC = colorN >= 0 & openC & !same;
+                bool toN = colorC >= 0 & open[n] == 1 & !same;
+                // Beside the cell it lands on, the item joins the groups of its colour but the one it leaves
+                // (size 0 when it matched nowhere).
+                int besideC = besideSizes[rowC + (colorN & ColorMask)];
+                int besideN = besideSizes[n * RowWidth + (colorC & ColorMask)];
+                int totalC = 1 + besideC - groupSize[group[n]];
+                int totalN = 1 + besideN - sizeC;
+                bool twiceC = twice[k];
+                bool twiceN = twice[back[k]];
+                bool aloneC = !toC | (totalC == 1 & !twiceC);
+                bool aloneN = !toN | (totalN == 1 & !twiceN);
+                if (aloneC & aloneN)
                 {
                     continue;
                 }
                 lastC = c;
                 lastN = n;
-                if (atC == Enough || atN == Enough || ((atC == Unsure || atN == Unsure) && ReachesAfterSwap(c, n, atC, atN, count, enough)))
+                if ((toC & totalC >= enough) | (toN & totalN >= enough))
+                {
+                    found++;
+                    continue;
+                }
+                // The group left touches the cell elsewhere too: what is left of it may have split. When even
+                // all of it is short, so is the whole; else it is grown again.
+                bool unsureC = toC & twiceC & besideC >= enough;
+                bool unsureN = toN & twiceN & besideN >= enough;
+                if ((unsureC | unsureN) && ReachesAfterSwap(c, n, unsureC, unsureN, count, enough))
                 {
                     found++;
                 }
@@ -116,37 +136,13 @@ public partial class FindCombosHelper
     }
 
     // The groups grown again on the colours as the swap leaves them, from the moved items whose group is unsure.
-    private bool ReachesAfterSwap(int a, int b, int atA, int atB, int count, int enough)
+    private bool ReachesAfterSwap(int a, int b, bool fromA, bool fromB, int count, int enough)
     {
         (_color[a], _color[b]) = (_color[b], _color[a]);
         NextStamp(count);
-        bool any = (atA == Unsure && ReachesFrom(a, count, enough)) || (atB == Unsure && ReachesFrom(b, count, enough));
+        bool any = (fromA && ReachesFrom(a, count, enough)) || (fromB && ReachesFrom(b, count, enough));
         (_color[a], _color[b]) = (_color[b], _color[a]);
         return any;
-    }
-
-    // The group the item of cell from makes when moved to cell at (from at at's slot k): at itself and the groups
-    // of its colour beside it, which the move joins. The group from leaves loses it: when that group touches at
-    // elsewhere too, what is left of it may have split, so its size no longer holds: Unsure.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Joined(int at, int from, int k, int enough)
-    {
-        int total = 1 + _besideSizes[at * Colors + _color[from]];
-        if (_open[from] == 1)
-        {
-            int leaving = _groupSize[_group[from]];
-            if (_touchesTwice[k])
-            {
-                if (total - leaving >= enough)
-                {
-                    return Enough;
-                }
-                // What is left of the group from leaves adds at most all but from: when even that is short, so is the whole.
-                return total - 1 < enough ? Short : Unsure;
-            }
-            total -= leaving;
-        }
-        return total >= enough ? Enough : total == 1 ? Alone : Short;
     }
 
     // Labels every group of matching cells of one colour, on the colours the trials read, and adds each group's
@@ -160,11 +156,11 @@ public partial class FindCombosHelper
         if (_group.Length != count)
         {
             _group = new int[count];
-            _groupSize = new int[count];
+            _groupSize = new int[count + 1];
         }
         if (_beside.Length != count)
         {
-            _besideSizes = new int[count * Colors];
+            _besideSizes = new int[count * RowWidth];
             _beside = new int[count];
             _besideOf = new int[count];
             _besideSlot = new int[count];
@@ -185,8 +181,8 @@ public partial class FindCombosHelper
         int[] besideSlot = _besideSlot;
         bool[] twice = _touchesTwice;
         int[] besideSizes = _besideSizes;
-        Array.Fill(group, -1);
-        Array.Fill(besideOf, -1);
+        Array.Clear(group);
+        Array.Clear(besideOf);
         Array.Clear(besideSizes);
         Array.Clear(twice);
         int groups = 0;
@@ -194,11 +190,11 @@ public partial class FindCombosHelper
         {
             // The trials have read every cell: the tables are read as they are.
             int c = open[seed] == 1 ? color[seed] : -1;
-            if (c < 0 || group[seed] >= 0)
+            if (c < 0 || group[seed] > 0)
             {
                 continue;
             }
-            int label = groups++;
+            int label = ++groups;
             int size = 0;
             int waiting = 0;
             int besides = 0;
@@ -215,7 +211,7 @@ public partial class FindCombosHelper
                     {
                         continue;
                     }
-                    if (group[n] < 0 && color[n] == c && open[n] == 1)
+                    if (group[n] == 0 && color[n] == c && open[n] == 1)
                     {
                         group[n] = label;
                         toVisit[waiting++] = n;
@@ -236,7 +232,7 @@ public partial class FindCombosHelper
             _groupSize[label] = size;
             for (int j = 0; j < besides; j++)
             {
-                besideSizes[beside[j] * Colors + c] += size;
+                besideSizes[beside[j] * RowWidth + c] += size;
             }
         }
         _grouped = true;

@@ -57,6 +57,11 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private int Search(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
     {
         findCombosHelper.BeginTrials();
+        if (_kinds.Length != board.count)
+        {
+            _kinds = new Kind[board.count];
+        }
+        Array.Clear(_kinds);
         try
         {
             return possibleMoves == null && !quitEarly && CountOnGroups(indices, checkAlwaysSwappable, out int found)
@@ -147,9 +152,40 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     // take: only the query answer says so, the items stay as they are.
     private bool CountsAlways(int c, int n)
     {
-        Entity o = board.GetItemAt(LayerId.Items, c);
-        Entity t = board.GetItemAt(LayerId.Items, n);
-        return !(Is(t, ItemTypeId.RainbowBomb) && !IsGem(o)) && !IsRainbowWithDropOrDirt(o, t);
+        Kind o = KindAt(c);
+        Kind t = KindAt(n);
+        bool rainbowOnNonGem = (t & Kind.Rainbow) != 0 && (o & Kind.Gem) == 0;
+        bool rainbowWithDropOrDirt = ((o | t) & Kind.Rainbow) != 0 && ((o | t) & Kind.DropOrDirt) != 0;
+        return !rainbowOnNonGem && !rainbowWithDropOrDirt;
+    }
+
+    // What those pairs ask of an item, read once per cell and search: the cells around a special are asked by
+    // every pair it makes.
+    [Flags]
+    private enum Kind : byte
+    {
+        Read = 1,
+        Rainbow = 2,
+        Gem = 4,
+        DropOrDirt = 8,
+    }
+
+    private Kind[] _kinds = [];
+
+    private Kind KindAt(int cell)
+    {
+        Kind kind = _kinds[cell];
+        if (kind == 0)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, cell);
+            ItemTypeId? type = item.GetComponent<ItemType>(CId.ItemType)?.id;
+            kind = Kind.Read;
+            kind |= type == ItemTypeId.RainbowBomb ? Kind.Rainbow : 0;
+            kind |= type >= ItemTypeId.Gem_Color0 && type <= ItemTypeId.Gem_Color5 ? Kind.Gem : 0;
+            kind |= type == ItemTypeId.Dirt || item.HasComponent(CId.Droppable) ? Kind.DropOrDirt : 0;
+            _kinds[cell] = kind;
+        }
+        return kind;
     }
 
     private bool TrySwap(List<PossibleMove>? possibleMoves, int c, int n, bool quitEarly)
@@ -190,20 +226,4 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     // The pair of the trial just made, either way round.
     private bool IsLastTrial(int c, int n) =>
         (_lastOrigin == c && _lastTarget == n) || (_lastOrigin == n && _lastTarget == c);
-
-    private static bool IsRainbowWithDropOrDirt(Entity o, Entity t)
-    {
-        bool rainbow = Is(o, ItemTypeId.RainbowBomb) || Is(t, ItemTypeId.RainbowBomb);
-        bool drop = o.HasComponent(CId.Droppable) || t.HasComponent(CId.Droppable);
-        bool dirt = Is(o, ItemTypeId.Dirt) || Is(t, ItemTypeId.Dirt);
-        return rainbow && (drop || dirt);
-    }
-
-    private static bool Is(Entity item, ItemTypeId type) => item.GetComponent<ItemType>(CId.ItemType)?.id == type;
-
-    private static bool IsGem(Entity item)
-    {
-        ItemTypeId? type = item.GetComponent<ItemType>(CId.ItemType)?.id;
-        return type >= ItemTypeId.Gem_Color0 && type <= ItemTypeId.Gem_Color5;
-    }
 }
