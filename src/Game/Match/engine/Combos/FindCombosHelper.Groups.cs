@@ -45,7 +45,6 @@ public partial class FindCombosHelper
     {
         found = 0;
         int enough = round.comboMinLength;
-        ReadBackSlots();
         if (!_trials || enough < 2 || !_plainNeighbors)
         {
             return false;
@@ -145,10 +144,11 @@ public partial class FindCombosHelper
         return any;
     }
 
-    // Labels every group of matching cells of one colour, on the colours the trials read, and adds each group's
-    // size to the cells beside it, once per cell.
-    private void Group(int count)
+    // Sized with the board when a run of trials begins: the first run is the set-up's, so no move makes them.
+    private void SizeGroups()
     {
+        int count = _color.Length;
+        ReadBackSlots();
         if (_stamp.Length != count)
         {
             NextStamp(count);
@@ -157,9 +157,6 @@ public partial class FindCombosHelper
         {
             _group = new int[count];
             _groupSize = new int[count + 1];
-        }
-        if (_beside.Length != count)
-        {
             _besideSizes = new int[count * RowWidth];
             _beside = new int[count];
             _besideOf = new int[count];
@@ -169,6 +166,12 @@ public partial class FindCombosHelper
         {
             _touchesTwice = new bool[_neighbors.Length];
         }
+    }
+
+    // Labels every group of matching cells of one colour, on the colours the trials read, and adds each group's
+    // size to the cells beside it, once per cell.
+    private void Group(int count)
+    {
         int[] group = _group;
         int[] color = _color;
         sbyte[] open = _open;
@@ -239,6 +242,7 @@ public partial class FindCombosHelper
     }
 
     // The group tables hold only where neighbours name each other once each: made once per set of neighbour lists.
+    // A list naming a cell twice is found when that list is walked.
     private void ReadBackSlots()
     {
         if (ReferenceEquals(_backSource, _neighborSource))
@@ -246,7 +250,10 @@ public partial class FindCombosHelper
             return;
         }
         _backSource = _neighborSource;
-        _backSlot = new int[_neighbors.Length];
+        if (_backSlot.Length != _neighbors.Length)
+        {
+            _backSlot = new int[_neighbors.Length];
+        }
         _plainNeighbors = true;
         int cells = _firstNeighbor.Length - 1;
         for (int x = 0; x < cells && _plainNeighbors; x++)
@@ -259,25 +266,8 @@ public partial class FindCombosHelper
                 {
                     continue;
                 }
-                int back = -1;
-                int named = 0;
-                if (n < cells)
-                {
-                    for (int j = _firstNeighbor[n]; j < _firstNeighbor[n + 1]; j++)
-                    {
-                        if (_neighbors[j] == x)
-                        {
-                            back = j;
-                            named++;
-                        }
-                    }
-                }
-                bool again = false;
-                for (int j = _firstNeighbor[x]; j < k; j++)
-                {
-                    again |= _neighbors[j] == n;
-                }
-                if (n == x || named != 1 || again)
+                int back = n == x || n >= cells ? -1 : Array.IndexOf(_neighbors, x, _firstNeighbor[n], _firstNeighbor[n + 1] - _firstNeighbor[n]);
+                if (back < 0 || Array.IndexOf(_neighbors, n, _firstNeighbor[x], k - _firstNeighbor[x]) >= 0)
                 {
                     _plainNeighbors = false;
                     break;

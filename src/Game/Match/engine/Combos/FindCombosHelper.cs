@@ -66,6 +66,7 @@ public partial class FindCombosHelper
         ReadAll();
         _trials = true;
         _grouped = false;
+        SizeGroups();
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private int _lastTarget = -1;
     private readonly List<Combo> _trial = new();
     // The pairs with an always swappable item a count hands back, two cells each.
-    private readonly List<int> _judged = new();
+    private readonly List<int> _judged = new(128);
     private readonly Stack<PossibleMove> _spareMoves = new();
 
     [Inject] public IBoard board { get; set; } = null!;
