@@ -73,6 +73,119 @@ public class PossibleMoveSearchTests
         Assert.NotEmpty(expected);
     }
 
+    // The count as the trials once made it, pair by pair on the board itself: every neighbouring pair of swappable
+    // cells, a swap with an always swappable item counted by what the items are, any other swapped for real and
+    // searched from its two cells.
+    private static int CountBySwapping(MatchFixture f)
+    {
+        IBoard board = f.B;
+        IItemHelper items = f.Get<IItemHelper>();
+        var finder = f.Get<FindCombosHelper>();
+        bool Always(int cell) => board.GetItemAt(LayerId.Items, cell).HasComponent(CId.AlwaysSwappable);
+        ItemTypeId? Type(int cell) => board.GetItemAt(LayerId.Items, cell).GetComponent<ItemType>(CId.ItemType)?.id;
+        bool DropOrDirt(int cell) => Type(cell) == ItemTypeId.Dirt || board.GetItemAt(LayerId.Items, cell).HasComponent(CId.Droppable);
+        int found = 0;
+        foreach (int c in board.allIndices)
+        {
+            foreach (int n in board.GetNeighborIndices(c))
+            {
+                if (n < 0 || !items.IsSwappable(c) || !items.IsSwappable(n) || (n < c && !Always(c)))
+                {
+                    continue;
+                }
+                if (Always(c) || Always(n))
+                {
+                    bool rainbowOnNonGem = Type(n) == ItemTypeId.RainbowBomb && !(Type(c) >= ItemTypeId.Gem_Color0 && Type(c) <= ItemTypeId.Gem_Color5);
+                    bool rainbowWithDropOrDirt = (Type(c) == ItemTypeId.RainbowBomb || Type(n) == ItemTypeId.RainbowBomb) && (DropOrDirt(c) || DropOrDirt(n));
+                    found += rainbowOnNonGem || rainbowWithDropOrDirt ? 0 : 1;
+                    continue;
+                }
+                ColorId? a = board.GetItemAt(LayerId.Items, c).GetComponent<ItemColor>(CId.ItemColor)?.id;
+                ColorId? b = board.GetItemAt(LayerId.Items, n).GetComponent<ItemColor>(CId.ItemColor)?.id;
+                if (a != null && a == b)
+                {
+                    continue;
+                }
+                board.SwapItems(LayerId.Items, c, n);
+                found += finder.Any([c, n]) ? 1 : 0;
+                board.SwapItems(LayerId.Items, c, n);
+            }
+        }
+        return found;
+    }
+
+    // Gems of few colours (long groups that split when an item leaves them) among specials, dirt, drops, blockers
+    // and holes, some cells under a cover that keeps them from matching.
+    private static MatchFixture MixedBoard(Random random, int colours)
+    {
+        const string Others = "++orrssd!";
+        string[] types = new string[9];
+        string[] colors = new string[9];
+        for (int y = 0; y < 9; y++)
+        {
+            char[] type = new char[8];
+            char[] color = new char[8];
+            for (int x = 0; x < 8; x++)
+            {
+                type[x] = random.Next(10) == 0 ? Others[random.Next(Others.Length)] : '*';
+                color[x] = (char)('0' + random.Next(colours));
+            }
+            types[y] = new string(type);
+            colors[y] = new string(color);
+        }
+        static string Rows(string[] rows) => string.Join(",", rows.Select(r => "\"" + r + "\""));
+        var f = new MatchFixture("{\"items\":{\"types\":[" + Rows(types) + "],\"colors\":[" + Rows(colors) + "]}}",
+            "\"width\":8,\"height\":9");
+        foreach (int cell in f.B.allIndices.Where(_ => random.Next(8) == 0))
+        {
+            f.B.GetItemAt(LayerId.Covers, cell).AddComponent(CId.CoverConstrain);
+        }
+        return f;
+    }
+
+    [Theory]
+    [InlineData(21, 2, 2)]
+    [InlineData(22, 2, 3)]
+    [InlineData(23, 2, 4)]
+    [InlineData(24, 3, 3)]
+    [InlineData(25, 3, 4)]
+    [InlineData(26, 3, 5)]
+    [InlineData(27, 4, 4)]
+    [InlineData(28, 6, 3)]
+    public void The_count_is_the_number_of_swaps_that_combine_or_move_a_special_on_mixed_boards(int seed, int colours, int comboMinLength)
+    {
+        var random = new Random(seed);
+        for (int board = 0; board < 12; board++)
+        {
+            MatchFixture f = MixedBoard(random, colours);
+            f.Board.Round.comboMinLength = comboMinLength;
+            int expected = CountBySwapping(f);
+
+            Assert.Equal(expected, f.Get<IFindPossibleMovesHelper>().Count(f.B.allIndices, true));
+        }
+    }
+
+    // A list of seeds that names cells again: a pair is tried again unless it was the trial just made, as the search
+    // that builds the moves does.
+    [Theory]
+    [InlineData(31, 3)]
+    [InlineData(32, 4)]
+    public void The_count_agrees_with_the_moves_found_from_seeds_named_again(int seed, int comboMinLength)
+    {
+        var random = new Random(seed);
+        MatchFixture f = MixedBoard(random, 3);
+        f.Board.Round.comboMinLength = comboMinLength;
+        List<int> seeds = f.B.allIndices.SelectMany(c => random.Next(3) == 0 ? new[] { c, c } : new[] { c }).ToList();
+        seeds.AddRange(f.B.allIndices.OrderBy(_ => random.Next()).Take(30));
+        var search = f.Get<IFindPossibleMovesHelper>();
+        var moves = new List<PossibleMove>();
+
+        search.Execute(moves, seeds, false, true);
+
+        Assert.True(moves.Count > CountBySwapping(f), "no pair was tried twice");
+        Assert.Equal(moves.Count, search.Count(seeds, true));
+    }
+
     // One-sided neighbour lists (a cell that names a neighbour which does not name it back) make no groups of
     // equals: the count must still agree with the moves found by swapping.
     [Theory]

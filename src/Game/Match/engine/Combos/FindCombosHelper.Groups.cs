@@ -1,172 +1,279 @@
+using System.Runtime.CompilerServices;
+
 namespace Vaspo.Kelto;
 
 public partial class FindCombosHelper
 {
-    /// <summary>What a counted trial swap makes.</summary>
-    public enum TrialSwap
-    {
-        /// <summary>Neither moved item lands beside a cell of its colour.</summary>
-        CannotMatch,
-        NoCombo,
-        Combo,
-    }
+    // A row of the tables per cell and colour is eight wide, so that any colour read, -1 too, masks into it.
+    private const int RowWidth = 8;
+    private const int ColorMask = 7;
 
     // The same-coloured groups of the board as the trials read it, labelled once per run of trials when a count
-    // first asks: each matching cell's group, and each group's size.
+    // first asks: each matching cell's group from 1 (0 for none), and each group's size (none's is 0).
     private int[] _group = [];
     private int[] _groupSize = [];
     private bool _grouped;
 
-    private const int Short = 0;
-    private const int Enough = 1;
-    private const int Alone = 2;
-    private const int Unsure = 3;
+    // Per cell and colour, the sizes of the distinct groups of that colour beside the cell, summed; per neighbour
+    // slot, whether the neighbour's group touches the cell through another slot too. A moved item's group is then
+    // read off without walking the neighbours of the cell it lands on.
+    private int[] _besideSizes = [];
+    private bool[] _touchesTwice = [];
+
+    // While a group is labelled: the cells beside it, the group each was last found beside, and the slot of the
+    // way back to the group found first.
+    private int[] _beside = [];
+    private int[] _besideOf = [];
+    private int[] _besideSlot = [];
+
+    // Per neighbour slot, the slot of the way back; kept for the neighbour lists it was made of.
+    private int[] _backSlot = [];
+    private List<List<int>>? _backSource;
+    // Every neighbour named once, none the cell itself, and each naming the cell back: the tables hold only then.
+    private bool _plainNeighbors;
+
 
     /// <summary>
-    /// During trials: as <see cref="MayMatchAfterSwap"/>, then <see cref="AnyWithSwap"/> when it may match. Most swaps
-    /// are answered from the sizes of the groups beside the moved items; only where the group a moved item leaves
-    /// touches the cell it lands on are the groups grown again.
+    /// During trials: how many swaps of neighbouring swappable cells seeded from <paramref name="indices"/> make a
+    /// combo, tried as <see cref="FindPossibleMovesHelper"/> tries them one by one, without swapping anything. Most
+    /// swaps are answered from the sizes of the groups beside the moved items; only where the group a moved item
+    /// leaves touches the cell it lands on elsewhere are the groups grown again. A pair with an always swappable
+    /// cell is not tried when <paramref name="judgeAlways"/>: its two cells are added to <paramref name="judged"/>.
+    /// False, with nothing counted, where the groups do not hold.
     /// </summary>
-    public TrialSwap CountSwap(int a, int b)
+    public bool TryCountSwaps(IReadOnlyList<int> indices, bool[] swappable, bool[] always, bool judgeAlways, List<int> judged, out int found)
     {
+        found = 0;
         int enough = round.comboMinLength;
-        // Groups are only groups where every cell is named by each of its neighbours in turn.
-        if (!_trials || enough < 2 || !_mutualNeighbors)
+        if (!_trials || enough < 2 || !_plainNeighbors)
         {
-            return !MayMatchAfterSwap(a, b) ? TrialSwap.CannotMatch : AnyWithSwap(a, b) ? TrialSwap.Combo : TrialSwap.NoCombo;
-        }
-        if (!_grouped)
-        {
-            Group();
-        }
-        int atA = Joined(a, b, enough);
-        if (atA == Enough)
-        {
-            return TrialSwap.Combo;
-        }
-        int atB = Joined(b, a, enough);
-        if (atB == Enough)
-        {
-            return TrialSwap.Combo;
-        }
-        if (atA == Alone && atB == Alone)
-        {
-            return TrialSwap.CannotMatch;
-        }
-        if (atA != Unsure && atB != Unsure)
-        {
-            return TrialSwap.NoCombo;
+            return false;
         }
         int count = board.count;
-        (_color[a], _color[b]) = (_color[b], _color[a]);
-        NextStamp(count);
-        bool any = (atA == Unsure && ReachesFrom(a, count, enough)) || (atB == Unsure && ReachesFrom(b, count, enough));
-        (_color[a], _color[b]) = (_color[b], _color[a]);
-        return any ? TrialSwap.Combo : TrialSwap.NoCombo;
-    }
-
-    // The group the item of cell from makes when moved to cell at: at itself and the groups of its colour beside
-    // it, which the move joins. A group that holds from loses it, so its size no longer holds: Unsure.
-    private int Joined(int at, int from, int enough)
-    {
-        int color = _color[from];
-        if (color < 0 || _open[at] != 1)
+        if (!_grouped)
         {
-            return Alone;
+            Group(count);
         }
-        int leaving = _open[from] == 1 ? _group[from] : -1;
-        int total = 1;
-        bool touches = false;
-        bool unsure = false;
-        int first = _firstNeighbor[at];
-        int end = _firstNeighbor[at + 1];
-        for (int k = first; k < end; k++)
+        int[] color = _color;
+        sbyte[] open = _open;
+        int[] first = _firstNeighbor;
+        int[] neighbors = _neighbors;
+        int[] back = _backSlot;
+        int[] group = _group;
+        int[] groupSize = _groupSize;
+        int[] besideSizes = _besideSizes;
+        bool[] twice = _touchesTwice;
+        // The pair of the last trial made: named again, it is not tried twice.
+        int lastC = -1;
+        int lastN = -1;
+        List<int>? list = indices as List<int>;
+        int seeds = indices.Count;
+        for (int i = 0; i < seeds; i++)
         {
-            int n = _neighbors[k];
-            if (n < 0 || n == from || _color[n] != color || _open[n] != 1)
+            int c = list != null ? list[i] : indices[i];
+            if ((uint)c >= (uint)count || !swappable[c])
             {
                 continue;
             }
-            touches = true;
-            int group = _group[n];
-            if (group == leaving)
+            bool a = always[c];
+            int colorC = color[c];
+            bool openC = open[c] == 1;
+            int rowC = c * RowWidth;
+            int sizeC = groupSize[group[c]];
+            for (int k = first[c]; k < first[c + 1]; k++)
             {
-                unsure = true;
-            }
-            else if (!JoinedBefore(first, k, from, group))
-            {
-                total += _groupSize[group];
-                if (total >= enough)
+                int n = neighbors[k];
+                if (n < 0 || (c >= n && !a) || !swappable[n] || (lastC == c && lastN == n) || (lastC == n && lastN == c))
                 {
-                    return Enough;
+                    continue;
+                }
+                if (judgeAlways && (a || always[n]))
+                {
+                    judged.Add(c);
+                    judged.Add(n);
+                    continue;
+                }
+                // Both sides are worked out whatever the other answers: the answers are too mixed to guess, and
+                // a wrong guess costs more than the sums. A side counts when the item lands where it can match;
+                // a swap of equals changes nothing.
+                int colorN = color[n];
+                bool same = colorC == colorN;
+                bool toC = colorN >= 0 & openC & !same;
+                bool toN = colorC >= 0 & open[n] == 1 & !same;
+                // Beside the cell it lands on, the item joins the groups of its colour but the one it leaves
+                // (size 0 when it matched nowhere).
+                int besideC = besideSizes[rowC + (colorN & ColorMask)];
+                int besideN = besideSizes[n * RowWidth + (colorC & ColorMask)];
+                int totalC = 1 + besideC - groupSize[group[n]];
+                int totalN = 1 + besideN - sizeC;
+                bool twiceC = twice[k];
+                bool twiceN = twice[back[k]];
+                bool aloneC = !toC | (totalC == 1 & !twiceC);
+                bool aloneN = !toN | (totalN == 1 & !twiceN);
+                if (aloneC & aloneN)
+                {
+                    continue;
+                }
+                lastC = c;
+                lastN = n;
+                if ((toC & totalC >= enough) | (toN & totalN >= enough))
+                {
+                    found++;
+                    continue;
+                }
+                // The group left touches the cell elsewhere too: what is left of it may have split. When even
+                // all of it is short, so is the whole; else it is grown again.
+                bool unsureC = toC & twiceC & besideC >= enough;
+                bool unsureN = toN & twiceN & besideN >= enough;
+                if ((unsureC | unsureN) && ReachesAfterSwap(c, n, unsureC, unsureN, count, enough))
+                {
+                    found++;
                 }
             }
         }
-        // What is left of the group from leaves adds at most all but from: when even that is short, so is the whole.
-        if (unsure && total + _groupSize[leaving] - 1 < enough)
-        {
-            return Short;
-        }
-        return !touches ? Alone : unsure ? Unsure : Short;
+        return true;
     }
 
-    // Whether a neighbour listed before slot k, other than from, is of the group already.
-    private bool JoinedBefore(int first, int k, int from, int group)
+    // The groups grown again on the colours as the swap leaves them, from the moved items whose group is unsure.
+    private bool ReachesAfterSwap(int a, int b, bool fromA, bool fromB, int count, int enough)
     {
-        for (int j = first; j < k; j++)
-        {
-            int n = _neighbors[j];
-            if (n >= 0 && n != from && _group[n] == group)
-            {
-                return true;
-            }
-        }
-        return false;
+        (_color[a], _color[b]) = (_color[b], _color[a]);
+        NextStamp(count);
+        bool any = (fromA && ReachesFrom(a, count, enough)) || (fromB && ReachesFrom(b, count, enough));
+        (_color[a], _color[b]) = (_color[b], _color[a]);
+        return any;
     }
 
-    // Labels every group of matching cells of one colour, on the colours the trials read.
-    private void Group()
+    // Sized with the board when a run of trials begins: the first run is the set-up's, so no move makes them.
+    private void SizeGroups()
     {
-        int count = board.count;
+        int count = _color.Length;
+        ReadBackSlots();
         if (_stamp.Length != count)
         {
             NextStamp(count);
         }
-        Array.Fill(_group, -1);
+        if (_group.Length != count)
+        {
+            _group = new int[count];
+            _groupSize = new int[count + 1];
+            _besideSizes = new int[count * RowWidth];
+            _beside = new int[count];
+            _besideOf = new int[count];
+            _besideSlot = new int[count];
+        }
+        if (_touchesTwice.Length != _neighbors.Length)
+        {
+            _touchesTwice = new bool[_neighbors.Length];
+        }
+    }
+
+    // Labels every group of matching cells of one colour, on the colours the trials read, and adds each group's
+    // size to the cells beside it, once per cell.
+    private void Group(int count)
+    {
+        int[] group = _group;
+        int[] color = _color;
+        sbyte[] open = _open;
+        int[] first = _firstNeighbor;
+        int[] neighbors = _neighbors;
+        int[] back = _backSlot;
+        int[] toVisit = _toVisit;
+        int[] beside = _beside;
+        int[] besideOf = _besideOf;
+        int[] besideSlot = _besideSlot;
+        bool[] twice = _touchesTwice;
+        int[] besideSizes = _besideSizes;
+        Array.Clear(group);
+        Array.Clear(besideOf);
+        Array.Clear(besideSizes);
+        Array.Clear(twice);
         int groups = 0;
         for (int seed = 0; seed < count; seed++)
         {
-            if (_group[seed] >= 0)
-            {
-                continue;
-            }
             // The trials have read every cell: the tables are read as they are.
-            int color = _open[seed] == 1 ? _color[seed] : -1;
-            if (color < 0)
+            int c = open[seed] == 1 ? color[seed] : -1;
+            if (c < 0 || group[seed] > 0)
             {
                 continue;
             }
-            int label = groups++;
+            int label = ++groups;
             int size = 0;
             int waiting = 0;
-            _group[seed] = label;
-            _toVisit[waiting++] = seed;
+            int besides = 0;
+            group[seed] = label;
+            toVisit[waiting++] = seed;
             while (waiting > 0)
             {
-                int x = _toVisit[--waiting];
+                int x = toVisit[--waiting];
                 size++;
-                for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
+                for (int k = first[x]; k < first[x + 1]; k++)
                 {
-                    int n = _neighbors[k];
-                    if (n >= 0 && _group[n] < 0 && _color[n] == color && _open[n] == 1)
+                    int n = neighbors[k];
+                    if (n < 0 || group[n] == label)
                     {
-                        _group[n] = label;
-                        _toVisit[waiting++] = n;
+                        continue;
+                    }
+                    if (group[n] == 0 && color[n] == c && open[n] == 1)
+                    {
+                        group[n] = label;
+                        toVisit[waiting++] = n;
+                    }
+                    else if (besideOf[n] != label)
+                    {
+                        besideOf[n] = label;
+                        besideSlot[n] = back[k];
+                        beside[besides++] = n;
+                    }
+                    else
+                    {
+                        twice[besideSlot[n]] = true;
+                        twice[back[k]] = true;
                     }
                 }
             }
             _groupSize[label] = size;
+            for (int j = 0; j < besides; j++)
+            {
+                besideSizes[beside[j] * RowWidth + c] += size;
+            }
         }
         _grouped = true;
+    }
+
+    // The group tables hold only where neighbours name each other once each: made once per set of neighbour lists.
+    // A list naming a cell twice is found when that list is walked.
+    private void ReadBackSlots()
+    {
+        if (ReferenceEquals(_backSource, _neighborSource))
+        {
+            return;
+        }
+        _backSource = _neighborSource;
+        if (_backSlot.Length != _neighbors.Length)
+        {
+            _backSlot = new int[_neighbors.Length];
+        }
+        _plainNeighbors = true;
+        int cells = _firstNeighbor.Length - 1;
+        for (int x = 0; x < cells && _plainNeighbors; x++)
+        {
+            for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
+            {
+                int n = _neighbors[k];
+                _backSlot[k] = -1;
+                if (n < 0)
+                {
+                    continue;
+                }
+                int back = n == x || n >= cells ? -1 : Array.IndexOf(_neighbors, x, _firstNeighbor[n], _firstNeighbor[n + 1] - _firstNeighbor[n]);
+                if (back < 0 || Array.IndexOf(_neighbors, n, _firstNeighbor[x], k - _firstNeighbor[x]) >= 0)
+                {
+                    _plainNeighbors = false;
+                    break;
+                }
+                _backSlot[k] = back;
+            }
+        }
     }
 }

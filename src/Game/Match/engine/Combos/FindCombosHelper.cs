@@ -66,12 +66,7 @@ public partial class FindCombosHelper
         ReadAll();
         _trials = true;
         _grouped = false;
-        if (_group.Length != _color.Length)
-        {
-            // Sized with the board, as the colours are: the first run of trials is the set-up's.
-            _group = new int[_color.Length];
-            _groupSize = new int[_color.Length];
-        }
+        SizeGroups();
     }
 
     /// <summary>

@@ -6,12 +6,15 @@ namespace Vaspo.Kelto;
 /// <summary>Tries every swap of neighbouring swappable cells; the board is put back exactly as it was after each trial.</summary>
 public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 {
+    // The seeds of a trial swap's search: its two cells.
     private readonly List<int> _indices = new(2);
 
-    // The pair of the last trial, as in _indices: asked of every pair, so kept apart from the list.
+    // The pair of the last trial made: named again, it is not tried twice.
     private int _lastOrigin = -1;
     private int _lastTarget = -1;
     private readonly List<Combo> _trial = new();
+    // The pairs with an always swappable item a count hands back, two cells each.
+    private readonly List<int> _judged = new(128);
     private readonly Stack<PossibleMove> _spareMoves = new();
 
     [Inject] public IBoard board { get; set; } = null!;
@@ -54,9 +57,16 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     private int Search(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
     {
         findCombosHelper.BeginTrials();
+        if (_kinds.Length != board.count)
+        {
+            _kinds = new Kind[board.count];
+        }
+        Array.Clear(_kinds);
         try
         {
-            return Trials(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
+            return possibleMoves == null && !quitEarly && CountOnGroups(indices, checkAlwaysSwappable, out int found)
+                ? found
+                : Trials(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
         }
         finally
         {
@@ -64,10 +74,27 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         }
     }
 
+    // The count after every move: the trials answered from the board's groups at once, the pairs with an always
+    // swappable item judged here.
+    private bool CountOnGroups(IReadOnlyList<int> indices, bool checkAlwaysSwappable, out int found)
+    {
+        bool[] swappable = itemHelper.SwappableCells();
+        bool[] always = itemHelper.AlwaysSwappableCells();
+        _judged.Clear();
+        if (!findCombosHelper.TryCountSwaps(indices, swappable, always, checkAlwaysSwappable, _judged, out found))
+        {
+            return false;
+        }
+        for (int i = 0; i < _judged.Count; i += 2)
+        {
+            found += CountsAlways(_judged[i], _judged[i + 1]) ? 1 : 0;
+        }
+        return true;
+    }
+
     private int Trials(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
     {
         int found = 0;
-        _indices.Clear();
         _lastOrigin = _lastTarget = -1;
         // Trial swaps are put back at once, so what can be swapped is read once per search, or not at all when the
         // board has not changed since the last search asked.
@@ -96,14 +123,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                 bool b = a || always[n];
                 if (b && checkAlwaysSwappable)
                 {
-                    Entity o = board.GetItemAt(LayerId.Items, c);
-                    Entity t = board.GetItemAt(LayerId.Items, n);
-                    if (Is(t, ItemTypeId.RainbowBomb) && !IsGem(o))
-                    {
-                        continue;
-                    }
-                    // A rainbow bomb does nothing with a drop item or dirt; only the query answer says so, the items stay as they are.
-                    if (!IsRainbowWithDropOrDirt(o, t))
+                    if (CountsAlways(c, n))
                     {
                         found++;
                         if (possibleMoves != null)
@@ -128,24 +148,61 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         return found;
     }
 
+    // A swap with an always swappable item is a move without a trial, but for a rainbow bomb with what it cannot
+    // take: only the query answer says so, the items stay as they are.
+    private bool CountsAlways(int c, int n)
+    {
+        Kind o = KindAt(c);
+        Kind t = KindAt(n);
+        bool rainbowOnNonGem = (t & Kind.Rainbow) != 0 && (o & Kind.Gem) == 0;
+        bool rainbowWithDropOrDirt = ((o | t) & Kind.Rainbow) != 0 && ((o | t) & Kind.DropOrDirt) != 0;
+        return !rainbowOnNonGem && !rainbowWithDropOrDirt;
+    }
+
+    // What those pairs ask of an item, read once per cell and search: the cells around a special are asked by
+    // every pair it makes.
+    [Flags]
+    private enum Kind : byte
+    {
+        Read = 1,
+        Rainbow = 2,
+        Gem = 4,
+        DropOrDirt = 8,
+    }
+
+    private Kind[] _kinds = [];
+
+    private Kind KindAt(int cell)
+    {
+        Kind kind = _kinds[cell];
+        if (kind == 0)
+        {
+            Entity item = board.GetItemAt(LayerId.Items, cell);
+            ItemTypeId? type = item.GetComponent<ItemType>(CId.ItemType)?.id;
+            kind = Kind.Read;
+            kind |= type == ItemTypeId.RainbowBomb ? Kind.Rainbow : 0;
+            kind |= type >= ItemTypeId.Gem_Color0 && type <= ItemTypeId.Gem_Color5 ? Kind.Gem : 0;
+            kind |= type == ItemTypeId.Dirt || item.HasComponent(CId.Droppable) ? Kind.DropOrDirt : 0;
+            _kinds[cell] = kind;
+        }
+        return kind;
+    }
+
     private bool TrySwap(List<PossibleMove>? possibleMoves, int c, int n, bool quitEarly)
     {
-        if (possibleMoves == null)
-        {
-            // Only counted: answered from what the trials read, nothing swapped.
-            FindCombosHelper.TrialSwap answer = findCombosHelper.CountSwap(c, n);
-            if (answer == FindCombosHelper.TrialSwap.CannotMatch)
-            {
-                return false;
-            }
-            LastTrial(c, n);
-            return answer == FindCombosHelper.TrialSwap.Combo;
-        }
         if (!findCombosHelper.MayMatchAfterSwap(c, n))
         {
             return false;
         }
         LastTrial(c, n);
+        if (possibleMoves == null)
+        {
+            // Only counted: answered from what the trials read, nothing swapped.
+            return findCombosHelper.AnyWithSwap(c, n);
+        }
+        _indices.Clear();
+        _indices.Add(c);
+        _indices.Add(n);
         findCombosHelper.SwapTrial(c, n);
         _trial.Clear();
         findCombosHelper.Execute(_trial, _indices, quitEarly);
@@ -162,9 +219,6 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
 
     private void LastTrial(int c, int n)
     {
-        _indices.Clear();
-        _indices.Add(c);
-        _indices.Add(n);
         _lastOrigin = c;
         _lastTarget = n;
     }
@@ -172,20 +226,4 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     // The pair of the trial just made, either way round.
     private bool IsLastTrial(int c, int n) =>
         (_lastOrigin == c && _lastTarget == n) || (_lastOrigin == n && _lastTarget == c);
-
-    private static bool IsRainbowWithDropOrDirt(Entity o, Entity t)
-    {
-        bool rainbow = Is(o, ItemTypeId.RainbowBomb) || Is(t, ItemTypeId.RainbowBomb);
-        bool drop = o.HasComponent(CId.Droppable) || t.HasComponent(CId.Droppable);
-        bool dirt = Is(o, ItemTypeId.Dirt) || Is(t, ItemTypeId.Dirt);
-        return rainbow && (drop || dirt);
-    }
-
-    private static bool Is(Entity item, ItemTypeId type) => item.GetComponent<ItemType>(CId.ItemType)?.id == type;
-
-    private static bool IsGem(Entity item)
-    {
-        ItemTypeId? type = item.GetComponent<ItemType>(CId.ItemType)?.id;
-        return type >= ItemTypeId.Gem_Color0 && type <= ItemTypeId.Gem_Color5;
-    }
 }
