@@ -48,6 +48,10 @@ public partial class Board
     /// </summary>
     public int CollectIndicesOfType(ItemTypeId id, List<int>? into)
     {
+        if (into == null)
+        {
+            return CountOfType(id);
+        }
         int found = 0;
         for (int i = 0; i < count; i++)
         {
@@ -56,6 +60,24 @@ public partial class Board
                 if (layer[i]?.GetComponent(CId.ItemType) is { } type && TypeOf(type) == id)
                 {
                     into?.Add(i);
+                    found++;
+                }
+            }
+        }
+        return found;
+    }
+
+    // A count needs no cell order: each layer's slots are walked in one run.
+    private int CountOfType(ItemTypeId id)
+    {
+        int found = 0;
+        foreach (Entity?[] layer in _layers)
+        {
+            int end = Math.Min(count, layer.Length);
+            for (int i = 0; i < end; i++)
+            {
+                if (layer[i]?.GetComponent(CId.ItemType) is { } type && TypeOf(type) == id)
+                {
                     found++;
                 }
             }

@@ -18,11 +18,31 @@ public partial class HandleRefillingHelper
     /// <summary>Where each cell stands in both walking orders, and which cells wait for an item now.</summary>
     private void ReadWaitingCells()
     {
-        Place(waiting[0], board.allIndicesByScreenPositionBottomRightToTop);
-        Place(waiting[1], board.allIndicesByScreenPositionBottomLeftToTop);
-        for (int index = 0; index < board.count; index++)
+        WaitingCells right = waiting[0];
+        WaitingCells left = waiting[1];
+        Place(right, board.allIndicesByScreenPositionBottomRightToTop);
+        Place(left, board.allIndicesByScreenPositionBottomLeftToTop);
+        // Both orders start with no cell waiting: only the waiting cells are marked, most cells hold an item.
+        int count = cells.count;
+        for (int index = 0; index < count; index++)
         {
-            MarkWaiting(index);
+            if (!Waits(index))
+            {
+                continue;
+            }
+            SetWaiting(right, index);
+            SetWaiting(left, index);
+        }
+    }
+
+    private bool Waits(int index) => Item(index).HasComponent(CId.Empty) && !HasComponentAt(index, CId.Blocking);
+
+    private static void SetWaiting(WaitingCells order, int index)
+    {
+        int k = order.place[index];
+        if (k >= 0)
+        {
+            order.bits[k >> 6] |= 1UL << k;
         }
     }
 
@@ -52,26 +72,28 @@ public partial class HandleRefillingHelper
     /// <summary>Reads again whether the cell waits for an item, as the pass itself asks it.</summary>
     private void MarkWaiting(int index)
     {
-        if ((uint)index >= (uint)board.count)
+        if ((uint)index >= (uint)cells.count)
         {
             return;
         }
-        bool waits = Item(index).HasComponent(CId.Empty) && !HasComponentAt(index, CId.Blocking);
-        foreach (WaitingCells cells in waiting)
+        if (Waits(index))
         {
-            int k = cells.place[index];
-            if (k < 0)
-            {
-                continue;
-            }
-            if (waits)
-            {
-                cells.bits[k >> 6] |= 1UL << k;
-            }
-            else
-            {
-                cells.bits[k >> 6] &= ~(1UL << k);
-            }
+            SetWaiting(waiting[0], index);
+            SetWaiting(waiting[1], index);
+        }
+        else
+        {
+            ClearWaiting(waiting[0], index);
+            ClearWaiting(waiting[1], index);
+        }
+    }
+
+    private static void ClearWaiting(WaitingCells order, int index)
+    {
+        int k = order.place[index];
+        if (k >= 0)
+        {
+            order.bits[k >> 6] &= ~(1UL << k);
         }
     }
 
