@@ -24,8 +24,10 @@ public partial class HandleRefillingHelper
         Place(left, board.allIndicesByScreenPositionBottomLeftToTop);
         // Both orders start with no cell waiting: only the waiting cells are marked, most cells hold an item.
         int count = cells.count;
+        anyDroppable = false;
         for (int index = 0; index < count; index++)
         {
+            anyDroppable |= Item(index).HasComponent(CId.Droppable);
             if (!Waits(index))
             {
                 continue;
@@ -34,6 +36,10 @@ public partial class HandleRefillingHelper
             SetWaiting(left, index);
         }
     }
+
+    // Whether an item of the board is a drop item: only then can a cell's way in be narrowed for one. Items only
+    // move in a refill, so a new item is the only one that can make it true.
+    private bool anyDroppable;
 
     private bool Waits(int index) => Item(index).HasComponent(CId.Empty) && !HasComponentAt(index, CId.Blocking);
 

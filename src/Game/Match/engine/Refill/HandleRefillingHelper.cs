@@ -309,6 +309,10 @@ public partial class HandleRefillingHelper
     // A drop item comes only straight down, or from the diagonal whose own way down is closed.
     private void DropCheck(int x)
     {
+        if (!anyDroppable)
+        {
+            return;
+        }
         if (HasDropableInNorthDirection(x))
         {
             ignored[0]++;
@@ -380,6 +384,7 @@ public partial class HandleRefillingHelper
         {
             Entity spawned = Item(n);
             refilleGemHelper.Execute(spawned);
+            anyDroppable |= spawned.HasComponent(CId.Droppable);
             cleanUPLeakedSignal.Dispatch(spawned);
             MoveItems(Item(x), spawned, SOUTH, true);
             lastUsedDirectionIndexForIndex![x] = directionIndex;
