@@ -15,26 +15,11 @@ public partial class HandleRefillingHelper
         public ulong[] bits = [];
     }
 
-    /// <summary>Where each cell stands in both walking orders, and which cells wait for an item now.</summary>
-    private void ReadWaitingCells()
+    /// <summary>Where each cell stands in both walking orders, with no cell waiting yet (<see cref="ReadItems"/> marks them).</summary>
+    private void PlaceWaitingCells()
     {
-        WaitingCells right = waiting[0];
-        WaitingCells left = waiting[1];
-        Place(right, board.allIndicesByScreenPositionBottomRightToTop);
-        Place(left, board.allIndicesByScreenPositionBottomLeftToTop);
-        // Both orders start with no cell waiting: only the waiting cells are marked, most cells hold an item.
-        int count = cells.count;
-        anyDroppable = false;
-        for (int index = 0; index < count; index++)
-        {
-            anyDroppable |= Item(index).HasComponent(CId.Droppable);
-            if (!Waits(index))
-            {
-                continue;
-            }
-            SetWaiting(right, index);
-            SetWaiting(left, index);
-        }
+        Place(waiting[0], board.allIndicesByScreenPositionBottomRightToTop);
+        Place(waiting[1], board.allIndicesByScreenPositionBottomLeftToTop);
     }
 
     // Whether an item of the board is a drop item: only then can a cell's way in be narrowed for one. Items only

@@ -67,8 +67,8 @@ public partial class HandleRefillingHelper
         ReadConverters();
         coveredSteps.Clear(board.count);
         ReadFixedLayers();
+        PlaceWaitingCells();
         InitIsReachable();
-        ReadWaitingCells();
         bool anyMoved = false;
         bool moved;
         do
