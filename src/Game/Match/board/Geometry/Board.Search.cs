@@ -7,6 +7,13 @@ namespace Vaspo.Kelto;
 public partial class Board
 {
     /// <summary>
+    /// The items layer's own slots (null for an empty one) and the neighbours as one flat array (cell * 6 +
+    /// direction), for a walk that asks them of every cell many times. Both are made anew with a new board.
+    /// </summary>
+    internal (Entity?[] items, int[] neighbors, int neighborCells) FlatItemsAndNeighbors() =>
+        (_layers[(int)LayerId.Items], _neighborByDirection, neighborsIndices.Count);
+
+    /// <summary>
     /// Whether an entity of the cell's stack carries <paramref name="wanted"/> and none carries
     /// <paramref name="vetoing"/>, whatever their order: one pass over the layers' own slots, for a question asked
     /// of every cell by every search. An empty slot carries neither.

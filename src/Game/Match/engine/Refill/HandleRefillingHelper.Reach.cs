@@ -78,7 +78,7 @@ public partial class HandleRefillingHelper
     {
         while (true)
         {
-            c = board.GetNeighborIndex(c, d);
+            c = Neighbor(c, d);
             if (c < 0 || isReachable[c] || HasComponentAt(c, CId.Blocking))
             {
                 return;
