@@ -120,6 +120,24 @@ public class RefillColorTests
         Assert.Equal(2, dirt.GetComponent<Hitpoints>(CId.Hitpoints)!.amount);
     }
 
+    // A refill reads the spawn table once for all its new gems: one refill later the table is read again.
+    [Fact]
+    public void A_kind_given_a_weight_after_a_refill_comes_in_the_next()
+    {
+        MatchFixture f = Spawner();
+        HandleRefillingHelper refill = f.Get<HandleRefillingHelper>();
+        refill.Execute();
+        Assert.Equal(ItemTypeId.Gem_Color0, f.Item(1, 1).GetComponent<ItemType>(CId.ItemType)!.id);
+
+        f.Board.Factory.InitEmptyItem(f.Item(1, 1), f.At(1, 1), LayerId.Items);
+        f.Board.Factory.InitEmptyItem(f.Item(1, 2), f.At(1, 2), LayerId.Items);
+        f.Board.Level.itemSpawnPercentages["Dirt_2"] = 10;
+        f.Board.Level.itemSpawnMin["Dirt_2"] = 1;
+        refill.Execute();
+
+        Assert.Equal(ItemTypeId.Dirt, f.Item(1, 2).GetComponent<ItemType>(CId.ItemType)!.id);
+    }
+
     [Fact]
     public void Keys_are_made_only_while_a_lock_of_their_colour_needs_more()
     {

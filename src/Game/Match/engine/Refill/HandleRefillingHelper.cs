@@ -66,6 +66,7 @@ public partial class HandleRefillingHelper
         {
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
+        refilleGemHelper.BeginRefill();
         ReadConverters();
         coveredSteps.Clear(board.count);
         ReadFixedLayers();
@@ -89,6 +90,7 @@ public partial class HandleRefillingHelper
             capped = true;
             Log.Error("HandleRefillingHelper Execute error: refill steps reached the cap", "steps = " + step);
         }
+        refilleGemHelper.EndRefill();
         TrimPaths();
         if (anyMoved)
         {
