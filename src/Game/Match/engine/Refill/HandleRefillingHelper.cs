@@ -165,7 +165,8 @@ public partial class HandleRefillingHelper
 
     private void TrimPaths()
     {
-        foreach (int index in board.allIndices)
+        // The board's cells in their order, as allIndices lists them.
+        for (int index = 0; index < cells.count; index++)
         {
             Entity item = Item(index);
             MovePath? path = item.GetComponent<MovePath>(CId.MovePath);
