@@ -70,6 +70,21 @@ public class BoardQueryTests
         Assert.False(ItemHelper.itemTypeCanFly(ItemTypeId.RoundBomb));
     }
 
+    // A cell is listed once for each layer whose item is of the kind, in cell order; the count is as long as the list.
+    [Fact]
+    public void A_kind_is_listed_and_counted_once_a_layer()
+    {
+        BoardFixture f = Rows(("items", "types", ["*!*-", "-d-!"]));
+        int twice = f.Board.GetIndex(1, 10);
+        int last = f.Board.GetIndex(3, 11);
+        f.Factory.InitDroppingItem(f.Fresh(LayerId.Covers, twice), twice, ItemTypeId.Drop1);
+        f.Factory.InitDroppingItem(f.Fresh(LayerId.Fields, last), last, ItemTypeId.Drop1);
+
+        Assert.Equal(new[] { twice, twice, last, last }, f.Helper.GetIndices(ItemTypeId.Drop1));
+        Assert.Equal(4, f.Helper.AmountOnBoard(ItemTypeId.Drop1));
+        Assert.Equal(0, f.Helper.AmountOnBoard(ItemTypeId.Drop3));
+    }
+
     [Fact]
     public void An_empty_items_slot_counts_as_blocking()
     {

@@ -48,6 +48,47 @@ public class ItemFactoryTests
         Assert.Equal(Cell, cell.GetComponent<BoardPosition>(CId.BoardPosition)!.index);
     }
 
+    // The refill dresses the empty item its spawner holds: whether it keeps its records in place (a plain one) or is
+    // reset in full (one that carries more, or shares its records), the gem is the one a bare entity becomes.
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("marked")]
+    [InlineData("shared")]
+    public void A_gem_made_on_an_empty_item_is_the_gem_made_on_a_bare_entity(string empty)
+    {
+        BoardFixture f = BoardFixture.Empty();
+        Entity bare = f.Cache.CreateEntity();
+        f.Factory.InitNormalGem(bare, Cell, ColorId.Color3);
+        Entity cell = f.Fresh(LayerId.Items, Cell);
+        f.Factory.InitEmptyItem(cell, Cell + 1, LayerId.Items);
+        cell.GetComponent<Serialization>(CId.Serialization)!.data["hitpoints"] = "4";
+        cell.GetComponent<Delay>(CId.DelayDestroy)!.delay = 9f;
+        if (empty == "marked")
+        {
+            cell.AddComponent(CId.Refilled);
+        }
+        else if (empty == "shared")
+        {
+            f.Cache.CreateEntity().CopyComponentsFrom(cell);
+        }
+        f.Hint.hintedItems.Add(cell);
+
+        f.Factory.InitNormalGem(cell, Cell, ColorId.Color3);
+
+        for (int id = 0; id < CId.count; id++)
+        {
+            Assert.True(bare.HasComponent(id) == cell.HasComponent(id), "component " + id);
+        }
+        Assert.Equal(bare.GetComponent<ItemType>(CId.ItemType)!.id, cell.GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.Equal(bare.GetComponent<Delay>(CId.DelayDestroy)!.delay, cell.GetComponent<Delay>(CId.DelayDestroy)!.delay);
+        Assert.Equal(Cell, cell.GetComponent<BoardPosition>(CId.BoardPosition)!.index);
+        Assert.Equal(LayerId.Items, cell.GetComponent<BoardPosition>(CId.BoardPosition)!.layerId);
+        ScreenPosition at = cell.GetComponent<ScreenPosition>(CId.ScreenPosition)!;
+        Assert.Equal((bare.GetComponent<ScreenPosition>(CId.ScreenPosition)!.x, bare.GetComponent<ScreenPosition>(CId.ScreenPosition)!.y), (at.x, at.y));
+        Assert.Equal(bare.GetComponent<Serialization>(CId.Serialization)!.data.OrderBy(p => p.Key), cell.GetComponent<Serialization>(CId.Serialization)!.data.OrderBy(p => p.Key));
+        Assert.DoesNotContain(cell, f.Hint.hintedItems);
+    }
+
     [Fact]
     public void Only_an_empty_cell_hands_on_its_kind_and_position_and_never_what_another_item_shares()
     {

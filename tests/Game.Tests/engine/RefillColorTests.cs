@@ -120,6 +120,24 @@ public class RefillColorTests
         Assert.Equal(2, dirt.GetComponent<Hitpoints>(CId.Hitpoints)!.amount);
     }
 
+    // A refill reads the spawn table once for all its new gems: one refill later the table is read again.
+    [Fact]
+    public void A_kind_given_a_weight_after_a_refill_comes_in_the_next()
+    {
+        MatchFixture f = Spawner();
+        HandleRefillingHelper refill = f.Get<HandleRefillingHelper>();
+        refill.Execute();
+        Assert.Equal(ItemTypeId.Gem_Color0, f.Item(1, 1).GetComponent<ItemType>(CId.ItemType)!.id);
+
+        f.Board.Factory.InitEmptyItem(f.Item(1, 1), f.At(1, 1), LayerId.Items);
+        f.Board.Factory.InitEmptyItem(f.Item(1, 2), f.At(1, 2), LayerId.Items);
+        f.Board.Level.itemSpawnPercentages["Dirt_2"] = 10;
+        f.Board.Level.itemSpawnMin["Dirt_2"] = 1;
+        refill.Execute();
+
+        Assert.Equal(ItemTypeId.Dirt, f.Item(1, 2).GetComponent<ItemType>(CId.ItemType)!.id);
+    }
+
     [Fact]
     public void Keys_are_made_only_while_a_lock_of_their_colour_needs_more()
     {
@@ -151,5 +169,38 @@ public class RefillColorTests
         int expected = f.Get<IAdaptiveColorSpawning>().GetMaxConnections(clusters, true);
 
         Assert.Equal(expected, f.Get<SpawnClusterConnections>().Max());
+    }
+    // Read once, then changed: in place (a gem made a blocker, a blocker made a gem) or by a new entity in the slot.
+    // The count after the change is the general group search's on the board as it now stands.
+    [Theory]
+    [InlineData("blocker in place")]
+    [InlineData("gem in place")]
+    [InlineData("dirt in the slot")]
+    public void The_best_group_follows_the_board_after_it_changed(string change)
+    {
+        MatchFixture f = MatchFixture.Rows(["OOOO", "OOOO", "OOOO"], ["****", "*+**", "**+*"]);
+        SpawnClusterConnections connections = f.Get<SpawnClusterConnections>();
+        connections.Max();
+        IItemFactory factory = f.Board.Factory;
+        switch (change)
+        {
+            case "blocker in place":
+                factory.InitBlockingGem(f.Item(2, 0), f.At(2, 0));
+                factory.InitBlockingGem(f.Item(1, 2), f.At(1, 2));
+                break;
+            case "gem in place":
+                factory.InitNormalGem(f.Item(1, 1), f.At(1, 1), ColorId.Color2);
+                factory.InitNormalGem(f.Item(2, 2), f.At(2, 2), ColorId.Color4);
+                break;
+            default:
+                Entity dirt = f.Board.Cache.CreateEntity();
+                factory.InitDirtGem(dirt, f.At(2, 0), false, 2);
+                f.B.SetItemAt(LayerId.Items, dirt, f.At(2, 0));
+                break;
+        }
+        var clusters = new List<GemCluster>();
+        f.Get<FindGemClustersHelper>().Execute(clusters, FindGemClustersHelper.Options.IgnoreEmpties);
+
+        Assert.Equal(f.Get<IAdaptiveColorSpawning>().GetMaxConnections(clusters, true), connections.Max());
     }
 }

@@ -94,6 +94,33 @@ public class RefillTests
         Assert.All(Enumerable.Range(1, 4).SelectMany(y => new[] { f.Item(1, y), f.Item(3, y) }), g => Assert.False(g.HasComponent(CId.Empty)));
     }
 
+    // A cell cut off from above, with a gem on one upper diagonal and a drop item on the other, whose own way down is
+    // closed: the drop comes, whichever side the cell would try first; the gem comes while no drop is there.
+    [Theory]
+    [InlineData(NORTH_WEST, true)]
+    [InlineData(NORTH_EAST, true)]
+    [InlineData(NORTH_WEST, false)]
+    public void A_drop_item_on_a_diagonal_comes_before_a_gem(int dropSide, bool drop)
+    {
+        MatchFixture f = MatchFixture.Rows(
+            ["OOOOO", "OOOOO", "OOOOO", "OOOOO", "OOOOO"],
+            ["+++++", "+++++", "+++++", "++o++", "+++++"]);
+        int cell = f.At(2, 3);
+        int dropAt = f.B.GetNeighborIndex(cell, dropSide);
+        int gemAt = f.B.GetNeighborIndex(cell, dropSide == NORTH_WEST ? NORTH_EAST : NORTH_WEST);
+        Entity dropItem = f.B.GetItemAt(LayerId.Items, dropAt);
+        if (drop)
+        {
+            f.Board.Factory.InitDroppingItem(dropItem, dropAt, ItemTypeId.Drop1);
+        }
+        Entity gem = f.B.GetItemAt(LayerId.Items, gemAt);
+        f.Board.Factory.InitNormalGem(gem, gemAt, ColorId.Color1);
+
+        f.Get<HandleRefillingHelper>().Execute();
+
+        Assert.Same(drop ? dropItem : gem, f.B.GetItemAt(LayerId.Items, cell));
+    }
+
     [Fact]
     public void An_item_above_a_portal_entrance_jumps_below_the_exit()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Entities;
 
 namespace Vaspo.Kelto;
@@ -24,6 +25,8 @@ public static class EntityExtensions
     }
 
     /// <summary>As <see cref="EnsureComponent{T}"/>, taking a component another entity gave back for reuse before making one.</summary>
+    // Inlined where the class is known, so its casts need no lookup of the shared generic code.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T EnsureReusedComponent<T>(this Entity entity, int index)
         where T : KeltoComponent, new()
     {
@@ -61,6 +64,7 @@ public static class EntityExtensions
     }
 
     /// <summary>The component as <typeparamref name="T"/>, or null; an id paired with another class is a cast error.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T? GetComponent<T>(this Entity entity, int index)
         where T : KeltoComponent
     {

@@ -25,7 +25,7 @@ public partial class ItemFactory
 
     public void InitNormalGem(Entity item, int index, ColorId colorId)
     {
-        Begin(item, index, GemKind(colorId), LayerId.Items);
+        Begin(item, index, GemKind(colorId), LayerId.Items, keepsEmptyRecords: true);
         Flags(CId.Normal_Gem, CId.Swappable, CId.Movable, CId.Dissolvable, CId.Charging, CId.Magnetic,
             CId.TargetableByBoss, CId.Infectable, CId.Climbable, CId.Eatable);
         AddColor(colorId);

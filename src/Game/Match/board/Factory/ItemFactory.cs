@@ -25,12 +25,18 @@ public partial class ItemFactory : IItemFactory
     [Inject] public IColors colors { get; set; } = null!;
     [Inject] public IHint hint { get; set; } = null!;
 
-    /// <summary>Steps 1 to 5 of every kind: take the entity, strip it, give kind, position and screen position.</summary>
-    private void Begin(Entity item, int index, ItemTypeId? kind, LayerId layer, bool screenPosition = true)
+    /// <summary>
+    /// Steps 1 to 5 of every kind: take the entity, strip it, give kind, position and screen position. A kind that
+    /// takes every record an empty item keeps (<paramref name="keepsEmptyRecords"/>) leaves them in place.
+    /// </summary>
+    private void Begin(Entity item, int index, ItemTypeId? kind, LayerId layer, bool screenPosition = true, bool keepsEmptyRecords = false)
     {
         _item = item;
         _index = index;
-        Reset();
+        if (!keepsEmptyRecords || !StripPlainEmpty())
+        {
+            Reset();
+        }
         if (kind != null)
         {
             AddItemType(kind.Value);
@@ -52,6 +58,39 @@ public partial class ItemFactory : IItemFactory
             return;
         }
         resetItem.Dispatch(_item);
+    }
+
+    // An empty item as InitEmptyItem makes it: its records, then its flags in slot order.
+    private static readonly int[] emptyRecords = [CId.ItemType, CId.DelayDestroy, CId.BoardPosition, CId.Serialization];
+    private static readonly int[] emptyFlags = [.. new[] { CId.Empty, CId.Magnetic, CId.HitStopping, CId.DestroyStopping, CId.Invisible }.Order()];
+
+    /// <summary>
+    /// Strips a plain empty item (the one a spawner holds) but for its records, which the kind at hand writes anew:
+    /// the reset would give each back and the kind take the same object again at once. No collection is made of
+    /// those records alone, so every collection's members stay as the reset leaves them. False, with nothing done,
+    /// for any other entity.
+    /// </summary>
+    private bool StripPlainEmpty()
+    {
+        if (_item.ComponentCount != emptyRecords.Length + emptyFlags.Length || !_item.HasComponents(emptyFlags))
+        {
+            return false;
+        }
+        for (int i = 0; i < emptyRecords.Length; i++)
+        {
+            // A shared record is not given back by the reset: the kind would take another one.
+            if (_item.GetComponent(emptyRecords[i]) is not KeltoComponent { shared: false })
+            {
+                return false;
+            }
+        }
+        hint.hintedItems.Remove(_item);
+        _item.GetComponent<Serialization>(CId.Serialization)!.data.Clear();
+        foreach (int flag in emptyFlags)
+        {
+            _item.RemoveComponent(flag);
+        }
+        return true;
     }
 
     private void AddItemType(ItemTypeId type)

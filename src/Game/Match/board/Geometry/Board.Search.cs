@@ -7,6 +7,13 @@ namespace Vaspo.Kelto;
 public partial class Board
 {
     /// <summary>
+    /// The items layer's own slots (null for an empty one) and the neighbours as one flat array (cell * 6 +
+    /// direction), for a walk that asks them of every cell many times. Both are made anew with a new board.
+    /// </summary>
+    internal (Entity?[] items, int[] neighbors, int neighborCells) FlatItemsAndNeighbors() =>
+        (_layers[(int)LayerId.Items], _neighborByDirection, neighborsIndices.Count);
+
+    /// <summary>
     /// Whether an entity of the cell's stack carries <paramref name="wanted"/> and none carries
     /// <paramref name="vetoing"/>, whatever their order: one pass over the layers' own slots, for a question asked
     /// of every cell by every search. An empty slot carries neither.
@@ -48,6 +55,10 @@ public partial class Board
     /// </summary>
     public int CollectIndicesOfType(ItemTypeId id, List<int>? into)
     {
+        if (into == null)
+        {
+            return CountOfType(id);
+        }
         int found = 0;
         for (int i = 0; i < count; i++)
         {
@@ -56,6 +67,24 @@ public partial class Board
                 if (layer[i]?.GetComponent(CId.ItemType) is { } type && TypeOf(type) == id)
                 {
                     into?.Add(i);
+                    found++;
+                }
+            }
+        }
+        return found;
+    }
+
+    // A count needs no cell order: each layer's slots are walked in one run.
+    private int CountOfType(ItemTypeId id)
+    {
+        int found = 0;
+        foreach (Entity?[] layer in _layers)
+        {
+            int end = Math.Min(count, layer.Length);
+            for (int i = 0; i < end; i++)
+            {
+                if (layer[i]?.GetComponent(CId.ItemType) is { } type && TypeOf(type) == id)
+                {
                     found++;
                 }
             }

@@ -16,7 +16,7 @@ public partial class HandleRefillingHelper
         // The reach follows from the fixed layers, the portals and where blocking items and windows stand: while
         // none of them changed since the last refill, the last answer holds.
         long readAt = fixedReadAt + entityCache.repo.ChangesOf(CId.PortalEntrance) + entityCache.repo.ChangesOf(CId.Connection);
-        bool itemsSame = ReadReachItems();
+        bool itemsSame = ReadItems();
         if (itemsSame && readAt == reachReadAt && isReachable.Length == board.count)
         {
             return;
@@ -37,24 +37,40 @@ public partial class HandleRefillingHelper
         }
     }
 
-    // Which cells hold a blocking item or a window on the items layer; true when that is as at the last read.
-    private bool ReadReachItems()
+    /// <summary>
+    /// One walk over the items layer at the start of a refill: which cells hold a blocking item or a window (true
+    /// when that is as at the last read), which cells wait for an item, and whether any item is a drop item.
+    /// </summary>
+    private bool ReadItems()
     {
         bool same = reachItems.Length == board.count;
         if (!same)
         {
             reachItems = new byte[board.count];
         }
+        WaitingCells right = waiting[0];
+        WaitingCells left = waiting[1];
+        int fixedBlocking = bitOfComponent[CId.Blocking];
+        bool droppable = false;
         for (int index = 0; index < reachItems.Length; index++)
         {
             Entity item = Item(index);
-            byte bits = (byte)((item.HasComponent(CId.Blocking) ? 1 : 0) | (item.HasComponent(CId.Window) ? 2 : 0));
+            bool blocking = item.HasComponent(CId.Blocking);
+            byte bits = (byte)((blocking ? 1 : 0) | (item.HasComponent(CId.Window) ? 2 : 0));
             if (reachItems[index] != bits)
             {
                 reachItems[index] = bits;
                 same = false;
             }
+            droppable |= item.HasComponent(CId.Droppable);
+            // As Waits asks it, from the item at hand.
+            if (item.HasComponent(CId.Empty) && !blocking && (fixedBits[index] & fixedBlocking) == 0)
+            {
+                SetWaiting(right, index);
+                SetWaiting(left, index);
+            }
         }
+        anyDroppable = droppable;
         return same;
     }
 
@@ -62,7 +78,7 @@ public partial class HandleRefillingHelper
     {
         while (true)
         {
-            c = board.GetNeighborIndex(c, d);
+            c = Neighbor(c, d);
             if (c < 0 || isReachable[c] || HasComponentAt(c, CId.Blocking))
             {
                 return;

@@ -15,14 +15,25 @@ public partial class HandleRefillingHelper
         public ulong[] bits = [];
     }
 
-    /// <summary>Where each cell stands in both walking orders, and which cells wait for an item now.</summary>
-    private void ReadWaitingCells()
+    /// <summary>Where each cell stands in both walking orders, with no cell waiting yet (<see cref="ReadItems"/> marks them).</summary>
+    private void PlaceWaitingCells()
     {
         Place(waiting[0], board.allIndicesByScreenPositionBottomRightToTop);
         Place(waiting[1], board.allIndicesByScreenPositionBottomLeftToTop);
-        for (int index = 0; index < board.count; index++)
+    }
+
+    // Whether an item of the board is a drop item: only then can a cell's way in be narrowed for one. Items only
+    // move in a refill, so a new item is the only one that can make it true.
+    private bool anyDroppable;
+
+    private bool Waits(int index) => Item(index).HasComponent(CId.Empty) && !HasComponentAt(index, CId.Blocking);
+
+    private static void SetWaiting(WaitingCells order, int index)
+    {
+        int k = order.place[index];
+        if (k >= 0)
         {
-            MarkWaiting(index);
+            order.bits[k >> 6] |= 1UL << k;
         }
     }
 
@@ -52,26 +63,28 @@ public partial class HandleRefillingHelper
     /// <summary>Reads again whether the cell waits for an item, as the pass itself asks it.</summary>
     private void MarkWaiting(int index)
     {
-        if ((uint)index >= (uint)board.count)
+        if ((uint)index >= (uint)cells.count)
         {
             return;
         }
-        bool waits = Item(index).HasComponent(CId.Empty) && !HasComponentAt(index, CId.Blocking);
-        foreach (WaitingCells cells in waiting)
+        if (Waits(index))
         {
-            int k = cells.place[index];
-            if (k < 0)
-            {
-                continue;
-            }
-            if (waits)
-            {
-                cells.bits[k >> 6] |= 1UL << k;
-            }
-            else
-            {
-                cells.bits[k >> 6] &= ~(1UL << k);
-            }
+            SetWaiting(waiting[0], index);
+            SetWaiting(waiting[1], index);
+        }
+        else
+        {
+            ClearWaiting(waiting[0], index);
+            ClearWaiting(waiting[1], index);
+        }
+    }
+
+    private static void ClearWaiting(WaitingCells order, int index)
+    {
+        int k = order.place[index];
+        if (k >= 0)
+        {
+            order.bits[k >> 6] &= ~(1UL << k);
         }
     }
 

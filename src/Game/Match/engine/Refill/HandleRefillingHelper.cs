@@ -48,6 +48,8 @@ public partial class HandleRefillingHelper
     public void Execute()
     {
         cells = (Board)board;
+        (itemSlots, neighborTable, neighborCells) = cells.FlatItemsAndNeighbors();
+        nonItem = cells.nonItem;
         if (capped)
         {
             // The wave that hit the cap has been drawn; going round again would hit it again for ever.
@@ -64,11 +66,12 @@ public partial class HandleRefillingHelper
         {
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
+        refilleGemHelper.BeginRefill();
         ReadConverters();
         coveredSteps.Clear(board.count);
         ReadFixedLayers();
+        PlaceWaitingCells();
         InitIsReachable();
-        ReadWaitingCells();
         bool anyMoved = false;
         bool moved;
         do
@@ -87,6 +90,7 @@ public partial class HandleRefillingHelper
             capped = true;
             Log.Error("HandleRefillingHelper Execute error: refill steps reached the cap", "steps = " + step);
         }
+        refilleGemHelper.EndRefill();
         TrimPaths();
         if (anyMoved)
         {
@@ -161,7 +165,8 @@ public partial class HandleRefillingHelper
 
     private void TrimPaths()
     {
-        foreach (int index in board.allIndices)
+        // The board's cells in their order, as allIndices lists them.
+        for (int index = 0; index < cells.count; index++)
         {
             Entity item = Item(index);
             MovePath? path = item.GetComponent<MovePath>(CId.MovePath);
@@ -182,13 +187,13 @@ public partial class HandleRefillingHelper
         for (int k = portalExits.Count - 1; k >= 0; k--)
         {
             int exit = portalExits[k];
-            int below = cells.GetNeighborIndex(exit, SOUTH);
+            int below = Neighbor(exit, SOUTH);
             if (below < 0 || !Item(below).HasComponent(CId.Empty))
             {
                 continue;
             }
             int entrance = connections.GetConnection(LayerId.Covers, exit);
-            int above = entrance < 0 ? -1 : cells.GetNeighborIndex(entrance, NORTH);
+            int above = entrance < 0 ? -1 : Neighbor(entrance, NORTH);
             if (above < 0)
             {
                 continue;
@@ -208,13 +213,13 @@ public partial class HandleRefillingHelper
             return;
         }
         ClearIgnored();
-        int north = cells.GetNeighborIndex(x, NORTH);
+        int north = Neighbor(x, NORTH);
         bool side = north >= 0 && !isReachable[north];
-        if (IsBlockingOrEdgeOfBoard(cells.GetNeighborIndex(x, SOUTH_WEST)))
+        if (IsBlockingOrEdgeOfBoard(Neighbor(x, SOUTH_WEST)))
         {
             ignored[2]++;
         }
-        if (IsBlockingOrEdgeOfBoard(cells.GetNeighborIndex(x, SOUTH_EAST)))
+        if (IsBlockingOrEdgeOfBoard(Neighbor(x, SOUTH_EAST)))
         {
             ignored[0]++;
         }
@@ -265,7 +270,7 @@ public partial class HandleRefillingHelper
                 continue;
             }
             int dir = posssibleFallingDirections[i];
-            int n = cells.GetNeighborIndex(x, dir);
+            int n = Neighbor(x, dir);
             if (n >= 0 && HasComponentAt(n, CId.Exit) && HasComponentAt(n, CId.Slipping))
             {
                 continue;
@@ -279,12 +284,12 @@ public partial class HandleRefillingHelper
 
     private void GlueCheck(int x)
     {
-        int sw = cells.GetNeighborIndex(x, SOUTH_WEST);
+        int sw = Neighbor(x, SOUTH_WEST);
         if (sw < 0 || HasComponentAt(sw, CId.Glue))
         {
             ignored[0]++;
         }
-        int se = cells.GetNeighborIndex(x, SOUTH_EAST);
+        int se = Neighbor(x, SOUTH_EAST);
         if (se < 0 || HasComponentAt(se, CId.Glue))
         {
             ignored[2]++;
@@ -309,6 +314,10 @@ public partial class HandleRefillingHelper
     // A drop item comes only straight down, or from the diagonal whose own way down is closed.
     private void DropCheck(int x)
     {
+        if (!anyDroppable)
+        {
+            return;
+        }
         if (HasDropableInNorthDirection(x))
         {
             ignored[0]++;
@@ -334,7 +343,7 @@ public partial class HandleRefillingHelper
         int c = x;
         while (true)
         {
-            c = cells.GetNeighborIndex(c, NORTH);
+            c = Neighbor(c, NORTH);
             if (c < 0 || HasComponentAt(c, CId.Blocking))
             {
                 return false;
@@ -352,25 +361,25 @@ public partial class HandleRefillingHelper
 
     private bool HasDropableOnSide(int x, int dir)
     {
-        int n = cells.GetNeighborIndex(x, dir);
+        int n = Neighbor(x, dir);
         if (n < 0 || HasComponentAt(n, CId.Blocking) || !Item(n).HasComponent(CId.Droppable))
         {
             return false;
         }
-        int below = cells.GetNeighborIndex(n, SOUTH);
+        int below = Neighbor(n, SOUTH);
         return below < 0 || HasComponentAt(below, CId.Blocking);
     }
 
     private bool TryToMove(int x, int dir, int directionIndex)
     {
-        int n = cells.GetNeighborIndex(x, dir);
+        int n = Neighbor(x, dir);
         if (n < 0 || movedItems.Has(n, Item(n)))
         {
             return false;
         }
         while (dir == NORTH && HasComponentAt(n, CId.Window))
         {
-            n = cells.GetNeighborIndex(n, NORTH);
+            n = Neighbor(n, NORTH);
             if (n < 0)
             {
                 return false;
@@ -380,6 +389,7 @@ public partial class HandleRefillingHelper
         {
             Entity spawned = Item(n);
             refilleGemHelper.Execute(spawned);
+            anyDroppable |= spawned.HasComponent(CId.Droppable);
             cleanUPLeakedSignal.Dispatch(spawned);
             MoveItems(Item(x), spawned, SOUTH, true);
             lastUsedDirectionIndexForIndex![x] = directionIndex;
@@ -431,7 +441,7 @@ public partial class HandleRefillingHelper
         }
         if (direction == BEAM)
         {
-            Vector2 exit = board.GetScreenPos(cells.GetNeighborIndex(target, NORTH));
+            Vector2 exit = board.GetScreenPos(Neighbor(target, NORTH));
             MoveStep last = path.lastStep!;
             if (last.targetTime < currentTimeStamp)
             {
@@ -443,7 +453,17 @@ public partial class HandleRefillingHelper
         path.AddStep(board.GetScreenPos(target), nextTimeStamp, direction, false);
     }
 
-    private Entity Item(int index) => cells.GetItemAt(LayerId.Items, index);
+    // Read from the board's own arrays, as the board answers them: an empty or outside slot is its sentinel, a
+    // cell outside or a missing neighbour -1.
+    private Entity Item(int index) => (uint)index < (uint)itemSlots.Length ? itemSlots[index] ?? nonItem : nonItem;
+
+    private int Neighbor(int index, int dir) =>
+        (uint)index < (uint)neighborCells && (uint)dir < BoardNeighbors.COUNT ? neighborTable[index * BoardNeighbors.COUNT + dir] : -1;
+
+    private Entity?[] itemSlots = [];
+    private int[] neighborTable = [];
+    private int neighborCells;
+    private Entity nonItem = null!;
 
     // The board is always the game's own class; held as such, from the start of each refill, for the lookups of
     // every cell in every pass.

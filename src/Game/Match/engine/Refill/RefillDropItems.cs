@@ -22,6 +22,7 @@ public class RefillDropItems : Command
     [Inject] public IItemHelper itemHelper = null!;
 
     private readonly List<ItemTypeId> candidates = new();
+    private readonly List<int> enterFields = new();
 
     public override void Execute()
     {
@@ -29,11 +30,7 @@ public class RefillDropItems : Command
         {
             return;
         }
-        List<int> enterFields = itemHelper.GetIndices(ItemTypeId.EnterField);
-        if (enterFields.Count == 0)
-        {
-            return;
-        }
+        // The kinds still needed first: most levels need none, and the enter fields are a walk over the board.
         candidates.Clear();
         foreach (ItemTypeId kind in dropItemTypes)
         {
@@ -44,7 +41,7 @@ public class RefillDropItems : Command
                 candidates.Add(kind);
             }
         }
-        if (candidates.Count == 0)
+        if (candidates.Count == 0 || EnterFields(board, ItemTypeId.EnterField, enterFields).Count == 0)
         {
             return;
         }
@@ -57,6 +54,14 @@ public class RefillDropItems : Command
         ItemTypeId chosen = candidates.Random(random);
         Place(item, (entity, index) => itemFactor.InitDroppingItem(entity, index, chosen));
         dropping.shouldSpawn = false;
+    }
+
+    /// <summary>The cells of the enter field kind, in cell order, into a list the caller keeps.</summary>
+    public static List<int> EnterFields(IBoard board, ItemTypeId kind, List<int> into)
+    {
+        into.Clear();
+        ((Board)board).CollectIndicesOfType(kind, into);
+        return into;
     }
 
     /// <summary>A random item of the free enter cells, in cell order; none when every cell is blocked.</summary>
@@ -100,14 +105,15 @@ public class RefillTreasureDropItems : Command
     [Inject] public ILevelList levelList = null!;
     [Inject] public ITreasureSpawnList treasureSpawnList = null!;
 
+    private readonly List<int> enterFields = new();
+
     public override void Execute()
     {
         if (!dropping.shouldSpawnTreasure)
         {
             return;
         }
-        List<int> enterFields = itemHelper.GetIndices(ItemTypeId.TreasureEnterField);
-        if (enterFields.Count == 0 || treasureDrops.Any(kind => itemHelper.AmountOnBoard(kind) >= 1))
+        if (RefillDropItems.EnterFields(board, ItemTypeId.TreasureEnterField, enterFields).Count == 0 || AnyDropOnBoard())
         {
             return;
         }
@@ -128,5 +134,17 @@ public class RefillTreasureDropItems : Command
         ItemTypeId kind = TreasureBoxConstants.treasureItemTypeID[boxIndex];
         RefillDropItems.Place(item, (entity, index) => itemFactor.InitTreasureBoxDroppingItem(entity, index, boxId, kind));
         dropping.shouldSpawnTreasure = false;
+    }
+
+    private bool AnyDropOnBoard()
+    {
+        foreach (ItemTypeId kind in treasureDrops)
+        {
+            if (itemHelper.AmountOnBoard(kind) >= 1)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -34,17 +34,66 @@ public class RefillGemHelper
             itemFactory.InitNormalGem(item, index, colors.GetColorId(Colors.COLOR + forced));
             item.AddComponent(CId.TutorialColor);
         }
-        else if (CollectKinds(out int total))
+        else if (KindsMayCome() && CollectKinds(out int total))
         {
             Make(item, index, Draw(total));
         }
         else
         {
             // Only colours can come: their draw is made for its count, the colour itself is settled later.
-            random.NextInt(ColorShareSum(100));
+            random.NextInt(ColorShares());
             itemFactory.InitNormalGem(item, index, ColorId.Random);
         }
         item.EnsureComponent(CId.Refilled);
+    }
+
+    // Within one refill the spawn table and the colour weights stay as they are: what follows from them alone is
+    // read at the first new gem. Outside a refill nothing is kept.
+    private bool inRefill;
+    private bool refillRead;
+    private bool anyKind;
+    private int colorShares;
+
+    /// <summary>A refill starts: the spawn table and the colour weights hold until <see cref="EndRefill"/>.</summary>
+    public void BeginRefill()
+    {
+        inRefill = true;
+        refillRead = false;
+    }
+
+    public void EndRefill() => inRefill = false;
+
+    // False when no kind of the spawn table has a weight and a component: then only colours can come, whatever
+    // the board holds.
+    private bool KindsMayCome()
+    {
+        ReadRefill();
+        return anyKind;
+    }
+
+    private int ColorShares()
+    {
+        ReadRefill();
+        return colorShares;
+    }
+
+    private void ReadRefill()
+    {
+        if (inRefill && refillRead)
+        {
+            return;
+        }
+        anyKind = false;
+        foreach (KeyValuePair<string, int> entry in level.itemSpawnPercentages)
+        {
+            if (entry.Value >= 1 && Level.ItemType_CID_Map.ContainsKey(entry.Key))
+            {
+                anyKind = true;
+                break;
+            }
+        }
+        colorShares = ColorShareSum(100);
+        refillRead = true;
     }
 
     private void Make(Entity item, int index, string code)

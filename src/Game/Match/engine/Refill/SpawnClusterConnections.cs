@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
@@ -19,12 +18,22 @@ public class SpawnClusterConnections
     [Inject] public IBoard board { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
+    [Inject] public IEntityCache entityCache { get; set; } = null!;
 
     private byte[] kind = [];
     private bool[] done = [];
     // A cell waits once; a link to a member still waiting counts for each member that sees it.
     private bool[] queued = [];
     private int[] queue = [];
+
+    // Each cell's neighbours as the board lists them, at 6 * cell, -1 past the last; the board's lists are made anew
+    // with a new board, so they are copied again when the board's list of lists is another.
+    private List<List<int>>? neighborsOf;
+    private int[] neighbors = [];
+
+    // The kinds were classified for this board up to here in its change list.
+    private CellChanges.Cursor kindsRead;
+    private Board? kindsBoard;
 
     /// <summary>The largest links plus outside weight (truncated) of any group; 0 without one.</summary>
     public int Max()
@@ -37,7 +46,9 @@ public class SpawnClusterConnections
             done = new bool[count];
             queued = new bool[count];
             queue = new int[count];
+            kindsBoard = null;
         }
+        ReadNeighbors(cells);
         Classify(cells, itemHelper.SwappableCells());
         Array.Clear(done);
         Array.Clear(queued);
@@ -65,8 +76,9 @@ public class SpawnClusterConnections
                 {
                     continue;
                 }
-                foreach (int n in CollectionsMarshal.AsSpan(cells.GetNeighborIndices(j)))
+                for (int k = Degree * j, end = k + Degree; k < end; k++)
                 {
+                    int n = neighbors[k];
                     if (n < 0)
                     {
                         continue;
@@ -99,16 +111,60 @@ public class SpawnClusterConnections
         return best;
     }
 
+    private const int Degree = BoardNeighbors.COUNT;
+
+    private void ReadNeighbors(Board cells)
+    {
+        List<List<int>> lists = cells.neighborsIndices;
+        int count = cells.count;
+        if (ReferenceEquals(lists, neighborsOf) && neighbors.Length == Degree * count)
+        {
+            return;
+        }
+        neighborsOf = lists;
+        neighbors = new int[Degree * count];
+        Array.Fill(neighbors, -1);
+        for (int i = 0; i < count; i++)
+        {
+            List<int> around = cells.GetNeighborIndices(i);
+            // The board's order: the outside weights are summed as a float in the order the cells are met.
+            for (int k = 0; k < around.Count && k < Degree; k++)
+            {
+                neighbors[Degree * i + k] = around[k];
+            }
+        }
+    }
+
+    // A cell's kind follows from what stands in its items slot, its colour, whether it swaps and always swaps:
+    // every one of them is in the board's change list, so only the cells named since the last read are read again.
     private void Classify(Board cells, bool[] swappable)
     {
+        bool listed = cells.changes.Since(entityCache.repo, ref kindsRead, out ReadOnlySpan<int> changed);
+        if (listed && ReferenceEquals(cells, kindsBoard))
+        {
+            foreach (int i in changed)
+            {
+                if ((uint)i < (uint)kind.Length)
+                {
+                    kind[i] = KindOf(cells, swappable, i);
+                }
+            }
+            return;
+        }
+        kindsBoard = cells;
         for (int i = 0; i < kind.Length; i++)
         {
-            Entity item = cells.GetItemAt(LayerId.Items, i);
-            bool colored = item.HasComponent(CId.ItemColor);
-            kind[i] = swappable[i] && (colored || item.HasComponent(CId.AlwaysSwappable)) ? Member
-                : colored ? Matchable
-                : swappable[i] ? Swappable
-                : Other;
+            kind[i] = KindOf(cells, swappable, i);
         }
+    }
+
+    private static byte KindOf(Board cells, bool[] swappable, int i)
+    {
+        Entity item = cells.GetItemAt(LayerId.Items, i);
+        bool colored = item.HasComponent(CId.ItemColor);
+        return swappable[i] && (colored || item.HasComponent(CId.AlwaysSwappable)) ? Member
+            : colored ? Matchable
+            : swappable[i] ? Swappable
+            : Other;
     }
 }
