@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gemhive.Platform.Entities;
 
@@ -9,10 +10,11 @@ namespace Gemhive.Platform.Entities;
 public sealed class Entity
 {
     // Slots in a struct array: a store into an array of an interface type pays a type check on every write.
-    private readonly Slot[] components;
+    private readonly ComponentSlot[] components;
 
-    // One bit a filled slot: emptying an entity visits its components, not all of its slots.
-    private readonly ulong[] filled;
+    // One bit a filled slot: emptying an entity visits its components, not all of its slots, and a matcher
+    // tests its ids a word at a time.
+    internal readonly ulong[] Filled;
 
     private EntityStore store;
 
@@ -23,8 +25,8 @@ public sealed class Entity
     {
         this.store = store;
         Id = id;
-        components = new Slot[slotCount];
-        filled = new ulong[(slotCount + 63) >> 6];
+        components = new ComponentSlot[slotCount];
+        Filled = new ulong[(slotCount + 63) >> 6];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -62,9 +64,9 @@ public sealed class Entity
             return null;
         }
         components[index].Value = null;
-        filled[index >> 6] &= ~(1UL << index);
+        Filled[index >> 6] &= ~(1UL << index);
         ComponentCount--;
-        store.OnComponentChanged(this, index, previous, null);
+        store.OnRemoved(this, index, previous);
         return previous;
     }
 
@@ -87,11 +89,11 @@ public sealed class Entity
     /// <summary>Removes every component in the order of their slots; one a removal's listener adds below the slot at hand stays.</summary>
     public void RemoveAllComponents()
     {
-        for (int word = 0; word < filled.Length && ComponentCount > 0; word++)
+        for (int word = 0; word < Filled.Length && ComponentCount > 0; word++)
         {
             ulong above = ~0UL;
             ulong bits;
-            while (ComponentCount > 0 && (bits = filled[word] & above) != 0)
+            while (ComponentCount > 0 && (bits = Filled[word] & above) != 0)
             {
                 int bit = BitOperations.TrailingZeroCount(bits);
                 RemoveComponent((word << 6) + bit);
@@ -135,8 +137,15 @@ public sealed class Entity
     /// <summary>Empties the entity without telling its store: the store is done and nobody reads its collections again.</summary>
     internal void Retire()
     {
-        Array.Clear(components);
-        Array.Clear(filled);
+        // Most retire empty from the pool, the rest carry a few components: only filled slots are cleared.
+        for (int word = 0; word < Filled.Length && ComponentCount > 0; word++)
+        {
+            for (ulong bits = Filled[word]; bits != 0; bits &= bits - 1)
+            {
+                components[(word << 6) + BitOperations.TrailingZeroCount(bits)].Value = null;
+            }
+            Filled[word] = 0;
+        }
         ComponentCount = 0;
         Array.Clear(Memberships);
         IsLive = false;
@@ -159,26 +168,33 @@ public sealed class Entity
         components[index].Value = component;
         if (previous == null)
         {
-            filled[index >> 6] |= 1UL << index;
+            Filled[index >> 6] |= 1UL << index;
             ComponentCount++;
+            store.OnAdded(this, index, component);
         }
-        store.OnComponentChanged(this, index, previous, component);
+        else
+        {
+            store.OnReplaced(this, index, previous, component);
+        }
     }
 
+    // The test inline, the throwing apart: every write passes here.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void CheckWritable(int index)
+    {
+        if ((uint)index >= (uint)components.Length || !IsLive)
+        {
+            RefuseWrite(index);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RefuseWrite(int index)
     {
         if ((uint)index >= (uint)components.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(index), index, "Component id outside the entity's " + components.Length + " slots");
         }
-        if (!IsLive)
-        {
-            throw new InvalidOperationException(this + " has been destroyed; its components cannot change");
-        }
-    }
-
-    private struct Slot
-    {
-        public IComponent? Value;
+        throw new InvalidOperationException(this + " has been destroyed; its components cannot change");
     }
 }

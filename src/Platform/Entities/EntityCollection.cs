@@ -109,32 +109,55 @@ public sealed class EntityCollection
         spare.Push(buffer);
     }
 
-    /// <summary>Brings membership of <paramref name="entity"/> in line with the matcher after one slot changed.</summary>
+    // Membership follows the matcher after one slot changed. Without ids that keep an entity out, an addition
+    // cannot put a member out nor a removal let one in: the commonest changes are answered inline in the store's loop.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void Handle(Entity entity, int index, IComponent? previous, IComponent? component)
+    internal void OnAdded(Entity entity, int index, IComponent component)
     {
         bool member = entity.IsMemberOf(Number);
-        // Without ids that keep an entity out, a removal cannot let one in nor an addition put one out: the
-        // commonest changes need no matching, and are answered in the store's loop without a call.
-        if (!keepsOut && (component == null ? !member : previous == null && member))
+        if (keepsOut || !member)
         {
-            return;
-        }
-        if (previous != null && component != null)
-        {
-            // A replaced component leaves every slot filled as it was, so the answer of the matcher stands.
-            if (member)
+            if (allOfOnly)
             {
-                EntityUpdated?.Invoke(this, entity, index, previous, component);
+                if (Matcher.CarriesAll(entity.Filled))
+                {
+                    Join(entity, index, component);
+                }
+                return;
             }
-            return;
+            Match(entity, index, null, component, member);
         }
-        if (component == null && allOfOnly)
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void OnRemoved(Entity entity, int index, IComponent previous)
+    {
+        bool member = entity.IsMemberOf(Number);
+        if (keepsOut || member)
         {
-            Leave(entity, index, previous!);
-            return;
+            if (allOfOnly)
+            {
+                Leave(entity, index, previous);
+                return;
+            }
+            Match(entity, index, previous, null, member);
         }
-        Match(entity, index, previous, component, member);
+    }
+
+    /// <summary>A replaced component leaves every slot filled as it was, so the answer of the matcher stands.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void OnReplaced(Entity entity, int index, IComponent previous, IComponent component)
+    {
+        if (entity.IsMemberOf(Number))
+        {
+            EntityUpdated?.Invoke(this, entity, index, previous, component);
+        }
+    }
+
+    private void Join(Entity entity, int index, IComponent component)
+    {
+        Add(entity);
+        EntityAdded?.Invoke(this, entity, index, component);
     }
 
     private void Leave(Entity entity, int index, IComponent previous)
@@ -148,8 +171,7 @@ public sealed class EntityCollection
         bool matches = Matcher.Matches(entity);
         if (matches && !member)
         {
-            Add(entity);
-            EntityAdded?.Invoke(this, entity, index, component ?? previous!);
+            Join(entity, index, component ?? previous!);
         }
         else if (!matches && member)
         {

@@ -21,7 +21,7 @@ public sealed class EntityStore
     private readonly int[] slotChanges;
 
     // Per component id, removed components handed back for reuse by the next entity that needs one there.
-    private Stack<IComponent>?[]? spareComponents;
+    private ComponentStack?[]? spareComponents;
 
     public EntityStore(int slotCount, int startCreationIndex = 0)
     {
@@ -196,23 +196,43 @@ public sealed class EntityStore
             Spares!.AddComponent(index, component);
             return;
         }
-        ((spareComponents ??= new Stack<IComponent>?[SlotCount])[index] ??= new Stack<IComponent>()).Push(component);
+        ((spareComponents ??= new ComponentStack?[SlotCount])[index] ??= new ComponentStack()).Push(component);
     }
 
     internal IComponent? TakeSpare(int index) =>
-        SharesSpares ? Spares!.TakeComponent(index)
-        : spareComponents?[index] is { Count: > 0 } spares ? spares.Pop() : null;
+        SharesSpares ? Spares!.TakeComponent(index) : spareComponents?[index]?.Pop();
 
     internal void CountChange(int index) => slotChanges[index]++;
 
-    internal void OnComponentChanged(Entity entity, int index, IComponent? previous, IComponent? component)
+    // Each change goes to the collections that look at its slot, in the order they were made. Their arrays are
+    // replaced, never changed, when a collection is added, so a listener may add one.
+    internal void OnAdded(Entity entity, int index, IComponent component)
     {
         slotChanges[index]++;
-        // The array is replaced, never changed, when a collection is added, so a listener may add one.
         EntityCollection[] watching = watchers[index];
         for (int i = 0; i < watching.Length; i++)
         {
-            watching[i].Handle(entity, index, previous, component);
+            watching[i].OnAdded(entity, index, component);
+        }
+    }
+
+    internal void OnReplaced(Entity entity, int index, IComponent previous, IComponent component)
+    {
+        slotChanges[index]++;
+        EntityCollection[] watching = watchers[index];
+        for (int i = 0; i < watching.Length; i++)
+        {
+            watching[i].OnReplaced(entity, index, previous, component);
+        }
+    }
+
+    internal void OnRemoved(Entity entity, int index, IComponent previous)
+    {
+        slotChanges[index]++;
+        EntityCollection[] watching = watchers[index];
+        for (int i = 0; i < watching.Length; i++)
+        {
+            watching[i].OnRemoved(entity, index, previous);
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -18,6 +20,11 @@ public sealed class Matcher : IEquatable<Matcher>
             throw new ArgumentException("A matcher needs at least one id that an entity must carry");
         }
         Indices = Normalise([.. AllOfIds, .. AnyOfIds, .. NoneOfIds]);
+        // A negative id gets no bits: such a matcher is tested one id at a time, and throws as a wrong slot does.
+        int words = Indices[0] < 0 ? 0 : (Indices[^1] >> 6) + 1;
+        AllMask = Mask(AllOfIds, words);
+        AnyMask = Mask(AnyOfIds, words);
+        NoneMask = Mask(NoneOfIds, words);
         var hashing = new HashCode();
         foreach (int[] set in new[] { AllOfIds, AnyOfIds, NoneOfIds })
         {
@@ -39,6 +46,13 @@ public sealed class Matcher : IEquatable<Matcher>
     /// <summary>Every id the matcher looks at.</summary>
     public int[] Indices { get; }
 
+    // The id sets as bits, one word per 64 slots up to the highest id: tested against an entity's filled words.
+    internal ulong[] AllMask { get; }
+
+    internal ulong[] AnyMask { get; }
+
+    internal ulong[] NoneMask { get; }
+
     public static Matcher AllOf(params int[] ids) => new(allOf: ids);
 
     public static Matcher AnyOf(params int[] ids) => new(anyOf: ids);
@@ -47,10 +61,43 @@ public sealed class Matcher : IEquatable<Matcher>
 
     public Matcher WithNoneOf(params int[] ids) => new(AllOfIds, AnyOfIds, ids);
 
-    public bool Matches(Entity entity) =>
-        entity.HasComponents(AllOfIds)
-        && (AnyOfIds.Length == 0 || entity.HasAnyComponent(AnyOfIds))
-        && (NoneOfIds.Length == 0 || !entity.HasAnyComponent(NoneOfIds));
+    public bool Matches(Entity entity)
+    {
+        if ((uint)Indices[^1] >= (uint)entity.SlotCount || Indices[0] < 0)
+        {
+            // Ids beyond the entity's slots: tested one by one, so the first missing one answers before an outside one throws.
+            return entity.HasComponents(AllOfIds)
+                && (AnyOfIds.Length == 0 || entity.HasAnyComponent(AnyOfIds))
+                && (NoneOfIds.Length == 0 || !entity.HasAnyComponent(NoneOfIds));
+        }
+        ulong[] filled = entity.Filled;
+        ulong any = AnyOfIds.Length == 0 ? 1UL : 0UL;
+        for (int word = 0; word < AllMask.Length; word++)
+        {
+            ulong bits = filled[word];
+            if ((bits & AllMask[word]) != AllMask[word] || (bits & NoneMask[word]) != 0)
+            {
+                return false;
+            }
+            any |= bits & AnyMask[word];
+        }
+        return any != 0;
+    }
+
+    /// <summary>Whether the entity carries every id of the all-of set; ids within the entity's slots only.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool CarriesAll(ulong[] filled)
+    {
+        ulong[] mask = AllMask;
+        for (int word = 0; word < mask.Length; word++)
+        {
+            if ((filled[word] & mask[word]) != mask[word])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     public bool Equals(Matcher? other) =>
         other != null && hash == other.hash
@@ -66,6 +113,20 @@ public sealed class Matcher : IEquatable<Matcher>
         "AllOf(" + string.Join(", ", AllOfIds) + ")"
         + (AnyOfIds.Length > 0 ? ".AnyOf(" + string.Join(", ", AnyOfIds) + ")" : string.Empty)
         + (NoneOfIds.Length > 0 ? ".NoneOf(" + string.Join(", ", NoneOfIds) + ")" : string.Empty);
+
+    private static ulong[] Mask(int[] ids, int words)
+    {
+        var mask = new ulong[words];
+        if (words == 0)
+        {
+            return mask;
+        }
+        foreach (int id in ids)
+        {
+            mask[id >> 6] |= 1UL << id;
+        }
+        return mask;
+    }
 
     // Sorted without repeats; every system's collection makes one matcher a match, so no query operators here.
     private static int[] Normalise(int[]? ids)
