@@ -10,6 +10,11 @@ public sealed class Matcher : IEquatable<Matcher>
 {
     private readonly int hash;
 
+    // The id sets as bits, one word per 64 slots up to the highest id, all-of words, then any-of, then none-of:
+    // tested against an entity's filled words. Empty when an id is negative.
+    private readonly ulong[] masks;
+    private readonly int words;
+
     public Matcher(int[]? allOf = null, int[]? anyOf = null, int[]? noneOf = null)
     {
         AllOfIds = Normalise(allOf);
@@ -19,21 +24,15 @@ public sealed class Matcher : IEquatable<Matcher>
         {
             throw new ArgumentException("A matcher needs at least one id that an entity must carry");
         }
-        Indices = Normalise([.. AllOfIds, .. AnyOfIds, .. NoneOfIds]);
+        // Most matchers have all-of ids only, and those are every id they look at.
+        Indices = AnyOfIds.Length == 0 && NoneOfIds.Length == 0 ? AllOfIds : Normalise([.. AllOfIds, .. AnyOfIds, .. NoneOfIds]);
         // A negative id gets no bits: such a matcher is tested one id at a time, and throws as a wrong slot does.
-        int words = Indices[0] < 0 ? 0 : (Indices[^1] >> 6) + 1;
-        AllMask = Mask(AllOfIds, words);
-        AnyMask = Mask(AnyOfIds, words);
-        NoneMask = Mask(NoneOfIds, words);
+        words = Indices[0] < 0 ? 0 : (Indices[^1] >> 6) + 1;
+        masks = new ulong[3 * words];
         var hashing = new HashCode();
-        foreach (int[] set in new[] { AllOfIds, AnyOfIds, NoneOfIds })
-        {
-            hashing.Add(set.Length);
-            foreach (int id in set)
-            {
-                hashing.Add(id);
-            }
-        }
+        AddSet(ref hashing, AllOfIds, 0);
+        AddSet(ref hashing, AnyOfIds, words);
+        AddSet(ref hashing, NoneOfIds, 2 * words);
         hash = hashing.ToHashCode();
     }
 
@@ -45,13 +44,6 @@ public sealed class Matcher : IEquatable<Matcher>
 
     /// <summary>Every id the matcher looks at.</summary>
     public int[] Indices { get; }
-
-    // The id sets as bits, one word per 64 slots up to the highest id: tested against an entity's filled words.
-    internal ulong[] AllMask { get; }
-
-    internal ulong[] AnyMask { get; }
-
-    internal ulong[] NoneMask { get; }
 
     public static Matcher AllOf(params int[] ids) => new(allOf: ids);
 
@@ -72,14 +64,15 @@ public sealed class Matcher : IEquatable<Matcher>
         }
         ulong[] filled = entity.Filled;
         ulong any = AnyOfIds.Length == 0 ? 1UL : 0UL;
-        for (int word = 0; word < AllMask.Length; word++)
+        for (int word = 0; word < words; word++)
         {
             ulong bits = filled[word];
-            if ((bits & AllMask[word]) != AllMask[word] || (bits & NoneMask[word]) != 0)
+            ulong all = masks[word];
+            if ((bits & all) != all || (bits & masks[2 * words + word]) != 0)
             {
                 return false;
             }
-            any |= bits & AnyMask[word];
+            any |= bits & masks[words + word];
         }
         return any != 0;
     }
@@ -88,8 +81,8 @@ public sealed class Matcher : IEquatable<Matcher>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool CarriesAll(ulong[] filled)
     {
-        ulong[] mask = AllMask;
-        for (int word = 0; word < mask.Length; word++)
+        ulong[] mask = masks;
+        for (int word = 0; word < words; word++)
         {
             if ((filled[word] & mask[word]) != mask[word])
             {
@@ -114,18 +107,18 @@ public sealed class Matcher : IEquatable<Matcher>
         + (AnyOfIds.Length > 0 ? ".AnyOf(" + string.Join(", ", AnyOfIds) + ")" : string.Empty)
         + (NoneOfIds.Length > 0 ? ".NoneOf(" + string.Join(", ", NoneOfIds) + ")" : string.Empty);
 
-    private static ulong[] Mask(int[] ids, int words)
+    // Hashes one id set and puts its bits at its place among the masks.
+    private void AddSet(ref HashCode hashing, int[] set, int at)
     {
-        var mask = new ulong[words];
-        if (words == 0)
+        hashing.Add(set.Length);
+        foreach (int id in set)
         {
-            return mask;
+            hashing.Add(id);
+            if (words > 0)
+            {
+                masks[at + (id >> 6)] |= 1UL << id;
+            }
         }
-        foreach (int id in ids)
-        {
-            mask[id >> 6] |= 1UL << id;
-        }
-        return mask;
     }
 
     // Sorted without repeats; every system's collection makes one matcher a match, so no query operators here.
