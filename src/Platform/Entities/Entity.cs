@@ -12,21 +12,26 @@ public sealed class Entity
     // Slots in a struct array: a store into an array of an interface type pays a type check on every write.
     private readonly ComponentSlot[] components;
 
-    // One bit a filled slot: emptying an entity visits its components, not all of its slots, and a matcher
-    // tests its ids a word at a time.
-    internal readonly ulong[] Filled;
+    // One bit a filled slot, then one bit a collection of the store the entity belongs to: a change tests both
+    // in one array. Emptying an entity visits its components, not all of its slots, and a matcher tests its ids a
+    // word at a time. Replaced when it grows, so read it through the field.
+    internal ulong[] Bits;
+
+    // Words of Bits that hold filled slots; the membership words follow.
+    private readonly int slotWords;
 
     private EntityStore store;
 
-    // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
-    internal int[] Memberships = [];
+    // Per collection of the store, the entity's place in its members; read only while its membership bit is set.
+    private int[] places = [];
 
     internal Entity(EntityStore store, int id, int slotCount)
     {
         this.store = store;
         Id = id;
         components = new ComponentSlot[slotCount];
-        Filled = new ulong[(slotCount + 63) >> 6];
+        slotWords = (slotCount + 63) >> 6;
+        Bits = new ulong[slotWords + 1];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -64,7 +69,7 @@ public sealed class Entity
             return null;
         }
         components[index].Value = null;
-        Filled[index >> 6] &= ~(1UL << index);
+        Bits[index >> 6] &= ~(1UL << index);
         ComponentCount--;
         store.OnRemoved(this, index, previous);
         return previous;
@@ -89,11 +94,11 @@ public sealed class Entity
     /// <summary>Removes every component in the order of their slots; one a removal's listener adds below the slot at hand stays.</summary>
     public void RemoveAllComponents()
     {
-        for (int word = 0; word < Filled.Length && ComponentCount > 0; word++)
+        for (int word = 0; word < slotWords && ComponentCount > 0; word++)
         {
             ulong above = ~0UL;
             ulong bits;
-            while (ComponentCount > 0 && (bits = Filled[word] & above) != 0)
+            while (ComponentCount > 0 && (bits = Bits[word] & above) != 0)
             {
                 int bit = BitOperations.TrailingZeroCount(bits);
                 RemoveComponent((word << 6) + bit);
@@ -138,16 +143,16 @@ public sealed class Entity
     internal void Retire()
     {
         // Most retire empty from the pool, the rest carry a few components: only filled slots are cleared.
-        for (int word = 0; word < Filled.Length && ComponentCount > 0; word++)
+        for (int word = 0; word < slotWords && ComponentCount > 0; word++)
         {
-            for (ulong bits = Filled[word]; bits != 0; bits &= bits - 1)
+            for (ulong bits = Bits[word]; bits != 0; bits &= bits - 1)
             {
                 components[(word << 6) + BitOperations.TrailingZeroCount(bits)].Value = null;
             }
-            Filled[word] = 0;
+            Bits[word] = 0;
         }
         ComponentCount = 0;
-        Array.Clear(Memberships);
+        Array.Clear(Bits, slotWords, Bits.Length - slotWords);
         IsLive = false;
     }
 
@@ -158,7 +163,34 @@ public sealed class Entity
         Id = id;
     }
 
-    internal bool IsMemberOf(int collection) => collection < Memberships.Length && Memberships[collection] != 0;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool IsMemberOf(int collection)
+    {
+        ulong[] bits = Bits;
+        int word = slotWords + (collection >> 6);
+        return word < bits.Length && (bits[word] & (1UL << collection)) != 0;
+    }
+
+    internal int PlaceIn(int collection) => places[collection];
+
+    internal void MoveWithin(int collection, int place) => places[collection] = place;
+
+    internal void Join(int collection, int place)
+    {
+        int word = slotWords + (collection >> 6);
+        if (word >= Bits.Length)
+        {
+            Array.Resize(ref Bits, Math.Max(word + 1, slotWords + 2 * (Bits.Length - slotWords)));
+        }
+        Bits[word] |= 1UL << collection;
+        if (places.Length <= collection)
+        {
+            Array.Resize(ref places, Math.Max(collection + 1, places.Length * 2));
+        }
+        places[collection] = place;
+    }
+
+    internal void Leave(int collection) => Bits[slotWords + (collection >> 6)] &= ~(1UL << collection);
 
     private void Set(int index, IComponent component)
     {
@@ -168,7 +200,7 @@ public sealed class Entity
         components[index].Value = component;
         if (previous == null)
         {
-            Filled[index >> 6] |= 1UL << index;
+            Bits[index >> 6] |= 1UL << index;
             ComponentCount++;
             store.OnAdded(this, index, component);
         }

@@ -119,7 +119,7 @@ public sealed class EntityCollection
         {
             if (allOfOnly)
             {
-                if (Matcher.CarriesAll(entity.Filled))
+                if (Matcher.CarriesAll(entity.Bits))
                 {
                     Join(entity, index, component);
                 }
@@ -189,28 +189,24 @@ public sealed class EntityCollection
             Array.Resize(ref members, Math.Max(16, members.Length * 2));
         }
         members[Count] = entity;
+        entity.Join(Number, Count);
         Count++;
-        if (entity.Memberships.Length <= Number)
-        {
-            Array.Resize(ref entity.Memberships, Math.Max(Number + 1, entity.Memberships.Length * 2));
-        }
-        entity.Memberships[Number] = Count;
         changed = true;
     }
 
     private void Remove(Entity entity)
     {
-        int place = entity.Memberships[Number] - 1;
+        int place = entity.PlaceIn(Number);
         int last = Count - 1;
         if (place != last)
         {
             Entity moved = members[last];
             members[place] = moved;
-            moved.Memberships[Number] = place + 1;
+            moved.MoveWithin(Number, place);
         }
         members[last] = null!;
         Count--;
-        entity.Memberships[Number] = 0;
+        entity.Leave(Number);
         changed = true;
     }
 }

@@ -62,7 +62,7 @@ public sealed class Matcher : IEquatable<Matcher>
                 && (AnyOfIds.Length == 0 || entity.HasAnyComponent(AnyOfIds))
                 && (NoneOfIds.Length == 0 || !entity.HasAnyComponent(NoneOfIds));
         }
-        ulong[] filled = entity.Filled;
+        ulong[] filled = entity.Bits;
         ulong any = AnyOfIds.Length == 0 ? 1UL : 0UL;
         for (int word = 0; word < words; word++)
         {
