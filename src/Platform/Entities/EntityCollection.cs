@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Gemhive.Platform.Entities;
 
 /// <summary>A member joined or left a collection; <paramref name="component"/> is the one whose change caused it.</summary>
@@ -24,7 +22,6 @@ public sealed class EntityCollection
         Matcher = matcher;
         Number = number;
         keepsOut = matcher.NoneOfIds.Length > 0;
-        allOfOnly = !keepsOut && matcher.AnyOfIds.Length == 0;
         if (members != null)
         {
             this.members = members;
@@ -36,9 +33,6 @@ public sealed class EntityCollection
     }
 
     private readonly bool keepsOut;
-
-    // Every id it looks at is one an entity must carry: emptying any of them puts a member out without a match.
-    private readonly bool allOfOnly;
 
     public event EntityCollectionChanged? EntityAdded;
 
@@ -110,57 +104,37 @@ public sealed class EntityCollection
     }
 
     // Membership follows the matcher after one slot changed. Without ids that keep an entity out, an addition
-    // cannot put a member out nor a removal let one in: the commonest changes are answered inline in the store's loop.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    // cannot put a member out nor a removal let one in. A collection of all-of ids only is answered in the store's
+    // loop, from its membership bit and the store's copy of its ids.
     internal void OnAdded(Entity entity, int index, IComponent component)
     {
         bool member = entity.IsMemberOf(Number);
         if (keepsOut || !member)
         {
-            if (allOfOnly)
-            {
-                if (Matcher.CarriesAll(entity.Bits))
-                {
-                    Join(entity, index, component);
-                }
-                return;
-            }
             Match(entity, index, null, component, member);
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void OnRemoved(Entity entity, int index, IComponent previous)
     {
         bool member = entity.IsMemberOf(Number);
         if (keepsOut || member)
         {
-            if (allOfOnly)
-            {
-                Leave(entity, index, previous);
-                return;
-            }
             Match(entity, index, previous, null, member);
         }
     }
 
-    /// <summary>A replaced component leaves every slot filled as it was, so the answer of the matcher stands.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void OnReplaced(Entity entity, int index, IComponent previous, IComponent component)
-    {
-        if (entity.IsMemberOf(Number))
-        {
-            EntityUpdated?.Invoke(this, entity, index, previous, component);
-        }
-    }
+    /// <summary>A member's component was replaced: every slot is filled as it was, so the answer of the matcher stands.</summary>
+    internal void Updated(Entity entity, int index, IComponent previous, IComponent component) =>
+        EntityUpdated?.Invoke(this, entity, index, previous, component);
 
-    private void Join(Entity entity, int index, IComponent component)
+    internal void Join(Entity entity, int index, IComponent component)
     {
         Add(entity);
         EntityAdded?.Invoke(this, entity, index, component);
     }
 
-    private void Leave(Entity entity, int index, IComponent previous)
+    internal void Leave(Entity entity, int index, IComponent previous)
     {
         Remove(entity);
         EntityRemoved?.Invoke(this, entity, index, previous);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -77,20 +75,8 @@ public sealed class Matcher : IEquatable<Matcher>
         return any != 0;
     }
 
-    /// <summary>Whether the entity carries every id of the all-of set; ids within the entity's slots only.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal bool CarriesAll(ulong[] filled)
-    {
-        ulong[] mask = masks;
-        for (int word = 0; word < words; word++)
-        {
-            if ((filled[word] & mask[word]) != mask[word])
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    /// <summary>The all-of ids as bit words, one per 64 slots from the first; the words beyond stay as they are.</summary>
+    internal void CopyAllOf(Span<ulong> into) => masks.AsSpan(0, words).CopyTo(into);
 
     public bool Equals(Matcher? other) =>
         other != null && hash == other.hash
