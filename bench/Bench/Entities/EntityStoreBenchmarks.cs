@@ -21,11 +21,15 @@ public class EntityStoreBenchmarks
         public int Value;
     }
 
+    // The board's busiest slot is looked at by about ten collections of one to three ids.
+    private const int Watchers = 10;
+
     private readonly Entity[] batch = new Entity[Batch];
     private readonly Amount shared = new() { Value = 1 };
     private EntityStore churnStore = null!;
     private EntityStore walkStore = null!;
     private EntityCollection walked = null!;
+    private Entity[] watchedEntities = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -43,6 +47,41 @@ public class EntityStoreBenchmarks
             entity.AddComponent(Position, new Amount { Value = i });
             entity.AddComponent(Colour, FlagComponent.Instance);
         }
+
+        // Entities that carry some of the ids the watchers of Position want, so a change meets members and others.
+        var watchedStore = new EntityStore(Slots);
+        for (int i = 0; i < Watchers; i++)
+        {
+            watchedStore.GetCollection(i % 3 == 0 ? [Position] : i % 3 == 1 ? [Position, Colour + i] : [Position, 70 + i, 140 + i]);
+        }
+        watchedEntities = new Entity[Batch];
+        for (int i = 0; i < Batch; i++)
+        {
+            Entity entity = watchedStore.CreateEntity();
+            for (int w = 0; w < Watchers; w++)
+            {
+                if ((i + w) % 2 == 0)
+                {
+                    entity.AddComponent(Colour + w, FlagComponent.Instance);
+                    entity.AddComponent(70 + w, FlagComponent.Instance);
+                    entity.AddComponent(140 + w, FlagComponent.Instance);
+                }
+            }
+            watchedEntities[i] = entity;
+        }
+    }
+
+    /// <summary>A slot many collections look at is filled, replaced and emptied; each time some let the entity in or out.</summary>
+    [Benchmark(OperationsPerInvoke = 3 * Batch)]
+    public int ChangeWatchedSlot()
+    {
+        foreach (Entity entity in watchedEntities)
+        {
+            entity.AddComponent(Position, shared);
+            entity.ReplaceComponent(Position, shared);
+            entity.RemoveComponent(Position);
+        }
+        return watchedEntities[0].ComponentCount;
     }
 
     [Benchmark(OperationsPerInvoke = Batch)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gemhive.Platform.Entities;
 
@@ -9,22 +10,28 @@ namespace Gemhive.Platform.Entities;
 public sealed class Entity
 {
     // Slots in a struct array: a store into an array of an interface type pays a type check on every write.
-    private readonly Slot[] components;
+    private readonly ComponentSlot[] components;
 
-    // One bit a filled slot: emptying an entity visits its components, not all of its slots.
-    private readonly ulong[] filled;
+    // One bit a filled slot, then one bit a collection of the store the entity belongs to: a change tests both
+    // in one array. Emptying an entity visits its components, not all of its slots, and a matcher tests its ids a
+    // word at a time. Replaced when it grows, so read it through the field.
+    internal ulong[] Bits;
+
+    // Words of Bits that hold filled slots; the membership words follow.
+    private readonly int slotWords;
 
     private EntityStore store;
 
-    // Per collection of the store, the entity's place in it plus one; 0 when it is not a member.
-    internal int[] Memberships = [];
+    // Per collection of the store, the entity's place in its members; read only while its membership bit is set.
+    private int[] places = [];
 
     internal Entity(EntityStore store, int id, int slotCount)
     {
         this.store = store;
         Id = id;
-        components = new Slot[slotCount];
-        filled = new ulong[(slotCount + 63) >> 6];
+        components = new ComponentSlot[slotCount];
+        slotWords = (slotCount + 63) >> 6;
+        Bits = new ulong[slotWords + 1];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -62,9 +69,9 @@ public sealed class Entity
             return null;
         }
         components[index].Value = null;
-        filled[index >> 6] &= ~(1UL << index);
+        Bits[index >> 6] &= ~(1UL << index);
         ComponentCount--;
-        store.OnComponentChanged(this, index, previous, null);
+        store.OnRemoved(this, index, previous);
         return previous;
     }
 
@@ -87,11 +94,11 @@ public sealed class Entity
     /// <summary>Removes every component in the order of their slots; one a removal's listener adds below the slot at hand stays.</summary>
     public void RemoveAllComponents()
     {
-        for (int word = 0; word < filled.Length && ComponentCount > 0; word++)
+        for (int word = 0; word < slotWords && ComponentCount > 0; word++)
         {
             ulong above = ~0UL;
             ulong bits;
-            while (ComponentCount > 0 && (bits = filled[word] & above) != 0)
+            while (ComponentCount > 0 && (bits = Bits[word] & above) != 0)
             {
                 int bit = BitOperations.TrailingZeroCount(bits);
                 RemoveComponent((word << 6) + bit);
@@ -135,10 +142,17 @@ public sealed class Entity
     /// <summary>Empties the entity without telling its store: the store is done and nobody reads its collections again.</summary>
     internal void Retire()
     {
-        Array.Clear(components);
-        Array.Clear(filled);
+        // Most retire empty from the pool, the rest carry a few components: only filled slots are cleared.
+        for (int word = 0; word < slotWords && ComponentCount > 0; word++)
+        {
+            for (ulong bits = Bits[word]; bits != 0; bits &= bits - 1)
+            {
+                components[(word << 6) + BitOperations.TrailingZeroCount(bits)].Value = null;
+            }
+            Bits[word] = 0;
+        }
         ComponentCount = 0;
-        Array.Clear(Memberships);
+        Array.Clear(Bits, slotWords, Bits.Length - slotWords);
         IsLive = false;
     }
 
@@ -149,7 +163,34 @@ public sealed class Entity
         Id = id;
     }
 
-    internal bool IsMemberOf(int collection) => collection < Memberships.Length && Memberships[collection] != 0;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool IsMemberOf(int collection)
+    {
+        ulong[] bits = Bits;
+        int word = slotWords + (collection >> 6);
+        return word < bits.Length && (bits[word] & (1UL << collection)) != 0;
+    }
+
+    internal int PlaceIn(int collection) => places[collection];
+
+    internal void MoveWithin(int collection, int place) => places[collection] = place;
+
+    internal void Join(int collection, int place)
+    {
+        int word = slotWords + (collection >> 6);
+        if (word >= Bits.Length)
+        {
+            Array.Resize(ref Bits, Math.Max(word + 1, slotWords + 2 * (Bits.Length - slotWords)));
+        }
+        Bits[word] |= 1UL << collection;
+        if (places.Length <= collection)
+        {
+            Array.Resize(ref places, Math.Max(collection + 1, places.Length * 2));
+        }
+        places[collection] = place;
+    }
+
+    internal void Leave(int collection) => Bits[slotWords + (collection >> 6)] &= ~(1UL << collection);
 
     private void Set(int index, IComponent component)
     {
@@ -159,26 +200,33 @@ public sealed class Entity
         components[index].Value = component;
         if (previous == null)
         {
-            filled[index >> 6] |= 1UL << index;
+            Bits[index >> 6] |= 1UL << index;
             ComponentCount++;
+            store.OnAdded(this, index, component);
         }
-        store.OnComponentChanged(this, index, previous, component);
+        else
+        {
+            store.OnReplaced(this, index, previous, component);
+        }
     }
 
+    // The test inline, the throwing apart: every write passes here.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void CheckWritable(int index)
+    {
+        if ((uint)index >= (uint)components.Length || !IsLive)
+        {
+            RefuseWrite(index);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RefuseWrite(int index)
     {
         if ((uint)index >= (uint)components.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(index), index, "Component id outside the entity's " + components.Length + " slots");
         }
-        if (!IsLive)
-        {
-            throw new InvalidOperationException(this + " has been destroyed; its components cannot change");
-        }
-    }
-
-    private struct Slot
-    {
-        public IComponent? Value;
+        throw new InvalidOperationException(this + " has been destroyed; its components cannot change");
     }
 }

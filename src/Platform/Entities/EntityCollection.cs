@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Gemhive.Platform.Entities;
 
 /// <summary>A member joined or left a collection; <paramref name="component"/> is the one whose change caused it.</summary>
@@ -24,7 +22,6 @@ public sealed class EntityCollection
         Matcher = matcher;
         Number = number;
         keepsOut = matcher.NoneOfIds.Length > 0;
-        allOfOnly = !keepsOut && matcher.AnyOfIds.Length == 0;
         if (members != null)
         {
             this.members = members;
@@ -36,9 +33,6 @@ public sealed class EntityCollection
     }
 
     private readonly bool keepsOut;
-
-    // Every id it looks at is one an entity must carry: emptying any of them puts a member out without a match.
-    private readonly bool allOfOnly;
 
     public event EntityCollectionChanged? EntityAdded;
 
@@ -109,35 +103,38 @@ public sealed class EntityCollection
         spare.Push(buffer);
     }
 
-    /// <summary>Brings membership of <paramref name="entity"/> in line with the matcher after one slot changed.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void Handle(Entity entity, int index, IComponent? previous, IComponent? component)
+    // Membership follows the matcher after one slot changed. Without ids that keep an entity out, an addition
+    // cannot put a member out nor a removal let one in. A collection of all-of ids only is answered in the store's
+    // loop, from its membership bit and the store's copy of its ids.
+    internal void OnAdded(Entity entity, int index, IComponent component)
     {
         bool member = entity.IsMemberOf(Number);
-        // Without ids that keep an entity out, a removal cannot let one in nor an addition put one out: the
-        // commonest changes need no matching, and are answered in the store's loop without a call.
-        if (!keepsOut && (component == null ? !member : previous == null && member))
+        if (keepsOut || !member)
         {
-            return;
+            Match(entity, index, null, component, member);
         }
-        if (previous != null && component != null)
-        {
-            // A replaced component leaves every slot filled as it was, so the answer of the matcher stands.
-            if (member)
-            {
-                EntityUpdated?.Invoke(this, entity, index, previous, component);
-            }
-            return;
-        }
-        if (component == null && allOfOnly)
-        {
-            Leave(entity, index, previous!);
-            return;
-        }
-        Match(entity, index, previous, component, member);
     }
 
-    private void Leave(Entity entity, int index, IComponent previous)
+    internal void OnRemoved(Entity entity, int index, IComponent previous)
+    {
+        bool member = entity.IsMemberOf(Number);
+        if (keepsOut || member)
+        {
+            Match(entity, index, previous, null, member);
+        }
+    }
+
+    /// <summary>A member's component was replaced: every slot is filled as it was, so the answer of the matcher stands.</summary>
+    internal void Updated(Entity entity, int index, IComponent previous, IComponent component) =>
+        EntityUpdated?.Invoke(this, entity, index, previous, component);
+
+    internal void Join(Entity entity, int index, IComponent component)
+    {
+        Add(entity);
+        EntityAdded?.Invoke(this, entity, index, component);
+    }
+
+    internal void Leave(Entity entity, int index, IComponent previous)
     {
         Remove(entity);
         EntityRemoved?.Invoke(this, entity, index, previous);
@@ -148,8 +145,7 @@ public sealed class EntityCollection
         bool matches = Matcher.Matches(entity);
         if (matches && !member)
         {
-            Add(entity);
-            EntityAdded?.Invoke(this, entity, index, component ?? previous!);
+            Join(entity, index, component ?? previous!);
         }
         else if (!matches && member)
         {
@@ -167,28 +163,24 @@ public sealed class EntityCollection
             Array.Resize(ref members, Math.Max(16, members.Length * 2));
         }
         members[Count] = entity;
+        entity.Join(Number, Count);
         Count++;
-        if (entity.Memberships.Length <= Number)
-        {
-            Array.Resize(ref entity.Memberships, Math.Max(Number + 1, entity.Memberships.Length * 2));
-        }
-        entity.Memberships[Number] = Count;
         changed = true;
     }
 
     private void Remove(Entity entity)
     {
-        int place = entity.Memberships[Number] - 1;
+        int place = entity.PlaceIn(Number);
         int last = Count - 1;
         if (place != last)
         {
             Entity moved = members[last];
             members[place] = moved;
-            moved.Memberships[Number] = place + 1;
+            moved.MoveWithin(Number, place);
         }
         members[last] = null!;
         Count--;
-        entity.Memberships[Number] = 0;
+        entity.Leave(Number);
         changed = true;
     }
 }

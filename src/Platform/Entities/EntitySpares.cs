@@ -28,17 +28,16 @@ public sealed class EntitySpares
 
     // Per component id, components a retired store had been given back for reuse (emptied by whoever gave them
     // back, held by nobody), for the next store's entities: a match's paths and event lists are then made once.
-    private Stack<IComponent>?[]? components;
+    private ComponentStack?[]? components;
 
     /// <summary>Components of slot <paramref name="index"/> kept for the next store.</summary>
     public int ComponentCount(int index) => components?[index]?.Count ?? 0;
 
-    internal IComponent? TakeComponent(int index) =>
-        components?[index] is { Count: > 0 } kept ? kept.Pop() : null;
+    internal IComponent? TakeComponent(int index) => components?[index]?.Pop();
 
     internal void AddComponent(int index, IComponent component)
     {
-        Stack<IComponent> kept = (components ??= new Stack<IComponent>?[SlotCount])[index] ??= new Stack<IComponent>();
+        ComponentStack kept = (components ??= new ComponentStack?[SlotCount])[index] ??= new ComponentStack();
         if (kept.Count < Capacity)
         {
             kept.Push(component);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Diagnostics;
 
 namespace Gemhive.Platform.Entities;
@@ -12,8 +13,13 @@ public sealed class EntityStore
     private readonly Dictionary<Matcher, EntityCollection> collections = new();
     private readonly List<EntityCollection> collectionList = new();
 
-    // Per component id, the collections whose matcher looks at it.
-    private readonly EntityCollection[][] watchers;
+    // Per component id, the collections whose matcher looks at it, in the order they were made.
+    private readonly Watch[][] watchers;
+
+    // The all-of ids of every collection as bit words, slot words apiece at its number times that: a change
+    // tests them here, packed, without touching collections it does not move.
+    private ulong[] carried = [];
+    private readonly int slotWords;
     private Entity[] live = new Entity[64];
     private int nextId;
 
@@ -21,7 +27,7 @@ public sealed class EntityStore
     private readonly int[] slotChanges;
 
     // Per component id, removed components handed back for reuse by the next entity that needs one there.
-    private Stack<IComponent>?[]? spareComponents;
+    private ComponentStack?[]? spareComponents;
 
     public EntityStore(int slotCount, int startCreationIndex = 0)
     {
@@ -31,8 +37,9 @@ public sealed class EntityStore
         }
         SlotCount = slotCount;
         NextCreationIndex = startCreationIndex;
-        watchers = new EntityCollection[slotCount][];
+        watchers = new Watch[slotCount][];
         slotChanges = new int[slotCount];
+        slotWords = (slotCount + 63) >> 6;
         Array.Fill(watchers, []);
     }
 
@@ -172,9 +179,15 @@ public sealed class EntityStore
         var collection = new EntityCollection(matcher, collectionList.Count, kept?.members, kept?.snapshot);
         collections[matcher] = collection;
         collectionList.Add(collection);
+        if (carried.Length < collectionList.Count * slotWords)
+        {
+            Array.Resize(ref carried, Math.Max(collectionList.Count, 2 * carried.Length / slotWords) * slotWords);
+        }
+        matcher.CopyAllOf(carried.AsSpan(collection.Number * slotWords, slotWords));
+        bool allOfOnly = matcher.AnyOfIds.Length == 0 && matcher.NoneOfIds.Length == 0;
         foreach (int index in matcher.Indices)
         {
-            watchers[index] = [.. watchers[index], collection];
+            watchers[index] = [.. watchers[index], new Watch(collection, allOfOnly)];
         }
         for (int i = 0; i < Count; i++)
         {
@@ -196,23 +209,86 @@ public sealed class EntityStore
             Spares!.AddComponent(index, component);
             return;
         }
-        ((spareComponents ??= new Stack<IComponent>?[SlotCount])[index] ??= new Stack<IComponent>()).Push(component);
+        ((spareComponents ??= new ComponentStack?[SlotCount])[index] ??= new ComponentStack()).Push(component);
     }
 
     internal IComponent? TakeSpare(int index) =>
-        SharesSpares ? Spares!.TakeComponent(index)
-        : spareComponents?[index] is { Count: > 0 } spares ? spares.Pop() : null;
+        SharesSpares ? Spares!.TakeComponent(index) : spareComponents?[index]?.Pop();
 
     internal void CountChange(int index) => slotChanges[index]++;
 
-    internal void OnComponentChanged(Entity entity, int index, IComponent? previous, IComponent? component)
+    // Each change goes to the collections that look at its slot, in the order they were made. Their arrays are
+    // replaced, never changed, when a collection is added, so a listener may add one; the entity's bits may grow
+    // under a listener, so they are read afresh for each collection.
+    internal void OnAdded(Entity entity, int index, IComponent component)
     {
         slotChanges[index]++;
-        // The array is replaced, never changed, when a collection is added, so a listener may add one.
-        EntityCollection[] watching = watchers[index];
+        Watch[] watching = watchers[index];
         for (int i = 0; i < watching.Length; i++)
         {
-            watching[i].Handle(entity, index, previous, component);
+            ref readonly Watch watch = ref watching[i];
+            if (!watch.AllOfOnly)
+            {
+                watch.Collection.OnAdded(entity, index, component);
+            }
+            else if (!entity.IsMemberOf(watch.Number) && Carries(entity.Bits, watch.Number))
+            {
+                watch.Collection.Join(entity, index, component);
+            }
         }
+    }
+
+    internal void OnReplaced(Entity entity, int index, IComponent previous, IComponent component)
+    {
+        slotChanges[index]++;
+        Watch[] watching = watchers[index];
+        for (int i = 0; i < watching.Length; i++)
+        {
+            ref readonly Watch watch = ref watching[i];
+            if (entity.IsMemberOf(watch.Number))
+            {
+                watch.Collection.Updated(entity, index, previous, component);
+            }
+        }
+    }
+
+    internal void OnRemoved(Entity entity, int index, IComponent previous)
+    {
+        slotChanges[index]++;
+        Watch[] watching = watchers[index];
+        for (int i = 0; i < watching.Length; i++)
+        {
+            ref readonly Watch watch = ref watching[i];
+            if (!watch.AllOfOnly)
+            {
+                watch.Collection.OnRemoved(entity, index, previous);
+            }
+            else if (entity.IsMemberOf(watch.Number))
+            {
+                // Every id it looks at is one an entity must carry: emptying one puts a member out.
+                watch.Collection.Leave(entity, index, previous);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Carries(ulong[] bits, int collection)
+    {
+        ReadOnlySpan<ulong> ids = carried.AsSpan(collection * slotWords, slotWords);
+        for (int word = 0; word < ids.Length; word++)
+        {
+            if ((bits[word] & ids[word]) != ids[word])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private readonly struct Watch(EntityCollection collection, bool allOfOnly)
+    {
+        public readonly EntityCollection Collection = collection;
+        public readonly int Number = collection.Number;
+        public readonly bool AllOfOnly = allOfOnly;
     }
 }

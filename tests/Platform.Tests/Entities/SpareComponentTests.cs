@@ -24,6 +24,31 @@ public class SpareComponentTests
         Assert.Null(second.TakeSpareComponent(Colour));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Kept_components_come_back_last_first_and_spares_keep_no_more_than_their_capacity(bool shared)
+    {
+        var store = new EntityStore(Slots) { Spares = shared ? new EntitySpares(Slots, capacity: 5) : null };
+        Entity item = store.CreateEntity();
+        var given = new List<IComponent>();
+        for (int i = 0; i < 9; i++)
+        {
+            item.With(Colour);
+            given.Add(item.GetComponent(Colour)!);
+            item.RemoveComponentForReuse(Colour);
+        }
+
+        var taken = new List<IComponent>();
+        while (item.TakeSpareComponent(Colour) is { } spare)
+        {
+            taken.Add(spare);
+        }
+
+        // The store keeps every one; the spares the first five.
+        Assert.Equal(given.Take(shared ? 5 : 9).Reverse(), taken);
+    }
+
     [Fact]
     public void Spares_stay_with_their_store_and_an_empty_slot_keeps_nothing()
     {

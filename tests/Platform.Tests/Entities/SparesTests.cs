@@ -39,6 +39,36 @@ public class SparesTests
         Assert.Equal(3, taken.Distinct().Count());
     }
 
+    // Components in every 64-slot word and a member of collections past the first word of membership bits: a
+    // filled bit or a membership left behind would let the entity into, or keep it out of, the next store's collections.
+    [Fact]
+    public void A_retired_entity_comes_to_the_next_store_blank_in_every_slot_and_every_collection()
+    {
+        const int wide = 192;
+        int[] ids = [3, 64, 130, 191];
+        var spares = new EntitySpares(wide);
+        var old = new EntityStore(wide) { Spares = spares };
+        for (int id = 0; id < 70; id++)
+        {
+            old.GetCollection(id == 0 ? 191 : id);
+        }
+        old.CreateEntity().With(ids);
+        old.Retire();
+
+        var next = new EntityStore(wide) { Spares = spares };
+        EntityCollection pair = next.GetCollection(3, 130);
+        EntityCollection last = next.GetCollection(191);
+        Entity taken = next.CreateEntity();
+
+        Assert.All(Enumerable.Range(0, wide), id => Assert.Null(taken.GetComponent(id)));
+        taken.With(130);
+        Assert.False(pair.Contains(taken));
+        taken.With(191);
+        Assert.Equal([taken], Members(last));
+        taken.RemoveAllComponents();
+        Assert.True(last.IsEmpty && pair.IsEmpty);
+    }
+
     [Fact]
     public void A_collection_of_the_next_store_takes_the_arrays_of_the_same_matcher_and_none_of_its_members()
     {
