@@ -131,6 +131,23 @@ public class BoardBuildTests
     }
 
     [Fact]
+    public void The_removal_step_resets_a_removed_item_as_the_reset_command_does()
+    {
+        (BoardFixture f, _, Entity gem, _) = RemovedGem();
+        var view = new RecordingView();
+        gem.EnsureComponent<ViewComponent>(CId.ViewComponent).view = view;
+        gem.EnsureComponent<Delay>(CId.DelayDestroy).delay = 0.25f;
+        f.Hint.hintedItems.Add(gem);
+
+        f.Binder.Inject(new RemoveItemSystem()).Execute();
+
+        Assert.Empty(f.Hint.hintedItems);
+        Assert.Equal(new[] { 0.25f }, view.Removed);
+        Assert.Equal(0, gem.ComponentCount);
+        Assert.False(f.Cache.repo.HasEntity(gem));
+    }
+
+    [Fact]
     public void Set_to_normal_field_empties_the_cell_item()
     {
         BoardFixture f = BoardFixture.Of("{}");

@@ -121,7 +121,7 @@ public class ItemFactoryTests
     }
 
     [Fact]
-    public void A_deleted_items_records_come_back_as_new_ones_to_the_next_item_but_its_kind()
+    public void A_deleted_items_records_come_back_as_new_ones_to_the_next_item()
     {
         BoardFixture f = BoardFixture.Empty();
         Entity coin = f.MakeItem("$", Cell, fromLevel: false);
@@ -136,7 +136,7 @@ public class ItemFactoryTests
         Assert.Equal(50, score.amount);
         Assert.False(score.needResetAmount);
         Assert.Equal(0, score.resetAmount);
-        Assert.NotSame(kind, gem.GetComponent<ItemType>(CId.ItemType));
+        Assert.Same(kind, gem.GetComponent<ItemType>(CId.ItemType));
         Assert.Equal(Cell + 1, gem.GetComponent<BoardPosition>(CId.BoardPosition)!.index);
     }
 

@@ -136,7 +136,14 @@ public class HitsTests
         f.Board.Factory.InitColorBomb(bomb, f.At(1, 0), ColorId.Color3);
         f.Get<DissolveItemHelper>().Execute(bomb);
         Assert.Equal(ItemTypeId.Gem_Color3, bomb.GetComponent<ItemType>(CId.ItemType)!.id);
-        Assert.Same(bomb.GetComponent<ItemType>(CId.ItemType), Assert.Single(Events(bomb, ItemEventId.Dissolve)).options["item_type"]);
+        var kind = (ItemType)Assert.Single(Events(bomb, ItemEventId.Dissolve)).options["item_type"];
+        Assert.Equal(ItemTypeId.Gem_Color3, kind.id);
+
+        // The view reads the kind after the item is deleted and its records are given back for reuse.
+        bomb.AddComponent(CId.ToBeRemoved);
+        f.Run<RemoveItemSystem>();
+        Assert.Equal(0, bomb.ComponentCount);
+        Assert.Equal(ItemTypeId.Gem_Color3, kind.id);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public class ResolveDamageSystem : KeltoSystem
             {
                 continue;
             }
-            cover.EnsureComponent<Damage>(CId.Damage);
+            cover.EnsureReusedComponent<Damage>(CId.Damage);
             Hitpoints? lockHitpoints = cover.GetComponent<Hitpoints>(CId.Lock_Hitpoints);
             if (lockHitpoints != null)
             {

@@ -36,6 +36,7 @@ public class ResolveLockDamageSystem : KeltoSystem
             }
         }
         ResolveDamageSystem.AddHitpointsChanged(item, amount + 1, hitpoints.amount);
+        item.GiveBackUnshared(CId.Damage);
         item.PreventComponent(CId.Damage);
         item.PreventComponent(CId.Bullet_Hit);
     }

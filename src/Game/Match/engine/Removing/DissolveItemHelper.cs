@@ -5,6 +5,10 @@ namespace Vaspo.Kelto;
 /// <summary>Queues the dissolve of an item's view; a coloured item dissolves, and counts, as the gem of its colour.</summary>
 public class DissolveItemHelper
 {
+    // One kind record per kind for the dissolve's view to read: the item's own goes back for reuse when the item is
+    // deleted, long before its view is done with the event.
+    private readonly Dictionary<ItemTypeId, ItemType> kinds = new();
+
     public void Execute(Entity item)
     {
         ItemEvents.Of(item);
@@ -13,7 +17,7 @@ public class DissolveItemHelper
         ItemType? type = item.GetComponent<ItemType>(CId.ItemType);
         if (type != null)
         {
-            dissolve.options["item_type"] = type;
+            dissolve.options["item_type"] = KindOf(type.id);
         }
         dissolve.AddBaseDelay(item);
     }
@@ -26,5 +30,15 @@ public class DissolveItemHelper
             return;
         }
         item.EnsureComponent<ItemType>(CId.ItemType).id = ItemTypeId.Gem_Color0 + (int)color.id;
+    }
+
+    private ItemType KindOf(ItemTypeId id)
+    {
+        if (!kinds.TryGetValue(id, out ItemType? kind))
+        {
+            kind = new ItemType { id = id, shared = true };
+            kinds[id] = kind;
+        }
+        return kind;
     }
 }

@@ -8,14 +8,16 @@ public class RemoveItemSystem : KeltoSystem
 {
     private static readonly int[] typeIds = [CId.ToBeRemoved];
 
-    [Inject] public ResetItemSignal resetItem = null!;
+    [Inject] public IHint hint = null!;
+    [Inject] public ILevelList levelList = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
     /// <summary>The item left the board when it was marked; once bare it goes back to the store's pool.</summary>
     public override void Process(Entity item)
     {
-        resetItem.Dispatch(item);
+        // Every removed item of the move passes here: reset in place, not by a signal's round trip each.
+        ResetItem.Strip(item, hint, levelList);
         if (repo.repo.HasEntity(item))
         {
             repo.DestroyEntity(item);

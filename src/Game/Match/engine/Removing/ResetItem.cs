@@ -13,7 +13,10 @@ public class ResetItem : Command
     [Inject] public IHint hint = null!;
     [Inject] public ILevelList levelList = null!;
 
-    public override void Execute()
+    public override void Execute() => Strip(item, hint, levelList);
+
+    /// <summary>The reset itself, for a caller that resets many items and would pay the signal's round trip for each.</summary>
+    public static void Strip(Entity item, IHint hint, ILevelList levelList)
     {
         hint.hintedItems.Remove(item);
         ViewComponent? viewComponent = item.GetComponent<ViewComponent>(CId.ViewComponent);
@@ -35,19 +38,15 @@ public class ResetItem : Command
         item.RemoveAllComponents();
     }
 
-    // Plain records nobody reads once their item is dressed again or deleted: an empty cell's, and a deleted
-    // item's but for its kind, which its dissolve's view reads after it.
+    // Plain records nobody reads once their item is dressed again or deleted: an empty cell's and a deleted item's
+    // (its dissolve's view reads a kind of its own).
     private static void GiveBack(Entity item)
     {
-        bool empty = item.HasComponent(CId.Empty);
-        if (!empty && !item.HasComponent(CId.ToBeRemoved))
+        if (!item.HasComponent(CId.Empty) && !item.HasComponent(CId.ToBeRemoved))
         {
             return;
         }
-        if (empty)
-        {
-            item.GiveBackUnshared(CId.ItemType);
-        }
+        item.GiveBackUnshared(CId.ItemType);
         item.GiveBackUnshared(CId.DelayDestroy);
         item.GiveBackUnshared(CId.BoardPosition);
         item.GiveBackUnshared(CId.ScreenPosition);
