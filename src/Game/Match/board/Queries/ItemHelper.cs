@@ -8,7 +8,9 @@ public class ItemHelper : IItemHelper
 {
 
     private readonly List<Entity> _stack = new(6);
-    private readonly HashSet<int> _visited = new();
+    // The cells a hit of neighbours has seen, by the stamp of its call.
+    private int[] _seen = [];
+    private int _call;
 
     public static readonly ItemTypeId[] dropItemTypes = [ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3];
 
@@ -218,29 +220,64 @@ public class ItemHelper : IItemHelper
 
     public List<int> FindHittableNeighbors(List<int> effectedItems)
     {
-        HashSet<int> visited = _visited;
-        visited.Clear();
-        visited.UnionWith(effectedItems);
         var result = new List<int>();
+        FindHittableNeighbors(effectedItems, result);
+        return result;
+    }
+
+    public void FindHittableNeighbors(List<int> effectedItems, List<int> result)
+    {
+        result.Clear();
+        Board cells = Cells;
+        // Run on every combo: a cell is seen in this call when its stamp is the call's, so nothing is cleared.
+        if (_seen.Length != cells.count)
+        {
+            _seen = new int[cells.count];
+            _call = 0;
+        }
+        if (++_call == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            _call = 1;
+        }
+        int call = _call;
+        foreach (int cell in effectedItems)
+        {
+            Seen(cell, call);
+        }
         foreach (int cell in effectedItems)
         {
             if (!IsHittingNeighbors(cell))
             {
                 continue;
             }
-            foreach (int neighbor in board.GetNeighborIndices(cell))
+            foreach (int neighbor in cells.GetNeighborIndices(cell))
             {
-                if (IsStopDestroying(neighbor))
+                if (Seen(neighbor, call))
                 {
-                    visited.Add(neighbor);
+                    continue;
                 }
-                else if (visited.Add(neighbor) && AnyHas(neighbor, CId.HittableByNeighbor))
+                if (!IsStopDestroying(neighbor) && AnyHas(neighbor, CId.HittableByNeighbor))
                 {
                     result.Add(neighbor);
                 }
             }
         }
-        return result;
+    }
+
+    // Marks the cell seen in this call; true when it already was. A cell off the board has no neighbours to hit.
+    private bool Seen(int cell, int call)
+    {
+        if ((uint)cell >= (uint)_seen.Length)
+        {
+            return false;
+        }
+        if (_seen[cell] == call)
+        {
+            return true;
+        }
+        _seen[cell] = call;
+        return false;
     }
 
     public void RemoveHitpointsOverHitpoints(List<int> untouchableIndicies)
