@@ -209,14 +209,18 @@ public class ItemHelper : IItemHelper
 
     public bool IsHittingNeighbors(int index)
     {
-        List<Entity> stack = Stack(index);
+        // Top layer first, from the board's slots: an empty slot reads as the sentinel, which changes nothing.
+        Board cells = Cells;
         bool hitting = true;
-        for (int i = stack.Count - 1; i >= 0; i--)
+        for (int i = AllLayers.Length - 1; i >= 0; i--)
         {
-            hitting = (hitting && !stack[i].HasComponent(CId.SwapBlocking)) || stack[i].HasComponent(CId.NeighborHitting);
+            Entity item = cells.GetItemAt(AllLayers[i], index);
+            hitting = (hitting && !item.HasComponent(CId.SwapBlocking)) || item.HasComponent(CId.NeighborHitting);
         }
         return hitting;
     }
+
+    private static readonly LayerId[] AllLayers = Enum.GetValues<LayerId>();
 
     public List<int> FindHittableNeighbors(List<int> effectedItems)
     {
@@ -257,7 +261,7 @@ public class ItemHelper : IItemHelper
                 {
                     continue;
                 }
-                if (!IsStopDestroying(neighbor) && AnyHas(neighbor, CId.HittableByNeighbor))
+                if (cells.StackHasUnvetoed(neighbor, CId.HittableByNeighbor, CId.DestroyStopping))
                 {
                     result.Add(neighbor);
                 }
