@@ -8,7 +8,7 @@ public class ItemHelper : IItemHelper
 {
 
     private readonly List<Entity> _stack = new(6);
-    // The cells a hit of neighbours has seen, by the stamp of its call.
+    // The cells a walk has seen, by the stamp of the walk.
     private int[] _seen = [];
     private int _call;
 
@@ -56,9 +56,14 @@ public class ItemHelper : IItemHelper
         }
         if (cells.changes.Since(entityCache.repo, ref _swappableRead, out ReadOnlySpan<int> changed))
         {
+            // A cell is named once for every write of it: read once.
+            int read = NextStamp(cells.count);
             foreach (int i in changed)
             {
-                _swappable[i] = IsSwappable(i);
+                if (!Seen(i, read))
+                {
+                    _swappable[i] = IsSwappable(i);
+                }
             }
         }
         else
@@ -82,8 +87,13 @@ public class ItemHelper : IItemHelper
         }
         if (cells.changes.Since(entityCache.repo, ref _alwaysRead, out ReadOnlySpan<int> changed))
         {
+            int read = NextStamp(cells.count);
             foreach (int i in changed)
             {
+                if (Seen(i, read))
+                {
+                    continue;
+                }
                 _always[i] = swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
             }
         }
@@ -233,18 +243,7 @@ public class ItemHelper : IItemHelper
     {
         result.Clear();
         Board cells = Cells;
-        // Run on every combo: a cell is seen in this call when its stamp is the call's, so nothing is cleared.
-        if (_seen.Length != cells.count)
-        {
-            _seen = new int[cells.count];
-            _call = 0;
-        }
-        if (++_call == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            _call = 1;
-        }
-        int call = _call;
+        int call = NextStamp(cells.count);
         foreach (int cell in effectedItems)
         {
             Seen(cell, call);
@@ -269,7 +268,23 @@ public class ItemHelper : IItemHelper
         }
     }
 
-    // Marks the cell seen in this call; true when it already was. A cell off the board has no neighbours to hit.
+    // A new walk's stamp: a cell is seen in the walk when its stamp is the walk's, so nothing is cleared per walk.
+    private int NextStamp(int count)
+    {
+        if (_seen.Length != count)
+        {
+            _seen = new int[count];
+            _call = 0;
+        }
+        if (++_call == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            _call = 1;
+        }
+        return _call;
+    }
+
+    // Marks the cell seen in this walk; true when it already was. A cell off the board is never marked.
     private bool Seen(int cell, int call)
     {
         if ((uint)cell >= (uint)_seen.Length)
