@@ -96,7 +96,8 @@ public class ProcessCombosHelper : IProcessCombosHelper
     public void AddSuperGem(Combo combo)
     {
         int length = combo.items.Count;
-        if (IsPreventSuperGemCreation(combo) || length <= 4 || !uiState.gameState.CanCreateSuperGems(length))
+        // The length first: most combos are short, and the members' walk is then not needed.
+        if (length <= 4 || IsPreventSuperGemCreation(combo) || !uiState.gameState.CanCreateSuperGems(length))
         {
             return;
         }
