@@ -10,7 +10,7 @@ public class HitAllLayersHelper
     private readonly List<Entity> _cell = new(8);
     public const float SOUND_VOLUME = 0.26f;
 
-    // One copy of the hit list per depth of re-entry, kept for the next hits.
+    // One hit list per depth of re-entry, kept for the next hits.
     private readonly List<List<Entity>> _copies = new();
     private int _depth;
 
