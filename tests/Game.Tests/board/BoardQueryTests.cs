@@ -92,21 +92,78 @@ public class BoardQueryTests
         Assert.True(f.Helper.IsBlockingOrGlue(5));
     }
 
+    // Gems at (3,9) and (3,10) beside the dirt at (4,9); the caged dirt at (2,9) is shielded by its lock.
+    private static BoardFixture DirtBesideGems() => Rows(
+        ("items", "types", ["--d*d----", "---*-----", ""]),
+        ("items", "hitpoints", ["--1-1----", "---------", ""]),
+        ("items", "colors", ["---1-----", "---1-----", ""]),
+        ("covers", "types", ["--y------", "---------", ""]),
+        ("covers", "hitpoints", ["--1------", "---------", ""]));
+
     [Fact]
     public void Neighbour_hits_skip_shielded_cells_and_report_once()
     {
-        // Two gems at (3,9) and (3,10) share the dirt at (4,9); the caged dirt at (2,9) is shielded by its lock.
-        BoardFixture f = Rows(
-            ("items", "types", ["--d*d----", "---*-----", ""]),
-            ("items", "hitpoints", ["--1-1----", "---------", ""]),
-            ("items", "colors", ["---1-----", "---1-----", ""]),
-            ("covers", "types", ["--y------", "---------", ""]),
-            ("covers", "hitpoints", ["--1------", "---------", ""]));
+        BoardFixture f = DirtBesideGems();
         int a = f.Board.GetIndex(3, 9);
         int b = f.Board.GetIndex(3, 10);
         List<int> hit = f.Helper.FindHittableNeighbors([a, b]);
         Assert.Equal(new[] { f.Board.GetIndex(4, 9) }, hit);
         Assert.DoesNotContain(f.Board.GetIndex(2, 9), hit);
+    }
+
+    [Fact]
+    public void Neighbour_hits_into_a_kept_list_answer_afresh_and_never_name_a_member()
+    {
+        BoardFixture f = DirtBesideGems();
+        int a = f.Board.GetIndex(3, 9);
+        int b = f.Board.GetIndex(3, 10);
+        int dirt = f.Board.GetIndex(4, 9);
+        var into = new List<int> { 99 };
+
+        f.Helper.FindHittableNeighbors([a, b], into);
+        Assert.Equal(new[] { dirt }, into);
+        f.Helper.FindHittableNeighbors([a, b], into);
+        Assert.Equal(new[] { dirt }, into);
+        f.Helper.FindHittableNeighbors([b], into);
+        Assert.Equal(new[] { dirt }, into);
+        // The dirt is a member here, so nothing is left to hit beside the gem.
+        f.Helper.FindHittableNeighbors([a, dirt], into);
+        Assert.Empty(into);
+    }
+
+    // The member's stack is read from the top layer down: a swap blocker stops the hit unless it or a layer under
+    // it hits neighbours; a blocker under a layer that hits neighbours still stops it.
+    [Theory]
+    [InlineData(false, false, false, false, true)]
+    [InlineData(true, false, false, false, false)]
+    [InlineData(true, true, false, false, true)]
+    [InlineData(true, false, false, true, true)]
+    [InlineData(false, true, true, false, false)]
+    public void A_member_hits_its_neighbours_by_its_stack_read_top_down(bool itemBlocks, bool itemHits, bool fieldBlocks, bool fieldHits, bool hits)
+    {
+        BoardFixture f = DirtBesideGems();
+        int a = f.Board.GetIndex(3, 9);
+        Entity item = f.Board.GetItemAt(LayerId.Items, a);
+        Entity field = f.Board.GetItemAt(LayerId.Fields, a);
+        Assert.False(field.HasComponent(CId.None));
+        Mark(item, CId.SwapBlocking, itemBlocks);
+        Mark(item, CId.NeighborHitting, itemHits);
+        Mark(field, CId.SwapBlocking, fieldBlocks);
+        Mark(field, CId.NeighborHitting, fieldHits);
+
+        Assert.Equal(hits ? [f.Board.GetIndex(4, 9)] : Array.Empty<int>(), f.Helper.FindHittableNeighbors([a]));
+    }
+
+    private static void Mark(Entity entity, int component, bool on)
+    {
+        if (on)
+        {
+            entity.EnsureComponent(component);
+        }
+        else
+        {
+            entity.PreventComponent(component);
+        }
     }
 
     [Fact]

@@ -109,6 +109,20 @@ public class CascadeStepTests : IDisposable
         Assert.False(f.Board.Round.isUserDrag);
     }
 
+    // Each step's combos go back to the search's spares at the next step: only what the board holds now counts.
+    [Fact]
+    public void A_step_after_a_wave_finds_only_the_combos_the_board_holds_now()
+    {
+        MatchFixture f = Board(combo: true);
+        FindAndDissolveCombosHelper cascade = f.Get<FindAndDissolveCombosHelper>();
+        cascade.Execute(false);
+        f.Gem(f.B.GetNeighborIndex(f.At(2, 1), SOUTH), ColorId.Color1);
+
+        cascade.Execute(false);
+
+        Assert.Equal([false, true], shown.Select(s => s.isLastCombo));
+    }
+
     [Fact]
     public void A_wheel_loses_the_colour_of_the_combo_beside_it_and_a_complete_wheel_hits_the_board()
     {

@@ -108,6 +108,45 @@ public class InputAndSwapTests
         Assert.Equal((1, 0), (f.Round.moves, f.Round.illegalMoves));
     }
 
+    // The last swap's combos go back to the search's spares: the next search hands them out again, emptied.
+    [Fact]
+    public void A_swaps_combos_come_back_clean_to_the_next_swap()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems());
+        f.RunUntil(PhaseType.ReceivingInput);
+        var helper = f.Binder.GetInstance<CheckSwappingHelper>();
+        (int from, int to, List<Combo> first) = FirstSwapWithCombos(f, helper);
+        List<List<int>> cells = first.Select(c => c.items.Order().ToList()).ToList();
+        foreach (Combo combo in first)
+        {
+            combo.center = combo.items[0];
+        }
+
+        List<Combo> again = helper.FindCombos(from, to);
+
+        Assert.Equal(cells, again.Select(c => c.items.Order().ToList()));
+        Assert.All(again, c => Assert.Equal(-1, c.center));
+    }
+
+    // Leaves the pair swapped on the board.
+    private static (int from, int to, List<Combo> combos) FirstSwapWithCombos(MatchContextFixture f, CheckSwappingHelper helper)
+    {
+        for (int from = 0; from < f.Board.count; from++)
+        {
+            foreach (int to in f.Board.GetNeighborIndices(from))
+            {
+                f.Board.SwapItems(LayerId.Items, from, to);
+                List<Combo> combos = helper.FindCombos(from, to);
+                if (combos.Count > 0)
+                {
+                    return (from, to, combos);
+                }
+                f.Board.SwapItems(LayerId.Items, from, to);
+            }
+        }
+        throw new InvalidOperationException("no swap of the board makes a combo");
+    }
+
     [Fact]
     public void A_swap_the_tutorial_refuses_slides_back_and_loses_the_mark_it_set()
     {

@@ -63,6 +63,24 @@ public class DropAndSpawnTests
         Assert.Equal(1, f.Stats.victoryView.treasureBoxIDs[7]);
     }
 
+    [Fact]
+    public void A_drop_item_that_comes_after_a_board_without_any_still_leaves_at_its_exit()
+    {
+        MatchFixture f = ExitBoard("***", "***", "***", "+*+");
+        HandleDroppableHelper exits = f.Get<HandleDroppableHelper>();
+        var exiting = new List<Entity>();
+        exits.Execute(exiting);
+        Assert.Empty(exiting);
+
+        int cell = f.At(1, 3);
+        Entity drop = f.B.GetItemAt(LayerId.Items, cell);
+        f.Board.Factory.InitDroppingItem(drop, cell, ItemTypeId.Drop1);
+        exits.Execute(exiting);
+
+        Assert.Equal(new[] { drop }, exiting);
+        Assert.True(drop.HasComponent(CId.ToBeRemoved));
+    }
+
     /// <summary>A board with enter fields on its top row, a level asking for drop items.</summary>
     private static MatchFixture EnterBoard(string topItems = "***")
     {

@@ -31,6 +31,8 @@ public interface IItemHelper
     bool IsEmptyField(int index);
     bool IsStoneBomb(Entity item);
     List<int> FindHittableNeighbors(List<int> effectedItems);
+    /// <summary>As <see cref="FindHittableNeighbors(List{int})"/>, into a list the caller keeps (emptied first).</summary>
+    void FindHittableNeighbors(List<int> effectedItems, List<int> result);
     void RemoveHitpointsOverHitpoints(List<int> untouchableIndicies);
     List<int> GetStopDestroyingIndex();
 }

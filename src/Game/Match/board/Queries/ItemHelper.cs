@@ -8,7 +8,9 @@ public class ItemHelper : IItemHelper
 {
 
     private readonly List<Entity> _stack = new(6);
-    private readonly HashSet<int> _visited = new();
+    // The cells a walk has seen, by the stamp of the walk.
+    private int[] _seen = [];
+    private int _call;
 
     public static readonly ItemTypeId[] dropItemTypes = [ItemTypeId.Drop1, ItemTypeId.Drop2, ItemTypeId.Drop3];
 
@@ -54,9 +56,14 @@ public class ItemHelper : IItemHelper
         }
         if (cells.changes.Since(entityCache.repo, ref _swappableRead, out ReadOnlySpan<int> changed))
         {
+            // A cell is named once for every write of it: read once.
+            int read = NextStamp(cells.count);
             foreach (int i in changed)
             {
-                _swappable[i] = IsSwappable(i);
+                if (!Seen(i, read))
+                {
+                    _swappable[i] = IsSwappable(i);
+                }
             }
         }
         else
@@ -80,8 +87,13 @@ public class ItemHelper : IItemHelper
         }
         if (cells.changes.Since(entityCache.repo, ref _alwaysRead, out ReadOnlySpan<int> changed))
         {
+            int read = NextStamp(cells.count);
             foreach (int i in changed)
             {
+                if (Seen(i, read))
+                {
+                    continue;
+                }
                 _always[i] = swappable[i] && cells.GetItemAt(LayerId.Items, i).HasComponent(CId.AlwaysSwappable);
             }
         }
@@ -207,40 +219,84 @@ public class ItemHelper : IItemHelper
 
     public bool IsHittingNeighbors(int index)
     {
-        List<Entity> stack = Stack(index);
+        // Top layer first, from the board's slots: an empty slot reads as the sentinel, which changes nothing.
+        Board cells = Cells;
         bool hitting = true;
-        for (int i = stack.Count - 1; i >= 0; i--)
+        for (int i = AllLayers.Length - 1; i >= 0; i--)
         {
-            hitting = (hitting && !stack[i].HasComponent(CId.SwapBlocking)) || stack[i].HasComponent(CId.NeighborHitting);
+            Entity item = cells.GetItemAt(AllLayers[i], index);
+            hitting = (hitting && !item.HasComponent(CId.SwapBlocking)) || item.HasComponent(CId.NeighborHitting);
         }
         return hitting;
     }
 
+    private static readonly LayerId[] AllLayers = Enum.GetValues<LayerId>();
+
     public List<int> FindHittableNeighbors(List<int> effectedItems)
     {
-        HashSet<int> visited = _visited;
-        visited.Clear();
-        visited.UnionWith(effectedItems);
         var result = new List<int>();
+        FindHittableNeighbors(effectedItems, result);
+        return result;
+    }
+
+    public void FindHittableNeighbors(List<int> effectedItems, List<int> result)
+    {
+        result.Clear();
+        Board cells = Cells;
+        int call = NextStamp(cells.count);
+        foreach (int cell in effectedItems)
+        {
+            Seen(cell, call);
+        }
         foreach (int cell in effectedItems)
         {
             if (!IsHittingNeighbors(cell))
             {
                 continue;
             }
-            foreach (int neighbor in board.GetNeighborIndices(cell))
+            foreach (int neighbor in cells.GetNeighborIndices(cell))
             {
-                if (IsStopDestroying(neighbor))
+                if (Seen(neighbor, call))
                 {
-                    visited.Add(neighbor);
+                    continue;
                 }
-                else if (visited.Add(neighbor) && AnyHas(neighbor, CId.HittableByNeighbor))
+                if (cells.StackHasUnvetoed(neighbor, CId.HittableByNeighbor, CId.DestroyStopping))
                 {
                     result.Add(neighbor);
                 }
             }
         }
-        return result;
+    }
+
+    // A new walk's stamp: a cell is seen in the walk when its stamp is the walk's, so nothing is cleared per walk.
+    private int NextStamp(int count)
+    {
+        if (_seen.Length != count)
+        {
+            _seen = new int[count];
+            _call = 0;
+        }
+        if (++_call == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            _call = 1;
+        }
+        return _call;
+    }
+
+    // Marks the cell seen in this walk; true when it already was. A cell off the board is never marked.
+    private bool Seen(int cell, int call)
+    {
+        if ((uint)cell >= (uint)_seen.Length)
+        {
+            return false;
+        }
+        if (_seen[cell] == call)
+        {
+            return true;
+        }
+        _seen[cell] = call;
+        return false;
     }
 
     public void RemoveHitpointsOverHitpoints(List<int> untouchableIndicies)

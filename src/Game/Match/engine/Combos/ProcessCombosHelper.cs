@@ -8,8 +8,6 @@ namespace Vaspo.Kelto;
 public class ProcessCombosHelper : IProcessCombosHelper
 {
     [Inject] private SeededRandom random { get; set; } = null!;
-    // One cell's stack, read into the same list for every cell looked at.
-    private readonly List<Entity> _cell = new(8);
 
     private const float STAGGER = 0.1f;
     private const float VOICE_VOLUME = 0.7f;
@@ -98,7 +96,8 @@ public class ProcessCombosHelper : IProcessCombosHelper
     public void AddSuperGem(Combo combo)
     {
         int length = combo.items.Count;
-        if (IsPreventSuperGemCreation(combo) || length <= 4 || !uiState.gameState.CanCreateSuperGems(length))
+        // The length first: most combos are short, and the members' walk is then not needed.
+        if (length <= 4 || IsPreventSuperGemCreation(combo) || !uiState.gameState.CanCreateSuperGems(length))
         {
             return;
         }
@@ -152,18 +151,8 @@ public class ProcessCombosHelper : IProcessCombosHelper
         return false;
     }
 
-    public bool IsBlocked(int index)
-    {
-        board.GetItemsAt(index, _cell);
-        foreach (Entity item in _cell)
-        {
-            if (item.HasComponent(CId.SwapBlocking))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    // Asked of every member of every combo: the board's own class answers from its slots.
+    public bool IsBlocked(int index) => ((Board)board).StackHas(index, CId.SwapBlocking);
 
     private void PlaySounds(int amountCascades)
     {

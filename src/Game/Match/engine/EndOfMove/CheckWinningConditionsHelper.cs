@@ -7,6 +7,8 @@ public class CheckWinningConditionsHelper
 {
     private bool _conditionFullfilled;
     private bool _conditionFailed;
+    // Filled by the count at every end of move.
+    private readonly ReturnValue<int> _hitpointsLeft = new();
 
     [Inject] public ILevel level { get; set; } = null!;
     [Inject] public IScore score { get; set; } = null!;
@@ -109,7 +111,7 @@ public class CheckWinningConditionsHelper
             collected += haves;
             return;
         }
-        var left = new ReturnValue<int>();
+        ReturnValue<int> left = _hitpointsLeft;
         calculateObjectiveHitpoints.Dispatch(left);
         round.objectiveHitpoints = left.value;
         required += round.initialObjectiveHitpoints;

@@ -33,6 +33,11 @@ public class FindAndDissolveCombosHelper
     public void Execute(bool alwaysHandleItems)
     {
         recycler.Execute();
+        // The last step's combos were processed then: their lists serve the next searches.
+        foreach (Combo combo in combos)
+        {
+            findCombosHelper.Recycle(combo);
+        }
         combos.Clear();
         activated.Clear();
         exiting.Clear();

@@ -34,14 +34,22 @@ public class HandleDroppableHelper
     [Inject] public IAudioService audio { get; set; } = null!;
     [Inject] public RemoveAndScoreItemHelper removeAndScoreItem { get; set; } = null!;
     [Inject] public DissolveItemHelper dissolveItemHelper { get; set; } = null!;
+    [Inject] public IEntityCache entityCache { get; set; } = null!;
     [Inject] private IEventBus eventBus = null!;
     private readonly DissolveGameItemArg dissolved = new();
+
+    // Asked after every cascade and move, mostly of a board with no drop item: then no cell is read.
+    private readonly KeptCollection _droppables = new(CId.Droppable);
 
     private readonly List<Entity> cellItems = new();
 
     /// <summary>Removes every drop item on an exit, in cell order, and appends it to <paramref name="exitingItems"/>.</summary>
     public void Execute(List<Entity> exitingItems)
     {
+        if (_droppables.NoneIn(board, entityCache.repo))
+        {
+            return;
+        }
         for (int index = 0; index < board.count; index++)
         {
             Entity item = board.GetItemAt(LayerId.Items, index);

@@ -6,12 +6,11 @@ namespace Vaspo.Kelto;
 /// <summary>A hit on one cell, from the top layer down, stopped by items that shield what lies below.</summary>
 public class HitAllLayersHelper
 {
+    // The stack is only read before any hit can re-enter, so one list serves every cell.
     private readonly List<Entity> _cell = new(8);
     public const float SOUND_VOLUME = 0.26f;
 
-    private readonly List<Entity> _collected = new();
-
-    // One copy of the hit list per depth of re-entry, kept for the next hits.
+    // One hit list per depth of re-entry, kept for the next hits.
     private readonly List<List<Entity>> _copies = new();
     private int _depth;
 
@@ -21,18 +20,18 @@ public class HitAllLayersHelper
 
     public void Execute(int index, bool destroy, float delayTime)
     {
-        AudioId sound = CollectHittableItems(index, destroy);
-        if ((int)sound >= 1)
-        {
-            audioService.Play(sound, SOUND_VOLUME, 1f);
-        }
-        // Hits may re-enter the board (a wheel hits every cell), so walk a copy.
+        // Hits may re-enter the board (a wheel hits every cell), so each depth collects into a list of its own.
         if (_depth == _copies.Count)
         {
             _copies.Add(new List<Entity>(8));
         }
         List<Entity> items = _copies[_depth];
-        items.AddRange(_collected);
+        board.GetItemsAt(index, _cell);
+        AudioId sound = Collect(_cell, destroy, items);
+        if ((int)sound >= 1)
+        {
+            audioService.Play(sound, SOUND_VOLUME, 1f);
+        }
         _depth++;
         try
         {
@@ -48,15 +47,10 @@ public class HitAllLayersHelper
         }
     }
 
-    /// <summary>Fills the hit list of the cell and answers the sound of the lowest layer hit that has one.</summary>
-    public AudioId CollectHittableItems(int index, bool destroy)
-    {
-        // The stack is only read here, before any hit can re-enter, so one list serves every cell.
-        board.GetItemsAt(index, _cell);
-        return Collect(_cell, destroy, _collected);
-    }
-
-    /// <summary>The items of a stack a hit reaches, top layer first: a hit stops below a shielding item, a destroying hit spares a cell that stops it.</summary>
+    /// <summary>
+    /// The items of a stack a hit reaches, top layer first: a hit stops below a shielding item, a destroying hit spares
+    /// a cell that stops it. Answers the sound of the lowest layer hit that has one.
+    /// </summary>
     public static AudioId Collect(List<Entity> stack, bool destroy, List<Entity> collected)
     {
         collected.Clear();

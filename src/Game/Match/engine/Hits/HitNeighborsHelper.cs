@@ -11,9 +11,37 @@ public class HitNeighborsHelper
     [Inject] public HitWheelHelper hitWheel { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
 
+    // The neighbours found and the wheel's hit, one of each per depth of re-entry, kept for the next combos.
+    private readonly List<List<int>> _found = new();
+    private readonly List<HitWheelData> _wheelHits = new();
+    private int _depth;
+
     public void Execute(List<int> items, bool destroy, float delayTime)
     {
-        List<int> indices = itemHelper.FindHittableNeighbors(items);
+        if (_depth == _found.Count)
+        {
+            _found.Add(new List<int>());
+            _wheelHits.Add(new HitWheelData(null!, null!, ColorId.None));
+        }
+        List<int> indices = _found[_depth];
+        HitWheelData wheelHit = _wheelHits[_depth];
+        _depth++;
+        try
+        {
+            itemHelper.FindHittableNeighbors(items, indices);
+            Hit(items, indices, wheelHit, destroy, delayTime);
+        }
+        finally
+        {
+            _depth--;
+            indices.Clear();
+            wheelHit.neighborIndices = null!;
+            wheelHit.comboIndices = null!;
+        }
+    }
+
+    private void Hit(List<int> items, List<int> indices, HitWheelData wheelHit, bool destroy, float delayTime)
+    {
         foreach (int index in indices)
         {
             hitAllLayers.Execute(index, destroy, delayTime);
@@ -24,7 +52,10 @@ public class HitNeighborsHelper
             ItemColor? color = board.GetItemAt(LayerId.Items, member).GetComponent<ItemColor>(CId.ItemColor);
             if (color != null)
             {
-                hitWheel.Execute(new HitWheelData(indices, items, color.id), delayTime);
+                wheelHit.neighborIndices = indices;
+                wheelHit.comboIndices = items;
+                wheelHit.hitColor = color.id;
+                hitWheel.Execute(wheelHit, delayTime);
                 return;
             }
         }

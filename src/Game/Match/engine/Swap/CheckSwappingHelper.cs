@@ -33,6 +33,8 @@ public class CheckSwappingHelper
     // The search only reads its seeds, so one pair serves every swap.
     private readonly int[] _pair = new int[2];
     private readonly List<Combo> _combos = new();
+    // What leaves the board at the start of a move is only taken off, not read.
+    private readonly List<Entity> _exiting = new();
 
     public void Execute()
     {
@@ -84,10 +86,15 @@ public class CheckSwappingHelper
         return true;
     }
 
-    /// <summary>The combos through the swapped pair, in a list this helper keeps: the next call fills it again.</summary>
+    /// <summary>The combos through the swapped pair, in a list this helper keeps: the next call takes them back and fills it again.</summary>
     public List<Combo> FindCombos(int originIndex, int targetIndex)
     {
         List<Combo> combos = _combos;
+        // The last swap's combos were processed when it stood: their lists serve the next searches.
+        foreach (Combo combo in combos)
+        {
+            findCombosHelper.Recycle(combo);
+        }
         combos.Clear();
         _pair[0] = originIndex;
         _pair[1] = targetIndex;
@@ -134,7 +141,9 @@ public class CheckSwappingHelper
         }
         ResetBossAnimation();
         resetHint.Execute();
-        handleDroppableHelper.Execute(new List<Entity>());
+        _exiting.Clear();
+        handleDroppableHelper.Execute(_exiting);
+        _exiting.Clear();
         round.createPossibleMove = true;
         postSwapCompanion.Execute();
         reloadOnTurnEndSystem.Execute();
