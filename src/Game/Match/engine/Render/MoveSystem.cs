@@ -16,10 +16,15 @@ public class MoveSystem : KeltoSystem
 
     public override int[] GetTypeIds() => typeIds;
 
+    // The frame's time, read once a pass rather than through the ticker for every member.
+    private float delta;
+
+    protected override void BeginPass() => delta = timeTicker.delta;
+
     public override void Process(Entity item)
     {
         MovePath path = item.GetComponent<MovePath>(CId.MovePath)!;
-        path.currentTime += timeTicker.delta;
+        path.currentTime += delta;
         MoveStep? step = path.currentStep;
         while (step != null && path.currentTime >= step.targetTime + path.delay)
         {

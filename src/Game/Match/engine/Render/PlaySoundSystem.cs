@@ -15,10 +15,15 @@ public class PlaySoundSystem : KeltoSystem
 
     public override int[] GetTypeIds() => typeIds;
 
+    // The frame's time, read once a pass rather than through the ticker for every member.
+    private float delta;
+
+    protected override void BeginPass() => delta = timeTicker.delta;
+
     public override void Process(Entity item)
     {
         PlaySound sound = item.GetComponent<PlaySound>(CId.PlaySound)!;
-        sound.delay -= timeTicker.delta;
+        sound.delay -= delta;
         if (sound.delay > 0)
         {
             return;

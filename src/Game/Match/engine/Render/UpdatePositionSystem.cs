@@ -13,10 +13,14 @@ public class UpdatePositionSystem : KeltoSystem
 
     public override int[] GetTypeIds() => typeIds;
 
+    // The frame's time, read once a pass rather than through the ticker for every member.
+    private float delta;
+
+    protected override void BeginPass() => delta = timeTicker.delta;
+
     public override void Process(Entity item)
     {
         Moving moving = item.GetComponent<Moving>(CId.Moving)!;
-        float delta = timeTicker.delta;
         moving.delay -= delta;
         if (moving.delay > 0)
         {
