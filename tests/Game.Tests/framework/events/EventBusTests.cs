@@ -152,14 +152,19 @@ public sealed class EventBusTests : FrameworkFixture
 
     // An owner whose subscriptions go while their own event is delivered leaves the owner table too;
     // with another subscriber left the event stays, without one it goes.
+    // Raised or invoked, a heard record is delivered the same way.
     [Theory]
-    [InlineData("remove all", false)]
-    [InlineData("remove all", true)]
-    [InlineData("remove event", false)]
-    [InlineData("remove event", true)]
-    [InlineData("invoke once", false)]
-    [InlineData("invoke once", true)]
-    public void An_owner_removed_during_its_own_delivery_leaves_the_owner_table(string how, bool otherSubscriber)
+    [InlineData("remove all", false, false)]
+    [InlineData("remove all", true, false)]
+    [InlineData("remove event", false, false)]
+    [InlineData("remove event", true, false)]
+    [InlineData("invoke once", false, false)]
+    [InlineData("invoke once", true, false)]
+    [InlineData("remove all", false, true)]
+    [InlineData("remove event", true, true)]
+    [InlineData("invoke once", false, true)]
+    [InlineData("invoke once", true, true)]
+    public void An_owner_removed_during_its_own_delivery_leaves_the_owner_table(string how, bool otherSubscriber, bool raise)
     {
         var owner = new Owner("owner");
         var other = new Owner("other");
@@ -182,8 +187,17 @@ public sealed class EventBusTests : FrameworkFixture
             other.AddEvent<PingArg>(Record("O"));
         }
 
-        EventManager.InvokeEvent(new PingArg());
-        EventManager.InvokeEvent(new PingArg());
+        for (int i = 0; i < 2; i++)
+        {
+            if (raise)
+            {
+                AppFramework.Current.Events.Raise(null, new PingArg());
+            }
+            else
+            {
+                EventManager.InvokeEvent(new PingArg());
+            }
+        }
 
         Assert.Equal(how == "remove all", !EventManager.HasDefaultSenderWithEventID(owner));
         Assert.DoesNotContain(EventManager.GetEvents(owner).Keys, id => id.EndsWith("PingArg", StringComparison.Ordinal));
@@ -191,6 +205,38 @@ public sealed class EventBusTests : FrameworkFixture
         Assert.Equal(1, calls.Count(c => c == "own"));
         owner.RemoveAllEvent();
         Assert.False(EventManager.HasDefaultSenderWithEventID(owner));
+    }
+
+    [Fact]
+    public void A_raised_record_reaches_its_subscribers_with_the_sender_and_one_nobody_hears_says_nothing()
+    {
+        var errors = new List<string>();
+        Gemhive.Platform.Diagnostics.Debug.LogCallback capture = (message, _, type) =>
+        {
+            if (TestLog.LoggedBy(Engine))
+            {
+                errors.Add(message);
+            }
+        };
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += capture;
+        try
+        {
+            IEventBus bus = AppFramework.Current.Events;
+            bus.Raise(null, new PingArg());
+            var a = new Owner("a");
+            var b = new Owner("b");
+            a.AddEvent<PingArg>(Record("A"));
+            b.AddEvent<PingArg>(Record("B"));
+            bus.Raise("raiser", new PingArg());
+            bus.Raise(null, new PingArg());
+            bus.Raise(null, new BaseRecordArg());
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= capture;
+        }
+        Assert.Equal(new[] { "A:raiser", "B:raiser", "A:a", "B:b" }, calls);
+        Assert.Empty(errors);
     }
 
     [Fact]
