@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
@@ -183,8 +184,9 @@ public class Objectives : IObjectives
         }
     }
 
+    // One look-up: a missing key starts at 0, as a read would have stored it.
     private static void Add<TKey>(Dictionary<TKey, int> map, TKey key, int num)
-        where TKey : notnull => map[key] = Read(map, key) + num;
+        where TKey : notnull => CollectionsMarshal.GetValueRefOrAddDefault(map, key, out _) += num;
 
     private static TValue Read<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key)
         where TKey : notnull
