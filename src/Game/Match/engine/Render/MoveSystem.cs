@@ -5,21 +5,15 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Moves items along their timed paths; a path that ends places the item exactly on its last target.</summary>
-public class MoveSystem : KeltoSystem
+public class MoveSystem : TimedSystem
 {
     [Inject] private BoardRandom boardRandom = null!;
     private static readonly int[] typeIds = { CId.MovePath, CId.ScreenPosition };
 
-    [Inject] public ITimeTicker timeTicker = null!;
     [Inject] public IColors colors = null!;
     [Inject] public IItemFactory itemFactory = null!;
 
     public override int[] GetTypeIds() => typeIds;
-
-    // The frame's time, read once a pass rather than through the ticker for every member.
-    private float delta;
-
-    protected override void BeginPass() => delta = timeTicker.delta;
 
     public override void Process(Entity item)
     {

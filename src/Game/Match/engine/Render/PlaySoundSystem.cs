@@ -4,21 +4,15 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Plays an item's queued sound once its delay has run out; the default id is a silent one-frame marker.</summary>
-public class PlaySoundSystem : KeltoSystem
+public class PlaySoundSystem : TimedSystem
 {
     public const float Volume = 0.26f;
 
     private static readonly int[] typeIds = { CId.PlaySound };
 
     [Inject] public IAudioService audioService = null!;
-    [Inject] public ITimeTicker timeTicker = null!;
 
     public override int[] GetTypeIds() => typeIds;
-
-    // The frame's time, read once a pass rather than through the ticker for every member.
-    private float delta;
-
-    protected override void BeginPass() => delta = timeTicker.delta;
 
     public override void Process(Entity item)
     {

@@ -4,19 +4,13 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Plays single moves of items to a cell, one queued move after another.</summary>
-public class UpdatePositionSystem : KeltoSystem
+public class UpdatePositionSystem : TimedSystem
 {
     private static readonly int[] typeIds = { CId.Moving, CId.ScreenPosition };
 
     [Inject] public IBoard board = null!;
-    [Inject] public ITimeTicker timeTicker = null!;
 
     public override int[] GetTypeIds() => typeIds;
-
-    // The frame's time, read once a pass rather than through the ticker for every member.
-    private float delta;
-
-    protected override void BeginPass() => delta = timeTicker.delta;
 
     public override void Process(Entity item)
     {
