@@ -47,20 +47,35 @@ public sealed class EventBusTests : FrameworkFixture
         Assert.Equal(new[] { "A:a" }, calls);
     }
 
-    [Fact]
-    public void A_record_nobody_listens_to_is_logged_once_per_id_until_it_is_heard_again()
+    /// <summary>What this test's application logged while <paramref name="act"/> ran, kept off the console.</summary>
+    private List<string> LoggedDuring(Action act)
     {
-        var errors = new List<string>();
+        var logged = new List<string>();
         Gemhive.Platform.Diagnostics.Debug.LogCallback capture = (message, _, type) =>
         {
             if (TestLog.LoggedBy(Engine))
             {
-                errors.Add(message);
+                logged.Add(message);
             }
         };
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += capture;
         try
+        {
+            act();
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= capture;
+            Gemhive.Platform.Diagnostics.Debug.WriteToConsole = true;
+        }
+        return logged;
+    }
+
+    [Fact]
+    public void A_record_nobody_listens_to_is_logged_once_per_id_until_it_is_heard_again()
+    {
+        List<string> errors = LoggedDuring(() =>
         {
             for (int i = 0; i < 3; i++)
             {
@@ -73,12 +88,7 @@ public sealed class EventBusTests : FrameworkFixture
             a.RemoveAllEvent();
             EventManager.InvokeEvent(new PingArg());
             EventManager.InvokeEvent(new PingArg());
-        }
-        finally
-        {
-            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= capture;
-            Gemhive.Platform.Diagnostics.Debug.WriteToConsole = true;
-        }
+        });
         Assert.Equal(new[] { nameof(PingArg), nameof(BaseRecordArg), nameof(PingArg) }, errors.Select(e => e[(e.LastIndexOf('.') + 1)..]));
         Assert.Equal(new[] { "A:a" }, calls);
     }
@@ -210,16 +220,7 @@ public sealed class EventBusTests : FrameworkFixture
     [Fact]
     public void A_raised_record_reaches_its_subscribers_with_the_sender_and_one_nobody_hears_says_nothing()
     {
-        var errors = new List<string>();
-        Gemhive.Platform.Diagnostics.Debug.LogCallback capture = (message, _, type) =>
-        {
-            if (TestLog.LoggedBy(Engine))
-            {
-                errors.Add(message);
-            }
-        };
-        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += capture;
-        try
+        List<string> errors = LoggedDuring(() =>
         {
             IEventBus bus = AppFramework.Current.Events;
             bus.Raise(null, new PingArg());
@@ -230,11 +231,7 @@ public sealed class EventBusTests : FrameworkFixture
             bus.Raise("raiser", new PingArg());
             bus.Raise(null, new PingArg());
             bus.Raise(null, new BaseRecordArg());
-        }
-        finally
-        {
-            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= capture;
-        }
+        });
         Assert.Equal(new[] { "A:raiser", "B:raiser", "A:a", "B:b" }, calls);
         Assert.Empty(errors);
     }
