@@ -25,6 +25,36 @@ public class ComboProcessingTests
     private static float? BaseDelay(MatchFixture f, int cell) =>
         f.B.GetItemAt(LayerId.Items, cell).GetComponent<Delay>(CId.ItemEventsBaseDelay)?.delay;
 
+    // A member's value serves the next item made, cleared; one a pipe's copy shares stays with its holders.
+    [Fact]
+    public void A_combo_scores_at_its_centre_and_its_members_give_their_unshared_values_back_cleared()
+    {
+        (MatchFixture f, List<int> cells) = Line(3);
+        Entity[] items = cells.Select(c => f.B.GetItemAt(LayerId.Items, c)).ToArray();
+        foreach (Entity item in items)
+        {
+            ScoringValue value = item.EnsureComponent<ScoringValue>(CId.ScoringValue);
+            value.amount = 7;
+            value.needResetAmount = true;
+            item.EnsureComponent(CId.ToBeScored);
+        }
+        ScoringValue given = items[0].GetComponent<ScoringValue>(CId.ScoringValue)!;
+        ScoringValue shared = items[2].GetComponent<ScoringValue>(CId.ScoringValue)!;
+        shared.shared = true;
+
+        f.Get<ScoreComboHelper>().Execute(new Combo(cells) { center = cells[1] });
+
+        Assert.Equal(9 * f.Get<ISettings>().scoreComboItem, items[1].GetComponent<ScoringValue>(CId.ScoringValue)!.amount);
+        Assert.True(items[1].HasComponent(CId.ToBeScored));
+        Assert.All([items[0], items[2]], item => Assert.False(item.HasComponent(CId.ScoringValue) || item.HasComponent(CId.ToBeScored)));
+        Assert.Equal((7, true), (shared.amount, shared.needResetAmount));
+        Entity next = f.Get<IEntityCache>().CreateEntity();
+        ScoringValue taken = next.EnsureReusedComponent<ScoringValue>(CId.ScoringValue);
+        Assert.Same(given, taken);
+        Assert.Equal((0, false), (taken.amount, taken.needResetAmount));
+        Assert.NotSame(shared, f.Get<IEntityCache>().CreateEntity().EnsureReusedComponent<ScoringValue>(CId.ScoringValue));
+    }
+
     [Fact]
     public void A_swaps_four_gem_combo_dissolves_gem_after_gem_by_ascending_cell()
     {

@@ -83,4 +83,26 @@ public class ScoringPhaseTests : IDisposable
         Assert.False(field.HasComponent(CId.Score_More));
         Assert.Equal(0, f.Get<IScore>().GetFieldScore(f.At(0, 0)));
     }
+
+    // One command over two moves, as a pooled one runs: each text carries its own cell's score.
+    [Fact]
+    public void Score_texts_carry_each_cell_its_own_score_move_after_move()
+    {
+        MatchFixture f = Board();
+        var texts = f.Board.Binder.Inject(new AddScoreTexts());
+        (int x, int score)[][] moves = [[(0, 300), (1, 300), (2, 540)], [(0, 540), (1, 60), (2, 300)]];
+        foreach ((int x, int score)[] move in moves)
+        {
+            foreach ((int x, int score) cell in move)
+            {
+                f.Get<IScore>().AddScore(cell.score, f.At(cell.x, 0));
+            }
+            texts.Execute();
+            foreach ((int x, int score) cell in move)
+            {
+                List<ItemEvents.Event> events = f.B.GetItemAt(LayerId.Fields, f.At(cell.x, 0)).GetComponent<ItemEvents>(CId.ItemEvents)!.events;
+                Assert.Equal(cell.score, (int)events[^1].options["score"]);
+            }
+        }
+    }
 }

@@ -100,4 +100,60 @@ public class WinConditionTests
         Assert.Equal(2, f.Board.Round.objectiveHitpoints);
         Assert.Equal(0.5f, progress);
     }
+
+    // Dirt holds 2 + 3 hit points, the gem between them 5 and the gems below none; the kinds collected decide which count.
+    [Theory]
+    [InlineData(new ItemTypeId[0], 0)]
+    [InlineData(new[] { ItemTypeId.Dirt }, 5)]
+    [InlineData(new[] { ItemTypeId.Boss }, 0)]
+    [InlineData(new[] { ItemTypeId.Boss, ItemTypeId.Dirt }, 5)]
+    public void Objective_hit_points_count_only_items_of_a_kind_to_collect(ItemTypeId[] kinds, int expected)
+    {
+        MatchFixture f = HitPointsBoard(out ItemTypeId gem);
+        Assert.NotEqual(ItemTypeId.Dirt, gem);
+        foreach (ItemTypeId kind in kinds)
+        {
+            f.Board.Level.typeWinningConditions[kind] = 1;
+        }
+        Assert.Equal(expected, ObjectiveHitpoints(f));
+
+        f.Board.Level.typeWinningConditions[gem] = 1;
+        Assert.Equal(expected + 5, ObjectiveHitpoints(f));
+    }
+
+    // One command counts twice, as a pooled one does from move to move.
+    [Fact]
+    public void A_kind_no_longer_to_collect_stops_counting_on_the_next_count()
+    {
+        MatchFixture f = HitPointsBoard(out ItemTypeId gem);
+        f.Board.Commands.Unbind<CalculateObjectiveHitpointsSignal>();
+        f.Board.Commands.Bind<CalculateObjectiveHitpointsSignal>().To<CalculateObjectiveHitpoints>().Pooled();
+        f.Board.Level.typeWinningConditions[ItemTypeId.Dirt] = 1;
+        f.Board.Level.typeWinningConditions[gem] = 1;
+        Assert.Equal(10, ObjectiveHitpoints(f));
+
+        f.Board.Level.typeWinningConditions.Remove(gem);
+        Assert.Equal(5, ObjectiveHitpoints(f));
+    }
+
+    private static MatchFixture HitPointsBoard(out ItemTypeId gem)
+    {
+        MatchFixture f = MatchFixture.Rows(["OOO", "OOO"], ["d+d", "+++"]);
+        for (int x = 0; x < 3; x++)
+        {
+            f.Item(x, 1).EnsureComponent<Hitpoints>(CId.Hitpoints).amount = 0;
+        }
+        f.Item(0, 0).GetComponent<Hitpoints>(CId.Hitpoints)!.amount = 2;
+        f.Item(2, 0).GetComponent<Hitpoints>(CId.Hitpoints)!.amount = 3;
+        f.Item(1, 0).EnsureComponent<Hitpoints>(CId.Hitpoints).amount = 5;
+        gem = f.Item(1, 0).GetComponent<ItemType>(CId.ItemType)!.id;
+        return f;
+    }
+
+    private static int ObjectiveHitpoints(MatchFixture f)
+    {
+        var amount = new ReturnValue<int>();
+        f.Get<CalculateObjectiveHitpointsSignal>().Dispatch(amount);
+        return amount.value;
+    }
 }

@@ -7,7 +7,7 @@ namespace Gemhive.Platform.Inject;
 /// </summary>
 public abstract class Command
 {
-    private Stack<Command>? pool;
+    private CommandPool? pool;
     private bool executing;
     private bool active;
 
@@ -41,7 +41,7 @@ public abstract class Command
         Release();
     }
 
-    internal void Begin(Stack<Command>? owner)
+    internal void Begin(CommandPool? owner)
     {
         pool = owner;
         active = true;

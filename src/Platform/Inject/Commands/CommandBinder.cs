@@ -8,7 +8,7 @@ public sealed class CommandBinder : ICommandBinder
 {
     private readonly BindingTable<CommandBinding> bindings = new();
     private readonly Dictionary<Type, Reaction> reactions = new();
-    private readonly Dictionary<Type, Stack<Command>> pools = new();
+    private readonly Dictionary<Type, CommandPool> pools = new();
 
     private InjectionBinder? injectionBinder;
 
@@ -139,12 +139,11 @@ public sealed class CommandBinder : ICommandBinder
         pools.EnsureCapacity(signals);
     }
 
-    internal Stack<Command> PoolFor(Type commandType)
+    internal CommandPool PoolFor(Type commandType)
     {
-        if (!pools.TryGetValue(commandType, out Stack<Command>? pool))
+        if (!pools.TryGetValue(commandType, out CommandPool? pool))
         {
-            // A command rarely runs inside itself: one spare is the usual need.
-            pool = new Stack<Command>(1);
+            pool = new CommandPool();
             pools[commandType] = pool;
         }
         return pool;
@@ -157,7 +156,7 @@ public sealed class CommandBinder : ICommandBinder
         for (int i = 0; i < binding.Steps.Length; i++)
         {
             CommandBinding.Step step = binding.Steps[i];
-            Stack<Command>? pool = binding.PoolOf(i);
+            CommandPool? pool = binding.PoolOf(i);
             bool fresh = pool == null || pool.Count == 0;
             Command command = fresh
                 ? (Command)Binder.Create(step.Plan, step.Values.Covered, postConstruct: false)

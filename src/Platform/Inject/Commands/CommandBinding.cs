@@ -10,8 +10,8 @@ public sealed class CommandBinding : KeyedBinding
     // A table's rows are shared as they are; a step added here copies them first.
     private Step[] steps = [];
     // Most bindings run one command: its pool needs no table of its own.
-    private Stack<Command>? firstPool;
-    private Stack<Command>?[]? pools;
+    private CommandPool? firstPool;
+    private CommandPool?[]? pools;
 
     internal CommandBinding(CommandBinder owner, Type signalType)
     {
@@ -52,7 +52,7 @@ public sealed class CommandBinding : KeyedBinding
         return this;
     }
 
-    internal Stack<Command>? PoolOf(int step)
+    internal CommandPool? PoolOf(int step)
     {
         if (!IsPooled)
         {

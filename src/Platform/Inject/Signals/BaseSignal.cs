@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemhive.Platform.Inject;
 
 /// <summary>
@@ -75,7 +77,8 @@ public abstract class BaseSignal : ISignal
             }
             if (entry.IsReaction)
             {
-                ((ISignalReaction)entry.Target).React(this);
+                // Only AddReaction marks an entry so: its target is a reaction, and a cast would check it again.
+                Unsafe.As<ISignalReaction>(entry.Target).React(this);
             }
             else
             {

@@ -47,20 +47,35 @@ public sealed class EventBusTests : FrameworkFixture
         Assert.Equal(new[] { "A:a" }, calls);
     }
 
-    [Fact]
-    public void A_record_nobody_listens_to_is_logged_once_per_id_until_it_is_heard_again()
+    /// <summary>What this test's application logged while <paramref name="act"/> ran, kept off the console.</summary>
+    private List<string> LoggedDuring(Action act)
     {
-        var errors = new List<string>();
+        var logged = new List<string>();
         Gemhive.Platform.Diagnostics.Debug.LogCallback capture = (message, _, type) =>
         {
             if (TestLog.LoggedBy(Engine))
             {
-                errors.Add(message);
+                logged.Add(message);
             }
         };
         Gemhive.Platform.Diagnostics.Debug.WriteToConsole = false;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += capture;
         try
+        {
+            act();
+        }
+        finally
+        {
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= capture;
+            Gemhive.Platform.Diagnostics.Debug.WriteToConsole = true;
+        }
+        return logged;
+    }
+
+    [Fact]
+    public void A_record_nobody_listens_to_is_logged_once_per_id_until_it_is_heard_again()
+    {
+        List<string> errors = LoggedDuring(() =>
         {
             for (int i = 0; i < 3; i++)
             {
@@ -73,12 +88,7 @@ public sealed class EventBusTests : FrameworkFixture
             a.RemoveAllEvent();
             EventManager.InvokeEvent(new PingArg());
             EventManager.InvokeEvent(new PingArg());
-        }
-        finally
-        {
-            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= capture;
-            Gemhive.Platform.Diagnostics.Debug.WriteToConsole = true;
-        }
+        });
         Assert.Equal(new[] { nameof(PingArg), nameof(BaseRecordArg), nameof(PingArg) }, errors.Select(e => e[(e.LastIndexOf('.') + 1)..]));
         Assert.Equal(new[] { "A:a" }, calls);
     }
@@ -152,14 +162,19 @@ public sealed class EventBusTests : FrameworkFixture
 
     // An owner whose subscriptions go while their own event is delivered leaves the owner table too;
     // with another subscriber left the event stays, without one it goes.
+    // Raised or invoked, a heard record is delivered the same way.
     [Theory]
-    [InlineData("remove all", false)]
-    [InlineData("remove all", true)]
-    [InlineData("remove event", false)]
-    [InlineData("remove event", true)]
-    [InlineData("invoke once", false)]
-    [InlineData("invoke once", true)]
-    public void An_owner_removed_during_its_own_delivery_leaves_the_owner_table(string how, bool otherSubscriber)
+    [InlineData("remove all", false, false)]
+    [InlineData("remove all", true, false)]
+    [InlineData("remove event", false, false)]
+    [InlineData("remove event", true, false)]
+    [InlineData("invoke once", false, false)]
+    [InlineData("invoke once", true, false)]
+    [InlineData("remove all", false, true)]
+    [InlineData("remove event", true, true)]
+    [InlineData("invoke once", false, true)]
+    [InlineData("invoke once", true, true)]
+    public void An_owner_removed_during_its_own_delivery_leaves_the_owner_table(string how, bool otherSubscriber, bool raise)
     {
         var owner = new Owner("owner");
         var other = new Owner("other");
@@ -182,8 +197,17 @@ public sealed class EventBusTests : FrameworkFixture
             other.AddEvent<PingArg>(Record("O"));
         }
 
-        EventManager.InvokeEvent(new PingArg());
-        EventManager.InvokeEvent(new PingArg());
+        for (int i = 0; i < 2; i++)
+        {
+            if (raise)
+            {
+                AppFramework.Current.Events.Raise(null, new PingArg());
+            }
+            else
+            {
+                EventManager.InvokeEvent(new PingArg());
+            }
+        }
 
         Assert.Equal(how == "remove all", !EventManager.HasDefaultSenderWithEventID(owner));
         Assert.DoesNotContain(EventManager.GetEvents(owner).Keys, id => id.EndsWith("PingArg", StringComparison.Ordinal));
@@ -191,6 +215,25 @@ public sealed class EventBusTests : FrameworkFixture
         Assert.Equal(1, calls.Count(c => c == "own"));
         owner.RemoveAllEvent();
         Assert.False(EventManager.HasDefaultSenderWithEventID(owner));
+    }
+
+    [Fact]
+    public void A_raised_record_reaches_its_subscribers_with_the_sender_and_one_nobody_hears_says_nothing()
+    {
+        List<string> errors = LoggedDuring(() =>
+        {
+            IEventBus bus = AppFramework.Current.Events;
+            bus.Raise(null, new PingArg());
+            var a = new Owner("a");
+            var b = new Owner("b");
+            a.AddEvent<PingArg>(Record("A"));
+            b.AddEvent<PingArg>(Record("B"));
+            bus.Raise("raiser", new PingArg());
+            bus.Raise(null, new PingArg());
+            bus.Raise(null, new BaseRecordArg());
+        });
+        Assert.Equal(new[] { "A:raiser", "B:raiser", "A:a", "B:b" }, calls);
+        Assert.Empty(errors);
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public class FadingItem : KeltoComponent
     public EquationDelegate equation = Equations.Linear;
 }
 
-public class MoveStep
+// Sealed: a path keeps its steps in arrays, and a store into an array of a sealed class needs no type search.
+public sealed class MoveStep
 {
     public Vector2 targetPosition;
     public float targetTime;
@@ -50,7 +51,7 @@ public class MoveTime
     public float duration;
 }
 
-public class MovePath : KeltoComponent
+public sealed class MovePath : KeltoComponent
 {
     // Steps this path carried on earlier moves, taken again by AddStep: a refill gives most items a path each time.
     private readonly Stack<MoveStep> spareSteps = new();

@@ -23,11 +23,17 @@ public abstract class KeltoSystem : IKeltoSystem
         {
             return;
         }
+        BeginPass();
         using EntitySnapshot snapshot = items.Snapshot();
         foreach (Entity item in snapshot)
         {
             Process(item);
         }
+    }
+
+    /// <summary>Before a pass that has members: reads what is the same for all of them (the frame's time) once.</summary>
+    protected virtual void BeginPass()
+    {
     }
 
     public abstract int[] GetTypeIds();

@@ -4,11 +4,10 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Holds a render phase until the views' event time, less the cross duration, has passed.</summary>
-public class DelayingFinishingPhaseSystem : KeltoSystem
+public class DelayingFinishingPhaseSystem : TimedSystem
 {
     private static readonly int[] typeIds = { CId.DelayFinishingPhase };
 
-    [Inject] public ITimeTicker timeTicker = null!;
     [Inject] public ISettings settings = null!;
     [Inject] public IGamePhases phases = null!;
 
@@ -23,7 +22,7 @@ public class DelayingFinishingPhaseSystem : KeltoSystem
             return;
         }
         Delay delay = item.GetComponent<Delay>(CId.DelayFinishingPhase)!;
-        delay.delay -= timeTicker.delta;
+        delay.delay -= delta;
         if (delay.delay < settings.phaseCrossDuration)
         {
             item.RemoveComponent(CId.DelayFinishingPhase);

@@ -5,12 +5,11 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Moves items along their timed paths; a path that ends places the item exactly on its last target.</summary>
-public class MoveSystem : KeltoSystem
+public class MoveSystem : TimedSystem
 {
     [Inject] private BoardRandom boardRandom = null!;
     private static readonly int[] typeIds = { CId.MovePath, CId.ScreenPosition };
 
-    [Inject] public ITimeTicker timeTicker = null!;
     [Inject] public IColors colors = null!;
     [Inject] public IItemFactory itemFactory = null!;
 
@@ -19,7 +18,7 @@ public class MoveSystem : KeltoSystem
     public override void Process(Entity item)
     {
         MovePath path = item.GetComponent<MovePath>(CId.MovePath)!;
-        path.currentTime += timeTicker.delta;
+        path.currentTime += delta;
         MoveStep? step = path.currentStep;
         while (step != null && path.currentTime >= step.targetTime + path.delay)
         {

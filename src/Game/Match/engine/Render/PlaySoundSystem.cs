@@ -4,21 +4,20 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Plays an item's queued sound once its delay has run out; the default id is a silent one-frame marker.</summary>
-public class PlaySoundSystem : KeltoSystem
+public class PlaySoundSystem : TimedSystem
 {
     public const float Volume = 0.26f;
 
     private static readonly int[] typeIds = { CId.PlaySound };
 
     [Inject] public IAudioService audioService = null!;
-    [Inject] public ITimeTicker timeTicker = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
     public override void Process(Entity item)
     {
         PlaySound sound = item.GetComponent<PlaySound>(CId.PlaySound)!;
-        sound.delay -= timeTicker.delta;
+        sound.delay -= delta;
         if (sound.delay > 0)
         {
             return;

@@ -4,19 +4,17 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Plays single moves of items to a cell, one queued move after another.</summary>
-public class UpdatePositionSystem : KeltoSystem
+public class UpdatePositionSystem : TimedSystem
 {
     private static readonly int[] typeIds = { CId.Moving, CId.ScreenPosition };
 
     [Inject] public IBoard board = null!;
-    [Inject] public ITimeTicker timeTicker = null!;
 
     public override int[] GetTypeIds() => typeIds;
 
     public override void Process(Entity item)
     {
         Moving moving = item.GetComponent<Moving>(CId.Moving)!;
-        float delta = timeTicker.delta;
         moving.delay -= delta;
         if (moving.delay > 0)
         {

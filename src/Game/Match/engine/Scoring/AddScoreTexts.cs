@@ -15,6 +15,10 @@ public class AddScoreTexts : Command
     [Inject] public IScore score = null!;
     [Inject] public IColors colors = null!;
 
+    // A cell's score is one of a few values a match repeats move after move: each is boxed once, and a box is only
+    // read back by the views.
+    private readonly Dictionary<int, object> _scoreBoxes = new();
+
     public override void Execute()
     {
         for (int i = 0; i < board.count; i++)
@@ -36,7 +40,7 @@ public class AddScoreTexts : Command
             return;
         }
         ItemEvents.Event text = ItemEvents.Add(field, TextId(field.RemoveComponent<BuffArg>(CId.Score_More)));
-        text.options["score"] = cellScore;
+        text.options["score"] = Box(cellScore);
         ItemColor? color = field.GetComponent<ItemColor>(CId.ItemColor);
         if (color != null)
         {
@@ -49,6 +53,16 @@ public class AddScoreTexts : Command
         text.AddBaseDelay(field);
         // The text waits until the item's own effects on the cell are done.
         text.delay = Math.Max(text.delay, AnimationHelper.GetItemEventDelay(board.GetItemAt(LayerId.Items, index)));
+    }
+
+    private object Box(int cellScore)
+    {
+        if (!_scoreBoxes.TryGetValue(cellScore, out object? box))
+        {
+            box = cellScore;
+            _scoreBoxes[cellScore] = box;
+        }
+        return box;
     }
 
     private static ItemEventId TextId(BuffArg? buff) => buff == null || buff.buff <= 10 ? ItemEventId.Score

@@ -13,24 +13,50 @@ public class CalculateObjectiveHitpoints : Command
     // One cell's stack, reused for every cell.
     private readonly List<Entity> _cell = new(8);
 
+    // The goal kinds of this run by id, so an item's kind is read from an array, not asked of the level's table.
+    private bool[] _goals = [];
+
     public override void Execute()
     {
+        Dictionary<ItemTypeId, int> goals = level.typeWinningConditions;
         int sum = 0;
-        foreach (int index in board.allIndices)
+        // Without a kind to collect there is nothing to count: no cell needs reading.
+        if (goals.Count > 0)
         {
-            board.GetItemsAt(index, _cell);
-            foreach (Entity item in _cell)
+            bool[] isGoal = MarkGoals(goals);
+            foreach (int index in board.allIndices)
             {
-                ItemType? type = item.GetComponent<ItemType>(CId.ItemType);
-                Hitpoints? hitpoints = item.GetComponent<Hitpoints>(CId.Hitpoints);
-                if (type != null && hitpoints != null && level.typeWinningConditions.ContainsKey(type.id))
+                board.GetItemsAt(index, _cell);
+                foreach (Entity item in _cell)
                 {
-                    sum += hitpoints.amount;
+                    if (item.GetComponent<ItemType>(CId.ItemType) is { } type && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
+                        && item.GetComponent<Hitpoints>(CId.Hitpoints) is { } hitpoints)
+                    {
+                        sum += hitpoints.amount;
+                    }
                 }
             }
+            _cell.Clear();
         }
-        _cell.Clear();
         amount.value = sum;
+    }
+
+    private bool[] MarkGoals(Dictionary<ItemTypeId, int> goals)
+    {
+        Array.Clear(_goals);
+        foreach (ItemTypeId type in goals.Keys)
+        {
+            if ((int)type < 0)
+            {
+                continue;
+            }
+            if ((int)type >= _goals.Length)
+            {
+                Array.Resize(ref _goals, Math.Max((int)type + 1, _goals.Length * 2));
+            }
+            _goals[(int)type] = true;
+        }
+        return _goals;
     }
 }
 

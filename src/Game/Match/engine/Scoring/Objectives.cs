@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
@@ -13,7 +14,10 @@ public class Objectives : IObjectives
     private readonly Dictionary<ColorId, int> _omc_colors = new();
     private readonly Dictionary<ItemTypeId, int> _omc_types_max = new();
     private readonly Dictionary<ColorId, int> _omc_colors_max = new();
-    private readonly List<Dictionary<ItemTypeId, int>> _all_moves_types = new();
+    // What each ended move collected per kind, end to end, and where each move's part ends: a move adds to two
+    // lists instead of making a table of its own.
+    private readonly List<(ItemTypeId type, int count)> _moves_types = new();
+    private readonly List<int> _moves_ends = new();
     private readonly Dictionary<ulong, ColorTypeAndConditionIndex> _typesFlying = new();
     private readonly Dictionary<ulong, ColorTypeAndConditionIndex> _colorsFlying = new();
 
@@ -22,8 +26,8 @@ public class Objectives : IObjectives
     public Dictionary<ColorId, int> colors => _colors;
     public Dictionary<ItemTypeId, int> types => _types;
 
-    /// <summary>Ended moves so far, each with what it collected per kind.</summary>
-    public IReadOnlyList<Dictionary<ItemTypeId, int>> allMovesTypes => _all_moves_types;
+    /// <summary>Moves ended so far.</summary>
+    public int movesCounted => _moves_ends.Count;
 
     [PostConstruct]
     public void Reset()
@@ -36,7 +40,8 @@ public class Objectives : IObjectives
         _omc_colors.Clear();
         _omc_types_max.Clear();
         _omc_colors_max.Clear();
-        _all_moves_types.Clear();
+        _moves_types.Clear();
+        _moves_ends.Clear();
         _typesFlying.Clear();
         _colorsFlying.Clear();
     }
@@ -96,26 +101,45 @@ public class Objectives : IObjectives
         FoldMax(_omc_colors, _omc_colors_max);
         _omc_colors.Clear();
         FoldMax(_omc_types, _omc_types_max);
-        _all_moves_types.Add(new Dictionary<ItemTypeId, int>(_omc_types));
+        foreach (KeyValuePair<ItemTypeId, int> kind in _omc_types)
+        {
+            _moves_types.Add((kind.Key, kind.Value));
+        }
+        _moves_ends.Add(_moves_types.Count);
         _omc_types.Clear();
     }
 
     public int GetMoveCoutOfItemType(List<ItemTypeId> typeIds, int count)
     {
         int moves = 0;
-        foreach (Dictionary<ItemTypeId, int> move in _all_moves_types)
+        int start = 0;
+        foreach (int end in _moves_ends)
         {
             int sum = 0;
             foreach (ItemTypeId type in typeIds)
             {
-                sum += move.TryGetValue(type, out int n) ? n : 0;
+                sum += CountIn(start, end, type);
             }
             if (sum >= count)
             {
                 moves++;
             }
+            start = end;
         }
         return moves;
+    }
+
+    // A move's part holds each kind once.
+    private int CountIn(int start, int end, ItemTypeId type)
+    {
+        for (int i = start; i < end; i++)
+        {
+            if (_moves_types[i].type == type)
+            {
+                return _moves_types[i].count;
+            }
+        }
+        return 0;
     }
 
     public bool AddColorFlying(ulong entityId, int conditionIndex, ColorId color) =>
@@ -183,8 +207,9 @@ public class Objectives : IObjectives
         }
     }
 
+    // One look-up: a missing key starts at 0, as a read would have stored it.
     private static void Add<TKey>(Dictionary<TKey, int> map, TKey key, int num)
-        where TKey : notnull => map[key] = Read(map, key) + num;
+        where TKey : notnull => CollectionsMarshal.GetValueRefOrAddDefault(map, key, out _) += num;
 
     private static TValue Read<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key)
         where TKey : notnull

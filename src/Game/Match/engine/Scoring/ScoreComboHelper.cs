@@ -15,7 +15,7 @@ public class ScoreComboHelper
         if (combo.center >= 0)
         {
             Entity center = board.GetItemAt(LayerId.Items, combo.center);
-            center.EnsureComponent<ScoringValue>(CId.ScoringValue).amount = n * n * settings.scoreComboItem;
+            center.EnsureReusedComponent<ScoringValue>(CId.ScoringValue).amount = n * n * settings.scoreComboItem;
         }
         foreach (int member in combo.items)
         {
@@ -24,6 +24,8 @@ public class ScoreComboHelper
                 continue;
             }
             Entity item = board.GetItemAt(LayerId.Items, member);
+            // Nobody reads a member's value once the centre scores for it: it serves the next item made.
+            item.GiveBackUnshared(CId.ScoringValue);
             item.PreventComponent(CId.ScoringValue);
             item.PreventComponent(CId.ToBeScored);
         }

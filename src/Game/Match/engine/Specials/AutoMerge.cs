@@ -124,11 +124,10 @@ public class EnterAutoMerge : EnterPhase
 }
 
 /// <summary>Carries out the scheduled steps of a merge when their time has come.</summary>
-public class DelayedMergingSystem : KeltoSystem
+public class DelayedMergingSystem : TimedSystem
 {
     private static readonly int[] typeIds = [CId.DelayedMerging];
 
-    [Inject] public ITimeTicker timeTicker = null!;
     [Inject] public InitItemSignal initItem = null!;
 
     public override int[] GetTypeIds() => typeIds;
@@ -136,7 +135,7 @@ public class DelayedMergingSystem : KeltoSystem
     public override void Process(Entity item)
     {
         DelayedMerging merging = item.GetComponent<DelayedMerging>(CId.DelayedMerging)!;
-        merging.currentTime += timeTicker.delta;
+        merging.currentTime += delta;
         for (MergeStep? step = merging.currentStep; step != null && merging.currentTime >= step.time; step = merging.AdvanceToNextStep())
         {
             bool companion = item.HasComponent(CId.Companion_Skill_Add);

@@ -5,11 +5,10 @@ using Gemhive.Platform.Inject;
 namespace Vaspo.Kelto;
 
 /// <summary>Makes an item's view once its wait has run out; until then it holds the phase.</summary>
-public class DelayedAddItemViewSystem : KeltoSystem
+public class DelayedAddItemViewSystem : TimedSystem
 {
     private static readonly int[] typeIds = { CId.DelayedAddItemView };
 
-    [Inject] public ITimeTicker timeTicker = null!;
     [Inject] public AddViewComponentSignal addViewComponent = null!;
 
     public override int[] GetTypeIds() => typeIds;
@@ -17,7 +16,7 @@ public class DelayedAddItemViewSystem : KeltoSystem
     public override void Process(Entity item)
     {
         DelayedAddItemView wait = item.GetComponent<DelayedAddItemView>(CId.DelayedAddItemView)!;
-        wait.timeLeft -= timeTicker.delta;
+        wait.timeLeft -= delta;
         if (wait.timeLeft > 0)
         {
             return;
@@ -31,7 +30,7 @@ public class DelayedAddItemViewSystem : KeltoSystem
         item.EnsureComponent(CId.UpdateScreenPosition);
         if (item.GetComponent<Hitpoints>(CId.Hitpoints) is { } hitpoints)
         {
-            ItemEvents.Add(item, ItemEventId.HitpointsChanged, "hitpoints", hitpoints.amount, "hitpointsStart", 0);
+            ItemEvents.Add(item, ItemEventId.HitpointsChanged, "hitpoints", SharedBoxes.Of(hitpoints.amount), "hitpointsStart", SharedBoxes.Of(0));
         }
         if (item.HasComponent(CId.BoardItemLayer))
         {

@@ -18,9 +18,22 @@ public sealed partial class EventBus : IEventBus
     public void Raise<T>(object? sender, T arg)
         where T : BaseEventArg
     {
-        if (HasEventID(arg.eventID))
+        string id = arg.eventID;
+        // The check and the call under one lock and one look-up: records are raised many times a move.
+        lock (_mutexCallBacks)
         {
-            InvokeEvent(sender, arg);
+            EventManager bus = GetCurrentEventManager();
+            try
+            {
+                if (bus.CallBacks.TryGetValue(id, out CallBackInfo? entry))
+                {
+                    Deliver(bus, id, entry, sender, arg);
+                }
+            }
+            finally
+            {
+                UseCurrentEventManagerEnd();
+            }
         }
     }
 
@@ -81,18 +94,7 @@ public sealed partial class EventBus : IEventBus
                     }
                     return false;
                 }
-                if (!bus.Enabled)
-                {
-                    Log.Exception("EventManager Invoke error: event manager is disabled ! manager id=" + _currentEventManagerID);
-                }
-                if (entry.CallBack.Count == 0)
-                {
-                    RemoveEventIDCore(bus, id);
-                    Log.Exception("EventManager Invoke error: not find callback function by <<event id=" + id + ">>we will remove event id");
-                }
-                entry.CallBack.InvokeAllCallBack(sender, arg);
-                DropLeftOwners(bus, id, entry.CallBack.LeftOwners);
-                CheckCallBackEmpty(bus, id);
+                Deliver(bus, id, entry, sender, arg);
                 return true;
             }
             finally
@@ -100,6 +102,23 @@ public sealed partial class EventBus : IEventBus
                 UseCurrentEventManagerEnd();
             }
         }
+    }
+
+    /// <summary>Calls the subscribers of an id found on the bus; the caller holds the lock and the bus.</summary>
+    private void Deliver(EventManager bus, string id, CallBackInfo entry, object? sender, BaseEventArg arg)
+    {
+        if (!bus.Enabled)
+        {
+            Log.Exception("EventManager Invoke error: event manager is disabled ! manager id=" + _currentEventManagerID);
+        }
+        if (entry.CallBack.Count == 0)
+        {
+            RemoveEventIDCore(bus, id);
+            Log.Exception("EventManager Invoke error: not find callback function by <<event id=" + id + ">>we will remove event id");
+        }
+        entry.CallBack.InvokeAllCallBack(sender, arg);
+        DropLeftOwners(bus, id, entry.CallBack.LeftOwners);
+        CheckCallBackEmpty(bus, id);
     }
 
     public bool HasEventID<T>()

@@ -253,9 +253,14 @@ public abstract class EventCallBackBase<TFunc>
     private void InvokeOne(CallBackInfo info, object? sender, object? arg, bool useSender)
     {
         TFunc? func;
+        // Read once per call: the switch sits behind the application's look-up.
+        bool debug = GlobalParams.OpenDebugLog;
         lock (_callBacks)
         {
-            info.CallInvokeEventStack.GetStatck(_classNames);
+            if (debug)
+            {
+                info.CallInvokeEventStack.GetStatck(_classNames);
+            }
             if (ObjectChecks.IsNull(info.DefaultSender))
             {
                 QueueRemoval(info);
@@ -277,9 +282,15 @@ public abstract class EventCallBackBase<TFunc>
         }
         else if (func is not null)
         {
-            info.CallInvokeEventStack.StartTimeSpanCalculate();
+            if (debug)
+            {
+                info.CallInvokeEventStack.StartTimeSpanCalculate();
+            }
             Call(func, useSender ? sender : info.DefaultSender, arg);
-            info.CallInvokeEventStack.StopTimeSpanCalculate();
+            if (debug)
+            {
+                info.CallInvokeEventStack.StopTimeSpanCalculate();
+            }
         }
         if (info.InvokeOnce)
         {
