@@ -35,9 +35,39 @@ public class ObjectivesTests
         Assert.Equal(5, o.GetOMCColorCount(ColorId.Color1));
         Assert.Equal(2, o.GetMoveCoutOfItemType([ItemTypeId.Cream], 2));
         Assert.Equal(0, o.GetMoveCoutOfItemType([ItemTypeId.Cream], 6));
-        Assert.Equal(3, o.allMovesTypes.Count);
+        Assert.Equal(3, o.endedMoves);
         Assert.Equal(7, o.GetTypeCount(ItemTypeId.Cream));
         Assert.Equal(14, o.GetColorCount([ColorId.Color1, ColorId.Color1]));
+    }
+
+    // Moves: Cream 3 and Dirt 2; Dirt 4; Cream 1 and Dirt 1; then one that collected nothing.
+    [Theory]
+    [InlineData(new[] { ItemTypeId.Cream, ItemTypeId.Dirt }, 5, 1)]
+    [InlineData(new[] { ItemTypeId.Cream, ItemTypeId.Dirt }, 2, 3)]
+    [InlineData(new[] { ItemTypeId.Dirt }, 2, 2)]
+    [InlineData(new[] { ItemTypeId.Cream }, 2, 1)]
+    [InlineData(new[] { ItemTypeId.Boss }, 1, 0)]
+    [InlineData(new[] { ItemTypeId.Boss }, 0, 4)]
+    public void A_move_counts_toward_a_goal_with_its_own_kinds_only(ItemTypeId[] kinds, int count, int moves)
+    {
+        var o = new Objectives();
+        (ItemTypeId type, int n)[][] played =
+        [
+            [(ItemTypeId.Cream, 3), (ItemTypeId.Dirt, 2)],
+            [(ItemTypeId.Dirt, 4)],
+            [(ItemTypeId.Cream, 1), (ItemTypeId.Dirt, 1)],
+            [],
+        ];
+        foreach ((ItemTypeId type, int n)[] move in played)
+        {
+            foreach ((ItemTypeId type, int n) in move)
+            {
+                o.AddType(type, n);
+            }
+            o.CountOneMoveClear();
+        }
+        Assert.Equal(moves, o.GetMoveCoutOfItemType([.. kinds], count));
+        Assert.Equal(4, o.endedMoves);
     }
 
     [Theory]

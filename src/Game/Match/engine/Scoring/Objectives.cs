@@ -13,7 +13,10 @@ public class Objectives : IObjectives
     private readonly Dictionary<ColorId, int> _omc_colors = new();
     private readonly Dictionary<ItemTypeId, int> _omc_types_max = new();
     private readonly Dictionary<ColorId, int> _omc_colors_max = new();
-    private readonly List<Dictionary<ItemTypeId, int>> _all_moves_types = new();
+    // Every ended move's counts per kind, one move after another, and where each move's run ends: a table
+    // per move was a large share of what a move allocated.
+    private readonly List<KeyValuePair<ItemTypeId, int>> _moves_types = new();
+    private readonly List<int> _moves_ends = new();
     private readonly Dictionary<ulong, ColorTypeAndConditionIndex> _typesFlying = new();
     private readonly Dictionary<ulong, ColorTypeAndConditionIndex> _colorsFlying = new();
 
@@ -22,8 +25,8 @@ public class Objectives : IObjectives
     public Dictionary<ColorId, int> colors => _colors;
     public Dictionary<ItemTypeId, int> types => _types;
 
-    /// <summary>Ended moves so far, each with what it collected per kind.</summary>
-    public IReadOnlyList<Dictionary<ItemTypeId, int>> allMovesTypes => _all_moves_types;
+    /// <summary>How many moves have ended so far.</summary>
+    public int endedMoves => _moves_ends.Count;
 
     [PostConstruct]
     public void Reset()
@@ -36,7 +39,8 @@ public class Objectives : IObjectives
         _omc_colors.Clear();
         _omc_types_max.Clear();
         _omc_colors_max.Clear();
-        _all_moves_types.Clear();
+        _moves_types.Clear();
+        _moves_ends.Clear();
         _typesFlying.Clear();
         _colorsFlying.Clear();
     }
@@ -96,26 +100,42 @@ public class Objectives : IObjectives
         FoldMax(_omc_colors, _omc_colors_max);
         _omc_colors.Clear();
         FoldMax(_omc_types, _omc_types_max);
-        _all_moves_types.Add(new Dictionary<ItemTypeId, int>(_omc_types));
+        _moves_types.AddRange(_omc_types);
+        _moves_ends.Add(_moves_types.Count);
         _omc_types.Clear();
     }
 
     public int GetMoveCoutOfItemType(List<ItemTypeId> typeIds, int count)
     {
         int moves = 0;
-        foreach (Dictionary<ItemTypeId, int> move in _all_moves_types)
+        int start = 0;
+        foreach (int end in _moves_ends)
         {
             int sum = 0;
             foreach (ItemTypeId type in typeIds)
             {
-                sum += move.TryGetValue(type, out int n) ? n : 0;
+                sum += CountIn(start, end, type);
             }
             if (sum >= count)
             {
                 moves++;
             }
+            start = end;
         }
         return moves;
+    }
+
+    // A move's run holds each kind at most once.
+    private int CountIn(int start, int end, ItemTypeId type)
+    {
+        for (int i = start; i < end; i++)
+        {
+            if (_moves_types[i].Key == type)
+            {
+                return _moves_types[i].Value;
+            }
+        }
+        return 0;
     }
 
     public bool AddColorFlying(ulong entityId, int conditionIndex, ColorId color) =>
