@@ -1,3 +1,5 @@
+using Gemhive.Platform.Rendering;
+
 namespace Vaspo.Kelto;
 
 /// <summary>
@@ -10,6 +12,9 @@ public static class SharedBoxes
     private const int Highest = 255;
     private static readonly object[] Ints = Make(Lowest, Highest, i => i);
     private static readonly object[] Colors = Make(0, (int)ColorId.Random, i => (ColorId)i);
+
+    /// <summary>The plain white of a score text on a coloured field.</summary>
+    public static readonly object White = new Color(1f, 1f, 1f, 1f);
 
     public static object Of(int value) => value is >= Lowest and <= Highest ? Ints[value - Lowest] : value;
 

@@ -1,6 +1,5 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
-using Gemhive.Platform.Rendering;
 
 namespace Vaspo.Kelto;
 
@@ -36,7 +35,7 @@ public class AddScoreTexts : Command
             return;
         }
         ItemEvents.Event text = ItemEvents.Add(field, TextId(field.RemoveComponent<BuffArg>(CId.Score_More)));
-        text.options["score"] = cellScore;
+        text.options["score"] = SharedBoxes.Of(cellScore);
         ItemColor? color = field.GetComponent<ItemColor>(CId.ItemColor);
         if (color != null)
         {
@@ -44,7 +43,7 @@ public class AddScoreTexts : Command
         }
         if (field.HasComponent(CId.ScoreColor))
         {
-            text.options["color"] = new Color(1f, 1f, 1f, 1f);
+            text.options["color"] = SharedBoxes.White;
         }
         text.AddBaseDelay(field);
         // The text waits until the item's own effects on the cell are done.
