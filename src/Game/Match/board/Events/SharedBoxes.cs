@@ -3,8 +3,8 @@ using Gemhive.Platform.Rendering;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// Shared boxes of the small whole numbers and the colours an event's settings carry (hit points, counts, a new
-/// colour), so setting one makes no box: a box is never changed, only read back as its value.
+/// Shared boxes of the small whole numbers, the colours and layers an event's settings carry (hit points, counts, a new
+/// colour, a target layer), so setting one makes no box: a box is never changed, only read back as its value.
 /// </summary>
 public static class SharedBoxes
 {
@@ -15,6 +15,26 @@ public static class SharedBoxes
 
     /// <summary>The plain white of a score text on a coloured field.</summary>
     public static readonly object White = new Color(1f, 1f, 1f, 1f);
+
+    private static readonly object[] Layers = Make(0, (int)LayerId.ItemIcon, i => (LayerId)i);
+
+    // One-direction lists: a view copies the directions it reads, so one array a direction serves every event.
+    private static readonly int[][] Directions = MakeDirections();
+
+    public static object Of(LayerId layer) => (uint)layer < (uint)Layers.Length ? Layers[(int)layer] : layer;
+
+    /// <summary>The list of the one direction; never to be written to.</summary>
+    public static int[] Direction(int direction) => (uint)direction < (uint)Directions.Length ? Directions[direction] : [direction];
+
+    private static int[][] MakeDirections()
+    {
+        var lists = new int[BoardNeighbors.COUNT][];
+        for (int d = 0; d < lists.Length; d++)
+        {
+            lists[d] = [d];
+        }
+        return lists;
+    }
 
     public static object Of(int value) => value is >= Lowest and <= Highest ? Ints[value - Lowest] : value;
 
