@@ -56,7 +56,7 @@ public class UpdatePositionSystem : KeltoSystem
         {
             item.RemoveComponent(CId.MovingQueue);
         }
-        item.RemoveComponent(CId.Moving);
+        item.TakeOffForReuse(CId.Moving);
         if (item.HasComponent(CId.Bounce) && !item.HasComponent(CId.PreventBounce))
         {
             ItemEvents.AddBounce(item);
