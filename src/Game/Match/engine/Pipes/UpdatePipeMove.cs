@@ -25,6 +25,7 @@ public class UpdatePipeMove : Command
 
     private readonly List<Entity> _items = new();
     private readonly HashSet<int> _walked = new();
+    private readonly List<int> _remaining = new();
 
     [Inject] public IBoard board = null!;
     [Inject] public ISettings settings = null!;
@@ -33,23 +34,31 @@ public class UpdatePipeMove : Command
 
     public override void Execute()
     {
-        List<int> pipes = board.FindFixedItemListWithComponent(LayerId.Fields, CId.Pipe) ?? new List<int>();
-        var remaining = new List<int>(pipes);
+        // Asked after every move, on most boards of none: the lists are the board's own or kept here.
+        List<int> remaining = _remaining;
+        remaining.Clear();
+        if (board.FindFixedItemListWithComponent(LayerId.Fields, CId.Pipe) is { } pipes)
+        {
+            remaining.AddRange(pipes);
+        }
         if (remaining.Count > 0)
         {
             audioService.Play(AudioId.PipeMove, SOUND_VOLUME, true);
         }
         _walked.Clear();
-        foreach (int start in board.FindFixedItemListWithComponent(LayerId.Fields, CId.PipeStart) ?? new List<int>())
+        if (board.FindFixedItemListWithComponent(LayerId.Fields, CId.PipeStart) is { } starts)
         {
-            List<int> chain = PipeWalk.Follow(board, start, _walked, out _);
-            remaining.RemoveAll(chain.Contains);
-            MoveOpenPipe(chain);
+            foreach (int start in starts)
+            {
+                List<int> chain = PipeWalk.Follow(board, start, _walked, out _);
+                RemoveAllIn(remaining, chain);
+                MoveOpenPipe(chain);
+            }
         }
         while (remaining.Count > 0)
         {
             List<int> loop = PipeWalk.Follow(board, remaining[0], _walked, out bool closed);
-            remaining.RemoveAll(loop.Contains);
+            RemoveAllIn(remaining, loop);
             if (loop.Count == 0)
             {
                 remaining.RemoveAt(0);
@@ -63,6 +72,20 @@ public class UpdatePipeMove : Command
             }
             MoveLoop(loop);
         }
+    }
+
+    // As List.RemoveAll(cells.Contains), in order, without a delegate.
+    private static void RemoveAllIn(List<int> from, List<int> cells)
+    {
+        int kept = 0;
+        for (int i = 0; i < from.Count; i++)
+        {
+            if (!cells.Contains(from[i]))
+            {
+                from[kept++] = from[i];
+            }
+        }
+        from.RemoveRange(kept, from.Count - kept);
     }
 
     private void MoveOpenPipe(List<int> chain)
