@@ -5,18 +5,23 @@ namespace Vaspo.Kelto;
 /// <summary>Counts collected kinds, colours and skill uses; reading a missing key stores 0 for it.</summary>
 public class Objectives : IObjectives
 {
-    private readonly Dictionary<ItemTypeId, int> _types = new();
+    // A match collects a dozen kinds at most and every colour: the counters are made that large with the
+    // match, not grown during its moves.
+    private const int Kinds = 16;
+    private const int Colors = (int)ColorId.Random + 1;
+
+    private readonly Dictionary<ItemTypeId, int> _types = new(Kinds);
     private readonly Dictionary<ItemTypeId, float> _types_float = new();
-    private readonly Dictionary<ColorId, int> _colors = new();
+    private readonly Dictionary<ColorId, int> _colors = new(Colors);
     private readonly Dictionary<CompanionTypeId, int> skills = new();
-    private readonly Dictionary<ItemTypeId, int> _omc_types = new();
-    private readonly Dictionary<ColorId, int> _omc_colors = new();
-    private readonly Dictionary<ItemTypeId, int> _omc_types_max = new();
-    private readonly Dictionary<ColorId, int> _omc_colors_max = new();
+    private readonly Dictionary<ItemTypeId, int> _omc_types = new(Kinds);
+    private readonly Dictionary<ColorId, int> _omc_colors = new(Colors);
+    private readonly Dictionary<ItemTypeId, int> _omc_types_max = new(Kinds);
+    private readonly Dictionary<ColorId, int> _omc_colors_max = new(Colors);
     // Every ended move's counts per kind, one move after another, and where each move's run ends: a table
-    // per move was a large share of what a move allocated.
-    private readonly List<KeyValuePair<ItemTypeId, int>> _moves_types = new();
-    private readonly List<int> _moves_ends = new();
+    // per move was a large share of what a move allocated. A move collects two or three kinds.
+    private readonly List<KeyValuePair<ItemTypeId, int>> _moves_types = new(64);
+    private readonly List<int> _moves_ends = new(32);
     private readonly Dictionary<ulong, ColorTypeAndConditionIndex> _typesFlying = new();
     private readonly Dictionary<ulong, ColorTypeAndConditionIndex> _colorsFlying = new();
 
