@@ -36,7 +36,23 @@ public static class SharedBoxes
         return lists;
     }
 
-    public static object Of(int value) => value is >= Lowest and <= Highest ? Ints[value - Lowest] : value;
+    // Per process: scores are multiples of ten, most of them a few hundred, so theirs are boxed once, when first
+    // asked for. Two threads may box one value twice; either box reads back the same.
+    private const int HighestTen = 20000;
+    private static readonly object?[] Tens = new object?[(HighestTen / 10) + 1];
+
+    public static object Of(int value)
+    {
+        if (value is >= Lowest and <= Highest)
+        {
+            return Ints[value - Lowest];
+        }
+        if (value > Highest && value <= HighestTen && value % 10 == 0)
+        {
+            return Tens[value / 10] ??= value;
+        }
+        return value;
+    }
 
     public static object Of(ColorId color) => (uint)color < (uint)Colors.Length ? Colors[(int)color] : color;
 
