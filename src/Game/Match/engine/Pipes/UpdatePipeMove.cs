@@ -27,6 +27,10 @@ public class UpdatePipeMove : Command
     private readonly HashSet<int> _walked = new();
     private readonly List<int> _remaining = new();
 
+    // The items taken off a pipe's last piece, kept until the pipe has moved on, and those of the piece moving now.
+    private readonly List<Entity> _ends = new();
+    private readonly List<Entity> _passing = new();
+
     [Inject] public IBoard board = null!;
     [Inject] public ISettings settings = null!;
     [Inject] public IEntityCache entityCache = null!;
@@ -95,7 +99,7 @@ public class UpdatePipeMove : Command
             return;
         }
         int end = chain[^1];
-        List<Entity> leaving = TakeItems(end);
+        List<Entity> leaving = TakeItems(end, _ends);
         foreach (Entity item in leaving)
         {
             MoveItem(item, end, Piece(end).toDirection);
@@ -118,7 +122,7 @@ public class UpdatePipeMove : Command
     private void MoveLoop(List<int> loop)
     {
         int last = loop[^1];
-        List<Entity> carried = TakeItems(last);
+        List<Entity> carried = TakeItems(last, _ends);
         for (int i = loop.Count - 2; i >= 0; i--)
         {
             MoveAllItems(loop[i], loop[i + 1], Piece(loop[i]).toDirection);
@@ -201,10 +205,10 @@ public class UpdatePipeMove : Command
 
     private PipeType Piece(int index) => PipeWalk.Piece(board, index)!;
 
-    /// <summary>The items of a cell on every layer but the fields, taken off their slots.</summary>
-    private List<Entity> TakeItems(int index)
+    /// <summary>The items of a cell on every layer but the fields, taken off their slots, into <paramref name="taken"/>.</summary>
+    private List<Entity> TakeItems(int index, List<Entity> taken)
     {
-        var taken = new List<Entity>();
+        taken.Clear();
         board.GetItemsAt(index, _items);
         foreach (Entity item in _items)
         {
@@ -221,7 +225,7 @@ public class UpdatePipeMove : Command
 
     public void MoveAllItems(int fromIndex, int targetIndex, int direction)
     {
-        foreach (Entity item in TakeItems(fromIndex))
+        foreach (Entity item in TakeItems(fromIndex, _passing))
         {
             Place(item, targetIndex);
             MoveItem(item, fromIndex, direction);
