@@ -22,6 +22,7 @@ public static class MatchBenchmark
     private const int IdleFrames = 30;
     private const int WaitFrames = 10;
     private static int errors;
+    private static readonly DragSteps DragStepsOfProcess = new();
     private const int FirstNewLevel = 81;
     private static readonly int[] FirstLevels = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 
@@ -237,8 +238,8 @@ public static class MatchBenchmark
                 result.chooserBytes += GC.GetAllocatedBytesForCurrentThread() - chooserBefore;
                 move.dragStarted = true;
                 tap.Dispatch(origin);
-                drag.Dispatch(new PairData(origin, target, false));
-                drag.Dispatch(new PairData(origin, target, true));
+                drag.Dispatch(DragStepsOfProcess.Of(origin, target, false));
+                drag.Dispatch(DragStepsOfProcess.Of(origin, target, true));
                 if (moves > 0)
                 {
                     result.moveFrames?.Add(framesThisMove);

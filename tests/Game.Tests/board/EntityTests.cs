@@ -26,6 +26,21 @@ public class EntityTests
         Assert.Equal(CId.count, cache.CreateEntity().SlotCount);
     }
 
+    [Fact]
+    public void A_view_component_given_back_serves_the_next_item_without_the_old_path_or_view()
+    {
+        Entity gone = cache.CreateEntity();
+        var given = new ViewComponent { path = "Prefabs/Game/Items/Gem_1", view = InstantItemView.Instance };
+        gone.AddComponent(CId.ViewComponent, given);
+        gone.GiveBackUnshared(CId.ViewComponent);
+
+        ViewComponent next = cache.CreateEntity().EnsureReusedComponent<ViewComponent>(CId.ViewComponent);
+
+        Assert.Same(given, next);
+        Assert.Equal(string.Empty, next.path);
+        Assert.Null(next.view);
+    }
+
     // Kinds are stored as numbers outside the level files (task goals, buff parameters), so these must not move.
     [Theory]
     [InlineData(ItemTypeId.None, 0)]

@@ -49,6 +49,29 @@ public class MoveItemToTests
         Assert.Same(a, f.Board.GetItemAt(LayerId.Items, 8));
     }
 
+    [Fact]
+    public void An_arrived_tween_serves_the_next_from_a_fresh_clock_and_the_plain_ease()
+    {
+        var f = MatchFixture.Gems(3, "012", "201");
+        MoveItemToSignal move = f.Get<MoveItemToSignal>();
+        Entity a = f.B.GetItemAt(LayerId.Items, 0);
+        move.Dispatch(a, 1, 0.2f, false);
+        Moving first = a.GetComponent<Moving>(CId.Moving)!;
+        first.equation = Vaspo.Utils.Equations.SineEaseOut;
+        first.delay = 0.05f;
+        f.Ticker.Update(0.5f);
+        f.Run<UpdatePositionSystem>();
+        Assert.False(a.HasComponent(CId.Moving));
+
+        Entity b = f.B.GetItemAt(LayerId.Items, 4);
+        move.Dispatch(b, 3, 0.3f, false);
+
+        Moving next = b.GetComponent<Moving>(CId.Moving)!;
+        Assert.Same(first, next);
+        Assert.Equal((1, 1, 3, 0.3f, 0f, 0f), (next.startX, next.startY, next.targetIndex, next.duration, next.elapsed, next.delay));
+        Assert.Equal(Vaspo.Utils.Equations.QuadEaseIn, next.equation);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(25)]

@@ -35,31 +35,40 @@ public class ObjectivesTests
         Assert.Equal(5, o.GetOMCColorCount(ColorId.Color1));
         Assert.Equal(2, o.GetMoveCoutOfItemType([ItemTypeId.Cream], 2));
         Assert.Equal(0, o.GetMoveCoutOfItemType([ItemTypeId.Cream], 6));
-        Assert.Equal(3, o.movesCounted);
+        Assert.Equal(3, o.endedMoves);
         Assert.Equal(7, o.GetTypeCount(ItemTypeId.Cream));
         Assert.Equal(14, o.GetColorCount([ColorId.Color1, ColorId.Color1]));
     }
 
-    // Three moves: cream 2 and dirt 1, then dirt 3, then nothing; a kind listed twice counts twice.
+    // Moves: Cream 3 and Dirt 2; Dirt 4; Cream 1 and Dirt 1; then one that collected nothing. A kind listed twice counts twice.
     [Theory]
-    [InlineData(new[] { ItemTypeId.Cream, ItemTypeId.Dirt }, 3, 2)]
-    [InlineData(new[] { ItemTypeId.Dirt }, 2, 1)]
-    [InlineData(new[] { ItemTypeId.Dirt }, 1, 2)]
-    [InlineData(new[] { ItemTypeId.Cream }, 1, 1)]
-    [InlineData(new[] { ItemTypeId.Cream, ItemTypeId.Cream }, 4, 1)]
-    [InlineData(new[] { ItemTypeId.Boss }, 0, 3)]
+    [InlineData(new[] { ItemTypeId.Cream, ItemTypeId.Dirt }, 5, 1)]
+    [InlineData(new[] { ItemTypeId.Cream, ItemTypeId.Dirt }, 2, 3)]
+    [InlineData(new[] { ItemTypeId.Dirt }, 2, 2)]
+    [InlineData(new[] { ItemTypeId.Cream }, 2, 1)]
+    [InlineData(new[] { ItemTypeId.Cream, ItemTypeId.Cream }, 6, 1)]
     [InlineData(new[] { ItemTypeId.Boss }, 1, 0)]
-    public void Moves_are_counted_by_what_each_collected_of_the_listed_kinds(ItemTypeId[] kinds, int count, int moves)
+    [InlineData(new[] { ItemTypeId.Boss }, 0, 4)]
+    public void A_move_counts_toward_a_goal_with_its_own_kinds_only(ItemTypeId[] kinds, int count, int moves)
     {
         var o = new Objectives();
-        o.AddType(ItemTypeId.Cream, 2);
-        o.AddType(ItemTypeId.Dirt, 1);
-        o.CountOneMoveClear();
-        o.AddType(ItemTypeId.Dirt, 3);
-        o.CountOneMoveClear();
-        o.CountOneMoveClear();
+        (ItemTypeId type, int n)[][] played =
+        [
+            [(ItemTypeId.Cream, 3), (ItemTypeId.Dirt, 2)],
+            [(ItemTypeId.Dirt, 4)],
+            [(ItemTypeId.Cream, 1), (ItemTypeId.Dirt, 1)],
+            [],
+        ];
+        foreach ((ItemTypeId type, int n)[] move in played)
+        {
+            foreach ((ItemTypeId type, int n) in move)
+            {
+                o.AddType(type, n);
+            }
+            o.CountOneMoveClear();
+        }
         Assert.Equal(moves, o.GetMoveCoutOfItemType([.. kinds], count));
-        Assert.Equal(3, o.movesCounted);
+        Assert.Equal(4, o.endedMoves);
     }
 
     [Theory]

@@ -13,6 +13,18 @@ public class Moving : KeltoComponent
     public float elapsed;
     public float delay;
     public EquationDelegate equation = Equations.QuadEaseIn;
+
+    protected internal override bool ClearForReuse()
+    {
+        startX = 0;
+        startY = 0;
+        targetIndex = 0;
+        duration = 0f;
+        elapsed = 0f;
+        delay = 0f;
+        equation = Equations.QuadEaseIn;
+        return true;
+    }
 }
 
 public class MovingQueue : KeltoComponent

@@ -5,6 +5,15 @@ public class ViewComponent : KeltoComponent
 {
     public string path = "";
     public IComponentView? view;
+
+    // The view is told to go by whoever takes the component off and keeps no hold on it: the emptied
+    // component serves the next new item.
+    protected internal override bool ClearForReuse()
+    {
+        path = "";
+        view = null;
+        return true;
+    }
 }
 
 public class DelayedAddItemView : KeltoComponent

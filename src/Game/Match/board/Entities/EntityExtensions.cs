@@ -63,6 +63,13 @@ public static class EntityExtensions
         }
     }
 
+    /// <summary>Takes the component off, keeping it for reuse where <see cref="GiveBackUnshared"/> may; a shared one is only removed.</summary>
+    public static void TakeOffForReuse(this Entity entity, int index)
+    {
+        entity.GiveBackUnshared(index);
+        entity.PreventComponent(index);
+    }
+
     /// <summary>The component as <typeparamref name="T"/>, or null; an id paired with another class is a cast error.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T? GetComponent<T>(this Entity entity, int index)

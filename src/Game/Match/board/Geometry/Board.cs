@@ -168,12 +168,22 @@ public partial class Board : IBoard
 
     public List<int> GetNeighborIndices(int index) => neighborsIndices[index];
 
-    public List<List<int>> GetNeighborIndicesInRadius(int startIndex, int radius) =>
-        GetNeighborIndicesInRadius(new List<int> { startIndex }, radius);
+    // The rings' search keeps its seen cells and start between calls: a blast asks for its rings twice.
+    private readonly HashSet<int> _ringSeen = new();
+    private readonly List<int> _ringStart = new(1);
+
+    public List<List<int>> GetNeighborIndicesInRadius(int startIndex, int radius)
+    {
+        _ringStart.Clear();
+        _ringStart.Add(startIndex);
+        return GetNeighborIndicesInRadius(_ringStart, radius);
+    }
 
     public List<List<int>> GetNeighborIndicesInRadius(List<int> startIndices, int radius)
     {
-        var seen = new HashSet<int>(startIndices);
+        HashSet<int> seen = _ringSeen;
+        seen.Clear();
+        seen.UnionWith(startIndices);
         List<int> frontier = startIndices;
         var rings = new List<List<int>>();
         for (int step = 0; step < radius; step++)

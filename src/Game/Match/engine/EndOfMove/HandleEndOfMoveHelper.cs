@@ -12,6 +12,9 @@ public class HandleEndOfMoveHelper
 
     private readonly List<PossibleMove> possibleMoves = new();
 
+    // The answer of the win check, asked after every move; only the check writes it, and it is read at once.
+    private readonly ReturnValue<bool> _gameWon = new();
+
     [Inject] public CheckWinningConditionsHelper checkWinningConditions { get; set; } = null!;
     [Inject] public IRound round { get; set; } = null!;
     [Inject] public ILevel level { get; set; } = null!;
@@ -46,11 +49,12 @@ public class HandleEndOfMoveHelper
         matchStats.victoryView.CaculateMaxColorsByOneMove();
         matchStats.victoryView.ClearGetColorsByOneMove();
         moveEndCompanion.Execute();
-        var gameWon = new ReturnValue<bool>();
-        checkWinningConditions.Execute(gameWon);
-        updateRoundStats.Dispatch(gameWon.value);
+        _gameWon.value = false;
+        checkWinningConditions.Execute(_gameWon);
+        bool won = _gameWon.value;
+        updateRoundStats.Dispatch(won);
         ResetStoneBomb();
-        HandleResult(gameWon.value);
+        HandleResult(won);
     }
 
     /// <summary>No move limit means never out of moves.</summary>

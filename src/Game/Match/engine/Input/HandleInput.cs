@@ -40,10 +40,10 @@ public abstract class HandleInput : Command
     }
 
     public static void AddItemEventSwapping(Entity item, bool active) =>
-        ItemEvents.Add(item, active ? ItemEventId.SwapActive : ItemEventId.SwapPassive, "target_layer", active ? LayerId.ItemsSwap : LayerId.Items);
+        ItemEvents.Add(item, active ? ItemEventId.SwapActive : ItemEventId.SwapPassive, "target_layer", SharedBoxes.Of(active ? LayerId.ItemsSwap : LayerId.Items));
 
     protected void AddItemEventForSwapDirection(Entity item, int originIndex, int targetIndex) =>
-        ItemEvents.Add(item, ItemEventId.Swapping, "directions", new[] { board.GetDirection(originIndex, targetIndex) });
+        ItemEvents.Add(item, ItemEventId.Swapping, "directions", SharedBoxes.Direction(board.GetDirection(originIndex, targetIndex)));
 
     protected void WillCheckSnappingIn() => phases.Enter(PhaseType.RenderSnappingIn);
 

@@ -23,14 +23,13 @@ public class MoveItemTo : Command
             Log.Warning("MoveItemTo Execute error: item has no board position", "targetIndex = " + targetIndex);
             return null;
         }
-        var moving = new Moving
-        {
-            targetIndex = targetIndex,
-            startX = board.GetGridX(position.index),
-            startY = board.GetGridY(position.index),
-            duration = duration,
-            delay = delay,
-        };
+        // A tween that arrived serves the next: every swap and climb starts two.
+        Moving moving = (Moving?)item.TakeSpareComponent(CId.Moving) ?? new Moving();
+        moving.targetIndex = targetIndex;
+        moving.startX = board.GetGridX(position.index);
+        moving.startY = board.GetGridY(position.index);
+        moving.duration = duration;
+        moving.delay = delay;
         if (item.HasComponent(CId.Moving))
         {
             item.EnsureComponent<MovingQueue>(CId.MovingQueue).queue.Enqueue(moving);

@@ -25,6 +25,11 @@ public class UpdatePipeMove : Command
 
     private readonly List<Entity> _items = new();
     private readonly HashSet<int> _walked = new();
+    private readonly List<int> _remaining = new();
+
+    // The items taken off a pipe's last piece, kept until the pipe has moved on, and those of the piece moving now.
+    private readonly List<Entity> _ends = new();
+    private readonly List<Entity> _passing = new();
 
     [Inject] public IBoard board = null!;
     [Inject] public ISettings settings = null!;
@@ -33,23 +38,31 @@ public class UpdatePipeMove : Command
 
     public override void Execute()
     {
-        List<int> pipes = board.FindFixedItemListWithComponent(LayerId.Fields, CId.Pipe) ?? new List<int>();
-        var remaining = new List<int>(pipes);
+        // Asked after every move, on most boards of none: the lists are the board's own or kept here.
+        List<int> remaining = _remaining;
+        remaining.Clear();
+        if (board.FindFixedItemListWithComponent(LayerId.Fields, CId.Pipe) is { } pipes)
+        {
+            remaining.AddRange(pipes);
+        }
         if (remaining.Count > 0)
         {
             audioService.Play(AudioId.PipeMove, SOUND_VOLUME, true);
         }
         _walked.Clear();
-        foreach (int start in board.FindFixedItemListWithComponent(LayerId.Fields, CId.PipeStart) ?? new List<int>())
+        if (board.FindFixedItemListWithComponent(LayerId.Fields, CId.PipeStart) is { } starts)
         {
-            List<int> chain = PipeWalk.Follow(board, start, _walked, out _);
-            remaining.RemoveAll(chain.Contains);
-            MoveOpenPipe(chain);
+            foreach (int start in starts)
+            {
+                List<int> chain = PipeWalk.Follow(board, start, _walked, out _);
+                RemoveAllIn(remaining, chain);
+                MoveOpenPipe(chain);
+            }
         }
         while (remaining.Count > 0)
         {
             List<int> loop = PipeWalk.Follow(board, remaining[0], _walked, out bool closed);
-            remaining.RemoveAll(loop.Contains);
+            RemoveAllIn(remaining, loop);
             if (loop.Count == 0)
             {
                 remaining.RemoveAt(0);
@@ -65,6 +78,20 @@ public class UpdatePipeMove : Command
         }
     }
 
+    // As List.RemoveAll(cells.Contains), in order, without a delegate.
+    private static void RemoveAllIn(List<int> from, List<int> cells)
+    {
+        int kept = 0;
+        for (int i = 0; i < from.Count; i++)
+        {
+            if (!cells.Contains(from[i]))
+            {
+                from[kept++] = from[i];
+            }
+        }
+        from.RemoveRange(kept, from.Count - kept);
+    }
+
     private void MoveOpenPipe(List<int> chain)
     {
         if (chain.Count == 0)
@@ -72,7 +99,7 @@ public class UpdatePipeMove : Command
             return;
         }
         int end = chain[^1];
-        List<Entity> leaving = TakeItems(end);
+        List<Entity> leaving = TakeItems(end, _ends);
         foreach (Entity item in leaving)
         {
             MoveItem(item, end, Piece(end).toDirection);
@@ -95,7 +122,7 @@ public class UpdatePipeMove : Command
     private void MoveLoop(List<int> loop)
     {
         int last = loop[^1];
-        List<Entity> carried = TakeItems(last);
+        List<Entity> carried = TakeItems(last, _ends);
         for (int i = loop.Count - 2; i >= 0; i--)
         {
             MoveAllItems(loop[i], loop[i + 1], Piece(loop[i]).toDirection);
@@ -178,10 +205,10 @@ public class UpdatePipeMove : Command
 
     private PipeType Piece(int index) => PipeWalk.Piece(board, index)!;
 
-    /// <summary>The items of a cell on every layer but the fields, taken off their slots.</summary>
-    private List<Entity> TakeItems(int index)
+    /// <summary>The items of a cell on every layer but the fields, taken off their slots, into <paramref name="taken"/>.</summary>
+    private List<Entity> TakeItems(int index, List<Entity> taken)
     {
-        var taken = new List<Entity>();
+        taken.Clear();
         board.GetItemsAt(index, _items);
         foreach (Entity item in _items)
         {
@@ -198,7 +225,7 @@ public class UpdatePipeMove : Command
 
     public void MoveAllItems(int fromIndex, int targetIndex, int direction)
     {
-        foreach (Entity item in TakeItems(fromIndex))
+        foreach (Entity item in TakeItems(fromIndex, _passing))
         {
             Place(item, targetIndex);
             MoveItem(item, fromIndex, direction);

@@ -9,5 +9,6 @@ public class RemoveItemEventsBaseDelaySystem : KeltoSystem
 
     public override int[] GetTypeIds() => typeIds;
 
-    public override void Process(Entity item) => item.RemoveComponent(CId.ItemEventsBaseDelay);
+    // The delay serves the next item's wave.
+    public override void Process(Entity item) => item.TakeOffForReuse(CId.ItemEventsBaseDelay);
 }

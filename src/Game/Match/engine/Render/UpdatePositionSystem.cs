@@ -54,7 +54,7 @@ public class UpdatePositionSystem : TimedSystem
         {
             item.RemoveComponent(CId.MovingQueue);
         }
-        item.RemoveComponent(CId.Moving);
+        item.TakeOffForReuse(CId.Moving);
         if (item.HasComponent(CId.Bounce) && !item.HasComponent(CId.PreventBounce))
         {
             ItemEvents.AddBounce(item);

@@ -1,6 +1,5 @@
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
-using Gemhive.Platform.Rendering;
 
 namespace Vaspo.Kelto;
 
@@ -14,10 +13,6 @@ public class AddScoreTexts : Command
     [Inject] public IBoard board = null!;
     [Inject] public IScore score = null!;
     [Inject] public IColors colors = null!;
-
-    // A cell's score is one of a few values a match repeats move after move: each is boxed once, and a box is only
-    // read back by the views.
-    private readonly Dictionary<int, object> _scoreBoxes = new();
 
     public override void Execute()
     {
@@ -40,7 +35,7 @@ public class AddScoreTexts : Command
             return;
         }
         ItemEvents.Event text = ItemEvents.Add(field, TextId(field.RemoveComponent<BuffArg>(CId.Score_More)));
-        text.options["score"] = Box(cellScore);
+        text.options["score"] = SharedBoxes.Of(cellScore);
         ItemColor? color = field.GetComponent<ItemColor>(CId.ItemColor);
         if (color != null)
         {
@@ -48,21 +43,11 @@ public class AddScoreTexts : Command
         }
         if (field.HasComponent(CId.ScoreColor))
         {
-            text.options["color"] = new Color(1f, 1f, 1f, 1f);
+            text.options["color"] = SharedBoxes.White;
         }
         text.AddBaseDelay(field);
         // The text waits until the item's own effects on the cell are done.
         text.delay = Math.Max(text.delay, AnimationHelper.GetItemEventDelay(board.GetItemAt(LayerId.Items, index)));
-    }
-
-    private object Box(int cellScore)
-    {
-        if (!_scoreBoxes.TryGetValue(cellScore, out object? box))
-        {
-            box = cellScore;
-            _scoreBoxes[cellScore] = box;
-        }
-        return box;
     }
 
     private static ItemEventId TextId(BuffArg? buff) => buff == null || buff.buff <= 10 ? ItemEventId.Score

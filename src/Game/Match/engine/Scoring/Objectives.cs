@@ -6,18 +6,23 @@ namespace Vaspo.Kelto;
 /// <summary>Counts collected kinds, colours and skill uses; reading a missing key stores 0 for it.</summary>
 public class Objectives : IObjectives
 {
-    private readonly Dictionary<ItemTypeId, int> _types = new();
+    // A match collects a dozen kinds at most and every colour: the counters are made that large with the
+    // match, not grown during its moves.
+    private const int Kinds = 16;
+    private const int Colors = (int)ColorId.Random + 1;
+
+    private readonly Dictionary<ItemTypeId, int> _types = new(Kinds);
     private readonly Dictionary<ItemTypeId, float> _types_float = new();
-    private readonly Dictionary<ColorId, int> _colors = new();
+    private readonly Dictionary<ColorId, int> _colors = new(Colors);
     private readonly Dictionary<CompanionTypeId, int> skills = new();
-    private readonly Dictionary<ItemTypeId, int> _omc_types = new();
-    private readonly Dictionary<ColorId, int> _omc_colors = new();
-    private readonly Dictionary<ItemTypeId, int> _omc_types_max = new();
-    private readonly Dictionary<ColorId, int> _omc_colors_max = new();
-    // What each ended move collected per kind, end to end, and where each move's part ends: a move adds to two
-    // lists instead of making a table of its own.
-    private readonly List<(ItemTypeId type, int count)> _moves_types = new();
-    private readonly List<int> _moves_ends = new();
+    private readonly Dictionary<ItemTypeId, int> _omc_types = new(Kinds);
+    private readonly Dictionary<ColorId, int> _omc_colors = new(Colors);
+    private readonly Dictionary<ItemTypeId, int> _omc_types_max = new(Kinds);
+    private readonly Dictionary<ColorId, int> _omc_colors_max = new(Colors);
+    // Every ended move's counts per kind, one move after another, and where each move's run ends: a table
+    // per move was a large share of what a move allocated. A move collects two or three kinds.
+    private readonly List<KeyValuePair<ItemTypeId, int>> _moves_types = new(64);
+    private readonly List<int> _moves_ends = new(32);
     private readonly Dictionary<ulong, ColorTypeAndConditionIndex> _typesFlying = new();
     private readonly Dictionary<ulong, ColorTypeAndConditionIndex> _colorsFlying = new();
 
@@ -26,8 +31,8 @@ public class Objectives : IObjectives
     public Dictionary<ColorId, int> colors => _colors;
     public Dictionary<ItemTypeId, int> types => _types;
 
-    /// <summary>Moves ended so far.</summary>
-    public int movesCounted => _moves_ends.Count;
+    /// <summary>How many moves have ended so far.</summary>
+    public int endedMoves => _moves_ends.Count;
 
     [PostConstruct]
     public void Reset()
@@ -101,10 +106,7 @@ public class Objectives : IObjectives
         FoldMax(_omc_colors, _omc_colors_max);
         _omc_colors.Clear();
         FoldMax(_omc_types, _omc_types_max);
-        foreach (KeyValuePair<ItemTypeId, int> kind in _omc_types)
-        {
-            _moves_types.Add((kind.Key, kind.Value));
-        }
+        _moves_types.AddRange(_omc_types);
         _moves_ends.Add(_moves_types.Count);
         _omc_types.Clear();
     }
@@ -129,14 +131,14 @@ public class Objectives : IObjectives
         return moves;
     }
 
-    // A move's part holds each kind once.
+    // A move's run holds each kind at most once.
     private int CountIn(int start, int end, ItemTypeId type)
     {
         for (int i = start; i < end; i++)
         {
-            if (_moves_types[i].type == type)
+            if (_moves_types[i].Key == type)
             {
-                return _moves_types[i].count;
+                return _moves_types[i].Value;
             }
         }
         return 0;

@@ -30,8 +30,7 @@ public class ScoreItemSystem : KeltoSystem
             value.amount = value.resetAmount;
         }
         // Scored once: the mark serves the next item removed; one a pipe's copy shares is only taken off.
-        item.GiveBackUnshared(CId.ToBeScored);
-        item.RemoveComponent(CId.ToBeScored);
+        item.TakeOffForReuse(CId.ToBeScored);
         matchStats.levelInfo.score = score.amount;
         FirstScore();
     }

@@ -28,7 +28,7 @@ public class BombShootingSystem : ShootingSystem
         animationHelper.AddItemEventDelay(index, affected, settings.bulletAnimationDelay, 0f);
         Shoot(index, affected, true);
         ItemEvents.Event activated = ItemEvents.Add(item, ItemEventId.Activated);
-        activated.options["directions"] = new[] { d };
+        activated.options["directions"] = SharedBoxes.Direction(d);
         activated.options["triple"] = true;
         AddExcludeDirs(activated, index, d, 0);
         if (left.Count > 0)

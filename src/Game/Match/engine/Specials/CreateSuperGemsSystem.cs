@@ -76,6 +76,8 @@ public class CreateSuperGemsSystem : KeltoSystem
         audioService.Play(sound, HitAllLayersHelper.SOUND_VOLUME, 1f);
     }
 
+    private static readonly ItemTypeId[] ExactLengthKinds = [ItemTypeId.RoundBomb, ItemTypeId.LineBomb, ItemTypeId.DoubleRoundBomb];
+
     /// <summary>The special a combo of this length makes, by the level's length table; none when no row fits.</summary>
     public ItemTypeId KindFor(int count)
     {
@@ -84,7 +86,7 @@ public class CreateSuperGemsSystem : KeltoSystem
         {
             return ItemTypeId.TriRoundBomb;
         }
-        foreach (ItemTypeId kind in new[] { ItemTypeId.RoundBomb, ItemTypeId.LineBomb, ItemTypeId.DoubleRoundBomb })
+        foreach (ItemTypeId kind in ExactLengthKinds)
         {
             if (count == lengths.GetSpecialLength(kind))
             {

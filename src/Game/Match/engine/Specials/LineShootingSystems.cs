@@ -25,7 +25,7 @@ public class BulletShootingSystem : ShootingSystem
         Shoot(index, cells, true);
         ItemEvents.Event activated = ItemEvents.Add(item, ItemEventId.Activated);
         activated.delay = baseDelay;
-        activated.options["directions"] = new[] { direction };
+        activated.options["directions"] = SharedBoxes.Direction(direction);
         AddExcludeDirs(activated, index, direction, 0);
         AddSound(item, AudioId.Bullet, baseDelay);
         MarkDestroyed(item);
@@ -106,7 +106,7 @@ public class CannonShootingSystem : ShootingSystem
         ItemEvents events = ItemEvents.Of(item);
         ItemEvents.Event activated = events.GetEventByID(ItemEventId.Activated) ?? ItemEvents.Add(item, ItemEventId.Activated);
         activated.delay = baseDelay;
-        activated.options["directions"] = new[] { direction };
+        activated.options["directions"] = SharedBoxes.Direction(direction);
         if (item.HasComponent(CId.DissolveAfterActivation))
         {
             ItemEvents.Add(item, ItemEventId.Dissolve).AddBaseDelay(item);

@@ -50,7 +50,8 @@ public class AnimationHelper
     {
         if (!item.HasComponent(CId.Empty) && !item.HasComponent(CId.ItemEventsBaseDelay) && !item.HasComponent(CId.None))
         {
-            item.AddComponent<Delay>(CId.ItemEventsBaseDelay).delay = delay;
+            // A delay taken off after its wave played serves this one: most of a cascade's items get one.
+            item.EnsureReusedComponent<Delay>(CId.ItemEventsBaseDelay).delay = delay;
         }
     }
 }

@@ -22,7 +22,7 @@ public class RenderItemEventsSystem : KeltoSystem
                 return;
             }
             ItemEvents.Played(item);
-            item.PreventComponent(CId.ItemEventsBaseDelay);
+            item.TakeOffForReuse(CId.ItemEventsBaseDelay);
             return;
         }
         // The events carry their delays already: whoever queued them in a staggered wave took the base delay.
@@ -33,6 +33,6 @@ public class RenderItemEventsSystem : KeltoSystem
             item.EnsureComponent<Delay>(CId.DelayFinishingPhase).delay = duration;
         }
         ItemEvents.Played(item);
-        item.PreventComponent(CId.ItemEventsBaseDelay);
+        item.TakeOffForReuse(CId.ItemEventsBaseDelay);
     }
 }
