@@ -1,3 +1,5 @@
+using Gemhive.Platform.Pooling;
+
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed class EntitySpares
 
     // Per component id, components a retired store had been given back for reuse (emptied by whoever gave them
     // back, held by nobody), for the next store's entities: a match's paths and event lists are then made once.
-    private ComponentStack?[]? components;
+    private SpareStack<IComponent>?[]? components;
 
     /// <summary>Components of slot <paramref name="index"/> kept for the next store.</summary>
     public int ComponentCount(int index) => components?[index]?.Count ?? 0;
@@ -37,7 +39,7 @@ public sealed class EntitySpares
 
     internal void AddComponent(int index, IComponent component)
     {
-        ComponentStack kept = (components ??= new ComponentStack?[SlotCount])[index] ??= new ComponentStack();
+        SpareStack<IComponent> kept = (components ??= new SpareStack<IComponent>?[SlotCount])[index] ??= new SpareStack<IComponent>(4);
         if (kept.Count < Capacity)
         {
             kept.Push(component);

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Gemhive.Platform.Diagnostics;
+using Gemhive.Platform.Pooling;
 
 namespace Gemhive.Platform.Entities;
 
@@ -27,7 +28,7 @@ public sealed class EntityStore
     private readonly int[] slotChanges;
 
     // Per component id, removed components handed back for reuse by the next entity that needs one there.
-    private ComponentStack?[]? spareComponents;
+    private SpareStack<IComponent>?[]? spareComponents;
 
     public EntityStore(int slotCount, int startCreationIndex = 0)
     {
@@ -209,7 +210,7 @@ public sealed class EntityStore
             Spares!.AddComponent(index, component);
             return;
         }
-        ((spareComponents ??= new ComponentStack?[SlotCount])[index] ??= new ComponentStack()).Push(component);
+        ((spareComponents ??= new SpareStack<IComponent>?[SlotCount])[index] ??= new SpareStack<IComponent>(4)).Push(component);
     }
 
     internal IComponent? TakeSpare(int index) =>

@@ -1,3 +1,5 @@
+using Gemhive.Platform.Pooling;
+
 namespace Gemhive.Platform.Inject;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Gemhive.Platform.Inject;
 /// </summary>
 public abstract class Command
 {
-    private CommandPool? pool;
+    private SpareStack<Command>? pool;
     private bool executing;
     private bool active;
 
@@ -41,7 +43,7 @@ public abstract class Command
         Release();
     }
 
-    internal void Begin(CommandPool? owner)
+    internal void Begin(SpareStack<Command>? owner)
     {
         pool = owner;
         active = true;

@@ -1,3 +1,5 @@
+using Gemhive.Platform.Pooling;
+
 namespace Gemhive.Platform.Inject;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class CommandBinder : ICommandBinder
 {
     private readonly BindingTable<CommandBinding> bindings = new();
     private readonly Dictionary<Type, Reaction> reactions = new();
-    private readonly Dictionary<Type, CommandPool> pools = new();
+    private readonly Dictionary<Type, SpareStack<Command>> pools = new();
 
     private InjectionBinder? injectionBinder;
 
@@ -139,11 +141,11 @@ public sealed class CommandBinder : ICommandBinder
         pools.EnsureCapacity(signals);
     }
 
-    internal CommandPool PoolFor(Type commandType)
+    internal SpareStack<Command> PoolFor(Type commandType)
     {
-        if (!pools.TryGetValue(commandType, out CommandPool? pool))
+        if (!pools.TryGetValue(commandType, out SpareStack<Command>? pool))
         {
-            pool = new CommandPool();
+            pool = new SpareStack<Command>(1);
             pools[commandType] = pool;
         }
         return pool;
@@ -156,11 +158,11 @@ public sealed class CommandBinder : ICommandBinder
         for (int i = 0; i < binding.Steps.Length; i++)
         {
             CommandBinding.Step step = binding.Steps[i];
-            CommandPool? pool = binding.PoolOf(i);
+            SpareStack<Command>? pool = binding.PoolOf(i);
             bool fresh = pool == null || pool.Count == 0;
             Command command = fresh
                 ? (Command)Binder.Create(step.Plan, step.Values.Covered, postConstruct: false)
-                : pool!.Pop();
+                : pool!.Pop()!;
             step.Values.Apply?.Invoke(command, signal);
             if (fresh)
             {

@@ -1,3 +1,5 @@
+using Gemhive.Platform.Pooling;
+
 namespace Gemhive.Platform.Inject;
 
 /// <summary>
@@ -10,8 +12,8 @@ public sealed class CommandBinding : KeyedBinding
     // A table's rows are shared as they are; a step added here copies them first.
     private Step[] steps = [];
     // Most bindings run one command: its pool needs no table of its own.
-    private CommandPool? firstPool;
-    private CommandPool?[]? pools;
+    private SpareStack<Command>? firstPool;
+    private SpareStack<Command>?[]? pools;
 
     internal CommandBinding(CommandBinder owner, Type signalType)
     {
@@ -52,7 +54,7 @@ public sealed class CommandBinding : KeyedBinding
         return this;
     }
 
-    internal CommandPool? PoolOf(int step)
+    internal SpareStack<Command>? PoolOf(int step)
     {
         if (!IsPooled)
         {
