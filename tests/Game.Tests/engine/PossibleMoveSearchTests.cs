@@ -57,10 +57,7 @@ public class PossibleMoveSearchTests
             random.Next(12) switch { 0 => '+', 1 => 'o', _ => (char)('0' + random.Next(colours)) }).ToArray())).ToArray();
         MatchFixture f = MatchFixture.Gems(8, rows);
         f.Board.Round.comboMinLength = comboMinLength;
-        foreach (int cell in f.B.allIndices.Where(_ => random.Next(8) == 0))
-        {
-            f.B.GetItemAt(LayerId.Covers, cell).AddComponent(CId.CoverConstrain);
-        }
+        CoverSome(f, random);
         var expected = BruteForce(f);
         var search = f.Get<IFindPossibleMovesHelper>();
         var moves = new List<PossibleMove>();
@@ -136,11 +133,16 @@ public class PossibleMoveSearchTests
         static string Rows(string[] rows) => string.Join(",", rows.Select(r => "\"" + r + "\""));
         var f = new MatchFixture("{\"items\":{\"types\":[" + Rows(types) + "],\"colors\":[" + Rows(colors) + "]}}",
             "\"width\":8,\"height\":9");
+        CoverSome(f, random);
+        return f;
+    }
+
+    private static void CoverSome(MatchFixture f, Random random)
+    {
         foreach (int cell in f.B.allIndices.Where(_ => random.Next(8) == 0))
         {
             f.B.GetItemAt(LayerId.Covers, cell).AddComponent(CId.CoverConstrain);
         }
-        return f;
     }
 
     [Theory]

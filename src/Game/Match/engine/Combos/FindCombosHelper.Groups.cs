@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vaspo.Kelto;
 
 public partial class FindCombosHelper
@@ -31,7 +29,6 @@ public partial class FindCombosHelper
     private List<List<int>>? _backSource;
     // Every neighbour named once, none the cell itself, and each naming the cell back: the tables hold only then.
     private bool _plainNeighbors;
-
 
     /// <summary>
     /// During trials: how many swaps of neighbouring swappable cells seeded from <paramref name="indices"/> make a

@@ -131,4 +131,16 @@ public partial class HandleRefillingHelper
     }
 
     private static readonly LayerId[] layers = [LayerId.Fields, LayerId.Items, LayerId.Covers, LayerId.Tutorial];
+
+    // Read from the board's own arrays, as the board answers them: an empty or outside slot is its sentinel, a
+    // cell outside or a missing neighbour -1.
+    private Entity Item(int index) => (uint)index < (uint)itemSlots.Length ? itemSlots[index] ?? nonItem : nonItem;
+
+    private int Neighbor(int index, int dir) =>
+        (uint)index < (uint)neighborCells && (uint)dir < BoardNeighbors.COUNT ? neighborTable[index * BoardNeighbors.COUNT + dir] : -1;
+
+    private Entity?[] itemSlots = [];
+    private int[] neighborTable = [];
+    private int neighborCells;
+    private Entity nonItem = null!;
 }

@@ -453,17 +453,6 @@ public partial class HandleRefillingHelper
         path.AddStep(board.GetScreenPos(target), nextTimeStamp, direction, false);
     }
 
-    // Read from the board's own arrays, as the board answers them: an empty or outside slot is its sentinel, a
-    // cell outside or a missing neighbour -1.
-    private Entity Item(int index) => (uint)index < (uint)itemSlots.Length ? itemSlots[index] ?? nonItem : nonItem;
-
-    private int Neighbor(int index, int dir) =>
-        (uint)index < (uint)neighborCells && (uint)dir < BoardNeighbors.COUNT ? neighborTable[index * BoardNeighbors.COUNT + dir] : -1;
-
-    private Entity?[] itemSlots = [];
-    private int[] neighborTable = [];
-    private int neighborCells;
-    private Entity nonItem = null!;
 
     // The board is always the game's own class; held as such, from the start of each refill, for the lookups of
     // every cell in every pass.

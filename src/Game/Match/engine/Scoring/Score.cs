@@ -8,6 +8,7 @@ public class Score : IScore
     private int _amount;
     private int _amountBySkill;
     private float _multiplier = 1f;
+    private const int BoardCells = 128;
     private readonly List<int> fieldScores = new();
 
     [Inject] public IMatchDisplay display { get; set; } = null!;
@@ -35,9 +36,14 @@ public class Score : IScore
         int bonus = display.StartItemScoreBonus(value);
         int added = (int)(_multiplier * (value + bonus));
         _amount += added;
-        while (fieldScores.Count <= fieldIndex)
+        if (fieldScores.Count <= fieldIndex)
         {
-            fieldScores.Add(0);
+            // Sized for a whole board at the first score instead of doubling up to it during the moves.
+            fieldScores.EnsureCapacity(Math.Max(fieldIndex + 1, BoardCells));
+            while (fieldScores.Count <= fieldIndex)
+            {
+                fieldScores.Add(0);
+            }
         }
         fieldScores[fieldIndex] += added;
     }
