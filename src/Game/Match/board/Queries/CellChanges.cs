@@ -357,4 +357,3 @@ public sealed class CellChanges
         return true;
     }
 }
-
