@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Gemhive.Platform.Entities;
 
 namespace Vaspo.Kelto;
@@ -21,7 +20,13 @@ public sealed class CellChanges
     private const int InMoreSlots = -2;
 
     private readonly Board _board;
-    private readonly List<int> _log = new();
+    // The last _kept cells named, as a ring written twice over (at i and i + _kept), so that the cells any reader
+    // has not read yet lie in one run: a reader reads on from where it stands, and only one that fell further
+    // behind than the ring keeps reads every cell.
+    private int[] _ring = [];
+    private int _kept;
+    private int _head;
+    private long _named;
     private int _epoch;
 
     // The two cells each entity (by id) stands in, at 2 * id and 2 * id + 1, and their layer: an item falling is
@@ -42,22 +47,35 @@ public sealed class CellChanges
     {
         _board = board;
         _ear = new Ear(this);
+        Keep();
     }
 
     /// <summary>A new board: no entity stands anywhere, and every cell counts as changed.</summary>
     public void Reset()
     {
         Array.Fill(_cellOf, Unplaced);
-        // Sized once for the longest list it keeps, so no move grows it.
-        _log.EnsureCapacity(MaxLogged);
+        Keep();
         Everything();
+    }
+
+    // A few boards' worth: a reader further behind reads no fewer cells than there are. Sized once for the board,
+    // so no move grows it.
+    private void Keep()
+    {
+        int kept = 4 * Math.Max(64, _board.count);
+        if (kept != _kept)
+        {
+            _kept = kept;
+            _ring = new int[2 * kept];
+            _head = (int)(_named % kept);
+        }
     }
 
     /// <summary>Where a reader stands in the list.</summary>
     public struct Cursor
     {
         internal int epoch;
-        internal int seen;
+        internal long seen;
     }
 
     /// <summary>
@@ -76,10 +94,11 @@ public sealed class CellChanges
             Everything();
             _expected = counted;
         }
-        bool listed = cursor.epoch == _epoch && cursor.seen <= _log.Count;
-        cells = listed ? CollectionsMarshal.AsSpan(_log)[cursor.seen..] : default;
+        long behind = _named - cursor.seen;
+        bool listed = cursor.epoch == _epoch && behind >= 0 && behind <= _kept;
+        cells = listed ? _ring.AsSpan((int)(cursor.seen % _kept), (int)behind) : default;
         cursor.epoch = _epoch;
-        cursor.seen = _log.Count;
+        cursor.seen = _named;
         return listed;
     }
 
@@ -98,11 +117,7 @@ public sealed class CellChanges
     }
 
     /// <summary>Every cell counts as changed for every reader.</summary>
-    public void Everything()
-    {
-        _epoch++;
-        _log.Clear();
-    }
+    public void Everything() => _epoch++;
 
     /// <summary>A slot of <paramref name="layer"/> now holds <paramref name="item"/> (null or the sentinel: empty).</summary>
     public void Placed(LayerId layer, Entity? previous, Entity? item, int cell)
@@ -206,16 +221,11 @@ public sealed class CellChanges
 
     private void Changed(int cell)
     {
-        // A list past a few boards' worth says no more than "everything", and costs more to read.
-        if (_log.Count >= MaxLogged)
-        {
-            Everything();
-            return;
-        }
-        _log.Add(cell);
+        _ring[_head] = cell;
+        _ring[_head + _kept] = cell;
+        _head = _head + 1 == _kept ? 0 : _head + 1;
+        _named++;
     }
-
-    private int MaxLogged => 4 * Math.Max(64, _board.count);
 
     private static readonly int LayerCount = Enum.GetValues<LayerId>().Length;
 
