@@ -243,6 +243,36 @@ public class RenderSystemTests
         Assert.True(item.HasComponent(CId.UpdateScreenPosition));
     }
 
+    // One system serves the whole match: each recolour, back and forth, shows the item's own colour.
+    [Fact]
+    public void Every_recolour_tells_the_layer_and_the_view_the_new_colour()
+    {
+        UpdateViewColorSystem system = Make(new UpdateViewColorSystem { colors = new Colors() });
+        Entity item = cache.CreateEntity();
+        var layer = new BoardItemLayer { id = LayerId.Covers };
+        item.AddComponent(CId.BoardItemLayer, layer);
+        item.AddComponent(CId.ItemColor, new ItemColor());
+        item.AddComponent(CId.ItemEventsBaseDelay, new Delay { delay = 0.3f });
+
+        var seen = new List<(string sprite, object color, float delay)>();
+        foreach (ColorId color in new[] { ColorId.Color2, ColorId.Color5, ColorId.Color2, ColorId.None })
+        {
+            item.GetComponent<ItemColor>(CId.ItemColor)!.Recolor(item, CId.ItemColor, color);
+            item.AddComponent(CId.UpdateViewColor);
+            system.Execute();
+            ItemEvents.Event update = item.GetComponent<ItemEvents>(CId.ItemEvents)!.events[^1];
+            Assert.Equal(ItemEventId.UpdateColor, update.id);
+            seen.Add((layer.spriteId, update.options["color"], update.delay));
+            Assert.Equal(LayerId.Items, layer.id);
+            Assert.True(item.HasComponent(CId.UpdateLayer));
+            Assert.False(item.HasComponent(CId.UpdateViewColor));
+        }
+
+        Assert.Equal(
+            [("yellow", ColorId.Color2, 0.3f), ("green", ColorId.Color5, 0.3f), ("yellow", ColorId.Color2, 0.3f), ("", ColorId.None, 0.3f)],
+            seen);
+    }
+
     private T Make<T>(T system)
         where T : KeltoSystem
     {

@@ -217,6 +217,40 @@ public sealed class EventBusTests : FrameworkFixture
         Assert.False(EventManager.HasDefaultSenderWithEventID(owner));
     }
 
+    // The inner delivery only queues the removal: the event must still go once the outer one ends,
+    // and one emptied and refilled meanwhile must stay.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_subscription_removed_in_a_nested_delivery_of_its_event_goes_when_the_outer_ends(bool resubscribe)
+    {
+        var owner = new Owner("owner");
+        var late = new Owner("late");
+        int depth = 0;
+        EventCallBack<BaseEventArg>.CALL_FUNC_EVENT own = (s, e) =>
+        {
+            calls.Add("own" + depth);
+            if (depth++ == 0)
+            {
+                AppFramework.Current.Events.Raise(null, new PingArg());
+                return;
+            }
+            EventManager.RemoveEvent<PingArg>(owner);
+        };
+        owner.AddEvent<PingArg>(own);
+
+        AppFramework.Current.Events.Raise(null, new PingArg());
+        if (resubscribe)
+        {
+            late.AddEvent<PingArg>(Record("L"));
+            AppFramework.Current.Events.Raise(null, new PingArg());
+        }
+
+        Assert.Equal(resubscribe ? new[] { "own0", "own1", "L:late" } : new[] { "own0", "own1" }, calls);
+        Assert.Equal(resubscribe, EventManager.HasEventID<PingArg>());
+        Assert.False(EventManager.HasDefaultSenderWithEventID(owner));
+    }
+
     [Fact]
     public void A_raised_record_reaches_its_subscribers_with_the_sender_and_one_nobody_hears_says_nothing()
     {

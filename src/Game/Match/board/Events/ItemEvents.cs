@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gemhive.Platform.Entities;
 
 namespace Vaspo.Kelto;
@@ -34,7 +35,7 @@ public class ItemEvents : KeltoComponent
 
     private void KeepPlayed()
     {
-        foreach (Event e in events)
+        foreach (Event e in CollectionsMarshal.AsSpan(events))
         {
             if (!ReferenceEquals(e, bounce))
             {

@@ -12,13 +12,25 @@ public class UpdateViewColorSystem : KeltoSystem
 
     public override int[] GetTypeIds() => typeIds;
 
+    // A colour's sprite never changes, so each is looked up once per match instead of on every recolour.
+    private readonly string?[] sprites = new string?[(int)ColorId.Random + 1];
+
+    private string SpriteOf(ColorId color)
+    {
+        if ((uint)color >= (uint)sprites.Length)
+        {
+            return colors.GetSpriteId(color);
+        }
+        return sprites[(int)color] ??= colors.GetSpriteId(color);
+    }
+
     public override void Process(Entity item)
     {
         ColorId color = item.GetComponent<ItemColor>(CId.ItemColor)!.id;
         if (item.GetComponent<BoardItemLayer>(CId.BoardItemLayer) is { } layer)
         {
             layer.id = LayerId.Items;
-            layer.spriteId = colors.GetSpriteId(color);
+            layer.spriteId = SpriteOf(color);
             item.EnsureComponent(CId.UpdateLayer);
         }
         ItemEvents.Event update = ItemEvents.Add(item, ItemEventId.UpdateColor, "color", SharedBoxes.Of(color));

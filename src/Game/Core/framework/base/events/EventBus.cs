@@ -118,7 +118,12 @@ public sealed partial class EventBus : IEventBus
         }
         entry.CallBack.InvokeAllCallBack(sender, arg);
         DropLeftOwners(bus, id, entry.CallBack.LeftOwners);
-        CheckCallBackEmpty(bus, id);
+        // Only the delivered list can have emptied: any other list of this id loses its last subscriber outside a
+        // delivery and is dropped there, so a list still holding some needs no second look-up.
+        if (entry.CallBack.Count == 0)
+        {
+            CheckCallBackEmpty(bus, id);
+        }
     }
 
     public bool HasEventID<T>()
