@@ -149,6 +149,103 @@ public class CollectionTests
         Assert.DoesNotContain(entities[1], Members(collection));
     }
 
+    // What happens at the visit of each member (by its first place), in a walk over six.
+    public static TheoryData<string> WalkScripts => new() { "nothing", "self leaves", "later leaves", "joins", "first and last swap", "nested walk changes", "destroy all" };
+
+    private static void Act(string script, EntityStore store, EntityCollection collection, List<Entity> entities, int visit, Action<EntityCollection, Action<Entity>> walk)
+    {
+        Entity current = entities[visit];
+        switch (script)
+        {
+            case "self leaves":
+                current.RemoveComponent(Colour);
+                break;
+            case "later leaves" when visit == 1:
+                entities[4].RemoveComponent(Colour);
+                break;
+            case "joins":
+                store.CreateEntity().With(Colour);
+                break;
+            case "first and last swap" when visit == 2:
+                // Leaving moves the last member into the leaver's place; it comes back at the end.
+                entities[0].RemoveComponent(Colour);
+                entities[0].With(Colour);
+                break;
+            case "nested walk changes" when visit == 0:
+                walk(collection, inner => inner.RemoveComponent(Colour));
+                break;
+            case "destroy all" when visit == 0:
+                entities.ForEach(store.DestroyEntity);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WalkScripts))]
+    public void A_walk_visits_what_a_snapshot_of_its_start_visits_while_members_change(string script)
+    {
+        static List<int> Run(string script, Action<EntityCollection, Action<Entity>> walk)
+        {
+            var store = new EntityStore(Slots);
+            EntityCollection collection = store.GetCollection(Colour);
+            var entities = Enumerable.Range(0, 6).Select(_ => store.CreateEntity().With(Colour)).ToList();
+            var visits = new List<int>();
+            walk(collection, entity =>
+            {
+                int visit = entities.IndexOf(entity);
+                visits.Add(visit);
+                Act(script, store, collection, entities, visit, walk);
+            });
+            // What the next walk starts from is the collection as it is now.
+            visits.Add(-1);
+            walk(collection, entity => visits.Add(entities.IndexOf(entity)));
+            Assert.Equal(collection.Count, visits.Count - visits.IndexOf(-1) - 1);
+            return visits;
+        }
+
+        List<int> copied = Run(script, (collection, visit) =>
+        {
+            using EntitySnapshot snapshot = collection.Snapshot();
+            foreach (Entity entity in snapshot)
+            {
+                visit(entity);
+            }
+        });
+        List<int> walked = Run(script, (collection, visit) =>
+        {
+            using EntityWalk walk = collection.Walk();
+            foreach (Entity entity in walk)
+            {
+                visit(entity);
+            }
+        });
+
+        Assert.Equal([0, 1, 2, 3, 4, 5], copied.Take(6));
+        Assert.Equal(copied, walked);
+    }
+
+    [Fact]
+    public void A_walk_that_copied_leaves_the_collection_handing_out_its_members_as_they_are()
+    {
+        var store = new EntityStore(Slots);
+        EntityCollection collection = store.GetCollection(Colour);
+        Entity a = store.CreateEntity().With(Colour);
+        Entity b = store.CreateEntity().With(Colour);
+        using (EntitySnapshot before = collection.Snapshot())
+        {
+            using EntityWalk walk = collection.Walk();
+            foreach (Entity entity in walk)
+            {
+                entity.RemoveComponent(Colour);
+            }
+        }
+        Entity c = store.CreateEntity().With(Colour);
+
+        Assert.Equal([c], Members(collection));
+        using EntityWalk after = collection.Walk();
+        Assert.Equal(1, after.Length);
+    }
+
     [Fact]
     public void An_unchanged_collection_hands_out_the_same_members_again()
     {

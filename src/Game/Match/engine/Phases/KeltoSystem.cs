@@ -24,8 +24,8 @@ public abstract class KeltoSystem : IKeltoSystem
             return;
         }
         BeginPass();
-        using EntitySnapshot snapshot = items.Snapshot();
-        foreach (Entity item in snapshot)
+        using EntityWalk walk = items.Walk();
+        foreach (Entity item in walk)
         {
             Process(item);
         }

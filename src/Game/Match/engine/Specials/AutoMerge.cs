@@ -40,6 +40,7 @@ public class EnterAutoMerge : EnterPhase
     public const float MERGE_TIME = 0.3f;
 
     private readonly List<int> mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
+    private readonly KeptCollection _anyAutoMerging = new(CId.AutoMerging);
 
     [Inject] public IItemFactory itemFactory = null!;
     [Inject] public IEntityCache entityCache = null!;
@@ -56,7 +57,8 @@ public class EnterAutoMerge : EnterPhase
 
     public void ProcessMerging()
     {
-        if (!level.superMergingEnabled)
+        // Most waves leave no special waiting to merge: the walk of the board would find nothing.
+        if (!level.superMergingEnabled || _anyAutoMerging.NoneIn(board, entityCache.repo))
         {
             return;
         }
