@@ -8,7 +8,7 @@ public delegate void EntityCollectionUpdated(EntityCollection collection, Entity
 
 /// <summary>
 /// The live set of entities that a matcher accepts, kept current by the store on every component
-/// change. Iterate it through <see cref="Walk"/> or <see cref="Snapshot"/>, which stay as they were while members come and go.
+/// change. Iterate it through <see cref="Snapshot"/>, which stays as it was while members come and go.
 /// </summary>
 public sealed class EntityCollection
 {
@@ -16,8 +16,6 @@ public sealed class EntityCollection
     private Entity[] members = new Entity[16];
     private SnapshotBuffer? current;
     private bool changed = true;
-    private bool walking;
-    private SnapshotBuffer? walkCopy;
 
     internal EntityCollection(Matcher matcher, int number, Entity[]? members = null, Entity[]? snapshotItems = null)
     {
@@ -58,47 +56,7 @@ public sealed class EntityCollection
     /// while members are added or removed. Dispose it when done so its buffer can be used again; an
     /// unchanged collection hands out the same buffer without copying.
     /// </summary>
-    public EntitySnapshot Snapshot() => new(TakeBuffer());
-
-    /// <summary>
-    /// A walk over the members as they are now, like a snapshot, that reads the live array while nothing joins or
-    /// leaves: the first change during the walk copies the members as they were, and the walk goes on over the copy.
-    /// Dispose it when done.
-    /// </summary>
-    public EntityWalk Walk()
-    {
-        if (walking)
-        {
-            // One live walk at a time: a walk inside it reads a snapshot.
-            return new EntityWalk(this, TakeBuffer(), Count);
-        }
-        walking = true;
-        return new EntityWalk(this, null, Count);
-    }
-
-    /// <summary>The member at <paramref name="place"/> as the open live walk saw it when it began.</summary>
-    internal Entity WalkAt(int place) => walkCopy != null ? walkCopy.Items[place] : members[place];
-
-    internal void EndWalk()
-    {
-        walking = false;
-        if (walkCopy != null)
-        {
-            walkCopy.Leave();
-            walkCopy = null;
-        }
-    }
-
-    // Before the members change under an open live walk: it goes on over a copy of them as they were.
-    private void KeepForWalk()
-    {
-        if (walking && walkCopy == null)
-        {
-            walkCopy = TakeBuffer();
-        }
-    }
-
-    private SnapshotBuffer TakeBuffer()
+    public EntitySnapshot Snapshot()
     {
         if (changed || current == null)
         {
@@ -121,7 +79,7 @@ public sealed class EntityCollection
             changed = false;
         }
         current.Readers++;
-        return current;
+        return new EntitySnapshot(current);
     }
 
     /// <summary>
@@ -130,7 +88,6 @@ public sealed class EntityCollection
     /// </summary>
     internal (Entity[] members, Entity[]? snapshot) GiveUpArrays()
     {
-        KeepForWalk();
         Array.Clear(members, 0, Count);
         Entity[]? snapshot = current is { Readers: 0 } buffer ? buffer.Release() : null;
         Entity[] given = members;
@@ -201,7 +158,6 @@ public sealed class EntityCollection
 
     private void Add(Entity entity)
     {
-        KeepForWalk();
         if (Count == members.Length)
         {
             Array.Resize(ref members, Math.Max(16, members.Length * 2));
@@ -214,7 +170,6 @@ public sealed class EntityCollection
 
     private void Remove(Entity entity)
     {
-        KeepForWalk();
         int place = entity.PlaceIn(Number);
         int last = Count - 1;
         if (place != last)

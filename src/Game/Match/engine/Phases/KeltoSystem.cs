@@ -24,8 +24,8 @@ public abstract class KeltoSystem : IKeltoSystem
             return;
         }
         BeginPass();
-        using EntityWalk walk = items.Walk();
-        foreach (Entity item in walk)
+        using EntitySnapshot snapshot = items.Snapshot();
+        foreach (Entity item in snapshot)
         {
             Process(item);
         }

@@ -40,7 +40,8 @@ public class EnterAutoMerge : EnterPhase
     public const float MERGE_TIME = 0.3f;
 
     private readonly List<int> mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
-    private readonly KeptCollection _anyAutoMerging = new(CId.AutoMerging);
+    private readonly KeptCollection _autoMerging = new(CId.AutoMerging);
+    private readonly List<int> _waiting = [];
 
     [Inject] public IItemFactory itemFactory = null!;
     [Inject] public IEntityCache entityCache = null!;
@@ -57,13 +58,16 @@ public class EnterAutoMerge : EnterPhase
 
     public void ProcessMerging()
     {
-        // Most waves leave no special waiting to merge: the walk of the board would find nothing.
-        if (!level.superMergingEnabled || _anyAutoMerging.NoneIn(board, entityCache.repo))
+        if (!level.superMergingEnabled)
         {
             return;
         }
-        for (int index = board.count - 1; index >= 0; index--)
+        ReadWaitingCells();
+        // Highest cell first, as a walk down the board: a merge only takes marks off or fills cells already passed,
+        // so no cell outside this list could merge.
+        for (int k = _waiting.Count - 1; k >= 0; k--)
         {
+            int index = _waiting[k];
             Entity item = board.GetItemAt(LayerId.Items, index);
             if (!item.HasComponent(CId.AutoMerging) || item.HasComponent(CId.Activated) || itemHelper.IsCoverConstrain(index))
             {
@@ -84,6 +88,34 @@ public class EnterAutoMerge : EnterPhase
                 break;
             }
         }
+    }
+
+    // The cells whose item carries the merge mark, in order; most waves have a few, not a board's worth. Where the
+    // board's ledger cannot say, every cell.
+    private void ReadWaitingCells()
+    {
+        _waiting.Clear();
+        EntityCollection marked = _autoMerging.In(board, entityCache.repo);
+        if (marked.IsEmpty)
+        {
+            return;
+        }
+        using (EntitySnapshot members = marked.Snapshot())
+        {
+            foreach (Entity member in members)
+            {
+                if (!board.changes.CellsOf(member, LayerId.Items, _waiting))
+                {
+                    _waiting.Clear();
+                    for (int index = 0; index < board.count; index++)
+                    {
+                        _waiting.Add(index);
+                    }
+                    return;
+                }
+            }
+        }
+        _waiting.Sort();
     }
 
     public bool MergeItems(Entity item, Entity neighbor)
