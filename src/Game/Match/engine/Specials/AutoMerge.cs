@@ -41,7 +41,8 @@ public class EnterAutoMerge : EnterPhase
 
     private readonly List<int> mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
     private readonly KeptCollection _autoMerging = new(CId.AutoMerging);
-    private readonly List<int> _waiting = [];
+    // Sized with the match, so a move's few cells do not grow it.
+    private readonly List<int> _waiting = new(32);
 
     [Inject] public IItemFactory itemFactory = null!;
     [Inject] public IEntityCache entityCache = null!;
@@ -100,19 +101,17 @@ public class EnterAutoMerge : EnterPhase
         {
             return;
         }
-        using (EntitySnapshot members = marked.Snapshot())
+        // The ledger is only read: nothing joins or leaves while the members are.
+        foreach (Entity member in marked.Members)
         {
-            foreach (Entity member in members)
+            if (!board.changes.CellsOf(member, LayerId.Items, _waiting))
             {
-                if (!board.changes.CellsOf(member, LayerId.Items, _waiting))
+                _waiting.Clear();
+                for (int index = 0; index < board.count; index++)
                 {
-                    _waiting.Clear();
-                    for (int index = 0; index < board.count; index++)
-                    {
-                        _waiting.Add(index);
-                    }
-                    return;
+                    _waiting.Add(index);
                 }
+                return;
             }
         }
         _waiting.Sort();
