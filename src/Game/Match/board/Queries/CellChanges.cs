@@ -145,10 +145,11 @@ public sealed class CellChanges
     }
 
     /// <summary>
-    /// Adds the cells of <paramref name="layer"/> where <paramref name="entity"/> stands; false when it stands in more
-    /// slots than are kept, or the board says otherwise, and only a walk of the board can tell.
+    /// Adds the cells of <paramref name="layer"/> where <paramref name="entity"/> stands to <paramref name="cells"/>, after
+    /// the <paramref name="count"/> there; false when it stands in more slots than are kept, or the board says otherwise,
+    /// and only a walk of the board can tell.
     /// </summary>
-    public bool CellsOf(Entity entity, LayerId layer, List<int> cells)
+    public bool CellsOf(Entity entity, LayerId layer, Span<int> cells, ref int count)
     {
         int at = 2 * entity.Id;
         if (at + 1 >= _cellOf.Length || _cellOf[at] == Unplaced)
@@ -174,7 +175,7 @@ public sealed class CellChanges
             {
                 return false;
             }
-            cells.Add(cell);
+            cells[count++] = cell;
         }
         return true;
     }

@@ -15,16 +15,13 @@ public sealed class KeptCollection
     public KeptCollection(int component) => _component = component;
 
     /// <summary>Whether no entity of <paramref name="store"/> carries the component, on the board or off it.</summary>
-    public bool NoneIn(IBoard board, EntityStore store) => In(board, store).IsEmpty;
-
-    /// <summary>The entities of <paramref name="store"/> that carry the component, on the board or off it.</summary>
-    public EntityCollection In(IBoard board, EntityStore store)
+    public bool NoneIn(IBoard board, EntityStore store)
     {
         if (!ReferenceEquals(store, _store))
         {
             _collection = board.changes.Carriers(store, _component);
             _store = store;
         }
-        return _collection!;
+        return _collection!.IsEmpty;
     }
 }

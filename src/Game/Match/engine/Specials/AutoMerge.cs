@@ -40,9 +40,6 @@ public class EnterAutoMerge : EnterPhase
     public const float MERGE_TIME = 0.3f;
 
     private readonly List<int> mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
-    private readonly KeptCollection _autoMerging = new(CId.AutoMerging);
-    // Sized with the match, so a move's few cells do not grow it.
-    private readonly List<int> _waiting = new(32);
 
     [Inject] public IItemFactory itemFactory = null!;
     [Inject] public IEntityCache entityCache = null!;
@@ -63,12 +60,14 @@ public class EnterAutoMerge : EnterPhase
         {
             return;
         }
-        ReadWaitingCells();
+        // A command made in a move: what it reads stays off the heap.
+        Span<int> waiting = board.count <= 512 ? stackalloc int[board.count] : new int[board.count];
+        int count = ReadWaitingCells(waiting);
         // Highest cell first, as a walk down the board: a merge only takes marks off or fills cells already passed,
         // so no cell outside this list could merge.
-        for (int k = _waiting.Count - 1; k >= 0; k--)
+        for (int k = count - 1; k >= 0; k--)
         {
-            int index = _waiting[k];
+            int index = waiting[k];
             Entity item = board.GetItemAt(LayerId.Items, index);
             if (!item.HasComponent(CId.AutoMerging) || item.HasComponent(CId.Activated) || itemHelper.IsCoverConstrain(index))
             {
@@ -92,29 +91,25 @@ public class EnterAutoMerge : EnterPhase
     }
 
     // The cells whose item carries the merge mark, in order; most waves have a few, not a board's worth. Where the
-    // board's ledger cannot say, every cell.
-    private void ReadWaitingCells()
+    // board's ledger cannot say, every cell. Each cell holds one item, so they fit the board.
+    private int ReadWaitingCells(Span<int> cells)
     {
-        _waiting.Clear();
-        EntityCollection marked = _autoMerging.In(board, entityCache.repo);
-        if (marked.IsEmpty)
-        {
-            return;
-        }
+        EntityCollection marked = board.changes.Carriers(entityCache.repo, CId.AutoMerging);
+        int count = 0;
         // The ledger is only read: nothing joins or leaves while the members are.
         foreach (Entity member in marked.Members)
         {
-            if (!board.changes.CellsOf(member, LayerId.Items, _waiting))
+            if (!board.changes.CellsOf(member, LayerId.Items, cells, ref count))
             {
-                _waiting.Clear();
-                for (int index = 0; index < board.count; index++)
+                for (int index = 0; index < cells.Length; index++)
                 {
-                    _waiting.Add(index);
+                    cells[index] = index;
                 }
-                return;
+                return cells.Length;
             }
         }
-        _waiting.Sort();
+        cells[..count].Sort();
+        return count;
     }
 
     public bool MergeItems(Entity item, Entity neighbor)
