@@ -52,6 +52,12 @@ public sealed class EntityCollection
     public bool Contains(Entity entity) => entity.IsMemberOf(Number);
 
     /// <summary>
+    /// The members as they are now, for a reader that adds, removes and changes no component while it reads: the
+    /// span follows no change, and a change may leave it naming others.
+    /// </summary>
+    public ReadOnlySpan<Entity> Members => new(members, 0, Count);
+
+    /// <summary>
     /// The members as they are now. The snapshot does not follow later changes, so it is safe to walk
     /// while members are added or removed. Dispose it when done so its buffer can be used again; an
     /// unchanged collection hands out the same buffer without copying.

@@ -149,4 +149,33 @@ public class AutoMergeTests
         Assert.Equal(ItemTypeId.TriLineBomb, moving.GetComponent<ItemType>(CId.ItemType)!.id);
         Assert.False(moving.HasComponent(CId.Activated));
     }
+
+    // The walk goes down from the highest cell: in a column of three the lower pair merges and the top one waits.
+    // "two layers" puts the lowest special in a second layer too, where the board's ledger cannot place it.
+    [Theory]
+    [InlineData("column")]
+    [InlineData("two layers")]
+    public void In_a_column_of_three_specials_the_lower_pair_merges_first(string board)
+    {
+        MatchFixture f = Board();
+        int low = f.At(3, 4);
+        int mid = f.B.GetNeighborIndex(low, BoardNeighbors.NORTH);
+        int top = f.B.GetNeighborIndex(mid, BoardNeighbors.NORTH);
+        Entity lower = Put(f, low, f.Board.Factory.InitRoundBomb);
+        Entity middle = Put(f, mid, f.Board.Factory.InitRoundBomb);
+        Entity upper = Put(f, top, f.Board.Factory.InitRoundBomb);
+        if (board == "two layers")
+        {
+            f.B.SetItemAt(LayerId.Covers, lower, f.At(0, 0));
+        }
+
+        Merge(f);
+
+        Assert.Same(middle, f.B.GetItemAt(LayerId.Items, low));
+        Assert.True(f.B.GetItemAt(LayerId.Items, mid).HasComponent(CId.Empty));
+        Assert.Same(upper, f.B.GetItemAt(LayerId.Items, top));
+        Assert.True(upper.HasComponent(CId.AutoMerging));
+        Assert.False(lower.HasComponent(CId.AutoMerging));
+        Assert.Equal(1, f.Get<IRoundStats>().supersMerged);
+    }
 }

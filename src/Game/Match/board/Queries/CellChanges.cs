@@ -13,8 +13,8 @@ public sealed class CellChanges
     /// <summary>Every component an answer of the searches depends on, beside which entity stands in a slot.</summary>
     public static readonly int[] Watched = [CId.ItemColor, CId.CoverConstrain, CId.Swappable, CId.SwapBlocking, CId.AlwaysSwappable];
 
-    /// <summary>Components the end of move asks whether anything carries: their collections are made with the watched ones.</summary>
-    public static readonly int[] Asked = [CId.Activated, CId.StoneBomb, CId.Factory, CId.ElementBottle];
+    /// <summary>Components the end of move and the auto-merge ask about: their collections are made with the watched ones.</summary>
+    public static readonly int[] Asked = [CId.Activated, CId.StoneBomb, CId.Factory, CId.ElementBottle, CId.AutoMerging];
 
     private const int Unplaced = -1;
     private const int InMoreSlots = -2;
@@ -157,6 +157,42 @@ public sealed class CellChanges
                 _cellOf[at] = InMoreSlots;
             }
         }
+    }
+
+    /// <summary>
+    /// Adds the cells of <paramref name="layer"/> where <paramref name="entity"/> stands to <paramref name="cells"/>, after
+    /// the <paramref name="count"/> there; false when it stands in more slots than are kept, or the board says otherwise,
+    /// and only a walk of the board can tell.
+    /// </summary>
+    public bool CellsOf(Entity entity, LayerId layer, Span<int> cells, ref int count)
+    {
+        int at = 2 * entity.Id;
+        if (at + 1 >= _cellOf.Length || _cellOf[at] == Unplaced)
+        {
+            return true;
+        }
+        if (_cellOf[at] == InMoreSlots)
+        {
+            return false;
+        }
+        if (_layerOf[entity.Id] != layer)
+        {
+            return true;
+        }
+        for (int slot = at; slot <= at + 1; slot++)
+        {
+            int cell = _cellOf[slot];
+            if (cell < 0)
+            {
+                continue;
+            }
+            if (!ReferenceEquals(_board.GetItemAt(layer, cell), entity))
+            {
+                return false;
+            }
+            cells[count++] = cell;
+        }
+        return true;
     }
 
     private bool IsEntity(Entity? item) => item != null && !ReferenceEquals(item, _board.nonItem);

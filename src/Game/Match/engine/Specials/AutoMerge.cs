@@ -60,8 +60,14 @@ public class EnterAutoMerge : EnterPhase
         {
             return;
         }
-        for (int index = board.count - 1; index >= 0; index--)
+        // A command made in a move: what it reads stays off the heap.
+        Span<int> waiting = board.count <= 512 ? stackalloc int[board.count] : new int[board.count];
+        int count = ReadWaitingCells(waiting);
+        // Highest cell first, as a walk down the board: a merge only takes marks off or fills cells already passed,
+        // so no cell outside this list could merge.
+        for (int k = count - 1; k >= 0; k--)
         {
+            int index = waiting[k];
             Entity item = board.GetItemAt(LayerId.Items, index);
             if (!item.HasComponent(CId.AutoMerging) || item.HasComponent(CId.Activated) || itemHelper.IsCoverConstrain(index))
             {
@@ -82,6 +88,28 @@ public class EnterAutoMerge : EnterPhase
                 break;
             }
         }
+    }
+
+    // The cells whose item carries the merge mark, in order; most waves have a few, not a board's worth. Where the
+    // board's ledger cannot say, every cell. Each cell holds one item, so they fit the board.
+    private int ReadWaitingCells(Span<int> cells)
+    {
+        EntityCollection marked = board.changes.Carriers(entityCache.repo, CId.AutoMerging);
+        int count = 0;
+        // The ledger is only read: nothing joins or leaves while the members are.
+        foreach (Entity member in marked.Members)
+        {
+            if (!board.changes.CellsOf(member, LayerId.Items, cells, ref count))
+            {
+                for (int index = 0; index < cells.Length; index++)
+                {
+                    cells[index] = index;
+                }
+                return cells.Length;
+            }
+        }
+        cells[..count].Sort();
+        return count;
     }
 
     public bool MergeItems(Entity item, Entity neighbor)
