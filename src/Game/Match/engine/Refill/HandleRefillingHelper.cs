@@ -149,28 +149,30 @@ public partial class HandleRefillingHelper
     private void AddWaitingSteps(Entity item, int index, bool spawned)
     {
         MovePath path = MovePath.Of(item);
+        Vector2 at = board.GetScreenPos(index);
         if (!path.hasSteps)
         {
             // A new item's path begins at its spawner in this step; any other at the start of the refill.
             int start = spawned ? step : 0;
-            path.AddStep(board.GetScreenPos(index), TimeAt(start), NONE, false);
+            path.AddStep(at, TimeAt(start), NONE, false);
             coveredSteps.Set(index, item, start);
         }
         int covered = coveredSteps.Get(index, item, step);
         for (int s = covered + 1; s <= step; s++)
         {
-            path.AddStep(board.GetScreenPos(index), TimeAt(s), NONE, true);
+            path.AddStep(at, TimeAt(s), NONE, true);
         }
     }
 
     private void TrimPaths()
     {
         // The board's cells in their order, as allIndices lists them.
-        for (int index = 0; index < cells.count; index++)
+        int end = Math.Min(cells.count, itemSlots.Length);
+        for (int index = 0; index < end; index++)
         {
-            Entity item = Item(index);
-            MovePath? path = item.GetComponent<MovePath>(CId.MovePath);
-            if (path == null)
+            // On the slots themselves: an empty one holds no path.
+            Entity? item = itemSlots[index];
+            if (item?.GetComponent<MovePath>(CId.MovePath) is not { } path)
             {
                 continue;
             }

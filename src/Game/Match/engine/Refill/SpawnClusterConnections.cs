@@ -21,9 +21,11 @@ public class SpawnClusterConnections
     [Inject] public IEntityCache entityCache { get; set; } = null!;
 
     private byte[] kind = [];
-    private bool[] done = [];
-    // A cell waits once; a link to a member still waiting counts for each member that sees it.
-    private bool[] queued = [];
+    // A member cell is queued once, then done; a link to a member still queued counts for each member that sees it.
+    private const byte Unseen = 0;
+    private const byte Queued = 1;
+    private const byte Done = 2;
+    private byte[] state = [];
     private int[] queue = [];
 
     // Each cell's neighbours as the board lists them, at 6 * cell, -1 past the last; the board's lists are made anew
@@ -43,23 +45,21 @@ public class SpawnClusterConnections
         if (kind.Length != count)
         {
             kind = new byte[count];
-            done = new bool[count];
-            queued = new bool[count];
+            state = new byte[count];
             queue = new int[count];
             kindsBoard = null;
         }
         ReadNeighbors(cells);
         Classify(cells, itemHelper.SwappableCells());
-        Array.Clear(done);
-        Array.Clear(queued);
+        Array.Clear(state);
         float weightMatchable = settings.acsWeightMatchable;
         float weightSwappable = settings.acsWeightSwappable;
         int best = 0;
         for (int i = 0; i < count; i++)
         {
-            if (done[i] || kind[i] != Member)
+            // Only members are ever queued, so only theirs is asked.
+            if (kind[i] != Member || state[i] != Unseen)
             {
-                done[i] = true;
                 continue;
             }
             int links = 0;
@@ -68,14 +68,10 @@ public class SpawnClusterConnections
             int head = 0;
             int tail = 0;
             queue[tail++] = i;
-            queued[i] = true;
+            state[i] = Queued;
             while (head < tail)
             {
                 int j = queue[head++];
-                if (done[j])
-                {
-                    continue;
-                }
                 for (int k = Degree * j, end = k + Degree; k < end; k++)
                 {
                     int n = neighbors[k];
@@ -86,12 +82,12 @@ public class SpawnClusterConnections
                     switch (kind[n])
                     {
                         case Member:
-                            if (!done[n])
+                            if (state[n] != Done)
                             {
                                 links++;
-                                if (!queued[n])
+                                if (state[n] == Unseen)
                                 {
-                                    queued[n] = true;
+                                    state[n] = Queued;
                                     queue[tail++] = n;
                                 }
                             }
@@ -104,7 +100,7 @@ public class SpawnClusterConnections
                             break;
                     }
                 }
-                done[j] = true;
+                state[j] = Done;
             }
             best = Math.Max(best, links + (int)extra);
         }
