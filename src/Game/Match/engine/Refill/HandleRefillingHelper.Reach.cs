@@ -62,7 +62,8 @@ public partial class HandleRefillingHelper
                 reachItems[index] = bits;
                 same = false;
             }
-            droppable |= item.HasComponent(CId.Droppable);
+            // One drop item is enough to know.
+            droppable = droppable || item.HasComponent(CId.Droppable);
             // As Waits asks it, from the item at hand.
             if (item.HasComponent(CId.Empty) && !blocking && (fixedBits[index] & fixedBlocking) == 0)
             {
