@@ -62,8 +62,7 @@ public partial class HandleRefillingHelper
                 reachItems[index] = bits;
                 same = false;
             }
-            // One drop item is enough to know.
-            droppable = droppable || item.HasComponent(CId.Droppable);
+            droppable |= item.HasComponent(CId.Droppable);
             // As Waits asks it, from the item at hand.
             if (item.HasComponent(CId.Empty) && !blocking && (fixedBits[index] & fixedBlocking) == 0)
             {
