@@ -82,10 +82,11 @@ public class SpawnClusterConnections
                     switch (kind[n])
                     {
                         case Member:
-                            if (state[n] != Done)
+                            byte seen = state[n];
+                            if (seen != Done)
                             {
                                 links++;
-                                if (state[n] == Unseen)
+                                if (seen == Unseen)
                                 {
                                     state[n] = Queued;
                                     queue[tail++] = n;
