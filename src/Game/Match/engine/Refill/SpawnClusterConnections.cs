@@ -21,11 +21,9 @@ public class SpawnClusterConnections
     [Inject] public IEntityCache entityCache { get; set; } = null!;
 
     private byte[] kind = [];
-    // A member cell is queued once, then done; a link to a member still queued counts for each member that sees it.
-    private const byte Unseen = 0;
-    private const byte Queued = 1;
-    private const byte Done = 2;
-    private byte[] state = [];
+    private bool[] done = [];
+    // A cell waits once; a link to a member still waiting counts for each member that sees it.
+    private bool[] queued = [];
     private int[] queue = [];
 
     // Each cell's neighbours as the board lists them, at 6 * cell, -1 past the last; the board's lists are made anew
@@ -45,21 +43,23 @@ public class SpawnClusterConnections
         if (kind.Length != count)
         {
             kind = new byte[count];
-            state = new byte[count];
+            done = new bool[count];
+            queued = new bool[count];
             queue = new int[count];
             kindsBoard = null;
         }
         ReadNeighbors(cells);
         Classify(cells, itemHelper.SwappableCells());
-        Array.Clear(state);
+        Array.Clear(done);
+        Array.Clear(queued);
         float weightMatchable = settings.acsWeightMatchable;
         float weightSwappable = settings.acsWeightSwappable;
         int best = 0;
         for (int i = 0; i < count; i++)
         {
-            // Only members are ever queued, so only theirs is asked.
-            if (kind[i] != Member || state[i] != Unseen)
+            if (done[i] || kind[i] != Member)
             {
+                done[i] = true;
                 continue;
             }
             int links = 0;
@@ -68,10 +68,14 @@ public class SpawnClusterConnections
             int head = 0;
             int tail = 0;
             queue[tail++] = i;
-            state[i] = Queued;
+            queued[i] = true;
             while (head < tail)
             {
                 int j = queue[head++];
+                if (done[j])
+                {
+                    continue;
+                }
                 for (int k = Degree * j, end = k + Degree; k < end; k++)
                 {
                     int n = neighbors[k];
@@ -82,13 +86,12 @@ public class SpawnClusterConnections
                     switch (kind[n])
                     {
                         case Member:
-                            byte seen = state[n];
-                            if (seen != Done)
+                            if (!done[n])
                             {
                                 links++;
-                                if (seen == Unseen)
+                                if (!queued[n])
                                 {
-                                    state[n] = Queued;
+                                    queued[n] = true;
                                     queue[tail++] = n;
                                 }
                             }
@@ -101,7 +104,7 @@ public class SpawnClusterConnections
                             break;
                     }
                 }
-                state[j] = Done;
+                done[j] = true;
             }
             best = Math.Max(best, links + (int)extra);
         }
