@@ -13,6 +13,9 @@ public partial class Board
     internal (Entity?[] items, int[] neighbors, int neighborCells) FlatItemsAndNeighbors() =>
         (_layers[(int)LayerId.Items], _neighborByDirection, neighborsIndices.Count);
 
+    /// <summary>A layer's own slots, null for an empty one, for a walk over every cell; made anew with a new board.</summary>
+    internal Entity?[] FlatSlots(LayerId layer) => _layers[(int)layer];
+
     /// <summary>
     /// Whether an entity of the cell's stack carries <paramref name="wanted"/> and none carries
     /// <paramref name="vetoing"/>, whatever their order: one pass over the layers' own slots, for a question asked

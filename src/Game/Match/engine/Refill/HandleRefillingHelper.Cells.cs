@@ -48,17 +48,21 @@ public partial class HandleRefillingHelper
             fixedBits = new int[board.count];
         }
         portalExits.Clear();
-        for (int index = 0; index < board.count; index++)
+        Array.Clear(fixedBits);
+        // Layer by layer on the slots themselves: most fixed slots are empty, and the bits only gather.
+        foreach (LayerId layer in fixedLayers)
         {
-            int bits = 0;
-            foreach (LayerId layer in fixedLayers)
+            Entity?[] slots = cells.FlatSlots(layer);
+            int end = Math.Min(slots.Length, fixedBits.Length);
+            for (int index = 0; index < end; index++)
             {
-                Entity entity = board.GetItemAt(layer, index);
-                // An empty slot reads as the board's sentinel, which carries nothing but its None mark.
-                if (entity.ComponentCount == 0 || (entity.ComponentCount == 1 && entity.HasComponent(CId.None)))
+                Entity? entity = slots[index];
+                // The board's sentinel, if a slot holds it, carries nothing but its None mark.
+                if (entity == null || entity.ComponentCount == 0 || (entity.ComponentCount == 1 && entity.HasComponent(CId.None)))
                 {
                     continue;
                 }
+                int bits = 0;
                 for (int i = 0; i < askedComponents.Length; i++)
                 {
                     if (entity.HasComponent(askedComponents[i]))
@@ -66,9 +70,13 @@ public partial class HandleRefillingHelper
                         bits |= 1 << i;
                     }
                 }
+                fixedBits[index] |= bits;
             }
-            fixedBits[index] = bits;
-            if ((bits & bitOfComponent[CId.PortalExit]) != 0)
+        }
+        int portalExit = bitOfComponent[CId.PortalExit];
+        for (int index = 0; index < fixedBits.Length; index++)
+        {
+            if ((fixedBits[index] & portalExit) != 0)
             {
                 portalExits.Add(index);
             }

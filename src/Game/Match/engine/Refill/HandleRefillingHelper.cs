@@ -50,6 +50,7 @@ public partial class HandleRefillingHelper
         cells = (Board)board;
         (itemSlots, neighborTable, neighborCells) = cells.FlatItemsAndNeighbors();
         nonItem = cells.nonItem;
+        moveDuration = settings.moveDuration;
         if (capped)
         {
             // The wave that hit the cap has been drawn; going round again would hit it again for ever.
@@ -77,7 +78,7 @@ public partial class HandleRefillingHelper
         do
         {
             Array.Clear(fallingItemsCountInColumn);
-            movedItems.Clear(board.count);
+            movedItems.Clear(cells.count);
             movedCount = 0;
             LoopOverItems();
             step++;
@@ -122,7 +123,7 @@ public partial class HandleRefillingHelper
 
     private float nextTimeStamp => TimeAt(step + 1);
 
-    private float TimeAt(int refillStep) => settings.moveDuration * refillStep * STEP_FACTOR;
+    private float TimeAt(int refillStep) => moveDuration * refillStep * STEP_FACTOR;
 
     private void LoopOverItems()
     {
@@ -149,28 +150,30 @@ public partial class HandleRefillingHelper
     private void AddWaitingSteps(Entity item, int index, bool spawned)
     {
         MovePath path = MovePath.Of(item);
+        Vector2 at = cells.GetScreenPos(index);
         if (!path.hasSteps)
         {
             // A new item's path begins at its spawner in this step; any other at the start of the refill.
             int start = spawned ? step : 0;
-            path.AddStep(board.GetScreenPos(index), TimeAt(start), NONE, false);
+            path.AddStep(at, TimeAt(start), NONE, false);
             coveredSteps.Set(index, item, start);
         }
         int covered = coveredSteps.Get(index, item, step);
         for (int s = covered + 1; s <= step; s++)
         {
-            path.AddStep(board.GetScreenPos(index), TimeAt(s), NONE, true);
+            path.AddStep(at, TimeAt(s), NONE, true);
         }
     }
 
     private void TrimPaths()
     {
         // The board's cells in their order, as allIndices lists them.
-        for (int index = 0; index < cells.count; index++)
+        int end = Math.Min(cells.count, itemSlots.Length);
+        for (int index = 0; index < end; index++)
         {
-            Entity item = Item(index);
-            MovePath? path = item.GetComponent<MovePath>(CId.MovePath);
-            if (path == null)
+            // On the slots themselves: an empty one holds no path.
+            Entity? item = itemSlots[index];
+            if (item?.GetComponent<MovePath>(CId.MovePath) is not { } path)
             {
                 continue;
             }
@@ -412,15 +415,15 @@ public partial class HandleRefillingHelper
         int origin = itemPosition.index;
         emptyPosition.index = origin;
         itemPosition.index = target;
-        board.SetItemAt(LayerId.Items, emptyItem, origin);
-        int column = board.GetGridX(origin);
+        cells.SetItemAt(LayerId.Items, emptyItem, origin);
+        int column = cells.GetGridX(origin);
         int k = fallingItemsCountInColumn[column]++;
         AddWaitingSteps(item, origin, spawned);
         AddStep(item, target, direction, k);
         coveredSteps.Set(target, item, step + 1);
-        if (target >= 0 && target < board.count)
+        if (target >= 0 && target < cells.count)
         {
-            board.SetItemAt(itemPosition.layerId, item, target);
+            cells.SetItemAt(itemPosition.layerId, item, target);
         }
         MarkWaiting(origin);
         MarkWaiting(target);
@@ -437,11 +440,11 @@ public partial class HandleRefillingHelper
         MovePath path = item.GetComponent<MovePath>(CId.MovePath)!;
         if (!path.hasDelay)
         {
-            path.delay = settings.moveDuration * Math.Min(3, k) * STEP_FACTOR * 0.3f;
+            path.delay = moveDuration * Math.Min(3, k) * STEP_FACTOR * 0.3f;
         }
         if (direction == BEAM)
         {
-            Vector2 exit = board.GetScreenPos(Neighbor(target, NORTH));
+            Vector2 exit = cells.GetScreenPos(Neighbor(target, NORTH));
             MoveStep last = path.lastStep!;
             if (last.targetTime < currentTimeStamp)
             {
@@ -450,13 +453,16 @@ public partial class HandleRefillingHelper
             path.AddStep(exit, currentTimeStamp, BEAM, false);
             direction = SOUTH;
         }
-        path.AddStep(board.GetScreenPos(target), nextTimeStamp, direction, false);
+        path.AddStep(cells.GetScreenPos(target), nextTimeStamp, direction, false);
     }
 
 
     // The board is always the game's own class; held as such, from the start of each refill, for the lookups of
     // every cell in every pass.
     private Board cells = null!;
+
+    // The settings' step length, read once a refill: every step of every moved item's path asks it.
+    private float moveDuration;
 
     private bool IsMovable(int index) => Item(index).HasComponent(CId.Movable) && !HasComponentAt(index, CId.SwapBlocking);
 
