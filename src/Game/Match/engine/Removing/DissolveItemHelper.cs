@@ -6,8 +6,8 @@ namespace Vaspo.Kelto;
 public class DissolveItemHelper
 {
     // One kind record per kind for the dissolve's view to read: the item's own goes back for reuse when the item is
-    // deleted, long before its view is done with the event. A match dissolves few kinds: a scan beats a hash.
-    private readonly List<ItemType> kinds = new();
+    // deleted, long before its view is done with the event.
+    private readonly Dictionary<ItemTypeId, ItemType> kinds = new();
 
     public void Execute(Entity item)
     {
@@ -34,15 +34,11 @@ public class DissolveItemHelper
 
     private ItemType KindOf(ItemTypeId id)
     {
-        for (int i = 0; i < kinds.Count; i++)
+        if (!kinds.TryGetValue(id, out ItemType? kind))
         {
-            if (kinds[i].id == id)
-            {
-                return kinds[i];
-            }
+            kind = new ItemType { id = id, shared = true };
+            kinds[id] = kind;
         }
-        var kind = new ItemType { id = id, shared = true };
-        kinds.Add(kind);
         return kind;
     }
 }
