@@ -75,31 +75,51 @@ public class BoardBuildTests
         Assert.Equal(-1, f.Connections.GetConnection(LayerId.Covers, 90));
     }
 
-    [Fact]
-    public void Reset_takes_a_hinted_item_out_of_the_hint_and_sends_its_view_away()
+    // The factory building a new kind over a dressed item resets it as the command does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reset_takes_a_hinted_item_out_of_the_hint_and_sends_its_view_away(bool byNewKind)
     {
         BoardFixture f = Coloured();
         Entity gem = f.Item(LayerId.Items, 2, 4);
         var view = new RecordingView();
         gem.GetComponent<ViewComponent>(CId.ViewComponent)!.view = view;
         f.Hint.hintedItems.Add(gem);
-        f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
+        Reset(f, gem, byNewKind);
         Assert.Empty(f.Hint.hintedItems);
-        Assert.Equal(0, gem.ComponentCount);
+        Assert.Equal(byNewKind, gem.HasComponent(CId.Empty));
+        Assert.False(gem.HasComponent(CId.Normal_Gem));
+        Assert.False(gem.HasComponent(CId.ViewComponent));
         Assert.Equal(new[] { 0.15f }, view.Removed);
         Assert.True(f.Cache.repo.HasEntity(gem));
     }
 
-    [Fact]
-    public void A_view_that_fails_to_go_is_logged_and_the_reset_goes_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_view_that_fails_to_go_is_logged_and_the_reset_goes_on(bool byNewKind)
     {
         using var log = new BoardLogCapture();
         BoardFixture f = Coloured();
         Entity gem = f.Item(LayerId.Items, 2, 4);
         gem.GetComponent<ViewComponent>(CId.ViewComponent)!.view = new RecordingView { Fails = true };
-        f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
-        Assert.Equal(0, gem.ComponentCount);
+        Reset(f, gem, byNewKind);
+        Assert.False(gem.HasComponent(CId.ViewComponent));
+        Assert.False(gem.HasComponent(CId.Normal_Gem));
         Assert.True(log.Has("ResetItem component view Remove"));
+    }
+
+    private static void Reset(BoardFixture f, Entity gem, bool byNewKind)
+    {
+        if (byNewKind)
+        {
+            f.Factory.InitEmptyItem(gem, gem.GetComponent<BoardPosition>(CId.BoardPosition)!.index, LayerId.Items);
+        }
+        else
+        {
+            f.Binder.GetInstance<ResetItemSignal>().Dispatch(gem);
+        }
     }
 
     [Fact]

@@ -147,6 +147,25 @@ public class HitsTests
     }
 
     [Fact]
+    public void Dissolves_of_one_kind_hand_their_views_one_kind_record_and_other_kinds_their_own()
+    {
+        MatchFixture f = Board();
+        DissolveItemHelper dissolve = f.Get<DissolveItemHelper>();
+        (int x, ColorId color)[] made = [(0, ColorId.Color3), (1, ColorId.Color1), (2, ColorId.Color3), (3, ColorId.Color2)];
+        var kinds = new List<ItemType>();
+        foreach ((int x, ColorId color) in made)
+        {
+            Entity gem = f.Item(x, 1);
+            f.Board.Factory.InitNormalGem(gem, f.At(x, 1), color);
+            dissolve.Execute(gem);
+            kinds.Add((ItemType)Assert.Single(Events(gem, ItemEventId.Dissolve)).options["item_type"]);
+        }
+        Assert.Equal([ItemTypeId.Gem_Color3, ItemTypeId.Gem_Color1, ItemTypeId.Gem_Color3, ItemTypeId.Gem_Color2], kinds.Select(k => k.id));
+        Assert.Same(kinds[0], kinds[2]);
+        Assert.Equal(3, kinds.Distinct().Count());
+    }
+
+    [Fact]
     public void An_element_bottle_fills_on_its_last_hit_and_ignores_more()
     {
         MatchFixture f = Board();

@@ -21,7 +21,7 @@ public partial class ItemFactory : IItemFactory
     [Inject] public ILevel level { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public ILayerMap layerMap { get; set; } = null!;
-    [Inject] public ResetItemSignal resetItem { get; set; } = null!;
+    [Inject] public ILevelList levelList { get; set; } = null!;
     [Inject] public IColors colors { get; set; } = null!;
     [Inject] public IHint hint { get; set; } = null!;
 
@@ -49,7 +49,7 @@ public partial class ItemFactory : IItemFactory
     }
 
     // A bare entity (a new placeholder, or one stripped already) has nothing to strip but its place among the
-    // hinted items: every removal makes one, and the command's round trip is most of its cost.
+    // hinted items: every removal makes one. Any other is stripped in place, not by the reset signal's round trip.
     private void Reset()
     {
         if (_item.ComponentCount == 0)
@@ -57,7 +57,7 @@ public partial class ItemFactory : IItemFactory
             hint.hintedItems.Remove(_item);
             return;
         }
-        resetItem.Dispatch(_item);
+        ResetItem.Strip(_item, hint, levelList);
     }
 
     // An empty item as InitEmptyItem makes it: its records, then its flags in slot order.

@@ -6,8 +6,9 @@ namespace Vaspo.Kelto;
 public class DissolveItemHelper
 {
     // One kind record per kind for the dissolve's view to read: the item's own goes back for reuse when the item is
-    // deleted, long before its view is done with the event.
-    private readonly Dictionary<ItemTypeId, ItemType> kinds = new();
+    // deleted, long before its view is done with the event. A match dissolves few kinds: a list scanned grows in
+    // fewer, smaller steps than a table, and each match makes its own.
+    private readonly List<ItemType> kinds = new();
 
     public void Execute(Entity item)
     {
@@ -34,11 +35,15 @@ public class DissolveItemHelper
 
     private ItemType KindOf(ItemTypeId id)
     {
-        if (!kinds.TryGetValue(id, out ItemType? kind))
+        for (int i = 0; i < kinds.Count; i++)
         {
-            kind = new ItemType { id = id, shared = true };
-            kinds[id] = kind;
+            if (kinds[i].id == id)
+            {
+                return kinds[i];
+            }
         }
+        var kind = new ItemType { id = id, shared = true };
+        kinds.Add(kind);
         return kind;
     }
 }
