@@ -42,8 +42,9 @@ public class FadingItem : KeltoComponent
     public EquationDelegate equation = Equations.Linear;
 }
 
-// Sealed: a path keeps its steps in arrays, and a store into an array of a sealed class needs no type search.
-public sealed class MoveStep
+// A value kept inline in its path's list: the mover reads a path's steps every frame, and steps of their own
+// objects would cost it one more object to reach each.
+public struct MoveStep
 {
     public Vector2 targetPosition;
     public float targetTime;
@@ -65,8 +66,6 @@ public class MoveTime
 
 public sealed class MovePath : KeltoComponent
 {
-    // Steps this path carried on earlier moves, taken again by AddStep: a refill gives most items a path each time.
-    private readonly Stack<MoveStep> spareSteps = new();
     private float _delay;
 
     public List<MoveStep> steps = new();
@@ -92,7 +91,8 @@ public sealed class MovePath : KeltoComponent
 
     public MoveStep? nextStep => currentStepIndex < steps.Count - 1 ? At(currentStepIndex + 1) : null;
 
-    public MoveStep? lastStep => steps.Count == 0 ? null : steps[^1];
+    /// <summary>The last step; only for a path that has one.</summary>
+    public MoveStep lastStep => steps[^1];
 
     public MoveStep? AdvanceToNextStep()
     {
@@ -103,17 +103,13 @@ public sealed class MovePath : KeltoComponent
     /// <summary>The item's path, taking one an earlier item finished with when it has none.</summary>
     public static MovePath Of(Entity item) => item.EnsureReusedComponent<MovePath>(CId.MovePath);
 
-    /// <summary>Takes the path off an item that has finished with it; nothing holds a path or its steps past that.</summary>
+    /// <summary>Takes the path off an item that has finished with it; nothing holds a path past that.</summary>
     public static void Finish(Entity item)
     {
         MovePath? path = item.GiveBackComponent<MovePath>(CId.MovePath);
         if (path == null)
         {
             return;
-        }
-        foreach (MoveStep step in path.steps)
-        {
-            path.spareSteps.Push(step);
         }
         path.steps.Clear();
         path.currentTime = 0f;
@@ -122,21 +118,13 @@ public sealed class MovePath : KeltoComponent
         path.hasDelay = false;
     }
 
-    public void AddStep(Vector2 targetPosition, float targetTime, int direction, bool isWaitStep)
-    {
-        MoveStep step = spareSteps.Count > 0 ? spareSteps.Pop() : new MoveStep();
-        step.targetPosition = targetPosition;
-        step.targetTime = targetTime;
-        step.direction = direction;
-        step.isWaitStep = isWaitStep;
-        steps.Add(step);
-    }
+    public void AddStep(Vector2 targetPosition, float targetTime, int direction, bool isWaitStep) =>
+        steps.Add(new MoveStep { targetPosition = targetPosition, targetTime = targetTime, direction = direction, isWaitStep = isWaitStep });
 
     public void TrimWaitingStepsAtEnd()
     {
         while (steps.Count > 0 && steps[^1].isWaitStep)
         {
-            spareSteps.Push(steps[^1]);
             steps.RemoveAt(steps.Count - 1);
         }
     }

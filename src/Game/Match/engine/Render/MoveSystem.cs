@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
@@ -19,40 +20,44 @@ public class MoveSystem : TimedSystem
     {
         MovePath path = item.GetComponent<MovePath>(CId.MovePath)!;
         path.currentTime += delta;
-        MoveStep? step = path.currentStep;
-        while (step != null && path.currentTime >= step.targetTime + path.delay)
+        Span<MoveStep> steps = CollectionsMarshal.AsSpan(path.steps);
+        int at = path.currentStepIndex;
+        while ((uint)at < (uint)steps.Length && path.currentTime >= steps[at].targetTime + path.delay)
         {
-            if (item.HasComponent(CId.Converted) && item.GetComponent<ConverterType>(CId.ConverterType) is { } converter && converter.changeScreenPos == step.targetPosition)
+            if (item.HasComponent(CId.Converted) && item.GetComponent<ConverterType>(CId.ConverterType) is { } converter && converter.changeScreenPos == steps[at].targetPosition)
             {
                 Convert(item, converter.id);
+                // The new kind's set-up may have emptied the path.
+                steps = CollectionsMarshal.AsSpan(path.steps);
             }
-            step = path.AdvanceToNextStep();
-            if (step is { isWaitStep: true })
+            at = ++path.currentStepIndex;
+            if ((uint)at < (uint)steps.Length && steps[at].isWaitStep)
             {
-                step.targetTime = path.currentTime * (1f - 0.8f) + step.targetTime * 0.8f;
+                ref MoveStep wait = ref steps[at];
+                wait.targetTime = path.currentTime * (1f - 0.8f) + wait.targetTime * 0.8f;
             }
         }
-        if (step == null)
+        if ((uint)at >= (uint)steps.Length)
         {
-            MoveStep? last = path.previousStep;
-            if (last != null)
+            if ((uint)(at - 1) < (uint)steps.Length)
             {
+                ref MoveStep last = ref steps[at - 1];
                 WritePosition(item, last.targetPosition.X, last.targetPosition.Y);
             }
             Bounce(item);
             MovePath.Finish(item);
             return;
         }
-        MoveStep? previous = path.previousStep;
-        if (previous == null)
+        if (at == 0)
         {
             return;
         }
+        ref MoveStep previous = ref steps[at - 1];
+        ref MoveStep step = ref steps[at];
         float elapsed = path.currentTime - (previous.targetTime + path.delay);
         float duration = step.targetTime - previous.targetTime;
         float fraction = duration <= 0 ? 1f : Math.Clamp(elapsed / duration, 0f, 1f);
-        MoveStep? next = path.nextStep;
-        if (next == null || next.isWaitStep)
+        if (at + 1 >= steps.Length || steps[at + 1].isWaitStep)
         {
             fraction *= fraction;
         }
