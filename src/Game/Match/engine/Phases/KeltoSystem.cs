@@ -13,6 +13,9 @@ public abstract class KeltoSystem : IKeltoSystem
     // Not virtual: a phase reads it inline to pass over a system with nothing to do without calling it.
     public bool isEmpty => items == null || items.IsEmpty;
 
+    /// <summary>The members' collection, null until the system is injected; it stays the same after.</summary>
+    internal EntityCollection? Members => items;
+
     [PostConstruct]
     public void Init() => items = repo.GetCollection(GetTypeIds());
 

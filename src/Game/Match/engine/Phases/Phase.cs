@@ -1,3 +1,5 @@
+using Gemhive.Platform.Entities;
+
 namespace Vaspo.Kelto;
 
 /// <summary>
@@ -6,11 +8,13 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class Phase : IPhase
 {
-    // The systems in order, and again as their class where they have it (null where not): most of a phase's systems
-    // are empty on most frames, and a class's emptiness is read inline where an interface's would be a call. Two
-    // arrays grown as a list grows, so a phase costs its set-up no more than two lists did.
+    // The systems in order, again as their class where they have it (null where not), and the class's collection
+    // where it had one when added: most of a phase's systems are empty on most frames, and a collection's count is
+    // read inline where an interface's emptiness would be a call and the system's a visit of the system. Arrays
+    // grown as a list grows, so a phase costs its set-up no more than lists did.
     private IKeltoSystem[] systems = [];
     private KeltoSystem?[] classed = [];
+    private EntityCollection?[] collections = [];
     private int count;
 
     private bool running;
@@ -34,9 +38,11 @@ public class Phase : IPhase
             int size = Math.Max(4, count * 2);
             Array.Resize(ref systems, size);
             Array.Resize(ref classed, size);
+            Array.Resize(ref collections, size);
         }
         systems[count] = system;
         classed[count] = system as KeltoSystem;
+        collections[count] = classed[count]?.Members;
         count++;
         return this;
     }
@@ -49,8 +55,10 @@ public class Phase : IPhase
             count--;
             Array.Copy(systems, at + 1, systems, at, count - at);
             Array.Copy(classed, at + 1, classed, at, count - at);
+            Array.Copy(collections, at + 1, collections, at, count - at);
             systems[count] = null!;
             classed[count] = null;
+            collections[count] = null;
         }
         return this;
     }
@@ -86,7 +94,14 @@ public class Phase : IPhase
         // A system may enter another phase; the rest of this list still runs in this frame.
         for (int i = 0; i < count; i++)
         {
-            if (classed[i] is { } system)
+            if (collections[i] is { } members)
+            {
+                if (!members.IsEmpty)
+                {
+                    classed[i]!.Execute();
+                }
+            }
+            else if (classed[i] is { } system)
             {
                 if (!system.isEmpty)
                 {
@@ -114,7 +129,7 @@ public class Phase : IPhase
     {
         for (int i = 0; i < count; i++)
         {
-            if (!(classed[i] is { } system ? system.isEmpty : systems[i].isEmpty))
+            if (!(collections[i] is { } members ? members.IsEmpty : classed[i] is { } system ? system.isEmpty : systems[i].isEmpty))
             {
                 return false;
             }
