@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
@@ -27,11 +28,33 @@ public abstract class KeltoSystem : IKeltoSystem
             return;
         }
         BeginPass();
+        ReadOnlySpan<Entity> members = items.Members;
+        if (members.Length <= FewMembers.Length)
+        {
+            // Most passes have a few members: copied onto the stack they need none of the collection's snapshot
+            // buffers, which are copied into on every pass after a change.
+            FewMembers few = default;
+            Span<Entity> copy = ((Span<Entity>)few)[..members.Length];
+            members.CopyTo(copy);
+            foreach (Entity item in copy)
+            {
+                Process(item);
+            }
+            return;
+        }
         using EntitySnapshot snapshot = items.Snapshot();
         foreach (Entity item in snapshot)
         {
             Process(item);
         }
+    }
+
+    [InlineArray(Length)]
+    private struct FewMembers
+    {
+        public const int Length = 32;
+
+        private Entity first;
     }
 
     /// <summary>Before a pass that has members: reads what is the same for all of them (the frame's time) once.</summary>
