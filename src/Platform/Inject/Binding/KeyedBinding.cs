@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemhive.Platform.Inject;
 
 /// <summary>
@@ -24,12 +26,16 @@ public abstract class KeyedBinding
 
     internal void MarkConflict(Type key) => conflictKey = key;
 
+    // The test inline, the throwing apart: every dispatch and every resolve passes here.
     internal void ThrowIfConflicted()
     {
         if (conflictKey != null)
         {
-            throw new InjectionException(
-                "Binding conflict: " + conflictKey.FullName + " is bound twice in one binder and neither binding is weak");
+            ThrowConflict(conflictKey);
         }
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowConflict(Type key) =>
+        throw new InjectionException("Binding conflict: " + key.FullName + " is bound twice in one binder and neither binding is weak");
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Pooling;
 
 namespace Gemhive.Platform.Inject;
@@ -54,12 +55,13 @@ public sealed class CommandBinding : KeyedBinding
         return this;
     }
 
-    internal SpareStack<Command>? PoolOf(int step)
+    // Inline for the first step once its pool is known: most bindings run one command on every dispatch.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal SpareStack<Command>? PoolOf(int step) =>
+        !IsPooled ? null : step == 0 && firstPool != null ? firstPool : FindPool(step);
+
+    private SpareStack<Command> FindPool(int step)
     {
-        if (!IsPooled)
-        {
-            return null;
-        }
         if (step == 0)
         {
             return firstPool ??= owner.PoolFor(steps[0].CommandType);

@@ -50,7 +50,10 @@ public class ItemEvents : KeltoComponent
     private static readonly Event bounce = new() { id = ItemEventId.Bounce };
 
     /// <summary>Appends the bounce of a landing item.</summary>
-    public static void AddBounce(Entity item) => Of(item).events.Add(bounce);
+    public static void AddBounce(Entity item) => Of(item).AddBounce();
+
+    /// <summary>Appends the bounce of a landing item to its list already in hand.</summary>
+    public void AddBounce() => events.Add(bounce);
 
     /// <summary>Appends a new event to the item's list, making the list when the item has none.</summary>
     public static Event Add(Entity item, ItemEventId id, EventOptions? options = null)

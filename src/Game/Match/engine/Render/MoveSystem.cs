@@ -89,7 +89,7 @@ public class MoveSystem : TimedSystem
         {
             return;
         }
-        ItemEvents.AddBounce(item);
+        events.AddBounce();
         PlaySound.Queue(item);
     }
 
