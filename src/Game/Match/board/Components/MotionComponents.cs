@@ -68,7 +68,9 @@ public sealed class MovePath : KeltoComponent
 {
     private float _delay;
 
-    public List<MoveStep> steps = new();
+    // Made as large as nearly every path grows, together with the path: the steps then lie beside the path, where
+    // the mover's first read of the path has already brought them, and no growth moves them away.
+    public List<MoveStep> steps = new(16);
     public float currentTime;
     public int currentStepIndex;
     public bool hasDelay;
