@@ -35,7 +35,11 @@ public class MatchScheduler
     public void Advance(float deltaTime)
     {
         now += deltaTime;
-        ready.Clear();
+        // Nearly every frame has nothing pending.
+        if (pending.Count == 0)
+        {
+            return;
+        }
         for (int i = pending.Count - 1; i >= 0; i--)
         {
             if (pending[i].due <= now)
