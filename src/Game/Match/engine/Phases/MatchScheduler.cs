@@ -52,6 +52,7 @@ public class MatchScheduler
         {
             Run(ready[i]);
         }
+        ready.Clear();
     }
 
     private static void Run(Action action)
