@@ -10,10 +10,12 @@ public class ReactivateMagnets : Command
 
     public override void Execute()
     {
-        foreach (int index in board.allIndices)
+        // Asked at every turn's end, and most boards have no magnet: read from the covers' slots, without the sentinel.
+        Entity?[] covers = ((Board)board).FlatSlots(LayerId.Covers);
+        int end = Math.Min(board.count, covers.Length);
+        for (int index = 0; index < end; index++)
         {
-            Entity magnet = board.GetItemAt(LayerId.Covers, index);
-            if (!magnet.HasComponent(CId.Magnet))
+            if (covers[index] is not { } magnet || !magnet.HasComponent(CId.Magnet))
             {
                 continue;
             }

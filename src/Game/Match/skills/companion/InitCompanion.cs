@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 using Vaspo.Utils;
 
@@ -119,10 +120,12 @@ public class ResetCompanionTargets : Command
 
     public override void Execute()
     {
-        foreach (int index in board.allIndices)
+        // Asked at every turn's start, and the layer is mostly empty: read from its slots, without the sentinel.
+        Entity?[] slots = ((Board)board).FlatSlots(LayerId.Tutorial);
+        int end = Math.Min(board.count, slots.Length);
+        for (int index = 0; index < end; index++)
         {
-            var cover = board.GetItemAt(LayerId.Tutorial, index);
-            if (cover.GetComponent<Opacity>(CId.Opacity) is not { } opacity)
+            if (slots[index] is not { } cover || cover.GetComponent<Opacity>(CId.Opacity) is not { } opacity)
             {
                 continue;
             }
