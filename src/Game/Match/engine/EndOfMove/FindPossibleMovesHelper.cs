@@ -195,10 +195,12 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             return false;
         }
         LastTrial(c, n);
-        if (possibleMoves == null)
+        // Answered from what the trials read, nothing swapped: most trials make no combo, and a counted one needs
+        // no more. Only a move to keep is swapped for its combos.
+        bool any = findCombosHelper.AnyWithSwap(c, n);
+        if (!any || possibleMoves == null)
         {
-            // Only counted: answered from what the trials read, nothing swapped.
-            return findCombosHelper.AnyWithSwap(c, n);
+            return any;
         }
         _indices.Clear();
         _indices.Add(c);
@@ -206,15 +208,11 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         findCombosHelper.SwapTrial(c, n);
         _trial.Clear();
         findCombosHelper.Execute(_trial, _indices, quitEarly);
-        bool any = _trial.Count > 0;
         findCombosHelper.SwapTrial(c, n);
-        if (any)
-        {
-            PossibleMove found = NewMove(c, n);
-            found.resultingCombos.AddRange(_trial);
-            possibleMoves.Add(found);
-        }
-        return any;
+        PossibleMove found = NewMove(c, n);
+        found.resultingCombos.AddRange(_trial);
+        possibleMoves.Add(found);
+        return true;
     }
 
     private void LastTrial(int c, int n)
