@@ -121,6 +121,7 @@ public partial class Board
 
     // Asked of every slot of the board by the refill's entry fields: the exact class is compared first, which costs
     // less than the general type test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ItemTypeId? TypeOf(IComponent type) =>
         type.GetType() == typeof(ItemType) ? Unsafe.As<ItemType>(type).id : (type as ItemType)?.id;
 
