@@ -7,10 +7,18 @@ namespace Vaspo.Kelto;
 public class ReactivateMagnets : Command
 {
     [Inject] public IBoard board = null!;
+    [Inject] public IEntityCache entityCache = null!;
+
+    // Asked at every turn's end, and most boards have no magnet: then no cell is read.
+    private readonly KeptCollection _anyMagnet = new(CId.Magnet);
 
     public override void Execute()
     {
-        // Asked at every turn's end, and most boards have no magnet: read from the covers' slots, without the sentinel.
+        if (_anyMagnet.NoneIn(board, entityCache.repo))
+        {
+            return;
+        }
+        // Read from the covers' slots, without the sentinel.
         Entity?[] covers = ((Board)board).FlatSlots(LayerId.Covers);
         int end = Math.Min(board.count, covers.Length);
         for (int index = 0; index < end; index++)

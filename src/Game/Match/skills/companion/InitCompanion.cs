@@ -117,10 +117,18 @@ public class ResetCompanionTargets : Command
 
     [Inject] public IBoard board = null!;
     [Inject] public ITutorial tutorial = null!;
+    [Inject] public IEntityCache entityCache = null!;
+
+    // Asked at every turn's start, and only tutorial covers fade: without one no cell is read.
+    private readonly KeptCollection _anyFading = new(CId.Opacity);
 
     public override void Execute()
     {
-        // Asked at every turn's start, and the layer is mostly empty: read from its slots, without the sentinel.
+        if (_anyFading.NoneIn(board, entityCache.repo))
+        {
+            return;
+        }
+        // Read from the layer's slots, without the sentinel.
         Entity?[] slots = ((Board)board).FlatSlots(LayerId.Tutorial);
         int end = Math.Min(board.count, slots.Length);
         for (int index = 0; index < end; index++)
