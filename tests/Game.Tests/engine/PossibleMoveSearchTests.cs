@@ -167,6 +167,41 @@ public class PossibleMoveSearchTests
         }
     }
 
+    // The search that stops at the first move with a combo longer than two finds the moves of the whole search up
+    // to that one, in order and with the same combos; on a board with none it finds them all.
+    [Theory]
+    [InlineData(41, 2, 2)]
+    [InlineData(42, 3, 2)]
+    [InlineData(43, 3, 3)]
+    [InlineData(44, 4, 3)]
+    [InlineData(45, 6, 3)]
+    [InlineData(46, 2, 4)]
+    public void The_search_until_a_long_combo_finds_the_whole_search_up_to_that_move(int seed, int colours, int comboMinLength)
+    {
+        var random = new Random(seed);
+        bool stopped = false;
+        for (int board = 0; board < 12; board++)
+        {
+            MatchFixture f = MixedBoard(random, colours);
+            f.Board.Round.comboMinLength = comboMinLength;
+            var search = f.Get<IFindPossibleMovesHelper>();
+            var all = new List<PossibleMove>();
+            search.Execute(all, f.B.allIndices, false, true);
+            int first = all.FindIndex(m => m.resultingCombos.Any(c => c.items.Count > 2));
+            var expected = first < 0 ? all : all.Take(first + 1).ToList();
+            var moves = new List<PossibleMove>();
+
+            search.ExecuteUntilLongCombo(moves, f.B.allIndices, true);
+
+            Assert.Equal(expected.Select(Described), moves.Select(Described));
+            stopped |= first >= 0 && first + 1 < all.Count;
+        }
+        Assert.True(stopped, "no search stopped before the end");
+    }
+
+    private static string Described(PossibleMove m) =>
+        m.move.origin + ">" + m.move.target + (m.isAlwaysSwappable ? " always " : " ") + string.Join("|", m.resultingCombos.Select(c => string.Join(",", c.items)));
+
     // A list of seeds that names cells again: a pair is tried again unless it was the trial just made, as the search
     // that builds the moves does.
     [Theory]

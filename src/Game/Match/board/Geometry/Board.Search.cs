@@ -16,6 +16,9 @@ public partial class Board
     /// <summary>A layer's own slots, null for an empty one, for a walk over every cell; made anew with a new board.</summary>
     internal Entity?[] FlatSlots(LayerId layer) => _layers[(int)layer];
 
+    /// <summary>Every layer's own slots, by layer id, for a walk that reads each slot once in any order; made anew with a new board.</summary>
+    internal Entity?[][] FlatLayers() => _layers;
+
     /// <summary>
     /// Whether an entity of the cell's stack carries <paramref name="wanted"/> and none carries
     /// <paramref name="vetoing"/>, whatever their order: one pass over the layers' own slots, for a question asked
@@ -62,6 +65,11 @@ public partial class Board
         {
             return CountOfType(id);
         }
+        // Most kinds asked for stand on no cell: each layer's slots walked in one run say so at less cost.
+        if (!AnyOfType(id))
+        {
+            return 0;
+        }
         int found = 0;
         for (int i = 0; i < count; i++)
         {
@@ -75,6 +83,22 @@ public partial class Board
             }
         }
         return found;
+    }
+
+    private bool AnyOfType(ItemTypeId id)
+    {
+        foreach (Entity?[] layer in _layers)
+        {
+            int end = Math.Min(count, layer.Length);
+            for (int i = 0; i < end; i++)
+            {
+                if (layer[i]?.GetComponent(CId.ItemType) is { } type && TypeOf(type) == id)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     // A count needs no cell order: each layer's slots are walked in one run.
@@ -97,6 +121,7 @@ public partial class Board
 
     // Asked of every slot of the board by the refill's entry fields: the exact class is compared first, which costs
     // less than the general type test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ItemTypeId? TypeOf(IComponent type) =>
         type.GetType() == typeof(ItemType) ? Unsafe.As<ItemType>(type).id : (type as ItemType)?.id;
 

@@ -14,7 +14,7 @@ public sealed class CellChanges
     public static readonly int[] Watched = [CId.ItemColor, CId.CoverConstrain, CId.Swappable, CId.SwapBlocking, CId.AlwaysSwappable];
 
     /// <summary>Components the end of move and the auto-merge ask about: their collections are made with the watched ones.</summary>
-    public static readonly int[] Asked = [CId.Activated, CId.StoneBomb, CId.Factory, CId.ElementBottle, CId.AutoMerging];
+    public static readonly int[] Asked = [CId.Activated, CId.StoneBomb, CId.Factory, CId.ElementBottle, CId.AutoMerging, CId.Magnet, CId.Opacity];
 
     private const int Unplaced = -1;
     private const int InMoreSlots = -2;

@@ -9,6 +9,7 @@ public partial class FindCombosHelper
     // The same-coloured groups of the board as the trials read it, labelled once per run of trials when a count
     // first asks: each matching cell's group from 1 (0 for none), and each group's size (none's is 0).
     private int[] _group = [];
+    private int[] _matchColor = [];
     private int[] _groupSize = [];
     private bool _grouped;
 
@@ -77,7 +78,8 @@ public partial class FindCombosHelper
             bool openC = open[c] == 1;
             int rowC = c * RowWidth;
             int sizeC = groupSize[group[c]];
-            for (int k = first[c]; k < first[c + 1]; k++)
+            int end = first[c + 1];
+            for (int k = first[c]; k < end; k++)
             {
                 int n = neighbors[k];
                 if (n < 0 || (c >= n && !a) || !swappable[n] || (lastC == c && lastN == n) || (lastC == n && lastN == c))
@@ -153,6 +155,7 @@ public partial class FindCombosHelper
         if (_group.Length != count)
         {
             _group = new int[count];
+            _matchColor = new int[count];
             _groupSize = new int[count + 1];
             _besideSizes = new int[count * RowWidth];
             _beside = new int[count];
@@ -181,15 +184,21 @@ public partial class FindCombosHelper
         int[] besideSlot = _besideSlot;
         bool[] twice = _touchesTwice;
         int[] besideSizes = _besideSizes;
-        Array.Clear(group);
+        int[] match = _matchColor;
         Array.Clear(besideOf);
         Array.Clear(besideSizes);
         Array.Clear(twice);
+        // The trials have read every cell: the tables are read as they are, each cell's colour as it matches (-1
+        // for none) once, so that the walk asks one table of a neighbour.
+        for (int i = 0; i < count; i++)
+        {
+            match[i] = open[i] == 1 ? color[i] : -1;
+            group[i] = 0;
+        }
         int groups = 0;
         for (int seed = 0; seed < count; seed++)
         {
-            // The trials have read every cell: the tables are read as they are.
-            int c = open[seed] == 1 ? color[seed] : -1;
+            int c = match[seed];
             if (c < 0 || group[seed] > 0)
             {
                 continue;
@@ -211,7 +220,7 @@ public partial class FindCombosHelper
                     {
                         continue;
                     }
-                    if (group[n] == 0 && color[n] == c && open[n] == 1)
+                    if (group[n] == 0 && match[n] == c)
                     {
                         group[n] = label;
                         toVisit[waiting++] = n;

@@ -16,11 +16,13 @@ public class CheckForCreamSpreading : Command
     public override void Execute()
     {
         bool factorySeen = false;
-        for (int index = 0; index < board.count; index++)
+        // Asked at every turn's end: read from the items' slots, without the sentinel.
+        Entity?[] items = ((Board)board).FlatSlots(LayerId.Items);
+        int end = Math.Min(board.count, items.Length);
+        for (int index = 0; index < end; index++)
         {
             // The cream first: most cells have none, and the stack's stoppers are the dearer question.
-            Entity item = board.GetItemAt(LayerId.Items, index);
-            if (!item.HasComponent(CId.Cream) || itemHelper.IsStopDestroying(index))
+            if (items[index] is not { } item || !item.HasComponent(CId.Cream) || itemHelper.IsStopDestroying(index))
             {
                 continue;
             }

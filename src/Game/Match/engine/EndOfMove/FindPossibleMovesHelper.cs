@@ -24,6 +24,9 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     public void Execute(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable) =>
         Search(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
 
+    public void ExecuteUntilLongCombo(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool checkAlwaysSwappable) =>
+        Search(possibleMoves, indices, false, checkAlwaysSwappable, untilLongCombo: true);
+
     public int Count(IReadOnlyList<int> indices, bool checkAlwaysSwappable) => Search(null, indices, false, checkAlwaysSwappable);
 
     public void Recycle(List<PossibleMove> moves, PossibleMove? keep)
@@ -54,7 +57,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
     }
 
     // With no list the moves are only counted: the same trials, without building a move for each.
-    private int Search(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
+    private int Search(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable, bool untilLongCombo = false)
     {
         findCombosHelper.BeginTrials();
         if (_kinds.Length != board.count)
@@ -66,7 +69,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         {
             return possibleMoves == null && !quitEarly && CountOnGroups(indices, checkAlwaysSwappable, out int found)
                 ? found
-                : Trials(possibleMoves, indices, quitEarly, checkAlwaysSwappable);
+                : Trials(possibleMoves, indices, quitEarly, checkAlwaysSwappable, untilLongCombo);
         }
         finally
         {
@@ -92,7 +95,7 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         return true;
     }
 
-    private int Trials(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable)
+    private int Trials(List<PossibleMove>? possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable, bool untilLongCombo)
     {
         int found = 0;
         _lastOrigin = _lastTarget = -1;
@@ -135,9 +138,13 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
                         }
                     }
                 }
-                else if (findCombosHelper.WorthTrial(c, n))
+                else if (findCombosHelper.WorthTrial(c, n) && TrySwap(possibleMoves, c, n, quitEarly))
                 {
-                    found += TrySwap(possibleMoves, c, n, quitEarly) ? 1 : 0;
+                    found++;
+                    if (untilLongCombo && HasLongCombo(possibleMoves![^1]))
+                    {
+                        return found;
+                    }
                 }
                 if (quitEarly && found > 0)
                 {
@@ -146,6 +153,18 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             }
         }
         return found;
+    }
+
+    private static bool HasLongCombo(PossibleMove move)
+    {
+        foreach (Combo combo in move.resultingCombos)
+        {
+            if (combo.items.Count > 2)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // A swap with an always swappable item is a move without a trial, but for a rainbow bomb with what it cannot
@@ -195,10 +214,12 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
             return false;
         }
         LastTrial(c, n);
-        if (possibleMoves == null)
+        // Answered from what the trials read, nothing swapped: most trials make no combo, and a counted one needs
+        // no more. Only a move to keep is swapped for its combos.
+        bool any = findCombosHelper.AnyWithSwap(c, n);
+        if (!any || possibleMoves == null)
         {
-            // Only counted: answered from what the trials read, nothing swapped.
-            return findCombosHelper.AnyWithSwap(c, n);
+            return any;
         }
         _indices.Clear();
         _indices.Add(c);
@@ -206,15 +227,11 @@ public class FindPossibleMovesHelper : IFindPossibleMovesHelper
         findCombosHelper.SwapTrial(c, n);
         _trial.Clear();
         findCombosHelper.Execute(_trial, _indices, quitEarly);
-        bool any = _trial.Count > 0;
         findCombosHelper.SwapTrial(c, n);
-        if (any)
-        {
-            PossibleMove found = NewMove(c, n);
-            found.resultingCombos.AddRange(_trial);
-            possibleMoves.Add(found);
-        }
-        return any;
+        PossibleMove found = NewMove(c, n);
+        found.resultingCombos.AddRange(_trial);
+        possibleMoves.Add(found);
+        return true;
     }
 
     private void LastTrial(int c, int n)

@@ -100,7 +100,8 @@ public class HandleEndOfMoveHelper
         else
         {
             possibleMoves.Clear();
-            findPossibleMoves.Execute(possibleMoves, board.allIndices, false, true);
+            // One move with a combo longer than two rules the reshuffle out, whatever else the board holds.
+            findPossibleMoves.ExecuteUntilLongCombo(possibleMoves, board.allIndices, true);
             var reshuffle = new ReturnValue<bool>();
             checkCreatePossibleMoves.Dispatch(reshuffle, possibleMoves);
             if (reshuffle.value)

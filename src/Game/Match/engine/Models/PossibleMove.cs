@@ -13,6 +13,12 @@ public interface IFindPossibleMovesHelper
 {
     void Execute(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool quitEarly, bool checkAlwaysSwappable);
 
+    /// <summary>
+    /// As <see cref="Execute"/> not quitting early, but it stops after the first move with a combo of more than two
+    /// cells: the moves found before it, then that one.
+    /// </summary>
+    void ExecuteUntilLongCombo(List<PossibleMove> possibleMoves, IReadOnlyList<int> indices, bool checkAlwaysSwappable);
+
     /// <summary>How many moves <see cref="Execute"/> would find (not quitting early), without building them.</summary>
     int Count(IReadOnlyList<int> indices, bool checkAlwaysSwappable);
 

@@ -109,7 +109,8 @@ public class RefillTreasureDropItems : Command
 
     public override void Execute()
     {
-        if (!dropping.shouldSpawnTreasure)
+        // Asked at every turn's end: a match whose factory never made a treasure enter field walks no board for one.
+        if (!dropping.shouldSpawnTreasure || !itemFactor.madeTreasureEnterField)
         {
             return;
         }

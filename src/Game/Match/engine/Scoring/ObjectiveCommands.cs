@@ -10,9 +10,6 @@ public class CalculateObjectiveHitpoints : Command
     [Inject] public IBoard board = null!;
     [Inject] public ILevel level = null!;
 
-    // One cell's stack, reused for every cell.
-    private readonly List<Entity> _cell = new(8);
-
     // The goal kinds of this run by id, so an item's kind is read from an array, not asked of the level's table.
     private bool[] _goals = [];
 
@@ -24,19 +21,21 @@ public class CalculateObjectiveHitpoints : Command
         if (goals.Count > 0)
         {
             bool[] isGoal = MarkGoals(goals);
-            foreach (int index in board.allIndices)
+            int count = board.count;
+            // A sum needs no cell order: each layer's slots are read in one run.
+            foreach (Entity?[] slots in ((Board)board).FlatLayers())
             {
-                board.GetItemsAt(index, _cell);
-                foreach (Entity item in _cell)
+                int end = Math.Min(count, slots.Length);
+                for (int i = 0; i < end; i++)
                 {
-                    if (item.GetComponent<ItemType>(CId.ItemType) is { } type && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
+                    if (slots[i] is { } item && item.GetComponent<ItemType>(CId.ItemType) is { } type
+                        && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
                         && item.GetComponent<Hitpoints>(CId.Hitpoints) is { } hitpoints)
                     {
                         sum += hitpoints.amount;
                     }
                 }
             }
-            _cell.Clear();
         }
         amount.value = sum;
     }

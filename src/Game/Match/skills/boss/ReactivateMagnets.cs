@@ -7,13 +7,23 @@ namespace Vaspo.Kelto;
 public class ReactivateMagnets : Command
 {
     [Inject] public IBoard board = null!;
+    [Inject] public IEntityCache entityCache = null!;
+
+    // Asked at every turn's end, and most boards have no magnet: then no cell is read.
+    private readonly KeptCollection _anyMagnet = new(CId.Magnet);
 
     public override void Execute()
     {
-        foreach (int index in board.allIndices)
+        if (_anyMagnet.NoneIn(board, entityCache.repo))
         {
-            Entity magnet = board.GetItemAt(LayerId.Covers, index);
-            if (!magnet.HasComponent(CId.Magnet))
+            return;
+        }
+        // Read from the covers' slots, without the sentinel.
+        Entity?[] covers = ((Board)board).FlatSlots(LayerId.Covers);
+        int end = Math.Min(board.count, covers.Length);
+        for (int index = 0; index < end; index++)
+        {
+            if (covers[index] is not { } magnet || !magnet.HasComponent(CId.Magnet))
             {
                 continue;
             }

@@ -2,17 +2,11 @@ using Gemhive.Platform.Inject;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The cannons' step between moves: cannons keep the direction they were made with, so it only looks at them.</summary>
+/// <summary>The cannons' step between moves: cannons keep the direction they were made with, so it has nothing to do.</summary>
 public class RotateCannons : Command
 {
-    [Inject] public IBoard board = null!;
-
     public override void Execute()
     {
-        foreach (int index in board.allIndices)
-        {
-            _ = board.GetItemAt(LayerId.Items, index).HasComponent(CId.Rotating);
-        }
     }
 }
 

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 using Vaspo.Utils;
 
@@ -116,13 +117,23 @@ public class ResetCompanionTargets : Command
 
     [Inject] public IBoard board = null!;
     [Inject] public ITutorial tutorial = null!;
+    [Inject] public IEntityCache entityCache = null!;
+
+    // Asked at every turn's start, and only tutorial covers fade: without one no cell is read.
+    private readonly KeptCollection _anyFading = new(CId.Opacity);
 
     public override void Execute()
     {
-        foreach (int index in board.allIndices)
+        if (_anyFading.NoneIn(board, entityCache.repo))
         {
-            var cover = board.GetItemAt(LayerId.Tutorial, index);
-            if (cover.GetComponent<Opacity>(CId.Opacity) is not { } opacity)
+            return;
+        }
+        // Read from the layer's slots, without the sentinel.
+        Entity?[] slots = ((Board)board).FlatSlots(LayerId.Tutorial);
+        int end = Math.Min(board.count, slots.Length);
+        for (int index = 0; index < end; index++)
+        {
+            if (slots[index] is not { } cover || cover.GetComponent<Opacity>(CId.Opacity) is not { } opacity)
             {
                 continue;
             }
