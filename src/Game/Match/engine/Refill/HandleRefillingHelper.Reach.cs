@@ -15,7 +15,7 @@ public partial class HandleRefillingHelper
     {
         // The reach follows from the fixed layers, the portals and where blocking items and windows stand: while
         // none of them changed since the last refill, the last answer holds.
-        long readAt = fixedReadAt + entityCache.repo.ChangesOf(CId.PortalEntrance) + entityCache.repo.ChangesOf(CId.Connection);
+        long readAt = ReachState();
         bool itemsSame = ReadItems();
         if (itemsSame && readAt == reachReadAt && isReachable.Length == board.count)
         {
@@ -36,6 +36,8 @@ public partial class HandleRefillingHelper
             }
         }
     }
+
+    private long ReachState() => fixedReadAt + entityCache.repo.ChangesOf(CId.PortalEntrance) + entityCache.repo.ChangesOf(CId.Connection);
 
     /// <summary>
     /// One walk over the items layer at the start of a refill: which cells hold a blocking item or a window (true

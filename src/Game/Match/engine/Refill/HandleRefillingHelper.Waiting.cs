@@ -40,8 +40,7 @@ public partial class HandleRefillingHelper
     private void Place(WaitingCells cells, List<int> order)
     {
         int count = board.count;
-        // The orders are made with the board; a board of another size makes them again.
-        if (ReferenceEquals(cells.order, order) && cells.place.Length == count && order.Count == count)
+        if (Placed(cells, order))
         {
             Array.Clear(cells.bits);
             return;
@@ -59,6 +58,13 @@ public partial class HandleRefillingHelper
             }
         }
     }
+
+    // The orders are made with the board; a board of another size makes them again.
+    private bool Placed(WaitingCells cells, List<int> order) =>
+        ReferenceEquals(cells.order, order) && cells.place.Length == board.count && order.Count == board.count;
+
+    private bool WaitingPlaced() =>
+        Placed(waiting[0], board.allIndicesByScreenPositionBottomRightToTop) && Placed(waiting[1], board.allIndicesByScreenPositionBottomLeftToTop);
 
     /// <summary>Reads again whether the cell waits for an item, as the pass itself asks it.</summary>
     private void MarkWaiting(int index)

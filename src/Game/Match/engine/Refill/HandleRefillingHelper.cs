@@ -71,8 +71,11 @@ public partial class HandleRefillingHelper
         ReadConverters();
         coveredSteps.Clear(board.count);
         ReadFixedLayers();
-        PlaceWaitingCells();
-        InitIsReachable();
+        if (!ItemsAsLeft())
+        {
+            PlaceWaitingCells();
+            InitIsReachable();
+        }
         bool anyMoved = false;
         bool moved;
         do
@@ -93,6 +96,7 @@ public partial class HandleRefillingHelper
         }
         refilleGemHelper.EndRefill();
         TrimPaths();
+        LeaveItems();
         if (anyMoved)
         {
             adjustColorSpawningPercentages.Execute();
@@ -167,6 +171,11 @@ public partial class HandleRefillingHelper
 
     private void TrimPaths()
     {
+        // Mostly no item holds a path when nothing fell: then no slot needs a look.
+        if (PathCarriers().IsEmpty)
+        {
+            return;
+        }
         // The board's cells in their order, as allIndices lists them.
         int end = Math.Min(cells.count, itemSlots.Length);
         for (int index = 0; index < end; index++)
@@ -391,6 +400,7 @@ public partial class HandleRefillingHelper
         if (dir == NORTH && HasComponentAt(n, CId.Spawning))
         {
             Entity spawned = Item(n);
+            NoteReachItem(spawned);
             refilleGemHelper.Execute(spawned);
             anyDroppable |= spawned.HasComponent(CId.Droppable);
             cleanUPLeakedSignal.Dispatch(spawned);
@@ -413,6 +423,8 @@ public partial class HandleRefillingHelper
         BoardPosition itemPosition = item.EnsureComponent<BoardPosition>(CId.BoardPosition);
         int target = emptyPosition.index;
         int origin = itemPosition.index;
+        NoteReachItem(emptyItem);
+        NoteReachItem(item);
         emptyPosition.index = origin;
         itemPosition.index = target;
         cells.SetItemAt(LayerId.Items, emptyItem, origin);
