@@ -17,9 +17,6 @@ public partial class HandleRefillingHelper
     // A blocking item or a window moved, or an item was made, in this refill: the reach's read of the items is stale.
     private bool reachItemsMoved;
 
-    private EntityStore? pathsStore;
-    private EntityCollection? pathCarriers;
-
     /// <summary>
     /// True when nothing the waiting cells and the reach read has changed since the last refill ended. Its waiting
     /// cells were kept up with every slot it wrote, so they hold as a new read of the board would find them, and
@@ -61,15 +58,4 @@ public partial class HandleRefillingHelper
     // The items a move swaps, one of them maybe just made: the refill's only changes to what the reach reads.
     private void NoteReachItem(Entity item) =>
         reachItemsMoved |= item.HasComponent(CId.Blocking) || item.HasComponent(CId.Window);
-
-    private EntityCollection PathCarriers()
-    {
-        EntityStore store = entityCache.repo;
-        if (!ReferenceEquals(store, pathsStore))
-        {
-            pathsStore = store;
-            pathCarriers = store.GetCollection(CId.MovePath);
-        }
-        return pathCarriers!;
-    }
 }

@@ -171,11 +171,6 @@ public partial class HandleRefillingHelper
 
     private void TrimPaths()
     {
-        // Mostly no item holds a path when nothing fell: then no slot needs a look.
-        if (PathCarriers().IsEmpty)
-        {
-            return;
-        }
         // The board's cells in their order, as allIndices lists them.
         int end = Math.Min(cells.count, itemSlots.Length);
         for (int index = 0; index < end; index++)
