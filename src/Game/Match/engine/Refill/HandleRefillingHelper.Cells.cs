@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemhive.Platform.Entities;
 
 namespace Vaspo.Kelto;
@@ -146,6 +147,33 @@ public partial class HandleRefillingHelper
 
     private int Neighbor(int index, int dir) =>
         (uint)index < (uint)neighborCells && (uint)dir < BoardNeighbors.COUNT ? neighborTable[index * BoardNeighbors.COUNT + dir] : -1;
+
+    // Each cell's screen position, which the board works out from the cell and its own size alone: every step of
+    // every path asks for one.
+    private Vector2[] screenPositions = [];
+    private Board? screenBoard;
+    private int screenWidth;
+    private int screenHeight;
+
+    private void ReadScreenPositions()
+    {
+        if (ReferenceEquals(screenBoard, cells) && screenWidth == cells.width && screenHeight == cells.height
+            && screenPositions.Length == cells.count)
+        {
+            return;
+        }
+        screenBoard = cells;
+        screenWidth = cells.width;
+        screenHeight = cells.height;
+        screenPositions = new Vector2[cells.count];
+        for (int index = 0; index < screenPositions.Length; index++)
+        {
+            screenPositions[index] = cells.GetScreenPos(index);
+        }
+    }
+
+    private Vector2 ScreenPos(int index) =>
+        (uint)index < (uint)screenPositions.Length ? screenPositions[index] : cells.GetScreenPos(index);
 
     private Entity?[] itemSlots = [];
     private int[] neighborTable = [];

@@ -51,6 +51,7 @@ public partial class HandleRefillingHelper
         (itemSlots, neighborTable, neighborCells) = cells.FlatItemsAndNeighbors();
         nonItem = cells.nonItem;
         moveDuration = settings.moveDuration;
+        ReadScreenPositions();
         if (capped)
         {
             // The wave that hit the cap has been drawn; going round again would hit it again for ever.
@@ -154,7 +155,7 @@ public partial class HandleRefillingHelper
     private void AddWaitingSteps(Entity item, int index, bool spawned)
     {
         MovePath path = MovePath.Of(item);
-        Vector2 at = cells.GetScreenPos(index);
+        Vector2 at = ScreenPos(index);
         if (!path.hasSteps)
         {
             // A new item's path begins at its spawner in this step; any other at the start of the refill.
@@ -451,7 +452,7 @@ public partial class HandleRefillingHelper
         }
         if (direction == BEAM)
         {
-            Vector2 exit = cells.GetScreenPos(Neighbor(target, NORTH));
+            Vector2 exit = ScreenPos(Neighbor(target, NORTH));
             MoveStep last = path.lastStep!;
             if (last.targetTime < currentTimeStamp)
             {
@@ -460,7 +461,7 @@ public partial class HandleRefillingHelper
             path.AddStep(exit, currentTimeStamp, BEAM, false);
             direction = SOUTH;
         }
-        path.AddStep(cells.GetScreenPos(target), nextTimeStamp, direction, false);
+        path.AddStep(ScreenPos(target), nextTimeStamp, direction, false);
     }
 
 
