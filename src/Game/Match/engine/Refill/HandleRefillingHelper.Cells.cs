@@ -14,12 +14,6 @@ public partial class HandleRefillingHelper
     // The bit of each component id the refill asks about; 0 for the others.
     private static readonly int[] bitOfComponent = BitsOf(askedComponents);
 
-    private readonly List<int> portalExits = new();
-    private int[] fixedBits = [];
-
-    // What the fixed layers' answers were read under: their slots' writes and the asked components' changes.
-    private long fixedReadAt = -1;
-
     private static int[] BitsOf(int[] components)
     {
         var bits = new int[CId.count];
@@ -28,60 +22,6 @@ public partial class HandleRefillingHelper
             bits[components[i]] = 1 << i;
         }
         return bits;
-    }
-
-    /// <summary>
-    /// Reads what the fields, covers and tutorial marks say about each cell once per refill: only the items layer
-    /// changes while items fall, so every other answer stays the same for all its steps and passes.
-    /// </summary>
-    private void ReadFixedLayers()
-    {
-        // Between two refills the fixed layers seldom change: the last answers hold while no slot of theirs was
-        // written and no asked component came or went on any entity.
-        long readAt = FixedLayersState();
-        if (readAt == fixedReadAt && fixedBits.Length == board.count)
-        {
-            return;
-        }
-        fixedReadAt = readAt;
-        if (fixedBits.Length != board.count)
-        {
-            fixedBits = new int[board.count];
-        }
-        portalExits.Clear();
-        Array.Clear(fixedBits);
-        // Layer by layer on the slots themselves: most fixed slots are empty, and the bits only gather.
-        foreach (LayerId layer in fixedLayers)
-        {
-            Entity?[] slots = cells.FlatSlots(layer);
-            int end = Math.Min(slots.Length, fixedBits.Length);
-            for (int index = 0; index < end; index++)
-            {
-                Entity? entity = slots[index];
-                // The board's sentinel, if a slot holds it, carries nothing but its None mark.
-                if (entity == null || entity.ComponentCount == 0 || (entity.ComponentCount == 1 && entity.HasComponent(CId.None)))
-                {
-                    continue;
-                }
-                int bits = 0;
-                for (int i = 0; i < askedComponents.Length; i++)
-                {
-                    if (entity.HasComponent(askedComponents[i]))
-                    {
-                        bits |= 1 << i;
-                    }
-                }
-                fixedBits[index] |= bits;
-            }
-        }
-        int portalExit = bitOfComponent[CId.PortalExit];
-        for (int index = 0; index < fixedBits.Length; index++)
-        {
-            if ((fixedBits[index] & portalExit) != 0)
-            {
-                portalExits.Add(index);
-            }
-        }
     }
 
     private EntityStore? convertersStore;
