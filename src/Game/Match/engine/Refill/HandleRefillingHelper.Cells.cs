@@ -11,15 +11,20 @@ public partial class HandleRefillingHelper
 
     private static readonly LayerId[] fixedLayers = [LayerId.Fields, LayerId.Covers, LayerId.Tutorial];
 
-    // The bit of each component id the refill asks about; 0 for the others.
+    // The bits of each component id the refill asks about, one in each fixed layer's byte; 0 for the others.
     private static readonly int[] bitOfComponent = BitsOf(askedComponents);
+
+    private const int LayerShift = 8;
 
     private static int[] BitsOf(int[] components)
     {
         var bits = new int[CId.count];
         for (int i = 0; i < components.Length; i++)
         {
-            bits[components[i]] = 1 << i;
+            for (int layer = 0; layer < fixedLayers.Length; layer++)
+            {
+                bits[components[i]] |= 1 << (i + LayerShift * layer);
+            }
         }
         return bits;
     }
@@ -105,7 +110,10 @@ public partial class HandleRefillingHelper
         screenBoard = cells;
         screenWidth = cells.width;
         screenHeight = cells.height;
-        screenPositions = new Vector2[cells.count];
+        if (screenPositions.Length != cells.count)
+        {
+            screenPositions = new Vector2[cells.count];
+        }
         for (int index = 0; index < screenPositions.Length; index++)
         {
             screenPositions[index] = cells.GetScreenPos(index);

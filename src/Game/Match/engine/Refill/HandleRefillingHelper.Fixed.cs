@@ -10,9 +10,9 @@ public partial class HandleRefillingHelper
     // What the fixed layers' answers were read under: their slots' writes and the asked components' changes.
     private long fixedReadAt = -1;
 
-    // Each fixed layer's own answers, and what each was read under; the board and store they were read from.
-    private readonly int[][] layerBits = [[], [], []];
-    private readonly int[] layerReadAt = new int[3];
+    // What each fixed layer's answers, a byte of each cell's bits, were read under; the board and store they were
+    // read from.
+    private readonly int[] layerReadAt = new int[fixedLayers.Length];
     private readonly int[] componentReadAt = new int[askedComponents.Length];
     private readonly int[] askedAgain = new int[askedComponents.Length];
     private Board? fixedBoard;
@@ -37,10 +37,10 @@ public partial class HandleRefillingHelper
         bool whole = fixedBits.Length != count || !ReferenceEquals(fixedBoard, cells) || !ReferenceEquals(fixedStore, store);
         if (whole)
         {
-            fixedBits = new int[count];
-            for (int layer = 0; layer < layerBits.Length; layer++)
+            // Every answer is read again; the array is made again only for a board of another size.
+            if (fixedBits.Length != count)
             {
-                layerBits[layer] = new int[count];
+                fixedBits = new int[count];
             }
             fixedBoard = cells;
             fixedStore = store;
@@ -69,34 +69,30 @@ public partial class HandleRefillingHelper
                 ReadLayer(layer, again);
             }
         }
-        int[] fields = layerBits[0];
-        int[] covers = layerBits[1];
-        int[] tutorial = layerBits[2];
         int portalExit = bitOfComponent[CId.PortalExit];
         portalExits.Clear();
         for (int index = 0; index < fixedBits.Length; index++)
         {
-            int bits = fields[index] | covers[index] | tutorial[index];
-            fixedBits[index] = bits;
-            if ((bits & portalExit) != 0)
+            if ((fixedBits[index] & portalExit) != 0)
             {
                 portalExits.Add(index);
             }
         }
     }
 
-    // The answers of one layer's slots for the first `asked` of askedAgain, or for every asked component when
-    // that is all of them; on the slots themselves, as most fixed slots are empty.
+    // The answers of one layer's slots, in its byte of the cells' bits, for the first `asked` of askedAgain, or for
+    // every asked component when that is all of them; on the slots themselves, as most fixed slots are empty.
     private void ReadLayer(int layer, int asked)
     {
         bool all = asked == askedComponents.Length;
+        int shift = LayerShift * layer;
         int mask = 0;
         for (int k = 0; k < asked; k++)
         {
-            mask |= 1 << (all ? k : askedAgain[k]);
+            mask |= 1 << (shift + (all ? k : askedAgain[k]));
         }
         Entity?[] slots = cells.FlatSlots(fixedLayers[layer]);
-        int[] bitsOf = layerBits[layer];
+        int[] bitsOf = fixedBits;
         int end = Math.Min(slots.Length, bitsOf.Length);
         for (int index = 0; index < end; index++)
         {
@@ -110,12 +106,15 @@ public partial class HandleRefillingHelper
                     int i = all ? k : askedAgain[k];
                     if (entity.HasComponent(askedComponents[i]))
                     {
-                        bits |= 1 << i;
+                        bits |= 1 << (shift + i);
                     }
                 }
             }
             bitsOf[index] = bits;
         }
-        Array.Clear(bitsOf, end, bitsOf.Length - end);
+        for (int index = end; index < bitsOf.Length; index++)
+        {
+            bitsOf[index] &= ~mask;
+        }
     }
 }

@@ -399,7 +399,10 @@ public partial class HandleRefillingHelper
             NoteReachItem(spawned);
             refilleGemHelper.Execute(spawned);
             anyDroppable |= spawned.HasComponent(CId.Droppable);
-            cleanUPLeakedSignal.Dispatch(spawned);
+            if (AnyBaseDelay())
+            {
+                cleanUPLeakedSignal.Dispatch(spawned);
+            }
             MoveItems(Item(x), spawned, SOUTH, true);
             lastUsedDirectionIndexForIndex![x] = directionIndex;
             return true;
@@ -471,6 +474,22 @@ public partial class HandleRefillingHelper
 
     // The settings' step length, read once a refill: every step of every moved item's path asks it.
     private float moveDuration;
+
+    private EntityStore? delayedStore;
+    private EntityCollection? delayed;
+
+    // A new item's clean-up only takes base delays off the board's items: mostly none has one, and then it is left
+    // out, signal and all.
+    private bool AnyBaseDelay()
+    {
+        EntityStore store = entityCache.repo;
+        if (!ReferenceEquals(store, delayedStore))
+        {
+            delayedStore = store;
+            delayed = store.GetCollection(CId.ItemEventsBaseDelay);
+        }
+        return !delayed!.IsEmpty;
+    }
 
     private bool IsMovable(int index) => Item(index).HasComponent(CId.Movable) && !HasComponentAt(index, CId.SwapBlocking);
 
