@@ -4,10 +4,9 @@ namespace Vaspo.Kelto;
 
 public partial class HandleRefillingHelper
 {
-    // Besides the items layer's slots, all that the waiting cells, the reach's read of the items and the drop items'
-    // gate follow from; the reach's own inputs come with them.
-    private static readonly int[] itemsComponents =
-        [CId.Empty, CId.Blocking, CId.Window, CId.Droppable, CId.PortalEntrance, CId.Connection];
+    // Besides the items layer's slots, all that the waiting cells and the reach's read of the items follow from; the
+    // reach's own inputs come with them.
+    private static readonly int[] itemsComponents = [CId.Empty, CId.Blocking, CId.Window, CId.PortalEntrance, CId.Connection];
 
     // What the last refill left: the state of the items layer and these components when it ended.
     private long itemsLeftAt = -1;

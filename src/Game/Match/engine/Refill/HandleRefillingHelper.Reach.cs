@@ -41,7 +41,7 @@ public partial class HandleRefillingHelper
 
     /// <summary>
     /// One walk over the items layer at the start of a refill: which cells hold a blocking item or a window (true
-    /// when that is as at the last read), which cells wait for an item, and whether any item is a drop item.
+    /// when that is as at the last read) and which cells wait for an item.
     /// </summary>
     private bool ReadItems()
     {
@@ -53,7 +53,6 @@ public partial class HandleRefillingHelper
         WaitingCells right = waiting[0];
         WaitingCells left = waiting[1];
         int fixedBlocking = bitOfComponent[CId.Blocking];
-        bool droppable = false;
         for (int index = 0; index < reachItems.Length; index++)
         {
             Entity item = Item(index);
@@ -64,7 +63,6 @@ public partial class HandleRefillingHelper
                 reachItems[index] = bits;
                 same = false;
             }
-            droppable |= item.HasComponent(CId.Droppable);
             // As Waits asks it, from the item at hand.
             if (item.HasComponent(CId.Empty) && !blocking && (fixedBits[index] & fixedBlocking) == 0)
             {
@@ -72,7 +70,6 @@ public partial class HandleRefillingHelper
                 SetWaiting(left, index);
             }
         }
-        anyDroppable = droppable;
         return same;
     }
 

@@ -22,9 +22,6 @@ public partial class HandleRefillingHelper
         Place(waiting[1], board.allIndicesByScreenPositionBottomLeftToTop);
     }
 
-    // Whether an item of the board is a drop item: only then can a cell's way in be narrowed for one. Items only
-    // move in a refill, so a new item is the only one that can make it true.
-    private bool anyDroppable;
 
     private bool Waits(int index) => Item(index).HasComponent(CId.Empty) && !HasComponentAt(index, CId.Blocking);
 

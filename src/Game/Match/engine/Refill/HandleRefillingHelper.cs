@@ -69,6 +69,7 @@ public partial class HandleRefillingHelper
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
         refilleGemHelper.BeginRefill();
+        ReadCarriers();
         ReadConverters();
         coveredSteps.Clear(board.count);
         ReadFixedLayers();
@@ -319,10 +320,11 @@ public partial class HandleRefillingHelper
         }
     }
 
-    // A drop item comes only straight down, or from the diagonal whose own way down is closed.
+    // A drop item comes only straight down, or from the diagonal whose own way down is closed; with no drop item in
+    // the match no way in is narrowed.
     private void DropCheck(int x)
     {
-        if (!anyDroppable)
+        if (droppables!.IsEmpty)
         {
             return;
         }
@@ -398,8 +400,7 @@ public partial class HandleRefillingHelper
             Entity spawned = Item(n);
             NoteReachItem(spawned);
             refilleGemHelper.Execute(spawned);
-            anyDroppable |= spawned.HasComponent(CId.Droppable);
-            if (AnyBaseDelay())
+            if (!delayed!.IsEmpty)
             {
                 cleanUPLeakedSignal.Dispatch(spawned);
             }
@@ -475,20 +476,22 @@ public partial class HandleRefillingHelper
     // The settings' step length, read once a refill: every step of every moved item's path asks it.
     private float moveDuration;
 
-    private EntityStore? delayedStore;
+    // The match's items with a base delay left: a new item's clean-up only takes those off the board's items, so
+    // while there are none it is left out, signal and all. And its drop items: only while there is one can a cell's
+    // way in be narrowed for one.
+    private EntityStore? carriersStore;
     private EntityCollection? delayed;
+    private EntityCollection? droppables;
 
-    // A new item's clean-up only takes base delays off the board's items: mostly none has one, and then it is left
-    // out, signal and all.
-    private bool AnyBaseDelay()
+    private void ReadCarriers()
     {
         EntityStore store = entityCache.repo;
-        if (!ReferenceEquals(store, delayedStore))
+        if (!ReferenceEquals(store, carriersStore))
         {
-            delayedStore = store;
+            carriersStore = store;
             delayed = store.GetCollection(CId.ItemEventsBaseDelay);
+            droppables = store.GetCollection(CId.Droppable);
         }
-        return !delayed!.IsEmpty;
     }
 
     private bool IsMovable(int index) => Item(index).HasComponent(CId.Movable) && !HasComponentAt(index, CId.SwapBlocking);

@@ -121,7 +121,7 @@ public class RefillTreasureDropItems : Command
         {
             return;
         }
-        if (!RefillDropItems.AnyEnterFieldMade(entityCache)
+        if (!AnyTreasureEnterFieldMade()
             || RefillDropItems.EnterFields(board, ItemTypeId.TreasureEnterField, enterFields).Count == 0
             || AnyDropOnBoard())
         {
@@ -145,6 +145,11 @@ public class RefillTreasureDropItems : Command
         RefillDropItems.Place(item, (entity, index) => itemFactor.InitTreasureBoxDroppingItem(entity, index, boxId, kind));
         dropping.shouldSpawnTreasure = false;
     }
+
+    // A treasure enter field is made with its box id as well as the enter mark: a match where no entity ever had
+    // either has none.
+    private bool AnyTreasureEnterFieldMade() =>
+        RefillDropItems.AnyEnterFieldMade(entityCache) && entityCache.repo.ChangesOf(CId.TreasrureBoxID) != 0;
 
     private bool AnyDropOnBoard()
     {
