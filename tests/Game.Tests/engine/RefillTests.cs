@@ -107,6 +107,21 @@ public class RefillTests
         Assert.True(f.Item(1, 2).HasComponent(CId.Refilled));
     }
 
+    // A new item's clean-up takes the base delays left on the board's items off; it is asked only while one has.
+    [Fact]
+    public void A_spawned_item_clears_the_base_delays_left_on_the_board()
+    {
+        MatchFixture f = MatchFixture.Rows(["OAO", "OOO", "OOO"], ["+o+", "+o+", "+*+"]);
+        f.Board.Commands.Bind<CleanUpLeakedSignal>().To<CleanUpLeakedComponents>();
+        Entity gem = f.Item(1, 2);
+        gem.AddComponent<Delay>(CId.ItemEventsBaseDelay).delay = 0.35f;
+
+        f.Get<HandleRefillingHelper>().Execute();
+
+        Assert.False(f.Item(1, 1).HasComponent(CId.Empty));
+        Assert.False(gem.HasComponent(CId.ItemEventsBaseDelay));
+    }
+
     [Fact]
     public void Nothing_to_move_goes_straight_to_the_cascade_check()
     {
