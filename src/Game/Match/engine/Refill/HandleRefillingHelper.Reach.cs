@@ -138,7 +138,7 @@ public partial class HandleRefillingHelper
     // An item passing a converter cover on its way takes the converter's kind when its path gets there.
     private void CheckConverter(Entity item, int origin, int target, int direction)
     {
-        if (item.HasComponent(CId.NoConverted) || converters.Count == 0)
+        if (converters.Count == 0 || item.HasComponent(CId.NoConverted))
         {
             return;
         }
