@@ -13,7 +13,8 @@ public partial class HandleRefillingHelper
     private EntityStore? itemsLeftStore;
     private Board? itemsLeftBoard;
 
-    // A blocking item or a window moved, or an item was made, in this refill: the reach's read of the items is stale.
+    // A blocking item or a window moved in this refill, or stood where a new item was made: the reach's read of the
+    // items is stale.
     private bool reachItemsMoved;
 
     /// <summary>

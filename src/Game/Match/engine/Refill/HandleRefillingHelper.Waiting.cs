@@ -22,7 +22,6 @@ public partial class HandleRefillingHelper
         Place(waiting[1], board.allIndicesByScreenPositionBottomLeftToTop);
     }
 
-
     private bool Waits(int index) => Item(index).HasComponent(CId.Empty) && !HasComponentAt(index, CId.Blocking);
 
     private static void SetWaiting(WaitingCells order, int index)

@@ -146,8 +146,8 @@ public class RefillTreasureDropItems : Command
         dropping.shouldSpawnTreasure = false;
     }
 
-    // A treasure enter field is made with its box id as well as the enter mark: a match where no entity ever had
-    // either has none.
+    // A treasure enter field is made with its box id as well as the enter mark: a match where no entity ever had one
+    // of them has none.
     private bool AnyTreasureEnterFieldMade() =>
         RefillDropItems.AnyEnterFieldMade(entityCache) && entityCache.repo.ChangesOf(CId.TreasrureBoxID) != 0;
 
