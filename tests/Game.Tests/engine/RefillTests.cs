@@ -66,6 +66,62 @@ public class RefillTests
         Assert.Equal(staysEmpty, f.Item(1, 1).HasComponent(CId.Empty));
     }
 
+    // A refill after one that left nothing to fall reads no cell again while nothing it reads has changed: a cell
+    // emptied in place, an empty item put in a slot or a blocker taken off between two refills must still be filled.
+    [Theory]
+    [InlineData("emptied in place")]
+    [InlineData("an empty item put in its slot")]
+    [InlineData("its blocker taken off")]
+    public void A_refill_after_one_that_moved_nothing_fills_what_was_emptied_since(string change)
+    {
+        MatchFixture f = MatchFixture.Rows(["OAO", "OOO", "OOO"], ["+o+", "+o+", "+*+"]);
+        HandleRefillingHelper refill = f.Get<HandleRefillingHelper>();
+        Entity spare = f.Get<IEntityCache>().CreateEntity();
+        f.Board.Factory.InitEmptyItem(spare, f.At(1, 2), LayerId.Items);
+        Entity bottom = f.Item(1, 2);
+        if (change == "its blocker taken off")
+        {
+            f.Board.Factory.InitEmptyItem(bottom, f.At(1, 2), LayerId.Items);
+            bottom.AddComponent(CId.Blocking);
+        }
+        refill.Execute();
+        refill.Execute();
+        Assert.True(f.Item(1, 2).HasComponent(CId.Empty) == (change == "its blocker taken off"));
+        Assert.False(f.Item(1, 1).HasComponent(CId.Empty));
+
+        if (change == "emptied in place")
+        {
+            f.Board.Factory.InitEmptyItem(bottom, f.At(1, 2), LayerId.Items);
+        }
+        else if (change == "an empty item put in its slot")
+        {
+            f.B.SetItemAt(LayerId.Items, spare, f.At(1, 2));
+        }
+        else
+        {
+            bottom.RemoveComponent(CId.Blocking);
+        }
+        refill.Execute();
+
+        Assert.False(f.Item(1, 2).HasComponent(CId.Empty));
+        Assert.True(f.Item(1, 2).HasComponent(CId.Refilled));
+    }
+
+    // A new item's clean-up takes the base delays left on the board's items off; it is asked only while one has.
+    [Fact]
+    public void A_spawned_item_clears_the_base_delays_left_on_the_board()
+    {
+        MatchFixture f = MatchFixture.Rows(["OAO", "OOO", "OOO"], ["+o+", "+o+", "+*+"]);
+        f.Board.Commands.Bind<CleanUpLeakedSignal>().To<CleanUpLeakedComponents>();
+        Entity gem = f.Item(1, 2);
+        gem.AddComponent<Delay>(CId.ItemEventsBaseDelay).delay = 0.35f;
+
+        f.Get<HandleRefillingHelper>().Execute();
+
+        Assert.False(f.Item(1, 1).HasComponent(CId.Empty));
+        Assert.False(gem.HasComponent(CId.ItemEventsBaseDelay));
+    }
+
     [Fact]
     public void Nothing_to_move_goes_straight_to_the_cascade_check()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemhive.Platform.Entities;
 
 namespace Vaspo.Kelto;
@@ -10,77 +11,22 @@ public partial class HandleRefillingHelper
 
     private static readonly LayerId[] fixedLayers = [LayerId.Fields, LayerId.Covers, LayerId.Tutorial];
 
-    // The bit of each component id the refill asks about; 0 for the others.
+    // The bits of each component id the refill asks about, one in each fixed layer's byte; 0 for the others.
     private static readonly int[] bitOfComponent = BitsOf(askedComponents);
 
-    private readonly List<int> portalExits = new();
-    private int[] fixedBits = [];
-
-    // What the fixed layers' answers were read under: their slots' writes and the asked components' changes.
-    private long fixedReadAt = -1;
+    private const int LayerShift = 8;
 
     private static int[] BitsOf(int[] components)
     {
         var bits = new int[CId.count];
         for (int i = 0; i < components.Length; i++)
         {
-            bits[components[i]] = 1 << i;
+            for (int layer = 0; layer < fixedLayers.Length; layer++)
+            {
+                bits[components[i]] |= 1 << (i + LayerShift * layer);
+            }
         }
         return bits;
-    }
-
-    /// <summary>
-    /// Reads what the fields, covers and tutorial marks say about each cell once per refill: only the items layer
-    /// changes while items fall, so every other answer stays the same for all its steps and passes.
-    /// </summary>
-    private void ReadFixedLayers()
-    {
-        // Between two refills the fixed layers seldom change: the last answers hold while no slot of theirs was
-        // written and no asked component came or went on any entity.
-        long readAt = FixedLayersState();
-        if (readAt == fixedReadAt && fixedBits.Length == board.count)
-        {
-            return;
-        }
-        fixedReadAt = readAt;
-        if (fixedBits.Length != board.count)
-        {
-            fixedBits = new int[board.count];
-        }
-        portalExits.Clear();
-        Array.Clear(fixedBits);
-        // Layer by layer on the slots themselves: most fixed slots are empty, and the bits only gather.
-        foreach (LayerId layer in fixedLayers)
-        {
-            Entity?[] slots = cells.FlatSlots(layer);
-            int end = Math.Min(slots.Length, fixedBits.Length);
-            for (int index = 0; index < end; index++)
-            {
-                Entity? entity = slots[index];
-                // The board's sentinel, if a slot holds it, carries nothing but its None mark.
-                if (entity == null || entity.ComponentCount == 0 || (entity.ComponentCount == 1 && entity.HasComponent(CId.None)))
-                {
-                    continue;
-                }
-                int bits = 0;
-                for (int i = 0; i < askedComponents.Length; i++)
-                {
-                    if (entity.HasComponent(askedComponents[i]))
-                    {
-                        bits |= 1 << i;
-                    }
-                }
-                fixedBits[index] |= bits;
-            }
-        }
-        int portalExit = bitOfComponent[CId.PortalExit];
-        for (int index = 0; index < fixedBits.Length; index++)
-        {
-            if ((fixedBits[index] & portalExit) != 0)
-            {
-                portalExits.Add(index);
-            }
-        }
     }
 
     private EntityStore? convertersStore;
@@ -146,6 +92,36 @@ public partial class HandleRefillingHelper
 
     private int Neighbor(int index, int dir) =>
         (uint)index < (uint)neighborCells && (uint)dir < BoardNeighbors.COUNT ? neighborTable[index * BoardNeighbors.COUNT + dir] : -1;
+
+    // Each cell's screen position, which the board works out from the cell and its own size alone: every step of
+    // every path asks for one.
+    private Vector2[] screenPositions = [];
+    private Board? screenBoard;
+    private int screenWidth;
+    private int screenHeight;
+
+    private void ReadScreenPositions()
+    {
+        if (ReferenceEquals(screenBoard, cells) && screenWidth == cells.width && screenHeight == cells.height
+            && screenPositions.Length == cells.count)
+        {
+            return;
+        }
+        screenBoard = cells;
+        screenWidth = cells.width;
+        screenHeight = cells.height;
+        if (screenPositions.Length != cells.count)
+        {
+            screenPositions = new Vector2[cells.count];
+        }
+        for (int index = 0; index < screenPositions.Length; index++)
+        {
+            screenPositions[index] = cells.GetScreenPos(index);
+        }
+    }
+
+    private Vector2 ScreenPos(int index) =>
+        (uint)index < (uint)screenPositions.Length ? screenPositions[index] : cells.GetScreenPos(index);
 
     private Entity?[] itemSlots = [];
     private int[] neighborTable = [];

@@ -15,7 +15,7 @@ public partial class HandleRefillingHelper
     {
         // The reach follows from the fixed layers, the portals and where blocking items and windows stand: while
         // none of them changed since the last refill, the last answer holds.
-        long readAt = fixedReadAt + entityCache.repo.ChangesOf(CId.PortalEntrance) + entityCache.repo.ChangesOf(CId.Connection);
+        long readAt = ReachState();
         bool itemsSame = ReadItems();
         if (itemsSame && readAt == reachReadAt && isReachable.Length == board.count)
         {
@@ -37,9 +37,11 @@ public partial class HandleRefillingHelper
         }
     }
 
+    private long ReachState() => fixedReadAt + entityCache.repo.ChangesOf(CId.PortalEntrance) + entityCache.repo.ChangesOf(CId.Connection);
+
     /// <summary>
     /// One walk over the items layer at the start of a refill: which cells hold a blocking item or a window (true
-    /// when that is as at the last read), which cells wait for an item, and whether any item is a drop item.
+    /// when that is as at the last read) and which cells wait for an item.
     /// </summary>
     private bool ReadItems()
     {
@@ -51,7 +53,6 @@ public partial class HandleRefillingHelper
         WaitingCells right = waiting[0];
         WaitingCells left = waiting[1];
         int fixedBlocking = bitOfComponent[CId.Blocking];
-        bool droppable = false;
         for (int index = 0; index < reachItems.Length; index++)
         {
             Entity item = Item(index);
@@ -62,7 +63,6 @@ public partial class HandleRefillingHelper
                 reachItems[index] = bits;
                 same = false;
             }
-            droppable |= item.HasComponent(CId.Droppable);
             // As Waits asks it, from the item at hand.
             if (item.HasComponent(CId.Empty) && !blocking && (fixedBits[index] & fixedBlocking) == 0)
             {
@@ -70,7 +70,6 @@ public partial class HandleRefillingHelper
                 SetWaiting(left, index);
             }
         }
-        anyDroppable = droppable;
         return same;
     }
 
@@ -139,7 +138,7 @@ public partial class HandleRefillingHelper
     // An item passing a converter cover on its way takes the converter's kind when its path gets there.
     private void CheckConverter(Entity item, int origin, int target, int direction)
     {
-        if (item.HasComponent(CId.NoConverted) || converters.Count == 0)
+        if (converters.Count == 0 || item.HasComponent(CId.NoConverted))
         {
             return;
         }

@@ -22,10 +22,6 @@ public partial class HandleRefillingHelper
         Place(waiting[1], board.allIndicesByScreenPositionBottomLeftToTop);
     }
 
-    // Whether an item of the board is a drop item: only then can a cell's way in be narrowed for one. Items only
-    // move in a refill, so a new item is the only one that can make it true.
-    private bool anyDroppable;
-
     private bool Waits(int index) => Item(index).HasComponent(CId.Empty) && !HasComponentAt(index, CId.Blocking);
 
     private static void SetWaiting(WaitingCells order, int index)
@@ -40,8 +36,7 @@ public partial class HandleRefillingHelper
     private void Place(WaitingCells cells, List<int> order)
     {
         int count = board.count;
-        // The orders are made with the board; a board of another size makes them again.
-        if (ReferenceEquals(cells.order, order) && cells.place.Length == count && order.Count == count)
+        if (Placed(cells, order))
         {
             Array.Clear(cells.bits);
             return;
@@ -59,6 +54,13 @@ public partial class HandleRefillingHelper
             }
         }
     }
+
+    // The orders are made with the board; a board of another size makes them again.
+    private bool Placed(WaitingCells cells, List<int> order) =>
+        ReferenceEquals(cells.order, order) && cells.place.Length == board.count && order.Count == board.count;
+
+    private bool WaitingPlaced() =>
+        Placed(waiting[0], board.allIndicesByScreenPositionBottomRightToTop) && Placed(waiting[1], board.allIndicesByScreenPositionBottomLeftToTop);
 
     /// <summary>Reads again whether the cell waits for an item, as the pass itself asks it.</summary>
     private void MarkWaiting(int index)

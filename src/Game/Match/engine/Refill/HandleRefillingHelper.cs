@@ -16,14 +16,10 @@ public partial class HandleRefillingHelper
 
     private const float STEP_FACTOR = 0.7f;
 
-    private static readonly int[] posssibleFallingDirections = [NORTH_WEST, NORTH, NORTH_EAST];
-
     // The items moved in this step, and how many; the refill step up to which each moved item's path is written.
     private readonly CellMarks movedItems = new();
     private int movedCount;
     private readonly CellMarks coveredSteps = new();
-    // How often each falling direction was ruled out for the cell at hand: a count, as a rule may repeat one.
-    private readonly int[] ignored = new int[3];
     private int[] fallingItemsCountInColumn = [];
     private int[]? lastUsedDirectionIndexForIndex;
     private bool[] isReachable = [];
@@ -51,6 +47,7 @@ public partial class HandleRefillingHelper
         (itemSlots, neighborTable, neighborCells) = cells.FlatItemsAndNeighbors();
         nonItem = cells.nonItem;
         moveDuration = settings.moveDuration;
+        ReadScreenPositions();
         if (capped)
         {
             // The wave that hit the cap has been drawn; going round again would hit it again for ever.
@@ -68,11 +65,15 @@ public partial class HandleRefillingHelper
             lastUsedDirectionIndexForIndex = new int[board.count];
         }
         refilleGemHelper.BeginRefill();
+        ReadCarriers();
         ReadConverters();
         coveredSteps.Clear(board.count);
         ReadFixedLayers();
-        PlaceWaitingCells();
-        InitIsReachable();
+        if (!ItemsAsLeft())
+        {
+            PlaceWaitingCells();
+            InitIsReachable();
+        }
         bool anyMoved = false;
         bool moved;
         do
@@ -93,6 +94,7 @@ public partial class HandleRefillingHelper
         }
         refilleGemHelper.EndRefill();
         TrimPaths();
+        LeaveItems();
         if (anyMoved)
         {
             adjustColorSpawningPercentages.Execute();
@@ -150,7 +152,7 @@ public partial class HandleRefillingHelper
     private void AddWaitingSteps(Entity item, int index, bool spawned)
     {
         MovePath path = MovePath.Of(item);
-        Vector2 at = cells.GetScreenPos(index);
+        Vector2 at = ScreenPos(index);
         if (!path.hasSteps)
         {
             // A new item's path begins at its spawner in this step; any other at the start of the refill.
@@ -209,170 +211,6 @@ public partial class HandleRefillingHelper
         }
     }
 
-    private void HandleItemsAt(int x)
-    {
-        if (!Item(x).HasComponent(CId.Empty) || HasComponentAt(x, CId.Blocking))
-        {
-            return;
-        }
-        ClearIgnored();
-        int north = Neighbor(x, NORTH);
-        bool side = north >= 0 && !isReachable[north];
-        if (IsBlockingOrEdgeOfBoard(Neighbor(x, SOUTH_WEST)))
-        {
-            ignored[2]++;
-        }
-        if (IsBlockingOrEdgeOfBoard(Neighbor(x, SOUTH_EAST)))
-        {
-            ignored[0]++;
-        }
-        int next = lastUsedDirectionIndexForIndex![x] + 1;
-        int d;
-        bool glue;
-        switch (ignored[0] + ignored[2])
-        {
-            case 2:
-                ClearIgnored();
-                d = next;
-                glue = !side;
-                break;
-            case 1 when side:
-                d = ignored[0] > 0 ? 2 : 0;
-                ClearIgnored();
-                glue = false;
-                break;
-            case 1:
-                d = next;
-                glue = true;
-                break;
-            default:
-                if (side)
-                {
-                    d = next;
-                    glue = false;
-                }
-                else
-                {
-                    ignored[2]++;
-                    ignored[0]++;
-                    d = 1;
-                    glue = true;
-                }
-                break;
-        }
-        if (glue)
-        {
-            GlueCheck(x);
-        }
-        DropCheck(x);
-        for (int k = 0; k < 3; k++)
-        {
-            int i = (d + k) % 3;
-            if (ignored[i] > 0)
-            {
-                continue;
-            }
-            int dir = posssibleFallingDirections[i];
-            int n = Neighbor(x, dir);
-            if (n >= 0 && HasComponentAt(n, CId.Exit) && HasComponentAt(n, CId.Slipping))
-            {
-                continue;
-            }
-            if (TryToMove(x, dir, i))
-            {
-                return;
-            }
-        }
-    }
-
-    private void GlueCheck(int x)
-    {
-        int sw = Neighbor(x, SOUTH_WEST);
-        if (sw < 0 || HasComponentAt(sw, CId.Glue))
-        {
-            ignored[0]++;
-        }
-        int se = Neighbor(x, SOUTH_EAST);
-        if (se < 0 || HasComponentAt(se, CId.Glue))
-        {
-            ignored[2]++;
-        }
-    }
-
-    private void ClearIgnored()
-    {
-        ignored[0] = 0;
-        ignored[1] = 0;
-        ignored[2] = 0;
-    }
-
-    private void Unignore(int direction)
-    {
-        if (ignored[direction] > 0)
-        {
-            ignored[direction]--;
-        }
-    }
-
-    // A drop item comes only straight down, or from the diagonal whose own way down is closed.
-    private void DropCheck(int x)
-    {
-        if (!anyDroppable)
-        {
-            return;
-        }
-        if (HasDropableInNorthDirection(x))
-        {
-            ignored[0]++;
-            Unignore(1);
-            ignored[2]++;
-        }
-        else if (HasDropableOnSide(x, NORTH_EAST))
-        {
-            ignored[0]++;
-            ignored[1]++;
-            Unignore(2);
-        }
-        else if (HasDropableOnSide(x, NORTH_WEST))
-        {
-            Unignore(0);
-            ignored[1]++;
-            ignored[2]++;
-        }
-    }
-
-    private bool HasDropableInNorthDirection(int x)
-    {
-        int c = x;
-        while (true)
-        {
-            c = Neighbor(c, NORTH);
-            if (c < 0 || HasComponentAt(c, CId.Blocking))
-            {
-                return false;
-            }
-            if (Item(c).HasComponent(CId.Droppable))
-            {
-                return true;
-            }
-            if (!Item(c).HasComponent(CId.Empty))
-            {
-                return false;
-            }
-        }
-    }
-
-    private bool HasDropableOnSide(int x, int dir)
-    {
-        int n = Neighbor(x, dir);
-        if (n < 0 || HasComponentAt(n, CId.Blocking) || !Item(n).HasComponent(CId.Droppable))
-        {
-            return false;
-        }
-        int below = Neighbor(n, SOUTH);
-        return below < 0 || HasComponentAt(below, CId.Blocking);
-    }
-
     private bool TryToMove(int x, int dir, int directionIndex)
     {
         int n = Neighbor(x, dir);
@@ -391,9 +229,12 @@ public partial class HandleRefillingHelper
         if (dir == NORTH && HasComponentAt(n, CId.Spawning))
         {
             Entity spawned = Item(n);
+            NoteReachItem(spawned);
             refilleGemHelper.Execute(spawned);
-            anyDroppable |= spawned.HasComponent(CId.Droppable);
-            cleanUPLeakedSignal.Dispatch(spawned);
+            if (!delayed!.IsEmpty)
+            {
+                cleanUPLeakedSignal.Dispatch(spawned);
+            }
             MoveItems(Item(x), spawned, SOUTH, true);
             lastUsedDirectionIndexForIndex![x] = directionIndex;
             return true;
@@ -413,6 +254,8 @@ public partial class HandleRefillingHelper
         BoardPosition itemPosition = item.EnsureComponent<BoardPosition>(CId.BoardPosition);
         int target = emptyPosition.index;
         int origin = itemPosition.index;
+        NoteReachItem(emptyItem);
+        NoteReachItem(item);
         emptyPosition.index = origin;
         itemPosition.index = target;
         cells.SetItemAt(LayerId.Items, emptyItem, origin);
@@ -444,7 +287,7 @@ public partial class HandleRefillingHelper
         }
         if (direction == BEAM)
         {
-            Vector2 exit = cells.GetScreenPos(Neighbor(target, NORTH));
+            Vector2 exit = ScreenPos(Neighbor(target, NORTH));
             MoveStep last = path.lastStep!;
             if (last.targetTime < currentTimeStamp)
             {
@@ -453,7 +296,7 @@ public partial class HandleRefillingHelper
             path.AddStep(exit, currentTimeStamp, BEAM, false);
             direction = SOUTH;
         }
-        path.AddStep(cells.GetScreenPos(target), nextTimeStamp, direction, false);
+        path.AddStep(ScreenPos(target), nextTimeStamp, direction, false);
     }
 
 

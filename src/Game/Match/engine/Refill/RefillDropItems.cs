@@ -20,6 +20,7 @@ public class RefillDropItems : Command
     [Inject] public IObjectives objectives = null!;
     [Inject] public IItemFactory itemFactor = null!;
     [Inject] public IItemHelper itemHelper = null!;
+    [Inject] public IEntityCache entityCache = null!;
 
     private readonly List<ItemTypeId> candidates = new();
     private readonly List<int> enterFields = new();
@@ -41,7 +42,7 @@ public class RefillDropItems : Command
                 candidates.Add(kind);
             }
         }
-        if (candidates.Count == 0 || EnterFields(board, ItemTypeId.EnterField, enterFields).Count == 0)
+        if (candidates.Count == 0 || !AnyEnterFieldMade(entityCache) || EnterFields(board, ItemTypeId.EnterField, enterFields).Count == 0)
         {
             return;
         }
@@ -55,6 +56,12 @@ public class RefillDropItems : Command
         Place(item, (entity, index) => itemFactor.InitDroppingItem(entity, index, chosen));
         dropping.shouldSpawn = false;
     }
+
+    /// <summary>
+    /// False when no entity of the match ever carried the enter mark: both enter field kinds are made with it, and
+    /// no other kind is ever given theirs, so none stands on the board and its walk can be left out.
+    /// </summary>
+    public static bool AnyEnterFieldMade(IEntityCache entityCache) => entityCache.repo.ChangesOf(CId.Enter) != 0;
 
     /// <summary>The cells of the enter field kind, in cell order, into a list the caller keeps.</summary>
     public static List<int> EnterFields(IBoard board, ItemTypeId kind, List<int> into)
@@ -104,6 +111,7 @@ public class RefillTreasureDropItems : Command
     [Inject] public IItemHelper itemHelper = null!;
     [Inject] public ILevelList levelList = null!;
     [Inject] public ITreasureSpawnList treasureSpawnList = null!;
+    [Inject] public IEntityCache entityCache = null!;
 
     private readonly List<int> enterFields = new();
 
@@ -114,7 +122,9 @@ public class RefillTreasureDropItems : Command
         {
             return;
         }
-        if (RefillDropItems.EnterFields(board, ItemTypeId.TreasureEnterField, enterFields).Count == 0 || AnyDropOnBoard())
+        if (!AnyTreasureEnterFieldMade()
+            || RefillDropItems.EnterFields(board, ItemTypeId.TreasureEnterField, enterFields).Count == 0
+            || AnyDropOnBoard())
         {
             return;
         }
@@ -136,6 +146,11 @@ public class RefillTreasureDropItems : Command
         RefillDropItems.Place(item, (entity, index) => itemFactor.InitTreasureBoxDroppingItem(entity, index, boxId, kind));
         dropping.shouldSpawnTreasure = false;
     }
+
+    // A treasure enter field is made with its box id as well as the enter mark: a match where no entity ever had one
+    // of them has none.
+    private bool AnyTreasureEnterFieldMade() =>
+        RefillDropItems.AnyEnterFieldMade(entityCache) && entityCache.repo.ChangesOf(CId.TreasrureBoxID) != 0;
 
     private bool AnyDropOnBoard()
     {

@@ -20,11 +20,14 @@ public class SpawnClusterConnections
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IEntityCache entityCache { get; set; } = null!;
 
-    private byte[] kind = [];
-    private bool[] done = [];
-    // A cell waits once; a link to a member still waiting counts for each member that sees it.
-    private bool[] queued = [];
-    private int[] queue = [];
+    // Each cell's kind in the low bits, with the fill's marks above: a cell waits once, and a link to a member still
+    // waiting counts for each member that sees it. One byte a cell, so a neighbour is one read.
+    private const byte KindBits = 3;
+    private const byte Queued = 4;
+    private const byte Done = 8;
+
+    private byte[] kinds = [];
+    private int[] fillQueue = [];
 
     // Each cell's neighbours as the board lists them, at 6 * cell, -1 past the last; the board's lists are made anew
     // with a new board, so they are copied again when the board's list of lists is another.
@@ -40,26 +43,28 @@ public class SpawnClusterConnections
     {
         var cells = (Board)board;
         int count = cells.count;
-        if (kind.Length != count)
+        if (kinds.Length != count)
         {
-            kind = new byte[count];
-            done = new bool[count];
-            queued = new bool[count];
-            queue = new int[count];
+            kinds = new byte[count];
+            fillQueue = new int[count];
             kindsBoard = null;
         }
         ReadNeighbors(cells);
         Classify(cells, itemHelper.SwappableCells());
-        Array.Clear(done);
-        Array.Clear(queued);
+        byte[] cell = kinds;
+        int[] queue = fillQueue;
+        int[] neighbors = this.neighbors;
+        for (int i = 0; i < cell.Length; i++)
+        {
+            cell[i] &= KindBits;
+        }
         float weightMatchable = settings.acsWeightMatchable;
         float weightSwappable = settings.acsWeightSwappable;
         int best = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < cell.Length; i++)
         {
-            if (done[i] || kind[i] != Member)
+            if (cell[i] != Member)
             {
-                done[i] = true;
                 continue;
             }
             int links = 0;
@@ -68,11 +73,11 @@ public class SpawnClusterConnections
             int head = 0;
             int tail = 0;
             queue[tail++] = i;
-            queued[i] = true;
+            cell[i] |= Queued;
             while (head < tail)
             {
                 int j = queue[head++];
-                if (done[j])
+                if ((cell[j] & Done) != 0)
                 {
                     continue;
                 }
@@ -83,15 +88,16 @@ public class SpawnClusterConnections
                     {
                         continue;
                     }
-                    switch (kind[n])
+                    byte seen = cell[n];
+                    switch (seen & KindBits)
                     {
                         case Member:
-                            if (!done[n])
+                            if ((seen & Done) == 0)
                             {
                                 links++;
-                                if (!queued[n])
+                                if ((seen & Queued) == 0)
                                 {
-                                    queued[n] = true;
+                                    cell[n] = (byte)(seen | Queued);
                                     queue[tail++] = n;
                                 }
                             }
@@ -104,7 +110,7 @@ public class SpawnClusterConnections
                             break;
                     }
                 }
-                done[j] = true;
+                cell[j] |= Done;
             }
             best = Math.Max(best, links + (int)extra);
         }
@@ -144,17 +150,17 @@ public class SpawnClusterConnections
         {
             foreach (int i in changed)
             {
-                if ((uint)i < (uint)kind.Length)
+                if ((uint)i < (uint)kinds.Length)
                 {
-                    kind[i] = KindOf(cells, swappable, i);
+                    kinds[i] = KindOf(cells, swappable, i);
                 }
             }
             return;
         }
         kindsBoard = cells;
-        for (int i = 0; i < kind.Length; i++)
+        for (int i = 0; i < kinds.Length; i++)
         {
-            kind[i] = KindOf(cells, swappable, i);
+            kinds[i] = KindOf(cells, swappable, i);
         }
     }
 
