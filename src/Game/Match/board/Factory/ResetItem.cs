@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
@@ -46,15 +47,26 @@ public class ResetItem : Command
         {
             return;
         }
-        item.GiveBackUnshared(CId.ItemType);
-        item.GiveBackUnshared(CId.DelayDestroy);
-        item.GiveBackUnshared(CId.BoardPosition);
-        item.GiveBackUnshared(CId.ScreenPosition);
-        item.GiveBackUnshared(CId.ItemColor);
-        item.GiveBackUnshared(CId.Hitpoints);
-        item.GiveBackUnshared(CId.ScoringValue);
-        item.GiveBackUnshared(CId.BoardItemLayer);
-        item.GiveBackUnshared(CId.RegisterObjective);
-        item.GiveBackUnshared(CId.ToBeScored);
+        GiveBack<ItemType>(item, CId.ItemType);
+        GiveBack<Delay>(item, CId.DelayDestroy);
+        GiveBack<BoardPosition>(item, CId.BoardPosition);
+        GiveBack<ScreenPosition>(item, CId.ScreenPosition);
+        GiveBack<ItemColor>(item, CId.ItemColor);
+        GiveBack<Hitpoints>(item, CId.Hitpoints);
+        GiveBack<ScoringValue>(item, CId.ScoringValue);
+        GiveBack<BoardItemLayer>(item, CId.BoardItemLayer);
+        GiveBack<RegisterObjective>(item, CId.RegisterObjective);
+        GiveBack<ToBeScored>(item, CId.ToBeScored);
+    }
+
+    // As GiveBackUnshared, with the record's class named: inlined, its test is one look at the object's type.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void GiveBack<T>(Entity item, int index)
+        where T : KeltoComponent
+    {
+        if (item.GetComponent(index) is T { shared: false } record && record.ClearForReuse())
+        {
+            item.RemoveComponentForReuse(index);
+        }
     }
 }

@@ -30,7 +30,8 @@ public class ResolveDamageSystem : KeltoSystem
         int start = hitpoints.amount;
         int amount = damage.destroy ? 0 : Math.Max(0, start - damage.damageCount);
         hitpoints.amount = amount;
-        item.UpdateComponent(CId.Hitpoints);
+        // Counted for readers of the slot's changes; no collection holds an item by its hit points' value.
+        item.CountChange(CId.Hitpoints);
         item.EnsureReusedComponent<RegisterObjective>(CId.RegisterObjective).amount += start - amount;
         CheckKeyLock(board, item);
         if (amount < 1)

@@ -10,8 +10,7 @@ public class CalculateObjectiveHitpoints : Command
     [Inject] public IBoard board = null!;
     [Inject] public ILevel level = null!;
 
-    // One cell's stack, reused for every cell.
-    private readonly List<Entity> _cell = new(8);
+    private static readonly LayerId[] layers = Enum.GetValues<LayerId>();
 
     // The goal kinds of this run by id, so an item's kind is read from an array, not asked of the level's table.
     private bool[] _goals = [];
@@ -24,19 +23,18 @@ public class CalculateObjectiveHitpoints : Command
         if (goals.Count > 0)
         {
             bool[] isGoal = MarkGoals(goals);
-            foreach (int index in board.allIndices)
+            // Layer by layer over the slots themselves: every end of move counts the whole board.
+            foreach (LayerId layer in layers)
             {
-                board.GetItemsAt(index, _cell);
-                foreach (Entity item in _cell)
+                foreach (Entity? item in board.SlotsOf(layer))
                 {
-                    if (item.GetComponent<ItemType>(CId.ItemType) is { } type && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
-                        && item.GetComponent<Hitpoints>(CId.Hitpoints) is { } hitpoints)
+                    if (item?.GetComponent(CId.ItemType) is ItemType type && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
+                        && item.GetComponent(CId.Hitpoints) is Hitpoints hitpoints)
                     {
                         sum += hitpoints.amount;
                     }
                 }
             }
-            _cell.Clear();
         }
         amount.value = sum;
     }
