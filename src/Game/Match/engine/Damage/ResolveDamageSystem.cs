@@ -49,16 +49,19 @@ public class ResolveDamageSystem : KeltoSystem
     /// <summary>Takes a used-up item off the board; it is charged, scored and dissolved.</summary>
     public static void Remove(Entity item, bool spawnItem, RemoveAndScoreItemHelper removeAndScoreItem, DissolveItemHelper dissolveItem)
     {
-        item.EnsureComponent(CId.Charge);
-        if (!item.HasComponent(CId.PreventScoring))
+        if (!item.HasComponent(CId.Dissolvable))
         {
-            item.EnsureReusedComponent<ToBeScored>(CId.ToBeScored);
+            item.EnsureComponent(CId.Charge);
+            if (!item.HasComponent(CId.PreventScoring))
+            {
+                item.EnsureReusedComponent<ToBeScored>(CId.ToBeScored);
+            }
+            return;
         }
-        if (item.HasComponent(CId.Dissolvable))
-        {
-            removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options { spawnItem = spawnItem });
-            dissolveItem.Execute(item);
-        }
+        // A dissolved item is deleted in the clean-up, its charge marks with it: the mark that would have the
+        // scoring clear them serves nobody. It is scored by its own value only (a combo's member has none).
+        removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options { spawnItem = spawnItem });
+        dissolveItem.Execute(item);
     }
 
     public static void AddHitpointsChanged(Entity item, int start, int amount)

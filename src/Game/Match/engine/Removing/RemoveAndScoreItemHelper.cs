@@ -35,7 +35,8 @@ public class RemoveAndScoreItemHelper
         item.EnsureComponent(CId.ToBeRemoved);
         RegisterObjective objective = item.EnsureReusedComponent<RegisterObjective>(CId.RegisterObjective);
         objective.amount = Math.Max(1, objective.amount);
-        if (!item.HasComponent(CId.PreventScoring))
+        // Only an item with a value of its own is scored: the mark on any other would wait for the clean-up unread.
+        if (!item.HasComponent(CId.PreventScoring) && item.HasComponent(CId.ScoringValue))
         {
             item.EnsureReusedComponent<ToBeScored>(CId.ToBeScored);
         }
