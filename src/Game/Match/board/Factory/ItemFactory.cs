@@ -54,7 +54,7 @@ public partial class ItemFactory : IItemFactory
     {
         if (_item.ComponentCount == 0)
         {
-            hint.hintedItems.Remove(_item);
+            ResetItem.LeaveHint(_item, hint);
             return;
         }
         ResetItem.Strip(_item, hint, levelList);

@@ -19,7 +19,7 @@ public class ResetItem : Command
     /// <summary>The reset itself, for a caller that resets many items and would pay the signal's round trip for each.</summary>
     public static void Strip(Entity item, IHint hint, ILevelList levelList)
     {
-        hint.hintedItems.Remove(item);
+        LeaveHint(item, hint);
         ViewComponent? viewComponent = item.GetComponent<ViewComponent>(CId.ViewComponent);
         if (viewComponent?.view != null)
         {
@@ -37,6 +37,16 @@ public class ResetItem : Command
         Serialization.Release(item);
         GiveBack(item);
         item.RemoveAllComponents();
+    }
+
+    /// <summary>Takes the item out of the shown hint; most resets find no hint shown, and search no list.</summary>
+    public static void LeaveHint(Entity item, IHint hint)
+    {
+        List<Entity> hinted = hint.hintedItems;
+        if (hinted.Count > 0)
+        {
+            hinted.Remove(item);
+        }
     }
 
     // Plain records nobody reads once their item is dressed again or deleted: an empty cell's and a deleted item's
@@ -59,12 +69,12 @@ public class ResetItem : Command
         GiveBack<ToBeScored>(item, CId.ToBeScored);
     }
 
-    // As GiveBackUnshared, with the record's class named: inlined, its test is one look at the object's type.
+    // As GiveBackUnshared, with the record's class named: inlined, its cast is one look at the object's type.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void GiveBack<T>(Entity item, int index)
         where T : KeltoComponent
     {
-        if (item.GetComponent(index) is T { shared: false } record && record.ClearForReuse())
+        if (item.GetComponent<T>(index) is { shared: false } record && record.ClearForReuse())
         {
             item.RemoveComponentForReuse(index);
         }

@@ -28,8 +28,8 @@ public class CalculateObjectiveHitpoints : Command
             {
                 foreach (Entity? item in board.SlotsOf(layer))
                 {
-                    if (item?.GetComponent(CId.ItemType) is ItemType type && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
-                        && item.GetComponent(CId.Hitpoints) is Hitpoints hitpoints)
+                    if (item?.GetComponent<ItemType>(CId.ItemType) is { } type && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
+                        && item.GetComponent<Hitpoints>(CId.Hitpoints) is { } hitpoints)
                     {
                         sum += hitpoints.amount;
                     }
