@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 
@@ -57,26 +56,15 @@ public class ResetItem : Command
         {
             return;
         }
-        GiveBack<ItemType>(item, CId.ItemType);
-        GiveBack<Delay>(item, CId.DelayDestroy);
-        GiveBack<BoardPosition>(item, CId.BoardPosition);
-        GiveBack<ScreenPosition>(item, CId.ScreenPosition);
-        GiveBack<ItemColor>(item, CId.ItemColor);
-        GiveBack<Hitpoints>(item, CId.Hitpoints);
-        GiveBack<ScoringValue>(item, CId.ScoringValue);
-        GiveBack<BoardItemLayer>(item, CId.BoardItemLayer);
-        GiveBack<RegisterObjective>(item, CId.RegisterObjective);
-        GiveBack<ToBeScored>(item, CId.ToBeScored);
-    }
-
-    // As GiveBackUnshared, with the record's class named: inlined, its cast is one look at the object's type.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void GiveBack<T>(Entity item, int index)
-        where T : KeltoComponent
-    {
-        if (item.GetComponent<T>(index) is { shared: false } record && record.ClearForReuse())
-        {
-            item.RemoveComponentForReuse(index);
-        }
+        item.GiveBackUnshared<ItemType>(CId.ItemType);
+        item.GiveBackUnshared<Delay>(CId.DelayDestroy);
+        item.GiveBackUnshared<BoardPosition>(CId.BoardPosition);
+        item.GiveBackUnshared<ScreenPosition>(CId.ScreenPosition);
+        item.GiveBackUnshared<ItemColor>(CId.ItemColor);
+        item.GiveBackUnshared<Hitpoints>(CId.Hitpoints);
+        item.GiveBackUnshared<ScoringValue>(CId.ScoringValue);
+        item.GiveBackUnshared<BoardItemLayer>(CId.BoardItemLayer);
+        item.GiveBackUnshared<RegisterObjective>(CId.RegisterObjective);
+        item.GiveBackUnshared<ToBeScored>(CId.ToBeScored);
     }
 }

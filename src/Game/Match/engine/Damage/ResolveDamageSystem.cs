@@ -39,7 +39,7 @@ public class ResolveDamageSystem : KeltoSystem
             Remove(item, !damage.destroy, removeAndScoreItem, dissolveItem);
         }
         AddHitpointsChanged(item, start, amount);
-        item.GiveBackUnshared(CId.Damage);
+        item.GiveBackUnshared<Damage>(CId.Damage);
         item.PreventComponent(CId.Damage);
         item.PreventComponent(CId.Bullet_Hit);
         ExplodingSystem.CalculateEnergeCharge(item, companion, settings, activities);

@@ -30,7 +30,7 @@ public class RemoveAndScoreItemHelper
             FreeSlot(item, position, options.spawnItem && item.HasComponent(CId.SpawnItem));
         }
         // Its hit is resolved: the mark serves the next item hit.
-        item.GiveBackUnshared(CId.Damage);
+        item.GiveBackUnshared<Damage>(CId.Damage);
         item.PreventComponent(CId.Damage);
         item.EnsureComponent(CId.ToBeRemoved);
         RegisterObjective objective = item.EnsureReusedComponent<RegisterObjective>(CId.RegisterObjective);
