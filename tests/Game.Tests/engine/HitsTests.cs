@@ -43,7 +43,8 @@ public class HitsTests
         f.Run<ResolveDamageSystem>();
 
         Assert.True(dirt.HasComponent(CId.ToBeRemoved));
-        Assert.True(dirt.HasComponent(CId.ToBeScored));
+        // Scored per hit point: it has no value of its own for the scoring to add.
+        Assert.False(dirt.HasComponent(CId.ToBeScored));
         Assert.Equal(3, dirt.GetComponent<RegisterObjective>(CId.RegisterObjective)!.amount);
         Assert.True(f.Item(0, 0).HasComponent(CId.Empty));
         Assert.Equal(0.3f, f.B.GetItemAt(LayerId.Fields, f.At(0, 0)).GetComponent<Delay>(CId.ItemEventsBaseDelay)!.delay);

@@ -1,3 +1,4 @@
+using Gemhive.Platform.Entities;
 using Vaspo.Kelto;
 using Xunit;
 
@@ -134,6 +135,18 @@ public class WinConditionTests
 
         f.Board.Level.typeWinningConditions.Remove(gem);
         Assert.Equal(5, ObjectiveHitpoints(f));
+    }
+
+    // A kind to collect may stand on any layer: a field's hit points count beside the dirt above it.
+    [Fact]
+    public void Objective_hit_points_count_on_every_layer_of_the_board()
+    {
+        MatchFixture f = HitPointsBoard(out _);
+        Entity field = f.B.GetItemAt(LayerId.Fields, f.At(2, 1));
+        field.EnsureComponent<Hitpoints>(CId.Hitpoints).amount = 4;
+        f.Board.Level.typeWinningConditions[field.GetComponent<ItemType>(CId.ItemType)!.id] = 1;
+        f.Board.Level.typeWinningConditions[ItemTypeId.Dirt] = 1;
+        Assert.Equal(4 + 5, ObjectiveHitpoints(f));
     }
 
     private static MatchFixture HitPointsBoard(out ItemTypeId gem)

@@ -93,14 +93,22 @@ public class CompanionChargeTests
         }
         Entity gem = f.Match.Item(3, 0);
         gem.EnsureComponent<Damage>(CId.Damage).destroy = true;
+        // Used up but not dissolved, it stays on the board with its marks until the scoring clears them.
+        Entity kept = f.Match.Item(3, 1);
+        kept.RemoveComponent(CId.Dissolvable);
+        kept.EnsureComponent<Damage>(CId.Damage).destroy = true;
 
         f.Match.Run<ResolveDamageSystem>();
         f.Wait(1.4f);
 
         Assert.Equal(CompanionState.Ready, f.Companion.state);
-        Assert.True(gem.HasComponent(CId.Charge));
+        Assert.True(kept.HasComponent(CId.Charge));
+        // A dissolved item goes with the clean-up: it takes no mark for the scoring to clear.
+        Assert.False(gem.HasComponent(CId.Charge));
         f.Match.Run<ChargingCompanionSystem>();
-        Assert.False(gem.HasComponent(CId.Charge) || gem.HasComponent(CId.Charging));
+        Assert.False(kept.HasComponent(CId.Charge) || kept.HasComponent(CId.Charging));
+        f.Match.Run<RemoveItemSystem>();
+        Assert.Equal(0, gem.ComponentCount);
     }
 
     [Fact]

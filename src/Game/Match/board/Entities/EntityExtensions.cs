@@ -63,10 +63,33 @@ public static class EntityExtensions
         }
     }
 
+    /// <summary>
+    /// As <see cref="GiveBackUnshared"/>, for a caller that names the component's class: inlined, the class is tested
+    /// by one look at the object's type.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void GiveBackUnshared<T>(this Entity entity, int index)
+        where T : KeltoComponent
+    {
+        if (entity.GetComponent<T>(index) is { shared: false } component && component.ClearForReuse())
+        {
+            entity.RemoveComponentForReuse(index);
+        }
+    }
+
     /// <summary>Takes the component off, keeping it for reuse where <see cref="GiveBackUnshared"/> may; a shared one is only removed.</summary>
     public static void TakeOffForReuse(this Entity entity, int index)
     {
         entity.GiveBackUnshared(index);
+        entity.PreventComponent(index);
+    }
+
+    /// <summary>As <see cref="TakeOffForReuse"/>, for a caller that names the component's class.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void TakeOffForReuse<T>(this Entity entity, int index)
+        where T : KeltoComponent
+    {
+        entity.GiveBackUnshared<T>(index);
         entity.PreventComponent(index);
     }
 

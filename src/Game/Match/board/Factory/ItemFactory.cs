@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
@@ -54,14 +55,15 @@ public partial class ItemFactory : IItemFactory
     {
         if (_item.ComponentCount == 0)
         {
-            hint.hintedItems.Remove(_item);
+            ResetItem.LeaveHint(_item, hint);
             return;
         }
         ResetItem.Strip(_item, hint, levelList);
     }
 
-    // An empty item as InitEmptyItem makes it: its records, then its flags in slot order.
-    private static readonly int[] emptyRecords = [CId.ItemType, CId.DelayDestroy, CId.BoardPosition, CId.Serialization];
+    // An empty item as InitEmptyItem makes it: its records (kind, linger delay, place, codes: EmptyRecordsKept),
+    // then its flags in slot order.
+    private const int EmptyRecords = 4;
     private static readonly int[] emptyFlags = [.. new[] { CId.Empty, CId.Magnetic, CId.HitStopping, CId.DestroyStopping, CId.Invisible }.Order()];
 
     /// <summary>
@@ -72,19 +74,11 @@ public partial class ItemFactory : IItemFactory
     /// </summary>
     private bool StripPlainEmpty()
     {
-        if (_item.ComponentCount != emptyRecords.Length + emptyFlags.Length || !_item.HasComponents(emptyFlags))
+        if (_item.ComponentCount != EmptyRecords + emptyFlags.Length || !_item.HasComponents(emptyFlags) || !EmptyRecordsKept())
         {
             return false;
         }
-        for (int i = 0; i < emptyRecords.Length; i++)
-        {
-            // A shared record is not given back by the reset: the kind would take another one.
-            if (_item.GetComponent(emptyRecords[i]) is not KeltoComponent { shared: false })
-            {
-                return false;
-            }
-        }
-        hint.hintedItems.Remove(_item);
+        ResetItem.LeaveHint(_item, hint);
         _item.GetComponent<Serialization>(CId.Serialization)!.data.Clear();
         foreach (int flag in emptyFlags)
         {
@@ -92,6 +86,16 @@ public partial class ItemFactory : IItemFactory
         }
         return true;
     }
+
+    // A shared record is not given back by the reset: the kind would take another one. Each record is read as its
+    // own class, which a cast tests in one look.
+    private bool EmptyRecordsKept() =>
+        Unshared<ItemType>(CId.ItemType) && Unshared<Delay>(CId.DelayDestroy) && Unshared<BoardPosition>(CId.BoardPosition)
+        && Unshared<Serialization>(CId.Serialization);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Unshared<T>(int index)
+        where T : KeltoComponent => _item.GetComponent<T>(index) is { shared: false };
 
     private void AddItemType(ItemTypeId type)
     {

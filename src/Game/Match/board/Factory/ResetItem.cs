@@ -18,7 +18,7 @@ public class ResetItem : Command
     /// <summary>The reset itself, for a caller that resets many items and would pay the signal's round trip for each.</summary>
     public static void Strip(Entity item, IHint hint, ILevelList levelList)
     {
-        hint.hintedItems.Remove(item);
+        LeaveHint(item, hint);
         ViewComponent? viewComponent = item.GetComponent<ViewComponent>(CId.ViewComponent);
         if (viewComponent?.view != null)
         {
@@ -38,6 +38,16 @@ public class ResetItem : Command
         item.RemoveAllComponents();
     }
 
+    /// <summary>Takes the item out of the shown hint; most resets find no hint shown, and search no list.</summary>
+    public static void LeaveHint(Entity item, IHint hint)
+    {
+        List<Entity> hinted = hint.hintedItems;
+        if (hinted.Count > 0)
+        {
+            hinted.Remove(item);
+        }
+    }
+
     // Plain records nobody reads once their item is dressed again or deleted: an empty cell's and a deleted item's
     // (its dissolve's view reads a kind of its own).
     private static void GiveBack(Entity item)
@@ -46,15 +56,15 @@ public class ResetItem : Command
         {
             return;
         }
-        item.GiveBackUnshared(CId.ItemType);
-        item.GiveBackUnshared(CId.DelayDestroy);
-        item.GiveBackUnshared(CId.BoardPosition);
-        item.GiveBackUnshared(CId.ScreenPosition);
-        item.GiveBackUnshared(CId.ItemColor);
-        item.GiveBackUnshared(CId.Hitpoints);
-        item.GiveBackUnshared(CId.ScoringValue);
-        item.GiveBackUnshared(CId.BoardItemLayer);
-        item.GiveBackUnshared(CId.RegisterObjective);
-        item.GiveBackUnshared(CId.ToBeScored);
+        item.GiveBackUnshared<ItemType>(CId.ItemType);
+        item.GiveBackUnshared<Delay>(CId.DelayDestroy);
+        item.GiveBackUnshared<BoardPosition>(CId.BoardPosition);
+        item.GiveBackUnshared<ScreenPosition>(CId.ScreenPosition);
+        item.GiveBackUnshared<ItemColor>(CId.ItemColor);
+        item.GiveBackUnshared<Hitpoints>(CId.Hitpoints);
+        item.GiveBackUnshared<ScoringValue>(CId.ScoringValue);
+        item.GiveBackUnshared<BoardItemLayer>(CId.BoardItemLayer);
+        item.GiveBackUnshared<RegisterObjective>(CId.RegisterObjective);
+        item.GiveBackUnshared<ToBeScored>(CId.ToBeScored);
     }
 }

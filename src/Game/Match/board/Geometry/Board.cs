@@ -119,6 +119,8 @@ public partial class Board : IBoard
         }
     }
 
+    public ReadOnlySpan<Entity?> SlotsOf(LayerId layerId) => (uint)layerId < (uint)_layers.Length ? _layers[(int)layerId] : default;
+
     public Entity? FindItemAt(int index, int componentId)
     {
         foreach (Entity?[] layer in _layers)

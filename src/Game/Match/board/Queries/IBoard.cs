@@ -35,6 +35,9 @@ public interface IBoard
     /// <summary>As <see cref="GetItemsAt(int)"/>, into a list the caller reuses.</summary>
     void GetItemsAt(int index, List<Entity> items);
 
+    /// <summary>The layer's slots by cell, null where nothing stands: for a reader that walks every cell of a layer.</summary>
+    ReadOnlySpan<Entity?> SlotsOf(LayerId layerId);
+
     /// <summary>The first item of the cell's stack, in the order of <see cref="GetItemsAt(int)"/>, that has the component; none when no item has it.</summary>
     Entity? FindItemAt(int index, int componentId);
     Dictionary<LayerId, Entity> GetItemLayerMap(int index);

@@ -30,7 +30,8 @@ public class ResolveDamageSystem : KeltoSystem
         int start = hitpoints.amount;
         int amount = damage.destroy ? 0 : Math.Max(0, start - damage.damageCount);
         hitpoints.amount = amount;
-        item.UpdateComponent(CId.Hitpoints);
+        // Counted for readers of the slot's changes; no collection holds an item by its hit points' value.
+        item.CountChange(CId.Hitpoints);
         item.EnsureReusedComponent<RegisterObjective>(CId.RegisterObjective).amount += start - amount;
         CheckKeyLock(board, item);
         if (amount < 1)
@@ -38,7 +39,7 @@ public class ResolveDamageSystem : KeltoSystem
             Remove(item, !damage.destroy, removeAndScoreItem, dissolveItem);
         }
         AddHitpointsChanged(item, start, amount);
-        item.GiveBackUnshared(CId.Damage);
+        item.GiveBackUnshared<Damage>(CId.Damage);
         item.PreventComponent(CId.Damage);
         item.PreventComponent(CId.Bullet_Hit);
         ExplodingSystem.CalculateEnergeCharge(item, companion, settings, activities);
@@ -48,16 +49,19 @@ public class ResolveDamageSystem : KeltoSystem
     /// <summary>Takes a used-up item off the board; it is charged, scored and dissolved.</summary>
     public static void Remove(Entity item, bool spawnItem, RemoveAndScoreItemHelper removeAndScoreItem, DissolveItemHelper dissolveItem)
     {
-        item.EnsureComponent(CId.Charge);
-        if (!item.HasComponent(CId.PreventScoring))
+        if (!item.HasComponent(CId.Dissolvable))
         {
-            item.EnsureReusedComponent<ToBeScored>(CId.ToBeScored);
+            item.EnsureComponent(CId.Charge);
+            if (!item.HasComponent(CId.PreventScoring))
+            {
+                item.EnsureReusedComponent<ToBeScored>(CId.ToBeScored);
+            }
+            return;
         }
-        if (item.HasComponent(CId.Dissolvable))
-        {
-            removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options { spawnItem = spawnItem });
-            dissolveItem.Execute(item);
-        }
+        // A dissolved item is deleted in the clean-up, its charge marks with it: the mark that would have the
+        // scoring clear them serves nobody. It is scored by its own value only (a combo's member has none).
+        removeAndScoreItem.Execute(item, new RemoveAndScoreItemHelper.Options { spawnItem = spawnItem });
+        dissolveItem.Execute(item);
     }
 
     public static void AddHitpointsChanged(Entity item, int start, int amount)

@@ -36,7 +36,7 @@ public class ResolveLockDamageSystem : KeltoSystem
             }
         }
         ResolveDamageSystem.AddHitpointsChanged(item, amount + 1, hitpoints.amount);
-        item.GiveBackUnshared(CId.Damage);
+        item.GiveBackUnshared<Damage>(CId.Damage);
         item.PreventComponent(CId.Damage);
         item.PreventComponent(CId.Bullet_Hit);
     }

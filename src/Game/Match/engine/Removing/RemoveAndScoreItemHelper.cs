@@ -30,12 +30,13 @@ public class RemoveAndScoreItemHelper
             FreeSlot(item, position, options.spawnItem && item.HasComponent(CId.SpawnItem));
         }
         // Its hit is resolved: the mark serves the next item hit.
-        item.GiveBackUnshared(CId.Damage);
+        item.GiveBackUnshared<Damage>(CId.Damage);
         item.PreventComponent(CId.Damage);
         item.EnsureComponent(CId.ToBeRemoved);
         RegisterObjective objective = item.EnsureReusedComponent<RegisterObjective>(CId.RegisterObjective);
         objective.amount = Math.Max(1, objective.amount);
-        if (!item.HasComponent(CId.PreventScoring))
+        // Only an item with a value of its own is scored: the mark on any other would wait for the clean-up unread.
+        if (!item.HasComponent(CId.PreventScoring) && item.HasComponent(CId.ScoringValue))
         {
             item.EnsureReusedComponent<ToBeScored>(CId.ToBeScored);
         }

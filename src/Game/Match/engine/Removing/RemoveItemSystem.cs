@@ -18,9 +18,10 @@ public class RemoveItemSystem : KeltoSystem
     {
         // Every removed item of the move passes here: reset in place, not by a signal's round trip each.
         ResetItem.Strip(item, hint, levelList);
-        if (repo.repo.HasEntity(item))
+        EntityStore store = repo.repo;
+        if (store.HasEntity(item))
         {
-            repo.DestroyEntity(item);
+            store.DestroyEntity(item);
         }
     }
 }

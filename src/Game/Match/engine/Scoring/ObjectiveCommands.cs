@@ -10,6 +10,8 @@ public class CalculateObjectiveHitpoints : Command
     [Inject] public IBoard board = null!;
     [Inject] public ILevel level = null!;
 
+    private static readonly LayerId[] layers = Enum.GetValues<LayerId>();
+
     // The goal kinds of this run by id, so an item's kind is read from an array, not asked of the level's table.
     private bool[] _goals = [];
 
@@ -21,15 +23,12 @@ public class CalculateObjectiveHitpoints : Command
         if (goals.Count > 0)
         {
             bool[] isGoal = MarkGoals(goals);
-            int count = board.count;
-            // A sum needs no cell order: each layer's slots are read in one run.
-            foreach (Entity?[] slots in ((Board)board).FlatLayers())
+            // Layer by layer over the slots themselves: every end of move counts the whole board.
+            foreach (LayerId layer in layers)
             {
-                int end = Math.Min(count, slots.Length);
-                for (int i = 0; i < end; i++)
+                foreach (Entity? item in board.SlotsOf(layer))
                 {
-                    if (slots[i] is { } item && item.GetComponent<ItemType>(CId.ItemType) is { } type
-                        && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
+                    if (item?.GetComponent<ItemType>(CId.ItemType) is { } type && (uint)type.id < (uint)isGoal.Length && isGoal[(int)type.id]
                         && item.GetComponent<Hitpoints>(CId.Hitpoints) is { } hitpoints)
                     {
                         sum += hitpoints.amount;

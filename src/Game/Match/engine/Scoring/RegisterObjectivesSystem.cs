@@ -23,6 +23,6 @@ public class RegisterObjectivesSystem : KeltoSystem
             matchStats.victoryView.AddColorCountByOneMove(color.id, 1);
         }
         // Booked once: the mark serves the next item removed; one a pipe's copy shares is only taken off.
-        item.TakeOffForReuse(CId.RegisterObjective);
+        item.TakeOffForReuse<RegisterObjective>(CId.RegisterObjective);
     }
 }

@@ -30,7 +30,7 @@ public class ScoreItemSystem : KeltoSystem
             value.amount = value.resetAmount;
         }
         // Scored once: the mark serves the next item removed; one a pipe's copy shares is only taken off.
-        item.TakeOffForReuse(CId.ToBeScored);
+        item.TakeOffForReuse<ToBeScored>(CId.ToBeScored);
         matchStats.levelInfo.score = score.amount;
         FirstScore();
     }
