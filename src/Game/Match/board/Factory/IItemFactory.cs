@@ -5,9 +5,6 @@ namespace Vaspo.Kelto;
 /// <summary>Turns an entity into a board item of one kind by composing its components.</summary>
 public interface IItemFactory
 {
-    /// <summary>Whether this factory has made a treasure enter field: only it makes them, so without one no cell holds one.</summary>
-    bool madeTreasureEnterField { get; }
-
     void InitEmptyItem(Entity item, int index, LayerId layerId);
     void InitField(Entity item, string? type, int index, bool initFromLevelData);
     void InitPipeField(Entity item, int index);

@@ -71,11 +71,8 @@ public partial class ItemFactory
         AddItemView(ITEMS + "DefaultBackgroundField");
     }
 
-    public bool madeTreasureEnterField { get; private set; }
-
     public void InitTreasureEnterField(Entity item, int index)
     {
-        madeTreasureEnterField = true;
         Begin(item, index, ItemTypeId.TreasureEnterField, LayerId.Fields);
         Flags(CId.Enter);
         _item.AddComponent<TreasureBox>(CId.TreasrureBoxID).boxID = BoxIdFromLevel(LayerId.Fields);

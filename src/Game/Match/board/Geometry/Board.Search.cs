@@ -16,9 +16,6 @@ public partial class Board
     /// <summary>A layer's own slots, null for an empty one, for a walk over every cell; made anew with a new board.</summary>
     internal Entity?[] FlatSlots(LayerId layer) => _layers[(int)layer];
 
-    /// <summary>Every layer's own slots, by layer id, for a walk that reads each slot once in any order; made anew with a new board.</summary>
-    internal Entity?[][] FlatLayers() => _layers;
-
     /// <summary>
     /// Whether an entity of the cell's stack carries <paramref name="wanted"/> and none carries
     /// <paramref name="vetoing"/>, whatever their order: one pass over the layers' own slots, for a question asked

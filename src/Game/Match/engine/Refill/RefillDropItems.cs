@@ -117,8 +117,7 @@ public class RefillTreasureDropItems : Command
 
     public override void Execute()
     {
-        // Asked at every turn's end: a match whose factory never made a treasure enter field walks no board for one.
-        if (!dropping.shouldSpawnTreasure || !itemFactor.madeTreasureEnterField)
+        if (!dropping.shouldSpawnTreasure)
         {
             return;
         }

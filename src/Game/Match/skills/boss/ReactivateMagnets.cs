@@ -18,10 +18,9 @@ public class ReactivateMagnets : Command
         {
             return;
         }
-        // Read from the covers' slots, without the sentinel.
-        Entity?[] covers = ((Board)board).FlatSlots(LayerId.Covers);
-        int end = Math.Min(board.count, covers.Length);
-        for (int index = 0; index < end; index++)
+        // Read from the covers' own slots.
+        ReadOnlySpan<Entity?> covers = board.SlotsOf(LayerId.Covers);
+        for (int index = 0; index < covers.Length; index++)
         {
             if (covers[index] is not { } magnet || !magnet.HasComponent(CId.Magnet))
             {

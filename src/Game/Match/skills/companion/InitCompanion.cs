@@ -128,10 +128,9 @@ public class ResetCompanionTargets : Command
         {
             return;
         }
-        // Read from the layer's slots, without the sentinel.
-        Entity?[] slots = ((Board)board).FlatSlots(LayerId.Tutorial);
-        int end = Math.Min(board.count, slots.Length);
-        for (int index = 0; index < end; index++)
+        // Read from the layer's own slots.
+        ReadOnlySpan<Entity?> slots = board.SlotsOf(LayerId.Tutorial);
+        for (int index = 0; index < slots.Length; index++)
         {
             if (slots[index] is not { } cover || cover.GetComponent<Opacity>(CId.Opacity) is not { } opacity)
             {
