@@ -48,8 +48,18 @@ public class InitBoardItemStack : Command
     [Inject] public InitItemSignal initItem = null!;
     [Inject] public IItemFactory itemFactory = null!;
 
+    // Pooled: one command dresses every cell of a set-up. The options are read only while the item is made.
+    private readonly InitItemOptionsVO fromLevel = new() { initFromLevelData = true };
+    private int x;
+    private int y;
+
     public override void Execute()
     {
+        if (isVisible)
+        {
+            x = board.GetGridX(index);
+            y = board.GetGridY(index) + board.scrollOffset;
+        }
         string? field = isVisible ? Code("fields") : "-";
         itemFactory.InitField(entities[LayerId.Fields], field, index, true);
         string cover = isVisible ? Code("covers") ?? "-" : "-";
@@ -61,13 +71,15 @@ public class InitBoardItemStack : Command
         }
         if (item != null)
         {
-            initItem.Dispatch(entities[LayerId.Items], item, index, new InitItemOptionsVO { initFromLevelData = true });
+            fromLevel.hitpoints = -1;
+            fromLevel.initFromLevelData = true;
+            initItem.Dispatch(entities[LayerId.Items], item, index, fromLevel);
         }
     }
 
     private string? Code(string layer)
     {
-        string code = level.GetFromLayer(layer, "types", board.GetGridX(index), board.GetGridY(index) + board.scrollOffset);
+        string code = level.GetFromLayer(layer, "types", x, y);
         return code.Length == 0 ? null : code;
     }
 }
@@ -75,14 +87,18 @@ public class InitBoardItemStack : Command
 /// <summary>Pairs the portal halves of each layer by their connection letter; only pairs of exactly two count.</summary>
 public class InitConnections : Command
 {
+    private static readonly LayerId[] Layers = Enum.GetValues<LayerId>();
+
     [Inject] public IBoard board = null!;
     [Inject] public IConnections connections = null!;
 
     public override void Execute()
     {
-        foreach (LayerId layer in Enum.GetValues<LayerId>())
+        // Most levels have no portal: the groups are made only once a half turns up.
+        Dictionary<string, List<int>>? groups = null;
+        foreach (LayerId layer in Layers)
         {
-            var groups = new Dictionary<string, List<int>>();
+            groups?.Clear();
             foreach (int index in board.allIndices)
             {
                 Connection? connection = board.GetItemAt(layer, index).GetComponent<Connection>(CId.Connection);
@@ -90,6 +106,7 @@ public class InitConnections : Command
                 {
                     continue;
                 }
+                groups ??= new Dictionary<string, List<int>>();
                 if (!groups.TryGetValue(connection.id, out List<int>? group))
                 {
                     group = new List<int>();
@@ -97,10 +114,17 @@ public class InitConnections : Command
                 }
                 group.Add(index);
             }
-            foreach (List<int> group in groups.Values.Where(g => g.Count == 2))
+            if (groups == null)
             {
-                connections.AddConnection(layer, group[0], group[1]);
-                connections.AddConnection(layer, group[1], group[0]);
+                continue;
+            }
+            foreach (List<int> group in groups.Values)
+            {
+                if (group.Count == 2)
+                {
+                    connections.AddConnection(layer, group[0], group[1]);
+                    connections.AddConnection(layer, group[1], group[0]);
+                }
             }
         }
     }
