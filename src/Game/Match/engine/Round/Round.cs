@@ -108,6 +108,20 @@ public class Round : IRound
         return ColorId.None;
     }
 
+    // A draw whose colour nobody reads: the same draw from the source, without the walk of the table.
+    public void SkipRandomColors(int count)
+    {
+        if (drawCount != filteredColorSpawnPercentages.Count)
+        {
+            FillDrawTable();
+        }
+        int total = drawCount == 0 ? 0 : drawTotals[drawCount - 1];
+        for (int i = 0; i < count; i++)
+        {
+            random.NextInt(total);
+        }
+    }
+
     public string GetRandomItem(Dictionary<string, int> spawnPercentages) => GetRandomItem(spawnPercentages, "color1", false, random);
 
     public void AddExcludesColor(ColorId id)
