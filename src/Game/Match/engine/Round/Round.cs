@@ -108,19 +108,8 @@ public class Round : IRound
         return ColorId.None;
     }
 
-    // A draw whose colour nobody reads: the same draw from the source, without the walk of the table.
-    public void SkipRandomColors(int count)
-    {
-        if (drawCount != filteredColorSpawnPercentages.Count)
-        {
-            FillDrawTable();
-        }
-        int total = drawCount == 0 ? 0 : drawTotals[drawCount - 1];
-        for (int i = 0; i < count; i++)
-        {
-            random.NextInt(total);
-        }
-    }
+    // A colour draw is one draw of the source below the table's total, which fits an int: nobody reads these.
+    public void SkipRandomColors(int count) => random.Skip(count);
 
     public string GetRandomItem(Dictionary<string, int> spawnPercentages) => GetRandomItem(spawnPercentages, "color1", false, random);
 
