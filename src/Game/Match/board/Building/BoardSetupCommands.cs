@@ -48,23 +48,36 @@ public class InitBoardItemStack : Command
     [Inject] public InitItemSignal initItem = null!;
     [Inject] public IItemFactory itemFactory = null!;
 
+    private static readonly string[] Layers = { "fields", "covers", "items" };
+
     // Pooled: one command dresses every cell of a set-up. The options are read only while the item is made.
     private readonly InitItemOptionsVO fromLevel = new() { initFromLevelData = true };
+
+    // The layers' type matrices, each looked up by the first cell of a pass that reads it: a pass dresses the cells
+    // upwards, so a cell at or below the last one dressed starts the next pass.
+    private readonly LevelMatrix?[] types = new LevelMatrix?[3];
+    private readonly bool[] looked = new bool[3];
+    private int last = int.MaxValue;
     private int x;
     private int y;
 
     public override void Execute()
     {
+        if (index <= last)
+        {
+            Array.Clear(looked);
+        }
+        last = index;
         if (isVisible)
         {
             x = board.GetGridX(index);
             y = board.GetGridY(index) + board.scrollOffset;
         }
-        string? field = isVisible ? Code("fields") : "-";
+        string? field = isVisible ? Code(0) : "-";
         itemFactory.InitField(entities[LayerId.Fields], field, index, true);
-        string cover = isVisible ? Code("covers") ?? "-" : "-";
+        string cover = isVisible ? Code(1) ?? "-" : "-";
         itemFactory.InitCover(entities[LayerId.Covers], cover, index, true);
-        string? item = isVisible ? Code("items") : "+";
+        string? item = isVisible ? Code(2) : "+";
         if (isVisible && item == "*")
         {
             board.allNormalGemIndices.Add(index);
@@ -77,11 +90,23 @@ public class InitBoardItemStack : Command
         }
     }
 
-    private string? Code(string layer)
+    // As the level reads a cell of a layer; a layer without the matrix is read, and reported, by the level every time.
+    private string? Code(int layer)
     {
-        string code = level.GetFromLayer(layer, "types", x, y);
-        return code.Length == 0 ? null : code;
+        LevelMatrix? matrix = types[layer];
+        if (!looked[layer])
+        {
+            looked[layer] = true;
+            matrix = types[layer] = level.GetMatrix(Layers[layer], "types");
+        }
+        else if (matrix == null)
+        {
+            return Found(level.GetFromLayer(Layers[layer], "types", x, y));
+        }
+        return Found(matrix == null ? "" : matrix.Get(x, y).ToString());
     }
+
+    private static string? Found(string code) => code.Length == 0 ? null : code;
 }
 
 /// <summary>Pairs the portal halves of each layer by their connection letter; only pairs of exactly two count.</summary>
