@@ -8,7 +8,7 @@ public class Phase : IPhase
 {
     // The systems in order, and again as their class where they have it (null where not): most of a phase's systems
     // are empty on most frames, and a class's emptiness is read inline where an interface's would be a call. Two
-    // arrays grown as a list grows, so a phase costs its set-up no more than two lists did.
+    // arrays, made with room for the render set of a dozen or so systems most phases take, and doubled past it.
     private IKeltoSystem[] systems = [];
     private KeltoSystem?[] classed = [];
     private int count;
@@ -31,7 +31,7 @@ public class Phase : IPhase
     {
         if (count == systems.Length)
         {
-            int size = Math.Max(4, count * 2);
+            int size = Math.Max(16, count * 2);
             Array.Resize(ref systems, size);
             Array.Resize(ref classed, size);
         }
