@@ -103,7 +103,7 @@ public class InitBoardItemStack : Command
         {
             return Found(level.GetFromLayer(Layers[layer], "types", x, y));
         }
-        return Found(matrix == null ? "" : matrix.Get(x, y).ToString());
+        return Found(matrix == null ? "" : matrix.Text(x, y));
     }
 
     private static string? Found(string code) => code.Length == 0 ? null : code;
