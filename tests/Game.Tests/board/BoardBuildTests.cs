@@ -39,6 +39,26 @@ public class BoardBuildTests
         Assert.Equal(0, f.Board.GetItemAt(LayerId.Tutorial, 0).ComponentCount);
     }
 
+    // The level is read once a build, not once a board: an edit between two builds shows in the second.
+    [Fact]
+    public void A_board_built_again_reads_the_level_as_edited_since()
+    {
+        BoardFixture f = BoardFixture.Of("{}");
+        int index = f.Board.GetIndex(2, 3);
+        int x = f.Board.GetGridX(index);
+        int y = f.Board.GetGridY(index) + f.Board.scrollOffset;
+        Assert.Equal(ItemTypeId.None, f.Board.GetItemAt(LayerId.Covers, index).GetComponent<ItemType>(CId.ItemType)!.id);
+        // One matrix edited where it stands, one put in place of the old, as an edit of a level without it does.
+        f.Level.SetToLayer("items", "types", x, y, "o");
+        Dictionary<string, LevelMatrix> covers = ((Level)f.Level).layers["covers"];
+        var edited = new LevelMatrix(covers["types"]);
+        edited.Set(x, y, '#');
+        covers["types"] = edited;
+        BoardFixture.Build(f.Binder);
+        Assert.Equal(ItemTypeId.Caged, f.Board.GetItemAt(LayerId.Covers, index).GetComponent<ItemType>(CId.ItemType)!.id);
+        Assert.Equal(ItemTypeId.Empty, f.Board.GetItemAt(LayerId.Items, index).GetComponent<ItemType>(CId.ItemType)!.id);
+    }
+
     [Fact]
     public void Magnets_block_over_coloured_items()
     {

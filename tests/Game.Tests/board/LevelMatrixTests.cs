@@ -32,6 +32,22 @@ public class LevelMatrixTests
         Assert.True(log.Has("Could not get level entry at position " + x + ", " + y));
     }
 
+    // The texts of plain characters are kept; a code beyond them (the treasure box's) is made as read.
+    [Theory]
+    [InlineData('*')]
+    [InlineData('-')]
+    [InlineData('\u007f')]
+    [InlineData('\uffe5')]
+    public void An_entry_reads_as_the_text_of_its_character(char code)
+    {
+        using var log = new BoardLogCapture();
+        var m = new LevelMatrix(2, 2, '-');
+        m.Set(1, 0, code);
+        Assert.Equal(code.ToString(), m.Text(1, 0));
+        Assert.Equal("-", m.Text(0, 0));
+        Assert.Equal("\0", new LevelMatrix(2, 2, '-').Text(5, 0));
+    }
+
     [Fact]
     public void Setting_needs_one_character_inside_the_grid()
     {

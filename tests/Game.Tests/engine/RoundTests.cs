@@ -29,6 +29,29 @@ public class RoundTests
         Assert.Contains(ColorId.Color2, drawn);
     }
 
+    // A colouring thrown away before its end is only drawn on: the source must stand where the full draws leave it.
+    [Theory]
+    [InlineData(7, 30, 0)]
+    [InlineData(7, 30, 25)]
+    [InlineData(0, 0, 12)]
+    public void Skipped_colours_move_the_source_as_drawn_ones(int first, int second, int count)
+    {
+        Round Made(int seed) => new Round
+        {
+            colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color2] = first, [ColorId.Color4] = second },
+            random = new SeededRandom(seed),
+        };
+        Round drawing = Made(23);
+        Round skipping = Made(23);
+        for (int i = 0; i < count; i++)
+        {
+            drawing.GetRandomColor(false);
+        }
+        skipping.SkipRandomColors(count);
+        Assert.Equal(drawing.random.count, skipping.random.count);
+        Assert.Equal(Enumerable.Range(0, 50).Select(_ => drawing.GetRandomColor(false)), Enumerable.Range(0, 50).Select(_ => skipping.GetRandomColor(false)));
+    }
+
     // The draw keeps the table in arrays: a new table of the same size, or a colour excluded and let in again,
     // must be drawn from as it is now.
     [Fact]

@@ -96,7 +96,10 @@ public class BindGameModels : Command
         runningMatch.random = MatchRandom.Bind(injectionBinder, seeds.Next()).board;
         ILevel level = levelList.level ?? NoLevel();
         injectionBinder.Bind<ILevel>().ToValue(level).Weak();
-        Log.Info("STARTING LEVEL : " + level.name + " [" + level.id + "]");
+        if (Log.InfoHeard)
+        {
+            Log.Info("STARTING LEVEL : " + level.name + " [" + level.id + "]");
+        }
         ITutorial tutorial = ChooseTutorial(level);
         injectionBinder.Bind<ITutorial>().ToValue(tutorial).Weak();
         if (tutorial.hasSteps)

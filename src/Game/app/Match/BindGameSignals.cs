@@ -15,24 +15,28 @@ public class BindGameSignals : Command
         .Add<LockBoardTapAndDrag>()
         .Add<InitGameViews>();
 
+    // Signals the match dispatches that no command of its table handles: they still have one instance each.
+    private static readonly Type[] Unhandled =
+    [
+        typeof(PrepareHintSignal), typeof(CheckForCreamSpreadingSignal), typeof(ActivateElementBottleHitSignal),
+        typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CreatePossibleMovesSignal), typeof(HandleMatchEndSignal),
+        typeof(PrepareNextMoveSignal), typeof(HandleMagnetoAnimationDoneSignal), typeof(HandleLastHurrahFinishedSignal),
+        typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal),
+        typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
+        typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateItemSwapBoostSignal),
+        typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal),
+        typeof(ShowLightningBoltEffectSignal), typeof(SpawnItemOnColorsSignal)
+    ];
+
     [Inject] public IInjectionBinder injectionBinder = null!;
 
     public override void Execute()
     {
         injectionBinder.Bind(Views);
-        BindUnhandled(
-            typeof(PrepareHintSignal), typeof(CheckForCreamSpreadingSignal), typeof(ActivateElementBottleHitSignal),
-            typeof(SpawnItemSignal), typeof(CustomSpawnItemSignal), typeof(CreatePossibleMovesSignal), typeof(HandleMatchEndSignal),
-            typeof(PrepareNextMoveSignal), typeof(HandleMagnetoAnimationDoneSignal), typeof(HandleLastHurrahFinishedSignal),
-            typeof(LastHurrahHandleItemPlacingSignal), typeof(HandleLastHurrahPhaseSignal), typeof(BoostInputSignal), typeof(ShowHintMessageSignal),
-            typeof(ShowCompanionCharacterSignal), typeof(SetCompanionCharacterStateSignal),
-            typeof(HandleHailstormBoostSignal), typeof(AcceptHailstormBoostSignal), typeof(ActivateItemSwapBoostSignal),
-            typeof(HandleItemSwapBoostSignal), typeof(AcceptItemSwapBoostSignal), typeof(HandleGemSortBoostSignal),
-            typeof(ShowLightningBoltEffectSignal), typeof(SpawnItemOnColorsSignal));
+        BindUnhandled(Unhandled);
     }
 
-    /// <summary>Signals the match dispatches that no command of its table handles: they still have one instance each.</summary>
-    private void BindUnhandled(params Type[] signals)
+    private void BindUnhandled(Type[] signals)
     {
         foreach (Type signal in signals)
         {

@@ -1,3 +1,5 @@
+using Gemhive.Platform.Inject;
+
 namespace Vaspo.Kelto;
 
 /// <summary>
@@ -6,32 +8,41 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class GameContext : KeltoContext
 {
+    // One context is made for every match: both chains are worked out once.
+    private static readonly CommandTable AsyncChain = new CommandTable().Add<AsyncInitContextSignal>(
+        [
+            typeof(BindGameMediators),
+            typeof(BindGameModels),
+            typeof(BindCrossContextToGame),
+            typeof(BindGameCommands),
+            typeof(BindGameSignals),
+            typeof(InjectLevelModel),
+            typeof(InjectGameMediators_UGUI),
+        ],
+        pooled: false);
+
+    private static readonly CommandTable SyncChain = new CommandTable().Add<SyncInitContextSignal>(
+        [
+            typeof(UseEntitySpares),
+            typeof(InitRound),
+            typeof(InitCompanion),
+            typeof(InitGamePhases),
+            typeof(InitBoard),
+            typeof(InitNeighborMap),
+            typeof(InitAllBoardItems),
+            typeof(InitRandomColors),
+            typeof(InitConnections),
+            typeof(InitBoostInfo),
+            typeof(InitGame),
+        ],
+        pooled: false);
+
     public GameContext(object view)
         : base(view)
     {
     }
 
-    protected override void BindAsyncInitCommands() =>
-        BindAsyncInitContextSignal()
-            .To<BindGameMediators>()
-            .To<BindGameModels>()
-            .To<BindCrossContextToGame>()
-            .To<BindGameCommands>()
-            .To<BindGameSignals>()
-            .To<InjectLevelModel>()
-            .To<InjectGameMediators_UGUI>();
+    protected override void BindAsyncInitCommands() => commandBinder.Bind(AsyncChain);
 
-    protected override void BindSyncInitCommands() =>
-        BindSyncInitContextSignal()
-            .To<UseEntitySpares>()
-            .To<InitRound>()
-            .To<InitCompanion>()
-            .To<InitGamePhases>()
-            .To<InitBoard>()
-            .To<InitNeighborMap>()
-            .To<InitAllBoardItems>()
-            .To<InitRandomColors>()
-            .To<InitConnections>()
-            .To<InitBoostInfo>()
-            .To<InitGame>();
+    protected override void BindSyncInitCommands() => commandBinder.Bind(SyncChain);
 }

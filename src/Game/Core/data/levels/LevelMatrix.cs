@@ -5,6 +5,8 @@ public class LevelMatrix
 {
     public const char FILLER = '-';
 
+    private static readonly string[] Texts = Enumerable.Range(0, 128).Select(c => ((char)c).ToString()).ToArray();
+
     private readonly char[] cells;
 
     public LevelMatrix(int width, int height, char fill)
@@ -54,6 +56,13 @@ public class LevelMatrix
             return '\0';
         }
         return cells[x + y * width];
+    }
+
+    /// <summary>The entry as one-character text; the level's codes are plain characters, whose texts are made once.</summary>
+    public string Text(int x, int y)
+    {
+        char c = Get(x, y);
+        return c < Texts.Length ? Texts[c] : c.ToString();
     }
 
     public void Set(int x, int y, char value)

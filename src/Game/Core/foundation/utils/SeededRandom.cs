@@ -26,6 +26,16 @@ public sealed class SeededRandom
         return _random.Next(min, max);
     }
 
+    /// <summary>Moves on as <paramref name="draws"/> draws of <see cref="NextInt(int, int)"/> would; each takes one step while its range fits an int.</summary>
+    public void Skip(int draws)
+    {
+        count += draws;
+        for (int i = 0; i < draws; i++)
+        {
+            _random.Next();
+        }
+    }
+
     public float NextFloat()
     {
         count += 1;

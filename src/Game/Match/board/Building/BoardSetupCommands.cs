@@ -48,41 +48,82 @@ public class InitBoardItemStack : Command
     [Inject] public InitItemSignal initItem = null!;
     [Inject] public IItemFactory itemFactory = null!;
 
+    private static readonly string[] Layers = { "fields", "covers", "items" };
+
+    // Pooled: one command dresses every cell of a set-up. The options are read only while the item is made.
+    private readonly InitItemOptionsVO fromLevel = new() { initFromLevelData = true };
+
+    // The layers' type matrices, each looked up by the first cell of a pass that reads it: a pass dresses the cells
+    // upwards, so a cell at or below the last one dressed starts the next pass.
+    private readonly LevelMatrix?[] types = new LevelMatrix?[3];
+    private readonly bool[] looked = new bool[3];
+    private int last = int.MaxValue;
+    private int x;
+    private int y;
+
     public override void Execute()
     {
-        string? field = isVisible ? Code("fields") : "-";
+        if (index <= last)
+        {
+            Array.Clear(looked);
+        }
+        last = index;
+        if (isVisible)
+        {
+            x = board.GetGridX(index);
+            y = board.GetGridY(index) + board.scrollOffset;
+        }
+        string? field = isVisible ? Code(0) : "-";
         itemFactory.InitField(entities[LayerId.Fields], field, index, true);
-        string cover = isVisible ? Code("covers") ?? "-" : "-";
+        string cover = isVisible ? Code(1) ?? "-" : "-";
         itemFactory.InitCover(entities[LayerId.Covers], cover, index, true);
-        string? item = isVisible ? Code("items") : "+";
+        string? item = isVisible ? Code(2) : "+";
         if (isVisible && item == "*")
         {
             board.allNormalGemIndices.Add(index);
         }
         if (item != null)
         {
-            initItem.Dispatch(entities[LayerId.Items], item, index, new InitItemOptionsVO { initFromLevelData = true });
+            fromLevel.hitpoints = -1;
+            fromLevel.initFromLevelData = true;
+            initItem.Dispatch(entities[LayerId.Items], item, index, fromLevel);
         }
     }
 
-    private string? Code(string layer)
+    // As the level reads a cell of a layer; a layer without the matrix is read, and reported, by the level every time.
+    private string? Code(int layer)
     {
-        string code = level.GetFromLayer(layer, "types", board.GetGridX(index), board.GetGridY(index) + board.scrollOffset);
-        return code.Length == 0 ? null : code;
+        LevelMatrix? matrix = types[layer];
+        if (!looked[layer])
+        {
+            looked[layer] = true;
+            matrix = types[layer] = level.GetMatrix(Layers[layer], "types");
+        }
+        else if (matrix == null)
+        {
+            return Found(level.GetFromLayer(Layers[layer], "types", x, y));
+        }
+        return Found(matrix == null ? "" : matrix.Text(x, y));
     }
+
+    private static string? Found(string code) => code.Length == 0 ? null : code;
 }
 
 /// <summary>Pairs the portal halves of each layer by their connection letter; only pairs of exactly two count.</summary>
 public class InitConnections : Command
 {
+    private static readonly LayerId[] Layers = Enum.GetValues<LayerId>();
+
     [Inject] public IBoard board = null!;
     [Inject] public IConnections connections = null!;
 
     public override void Execute()
     {
-        foreach (LayerId layer in Enum.GetValues<LayerId>())
+        // Most levels have no portal: the groups are made only once a half turns up.
+        Dictionary<string, List<int>>? groups = null;
+        foreach (LayerId layer in Layers)
         {
-            var groups = new Dictionary<string, List<int>>();
+            groups?.Clear();
             foreach (int index in board.allIndices)
             {
                 Connection? connection = board.GetItemAt(layer, index).GetComponent<Connection>(CId.Connection);
@@ -90,6 +131,7 @@ public class InitConnections : Command
                 {
                     continue;
                 }
+                groups ??= new Dictionary<string, List<int>>();
                 if (!groups.TryGetValue(connection.id, out List<int>? group))
                 {
                     group = new List<int>();
@@ -97,10 +139,17 @@ public class InitConnections : Command
                 }
                 group.Add(index);
             }
-            foreach (List<int> group in groups.Values.Where(g => g.Count == 2))
+            if (groups == null)
             {
-                connections.AddConnection(layer, group[0], group[1]);
-                connections.AddConnection(layer, group[1], group[0]);
+                continue;
+            }
+            foreach (List<int> group in groups.Values)
+            {
+                if (group.Count == 2)
+                {
+                    connections.AddConnection(layer, group[0], group[1]);
+                    connections.AddConnection(layer, group[1], group[0]);
+                }
             }
         }
     }

@@ -12,6 +12,8 @@ public interface IConnections
 
 public class Connections : IConnections
 {
+    private static readonly LayerId[] Layers = Enum.GetValues<LayerId>();
+
     private readonly Dictionary<LayerId, Dictionary<int, int>> _connectionMap = new();
 
     public Connections() => Reset();
@@ -19,10 +21,17 @@ public class Connections : IConnections
     [PostConstruct]
     public void Reset()
     {
-        _connectionMap.Clear();
-        foreach (LayerId layer in Enum.GetValues<LayerId>())
+        // Made once, emptied by every later reset.
+        foreach (LayerId layer in Layers)
         {
-            _connectionMap[layer] = new Dictionary<int, int>();
+            if (_connectionMap.TryGetValue(layer, out Dictionary<int, int>? map))
+            {
+                map.Clear();
+            }
+            else
+            {
+                _connectionMap[layer] = new Dictionary<int, int>();
+            }
         }
     }
 

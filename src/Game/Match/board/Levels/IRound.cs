@@ -33,6 +33,9 @@ public interface IRound
 
     ColorId GetRandomColor(bool ignorePercentages);
 
+    /// <summary>Moves the source on as <paramref name="count"/> weighted colour draws would, choosing none.</summary>
+    void SkipRandomColors(int count);
+
     string GetRandomItem(Dictionary<string, int> spawnPercentages);
 
     void AddExcludesColor(ColorId id);

@@ -92,7 +92,7 @@ public partial class Level : ILevel, IUpdateable
     public string GetFromLayer(string layerId, string typeId, int x, int y)
     {
         LevelMatrix? matrix = GetMatrix(layerId, typeId);
-        return matrix == null ? "" : matrix.Get(x, y).ToString();
+        return matrix == null ? "" : matrix.Text(x, y);
     }
 
     public LevelMatrix? GetMatrix(string layerId, string typeId)

@@ -59,21 +59,23 @@ public class InitGamePhases : Command
     {
         phases.Clear();
         InitSystems();
-        AddPhase(PhaseType.RenderInitialBoard, InitRenderBoardPhase);
+        // One delegate for the many phases that render the board, not one each.
+        Action<IPhase> render = InitRenderBoardPhase;
+        AddPhase(PhaseType.RenderInitialBoard, render);
         // The hint's events, once due, go to the views in the same frame.
         AddPhase(PhaseType.ReceivingInput, phase => InitRenderBoardPhase(phase.Add(waitForHint)));
-        AddPhase(PhaseType.ActivatingBoost, InitRenderBoardPhase);
-        AddPhase(PhaseType.ActivatingCompanion, InitRenderBoardPhase);
-        AddPhase<HandleMagnetoAnimationDoneSignal>(PhaseType.RenderMagneto, InitRenderBoardPhase);
-        AddPhase<EnterCleanUpSignal>(PhaseType.RenderDissolving, InitRenderBoardPhase);
-        ((KeltoPhase)AddPhase(PhaseType.RenderSnappingIn, InitRenderBoardPhase)).finishStep = injector.GetInstance<CheckSwappingHelper>().Execute;
-        AddPhase<EnterReceivingInputSignal>(PhaseType.RenderSnappingBack, InitRenderBoardPhase);
-        AddPhase<EnterAutoMergeSignal>(PhaseType.RenderRefilling, InitRenderBoardPhase);
-        AddPhase<HandleLastHurrahFinishedSignal>(PhaseType.LastRenderRefilling, InitRenderBoardPhase);
-        AddPhase<PrepareNextMoveSignal>(PhaseType.RenderResultingBoard, InitRenderBoardPhase);
+        AddPhase(PhaseType.ActivatingBoost, render);
+        AddPhase(PhaseType.ActivatingCompanion, render);
+        AddPhase<HandleMagnetoAnimationDoneSignal>(PhaseType.RenderMagneto, render);
+        AddPhase<EnterCleanUpSignal>(PhaseType.RenderDissolving, render);
+        ((KeltoPhase)AddPhase(PhaseType.RenderSnappingIn, render)).finishStep = injector.GetInstance<CheckSwappingHelper>().Execute;
+        AddPhase<EnterReceivingInputSignal>(PhaseType.RenderSnappingBack, render);
+        AddPhase<EnterAutoMergeSignal>(PhaseType.RenderRefilling, render);
+        AddPhase<HandleLastHurrahFinishedSignal>(PhaseType.LastRenderRefilling, render);
+        AddPhase<PrepareNextMoveSignal>(PhaseType.RenderResultingBoard, render);
         AddPhase<EnterRenderResultSignal>(PhaseType.RenderSpiderViews).Add(renderPosition).Add(delayedAddItemView).Add(handOverViewsSystem);
-        AddPhase<LastHurrahHandleItemPlacingSignal>(PhaseType.LastHurrahRenderItemPlacing, InitRenderBoardPhase);
-        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahRenderFireworks, InitRenderBoardPhase);
+        AddPhase<LastHurrahHandleItemPlacingSignal>(PhaseType.LastHurrahRenderItemPlacing, render);
+        AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahRenderFireworks, render);
         AddPhase<EnterScoringSignal>(PhaseType.HandleItems, InitHandleItemsPhase);
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahHandleItems, phase => AddHandleItems(phase, withCannons: false));
         AddPhase<HandleLastHurrahPhaseSignal>(PhaseType.LastHurrahScoring).Add(scoreItem);
@@ -89,12 +91,12 @@ public class InitGamePhases : Command
         AddPhase(PhaseType.Winning);
         AddPhase(PhaseType.Losing);
         AddPhase(PhaseType.Quitting);
-        AddPhase<EnterHandleItemsSignal>(PhaseType.RenderBoostAnimation, InitRenderBoardPhase);
-        AddPhase<PrepareNextMoveSignal>(PhaseType.BossAction, InitRenderBoardPhase);
-        AddPhase(PhaseType.AutoUseSkill, InitRenderBoardPhase);
-        AddPhase<EnterHandleEndOfMoveSignal>(PhaseType.AutoUseSkill_InitItem, InitRenderBoardPhase);
-        AddPhase<EnterLoseSignal>(PhaseType.RenderMagnetBeforeLose, InitRenderBoardPhase);
-        AddPhase<EnterAutoMergeSignal>(PhaseType.ElementBottlePop, InitRenderBoardPhase);
+        AddPhase<EnterHandleItemsSignal>(PhaseType.RenderBoostAnimation, render);
+        AddPhase<PrepareNextMoveSignal>(PhaseType.BossAction, render);
+        AddPhase(PhaseType.AutoUseSkill, render);
+        AddPhase<EnterHandleEndOfMoveSignal>(PhaseType.AutoUseSkill_InitItem, render);
+        AddPhase<EnterLoseSignal>(PhaseType.RenderMagnetBeforeLose, render);
+        AddPhase<EnterAutoMergeSignal>(PhaseType.ElementBottlePop, render);
         AddPhase<EnterReceivingInputSignal>(PhaseType.TurnEndActions).Add(waitForEndTurnToReplaceSystem);
     }
 

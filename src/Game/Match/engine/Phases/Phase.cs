@@ -11,7 +11,7 @@ public class Phase : IPhase
     // The systems in order, again as their class where they have it (null where not), and the class's collection
     // where it had one when added: most of a phase's systems are empty on most frames, and a collection's count is
     // read inline where an interface's emptiness would be a call and the system's a visit of the system. Arrays
-    // grown as a list grows, so a phase costs its set-up no more than lists did.
+    // made with room for the render set of a dozen or so systems most phases take, and doubled past it.
     private IKeltoSystem[] systems = [];
     private KeltoSystem?[] classed = [];
     private EntityCollection?[] collections = [];
@@ -35,7 +35,7 @@ public class Phase : IPhase
     {
         if (count == systems.Length)
         {
-            int size = Math.Max(4, count * 2);
+            int size = Math.Max(16, count * 2);
             Array.Resize(ref systems, size);
             Array.Resize(ref classed, size);
             Array.Resize(ref collections, size);

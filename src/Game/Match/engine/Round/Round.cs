@@ -108,6 +108,9 @@ public class Round : IRound
         return ColorId.None;
     }
 
+    // A colour draw is one draw of the source below the table's total, which fits an int: nobody reads these.
+    public void SkipRandomColors(int count) => random.Skip(count);
+
     public string GetRandomItem(Dictionary<string, int> spawnPercentages) => GetRandomItem(spawnPercentages, "color1", false, random);
 
     public void AddExcludesColor(ColorId id)

@@ -56,8 +56,8 @@ public class InitRandomColors : Command
         {
             // Most colourings of a full board have a combo: the groups see it while drawing, and the search is
             // asked only of one where they saw none.
-            bool hasCombos = DrawColors(drawn) || findCombos.AnyWithColors(gemCells, drawn);
             bool last = retry == Retries;
+            bool hasCombos = DrawColors(drawn, last) || findCombos.AnyWithColors(gemCells, drawn);
             noMove = false;
             if (!hasCombos || last)
             {
@@ -107,15 +107,24 @@ public class InitRandomColors : Command
         return gems;
     }
 
-    // One colour for each gem, in the gems' order; true when the colours drawn make a combo.
-    private bool DrawColors(ColorId[] drawn)
+    // One colour for each gem, in the gems' order; true when the colours drawn make a combo. A colouring with a
+    // combo is drawn again unless it is the last: the rest of its colours are drawn from the source but never read.
+    private bool DrawColors(ColorId[] drawn, bool last)
     {
         bool combo = false;
         groups.Begin();
         for (int i = 0; i < drawn.Length; i++)
         {
             drawn[i] = round.GetRandomColor(false);
-            combo = combo || (groups.Usable && groups.Place(gemCells[i], drawn[i]));
+            if (!combo && groups.Usable && groups.Place(gemCells[i], drawn[i]))
+            {
+                combo = true;
+                if (!last)
+                {
+                    round.SkipRandomColors(drawn.Length - i - 1);
+                    return true;
+                }
+            }
         }
         return combo;
     }
