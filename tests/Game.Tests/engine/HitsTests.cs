@@ -81,6 +81,34 @@ public class HitsTests
         Assert.True(f.Item(1, 0).HasComponent(CId.Damage));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_hit_sets_an_item_off_only_where_nothing_on_its_cell_stops_destroying(bool triggered, bool stopped)
+    {
+        MatchFixture f = Board();
+        Entity item = f.Item(1, 0);
+        if (triggered)
+        {
+            item.AddComponent(CId.TriggerWhenHit);
+        }
+        else
+        {
+            item.AddComponent(CId.ActivateOnceOnHit);
+            item.AddComponent(CId.ToActivateOnceOnHit);
+        }
+        if (stopped)
+        {
+            f.Cover(1, 0).AddComponent(CId.DestroyStopping);
+        }
+
+        f.Get<HitAllLayersHelper>().Execute(f.At(1, 0), false, 0f);
+
+        Assert.Equal(!stopped, item.HasComponent(triggered ? CId.Triggered : CId.Activated));
+    }
+
     [Fact]
     public void Every_hit_of_a_key_wears_down_the_locks_of_its_colour()
     {
