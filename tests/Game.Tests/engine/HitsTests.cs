@@ -110,6 +110,23 @@ public class HitsTests
     }
 
     [Fact]
+    public void A_combo_hits_a_neighbour_that_became_hittable_after_a_combo_on_a_board_without_any()
+    {
+        MatchFixture f = MatchFixture.Rows(["OOOO", "OOOO", "OOOO"], ["****", "****", "****"]);
+        HitNeighborsHelper neighbors = f.Get<HitNeighborsHelper>();
+        List<int> combo = [f.At(1, 1), f.At(2, 1)];
+        int below = f.B.GetNeighborIndex(f.At(1, 1), BoardNeighbors.SOUTH);
+        neighbors.Execute(combo, false, 0f);
+        Assert.False(f.B.GetItemAt(LayerId.Items, below).HasComponent(CId.Damage));
+
+        Entity dirt = f.B.GetItemAt(LayerId.Items, below);
+        f.Board.Factory.InitDirtGem(dirt, below, false, 2);
+        neighbors.Execute(combo, false, 0f);
+
+        Assert.Equal(1, dirt.GetComponent<Damage>(CId.Damage)!.damageCount);
+    }
+
+    [Fact]
     public void Every_hit_of_a_key_wears_down_the_locks_of_its_colour()
     {
         MatchFixture f = MatchFixture.Rows(["OOOO", "OOOO"], ["*y**", "++++"], ["y-yy", "----"]);
