@@ -48,11 +48,18 @@ public partial class FindCombosHelper
         }
     }
 
-    private static bool IsEveryCellInOrder(List<int> indices, int count)
+    // The board makes its list of cells anew with every new board: one found in order is read once.
+    private List<int>? _inOrder;
+
+    private bool IsEveryCellInOrder(List<int> indices, int count)
     {
         if (indices.Count != count)
         {
             return false;
+        }
+        if (ReferenceEquals(indices, _inOrder))
+        {
+            return true;
         }
         for (int i = 0; i < count; i++)
         {
@@ -61,6 +68,7 @@ public partial class FindCombosHelper
                 return false;
             }
         }
+        _inOrder = indices;
         return true;
     }
 
