@@ -49,6 +49,11 @@ public class HitNeighborsHelper
 
     private void Hit(List<int> items, List<int> indices, HitWheelData wheelHit, bool destroy, float delayTime)
     {
+        // The boss and the wheels are found among the neighbours hit: with none, there is nothing to pass on.
+        if (indices.Count == 0)
+        {
+            return;
+        }
         foreach (int index in indices)
         {
             hitAllLayers.Execute(index, destroy, delayTime);
