@@ -137,11 +137,15 @@ public partial class FindCombosHelper
                     {
                         continue;
                     }
-                    int neighborColor = MatchColor(n);
+                    // The cover is read only of a cell of the group's colour: most neighbours differ.
+                    int neighborColor = ItemColorAt(n);
                     if (neighborColor == color)
                     {
                         stamp[n] = search;
-                        toVisit[waiting++] = n;
+                        if (IsOpen(n))
+                        {
+                            toVisit[waiting++] = n;
+                        }
                     }
                     else if (neighborColor < 0)
                     {
