@@ -65,6 +65,12 @@ public class EnterAutoMerge : EnterPhase
         // A command made in a move: what it reads stays off the heap.
         Span<int> waiting = cells.count <= 512 ? stackalloc int[cells.count] : new int[cells.count];
         int count = ReadWaitingCells(waiting);
+        // An upper neighbour outside the list carries no mark either: its item is not read.
+        Span<bool> listed = cells.count <= 512 ? stackalloc bool[cells.count] : new bool[cells.count];
+        for (int k = 0; k < count; k++)
+        {
+            listed[waiting[k]] = true;
+        }
         // Highest cell first, as a walk down the board: a merge only takes marks off or fills cells already passed,
         // so no cell outside this list could merge.
         for (int k = count - 1; k >= 0; k--)
@@ -79,7 +85,7 @@ public class EnterAutoMerge : EnterPhase
             foreach (int d in mergeDirections)
             {
                 int n = cells.GetNeighborIndex(index, d);
-                if (n < 0)
+                if (n < 0 || !listed[n])
                 {
                     continue;
                 }
