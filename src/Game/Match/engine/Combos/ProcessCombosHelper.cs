@@ -55,13 +55,15 @@ public class ProcessCombosHelper : IProcessCombosHelper
     public void SetComboCenter(Combo combo)
     {
         _unblocked.Clear();
+        int target = move.target;
+        int origin = move.origin;
         foreach (int member in combo.items)
         {
             if (IsBlocked(member))
             {
                 continue;
             }
-            if (member == move.target || member == move.origin)
+            if (member == target || member == origin)
             {
                 combo.center = member;
             }
