@@ -82,6 +82,51 @@ public class HitsTests
         Assert.True(f.Item(1, 0).HasComponent(CId.Damage));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_hit_sets_an_item_off_only_where_nothing_on_its_cell_stops_destroying(bool triggered, bool stopped)
+    {
+        MatchFixture f = Board();
+        Entity item = f.Item(1, 0);
+        if (triggered)
+        {
+            item.AddComponent(CId.TriggerWhenHit);
+        }
+        else
+        {
+            item.AddComponent(CId.ActivateOnceOnHit);
+            item.AddComponent(CId.ToActivateOnceOnHit);
+        }
+        if (stopped)
+        {
+            f.Cover(1, 0).AddComponent(CId.DestroyStopping);
+        }
+
+        f.Get<HitAllLayersHelper>().Execute(f.At(1, 0), false, 0f);
+
+        Assert.Equal(!stopped, item.HasComponent(triggered ? CId.Triggered : CId.Activated));
+    }
+
+    [Fact]
+    public void A_combo_hits_a_neighbour_that_became_hittable_after_a_combo_on_a_board_without_any()
+    {
+        MatchFixture f = MatchFixture.Rows(["OOOO", "OOOO", "OOOO"], ["****", "****", "****"]);
+        HitNeighborsHelper neighbors = f.Get<HitNeighborsHelper>();
+        List<int> combo = [f.At(1, 1), f.At(2, 1)];
+        int below = f.B.GetNeighborIndex(f.At(1, 1), BoardNeighbors.SOUTH);
+        neighbors.Execute(combo, false, 0f);
+        Assert.False(f.B.GetItemAt(LayerId.Items, below).HasComponent(CId.Damage));
+
+        Entity dirt = f.B.GetItemAt(LayerId.Items, below);
+        f.Board.Factory.InitDirtGem(dirt, below, false, 2);
+        neighbors.Execute(combo, false, 0f);
+
+        Assert.Equal(1, dirt.GetComponent<Damage>(CId.Damage)!.damageCount);
+    }
+
     [Fact]
     public void Every_hit_of_a_key_wears_down_the_locks_of_its_colour()
     {

@@ -52,6 +52,25 @@ public class DropAndSpawnTests
     }
 
     [Fact]
+    public void Drop_items_made_against_the_cell_order_still_leave_in_cell_order()
+    {
+        MatchFixture f = ExitBoard("***", "***", "***", "+*+");
+        HandleDroppableHelper exits = f.Get<HandleDroppableHelper>();
+        var exiting = new List<Entity>();
+        exits.Execute(exiting);
+        int[] cells = [f.At(1, 3), f.At(2, 2), f.At(0, 2)];
+        foreach (int cell in cells)
+        {
+            f.Board.Factory.InitDroppingItem(f.B.GetItemAt(LayerId.Items, cell), cell, ItemTypeId.Drop1);
+        }
+        Entity[] drops = cells.Select(cell => f.B.GetItemAt(LayerId.Items, cell)).Reverse().ToArray();
+
+        exits.Execute(exiting);
+
+        Assert.Equal(drops, exiting);
+    }
+
+    [Fact]
     public void A_treasure_drop_leaving_the_board_books_its_box()
     {
         MatchFixture f = ExitBoard("***", "***", "***", "+*+");

@@ -13,8 +13,15 @@ public sealed class CellChanges
     /// <summary>Every component an answer of the searches depends on, beside which entity stands in a slot.</summary>
     public static readonly int[] Watched = [CId.ItemColor, CId.CoverConstrain, CId.Swappable, CId.SwapBlocking, CId.AlwaysSwappable];
 
-    /// <summary>Components the end of move and the auto-merge ask about: their collections are made with the watched ones.</summary>
-    public static readonly int[] Asked = [CId.Activated, CId.StoneBomb, CId.Factory, CId.ElementBottle, CId.AutoMerging, CId.Magnet, CId.Opacity];
+    /// <summary>
+    /// Components the end of move, the auto-merge, the drop exits and the neighbour hits ask about: their
+    /// collections are made with the watched ones.
+    /// </summary>
+    public static readonly int[] Asked =
+    [
+        CId.Activated, CId.StoneBomb, CId.Factory, CId.ElementBottle, CId.AutoMerging, CId.Magnet, CId.Opacity,
+        CId.Droppable, CId.HittableByNeighbor,
+    ];
 
     private const int Unplaced = -1;
     private const int InMoreSlots = -2;

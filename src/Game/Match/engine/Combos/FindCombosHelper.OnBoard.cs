@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vaspo.Kelto;
 
 public partial class FindCombosHelper
@@ -46,11 +48,18 @@ public partial class FindCombosHelper
         }
     }
 
-    private static bool IsEveryCellInOrder(List<int> indices, int count)
+    // The board makes its list of cells anew with every new board: one found in order is read once.
+    private List<int>? _inOrder;
+
+    private bool IsEveryCellInOrder(List<int> indices, int count)
     {
         if (indices.Count != count)
         {
             return false;
+        }
+        if (ReferenceEquals(indices, _inOrder))
+        {
+            return true;
         }
         for (int i = 0; i < count; i++)
         {
@@ -59,6 +68,7 @@ public partial class FindCombosHelper
                 return false;
             }
         }
+        _inOrder = indices;
         return true;
     }
 
@@ -68,14 +78,8 @@ public partial class FindCombosHelper
     {
         NextStamp(count);
         _firsts.Clear();
-        foreach (int cell in changed)
-        {
-            FloodFrom(cell, enough);
-        }
-        foreach (int cell in _lastComboCells)
-        {
-            FloodFrom(cell, enough);
-        }
+        FloodFrom(changed, enough);
+        FloodFrom(CollectionsMarshal.AsSpan(_lastComboCells), enough);
         if (_firsts.Count == 0)
         {
             return;
@@ -95,47 +99,64 @@ public partial class FindCombosHelper
         }
     }
 
-    private void FloodFrom(int cell, int enough)
+    // The whole group of each seed not flooded yet, stamped with the cells beside it that match nothing; a group
+    // long enough gives its lowest cell. Most seeds are named more than once, or match nothing.
+    private void FloodFrom(ReadOnlySpan<int> seeds, int enough)
     {
-        if ((uint)cell >= (uint)_stamp.Length || _stamp[cell] == _search)
+        int[] stamp = _stamp;
+        int[] toVisit = _toVisit;
+        int[] first = _firstNeighbor;
+        int[] neighbors = _neighbors;
+        int search = _search;
+        foreach (int seed in seeds)
         {
-            return;
-        }
-        int color = MatchColor(cell);
-        if (color < 0)
-        {
-            return;
-        }
-        int lowest = Flood(cell, color, out int size);
-        if (size >= enough)
-        {
-            _firsts.Add(lowest);
-        }
-    }
-
-    // The whole group of the seed's colour, stamped; its lowest cell and its size.
-    private int Flood(int seed, int color, out int size)
-    {
-        int lowest = seed;
-        size = 0;
-        int waiting = 0;
-        _stamp[seed] = _search;
-        _toVisit[waiting++] = seed;
-        while (waiting > 0)
-        {
-            int x = _toVisit[--waiting];
-            size++;
-            lowest = Math.Min(lowest, x);
-            for (int k = _firstNeighbor[x]; k < _firstNeighbor[x + 1]; k++)
+            if ((uint)seed >= (uint)stamp.Length || stamp[seed] == search)
             {
-                int n = _neighbors[k];
-                if (n >= 0 && _stamp[n] != _search && MatchColor(n) == color)
+                continue;
+            }
+            stamp[seed] = search;
+            int color = MatchColor(seed);
+            if (color < 0)
+            {
+                continue;
+            }
+            int lowest = seed;
+            int size = 0;
+            int waiting = 0;
+            toVisit[waiting++] = seed;
+            while (waiting > 0)
+            {
+                int x = toVisit[--waiting];
+                size++;
+                lowest = Math.Min(lowest, x);
+                int end = first[x + 1];
+                for (int k = first[x]; k < end; k++)
                 {
-                    _stamp[n] = _search;
-                    _toVisit[waiting++] = n;
+                    int n = neighbors[k];
+                    if (n < 0 || stamp[n] == search)
+                    {
+                        continue;
+                    }
+                    // The cover is read only of a cell of the group's colour: most neighbours differ.
+                    int neighborColor = ItemColorAt(n);
+                    if (neighborColor == color)
+                    {
+                        stamp[n] = search;
+                        if (IsOpen(n))
+                        {
+                            toVisit[waiting++] = n;
+                        }
+                    }
+                    else if (neighborColor < 0)
+                    {
+                        stamp[n] = search;
+                    }
                 }
             }
+            if (size >= enough)
+            {
+                _firsts.Add(lowest);
+            }
         }
-        return lowest;
     }
 }

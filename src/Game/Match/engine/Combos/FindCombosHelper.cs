@@ -496,12 +496,9 @@ public partial class FindCombosHelper
                 {
                     continue;
                 }
-                int neighborColor = MatchColor(n);
-                if (neighborColor < 0)
-                {
-                    _visited[n] = true;
-                }
-                else if (neighborColor == color)
+                // The cover is read only of a cell of the group's colour; a cell that matches nothing is passed.
+                int neighborColor = ItemColorAt(n);
+                if (neighborColor == color && IsOpen(n))
                 {
                     if (top == waiting.Length)
                     {
@@ -509,6 +506,10 @@ public partial class FindCombosHelper
                         waiting = _matchingNeighbors;
                     }
                     waiting[top++] = n;
+                }
+                else if (neighborColor < 0 || neighborColor == color)
+                {
+                    _visited[n] = true;
                 }
             }
         }

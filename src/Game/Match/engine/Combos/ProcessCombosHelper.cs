@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gemhive.Platform.Entities;
 using Gemhive.Platform.Inject;
 using Vaspo.Utils;
@@ -55,13 +56,15 @@ public class ProcessCombosHelper : IProcessCombosHelper
     public void SetComboCenter(Combo combo)
     {
         _unblocked.Clear();
+        int target = move.target;
+        int origin = move.origin;
         foreach (int member in combo.items)
         {
             if (IsBlocked(member))
             {
                 continue;
             }
-            if (member == move.target || member == move.origin)
+            if (member == target || member == origin)
             {
                 combo.center = member;
             }
@@ -79,7 +82,7 @@ public class ProcessCombosHelper : IProcessCombosHelper
     /// <summary>A swap's four-gem combo dissolves one gem after another; every other combo at once.</summary>
     public void HitItemsInCombo(Combo combo, bool delay)
     {
-        combo.items.Sort();
+        SortCells(CollectionsMarshal.AsSpan(combo.items));
         bool stagger = delay && combo.items.Count == 4;
         float t = 0f;
         foreach (int member in combo.items)
@@ -90,6 +93,21 @@ public class ProcessCombosHelper : IProcessCombosHelper
                 animationHelper.AddItemEventDelay(member, LayerId.Items, t);
             }
             t += STAGGER;
+        }
+    }
+
+    // A combo holds a few cells: sorted in place, without the general sort's set-up.
+    private static void SortCells(Span<int> cells)
+    {
+        for (int i = 1; i < cells.Length; i++)
+        {
+            int cell = cells[i];
+            int j = i - 1;
+            for (; j >= 0 && cells[j] > cell; j--)
+            {
+                cells[j + 1] = cells[j];
+            }
+            cells[j + 1] = cell;
         }
     }
 

@@ -26,7 +26,8 @@ public class HitAllLayersHelper
             _copies.Add(new List<Entity>(8));
         }
         List<Entity> items = _copies[_depth];
-        board.GetItemsAt(index, _cell);
+        // Asked for every member of every combo: the board's own class fills the stack.
+        ((Board)board).GetItemsAt(index, _cell);
         AudioId sound = Collect(_cell, destroy, items);
         if ((int)sound >= 1)
         {
@@ -35,9 +36,9 @@ public class HitAllLayersHelper
         _depth++;
         try
         {
-            foreach (Entity item in items)
+            for (int i = 0; i < items.Count; i++)
             {
-                Hit(item, destroy, delayTime);
+                Hit(items[i], destroy, delayTime);
             }
         }
         finally

@@ -25,13 +25,18 @@ public class HitItemHelper
     }
 
     /// <summary>The part of a hit shared by every caller: activation, damage, trigger, element bottle.</summary>
-    public static void Hit(Entity item, bool destroy, IItemHelper itemHelper, ActivateElementBottleHitSignal bottleHit) =>
-        Hit(item, destroy, IsStopDestroying(item, itemHelper), bottleHit);
+    public static void Hit(Entity item, bool destroy, IItemHelper itemHelper, ActivateElementBottleHitSignal bottleHit)
+    {
+        // The cell's destroy stop matters only to an item a hit sets off, and most hit items are plain gems: the
+        // stack is read only for those. The hit writes none of what it reads.
+        bool stopped = (Activates(item) || item.HasComponent(CId.TriggerWhenHit)) && IsStopDestroying(item, itemHelper);
+        Hit(item, destroy, stopped, bottleHit);
+    }
 
     /// <summary>The hit with the cell's destroy stop already known; blasts pass false, they handle the stop themselves.</summary>
     public static void Hit(Entity item, bool destroy, bool stopped, ActivateElementBottleHitSignal bottleHit)
     {
-        if (item.HasComponent(CId.ActivateOnceOnHit) && item.HasComponent(CId.ToActivateOnceOnHit) && !item.HasComponent(CId.Activated))
+        if (Activates(item))
         {
             if (!stopped)
             {
@@ -69,6 +74,10 @@ public class HitItemHelper
             }
         }
     }
+
+    // An item set off once by a hit that has not been set off yet.
+    private static bool Activates(Entity item) =>
+        item.HasComponent(CId.ActivateOnceOnHit) && item.HasComponent(CId.ToActivateOnceOnHit) && !item.HasComponent(CId.Activated);
 
     /// <summary>True when some item on the item's cell stops destroying, or when the item has no cell.</summary>
     public static bool IsStopDestroying(Entity item, IItemHelper itemHelper)

@@ -10,6 +10,10 @@ public class HitNeighborsHelper
     [Inject] public HitBossHelper hitBoss { get; set; } = null!;
     [Inject] public HitWheelHelper hitWheel { get; set; } = null!;
     [Inject] public IItemHelper itemHelper { get; set; } = null!;
+    [Inject] public IEntityCache entityCache { get; set; } = null!;
+
+    // Most boards hold nothing a neighbour's hit reaches: then no neighbour of a combo is read.
+    private readonly KeptCollection _hittable = new(CId.HittableByNeighbor);
 
     // The neighbours found and the wheel's hit, one of each per depth of re-entry, kept for the next combos.
     private readonly List<List<int>> _found = new();
@@ -28,7 +32,10 @@ public class HitNeighborsHelper
         _depth++;
         try
         {
-            itemHelper.FindHittableNeighbors(items, indices);
+            if (!_hittable.NoneIn(board, entityCache.repo))
+            {
+                itemHelper.FindHittableNeighbors(items, indices);
+            }
             Hit(items, indices, wheelHit, destroy, delayTime);
         }
         finally
@@ -42,6 +49,11 @@ public class HitNeighborsHelper
 
     private void Hit(List<int> items, List<int> indices, HitWheelData wheelHit, bool destroy, float delayTime)
     {
+        // The boss and the wheels are found among the neighbours hit: with none, there is nothing to pass on.
+        if (indices.Count == 0)
+        {
+            return;
+        }
         foreach (int index in indices)
         {
             hitAllLayers.Execute(index, destroy, delayTime);

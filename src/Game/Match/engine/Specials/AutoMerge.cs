@@ -39,13 +39,13 @@ public class EnterAutoMerge : EnterPhase
     [Inject] private SeededRandom random = null!;
     public const float MERGE_TIME = 0.3f;
 
-    private readonly List<int> mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
+    // The upper directions, shuffled afresh for every special that may merge; each shuffle starts from the last order.
+    private readonly int[] mergeDirections = [BoardNeighbors.NORTH_WEST, BoardNeighbors.NORTH, BoardNeighbors.NORTH_EAST];
 
     [Inject] public IItemFactory itemFactory = null!;
     [Inject] public IEntityCache entityCache = null!;
     [Inject] public IRoundStats roundStats = null!;
     [Inject] public ILevel level = null!;
-    [Inject] public IItemHelper itemHelper = null!;
     [Inject] public IBoard board = null!;
 
     public override void Execute()
@@ -60,25 +60,37 @@ public class EnterAutoMerge : EnterPhase
         {
             return;
         }
+        // Run after every refill wave, for every special on the board: the board's own class answers.
+        var cells = (Board)board;
         // A command made in a move: what it reads stays off the heap.
-        Span<int> waiting = board.count <= 512 ? stackalloc int[board.count] : new int[board.count];
+        Span<int> waiting = cells.count <= 512 ? stackalloc int[cells.count] : new int[cells.count];
         int count = ReadWaitingCells(waiting);
+        // An upper neighbour outside the list carries no mark either: its item is not read.
+        Span<bool> listed = cells.count <= 512 ? stackalloc bool[cells.count] : new bool[cells.count];
+        for (int k = 0; k < count; k++)
+        {
+            listed[waiting[k]] = true;
+        }
         // Highest cell first, as a walk down the board: a merge only takes marks off or fills cells already passed,
         // so no cell outside this list could merge.
         for (int k = count - 1; k >= 0; k--)
         {
             int index = waiting[k];
-            Entity item = board.GetItemAt(LayerId.Items, index);
-            if (!item.HasComponent(CId.AutoMerging) || item.HasComponent(CId.Activated) || itemHelper.IsCoverConstrain(index))
+            Entity item = cells.GetItemAt(LayerId.Items, index);
+            if (!item.HasComponent(CId.AutoMerging) || item.HasComponent(CId.Activated) || IsCoverConstrain(cells, index))
             {
                 continue;
             }
-            mergeDirections.Shuffle(random);
+            ShuffleDirections();
             foreach (int d in mergeDirections)
             {
-                Entity neighbor = board.GetNeighbor(LayerId.Items, index, d);
-                int n = board.GetNeighborIndex(index, d);
-                if (n < 0 || !neighbor.HasComponent(CId.AutoMerging) || itemHelper.IsCoverConstrain(n) || !MergeItems(item, neighbor))
+                int n = cells.GetNeighborIndex(index, d);
+                if (n < 0 || !listed[n])
+                {
+                    continue;
+                }
+                Entity neighbor = cells.GetItemAt(LayerId.Items, n);
+                if (!neighbor.HasComponent(CId.AutoMerging) || IsCoverConstrain(cells, n) || !MergeItems(item, neighbor))
                 {
                     continue;
                 }
@@ -89,6 +101,21 @@ public class EnterAutoMerge : EnterPhase
             }
         }
     }
+
+    // As the list shuffle, on the array: the same draws in the same order.
+    private void ShuffleDirections()
+    {
+        int[] directions = mergeDirections;
+        for (int n = directions.Length; n > 1;)
+        {
+            int k = random.NextInt(n);
+            n--;
+            (directions[k], directions[n]) = (directions[n], directions[k]);
+        }
+    }
+
+    // As the item helper's cover question, read from the board's own class.
+    private static bool IsCoverConstrain(Board cells, int index) => cells.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain);
 
     // The cells whose item carries the merge mark, in order; most waves have a few, not a board's worth. Where the
     // board's ledger cannot say, every cell. Each cell holds one item, so they fit the board.
