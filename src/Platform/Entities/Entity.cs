@@ -171,26 +171,40 @@ public sealed class Entity
         return word < bits.Length && (bits[word] & (1UL << collection)) != 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int PlaceIn(int collection) => places[collection];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void MoveWithin(int collection, int place) => places[collection] = place;
 
+    // The growth apart, so the join itself inlines into the collection's add.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Join(int collection, int place)
     {
         int word = slotWords + (collection >> 6);
+        if (word >= Bits.Length || places.Length <= collection)
+        {
+            MakeRoom(collection, word);
+        }
+        Bits[word] |= 1UL << collection;
+        places[collection] = place;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Leave(int collection) => Bits[slotWords + (collection >> 6)] &= ~(1UL << collection);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void MakeRoom(int collection, int word)
+    {
         if (word >= Bits.Length)
         {
             Array.Resize(ref Bits, Math.Max(word + 1, slotWords + 2 * (Bits.Length - slotWords)));
         }
-        Bits[word] |= 1UL << collection;
         if (places.Length <= collection)
         {
             Array.Resize(ref places, Math.Max(collection + 1, places.Length * 2));
         }
-        places[collection] = place;
     }
-
-    internal void Leave(int collection) => Bits[slotWords + (collection >> 6)] &= ~(1UL << collection);
 
     private void Set(int index, IComponent component)
     {
