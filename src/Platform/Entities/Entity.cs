@@ -23,15 +23,18 @@ public sealed class Entity
     private EntityStore store;
 
     // Per collection of the store, the entity's place in its members; read only while its membership bit is set.
-    private int[] places = [];
+    private int[] places;
 
-    internal Entity(EntityStore store, int id, int slotCount)
+    internal Entity(EntityStore store, int id, int slotCount, int collections)
     {
         this.store = store;
         Id = id;
         components = new ComponentSlot[slotCount];
         slotWords = (slotCount + 63) >> 6;
-        Bits = new ulong[slotWords + 1];
+        Bits = new ulong[slotWords + Math.Max(1, (collections + 63) >> 6)];
+        // Made at once for the store's collections, beside the bits, rather than grown at scattered times as the
+        // entity joins: a join or a leave then finds both in neighbouring memory.
+        places = collections == 0 ? [] : new int[collections];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
