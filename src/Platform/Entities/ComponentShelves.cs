@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -13,15 +16,12 @@ internal sealed class ComponentShelves(int slotCount)
     public void Put(int index, IComponent component)
     {
         ref Shelf shelf = ref shelves[index];
-        if (shelf.Items == null)
+        if (shelf.Count == shelf.Capacity)
         {
-            shelf.Items = new ComponentSlot[4];
+            shelf.Capacity = Math.Max(4, 2 * shelf.Capacity);
+            Array.Resize(ref shelf.Items, shelf.Capacity);
         }
-        else if (shelf.Count == shelf.Items.Length)
-        {
-            Array.Resize(ref shelf.Items, shelf.Count * 2);
-        }
-        shelf.Items[shelf.Count++].Value = component;
+        ItemAt(ref shelf, shelf.Count++).Value = component;
     }
 
     /// <summary>The component put back last under <paramref name="index"/>, or null when there is none.</summary>
@@ -32,15 +32,24 @@ internal sealed class ComponentShelves(int slotCount)
         {
             return null;
         }
-        ref ComponentSlot top = ref shelf.Items![--shelf.Count];
+        ref ComponentSlot top = ref ItemAt(ref shelf, --shelf.Count);
         IComponent? component = top.Value;
         top.Value = null;
         return component;
     }
 
+    // Below the count kept beside the items, so the top is reached without reading the array's length, which
+    // for a long shelf lies in other memory than its top.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref ComponentSlot ItemAt(ref Shelf shelf, int at) =>
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(shelf.Items!), at);
+
     private struct Shelf
     {
         public ComponentSlot[]? Items;
         public int Count;
+
+        // The length of Items.
+        public int Capacity;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Gemhive.Platform.Entities;
 
@@ -23,6 +24,8 @@ public sealed class Entity
     private EntityStore store;
 
     // Per collection of the store, the entity's place in its members; read only while its membership bit is set.
+    // One place for every membership bit there is room for, so a collection whose bit fits finds its place without
+    // reading the array's length, which lies in other memory than most places: writing one then never waits.
     private int[] places;
 
     internal Entity(EntityStore store, int id, int slotCount, int collections)
@@ -31,10 +34,9 @@ public sealed class Entity
         Id = id;
         components = new ComponentSlot[slotCount];
         slotWords = (slotCount + 63) >> 6;
-        Bits = new ulong[slotWords + Math.Max(1, (collections + 63) >> 6)];
-        // Made at once for the store's collections, beside the bits, rather than grown at scattered times as the
-        // entity joins: a join or a leave then finds both in neighbouring memory.
-        places = collections == 0 ? [] : new int[collections];
+        int memberWords = Math.Max(1, (collections + 63) >> 6);
+        Bits = new ulong[slotWords + memberWords];
+        places = new int[memberWords << 6];
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -175,39 +177,38 @@ public sealed class Entity
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal int PlaceIn(int collection) => places[collection];
+    internal int PlaceIn(int collection) => PlaceOf(collection);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void MoveWithin(int collection, int place) => places[collection] = place;
+    internal void MoveWithin(int collection, int place) => PlaceOf(collection) = place;
 
     // The growth apart, so the join itself inlines into the collection's add.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Join(int collection, int place)
     {
         int word = slotWords + (collection >> 6);
-        if (word >= Bits.Length || places.Length <= collection)
+        if (word >= Bits.Length)
         {
-            MakeRoom(collection, word);
+            MakeRoom(word);
         }
         Bits[word] |= 1UL << collection;
-        places[collection] = place;
+        PlaceOf(collection) = place;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Leave(int collection) => Bits[slotWords + (collection >> 6)] &= ~(1UL << collection);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void MakeRoom(int collection, int word)
+    private void MakeRoom(int word)
     {
-        if (word >= Bits.Length)
-        {
-            Array.Resize(ref Bits, Math.Max(word + 1, slotWords + 2 * (Bits.Length - slotWords)));
-        }
-        if (places.Length <= collection)
-        {
-            Array.Resize(ref places, Math.Max(collection + 1, places.Length * 2));
-        }
+        int memberWords = Math.Max(word + 1 - slotWords, 2 * (Bits.Length - slotWords));
+        Array.Resize(ref Bits, slotWords + memberWords);
+        Array.Resize(ref places, memberWords << 6);
     }
+
+    // Within the places whenever the collection's membership word is within the bits.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref int PlaceOf(int collection) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(places), collection);
 
     private void Set(int index, IComponent component)
     {
