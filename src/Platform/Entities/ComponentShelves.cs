@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Gemhive.Platform.Entities;
 
@@ -42,7 +41,7 @@ internal sealed class ComponentShelves(int slotCount)
     // for a long shelf lies in other memory than its top.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ref ComponentSlot ItemAt(ref Shelf shelf, int at) =>
-        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(shelf.Items!), at);
+        ref Elements.At(shelf.Items!, at);
 
     private struct Shelf
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Gemhive.Platform.Entities;
 
@@ -208,7 +207,7 @@ public sealed class Entity
 
     // Within the places whenever the collection's membership word is within the bits.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref int PlaceOf(int collection) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(places), collection);
+    private ref int PlaceOf(int collection) => ref Elements.At(places, collection);
 
     private void Set(int index, IComponent component)
     {

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Gemhive.Platform.Entities;
 
@@ -202,5 +201,5 @@ public sealed class EntityCollection
 
     // Only below the count, which never passes the capacity.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref Entity MemberAt(int place) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(members), place);
+    private ref Entity MemberAt(int place) => ref Elements.At(members, place);
 }
