@@ -67,13 +67,17 @@ public sealed class Entity
     public IComponent? RemoveComponent(int index)
     {
         CheckWritable(index);
-        IComponent? previous = components[index].Value;
-        if (previous == null)
+        // An empty slot is answered from its bit, without reading the slot.
+        ref ulong filled = ref Elements.At(Bits, index >> 6);
+        ulong bit = 1UL << index;
+        if ((filled & bit) == 0)
         {
             return null;
         }
-        components[index].Value = null;
-        Bits[index >> 6] &= ~(1UL << index);
+        ref ComponentSlot slot = ref components[index];
+        IComponent previous = slot.Value!;
+        slot.Value = null;
+        filled &= ~bit;
         ComponentCount--;
         store.OnRemoved(this, index, previous);
         return previous;
@@ -213,16 +217,22 @@ public sealed class Entity
     {
         ArgumentNullException.ThrowIfNull(component);
         CheckWritable(index);
-        IComponent? previous = components[index].Value;
-        components[index].Value = component;
-        if (previous == null)
+        // The filled bit answers whether the slot was empty: an addition, the common case, then only writes the
+        // slot and does not wait to read it.
+        ref ulong filled = ref Elements.At(Bits, index >> 6);
+        ulong bit = 1UL << index;
+        if ((filled & bit) == 0)
         {
-            Bits[index >> 6] |= 1UL << index;
+            components[index].Value = component;
+            filled |= bit;
             ComponentCount++;
             store.OnAdded(this, index, component);
         }
         else
         {
+            ref ComponentSlot slot = ref components[index];
+            IComponent previous = slot.Value!;
+            slot.Value = component;
             store.OnReplaced(this, index, previous, component);
         }
     }
