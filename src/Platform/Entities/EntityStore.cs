@@ -13,13 +13,9 @@ public sealed class EntityStore
     private readonly Dictionary<Matcher, EntityCollection> collections = new();
     private readonly List<EntityCollection> collectionList = new();
 
-    // Per component id, where its watches stand in the store's one array of them, beside the count of the id's
-    // changes: a change reads both from one entry.
+    // Per component id, the collections whose matcher looks at it, in the order they were made, beside the count
+    // of the id's changes: a change reads both from one entry.
     private readonly SlotWatch[] slots;
-
-    // The collections whose matcher looks at each id, the ids in order and each id's in the order they were made:
-    // one array for all, so the few watches a change reads share memory with those of the other ids.
-    private Watch[] watches = [];
 
     // The all-of ids of every collection as bit words, slot words apiece at its number times that: a change
     // tests them here, packed, without touching collections it does not move.
@@ -47,6 +43,10 @@ public sealed class EntityStore
         NextCreationIndex = startCreationIndex;
         slots = new SlotWatch[slotCount];
         slotWords = (slotCount + 63) >> 6;
+        for (int i = 0; i < slotCount; i++)
+        {
+            slots[i].Watching = [];
+        }
     }
 
     public int SlotCount { get; }
@@ -199,7 +199,10 @@ public sealed class EntityStore
         }
         matcher.CopyAllOf(carried.AsSpan(collection.Number * slotWords, slotWords));
         bool allOfOnly = matcher.AnyOfIds.Length == 0 && matcher.NoneOfIds.Length == 0;
-        AddWatches(collection, allOfOnly);
+        foreach (int index in matcher.Indices)
+        {
+            slots[index].Watching = [.. slots[index].Watching, new Watch(collection, allOfOnly)];
+        }
         for (int i = 0; i < Count; i++)
         {
             if (matcher.Matches(live[i]))
@@ -226,14 +229,14 @@ public sealed class EntityStore
 
     internal void CountChange(int index) => slots[index].Changes++;
 
-    // Each change goes to the collections that look at its slot, in the order they were made. Their array is
+    // Each change goes to the collections that look at its slot, in the order they were made. Their arrays are
     // replaced, never changed, when a collection is added, so a listener may add one; the entity's bits may grow
     // under a listener, so they are read afresh for each collection.
     internal void OnAdded(Entity entity, int index, IComponent component)
     {
         ref SlotWatch slot = ref slots[index];
         slot.Changes++;
-        ReadOnlySpan<Watch> watching = new(watches, slot.First, slot.Count);
+        Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
             ref readonly Watch watch = ref watching[i];
@@ -252,7 +255,7 @@ public sealed class EntityStore
     {
         ref SlotWatch slot = ref slots[index];
         slot.Changes++;
-        ReadOnlySpan<Watch> watching = new(watches, slot.First, slot.Count);
+        Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
             ref readonly Watch watch = ref watching[i];
@@ -267,7 +270,7 @@ public sealed class EntityStore
     {
         ref SlotWatch slot = ref slots[index];
         slot.Changes++;
-        ReadOnlySpan<Watch> watching = new(watches, slot.First, slot.Count);
+        Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
             ref readonly Watch watch = ref watching[i];
@@ -297,33 +300,9 @@ public sealed class EntityStore
         return true;
     }
 
-    // A new array with the collection's watch at the end of each of its ids' runs.
-    private void AddWatches(EntityCollection collection, bool allOfOnly)
-    {
-        int[] ids = collection.Matcher.Indices;
-        var grown = new Watch[watches.Length + ids.Length];
-        int at = 0;
-        int next = 0;
-        for (int index = 0; index < slots.Length; index++)
-        {
-            ref SlotWatch slot = ref slots[index];
-            Array.Copy(watches, slot.First, grown, at, slot.Count);
-            slot.First = at;
-            at += slot.Count;
-            if (next < ids.Length && ids[next] == index)
-            {
-                grown[at++] = new Watch(collection, allOfOnly);
-                slot.Count++;
-                next++;
-            }
-        }
-        watches = grown;
-    }
-
     private struct SlotWatch
     {
-        public int First;
-        public int Count;
+        public Watch[] Watching;
         public int Changes;
     }
 
