@@ -41,7 +41,7 @@ internal sealed class ComponentShelves(int slotCount)
     // for a long shelf lies in other memory than its top.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ref ComponentSlot ItemAt(ref Shelf shelf, int at) =>
-        ref Elements.At(shelf.Items!, at);
+        ref Elements.At(shelf.Items!, at, shelf.Capacity);
 
     private struct Shelf
     {

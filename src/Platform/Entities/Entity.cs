@@ -27,6 +27,9 @@ public sealed class Entity
     // reading the array's length, which lies in other memory than most places: writing one then never waits.
     private int[] places;
 
+    // The length of places.
+    private int placeRoom;
+
     internal Entity(EntityStore store, int id, int slotCount, int collections)
     {
         this.store = store;
@@ -36,6 +39,7 @@ public sealed class Entity
         int memberWords = Math.Max(1, (collections + 63) >> 6);
         Bits = new ulong[slotWords + memberWords];
         places = new int[memberWords << 6];
+        placeRoom = places.Length;
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -68,7 +72,7 @@ public sealed class Entity
     {
         CheckWritable(index);
         // An empty slot is answered from its bit, without reading the slot.
-        ref ulong filled = ref Elements.At(Bits, index >> 6);
+        ref ulong filled = ref Elements.At(Bits, index >> 6, slotWords);
         ulong bit = 1UL << index;
         if ((filled & bit) == 0)
         {
@@ -207,11 +211,11 @@ public sealed class Entity
         int memberWords = Math.Max(word + 1 - slotWords, 2 * (Bits.Length - slotWords));
         Array.Resize(ref Bits, slotWords + memberWords);
         Array.Resize(ref places, memberWords << 6);
+        placeRoom = places.Length;
     }
 
-    // Within the places whenever the collection's membership word is within the bits.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref int PlaceOf(int collection) => ref Elements.At(places, collection);
+    private ref int PlaceOf(int collection) => ref Elements.At(places, collection, placeRoom);
 
     private void Set(int index, IComponent component)
     {
@@ -219,7 +223,7 @@ public sealed class Entity
         CheckWritable(index);
         // The filled bit answers whether the slot was empty: an addition, the common case, then only writes the
         // slot and does not wait to read it.
-        ref ulong filled = ref Elements.At(Bits, index >> 6);
+        ref ulong filled = ref Elements.At(Bits, index >> 6, slotWords);
         ulong bit = 1UL << index;
         if ((filled & bit) == 0)
         {

@@ -199,7 +199,6 @@ public sealed class EntityCollection
         changed = true;
     }
 
-    // Only below the count, which never passes the capacity.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref Entity MemberAt(int place) => ref Elements.At(members, place);
+    private ref Entity MemberAt(int place) => ref Elements.At(members, place, capacity);
 }

@@ -198,6 +198,28 @@ public class CollectionTests
         Assert.Empty(Members(late));
     }
 
+    // Entities made before their store's collections make room for memberships and places as they join ones
+    // past the first word of membership bits; a leaver's place then goes to the last member in each.
+    [Fact]
+    public void Entities_made_before_many_collections_join_and_leave_those_past_the_first_word()
+    {
+        var store = new EntityStore(192);
+        Entity first = store.CreateEntity();
+        Entity second = store.CreateEntity();
+        EntityCollection[] collections = [.. Enumerable.Range(0, 140).Select(id => store.GetCollection(id))];
+        int[] ids = [.. Enumerable.Range(0, 140)];
+        first.With(ids);
+        second.With(ids);
+
+        first.RemoveAllComponents();
+        Assert.All(collections, collection => Assert.Equal([second], Members(collection)));
+        first.With(ids);
+        second.RemoveAllComponents();
+
+        Assert.All(collections, collection => Assert.Equal([first], Members(collection)));
+        Assert.All(collections, collection => Assert.True(collection.Contains(first) && !collection.Contains(second)));
+    }
+
     [Fact]
     public void A_listener_may_destroy_the_entity_that_is_leaving()
     {
