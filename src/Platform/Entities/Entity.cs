@@ -23,15 +23,23 @@ public sealed class Entity
     private EntityStore store;
 
     // Per collection of the store, the entity's place in its members; read only while its membership bit is set.
-    private int[] places = [];
+    // One place for every membership bit there is room for, so a collection whose bit fits finds its place without
+    // reading the array's length, which lies in other memory than most places: writing one then never waits.
+    private int[] places;
 
-    internal Entity(EntityStore store, int id, int slotCount)
+    // The length of places.
+    private int placeRoom;
+
+    internal Entity(EntityStore store, int id, int slotCount, int collections)
     {
         this.store = store;
         Id = id;
         components = new ComponentSlot[slotCount];
         slotWords = (slotCount + 63) >> 6;
-        Bits = new ulong[slotWords + 1];
+        int memberWords = Math.Max(1, (collections + 63) >> 6);
+        Bits = new ulong[slotWords + memberWords];
+        places = new int[memberWords << 6];
+        placeRoom = places.Length;
     }
 
     /// <summary>Stable while the entity stays with its store, also across reuse from the pool.</summary>
@@ -63,13 +71,17 @@ public sealed class Entity
     public IComponent? RemoveComponent(int index)
     {
         CheckWritable(index);
-        IComponent? previous = components[index].Value;
-        if (previous == null)
+        // An empty slot is answered from its bit, without reading the slot.
+        ref ulong filled = ref Elements.At(Bits, index >> 6, slotWords);
+        ulong bit = 1UL << index;
+        if ((filled & bit) == 0)
         {
             return null;
         }
-        components[index].Value = null;
-        Bits[index >> 6] &= ~(1UL << index);
+        ref ComponentSlot slot = ref components[index];
+        IComponent previous = slot.Value!;
+        slot.Value = null;
+        filled &= ~bit;
         ComponentCount--;
         store.OnRemoved(this, index, previous);
         return previous;
@@ -171,41 +183,60 @@ public sealed class Entity
         return word < bits.Length && (bits[word] & (1UL << collection)) != 0;
     }
 
-    internal int PlaceIn(int collection) => places[collection];
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int PlaceIn(int collection) => PlaceOf(collection);
 
-    internal void MoveWithin(int collection, int place) => places[collection] = place;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void MoveWithin(int collection, int place) => PlaceOf(collection) = place;
 
+    // The growth apart, so the join itself inlines into the collection's add.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Join(int collection, int place)
     {
         int word = slotWords + (collection >> 6);
         if (word >= Bits.Length)
         {
-            Array.Resize(ref Bits, Math.Max(word + 1, slotWords + 2 * (Bits.Length - slotWords)));
+            MakeRoom(word);
         }
         Bits[word] |= 1UL << collection;
-        if (places.Length <= collection)
-        {
-            Array.Resize(ref places, Math.Max(collection + 1, places.Length * 2));
-        }
-        places[collection] = place;
+        PlaceOf(collection) = place;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Leave(int collection) => Bits[slotWords + (collection >> 6)] &= ~(1UL << collection);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void MakeRoom(int word)
+    {
+        int memberWords = Math.Max(word + 1 - slotWords, 2 * (Bits.Length - slotWords));
+        Array.Resize(ref Bits, slotWords + memberWords);
+        Array.Resize(ref places, memberWords << 6);
+        placeRoom = places.Length;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref int PlaceOf(int collection) => ref Elements.At(places, collection, placeRoom);
 
     private void Set(int index, IComponent component)
     {
         ArgumentNullException.ThrowIfNull(component);
         CheckWritable(index);
-        IComponent? previous = components[index].Value;
-        components[index].Value = component;
-        if (previous == null)
+        // The filled bit answers whether the slot was empty: an addition, the common case, then only writes the
+        // slot and does not wait to read it.
+        ref ulong filled = ref Elements.At(Bits, index >> 6, slotWords);
+        ulong bit = 1UL << index;
+        if ((filled & bit) == 0)
         {
-            Bits[index >> 6] |= 1UL << index;
+            components[index].Value = component;
+            filled |= bit;
             ComponentCount++;
             store.OnAdded(this, index, component);
         }
         else
         {
+            ref ComponentSlot slot = ref components[index];
+            IComponent previous = slot.Value!;
+            slot.Value = component;
             store.OnReplaced(this, index, previous, component);
         }
     }

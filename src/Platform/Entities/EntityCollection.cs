@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemhive.Platform.Entities;
 
 /// <summary>A member joined or left a collection; <paramref name="component"/> is the one whose change caused it.</summary>
@@ -14,6 +16,10 @@ public sealed class EntityCollection
 {
     private readonly Stack<SnapshotBuffer> spare = new();
     private Entity[] members = new Entity[16];
+
+    // The length of members, kept here: a join or a leave then reaches the last members without reading the
+    // array's length, which for a long collection lies in other memory than its end.
+    private int capacity = 16;
     private SnapshotBuffer? current;
     private bool changed = true;
 
@@ -25,6 +31,7 @@ public sealed class EntityCollection
         if (members != null)
         {
             this.members = members;
+            capacity = members.Length;
         }
         if (snapshotItems != null)
         {
@@ -98,6 +105,7 @@ public sealed class EntityCollection
         Entity[]? snapshot = current is { Readers: 0 } buffer ? buffer.Release() : null;
         Entity[] given = members;
         members = [];
+        capacity = 0;
         current = null;
         Count = 0;
         return (given, snapshot);
@@ -164,11 +172,12 @@ public sealed class EntityCollection
 
     private void Add(Entity entity)
     {
-        if (Count == members.Length)
+        if (Count == capacity)
         {
-            Array.Resize(ref members, Math.Max(16, members.Length * 2));
+            capacity = Math.Max(16, capacity * 2);
+            Array.Resize(ref members, capacity);
         }
-        members[Count] = entity;
+        MemberAt(Count) = entity;
         entity.Join(Number, Count);
         Count++;
         changed = true;
@@ -180,13 +189,16 @@ public sealed class EntityCollection
         int last = Count - 1;
         if (place != last)
         {
-            Entity moved = members[last];
-            members[place] = moved;
+            Entity moved = MemberAt(last);
+            MemberAt(place) = moved;
             moved.MoveWithin(Number, place);
         }
-        members[last] = null!;
+        MemberAt(last) = null!;
         Count--;
         entity.Leave(Number);
         changed = true;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref Entity MemberAt(int place) => ref Elements.At(members, place, capacity);
 }

@@ -61,7 +61,8 @@ internal sealed class SnapshotBuffer
             // As large as the members' own array: it grows as they do, not once per doubling from the first few.
             Items = new Entity[Math.Max(Math.Max(count, source.Length), Items.Length * 2)];
         }
-        Array.Copy(source, Items, count);
+        // A few members a time: the typed copy skips the checks an untyped array copy makes first.
+        source.AsSpan(0, count).CopyTo(Items);
         if (Count > count)
         {
             // Drop references to entities no longer in the set.

@@ -1,5 +1,3 @@
-using Gemhive.Platform.Pooling;
-
 namespace Gemhive.Platform.Entities;
 
 /// <summary>
@@ -30,19 +28,19 @@ public sealed class EntitySpares
 
     // Per component id, components a retired store had been given back for reuse (emptied by whoever gave them
     // back, held by nobody), for the next store's entities: a match's paths and event lists are then made once.
-    private SpareStack<IComponent>?[]? components;
+    private ComponentShelves? components;
 
     /// <summary>Components of slot <paramref name="index"/> kept for the next store.</summary>
-    public int ComponentCount(int index) => components?[index]?.Count ?? 0;
+    public int ComponentCount(int index) => components?.CountOf(index) ?? 0;
 
-    internal IComponent? TakeComponent(int index) => components?[index]?.Pop();
+    internal IComponent? TakeComponent(int index) => components?.Take(index);
 
     internal void AddComponent(int index, IComponent component)
     {
-        SpareStack<IComponent> kept = (components ??= new SpareStack<IComponent>?[SlotCount])[index] ??= new SpareStack<IComponent>(4);
-        if (kept.Count < Capacity)
+        ComponentShelves kept = components ??= new ComponentShelves(SlotCount);
+        if (kept.CountOf(index) < Capacity)
         {
-            kept.Push(component);
+            kept.Put(index, component);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Gemhive.Platform.Diagnostics;
-using Gemhive.Platform.Pooling;
 
 namespace Gemhive.Platform.Entities;
 
@@ -14,8 +13,9 @@ public sealed class EntityStore
     private readonly Dictionary<Matcher, EntityCollection> collections = new();
     private readonly List<EntityCollection> collectionList = new();
 
-    // Per component id, the collections whose matcher looks at it, in the order they were made.
-    private readonly Watch[][] watchers;
+    // Per component id, the collections whose matcher looks at it, in the order they were made, beside the count
+    // of the id's changes: a change reads both from one entry.
+    private readonly SlotWatch[] slots;
 
     // The all-of ids of every collection as bit words, slot words apiece at its number times that: a change
     // tests them here, packed, without touching collections it does not move.
@@ -24,11 +24,14 @@ public sealed class EntityStore
     private Entity[] live = new Entity[64];
     private int nextId;
 
-    // Per component id, how often a slot of that id was filled, emptied or given another component.
-    private readonly int[] slotChanges;
+    private EntitySpares? spares;
+
+    // With spares of the same slot count, the components kept for reuse live there, so the next store takes them.
+    // Kept beside the spares: every spare taken or given back asks it.
+    private bool sharesSpares;
 
     // Per component id, removed components handed back for reuse by the next entity that needs one there.
-    private SpareStack<IComponent>?[]? spareComponents;
+    private ComponentShelves? spareComponents;
 
     public EntityStore(int slotCount, int startCreationIndex = 0)
     {
@@ -38,10 +41,12 @@ public sealed class EntityStore
         }
         SlotCount = slotCount;
         NextCreationIndex = startCreationIndex;
-        watchers = new Watch[slotCount][];
-        slotChanges = new int[slotCount];
+        slots = new SlotWatch[slotCount];
         slotWords = (slotCount + 63) >> 6;
-        Array.Fill(watchers, []);
+        for (int i = 0; i < slotCount; i++)
+        {
+            slots[i].Watching = [];
+        }
     }
 
     public int SlotCount { get; }
@@ -50,7 +55,7 @@ public sealed class EntityStore
     /// How many times slot <paramref name="index"/> was filled, emptied or given another component on any entity of
     /// this store: answers read from that slot still hold while the count stays the same.
     /// </summary>
-    public int ChangesOf(int index) => slotChanges[index];
+    public int ChangesOf(int index) => slots[index].Changes;
 
     /// <summary>Live entities.</summary>
     public int Count { get; private set; }
@@ -61,7 +66,15 @@ public sealed class EntityStore
     public int NextCreationIndex { get; private set; }
 
     /// <summary>Where entities come from when the pool is empty, and go when the store retires; none by default.</summary>
-    public EntitySpares? Spares { get; set; }
+    public EntitySpares? Spares
+    {
+        get => spares;
+        set
+        {
+            spares = value;
+            sharesSpares = value != null && value.SlotCount == SlotCount;
+        }
+    }
 
     /// <summary>A live entity without components, reused from the pool when one is there, else from the spares.</summary>
     public Entity CreateEntity()
@@ -71,14 +84,14 @@ public sealed class EntityStore
         {
             entity = pool.Pop();
         }
-        else if (Spares != null && Spares.SlotCount == SlotCount && Spares.TryTake(out Entity spare))
+        else if (sharesSpares && spares!.TryTake(out Entity spare))
         {
             spare.MoveTo(this, nextId++);
             entity = spare;
         }
         else
         {
-            entity = new Entity(this, nextId++, SlotCount);
+            entity = new Entity(this, nextId++, SlotCount, collectionList.Count);
         }
         entity.CreationIndex = NextCreationIndex++;
         entity.IsLive = true;
@@ -135,7 +148,7 @@ public sealed class EntityStore
         {
             Entity entity = live[i];
             entity.Retire();
-            Spares?.Add(entity);
+            spares?.Add(entity);
             live[i] = null!;
         }
         Count = 0;
@@ -143,14 +156,14 @@ public sealed class EntityStore
         {
             Entity entity = pool.Pop();
             entity.Retire();
-            Spares?.Add(entity);
+            spares?.Add(entity);
         }
-        if (SharesSpares)
+        if (sharesSpares)
         {
             foreach (EntityCollection collection in collectionList)
             {
                 (Entity[] members, Entity[]? snapshot) = collection.GiveUpArrays();
-                Spares!.KeepArrays(collection.Matcher, members, snapshot);
+                spares!.KeepArrays(collection.Matcher, members, snapshot);
             }
         }
     }
@@ -176,7 +189,7 @@ public sealed class EntityStore
                 throw new ArgumentOutOfRangeException(nameof(matcher), index, "Component id outside the store's " + SlotCount + " slots");
             }
         }
-        (Entity[] members, Entity[]? snapshot)? kept = SharesSpares ? Spares!.TakeArrays(matcher) : null;
+        (Entity[] members, Entity[]? snapshot)? kept = sharesSpares ? spares!.TakeArrays(matcher) : null;
         var collection = new EntityCollection(matcher, collectionList.Count, kept?.members, kept?.snapshot);
         collections[matcher] = collection;
         collectionList.Add(collection);
@@ -188,7 +201,7 @@ public sealed class EntityStore
         bool allOfOnly = matcher.AnyOfIds.Length == 0 && matcher.NoneOfIds.Length == 0;
         foreach (int index in matcher.Indices)
         {
-            watchers[index] = [.. watchers[index], new Watch(collection, allOfOnly)];
+            slots[index].Watching = [.. slots[index].Watching, new Watch(collection, allOfOnly)];
         }
         for (int i = 0; i < Count; i++)
         {
@@ -200,31 +213,30 @@ public sealed class EntityStore
         return collection;
     }
 
-    // With spares of the same slot count, the components kept for reuse live there, so the next store takes them.
-    private bool SharesSpares => Spares != null && Spares.SlotCount == SlotCount;
 
     internal void KeepSpare(int index, IComponent component)
     {
-        if (SharesSpares)
+        if (sharesSpares)
         {
-            Spares!.AddComponent(index, component);
+            spares!.AddComponent(index, component);
             return;
         }
-        ((spareComponents ??= new SpareStack<IComponent>?[SlotCount])[index] ??= new SpareStack<IComponent>(4)).Push(component);
+        (spareComponents ??= new ComponentShelves(SlotCount)).Put(index, component);
     }
 
     internal IComponent? TakeSpare(int index) =>
-        SharesSpares ? Spares!.TakeComponent(index) : spareComponents?[index]?.Pop();
+        sharesSpares ? spares!.TakeComponent(index) : spareComponents?.Take(index);
 
-    internal void CountChange(int index) => slotChanges[index]++;
+    internal void CountChange(int index) => slots[index].Changes++;
 
     // Each change goes to the collections that look at its slot, in the order they were made. Their arrays are
     // replaced, never changed, when a collection is added, so a listener may add one; the entity's bits may grow
     // under a listener, so they are read afresh for each collection.
     internal void OnAdded(Entity entity, int index, IComponent component)
     {
-        slotChanges[index]++;
-        Watch[] watching = watchers[index];
+        ref SlotWatch slot = ref slots[index];
+        slot.Changes++;
+        Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
             ref readonly Watch watch = ref watching[i];
@@ -241,8 +253,9 @@ public sealed class EntityStore
 
     internal void OnReplaced(Entity entity, int index, IComponent previous, IComponent component)
     {
-        slotChanges[index]++;
-        Watch[] watching = watchers[index];
+        ref SlotWatch slot = ref slots[index];
+        slot.Changes++;
+        Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
             ref readonly Watch watch = ref watching[i];
@@ -255,8 +268,9 @@ public sealed class EntityStore
 
     internal void OnRemoved(Entity entity, int index, IComponent previous)
     {
-        slotChanges[index]++;
-        Watch[] watching = watchers[index];
+        ref SlotWatch slot = ref slots[index];
+        slot.Changes++;
+        Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
             ref readonly Watch watch = ref watching[i];
@@ -284,6 +298,12 @@ public sealed class EntityStore
             }
         }
         return true;
+    }
+
+    private struct SlotWatch
+    {
+        public Watch[] Watching;
+        public int Changes;
     }
 
     private readonly struct Watch(EntityCollection collection, bool allOfOnly)

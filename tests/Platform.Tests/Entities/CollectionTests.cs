@@ -164,6 +164,62 @@ public class CollectionTests
         Assert.Equal(first.AsSpan().ToArray(), second.AsSpan().ToArray());
     }
 
+    // Collections made in an order unlike their ids': each slot's change reaches its own in the order they were
+    // made, and one a listener makes hears only the changes after.
+    [Fact]
+    public void A_change_reaches_the_collections_of_its_slot_in_the_order_they_were_made()
+    {
+        var store = new EntityStore(Slots);
+        var heard = new List<string>();
+        EntityCollection late = null!;
+        void Listen(string name, EntityCollection collection)
+        {
+            collection.EntityAdded += (_, _, slot, _) => heard.Add($"{name}+{slot}");
+            collection.EntityRemoved += (_, _, slot, _) => heard.Add($"{name}-{slot}");
+        }
+        Listen("hit", store.GetCollection(Hitpoints));
+        Listen("colour-hit", store.GetCollection(Colour, Hitpoints));
+        Listen("colour", store.GetCollection(Colour));
+        EntityCollection marked = store.GetCollection(Marked);
+        Listen("marked", marked);
+        marked.EntityAdded += (_, _, _, _) => Listen("late", late = store.GetCollection(Colour, Marked));
+        Listen("colour-again", store.GetCollection(Colour, Position));
+        Entity entity = store.CreateEntity().With(Position, Hitpoints);
+
+        entity.AddComponent(Colour, new Value(1));
+        entity.AddComponent(Marked, new Value(4));
+        entity.RemoveComponent(Colour);
+        entity.RemoveComponent(Hitpoints);
+
+        Assert.Equal(
+            ["hit+2", "colour-hit+1", "colour+1", "colour-again+1", "marked+4",
+                "colour-hit-1", "colour-1", "colour-again-1", "late-1", "hit-2"],
+            heard);
+        Assert.Empty(Members(late));
+    }
+
+    // Entities made before their store's collections make room for memberships and places as they join ones
+    // past the first word of membership bits; a leaver's place then goes to the last member in each.
+    [Fact]
+    public void Entities_made_before_many_collections_join_and_leave_those_past_the_first_word()
+    {
+        var store = new EntityStore(192);
+        Entity first = store.CreateEntity();
+        Entity second = store.CreateEntity();
+        EntityCollection[] collections = [.. Enumerable.Range(0, 140).Select(id => store.GetCollection(id))];
+        int[] ids = [.. Enumerable.Range(0, 140)];
+        first.With(ids);
+        second.With(ids);
+
+        first.RemoveAllComponents();
+        Assert.All(collections, collection => Assert.Equal([second], Members(collection)));
+        first.With(ids);
+        second.RemoveAllComponents();
+
+        Assert.All(collections, collection => Assert.Equal([first], Members(collection)));
+        Assert.All(collections, collection => Assert.True(collection.Contains(first) && !collection.Contains(second)));
+    }
+
     [Fact]
     public void A_listener_may_destroy_the_entity_that_is_leaving()
     {
