@@ -52,7 +52,8 @@ public class HandleDroppableHelper
         }
         // A command's helper run after every cascade: what it reads stays off the heap.
         Span<int> cells = board.count <= 512 ? stackalloc int[board.count] : new int[board.count];
-        int count = ReadDroppableCells(cells);
+        // Taking a drop item off leaves a placeholder in its own cell only: no other cell gains one during the walk.
+        int count = CarrierCells.OfItems(board.changes, entityCache.repo, CId.Droppable, cells);
         for (int k = 0; k < count; k++)
         {
             int index = cells[k];
@@ -85,27 +86,6 @@ public class HandleDroppableHelper
                 audio.Play(sound.audioId, HitAllLayersHelper.SOUND_VOLUME, true);
             }
         }
-    }
-
-    // The cells whose item is a drop item, in order; where the board's ledger cannot say, every cell. Taking one off
-    // leaves a placeholder in its own cell only, so no other cell gains a drop item during the walk.
-    private int ReadDroppableCells(Span<int> cells)
-    {
-        EntityCollection carriers = board.changes.Carriers(entityCache.repo, CId.Droppable);
-        int count = 0;
-        foreach (Entity member in carriers.Members)
-        {
-            if (!board.changes.CellsOf(member, LayerId.Items, cells, ref count))
-            {
-                for (int index = 0; index < cells.Length; index++)
-                {
-                    cells[index] = index;
-                }
-                return cells.Length;
-            }
-        }
-        cells[..count].Sort();
-        return count;
     }
 
     /// <summary>True when some entity of the cell is an exit.</summary>

@@ -64,7 +64,7 @@ public class EnterAutoMerge : EnterPhase
         var cells = (Board)board;
         // A command made in a move: what it reads stays off the heap.
         Span<int> waiting = cells.count <= 512 ? stackalloc int[cells.count] : new int[cells.count];
-        int count = ReadWaitingCells(waiting);
+        int count = CarrierCells.OfItems(board.changes, entityCache.repo, CId.AutoMerging, waiting);
         // An upper neighbour outside the list carries no mark either: its item is not read.
         Span<bool> listed = cells.count <= 512 ? stackalloc bool[cells.count] : new bool[cells.count];
         for (int k = 0; k < count; k++)
@@ -116,28 +116,6 @@ public class EnterAutoMerge : EnterPhase
 
     // As the item helper's cover question, read from the board's own class.
     private static bool IsCoverConstrain(Board cells, int index) => cells.GetItemAt(LayerId.Covers, index).HasComponent(CId.CoverConstrain);
-
-    // The cells whose item carries the merge mark, in order; most waves have a few, not a board's worth. Where the
-    // board's ledger cannot say, every cell. Each cell holds one item, so they fit the board.
-    private int ReadWaitingCells(Span<int> cells)
-    {
-        EntityCollection marked = board.changes.Carriers(entityCache.repo, CId.AutoMerging);
-        int count = 0;
-        // The ledger is only read: nothing joins or leaves while the members are.
-        foreach (Entity member in marked.Members)
-        {
-            if (!board.changes.CellsOf(member, LayerId.Items, cells, ref count))
-            {
-                for (int index = 0; index < cells.Length; index++)
-                {
-                    cells[index] = index;
-                }
-                return cells.Length;
-            }
-        }
-        cells[..count].Sort();
-        return count;
-    }
 
     public bool MergeItems(Entity item, Entity neighbor)
     {
