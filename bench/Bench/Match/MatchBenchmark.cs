@@ -21,6 +21,10 @@ public static class MatchBenchmark
     private const int SettleFrames = 20;
     private const int IdleFrames = 30;
     private const int WaitFrames = 10;
+    // The tiered compiler has settled when a whole pass asks it for no more than a handful of methods; a core
+    // too busy for it to settle ends the warm-up after this many passes all the same.
+    private const int SettledCompiles = 20;
+    private const int MaxWarmups = 40;
     private static int errors;
     private static readonly DragSteps DragStepsOfProcess = new();
     private const int FirstNewLevel = 81;
@@ -75,11 +79,23 @@ public static class MatchBenchmark
         HeadlessTick tick = app.Tick;
         using var screen = new NullMatchScreen(app.InjectionBinder.GetInstance<IEventBus>());
 
-        // One pass that is not counted, so the figures are those of code the JIT has finished optimising.
-        foreach (int level in played)
+        // Passes that are not counted, so the figures are those of code the JIT has finished optimising: one when
+        // every method is compiled once, fully optimised; with the tiered compiler, until a pass leaves it nearly
+        // nothing to compile again.
+        int warmups = 0;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        long lastCompiled;
+        do
         {
-            PlayOne(app, levels, tick, level, 1000 + level, new LevelResult(level));
+            foreach (int level in played)
+            {
+                PlayOne(app, levels, tick, level, 1000 + level, new LevelResult(level));
+            }
+            warmups++;
+            lastCompiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiled;
+            compiled += lastCompiled;
         }
+        while (JitSettings.TieredOn && lastCompiled > SettledCompiles && warmups < MaxWarmups);
         using AllocationSampler? sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
         if (sampler != null)
         {
@@ -111,10 +127,12 @@ public static class MatchBenchmark
         }
         while (passes > 0 ? pass < passes : clock.Elapsed.TotalSeconds < seconds);
 
+        long compiledCounted = System.Runtime.JitInfo.GetCompiledMethodCount() - compiled;
         TimeSpan paused = GC.GetTotalPauseDuration() - pauseBefore;
         int[] collections = [GC.CollectionCount(0) - collectionsBefore[0], GC.CollectionCount(1) - collectionsBefore[1], GC.CollectionCount(2) - collectionsBefore[2]];
         var all = new LevelResult(0);
-        Console.WriteLine("JIT: " + JitSettings.Describe() + "; " + Environment.ProcessorCount + " cores visible");
+        Console.WriteLine("JIT: " + JitSettings.Describe() + "; " + Environment.ProcessorCount + " cores visible; "
+            + warmups + " passes not counted, " + lastCompiled + " methods compiled in the last, " + compiledCounted + " in the counted ones");
         Console.WriteLine("level  matches  moves  us/move  cpu-us/move  bytes/move  frames/move  cascades  ended");
         foreach (LevelResult r in totals.Values)
         {
