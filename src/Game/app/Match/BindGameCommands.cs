@@ -103,7 +103,6 @@ public class BindGameCommands : Command
         table.Add<ShowLightningBoltEffectSignal, ShowLightningBoltEffect>();
         table.Add<MoveBossSignal, MoveBoss>();
         table.Add<HandleMagnetoAnimationDoneSignal, HandleMagnetoAnimationDone>();
-        table.Add<RotateCannonsSignal, RotateCannons>();
         table.Add<ActivateElementBottlePopSignal, ActivateElementBottlePop>();
         table.Add<ActivateElementBottleHitSignal, ActivateElementBottleHit>();
         table.Add<FindSolvableColorsSignal, FindSolvableColors>();

@@ -65,7 +65,6 @@ public class PrepareNextMove : Command
         }
         respawnMagnets.Dispatch();
         commandBinder.DispatchIfHandled<HandleSpawnClimberSignal>(injectionBinder);
-        commandBinder.DispatchIfHandled<RotateCannonsSignal>(injectionBinder);
         PrepareMove();
     }
 

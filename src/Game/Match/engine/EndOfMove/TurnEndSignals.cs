@@ -40,10 +40,6 @@ public class HandleSpawnClimberSignal : Signal
 {
 }
 
-public class RotateCannonsSignal : Signal
-{
-}
-
 public class RefillDropItemsSignal : Signal
 {
 }
