@@ -7,13 +7,14 @@ using Vaspo.Kelto;
 namespace Gemhive.Game.Tests.Screens;
 
 /// <summary>
-/// Coins are worth earning from the start: the first level offers a start item and a boost priced in coins, the
-/// coins the first levels pay buy them, and the level start's purchase (its mediator's buy) spends coins, not rubies.
+/// Coins are worth earning from the start: the first level offers a start item and a boost priced in coins, a new
+/// player who has won levels 1 to 3 can pay for either, and the level start's purchase (its mediator's buy) spends
+/// coins, not rubies.
 /// </summary>
 [RunsBesideOthers]
 public sealed class CoinPricesTests : UiFixture
 {
-    private const int EarlyLevels = 10;
+    private const int EarlyLevels = 3;
     private const int Rubies = 100;
 
     private readonly User user = new();
