@@ -53,6 +53,17 @@ public class ShippedTablesTests
         Assert.Empty(errors);
     }
 
+    public static TheoryData<int> TreasureLevels() => new() { 5001, 5002, 5003, 5004, 5005, 5006 };
+
+    // Every treasure level draws its boxes' grades from its own row of the spawn table.
+    [Theory]
+    [MemberData(nameof(TreasureLevels))]
+    public void A_treasure_level_draws_its_boxes_from_its_own_spawn_row_without_an_error(int level)
+    {
+        List<string> errors = PlayLogging(level, _ => true, game => Assert.Equal(Moves, Play(game, Moves)));
+        Assert.Empty(errors);
+    }
+
     /// <summary>Starts <paramref name="level"/> on the shipped tables, runs <paramref name="play"/> on it and answers the error lines <paramref name="keep"/> kept.</summary>
     private static List<string> PlayLogging(int level, Func<string, bool> keep, Action<GameContext> play)
     {
