@@ -135,8 +135,14 @@ public static class Program
     // The game's own road: splash, loading with the title, the main scene with the application context, home.
     private static void StartGame(AppOptions options)
     {
-        // The game's log lines join the engine's on the console.
-        Vaspo.Kelto.Log.addBreadcrumb += line => Console.Error.WriteLine(line);
+        // The game's news joins the engine's lines on the console; the developer sees every line.
+        Vaspo.Kelto.Log.addBreadcrumb += line =>
+        {
+            if (ConsoleNews.Shows(line, options.Dev))
+            {
+                Console.Error.WriteLine(line);
+            }
+        };
         crashes = new Vaspo.Kelto.CrashReporter(Path.Combine(Application.persistentDataPath, Vaspo.Kelto.CrashReporter.FOLDER));
         // the game's own road shows its splash first; a road that opens something else needs everything at once
         bool plainRoad = !options.Dev && options.Autoplay == null && !options.Editor && options.Level == null;

@@ -34,7 +34,7 @@ public sealed record AppOptions
         new("--workers", "N", "worker processes of a headless --autoplay (one per core)"),
         new("--out", "DIR", "folder of the autoplay result file (the working folder)"),
         new("--autoplay-worker", null, "a worker of a headless series: runs on standard input, rows on standard output"),
-        new("--dev", null, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout"),
+        new("--dev", null, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout; every line of the game's log on the console"),
         new("--local-backend", "FILE", "answer the friend and mail calls from a fixture (docs/local-backend.json: five friends, a stranger to find by the code FAR-3306, a few mails) on a loopback stand-in of the backend"),
         new("--window", "WxH", "open the window at W × H pixels for this run (the CI's scripted runs use 540x960); without it the window fits the screen, the portrait picture as tall as the screen's usable height, or opens at the size the player last dragged it to (kept in window-size in the data folder); with --screenshot it opens at 540 × 960"),
         new(SocialRoadOption, "STEPS", "with --backend, headless: once signed in, play friend and mailbox steps (add:CODE, heart:UID, ask:UID, spend-heart, claim:TYPE, progress), win a level by the bot's moves (play:N), read a level's ranking (rank:N) or a table after the start's content check (content:TABLE), and print a social: line for each; the two-games test on one server plays it"),

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gemhive.Platform;
 using Gemhive.Platform.Tests.App;
 
@@ -25,20 +24,10 @@ public sealed class TestHomeTests : IDisposable
     public async Task AGameStartedByATestWithoutADataFolderLeavesTheHomeEmpty()
     {
         using var home = new TempFolder();
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string arg in new[] { GameBuild.Dll, "--headless", "--frames", "600" })
-        {
-            info.ArgumentList.Add(arg);
-        }
-        info.Environment["HOME"] = home.Path;
         // the SDK's own first-run files would land in the home; the question is what the game writes
-        info.Environment["DOTNET_CLI_HOME"] = Path.Combine(TestHome.Root, "dotnet");
-        using Process game = Process.Start(info)!;
-        Task<string> output = game.StandardOutput.ReadToEndAsync();
-        Task<string> errors = game.StandardError.ReadToEndAsync();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not end");
-        game.WaitForExit();
-        Assert.True(game.ExitCode == 0, await errors + await output);
+        (int code, string said) = await GameBuild.RunAsync(["--headless", "--frames", "600"],
+            new Dictionary<string, string> { ["HOME"] = home.Path, ["DOTNET_CLI_HOME"] = Path.Combine(TestHome.Root, "dotnet") });
+        Assert.True(code == 0, said);
 
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.Path));
         Assert.NotEmpty(Directory.EnumerateFileSystemEntries(Path.Combine(TestHome.Data, Application.FolderName)));
