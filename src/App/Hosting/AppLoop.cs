@@ -29,6 +29,9 @@ public sealed class AppLoop
     /// <summary>A script playing the window through its input; the run ends with it.</summary>
     public ScriptedPlayer? Player { get; set; }
 
+    /// <summary>Asked each frame whether the run is to end as if the window were closed (a stop signal); never by default.</summary>
+    public Func<bool> StopRequested { get; set; } = () => false;
+
     /// <summary>Frames stepped so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -67,7 +70,7 @@ public sealed class AppLoop
             engine.Step(host.Timing.NextDelta());
             FramesRun++;
             NotifyChanges(engine, ref focused, ref paused);
-            if (engine.Input.CloseRequested || Application.isQuitRequested || last || Player is { Finished: true })
+            if (engine.Input.CloseRequested || StopRequested() || Application.isQuitRequested || last || Player is { Finished: true })
             {
                 break;
             }

@@ -5,9 +5,6 @@ using Gemhive.Platform.Rendering.Raylib;
 
 namespace Gemhive.App.Hosting;
 
-/// <summary>One option the executable knows: its name, whether a value follows it, and what it does.</summary>
-public sealed record AppOption(string Name, bool TakesValue, string Meaning);
-
 /// <summary>The executable's own options, read from <see cref="Application"/>'s command line.</summary>
 public sealed record AppOptions
 {
@@ -20,27 +17,33 @@ public sealed record AppOptions
     /// <summary>Every option the executable accepts, one row each; anything else on the command line is refused.</summary>
     public static readonly AppOption[] Known =
     [
-        new("--headless", false, "run without a window (no drawing, no sound, same timing); needed where there is no display"),
-        new("--frames", true, "stop after N frames"),
-        new("--screenshot", true, "write a PNG of the last frame to PATH (windowed runs only)"),
-        new("--data-dir", true, "keep the player's data in DIR"),
-        new(BackendOption, true, "play against our server at URL (http or https): its backend, analytics and content under URL/content"),
-        new("--seed", true, "seed for the random sources"),
-        new("--level", true, "open main level N straight after start-up, without map or level-start popup"),
-        new("--play-road", true, "play the scripted new player's road in the window, its pictures into DIR"),
-        new("--play-road-again", true, "the second start on the data folder of --play-road: the map must offer the level after the road's last win; pictures into DIR"),
-        new("--editor", false, "open the level editor (with --level N, on level N)"),
-        new("--autoplay", true, "let the bot play a level, a range A-B or all, and write the result file"),
-        new("--runs", true, "runs of each level for --autoplay"),
-        new("--workers", true, "worker processes of a headless --autoplay"),
-        new("--out", true, "folder of the autoplay result file"),
-        new("--autoplay-worker", false, "a worker of a headless autoplay series: runs on standard input, rows on standard output"),
-        new("--dev", false, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout"),
-        new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
-        new("--local-backend", true, "answer the friend and mail calls from the fixture FILE on a loopback stand-in of the backend"),
-        new("--window", true, "open the window at WxH pixels (e.g. 540x960) for this run, instead of fitted to the screen at the size last given it"),
-        new(SocialRoadOption, true, "with --backend, headless: once signed in, play the friend and mailbox steps STEPS (add:CODE, heart:UID, ask:UID, spend-heart, claim:TYPE, progress, play:LEVEL, rank:LEVEL, content:TABLE) and print what each gave"),
+        new(HelpOption, null, "print these options and exit", HelpAlias),
+        new("--headless", null, "run without a window (no drawing, no sound, same timing); needed where there is no display"),
+        new("--frames", "N", "stop after N frames"),
+        new("--screenshot", "PATH", "write a PNG of the last frame (windowed runs only)"),
+        new("--data-dir", "DIR", "keep the player's data in DIR"),
+        new(BackendOption, "URL", "play against our server at URL (http or https, e.g. http://127.0.0.1:5080): the backend's calls, analytics and push log go to URL, level content downloads from URL/content"),
+        new("--seed", "N", "seed for the random sources"),
+        new("--level", "N", "open main level N straight after start-up (developer road, without map or level-start popup)"),
+        new("--play-road", "DIR", "a scripted new player walks the road with pointer and keys (title to level 2 and a level lost by quitting, options, the mailbox, friends, achievements, album and picture books or their locks, then levels 2 to 4 and 6 won with the developer's win, level 5 won by swaps, Retry and Next, and level 7's start popup closed); pictures into DIR; exit code 4 when a step is not reached within its frames (counted, not timed, so a slow machine gets as many; CI)"),
+        new("--play-road-again", "DIR", "the second start on the data folder of --play-road: the map must offer level 7 without the terms; pictures into DIR; exit code 4 otherwise (CI)"),
+        new("--watch-road", "DIR", "waits for a click on the title's Play from outside the game (prints where it is) and for the map; exit code 4 otherwise (CI)"),
+        new("--editor", null, "open the level editor (with --level N, on level N); Save writes every level unit into the data folder's levels/, which the game reads before its own"),
+        new("--autoplay", "1-120", "let the bot play a level or a range of levels (all for every level) and write TestResult_<y>_<m>_<d>_<h>_<min>.xls (a second series in the same minute adds _2, _3 …), each row as its run ends, with a .log beside it naming the series and why each stuck run stopped; in the window at normal speed, with --headless on worker processes (a run whose worker died is played once more on a new worker); a headless rerun of a series that was cut off continues its file; with --seed S one replay of the row whose seed is S"),
+        new("--runs", "N", "runs of each level for --autoplay (100, at most 999); run r of level L plays with seed L × 1000 + r"),
+        new("--workers", "N", "worker processes of a headless --autoplay (one per core)"),
+        new("--out", "DIR", "folder of the autoplay result file (the working folder)"),
+        new("--autoplay-worker", null, "a worker of a headless series: runs on standard input, rows on standard output"),
+        new("--dev", null, "developer buttons: win and bombs in a match, the framework examples, a frames-per-second readout; every line of the game's log on the console"),
+        new("--local-backend", "FILE", "answer the friend and mail calls from a fixture (docs/local-backend.json: five friends, a stranger to find by the code FAR-3306, a few mails) on a loopback stand-in of the backend"),
+        new("--window", "WxH", "open the window at W × H pixels for this run (the CI's scripted runs use 540x960); without it the window fits the screen, the portrait picture as tall as the screen's usable height, or opens at the size the player last dragged it to (kept in window-size in the data folder); with --screenshot it opens at 540 × 960"),
+        new(SocialRoadOption, "STEPS", "with --backend, headless: once signed in, play friend and mailbox steps (add:CODE, heart:UID, ask:UID, spend-heart, claim:TYPE, progress), win a level by the bot's moves (play:N), read a level's ranking (rank:N) or a table after the start's content check (content:TABLE), and print a social: line for each; the two-games test on one server plays it"),
     ];
+
+    /// <summary>The option that prints the options and ends the run with exit code 0, and its short name.</summary>
+    public const string HelpOption = "--help";
+
+    public const string HelpAlias = "-h";
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>
     public bool Headless { get; init; }
@@ -96,9 +99,11 @@ public sealed record AppOptions
     /// <summary>The friend and mailbox steps of the headless social road, or none.</summary>
     public string? SocialRoad { get; init; }
 
-    /// <summary>The options table as the help lines printed under a refused command line.</summary>
-    public static string Usage() =>
-        "options:\n" + string.Join("\n", Known.Select(o => "  " + (o.Name + (o.TakesValue ? " VALUE" : string.Empty)).PadRight(22) + o.Meaning));
+    /// <summary>The options table as the help prints it (and the lines under a refused command line).</summary>
+    public static string Usage() => OptionsHelp.Format(Known);
+
+    /// <summary>Whether the command line asks for the help: it wins over every other word on it.</summary>
+    public static bool HelpAsked(IEnumerable<string> args) => args.Any(a => a is HelpOption or HelpAlias);
 
     /// <summary>Reads the options; every bad value or unknown option gets an error line and a row in <see cref="Problems"/>.</summary>
     public static AppOptions FromCommandLine()
@@ -151,7 +156,7 @@ public sealed record AppOptions
         {
             string arg = args[i];
             string name = arg.Contains('=', StringComparison.Ordinal) ? arg[..arg.IndexOf('=', StringComparison.Ordinal)] : arg;
-            AppOption? option = Known.FirstOrDefault(o => o.Name == name);
+            AppOption? option = Known.FirstOrDefault(o => o.IsNamed(name));
             if (option == null)
             {
                 Problem(problems, arg.StartsWith("--", StringComparison.Ordinal) ? "unknown option " + name : "unexpected argument \"" + arg + "\"");

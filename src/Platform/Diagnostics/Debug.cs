@@ -78,7 +78,7 @@ public static class Debug
         }
         if (Volatile.Read(ref logFile) is { } file && Rank(type) <= Rank(FileLevel))
         {
-            string line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + Label(type) + "] " + text;
+            string line = DateTime.UtcNow.ToString(LogFile.StampFormat, CultureInfo.InvariantCulture) + " [" + Label(type) + "] " + text;
             file.WriteLine(type == LogType.Exception && stackTrace.Length > 0 ? line + "\n" + stackTrace.TrimEnd() : line);
         }
         Raise(LogMessageReceived, text, stackTrace, type);

@@ -11,6 +11,9 @@ public sealed class LogFile : IDisposable
     /// <summary>File name of the log inside the data folder.</summary>
     public const string DefaultName = "log.txt";
 
+    /// <summary>How every log line of the game is stamped: the machine's UTC clock, to the millisecond.</summary>
+    public const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     /// <summary>Two files of this size at most: far more than a session of warnings needs.</summary>
     public const long DefaultMaxBytes = 2L * 1024 * 1024;
 

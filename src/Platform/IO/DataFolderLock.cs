@@ -87,6 +87,33 @@ public static class DataFolderLock
         }
     }
 
+    /// <summary>
+    /// At the end of a clean run, once everything is written: the lock and its holder's note go from the folder, then
+    /// the folder is let go. A run that is killed leaves them; the next copy takes the folder all the same.
+    /// </summary>
+    public static void Leave()
+    {
+        lock (Gate)
+        {
+            if (held == null)
+            {
+                return;
+            }
+            string path = held.Name;
+            try
+            {
+                // the note first: once the lock file is gone a new copy may take the folder and write its own note
+                File.Delete(path + OwnerSuffix);
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // a lock file left behind is taken over by the next copy
+            }
+        }
+        Release();
+    }
+
     /// <summary>Lets go of the folder (tests; a real run keeps it until the process ends).</summary>
     public static void Release()
     {

@@ -31,11 +31,6 @@ public sealed class ScreenFitTests : IDisposable
         }
     }
 
-    // The game as built beside these tests (same configuration), where its native libraries lie.
-    private static readonly string Game = Path.GetFullPath(Path.Combine(
-        AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "App", "bin",
-        new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name, "net10.0", "gemhive.dll"));
-
     // Starts the game on its own display, waits for its window, then does what is asked of it; prints the geometry.
     private const string Script = """
         set -u
@@ -69,7 +64,7 @@ public sealed class ScreenFitTests : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
-        start.Environment["GAME"] = Game;
+        start.Environment["GAME"] = GameBuild.Dll;
         start.Environment["DATA"] = data.Path;
         start.Environment["RESIZE"] = resize;
         using Process run = Process.Start(start)!;

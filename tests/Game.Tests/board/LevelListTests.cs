@@ -75,10 +75,10 @@ public class LevelListTests
         Assert.Equal("new", list.GetLevelData(7)!.name);
         Assert.Equal("L9", list.GetLevelData(10)!.name);
         list.AddAt(LevelText.Read(L(12)));
-        Assert.True(log.Has("新增主线关卡失败，关卡id只能在范围(0~11)中"));
+        Assert.True(log.Has("LevelList add main level error: the level id must lie in (0~11)"));
         list.AddAt(LevelText.Read(L(10001)));
         list.AddAt(LevelText.Read(L(10001)));
-        Assert.True(log.Has("新增活动关卡失败，已经存在的关卡id=10001"));
+        Assert.True(log.Has("LevelList add event level error: the level id exists already id=10001"));
     }
 
     [Fact]

@@ -325,9 +325,20 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
     }
 
     [Fact]
-    public void A_purchase_refused_for_too_few_rubies_gives_nothing_and_logs_no_error()
+    public void A_purchase_refused_for_too_few_rubies_gives_nothing_and_logs_no_error_nor_warning()
     {
         (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20));
+        var warned = new List<string>();
+        int thread = Environment.CurrentManagedThreadId;
+        // only this test's lines: the match runs on the test's thread, the classes beside it on theirs
+        Gemhive.Platform.Diagnostics.Debug.LogCallback heard = (text, _, type) =>
+        {
+            if (type == Gemhive.Platform.Diagnostics.LogType.Warning && Environment.CurrentManagedThreadId == thread)
+            {
+                warned.Add(text);
+            }
+        };
+        Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += heard;
         using (f)
         {
             BuyUsePropMediator_UGUI purchases = PurchasesOnScreen(f);
@@ -336,10 +347,12 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             UIManager.GetUIComponent<GameSkillView_UGUI>()!.UseInLevelProp(1);
             UIManager.GetUIComponent<GamePropBuyView_UGUI>(true)!.ClickBuyProp();
             Seconds(f, 0.6f);
+            Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= heard;
 
             Assert.Equal((0, 0), (user.currency, user.GetItemNum(6)));
-            // the refusal's own line ("purchase failed"); this fixture has no template of the "not enough" popup it opens
-            Assert.DoesNotContain(Errors, e => e.Contains("购买失败", StringComparison.Ordinal));
+            // the refusal is an ordinary answer (the "not enough" popup says it; this fixture has no template of it)
+            Assert.DoesNotContain(Errors, e => e.Contains("BUY PROP", StringComparison.Ordinal));
+            Assert.Empty(warned);
             purchases.OnRemove();
         }
     }

@@ -135,12 +135,19 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         Assert.False(client.IsNewerContentWaiting());
     }
 
-    // Playing without a network is an ordinary state: the check fails as before, and says so as a warning.
+    // Playing without a network is an ordinary state: the check fails as before, and says so as a warning when a
+    // server was given; a game without one says nothing (its placeholder host is never there).
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_unreachable_content_server_fails_the_check_as_offline_and_logs_no_error(bool installed)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_unreachable_content_server_fails_the_check_as_offline_and_logs_no_error(bool installed, bool serverGiven)
     {
+        if (serverGiven)
+        {
+            // marks the server as given; the content host stays the test's
+            Vaspo.Kelto.ServiceSettings.Override(Vaspo.Kelto.ServiceConsts.HOST_KEY, "http://127.0.0.1:1");
+        }
         if (installed)
         {
             ThreeBundles();
@@ -177,8 +184,10 @@ public sealed class HotUpdateClientTests : ResourcesFixture
         lock (lines)
         {
             Assert.DoesNotContain(lines, l => l.Type is LogType.Error or LogType.Exception);
-            Assert.Single(lines, l => l.Type == LogType.Warning && l.Text.Contains("check main md5 file error", StringComparison.Ordinal));
+            Assert.Equal(serverGiven ? 1 : 0, lines.Count(l => l.Type == LogType.Warning && l.Text.Contains("check main md5 file error", StringComparison.Ordinal)));
+            Assert.Equal(serverGiven ? 1 : 0, lines.Count(l => l.Type == LogType.Warning));
         }
+        Vaspo.Kelto.ServiceSettings.Override(Vaspo.Kelto.ServiceConsts.HOST_KEY, null);
     }
 
     [Theory]

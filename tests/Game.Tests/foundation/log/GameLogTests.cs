@@ -80,12 +80,13 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
-    public void LineCarriesGameTimeSeverityReasonAndMessage()
+    public void LineCarriesTheMachinesUtcTimeSeverityReasonAndMessage()
     {
         CultureInfo saved = CultureInfo.CurrentCulture;
         try
         {
-            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            // a culture with its own date order and digits changes nothing
+            CultureInfo.CurrentCulture = new CultureInfo("ar-SA");
             Vaspo.Kelto.Log.Warning("reason", "detail");
             Vaspo.Kelto.Log.Error("only reason", string.Empty);
             Vaspo.Kelto.Log.InfoFormat("n={0}", 3);
@@ -96,9 +97,9 @@ public sealed class GameLogTests : IDisposable
         }
         Assert.Equal(new[]
         {
-            "01/02/2024 12:04:05 [WARNING] reason / detail",
-            "01/02/2024 12:04:05 [ERROR] only reason",
-            "01/02/2024 12:04:05 [INFO] n=3",
+            "2024-01-02 03:04:05.000 [WARNING] reason / detail",
+            "2024-01-02 03:04:05.000 [ERROR] only reason",
+            "2024-01-02 03:04:05.000 [INFO] n=3",
         }, lines);
     }
 

@@ -22,6 +22,9 @@ public interface IQuendaService : IUserBucket, IUserServerSync
 
     bool isServerConect { get; set; }
 
+    /// <summary>True once after the server given on the command line did not answer a call; never for a game without one.</summary>
+    bool TakeUnreachableNotice() => false;
+
     float gameTimeOfLastSynServer { get; set; }
 
     Dictionary<int, Notice> allNotices { get; set; }

@@ -221,6 +221,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         pendingRequests--;
         bool failed = request.error.Length > 0;
         string reply = failed ? request.error : request.text;
+        NoteReach(request);
         ServiceConsts.OnResponseHeaders(request.ResponseHeaders);
         request.Dispose();
         if (callback == null)

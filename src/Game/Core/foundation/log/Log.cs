@@ -5,7 +5,7 @@ using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 namespace Vaspo.Kelto;
 
 /// <summary>
-/// The game log. Each entry becomes one line handed to <see cref="addBreadcrumb"/>: the running
+/// The game log. Each entry becomes one line, stamped with the machine's UTC clock, handed to <see cref="addBreadcrumb"/>: the running
 /// application's listeners, by default nobody. Warnings, errors and fatal lines also always reach the engine console (and so
 /// the log file); info lines only while the framework debug switch is on. An info line nobody hears
 /// (no handler added, debug switch off) is not even formatted.
@@ -104,7 +104,8 @@ public static class Log
 
     public static string GetMessage(string reason, string? message, string severity, bool includeStacktrace)
     {
-        string line = ThreadSafe.Time.UtcNow().ToString(CultureInfo.CurrentCulture) + " [" + severity.ToUpper(CultureInfo.CurrentCulture) + "] " + reason;
+        // the machine's clock, as the log file stamps its lines: the game clock (UTC+9) would put them hours apart
+        string line = GlobalUtility.DeviceUtcNow().ToString(Gemhive.Platform.Diagnostics.LogFile.StampFormat, CultureInfo.InvariantCulture) + " [" + severity.ToUpperInvariant() + "] " + reason;
         if (message != string.Empty)
         {
             line += " / " + message;

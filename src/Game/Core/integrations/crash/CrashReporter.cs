@@ -56,7 +56,7 @@ public sealed class CrashReporter : IDisposable
         options = with;
         if (with.Debug)
         {
-            Console.Error.WriteLine("crash reports: " + (string.IsNullOrEmpty(with.Dsn) ? "no project address" : "project address set") + ", written to " + folder);
+            Log.Info("CRASH REPORT : " + (string.IsNullOrEmpty(with.Dsn) ? "NO PROJECT ADDRESS" : "PROJECT ADDRESS SET") + ", WRITTEN TO " + folder);
         }
     }
 

@@ -384,7 +384,7 @@ public class MailMediator_UGUI : IMediator_UGUI
             onReceiveEndCallBack?.Invoke(Status.EnergyOverLimit);
             return;
         }
-        pirel.Log.Info("开始领取邮件奖励: mail id=" + mailData.mid + " reward id=" + (mailData.reward?.rewardID.ToString(CultureInfo.InvariantCulture) ?? "null"));
+        pirel.Log.Info("MAIL : CLAIMING REWARD mail id=" + mailData.mid + " reward id=" + (mailData.reward?.rewardID.ToString(CultureInfo.InvariantCulture) ?? "null"));
         if (mailData.type == TYPE_HEART && EnergyFull())
         {
             ShowEnergyFull();

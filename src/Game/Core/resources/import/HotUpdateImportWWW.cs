@@ -160,7 +160,12 @@ public partial class HotUpdateImportWWW : HotUpdateImport
             if (failed)
             {
                 string line = "HotUpdate " + (string.IsNullOrEmpty(error) ? _strLastError : error);
-                if (_reachedNoServer)
+                if (_reachedNoServer && !Quenda.Services.BackendHosts.Given)
+                {
+                    // the placeholder host of a game without a server never answers: news to nobody
+                    pirel.Log.Info(line);
+                }
+                else if (_reachedNoServer)
                 {
                     // offline is an ordinary state of a player: said, not reported as a fault
                     pirel.Log.Warning(line);

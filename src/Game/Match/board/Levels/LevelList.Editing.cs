@@ -10,7 +10,7 @@ public partial class LevelList
         {
             if (n < 0 || _levels.Count < n)
             {
-                Popup("新增主线关卡失败，关卡id只能在范围(0~" + _levels.Count + ")中");
+                Popup("LevelList add main level error: the level id must lie in (0~" + _levels.Count + ")");
                 return;
             }
             _levels.Insert(n, level);
@@ -20,7 +20,7 @@ public partial class LevelList
         {
             if (_eventLevelDic.ContainsKey(n))
             {
-                Popup("新增活动关卡失败，已经存在的关卡id=" + n);
+                Popup("LevelList add event level error: the level id exists already id=" + n);
                 return;
             }
             _eventLevelDic[n] = level;
@@ -73,7 +73,7 @@ public partial class LevelList
     {
         if (levelNum >= LevelType.TREASURE_BASE_LEVEL)
         {
-            BoardLog.Warning("非主线关无法移动" + levelNum);
+            BoardLog.Warning("LevelList move error: only main levels move levelNum=" + levelNum);
             return levelNum;
         }
         int next = levelNum + steps;
@@ -104,7 +104,7 @@ public partial class LevelList
     {
         if (newLevelID < 0)
         {
-            BoardLog.FrameworkError("改变关卡id失败，新的关卡id不能为负数=" + newLevelID);
+            BoardLog.FrameworkError("LevelList change level id error: the new id must not be negative newLevelID=" + newLevelID);
             return;
         }
         if (oldLevelID < LevelType.TREASURE_BASE_LEVEL)
@@ -144,7 +144,7 @@ public partial class LevelList
         }
         else if (target < LevelType.TREASURE_BASE_LEVEL)
         {
-            Popup("改变主线关卡id失败，当目标关卡是主线关卡的时候，范围必须是(" + "1" + " ~ " + _levels.Count + ")，id=" + target);
+            Popup("LevelList change main level id error: a main level's id must lie in (1 ~ " + _levels.Count + ") id=" + target);
         }
         else
         {
@@ -159,7 +159,7 @@ public partial class LevelList
     {
         if (!_eventLevelDic.TryGetValue(old, out ILevel? moved))
         {
-            BoardLog.FrameworkError("改变活动关卡id失败，找不到原关卡id=" + old);
+            BoardLog.FrameworkError("LevelList change event level id error: no level has the old id=" + old);
             return;
         }
         if (target == _levels.Count)

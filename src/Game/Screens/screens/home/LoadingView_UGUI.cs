@@ -119,7 +119,16 @@ public class LoadingView_UGUI : GameBehaviour
             {
                 // No content server answered: the built-in content is whole, so the player goes on with it
                 // rather than waiting at the loading screen for ever.
-                pirel.Log.Warning("update status: " + www.GetStatusDescription() + " / playing with the built-in content");
+                string line = "update status: " + www.GetStatusDescription() + " / playing with the built-in content";
+                if (www.FailedOffline() && !Quenda.Services.BackendHosts.Given)
+                {
+                    // a game without a server: its placeholder content host is never there
+                    pirel.Log.Info(line);
+                }
+                else
+                {
+                    pirel.Log.Warning(line);
+                }
             }
             eventBus.Raise(this, new InitialSyncDataArg());
         }

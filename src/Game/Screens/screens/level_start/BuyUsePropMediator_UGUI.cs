@@ -85,10 +85,15 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
                 ok = false;
                 break;
         }
-        if (!ok || item == null)
+        if (item == null)
         {
-            // not enough rubies is an ordinary answer, not a fault
-            pirel.Log.Warning("购买失败:" + buy.propConfId);
+            pirel.Log.Warning("BuyProp error: no such prop propConfId=" + buy.propConfId);
+            return;
+        }
+        if (!ok)
+        {
+            // too few rubies or coins is an ordinary answer, which the popup shows: not a fault
+            pirel.Log.Info("BUY PROP : NOT PAID propConfId=" + buy.propConfId);
             return;
         }
         ledger.AddItem(buy.propConfId, buy.propNum);
@@ -170,7 +175,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         }
         else
         {
-            pirel.Log.Info("商店商品 购买失败:" + item.id);
+            pirel.Log.Info("SHOP : NOT BOUGHT id=" + item.id);
         }
         eventBus.Raise(this, new ShopBuyGoodsEndArg { succeeded = ok, shopItemInfo = item });
     }

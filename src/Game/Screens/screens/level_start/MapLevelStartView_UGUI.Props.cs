@@ -277,7 +277,7 @@ public partial class MapLevelStartView_UGUI
         }
         if (_slectPropByIsAdFreeList.GetValueOrDefault(offered))
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("此道具通过看广告获取，无法取消");
+            Gemhive.Platform.Diagnostics.Debug.Log("START : AN ITEM UNLOCKED BY AN AD STAYS CHOSEN");
             return;
         }
         Deselect(index, offered);

@@ -254,7 +254,7 @@ public class StartMediator_UGUI : IMediator_UGUI
                 RefundBought(id);
             }
             useCurrencyPropData.Clear();
-            RevertAdWatches("退还道具 1 广告数量: ");
+            RevertAdWatches("START : START ITEMS UNLOCKED BY AN AD RETURNED (LEVEL STARTED) = ");
             return;
         }
         // one bought item has no advertisement watch of its own: the free pick stays as it is
@@ -300,7 +300,7 @@ public class StartMediator_UGUI : IMediator_UGUI
             }
         }
         useCurrencyPropData.Clear();
-        RevertAdWatches("退还道具 2 广告数量: ");
+        RevertAdWatches("START : START ITEMS UNLOCKED BY AN AD RETURNED (POPUP CLOSED) = ");
     }
 
     /// <summary>The level scored: the items are spent for good.</summary>

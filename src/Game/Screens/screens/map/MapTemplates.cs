@@ -43,6 +43,7 @@ public static class MapTemplates
     {
         RectTransform root = UIKit.Stretched(nameof(MapScreenView_UGUI), null!);
         MapScreenView_UGUI view = root.gameObject.AddComponent<MapScreenView_UGUI>();
+        root.gameObject.AddComponent<ServerReachNotice>();
         Image sky = UIKit.Stretched("Sky", root).gameObject.AddComponent<Image>();
         sky.color = new Color(0.40f, 0.70f, 0.36f);
         // The map scrolls below a band holding the counters and the theme's name, so neither covers a node.

@@ -115,7 +115,7 @@ public class SalesListView : ShopListView
 {
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
-    public const string EMPTY_ERROR = "促销商店活动配置为空，请检查shop_config中是否配置了shop_type为";
+    public const string EMPTY_ERROR = "ShopListView sale error: shop_config has no rows of shop_type=";
 
     public void RefreshItems()
     {
@@ -127,7 +127,7 @@ public class SalesListView : ShopListView
         List<IshopItem>? goods = Table?.GetShopList(ShopType.SaleDiscount);
         if (goods == null || goods.Count == 0)
         {
-            pirel.Log.Error(EMPTY_ERROR + (int)ShopType.SaleDiscount + "的商店类型数据");
+            pirel.Log.Error(EMPTY_ERROR + (int)ShopType.SaleDiscount);
             return;
         }
         foreach (IshopItem item in goods)
@@ -170,7 +170,7 @@ public class GemListView : ShopListView
         List<IshopItem>? goods = Table?.GetShopList(ShopType.Gem);
         if (goods == null || goods.Count == 0)
         {
-            pirel.Log.Error("钻石列表为空........");
+            pirel.Log.Error("ShopListView rubies error: the list of ruby packs is empty");
             return;
         }
         shown.AddRange(goods);
@@ -221,7 +221,7 @@ public class CoinListView : ShopListView
         List<IshopItem>? goods = Table?.GetShopList(_shopType);
         if (goods == null || goods.Count == 0)
         {
-            pirel.Log.Error("金币列表为空........");
+            pirel.Log.Error("ShopListView coins error: the list of coin packs is empty");
             return;
         }
         shown.AddRange(goods);
@@ -285,7 +285,7 @@ public class HeartListView : ShopListView
         List<IshopItem>? goods = Table?.GetShopList(_shopType);
         if (goods == null || goods.Count == 0)
         {
-            pirel.Log.Error("体力配置为空........");
+            pirel.Log.Error("ShopListView hearts error: the hearts configuration is empty");
             return;
         }
         _items.AddRange(goods);
@@ -325,7 +325,7 @@ public class HeartListView : ShopListView
         }
         if (item.reward_type == RewardConfig.RewardType.ADHeart)
         {
-            Gemhive.Platform.Diagnostics.Debug.Log("播放看广告领体力");
+            Gemhive.Platform.Diagnostics.Debug.Log("SHOP : AD FOR HEARTS");
             return;
         }
         if (RubiesShort(item))
