@@ -13,14 +13,14 @@ public sealed class RewardPopupTextTests : MetaBackendFixture
 {
     public static TheoryData<SystemLanguage, string[]> Texts => new()
     {
-        { SystemLanguage.English, ["1 coin", "50 coins", "2500 coins", "7 rubies", "1 ruby", "2 hearts"] },
-        { SystemLanguage.Chinese, ["1枚金币", "50枚金币", "2500枚金币", "7颗红宝石", "1颗红宝石", "2颗爱心"] },
-        { SystemLanguage.Japanese, ["コイン1枚", "コイン50枚", "コイン2500枚", "ルビー7個", "ルビー1個", "ハート2個"] },
+        { SystemLanguage.English, ["Unlimited hearts for 30 minutes!", "1 coin", "50 coins", "2500 coins", "7 rubies", "1 ruby", "2 hearts"] },
+        { SystemLanguage.Chinese, ["30分钟无限爱心！", "1枚金币", "50枚金币", "2500枚金币", "7颗红宝石", "1颗红宝石", "2颗爱心"] },
+        { SystemLanguage.Japanese, ["30分間ハート無制限！", "コイン1枚", "コイン50枚", "コイン2500枚", "ルビー7個", "ルビー1個", "ハート2個"] },
     };
 
-    // what each mail pays, oldest first: the mailbox lists the newest on top
+    // what each mail pays (unlimited hearts in seconds), oldest first: the mailbox lists the newest on top, and the unlimited hearts are claimed last, since a heart is refused under them
     private static readonly (string key, int amount)[] Mails =
-        [("gm_add_coin", 1), ("gm_add_coin", 50), ("gm_add_coin", 2500), ("gm_add_ruby", 7), ("gm_add_ruby", 1), ("gm_add_heart", 2)];
+        [("album_reward_2", 1800), ("gm_add_coin", 1), ("gm_add_coin", 50), ("gm_add_coin", 2500), ("gm_add_ruby", 7), ("gm_add_ruby", 1), ("gm_add_heart", 2)];
 
     [Theory]
     [MemberData(nameof(Texts))]
@@ -60,7 +60,8 @@ public sealed class RewardPopupTextTests : MetaBackendFixture
             PopupMessageView_UGUI popup = Popup()!;
             Assert.NotNull(popup);
             shown.Insert(0, popup._currentPanelView!.transform.Find("Content")!.GetComponent<Text>()!.text);
-            Assert.Equal("x" + Mails[i].amount, popup._currentPanelView.transform.Find("Icon/Value")!.GetComponent<Text>()!.text);
+            // unlimited hearts show their time as a clock, the rest "x" and the amount
+            Assert.Equal(Mails[i].key == "album_reward_2" ? "30:00" : "x" + Mails[i].amount, popup._currentPanelView.transform.Find("Icon/Value")!.GetComponent<Text>()!.text);
             if (Mails[i].key == "gm_add_coin")
             {
                 Assert.Equal(coins + Mails[i].amount, User.coin);
