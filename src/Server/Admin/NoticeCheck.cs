@@ -92,37 +92,15 @@ public static class NoticeCheck
         {
             yield return "\"" + key + "\" is missing";
         }
-        string? min = Text(notice, "version_min");
-        string? max = Text(notice, "version_max");
-        int? low = min == null ? null : VersionNumber(min);
-        int? high = max == null ? null : VersionNumber(max);
-        if (min != null && low == null)
+        foreach (string problem in Span(notice, ("version_min", "1.0.0"), ("version_max", "9.9.9"), VersionNumber, "must be digits and dots",
+            (min, max, low, high) => "\"version_min\" " + min + " lies above \"version_max\" " + max + " (the game compares the digits without the dots: " + low + " > " + high + ")"))
         {
-            yield return "\"version_min\" must be digits and dots, like \"1.0.0\"";
+            yield return problem;
         }
-        if (max != null && high == null)
+        foreach (string problem in Span(notice, ("start_time", "2026-01-01 00:00:00"), ("over_time", "2026-12-31 23:59:59"), Time, "is no date and time",
+            (_, _, _, _) => "\"start_time\" lies after \"over_time\""))
         {
-            yield return "\"version_max\" must be digits and dots, like \"9.9.9\"";
-        }
-        if (low > high)
-        {
-            yield return "\"version_min\" " + min + " lies above \"version_max\" " + max + " (the game compares the digits without the dots: " + low + " > " + high + ")";
-        }
-        string? from = Text(notice, "start_time");
-        string? to = Text(notice, "over_time");
-        DateTime? start = from == null ? null : Time(from);
-        DateTime? end = to == null ? null : Time(to);
-        if (from != null && start == null)
-        {
-            yield return "\"start_time\" is no date and time, like \"2026-01-01 00:00:00\"";
-        }
-        if (to != null && end == null)
-        {
-            yield return "\"over_time\" is no date and time, like \"2026-12-31 23:59:59\"";
-        }
-        if (start > end)
-        {
-            yield return "\"start_time\" lies after \"over_time\"";
+            yield return problem;
         }
         if (Text(notice, "content") is not { Length: > 0 } && Text(notice, "picture") is not { Length: > 0 })
         {
@@ -131,6 +109,25 @@ public static class NoticeCheck
         if (Text(notice, "picture") is { Length: > 0 } picture && (picture != Path.GetFileName(picture) || picture.Contains('\\') || picture is "." or ".."))
         {
             yield return "\"picture\" must be a plain file name in content/HotUpdate/static/notice/";
+        }
+    }
+
+    /// <summary>Two text fields that bound a span: each must read as its kind, and the first may not lie above the second.</summary>
+    private static IEnumerable<string> Span<T>(JsonObject notice, (string key, string example) first, (string key, string example) last, Func<string, T?> read,
+        string kind, Func<string, string, T, T, string> above)
+        where T : struct, IComparable<T>
+    {
+        string? a = Text(notice, first.key);
+        string? b = Text(notice, last.key);
+        T? low = a == null ? null : read(a);
+        T? high = b == null ? null : read(b);
+        foreach ((string key, string example) field in new[] { first, last }.Where(f => Text(notice, f.key) is { } t && read(t) == null))
+        {
+            yield return "\"" + field.key + "\" " + kind + ", like \"" + field.example + "\"";
+        }
+        if (low is T l && high is T h && l.CompareTo(h) > 0)
+        {
+            yield return above(a!, b!, l, h);
         }
     }
 
