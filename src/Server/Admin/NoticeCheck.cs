@@ -11,7 +11,7 @@ namespace Gemhive.Server.Admin;
 /// </summary>
 public static class NoticeCheck
 {
-    /// <summary>The whole-number fields, each with the values the game acts on (none: any value from 0 up).</summary>
+    /// <summary>The whole-number fields, each with the values the game acts on (none: any value, from 0 up but for the id and the order).</summary>
     private static readonly Dictionary<string, int[]?> Numbers = new(StringComparer.Ordinal)
     {
         ["id"] = null,
@@ -66,9 +66,10 @@ public static class NoticeCheck
         {
             if (Numbers.TryGetValue(key, out int[]? allowed))
             {
-                if (WholeNumber(value) is not int n || n < 0)
+                // ids and orders may be any whole number; the flags and levels count from 0
+                if (WholeNumber(value) is not int n || (n < 0 && key is not ("id" or "order")))
                 {
-                    yield return "\"" + key + "\" must be a whole number from 0 up";
+                    yield return "\"" + key + "\" must be a whole number" + (key is "id" or "order" ? string.Empty : " from 0 up");
                 }
                 else if (allowed != null && !allowed.Contains(n))
                 {

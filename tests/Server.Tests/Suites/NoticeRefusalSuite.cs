@@ -16,7 +16,7 @@ public abstract class NoticeRefusalSuite(BackendFixture fixture)
 
     // the fewest fields the game shows a notice with
     private const string Least =
-        "{\"id\":2,\"version_min\":\"1.0.0\",\"version_max\":\"1.0.0\",\"start_time\":\"2026-01-01\",\"over_time\":\"2026-01-01\",\"content\":\"Hello\"}";
+        "{\"id\":2,\"order\":-1,\"version_min\":\"1.0.0\",\"version_max\":\"1.0.0\",\"start_time\":\"2026-01-01\",\"over_time\":\"2026-01-01\",\"content\":\"Hello\"}";
 
     private BackendFixture Fixture { get; } = fixture;
 
@@ -40,6 +40,7 @@ public abstract class NoticeRefusalSuite(BackendFixture fixture)
         { "no highest version", "version_max", null, "\"version_max\" is missing" },
         { "no start time", "start_time", null, "\"start_time\" is missing" },
         { "no id", "id", null, "\"id\" is missing" },
+        { "an id that is no whole number", "id", "9.5", "\"id\" must be a whole number" },
         { "a field the game does not know", "colour", "\"red\"", "the game reads no field \"colour\"" },
         { "versions compared without their dots: 1.10.0 is 1100, above 2.0.0", "version_min", "\"1.10.0\"", "(the game compares the digits without the dots: 1100 > 999)" },
         { "a version that is no number", "version_max", "\"latest\"", "\"version_max\" must be digits and dots" },
@@ -78,6 +79,8 @@ public abstract class NoticeRefusalSuite(BackendFixture fixture)
     }
 }
 
+[RunsBesideOthers]
 public sealed class NoticeRefusalOnSqlite(SqliteFixture fixture) : NoticeRefusalSuite(fixture), IClassFixture<SqliteFixture>;
 
+[RunsBesideOthers]
 public sealed class NoticeRefusalOnPostgres(PostgresFixture fixture) : NoticeRefusalSuite(fixture), IClassFixture<PostgresFixture>, IOnPostgres;
