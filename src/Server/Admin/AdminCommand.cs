@@ -114,6 +114,10 @@ public static class AdminCommand
     private static async Task<string> ReplaceListAsync(StoreSession s, string table, string keyColumn, string file)
     {
         JsonArray list = ReadArray(file);
+        if (table == "notices" && NoticeCheck.Problems(list) is { Count: > 0 } problems)
+        {
+            throw new AdminException(file + ": the game cannot show every notice, none was replaced:\n  " + string.Join("\n  ", problems));
+        }
         await s.ExecAsync("DELETE FROM " + table);
         for (int i = 0; i < list.Count; i++)
         {

@@ -29,7 +29,8 @@ public abstract class ScreenRoadFixture : AppFixture
         StepUntil(() => UIManager.GetUIComponent<GameTermsView_UGUI>() != null, 2f);
         GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
         Assert.False(terms.okBtn!.interactable);
-        Assert.Contains("Terms of Use", terms.terms_text!.text);
+        // the terms in the language the walk started in; each names the game
+        Assert.Contains("Gemhive", terms.terms_text!.text);
         terms.toggle!.isOn = true;
         Assert.True(terms.okBtn.interactable);
         terms.okBtn.onClick.Invoke();

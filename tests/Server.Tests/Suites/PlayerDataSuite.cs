@@ -84,13 +84,14 @@ public abstract class PlayerDataSuite(BackendFixture fixture)
     {
         using var folder = new TempFolder();
         string notices = Path.Combine(folder.Path, "notices.json");
-        File.WriteAllText(notices, "[{\"id\":7,\"order\":2,\"title\":\"Hello\"},{\"id\":3,\"order\":1,\"title\":\"First\"}]");
+        const string shown = "\"version_min\":\"1.0.0\",\"version_max\":\"9.9.9\",\"start_time\":\"2026-01-01\",\"over_time\":\"2030-01-01\",\"content\":\"Hi\"";
+        File.WriteAllText(notices, "[{\"id\":7,\"order\":2,\"title\":\"Hello\"," + shown + "},{\"id\":3,\"order\":1,\"title\":\"First\"," + shown + "}]");
         await Fixture.AdminAsync("notices", notices);
         string activities = Path.Combine(folder.Path, "activities.json");
         File.WriteAllText(activities, "[{\"id\":1,\"type\":\"event\"}]");
         await Fixture.AdminAsync("activities", activities);
 
-        File.WriteAllText(notices, "[{\"id\":1},{\"id\":1}]");
+        File.WriteAllText(notices, "[{\"id\":1," + shown + "},{\"id\":1," + shown + "}]");
         await Assert.ThrowsAsync<InvalidOperationException>(() => Fixture.AdminAsync("notices", notices));
 
         var anyone = Fixture.NewClient();

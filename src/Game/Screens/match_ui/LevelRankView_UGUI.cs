@@ -15,10 +15,15 @@ public class LevelRankView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public GameObject? panelRankList;
     public List<Text> names = new();
     public List<Text> scores = new();
     public List<GameObject> rows = new();
+
+    /// <summary>Per row, the mark shown on the player's own entry.</summary>
+    public List<GameObject> mine = new();
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshView();
 
@@ -47,10 +52,15 @@ public class LevelRankView_UGUI : GameBehaviour
             return;
         }
         panelRankList?.SetActive(list.rankDatas.Count > 0);
+        string own = quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty;
         for (int i = 0; i < rows.Count; i++)
         {
             bool shown = i < list.rankDatas.Count;
             rows[i].SetActive(shown);
+            if (i < mine.Count)
+            {
+                mine[i].SetActive(shown && own.Length > 0 && list.rankDatas[i].user_id == own);
+            }
             if (shown)
             {
                 names[i].text = DisplayName(list.rankDatas[i].name);

@@ -223,6 +223,13 @@ public static class MatchScreenTemplates
         for (int i = 0; i < VictoryMediator_UGUI.MAX_LEVLE_RANK_SHOW_COUNT; i++)
         {
             RectTransform row = UIKit.Well(panel, "Rank" + (i + 1), new Vector2(160f, 160f), new Vector2((i - 2) * 168f, -22f));
+            // the player's own entry stands out in gold
+            Image mine = UIKit.Stretched("Mine", row).gameObject.AddComponent<Image>();
+            mine.sprite = UIKitArt.Card(new Color(1f, 0.95f, 0.70f), new Color(1f, 0.86f, 0.50f), UIKitPalette.GoldDark, 24f, 5f);
+            mine.type = Image.Type.Sliced;
+            mine.raycastTarget = false;
+            mine.gameObject.SetActive(false);
+            rank.mine.Add(mine.gameObject);
             UIKit.Badge(row, "Place", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, new Vector2(-56f, 56f));
             rank.names.Add(UIKit.Label(row, "Name", string.Empty, new Vector2(150f, 50f), 28, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 16f)));
             Text score = UIKit.Label(row, "Score", string.Empty, new Vector2(150f, 50f), 32, UIKitPalette.RibbonBottom, TextAnchor.MiddleCenter, new Vector2(0f, -32f));

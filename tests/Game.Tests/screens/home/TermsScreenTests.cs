@@ -67,4 +67,26 @@ public sealed class TermsScreenTests : UiFixture
         Assert.True(terms.scrollView.verticalNormalizedPosition < before, "the drag did not scroll the text");
         AllLinesInTheWindow();
     }
+    [Theory]
+    [InlineData(Gemhive.Platform.SystemLanguage.English, "Played without a game server, none of it leaves this computer.", "Played with a game server, the game sends that server")]
+    [InlineData(Gemhive.Platform.SystemLanguage.Japanese, "ゲームサーバーなしで遊ぶ場合、これらがこのコンピューターの外に出ることはありません。", "ゲームサーバーと遊ぶ場合、一緒に遊ぶために必要なものをそのサーバーに送ります")]
+    [InlineData(Gemhive.Platform.SystemLanguage.Chinese, "不连接游戏服务器游玩时，这些数据都不会离开这台电脑。", "连接游戏服务器游玩时，游戏会把一起游玩所需的内容发送给该服务器")]
+    public void TheTermsSayWhatLeavesTheComputerOfflineAndWithAServerInTheLanguage(Gemhive.Platform.SystemLanguage language, string offline, string online)
+    {
+        try
+        {
+            pirel.Localization.SetCurrentLanguage(language);
+            UIManager.OpenUI<GameTermsView_UGUI>();
+            StepSeconds(0.5f);
+            string text = UIManager.GetUIComponent<GameTermsView_UGUI>()!.terms_text!.text;
+            Assert.Contains(offline, text);
+            Assert.Contains(online, text);
+            Assert.Contains("--backend", text);
+            Assert.DoesNotContain("connected to no server", text);
+        }
+        finally
+        {
+            pirel.Localization.SetCurrentLanguage(Gemhive.Platform.SystemLanguage.English);
+        }
+    }
 }

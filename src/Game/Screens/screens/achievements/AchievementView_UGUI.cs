@@ -204,7 +204,7 @@ public class AchievementView_UGUI : GameBehaviour
             }
             if (rewardPanelDesc != null)
             {
-                rewardPanelDesc.text = localization.GetText(reward.description);
+                rewardPanelDesc.text = RewardTexts.Describe(localization, reward);
             }
             rewardPanel?.SetActive(true);
             if (rewardPanel != null)

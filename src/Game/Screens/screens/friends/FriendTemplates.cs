@@ -125,6 +125,9 @@ public static class FriendTemplates
         item.giveHeart = UIKit.Button(row, "giveHeart", string.Empty, new Vector2(130f, 110f), UIKitButtonStyle.Orange, new Vector2(230f, 0f));
         UIKit.Icon(item.giveHeart.transform, "Heart", UIKitIcon.Heart, 80f, new Vector2(0f, 6f));
         item.closeBtn = UIKit.IconButton(row, "closeBtn", UIKitIcon.Close, 70f, new Vector2(360f, 0f));
+        // the player's own row has no heart to send: in its place the rename
+        item.renameBtn = UIKit.Button(row, "renameBtn", string.Empty, new Vector2(130f, 110f), UIKitButtonStyle.Blue, new Vector2(230f, 0f));
+        UIKit.Icon(item.renameBtn.transform, "Pencil", UIKitIcon.Pencil, 80f, new Vector2(0f, 6f)).raycastTarget = false;
         row.gameObject.SetActive(false);
         return row.gameObject;
     }

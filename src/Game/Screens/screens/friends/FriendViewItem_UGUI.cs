@@ -15,6 +15,9 @@ public class FriendViewItem_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private IUIManager uiManager = null!;
+
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
     [Inject] public IUser? user { get; set; }
@@ -37,6 +40,7 @@ public class FriendViewItem_UGUI : GameBehaviour
     public Text? giveHeartCountDown;
     public Button? giveHeart;
     public Button? closeBtn;
+    public Button? renameBtn;
 
     public int index;
     public FriendData? friendData;
@@ -47,8 +51,11 @@ public class FriendViewItem_UGUI : GameBehaviour
     protected override void Awake()
     {
         eventBus.AddEvent<FriendRefreshGiveHeart>(gameObject, (_, _) => RefreshGiveHeartState());
+        // a rename made from this row shows in it at once
+        eventBus.AddEvent<RefreshSettingViewArg>(gameObject, (_, _) => RefreshOwnName());
         giveHeart?.onClick.AddListener(OnClickSendEnergy);
         closeBtn?.onClick.AddListener(OnClickDelete);
+        renameBtn?.onClick.AddListener(OnClickRename);
     }
 
     protected override void OnDestroy()
@@ -108,7 +115,17 @@ public class FriendViewItem_UGUI : GameBehaviour
         bool me = IsMyself;
         mySelfBg?.SetActive(me);
         closeBtn?.gameObject.SetActive(!me);
+        renameBtn?.gameObject.SetActive(me);
         RefreshGiveHeartState();
+    }
+
+    private void RefreshOwnName()
+    {
+        if (friendData != null && IsMyself && user != null)
+        {
+            friendData.name = user.userName;
+            RefreshSelf();
+        }
     }
 
     public void RefreshGiveHeartState()
@@ -177,6 +194,13 @@ public class FriendViewItem_UGUI : GameBehaviour
         UIAudio.Play(AudioId.NeutralButton);
         string? id = friendData?.uid;
         loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new GiveFriendEnergyArg { friendID = id }));
+    }
+
+    /// <summary>The player's own row: the options screen with its rename panel up.</summary>
+    public void OnClickRename()
+    {
+        UIAudio.Play(AudioId.NeutralButton);
+        loom.QueueOnMainThreadForDefaultButton(() => uiManager.OpenUI<OptionView_UGUI>(new OptionView_UGUI.RenameArg()));
     }
 
     public void OnClickDelete()

@@ -27,6 +27,15 @@ public class GameTermsView_UGUI : GameBehaviour
 
     public const string TERMS_PATH = "Tamborel/Txt/terms_android";
 
+    /// <summary>
+    /// The terms in the language of the texts: English is the file itself, the others stand beside it under their
+    /// language's name. Before a language is chosen the name is empty, and the English file is read.
+    /// </summary>
+    public static string TermsPath(string language) =>
+        language.StartsWith(nameof(Gemhive.Platform.SystemLanguage.Chinese), StringComparison.Ordinal) ? TERMS_PATH + "_chinese"
+        : language == nameof(Gemhive.Platform.SystemLanguage.Japanese) ? TERMS_PATH + "_japanese"
+        : TERMS_PATH;
+
     public Toggle? toggle;
     public Text? terms_text;
     public ScrollRect? scrollView;
@@ -52,7 +61,7 @@ public class GameTermsView_UGUI : GameBehaviour
     {
         if (terms_text != null)
         {
-            terms_text.text = Resources.Load<TextAsset>(TERMS_PATH)?.text ?? string.Empty;
+            terms_text.text = (Resources.Load<TextAsset>(TermsPath(localization.GetCurrentLanguageString())) ?? Resources.Load<TextAsset>(TERMS_PATH))?.text ?? string.Empty;
         }
         if (scrollView != null)
         {

@@ -84,7 +84,10 @@ public static class OptionTemplates
         view.headBtn = head.gameObject.AddComponent<Button>();
         view.textUserName = UIKit.Label(player, "textUserName", string.Empty, new Vector2(420f, 80f), UIKit.BodySize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 50f));
         view.textUserName.fontStyle = FontStyle.Bold;
-        view.nameBtn = UIKit.IconButton(player, "nameBtn", UIKitIcon.Info, 90f, new Vector2(330f, 50f));
+        // the name itself opens the rename, and the pencil beside it says that it does
+        view.textUserName.raycastTarget = true;
+        view.userNameBtn = view.textUserName.gameObject.AddComponent<Button>();
+        view.nameBtn = UIKit.IconButton(player, "nameBtn", UIKitIcon.Pencil, 90f, new Vector2(330f, 50f));
         view.textUserID = UIKit.Label(player, "textUserID", string.Empty, new Vector2(420f, 60f), UIKit.SmallSize, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(60f, -40f));
         view.copyBtn = view.textUserID.gameObject.AddComponent<Button>();
 

@@ -62,6 +62,7 @@ public class OptionView_UGUI : GameBehaviour
     public Button? headBtn;
     public Button? iconBtn;
     public Button? nameBtn;
+    public Button? userNameBtn;
     public Button? changeBtn;
     public Button? closeNameBtn;
     public Button? copyBtn;
@@ -87,6 +88,7 @@ public class OptionView_UGUI : GameBehaviour
         headBtn?.onClick.AddListener(OnClickSelectHead);
         iconBtn?.onClick.AddListener(OnClickSelectHead);
         nameBtn?.onClick.AddListener(OnClickName);
+        userNameBtn?.onClick.AddListener(OnClickName);
         changeBtn?.onClick.AddListener(OnClickChange);
         closeNameBtn?.onClick.AddListener(OnClickCloseName);
         copyBtn?.onClick.AddListener(OnClickCopyId);
@@ -118,10 +120,19 @@ public class OptionView_UGUI : GameBehaviour
         DeleteIdObj?.SetActive(false);
     }
 
+    /// <summary>Opens the screen with its rename panel up, for the screens that offer the rename where the name shows.</summary>
+    public sealed class RenameArg : BaseEventArg
+    {
+    }
+
     private void OnUIOpen(BaseEventArg? arg)
     {
         changeNamePanel?.SetActive(false);
         RefreshView();
+        if (arg is RenameArg)
+        {
+            ShowRename();
+        }
     }
 
     private void WillUIPopup(BaseEventArg? arg)
@@ -279,14 +290,16 @@ public class OptionView_UGUI : GameBehaviour
     public void OnClickName()
     {
         UIAudio.Play(AudioId.NeutralButton);
-        loom.QueueOnMainThreadForDefaultButton(() =>
+        loom.QueueOnMainThreadForDefaultButton(ShowRename);
+    }
+
+    private void ShowRename()
+    {
+        changeNamePanel?.SetActive(true);
+        if (changeNameInput != null)
         {
-            changeNamePanel?.SetActive(true);
-            if (changeNameInput != null)
-            {
-                changeNameInput.text = User?.userName ?? string.Empty;
-            }
-        });
+            changeNameInput.text = User?.userName ?? string.Empty;
+        }
     }
 
     public void OnClickChange()

@@ -115,6 +115,20 @@ public static partial class UIKitArt
                 Shape(t, p => Speaker(p + new Vector2(0, 5)), UIKitPalette.Shadow, 8f);
                 Shape(t, Speaker, Paint.Linear(new Vector2(0, 112), new Vector2(0, 16), new Color(0.55f, 0.78f, 1f, 1f), new Color(0.25f, 0.42f, 0.92f, 1f)));
                 break;
+            case UIKitIcon.Pencil:
+                {
+                    // a pencil lying from the lower left to the upper right: point, wooden cone, body, eraser
+                    Badge(t, new Color(1f, 0.86f, 0.40f, 1f), new Color(0.95f, 0.60f, 0.15f, 1f));
+                    Vector2 along = Vector2.Normalize(new Vector2(1f, 1f));
+                    Vector2 across = new(-along.Y, along.X);
+                    Vector2 tip = new(34, 34);
+                    Vector2 P(float a, float c) => tip + along * a + across * c;
+                    Shape(t, p => Polygon(p, new[] { P(16, -10), P(62, -10), P(62, 10), P(16, 10) }), Color.white);
+                    Shape(t, p => Polygon(p, new[] { P(62, -10), P(72, -10), P(72, 10), P(62, 10) }), UIKitPalette.BadgeRed);
+                    Shape(t, p => Polygon(p, new[] { tip, P(16, -10), P(16, 10) }), new Color(0.98f, 0.86f, 0.66f, 1f));
+                    Shape(t, p => Polygon(p, new[] { tip, P(7, -4.4f), P(7, 4.4f) }), UIKitPalette.Ink);
+                    break;
+                }
             case UIKitIcon.Play:
                 Badge(t, new Color(1f, 0.52f, 0.52f, 1f), new Color(0.88f, 0.20f, 0.30f, 1f));
                 Shape(t, p => Polygon(p, new Vector2[] { new(50, 94), new(94, 64), new(50, 34) }) - 3f, Color.white);

@@ -63,4 +63,5 @@ public enum UIKitIcon
     Play = 14,
     Music = 15,
     Speaker = 16,
+    Pencil = 17,
 }

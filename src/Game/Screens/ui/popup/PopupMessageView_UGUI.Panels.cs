@@ -28,6 +28,12 @@ public partial class PopupMessageView_UGUI
 
     public void ShowGetRewardDetailView(GameObject panel, UIViewArgs.OpenPopupMessageViewArg arg)
     {
+        // a reward's own text says the amount it pays, not the amount its table row was written with
+        if (arg.propsInfo is { } reward && arg.content == reward.description && arg.contentParams.Length == 0)
+        {
+            arg.content = RewardTexts.Key(localization, reward);
+            arg.contentParams = RewardTexts.Params(reward);
+        }
         UpdateTitleAndContent(panel, arg);
         bool headIcon = arg.propsInfo?.rewardType == RewardConfig.RewardType.HeadIcon;
         SetActive(panel, "Icon", !headIcon);
