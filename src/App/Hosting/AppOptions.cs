@@ -39,7 +39,7 @@ public sealed record AppOptions
         new("--watch-road", true, "like --play-road, but only watch: the title's Play is clicked from outside, the map is waited for"),
         new("--local-backend", true, "answer the friend and mail calls from the fixture FILE on a loopback stand-in of the backend"),
         new("--window", true, "open the window at WxH pixels (e.g. 540x960) for this run, instead of fitted to the screen at the size last given it"),
-        new(SocialRoadOption, true, "with --backend, headless: once signed in, play the friend and mailbox steps STEPS (add:CODE, heart:UID, ask:UID, spend-heart, claim:TYPE, progress, play:LEVEL, rank:LEVEL, content:TABLE) and print what each gave"),
+        new(SocialRoadOption, true, "with --backend, headless: once signed in, play the friend and mailbox steps STEPS (add:CODE, heart:UID, ask:UID, spend-heart, claim:TYPE, progress, play:LEVEL, rank:LEVEL, content:TABLE, friends-watch:UID, map-watch:UID:LEVEL, badge-watch, server-gone, server-back) and print what each gave"),
     ];
 
     /// <summary>No window: fixed frame steps, no sleeping, no screenshots.</summary>

@@ -8,17 +8,21 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// The level's best players under the victory card; it shows only once the ranking arrives with entries.
-/// Names come from the backend and are shown as plain text.
+/// Names come from the backend and are shown as plain text. While the server does not answer, a line says so
+/// under the player's own row.
 /// </summary>
 public class LevelRankView_UGUI : GameBehaviour
 {
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
     public GameObject? panelRankList;
     public List<Text> names = new();
     public List<Text> scores = new();
     public List<GameObject> rows = new();
+    public GameObject? offline;
 
     private void OnUIOpen(BaseEventArg? arg) => RefreshView();
 
@@ -46,7 +50,9 @@ public class LevelRankView_UGUI : GameBehaviour
         {
             return;
         }
-        panelRankList?.SetActive(list.rankDatas.Count > 0);
+        bool down = quendaService?.isServerConect != true;
+        panelRankList?.SetActive(list.rankDatas.Count > 0 || down);
+        offline?.SetActive(down);
         for (int i = 0; i < rows.Count; i++)
         {
             bool shown = i < list.rankDatas.Count;
