@@ -43,7 +43,8 @@ public sealed partial class ScreensFollowTheServerTests(SqliteFixture fixture) :
         using var folders = new TempFolder("gemhive-follow-");
         string aDir = Path.Combine(folders.Path, "a"), bDir = Path.Combine(folders.Path, "b");
         string url = fixture.BaseUrl;
-        List<string>[] first = await Task.WhenAll(GameProcess.PlayAsync(url, aDir, "progress"), GameProcess.PlayAsync(url, bDir, "progress"));
+        // B's win saves B's record: a friend without a save is left out of a friends list
+        List<string>[] first = await Task.WhenAll(GameProcess.PlayAsync(url, aDir, "progress"), GameProcess.PlayAsync(url, bDir, "play:1"));
         (string a, string aCode) = Who(first[0]);
         (string b, _) = Who(first[1]);
 
