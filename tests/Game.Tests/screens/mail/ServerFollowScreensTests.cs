@@ -68,6 +68,34 @@ public sealed class ServerFollowScreensTests : MetaBackendFixture
     }
 
     [Fact]
+    public void Back_on_the_map_from_a_screen_over_it_the_map_asks_for_the_friends_and_the_mail_at_most_once_a_minute()
+    {
+        Boot();
+        MapScreenView_UGUI map = Open<MapScreenView_UGUI>();
+        int Progress() => Backend.Calls("/api/bucket/friends_data/").Count();
+        int Mails() => Backend.Calls(MailList).Count();
+        (int progress, int mails) = (Progress(), Mails());
+
+        void InAndOutOfTheMenu()
+        {
+            Tap(map.GetComponentInChildren<HomeMenuButtonClick>()!, 1.5f);
+            GameMenuView_UGUI menu = UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true)!;
+            Tap(menu.closeBt!, 1.5f);
+            Assert.Null(UIManager.GetUIComponent<GameMenuView_UGUI>(onlyActivedUI: true));
+        }
+
+        // start-up has just asked: a return within the minute asks nothing
+        InAndOutOfTheMenu();
+        Assert.Equal((progress, mails), (Progress(), Mails()));
+        Settle(60f);
+        InAndOutOfTheMenu();
+        Assert.Equal((progress + 1, mails + 1), (Progress(), Mails()));
+        InAndOutOfTheMenu();
+        Assert.Equal((progress + 1, mails + 1), (Progress(), Mails()));
+        Assert.Equal(1, map.askedAgain);
+    }
+
+    [Fact]
     public void The_open_friends_screen_asks_again_once_a_minute_while_the_server_answers()
     {
         Boot();
