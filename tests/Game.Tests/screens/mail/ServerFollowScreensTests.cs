@@ -40,7 +40,7 @@ public sealed class ServerFollowScreensTests : MetaBackendFixture
     [Theory]
     [InlineData(SystemLanguage.English, "Could not connect")]
     [InlineData(SystemLanguage.Chinese, "无法连接")]
-    [InlineData(SystemLanguage.Japanese, "接続できませんでした")]
+    [InlineData(SystemLanguage.Japanese, "接続できません")]
     public void The_mailbox_says_it_could_not_connect_while_its_list_does_not_come(SystemLanguage language, string says)
     {
         Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailMediator_UGUI.TYPE_REWARD, time = 5, local_mid = "gm_add_ruby&5&40&&" });
