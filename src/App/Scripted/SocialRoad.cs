@@ -15,7 +15,8 @@ namespace Gemhive.App.Scripted;
 /// request for one), "spend-heart" (take one heart, as a level start does), "claim:TYPE" (receive the first mail
 /// of that kind the mailbox lists: "heart", "ask_heart", "add_friend_mail"), "progress" (the friends' levels on
 /// the map), "play:N" and "rank:N" (a level played by the bot, and its ranking), "content:TABLE" (a table as read
-/// after the start's content check). The mailbox is read again before each claim.
+/// after the start's content check), and the steps of the screens that follow the server (SocialRoad.Follow.cs).
+/// The mailbox is read again before each claim.
 /// </summary>
 public sealed partial class SocialRoad
 {
@@ -73,6 +74,11 @@ public sealed partial class SocialRoad
                 "play" => Play(int.Parse(value, CultureInfo.InvariantCulture)),
                 "rank" => Rank(int.Parse(value, CultureInfo.InvariantCulture)),
                 "content" => Content(value),
+                "friends-watch" => FriendsWatch(value),
+                "map-watch" => MapWatch(value),
+                "badge-watch" => BadgeWatch(),
+                "server-gone" => ServerGone(),
+                "server-back" => ServerBack(),
                 _ => throw new ArgumentException("unknown step \"" + step + "\""),
             };
             foreach (ScriptStep s in played)

@@ -1013,18 +1013,31 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
     }
 
     [Theory]
-    [InlineData("{\"status\":200,\"data\":[{\"score\":0,\"name\":\"QQ==\"},{\"score\":120,\"name\":\"UGlw\"},{\"score\":90,\"name\":\"not base64!\"}]}", "Pip|not base64!")]
-    [InlineData("{\"status\":500,\"data\":[{\"score\":120,\"name\":\"UGlw\"}]}", "")]
-    [InlineData("no json at all", "")]
-    [InlineData("{\"status\":200,\"data\":[7,\"x\"]}", "")]
-    public void The_victory_lists_the_players_who_scored_and_stays_quiet_on_a_bad_answer(string answer, string shown)
+    [InlineData("{\"status\":200,\"data\":[{\"score\":0,\"name\":\"QQ==\"},{\"score\":120,\"name\":\"UGlw\"},{\"score\":90,\"name\":\"not base64!\"}]}", 0, true, "Pip|not base64!")]
+    [InlineData("{\"status\":500,\"data\":[{\"score\":120,\"name\":\"UGlw\"}]}", 0, true, "")]
+    [InlineData("no json at all", 0, true, "")]
+    [InlineData("{\"status\":200,\"data\":[7,\"x\"]}", 0, true, "")]
+    [InlineData("{\"status\":200,\"data\":[{\"score\":120,\"name\":\"UGlw\"},{\"score\":90,\"name\":\"not base64!\"}]}", 100, true, "Pip|Me|not base64!")]
+    [InlineData("{\"status\":200,\"data\":[{\"score\":9,\"name\":\"UGlw\"},{\"score\":8,\"name\":\"UQ==\"},{\"score\":7,\"name\":\"Ug==\"},{\"score\":6,\"name\":\"Uw==\"},{\"score\":5,\"name\":\"VA==\"}]}", 100, true, "Me|Pip|Q|R|S")]
+    [InlineData("{\"status\":200,\"data\":[{\"score\":120,\"name\":\"UGlw\"}]}", 100, false, "Pip|Me")]
+    [InlineData("no json at all", 100, false, "Me")]
+    [InlineData("no json at all", 0, false, "")]
+    public void The_victory_lists_who_scored_with_the_players_own_best_and_says_when_the_server_is_down(string answer, int ownBest, bool online, string shown)
     {
-        (MatchContextFixture f, User _) = Open(ScoreLevel(1_000_000, 20), start: false);
+        (MatchContextFixture f, User user) = Open(ScoreLevel(1_000_000, 20), start: false);
         using (f)
         {
             var ranks = new VictoryMediator_UGUI();
             f.App.InjectionBinder.Inject(ranks);
             ranks.OnRegister();
+            f.App.InjectionBinder.GetInstance<Quenda.Services.IQuendaService>().isServerConect = online;
+            int level = f.App.InjectionBinder.GetInstance<ILevelList>().currentLevelIndex;
+            user.userName = "Me";
+            if (ownBest > 0)
+            {
+                // the win booked the best before the victory asks
+                user.SetLevelData(level, new LevelData(level, ownBest, 1));
+            }
             UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = 1, gameScore = 100 });
             Step();
             LevelRankView_UGUI list = UIManager.GetUIComponent<VictoryView_UGUI>()!.GetComponent<LevelRankView_UGUI>()!;
@@ -1033,7 +1046,9 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
 
             string names = string.Join("|", list.rows.Select((r, i) => r.activeSelf ? list.names[i].text : null).Where(n => n != null));
             Assert.Equal(shown, list.panelRankList!.activeSelf ? names : string.Empty);
-            Assert.Equal(shown.Length > 0, list.panelRankList.activeSelf);
+            Assert.Equal(shown.Length > 0 || !online, list.panelRankList.activeSelf);
+            Assert.Equal(!online, list.offline!.activeSelf);
+            Assert.Equal(f.App.InjectionBinder.GetInstance<ILocalization>().GetText("victory_rank_offline"), list.offline.GetComponent<Gemhive.Platform.UI.Text>()!.text);
             ranks.OnRemove();
         }
     }

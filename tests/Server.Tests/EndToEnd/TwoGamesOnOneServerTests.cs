@@ -80,14 +80,18 @@ public sealed partial class TwoGamesOnOneServerTests(SqliteFixture fixture) : IC
         Assert.Equal(["energy 4", "mails heart/" + b, "claim heart Success from " + b + " energy 5"], aLast.Skip(1));
         Assert.Equal(5, Energy(aDir));
 
-        // A wins level 1, then B: B's victory ranks A's score; A's ranking then holds both, best first
-        (int aScore, int aStars) = GameProcess.Won(await GameProcess.PlayAsync(url, aDir, "play:1"), 1);
+        // A wins level 1, then B, each a first clear: each victory's ranking holds the winner's own new best (the
+        // win's save may reach the server after the ranking is read), B's beside A's, best first
+        List<string> aPlays = await GameProcess.PlayAsync(url, aDir, "play:1");
+        (int aScore, int aStars) = GameProcess.Won(aPlays, 1);
+        Assert.Equal("rank 1 " + a + ":" + aScore, RankOf(aPlays, 1));
         List<string> bPlays = await GameProcess.PlayAsync(url, bDir, "play:1");
         (int bScore, int bStars) = GameProcess.Won(bPlays, 1);
-        Assert.Contains(" " + a + ":" + aScore, RankOf(bPlays, 1));
         var best = new[] { (a, aScore), (b, bScore) }.OrderByDescending(p => p.Item2).ThenBy(p => p.Item1, StringComparer.Ordinal);
+        string both = "rank 1" + string.Concat(best.Select(p => " " + p.Item1 + ":" + p.Item2));
+        Assert.Equal(both, RankOf(bPlays, 1));
         List<string> aSees = await GameProcess.PlayAsync(url, aDir, "rank:1,progress");
-        Assert.Equal("rank 1" + string.Concat(best.Select(p => " " + p.Item1 + ":" + p.Item2)), RankOf(aSees, 1));
+        Assert.Equal(both, RankOf(aSees, 1));
 
         // each game's map puts the other at the level after its win
         Assert.Contains("progress " + b + " level 2 stars " + bStars, aSees);

@@ -8,7 +8,8 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// The level's best players under the victory card; it shows only once the ranking arrives with entries.
-/// Names come from the backend and are shown as plain text.
+/// Names come from the backend and are shown as plain text. While the server does not answer, a line says so
+/// under the player's own row.
 /// </summary>
 public class LevelRankView_UGUI : GameBehaviour
 {
@@ -21,6 +22,7 @@ public class LevelRankView_UGUI : GameBehaviour
     public List<Text> names = new();
     public List<Text> scores = new();
     public List<GameObject> rows = new();
+    public GameObject? offline;
 
     /// <summary>Per row, the mark shown on the player's own entry.</summary>
     public List<GameObject> mine = new();
@@ -51,7 +53,9 @@ public class LevelRankView_UGUI : GameBehaviour
         {
             return;
         }
-        panelRankList?.SetActive(list.rankDatas.Count > 0);
+        bool down = quendaService?.isServerConect != true;
+        panelRankList?.SetActive(list.rankDatas.Count > 0 || down);
+        offline?.SetActive(down);
         string own = quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty;
         for (int i = 0; i < rows.Count; i++)
         {

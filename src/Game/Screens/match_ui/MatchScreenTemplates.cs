@@ -237,6 +237,9 @@ public static class MatchScreenTemplates
             rank.scores.Add(score);
             rank.rows.Add(row.gameObject);
         }
+        Text down = HomeKit.Live(UIKit.Label(panel, "Offline", string.Empty, new Vector2(860f, 44f), 28, UIKitPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0f, -140f)), "victory_rank_offline");
+        rank.offline = down.gameObject;
+        down.gameObject.SetActive(false);
         rank.panelRankList = panel.gameObject;
         panel.gameObject.SetActive(false);
     }

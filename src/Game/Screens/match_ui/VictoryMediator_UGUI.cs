@@ -5,7 +5,11 @@ using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
 
-/// <summary>The victory screen asks for the level's score ranking; this asks the backend and hands the list back.</summary>
+/// <summary>
+/// The victory screen asks for the level's score ranking; this asks the backend and hands the list back, with the
+/// player's own best from the record merged in: the win's save may reach the server after the ranking is read,
+/// and offline the player still sees the own score.
+/// </summary>
 public class VictoryMediator_UGUI : IMediator_UGUI
 {
     [Inject]
@@ -16,6 +20,8 @@ public class VictoryMediator_UGUI : IMediator_UGUI
     [Inject] public ILevelList levelList { get; set; } = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+
+    [Inject] public IUser? user { get; set; }
 
     public void OnRegister() => eventBus.AddEvent<RequestShowVictoryRankViewArg>(this, OnShowRankListCallBack);
 
@@ -38,18 +44,26 @@ public class VictoryMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("VicotoryMediator_UGUI FetchScoreRank error: unsupport level=" + level);
             return;
         }
-        quendaService?.GetLevelRankList(rankType, MAX_LEVLE_RANK_SHOW_COUNT, level, 0, FetchScoreRankCallback);
+        quendaService?.GetLevelRankList(rankType, MAX_LEVLE_RANK_SHOW_COUNT, level, 0, json => FetchScoreRankCallback(level, json));
     }
 
-    /// <summary>The backend's answer: the entries that scored, in its order; anything unreadable is dropped.</summary>
-    public void FetchScoreRankCallback(string json)
+    /// <summary>The backend's answer for the current level.</summary>
+    public void FetchScoreRankCallback(string json) => FetchScoreRankCallback(levelList.currentLevelIndex, json);
+
+    /// <summary>
+    /// The backend's answer: the entries that scored, in its order, with the player's own best merged in; anything
+    /// unreadable is dropped. A failed answer still shows the player's own row (the screen says it is offline).
+    /// </summary>
+    public void FetchScoreRankCallback(int level, string json)
     {
         JSONNode? reply = JSON.Deserialize(json);
+        var list = new RefreshVictoryRankListArg();
         if (reply == null || !reply.IsDictionary || reply.GetInt("status", 0) != 200)
         {
+            MergeOwnBest(list.rankDatas, OwnBest(level), MAX_LEVLE_RANK_SHOW_COUNT);
+            eventBus.Raise(null, list);
             return;
         }
-        var list = new RefreshVictoryRankListArg();
         try
         {
             foreach (JSONNode entry in (IEnumerable<JSONNode>?)reply.GetCollection("data", null) ?? Array.Empty<JSONNode>())
@@ -75,6 +89,49 @@ public class VictoryMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("VictoryMediator FetchScoreRankCallback error: can't parse json e=" + e.Message);
             return;
         }
+        MergeOwnBest(list.rankDatas, OwnBest(level), MAX_LEVLE_RANK_SHOW_COUNT);
         eventBus.Raise(null, list);
+    }
+
+    /// <summary>The player's row of the level as the record holds it: the best score, name (Base64, as the backend sends names) and head.</summary>
+    private LevelRankData OwnBest(int level) => new()
+    {
+        score = user?.GetLevelData(level)?.score ?? 0,
+        user_id = quendaService?.GetQuendaUserIDData()?.user_id ?? string.Empty,
+        avatar = user?.head ?? 0,
+        name = GlobalUtility.EncodeBase64(user?.userName ?? string.Empty),
+    };
+
+    /// <summary>
+    /// The own best replaces a lower own row or joins the list; the list is then ordered as the server orders it
+    /// (score, then id), cut to <paramref name="count"/> and numbered again. A list that already holds the best is
+    /// left as it came.
+    /// </summary>
+    public static void MergeOwnBest(List<LevelRankData> rows, LevelRankData own, int count)
+    {
+        if (own.score <= 0)
+        {
+            return;
+        }
+        int at = own.user_id.Length == 0 ? -1 : rows.FindIndex(r => r.user_id == own.user_id);
+        if (at >= 0)
+        {
+            if (rows[at].score >= own.score)
+            {
+                return;
+            }
+            rows[at].score = own.score;
+        }
+        else
+        {
+            rows.Add(own);
+        }
+        List<LevelRankData> ordered = rows.OrderByDescending(r => r.score).ThenBy(r => r.user_id, StringComparer.Ordinal).Take(count).ToList();
+        rows.Clear();
+        rows.AddRange(ordered);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            rows[i].rank = i + 1;
+        }
     }
 }

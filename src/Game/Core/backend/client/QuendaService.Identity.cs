@@ -228,6 +228,7 @@ public partial class QuendaService
             {
                 export = userData.ExportToNetwork();
             }
+            BucketWriteSent();
             call_api("/api/bucket/set/", OnWriteToBucketCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, export, true });
         }
         catch (Exception e)
@@ -239,6 +240,11 @@ public partial class QuendaService
     private void OnWriteToBucketCallback(string text)
     {
         JSONNode? reply = ReadReply(text, out int status);
+        if (BucketWriteAnswered(reply == null ? 0 : status))
+        {
+            FinishWrite(false);
+            return;
+        }
         if (reply == null)
         {
             Debug.LogWarning("QuendaError -> API UserData OnWriteToBucketCallback Exception : unreadable reply");

@@ -185,6 +185,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     protected override void Update()
     {
+        RetryOwedWrite();
         if (_isSyncServerConf)
         {
             return;
@@ -222,13 +223,16 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         bool failed = request.error.Length > 0;
         string reply = failed ? request.error : request.text;
         NoteReach(request);
+        int code = request.isNetworkError ? 0 : request.responseCode;
         ServiceConsts.OnResponseHeaders(request.ResponseHeaders);
         request.Dispose();
+        HeardFromServer(code);
         if (callback == null)
         {
             yield break;
         }
         parsedReply = (failed ? null : reply, request.parsed as JSONNode);
+        replyCode = code;
         try
         {
             callback(reply);
@@ -241,8 +245,29 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         finally
         {
             parsedReply = default;
+            replyCode = 0;
         }
     }
+
+    /// <summary>The HTTP status of the reply being handed to a callback; 0 when no answer came.</summary>
+    [ThreadStatic]
+    private static int replyCode;
+
+    /// <summary>
+    /// Whether the server answered: no answer, or a server error, is a server that is down for the screens, which say
+    /// so; an answer brings a bucket write owed since then forward.
+    /// </summary>
+    private void HeardFromServer(int code)
+    {
+        isServerConect = ServerAnswered(code);
+        if (isServerConect)
+        {
+            bucketRetry.ServerAnswered(Time.unscaledTime);
+        }
+    }
+
+    /// <summary>An HTTP answer below the server errors; 408 (the server gave up waiting) counts as none.</summary>
+    internal static bool ServerAnswered(int code) => code is > 0 and < 500 and not 408;
 
     /// <summary>The reply being handed to a callback, with the tree its request's thread made of it.</summary>
     // set and cleared around one callback on the engine's own thread: two engines on two threads keep theirs apart

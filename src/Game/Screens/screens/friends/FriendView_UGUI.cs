@@ -106,9 +106,29 @@ public class FriendView_UGUI : GameBehaviour
         searchPart?.SetActive(false);
         pageLast?.gameObject.SetActive(false);
         pageNext?.gameObject.SetActive(false);
+        askAgain = new ServerAskGate(Time.unscaledTime);
+        keepPage = false;
         eventBus.Raise(this, new RefreshFriendDataArg());
         RefreshFriendList();
     }
+
+    // while open, the list is asked again once a minute, so a player who adds this one shows up in it
+    private ServerAskGate? askAgain;
+    private bool keepPage;
+
+    protected override void Update()
+    {
+        // a server that stopped answering is not asked again each minute: the next opening asks
+        if (askAgain == null || quendaService?.isServerConect != true || !askAgain.Due(Time.unscaledTime))
+        {
+            return;
+        }
+        keepPage = true;
+        eventBus.Raise(this, new RefreshFriendDataArg());
+    }
+
+    /// <summary>The list was asked again since this opening (for the tests).</summary>
+    public int askedAgain => askAgain?.Asked ?? 0;
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
@@ -167,7 +187,12 @@ public class FriendView_UGUI : GameBehaviour
     {
         displayFriendDatas.Clear();
         displayFriendDatas.AddRange(Rank(quendaService?.allFriends ?? new List<FriendData>(), Myself()));
-        currentPage = 0;
+        // the minute's refresh leaves the player on the page being read
+        if (!keepPage)
+        {
+            currentPage = 0;
+        }
+        keepPage = false;
         RefreshFriendList();
     }
 

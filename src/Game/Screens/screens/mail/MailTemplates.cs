@@ -60,6 +60,9 @@ public static class MailTemplates
         UIKit.Icon(error, "Cloud", UIKitIcon.Cloud, 200f, new Vector2(0f, 80f));
         HomeKit.LiveLabel(error, "Text", "mailbox_empty", new Vector2(760f, 140f), UIKit.BodySize - 8, UIKitPalette.InkSoft, new Vector2(0f, -90f));
         view.networkError = error.gameObject;
+        Text down = HomeKit.LiveLabel(card, "offline", "mailbox_offline", new Vector2(880f, 44f), UIKit.SmallSize, UIKitPalette.InkSoft, new Vector2(0f, -715f));
+        down.gameObject.SetActive(false);
+        view.offline = down.gameObject;
 
         view.allBtn = HomeKit.LiveButton(UIKit.Button(card, "allBtn", string.Empty, new Vector2(420f, 140f), UIKitButtonStyle.Green,
             new Vector2(0f, -620f)), "mailbox_receive_all");

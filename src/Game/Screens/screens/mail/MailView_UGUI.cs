@@ -11,7 +11,8 @@ using Vaspo.Kelto;
 /// <summary>
 /// The mailbox: friend mails and system mails in two tabs with a counter each, the mail count against the
 /// limit, a receive button per mail and a receive-all button for the tab shown. The screen never changes
-/// the cache: it asks the mail service and redraws when the service answers.
+/// the cache: it asks the mail service and redraws when the service answers. While the server does not answer,
+/// a line under the buttons says so.
 /// </summary>
 public class MailView_UGUI : GameBehaviour
 {
@@ -68,6 +69,7 @@ public class MailView_UGUI : GameBehaviour
     public Button? allBtn;
     public Button? closeBt;
     public GameObject? networkError;
+    public GameObject? offline;
     public TabInfo tabSelectFriend = new();
     public TabInfo tabSelectSystem = new();
 
@@ -101,6 +103,7 @@ public class MailView_UGUI : GameBehaviour
     public void Init()
     {
         networkError?.SetActive(quendaService?.isServerConect != true);
+        offline?.SetActive(quendaService?.isServerConect != true);
         if (!subscribed)
         {
             subscribed = true;
@@ -189,6 +192,8 @@ public class MailView_UGUI : GameBehaviour
         ShowCounter(tabSelectSystem, system);
         SwitchTab(isFriendTab);
         networkError?.SetActive(isFriendTab ? friends == 0 : system == 0);
+        // a list that did not come leaves the mails known before: the line says why nothing new shows
+        offline?.SetActive(quendaService?.isServerConect != true);
     }
 
     private static void ShowCounter(TabInfo tab, int count)

@@ -82,6 +82,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     protected override void Awake()
     {
+        askAgain = new ServerAskGate(Time.unscaledTime);
         previewBtn?.onClick.AddListener(OnClickPreview);
         AwakeAdButton();
     }
@@ -112,6 +113,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         eventBus.AddEvent<PlayMapLevelFriendProgressMoveActionArg>(this, OnPlayLevelProgressMoveActionCallBack);
         eventBus.AddEvent<RefreshUnReadMailCountInMapScreen>(this, (sender, arg) => RefreshMailCount(sender, arg));
         eventBus.AddEvent<UIEventArgs.RefreshEventEntry>(this, OnRefreshEventEntry);
+        eventBus.AddEvent<UIStateChangedArgs.OnUICloseArg>(this, OnViewOverClosed);
     }
 
     private void OnSetFriendLevelProgress(object? sender, BaseEventArg arg)
@@ -206,6 +208,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         {
             SetFriendLevelProgress(level);
         }
+        AskServerAgain();
     }
 
     private void OnUIResume(BaseEventArg? arg)
@@ -213,6 +216,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         RefreshAdButton();
         // a level just won may have opened the mailbox, whose badge waits for its lock
         RefreshMailCount();
+        AskServerAgain();
         if (arg is not UIViewArgs.OpenMapScreenViewArg open)
         {
             return;
