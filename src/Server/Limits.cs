@@ -23,6 +23,10 @@ public static class Limits
     /// <summary>How far an analytics batch's time stamp may lie from the server's before it is answered "expired".</summary>
     public static readonly TimeSpan AnalyticsStampWindow = TimeSpan.FromMinutes(10);
 
+    /// <summary>The date-times a request may name: a day inside the calendar's ends, so the clock's offset still fits.</summary>
+    public static readonly DateTime EarliestGameTime = new(1, 1, 2);
+    public static readonly DateTime LatestGameTime = new(9999, 12, 30);
+
     public const int MaxIdsPerRequest = 200;
     public const int MaxRankCount = 100;
     public const int MaxMailsListed = 500;

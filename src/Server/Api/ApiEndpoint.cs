@@ -67,11 +67,11 @@ public sealed class ApiEndpoint
         Args args;
         try
         {
-            args = new Args(JsonNode.Parse(body) as JsonArray ?? throw new JsonException("the body is no array"));
+            args = new Args(Json.ParseReadable(body) as JsonArray ?? throw new JsonException("the body is no array"));
         }
         catch (JsonException)
         {
-            return Reply.Error(Reply.BadRequest, "the body is no JSON array");
+            return Reply.Error(Reply.BadRequest, "the body is no readable JSON array");
         }
         try
         {
