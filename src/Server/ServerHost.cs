@@ -8,7 +8,6 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.Logging;
 
 namespace Gemhive.Server;
@@ -85,7 +84,7 @@ public static class ServerHost
         WebApplication app = builder.Build();
         app.UseStaticFiles(new StaticFileOptions
         {
-            FileProvider = new PhysicalFileProvider(Path.GetFullPath(options.ContentFolder)),
+            FileProvider = new Content.ContentFiles(options),
             RequestPath = BackendPaths.Content,
             // bundles and the manifest bundle have no known extension
             ServeUnknownFileTypes = true,
