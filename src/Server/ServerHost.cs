@@ -71,6 +71,7 @@ public static class ServerHost
         services.AddSingleton<IClock, SystemClock>();
         services.AddSingleton<ErrorLog>();
         services.AddSingleton<RequestSignature>();
+        services.AddSingleton<RequestIds>();
         services.AddSingleton<IApiModule, IdentityApi>();
         services.AddSingleton<IApiModule, BucketApi>();
         services.AddSingleton<IApiModule, FriendsApi>();

@@ -1,3 +1,5 @@
+using System.Net;
+using Gemhive.Protocol;
 using Gemhive.Server.Tests.Support;
 
 namespace Gemhive.Server.Tests.Suites;
@@ -48,6 +50,87 @@ public abstract class SigningSuite(BackendFixture fixture)
         GameClient player = await Fixture.NewPlayerAsync();
         player.SigningTime = () => DateTime.UtcNow.AddHours(9).AddMinutes(minutesOff);
         Assert.Equal(status, (await player.CallAsync("/api/bucket/get/", player.Uid)).Status);
+    }
+
+    /// <summary>Sends the next requests of the player as one captured request: the same signed date and request id.</summary>
+    private static void Capture(GameClient player, DateTime at, string id)
+    {
+        player.SigningTime = () => at;
+        player.RequestId = () => id;
+    }
+
+    private static void Fresh(GameClient player)
+    {
+        player.SigningTime = () => DateTime.UtcNow.AddHours(9);
+        player.RequestId = RequestSigning.NewRequestId;
+    }
+
+    [StoreFact]
+    public async Task A_captured_friend_add_sent_again_is_refused_and_does_not_remake_an_ended_friendship()
+    {
+        GameClient a = await Fixture.NewPlayerAsync();
+        GameClient b = await Fixture.NewPlayerAsync();
+        string code = (await a.CallAsync("/api/friends/code/", a.Uid)).Data!.GetValue<string>();
+        DateTime at = DateTime.UtcNow.AddHours(9);
+        string id = RequestSigning.NewRequestId();
+
+        Capture(b, at, id);
+        Assert.Equal(200, (await b.CallAsync("/api/friends/addcode/", b.Uid, new[] { code }, true)).Status);
+        GameClient.Answer again = await b.CallAsync("/api/friends/addcode/", b.Uid, new[] { code }, true);
+        Assert.Equal(HttpStatusCode.Conflict, again.Http);
+        Assert.Equal(409, again.Status);
+
+        Assert.Equal(200, (await a.CallAsync("/api/friends/delete/", a.Uid, new[] { b.Uid }, true)).Status);
+        Assert.Equal(409, (await b.CallAsync("/api/friends/addcode/", b.Uid, new[] { code }, true)).Status);
+        Assert.Equal(0, await Fixture.CountAsync("SELECT COUNT(*) FROM friends WHERE uid = @a OR uid = @b", ("@a", a.Uid), ("@b", b.Uid)));
+        Assert.Equal(1, await Fixture.CountAsync("SELECT COUNT(*) FROM mails WHERE owner = @a AND type = 'add_friend_mail'", ("@a", a.Uid)));
+
+        // the game's retry signs a fresh id: it goes through, and the path's own rules decide
+        Fresh(b);
+        Assert.Equal(200, (await b.CallAsync("/api/friends/addcode/", b.Uid, new[] { code }, true)).Status);
+        Assert.Equal(405, (await b.CallAsync("/api/friends/addcode/", b.Uid, new[] { code }, true)).Status);
+    }
+
+    [StoreFact]
+    public async Task A_request_without_a_signed_request_id_is_refused_and_an_open_path_is_not_answered_twice()
+    {
+        GameClient player = await Fixture.NewPlayerAsync();
+        player.RequestId = () => string.Empty;
+        Assert.Equal(401, (await player.CallAsync("/api/friends/code/", player.Uid)).Status);
+        player.RequestId = () => "short";
+        Assert.Equal(401, (await player.CallAsync("/api/friends/code/", player.Uid)).Status);
+        // an id other than the signed one breaks the signature
+        Fresh(player);
+        Assert.Equal(401, (await player.PostAsync("/api/friends/code/", GameClient.Body(player.Uid), r =>
+        {
+            r.Headers.Remove(RequestSigning.RequestIdHeader);
+            r.Headers.TryAddWithoutValidation(RequestSigning.RequestIdHeader, RequestSigning.NewRequestId());
+        })).Status);
+
+        var device = Fixture.NewClient();
+        Capture(device, DateTime.UtcNow.AddHours(9), RequestSigning.NewRequestId());
+        Assert.Equal(200, (await device.CallAsync("/api/bind/get_uid/", device.DeviceId, true)).Status);
+        GameClient.Answer replayed = await device.CallAsync("/api/bind/get_uid/", device.DeviceId, true);
+        Assert.Equal(409, replayed.Status);
+        Assert.Null(replayed.Body["secret"]);
+    }
+
+    private sealed class MovedClock(DateTimeOffset now) : IClock
+    {
+        public DateTimeOffset UtcNow => now;
+    }
+
+    [StoreFact]
+    public async Task Request_ids_are_kept_while_their_date_can_pass_the_window_and_pruned_after()
+    {
+        DateTimeOffset now = DateTimeOffset.UtcNow;
+        string old = RequestSigning.NewRequestId(), recent = RequestSigning.NewRequestId();
+        Assert.True(await Fixture.Store.InTransactionAsync(s => new Api.RequestIds(new MovedClock(now)).FirstSeenAsync(s, old, now.AddMinutes(-17)), CancellationToken.None));
+        Assert.True(await Fixture.Store.InTransactionAsync(s => new Api.RequestIds(new MovedClock(now)).FirstSeenAsync(s, recent, now.AddMinutes(-15)), CancellationToken.None));
+        Assert.False(await Fixture.Store.InTransactionAsync(s => new Api.RequestIds(new MovedClock(now)).FirstSeenAsync(s, recent, now), CancellationToken.None));
+        Assert.True(await Fixture.Store.InTransactionAsync(s => new Api.RequestIds(new MovedClock(now)).FirstSeenAsync(s, RequestSigning.NewRequestId(), now), CancellationToken.None));
+        Assert.Equal(0, await Fixture.CountAsync("SELECT COUNT(*) FROM request_ids WHERE id = @i", ("@i", old)));
+        Assert.Equal(1, await Fixture.CountAsync("SELECT COUNT(*) FROM request_ids WHERE id = @i", ("@i", recent)));
     }
 }
 
