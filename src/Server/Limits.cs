@@ -32,4 +32,19 @@ public static class Limits
     public const int MaxMailsListed = 500;
     public const int MaxTextLength = 256;
     public const int StreakDays = 7;
+
+    /// <summary>A log line's compact JSON; the game's lines are a few hundred characters.</summary>
+    public const int MaxLogLineChars = 16 * 1024;
+
+    /// <summary>The log lines kept of one player: the newest; older ones go as new ones come.</summary>
+    public const int MaxLogLinesPerPlayer = 500;
+
+    /// <summary>
+    /// Per address and minute: uid asks (each start of a game asks once, a new device makes an account) and friend
+    /// adds. The machine itself is not limited (games beside the server, the tests); behind a proxy on the same
+    /// machine the player's address comes in X-Forwarded-For.
+    /// </summary>
+    public const int UidAsksPerMinute = 10;
+    public const int FriendAddsPerMinute = 30;
+    public static readonly TimeSpan RateWindow = TimeSpan.FromMinutes(1);
 }

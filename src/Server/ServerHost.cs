@@ -72,6 +72,7 @@ public static class ServerHost
         services.AddSingleton<ErrorLog>();
         services.AddSingleton<RequestSignature>();
         services.AddSingleton<RequestIds>();
+        services.AddRateLimiter(RequestRates.Configure);
         services.AddSingleton<IApiModule, IdentityApi>();
         services.AddSingleton<IApiModule, BucketApi>();
         services.AddSingleton<IApiModule, FriendsApi>();
@@ -83,6 +84,8 @@ public static class ServerHost
         services.AddSingleton<AnalyticsEndpoints>();
 
         WebApplication app = builder.Build();
+        app.UseForwardedHeaders(RequestRates.Forwarded());
+        app.UseRateLimiter();
         app.UseStaticFiles(new StaticFileOptions
         {
             FileProvider = new Content.ContentFiles(options),

@@ -41,6 +41,9 @@ public sealed class GameClient
     /// <summary>The id each request signs; fresh each time, as the game makes one per attempt, unless a test replays one.</summary>
     public Func<string> RequestId { get; set; } = RequestSigning.NewRequestId;
 
+    /// <summary>The player's address as a proxy on the server's machine passes it; none speaks as the machine itself.</summary>
+    public string? Address { get; set; }
+
     public sealed record Answer(HttpStatusCode Http, JsonObject Body)
     {
         public int Status => Body["status"]!.GetValue<int>();
@@ -81,6 +84,10 @@ public sealed class GameClient
         if (Secret != null)
         {
             request.Headers.TryAddWithoutValidation(PlayerSignature.Header, PlayerSignature.Compute(Secret, toSign));
+        }
+        if (Address != null)
+        {
+            request.Headers.TryAddWithoutValidation("X-Forwarded-For", Address);
         }
         tamper?.Invoke(request);
         using HttpResponseMessage response = await Http.SendAsync(request);

@@ -5,3 +5,6 @@ CREATE TABLE request_ids (
     signed_at BIGINT NOT NULL
 );
 CREATE INDEX request_ids_by_time ON request_ids (signed_at);
+
+-- Each log line kept drops the player's lines past the newest ones: found by player, newest first.
+CREATE INDEX log_lines_by_uid ON log_lines (uid, id);
