@@ -24,7 +24,7 @@ public abstract class HostileInputSuite(BackendFixture fixture)
         "{\"\\ud800\":1}", "{\"a\":\"\\ud800\"}", "\"0001-01-01 00:00:00\"", "\"9999-12-31 23:59:59\"", "\"0001-01-01\"",
         "\"2026-13-45 25:61:61\"", "1e400", "-1e400", "9223372036854775807", "-9223372036854775808", "18446744073709551616",
         "-1", "0.5", "1e15", "\"-9223372036854775808\"", "null", "true", "{}", "[]", "\"\"", "\"" + new string('x', 300) + "\"",
-        "\"x,,y, ,\"", "[1,2,3]", Deep(60), Deep(70), Deep(5000),
+        "\"x,,y, ,\"", "[1,2,3]", Deep(60), Deep(62), Deep(63), Deep(70), Deep(5000), "{\"a\":" + Deep(61) + "}",
     ];
 
     private static string Deep(int depth) => new string('[', depth) + new string(']', depth);
@@ -112,7 +112,13 @@ public abstract class HostileInputSuite(BackendFixture fixture)
             }
         }
         await Task.WhenAll(calls);
-        // the player still reads and writes
+        // what the hostile saves left is read back by every path
+        string u = Quote(player.Uid);
+        foreach (ApiRoute route in routes)
+        {
+            GameClient.Answer a = await player.PostAsync(route.Path, "[" + u + "," + u + ",\"heart\"," + u + "," + u + "]");
+            Assert.True(a.Status != 500, route.Path + " after the fuzz -> " + a.Body.ToJsonString());
+        }
         Assert.Equal(200, (await player.CallAsync("/api/friends/get/", player.Uid)).Status);
         Assert.True(failures.Count == 0, failures.Count + " answers of 500:\n" + string.Join("\n", failures.Take(20)));
         AssertNothingUnexpectedLogged();

@@ -52,6 +52,17 @@ public abstract class SigningSuite(BackendFixture fixture)
         Assert.Equal(status, (await player.CallAsync("/api/bucket/get/", player.Uid)).Status);
     }
 
+    [StoreFact]
+    public async Task A_signed_date_at_the_ends_of_the_calendar_is_refused_as_any_stale_one()
+    {
+        GameClient player = await Fixture.NewPlayerAsync();
+        foreach (DateTime at in new[] { DateTime.MinValue, DateTime.MaxValue, new DateTime(1970, 1, 1) })
+        {
+            player.SigningTime = () => at;
+            Assert.Equal(401, (await player.CallAsync("/api/bucket/get/", player.Uid)).Status);
+        }
+    }
+
     /// <summary>Sends the next requests of the player as one captured request: the same signed date and request id.</summary>
     private static void Capture(GameClient player, DateTime at, string id)
     {
