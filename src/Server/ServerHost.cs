@@ -72,6 +72,7 @@ public static class ServerHost
         services.AddSingleton<ErrorLog>();
         services.AddSingleton<RequestSignature>();
         services.AddSingleton<RequestIds>();
+        services.AddHostedService(sp => sp.GetRequiredService<RequestIds>());
         services.AddRateLimiter(RequestRates.Configure);
         services.AddSingleton<IApiModule, IdentityApi>();
         services.AddSingleton<IApiModule, BucketApi>();

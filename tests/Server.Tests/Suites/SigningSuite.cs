@@ -131,17 +131,46 @@ public abstract class SigningSuite(BackendFixture fixture)
         public DateTimeOffset UtcNow => now;
     }
 
+    private Task<bool> SeenFirstAsync(Api.RequestIds ids, string id, DateTimeOffset at) =>
+        Fixture.Store.InTransactionAsync(s => ids.FirstSeenAsync(s, id, at), CancellationToken.None);
+
     [StoreFact]
     public async Task Request_ids_are_kept_while_their_date_can_pass_the_window_and_pruned_after()
     {
-        DateTimeOffset now = DateTimeOffset.UtcNow;
+        var clock = new MovedClock(DateTimeOffset.UtcNow);
+        DateTimeOffset now = clock.UtcNow;
         string old = RequestSigning.NewRequestId(), recent = RequestSigning.NewRequestId();
-        Assert.True(await Fixture.Store.InTransactionAsync(s => new Api.RequestIds(new MovedClock(now)).FirstSeenAsync(s, old, now.AddMinutes(-17)), CancellationToken.None));
-        Assert.True(await Fixture.Store.InTransactionAsync(s => new Api.RequestIds(new MovedClock(now)).FirstSeenAsync(s, recent, now.AddMinutes(-15)), CancellationToken.None));
-        Assert.False(await Fixture.Store.InTransactionAsync(s => new Api.RequestIds(new MovedClock(now)).FirstSeenAsync(s, recent, now), CancellationToken.None));
-        Assert.True(await Fixture.Store.InTransactionAsync(s => new Api.RequestIds(new MovedClock(now)).FirstSeenAsync(s, RequestSigning.NewRequestId(), now), CancellationToken.None));
+        var first = new Api.RequestIds(Fixture.Store, clock);
+        Assert.True(await SeenFirstAsync(first, old, now.AddMinutes(-17)));
+        Assert.True(await SeenFirstAsync(first, recent, now.AddMinutes(-15)));
+        Assert.False(await SeenFirstAsync(first, recent, now));
+        await first.FlushAsync(CancellationToken.None);
+
+        // another node, or the same one started again, finds them in the store
+        var next = new Api.RequestIds(Fixture.Store, clock);
+        Assert.False(await SeenFirstAsync(next, recent, now));
+        Assert.True(await SeenFirstAsync(next, RequestSigning.NewRequestId(), now));
+        await next.FlushAsync(CancellationToken.None);
         Assert.Equal(0, await Fixture.CountAsync("SELECT COUNT(*) FROM request_ids WHERE id = @i", ("@i", old)));
         Assert.Equal(1, await Fixture.CountAsync("SELECT COUNT(*) FROM request_ids WHERE id = @i", ("@i", recent)));
+    }
+
+    [StoreFact]
+    public async Task Copies_of_one_captured_request_sent_at_once_are_served_once()
+    {
+        GameClient player = await Fixture.NewPlayerAsync();
+        string id = RequestSigning.NewRequestId();
+        Capture(player, DateTime.UtcNow.AddHours(9), id);
+        GameClient.Answer[] answers = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ => player.CallAsync("/api/player/checkin/", player.Uid)));
+        Assert.Equal(1, answers.Count(a => a.Status == 200));
+        Assert.Equal(9, answers.Count(a => a.Status == 409));
+        // the id reaches the store (on one node within the second) and still refuses the copy there
+        for (int polls = 0; await Fixture.CountAsync("SELECT COUNT(*) FROM request_ids WHERE id = @i", ("@i", id)) == 0; polls++)
+        {
+            Assert.True(polls < 6000, "the request id never reached the store");
+            await Task.Delay(20);
+        }
+        Assert.Equal(409, (await player.CallAsync("/api/player/checkin/", player.Uid)).Status);
     }
 }
 
