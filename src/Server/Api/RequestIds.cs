@@ -12,7 +12,7 @@ namespace Gemhive.Server.Api;
 /// SQLite (one node) it is looked up there and held by the node until the next flush writes the ids of the last
 /// second together without a disk flush, so a read does not pay one for its id.
 /// </summary>
-public sealed class RequestIds(IStore store, IClock clock) : IHostedService
+public sealed class RequestIds(IStore store, IClock clock, ErrorLog errors) : IHostedService
 {
     // a row whose signed date left the window this long ago can no longer pass the date check
     private static readonly TimeSpan PruneMargin = TimeSpan.FromMinutes(1);
@@ -104,7 +104,15 @@ public sealed class RequestIds(IStore store, IClock clock) : IHostedService
         {
             while (await timer.WaitForNextTickAsync(stop))
             {
-                await FlushAsync(stop);
+                try
+                {
+                    await FlushAsync(stop);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    // the ids stay held and still refuse their copies; the next tick writes them
+                    errors.Once("writing the request ids seen failed", e);
+                }
             }
         }
         catch (OperationCanceledException)

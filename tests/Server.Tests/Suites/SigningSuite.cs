@@ -140,14 +140,14 @@ public abstract class SigningSuite(BackendFixture fixture)
         var clock = new MovedClock(DateTimeOffset.UtcNow);
         DateTimeOffset now = clock.UtcNow;
         string old = RequestSigning.NewRequestId(), recent = RequestSigning.NewRequestId();
-        var first = new Api.RequestIds(Fixture.Store, clock);
+        var first = new Api.RequestIds(Fixture.Store, clock, new ErrorLog(Microsoft.Extensions.Logging.Abstractions.NullLogger<ErrorLog>.Instance));
         Assert.True(await SeenFirstAsync(first, old, now.AddMinutes(-17)));
         Assert.True(await SeenFirstAsync(first, recent, now.AddMinutes(-15)));
         Assert.False(await SeenFirstAsync(first, recent, now));
         await first.FlushAsync(CancellationToken.None);
 
         // another node, or the same one started again, finds them in the store
-        var next = new Api.RequestIds(Fixture.Store, clock);
+        var next = new Api.RequestIds(Fixture.Store, clock, new ErrorLog(Microsoft.Extensions.Logging.Abstractions.NullLogger<ErrorLog>.Instance));
         Assert.False(await SeenFirstAsync(next, recent, now));
         Assert.True(await SeenFirstAsync(next, RequestSigning.NewRequestId(), now));
         await next.FlushAsync(CancellationToken.None);
