@@ -17,6 +17,8 @@ public abstract class HostileInputSuite(BackendFixture fixture)
 
     private const int Positions = 6;
 
+    private static readonly HttpClient Raw = new();
+
     /// <summary>Raw JSON values the game never sends, each a fault class seen before or one beside it.</summary>
     public static readonly string[] Hostile =
     [
@@ -177,6 +179,15 @@ public abstract class HostileInputSuite(BackendFixture fixture)
             JsonObject answer = await GameClient.PostJsonAsync(log, body);
             int code = answer["code"]!.GetValue<int>();
             Assert.True(code is 203 or 204 or 205 or 200, body + " -> " + answer.ToJsonString());
+        }
+        foreach (string hostileKey in new[] { "%00", "%ff%fe", "%ed%a0%80", new string('k', 4000), Uri.EscapeDataString(key) + "%00" })
+        {
+            (HttpStatusCode status, byte[] bytes) = await GameClient.GetAsync(Fixture.BaseUrl + "/v3/" + hostileKey + "/time?sdk_version=" + hostileKey);
+            Assert.True(status != HttpStatusCode.InternalServerError, hostileKey + " -> " + status);
+            Assert.True(status != HttpStatusCode.OK || JsonNode.Parse(bytes)!["code"]!.GetValue<int>() == 201, hostileKey);
+            using HttpResponseMessage posted = await Raw.PostAsync(Fixture.BaseUrl + "/v3/" + hostileKey + "/log", new StringContent("{}", Encoding.UTF8, "application/json"));
+            Assert.True(posted.StatusCode != HttpStatusCode.InternalServerError, hostileKey + " -> " + posted.StatusCode);
+            Assert.True(posted.StatusCode != HttpStatusCode.OK || JsonNode.Parse(await posted.Content.ReadAsStringAsync())!["code"]!.GetValue<int>() == 201, hostileKey);
         }
         foreach (string path in new[] { "/%00", "/%ff%fe", "/..%2f..%2fetc/passwd", "/" + new string('a', 4000), "/HotUpdate/%2e%2e/%2e%2e/gemhive.db", "/a\\..\\b" })
         {
