@@ -8,7 +8,6 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.FileProviders;
 using Microsoft.Extensions.Logging;
 
 namespace Gemhive.Server;
@@ -72,6 +71,9 @@ public static class ServerHost
         services.AddSingleton<IClock, SystemClock>();
         services.AddSingleton<ErrorLog>();
         services.AddSingleton<RequestSignature>();
+        services.AddSingleton<RequestIds>();
+        services.AddHostedService(sp => sp.GetRequiredService<RequestIds>());
+        services.AddRateLimiter(RequestRates.Configure);
         services.AddSingleton<IApiModule, IdentityApi>();
         services.AddSingleton<IApiModule, BucketApi>();
         services.AddSingleton<IApiModule, FriendsApi>();
@@ -83,9 +85,11 @@ public static class ServerHost
         services.AddSingleton<AnalyticsEndpoints>();
 
         WebApplication app = builder.Build();
+        app.UseForwardedHeaders(RequestRates.Forwarded());
+        app.UseRateLimiter();
         app.UseStaticFiles(new StaticFileOptions
         {
-            FileProvider = new PhysicalFileProvider(Path.GetFullPath(options.ContentFolder)),
+            FileProvider = new Content.ContentFiles(options),
             RequestPath = BackendPaths.Content,
             // bundles and the manifest bundle have no known extension
             ServeUnknownFileTypes = true,

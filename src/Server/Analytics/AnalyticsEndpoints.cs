@@ -54,7 +54,7 @@ public sealed class AnalyticsEndpoints(BuildKeys keys, IStore store, IClock cloc
             return Code(AppUnregister, null);
         }
         using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
-        JsonObject? body = Json.Parse(await reader.ReadToEndAsync(http.RequestAborted)) as JsonObject;
+        JsonObject? body = Readable(await reader.ReadToEndAsync(http.RequestAborted)) as JsonObject;
         if (body == null)
         {
             return Code(NeedJsonFormat, null);
@@ -65,7 +65,9 @@ public sealed class AnalyticsEndpoints(BuildKeys keys, IStore store, IClock cloc
         {
             return Code(ParameterWrong, null);
         }
-        if (Math.Abs(stamp.Value - clock.UtcNow.ToUnixTimeSeconds()) > (long)Limits.AnalyticsStampWindow.TotalSeconds)
+        long now = clock.UtcNow.ToUnixTimeSeconds(), window = (long)Limits.AnalyticsStampWindow.TotalSeconds;
+        // compared without a difference, which a stamp near the ends of the range would overflow
+        if (stamp.Value < now - window || stamp.Value > now + window)
         {
             return Code(TimestampExpire, Stamp());
         }
@@ -89,9 +91,21 @@ public sealed class AnalyticsEndpoints(BuildKeys keys, IStore store, IClock cloc
         try
         {
             byte[]? plain = Xxtea.Decrypt(Convert.FromBase64String(sealedText), Encoding.UTF8.GetBytes(keys.AnalyticsSecret));
-            return plain == null ? null : JsonNode.Parse(plain) as JsonObject;
+            return plain == null ? null : Readable(Encoding.UTF8.GetString(plain)) as JsonObject;
         }
         catch (Exception e) when (e is FormatException or JsonException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static JsonNode? Readable(string text)
+    {
+        try
+        {
+            return Json.ParseReadable(text);
+        }
+        catch (JsonException)
         {
             return null;
         }

@@ -8,8 +8,9 @@ using Microsoft.AspNetCore.Http;
 namespace Gemhive.Server.Api;
 
 /// <summary>
-/// Every game-backend path: read the body (bounded), check the build's signature, then in one transaction prove the
-/// player by the per-player signature, check that the body names that player, and run the path.
+/// Every game-backend path: read the body (bounded), check the build's signature, then in one transaction refuse a
+/// request id seen before, prove the player by the per-player signature, check that the body names that player,
+/// and run the path.
 /// </summary>
 public sealed class ApiEndpoint
 {
@@ -18,8 +19,9 @@ public sealed class ApiEndpoint
     private readonly RequestSignature signature;
     private readonly IClock clock;
     private readonly ErrorLog errors;
+    private readonly RequestIds requestIds;
 
-    public ApiEndpoint(IEnumerable<IApiModule> modules, IStore store, RequestSignature signature, IClock clock, ErrorLog errors)
+    public ApiEndpoint(IEnumerable<IApiModule> modules, IStore store, RequestSignature signature, IClock clock, ErrorLog errors, RequestIds requestIds)
     {
         foreach (ApiRoute route in modules.SelectMany(m => m.Routes))
         {
@@ -29,6 +31,7 @@ public sealed class ApiEndpoint
         this.signature = signature;
         this.clock = clock;
         this.errors = errors;
+        this.requestIds = requestIds;
     }
 
     public IReadOnlyCollection<string> Paths => routes.Keys;
@@ -59,23 +62,23 @@ public sealed class ApiEndpoint
             // too large, or too slow: Kestrel's limits
             return Reply.Error(e.StatusCode == StatusCodes.Status413PayloadTooLarge ? Reply.TooLarge : Reply.TimedOut, "body refused");
         }
-        string? stringToSign = signature.Verify(http.Request, path, body, out string reason);
-        if (stringToSign == null)
+        RequestSignature.Signed? signed = signature.Verify(http.Request, path, body, out string reason);
+        if (signed == null)
         {
             return Reply.Error(Reply.Unauthorized, reason);
         }
         Args args;
         try
         {
-            args = new Args(JsonNode.Parse(body) as JsonArray ?? throw new JsonException("the body is no array"));
+            args = new Args(Json.ParseReadable(body) as JsonArray ?? throw new JsonException("the body is no array"));
         }
         catch (JsonException)
         {
-            return Reply.Error(Reply.BadRequest, "the body is no JSON array");
+            return Reply.Error(Reply.BadRequest, "the body is no readable JSON array");
         }
         try
         {
-            return await store.InTransactionAsync(s => RunAsync(s, http.Request, route, args, stringToSign), http.RequestAborted);
+            return await store.InTransactionAsync(s => RunAsync(s, http.Request, route, args, signed), http.RequestAborted);
         }
         catch (BadRequestException e)
         {
@@ -88,8 +91,13 @@ public sealed class ApiEndpoint
         }
     }
 
-    private async Task<Reply> RunAsync(StoreSession s, HttpRequest request, ApiRoute route, Args args, string stringToSign)
+    private async Task<Reply> RunAsync(StoreSession s, HttpRequest request, ApiRoute route, Args args, RequestSignature.Signed signed)
     {
+        if (!await requestIds.FirstSeenAsync(s, signed.RequestId, signed.SignedAt))
+        {
+            return Reply.Error(Reply.Replayed, "this request was sent before");
+        }
+        string stringToSign = signed.StringToSign;
         string headerUid = request.Headers[RequestSignature.UserIdHeader].ToString();
         string? owner = null;
         if (Ids.IsUid(headerUid))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Gemhive.Server.Api;
@@ -21,7 +22,7 @@ public sealed class Args
 
     public string Text(int i, int maxLength = Limits.MaxTextLength)
     {
-        if (Node(i) is JsonValue v && v.TryGetValue(out string? text) && text.Length <= maxLength)
+        if (Json.Text(Node(i)) is string text && text.Length <= maxLength)
         {
             return text;
         }
@@ -54,14 +55,27 @@ public sealed class Args
         return Json.Long(node) ?? throw new BadRequestException("argument " + i + " is no whole number");
     }
 
+    /// <summary>
+    /// A game-clock date-time text ("2026-12-18 00:00:00"), refused where the game clock's offset or the conversion to
+    /// seconds would leave the calendar.
+    /// </summary>
+    public DateTime GameTime(int i)
+    {
+        if (DateTime.TryParse(Text(i), CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime t) && t >= Limits.EarliestGameTime && t <= Limits.LatestGameTime)
+        {
+            return t;
+        }
+        throw new BadRequestException("argument " + i + " is no date-time from " + Limits.EarliestGameTime.Year + " to " + Limits.LatestGameTime.Year);
+    }
+
     /// <summary>Ids given as a list of texts or as one text joined by ",", each of the id form.</summary>
     public List<string> IdList(int i, Func<string, bool> form)
     {
         JsonNode? node = Node(i);
         IEnumerable<string> texts = node switch
         {
-            JsonArray list => list.Select(n => n is JsonValue v && v.TryGetValue(out string? t) ? t : throw new BadRequestException("argument " + i + " holds a non-text")),
-            JsonValue v when v.TryGetValue(out string? t) => [t],
+            JsonArray list => list.Select(n => Json.Text(n) ?? throw new BadRequestException("argument " + i + " holds a non-text")),
+            JsonValue v when Json.Text(v) is string t => [t],
             _ => throw new BadRequestException("argument " + i + " is no id list"),
         };
         var ids = texts.SelectMany(t => t.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).Distinct(StringComparer.Ordinal).ToList();
@@ -77,7 +91,7 @@ public sealed class Args
         return Node(i) switch
         {
             null => null,
-            JsonArray list => list.Select(n => n is JsonValue v && v.TryGetValue(out string? t) ? t : throw new BadRequestException("argument " + i + " holds a non-text")).ToList(),
+            JsonArray list => list.Select(n => Json.Text(n) ?? throw new BadRequestException("argument " + i + " holds a non-text")).ToList(),
             _ => throw new BadRequestException("argument " + i + " is no list of texts"),
         };
     }

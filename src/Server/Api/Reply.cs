@@ -16,10 +16,16 @@ public sealed record Reply(int Status, JsonNode? Data, string? Secret = null)
     public const int NotFound = 404;
     public const int Refused = 405;
     public const int TimedOut = 408;
+
+    /// <summary>A request whose signed id was seen before: a captured request sent again.</summary>
+    public const int Replayed = 409;
     public const int TooLarge = 413;
+
+    /// <summary>More from one address in a minute than a player makes (new accounts, friend adds).</summary>
+    public const int TooMany = 429;
     public const int Failed = 500;
 
-    public int HttpStatus => Status is Unauthorized or BadRequest or TimedOut or TooLarge or Failed ? Status : 200;
+    public int HttpStatus => Status is Unauthorized or BadRequest or TimedOut or Replayed or TooLarge or TooMany or Failed ? Status : 200;
 
     public static Reply Of(JsonNode? data) => new(Ok, data);
 

@@ -78,26 +78,14 @@ public static partial class ContentPacker
                 });
                 lines.Append(name).Append(':').Append(md5).Append('\n');
             }
-            string mainMd5 = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(lines + version + ":" + Convert.ToHexStringLower(MD5.HashData(manifest)))));
             string localConfig = Path.Combine(source, LocalConfigFile);
-            JsonNode config = File.Exists(localConfig) && Api.Json.Parse(File.ReadAllText(localConfig)) is JsonObject given ? given
-                : new JsonObject { ["ListIgnoreMetaExtensions"] = new JsonArray(), ["ListKeepFileFolders"] = new JsonArray(), ["MainManifestMD5"] = string.Empty };
-            var control = new JsonObject
+            JsonNode? config = File.Exists(localConfig) && Api.Json.Parse(File.ReadAllText(localConfig)) is JsonObject given ? given : null;
+            foreach ((string file, byte[] bytes) in VersionFiles(version, records, lines.ToString(), manifest, config))
             {
-                ["FileTag"] = "gemhive",
-                ["EngineVersion"] = "1",
-                ["Version"] = version,
-                ["MD5Main"] = mainMd5,
-                ["ListAssetBundles"] = records,
-                ["ListKeepFileFolders"] = config["ListKeepFileFolders"]?.DeepClone() ?? new JsonArray(),
-            };
-            File.WriteAllText(Path.Combine(staging, VersionControlFile), control.ToJsonString());
-            File.WriteAllText(Path.Combine(staging, ManifestTextFile), "manifest " + mainMd5);
-            File.WriteAllBytes(Path.Combine(staging, ManifestBundleFile), manifest);
-            File.WriteAllText(Path.Combine(staging, LocalConfigFile), config.ToJsonString());
-            File.WriteAllText(Path.Combine(staging, MainMd5File), mainMd5);
+                File.WriteAllBytes(Path.Combine(staging, file), bytes);
+            }
             Replace(staging, target);
-            return "packed " + bundles.Count + " bundle(s) as version " + version + " (main checksum " + mainMd5 + ")";
+            return "packed " + bundles.Count + " bundle(s) as version " + version + " (main checksum " + MainChecksum(version, lines.ToString(), manifest) + ")";
         }
         finally
         {
@@ -107,6 +95,40 @@ public static partial class ContentPacker
             }
         }
     }
+
+    /// <summary>
+    /// A version of no bundles: what a server with nothing packed for the game's version answers its content check
+    /// with, so the game finds nothing new and plays on its built-in content.
+    /// </summary>
+    public static IReadOnlyDictionary<string, byte[]> EmptyVersion(string version) =>
+        VersionFiles(version, new JsonArray(), string.Empty, Protocol.ContentBundle.Manifest(new Dictionary<string, string[]>()), null);
+
+    /// <summary>The version folder's files beside its bundles, by file name.</summary>
+    private static Dictionary<string, byte[]> VersionFiles(string version, JsonArray records, string lines, byte[] manifest, JsonNode? givenConfig)
+    {
+        string mainMd5 = MainChecksum(version, lines, manifest);
+        JsonNode config = givenConfig ?? new JsonObject { ["ListIgnoreMetaExtensions"] = new JsonArray(), ["ListKeepFileFolders"] = new JsonArray(), ["MainManifestMD5"] = string.Empty };
+        var control = new JsonObject
+        {
+            ["FileTag"] = "gemhive",
+            ["EngineVersion"] = "1",
+            ["Version"] = version,
+            ["MD5Main"] = mainMd5,
+            ["ListAssetBundles"] = records,
+            ["ListKeepFileFolders"] = config["ListKeepFileFolders"]?.DeepClone() ?? new JsonArray(),
+        };
+        return new Dictionary<string, byte[]>(StringComparer.Ordinal)
+        {
+            [VersionControlFile] = Encoding.UTF8.GetBytes(control.ToJsonString()),
+            [ManifestTextFile] = Encoding.UTF8.GetBytes("manifest " + mainMd5),
+            [ManifestBundleFile] = manifest,
+            [LocalConfigFile] = Encoding.UTF8.GetBytes(config.ToJsonString()),
+            [MainMd5File] = Encoding.UTF8.GetBytes(mainMd5),
+        };
+    }
+
+    private static string MainChecksum(string version, string lines, byte[] manifest) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(lines + version + ":" + Convert.ToHexStringLower(MD5.HashData(manifest)))));
 
     /// <summary>Every bundle of the folder by its bundle path, in path order: packed ones as they are, other files packed.</summary>
     private static List<(string Path, byte[] Bytes)> Bundles(string source, out int plain)

@@ -52,16 +52,8 @@ public sealed class FriendsApi : IApiModule
         return Reply.Of(new JsonObject { ["deleted"] = deleted, ["friends"] = Ids(await Friends.OfAsync(s, me)) });
     }
 
-    private static Task<Reply> InvitedInAsync(ApiCall call, StoreSession s)
-    {
-        DateTime? from = GameTime(call.Args.Text(1));
-        DateTime? to = GameTime(call.Args.Text(2));
-        return from == null || to == null ? Task.FromResult(Reply.Error(Reply.BadRequest, "the period does not read as two date-times")) : InvitedAsync(call, s, from, to);
-    }
-
     /// <summary>The period's ends are game-clock date-times; friendship times are kept in UTC seconds.</summary>
-    private static DateTime? GameTime(string text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime t) ? t : null;
+    private static Task<Reply> InvitedInAsync(ApiCall call, StoreSession s) => InvitedAsync(call, s, call.Args.GameTime(1), call.Args.GameTime(2));
 
     private static async Task<Reply> InvitedAsync(ApiCall call, StoreSession s, DateTime? from, DateTime? to)
     {

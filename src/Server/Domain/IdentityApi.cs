@@ -7,7 +7,8 @@ namespace Gemhive.Server.Domain;
 /// <summary>
 /// The user id of a device, its per-player secret, the invitation code and the social bindings.
 /// A known device gets its uid again; its secret only when the request is signed with that secret or the secret
-/// was never confirmed by a signed request (a reply lost on its way is then answered with a fresh secret).
+/// was never confirmed by a signed request (a reply lost on its way, or a retry while the first call is in
+/// flight, is answered with the same stored secret, so every caller holds the one that signs).
 /// </summary>
 public sealed class IdentityApi : IApiModule
 {
@@ -53,11 +54,15 @@ public sealed class IdentityApi : IApiModule
         {
             return new Reply(Reply.Ok, JsonValue.Create(user.Uid), user.Secret);
         }
-        if (user.Secret == null || !user.SecretConfirmed)
+        if (user.Secret == null)
         {
             string secret = Ids.NewSecret();
             await Users.SetSecretAsync(s, user.Uid, secret);
             return new Reply(Reply.Ok, JsonValue.Create(user.Uid), secret);
+        }
+        if (!user.SecretConfirmed)
+        {
+            return new Reply(Reply.Ok, JsonValue.Create(user.Uid), user.Secret);
         }
         return Reply.Of(JsonValue.Create(user.Uid));
     }

@@ -13,4 +13,10 @@ public interface IStore
     Task<IReadOnlyList<int>> MigrateAsync(CancellationToken cancel);
 
     Task<T> InTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel);
+
+    /// <summary>
+    /// A transaction whose commit does not wait for the disk: it outlives a crash of the server, not a power cut. For
+    /// rows that only guard (the request ids seen), so a read does not pay a disk flush for them.
+    /// </summary>
+    Task<T> InQuickTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel);
 }

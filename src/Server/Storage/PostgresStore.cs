@@ -23,7 +23,12 @@ public sealed class PostgresStore : IStore, IAsyncDisposable
 
     public Task<IReadOnlyList<int>> MigrateAsync(CancellationToken cancel) => Migrations.ApplyAsync(this, Tokens, MigrationLock, cancel);
 
-    public async Task<T> InTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    public Task<T> InTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) => RunAsync(work, quick: false, cancel);
+
+    // the commit returns before its log is flushed; only a crash of the database itself could lose it
+    public Task<T> InQuickTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) => RunAsync(work, quick: true, cancel);
+
+    private async Task<T> RunAsync<T>(Func<StoreSession, Task<T>> work, bool quick, CancellationToken cancel)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -31,7 +36,12 @@ public sealed class PostgresStore : IStore, IAsyncDisposable
             {
                 await using NpgsqlConnection connection = await source.OpenConnectionAsync(cancel);
                 await using NpgsqlTransaction transaction = await connection.BeginTransactionAsync(System.Data.IsolationLevel.ReadCommitted, cancel);
-                T result = await work(new StoreSession(connection, transaction));
+                var session = new StoreSession(connection, transaction);
+                if (quick)
+                {
+                    await session.ExecAsync("SET LOCAL synchronous_commit TO OFF");
+                }
+                T result = await work(session);
                 await transaction.CommitAsync(cancel);
                 return result;
             }

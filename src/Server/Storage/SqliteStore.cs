@@ -39,12 +39,17 @@ public sealed class SqliteStore : IStore
 
     public Task<IReadOnlyList<int>> MigrateAsync(CancellationToken cancel) => Migrations.ApplyAsync(this, Tokens, string.Empty, cancel);
 
-    public async Task<T> InTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    public Task<T> InTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) => GatedAsync(work, quick: false, cancel);
+
+    // WAL with NORMAL sync: the commit is in the log (it outlives the process), the flush waits for a checkpoint
+    public Task<T> InQuickTransactionAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel) => GatedAsync(work, quick: true, cancel);
+
+    private async Task<T> GatedAsync<T>(Func<StoreSession, Task<T>> work, bool quick, CancellationToken cancel)
     {
         await gate.WaitAsync(cancel);
         try
         {
-            return await RunAsync(work, cancel);
+            return await RunAsync(work, quick, cancel);
         }
         finally
         {
@@ -52,13 +57,14 @@ public sealed class SqliteStore : IStore
         }
     }
 
-    private async Task<T> RunAsync<T>(Func<StoreSession, Task<T>> work, CancellationToken cancel)
+    private async Task<T> RunAsync<T>(Func<StoreSession, Task<T>> work, bool quick, CancellationToken cancel)
     {
         await using var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
         await using (SqliteCommand pragma = connection.CreateCommand())
         {
-            pragma.CommandText = "PRAGMA foreign_keys=ON;";
+            // set on each use: a pooled connection keeps what the last transaction set
+            pragma.CommandText = "PRAGMA foreign_keys=ON; PRAGMA synchronous=" + (quick ? "NORMAL" : "FULL") + ";";
             await pragma.ExecuteNonQueryAsync(cancel);
         }
         await using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);

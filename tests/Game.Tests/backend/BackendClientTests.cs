@@ -57,6 +57,21 @@ public class BackendClientTests : BackendFixture
     }
 
     [Fact]
+    public void EachAttemptSignsARequestIdOfItsOwn()
+    {
+        QuendaService service = StartService();
+        int replies = 0;
+        service.call_api("/api/player/get/", _ => replies++, null);
+        service.call_api("/api/player/get/", _ => replies++, null);
+        StepUntil(() => replies == 2);
+        string[] ids = Backend.Calls("/api/player/get/").Select(c => Header(c, Gemhive.Protocol.RequestSigning.RequestIdHeader)).ToArray();
+        Assert.Equal(2, ids.Length);
+        Assert.All(ids, id => Assert.True(Gemhive.Protocol.RequestSigning.IsRequestId(id), id));
+        Assert.NotEqual(ids[0], ids[1]);
+        Assert.Empty(Backend.SignatureFailures);
+    }
+
+    [Fact]
     public void AStoredDeviceIdIsSentWithTheNewDeviceFlagOff()
     {
         Directory.CreateDirectory(DataFolder);

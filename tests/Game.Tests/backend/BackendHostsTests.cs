@@ -31,20 +31,20 @@ public sealed class BackendHostsTests : IDisposable
         ServiceConsts.GetResourceURL, ResourceCheck.ResourceFolderUrl(),
     ];
 
-    [Fact]
-    public void EveryHostAnswersAtTheGivenServerAndTheContentUnderItsFolder()
+    [Theory]
+    [InlineData("http://127.0.0.1:5080")]
+    [InlineData("https://gems.example.org:8443/game")]
+    public void EveryHostAnswersAtTheGivenServerAndTheContentUnderItsFolder(string server)
     {
         string[] before = Hosts();
         Assert.False(BackendHosts.Given);
 
-        BackendHosts.PointAt("http://127.0.0.1:5080");
+        BackendHosts.PointAt(BackendHosts.Parse(server, out _));
 
         Assert.True(BackendHosts.Given);
-        Assert.Equal(
-            new[] { "http://127.0.0.1:5080", "http://127.0.0.1:5080", "http://127.0.0.1:5080", "http://127.0.0.1:5080", "http://127.0.0.1:5080/content", "http://127.0.0.1:5080/content/HotUpdate/1_0_3" },
-            Hosts());
+        Assert.Equal(new[] { server, server, server, server, server + "/content", server + "/content/HotUpdate/1_0_3" }, Hosts());
         // the review environment's content comes from the same server
-        Assert.Equal("http://127.0.0.1:5080/content", ServiceSettings.Get(ServiceConsts.RESOURCE_URL_STAGING_KEY));
+        Assert.Equal(server + "/content", ServiceSettings.Get(ServiceConsts.RESOURCE_URL_STAGING_KEY));
 
         BackendHosts.PointAt(null);
         Assert.Equal(before, Hosts());

@@ -23,18 +23,18 @@ public class SigningTests
     }
 
     [Fact]
-    public void BackendStringToSignHasSevenPartsAndNoTrailingLineFeed()
+    public void BackendStringToSignHasEightPartsAndNoTrailingLineFeed()
     {
-        string toSign = FennetSigningHandler.BuildQuendaStringToSign(KitMethod.POST, "[\"u1\"]", "application/json", "app", "u1", "/api/bucket/get/", Fixed);
+        string toSign = FennetSigningHandler.BuildQuendaStringToSign(KitMethod.POST, "[\"u1\"]", "application/json", "app", "u1", "/api/bucket/get/", Fixed, "r1");
         string digest = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("[\"u1\"]")));
-        Assert.Equal("POST\n" + digest + "\napplication/json\nx-app-date:Fri, 18 Dec 2026 10:27:05 -0000\nx-app-id:app\nx-app-user-id:u1\n/api/bucket/get/", toSign);
+        Assert.Equal("POST\n" + digest + "\napplication/json\nx-app-date:Fri, 18 Dec 2026 10:27:05 -0000\nx-app-id:app\nx-app-user-id:u1\nx-app-request-id:r1\n/api/bucket/get/", toSign);
     }
 
     [Fact]
     public void WithoutAUserTheUserLineEndsAtTheColonAndAuthorizationStartsWithIt()
     {
-        string toSign = FennetSigningHandler.BuildQuendaStringToSign(KitMethod.POST, "[]", "application/json", "app", null, "/api/config/events/", Fixed);
-        Assert.Contains("\nx-app-user-id:\n/api/config/events/", toSign, StringComparison.Ordinal);
+        string toSign = FennetSigningHandler.BuildQuendaStringToSign(KitMethod.POST, "[]", "application/json", "app", null, "/api/config/events/", Fixed, "r1");
+        Assert.Contains("\nx-app-user-id:\nx-app-request-id:r1\n/api/config/events/", toSign, StringComparison.Ordinal);
         Assert.StartsWith(":", FennetSigningHandler.BuildAuthorizationHeader(null, "sig"), StringComparison.Ordinal);
     }
 

@@ -30,17 +30,18 @@ public abstract class AccessSuite(BackendFixture fixture)
     }
 
     [StoreFact]
-    public async Task A_uid_reply_lost_before_its_secret_was_used_is_answered_again_with_a_fresh_secret()
+    public async Task A_uid_reply_lost_before_its_secret_was_used_is_answered_again_with_the_same_secret()
     {
         GameClient first = await Fixture.NewPlayerAsync();
         var retry = Fixture.NewClient(first.DeviceId);
         await retry.SignUpAsync();
         Assert.Equal(first.Uid, retry.Uid);
-        Assert.NotNull(retry.Secret);
-        Assert.NotEqual(first.Secret, retry.Secret);
+        Assert.Equal(first.Secret, retry.Secret);
         Assert.Equal(200, (await retry.CallAsync("/api/friends/code/", retry.Uid)).Status);
-        // the secret handed out first is no longer the player's
-        Assert.Equal(401, (await first.CallAsync("/api/friends/code/", first.Uid)).Status);
+        // once a signed request confirmed it, an unsigned ask gets the uid only
+        GameClient.Answer after = await Fixture.NewClient(first.DeviceId).CallAsync("/api/bind/get_uid/", first.DeviceId, true);
+        Assert.Equal(first.Uid, after.Data!.GetValue<string>());
+        Assert.Null(after.Body["secret"]);
     }
 
     [StoreFact]

@@ -38,6 +38,12 @@ public sealed class GameClient
     /// <summary>The clock the request is signed at; the game's clock unless a test moves it.</summary>
     public Func<DateTime> SigningTime { get; set; } = () => DateTime.UtcNow.AddHours(9);
 
+    /// <summary>The id each request signs; fresh each time, as the game makes one per attempt, unless a test replays one.</summary>
+    public Func<string> RequestId { get; set; } = RequestSigning.NewRequestId;
+
+    /// <summary>The player's address as a proxy on the server's machine passes it; none speaks as the machine itself.</summary>
+    public string? Address { get; set; }
+
     public sealed record Answer(HttpStatusCode Http, JsonObject Body)
     {
         public int Status => Body["status"]!.GetValue<int>();
@@ -66,16 +72,22 @@ public sealed class GameClient
     public async Task<Answer> PostAsync(string path, string body, Action<HttpRequestMessage>? tamper = null, string? signingPassword = null)
     {
         DateTime now = SigningTime();
-        string toSign = RequestSigning.StringToSign("POST", body, RequestSigning.ContentTypeJson, appId, Uid, path, now);
+        string requestId = RequestId();
+        string toSign = RequestSigning.StringToSign("POST", body, RequestSigning.ContentTypeJson, appId, Uid, path, now, requestId);
         using var request = new HttpRequestMessage(HttpMethod.Post, baseUrl + path) { Content = new StringContent(body, Encoding.UTF8) };
         request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(RequestSigning.ContentTypeJson);
         request.Headers.TryAddWithoutValidation("X-APP-ID", appId);
         request.Headers.TryAddWithoutValidation(RequestSigning.AuthorizationHeader, RequestSigning.Authorization(DeviceId, RequestSigning.Signature(signingPassword ?? password, toSign)));
         request.Headers.TryAddWithoutValidation(RequestSigning.DateHeader, RequestSigning.DateText(now));
         request.Headers.TryAddWithoutValidation("X-APP-USER-ID", Uid);
+        request.Headers.TryAddWithoutValidation(RequestSigning.RequestIdHeader, requestId);
         if (Secret != null)
         {
             request.Headers.TryAddWithoutValidation(PlayerSignature.Header, PlayerSignature.Compute(Secret, toSign));
+        }
+        if (Address != null)
+        {
+            request.Headers.TryAddWithoutValidation("X-Forwarded-For", Address);
         }
         tamper?.Invoke(request);
         using HttpResponseMessage response = await Http.SendAsync(request);

@@ -151,7 +151,7 @@ public sealed class FakeBackend : IDisposable
             return false;
         }
         string toSign = "POST\n" + digest + "\napplication/json\nx-app-date:" + H("X-APP-DATE") + "\nx-app-id:" + H("X-APP-ID")
-            + "\nx-app-user-id:" + H("X-APP-USER-ID") + "\n" + request.Path;
+            + "\nx-app-user-id:" + H("X-APP-USER-ID") + "\nx-app-request-id:" + H("X-APP-REQUEST-ID") + "\n" + request.Path;
         using var hmac = new HMACSHA1(Encoding.UTF8.GetBytes(Password));
         string expected = Convert.ToBase64String(hmac.ComputeHash(Encoding.UTF8.GetBytes(toSign)));
         string auth = H("Authorization");

@@ -308,11 +308,14 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         string fennetId, string userId, string password, string? deviceID, string requestPath, string? playerSecret = null)
     {
         DateTime now = Vaspo.ThreadSafe.Time.Now();
-        string toSign = FennetSigningHandler.BuildQuendaStringToSign(method, requestBody, contentType, fennetId, userId, requestPath, now);
+        // each attempt (a retry builds its headers again) signs an id of its own: the server refuses one seen before
+        string requestId = Gemhive.Protocol.RequestSigning.NewRequestId();
+        string toSign = FennetSigningHandler.BuildQuendaStringToSign(method, requestBody, contentType, fennetId, userId, requestPath, now, requestId);
         string signature = FennetSigningHandler.BuildSignature(password, toSign);
         headers.Add(new("Authorization", FennetSigningHandler.BuildAuthorizationHeader(deviceID, signature)));
         headers.Add(new("X-APP-DATE", FennetSigningHandler.GetFennetDate(now)));
         headers.Add(new("X-APP-USER-ID", userId));
+        headers.Add(new(Gemhive.Protocol.RequestSigning.RequestIdHeader, requestId));
         if (!string.IsNullOrEmpty(playerSecret))
         {
             headers.Add(new(Gemhive.Protocol.PlayerSignature.Header, Gemhive.Protocol.PlayerSignature.Compute(playerSecret, toSign)));

@@ -26,8 +26,10 @@ public static class FennetSigningHandler
     /// <summary>RFC 1123 text of the time as given (no conversion), with "GMT" written "-0000".</summary>
     public static string GetFennetDate(DateTime timeStamp) => RequestSigning.DateText(timeStamp);
 
-    public static string BuildQuendaStringToSign(HttpMethod method, string? contentInJson, string? contentType, string? fennetId, string? userId, string path, DateTime timeStamp) =>
-        RequestSigning.StringToSign(method.ToString(), contentInJson, contentType, fennetId, userId, path, timeStamp);
+    /// <summary>The backend's string to sign; <paramref name="requestId"/> is fresh for each attempt, so a captured request cannot be sent again.</summary>
+    public static string BuildQuendaStringToSign(HttpMethod method, string? contentInJson, string? contentType, string? fennetId, string? userId, string path, DateTime timeStamp,
+        string requestId) =>
+        RequestSigning.StringToSign(method.ToString(), contentInJson, contentType, fennetId, userId, path, timeStamp, requestId);
 
     public static string BuildStringToSign(HttpMethod method, string? contentInJson, string? contentType, string? fennetId, string? userId, string path, DateTime timeStamp) =>
         RequestSigning.Build(method.ToString(), GetMD5Hash(contentInJson), contentType, "x-fennet-date:", "x-fennet-id:", "x-fennet-user-id:", fennetId, userId, path, timeStamp);
