@@ -140,12 +140,12 @@ public static class MatchScreenTemplates
 
         // One line of the streak's words, shrunk to fit its width in every language, then the bombs it brings.
         RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(640f, 72f), new Vector2(-90f, -214f));
-        view.serialCountText = UIKit.Label(streak, "SerialCountText", string.Empty, new Vector2(400f, 60f), 34, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-110f, 0f));
+        view.serialCountText = UIKit.Label(streak, "SerialCountText", string.Empty, new Vector2(400f, 64f), UIKit.ReadableSize - 5, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-110f, 0f));
         view.serialCountText.fontStyle = FontStyle.Bold;
         view.serialCountText.horizontalOverflow = HorizontalWrapMode.Overflow;
         view.serialCountText.resizeTextForBestFit = true;
-        view.serialCountText.resizeTextMinSize = 18;
-        view.serialCountText.resizeTextMaxSize = 34;
+        view.serialCountText.resizeTextMinSize = UIKit.SmallSize - 4;
+        view.serialCountText.resizeTextMaxSize = UIKit.ReadableSize - 5;
         view.serialGrid = UIKit.Rect("SerialGrid", streak, new Vector2(200f, 60f), new Vector2(205f, 0f));
         RectTransform icon = UIKit.Rect("SerialItem", card, new Vector2(60f, 60f));
         MapLevelStartView_victoryitem template = icon.gameObject.AddComponent<MapLevelStartView_victoryitem>();

@@ -64,7 +64,12 @@ public static class LevelStartTemplate
 
         // the streak's words at the size of the victory's strip, the bombs it brings beside them
         RectTransform streak = UIKit.Well(card, "serialObj", new Vector2(760f, 76f), new Vector2(0f, -418f));
-        view.serialCountText = UIKit.Label(streak, "serialCountText", string.Empty, new Vector2(470f, 70f), UIKit.SmallSize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-130f, 0f));
+        view.serialCountText = UIKit.Label(streak, "serialCountText", string.Empty, new Vector2(470f, 70f), UIKit.ReadableSize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-130f, 0f));
+        // one line, as large as it fits: the words of the longer languages come down to the small size at most
+        view.serialCountText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        view.serialCountText.resizeTextForBestFit = true;
+        view.serialCountText.resizeTextMinSize = UIKit.SmallSize;
+        view.serialCountText.resizeTextMaxSize = UIKit.ReadableSize;
         view.serialGrid = UIKit.Rect("serialGrid", streak, new Vector2(230f, 64f), new Vector2(255f, 0f));
         RectTransform icon = UIKit.Rect("MapLevelStartView_victoryitem", card, new Vector2(64f, 64f));
         MapLevelStartView_victoryitem template = icon.gameObject.AddComponent<MapLevelStartView_victoryitem>();
