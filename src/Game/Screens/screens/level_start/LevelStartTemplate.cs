@@ -100,7 +100,8 @@ public static class LevelStartTemplate
         ring.sprite = UIKitArt.Glow();
         ring.color = Chosen.WithAlpha(0.95f);
         ring.raycastTarget = false;
-        ring.transform.SetAsFirstSibling();
+        // over the well's own body, under the item's picture: drawn first it hid behind the body
+        ring.transform.SetSiblingIndex(ChosenMarkIndex(slot));
         ring.gameObject.SetActive(false);
 
         Image icon = UIKit.Rect("Icon", slot, new Vector2(124f, 124f), new Vector2(0f, 8f)).gameObject.AddComponent<Image>();
@@ -138,6 +139,9 @@ public static class LevelStartTemplate
         view.propActiveList.Add(ring.gameObject);
         view.propActivityFlagList.Add(discount);
     }
+
+    /// <summary>Where a slot's chosen mark goes among the slot's children: right after the well's body.</summary>
+    private static int ChosenMarkIndex(Transform slot) => (slot.Find("Body")?.GetSiblingIndex() ?? -1) + 1;
 
     /// <summary>One goal: the item's picture in a slot and the count under it.</summary>
     private static GameObject Goal(Transform parent)
