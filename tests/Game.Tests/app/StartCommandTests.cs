@@ -55,8 +55,11 @@ public sealed class StartCommandTests : AppFixture
 
         var ticker = app.InjectionBinder.GetInstance<ITimeTicker>();
         Assert.NotEqual(0, ticker.startTime);
+        float before = ticker.total;
         ((TickService)app.InjectionBinder.GetInstance<ITickService>()).Tick(0.25f);
-        Assert.Equal(0.25f, ticker.delta);
+        // a slow frame's time is all counted, in steps of a 60 fps frame
+        Assert.Equal(before + 0.25f, ticker.total, 4);
+        Assert.Equal(0.25f / 15, ticker.delta, 5);
     }
 
     [Theory]

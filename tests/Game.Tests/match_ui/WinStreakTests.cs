@@ -179,7 +179,7 @@ public sealed class WinStreakTests : UiFixture
     [InlineData("Win streak of 12, keep it going!")]
     [InlineData("12连胜中，继续加油！")]
     [InlineData("12連勝中！この調子で！")]
-    public void The_victory_s_streak_words_stand_on_one_readable_line_beside_the_bombs_and_the_box(string words)
+    public void The_victory_s_streak_words_stand_on_one_readable_line_over_the_bombs_beside_the_box(string words)
     {
         user.serialVictoryCount = 5;
         user.newLevelIndex = 7;
@@ -206,7 +206,8 @@ public sealed class WinStreakTests : UiFixture
     {
         List<Gemhive.Platform.UI.TextGlyph> glyphs = words.GetDrawnGlyphs();
         Assert.Single(glyphs.Select(g => g.Line).Distinct());
-        Assert.All(glyphs, g => Assert.True(g.Size >= 18f, "the streak's words are drawn at " + g.Size));
+        // never below the small size of the canvas, whatever the language
+        Assert.All(glyphs, g => Assert.True(g.Size >= UIKit.SmallSize, "the streak's words are drawn at " + g.Size));
     }
 
     [Fact]

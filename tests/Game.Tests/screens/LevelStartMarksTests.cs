@@ -4,7 +4,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.Screens;
 
-/// <summary>The marks on a level's start popup opened with a tap on its map node: the hard flag and the counts of owned items.</summary>
+/// <summary>The marks on a level's start popup opened with a tap on its map node: the hard flag, the counts of owned items and the chosen one's mark.</summary>
 [RunsBesideOthers]
 public sealed class LevelStartMarksTests : ScreenRoadFixture
 {
@@ -51,5 +51,32 @@ public sealed class LevelStartMarksTests : ScreenRoadFixture
         Assert.True(second.gameObject.activeInHierarchy, "only one colour of the goal is shown");
         Assert.NotNull(second.sprite);
         Assert.NotSame(first.sprite, second.sprite);
+    }
+
+    [Fact]
+    public void An_item_tapped_by_the_player_shows_its_chosen_mark_over_its_well_until_tapped_again()
+    {
+        MapScreenView_UGUI map = WalkToMap();
+        Bound<IUser>().AddItemNum(1, 2);
+        MapLevelStartView_UGUI popup = OpenPopup(map, 1);
+        GameObject mark = popup.propActiveList[0];
+        Transform slot = popup.propSlots[0].transform;
+        Assert.False(mark.activeSelf);
+
+        PointerTaps.Tap(slot.GetComponent<Button>()!);
+        StepSeconds(1f);
+
+        Assert.Equal([1], popup.selectedItems);
+        Assert.True(mark.activeInHierarchy);
+        // drawn after the well's body (which would cover it) and before the item's picture
+        int body = slot.Find("Body")!.GetSiblingIndex();
+        int icon = slot.Find("Icon")!.GetSiblingIndex();
+        Assert.InRange(mark.transform.GetSiblingIndex(), body + 1, icon - 1);
+        Assert.True(mark.transform.Find("Check")!.gameObject.activeInHierarchy);
+
+        PointerTaps.Tap(slot.GetComponent<Button>()!);
+        StepSeconds(1f);
+        Assert.Empty(popup.selectedItems);
+        Assert.False(mark.activeSelf);
     }
 }

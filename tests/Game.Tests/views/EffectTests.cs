@@ -154,13 +154,16 @@ public class EffectTests : ViewsFixture
     }
 
     [Fact]
-    public void Packages_load_over_several_frames_and_gate_the_start()
+    public void Packages_load_over_a_few_frames_whatever_their_number_and_gate_the_start()
     {
         GameObjectAndAssetBundleManager packages = Packages.Manager;
+        // at 5 frames a second the loading screen waits these frames, not one per package
+        int frames = (EffectPackages.PreloadList.Length + GameObjectAndAssetBundleManager.PACKAGES_PER_FRAME - 1) / GameObjectAndAssetBundleManager.PACKAGES_PER_FRAME;
+        Assert.InRange(frames, 2, 4);
         packages.InitPuzzleEffectPool();
-        Step(3);
+        Step(frames - 1);
         Assert.False(packages.isPuzzleEffectPreloadOK);
-        Step(EffectPackages.PreloadList.Length);
+        Step(1);
         Assert.True(packages.isPuzzleEffectPreloadOK);
         Assert.Equal(EffectPackages.PreloadList.Length, packages.assetBundlePath_prefab_map.Count);
         Assert.NotNull(packages.Spawn("bomb_idle", "bomb_idle"));

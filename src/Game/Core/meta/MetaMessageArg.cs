@@ -14,12 +14,18 @@ public class MetaMessageArg : BaseEventArg
         Confirm = 1,
         EnergyFull = 2,
         RewardDetail = 3,
+
+        /// <summary>A plain message with an OK.</summary>
+        Notice = 4,
     }
 
     public Kind kind;
 
     /// <summary>A text key.</summary>
     public string content = string.Empty;
+
+    /// <summary>The values the text of <see cref="content"/> is formatted with.</summary>
+    public string[] contentParams = Array.Empty<string>();
 
     /// <summary>The reward shown by <see cref="Kind.RewardDetail"/>.</summary>
     public RewardConfig.RewardInfo? reward;

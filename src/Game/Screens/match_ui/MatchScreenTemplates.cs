@@ -130,7 +130,7 @@ public static class MatchScreenTemplates
     }
 
     // low enough in the card to leave the streak box's caption a line of its own above them
-    private const float ButtonsY = -372f;
+    private const float ButtonsY = -410f;
 
     /// <summary>The score-up and coin-up badges, the win streak's next bombs and its reward box.</summary>
     private static void VictoryActivities(RectTransform card, VictoryView_UGUI view)
@@ -138,15 +138,15 @@ public static class MatchScreenTemplates
         (view.panelEventScoreUp, view.textScoreActiivtyUpPercent) = RateTag(card, "PanelEventScoreUp", UIKitIcon.Star, new Vector2(290f, 120f));
         (view.panelEventCoinUp, view.textCoinActrivityUpPercent) = RateTag(card, "PanelEventCoinUp", UIKitIcon.Coin, new Vector2(-290f, 120f));
 
-        // One line of the streak's words, shrunk to fit its width in every language, then the bombs it brings.
-        RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(640f, 72f), new Vector2(-90f, -214f));
-        view.serialCountText = UIKit.Label(streak, "SerialCountText", string.Empty, new Vector2(400f, 60f), 34, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-110f, 0f));
+        // The streak's words on a line of their own, shrunk to fit its width in every language, the bombs it brings under them.
+        RectTransform streak = UIKit.Well(card, "SerialObj", new Vector2(640f, 124f), new Vector2(-90f, -245f));
+        view.serialCountText = UIKit.Label(streak, "SerialCountText", string.Empty, new Vector2(610f, 56f), UIKit.ReadableSize - 5, UIKitPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 30f));
         view.serialCountText.fontStyle = FontStyle.Bold;
         view.serialCountText.horizontalOverflow = HorizontalWrapMode.Overflow;
         view.serialCountText.resizeTextForBestFit = true;
-        view.serialCountText.resizeTextMinSize = 18;
-        view.serialCountText.resizeTextMaxSize = 34;
-        view.serialGrid = UIKit.Rect("SerialGrid", streak, new Vector2(200f, 60f), new Vector2(205f, 0f));
+        view.serialCountText.resizeTextMinSize = UIKit.SmallSize;
+        view.serialCountText.resizeTextMaxSize = UIKit.ReadableSize - 5;
+        view.serialGrid = UIKit.Rect("SerialGrid", streak, new Vector2(300f, 56f), new Vector2(0f, -30f));
         RectTransform icon = UIKit.Rect("SerialItem", card, new Vector2(60f, 60f));
         MapLevelStartView_victoryitem template = icon.gameObject.AddComponent<MapLevelStartView_victoryitem>();
         template.item = Picture(icon, "item", null, 56f);
@@ -156,7 +156,7 @@ public static class MatchScreenTemplates
         streak.gameObject.SetActive(false);
 
         // On the streak's line, between the rewards and the buttons, its count beside it.
-        RectTransform box = UIKit.Rect("SerialBoxObj", card, new Vector2(80f, 80f), new Vector2(272f, -214f));
+        RectTransform box = UIKit.Rect("SerialBoxObj", card, new Vector2(80f, 80f), new Vector2(272f, -228f));
         Button tap = box.gameObject.AddComponent<Button>();
         tap.onClick.AddListener(view.OnClickSerialVicBox);
         RectTransform come = UIKit.Rect("SpineSerialVic_box_come", box, new Vector2(80f, 80f));

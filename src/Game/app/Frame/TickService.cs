@@ -7,8 +7,10 @@ public class TickService : GameBehaviour, ITickService
 {
     public event Action<float>? onFrameUpdate;
 
-    /// <summary>Raises the frame event; the engine calls it through <see cref="Update"/>, tests call it directly.</summary>
-    public void Tick(float deltaTime) => onFrameUpdate?.Invoke(deltaTime);
+    private Func<Action<float>?>? current;
+
+    /// <summary>Raises the frame event once per game step of the frame (<see cref="FrameSteps"/>); the engine calls it through <see cref="Update"/>, tests call it directly.</summary>
+    public void Tick(float deltaTime) => FrameSteps.Raise(deltaTime, current ??= () => onFrameUpdate);
 
     protected override void Update() => Tick(Time.deltaTime);
 }

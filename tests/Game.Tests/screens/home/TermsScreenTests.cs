@@ -6,11 +6,15 @@ using Gemhive.Platform.UI.Testing;
 
 namespace Gemhive.Game.Tests.Screens.Home;
 
-/// <summary>The terms of use: a long text in a window of its own, scrolled by the pointer.</summary>
+/// <summary>The terms of use: a long text in a window of its own, scrolled by the pointer, accepted once its box is ticked.</summary>
 [RunsBesideOthers]
 public sealed class TermsScreenTests : UiFixture
 {
-    private readonly RecordingBackend drawn = new();
+    // the smallest window a player plays in: a 1280 × 800 screen's window gives the view 450 × 800
+    private readonly RecordingBackend drawn = new(450, 800);
+
+    // pixels of the window to units of the reference canvas
+    private static float Scale => 800f / Gemhive.Platform.Input.Screen.ReferenceHeight;
 
     // the container is made once the recording engine runs, so it binds that engine's framework
     public TermsScreenTests()
@@ -45,7 +49,7 @@ public sealed class TermsScreenTests : UiFixture
         GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
         Rect window = PointerTaps.ScreenRect(terms.scrollView!);
         string text = terms.terms_text!.text;
-        float bodySize = terms.terms_text.fontSize;
+        float bodySize = terms.terms_text.fontSize * Scale;
         Assert.Contains("Thank you for playing!", text);
         // it says what this game keeps and how to remove it, and sells nothing
         Assert.Contains("delete that folder", text);
@@ -88,5 +92,55 @@ public sealed class TermsScreenTests : UiFixture
         {
             pirel.Localization.SetCurrentLanguage(Gemhive.Platform.SystemLanguage.English);
         }
+    }
+
+    [Fact]
+    public void OK_does_not_answer_while_the_box_is_unticked_and_the_screen_says_why()
+    {
+        var closed = new List<TermsViewCloseArg>();
+        pirel.Base.EventManager.AddEvent<TermsViewCloseArg>(this, (_, a) => closed.Add((TermsViewCloseArg)a));
+        UIManager.OpenUI<GameTermsView_UGUI>();
+        StepSeconds(1f);
+        GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
+        Assert.False(terms.toggle!.isOn);
+        Assert.True(terms.hint!.gameObject.activeInHierarchy);
+        Assert.Equal("Tick the box below to agree.", terms.hint.text);
+        Assert.False(terms.okBtn!.interactable);
+
+        PointerTaps.Tap(terms.okBtn);
+        StepSeconds(1f);
+        Assert.NotNull(UIManager.GetUIComponent<GameTermsView_UGUI>(onlyActivedUI: true));
+        Assert.Empty(closed);
+
+        PointerTaps.Tap(terms.toggle);
+        StepSeconds(0.5f);
+        Assert.True(terms.toggle.isOn);
+        Assert.False(terms.hint.gameObject.activeInHierarchy);
+        PointerTaps.Tap(terms.okBtn);
+        StepSeconds(1.5f);
+        Assert.Null(UIManager.GetUIComponent<GameTermsView_UGUI>(onlyActivedUI: true));
+        Assert.Single(closed);
+        pirel.Base.EventManager.RemoveAllEvent(this);
+    }
+
+    [Fact]
+    public void The_body_and_the_hint_are_drawn_at_a_readable_size_in_the_smallest_window_and_the_last_line_scrolls_into_view()
+    {
+        UIManager.OpenUI<GameTermsView_UGUI>();
+        StepSeconds(1f);
+        GameTermsView_UGUI terms = UIManager.GetUIComponent<GameTermsView_UGUI>()!;
+        string text = terms.terms_text!.text;
+        // pixels of the drawn words: the canvas' readable size as this window scales it
+        float readable = UIKit.ReadableSize * Scale - 0.5f;
+        List<RecordingBackend.TextDraw> body = drawn.Texts.Where(t => t.Text.Length > 8 && text.Contains(t.Text, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(body);
+        Assert.All(body, l => Assert.True(l.Size >= readable, "\"" + l.Text + "\" is drawn at " + l.Size + " pixels"));
+        Assert.Contains(drawn.Texts, t => t.Text == terms.hint!.text && t.Size >= readable);
+
+        terms.scrollView!.verticalNormalizedPosition = 0f;
+        drawn.Texts.Clear();
+        StepSeconds(0.5f);
+        Assert.Contains(drawn.Texts, t => t.Text.Contains("Thank you for playing!", StringComparison.Ordinal));
+        Assert.Empty(Errors);
     }
 }

@@ -29,6 +29,12 @@ public class MailMediator_UGUI : IMediator_UGUI
     private bool _isOneKeyRecieveAllReward;
     private bool _isOneKeyRecieveAllRewardEnergyOverLimit;
 
+    // what a receive-all run granted, told to the player once at its end
+    private readonly List<RewardConfig.RewardInfo> _receivedInRun = new();
+
+    /// <summary>The message that ends a receive-all run that granted something: its text, the list of what came.</summary>
+    public const string RECEIVED_ALL_KEY = "mail_receive_all_got";
+
     [Inject] public IUser user { get; set; } = null!;
     [Inject] public ISettings settings { get; set; } = null!;
     [Inject] public IQuendaService backend { get; set; } = null!;
@@ -535,6 +541,10 @@ public class MailMediator_UGUI : IMediator_UGUI
             {
                 eventBus.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.RewardDetail, content = reward.description, reward = reward });
             }
+            else
+            {
+                _receivedInRun.Add(reward);
+            }
             pirel.Log.Info("receive mail reward sucessful, mail id=" + mailData.mid + " reward type=" + reward.rewardType + " reward id=" + reward.rewardID
                 + " count=" + reward.amount);
         }
@@ -562,6 +572,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     {
         _isOneKeyRecieveAllReward = true;
         _isOneKeyRecieveAllRewardEnergyOverLimit = false;
+        _receivedInRun.Clear();
         ReceiveMailRewardLoop(0, mails);
     }
 
@@ -575,6 +586,7 @@ public class MailMediator_UGUI : IMediator_UGUI
         }
         if (index >= allMailData.Count)
         {
+            TellReceivedInRun();
             return;
         }
         int next = index + 1;
@@ -586,5 +598,37 @@ public class MailMediator_UGUI : IMediator_UGUI
             }
             ReceiveMailRewardLoop(next, allMailData);
         });
+    }
+
+    // No popup per mail during the run: one at its end says what arrived, rubies, coins and hearts added up.
+    private void TellReceivedInRun()
+    {
+        if (_receivedInRun.Count == 0)
+        {
+            return;
+        }
+        var sums = new Dictionary<string, int>(StringComparer.Ordinal);
+        var others = new List<string>();
+        foreach (RewardConfig.RewardInfo reward in _receivedInRun)
+        {
+            string? countKey = reward.rewardType switch
+            {
+                RewardConfig.RewardType.Diamond => "shop_ruby_count",
+                RewardConfig.RewardType.Coin => "shop_coin_count",
+                RewardConfig.RewardType.Energy or RewardConfig.RewardType.FriendHeart or RewardConfig.RewardType.ADHeart => "shop_heart_count",
+                _ => null,
+            };
+            if (countKey != null)
+            {
+                sums[countKey] = sums.GetValueOrDefault(countKey) + reward.amount;
+            }
+            else
+            {
+                others.Add(localization.GetText(reward.description, reward.description));
+            }
+        }
+        _receivedInRun.Clear();
+        IEnumerable<string> lines = sums.Select(s => localization.GetTextFormat(s.Key, s.Value.ToString(System.Globalization.CultureInfo.InvariantCulture))).Concat(others);
+        eventBus.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.Notice, content = RECEIVED_ALL_KEY, contentParams = [string.Join("\n", lines)] });
     }
 }

@@ -162,7 +162,7 @@ public class MechanicHintView_UGUI : GameBehaviour
         view.speakerIcon.raycastTarget = false;
         view.speaker = UIKit.Label(card, "CharacterName", string.Empty, new Vector2(560f, 50f), UIKit.SmallSize, UIKitPalette.RibbonBottom, TextAnchor.MiddleLeft, new Vector2(90f, 50f));
         view.speaker.fontStyle = FontStyle.Bold;
-        view.words = UIKit.Label(card, "Text", string.Empty, new Vector2(560f, 250f), 38, UIKitPalette.Ink, TextAnchor.UpperLeft, new Vector2(90f, -120f));
+        view.words = UIKit.Label(card, "Text", string.Empty, new Vector2(560f, 250f), UIKit.ReadableSize, UIKitPalette.Ink, TextAnchor.UpperLeft, new Vector2(90f, -120f));
         view.okBtn = HomeKit.LiveButton(UIKit.Button(card, "okBtn", string.Empty, new Vector2(380f, 140f), UIKitButtonStyle.Green, new Vector2(0f, -390f)), "common_ok");
         return view.gameObject;
     }

@@ -58,9 +58,9 @@ public static class TutorialTemplates
         Image tail = UIKit.Rect("Tail", panel, new Vector2(70f, 70f), new Vector2(-370f, -40f)).gameObject.AddComponent<Image>();
         tail.sprite = TutorialArt.BubbleTail();
         tail.raycastTarget = false;
-        Text speaker = UIKit.Label(panel, "CharacterName", string.Empty, new Vector2(620f, 50f), UIKit.SmallSize, UIKitPalette.RibbonBottom, TextAnchor.MiddleLeft, new Vector2(0f, 110f));
+        Text speaker = UIKit.Label(panel, "CharacterName", string.Empty, new Vector2(620f, 56f), UIKit.SmallSize + 6, UIKitPalette.RibbonBottom, TextAnchor.MiddleLeft, new Vector2(0f, 112f));
         speaker.fontStyle = FontStyle.Bold;
-        Text words = UIKit.Label(panel, "Text", string.Empty, new Vector2(620f, 200f), 40, UIKitPalette.Ink, TextAnchor.UpperLeft, new Vector2(0f, -20f));
+        Text words = UIKit.Label(panel, "Text", string.Empty, new Vector2(640f, 210f), UIKit.ReadableSize, UIKitPalette.Ink, TextAnchor.UpperLeft, new Vector2(0f, -26f));
         words.gameObject.AddComponent<Typewriter>().delayBetweenSymbols = 0.02f;
         return (holder, icon, speaker, words);
     }

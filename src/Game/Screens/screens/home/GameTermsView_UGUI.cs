@@ -44,6 +44,12 @@ public class GameTermsView_UGUI : GameBehaviour
     public Text? title;
     public Text? agree;
 
+    /// <summary>Shown while the box is not ticked: why OK does not answer yet.</summary>
+    public Text? hint;
+
+    /// <summary>The width the text is laid out at; its height follows its lines.</summary>
+    public const float TEXT_WIDTH = 762f;
+
     private bool isOk;
 
     protected override void Awake()
@@ -55,6 +61,7 @@ public class GameTermsView_UGUI : GameBehaviour
         KitCaption.Set(title, localization.GetText("terms_title", "Terms of Use"));
         KitCaption.Set(agree, localization.GetText("terms_agree", "I have read and agree to the terms"));
         KitCaption.Set(okBtn, localization.GetText("common_ok", "OK"));
+        KitCaption.Set(hint, localization.GetText("terms_tick_hint", "Tick the box below to agree."));
     }
 
     private void OnUIOpen(BaseEventArg? arg)
@@ -62,6 +69,7 @@ public class GameTermsView_UGUI : GameBehaviour
         if (terms_text != null)
         {
             terms_text.text = (Resources.Load<TextAsset>(TermsPath(localization.GetCurrentLanguageString())) ?? Resources.Load<TextAsset>(TERMS_PATH))?.text ?? string.Empty;
+            FitText(terms_text);
         }
         if (scrollView != null)
         {
@@ -80,9 +88,23 @@ public class GameTermsView_UGUI : GameBehaviour
 
     private void RefreshOk()
     {
+        bool ticked = toggle != null && toggle.isOn;
         if (okBtn != null)
         {
-            okBtn.interactable = toggle != null && toggle.isOn;
+            okBtn.interactable = ticked;
+        }
+        hint?.gameObject.SetActive(!ticked);
+    }
+
+    // the whole text scrolls, however long it is at the size it is read at
+    private static void FitText(Text text)
+    {
+        var box = (RectTransform)text.transform;
+        float height = MathF.Ceiling(text.GetPreferredHeight(TEXT_WIDTH)) + 40f;
+        box.sizeDelta = new System.Numerics.Vector2(TEXT_WIDTH, height);
+        if (box.parent is RectTransform content)
+        {
+            content.sizeDelta = new System.Numerics.Vector2(content.sizeDelta.X, height);
         }
     }
 

@@ -49,8 +49,8 @@ public static class HomeTemplates
         view.closeBtn = close;
         view.title = UIKit.Ribbon(card, string.Empty, 640f);
 
-        RectTransform well = UIKit.Well(card, "Well", new Vector2(820f, 980f), new Vector2(0f, 60f));
-        RectTransform area = UIKit.Rect("scrollView", well, new Vector2(790f, 950f));
+        RectTransform well = UIKit.Well(card, "Well", new Vector2(820f, 900f), new Vector2(0f, 100f));
+        RectTransform area = UIKit.Rect("scrollView", well, new Vector2(790f, 870f));
         area.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
         ScrollRect scroll = area.gameObject.AddComponent<ScrollRect>();
         // the text is taller than its window: what scrolls out of it is not drawn over the toggle and OK
@@ -61,7 +61,7 @@ public static class HomeTemplates
         body.pivot = new Vector2(0.5f, 1f);
         scroll.content = body;
         scroll.horizontal = false;
-        Text text = UIKit.Label(body, "terms_text", string.Empty, new Vector2(762f, 2400f), UIKit.SmallSize, UIKitPalette.Ink, TextAnchor.UpperLeft);
+        Text text = UIKit.Label(body, "terms_text", string.Empty, new Vector2(GameTermsView_UGUI.TEXT_WIDTH, 2400f), UIKit.ReadableSize, UIKitPalette.Ink, TextAnchor.UpperLeft);
         ((RectTransform)text.transform).anchorMin = ((RectTransform)text.transform).anchorMax = new Vector2(0.5f, 1f);
         ((RectTransform)text.transform).pivot = new Vector2(0.5f, 1f);
         text.lineSpacing = 1.1f;
@@ -76,6 +76,8 @@ public static class HomeTemplates
         toggle.isOn = false;
         view.agree = UIKit.Label(row, "Label", string.Empty, new Vector2(640f, 90f), UIKit.SmallSize + 2, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(60f, 0f));
         view.toggle = toggle;
+        view.hint = UIKit.Label(card, "hint", string.Empty, new Vector2(800f, 64f), UIKit.ReadableSize, UIKitPalette.BadgeRed, TextAnchor.MiddleCenter, new Vector2(0f, -410f));
+        view.hint.fontStyle = FontStyle.Bold;
         view.okBtn = UIKit.Button(card, "okBtn", string.Empty, new Vector2(420f, 150f), UIKitButtonStyle.Green, new Vector2(0f, -630f));
         return view.gameObject;
     }

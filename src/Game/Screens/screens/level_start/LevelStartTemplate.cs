@@ -64,7 +64,12 @@ public static class LevelStartTemplate
 
         // the streak's words at the size of the victory's strip, the bombs it brings beside them
         RectTransform streak = UIKit.Well(card, "serialObj", new Vector2(760f, 76f), new Vector2(0f, -418f));
-        view.serialCountText = UIKit.Label(streak, "serialCountText", string.Empty, new Vector2(470f, 70f), UIKit.SmallSize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-130f, 0f));
+        view.serialCountText = UIKit.Label(streak, "serialCountText", string.Empty, new Vector2(470f, 70f), UIKit.ReadableSize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-130f, 0f));
+        // one line, as large as it fits: the words of the longer languages come down to the small size at most
+        view.serialCountText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        view.serialCountText.resizeTextForBestFit = true;
+        view.serialCountText.resizeTextMinSize = UIKit.SmallSize;
+        view.serialCountText.resizeTextMaxSize = UIKit.ReadableSize;
         view.serialGrid = UIKit.Rect("serialGrid", streak, new Vector2(230f, 64f), new Vector2(255f, 0f));
         RectTransform icon = UIKit.Rect("MapLevelStartView_victoryitem", card, new Vector2(64f, 64f));
         MapLevelStartView_victoryitem template = icon.gameObject.AddComponent<MapLevelStartView_victoryitem>();
@@ -95,7 +100,8 @@ public static class LevelStartTemplate
         ring.sprite = UIKitArt.Glow();
         ring.color = Chosen.WithAlpha(0.95f);
         ring.raycastTarget = false;
-        ring.transform.SetAsFirstSibling();
+        // over the well's own body, under the item's picture: drawn first it hid behind the body
+        ring.transform.SetSiblingIndex(ChosenMarkIndex(slot));
         ring.gameObject.SetActive(false);
 
         Image icon = UIKit.Rect("Icon", slot, new Vector2(124f, 124f), new Vector2(0f, 8f)).gameObject.AddComponent<Image>();
@@ -133,6 +139,9 @@ public static class LevelStartTemplate
         view.propActiveList.Add(ring.gameObject);
         view.propActivityFlagList.Add(discount);
     }
+
+    /// <summary>Where a slot's chosen mark goes among the slot's children: right after the well's body.</summary>
+    private static int ChosenMarkIndex(Transform slot) => (slot.Find("Body")?.GetSiblingIndex() ?? -1) + 1;
 
     /// <summary>One goal: the item's picture in a slot and the count under it.</summary>
     private static GameObject Goal(Transform parent)

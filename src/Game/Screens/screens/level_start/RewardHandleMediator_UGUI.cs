@@ -34,7 +34,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
 
     public void OnRemove() => eventBus.RemoveAllEvent(this);
 
-    /// <summary>A reward row; an energy row is refused while the hearts are full or unlimited.</summary>
+    /// <summary>A reward row; an energy row is refused while the hearts are full or unlimited, and fills them up to the maximum at most.</summary>
     public void OnRewardHandle(object? sender, BaseEventArg arg)
     {
         if (arg is not RewardHandleArg reward || reward.rewardInfo == null)
@@ -54,6 +54,8 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
             rewardType = info.rewardType,
             rewardCount = info.amount,
             param = info.param,
+            // a gift of hearts (a mail, an ad's reward) fills the hearts; the refusal above says so when they are full
+            allowedOverEnergyLimit = info.rewardType != RewardConfig.RewardType.Energy,
         });
         reward.callBack?.Invoke();
     }

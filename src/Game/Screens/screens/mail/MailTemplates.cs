@@ -100,9 +100,9 @@ public static class MailTemplates
         item.imageAvatar = UIKit.Rect("imageAvatar", frame, new Vector2(116f, 116f)).gameObject.AddComponent<Image>();
         item.imageAvatar.preserveAspect = true;
         item.imageAvatar.raycastTarget = false;
-        item.textContent = UIKit.Label(row, "textContent", string.Empty, new Vector2(440f, 100f), UIKit.SmallSize, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-10f, 20f));
+        item.textContent = UIKit.Label(row, "textContent", string.Empty, new Vector2(440f, 104f), UIKit.SmallSize + 4, UIKitPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-10f, 26f));
         item.textContent.supportRichText = false;
-        item.textTime = UIKit.Label(row, "textTime", string.Empty, new Vector2(440f, 50f), UIKit.SmallSize - 6, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(-10f, -52f));
+        item.textTime = UIKit.Label(row, "textTime", string.Empty, new Vector2(440f, 56f), UIKit.ReadableSize, UIKitPalette.InkSoft, TextAnchor.MiddleLeft, new Vector2(-10f, -54f));
 
         RectTransform press = UIKit.Rect("receiveButton", row, new Vector2(150f, 132f), new Vector2(315f, 0f));
         item.imageButtonBackground = press.gameObject.AddComponent<Image>();

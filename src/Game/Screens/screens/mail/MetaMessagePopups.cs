@@ -29,9 +29,11 @@ public class MetaMessagePopups : IMediator_UGUI
                 MetaMessageArg.Kind.Confirm => PopupType.Confirm,
                 MetaMessageArg.Kind.EnergyFull => PopupType.EnergyFull,
                 MetaMessageArg.Kind.RewardDetail => PopupType.GetRewardDetal,
+                MetaMessageArg.Kind.Notice => PopupType.Common,
                 _ => PopupType.ConnectionError,
             },
             content = message.content,
+            contentParams = message.contentParams,
             onClickConfirmOKCallBack = message.onConfirm,
         };
         if (message.reward is RewardConfig.RewardInfo reward)

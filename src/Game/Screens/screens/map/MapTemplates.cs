@@ -15,6 +15,9 @@ public static class MapTemplates
 
     /// <summary>Height of the band at the top of the map (the counters, then the theme's name); the map scrolls below it.</summary>
     public const float TOP_BAND = 290f;
+
+    /// <summary>The caption of the map's sale button: the shop's own tab name.</summary>
+    public const string SALE_KEY = "shop_tab_sale";
     private const float HEADER_Y = 228f;
 
     private static readonly Color NodeTop = new(0.52f, 0.80f, 1f);
@@ -123,7 +126,13 @@ public static class MapTemplates
         view.buyPowerBtn = ShopTemplate.PlusButton(hearts, "BuyPower", new Vector2(136f, 0f));
         view.buyCoinBtn = ShopTemplate.PlusButton(coins, "BuyCoin", new Vector2(136f, 0f));
         view.buyJewlBtn = ShopTemplate.PlusButton(rubies, "BuyJewl", new Vector2(136f, 0f));
-        view.saleBtn = UIKit.IconButton(root, "SaleButton", UIKitIcon.Gift, 120f);
+        // the sale opens the shop: rubies with the shop's word for it, not a gift, which a player would take for a present
+        view.saleBtn = UIKit.IconButton(root, "SaleButton", UIKitIcon.Ruby, 110f);
+        Text saleCaption = HomeKit.Live(UIKit.ShadowLabel(view.saleBtn.transform, "Caption", string.Empty, new Vector2(150f, 46f), UIKit.SmallSize, UIKitPalette.TextLight, new Vector2(0f, -58f)), SALE_KEY);
+        saleCaption.fontStyle = FontStyle.Bold;
+        saleCaption.resizeTextForBestFit = true;
+        saleCaption.resizeTextMaxSize = saleCaption.fontSize;
+        saleCaption.raycastTarget = false;
         var sale = (RectTransform)view.saleBtn.transform;
         sale.anchorMin = sale.anchorMax = new Vector2(0f, 1f);
         sale.anchoredPosition = new Vector2(90f, -TOP_BAND + 62f);

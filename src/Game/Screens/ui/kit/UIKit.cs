@@ -14,6 +14,9 @@ public static class UIKit
     public const int BodySize = 50;
     public const int ButtonTextSize = 50;
     public const int SmallSize = 34;
+
+    /// <summary>The smallest size of words a player reads (not a caption): 19 pixels tall in a 450 × 800 window.</summary>
+    public const int ReadableSize = 45;
     public const float PanelRadius = 44f;
 
     /// <summary>How far past the canvas a full-screen mask reaches, so opening animations never show its edge.</summary>

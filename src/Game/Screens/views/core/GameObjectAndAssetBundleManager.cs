@@ -18,6 +18,10 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
     public readonly Dictionary<string, int> preloadAssetBundle = new(StringComparer.Ordinal);
     public SpawnPool? puzzleEffectSpawnPool;
     public bool isPuzzleEffectPreloadOK;
+
+    /// <summary>Packages the preload builds in one frame.</summary>
+    public const int PACKAGES_PER_FRAME = 12;
+
     public string theme_widget_prefix = string.Empty;
     public readonly Dictionary<string, GameObject?> theme_widget_assetBundlePath_prefab_dic = new(StringComparer.Ordinal);
 
@@ -48,6 +52,7 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
             puzzleEffectSpawnPool = SpawnPools.Create(PUZZLE_EFFECT_SPAWN_POOL, transform);
         }
         isPuzzleEffectPreloadOK = false;
+        int loadedThisFrame = 0;
         foreach (string key in preloadAssetBundle.Keys.ToArray())
         {
             if (assetBundlePath_prefab_map.ContainsKey(key))
@@ -60,8 +65,11 @@ public class GameObjectAndAssetBundleManager : GameBehaviour
                 ViewLog.EngineError("Failed AssetBundleLoadAssetOperation on " + asset + " from the AssetBundle " + bundle + ".");
                 continue;
             }
-            // one package a frame, like a real asynchronous request
-            yield return null;
+            // a few packages a frame: the loading screen keeps drawing, and a slow machine's few frames still load it at once
+            if (loadedThisFrame++ % PACKAGES_PER_FRAME == 0)
+            {
+                yield return null;
+            }
             GameObject? loaded = EffectPackages.Load(bundle, asset);
             if (loaded == null)
             {
