@@ -107,22 +107,27 @@ public static class MatchBenchmark
         TimeSpan pauseBefore = GC.GetTotalPauseDuration();
         int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var passMicros = new List<double>();
+        var passSetupMicros = new List<double>();
         var clock = Stopwatch.StartNew();
         double playSeconds = 0;
         int pass = 0;
         do
         {
             double passSeconds = 0;
+            double passSetupSeconds = 0;
             long passMoves = 0;
             foreach (int level in played)
             {
                 LevelResult result = totals.TryGetValue(level, out LevelResult? sum) ? sum : totals[level] = new LevelResult(level);
                 long movesBefore = result.moves;
+                double setupBefore = result.setupCpuSeconds;
                 passSeconds += PlayOne(app, levels, tick, level, 1000 + level + (pass * 7919), result);
                 passMoves += result.moves - movesBefore;
+                passSetupSeconds += result.setupCpuSeconds - setupBefore;
             }
             playSeconds += passSeconds;
             passMicros.Add(passSeconds * 1e6 / Math.Max(1, passMoves));
+            passSetupMicros.Add(passSetupSeconds * 1e6 / Math.Max(1, played.Length));
             pass++;
         }
         while (passes > 0 ? pass < passes : clock.Elapsed.TotalSeconds < seconds);
@@ -143,6 +148,10 @@ public static class MatchBenchmark
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per idle frame: {0:F1}", (double)all.idleBytes / Math.Max(1, all.idleFrames)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "set-up per match: {0:F0} us, main-thread CPU {1:F0} us, {2:F0} KB",
             all.SetupMicros, all.SetupCpuMicros, all.matches == 0 ? 0 : all.setupBytes / 1024.0 / all.matches));
+        // A loaded machine slows some passes far more than others: the fastest pass is the steadiest figure.
+        passSetupMicros.Sort();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "set-up main-thread CPU per match by pass: median {0:F0} us (fastest {1:F0}, slowest {2:F0})",
+            passSetupMicros[passSetupMicros.Count / 2], passSetupMicros[0], passSetupMicros[^1]));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per move of the move chooser's own search (left out above): {0:F0}", all.ChooserBytesPerMove));
         if (unheard.Count > 0)
         {

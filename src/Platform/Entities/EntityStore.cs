@@ -199,11 +199,18 @@ public sealed class EntityStore
         }
         matcher.CopyAllOf(carried.AsSpan(collection.Number * slotWords, slotWords));
         bool allOfOnly = matcher.AnyOfIds.Length == 0 && matcher.NoneOfIds.Length == 0;
+        bool noneCarry = false;
         foreach (int index in matcher.Indices)
         {
             slots[index].Watching = [.. slots[index].Watching, new Watch(collection, allOfOnly)];
         }
-        for (int i = 0; i < Count; i++)
+        foreach (int index in matcher.AllOfIds)
+        {
+            noneCarry |= slots[index].Carriers == 0;
+        }
+        // Most collections are made at set-up for kinds the level has none of: no entity carries one of their
+        // ids, so there is nothing to look for.
+        for (int i = 0; !noneCarry && i < Count; i++)
         {
             if (matcher.Matches(live[i]))
             {
@@ -236,6 +243,7 @@ public sealed class EntityStore
     {
         ref SlotWatch slot = ref slots[index];
         slot.Changes++;
+        slot.Carriers++;
         Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
@@ -270,6 +278,7 @@ public sealed class EntityStore
     {
         ref SlotWatch slot = ref slots[index];
         slot.Changes++;
+        slot.Carriers--;
         Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
@@ -304,6 +313,10 @@ public sealed class EntityStore
     {
         public Watch[] Watching;
         public int Changes;
+
+        // Entities that hold the id, pooled ones included (a removal's listener may leave one a component):
+        // none means no live entity does either.
+        public int Carriers;
     }
 
     private readonly struct Watch(EntityCollection collection, bool allOfOnly)

@@ -96,7 +96,9 @@ public sealed class InjectionBinder : IInjectionBinder
         where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
-        foreach (InjectedMember member in InjectionPlan.For(target.GetType()).Members)
+        InjectionPlan plan = InjectionPlan.For(target.GetType());
+        plan.NoteInjection();
+        foreach (InjectedMember member in plan.Members)
         {
             (InjectionBinding? binding, InjectionBinder resolver) = FindForInjection(member.Type);
             if (binding != null)
@@ -198,6 +200,7 @@ public sealed class InjectionBinder : IInjectionBinder
 
     private void InjectMembers(object target, InjectionPlan plan, bool[]? skip)
     {
+        plan.NoteInjection();
         InjectedMember[] members = plan.Members;
         if (members.Length == 0)
         {
