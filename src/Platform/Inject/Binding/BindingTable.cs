@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gemhive.Platform.Inject;
 
 /// <summary>Bindings by key with the replacement rule shared by both binders.</summary>
@@ -9,18 +11,20 @@ internal sealed class BindingTable<TBinding>
     /// <summary>Puts <paramref name="binding"/> under <paramref name="key"/>, in place of any earlier binding.</summary>
     public void Put(Type key, TBinding binding)
     {
-        if (bindings.TryGetValue(key, out TBinding? old))
+        // One look-up: a context binds hundreds of keys for every match.
+        ref TBinding? slot = ref CollectionsMarshal.GetValueRefOrAddDefault(bindings, key, out bool bound);
+        if (bound)
         {
-            if (ReferenceEquals(old, binding))
+            if (ReferenceEquals(slot, binding))
             {
                 return;
             }
-            if (!old.IsWeak)
+            if (!slot!.IsWeak)
             {
                 binding.MarkConflict(key);
             }
         }
-        bindings[key] = binding;
+        slot = binding;
     }
 
     public int Count => bindings.Count;

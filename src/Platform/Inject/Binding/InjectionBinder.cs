@@ -78,6 +78,9 @@ public sealed class InjectionBinder : IInjectionBinder
         return Resolve(binding, key);
     }
 
+    /// <summary>The instance of a binding this binder or the shared one holds, under the key it was found by.</summary>
+    internal object GetInstance(InjectionBinding binding, Type key) => Resolve(binding, key);
+
     public T Inject<T>(T target)
         where T : class
     {
