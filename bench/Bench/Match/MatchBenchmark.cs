@@ -100,7 +100,8 @@ public static class MatchBenchmark
         if (sampler != null)
         {
             sampler.Counting = true;
-            sampler.Within = args.Contains("--alloc-moves");
+            sampler.SetUp = args.Contains("--alloc-setup");
+            sampler.Within = args.Contains("--alloc-moves") || sampler.SetUp;
             AllocationSampler.Current = sampler;
         }
         var totals = new Dictionary<int, LevelResult>();
@@ -187,6 +188,8 @@ public static class MatchBenchmark
         levels.currentLevelIndex = level;
         app.InjectionBinder.GetInstance<MatchSeeds>().fixedSeed = seed;
         // The set-up: context and bindings, board, entities and views, up to the start of the match.
+        AllocationSampler? setupSampler = AllocationSampler.Current is { SetUp: true } sampling ? sampling : null;
+        setupSampler?.Begin();
         var setupWatch = Stopwatch.StartNew();
         double setupCpuBefore = ThreadCpu.Seconds();
         long setupBytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -197,6 +200,8 @@ public static class MatchBenchmark
         result.setupCpuSeconds += ThreadCpu.Seconds() - setupCpuBefore;
         result.setupSeconds += setupWatch.Elapsed.TotalSeconds;
         result.setupBytes += GC.GetAllocatedBytesForCurrentThread() - setupBytesBefore;
+        setupSampler?.End();
+        AllocationSampler? moveSampler = setupSampler == null ? AllocationSampler.Current : null;
         IGamePhases phases = game.InjectionBinder.GetInstance<IGamePhases>();
         IBoard board = game.InjectionBinder.GetInstance<IBoard>();
         IFindPossibleMovesHelper finder = game.InjectionBinder.GetInstance<IFindPossibleMovesHelper>();
@@ -224,7 +229,7 @@ public static class MatchBenchmark
             tick.Tick(FrameTime);
         }
 
-        AllocationSampler.Current?.Begin();
+        moveSampler?.Begin();
         var watch = Stopwatch.StartNew();
         double cpuBefore = ThreadCpu.Seconds();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -293,7 +298,7 @@ public static class MatchBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double cpu = ThreadCpu.Seconds() - cpuBefore;
         watch.Stop();
-        AllocationSampler.Current?.End();
+        moveSampler?.End();
         result.seconds += watch.Elapsed.TotalSeconds;
         result.cpuSeconds += cpu;
         result.scores.Add(string.Format(CultureInfo.InvariantCulture, "level {0} seed {1}: {2} in {3} moves, score {4}, {5} frames",

@@ -62,6 +62,9 @@ public sealed class EntitySpares
         }
     }
 
+    /// <summary>How many collections and live entities the last retired store reached: the next one is made that size.</summary>
+    internal (int collections, int live) LastSizes { get; set; }
+
     internal void Add(Entity entity)
     {
         if (spares.Count < Capacity && entity.SlotCount == SlotCount)

@@ -73,6 +73,29 @@ public sealed class EntityStore
         {
             spares = value;
             sharesSpares = value != null && value.SlotCount == SlotCount;
+            if (sharesSpares)
+            {
+                Reserve(value!.LastSizes);
+            }
+        }
+    }
+
+    // A store made for every match grows its tables to the same sizes every time: made that size at once, the
+    // steps between are not made and thrown away again.
+    private void Reserve((int collections, int live) sizes)
+    {
+        collections.EnsureCapacity(sizes.collections);
+        if (collectionList.Capacity < sizes.collections)
+        {
+            collectionList.Capacity = sizes.collections;
+        }
+        if (carried.Length < sizes.collections * slotWords)
+        {
+            Array.Resize(ref carried, sizes.collections * slotWords);
+        }
+        if (live.Length < sizes.live)
+        {
+            Array.Resize(ref live, sizes.live);
         }
     }
 
@@ -160,6 +183,7 @@ public sealed class EntityStore
         }
         if (sharesSpares)
         {
+            spares!.LastSizes = (collectionList.Count, live.Length);
             foreach (EntityCollection collection in collectionList)
             {
                 (Entity[] members, Entity[]? snapshot) = collection.GiveUpArrays();

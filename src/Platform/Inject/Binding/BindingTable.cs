@@ -34,8 +34,8 @@ internal sealed class BindingTable<TBinding>
             values[at] = binding;
             return;
         }
-        // Kept at most half full, so a probe ends soon.
-        if (2 * (Count + 1) > keys.Length)
+        // Kept at most three quarters full, so a probe ends soon.
+        if (4 * (Count + 1) > 3 * keys.Length)
         {
             Grow(2 * keys.Length);
         }
@@ -48,7 +48,7 @@ internal sealed class BindingTable<TBinding>
     public void Reserve(int capacity)
     {
         int size = keys.Length;
-        while (size < 2 * capacity)
+        while (3 * size < 4 * capacity)
         {
             size *= 2;
         }
