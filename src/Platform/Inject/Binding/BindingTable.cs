@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Gemhive.Platform.Inject;
@@ -15,6 +16,8 @@ internal sealed class BindingTable<TBinding>
 
     private Type?[] keys = new Type?[FirstSize];
     private TBinding?[] values = new TBinding?[FirstSize];
+    // The slot of a key is the top bits of its identity's hash times the golden ratio: as many as the size has.
+    private int shift = 32 - BitOperations.Log2(FirstSize);
 
     /// <summary>Puts <paramref name="binding"/> under <paramref name="key"/>, in place of any earlier binding.</summary>
     public void Put(Type key, TBinding binding)
@@ -35,7 +38,7 @@ internal sealed class BindingTable<TBinding>
             return;
         }
         // Kept at most three quarters full, so a probe ends soon.
-        if (4 * (Count + 1) > 3 * keys.Length)
+        if (2 * (Count + 1) > keys.Length)
         {
             Grow(2 * keys.Length);
         }
@@ -48,7 +51,7 @@ internal sealed class BindingTable<TBinding>
     public void Reserve(int capacity)
     {
         int size = keys.Length;
-        while (3 * size < 4 * capacity)
+        while (size < 2 * capacity)
         {
             size *= 2;
         }
@@ -62,7 +65,7 @@ internal sealed class BindingTable<TBinding>
     {
         Type?[] table = keys;
         int mask = table.Length - 1;
-        for (int at = Slot(key, mask); ; at = (at + 1) & mask)
+        for (int at = Slot(key); ; at = (at + 1) & mask)
         {
             Type? found = table[at];
             if (ReferenceEquals(found, key))
@@ -98,13 +101,13 @@ internal sealed class BindingTable<TBinding>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Slot(Type key, int mask) => (RuntimeHelpers.GetHashCode(key) * -1640531535) >>> 7 & mask;
+    private int Slot(Type key) => (int)((uint)RuntimeHelpers.GetHashCode(key) * 0x9E3779B9u >> shift);
 
     private int Find(Type key)
     {
         ArgumentNullException.ThrowIfNull(key);
         int mask = keys.Length - 1;
-        for (int at = Slot(key, mask); ; at = (at + 1) & mask)
+        for (int at = Slot(key); ; at = (at + 1) & mask)
         {
             Type? found = keys[at];
             if (ReferenceEquals(found, key))
@@ -121,7 +124,7 @@ internal sealed class BindingTable<TBinding>
     private void Insert(Type key, TBinding binding)
     {
         int mask = keys.Length - 1;
-        int at = Slot(key, mask);
+        int at = Slot(key);
         while (keys[at] != null)
         {
             at = (at + 1) & mask;
@@ -137,7 +140,7 @@ internal sealed class BindingTable<TBinding>
         int free = at;
         for (int next = (at + 1) & mask; keys[next] != null; next = (next + 1) & mask)
         {
-            int home = Slot(keys[next]!, mask);
+            int home = Slot(keys[next]!);
             bool passesFree = free <= next ? home <= free || home > next : home <= free && home > next;
             if (passesFree)
             {
@@ -157,6 +160,7 @@ internal sealed class BindingTable<TBinding>
         TBinding?[] oldValues = values;
         keys = new Type?[size];
         values = new TBinding?[size];
+        shift = 32 - BitOperations.Log2((uint)size);
         for (int i = 0; i < oldKeys.Length; i++)
         {
             if (oldKeys[i] != null)

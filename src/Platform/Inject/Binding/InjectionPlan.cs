@@ -95,14 +95,16 @@ internal sealed class InjectionPlan
         }
     }
 
-    // A private constructor or member is reached as the reflected one was: visibility is not checked.
+    // A private constructor or member is reached as the reflected one was: visibility is not checked. The methods
+    // take an unused first argument the delegate is bound to (null): a call then goes straight in, where one to a
+    // static method passes through a stub that moves the arguments.
     private static Func<object> CompiledFactory(Type type)
     {
-        var method = new DynamicMethod("New" + type.Name, typeof(object), Type.EmptyTypes, type.Module, skipVisibility: true);
+        var method = new DynamicMethod("New" + type.Name, typeof(object), [typeof(object)], type.Module, skipVisibility: true);
         ILGenerator il = method.GetILGenerator();
         il.Emit(OpCodes.Newobj, type.GetConstructor(Type.EmptyTypes)!);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object>>();
+        return (Func<object>)method.CreateDelegate(typeof(Func<object>), null);
     }
 
     private static Action<object, object?> CompiledSetter(FieldInfo field) =>
@@ -115,15 +117,15 @@ internal sealed class InjectionPlan
     // (target, value) => ((Owner)target).member = (T)value, with the store given.
     private static Action<object, object?> CompiledSetter(MemberInfo member, Type valueType, Action<ILGenerator> store)
     {
-        var method = new DynamicMethod("Set" + member.Name, typeof(void), [typeof(object), typeof(object)], member.Module, skipVisibility: true);
+        var method = new DynamicMethod("Set" + member.Name, typeof(void), [typeof(object), typeof(object), typeof(object)], member.Module, skipVisibility: true);
         ILGenerator il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, member.DeclaringType!);
         il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, member.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_2);
         il.Emit(valueType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, valueType);
         store(il);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object?>>();
+        return (Action<object, object?>)method.CreateDelegate(typeof(Action<object, object?>), null);
     }
 
     public void RunPostConstructs(object target)
