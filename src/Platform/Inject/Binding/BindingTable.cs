@@ -37,8 +37,9 @@ internal sealed class BindingTable<TBinding>
             values[at] = binding;
             return;
         }
-        // Kept at most three quarters full, so a probe ends soon.
-        if (2 * (Count + 1) > keys.Length)
+        // Kept at most three quarters full: most look-ups are misses (a key of the shared binder asked of a match's
+        // first), and a miss probes to the end of its run, but a match's tables are made anew for every match.
+        if (4 * (Count + 1) > 3 * keys.Length)
         {
             Grow(2 * keys.Length);
         }
@@ -51,7 +52,7 @@ internal sealed class BindingTable<TBinding>
     public void Reserve(int capacity)
     {
         int size = keys.Length;
-        while (size < 2 * capacity)
+        while (3 * size < 4 * capacity)
         {
             size *= 2;
         }
