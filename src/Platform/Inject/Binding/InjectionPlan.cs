@@ -83,16 +83,23 @@ internal sealed class InjectionPlan
         {
             return;
         }
-        foreach (InjectedMember member in Members)
+        // Made whole before any is used: a class the emitter refuses keeps its reflected calls, which work.
+        Action<object, object?>[] setters;
+        Func<object>? made;
+        try
         {
-            member.Setter = member.Info is FieldInfo field
-                ? CompiledSetter(field)
-                : CompiledSetter((PropertyInfo)member.Info);
+            setters = Array.ConvertAll(Members, m => m.Info is FieldInfo field ? CompiledSetter(field) : CompiledSetter((PropertyInfo)m.Info));
+            made = constructible != null ? CompiledFactory(constructible) : null;
         }
-        if (constructible != null)
+        catch (Exception e) when (e is NotSupportedException or InvalidProgramException or ArgumentException or MemberAccessException)
         {
-            factory = CompiledFactory(constructible);
+            return;
         }
+        for (int i = 0; i < Members.Length; i++)
+        {
+            Members[i].Setter = setters[i];
+        }
+        factory = made;
     }
 
     // A private constructor or member is reached as the reflected one was: visibility is not checked. The methods
