@@ -62,8 +62,11 @@ public sealed class EntitySpares
         }
     }
 
-    /// <summary>How many collections and live entities the last retired store reached: the next one is made that size.</summary>
-    internal (int collections, int live) LastSizes { get; set; }
+    /// <summary>
+    /// The last retired store's live list (emptied) and its collections' packed ids, and how many collections it
+    /// made: the next store takes them and starts at that size.
+    /// </summary>
+    internal (Entity[] live, ulong[] carried, int collections)? LastTables { get; set; }
 
     internal void Add(Entity entity)
     {

@@ -73,29 +73,29 @@ public sealed class EntityStore
         {
             spares = value;
             sharesSpares = value != null && value.SlotCount == SlotCount;
-            if (sharesSpares)
+            if (sharesSpares && value!.LastTables is { } tables)
             {
-                Reserve(value!.LastSizes);
+                value.LastTables = null;
+                TakeTables(tables);
             }
         }
     }
 
-    // A store made for every match grows its tables to the same sizes every time: made that size at once, the
+    // A store made for every match grows its tables to the same sizes every time: it takes the last one's, so the
     // steps between are not made and thrown away again.
-    private void Reserve((int collections, int live) sizes)
+    private void TakeTables((Entity[] live, ulong[] carried, int collections) tables)
     {
-        collections.EnsureCapacity(sizes.collections);
-        if (collectionList.Capacity < sizes.collections)
+        collections.EnsureCapacity(tables.collections);
+        if (collectionList.Capacity < tables.collections)
         {
-            collectionList.Capacity = sizes.collections;
+            collectionList.Capacity = tables.collections;
         }
-        if (carried.Length < sizes.collections * slotWords)
+        if (Count == 0 && collectionList.Count == 0 && tables.carried.Length % slotWords == 0)
         {
-            Array.Resize(ref carried, sizes.collections * slotWords);
-        }
-        if (live.Length < sizes.live)
-        {
-            Array.Resize(ref live, sizes.live);
+            // A collection writes only the words up to its highest id: the rest must start empty.
+            Array.Clear(tables.carried);
+            carried = tables.carried;
+            live = tables.live.Length > 0 ? tables.live : live;
         }
     }
 
@@ -183,7 +183,10 @@ public sealed class EntityStore
         }
         if (sharesSpares)
         {
-            spares!.LastSizes = (collectionList.Count, live.Length);
+            // Handed on, not shared: this store is done.
+            spares!.LastTables = (live, carried, collectionList.Count);
+            live = [];
+            carried = [];
             foreach (EntityCollection collection in collectionList)
             {
                 (Entity[] members, Entity[]? snapshot) = collection.GiveUpArrays();
