@@ -62,11 +62,8 @@ public sealed class EntitySpares
         }
     }
 
-    /// <summary>
-    /// The last retired store's live list (emptied) and its collections' packed ids, and how many collections it
-    /// made: the next store takes them and starts at that size.
-    /// </summary>
-    internal (Entity[] live, ulong[] carried, int collections)? LastTables { get; set; }
+    /// <summary>The last retired store's tables, emptied by the next store that takes them, which starts at their size.</summary>
+    internal StoreTables? LastTables { get; set; }
 
     internal void Add(Entity entity)
     {

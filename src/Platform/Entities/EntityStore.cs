@@ -10,8 +10,8 @@ namespace Gemhive.Platform.Entities;
 public sealed class EntityStore
 {
     private readonly Stack<Entity> pool = new();
-    private readonly Dictionary<Matcher, EntityCollection> collections = new();
-    private readonly List<EntityCollection> collectionList = new();
+    private Dictionary<Matcher, EntityCollection> collections = new();
+    private List<EntityCollection> collectionList = new();
 
     // Per component id, the collections whose matcher looks at it, in the order they were made, beside the count
     // of the id's changes: a change reads both from one entry.
@@ -73,7 +73,7 @@ public sealed class EntityStore
         {
             spares = value;
             sharesSpares = value != null && value.SlotCount == SlotCount;
-            if (sharesSpares && value!.LastTables is { } tables)
+            if (sharesSpares && value!.LastTables is StoreTables tables)
             {
                 value.LastTables = null;
                 TakeTables(tables);
@@ -83,19 +83,18 @@ public sealed class EntityStore
 
     // A store made for every match grows its tables to the same sizes every time: it takes the last one's, so the
     // steps between are not made and thrown away again.
-    private void TakeTables((Entity[] live, ulong[] carried, int collections) tables)
+    private void TakeTables(StoreTables tables)
     {
-        collections.EnsureCapacity(tables.collections);
-        if (collectionList.Capacity < tables.collections)
-        {
-            collectionList.Capacity = tables.collections;
-        }
-        if (Count == 0 && collectionList.Count == 0 && tables.carried.Length % slotWords == 0)
+        if (Count == 0 && collectionList.Count == 0 && tables.Carried.Length % slotWords == 0)
         {
             // A collection writes only the words up to its highest id: the rest must start empty.
-            Array.Clear(tables.carried);
-            carried = tables.carried;
-            live = tables.live.Length > 0 ? tables.live : live;
+            Array.Clear(tables.Carried);
+            carried = tables.Carried;
+            live = tables.Live.Length > 0 ? tables.Live : live;
+            tables.Collections.Clear();
+            tables.CollectionList.Clear();
+            collections = tables.Collections;
+            collectionList = tables.CollectionList;
         }
     }
 
@@ -183,15 +182,17 @@ public sealed class EntityStore
         }
         if (sharesSpares)
         {
-            // Handed on, not shared: this store is done.
-            spares!.LastTables = (live, carried, collectionList.Count);
-            live = [];
-            carried = [];
             foreach (EntityCollection collection in collectionList)
             {
                 (Entity[] members, Entity[]? snapshot) = collection.GiveUpArrays();
                 spares!.KeepArrays(collection.Matcher, members, snapshot);
             }
+            // Handed on, not shared: this store is done.
+            spares!.LastTables = new StoreTables(live, carried, collections, collectionList);
+            live = [];
+            carried = [];
+            collections = new();
+            collectionList = new();
         }
     }
 
