@@ -75,7 +75,7 @@ internal sealed class InjectionPlan
     }
 
     /// <summary>Whether the constructor and member setters are compiled.</summary>
-    internal bool IsCompiled => Volatile.Read(ref injections) >= CompileAt;
+    internal bool IsCompiled { get; private set; }
 
     private void Compile()
     {
@@ -100,6 +100,7 @@ internal sealed class InjectionPlan
             Members[i].Setter = setters[i];
         }
         factory = made;
+        IsCompiled = true;
     }
 
     // A private constructor or member is reached as the reflected one was: visibility is not checked. The methods
