@@ -19,6 +19,9 @@ internal sealed class AllocationSampler : EventListener
     public bool Counting { get; set; }
     public bool Within { get; set; }
 
+    /// <summary>With <see cref="Within"/>: the spans are the matches' set-ups, not their moves.</summary>
+    public bool SetUp { get; set; }
+
     /// <summary>The sampler of this process while one runs, for the loop to mark its spans.</summary>
     public static AllocationSampler? Current { get; set; }
 
@@ -81,7 +84,7 @@ internal sealed class AllocationSampler : EventListener
         {
             CountTicksInSpans();
             long total = Math.Max(1, bytesByType.Values.Sum());
-            Console.WriteLine(Within ? "allocation samples by type, moves only:" : "allocation samples by type:");
+            Console.WriteLine(!Within ? "allocation samples by type:" : SetUp ? "allocation samples by type, set-up only:" : "allocation samples by type, moves only:");
             foreach (KeyValuePair<string, long> pair in bytesByType.OrderByDescending(p => p.Value).Take(top))
             {
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,5:F1} %  {1}", pair.Value * 100.0 / total, pair.Key));

@@ -100,29 +100,35 @@ public static class MatchBenchmark
         if (sampler != null)
         {
             sampler.Counting = true;
-            sampler.Within = args.Contains("--alloc-moves");
+            sampler.SetUp = args.Contains("--alloc-setup");
+            sampler.Within = args.Contains("--alloc-moves") || sampler.SetUp;
             AllocationSampler.Current = sampler;
         }
         var totals = new Dictionary<int, LevelResult>();
         TimeSpan pauseBefore = GC.GetTotalPauseDuration();
         int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var passMicros = new List<double>();
+        var passSetupMicros = new List<double>();
         var clock = Stopwatch.StartNew();
         double playSeconds = 0;
         int pass = 0;
         do
         {
             double passSeconds = 0;
+            double passSetupSeconds = 0;
             long passMoves = 0;
             foreach (int level in played)
             {
                 LevelResult result = totals.TryGetValue(level, out LevelResult? sum) ? sum : totals[level] = new LevelResult(level);
                 long movesBefore = result.moves;
+                double setupBefore = result.setupCpuSeconds;
                 passSeconds += PlayOne(app, levels, tick, level, 1000 + level + (pass * 7919), result);
                 passMoves += result.moves - movesBefore;
+                passSetupSeconds += result.setupCpuSeconds - setupBefore;
             }
             playSeconds += passSeconds;
             passMicros.Add(passSeconds * 1e6 / Math.Max(1, passMoves));
+            passSetupMicros.Add(passSetupSeconds * 1e6 / Math.Max(1, played.Length));
             pass++;
         }
         while (passes > 0 ? pass < passes : clock.Elapsed.TotalSeconds < seconds);
@@ -143,6 +149,10 @@ public static class MatchBenchmark
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per idle frame: {0:F1}", (double)all.idleBytes / Math.Max(1, all.idleFrames)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "set-up per match: {0:F0} us, main-thread CPU {1:F0} us, {2:F0} KB",
             all.SetupMicros, all.SetupCpuMicros, all.matches == 0 ? 0 : all.setupBytes / 1024.0 / all.matches));
+        // A loaded machine slows some passes far more than others: the fastest pass is the steadiest figure.
+        passSetupMicros.Sort();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "set-up main-thread CPU per match by pass: median {0:F0} us (fastest {1:F0}, slowest {2:F0})",
+            passSetupMicros[passSetupMicros.Count / 2], passSetupMicros[0], passSetupMicros[^1]));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bytes per move of the move chooser's own search (left out above): {0:F0}", all.ChooserBytesPerMove));
         if (unheard.Count > 0)
         {
@@ -178,6 +188,8 @@ public static class MatchBenchmark
         levels.currentLevelIndex = level;
         app.InjectionBinder.GetInstance<MatchSeeds>().fixedSeed = seed;
         // The set-up: context and bindings, board, entities and views, up to the start of the match.
+        AllocationSampler? setupSampler = AllocationSampler.Current is { SetUp: true } sampling ? sampling : null;
+        setupSampler?.Begin();
         var setupWatch = Stopwatch.StartNew();
         double setupCpuBefore = ThreadCpu.Seconds();
         long setupBytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -188,6 +200,8 @@ public static class MatchBenchmark
         result.setupCpuSeconds += ThreadCpu.Seconds() - setupCpuBefore;
         result.setupSeconds += setupWatch.Elapsed.TotalSeconds;
         result.setupBytes += GC.GetAllocatedBytesForCurrentThread() - setupBytesBefore;
+        setupSampler?.End();
+        AllocationSampler? moveSampler = setupSampler == null ? AllocationSampler.Current : null;
         IGamePhases phases = game.InjectionBinder.GetInstance<IGamePhases>();
         IBoard board = game.InjectionBinder.GetInstance<IBoard>();
         IFindPossibleMovesHelper finder = game.InjectionBinder.GetInstance<IFindPossibleMovesHelper>();
@@ -215,7 +229,7 @@ public static class MatchBenchmark
             tick.Tick(FrameTime);
         }
 
-        AllocationSampler.Current?.Begin();
+        moveSampler?.Begin();
         var watch = Stopwatch.StartNew();
         double cpuBefore = ThreadCpu.Seconds();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -284,7 +298,7 @@ public static class MatchBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double cpu = ThreadCpu.Seconds() - cpuBefore;
         watch.Stop();
-        AllocationSampler.Current?.End();
+        moveSampler?.End();
         result.seconds += watch.Elapsed.TotalSeconds;
         result.cpuSeconds += cpu;
         result.scores.Add(string.Format(CultureInfo.InvariantCulture, "level {0} seed {1}: {2} in {3} moves, score {4}, {5} frames",

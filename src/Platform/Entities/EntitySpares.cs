@@ -62,6 +62,9 @@ public sealed class EntitySpares
         }
     }
 
+    /// <summary>The last retired store's tables, emptied by the next store that takes them, which starts at their size.</summary>
+    internal StoreTables? LastTables { get; set; }
+
     internal void Add(Entity entity)
     {
         if (spares.Count < Capacity && entity.SlotCount == SlotCount)

@@ -10,8 +10,8 @@ namespace Gemhive.Platform.Entities;
 public sealed class EntityStore
 {
     private readonly Stack<Entity> pool = new();
-    private readonly Dictionary<Matcher, EntityCollection> collections = new();
-    private readonly List<EntityCollection> collectionList = new();
+    private Dictionary<Matcher, EntityCollection> collections = new();
+    private List<EntityCollection> collectionList = new();
 
     // Per component id, the collections whose matcher looks at it, in the order they were made, beside the count
     // of the id's changes: a change reads both from one entry.
@@ -73,6 +73,28 @@ public sealed class EntityStore
         {
             spares = value;
             sharesSpares = value != null && value.SlotCount == SlotCount;
+            if (sharesSpares && value!.LastTables is StoreTables tables)
+            {
+                value.LastTables = null;
+                TakeTables(tables);
+            }
+        }
+    }
+
+    // A store made for every match grows its tables to the same sizes every time: it takes the last one's, so the
+    // steps between are not made and thrown away again.
+    private void TakeTables(StoreTables tables)
+    {
+        if (Count == 0 && collectionList.Count == 0 && tables.Carried.Length % slotWords == 0)
+        {
+            // A collection writes only the words up to its highest id: the rest must start empty.
+            Array.Clear(tables.Carried);
+            carried = tables.Carried;
+            live = tables.Live.Length > 0 ? tables.Live : live;
+            tables.Collections.Clear();
+            tables.CollectionList.Clear();
+            collections = tables.Collections;
+            collectionList = tables.CollectionList;
         }
     }
 
@@ -165,6 +187,12 @@ public sealed class EntityStore
                 (Entity[] members, Entity[]? snapshot) = collection.GiveUpArrays();
                 spares!.KeepArrays(collection.Matcher, members, snapshot);
             }
+            // Handed on, not shared: this store is done.
+            spares!.LastTables = new StoreTables(live, carried, collections, collectionList);
+            live = [];
+            carried = [];
+            collections = new();
+            collectionList = new();
         }
     }
 
@@ -199,11 +227,18 @@ public sealed class EntityStore
         }
         matcher.CopyAllOf(carried.AsSpan(collection.Number * slotWords, slotWords));
         bool allOfOnly = matcher.AnyOfIds.Length == 0 && matcher.NoneOfIds.Length == 0;
+        bool noneCarry = false;
         foreach (int index in matcher.Indices)
         {
             slots[index].Watching = [.. slots[index].Watching, new Watch(collection, allOfOnly)];
         }
-        for (int i = 0; i < Count; i++)
+        foreach (int index in matcher.AllOfIds)
+        {
+            noneCarry |= slots[index].Carriers == 0;
+        }
+        // Most collections are made at set-up for kinds the level has none of: no entity carries one of their
+        // ids, so there is nothing to look for.
+        for (int i = 0; !noneCarry && i < Count; i++)
         {
             if (matcher.Matches(live[i]))
             {
@@ -236,6 +271,7 @@ public sealed class EntityStore
     {
         ref SlotWatch slot = ref slots[index];
         slot.Changes++;
+        slot.Carriers++;
         Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
@@ -270,6 +306,7 @@ public sealed class EntityStore
     {
         ref SlotWatch slot = ref slots[index];
         slot.Changes++;
+        slot.Carriers--;
         Watch[] watching = slot.Watching;
         for (int i = 0; i < watching.Length; i++)
         {
@@ -304,6 +341,10 @@ public sealed class EntityStore
     {
         public Watch[] Watching;
         public int Changes;
+
+        // Entities that hold the id, pooled ones included (a removal's listener may leave one a component):
+        // none means no live entity does either.
+        public int Carriers;
     }
 
     private readonly struct Watch(EntityCollection collection, bool allOfOnly)

@@ -93,6 +93,29 @@ public class CollectionTests
     }
 
     [Fact]
+    public void A_new_collection_finds_the_carriers_left_after_ids_were_dropped_and_taken_again()
+    {
+        var store = new EntityStore(Slots);
+        Entity dropped = store.CreateEntity().With(Colour, Hitpoints);
+        Entity destroyed = store.CreateEntity().With(Colour);
+        dropped.RemoveComponent(Colour);
+        store.DestroyEntity(destroyed);
+        Assert.Empty(Members(store.GetCollection(Colour)));
+        Assert.Empty(Members(store.GetCollection(Frozen, Hitpoints)));
+
+        // A removal's listener gives the entity it empties a component below the one at hand: it goes to the pool
+        // carrying it, and the next entity made is that one.
+        store.GetCollection(Hitpoints).EntityRemoved += (_, e, _, _) => e.AddComponent(Position, new Value(Position));
+        store.DestroyEntity(dropped);
+        Entity reused = store.CreateEntity();
+        Entity coloured = store.CreateEntity().With(Colour, Marked);
+
+        Assert.Same(dropped, reused);
+        Assert.Equal([reused], Members(store.GetCollection(Position)));
+        Assert.Equal([coloured], Members(store.GetCollection(Marked, Colour)));
+    }
+
+    [Fact]
     public void Members_follow_every_add_replace_and_remove_with_events()
     {
         var store = new EntityStore(Slots);

@@ -25,6 +25,31 @@ public class SparesTests
     }
 
     [Fact]
+    public void A_store_made_on_a_retired_ones_tables_fills_its_collections_as_a_new_store_would()
+    {
+        // Ids past the first word of slots: the first store's collections leave packed ids there.
+        const int wide = 130;
+        var spares = new EntitySpares(wide);
+        var old = new EntityStore(wide) { Spares = spares };
+        old.GetCollection(Matcher.AllOf(1, 100));
+        old.GetCollection(Matcher.AllOf(128));
+        for (int i = 0; i < 70; i++)
+        {
+            old.CreateEntity().With(1);
+        }
+        old.Retire();
+
+        var next = new EntityStore(wide) { Spares = spares };
+        EntityCollection low = next.GetCollection(Matcher.AllOf(1));
+        EntityCollection high = next.GetCollection(Matcher.AllOf(2));
+        Entity[] made = Enumerable.Range(0, 70).Select(_ => next.CreateEntity().With(1, 2)).ToArray();
+
+        Assert.Equal(made, Members(low));
+        Assert.Equal(made, Members(high));
+        Assert.All(made, e => Assert.True(next.HasEntity(e)));
+    }
+
+    [Fact]
     public void A_retired_store_hands_live_and_pooled_entities_on_blank_and_numbered_as_new_ones()
     {
         (EntityStore old, _, EntityStore next, Entity[] taken) = Handover(3);

@@ -64,6 +64,47 @@ public class InjectionBinderTests
     {
     }
 
+    public class HiddenBase
+    {
+        [Inject]
+        private IClock baseClock = null!;
+
+        public IClock BaseClock => baseClock;
+    }
+
+    public class Hidden : HiddenBase
+    {
+        [Inject]
+        private IClock clock = null!;
+
+        [Inject]
+        private int ticks = -1;
+
+        public IClock Clock => clock;
+
+        public int Ticks => ticks;
+
+        [Inject]
+        public IStore Store { get; private set; } = null!;
+    }
+
+    // Throws once the class is compiled, as its first builds did not.
+    public class Moody
+    {
+        private static int built;
+
+        public Moody()
+        {
+            if (Interlocked.Increment(ref built) > InjectionPlan.CompileAt)
+            {
+                throw new InvalidOperationException("no parts");
+            }
+        }
+
+        [Inject]
+        public IClock? Clock { get; set; }
+    }
+
     [Theory]
     [InlineData("type", false)]
     [InlineData("singleton", true)]
@@ -232,6 +273,52 @@ public class InjectionBinderTests
         binder.Uninject(gauge);
         Assert.Null(gauge.Clock);
         Assert.Equal(0, gauge.Level);
+    }
+
+    [Fact]
+    public void Private_members_are_injected_and_cleared_as_before_once_the_class_is_compiled()
+    {
+        var binder = new InjectionBinder();
+        var clock = new Clock();
+        binder.Bind<IClock>().ToValue(clock);
+        binder.Bind<IStore>().To<Clock>().ToSingleton();
+        binder.Bind<int>().ToValue(5);
+        binder.Bind<Hidden>();
+
+        for (int i = 0; i < InjectionPlan.CompileAt + 2; i++)
+        {
+            foreach (Hidden hidden in new[] { binder.GetInstance<Hidden>(), binder.Inject(new Hidden()) })
+            {
+                Assert.Same(clock, hidden.Clock);
+                Assert.Same(clock, hidden.BaseClock);
+                Assert.Equal(5, hidden.Ticks);
+                Assert.Same(binder.GetInstance<IStore>(), hidden.Store);
+
+                binder.Uninject(hidden);
+                Assert.Null(hidden.Clock);
+                Assert.Null(hidden.BaseClock);
+                Assert.Equal(0, hidden.Ticks);
+                Assert.Null(hidden.Store);
+            }
+        }
+        Assert.True(InjectionPlan.For(typeof(Hidden)).IsCompiled);
+    }
+
+    [Fact]
+    public void A_compiled_constructor_throws_its_own_exception()
+    {
+        var binder = new InjectionBinder();
+        binder.Bind<IClock>().To<Clock>();
+        binder.Bind<Moody>();
+        for (int i = 0; i < InjectionPlan.CompileAt; i++)
+        {
+            Assert.NotNull(binder.GetInstance<Moody>().Clock);
+        }
+        Assert.True(InjectionPlan.For(typeof(Moody)).IsCompiled);
+
+        var error = Assert.Throws<InvalidOperationException>(() => binder.GetInstance<Moody>());
+
+        Assert.Equal("no parts", error.Message);
     }
 
     [Fact]

@@ -78,6 +78,9 @@ public sealed class InjectionBinder : IInjectionBinder
         return Resolve(binding, key);
     }
 
+    /// <summary>The instance of a binding this binder or the shared one holds, under the key it was found by.</summary>
+    internal object GetInstance(InjectionBinding binding, Type key) => Resolve(binding, key);
+
     public T Inject<T>(T target)
         where T : class
     {
@@ -96,7 +99,9 @@ public sealed class InjectionBinder : IInjectionBinder
         where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
-        foreach (InjectedMember member in InjectionPlan.For(target.GetType()).Members)
+        InjectionPlan plan = InjectionPlan.For(target.GetType());
+        plan.NoteInjection();
+        foreach (InjectedMember member in plan.Members)
         {
             (InjectionBinding? binding, InjectionBinder resolver) = FindForInjection(member.Type);
             if (binding != null)
@@ -198,6 +203,7 @@ public sealed class InjectionBinder : IInjectionBinder
 
     private void InjectMembers(object target, InjectionPlan plan, bool[]? skip)
     {
+        plan.NoteInjection();
         InjectedMember[] members = plan.Members;
         if (members.Length == 0)
         {

@@ -15,14 +15,15 @@ public enum BindingKind
 /// <summary>One binding of one or more keys, built fluently: <c>Bind&lt;I&gt;().To&lt;C&gt;().ToSingleton().CrossContext()</c>.</summary>
 public sealed class InjectionBinding : KeyedBinding
 {
-    // Nearly every binding has one key: an array, not a list, since a match makes hundreds of them.
-    private Type[] keys;
+    // Nearly every binding has one key, and a match makes hundreds of them: the first is kept apart, without an array.
+    private readonly Type key;
+    private Type[] moreKeys = [];
     private InjectionBinder owner;
 
     internal InjectionBinding(InjectionBinder owner, Type key)
     {
         this.owner = owner;
-        keys = [key];
+        this.key = key;
     }
 
     // A row of a table, checked and planned when the table was made.
@@ -35,7 +36,7 @@ public sealed class InjectionBinding : KeyedBinding
         Plan = plan;
     }
 
-    public IReadOnlyList<Type> Keys => Array.AsReadOnly(keys);
+    public IReadOnlyList<Type> Keys => Array.AsReadOnly([key, .. moreKeys]);
 
     public BindingKind Kind { get; private set; }
 
@@ -57,10 +58,10 @@ public sealed class InjectionBinding : KeyedBinding
     public InjectionBinding Bind(Type key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Array.IndexOf(keys, key) < 0)
+        if (key != this.key && Array.IndexOf(moreKeys, key) < 0)
         {
             CheckAssignable(key);
-            keys = [.. keys, key];
+            moreKeys = [.. moreKeys, key];
             owner.Register(key, this);
         }
         return this;
@@ -74,10 +75,7 @@ public sealed class InjectionBinding : KeyedBinding
         ConcreteType = concreteType;
         HasConcreteType = true;
         Plan = null;
-        foreach (Type key in keys)
-        {
-            CheckAssignable(key);
-        }
+        CheckAllAssignable();
         return this;
     }
 
@@ -98,10 +96,7 @@ public sealed class InjectionBinding : KeyedBinding
         ConcreteType = value.GetType();
         HasConcreteType = true;
         Plan = null;
-        foreach (Type key in keys)
-        {
-            CheckAssignable(key);
-        }
+        CheckAllAssignable();
         return this;
     }
 
@@ -120,9 +115,10 @@ public sealed class InjectionBinding : KeyedBinding
             IsCrossContext = true;
             owner.Release(this);
             owner = shared;
-            foreach (Type key in keys)
+            owner.Register(key, this);
+            foreach (Type more in moreKeys)
             {
-                owner.Register(key, this);
+                owner.Register(more, this);
             }
         }
         return this;
@@ -132,6 +128,15 @@ public sealed class InjectionBinding : KeyedBinding
     {
         MarkWeak();
         return this;
+    }
+
+    private void CheckAllAssignable()
+    {
+        CheckAssignable(key);
+        foreach (Type more in moreKeys)
+        {
+            CheckAssignable(more);
+        }
     }
 
     private void CheckAssignable(Type key)

@@ -1,21 +1,29 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 
 namespace Gemhive.Platform.Inject;
 
 /// <summary>
 /// How one class is built and injected, worked out once per class: its constructor, member setters and the
-/// post-construct calls. Nothing is compiled for a class: most are built a few times in a process, and a
-/// compiled setter costs more to make than thousands of reflected sets.
+/// post-construct calls. A class injected <see cref="CompileAt"/> times gets a compiled constructor and member
+/// setters: most classes are built once or twice in a process, while a match's are built again for every match.
 /// </summary>
 internal sealed class InjectionPlan
 {
+    /// <summary>Injections of a class after which its constructor and member setters are compiled.</summary>
+    internal const int CompileAt = 3;
+
     private static readonly ConcurrentDictionary<Type, InjectionPlan> plans = new();
 
     // Null when the class cannot be built by the binder.
     private readonly Type? constructible;
+
+    private int injections;
+    private Func<object>? factory;
 
     private InjectionPlan(Type type)
     {
@@ -35,6 +43,11 @@ internal sealed class InjectionPlan
 
     public object Construct()
     {
+        Func<object>? made = factory;
+        if (made != null)
+        {
+            return made();
+        }
         if (constructible == null)
         {
             throw new InjectionException(
@@ -50,6 +63,77 @@ internal sealed class InjectionPlan
             ExceptionDispatchInfo.Throw(e.InnerException);
             throw;
         }
+    }
+
+    /// <summary>Counts one injection of an object of the class; the one that reaches <see cref="CompileAt"/> compiles.</summary>
+    public void NoteInjection()
+    {
+        if (injections < CompileAt && Interlocked.Increment(ref injections) == CompileAt)
+        {
+            Compile();
+        }
+    }
+
+    /// <summary>Whether the constructor and member setters are compiled.</summary>
+    internal bool IsCompiled { get; private set; }
+
+    private void Compile()
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            return;
+        }
+        // Made whole before any is used: a class the emitter refuses keeps its reflected calls, which work.
+        Action<object, object?>[] setters;
+        Func<object>? made;
+        try
+        {
+            setters = Array.ConvertAll(Members, m => m.Info is FieldInfo field ? CompiledSetter(field) : CompiledSetter((PropertyInfo)m.Info));
+            made = constructible != null ? CompiledFactory(constructible) : null;
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidProgramException or ArgumentException or MemberAccessException)
+        {
+            return;
+        }
+        for (int i = 0; i < Members.Length; i++)
+        {
+            Members[i].Setter = setters[i];
+        }
+        factory = made;
+        IsCompiled = true;
+    }
+
+    // A private constructor or member is reached as the reflected one was: visibility is not checked. The methods
+    // take an unused first argument the delegate is bound to (null): a call then goes straight in, where one to a
+    // static method passes through a stub that moves the arguments.
+    private static Func<object> CompiledFactory(Type type)
+    {
+        var method = new DynamicMethod("New" + type.Name, typeof(object), [typeof(object)], type.Module, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, type.GetConstructor(Type.EmptyTypes)!);
+        il.Emit(OpCodes.Ret);
+        return (Func<object>)method.CreateDelegate(typeof(Func<object>), null);
+    }
+
+    private static Action<object, object?> CompiledSetter(FieldInfo field) =>
+        CompiledSetter(field, field.FieldType, il => il.Emit(OpCodes.Stfld, field));
+
+    // Called as the bound delegate calls it: virtually, so an override's setter runs.
+    private static Action<object, object?> CompiledSetter(PropertyInfo property) =>
+        CompiledSetter(property, property.PropertyType, il => il.Emit(OpCodes.Callvirt, property.GetSetMethod(true)!));
+
+    // (target, value) => ((Owner)target).member = (T)value, with the store given.
+    private static Action<object, object?> CompiledSetter(MemberInfo member, Type valueType, Action<ILGenerator> store)
+    {
+        var method = new DynamicMethod("Set" + member.Name, typeof(void), [typeof(object), typeof(object), typeof(object)], member.Module, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, member.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(valueType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, valueType);
+        store(il);
+        il.Emit(OpCodes.Ret);
+        return (Action<object, object?>)method.CreateDelegate(typeof(Action<object, object?>), null);
     }
 
     public void RunPostConstructs(object target)
@@ -191,7 +275,8 @@ internal sealed class InjectedMember
 
     public Type Type { get; }
 
-    public Action<object, object?> Setter { get; }
+    /// <summary>Reflected at first, compiled once the class is injected often (<see cref="InjectionPlan.CompileAt"/>).</summary>
+    public Action<object, object?> Setter { get; internal set; }
 
     /// <summary>The value that clears the member again.</summary>
     public object? Empty { get; }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gemhive.Platform.Pooling;
 
 namespace Gemhive.Platform.Inject;
@@ -70,26 +71,13 @@ public sealed class CommandBinder : ICommandBinder
     private CommandBinding BindSignal(Type signalType, InjectionPlan? plan)
     {
         InjectionBinder binder = Binder;
-        if (binder.GetBinding(signalType) == null)
-        {
-            if (plan != null)
-            {
-                binder.BindSingleton(plan);
-            }
-            else
-            {
-                binder.Bind(signalType).ToSingleton();
-            }
-        }
-        var signal = (BaseSignal)binder.GetInstance(signalType);
+        InjectionBinding signalBinding = binder.GetBinding(signalType)
+            ?? (plan != null ? binder.BindSingleton(plan) : binder.Bind(signalType).ToSingleton());
+        var signal = (BaseSignal)binder.GetInstance(signalBinding, signalType);
         var binding = new CommandBinding(this, signalType);
         bindings.Put(signalType, binding);
 
-        if (!reactions.TryGetValue(signalType, out Reaction? reaction))
-        {
-            reaction = new Reaction(this);
-            reactions[signalType] = reaction;
-        }
+        Reaction reaction = CollectionsMarshal.GetValueRefOrAddDefault(reactions, signalType, out _) ??= new Reaction(this);
         if (!ReferenceEquals(reaction.Signal, signal))
         {
             reaction.Signal?.RemoveReaction(reaction);

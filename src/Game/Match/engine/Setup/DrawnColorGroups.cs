@@ -7,15 +7,17 @@ namespace Vaspo.Kelto;
 /// </summary>
 public sealed class DrawnColorGroups
 {
-    // The colour each cell matches with (-1 for none), the random gems' being those of the colouring drawn.
+    // The colour each cell matches with (-1 for none): the random gems' are those placed in the colouring drawn,
+    // -1 until placed again.
     private int[] color = [];
     private bool[] open = [];
-    private bool[] isGem = [];
-    private int[] placed = [];
+    private int[] gems = [];
     private int[] stamp = [];
     private int[] toVisit = [];
-    private List<List<int>> neighbors = new();
-    private int colouring;
+    // Each cell's neighbours on the board, those of cell i at first[i] to first[i + 1]: a flat table the flood reads
+    // without a list per cell.
+    private int[] first = [];
+    private int[] next = [];
     private int search;
     private int enough;
 
@@ -28,48 +30,46 @@ public sealed class DrawnColorGroups
         int count = cellColors.Count;
         color = new int[count];
         open = new bool[count];
-        isGem = new bool[count];
-        placed = new int[count];
         stamp = new int[count];
         toVisit = new int[count];
-        neighbors = cellNeighbors;
         enough = comboLength;
-        colouring = 0;
         search = 0;
         for (int i = 0; i < count; i++)
         {
             open[i] = cellOpen(i);
             color[i] = open[i] ? cellColors[i] : -1;
         }
-        foreach (int cell in gemCells)
-        {
-            isGem[cell] = true;
-        }
-        Usable = neighbors.Count == count && Mutual();
+        gems = [.. gemCells];
+        Usable = cellNeighbors.Count == count && Mutual(cellNeighbors);
+        Flatten(cellNeighbors, count);
     }
 
     /// <summary>Starts a colouring: the random gems count as uncoloured until placed again.</summary>
-    public void Begin() => colouring++;
+    public void Begin()
+    {
+        foreach (int cell in gems)
+        {
+            color[cell] = -1;
+        }
+    }
 
     /// <summary>Colours a random gem; true when it joins a group of the combo length among the cells coloured so far.</summary>
     public bool Place(int cell, ColorId drawn)
     {
-        int value = (int)drawn;
-        color[cell] = open[cell] && drawn >= ColorId.Color0 && drawn <= ColorId.Color5 ? value : -1;
-        placed[cell] = colouring;
-        return color[cell] >= 0 && Reaches(cell);
+        int value = open[cell] && drawn >= ColorId.Color0 && drawn <= ColorId.Color5 ? (int)drawn : -1;
+        color[cell] = value;
+        return value >= 0 && Reaches(cell, value);
     }
 
-    private bool Coloured(int cell) => !isGem[cell] || placed[cell] == colouring;
-
-    private bool Reaches(int seed)
+    private bool Reaches(int seed, int c)
     {
-        search++;
-        int c = color[seed];
+        int[] colors = color;
+        int[] seen = stamp;
+        int mark = ++search;
         int members = 0;
         int waiting = 0;
         toVisit[waiting++] = seed;
-        stamp[seed] = search;
+        seen[seed] = mark;
         while (waiting > 0)
         {
             int x = toVisit[--waiting];
@@ -77,11 +77,12 @@ public sealed class DrawnColorGroups
             {
                 return true;
             }
-            foreach (int n in neighbors[x])
+            for (int k = first[x], end = first[x + 1]; k < end; k++)
             {
-                if (n >= 0 && n < color.Length && stamp[n] != search && color[n] == c && Coloured(n))
+                int n = next[k];
+                if (colors[n] == c && seen[n] != mark)
                 {
-                    stamp[n] = search;
+                    seen[n] = mark;
                     toVisit[waiting++] = n;
                 }
             }
@@ -89,7 +90,37 @@ public sealed class DrawnColorGroups
         return false;
     }
 
-    private bool Mutual()
+    // Neighbours off the board (negative or past its cells) are left out: no group reaches them.
+    private void Flatten(List<List<int>> cellNeighbors, int count)
+    {
+        first = new int[count + 1];
+        int total = 0;
+        for (int i = 0; i < count; i++)
+        {
+            first[i] = total;
+            if (i < cellNeighbors.Count)
+            {
+                foreach (int n in cellNeighbors[i])
+                {
+                    total += n >= 0 && n < count ? 1 : 0;
+                }
+            }
+        }
+        first[count] = total;
+        next = new int[total];
+        for (int i = 0, at = 0; i < count && i < cellNeighbors.Count; i++)
+        {
+            foreach (int n in cellNeighbors[i])
+            {
+                if (n >= 0 && n < count)
+                {
+                    next[at++] = n;
+                }
+            }
+        }
+    }
+
+    private static bool Mutual(List<List<int>> neighbors)
     {
         for (int i = 0; i < neighbors.Count; i++)
         {
