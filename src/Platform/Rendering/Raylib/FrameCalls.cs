@@ -77,7 +77,19 @@ internal sealed class FrameCalls
         return (float)Math.Min(1.0, covered / (viewWidth * (double)viewHeight));
     }
 
-    public static Rect Bounds(in Quad q) => Bounds([q.BottomLeft, q.TopLeft, q.TopRight, q.BottomRight]);
+    public static Rect Bounds(in Quad q)
+    {
+        Vector2 min = Vector2.Min(Vector2.Min(q.BottomLeft, q.TopLeft), Vector2.Min(q.TopRight, q.BottomRight));
+        Vector2 max = Vector2.Max(Vector2.Max(q.BottomLeft, q.TopLeft), Vector2.Max(q.TopRight, q.BottomRight));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    public static Rect Bounds(Vector2 a, Vector2 b)
+    {
+        Vector2 min = Vector2.Min(a, b);
+        Vector2 max = Vector2.Max(a, b);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 
     public static Rect Bounds(ReadOnlySpan<Vector2> points)
     {

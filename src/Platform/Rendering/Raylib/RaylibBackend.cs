@@ -254,7 +254,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         FrameDigest d = look;
         d.Add(from);
         d.Add(to);
-        calls.Add(d.Value, look.Value, OnScreen(FrameCalls.Grow(FrameCalls.Bounds([from, to]), thickness)));
+        calls.Add(d.Value, look.Value, OnScreen(FrameCalls.Grow(FrameCalls.Bounds(from, to), thickness)));
         if (!Discards)
         {
             Raylib_cs.Raylib.DrawLineEx(ToWindow(from), ToWindow(to), Math.Max(thickness, 0.5f), ToRl(color));
