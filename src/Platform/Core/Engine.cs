@@ -175,7 +175,10 @@ public sealed class Engine
         Pipeline.Render(this);
         Backend.EndFrame();
         // the window's events that come from here on were made with this picture up
-        Backend.Feed.ShownFrame = c.FrameCount;
+        if (Backend.FrameOnScreen)
+        {
+            Backend.Feed.ShownFrame = c.FrameCount;
+        }
 
         Routines.ResumeEndOfFrame();
         RunSystems(FramePhase.EndOfFrame);

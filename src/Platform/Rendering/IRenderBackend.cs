@@ -36,6 +36,9 @@ public interface IRenderBackend
 
     void EndFrame();
 
+    /// <summary>The frame just ended is the picture on the screen (a window at rest may skip one that changed).</summary>
+    bool FrameOnScreen => true;
+
     void Clear(Color color);
 
     /// <summary>A textured (or, with no texture, plain) quad; corners bottom-left, top-left, top-right, bottom-right.</summary>

@@ -13,7 +13,8 @@ internal static class GlfwSymbols
     private static readonly string[] Names =
     [
         "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback",
-        "glfwGetMonitors", "glfwGetMonitorWorkarea", "glfwGetWindowFrameSize",
+        "glfwGetMonitors", "glfwGetMonitorWorkarea", "glfwGetWindowFrameSize", "glfwSetWindowRefreshCallback",
+        "glfwPostEmptyEvent",
     ];
 
     private static readonly Lazy<Dictionary<string, nint>> Found = new(Resolve);

@@ -96,6 +96,10 @@ public sealed partial class RaylibBackend
         {
             Feed.Add(InputEvent.Wheel(wheel));
         }
+        if (Feed.Pending > 0)
+        {
+            WakeForInput();
+        }
         Feed.ApplyTo(input, box);
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         input.HasFocus = focused;

@@ -65,6 +65,9 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public string Name => "raylib";
 
+    /// <summary>Frames are not held to <see cref="Application.targetFrameRate"/>: each is drawn as soon as the last is done (for runs that step a fixed time a frame).</summary>
+    public bool RunsFree { get; init; }
+
     public bool HasWindow => true;
 
     public int ScreenWidth => box.ViewWidth;
@@ -76,18 +79,25 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public void BeginFrame()
     {
-        if (Application.targetFrameRate != appliedFrameRate)
+        box = CurrentLetterbox();
+        NoticeSize(closing: false);
+        resting = ChooseRest();
+        int wanted = RunsFree ? 0 : Ambient ? AmbientFrameRate : Application.targetFrameRate;
+        if (wanted != appliedFrameRate)
         {
-            appliedFrameRate = Application.targetFrameRate;
+            appliedFrameRate = wanted;
             // 0 lets the loop run free; the default follows the usual 60 frames per second.
             Raylib_cs.Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : appliedFrameRate == 0 ? 0 : 60);
         }
-        box = CurrentLetterbox();
-        NoticeSize(closing: false);
+        calls.Begin((ulong)box.OffsetX << 48 ^ (ulong)box.OffsetY << 32 ^ (ulong)box.ViewWidth << 16 ^ (ulong)box.ViewHeight);
+        clipCount = 0;
+        if (resting)
+        {
+            return;
+        }
         Raylib_cs.Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        clipCount = 0;
         ApplyClip();
     }
 
@@ -103,6 +113,11 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             Debug.LogWarning("Unbalanced clip stack at end of frame: " + clipCount);
             clipCount = 0;
         }
+        if (resting)
+        {
+            EndRestingFrame();
+            return;
+        }
         Raylib_cs.Raylib.EndScissorMode();
         if (screenshotPath != null)
         {
@@ -112,10 +127,18 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         }
         Raylib_cs.Raylib.EndDrawing();
         textures.CollectUnused();
+        EndShownFrame();
     }
 
     public void Clear(Color color)
     {
+        var d = new FrameDigest(1);
+        d.Add(color);
+        calls.Add(d.Value, d.Value, FrameCalls.Everywhere);
+        if (Discards)
+        {
+            return;
+        }
         if (target != null)
         {
             Raylib_cs.Raylib.ClearBackground(ToRl(color));
@@ -126,6 +149,20 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public void DrawQuad(Texture2D? texture, in Quad corners, Rect uv, Color tint)
     {
+        var look = new FrameDigest(2);
+        look.Add(texture);
+        look.Add(uv);
+        look.Add(tint);
+        FrameDigest d = look;
+        d.Add(corners.BottomLeft);
+        d.Add(corners.TopLeft);
+        d.Add(corners.TopRight);
+        d.Add(corners.BottomRight);
+        calls.Add(d.Value, look.Value, OnScreen(FrameCalls.Bounds(corners)));
+        if (Discards)
+        {
+            return;
+        }
         uint id = texture != null ? textures.Resolve(texture) : Rlgl.GetTextureIdDefault();
         RlColor c = ToRl(tint);
         Rlgl.SetTexture(id);
@@ -142,6 +179,19 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3)
+        {
+            return;
+        }
+        var look = new FrameDigest(3);
+        look.Add(color);
+        look.Add(points.Length);
+        FrameDigest d = look;
+        foreach (Vector2 p in points)
+        {
+            d.Add(p);
+        }
+        calls.Add(d.Value, look.Value, OnScreen(FrameCalls.Bounds(points)));
+        if (Discards)
         {
             return;
         }
@@ -168,6 +218,21 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         {
             return;
         }
+        var look = new FrameDigest(4);
+        for (int i = 0; i < count; i++)
+        {
+            look.Add(colors[i]);
+        }
+        FrameDigest d = look;
+        for (int i = 0; i < count; i++)
+        {
+            d.Add(positions[i]);
+        }
+        calls.Add(d.Value, look.Value, OnScreen(FrameCalls.Bounds(positions[..count])));
+        if (Discards)
+        {
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(count);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
@@ -181,12 +246,38 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
-        Raylib_cs.Raylib.DrawLineEx(ToWindow(from), ToWindow(to), Math.Max(thickness, 0.5f), ToRl(color));
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var look = new FrameDigest(5);
+        look.Add(thickness);
+        look.Add(color);
+        FrameDigest d = look;
+        d.Add(from);
+        d.Add(to);
+        calls.Add(d.Value, look.Value, OnScreen(FrameCalls.Grow(FrameCalls.Bounds(from, to), thickness)));
+        if (!Discards)
+        {
+            Raylib_cs.Raylib.DrawLineEx(ToWindow(from), ToWindow(to), Math.Max(thickness, 0.5f), ToRl(color));
+        }
+    }
 
     public void DrawText(Font font, string value, Vector2 topLeft, float size, float spacing, Color color)
     {
         if (string.IsNullOrEmpty(value) || size <= 0f || color.a <= 0f)
+        {
+            return;
+        }
+        var look = new FrameDigest(6);
+        look.AddIdentity(font);
+        look.Add(value);
+        look.Add(spacing);
+        look.Add(color);
+        FrameDigest d = look;
+        d.Add(topLeft);
+        d.Add(size);
+        // about as wide as its characters at a broad letter's width
+        calls.Add(d.Value, look.Value, OnScreen(new Rect(topLeft.X, topLeft.Y - size, value.Length * (size + spacing), size)));
+        if (Discards)
         {
             return;
         }
@@ -197,6 +288,9 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public void PushClip(Rect screenRect)
     {
         Rect next = clipCount > 0 ? Rect.Intersect(clips[clipCount - 1], screenRect) : screenRect;
+        var d = new FrameDigest(7);
+        d.Add(next);
+        calls.Add(d.Value, d.Value, default);
         if (clipCount == clips.Length)
         {
             Array.Resize(ref clips, clipCount * 2);
@@ -213,6 +307,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             return;
         }
         clipCount--;
+        calls.Add(new FrameDigest(8).Value, new FrameDigest(8).Value, default);
         ApplyClip();
     }
 
@@ -229,6 +324,9 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public void SetRenderTarget(RenderTexture? texture)
     {
+        var d = new FrameDigest(9);
+        d.AddIdentity(texture);
+        calls.Add(d.Value, d.Value, default);
         if (target != null)
         {
             Raylib_cs.Raylib.EndScissorMode();
@@ -243,8 +341,20 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         ApplyClip();
     }
 
-    public bool ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> into) =>
-        source != null ? textures.ReadTarget(source, x, y, width, height, into) : ReadScreen(x, y, width, height, into);
+    public bool ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> into)
+    {
+        if (source != null)
+        {
+            return textures.ReadTarget(source, x, y, width, height, into);
+        }
+        if (resting)
+        {
+            // nothing of this frame is on the screen: the next frames are drawn, and this one reads nothing
+            wakeUp = true;
+            return false;
+        }
+        return ReadScreen(x, y, width, height, into);
+    }
 
     public void ReleaseTexture(Texture2D texture) => textures.Release(texture);
 
@@ -255,6 +365,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             return;
         }
         open = false;
+        waker?.Dispose();
         NoticeSize(closing: true);
         GlfwInputHook.Uninstall();
         text.Dispose();
@@ -287,6 +398,10 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     // The view rectangle always clips, so nothing spills into the bars; pushed clips narrow it.
     private void ApplyClip()
     {
+        if (Discards)
+        {
+            return;
+        }
         Raylib_cs.Raylib.EndScissorMode();
         Rect area;
         if (target != null)
