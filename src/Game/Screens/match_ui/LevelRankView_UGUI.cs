@@ -16,7 +16,7 @@ public class LevelRankView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
+    [Inject] private Quenda.Services.IQuendaService? quendaService { get; set; }
 
     public GameObject? panelRankList;
     public List<Text> names = new();
