@@ -33,9 +33,16 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public int Id => process.Id;
 
-    public static async Task<ServerProcess> StartAsync(params string[] args)
+    public static Task<ServerProcess> StartAsync(params string[] args) => StartAsync(new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the server with these environment variables set (the standard settings, such as the logging levels).</summary>
+    public static async Task<ServerProcess> StartAsync(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach ((string name, string value) in environment)
+        {
+            info.Environment[name] = value;
+        }
         info.ArgumentList.Add(Repo.ServerDll);
         info.ArgumentList.Add("--port");
         info.ArgumentList.Add("0");
@@ -68,6 +75,22 @@ public sealed class ServerProcess : IAsyncDisposable
         {
             ready.TrySetResult(line[ServerHost.ReadyLine.Length..]);
         }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    private const int SigTerm = 15;
+
+    /// <summary>Asks the server to stop as an operator does (SIGTERM) and waits until it has ended and its output is read.</summary>
+    public async Task StopAsync()
+    {
+        if (!process.HasExited)
+        {
+            kill(process.Id, SigTerm);
+        }
+        await process.WaitForExitAsync();
+        process.WaitForExit();
     }
 
     /// <summary>Ends the process at once, as a crash would.</summary>
