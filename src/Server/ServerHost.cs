@@ -115,6 +115,7 @@ public static class ServerHost
             k.Limits.MinRequestBodyDataRate = new Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate(Limits.MinBodyBytesPerSecond, Limits.MinBodyRateGrace);
         });
         IServiceCollection services = builder.Services;
+        services.AddSingleton(options);
         services.AddSingleton(keys);
         services.AddSingleton(store);
         services.AddSingleton<IClock, SystemClock>();

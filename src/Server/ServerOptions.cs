@@ -15,6 +15,7 @@ public sealed class ServerOptions
     public const string ContentOption = "--content";
     public const string SettingsOption = "--settings";
     public const string RequestLogOption = "--request-log";
+    public const string MailsListedOption = "--mails-listed";
     public const string HelpOption = "--help";
 
     /// <summary>Every option with its value's name and meaning: the one list <c>--help</c> prints.</summary>
@@ -27,6 +28,7 @@ public sealed class ServerOptions
         (ContentOption, "DIR", "serve the content tree from DIR instead of DATA/" + Limits.ContentFolderName),
         (SettingsOption, "FILE", "the build settings with the app ids and signing passwords (" + Limits.BuildSettingsFile + " beside the server)"),
         (RequestLogOption, "LEVEL", "the one line per request: information (the default) prints it, warning or none does not"),
+        (MailsListedOption, "N", "the most unclaimed mails a mailbox lists (" + Limits.MaxMailsListed + "); mails from the server come first"),
         (HelpOption + ", -h", string.Empty, "print these options and end"),
     ];
 
@@ -46,6 +48,9 @@ public sealed class ServerOptions
 
     /// <summary>The least level the request lines (logged as information) need to be printed; none leaves it to the logging settings.</summary>
     public LogLevel? RequestLog { get; private set; }
+
+    /// <summary>The most unclaimed mails <c>msg/sendsystem</c> lists.</summary>
+    public int MailsListed { get; private set; } = Limits.MaxMailsListed;
 
     /// <summary>Asked for the options: nothing else runs.</summary>
     public bool Help { get; private set; }
@@ -89,6 +94,14 @@ public sealed class ServerOptions
                         return null;
                     }
                     o.Port = port;
+                    break;
+                case MailsListedOption:
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int listed) || listed is < 1 or > Limits.MaxMailsListedBound)
+                    {
+                        problem = MailsListedOption + " needs a number from 1 to " + Limits.MaxMailsListedBound;
+                        return null;
+                    }
+                    o.MailsListed = listed;
                     break;
                 case RequestLogOption:
                     string? levelName = Value();
