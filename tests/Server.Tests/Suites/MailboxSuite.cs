@@ -11,15 +11,11 @@ public abstract class MailboxSuite(BackendFixture fixture)
 {
     protected BackendFixture Fixture { get; } = fixture;
 
-    private static async Task<JsonArray> MailsAsync(GameClient p) => (await p.CallAsync("/api/msg/sendsystem/", p.Uid)).Data!.AsArray();
-
-    private static GameClient On(ServerProcess node, GameClient player) => new(node.BaseUrl, player.DeviceId) { Uid = player.Uid, Secret = player.Secret };
-
     private async Task<(GameClient Victim, string RewardMid)> RewardedAsync()
     {
         GameClient victim = await Fixture.NewPlayerAsync();
         await Fixture.AdminAsync("mail", "--to", victim.Uid, "--key", "gift_gold", "--amount", "300");
-        return (victim, Assert.Single(await MailsAsync(victim))!["mid"]!.GetValue<string>());
+        return (victim, Assert.Single(await victim.MailsAsync())!["mid"]!.GetValue<string>());
     }
 
     [StoreFact]
@@ -30,13 +26,13 @@ public abstract class MailboxSuite(BackendFixture fixture)
         GameClient attacker = await Fixture.NewPlayerAsync();
         // a node of its own with a small mailbox: more cycles than the list holds, at a fraction of the requests
         await using ServerProcess small = await ServerProcess.StartAsync([.. Fixture.StoreArgs, "--mails-listed", bound.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        GameClient a = On(small, attacker);
+        GameClient a = attacker.On(small);
         for (int i = 0; i < bound + 5; i++)
         {
             Assert.Equal(200, (await a.CallAsync("/api/friends/add/", a.Uid, new[] { victim.Uid }, true)).Status);
             Assert.Equal(200, (await a.CallAsync("/api/friends/delete/", a.Uid, new[] { victim.Uid }, true)).Status);
         }
-        JsonArray listed = await MailsAsync(On(small, victim));
+        JsonArray listed = await victim.On(small).MailsAsync();
         Assert.Contains(listed, m => m!["mid"]!.GetValue<string>() == reward);
         Assert.Single(listed, m => m!["type"]!.GetValue<string>() == "add_friend_mail");
         Assert.Equal(1, await Fixture.CountAsync("SELECT COUNT(*) FROM mails WHERE owner = @o AND sender = @s AND claimed_at IS NULL", ("@o", victim.Uid), ("@s", attacker.Uid)));
@@ -45,7 +41,7 @@ public abstract class MailboxSuite(BackendFixture fixture)
         string friendMail = listed.Single(m => m!["type"]!.GetValue<string>() == "add_friend_mail")!["mid"]!.GetValue<string>();
         Assert.Equal(200, (await victim.CallAsync("/api/msg/delete/", victim.Uid, new[] { friendMail }, true)).Status);
         Assert.Equal(200, (await a.CallAsync("/api/friends/add/", a.Uid, new[] { victim.Uid }, true)).Status);
-        Assert.Single(await MailsAsync(victim), m => m!["type"]!.GetValue<string>() == "add_friend_mail");
+        Assert.Single(await victim.MailsAsync(), m => m!["type"]!.GetValue<string>() == "add_friend_mail");
     }
 
     [StoreFact]
@@ -64,7 +60,7 @@ public abstract class MailboxSuite(BackendFixture fixture)
             return 0;
         }, CancellationToken.None);
 
-        JsonArray listed = await MailsAsync(victim);
+        JsonArray listed = await victim.MailsAsync();
         Assert.Equal(Limits.MaxMailsListed, listed.Count);
         Assert.Contains(listed, m => m!["mid"]!.GetValue<string>() == reward);
         // newest first, the reward at the end where its time puts it
