@@ -13,10 +13,10 @@ public sealed class PostgresNodesTests(PostgresFixture fixture) : IClassFixture<
     public async Task Three_nodes_started_together_on_an_empty_database_all_get_ready()
     {
         string database = await (await PostgresCluster.GetAsync()).NewDatabaseAsync();
-        ServerProcess[] nodes = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => ServerProcess.StartAsync("--postgres", database)));
+        Task<ServerProcess>[] starts = Enumerable.Range(0, 3).Select(_ => ServerProcess.StartAsync("--postgres", database)).ToArray();
         try
         {
-            foreach (ServerProcess node in nodes)
+            foreach (ServerProcess node in await Task.WhenAll(starts))
             {
                 GameClient p = await new GameClient(node.BaseUrl).SignUpAsync();
                 Assert.Equal(200, (await p.CallAsync("/api/friends/get/", p.Uid)).Status);
@@ -30,9 +30,10 @@ public sealed class PostgresNodesTests(PostgresFixture fixture) : IClassFixture<
         }
         finally
         {
-            foreach (ServerProcess node in nodes)
+            // the nodes that did start, also when another did not
+            foreach (Task<ServerProcess> start in starts.Where(t => t.IsCompletedSuccessfully))
             {
-                await node.DisposeAsync();
+                await start.Result.DisposeAsync();
             }
         }
     }
