@@ -58,7 +58,7 @@ public sealed partial class RequestLineTests
             Assert.Contains(ServerHost.ReadyLine, quiet.Output, StringComparison.Ordinal);
         }
         var settings = new Dictionary<string, string> { ["Logging__LogLevel__" + ServerHost.RequestLogCategory] = "Warning" };
-        await using ServerProcess configured = await ServerProcess.StartAsync(settings, "--data", data.Path);
+        await using ServerProcess configured = await ServerProcess.StartAsync(new ServerLaunch { Environment = settings }, "--data", data.Path);
         await TalkAsync(configured);
         await configured.StopAsync();
         Assert.Empty(Lines(configured));

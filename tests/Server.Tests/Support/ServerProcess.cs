@@ -33,17 +33,23 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public int Id => process.Id;
 
-    public static Task<ServerProcess> StartAsync(params string[] args) => StartAsync(new Dictionary<string, string>(), args);
+    public static Task<ServerProcess> StartAsync(params string[] args) => StartAsync(new ServerLaunch(), args);
 
-    /// <summary>Starts the server with these environment variables set (the standard settings, such as the logging levels).</summary>
-    public static async Task<ServerProcess> StartAsync(IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>Starts a server as the launch says (another build, one core, environment variables) with these words.</summary>
+    public static async Task<ServerProcess> StartAsync(ServerLaunch launch, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach ((string name, string value) in environment)
+        var info = new ProcessStartInfo(launch.Core == null ? "dotnet" : "taskset") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach ((string name, string value) in launch.Environment)
         {
             info.Environment[name] = value;
         }
-        info.ArgumentList.Add(Repo.ServerDll);
+        if (launch.Core is int core)
+        {
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add(core.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            info.ArgumentList.Add("dotnet");
+        }
+        info.ArgumentList.Add(launch.Dll);
         info.ArgumentList.Add("--port");
         info.ArgumentList.Add("0");
         foreach (string a in args)
@@ -112,4 +118,14 @@ public sealed class ServerProcess : IAsyncDisposable
     /// <summary>Runs the server's admin command on the same data; its output, or the failure with it.</summary>
     public static Task<string> AdminAsync(IEnumerable<string> storeArgs, params string[] words) =>
         ProcessRun.RunAsync("dotnet", [Repo.ServerDll, .. storeArgs, "admin", .. words]);
+}
+
+/// <summary>How a server process is started: its build, the one core it is pinned to (none: any), its environment.</summary>
+public sealed record ServerLaunch
+{
+    public string Dll { get; init; } = Repo.ServerDll;
+
+    public int? Core { get; init; }
+
+    public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
 }
