@@ -86,7 +86,10 @@ public static class Scenarios
         return await MeasureAsync(players, step, warm, seconds);
     }
 
-    /// <summary>The others read their friends while one player saves a record of this many level results, every score changed each time.</summary>
+    /// <summary>
+    /// The others read their friends while one player saves a record of this many level results, every score changed
+    /// each time (the results as a JSON array rather than JSON text, so that 18,000 of them fit in the body bound).
+    /// </summary>
     private static async Task<Figures> BesideHeavyAsync(ServerProcess node, int results, int clients, int warm, int seconds)
     {
         GameClient[] others = await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => new GameClient(node.BaseUrl).SignUpAsync()));
@@ -98,10 +101,19 @@ public static class Scenarios
             for (long v = 1; !stop.IsCancellationRequested; v++)
             {
                 var list = new JsonArray(Enumerable.Range(1, results).Select(l => (JsonNode?)new JsonObject { ["levelNum"] = l, ["score"] = v, ["star"] = 3 }).ToArray());
-                GameClient.Answer a = await heavy.CallAsync("/api/bucket/set/", heavy.Uid, new { saveVer = v, main_levels_data = list.ToJsonString() }, true);
+                int status;
+                try
+                {
+                    status = (await heavy.CallAsync("/api/bucket/set/", heavy.Uid, new { saveVer = v, main_levels_data = list }, true)).Status;
+                }
+                catch (HttpRequestException)
+                {
+                    // the server cut the upload off
+                    status = CutOff;
+                }
                 lock (statuses)
                 {
-                    statuses[a.Status] = statuses.GetValueOrDefault(a.Status) + 1;
+                    statuses[status] = statuses.GetValueOrDefault(status) + 1;
                 }
             }
         });
@@ -144,6 +156,8 @@ public static class Scenarios
         return new Figures(all.Count / elapsed, Percentile(all, 0.50), Percentile(all, 0.99),
             "answers " + string.Join(", ", statuses.OrderBy(s => s.Key).Select(s => s.Value + "× " + s.Key)));
     }
+
+    private const int CutOff = -1;
 
     private static double Percentile(List<double> sorted, double q) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
 
