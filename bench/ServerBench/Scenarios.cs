@@ -24,7 +24,8 @@ public static class Scenarios
         int repeats = Option(args, "--repeats", 3);
         string[] stores = Text(args, "--stores", "sqlite,postgres").Split(',');
         string[] only = Text(args, "--only", "signup,reads,writes,heavy").Split(',');
-        int[] heavyResults = Text(args, "--results", "0,18000,4320").Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        // "N": saves of N results, every score changed each time; "N/1": one changed each time
+        string[] heavyResults = Text(args, "--results", "0,18000,4320,4320/1").Split(',');
         var launch = new ServerLaunch { Dll = Text(args, "--server", Repo.ServerDll), Core = core };
         string[] extra = args.Contains("--quiet") ? ["--request-log", "warning"] : [];
         Console.WriteLine("server " + launch.Dll + " on core " + core + "; " + clients + " clients, " + warm + " s warm, " + seconds + " s a run, "
@@ -42,14 +43,16 @@ public static class Scenarios
             }
             if (only.Contains("heavy"))
             {
-                foreach (int results in heavyResults)
+                foreach (string spec in heavyResults)
                 {
+                    int results = int.Parse(spec.Split('/')[0], CultureInfo.InvariantCulture);
+                    bool oneChanged = spec.EndsWith("/1", StringComparison.Ordinal);
                     var runs = new List<Figures>();
                     for (int r = 0; r < repeats; r++)
                     {
-                        runs.Add(await OnFreshStoreAsync(store, launch, extra, node => BesideHeavyAsync(node, results, clients, warm, seconds)));
+                        runs.Add(await OnFreshStoreAsync(store, launch, extra, node => BesideHeavyAsync(node, results, oneChanged, clients, warm, seconds)));
                     }
-                    Report(store + " others' reads beside saves of " + results + " results", runs);
+                    Report(store + " others' reads beside saves of " + results + " results" + (oneChanged ? ", one changed each save" : string.Empty), runs);
                 }
             }
         }
@@ -87,10 +90,10 @@ public static class Scenarios
     }
 
     /// <summary>
-    /// The others read their friends while one player saves a record of this many level results, every score changed
-    /// each time (the results as a JSON array rather than JSON text, so that 18,000 of them fit in the body bound).
+    /// The others read their friends while one player saves a record of this many level results, every score or only
+    /// the first changed each time (the results as a JSON array rather than JSON text, so 18,000 fit in the body bound).
     /// </summary>
-    private static async Task<Figures> BesideHeavyAsync(ServerProcess node, int results, int clients, int warm, int seconds)
+    private static async Task<Figures> BesideHeavyAsync(ServerProcess node, int results, bool oneChanged, int clients, int warm, int seconds)
     {
         GameClient[] others = await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => new GameClient(node.BaseUrl).SignUpAsync()));
         GameClient heavy = await new GameClient(node.BaseUrl).SignUpAsync();
@@ -100,7 +103,7 @@ public static class Scenarios
         {
             for (long v = 1; !stop.IsCancellationRequested; v++)
             {
-                var list = new JsonArray(Enumerable.Range(1, results).Select(l => (JsonNode?)new JsonObject { ["levelNum"] = l, ["score"] = v, ["star"] = 3 }).ToArray());
+                var list = new JsonArray(Enumerable.Range(1, results).Select(l => (JsonNode?)new JsonObject { ["levelNum"] = l, ["score"] = oneChanged && l > 1 ? 1000 : v, ["star"] = 3 }).ToArray());
                 int status;
                 try
                 {

@@ -17,6 +17,9 @@ public static class LevelScores
     private const int LevelUnits = 8 + 10;
     private const int LevelsPerUnit = 240;
 
+    // Rows written by one statement: a save that changed many results costs a few round trips, not one per row.
+    private const int RowsPerStatement = 250;
+
     /// <summary>The most level results one save may carry, as entries of its three level fields together.</summary>
     public const int MaxResults = LevelUnits * LevelsPerUnit;
 
@@ -89,21 +92,19 @@ public static class LevelScores
         }
         else
         {
-            foreach ((string kind, int level) in gone)
+            foreach ((string Kind, int Level)[] chunk in gone.Chunk(RowsPerStatement))
             {
-                await s.ExecAsync("DELETE FROM level_scores WHERE uid = @u AND kind = @k AND level = @l", ("@u", uid), ("@k", kind), ("@l", level));
+                await s.ExecAsync("DELETE FROM level_scores WHERE uid = @u AND (kind, level) IN (" + string.Join(", ", chunk.Select((_, i) => "(@k" + i + ", @l" + i + ")")) + ")",
+                    [("@u", uid), .. chunk.SelectMany((g, i) => new (string, object?)[] { ("@k" + i, g.Kind), ("@l" + i, g.Level) })]);
             }
         }
-        foreach (Score score in scores)
+        List<Score> changed = scores.Where(x => !stored.TryGetValue((x.Kind, x.Level), out Score? old) || old != x).ToList();
+        foreach (Score[] chunk in changed.Chunk(RowsPerStatement))
         {
-            if (stored.TryGetValue((score.Kind, score.Level), out Score? old) && old == score)
-            {
-                continue;
-            }
             await s.ExecAsync(
-                "INSERT INTO level_scores (uid, kind, level, score, star) VALUES (@u, @k, @l, @s, @t) "
-                + "ON CONFLICT (uid, kind, level) DO UPDATE SET score = excluded.score, star = excluded.star",
-                ("@u", uid), ("@k", score.Kind), ("@l", score.Level), ("@s", score.Points), ("@t", score.Star));
+                "INSERT INTO level_scores (uid, kind, level, score, star) VALUES " + string.Join(", ", chunk.Select((_, i) => "(@u, @k" + i + ", @l" + i + ", @s" + i + ", @t" + i + ")"))
+                + " ON CONFLICT (uid, kind, level) DO UPDATE SET score = excluded.score, star = excluded.star",
+                [("@u", uid), .. chunk.SelectMany((x, i) => new (string, object?)[] { ("@k" + i, x.Kind), ("@l" + i, x.Level), ("@s" + i, x.Points), ("@t" + i, x.Star) })]);
         }
     }
 }
