@@ -9,7 +9,7 @@ namespace Gemhive.ServerBench;
 /// One kind of request at a time against one server pinned to one core: new players, signed reads, signed writes;
 /// and other players' reads beside one player's heavy saves. Each scenario on a fresh store, several runs for the spread.
 ///   dotnet run -c Release --project bench/ServerBench -- scenarios [--core 3] [--clients 16] [--seconds 5] [--warm 5]
-///       [--repeats 3] [--stores sqlite,postgres] [--only signup,reads,writes,heavy] [--server DLL] [--results N,...] [--quiet]
+///       [--repeats 3] [--stores sqlite,postgres] [--only signup,reads,writes,heavy] [--server DLL[,DLL]] [--results N,...] [--quiet]
 /// </summary>
 public static class Scenarios
 {
@@ -26,20 +26,31 @@ public static class Scenarios
         string[] only = Text(args, "--only", "signup,reads,writes,heavy").Split(',');
         // "N": saves of N results, every score changed each time; "N/1": one changed each time
         string[] heavyResults = Text(args, "--results", "0,18000,4320,4320/1").Split(',');
-        var launch = new ServerLaunch { Dll = Text(args, "--server", Repo.ServerDll), Core = core };
+        // two builds are run in turns, run by run, so a change of the machine's load falls on both alike
+        ServerLaunch[] launches = Text(args, "--server", Repo.ServerDll).Split(',').Select(dll => new ServerLaunch { Dll = dll, Core = core }).ToArray();
         string[] extra = args.Contains("--quiet") ? ["--request-log", "warning"] : [];
-        Console.WriteLine("server " + launch.Dll + " on core " + core + "; " + clients + " clients, " + warm + " s warm, " + seconds + " s a run, "
-            + repeats + " runs; load average " + File.ReadAllText("/proc/loadavg").Trim());
+        Console.WriteLine("servers " + string.Join(", ", launches.Select((l, i) => (char)('A' + i) + " " + l.Dll)) + " on core " + core + "; " + clients + " clients, "
+            + warm + " s warm, " + seconds + " s a run, " + repeats + " runs in turns; load average " + File.ReadAllText("/proc/loadavg").Trim());
+        async Task InTurnsAsync(string what, string store, Func<ServerProcess, Task<Figures>> load)
+        {
+            List<Figures>[] runs = launches.Select(_ => new List<Figures>()).ToArray();
+            for (int r = 0; r < repeats; r++)
+            {
+                for (int i = 0; i < launches.Length; i++)
+                {
+                    runs[i].Add(await OnFreshStoreAsync(store, launches[i], extra, load));
+                }
+            }
+            for (int i = 0; i < launches.Length; i++)
+            {
+                Report((char)('A' + i) + " " + store + " " + what, runs[i]);
+            }
+        }
         foreach (string store in stores)
         {
             foreach (string scenario in only.Where(s => s != "heavy"))
             {
-                var runs = new List<Figures>();
-                for (int r = 0; r < repeats; r++)
-                {
-                    runs.Add(await OnFreshStoreAsync(store, launch, extra, node => LoadAsync(node, scenario, clients, warm, seconds)));
-                }
-                Report(store + " " + scenario, runs);
+                await InTurnsAsync(scenario, store, node => LoadAsync(node, scenario, clients, warm, seconds));
             }
             if (only.Contains("heavy"))
             {
@@ -47,12 +58,8 @@ public static class Scenarios
                 {
                     int results = int.Parse(spec.Split('/')[0], CultureInfo.InvariantCulture);
                     bool oneChanged = spec.EndsWith("/1", StringComparison.Ordinal);
-                    var runs = new List<Figures>();
-                    for (int r = 0; r < repeats; r++)
-                    {
-                        runs.Add(await OnFreshStoreAsync(store, launch, extra, node => BesideHeavyAsync(node, results, oneChanged, clients, warm, seconds)));
-                    }
-                    Report(store + " others' reads beside saves of " + results + " results" + (oneChanged ? ", one changed each save" : string.Empty), runs);
+                    await InTurnsAsync("others' reads beside saves of " + results + " results" + (oneChanged ? ", one changed each save" : string.Empty), store,
+                        node => BesideHeavyAsync(node, results, oneChanged, clients, warm, seconds));
                 }
             }
         }
