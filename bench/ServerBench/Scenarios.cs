@@ -27,8 +27,9 @@ public static class Scenarios
         // "N": saves of N results, every score changed each time; "N/1": one changed each time
         string[] heavyResults = Text(args, "--results", "0,18000,4320,4320/1").Split(',');
         // two builds are run in turns, run by run, so a change of the machine's load falls on both alike
-        ServerLaunch[] launches = Text(args, "--server", Repo.ServerDll).Split(',').Select(dll => new ServerLaunch { Dll = dll, Core = core }).ToArray();
-        string[] extra = args.Contains("--quiet") ? ["--request-log", "warning"] : [];
+        // --quiet turns the request lines off through the logging settings, which a build without them ignores
+        Dictionary<string, string> environment = args.Contains("--quiet") ? new() { ["Logging__LogLevel__Gemhive.Server.Requests"] = "Warning" } : new();
+        ServerLaunch[] launches = Text(args, "--server", Repo.ServerDll).Split(',').Select(dll => new ServerLaunch { Dll = dll, Core = core, Environment = environment }).ToArray();
         Console.WriteLine("servers " + string.Join(", ", launches.Select((l, i) => (char)('A' + i) + " " + l.Dll)) + " on core " + core + "; " + clients + " clients, "
             + warm + " s warm, " + seconds + " s a run, " + repeats + " runs in turns; load average " + File.ReadAllText("/proc/loadavg").Trim());
         async Task InTurnsAsync(string what, string store, Func<ServerProcess, Task<Figures>> load)
@@ -38,7 +39,7 @@ public static class Scenarios
             {
                 for (int i = 0; i < launches.Length; i++)
                 {
-                    runs[i].Add(await OnFreshStoreAsync(store, launches[i], extra, load));
+                    runs[i].Add(await OnFreshStoreAsync(store, launches[i], load));
                 }
             }
             for (int i = 0; i < launches.Length; i++)
@@ -72,7 +73,7 @@ public static class Scenarios
         + $"p50 {runs.Average(r => r.P50):F1} ms ({string.Join(", ", runs.Select(r => r.P50.ToString("F1", CultureInfo.InvariantCulture)))}), "
         + $"p99 {runs.Average(r => r.P99):F1} ms ({string.Join(", ", runs.Select(r => r.P99.ToString("F1", CultureInfo.InvariantCulture)))}); {runs[^1].Statuses}"));
 
-    private static async Task<Figures> OnFreshStoreAsync(string store, ServerLaunch launch, string[] extra, Func<ServerProcess, Task<Figures>> load)
+    private static async Task<Figures> OnFreshStoreAsync(string store, ServerLaunch launch, Func<ServerProcess, Task<Figures>> load)
     {
         using var data = new TempFolder("gemhive-bench-");
         var words = new List<string> { "--data", data.Path };
@@ -80,7 +81,7 @@ public static class Scenarios
         {
             words.AddRange(["--postgres", await (await PostgresCluster.GetAsync()).NewDatabaseAsync()]);
         }
-        await using ServerProcess node = await ServerProcess.StartAsync(launch, [.. words, .. extra]);
+        await using ServerProcess node = await ServerProcess.StartAsync(launch, [.. words]);
         return await load(node);
     }
 

@@ -84,26 +84,30 @@ public static class LevelScores
     {
         Dictionary<(string, int), Score> stored = (await s.QueryAsync("SELECT kind, level, score, star FROM level_scores WHERE uid = @u",
             r => new Score(r.GetString(0), r.Int(1), r.Int(2), r.Int(3)), ("@u", uid))).ToDictionary(x => (x.Kind, x.Level));
-        var kept = scores.Select(x => (x.Kind, x.Level)).ToHashSet();
-        List<(string Kind, int Level)> gone = stored.Keys.Where(k => !kept.Contains(k)).ToList();
-        if (gone.Count > 0 && gone.Count == stored.Count)
-        {
-            await s.ExecAsync("DELETE FROM level_scores WHERE uid = @u", ("@u", uid));
-        }
-        else
-        {
-            foreach ((string Kind, int Level)[] chunk in gone.Chunk(RowsPerStatement))
-            {
-                await s.ExecAsync("DELETE FROM level_scores WHERE uid = @u AND (kind, level) IN (" + string.Join(", ", chunk.Select((_, i) => "(@k" + i + ", @l" + i + ")")) + ")",
-                    [("@u", uid), .. chunk.SelectMany((g, i) => new (string, object?)[] { ("@k" + i, g.Kind), ("@l" + i, g.Level) })]);
-            }
-        }
         List<Score> changed = scores.Where(x => !stored.TryGetValue((x.Kind, x.Level), out Score? old) || old != x).ToList();
-        foreach (Score[] chunk in changed.Chunk(RowsPerStatement))
+        if (changed.Count > RowsPerStatement && changed.Count > stored.Count / 2)
+        {
+            // most of the rows change: writing them anew costs less than updating each in place
+            await s.ExecAsync("DELETE FROM level_scores WHERE uid = @u", ("@u", uid));
+            await WriteAsync(s, uid, scores, upsert: false);
+            return;
+        }
+        var kept = scores.Select(x => (x.Kind, x.Level)).ToHashSet();
+        foreach ((string Kind, int Level)[] chunk in stored.Keys.Where(k => !kept.Contains(k)).Chunk(RowsPerStatement))
+        {
+            await s.ExecAsync("DELETE FROM level_scores WHERE uid = @u AND (kind, level) IN (" + string.Join(", ", chunk.Select((_, i) => "(@k" + i + ", @l" + i + ")")) + ")",
+                [("@u", uid), .. chunk.SelectMany((g, i) => new (string, object?)[] { ("@k" + i, g.Kind), ("@l" + i, g.Level) })]);
+        }
+        await WriteAsync(s, uid, changed, upsert: true);
+    }
+
+    private static async Task WriteAsync(StoreSession s, string uid, List<Score> scores, bool upsert)
+    {
+        foreach (Score[] chunk in scores.Chunk(RowsPerStatement))
         {
             await s.ExecAsync(
                 "INSERT INTO level_scores (uid, kind, level, score, star) VALUES " + string.Join(", ", chunk.Select((_, i) => "(@u, @k" + i + ", @l" + i + ", @s" + i + ", @t" + i + ")"))
-                + " ON CONFLICT (uid, kind, level) DO UPDATE SET score = excluded.score, star = excluded.star",
+                + (upsert ? " ON CONFLICT (uid, kind, level) DO UPDATE SET score = excluded.score, star = excluded.star" : string.Empty),
                 [("@u", uid), .. chunk.SelectMany((x, i) => new (string, object?)[] { ("@k" + i, x.Kind), ("@l" + i, x.Level), ("@s" + i, x.Points), ("@t" + i, x.Star) })]);
         }
     }
