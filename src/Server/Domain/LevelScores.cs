@@ -17,8 +17,8 @@ public static class LevelScores
     private const int LevelUnits = 8 + 10;
     private const int LevelsPerUnit = 240;
 
-    // Rows written by one statement: a save that changed many results costs few round trips, not one per row; more
-    // rows than this make SQLite slower (each named parameter is looked up along the list of them).
+    // Rows written by one statement: a save that changed many results costs few round trips, not one per row. Past a
+    // few dozen rows SQLite gets slower again (4,320 rows took about three times as long 250 to a statement as 20).
     private const int RowsPerStatement = 20;
 
     /// <summary>The most level results one save may carry, as entries of its three level fields together.</summary>
