@@ -30,6 +30,7 @@ public static class Limits
     public const int MaxIdsPerRequest = 200;
     public const int MaxRankCount = 100;
     public const int MaxMailsListed = 500;
+    public const int MaxMailsListedBound = 10_000;
     public const int MaxTextLength = 256;
     public const int StreakDays = 7;
 

@@ -4,8 +4,13 @@ using Gemhive.Server.Admin;
 ServerOptions? options = ServerOptions.Parse(args, out string problem);
 if (options == null)
 {
-    Console.Error.WriteLine("gemhive-server: " + problem);
+    Console.Error.WriteLine("gemhive-server: " + problem + " (--help lists the options)");
     return 2;
+}
+if (options.Help)
+{
+    Console.Write(ServerOptions.HelpText());
+    return 0;
 }
 if (options.Rest.Count > 0 && options.Rest[0] == "admin")
 {
@@ -13,7 +18,7 @@ if (options.Rest.Count > 0 && options.Rest[0] == "admin")
 }
 if (options.Rest.Count > 0)
 {
-    Console.Error.WriteLine("gemhive-server: unknown word " + options.Rest[0] + " (options: --data DIR, --postgres CONNECTION, --host ADDR, --port N, --content DIR, --settings FILE; or admin VERB)");
+    Console.Error.WriteLine("gemhive-server: unknown word " + options.Rest[0] + " (--help lists the options)");
     return 2;
 }
 return await ServerHost.RunAsync(options);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gemhive.Protocol;
 using Gemhive.Server.Analytics;
 using Gemhive.Server.Api;
@@ -7,6 +8,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -17,6 +19,9 @@ public static class ServerHost
 {
     public const string ReadyLine = "gemhive-server: ready on ";
 
+    /// <summary>The logger category of the one line per request.</summary>
+    public const string RequestLogCategory = "Gemhive.Server.Requests";
+
     public static async Task<int> RunAsync(ServerOptions options)
     {
         BuildKeys keys;
@@ -26,30 +31,69 @@ public static class ServerHost
         }
         catch (InvalidDataException e)
         {
-            Console.Error.WriteLine("gemhive-server: " + e.Message);
-            return 2;
+            return Refuse(e.Message, 2);
         }
-        IStore store = StoreFactory.Open(options);
+        IStore store;
+        try
+        {
+            store = StoreFactory.Open(options);
+        }
+        catch (StoreUnusableException e)
+        {
+            return Refuse(e.Message, 1);
+        }
+        try
+        {
+            return await ServeAsync(options, keys, store);
+        }
+        finally
+        {
+            if (store is IAsyncDisposable disposable)
+            {
+                await disposable.DisposeAsync();
+            }
+        }
+    }
+
+    private static async Task<int> ServeAsync(ServerOptions options, BuildKeys keys, IStore store)
+    {
         try
         {
             await store.MigrateAsync(CancellationToken.None);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Console.Error.WriteLine("gemhive-server: the " + store.Dialect + " store cannot be opened: " + e.Message);
-            return 1;
+            return Refuse("the " + store.Dialect + " store cannot be opened: " + e.Message, 1);
         }
-        Directory.CreateDirectory(options.ContentFolder);
-        WebApplication app = Build(options, keys, store);
-        await app.StartAsync();
+        try
+        {
+            Directory.CreateDirectory(options.ContentFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse("the content folder " + options.ContentFolder + " cannot be made: " + e.Message, 1);
+        }
+        await using WebApplication app = Build(options, keys, store);
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (IOException e)
+        {
+            // Kestrel's bind failure: the port is taken, or the address is not this machine's
+            return Refuse("cannot listen on " + options.Host + ":" + options.Port + ": " + (e.InnerException ?? e).Message, 1);
+        }
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         Console.WriteLine(ReadyLine + address + " (" + store.Dialect + ")");
         await app.WaitForShutdownAsync();
-        if (store is IAsyncDisposable disposable)
-        {
-            await disposable.DisposeAsync();
-        }
         return 0;
+    }
+
+    /// <summary>A start that cannot go on: one line on the error stream, and the exit code.</summary>
+    private static int Refuse(string why, int code)
+    {
+        Console.Error.WriteLine("gemhive-server: " + string.Join(' ', why.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
+        return code;
     }
 
     public static WebApplication Build(ServerOptions options, BuildKeys keys, IStore store)
@@ -58,6 +102,10 @@ public static class ServerHost
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        if (options.RequestLog is LogLevel requestLevel)
+        {
+            builder.Logging.AddFilter(RequestLogCategory, requestLevel);
+        }
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(System.Net.IPAddress.Parse(options.Host), options.Port);
@@ -66,6 +114,7 @@ public static class ServerHost
             k.Limits.MinRequestBodyDataRate = new Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate(Limits.MinBodyBytesPerSecond, Limits.MinBodyRateGrace);
         });
         IServiceCollection services = builder.Services;
+        services.AddSingleton(options);
         services.AddSingleton(keys);
         services.AddSingleton(store);
         services.AddSingleton<IClock, SystemClock>();
@@ -86,6 +135,8 @@ public static class ServerHost
 
         WebApplication app = builder.Build();
         app.UseForwardedHeaders(RequestRates.Forwarded());
+        // before the limiter, so a refused request (429) has its line too
+        app.Use(RequestLine(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(RequestLogCategory)));
         app.UseRateLimiter();
         app.UseStaticFiles(new StaticFileOptions
         {
@@ -102,4 +153,31 @@ public static class ServerHost
         app.MapPost(AnalyticsEndpoints.LogPath, (HttpContext http, string key) => analytics.LogAsync(http, key));
         return app;
     }
+
+    /// <summary>
+    /// One line per request: method, path, status, milliseconds and the uid the request names. Never a header's
+    /// secret, a body or a key: a path with a key in it (the analytics paths) is logged by its pattern.
+    /// </summary>
+    private static Func<RequestDelegate, RequestDelegate> RequestLine(ILogger log) => next => async http =>
+    {
+        long start = Stopwatch.GetTimestamp();
+        try
+        {
+            await next(http);
+        }
+        finally
+        {
+            if (log.IsEnabled(LogLevel.Information))
+            {
+                string path = http.GetEndpoint() is RouteEndpoint route && route.RoutePattern.Parameters.Any(p => !p.IsCatchAll)
+                    ? route.RoutePattern.RawText ?? string.Empty
+                    : http.Request.Path.ToUriComponent();
+                string uid = http.Request.Headers[RequestSignature.UserIdHeader].ToString();
+                log.LogInformation("{Method} {Path} {Status} {Milliseconds:0} ms uid={Uid}", http.Request.Method, path.Length <= MaxLoggedPath ? path : path[..MaxLoggedPath] + "...",
+                    http.Response.StatusCode, Stopwatch.GetElapsedTime(start).TotalMilliseconds, Ids.IsUid(uid) ? uid : "-");
+            }
+        }
+    };
+
+    private const int MaxLoggedPath = 200;
 }

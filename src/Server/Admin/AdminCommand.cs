@@ -19,7 +19,8 @@ public static class AdminCommand
         + "admin notices FILE.json       (a JSON array of notice objects, each with its \"id\"; replaces the notices)\n"
         + "admin activities FILE.json    (a JSON array; replaces the activity list)\n"
         + "admin command --to UID --json '{\"command\":...}'\n"
-        + "admin pack --from FOLDER --version 1.0.3";
+        + "admin pack --from FOLDER --version 1.0.3\n"
+        + BackupVerb.Usage;
 
     public static async Task<int> RunAsync(ServerOptions options, List<string> words, TextWriter output, TextWriter error)
     {
@@ -34,6 +35,7 @@ public static class AdminCommand
             string done = words[0] switch
             {
                 "pack" => ContentPacker.Pack(flags.Required("--from"), Path.Combine(options.ContentFolder), flags.Required("--version")),
+                "backup" => BackupVerb.Run(options, flags),
                 "mail" or "notices" or "activities" or "command" => await WithStoreAsync(options, s => RunVerbAsync(words[0], flags, s)),
                 _ => throw new AdminException("unknown verb " + words[0] + "\n" + Usage),
             };
@@ -44,6 +46,11 @@ public static class AdminCommand
         {
             error.WriteLine("admin: " + e.Message);
             return 2;
+        }
+        catch (StoreUnusableException e)
+        {
+            error.WriteLine("admin: " + e.Message);
+            return 1;
         }
     }
 

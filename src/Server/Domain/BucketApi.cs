@@ -35,6 +35,10 @@ public sealed class BucketApi : IApiModule
         {
             return Reply.Error(Reply.BadRequest, "the record is no object");
         }
+        if (LevelScores.FromRecord(record) is not List<LevelScores.Score> scores)
+        {
+            return Reply.Error(Reply.TooLarge, "the record carries more level results than the game has levels (" + LevelScores.MaxResults + ")");
+        }
         string me = call.OwnerOrThrow;
         long version = Json.Long(record[SaveVersion]) ?? 0;
         int kept = await s.ExecAsync(
@@ -51,7 +55,7 @@ public sealed class BucketApi : IApiModule
         string? name = Json.Text(record[PlayerRecords.Name]);
         int head = (int)Math.Clamp(Json.Long(record[PlayerRecords.Head]) ?? 0, 0, int.MaxValue);
         await Users.SetFaceAsync(s, me, name is { Length: <= Limits.MaxTextLength } ? name : null, head);
-        await LevelScores.ReplaceAsync(s, me, LevelScores.FromRecord(record));
+        await LevelScores.ReplaceAsync(s, me, scores);
         return new Reply(Reply.Done, null);
     }
 

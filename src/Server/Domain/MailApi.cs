@@ -8,7 +8,7 @@ namespace Gemhive.Server.Domain;
 /// Sending a heart or a request for hearts to friends (one of each kind per friend and game day), the mail list,
 /// and the claim of mails (its delete), answered the same when sent again.
 /// </summary>
-public sealed class MailApi : IApiModule
+public sealed class MailApi(ServerOptions options) : IApiModule
 {
     public IEnumerable<ApiRoute> Routes =>
     [
@@ -64,9 +64,9 @@ public sealed class MailApi : IApiModule
     // The row of an answered request in the day's sends; never a kind a request can name.
     private const string AnswerKind = "answer";
 
-    private static async Task<Reply> ListAsync(ApiCall call, StoreSession s)
+    private async Task<Reply> ListAsync(ApiCall call, StoreSession s)
     {
-        List<Mails.Mail> open = await Mails.OpenAsync(s, call.OwnerOrThrow);
+        List<Mails.Mail> open = await Mails.OpenAsync(s, call.OwnerOrThrow, options.MailsListed);
         return Reply.Of(new JsonArray(open.Select(m => (JsonNode?)Mails.Record(m)).ToArray()));
     }
 

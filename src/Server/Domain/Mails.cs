@@ -21,17 +21,37 @@ public static class Mails
 
     private static Mail Read(System.Data.Common.DbDataReader r) => new(r.GetString(0), r.GetString(1), r.Text(2), r.Text(3), r.Long(4), r.Text(5), r.Int(6));
 
-    public static async Task<string> PostAsync(StoreSession s, string owner, string type, string? sender, string? localMid, long now)
+    /// <summary>The kinds players send each other; every other kind (rewards, system mails) comes from the server.</summary>
+    public static readonly IReadOnlyList<string> Social = [Heart, AskHeart, AddFriend];
+
+    private const string SocialKinds = "(@heart, @ask, @friend)";
+
+    /// <summary>
+    /// Posts a mail; its id, or none when it is a friend mail and the owner holds an unclaimed one from that sender
+    /// already (a unique key keeps it at one, so adding and deleting a friend again and again cannot fill the mailbox).
+    /// </summary>
+    public static async Task<string?> PostAsync(StoreSession s, string owner, string type, string? sender, string? localMid, long now)
     {
         string mid = Ids.NewMailId();
-        await s.ExecAsync("INSERT INTO mails (mid, owner, type, sender, local_mid, created_at) VALUES (@m, @o, @t, @s, @l, @c)",
-            ("@m", mid), ("@o", owner), ("@t", type), ("@s", sender), ("@l", localMid), ("@c", now));
-        return mid;
+        return await s.ExecAsync("INSERT INTO mails (mid, owner, type, sender, local_mid, created_at) VALUES (@m, @o, @t, @s, @l, @c) ON CONFLICT DO NOTHING",
+            ("@m", mid), ("@o", owner), ("@t", type), ("@s", sender), ("@l", localMid), ("@c", now)) == 1 ? mid : null;
     }
 
-    public static Task<List<Mail>> OpenAsync(StoreSession s, string owner) =>
-        s.QueryAsync(Select + "WHERE m.owner = @o AND m.claimed_at IS NULL ORDER BY m.created_at DESC, m.mid LIMIT @n", Read,
-            ("@o", owner), ("@n", Limits.MaxMailsListed));
+    /// <summary>
+    /// The unclaimed mails, newest first, at most <paramref name="bound"/>. Mails from the server are listed before
+    /// players' mails take the room that is left, so no number of hearts or friend mails pushes a reward out.
+    /// </summary>
+    public static async Task<List<Mail>> OpenAsync(StoreSession s, string owner, int bound)
+    {
+        (string, object?)[] kinds = [("@o", owner), ("@heart", Heart), ("@ask", AskHeart), ("@friend", AddFriend)];
+        List<Mail> fromServer = await s.QueryAsync(Select + "WHERE m.owner = @o AND m.claimed_at IS NULL AND m.type NOT IN " + SocialKinds + Newest, Read,
+            [.. kinds, ("@n", bound)]);
+        List<Mail> fromPlayers = await s.QueryAsync(Select + "WHERE m.owner = @o AND m.claimed_at IS NULL AND m.type IN " + SocialKinds + Newest, Read,
+            [.. kinds, ("@n", bound - fromServer.Count)]);
+        return fromServer.Concat(fromPlayers).OrderByDescending(m => m.Time).ThenBy(m => m.Mid, StringComparer.Ordinal).ToList();
+    }
+
+    private const string Newest = " ORDER BY m.created_at DESC, m.mid LIMIT @n";
 
     /// <summary>Claims the owner's mails of these ids; gives every named mail that is claimed now or was before.</summary>
     public static async Task<List<Mail>> ClaimAsync(StoreSession s, string owner, IEnumerable<string> mids, long now)

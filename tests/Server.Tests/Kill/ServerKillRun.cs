@@ -53,7 +53,7 @@ public sealed class ServerKillRun
         {
             for (int i = 0; i < kills * 100; i++)
             {
-                mails.Enqueue(await Mails.PostAsync(s, player.Uid, Mails.Reward, null, "gift_gold&0&10&&", 0));
+                mails.Enqueue((await Mails.PostAsync(s, player.Uid, Mails.Reward, null, "gift_gold&0&10&&", 0))!);
             }
             return 0;
         }, CancellationToken.None);

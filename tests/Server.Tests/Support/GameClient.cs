@@ -66,6 +66,12 @@ public sealed class GameClient
 
     public Task<Answer> CallAsync(string path, params object?[] args) => PostAsync(path, Body(args));
 
+    /// <summary>The same player (device, uid and secret) speaking to another node.</summary>
+    public GameClient On(ServerProcess node) => new(node.BaseUrl, DeviceId) { Uid = Uid, Secret = Secret };
+
+    /// <summary>The player's unclaimed mails, as the mailbox lists them.</summary>
+    public async Task<JsonArray> MailsAsync() => (await CallAsync("/api/msg/sendsystem/", Uid)).Data!.AsArray();
+
     public static string Body(params object?[] args) => JsonSerializer.Serialize(args);
 
     /// <summary>Posts a body signed as given; <paramref name="tamper"/> may change the request after signing.</summary>

@@ -33,10 +33,23 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public int Id => process.Id;
 
-    public static async Task<ServerProcess> StartAsync(params string[] args)
+    public static Task<ServerProcess> StartAsync(params string[] args) => StartAsync(new ServerLaunch(), args);
+
+    /// <summary>Starts a server as the launch says (another build, one core, environment variables) with these words.</summary>
+    public static async Task<ServerProcess> StartAsync(ServerLaunch launch, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Repo.ServerDll);
+        var info = new ProcessStartInfo(launch.Core == null ? "dotnet" : "taskset") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach ((string name, string value) in launch.Environment)
+        {
+            info.Environment[name] = value;
+        }
+        if (launch.Core is int core)
+        {
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add(core.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            info.ArgumentList.Add("dotnet");
+        }
+        info.ArgumentList.Add(launch.Dll);
         info.ArgumentList.Add("--port");
         info.ArgumentList.Add("0");
         foreach (string a in args)
@@ -70,6 +83,22 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    private const int SigTerm = 15;
+
+    /// <summary>Asks the server to stop as an operator does (SIGTERM) and waits until it has ended and its output is read.</summary>
+    public async Task StopAsync()
+    {
+        if (!process.HasExited)
+        {
+            kill(process.Id, SigTerm);
+        }
+        await process.WaitForExitAsync();
+        process.WaitForExit();
+    }
+
     /// <summary>Ends the process at once, as a crash would.</summary>
     public async Task KillAsync()
     {
@@ -89,4 +118,14 @@ public sealed class ServerProcess : IAsyncDisposable
     /// <summary>Runs the server's admin command on the same data; its output, or the failure with it.</summary>
     public static Task<string> AdminAsync(IEnumerable<string> storeArgs, params string[] words) =>
         ProcessRun.RunAsync("dotnet", [Repo.ServerDll, .. storeArgs, "admin", .. words]);
+}
+
+/// <summary>How a server process is started: its build, the one core it is pinned to (none: any), its environment.</summary>
+public sealed record ServerLaunch
+{
+    public string Dll { get; init; } = Repo.ServerDll;
+
+    public int? Core { get; init; }
+
+    public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
 }
