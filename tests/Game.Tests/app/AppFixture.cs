@@ -27,7 +27,8 @@ public abstract class AppFixture : IDisposable
     /// <param name="backend">the drawing backend; the headless one when none (a recording one lets a test see what was drawn)</param>
     protected AppFixture(Gemhive.Platform.Rendering.IRenderBackend? backend = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "gemhive-app-" + Guid.NewGuid().ToString("N"));
+        // inside the run's own temporary home: a save still writing after the test has ended goes with the run
+        Folder = Path.Combine(Gemhive.Tests.TestHome.Root, "app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Engine = backend == null ? Engine.Reset() : Engine.Reset(backend);
         Resources.ResetForTests();
