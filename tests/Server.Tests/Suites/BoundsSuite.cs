@@ -31,7 +31,9 @@ public abstract class BoundsSuite(BackendFixture fixture)
         GameClient player = await Fixture.NewPlayerAsync();
         string body = SaveOfBytes(player.Uid, (int)Limits.MaxBodyBytes + over);
         Assert.Equal(Limits.MaxBodyBytes + over, Encoding.UTF8.GetByteCount(body));
-        GameClient.Answer answer = await player.PostAsync("/api/bucket/set/", body);
+        // The body waits for the server's "continue": a body over the bound is refused before it is sent, where
+        // otherwise the early refusal races the client still writing it (a broken pipe instead of the answer).
+        GameClient.Answer answer = await player.PostAsync("/api/bucket/set/", body, r => r.Headers.ExpectContinue = true);
         Assert.Equal(http, answer.Http);
         Assert.Equal(http == HttpStatusCode.OK ? 204 : 413, answer.Status);
         Assert.Equal(http == HttpStatusCode.OK ? 200 : 404, (await player.CallAsync("/api/bucket/get/", player.Uid)).Status);

@@ -14,7 +14,8 @@ public sealed class GameClient
 {
     public const string AppIdSetting = "fennet_id_ci";
 
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromMinutes(2) };
+    // A request that asks to continue waits for the server's word before its body goes (a loaded machine may be slow to give it).
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { Expect100ContinueTimeout = TimeSpan.FromMinutes(2) }) { Timeout = TimeSpan.FromMinutes(2) };
 
     private readonly string baseUrl;
     private readonly string appId;
