@@ -1,5 +1,3 @@
-using Gemhive.Platform.Net;
-
 namespace Quenda.Services;
 
 /// <summary>Whether the server the player pointed the game at answers at all, so the map can say once that it does not.</summary>
@@ -23,9 +21,10 @@ public partial class QuendaService
         return true;
     }
 
-    private void NoteReach(WebRequest request)
+    /// <param name="code">the reply's HTTP status, 0 when none came</param>
+    private void NoteReach(int code)
     {
-        if (request.responseCode == 0 && request.error.Length > 0 && BackendHosts.Given)
+        if (code == 0 && BackendHosts.Given)
         {
             unreachable = true;
         }

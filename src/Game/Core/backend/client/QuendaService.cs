@@ -222,7 +222,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         pendingRequests--;
         bool failed = request.error.Length > 0;
         string reply = failed ? request.error : request.text;
-        NoteReach(request);
         int code = request.isNetworkError ? 0 : request.responseCode;
         ServiceConsts.OnResponseHeaders(request.ResponseHeaders);
         request.Dispose();
@@ -260,6 +259,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     private void HeardFromServer(int code)
     {
         isServerConect = ServerAnswered(code);
+        NoteReach(code);
         if (isServerConect)
         {
             bucketRetry.ServerAnswered(Time.unscaledTime);
