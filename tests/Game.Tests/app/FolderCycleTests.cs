@@ -48,7 +48,7 @@ public class FolderCycleTests
         List<(string From, string To)> gone = Known.Where(e => !edges.Contains(e)).ToList();
         Assert.True(gone.Count == 0, "no longer an edge, take it off the list: " + string.Join(", ", gone));
         // a reader that lost the symbols or the bodies would see no cycle at all
-        Assert.Contains(("Match/engine/Factory/ItemFactory.cs", "Match/engine/Models/IHint.cs"), edges);
+        Assert.Contains(("Match/board/Factory/ItemFactory.cs", "Match/board/Moves/IHint.cs"), edges);
         Assert.True(edges.Select(e => (TopFolder(e.From), TopFolder(e.To))).Distinct().Count(e => e.Item1 != e.Item2) > 100);
     }
 
