@@ -4,7 +4,7 @@ namespace Gemhive.Game.Tests.App;
 /// The top folders of each game assembly, and the screens' folders, point one way. Read from the built code: every
 /// type, member and signature a method body or a declaration names, placed in its source file by the debug symbols.
 /// What the compiler folds away (constants, <c>nameof</c>, attribute arguments) is not seen here; the layer graph
-/// (docs/game.md, "Folder cycles") resolves every name of the sources and stays the full count.
+/// (docs/game.md, "Counting the design's rules") resolves every name of the sources and stays the full count.
 /// </summary>
 [RunsBesideOthers]
 public class FolderCycleTests
