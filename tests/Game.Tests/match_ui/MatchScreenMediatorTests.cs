@@ -142,7 +142,7 @@ public class MatchScreenMediatorTests : ViewsFixture
     public void An_idle_player_hears_the_standby_voice_each_interval_and_a_busy_one_never()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
-        List<VoiceId> voices = SoundLog.Listen().Voices;
+        List<VoiceId> voices = f.Heard.Voices;
         ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).standbyAudioInterval = 3;
         Raise(new BoardTapEventArg { index = 0 });
 

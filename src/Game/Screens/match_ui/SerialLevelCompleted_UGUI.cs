@@ -13,6 +13,9 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
 {
     public const string PICTURE_PATH = "Tamborel/SerialLevel/";
 
+    [Inject]
+    private IAudioService audio = null!;
+
     [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public Image? imageContent;
@@ -82,7 +85,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         CompletionSeals.Show(clearedSeals, cleared);
         if (arg is UIViewArgs.OpenSerialLevelViewArg { isClearLevel: true } open)
         {
-            CompletionSeals.Stamp(clearedSeals, info.levels.IndexOf(open.clearLevelID), "SerialLevelPrestartView_UGUI ");
+            CompletionSeals.Stamp(clearedSeals, info.levels.IndexOf(open.clearLevelID), "SerialLevelPrestartView_UGUI ", audio);
         }
     }
 

@@ -11,6 +11,9 @@ using Color = Gemhive.Platform.Rendering.Color;
 public abstract class SidePreStartView : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private ILocalization localization = null!;
     [Inject]
     protected IUIManager uiManager = null!;
@@ -56,7 +59,7 @@ public abstract class SidePreStartView : GameBehaviour
             return;
         }
         blockInput.Lock(0.7f);
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
@@ -89,6 +92,9 @@ public abstract class SidePreStartView : GameBehaviour
 /// <summary>The door of a serial chain: its picture, the seals of the levels cleared and the reward mails still to come.</summary>
 public class SerialLevelPreStartView_UGUI : SidePreStartView
 {
+    [Inject]
+    private IAudioService audio = null!;
+
     [Inject] public IUser? user { get; set; }
     [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
@@ -138,7 +144,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         blockInput.Lock(0.7f);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
-            UIAudio.Play(AudioId.NeutralButton);
+            audio.Play(AudioId.NeutralButton);
             SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialID);
             if (info != null && !SerialLevelConfig.HasAllRewards(info, user) && serialLevels.GetClearedProgress(serialID) < info.levels.Count)
             {
@@ -171,6 +177,9 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
 /// <summary>A treasure chain: its picture and whether its treasure has been won.</summary>
 public class TreasureBoxPreStartView_UGUI : SidePreStartView
 {
+    [Inject]
+    private IAudioService audio = null!;
+
     [Inject] public ILevelList? levelListService { get; set; }
     [Inject] public ITreasureConfig treasures { get; set; } = null!;
 
@@ -198,7 +207,7 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
 
     public override void OnClickStart() => loom.QueueOnMainThreadForDefaultButton(() =>
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         int unlock = levelListService?.currentTreasureUnlockLevelID ?? unlockLevelID;
         if (treasures.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {

@@ -43,6 +43,9 @@ public class ChanllengeProgressDot
 public abstract class SpecialLevelNode : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     protected IUIManager uiManager = null!;
 
     [Inject]
@@ -93,7 +96,7 @@ public abstract class SpecialLevelNode : GameBehaviour
 
     public void ClickTipsMask()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         Tips?.SetActive(false);
     }
 
@@ -170,6 +173,9 @@ public abstract class SpecialLevelNode : GameBehaviour
 public class MissionMapItem : SpecialLevelNode
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private ILocalization localization = null!;
     [Inject] public ILevelList? levelListService { get; set; }
 
@@ -226,7 +232,7 @@ public class MissionMapItem : SpecialLevelNode
         int level = AnchorLevel;
         if (User.treasureLevelUnlockList.Contains(level))
         {
-            UIAudio.Play(AudioId.NeutralButton);
+            audio.Play(AudioId.NeutralButton);
             if (levelListService is ILevelList levels)
             {
                 levels.currentTreasureUnlockLevelID = level;
@@ -247,13 +253,13 @@ public class MissionMapItem : SpecialLevelNode
         }
         else if (stars >= required)
         {
-            UIAudio.Play(AudioId.NeutralButton);
+            audio.Play(AudioId.NeutralButton);
             ledger?.OpenTreasureLevel(level);
             RefreshLevelItem();
         }
         else if (!tipsShown)
         {
-            UIAudio.Play(AudioId.TreasureBoxLocked);
+            audio.Play(AudioId.TreasureBoxLocked);
             if (boxTipsTitle != null)
             {
                 boxTipsTitle.text = ScreenTexts.Format(localization, "mission_star_2", "Collect {0} stars to open", required);
@@ -295,6 +301,9 @@ public class MissionMapItem : SpecialLevelNode
 /// </summary>
 public class SerialLevelView : SpecialLevelNode
 {
+    [Inject]
+    private IAudioService audio = null!;
+
     [Inject]
     private ILocalization localization = null!;
     [Inject] public IActivityConfig? activityConfigService { get; set; }
@@ -357,7 +366,7 @@ public class SerialLevelView : SpecialLevelNode
             }
             else if (serialLevels.HasProgressRecord(serialId))
             {
-                UIAudio.Play(AudioId.NeutralButton);
+                audio.Play(AudioId.NeutralButton);
                 uiManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { openFromMap = true, serialId = serialId });
             }
             else
