@@ -14,7 +14,7 @@ namespace Vaspo.Kelto;
 public abstract class LevelCompletedView : GameBehaviour
 {
     [Inject]
-    private IAudioService audio = null!;
+    protected IAudioService audio { get; private set; } = null!;
 
     [Inject]
     private ILocalization localization = null!;

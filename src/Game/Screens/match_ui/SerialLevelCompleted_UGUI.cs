@@ -13,9 +13,6 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
 {
     public const string PICTURE_PATH = "Tamborel/SerialLevel/";
 
-    [Inject]
-    private IAudioService audio = null!;
-
     [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public Image? imageContent;

@@ -11,7 +11,7 @@ using Color = Gemhive.Platform.Rendering.Color;
 public abstract class SidePreStartView : GameBehaviour
 {
     [Inject]
-    private IAudioService audio = null!;
+    protected IAudioService audio { get; private set; } = null!;
 
     [Inject]
     private ILocalization localization = null!;
@@ -92,9 +92,6 @@ public abstract class SidePreStartView : GameBehaviour
 /// <summary>The door of a serial chain: its picture, the seals of the levels cleared and the reward mails still to come.</summary>
 public class SerialLevelPreStartView_UGUI : SidePreStartView
 {
-    [Inject]
-    private IAudioService audio = null!;
-
     [Inject] public IUser? user { get; set; }
     [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
@@ -177,9 +174,6 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
 /// <summary>A treasure chain: its picture and whether its treasure has been won.</summary>
 public class TreasureBoxPreStartView_UGUI : SidePreStartView
 {
-    [Inject]
-    private IAudioService audio = null!;
-
     [Inject] public ILevelList? levelListService { get; set; }
     [Inject] public ITreasureConfig treasures { get; set; } = null!;
 

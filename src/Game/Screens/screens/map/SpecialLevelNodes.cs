@@ -43,7 +43,7 @@ public class ChanllengeProgressDot
 public abstract class SpecialLevelNode : GameBehaviour
 {
     [Inject]
-    private IAudioService audio = null!;
+    protected IAudioService audio { get; private set; } = null!;
 
     [Inject]
     protected IUIManager uiManager = null!;
@@ -173,9 +173,6 @@ public abstract class SpecialLevelNode : GameBehaviour
 public class MissionMapItem : SpecialLevelNode
 {
     [Inject]
-    private IAudioService audio = null!;
-
-    [Inject]
     private ILocalization localization = null!;
     [Inject] public ILevelList? levelListService { get; set; }
 
@@ -301,9 +298,6 @@ public class MissionMapItem : SpecialLevelNode
 /// </summary>
 public class SerialLevelView : SpecialLevelNode
 {
-    [Inject]
-    private IAudioService audio = null!;
-
     [Inject]
     private ILocalization localization = null!;
     [Inject] public IActivityConfig? activityConfigService { get; set; }

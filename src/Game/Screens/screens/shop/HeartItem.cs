@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gemhive.Platform.Core;
-using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
 using Vaspo.Kelto;
@@ -8,9 +7,6 @@ using Vaspo.Kelto;
 /// <summary>An energy row: hearts or unlimited time for rubies, asking friends, or hearts for watching an ad.</summary>
 public class HeartItem : PricedShopRow
 {
-    [Inject]
-    private IAudioService audio = null!;
-
     public const float AD_REFRESH_FIRST = 0.2f;
     public const float AD_REFRESH_EVERY = 30f;
 
