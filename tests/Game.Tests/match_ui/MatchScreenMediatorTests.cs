@@ -66,6 +66,14 @@ public class MatchScreenMediatorTests : ViewsFixture
         Assert.Empty(after.GetComponentsInChildren<TouchIndex>(true));
     }
 
+    [Fact]
+    public void A_board_that_joins_takes_the_applications_audio_for_the_effects_of_its_item_views()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        BoardView board = f.Join(new GameObject("Board").AddComponent<BoardView>());
+        Assert.Same(f.Heard, board.audio);
+    }
+
     [Theory]
     [InlineData(0, 3f)]
     [InlineData(1, 5f)]
