@@ -38,7 +38,6 @@ public abstract class AppFixture : IDisposable
         PlayerPrefs.ResetForTests();
         pirel.Base.FileDefine.persistentDataPath = Folder;
         running.Value = this;
-        ForgetStartUpWiring();
         Log.addBreadcrumb += OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived += OnConsole;
     }
@@ -110,16 +109,12 @@ public abstract class AppFixture : IDisposable
 
     protected bool Logged(string prefix) => Lines.Any(l => l.line.StartsWith(prefix, StringComparison.Ordinal));
 
-    /// <summary>What an application's start-up plugs into the static tables and helpers goes with its test.</summary>
-    private static void ForgetStartUpWiring() => UIAudio.Use(null);
-
     public virtual void Dispose()
     {
         Log.addBreadcrumb -= OnLine;
         Gemhive.Platform.Diagnostics.Debug.LogMessageReceived -= OnConsole;
         InjectMediators_UGUI.RemoveAll();
         Context.ResetForTests();
-        ForgetStartUpWiring();
         Application.ResetForTests();
         PlayerPrefs.ResetForTests();
         try

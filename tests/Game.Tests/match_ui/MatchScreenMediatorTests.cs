@@ -66,6 +66,14 @@ public class MatchScreenMediatorTests : ViewsFixture
         Assert.Empty(after.GetComponentsInChildren<TouchIndex>(true));
     }
 
+    [Fact]
+    public void A_board_that_joins_takes_the_applications_audio_for_the_effects_of_its_item_views()
+    {
+        using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
+        BoardView board = f.Join(new GameObject("Board").AddComponent<BoardView>());
+        Assert.Same(f.Heard, board.audio);
+    }
+
     [Theory]
     [InlineData(0, 3f)]
     [InlineData(1, 5f)]
@@ -142,7 +150,7 @@ public class MatchScreenMediatorTests : ViewsFixture
     public void An_idle_player_hears_the_standby_voice_each_interval_and_a_busy_one_never()
     {
         using var f = new MatchContextFixture(MatchContextFixture.RandomGems(), start: false);
-        List<VoiceId> voices = SoundLog.Listen().Voices;
+        List<VoiceId> voices = f.Heard.Voices;
         ((Vaspo.Kelto.Settings)f.App.InjectionBinder.GetInstance<ISettings>()).standbyAudioInterval = 3;
         Raise(new BoardTapEventArg { index = 0 });
 

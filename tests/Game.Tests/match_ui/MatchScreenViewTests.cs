@@ -148,7 +148,7 @@ public class MatchScreenViewTests : UiFixture, IDisposable
     public void The_stage_clear_tune_and_the_chime_of_the_star_count_follow_the_last_star(int stars, AudioId chime)
     {
         using var f = new MatchContextFixture(ScoreLevel(1, 20, "[1,2,3]"), start: false);
-        List<AudioId> played = SoundLog.Listen().Sounds;
+        List<AudioId> played = f.Heard.Sounds;
         UIManager.OpenUI<VictoryView_UGUI>(new UIViewArgs.OpenVictoryViewArg { starCount = stars, gameScore = 120 });
         StepSeconds(3f);
 

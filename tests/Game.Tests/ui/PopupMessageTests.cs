@@ -11,8 +11,8 @@ public sealed class PopupMessageTests : UiFixture
 {
     private readonly List<AudioId> sounds;
 
-    // after the fixture made the test's application, whose screens it listens to
-    public PopupMessageTests() => sounds = SoundLog.Listen().Sounds;
+    // in the container the test's screens take their audio from, before any opens
+    public PopupMessageTests() => sounds = Listen().Sounds;
 
     private static PopupMessageView_UGUI Open(Arg arg) => UIManager.OpenUI<PopupMessageView_UGUI>(arg)!;
 

@@ -67,13 +67,13 @@ public sealed class ScreenAndGestureTests : UiFixture
     [Fact]
     public void AFlightLandsWhereItsDestinationStoodWhenItBegan()
     {
+        List<Vaspo.Kelto.AudioId> sounds = Listen().Sounds;
         UIManager.OpenUI<GlobalAnimationView_UGUI>();
         Step();
         var coin = new GameObject("coin");
         var counter = new GameObject("counter");
         counter.transform.position = new Vector3(300f, 500f, 0f);
         int landed = 0;
-        List<Vaspo.Kelto.AudioId> sounds = SoundLog.Listen().Sounds;
         pirel.Base.EventManager.InvokeEvent(this, new PlayItemFlyAnimation { sourceTarget = coin, destinationTarget = counter, onFlyEndCallBack = () => landed++, audioIDWhenFlyEnd = Vaspo.Kelto.AudioId.PositiveButton });
         StepSeconds(0.1f);
         counter.transform.position = new Vector3(-400f, 0f, 0f);

@@ -7,8 +7,7 @@ namespace Gemhive.Game.Tests.Ui;
 
 /// <summary>
 /// Two applications in one process, each on its own engine, switched in turns: what the screens keep (the
-/// audio they play through, the tutorial tables, the match root's context kind, the board templates' record)
-/// is each application's own.
+/// tutorial tables, the match root's context kind, the board templates' record) is each application's own.
 /// </summary>
 [RunsBesideOthers]
 public sealed class ScreenStatePerApplicationTests
@@ -17,25 +16,6 @@ public sealed class ScreenStatePerApplicationTests
     private readonly Engine second = Engine.Create();
 
     private static void On(Engine engine) => Engine.Use(engine);
-
-    [Fact]
-    public void Each_application_hears_its_screens_sounds_and_voices_through_its_own_audio()
-    {
-        On(first);
-        SoundLog heardByFirst = SoundLog.Listen();
-        On(second);
-        UIAudio.Play(AudioId.PositiveButton);
-        UIAudio.PlayVoice(VoiceId.standby);
-        Assert.Empty(heardByFirst.Sounds);
-        Assert.Empty(heardByFirst.Voices);
-
-        SoundLog heardBySecond = SoundLog.Listen();
-        UIAudio.Play(AudioId.NeutralButton);
-        On(first);
-        UIAudio.Play(AudioId.PositiveButton);
-        Assert.Equal([AudioId.PositiveButton], heardByFirst.Sounds);
-        Assert.Equal([AudioId.NeutralButton], heardBySecond.Sounds);
-    }
 
     [Fact]
     public void A_tutorial_table_read_by_one_application_is_not_the_others()

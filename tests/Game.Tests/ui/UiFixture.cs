@@ -64,6 +64,14 @@ public abstract class UiFixture : IDisposable
         return value;
     }
 
+    /// <summary>Records what the screens opened from here on play, in place of the silent audio.</summary>
+    protected SoundLog Listen()
+    {
+        var log = new SoundLog();
+        Use<IAudioService>(log);
+        return log;
+    }
+
     private static InjectionBinder NewContainer()
     {
         var binder = new InjectionBinder();

@@ -210,6 +210,24 @@ public class EffectTests : ViewsFixture
         }
     }
 
+    [Fact]
+    public void An_effect_an_item_view_starts_sounds_through_the_audio_its_board_was_handed()
+    {
+        Packages.Manager.InitPuzzleEffectPool();
+        Step(EffectPackages.PreloadList.Length + 2);
+        var heard = new Gemhive.Game.Tests.Ui.SoundLog();
+        BoardView board = new GameObject("Board").AddComponent<BoardView>();
+        board.effectPackages = Packages;
+        board.audio = heard;
+        IComponentView? view = board.CreateViewComponent(PrefabAssetPath.BOARD_ITEM_ROUND_BOMB, "_1");
+        ComponentEffectView effects = Assert.IsType<ComponentView>(view).GetComponentInChildren<ComponentEffectView>(true)!;
+        effects.SetPackageEffects(ItemEventId.Hit, "rainbowexplodingparticleeffectview|RainbowExplodingParticleEffectView");
+
+        effects.OnEvent(Ev(ItemEventId.Hit, 0f, new EventOptions { [EffectOptions.COORDINATES] = new List<Vector3> { Vector3.Zero } }));
+
+        Assert.Equal([AudioId.SkillFull, AudioId.Rainbow], heard.Sounds);
+    }
+
     /// <summary>A match root whose context is a given container.</summary>
     private sealed class BoundMatchRoot : MatchContextView
     {

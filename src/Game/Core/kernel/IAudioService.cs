@@ -3,6 +3,10 @@ namespace Vaspo.Kelto;
 /// <summary>Sound effects by id, voice lines of the current avatar and the music tracks.</summary>
 public interface IAudioService
 {
+    /// <summary>The volume of the screens' sound effects, and of the voice lines.</summary>
+    public const float SOUND_VOLUME = 0.26f;
+    public const float VOICE_VOLUME = 0.7f;
+
     /// <summary>The registry held now; reading it does not load it.</summary>
     AudioRegistry? audioRegistry { get; set; }
 
@@ -13,6 +17,9 @@ public interface IAudioService
 
     /// <summary>The same call with the volume switch passed as a number, as the match systems do.</summary>
     void Play(AudioId audioId, float volume, float volumeCtr) => Play(audioId, volume, volumeCtr != 0f);
+
+    /// <summary>A screen's sound effect, under the player's sound switch.</summary>
+    void Play(AudioId audioId, float volume = SOUND_VOLUME) => Play(audioId, volume, true);
 
     /// <summary>Plays the effect after the registry's delay.</summary>
     void DelayPlay(AudioId audioId);
@@ -35,4 +42,7 @@ public interface IAudioService
     MusicStreamId GetCurrentMusicStreamID();
 
     void PlayVoice(VoiceId voiceId, float volume, bool volumeCtr);
+
+    /// <summary>A screen's voice line of the current avatar, under the player's sound switch.</summary>
+    void PlayVoice(VoiceId voiceId, float volume = VOICE_VOLUME) => PlayVoice(voiceId, volume, true);
 }

@@ -19,7 +19,7 @@ public static class CompletionSeals
     }
 
     /// <summary>The seal of the level just cleared is hidden and a stamp lands in its place; a level outside the row is logged.</summary>
-    public static void Stamp(IReadOnlyList<GameObject> seals, int index, string owner)
+    public static void Stamp(IReadOnlyList<GameObject> seals, int index, string owner, IAudioService audio)
     {
         if (index < 0 || index >= seals.Count)
         {
@@ -31,7 +31,7 @@ public static class CompletionSeals
         RectTransform at = (RectTransform)seal.transform;
         Image stamp = UIKit.Icon(at.parent!, "TreasureBoxStamp", UIKitIcon.Star, at.sizeDelta.X, at.anchoredPosition);
         stamp.gameObject.AddComponent<SealStamp>();
-        UIAudio.Play(AudioId.Stamp, STAMP_VOLUME);
+        audio.Play(AudioId.Stamp, STAMP_VOLUME);
     }
 }
 

@@ -16,6 +16,9 @@ namespace Vaspo.Kelto;
 public class ContinueView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -194,7 +197,7 @@ public class ContinueView_UGUI : GameBehaviour
 
     public void OnClickContinue()
     {
-        if (isContinueAnimation || continueButton is { interactable: false } || !MatchButtons.Pass(blockInput))
+        if (isContinueAnimation || continueButton is { interactable: false } || !MatchButtons.Pass(blockInput, audio))
         {
             return;
         }
@@ -213,7 +216,7 @@ public class ContinueView_UGUI : GameBehaviour
                 exits?.IsCanBuy(offeredCost, CostType.Gem, user!);
                 return;
             }
-            UIAudio.Play(AudioId.BuyStep);
+            audio.Play(AudioId.BuyStep);
             isContinueAnimation = true;
             animationClock = 0f;
         });
@@ -253,7 +256,7 @@ public class ContinueView_UGUI : GameBehaviour
 
     public void OnClickGiveUp()
     {
-        if (isContinueAnimation || !MatchButtons.Pass(blockInput))
+        if (isContinueAnimation || !MatchButtons.Pass(blockInput, audio))
         {
             return;
         }

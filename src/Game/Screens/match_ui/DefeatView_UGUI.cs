@@ -10,6 +10,9 @@ namespace Vaspo.Kelto;
 public class DefeatView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -53,8 +56,8 @@ public class DefeatView_UGUI : GameBehaviour
 
     public void RefreshView()
     {
-        UIAudio.PlayVoice(VoiceId.defeat);
-        UIAudio.Play(AudioId.DefeatLevel);
+        audio.PlayVoice(VoiceId.defeat);
+        audio.Play(AudioId.DefeatLevel);
         GameMediator_UGUI mediator = match;
         if (levelTx != null)
         {
@@ -75,7 +78,7 @@ public class DefeatView_UGUI : GameBehaviour
 
     public void OnClickRetry()
     {
-        if (!MatchButtons.Pass(blockInput))
+        if (!MatchButtons.Pass(blockInput, audio))
         {
             return;
         }
@@ -97,7 +100,7 @@ public class DefeatView_UGUI : GameBehaviour
 
     public void OnClickClose()
     {
-        if (!MatchButtons.Pass(blockInput))
+        if (!MatchButtons.Pass(blockInput, audio))
         {
             return;
         }

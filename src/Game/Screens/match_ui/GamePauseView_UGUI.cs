@@ -29,7 +29,7 @@ public class GamePauseView_UGUI : GameBehaviour
     private ITreasureConfig treasures = null!;
     [Inject] public IUser? player { get; set; }
     [Inject] public ILedger? ledger { get; set; }
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
     [Inject] public ISerialLevelConfig serialLevels { get; set; } = null!;
 
     public const string SERIAL_QUIT_KEY = "serial_quit_hint";
@@ -62,7 +62,7 @@ public class GamePauseView_UGUI : GameBehaviour
 
     public void OnCloseView()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audioService.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
@@ -75,7 +75,7 @@ public class GamePauseView_UGUI : GameBehaviour
 
     public void GoOnGame()
     {
-        if (!MatchButtons.Pass(blockInput))
+        if (!MatchButtons.Pass(blockInput, audioService))
         {
             return;
         }
@@ -88,7 +88,7 @@ public class GamePauseView_UGUI : GameBehaviour
 
     public void QuiteGame()
     {
-        if (!MatchButtons.Pass(blockInput))
+        if (!MatchButtons.Pass(blockInput, audioService))
         {
             return;
         }
@@ -141,10 +141,10 @@ public class GamePauseView_UGUI : GameBehaviour
         {
             ledger.SetSoundEffects(!user.isSeOn);
         }
-        audioService?.SetUserPreferences(user.isBgmOn, user.isSeOn);
+        audioService.SetUserPreferences(user.isBgmOn, user.isSeOn);
         music_off?.SetActive(!user.isBgmOn);
         sound_off?.SetActive(!user.isSeOn);
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
     }
 
     public void SmallViewClose()

@@ -11,6 +11,9 @@ namespace Vaspo.Kelto;
 public class GamePropBuyView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -145,7 +148,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
 
     public void ClickBuyProp()
     {
-        if (bought || !MatchButtons.Pass(blockInput))
+        if (bought || !MatchButtons.Pass(blockInput, audio))
         {
             return;
         }
@@ -166,7 +169,7 @@ public class GamePropBuyView_UGUI : GameBehaviour
 
     public void OnCloseBt()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         SmallViewClose();
     }
 

@@ -26,6 +26,9 @@ public enum UseSkillProp
 public class GameSkillView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -425,7 +428,7 @@ public class GameSkillView_UGUI : GameBehaviour
             pirel.Log.Error("GameSkillView_UGUI UseInLevelProp error: no prop in slot=" + i);
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton, SOUND_VOLUME);
+        audio.Play(AudioId.NeutralButton, SOUND_VOLUME);
         useProp = UseSkillProp.Prop;
         if (propNumDic.GetValueOrDefault(i) < 1)
         {
@@ -484,7 +487,7 @@ public class GameSkillView_UGUI : GameBehaviour
 
     public void UseAuto()
     {
-        UIAudio.Play(AudioId.NeutralButton, SOUND_VOLUME);
+        audio.Play(AudioId.NeutralButton, SOUND_VOLUME);
         if (useProp == UseSkillProp.Skill)
         {
             eventBus.Raise(null, new ComfirmAutoReleaseSkillArg { index = -1 });
@@ -498,7 +501,7 @@ public class GameSkillView_UGUI : GameBehaviour
 
     public void CancelSkillBt()
     {
-        UIAudio.Play(AudioId.PositiveButton, SOUND_VOLUME);
+        audio.Play(AudioId.PositiveButton, SOUND_VOLUME);
         loom.QueueOnMainThreadForCloseButton(() =>
         {
             ShowUseProSkillMask(false, -1);
@@ -522,10 +525,10 @@ public class GameSkillView_UGUI : GameBehaviour
             int slot = propDic.FirstOrDefault(p => p.Value == done.propId, new KeyValuePair<int, int>(-1, 0)).Key;
             if (slot >= 0)
             {
-                UIAudio.Play(slot switch { 1 => AudioId.GameUseProp2, 2 => AudioId.GameUseProp3, 3 => AudioId.GameUseProp4, _ => AudioId.GameUseProp1 }, SOUND_VOLUME);
+                audio.Play(slot switch { 1 => AudioId.GameUseProp2, 2 => AudioId.GameUseProp3, 3 => AudioId.GameUseProp4, _ => AudioId.GameUseProp1 }, SOUND_VOLUME);
                 if (slot <= 1)
                 {
-                    UIAudio.PlayVoice(slot == 0 ? VoiceId.item_1 : VoiceId.item_2, VOICE_VOLUME);
+                    audio.PlayVoice(slot == 0 ? VoiceId.item_1 : VoiceId.item_2, VOICE_VOLUME);
                 }
                 eventBus.Raise(null, new AchievementDataRefresh { achievementType = ACHIEVEMENT_USE_BOOST, num = 1, isSetNum = false });
                 eventBus.Raise(null, new AchievementSaveArg());
@@ -558,7 +561,7 @@ public class GameSkillView_UGUI : GameBehaviour
             return;
         }
         uiManager.CloseIfMade<GamePropBuyView_UGUI>();
-        UIAudio.Play(AudioId.NeutralButton, SOUND_VOLUME);
+        audio.Play(AudioId.NeutralButton, SOUND_VOLUME);
         loom.QueueOnMainThreadForCloseButton(() =>
         {
             skillReady?.SetActive(false);

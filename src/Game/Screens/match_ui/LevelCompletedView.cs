@@ -14,6 +14,9 @@ namespace Vaspo.Kelto;
 public abstract class LevelCompletedView : GameBehaviour
 {
     [Inject]
+    protected IAudioService audio { get; private set; } = null!;
+
+    [Inject]
     private ILocalization localization = null!;
     [Inject]
     protected IUIManager uiManager = null!;
@@ -51,7 +54,7 @@ public abstract class LevelCompletedView : GameBehaviour
 
     public void OnClickClose()
     {
-        if (closeUsed || startUsed || !MatchButtons.Pass(blockInput))
+        if (closeUsed || startUsed || !MatchButtons.Pass(blockInput, audio))
         {
             return;
         }

@@ -12,6 +12,8 @@ namespace Vaspo.Kelto;
 public class MatchBoardMediator : IMediator_UGUI
 {
     [Inject]
+    private IAudioService audio = null!;
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IEventBus eventBus = null!;
@@ -99,6 +101,7 @@ public class MatchBoardMediator : IMediator_UGUI
         }
         boardView = view;
         view.eventBus = eventBus;
+        view.audio = audio;
         if (registered && view.GetComponentsInChildren<TouchIndex>(true).Count == 0)
         {
             addTouches.Dispatch();

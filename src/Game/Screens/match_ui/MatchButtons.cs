@@ -6,14 +6,14 @@ public static class MatchButtons
     public const float LOCK_TIME = 0.7f;
 
     /// <summary>False while the screen takes no input; otherwise locks it and plays the sound.</summary>
-    public static bool Pass(IBlockInput blockInput)
+    public static bool Pass(IBlockInput blockInput, IAudioService audio)
     {
         if (blockInput.IsBlocked)
         {
             return false;
         }
         blockInput.Lock(LOCK_TIME);
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         return true;
     }
 }

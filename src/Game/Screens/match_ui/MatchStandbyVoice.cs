@@ -8,6 +8,9 @@ namespace Vaspo.Kelto;
 public class MatchStandbyVoice : IMediator_UGUI
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IEventBus eventBus = null!;
 
     public const float STANDBY_VOICE_VOLUME = 0.7f;
@@ -64,7 +67,7 @@ public class MatchStandbyVoice : IMediator_UGUI
         }
         if (standbyAudioTime < 1 || --standbyAudioTime <= 0)
         {
-            UIAudio.PlayVoice(VoiceId.standby, STANDBY_VOICE_VOLUME);
+            audio.PlayVoice(VoiceId.standby, STANDBY_VOICE_VOLUME);
             standbyAudioTime = StandbyInterval;
         }
         scheduler.After(1f, PlayStandbyAudio);

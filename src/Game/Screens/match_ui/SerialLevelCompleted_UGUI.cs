@@ -82,7 +82,7 @@ public class SerialLevelCompleted_UGUI : LevelCompletedView
         CompletionSeals.Show(clearedSeals, cleared);
         if (arg is UIViewArgs.OpenSerialLevelViewArg { isClearLevel: true } open)
         {
-            CompletionSeals.Stamp(clearedSeals, info.levels.IndexOf(open.clearLevelID), "SerialLevelPrestartView_UGUI ");
+            CompletionSeals.Stamp(clearedSeals, info.levels.IndexOf(open.clearLevelID), "SerialLevelPrestartView_UGUI ", audio);
         }
     }
 

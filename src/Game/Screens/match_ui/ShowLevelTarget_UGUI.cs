@@ -18,6 +18,9 @@ namespace Vaspo.Kelto;
 public class ShowLevelTarget_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -284,7 +287,7 @@ public class ShowLevelTarget_UGUI : GameBehaviour
         MakeBombIcons(bombs);
         if (ids.Count > 0)
         {
-            UIAudio.Play(AudioId.PreGame, SOUND_VOLUME);
+            audio.Play(AudioId.PreGame, SOUND_VOLUME);
             float effect = ids.Count == 1 ? EFFECT_SINGLE : EFFECT_COMPOSITE;
             PlayItemSpineAnimation(effect);
             timeline.After(effect, () => PlayItemFlyAnimation(onStart));

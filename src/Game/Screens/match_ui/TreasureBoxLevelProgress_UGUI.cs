@@ -7,6 +7,9 @@ namespace Vaspo.Kelto;
 /// <summary>The seal row of a treasure chain inside another view; it follows that view's open.</summary>
 public class TreasureBoxLevelProgress_UGUI : GameBehaviour
 {
+    [Inject]
+    private IAudioService audio = null!;
+
     [Inject] public ILevelList? levels { get; set; }
     [Inject] public ITreasureConfig treasures { get; set; } = null!;
 
@@ -35,7 +38,7 @@ public class TreasureBoxLevelProgress_UGUI : GameBehaviour
         if (open.isClearLevel)
         {
             int at = treasures.GetTreasureInfo(open.unlockLevelID)?.levels.IndexOf(open.clearLevelID) ?? -1;
-            CompletionSeals.Stamp(clearedSeals, at, nameof(TreasureBoxLevelProgress_UGUI));
+            CompletionSeals.Stamp(clearedSeals, at, nameof(TreasureBoxLevelProgress_UGUI), audio);
         }
     }
 }

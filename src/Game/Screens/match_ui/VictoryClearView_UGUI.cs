@@ -8,6 +8,9 @@ namespace Vaspo.Kelto;
 public class VictoryClearView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
     [Inject]
     private ILoom loom = null!;
@@ -21,7 +24,7 @@ public class VictoryClearView_UGUI : GameBehaviour
 
     private void OnUIOpen(BaseEventArg? arg)
     {
-        UIAudio.Play(AudioId.FinishLevel, FINISH_VOLUME);
+        audio.Play(AudioId.FinishLevel, FINISH_VOLUME);
         age = 0f;
         loom.QueueOnMainThread(() => uiManager.CloseUI<VictoryClearView_UGUI>(), SHOW_TIME);
     }

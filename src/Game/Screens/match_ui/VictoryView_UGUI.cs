@@ -14,6 +14,9 @@ namespace Vaspo.Kelto;
 public partial class VictoryView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -69,7 +72,7 @@ public partial class VictoryView_UGUI : GameBehaviour
             return;
         }
         nextUsed = false;
-        UIAudio.PlayVoice(VoiceId.victory);
+        audio.PlayVoice(VoiceId.victory);
         int level = levelList?.currentLevelIndex ?? 0;
         if (textTitle != null)
         {
@@ -111,14 +114,14 @@ public partial class VictoryView_UGUI : GameBehaviour
         }
         starCount = count;
         starClock = 0f;
-        UIAudio.Play(AudioId.VictoryStar1);
+        audio.Play(AudioId.VictoryStar1);
         if (count >= 2)
         {
-            loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar2), STAR_INTERVAL);
+            loom.QueueOnMainThread(() => audio.Play(AudioId.VictoryStar2), STAR_INTERVAL);
         }
         if (count >= 3)
         {
-            loom.QueueOnMainThread(() => UIAudio.Play(AudioId.VictoryStar3), STAR_INTERVAL * 2f);
+            loom.QueueOnMainThread(() => audio.Play(AudioId.VictoryStar3), STAR_INTERVAL * 2f);
         }
     }
 
@@ -160,7 +163,7 @@ public partial class VictoryView_UGUI : GameBehaviour
 
     public void OnClickEnsure()
     {
-        if (!MatchButtons.Pass(blockInput))
+        if (!MatchButtons.Pass(blockInput, audio))
         {
             return;
         }
@@ -197,9 +200,9 @@ public partial class VictoryView_UGUI : GameBehaviour
     }
 
     /// <summary>When the last star has landed: the stage-clear tune and the chime of the star count.</summary>
-    public static void PlayStageClearSounds(int count)
+    public void PlayStageClearSounds(int count)
     {
-        UIAudio.Play(AudioId.WinLevel);
+        audio.Play(AudioId.WinLevel);
         AudioId chime = count switch
         {
             1 => AudioId.clearScore1,
@@ -209,7 +212,7 @@ public partial class VictoryView_UGUI : GameBehaviour
         };
         if (chime != AudioId.None)
         {
-            UIAudio.Play(chime);
+            audio.Play(chime);
         }
     }
 
@@ -233,14 +236,14 @@ public partial class VictoryView_UGUI : GameBehaviour
             return;
         }
         nextUsed = true;
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         uiManager.HideUI<VictoryView_UGUI>();
         eventBus.InvokeEvent(this, new QuitLevelArg { isAutoStartNextLevel = true });
     }
 
     public void OnClickRetry()
     {
-        if (!MatchButtons.Pass(blockInput))
+        if (!MatchButtons.Pass(blockInput, audio))
         {
             return;
         }
@@ -250,7 +253,7 @@ public partial class VictoryView_UGUI : GameBehaviour
 
     public void OnClickClose()
     {
-        if (!MatchButtons.Pass(blockInput))
+        if (!MatchButtons.Pass(blockInput, audio))
         {
             return;
         }

@@ -31,7 +31,6 @@ public class RestartHelper : GameBehaviour
             }
         }
         // what start-up plugged in from the old container goes with it; the new start-up plugs in its own
-        UIAudio.Use(null);
         RefreshFromConfig.RefreshActivitiesWith(null);
         Context.ClearFirstContext();
         StartCoroutine(ReloadLater());

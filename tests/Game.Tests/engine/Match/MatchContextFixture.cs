@@ -46,6 +46,9 @@ internal sealed class MatchContextFixture : IDisposable
     public List<string> Log { get; } = new();
 
     public IInjectionBinder Binder => Game.InjectionBinder;
+
+    /// <summary>What the test host's audio was asked to play, the screens' and the match's.</summary>
+    public Gemhive.Game.Tests.Ui.SoundLog Heard => (Gemhive.Game.Tests.Ui.SoundLog)App.InjectionBinder.GetInstance<IAudioService>();
     public IGamePhases Phases => Binder.GetInstance<IGamePhases>();
     public IBoard Board => Binder.GetInstance<IBoard>();
     public IRound Round => Binder.GetInstance<IRound>();

@@ -405,7 +405,7 @@ public class MatchHitTests
         f.Binder.GetInstance<IItemFactory>().InitCagedCover(cage, caged, false, 1, "");
         Entity gem = f.Board.GetItemAt(LayerId.Items, caged);
         var gemView = (RecordingView)gem.GetComponent<ViewComponent>(CId.ViewComponent)!.view!;
-        var audio = (RecordingMatchAudio)f.App.InjectionBinder.GetInstance<IAudioService>();
+        var audio = f.Heard;
 
         f.Drag(move.move.origin, move.move.target);
         f.RunUntil(PhaseType.RenderRefilling);
@@ -414,7 +414,7 @@ public class MatchHitTests
         Assert.True(f.Board.GetItemAt(LayerId.Covers, caged).HasComponent(CId.None));
         Assert.Same(gem, f.Board.GetItemAt(LayerId.Items, caged));
         Assert.DoesNotContain(ItemEventId.Dissolve, gemView.Events);
-        Assert.Contains(AudioId.RemoveCage, audio.Played);
+        Assert.Contains(AudioId.RemoveCage, audio.Sounds);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Vaspo.Kelto;
 
 namespace Gemhive.Game.Tests.MatchEngine;
 
-/// <summary>What a test match puts in place of the headless host's bindings: one spawning set, an audio service and analytics that record.</summary>
+/// <summary>What a test match puts in place of the headless host's bindings: one spawning set, an audio service (<see cref="Gemhive.Game.Tests.Ui.SoundLog"/>) and analytics that record.</summary>
 internal static class TestMatchHost
 {
     // the match screen's views are opened by the tests that look at them
@@ -13,18 +13,11 @@ internal static class TestMatchHost
         binder =>
         {
             HeadlessMatchHost.Replace<IGameConfig, SingleSpawningSetConfig>(binder);
-            HeadlessMatchHost.Replace<IAudioService, RecordingMatchAudio>(binder);
+            HeadlessMatchHost.Replace<IAudioService, Gemhive.Game.Tests.Ui.SoundLog>(binder);
             HeadlessMatchHost.Replace<IMatchAnalytics, RecordingAnalytics>(binder);
             replace?.Invoke(binder);
         },
         matchScreen: true);
-}
-
-internal sealed class RecordingMatchAudio : HeadlessAudioService
-{
-    public List<AudioId> Played { get; } = new();
-
-    public override void Play(AudioId audioId, float volume, bool volumeCtr) => Played.Add(audioId);
 }
 
 /// <summary>The match's analytics reports, in the order they came.</summary>

@@ -15,6 +15,9 @@ namespace Vaspo.Kelto;
 public class MechanicHintView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private ILoom loom = null!;
@@ -79,7 +82,7 @@ public class MechanicHintView_UGUI : GameBehaviour
         {
             current = null;
             SetBoardInput(true);
-            HomeKit.Close(blockInput, loom, gameObject, false);
+            HomeKit.Close(blockInput, audio, loom, gameObject, false);
             return;
         }
         current = hint;
@@ -135,7 +138,7 @@ public class MechanicHintView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         ShowNext();
     }
 

@@ -11,6 +11,9 @@ using Vaspo.Kelto;
 public class ChangeAccount_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private ILocalization localization = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -54,7 +57,7 @@ public class ChangeAccount_UGUI : GameBehaviour
 
     public void OnClickBtn()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         if (socialConflictData is not SocialConflictData data || this.ledger is not ILedger ledger)
         {
             return;
@@ -93,7 +96,7 @@ public class ChangeAccount_UGUI : GameBehaviour
 
     public void OnCloseView()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 

@@ -10,6 +10,9 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 public class AchievementViewItem_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -111,7 +114,7 @@ public class AchievementViewItem_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         AchievementData? data = achievementData;
         IAchievement? a = achievementConfig;
         loom.QueueOnMainThreadForDefaultButton(() =>

@@ -17,6 +17,9 @@ using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
 public class AchievementView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -228,11 +231,11 @@ public class AchievementView_UGUI : GameBehaviour
 
     public void OnClickCloseGetRewardPanel()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForCloseButton(() => rewardPanel?.SetActive(false));
     }
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<AchievementView_UGUI>();
 }

@@ -132,7 +132,7 @@ public class AdBtnController
     public void Confirm()
     {
         blockInput.Lock(0.5f);
-        UIAudio.Play(AudioId.NeutralButton);
+        audio?.Play(AudioId.NeutralButton);
         watchAds?.record.Book(_adid);
         Refresh();
         if (_mailKey.Length > 0)

@@ -20,6 +20,9 @@ public class TaskShareSuccessArg : BaseEventArg
 public class GameTaskView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -258,7 +261,7 @@ public class GameTaskView_UGUI : GameBehaviour
     {
         if (playAudio)
         {
-            UIAudio.Play(AudioId.PageTurning);
+            audio.Play(AudioId.PageTurning);
         }
         playAudio = true;
         emptyNote?.SetActive(false);
@@ -276,7 +279,7 @@ public class GameTaskView_UGUI : GameBehaviour
 
     public void OnClickEventTask()
     {
-        UIAudio.Play(AudioId.PageTurning);
+        audio.Play(AudioId.PageTurning);
         bool none = taskConfig?.GetTasksByType(Kind.Task_Event) == null;
         emptyNote?.SetActive(none);
         pageList?.SetActive(!none);
@@ -418,7 +421,7 @@ public class GameTaskView_UGUI : GameBehaviour
 
     private void Turn(int by)
     {
-        UIAudio.Play(AudioId.PageTurning);
+        audio.Play(AudioId.PageTurning);
         if (detail != null && detail.activeSelf)
         {
             if (!tasksPerPage.TryGetValue(pageSimpleIndex, out List<int>? ids) || pageDetailIndex + by < 0 || pageDetailIndex + by >= ids.Count)
@@ -492,7 +495,7 @@ public class GameTaskView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() =>
         {
             if (detail != null && detail.activeSelf)

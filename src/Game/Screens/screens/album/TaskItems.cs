@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 public class TaskSimpleItem_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private ILocalization localization = null!;
 
     [Inject] public ITaskConfig? taskConfig { get; set; }
@@ -69,7 +72,7 @@ public class TaskSimpleItem_UGUI : GameBehaviour
 
     public void OnClick()
     {
-        UIAudio.Play(AudioId.ClickIcon);
+        audio.Play(AudioId.ClickIcon);
         onSelectCallBack?.Invoke(taskId);
     }
 }

@@ -19,6 +19,9 @@ public class CompleteChangeAvatorArg : BaseEventArg
 public class AvatarItemView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private ILocalization localization = null!;
 
     [Inject]
@@ -56,7 +59,7 @@ public class AvatarItemView_UGUI : GameBehaviour
 
     public void OnClick()
     {
-        UIAudio.Play(AudioId.ClickIcon);
+        audio.Play(AudioId.ClickIcon);
         eventBus.Raise(this, new SetCurrentSelectAvatarArg { avatarItemView = this });
     }
 }
@@ -67,6 +70,9 @@ public class AvatarItemView_UGUI : GameBehaviour
 /// </summary>
 public class AvatarView_UGUI : GameBehaviour
 {
+    [Inject]
+    private IAudioService audio = null!;
+
     [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
@@ -202,7 +208,7 @@ public class AvatarView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<AvatarView_UGUI>();
 }

@@ -7,6 +7,9 @@ using Vaspo.Kelto;
 /// <summary>One friend to ask for a heart: head, name and the toggle, or the time until they can be asked again.</summary>
 public class FriendAskHeartViewItem_UGUI : GameBehaviour
 {
+    [Inject]
+    private IAudioService audio = null!;
+
     [Inject] public IUser? user { get; set; }
 
     public const string COUNTDOWN = nameof(RefreshAskHeartCountDown);
@@ -81,7 +84,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
 
     private void OnAskHeartSelect(bool isOn)
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         selectItemCallBack?.Invoke(friendData?.uid ?? string.Empty, isOn);
     }
 }

@@ -11,6 +11,9 @@ using Vaspo.Kelto;
 public class FriendAskHeartView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -70,7 +73,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
         emptyFriends?.SetActive(false);
         if (displayFriendDatas.Count == 0)
         {
-            UIAudio.Play(AudioId.OperationFailed);
+            audio.Play(AudioId.OperationFailed);
             emptyFriends?.SetActive(true);
             if (emptyFriendText != null)
             {
@@ -119,7 +122,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
 
     public void OnClickAskHeart()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (selectFriendIds.Count == 0)
@@ -138,7 +141,7 @@ public class FriendAskHeartView_UGUI : GameBehaviour
 
     public void OnClickClose()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         GlobalGameFunction.PlayLargeViewCloseAnimation(gameObject);
     }
 

@@ -10,6 +10,9 @@ using Vaspo.Kelto;
 public class FriendViewItem_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private ILoom loom = null!;
 
     [Inject]
@@ -191,7 +194,7 @@ public class FriendViewItem_UGUI : GameBehaviour
 
     public void OnClickSendEnergy()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         string? id = friendData?.uid;
         loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new GiveFriendEnergyArg { friendID = id }));
     }
@@ -199,13 +202,13 @@ public class FriendViewItem_UGUI : GameBehaviour
     /// <summary>The player's own row: the options screen with its rename panel up.</summary>
     public void OnClickRename()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() => uiManager.OpenUI<OptionView_UGUI>(new OptionView_UGUI.RenameArg()));
     }
 
     public void OnClickDelete()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         string? id = friendData?.uid;
         loom.QueueOnMainThreadForCloseButton(() => eventBus.Raise(this, new PrepareDeleteFriendArg { friendID = id }));
     }

@@ -10,6 +10,9 @@ using Vaspo.Kelto;
 public class FriendViewSearchItem_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private ILoom loom = null!;
 
     [Inject]
@@ -57,7 +60,7 @@ public class FriendViewSearchItem_UGUI : GameBehaviour
 
     public void OnClickAdd()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         string code = searchedFriendCode;
         string? name = searchedFriendData?.name;
         loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new AddFriendArg { inviteCode = code, name = name }));
@@ -65,7 +68,7 @@ public class FriendViewSearchItem_UGUI : GameBehaviour
 
     public void OnClickRemove()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() => OnRemove?.Invoke());
     }
 }

@@ -15,6 +15,9 @@ using Vaspo.Kelto;
 public class FriendView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -243,14 +246,14 @@ public class FriendView_UGUI : GameBehaviour
 
     public void OnClickPageLast()
     {
-        UIAudio.Play(AudioId.PageTurning);
+        audio.Play(AudioId.PageTurning);
         currentPage--;
         RefreshFriendList();
     }
 
     public void OnClickPageNext()
     {
-        UIAudio.Play(AudioId.PageTurning);
+        audio.Play(AudioId.PageTurning);
         currentPage++;
         RefreshFriendList();
     }
@@ -259,7 +262,7 @@ public class FriendView_UGUI : GameBehaviour
 
     public void OnClickSearchPanel()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
             searchPart?.SetActive(true);
@@ -285,7 +288,7 @@ public class FriendView_UGUI : GameBehaviour
 
     public void OnClickSearch()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
             string code = (searchIdInput?.text ?? string.Empty).Trim();
@@ -319,7 +322,7 @@ public class FriendView_UGUI : GameBehaviour
 
     private void CloseSub(GameObject? panel, AudioId sound)
     {
-        UIAudio.Play(sound);
+        audio.Play(sound);
         loom.QueueOnMainThreadForCloseButton(() => panel?.SetActive(false));
     }
 
@@ -331,12 +334,12 @@ public class FriendView_UGUI : GameBehaviour
         }
         if (found.searchResult != FriendSearchDataArg.SearchResult.Success || found.searchedData == null)
         {
-            UIAudio.Play(AudioId.OperationFailed);
+            audio.Play(AudioId.OperationFailed);
             ResetInput();
             ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friendsearch", localization.GetText("friendfaild"));
             return;
         }
-        UIAudio.Play(AudioId.AddFriend);
+        audio.Play(AudioId.AddFriend);
         searchedItem?.gameObject.SetActive(true);
         searchedItem?.SetData(found.searchedData, found.inviteCode ?? string.Empty, ResetInput);
     }
@@ -350,12 +353,12 @@ public class FriendView_UGUI : GameBehaviour
         ResetInput();
         if (result.result == FriendAddResultArg.ADDED)
         {
-            UIAudio.Play(AudioId.AddFriend);
+            audio.Play(AudioId.AddFriend);
             string text = localization.GetTextFormat("friendsuccess", FriendNames.Plain(result.name), result.inviteCode ?? string.Empty);
             ShowPanel(addSucPanel, addSucTitle, addSucDesc, "friend_add", text);
             return;
         }
-        UIAudio.Play(AudioId.OperationFailed);
+        audio.Play(AudioId.OperationFailed);
         string key = result.result switch
         {
             FriendAddResultArg.OWN_CODE => "addself_defeat",
@@ -365,7 +368,7 @@ public class FriendView_UGUI : GameBehaviour
         ShowPanel(addFailPanel, addFailTitle, addFailDesc, "friend_add", localization.GetText(key));
     }
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<FriendView_UGUI>();
 
@@ -376,7 +379,7 @@ public class FriendView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() => uiManager.OpenUI<InvitePartView_UGUI>());
     }
 }

@@ -10,6 +10,9 @@ using Vaspo.Kelto;
 public class TaskGetView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -46,7 +49,7 @@ public class TaskGetView_UGUI : GameBehaviour
 
     private void OnUIOpen(BaseEventArg? arg)
     {
-        UIAudio.Play(AudioId.TaskComplete);
+        audio.Play(AudioId.TaskComplete);
         var open = arg as UIViewArgs.OpenTaskGetViewArg;
         albumId = open?.albumId ?? 0;
         taskIds = open?.taskIds ?? new List<int>();
@@ -64,7 +67,7 @@ public class TaskGetView_UGUI : GameBehaviour
 
     private void WillUIPopup(BaseEventArg? arg) => OnClickClose();
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, false);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, false);
 
     public void SmallViewClose() => uiManager.CloseUI<TaskGetView_UGUI>();
 
@@ -75,7 +78,7 @@ public class TaskGetView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         int picture = albumId;
         loom.QueueOnMainThreadForDefaultButton(() =>
         {

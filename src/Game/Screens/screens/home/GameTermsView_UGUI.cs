@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 public class GameTermsView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -82,7 +85,7 @@ public class GameTermsView_UGUI : GameBehaviour
 
     public void OnPopUpMask()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         RefreshOk();
     }
 
@@ -114,7 +117,7 @@ public class GameTermsView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         isOk = true;
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
@@ -127,7 +130,7 @@ public class GameTermsView_UGUI : GameBehaviour
         }
         blockInput.Lock(0.7f);
         isOk = false;
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 

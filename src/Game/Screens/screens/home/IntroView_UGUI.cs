@@ -12,6 +12,10 @@ using Vaspo.Kelto;
 /// </summary>
 public class IntroView_UGUI : GameBehaviour
 {
+    // the title opens before the container: silent until it comes
+    [Inject]
+    private IAudioService? audio { get; set; }
+
     [Inject]
     private IUIManager uiManager = null!;
 
@@ -123,7 +127,7 @@ public class IntroView_UGUI : GameBehaviour
             return;
         }
         blockInput.Lock(0.7f);
-        UIAudio.Play(AudioId.NeutralButton);
+        audio?.Play(AudioId.NeutralButton);
         InvokeS.Run(StartGame, START_DELAY, gameObject);
     }
 

@@ -229,7 +229,7 @@ public partial class MapLevelStartView_UGUI
             return;
         }
         blockInput.Lock(0.7f);
-        UIAudio.Play(AudioId.SelectProp);
+        audioService.Play(AudioId.SelectProp);
         SelectSlot(index);
     }
 

@@ -33,7 +33,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
 
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     [Inject] public ICustomLevelDic? customLevelDic { get; set; }
 
@@ -299,7 +299,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
         }
         blockInput.Lock(3f);
         eventBus.Raise(this, new CheckEnergyDeduct());
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         PlayHeartAnimation();
     }
 
@@ -398,7 +398,7 @@ public partial class MapLevelStartView_UGUI : GameBehaviour
             return;
         }
         blockInput.Lock(0.7f);
-        UIAudio.Play(AudioId.PositiveButton);
+        audioService.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 

@@ -11,6 +11,9 @@ using Color = Gemhive.Platform.Rendering.Color;
 public abstract class SidePreStartView : GameBehaviour
 {
     [Inject]
+    protected IAudioService audio { get; private set; } = null!;
+
+    [Inject]
     private ILocalization localization = null!;
     [Inject]
     protected IUIManager uiManager = null!;
@@ -56,7 +59,7 @@ public abstract class SidePreStartView : GameBehaviour
             return;
         }
         blockInput.Lock(0.7f);
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
@@ -138,7 +141,7 @@ public class SerialLevelPreStartView_UGUI : SidePreStartView
         blockInput.Lock(0.7f);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
-            UIAudio.Play(AudioId.NeutralButton);
+            audio.Play(AudioId.NeutralButton);
             SerialLevelConfig.SerialLevelInfo? info = serialLevels.GetSerialLevelInfo(serialID);
             if (info != null && !SerialLevelConfig.HasAllRewards(info, user) && serialLevels.GetClearedProgress(serialID) < info.levels.Count)
             {
@@ -198,7 +201,7 @@ public class TreasureBoxPreStartView_UGUI : SidePreStartView
 
     public override void OnClickStart() => loom.QueueOnMainThreadForDefaultButton(() =>
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         int unlock = levelListService?.currentTreasureUnlockLevelID ?? unlockLevelID;
         if (treasures.GetClearedProgress(unlock) < TreasureConfig.MAX_TREASURE_LEVEL_COUNT)
         {

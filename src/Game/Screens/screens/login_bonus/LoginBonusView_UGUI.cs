@@ -15,6 +15,9 @@ using Vaspo.Kelto;
 public class LoginBonusView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private ILoom loom = null!;
@@ -141,7 +144,7 @@ public class LoginBonusView_UGUI : GameBehaviour
             return;
         }
         IUser? user = this.user;
-        UIAudio.Play(AudioId.Stamp);
+        audio.Play(AudioId.Stamp);
         int n = Stamped(currentLoginBonusType);
         int slot = Math.Clamp(isFirstOpen ? n : n - 1, 0, DAYS - 1);
         if (slot < getSpine.Count && slot < getBG.Count)
@@ -175,7 +178,7 @@ public class LoginBonusView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, true);
 
     public void LargeViewClose()
     {

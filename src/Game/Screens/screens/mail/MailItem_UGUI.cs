@@ -11,6 +11,9 @@ using Vaspo.Kelto;
 public class MailItem_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private ILoom loom = null!;
@@ -116,7 +119,7 @@ public class MailItem_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.MailGet);
+        audio.Play(AudioId.MailGet);
         MailData? mail = mailData;
         loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new ReceiveMailRewardArg { mailDataTarget = mail }));
     }

@@ -17,6 +17,9 @@ using Vaspo.Kelto;
 public class MailView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -253,7 +256,7 @@ public class MailView_UGUI : GameBehaviour
 
     private void OnClickTab(bool friend)
     {
-        UIAudio.Play(AudioId.PageTurning);
+        audio.Play(AudioId.PageTurning);
         RefreshView(friend);
     }
 
@@ -263,12 +266,12 @@ public class MailView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.MailGet);
+        audio.Play(AudioId.MailGet);
         bool friend = _isFriendTab;
         loom.QueueOnMainThreadForDefaultButton(() => eventBus.Raise(this, new OneKeyRceiveAllMailsRewardArg { isFriendMail = friend }));
     }
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<MailView_UGUI>();
 }

@@ -29,6 +29,9 @@ public static class AchievementMapButton
 public class AchievementMapButtonClick : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -75,7 +78,7 @@ public class AchievementMapButtonClick : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
+        audio.Play(Vaspo.Kelto.AudioId.ClickIcon);
         if (!locks.isLockedView(typeof(AchievementView_UGUI)))
         {
             uiManager.OpenUI<AchievementView_UGUI>(null);

@@ -14,6 +14,9 @@ using Vaspo.Kelto;
 public class EventMapScreenView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -110,7 +113,7 @@ public class EventMapScreenView_UGUI : GameBehaviour
             return;
         }
         blockInput.Lock(0.7f);
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         uiManager.OpenUI<JumpView_UGUI>(new UIViewArgs.OpenJumpViewArg { isEventMapJumpToMain = true });
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.UI;
+using Vaspo.Kelto;
 
 /// <summary>The menu button in the map's corner: opens the menu book (avatar, notices, options).</summary>
 public static class HomeMenuButton
@@ -18,6 +19,9 @@ public static class HomeMenuButton
 public class HomeMenuButtonClick : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -33,7 +37,7 @@ public class HomeMenuButtonClick : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(Vaspo.Kelto.AudioId.ClickIcon);
+        audio.Play(Vaspo.Kelto.AudioId.ClickIcon);
         loom.QueueOnMainThreadForDefaultButton(() => uiManager.OpenUI<GameMenuView_UGUI>(null));
     }
 }

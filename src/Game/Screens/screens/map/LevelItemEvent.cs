@@ -7,6 +7,9 @@ using Vaspo.Kelto;
 public class LevelItemEvent : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -38,7 +41,7 @@ public class LevelItemEvent : GameBehaviour
             return;
         }
         blockInput.Lock(0.7f);
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() => Open(LevelOf(gameObject.name)));
     }
 

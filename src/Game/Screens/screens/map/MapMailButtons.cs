@@ -53,6 +53,9 @@ public static class MapMailButtons
 public class MapMailOpener : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -70,7 +73,7 @@ public class MapMailOpener : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.ClickIcon);
+        audio.Play(AudioId.ClickIcon);
         loom.QueueOnMainThreadForDefaultButton(() => open?.Invoke(uiManager));
     }
 }

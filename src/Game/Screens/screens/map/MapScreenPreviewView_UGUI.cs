@@ -11,6 +11,9 @@ using Color = Gemhive.Platform.Rendering.Color;
 public class MapScreenPreviewView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -73,7 +76,7 @@ public class MapScreenPreviewView_UGUI : GameBehaviour
 
     public void HideGameObj(bool isActive)
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         if (isActive)
         {
             gameObject.SetActive(true);
@@ -109,7 +112,7 @@ public class MapScreenPreviewView_UGUI : GameBehaviour
             return;
         }
         blockInput.Lock(1.5f);
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         if (index < 1 || index > btClicks.Count)
         {
             return;

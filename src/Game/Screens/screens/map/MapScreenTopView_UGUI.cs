@@ -10,6 +10,9 @@ using Vaspo.Kelto;
 public class MapScreenTopView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -89,7 +92,7 @@ public class MapScreenTopView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         _ShopView._type = tab;
         uiManager.OpenUI<GameShopView_UGUI>(_ShopView);
     }

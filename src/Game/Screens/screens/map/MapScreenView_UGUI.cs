@@ -35,7 +35,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
 
     [Inject] public IActivityConfig? activityConfigService { get; set; }
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     [Inject] public ILedger? ledger { get; set; }
 
@@ -565,7 +565,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
         _needJumpMapID = int.MinValue;
         _isJumpingTheme = true;
         mapListView?.PauseScrolling();
-        UIAudio.Play(AudioId.ThemeChanging);
+        audioService.Play(AudioId.ThemeChanging);
         eventBus.AddEvent<UIViewArgs.CloseJumpViewArg>(this, OnJumpViewClose);
         if (uiManager.OpenUI<JumpView_UGUI>() == null)
         {
@@ -590,7 +590,7 @@ public partial class MapScreenView_UGUI : GameBehaviour
             return;
         }
         blockInput.Lock(2f);
-        UIAudio.Play(AudioId.ClickIcon);
+        audioService.Play(AudioId.ClickIcon);
         var arg = new UIViewArgs.OpenMapScreenPreviewArg { onClickEvent = OnClickSubject };
         foreach (IThemeLevel theme in Themes.themeLevels)
         {

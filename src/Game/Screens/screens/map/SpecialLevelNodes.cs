@@ -43,6 +43,9 @@ public class ChanllengeProgressDot
 public abstract class SpecialLevelNode : GameBehaviour
 {
     [Inject]
+    protected IAudioService audio { get; private set; } = null!;
+
+    [Inject]
     protected IUIManager uiManager = null!;
 
     [Inject]
@@ -93,7 +96,7 @@ public abstract class SpecialLevelNode : GameBehaviour
 
     public void ClickTipsMask()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         Tips?.SetActive(false);
     }
 
@@ -226,7 +229,7 @@ public class MissionMapItem : SpecialLevelNode
         int level = AnchorLevel;
         if (User.treasureLevelUnlockList.Contains(level))
         {
-            UIAudio.Play(AudioId.NeutralButton);
+            audio.Play(AudioId.NeutralButton);
             if (levelListService is ILevelList levels)
             {
                 levels.currentTreasureUnlockLevelID = level;
@@ -247,13 +250,13 @@ public class MissionMapItem : SpecialLevelNode
         }
         else if (stars >= required)
         {
-            UIAudio.Play(AudioId.NeutralButton);
+            audio.Play(AudioId.NeutralButton);
             ledger?.OpenTreasureLevel(level);
             RefreshLevelItem();
         }
         else if (!tipsShown)
         {
-            UIAudio.Play(AudioId.TreasureBoxLocked);
+            audio.Play(AudioId.TreasureBoxLocked);
             if (boxTipsTitle != null)
             {
                 boxTipsTitle.text = ScreenTexts.Format(localization, "mission_star_2", "Collect {0} stars to open", required);
@@ -357,7 +360,7 @@ public class SerialLevelView : SpecialLevelNode
             }
             else if (serialLevels.HasProgressRecord(serialId))
             {
-                UIAudio.Play(AudioId.NeutralButton);
+                audio.Play(AudioId.NeutralButton);
                 uiManager.OpenUI<SerialLevelPreStartView_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { openFromMap = true, serialId = serialId });
             }
             else

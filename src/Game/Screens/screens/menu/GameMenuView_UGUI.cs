@@ -8,6 +8,9 @@ using Vaspo.Kelto;
 public class GameMenuView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private ILoom loom = null!;
@@ -81,7 +84,7 @@ public class GameMenuView_UGUI : GameBehaviour
 
     public void OnClickAvatarBt()
     {
-        UIAudio.Play(AudioId.ClickIcon);
+        audio.Play(AudioId.ClickIcon);
         if (!locks.isLockedView(typeof(AvatarView_UGUI)))
         {
             uiManager.OpenUI<AvatarView_UGUI>(null);
@@ -91,7 +94,7 @@ public class GameMenuView_UGUI : GameBehaviour
     /// <summary>The album, unless its level lock holds (the lock popup shows then).</summary>
     public void OnClickTaskBt()
     {
-        UIAudio.Play(AudioId.ClickIcon);
+        audio.Play(AudioId.ClickIcon);
         if (locks.isLockedView(typeof(GameTaskView_UGUI)))
         {
             return;
@@ -103,7 +106,7 @@ public class GameMenuView_UGUI : GameBehaviour
     /// <summary>The picture books, unless their level lock holds; the visit is logged to the backend either way.</summary>
     public void OnClickStoryBt()
     {
-        UIAudio.Play(AudioId.ClickIcon);
+        audio.Play(AudioId.ClickIcon);
         if (!locks.isLockedView(typeof(StoryView_UGUI)))
         {
             PlayTurnPageAnimation(false, null);
@@ -130,17 +133,17 @@ public class GameMenuView_UGUI : GameBehaviour
 
     public void OnClickNewsBt()
     {
-        UIAudio.Play(AudioId.ClickIcon);
+        audio.Play(AudioId.ClickIcon);
         noticeBoard.Open();
     }
 
     public void OnClickSettingsBt()
     {
-        UIAudio.Play(AudioId.ClickIcon);
+        audio.Play(AudioId.ClickIcon);
         uiManager.OpenUI<OptionView_UGUI>(null);
     }
 
-    public void CloseBt() => HomeKit.Close(blockInput, loom, gameObject, false);
+    public void CloseBt() => HomeKit.Close(blockInput, audio, loom, gameObject, false);
 
     public void SmallViewClose()
     {

@@ -15,6 +15,9 @@ using Vaspo.Kelto;
 public class NoticeDetailView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -162,7 +165,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
 
     public void OnClickJumpToOthers()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         Notice? n = shown;
         loom.QueueOnMainThreadForDefaultButton(() => CollectAndFollow(n));
     }
@@ -206,7 +209,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, true);
 
     public void LargeViewClose()
     {

@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 public class NoticeItem : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -50,7 +53,7 @@ public class NoticeItem : GameBehaviour
 
     public void OnClickDetail()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         int id = noticeId;
         loom.QueueOnMainThreadForDefaultButton(() => uiManager.OpenUI<NoticeDetailView_UGUI>(new UIViewArgs.OpenNoticePopUpViewArg { currentNoticeID = id }));
     }

@@ -10,6 +10,9 @@ using Vaspo.Kelto;
 public class NoticeView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private ILoom loom = null!;
@@ -68,7 +71,7 @@ public class NoticeView_UGUI : GameBehaviour
         networkError?.SetActive(items.Count == 0);
     }
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, true);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, true);
 
     public void LargeViewClose() => uiManager.CloseUI<NoticeView_UGUI>();
 }

@@ -19,6 +19,9 @@ public class HelpDeskRequestArg : BaseEventArg
 public class HelpDeskRequestView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -68,7 +71,7 @@ public class HelpDeskRequestView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         string message = (messageInput?.text ?? string.Empty).Trim();
         if (message.Length == 0)
         {
@@ -98,7 +101,7 @@ public class HelpDeskRequestView_UGUI : GameBehaviour
         }
     }
 
-    public void OnClickClose() => HomeKit.Close(blockInput, loom, gameObject, false);
+    public void OnClickClose() => HomeKit.Close(blockInput, audio, loom, gameObject, false);
 
     public void SmallViewClose() => uiManager.CloseUI<HelpDeskRequestView_UGUI>();
 }

@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 public class Language_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -58,7 +61,7 @@ public class Language_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         Toggle? on = allToggles.FirstOrDefault(t => t.gameObject.activeInHierarchy && t.isOn);
         foreach ((string name, SystemLanguage language) in Languages)
         {
@@ -73,7 +76,7 @@ public class Language_UGUI : GameBehaviour
     public void OnCloseView()
     {
         blockInput.Lock(0.5f);
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         Close();
     }
 

@@ -30,7 +30,7 @@ public class OptionView_UGUI : GameBehaviour
     [Inject]
     private HelpDeskKit helpDesk = null!;
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     [Inject] public Quenda.Services.IQuendaService? quendaService { get; set; }
 
@@ -220,7 +220,7 @@ public class OptionView_UGUI : GameBehaviour
 
     public void OnClickFacebook()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         facebook?.Login();
     }
 
@@ -237,7 +237,7 @@ public class OptionView_UGUI : GameBehaviour
 
     public void OnClickMusic()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         if (ledger == null || MusicBtn_OFF == null)
         {
             return;
@@ -261,7 +261,7 @@ public class OptionView_UGUI : GameBehaviour
 
     public void OnClickSound()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         if (ledger == null || SoundBtn_OFF == null)
         {
             return;
@@ -271,25 +271,25 @@ public class OptionView_UGUI : GameBehaviour
         ledger.SetSoundEffects(on);
         if (on)
         {
-            UIAudio.Play(AudioId.NeutralButton);
+            audioService.Play(AudioId.NeutralButton);
         }
     }
 
     public void OnClickLanguage()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         uiManager.OpenUI<Language_UGUI>(null);
     }
 
     public void OnClickSelectHead()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         uiManager.OpenUI<SelectHead_UGUI>(null);
     }
 
     public void OnClickName()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(ShowRename);
     }
 
@@ -304,7 +304,7 @@ public class OptionView_UGUI : GameBehaviour
 
     public void OnClickChange()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
             string name = (changeNameInput?.text ?? string.Empty).Trim();
@@ -319,13 +319,13 @@ public class OptionView_UGUI : GameBehaviour
 
     public void OnClickCloseName()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audioService.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() => changeNamePanel?.SetActive(false));
     }
 
     public void OnClickGooglePlay()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         IQuendaService? backend = quendaService;
         if (backend == null)
         {
@@ -351,7 +351,7 @@ public class OptionView_UGUI : GameBehaviour
         QuendaService._UtilityPlugin_copyClipbord(text.Split(':')[^1]);
     }
 
-    public void OnClickCloseBt() => HomeKit.Close(blockInput, loom, gameObject, false, 0.6f);
+    public void OnClickCloseBt() => HomeKit.Close(blockInput, audioService, loom, gameObject, false, 0.6f);
 
     /// <summary>The help desk's request form, filled with this player's and device's facts.</summary>
     public void OnClickFeedback()
@@ -360,7 +360,7 @@ public class OptionView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowRequest(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
     }
 
@@ -371,14 +371,14 @@ public class OptionView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() => helpDesk.ShowHelpCenter(HelpDeskRequests.Build(InviteCode, localization.GetCurrentLanguage())));
     }
 
     /// <summary>Asks, then resets the account: the local save and the id record are kept aside first, then the game quits.</summary>
     public void OnClickDeleteOut()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         uiManager.OpenUI<PopupMessageView_UGUI>(new UIViewArgs.OpenPopupMessageViewArg
         {
             viewType = UIViewArgs.OpenPopupMessageViewArg.ViewType.Confirm,
@@ -390,7 +390,7 @@ public class OptionView_UGUI : GameBehaviour
     /// <summary>The player's paid and free rubies and coins.</summary>
     public void OnClickBuyHistory()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         uiManager.OpenUI<PurchaseHistory_UGUI>();
     }
 

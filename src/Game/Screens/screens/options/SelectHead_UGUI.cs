@@ -48,6 +48,9 @@ public class HeadItem : GameBehaviour
 public class SelectHead_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -135,7 +138,7 @@ public class SelectHead_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         HeadID = pick.id;
         foreach (HeadItem tile in _List)
         {
@@ -149,7 +152,7 @@ public class SelectHead_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         if (HeadID != 0 && ledger != null)
         {
             ledger.SelectHead(HeadID);
@@ -158,7 +161,7 @@ public class SelectHead_UGUI : GameBehaviour
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 
-    public void OnClickCloseBt() => HomeKit.Close(blockInput, loom, gameObject, false);
+    public void OnClickCloseBt() => HomeKit.Close(blockInput, audio, loom, gameObject, false);
 
     public void SmallViewClose()
     {

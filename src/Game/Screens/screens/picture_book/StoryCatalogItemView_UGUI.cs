@@ -54,6 +54,9 @@ public class StoryCatalogPage : GameBehaviour
 public class StoryCatalogItemView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -98,7 +101,7 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         PictureBookConfig.PictureBookInfo? theme = info;
         loom.QueueOnMainThreadForDefaultButton(() =>
         {

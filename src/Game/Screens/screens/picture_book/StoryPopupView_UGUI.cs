@@ -52,7 +52,7 @@ public class StoryPopupView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     public const float SHOW_PAGE_AFTER = 1.5f;
     public const float PREPARE_SECONDS = 0.7f;
@@ -139,7 +139,7 @@ public class StoryPopupView_UGUI : GameBehaviour
 
     public void OnClickCloseButton()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audioService.Play(AudioId.NeutralButton);
         audioService?.StopMusic();
         StartCoroutine(CloseSteps());
     }

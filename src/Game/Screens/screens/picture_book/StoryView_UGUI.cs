@@ -25,7 +25,7 @@ public class StoryView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
-    [Inject] public IAudioService? audioService { get; set; }
+    [Inject] private IAudioService audioService { get; set; } = null!;
 
     [Inject] public IUser? user { get; set; }
 
@@ -152,7 +152,7 @@ public class StoryView_UGUI : GameBehaviour
         }
         isFlippingBookAnimation = true;
         currentCatalogIndex++;
-        UIAudio.Play(AudioId.PageTurning);
+        audioService.Play(AudioId.PageTurning);
         StoryCatalogPage top = listviewPictureBooks[^1];
         top.turn?.Play(BookPageTurn.TURN_PAGE, () =>
         {
@@ -175,7 +175,7 @@ public class StoryView_UGUI : GameBehaviour
         }
         isFlippingBookAnimation = true;
         currentCatalogIndex--;
-        UIAudio.Play(AudioId.PageTurning);
+        audioService.Play(AudioId.PageTurning);
         StoryCatalogPage back = listviewPictureBooks[0];
         listviewPictureBooks.RemoveAt(0);
         listviewPictureBooks.Add(back);
@@ -203,7 +203,7 @@ public class StoryView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.PositiveButton);
+        audioService.Play(AudioId.PositiveButton);
         IAudioService? audio = audioService;
         if (audio?.GetCurrentMusicStreamID() != MusicStreamId.WorldMap)
         {

@@ -14,6 +14,9 @@ using Vaspo.Kelto;
 public class GameTaskShareView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -118,7 +121,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
 
     public void shareToTarget(ShareTarget target)
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         blockInput.Lock(SHARE_LOCK);
         UIViewArgs.OpenTaskShareViewArg? album = taskopenArg;
         if (album != null)
@@ -210,7 +213,7 @@ public class GameTaskShareView_UGUI : GameBehaviour
 
     public void OnCloseBt()
     {
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject);
     }
 

@@ -13,6 +13,9 @@ using Vaspo.Kelto;
 public class InvitePartView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -76,7 +79,7 @@ public class InvitePartView_UGUI : GameBehaviour
         ShareEvents.Track("af_invite_friends_by_facebook");
         string link = Link();
         string title = localization.GetText(TITLE_KEY, string.Empty);
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         // the link dialog answers with no post id for a link share
         if (ShareEvents.Copy(uiManager, title + "\n" + Description() + "\n" + link) == ShareResult.Success)
         {
@@ -93,7 +96,7 @@ public class InvitePartView_UGUI : GameBehaviour
             return;
         }
         string link = Link();
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         ShareResult result = ShareEvents.Copy(uiManager, Description() + "\n" + link + "\n");
         blockInput.Lock(1.2f);
         if (result == ShareResult.Success)
@@ -106,7 +109,7 @@ public class InvitePartView_UGUI : GameBehaviour
     {
         blockInput.Lock(0.5f);
         string text = Description() + "\n" + Link();
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         // without a log-in the microblog asks for one; a refused log-in shows nothing
         if (Setting?.shareMicroblogInstalled == false)
         {
@@ -121,11 +124,11 @@ public class InvitePartView_UGUI : GameBehaviour
     public void OnOtherShareInviteCode()
     {
         ShareEvents.Track("af_invite_firends_by_others");
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         ShareEvents.Copy(uiManager, Description() + "\n" + Link());
     }
 
-    public void OnClickCloseInvitePanel() => HomeKit.Close(blockInput, loom, gameObject, false);
+    public void OnClickCloseInvitePanel() => HomeKit.Close(blockInput, audio, loom, gameObject, false);
 
     public void SmallViewClose() => uiManager.CloseUI<InvitePartView_UGUI>();
 }

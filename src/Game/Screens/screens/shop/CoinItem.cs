@@ -9,7 +9,7 @@ public class CoinItem : PricedShopRow
 
     public override void BuyGoods()
     {
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         BuyLater();
     }
 }

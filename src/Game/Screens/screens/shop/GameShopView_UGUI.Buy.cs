@@ -100,7 +100,7 @@ public partial class GameShopView_UGUI
         // without the fly layer the goods land at once, with their sound
         if (!eventBus.HasEventID<UIEventArgs.PlayItemFlyAnimation>())
         {
-            UIAudio.Play(AudioId.GetShopProps);
+            audio.Play(AudioId.GetShopProps);
             End();
             return;
         }

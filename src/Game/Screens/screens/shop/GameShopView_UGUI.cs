@@ -15,6 +15,9 @@ using Color = Gemhive.Platform.Rendering.Color;
 public partial class GameShopView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -160,19 +163,19 @@ public partial class GameShopView_UGUI : GameBehaviour
     /// <summary>The ruby tab's button switches to it like the others, so real-money packs can be reached from any tab.</summary>
     public void OpenGemList()
     {
-        UIAudio.Play(AudioId.PageTurning);
+        audio.Play(AudioId.PageTurning);
         ShowHidList(1);
     }
 
     public void OpenCoinList()
     {
-        UIAudio.Play(AudioId.PageTurning);
+        audio.Play(AudioId.PageTurning);
         ShowHidList(2);
     }
 
     public void OpenHeartList()
     {
-        UIAudio.Play(AudioId.PageTurning);
+        audio.Play(AudioId.PageTurning);
         ShowHidList(3);
     }
 
@@ -333,7 +336,7 @@ public partial class GameShopView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         cloud?.SetActive(true);
         loom.QueueOnMainThread(() =>
         {

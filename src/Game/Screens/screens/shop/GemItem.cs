@@ -9,6 +9,9 @@ using Vaspo.Kelto;
 public class GemItem : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private ILocalization localization = null!;
@@ -99,7 +102,7 @@ public class GemItem : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         ShopRows.Deferred(loom, _buyCallBack, _index);
     }
 }

@@ -72,7 +72,7 @@ public class HeartItem : PricedShopRow
             _adBtnController.OnClickAdBtnCallback();
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         BuyLater();
     }
 }

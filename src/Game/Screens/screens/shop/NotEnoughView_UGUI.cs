@@ -13,6 +13,9 @@ using Vaspo.Kelto;
 public class NotEnoughView_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -89,7 +92,7 @@ public class NotEnoughView_UGUI : GameBehaviour
     {
         cancelBtn?.gameObject.SetActive(true);
         notEnoughArg = arg;
-        UIAudio.Play(AudioId.OperationFailed);
+        audio.Play(AudioId.OperationFailed);
         int kind = Math.Clamp((int)arg.notEnoughType, 0, TextKeys.Length - 1);
         SetText(get, ShopTabs[kind] == null ? CLOSE_KEY : GET_KEY);
         SetText(cancel, CANCEL_KEY);
@@ -129,7 +132,7 @@ public class NotEnoughView_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (ShopTabs[Math.Clamp((int)shown, 0, ShopTabs.Length - 1)] is { } tab)
@@ -151,7 +154,7 @@ public class NotEnoughView_UGUI : GameBehaviour
         uiManager.OpenUI<GameShopView_UGUI>(new UIViewArgs.OpenShopViewArg { _type = tab, _isInLevel = inLevel });
     }
 
-    public void ClickCloseBt() => HomeKit.Close(blockInput, loom, gameObject, false);
+    public void ClickCloseBt() => HomeKit.Close(blockInput, audio, loom, gameObject, false);
 
     public void SmallViewClose() => uiManager.CloseUI<NotEnoughView_UGUI>();
 

@@ -2,10 +2,14 @@ using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.Rendering;
 using Gemhive.Platform.UI;
+using Vaspo.Kelto;
 
 /// <summary>What a coin row and an energy row share: picture, price or caption, amount, description and the buy button.</summary>
 public abstract class PricedShopRow : GameBehaviour
 {
+    [Inject]
+    protected IAudioService audio { get; private set; } = null!;
+
     [Inject]
     private ILoom loom = null!;
 

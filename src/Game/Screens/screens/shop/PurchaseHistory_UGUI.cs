@@ -10,6 +10,9 @@ using Vaspo.Kelto;
 public class PurchaseHistory_UGUI : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IBlockInput blockInput = null!;
     [Inject]
     private IUIManager uiManager = null!;
@@ -58,7 +61,7 @@ public class PurchaseHistory_UGUI : GameBehaviour
         }
     }
 
-    public void OnCloseView() => HomeKit.Close(blockInput, loom, gameObject, false);
+    public void OnCloseView() => HomeKit.Close(blockInput, audio, loom, gameObject, false);
 
     public void OnOkClick()
     {
@@ -66,7 +69,7 @@ public class PurchaseHistory_UGUI : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForCloseButton(() => GlobalGameFunction.PlaySmallViewCloseAnimation(gameObject));
     }
 

@@ -13,6 +13,9 @@ using Vaspo.Kelto;
 public class SalesItem : GameBehaviour
 {
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IUIManager uiManager = null!;
 
     [Inject]
@@ -142,7 +145,7 @@ public class SalesItem : GameBehaviour
         {
             return;
         }
-        UIAudio.Play(AudioId.NeutralButton);
+        audio.Play(AudioId.NeutralButton);
         IshopItem item = _itemInfo;
         loom.QueueOnMainThreadForDefaultButton(() =>
         {

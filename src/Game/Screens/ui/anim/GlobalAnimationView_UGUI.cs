@@ -25,6 +25,9 @@ public class GlobalAnimationView_UGUI : GameBehaviour
     public const float FLY_DURATION = 1.5f;
 
     [Inject]
+    private IAudioService audio = null!;
+
+    [Inject]
     private IEventBus eventBus = null!;
 
     public TapWhitespaceAnimation? _tapWhitespaceAnimation;
@@ -60,7 +63,7 @@ public class GlobalAnimationView_UGUI : GameBehaviour
             fly.onFlyEndCallBack?.Invoke();
             if ((int)fly.audioIDWhenFlyEnd != -1)
             {
-                UIAudio.Play(fly.audioIDWhenFlyEnd);
+                audio.Play(fly.audioIDWhenFlyEnd);
             }
         });
     }

@@ -23,13 +23,13 @@ public static class HomeKit
     }
 
     /// <summary>The close button of a home popup: through the input gate, the close sound, then its close animation.</summary>
-    public static void Close(IBlockInput blockInput, ILoom loom, GameObject view, bool large, float lockSeconds = BUTTON_LOCK)
+    public static void Close(IBlockInput blockInput, IAudioService audio, ILoom loom, GameObject view, bool large, float lockSeconds = BUTTON_LOCK)
     {
         if (!Pass(blockInput, lockSeconds))
         {
             return;
         }
-        UIAudio.Play(AudioId.PositiveButton);
+        audio.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() =>
         {
             if (large)

@@ -10,7 +10,7 @@ public partial class PopupMessageView_UGUI
             return;
         }
         blockInput.Lock(BUTTON_LOCK_TIME);
-        UIAudio.Play(AudioId.PositiveButton);
+        audio?.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForCloseButton(() =>
         {
             if (!IsDestroyed)
@@ -27,7 +27,7 @@ public partial class PopupMessageView_UGUI
             return;
         }
         blockInput.Lock(BUTTON_LOCK_TIME);
-        UIAudio.Play(AudioId.NeutralButton);
+        audio?.Play(AudioId.NeutralButton);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (IsDestroyed)
@@ -70,7 +70,7 @@ public partial class PopupMessageView_UGUI
             return;
         }
         blockInput.Lock(BUTTON_LOCK_TIME);
-        UIAudio.Play(AudioId.PositiveButton);
+        audio?.Play(AudioId.PositiveButton);
         loom.QueueOnMainThreadForDefaultButton(() =>
         {
             if (!IsDestroyed)

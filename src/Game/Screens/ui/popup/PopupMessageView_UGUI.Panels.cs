@@ -14,7 +14,7 @@ public partial class PopupMessageView_UGUI
 
     public void ShowEnergyFullView(GameObject panel, UIViewArgs.OpenPopupMessageViewArg arg)
     {
-        UIAudio.Play(AudioId.OperationFailed);
+        audio?.Play(AudioId.OperationFailed);
         UpdateTitleAndContent(panel, arg);
         SetBackground(true);
     }
@@ -66,7 +66,7 @@ public partial class PopupMessageView_UGUI
 
     public void ShowLockView(GameObject panel, UIViewArgs.OpenPopupMessageViewArg arg)
     {
-        UIAudio.Play(AudioId.OperationFailed);
+        audio?.Play(AudioId.OperationFailed);
         UpdateTitleAndContent(panel, arg);
         SetBackground(false);
     }
@@ -81,7 +81,7 @@ public partial class PopupMessageView_UGUI
 
     public void ShowConnectionError(GameObject panel, UIViewArgs.OpenPopupMessageViewArg arg)
     {
-        UIAudio.Play(AudioId.OperationFailed);
+        audio?.Play(AudioId.OperationFailed);
         UpdateTitleAndContent(panel, arg);
         SetBackground(false);
     }

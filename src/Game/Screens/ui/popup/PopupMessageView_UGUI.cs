@@ -22,6 +22,10 @@ public partial class PopupMessageView_UGUI : GameBehaviour
     public const string OK_KEY = "common_ok";
     public const string CANCEL_KEY = "common_cancel";
 
+    // a popup may open over the title before the container: silent until it comes
+    [Inject]
+    private IAudioService? audio { get; set; }
+
     [Inject]
     private IUIManager uiManager = null!;
     [Inject]
@@ -83,7 +87,7 @@ public partial class PopupMessageView_UGUI : GameBehaviour
             pirel.Log.Error("PopupMessageView_UGUI RefreshView error: agument is null!");
             return;
         }
-        UIAudio.PlayVoice(record.tipVoice);
+        audio?.PlayVoice(record.tipVoice);
         if (string.IsNullOrEmpty(record.title))
         {
             record.title = localization.GetText("title_tips");

@@ -47,6 +47,9 @@ public class BoardView : GameBehaviour
     /// <summary>Where the taps and drags go: the match's bus, handed over when the board is hooked onto its match; a bare board raises nothing.</summary>
     public IEventBus? eventBus;
 
+    /// <summary>The match's audio for the item views' effects, handed over with the bus; a bare board plays none.</summary>
+    public IAudioService? audio;
+
     // the pool lives with the match objects, so it goes when the match is removed
     protected override void Awake() => EnsureMatchPool(transform.root == transform ? null : transform.root);
 
@@ -112,6 +115,7 @@ public class BoardView : GameBehaviour
         if (instance.GetComponent<ComponentView>() is ComponentView view)
         {
             view.effectPackages = effectPackages;
+            view.audio = audio;
             view.SetToInitalState();
             return view;
         }

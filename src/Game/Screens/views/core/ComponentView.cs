@@ -24,6 +24,9 @@ public class ComponentView : ItemViewBase, IComponentView
     /// <summary>The application's effect packages, from the board that made the view, for its effects receiver.</summary>
     public PuzzleEffectPackages? effectPackages;
 
+    /// <summary>The match's audio, from the board that made the view, for its effects receiver.</summary>
+    public IAudioService? audio;
+
     /// <summary>
     /// The receivers are read once, the first time the view is handed out: a pooled copy wakes its root
     /// before its children turn active, so reading them in the root's awake call would miss them.
@@ -107,6 +110,7 @@ public class ComponentView : ItemViewBase, IComponentView
         if (GetComponentInChildren<ComponentEffectView>(true) is ComponentEffectView effects)
         {
             effects.effectPackages = effectPackages;
+            effects.audio = audio;
             effects.AddEffectPrefabToCache();
         }
         HandleItemEvent(new ItemEvents.Event { id = ItemEventId.Initial });

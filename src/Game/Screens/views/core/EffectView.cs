@@ -10,6 +10,10 @@ namespace Vaspo.Kelto;
 public class EffectView : GameBehaviour
 {
     public bool IsCached = true;
+
+    /// <summary>The match's audio, handed over by the receiver that starts the effect; none, silent.</summary>
+    public IAudioService? audio;
+
     public EffectId id;
     public EffectViewScope scope;
     public float duration;

@@ -16,6 +16,9 @@ public abstract class TemplateEffectsReceiver : ComponentEventReceiverBase
     public Dictionary<EffectId, GameObject> currentEffects = new();
     public float effectSpeed = 1f;
 
+    /// <summary>The match's audio, handed over by the item view, for the effects it starts.</summary>
+    public IAudioService? audio;
+
     /// <summary>An instance of <paramref name="template"/> to start.</summary>
     protected abstract Transform Spawn(GameObject template, EffectView templateView);
 
@@ -100,6 +103,7 @@ public abstract class TemplateEffectsReceiver : ComponentEventReceiverBase
             currentEffects[effect.id] = effect.gameObject;
         }
         RemovePreviousEffects(effect);
+        effect.audio = audio;
         effect.Init(itemEvent.options);
         effect.Run(effectSpeed);
     }

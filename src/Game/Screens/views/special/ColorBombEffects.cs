@@ -136,7 +136,7 @@ public class RainbowExplodingParticleEffectView : EffectView
             return;
         }
         targetPositions = targets;
-        UIAudio.Play(AudioId.SkillFull);
+        audio?.Play(AudioId.SkillFull);
         StartCoroutine(Routine());
     }
 
@@ -147,7 +147,7 @@ public class RainbowExplodingParticleEffectView : EffectView
     private System.Collections.IEnumerator Routine()
     {
         rainbowEffect?.SetActive(true);
-        UIAudio.Play(AudioId.Rainbow);
+        audio?.Play(AudioId.Rainbow);
         yield return new WaitForSeconds(CHARGE_TIME);
         foreach (Vector3 target in targetPositions)
         {
