@@ -11,8 +11,8 @@ public static class GlobalParams
     }
 
     /// <summary>The framework debug switch: while off, framework logs and debug bookkeeping do nothing.</summary>
-    public static bool OpenDebugLog => AppFramework.Current.Lasting.DebugLog;
+    public static bool OpenDebugLog => Gemhive.Platform.AppState.Current.DebugLog;
 
     /// <summary>Turns framework logs on for a debugging build or a test; the shipped game never calls it.</summary>
-    internal static void SetOpenDebugLog(bool on) => AppFramework.Current.Lasting.DebugLog = on;
+    internal static void SetOpenDebugLog(bool on) => Gemhive.Platform.AppState.Current.DebugLog = on;
 }

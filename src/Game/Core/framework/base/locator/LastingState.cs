@@ -1,8 +1,8 @@
 namespace pirel.Base;
 
 /// <summary>
-/// What the framework's start hook records for its application and a restart keeps: the data folder, whether
-/// the application runs, the debug switch and who hears the game log.
+/// What the framework's start hook records for its application and a restart keeps: the data folder and whether
+/// the application runs.
 /// </summary>
 public sealed class LastingState
 {
@@ -12,14 +12,10 @@ public sealed class LastingState
     /// <summary>True from the start hook until the application quits.</summary>
     public bool Running { get; internal set; }
 
-    public bool DebugLog { get; internal set; }
-
     /// <summary>The start hook ran: it records the folder and the log sink once per application.</summary>
     internal bool Started { get; set; }
 
     private readonly Dictionary<Type, object> owned = new();
-
-    private Action<string>? heard;
 
     /// <summary>The application's one T for its whole life, restarts included, made on first request.</summary>
     public T Own<T>()
@@ -34,29 +30,5 @@ public sealed class LastingState
             }
             return (T)found;
         }
-    }
-
-    /// <summary>Whoever hears the application's game log lines, if anyone.</summary>
-    internal Action<string>? Heard => heard;
-
-    // add and remove swap the delegate atomically, so any thread may subscribe
-    internal void Listen(Action<string>? listener)
-    {
-        Action<string>? seen;
-        do
-        {
-            seen = heard;
-        }
-        while (Interlocked.CompareExchange(ref heard, (Action<string>?)Delegate.Combine(seen, listener), seen) != seen);
-    }
-
-    internal void Unlisten(Action<string>? listener)
-    {
-        Action<string>? seen;
-        do
-        {
-            seen = heard;
-        }
-        while (Interlocked.CompareExchange(ref heard, (Action<string>?)Delegate.Remove(seen, listener), seen) != seen);
     }
 }
