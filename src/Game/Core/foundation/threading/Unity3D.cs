@@ -18,7 +18,7 @@ public static class Unity3D
         public TimeSpan waitLimit = TimeSpan.FromSeconds(30);
     }
 
-    internal static State Own => pirel.Base.AppFramework.Current.Lasting.Own<State>();
+    internal static State Own => Vaspo.Kelto.PerApplication<State>.Current;
 
     public static class Threads
     {

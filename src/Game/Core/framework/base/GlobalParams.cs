@@ -3,11 +3,16 @@ namespace pirel.Base;
 /// <summary>The framework's switches, the running application's own.</summary>
 public static class GlobalParams
 {
+    private sealed class Switches
+    {
+        public bool running;
+    }
+
     /// <summary>True from the start hook until the application quits; transfers are refused while false.</summary>
     public static bool isApplicationRuning
     {
-        get => AppFramework.Current.Lasting.Running;
-        internal set => AppFramework.Current.Lasting.Running = value;
+        get => Vaspo.Kelto.PerApplication<Switches>.Current.running;
+        internal set => Vaspo.Kelto.PerApplication<Switches>.Current.running = value;
     }
 
     /// <summary>The framework debug switch: while off, framework logs and debug bookkeeping do nothing.</summary>
