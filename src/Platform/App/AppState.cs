@@ -21,6 +21,9 @@ public sealed class AppState
     /// <summary>Who hears the application's log lines, if anyone.</summary>
     public LineListeners LogListeners { get; } = new();
 
+    /// <summary>The service settings its code reads and the values given in their place.</summary>
+    public ServiceSettingsTable ServiceSettings { get; } = new();
+
     /// <summary>The device's UTC clock the game clock reads; a test sets its own application's.</summary>
     public Func<DateTime> DeviceUtcNow { get; set; } = static () => DateTime.UtcNow;
 
