@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Animation;
@@ -16,7 +15,6 @@ internal interface IFrameTicked
 /// </summary>
 internal sealed class FrameDriver
 {
-    private static readonly ConditionalWeakTable<Engine, FrameDriver> drivers = new();
     private readonly List<IFrameTicked> items = new();
     private readonly HashSet<IFrameTicked> members = new(ReferenceEqualityComparer.Instance);
     private readonly List<IFrameTicked> snapshot = new();
@@ -24,13 +22,13 @@ internal sealed class FrameDriver
     private readonly List<(float due, Action action, EngineObject? owner)> dueTimers = new();
     private readonly Engine engine;
 
-    private FrameDriver(Engine engine)
+    internal FrameDriver(Engine engine)
     {
         this.engine = engine;
         engine.AddSystem(FramePhase.Update, Tick, 100);
     }
 
-    public static FrameDriver Current => drivers.GetValue(Engine.Current, static e => new FrameDriver(e));
+    public static FrameDriver Current => Engine.Current.FrameDriver;
 
     public int Count => items.Count;
 

@@ -3,9 +3,10 @@ using Gemhive.Platform.Core;
 namespace Gemhive.Platform;
 
 /// <summary>
-/// What an application hands its engine: the state its platform facades keep (folders, command line, flags,
-/// preferences, overrides, hooks). <see cref="Engine.Reset"/> hands it on to the fresh engine, so a restart keeps
-/// the application; another flow of work with an engine of its own keeps its own.
+/// What lives as long as the application, handed from engine to engine: <see cref="Engine.Reset"/> hands it on to
+/// the fresh engine, so a restart keeps it; another flow of work with an engine of its own keeps its own. The typed
+/// members are what the application's code keeps for its whole life; the platform facades' own state (folders,
+/// command line, preferences, overrides, hooks) sits behind them, one instance per kind.
 /// </summary>
 public sealed class AppState
 {
@@ -13,6 +14,18 @@ public sealed class AppState
 
     /// <summary>The state of the running flow's engine.</summary>
     public static AppState Current => Engine.Current.App;
+
+    /// <summary>The debug switch: while off, debug logging and debug bookkeeping do nothing.</summary>
+    public bool DebugLog { get; set; }
+
+    /// <summary>Who hears the application's log lines, if anyone.</summary>
+    public LineListeners LogListeners { get; } = new();
+
+    /// <summary>The service settings its code reads and the values given in their place.</summary>
+    public ServiceSettingsTable ServiceSettings { get; } = new();
+
+    /// <summary>The device's UTC clock the game clock reads; a test sets its own application's.</summary>
+    public Func<DateTime> DeviceUtcNow { get; set; } = static () => DateTime.UtcNow;
 
     /// <summary>This application's instance of a facade's state, made on first use.</summary>
     internal T Get<T>()

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Audio;
@@ -10,14 +9,12 @@ namespace Gemhive.Platform.Audio;
 /// </summary>
 internal sealed class AudioRuntime
 {
-    private static readonly ConditionalWeakTable<Engine, AudioRuntime> runtimes = new();
-
     private readonly Engine engine;
     private readonly List<AudioVoice> voices = new();
     private float listenerVolume = 1f;
     private bool listenerPaused;
 
-    private AudioRuntime(Engine engine)
+    internal AudioRuntime(Engine engine)
     {
         this.engine = engine;
         engine.AddSystem(FramePhase.EarlyUpdate, Tick);
@@ -25,7 +22,7 @@ internal sealed class AudioRuntime
         AudioSystem.Backend.SetMasterVolume(listenerVolume);
     }
 
-    public static AudioRuntime Current => runtimes.GetValue(Engine.Current, static e => new AudioRuntime(e));
+    public static AudioRuntime Current => Engine.Current.Audio;
 
     public float ListenerVolume
     {
@@ -69,7 +66,7 @@ internal sealed class AudioRuntime
     }
 
     /// <summary>The running engine's runtime when it has one.</summary>
-    private static AudioRuntime? Live => runtimes.TryGetValue(Engine.Current, out AudioRuntime? runtime) ? runtime : null;
+    private static AudioRuntime? Live => Engine.Current.AudioIfMade;
 
     /// <summary>Ends every voice reading a clip that is being destroyed.</summary>
     public static void StopVoicesOf(AudioClip clip)

@@ -8,7 +8,7 @@ namespace Gemhive.Platform.Core;
 /// The running engine: clock, scene objects, routines and the frame loop. Both backends drive it
 /// through <see cref="Step"/>; tests create a fresh one with <see cref="Reset"/>.
 /// </summary>
-public sealed class Engine
+public sealed partial class Engine
 {
     // The engine belongs to the flow of work that runs it, not to the process: two applications in one
     // process each see their own, and their pool-thread work and awaits carry it along. The thread-static
@@ -16,7 +16,6 @@ public sealed class Engine
     private static readonly AsyncLocal<Engine?> flow = new(static change => onThread = change.CurrentValue);
     [ThreadStatic]
     private static Engine? onThread;
-    private readonly SlotTable locals = new();
     // Objects and arrays, not collections over tuples or the phase enum: those are compiled on every start's first frame.
     private readonly List<FrameSystem> systems = new();
     private readonly Action[]?[] systemsByPhase = new Action[]?[(int)FramePhase.EndOfFrame + 1];
@@ -68,10 +67,6 @@ public sealed class Engine
 
     /// <summary>What the application handed this engine (folders, preferences, flags, overrides).</summary>
     public AppState App { get; }
-
-    /// <summary>This engine's instance of a facility's state (pools, voices), made on first use.</summary>
-    internal T Local<T>()
-        where T : class, new() => locals.Get<T>();
 
     /// <summary>Raised once when a reset replaces the engine: its facilities stop what they run.</summary>
     internal event Action? Retired;

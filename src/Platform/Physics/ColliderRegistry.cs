@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Physics;
@@ -6,11 +5,10 @@ namespace Gemhive.Platform.Physics;
 /// <summary>The enabled colliders of one engine, in the order they were enabled.</summary>
 internal sealed class ColliderRegistry
 {
-    private static readonly ConditionalWeakTable<Engine, ColliderRegistry> registries = new();
     private readonly List<IPointerCollider> colliders = new();
     private int counter;
 
-    public static ColliderRegistry Current => registries.GetValue(Engine.Current, static _ => new ColliderRegistry());
+    public static ColliderRegistry Current => Engine.Current.Colliders;
 
     public IReadOnlyList<IPointerCollider> All => colliders;
 

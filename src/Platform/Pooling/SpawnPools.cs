@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Pooling;
@@ -6,13 +5,11 @@ namespace Gemhive.Platform.Pooling;
 /// <summary>The pools of the running engine by name.</summary>
 public static class SpawnPools
 {
-    private static readonly ConditionalWeakTable<Engine, Dictionary<string, SpawnPool>> registries = new();
-
     private static Dictionary<string, SpawnPool> Registry
     {
         get
         {
-            Dictionary<string, SpawnPool> r = registries.GetValue(Engine.Current, static _ => new Dictionary<string, SpawnPool>(StringComparer.Ordinal));
+            Dictionary<string, SpawnPool> r = Engine.Current.SpawnPools.ByName;
             foreach (string gone in r.Where(static p => p.Value.IsDestroyed).Select(static p => p.Key).ToArray())
             {
                 r.Remove(gone);

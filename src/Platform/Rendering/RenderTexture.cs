@@ -9,7 +9,7 @@ namespace Gemhive.Platform.Rendering;
 public sealed class RenderTexture : Texture2D
 {
     // Released textures belong to the engine that drew into them.
-    private static List<RenderTexture> free => Engine.Current.Local<Pool>().Free;
+    private static List<RenderTexture> free => Engine.Current.RenderTextures.Free;
 
     public RenderTexture(int width, int height)
         : base(width, height)
@@ -20,8 +20,8 @@ public sealed class RenderTexture : Texture2D
     /// <summary>Where <see cref="Texture2D.ReadPixels"/> reads from; null is the screen.</summary>
     public static RenderTexture? active
     {
-        get => Engine.Current.Local<Pool>().Active;
-        set => Engine.Current.Local<Pool>().Active = value;
+        get => Engine.Current.RenderTextures.Active;
+        set => Engine.Current.RenderTextures.Active = value;
     }
 
     /// <summary>Whether it is handed out by <see cref="GetTemporary"/> and not yet released.</summary>
@@ -72,17 +72,11 @@ public sealed class RenderTexture : Texture2D
     /// <summary>Empties the pool (tests, engine resets).</summary>
     public static void ResetPool()
     {
-        Pool pool = Engine.Current.Local<Pool>();
+        RenderTexturePool pool = Engine.Current.RenderTextures;
         lock (pool.Free)
         {
             pool.Free.Clear();
         }
         pool.Active = null;
-    }
-
-    private sealed class Pool
-    {
-        public readonly List<RenderTexture> Free = new();
-        public RenderTexture? Active;
     }
 }

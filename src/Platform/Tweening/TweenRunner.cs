@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gemhive.Platform.Core;
 
 namespace Gemhive.Platform.Tweening;
@@ -6,18 +5,17 @@ namespace Gemhive.Platform.Tweening;
 /// <summary>One per engine: steps the running tweens in the update phase with the frame's scaled delta.</summary>
 internal sealed class TweenRunner
 {
-    private static readonly ConditionalWeakTable<Engine, TweenRunner> runners = new();
     private readonly List<Tween> running = new();
     private readonly List<Tween> snapshot = new();
     private readonly Engine engine;
 
-    private TweenRunner(Engine engine)
+    internal TweenRunner(Engine engine)
     {
         this.engine = engine;
         engine.AddSystem(FramePhase.Update, Tick, 110);
     }
 
-    public static TweenRunner Current => runners.GetValue(Engine.Current, static e => new TweenRunner(e));
+    public static TweenRunner Current => Engine.Current.Tweens;
 
     public IReadOnlyList<Tween> Running => running;
 

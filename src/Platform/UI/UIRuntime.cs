@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.UI.Layout;
 
@@ -10,13 +9,12 @@ namespace Gemhive.Platform.UI;
 /// </summary>
 internal sealed class UIRuntime
 {
-    private static readonly ConditionalWeakTable<Engine, UIRuntime> runtimes = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Graphic> fading = new();
     private readonly List<Events.EventSystem> eventSystems = new();
     private int canvasCounter;
 
-    private UIRuntime(Engine engine)
+    internal UIRuntime(Engine engine)
     {
         Engine = engine;
         Layouts = new LayoutQueue();
@@ -35,7 +33,7 @@ internal sealed class UIRuntime
     /// <summary>Bumped whenever a canvas comes or goes, so cached draw orders know to rebuild.</summary>
     public int Version { get; private set; }
 
-    public static UIRuntime For(Engine engine) => runtimes.GetValue(engine, static e => new UIRuntime(e));
+    public static UIRuntime For(Engine engine) => engine.UI;
 
     public void Add(Canvas canvas)
     {

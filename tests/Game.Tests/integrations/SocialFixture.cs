@@ -20,7 +20,6 @@ public abstract class SocialFixture : IDisposable
     {
         Engine.Reset(new RecordingBackend());
         pirel.Base.EventManager.ResetForTests();
-        SocialIds.ResetForTests();
         Log.addBreadcrumb += logSink = TestLog.OwnThread(Lines.Add);
     }
 

@@ -81,6 +81,18 @@ public sealed class SocialServiceTests : SocialFixture
     }
 
     [Fact]
+    public void A_refused_id_is_told_once_for_the_application_even_by_the_service_a_restart_opens()
+    {
+        int Told() => Lines.Count(l => l.Contains("DROPPED FRIEND WITH AN ID THAT IS NOT DIGITS", StringComparison.Ordinal));
+
+        Assert.False(Start().Ids.Accept("../x", "FRIEND"));
+        Assert.False(Start().Ids.Accept("../x", "FRIEND"));
+        Assert.True(Start().Ids.Accept("2001", "FRIEND"));
+
+        Assert.Equal(1, Told());
+    }
+
+    [Fact]
     public void An_answer_without_friends_empties_the_list_player_included_and_announces_nothing()
     {
         FacebookService service = LoggedInWith([Friend("2001", "Aiko")]);

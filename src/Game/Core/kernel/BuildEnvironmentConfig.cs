@@ -25,7 +25,7 @@ public class BuildEnvironmentConfig
     {
         get
         {
-            Read read = pirel.Base.AppFramework.Current.Lasting.Own<Read>();
+            Read read = Vaspo.Kelto.PerApplication<Read>.Current;
             return read.record ??= Load() ?? new BuildEnvironmentConfig();
         }
     }
@@ -88,5 +88,5 @@ public class BuildEnvironmentConfig
     }
 
     /// <summary>The running application's record in place of the built-in one; for tests.</summary>
-    internal static void SetForTests(BuildEnvironmentConfig? config) => pirel.Base.AppFramework.Current.Lasting.Own<Read>().record = config;
+    internal static void SetForTests(BuildEnvironmentConfig? config) => Vaspo.Kelto.PerApplication<Read>.Current.record = config;
 }

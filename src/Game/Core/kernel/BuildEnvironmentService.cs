@@ -11,7 +11,7 @@ public static class BuildEnvironmentService
     {
         get
         {
-            Read read = pirel.Base.AppFramework.Current.Lasting.Own<Read>();
+            Read read = Vaspo.Kelto.PerApplication<Read>.Current;
             if (!read.checkedResources)
             {
                 read.checkedResources = true;

@@ -13,8 +13,8 @@ public class EditorLoader : GameBehaviour
     /// <summary>Whether the running application has an editor loader on.</summary>
     public static bool isActive
     {
-        get => pirel.Base.AppFramework.Current.Lasting.Own<Present>().active;
-        internal set => pirel.Base.AppFramework.Current.Lasting.Own<Present>().active = value;
+        get => Vaspo.Kelto.PerApplication<Present>.Current.active;
+        internal set => Vaspo.Kelto.PerApplication<Present>.Current.active = value;
     }
 
     protected override void OnEnable() => isActive = true;

@@ -16,7 +16,7 @@ public class InjectMediators_UGUI : Command
         public readonly List<IMediator_UGUI> registered = new();
     }
 
-    private static Table Own => pirel.Base.AppFramework.Current.Lasting.Own<Table>();
+    private static Table Own => Vaspo.Kelto.PerApplication<Table>.Current;
 
     /// <summary>The mediator types in registration order; the screens, meta and store parts add theirs in place as they land.</summary>
     public static List<Type> Mediators => Own.types;

@@ -12,7 +12,7 @@ public class ResourcesReloadManager : GameBehaviour
         public bool locked;
     }
 
-    private static Held Own => pirel.Base.AppFramework.Current.Lasting.Own<Held>();
+    private static Held Own => Vaspo.Kelto.PerApplication<Held>.Current;
 
     public Transform? trans;
 

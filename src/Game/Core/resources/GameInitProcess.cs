@@ -7,11 +7,16 @@ namespace pirel;
 /// <summary>The framework's entry from the engine: records the data folder, registers the log sink, starts the action runner.</summary>
 public class GameInitProcess : GameBehaviour
 {
+    private sealed class Hook
+    {
+        public bool started;
+    }
+
     /// <summary>Once per application: the persistent data folder and the log sink.</summary>
     public static void CheckGameStartStatus()
     {
-        LastingState lasting = AppFramework.Current.Lasting;
-        if (lasting.Started)
+        Hook hook = Vaspo.Kelto.PerApplication<Hook>.Current;
+        if (hook.started)
         {
             return;
         }
@@ -19,7 +24,7 @@ public class GameInitProcess : GameBehaviour
         pirel.Base.AppFramework.Current.Register<ILog>(new Log());
         // temporaries of downloads and writes that a killed run left behind
         FileHelper.RemoveStaleWrites(FileDefine.persistentDataPath);
-        lasting.Started = true;
+        hook.started = true;
     }
 
     public static void StartApplicationCallBack()

@@ -15,7 +15,7 @@ public class HttpHelperCache
         public Live() => Gemhive.Platform.Application.QuitRequested += () => Close(helpers);
     }
 
-    private static List<HttpHelper> _listHttpHelper => AppFramework.Current.Lasting.Own<Live>().helpers;
+    private static List<HttpHelper> _listHttpHelper => Vaspo.Kelto.PerApplication<Live>.Current.helpers;
 
     public static void AddHelper(HttpHelper http)
     {

@@ -23,7 +23,7 @@ public class BindIntegrations : Command
         public Func<IDeviceClock> clock = () => new DeviceClock();
     }
 
-    private static Makers Own => AppFramework.Current.Lasting.Own<Makers>();
+    private static Makers Own => Vaspo.Kelto.PerApplication<Makers>.Current;
 
     public static Func<IPaymentSheet> PaymentSheet
     {

@@ -22,8 +22,8 @@ public static class PlatformKitBinding
     /// <summary>Makes the kits of the running application; a test hands its own application scripted ones.</summary>
     public static Func<PlatformKits> make
     {
-        get => AppFramework.Current.Lasting.Own<Maker>().make;
-        set => AppFramework.Current.Lasting.Own<Maker>().make = value;
+        get => Vaspo.Kelto.PerApplication<Maker>.Current.make;
+        set => Vaspo.Kelto.PerApplication<Maker>.Current.make = value;
     }
 
     public static PlatformKits Bind(IInjectionBinder injectionBinder)

@@ -18,7 +18,7 @@ public class LocalFontContainer : GameBehaviour
     }
 
     /// <summary>The running application's container, once it woke.</summary>
-    public static LocalFontContainer? Instance => pirel.Base.AppFramework.Current.Lasting.Own<Held>().container;
+    public static LocalFontContainer? Instance => Vaspo.Kelto.PerApplication<Held>.Current.container;
 
     public Font? hk_font_dynamic;
     public Font? default_font_dynamic;
@@ -43,7 +43,7 @@ public class LocalFontContainer : GameBehaviour
         {
             language = Application.systemLanguage.ToString();
         }
-        pirel.Base.AppFramework.Current.Lasting.Own<Held>().container = this;
+        Vaspo.Kelto.PerApplication<Held>.Current.container = this;
     }
 
     /// <summary>The language when the built-in resources have its texts, else English.</summary>

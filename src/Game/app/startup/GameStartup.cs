@@ -61,7 +61,7 @@ public static class GameStartup
         public readonly MapTables mapTables = new();
     }
 
-    private static Started Own => pirel.Base.AppFramework.Current.Lasting.Own<Started>();
+    private static Started Own => Vaspo.Kelto.PerApplication<Started>.Current;
 
     /// <summary>What the application's map templates are drawn from: handed to them here, filled by the view injection at start-up.</summary>
     internal static MapTables MapTables => Own.mapTables;

@@ -6,7 +6,7 @@ namespace Vaspo.Kelto;
 public class InjectCommand_UGUI : Command
 {
     /// <summary>The objective-progress holder of the match screens registers itself here.</summary>
-    public static List<object> Targets => pirel.Base.AppFramework.Current.Lasting.Own<Registered>().targets;
+    public static List<object> Targets => Vaspo.Kelto.PerApplication<Registered>.Current.targets;
 
     // the running application's
     private sealed class Registered

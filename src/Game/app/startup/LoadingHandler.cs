@@ -27,8 +27,8 @@ public class LoadingHandler : GameBehaviour
     /// <summary>True for the application's whole run from the second start on (the marker file already existed).</summary>
     public static bool safeMode
     {
-        get => pirel.Base.AppFramework.Current.Lasting.Own<Startup>().safeMode;
-        private set => pirel.Base.AppFramework.Current.Lasting.Own<Startup>().safeMode = value;
+        get => Vaspo.Kelto.PerApplication<Startup>.Current.safeMode;
+        private set => Vaspo.Kelto.PerApplication<Startup>.Current.safeMode = value;
     }
 
     public GameObject? content;

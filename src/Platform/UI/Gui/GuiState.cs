@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Input;
 using Gemhive.Platform.Rendering;
@@ -13,11 +12,10 @@ namespace Gemhive.Platform.UI.Gui;
 internal sealed class GuiState
 {
     private const int MaxCachedLayouts = 256;
-    private static readonly ConditionalWeakTable<Engine, GuiState> states = new();
     private readonly Dictionary<TextSettings, TextBlock> layouts = new();
     private int nextId;
 
-    private GuiState(Engine engine)
+    internal GuiState(Engine engine)
     {
         Engine = engine;
         if (engine.Pipeline.Find<GuiRenderPass>() is GuiRenderPass pass)
@@ -27,7 +25,7 @@ internal sealed class GuiState
         }
     }
 
-    public static GuiState Current => states.GetValue(Engine.Current, static e => new GuiState(e));
+    public static GuiState Current => Engine.Current.Gui;
 
     public Engine Engine { get; }
 

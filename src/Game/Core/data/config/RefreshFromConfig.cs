@@ -41,7 +41,7 @@ public class RefreshFromConfig : Command
         public Action<bool>? refreshActivities;
     }
 
-    private static Plugged Own => AppFramework.Current.Lasting.Own<Plugged>();
+    private static Plugged Own => Vaspo.Kelto.PerApplication<Plugged>.Current;
 
     /// <summary>
     /// Readers of tables that belong to other parts of the game (screen flow, buffs, skills, shop,

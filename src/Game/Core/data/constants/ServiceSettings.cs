@@ -1,3 +1,4 @@
+using Gemhive.Platform;
 using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
@@ -13,16 +14,10 @@ public static class ServiceSettings
 
     // the application's: start-up reads the file and takes the command line's server before the window's engine
     // replaces the first one, and both keep it
-    private sealed class Values
-    {
-        public readonly Dictionary<string, string> Overrides = new(StringComparer.Ordinal);
-        public JSONNode? Read;
-    }
-
-    private static Values Mine => PerApplication<Values>.Current;
+    private static ServiceSettingsTable Mine => AppState.Current.ServiceSettings;
 
     /// <summary>Replaces the settings (a build with other ids, or a test); none reloads the file.</summary>
-    public static void Use(JSONNode? settings) => Mine.Read = settings;
+    public static void Use(JSONNode? settings) => Mine.Read = settings == null ? null : Table(settings);
 
     /// <summary>Whether a value stands in place of the file's (the hosts of a server given on the command line).</summary>
     public static bool IsOverridden(string key) => Mine.Overrides.ContainsKey(key);
@@ -59,19 +54,34 @@ public static class ServiceSettings
 
     public static string Get(string key)
     {
-        Values mine = Mine;
+        ServiceSettingsTable mine = Mine;
         if (mine.Overrides.TryGetValue(key, out string? over))
         {
             return over;
         }
-        JSONNode? values = mine.Read ??= JSON.Deserialize(ConfigService.ReadBuiltIn(PATH) ?? string.Empty);
-        // a file that is no table answers as one without the key
-        string? value = values is { IsDictionary: true } ? values.GetString(key, null) : null;
-        if (value == null)
+        IReadOnlyDictionary<string, string> values = mine.Read ??= Table(JSON.Deserialize(ConfigService.ReadBuiltIn(PATH) ?? string.Empty));
+        if (!values.TryGetValue(key, out string? value))
         {
             Log.Error("ServiceSettings error: missing setting key=" + key, string.Empty);
             return string.Empty;
         }
         return value;
+    }
+
+    // The file's text values by key; a file that is no table answers as one without any key.
+    private static Dictionary<string, string> Table(JSONNode? settings)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (settings is { IsDictionary: true } && settings.AsDictionary(null) is { } entries)
+        {
+            foreach (string key in entries.Keys)
+            {
+                if (settings.GetString(key, null) is string value)
+                {
+                    table[key] = value;
+                }
+            }
+        }
+        return table;
     }
 }

@@ -19,8 +19,8 @@ public static class AtomicFile
     /// <summary>A test hook run between the steps of the running application's writes; it may throw to simulate a kill.</summary>
     internal static Action<string>? stepHook
     {
-        get => pirel.Base.AppFramework.Current.Lasting.Own<Hook>().step;
-        set => pirel.Base.AppFramework.Current.Lasting.Own<Hook>().step = value;
+        get => Vaspo.Kelto.PerApplication<Hook>.Current.step;
+        set => Vaspo.Kelto.PerApplication<Hook>.Current.step = value;
     }
 
     public static string GetNewFilePath(string path) => path + NEW_FILE_EXTENSION;

@@ -13,8 +13,8 @@ public class Item : IItem
     /// <summary>Whether the running application's discount activity of a prop kind is open; none means closed.</summary>
     public static Func<PropType, bool>? isDiscountOpen
     {
-        get => pirel.Base.AppFramework.Current.Lasting.Own<Wired>().isDiscountOpen;
-        internal set => pirel.Base.AppFramework.Current.Lasting.Own<Wired>().isDiscountOpen = value;
+        get => Vaspo.Kelto.PerApplication<Wired>.Current.isDiscountOpen;
+        internal set => Vaspo.Kelto.PerApplication<Wired>.Current.isDiscountOpen = value;
     }
 
     public int id { get; set; }

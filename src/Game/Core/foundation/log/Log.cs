@@ -1,4 +1,6 @@
 using System.Globalization;
+using Gemhive.Platform;
+using Gemhive.Platform.Core;
 using pirel.Base;
 using EngineConsole = Gemhive.Platform.Diagnostics.Debug;
 
@@ -21,12 +23,12 @@ public static class Log
     /// <summary>The running application's listeners: two applications in one process each hear their own lines.</summary>
     public static event Action<string>? addBreadcrumb
     {
-        add => AppFramework.Current.Lasting.Listen(value);
-        remove => AppFramework.Current.Lasting.Unlisten(value);
+        add => AppState.Current.LogListeners.Add(value);
+        remove => AppState.Current.LogListeners.Remove(value);
     }
 
     /// <summary>Whether an info line would reach anyone: a handler, or the debug switch.</summary>
-    public static bool InfoHeard => AppFramework.OfFlow?.Lasting is { } lasting && (lasting.DebugLog || lasting.Heard is not null);
+    public static bool InfoHeard => Engine.OfFlow?.App is { } app && (app.DebugLog || app.LogListeners.Heard is not null);
 
     public static void Info(string message)
     {
@@ -39,10 +41,10 @@ public static class Log
     /// <summary>An info line for the given application, from a thread that runs none (a finalizer).</summary>
     public static void InfoOf(AppFramework? framework, string message)
     {
-        LastingState? lasting = framework?.Lasting;
-        if (lasting != null && (lasting.DebugLog || lasting.Heard is not null))
+        AppState? app = framework?.Engine.App;
+        if (app != null && (app.DebugLog || app.LogListeners.Heard is not null))
         {
-            Write(GetMessage(message, string.Empty, SEVERITY_INFO, false), SEVERITY_INFO, lasting);
+            Write(GetMessage(message, string.Empty, SEVERITY_INFO, false), SEVERITY_INFO, app);
         }
     }
 
@@ -72,13 +74,13 @@ public static class Log
     public static void LogMessage(string reason, string? message, string severity)
     {
         // a flow without an engine (a finalizer) has no application to hear it; the console still does
-        Write(GetMessage(reason, message, severity, false), severity, AppFramework.OfFlow?.Lasting);
+        Write(GetMessage(reason, message, severity, false), severity, Engine.OfFlow?.App);
     }
 
-    private static void Write(string line, string severity, LastingState? lasting)
+    private static void Write(string line, string severity, AppState? app)
     {
-        lasting?.Heard?.Invoke(line);
-        ToConsole(line, severity, lasting?.DebugLog ?? false);
+        app?.LogListeners.Heard?.Invoke(line);
+        ToConsole(line, severity, app?.DebugLog ?? false);
     }
 
     // A failure nobody can see is not reported; debug chatter stays behind the switch.

@@ -14,8 +14,8 @@ public static class UnityLogHandler
     /// <summary>The running application's switch.</summary>
     public static bool logEnable
     {
-        get => pirel.Base.AppFramework.Current.Lasting.Own<Switch>().on;
-        internal set => pirel.Base.AppFramework.Current.Lasting.Own<Switch>().on = value;
+        get => Vaspo.Kelto.PerApplication<Switch>.Current.on;
+        internal set => Vaspo.Kelto.PerApplication<Switch>.Current.on = value;
     }
 
     private static readonly Regex Tag = new(@"\[([^)]*)\]");

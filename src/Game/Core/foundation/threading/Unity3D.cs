@@ -3,39 +3,22 @@ using Gemhive.Platform.Core;
 
 namespace Vaspo.ThreadSafe;
 
-/// <summary>Remembers the main thread and the storage paths, and attaches the main-thread inbox.</summary>
+/// <summary>Remembers the main thread and attaches the main-thread inbox.</summary>
 public static class Unity3D
 {
-    /// <summary>The running application's main thread, paths and inbox: two applications in one process each run their own.</summary>
+    /// <summary>The running application's main thread and inbox: two applications in one process each run their own.</summary>
     internal sealed class State
     {
         public readonly Queue<Action> inbox = new();
         public MainThreadComputationQueue? dispatcher;
         public MainThreadComputationQueue? shared;
         public Thread? mainThread;
-        public string persistentDataPath = string.Empty;
-        public string applicationDataPath = string.Empty;
         public ConnectivityInfo status;
         public Action<Exception>? failed;
         public TimeSpan waitLimit = TimeSpan.FromSeconds(30);
     }
 
-    internal static State Own => pirel.Base.AppFramework.Current.Lasting.Own<State>();
-
-    public static class Paths
-    {
-        public static string PersistentDataPath
-        {
-            get => Own.persistentDataPath;
-            internal set => Own.persistentDataPath = value;
-        }
-
-        public static string ApplicationDataPath
-        {
-            get => Own.applicationDataPath;
-            internal set => Own.applicationDataPath = value;
-        }
-    }
+    internal static State Own => Vaspo.Kelto.PerApplication<State>.Current;
 
     public static class Threads
     {
@@ -64,9 +47,7 @@ public static class Unity3D
         {
             return;
         }
-        Paths.PersistentDataPath = Application.persistentDataPath;
         Threads.MainThread = Thread.CurrentThread;
-        Paths.ApplicationDataPath = Vaspo.Utils.AndroidBridge.ApplicationDataDir() + "/files";
         AttachMainThreadComputationQueue();
     }
 

@@ -10,17 +10,11 @@ public static partial class GlobalUtility
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0);
 
-    // the running application's clock: a test sets its own application's
-    private sealed class Clock
-    {
-        public Func<DateTime> utcNow = () => DateTime.UtcNow;
-    }
-
     /// <summary>The running application's device UTC clock; tests replace it.</summary>
     public static Func<DateTime> DeviceUtcNow
     {
-        get => pirel.Base.AppFramework.Current.Lasting.Own<Clock>().utcNow;
-        internal set => pirel.Base.AppFramework.Current.Lasting.Own<Clock>().utcNow = value;
+        get => Gemhive.Platform.AppState.Current.DeviceUtcNow;
+        internal set => Gemhive.Platform.AppState.Current.DeviceUtcNow = value;
     }
 
     public static DateTime TimeNow => DeviceUtcNow().AddHours(9);

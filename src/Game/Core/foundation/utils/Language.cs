@@ -24,7 +24,7 @@ public static class Language
     {
         get
         {
-            Read read = pirel.Base.AppFramework.Current.Lasting.Own<Read>();
+            Read read = Vaspo.Kelto.PerApplication<Read>.Current;
             if (read.japaneseFlag == -1)
             {
                 read.japaneseFlag = (int)Application.systemLanguage == Japanese ? 1 : 0;

@@ -11,7 +11,7 @@ public static class Timer
         public int nMark;
     }
 
-    private static Laps Own => pirel.Base.AppFramework.Current.Lasting.Own<Laps>();
+    private static Laps Own => Vaspo.Kelto.PerApplication<Laps>.Current;
 
     public static DateTime start => Own.start;
 

@@ -3,16 +3,21 @@ namespace pirel.Base;
 /// <summary>The framework's switches, the running application's own.</summary>
 public static class GlobalParams
 {
+    private sealed class Switches
+    {
+        public bool running;
+    }
+
     /// <summary>True from the start hook until the application quits; transfers are refused while false.</summary>
     public static bool isApplicationRuning
     {
-        get => AppFramework.Current.Lasting.Running;
-        internal set => AppFramework.Current.Lasting.Running = value;
+        get => Vaspo.Kelto.PerApplication<Switches>.Current.running;
+        internal set => Vaspo.Kelto.PerApplication<Switches>.Current.running = value;
     }
 
     /// <summary>The framework debug switch: while off, framework logs and debug bookkeeping do nothing.</summary>
-    public static bool OpenDebugLog => AppFramework.Current.Lasting.DebugLog;
+    public static bool OpenDebugLog => Gemhive.Platform.AppState.Current.DebugLog;
 
     /// <summary>Turns framework logs on for a debugging build or a test; the shipped game never calls it.</summary>
-    internal static void SetOpenDebugLog(bool on) => AppFramework.Current.Lasting.DebugLog = on;
+    internal static void SetOpenDebugLog(bool on) => Gemhive.Platform.AppState.Current.DebugLog = on;
 }

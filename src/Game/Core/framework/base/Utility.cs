@@ -30,7 +30,7 @@ public static class Utility
     /// <summary>Ticks (100 ns) since the previous call.</summary>
     public static long GetEplaseTime()
     {
-        Elapsed elapsed = AppFramework.Current.Lasting.Own<Elapsed>();
+        Elapsed elapsed = Vaspo.Kelto.PerApplication<Elapsed>.Current;
         DateTime now = DateTime.Now;
         long ticks = (now - elapsed.prev).Ticks;
         elapsed.prev = now;

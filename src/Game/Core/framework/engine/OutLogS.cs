@@ -18,9 +18,9 @@ public class OutLogS : GameBehaviour
         public readonly List<string> toWrite = new();
     }
 
-    public static List<string> mLines => AppFramework.Current.Lasting.Own<Lines>().shown;
+    public static List<string> mLines => Vaspo.Kelto.PerApplication<Lines>.Current.shown;
 
-    public static List<string> mWriteTxt => AppFramework.Current.Lasting.Own<Lines>().toWrite;
+    public static List<string> mWriteTxt => Vaspo.Kelto.PerApplication<Lines>.Current.toWrite;
     public string outpath = string.Empty;
 
     protected override void Start()

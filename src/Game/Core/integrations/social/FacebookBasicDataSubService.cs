@@ -61,7 +61,7 @@ public class FacebookBasicDataSubService : FacebookSubService
         List<object?> list = entries.ToList();
         service.friendsPlayingAmount = list.Count;
         string myId = FacebookService.GetUserID(service.kit);
-        if (!SocialIds.Accept(myId, "PLAYER"))
+        if (!service.Ids.Accept(myId, "PLAYER"))
         {
             return;
         }
@@ -80,7 +80,7 @@ public class FacebookBasicDataSubService : FacebookSubService
             {
                 continue;
             }
-            if (!SocialIds.Accept(id, "FRIEND"))
+            if (!service.Ids.Accept(id, "FRIEND"))
             {
                 continue;
             }
@@ -112,7 +112,7 @@ public class FacebookBasicDataSubService : FacebookSubService
         {
             var friend = entry as IReadOnlyDictionary<string, object?>;
             if (FBRequest.Get<string?>(friend, FBParams.ID, null) is not string id || FBRequest.Get<string?>(friend, FBParams.FIRST_NAME, null) is not string name
-                || !SocialIds.Accept(id, "FRIEND"))
+                || !service.Ids.Accept(id, "FRIEND"))
             {
                 continue;
             }

@@ -38,7 +38,7 @@ public class FacebookImageService : GameBehaviour
 
     public void LoadPicture(string facebookId)
     {
-        if (service == null || !SocialIds.Accept(facebookId, "PICTURE"))
+        if (service == null || !service.Ids.Accept(facebookId, "PICTURE"))
         {
             return;
         }

@@ -62,7 +62,7 @@ public class FacebookRequestSubService : FacebookSubService
         foreach (object? item in entries)
         {
             if (item is not IReadOnlyDictionary<string, object?> entry || FBRequest.Get<string?>(entry, FBParams.ID, null) is not string id
-                || allRequests.ContainsKey(id) || !SocialIds.Accept(id, "REQUEST"))
+                || allRequests.ContainsKey(id) || !service.Ids.Accept(id, "REQUEST"))
             {
                 continue;
             }
@@ -150,7 +150,7 @@ public class FacebookRequestSubService : FacebookSubService
     public void DeleteRequest(string id)
     {
         FBRequest? request = GetFacebookRequest(id);
-        if (request == null || !SocialIds.Accept(id, "REQUEST"))
+        if (request == null || !service.Ids.Accept(id, "REQUEST"))
         {
             return;
         }
@@ -168,7 +168,7 @@ public class FacebookRequestSubService : FacebookSubService
         }
         foreach (string id in ids.Split("%2C", StringSplitOptions.RemoveEmptyEntries))
         {
-            if (allRequests.ContainsKey(id) || !SocialIds.Accept(id, "REQUEST"))
+            if (allRequests.ContainsKey(id) || !service.Ids.Accept(id, "REQUEST"))
             {
                 continue;
             }

@@ -47,6 +47,9 @@ public partial class FacebookService : GameBehaviour, IFacebookService
 
     public ImageCachingService imageCache { get; private set; } = null!;
 
+    /// <summary>The ids it takes, and those it already said it dropped.</summary>
+    internal SocialIds Ids { get; private set; } = null!;
+
     public ISocialNetwork kit => socialKit!;
 
     /// <summary>When the stored state says logged in but the network has no log-in: nothing acts on it yet.</summary>
@@ -90,6 +93,7 @@ public partial class FacebookService : GameBehaviour, IFacebookService
     {
         socialKit = kit;
         folder = dataFolder;
+        Ids = SocialIds.OfApplication;
         LoadPersistentData();
         imageService = GetComponent<FacebookImageService>()!;
         imageCache = GetComponent<ImageCachingService>()!;
@@ -122,8 +126,8 @@ public partial class FacebookService : GameBehaviour, IFacebookService
         record.usersPlayingGame ??= new();
         record.friendsNotPlaying ??= new();
         record.levelHelpers ??= new();
-        record.usersPlayingGame.RemoveAll(u => u == null || !SocialIds.Accept(u.facebookId, "STORED USER"));
-        record.friendsNotPlaying.RemoveAll(u => u == null || !SocialIds.Accept(u.facebookId, "STORED USER"));
+        record.usersPlayingGame.RemoveAll(u => u == null || !Ids.Accept(u.facebookId, "STORED USER"));
+        record.friendsNotPlaying.RemoveAll(u => u == null || !Ids.Accept(u.facebookId, "STORED USER"));
         foreach (FacebookUser user in record.usersPlayingGame.Concat(record.friendsNotPlaying))
         {
             users[user.facebookId] = user;
@@ -155,7 +159,7 @@ public partial class FacebookService : GameBehaviour, IFacebookService
         }
         foreach (FacebookUser user in legacy)
         {
-            if (user is { isPlayingGame: true } && SocialIds.Accept(user.facebookId, "LEGACY USER") && !users.ContainsKey(user.facebookId))
+            if (user is { isPlayingGame: true } && Ids.Accept(user.facebookId, "LEGACY USER") && !users.ContainsKey(user.facebookId))
             {
                 users[user.facebookId] = user;
                 usersPlayingGame.Add(user);

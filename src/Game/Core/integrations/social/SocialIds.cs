@@ -2,25 +2,26 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// Ids from the social network become file names and graph paths, so only all-digit ids are taken; any other is
-/// dropped with a log line (once per id).
+/// dropped with a log line (once per id for the application, restarts included: the social service takes the
+/// application's own when it opens and hands it to its parts).
 /// </summary>
-public static class SocialIds
+public sealed class SocialIds
 {
-    // the application's ids told about already
-    private static HashSet<string> Reported => PerApplication<HashSet<string>>.Current;
+    // the ids told about already
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
-    internal static void ResetForTests() => PerApplication<HashSet<string>>.Renew();
+    /// <summary>The running application's.</summary>
+    internal static SocialIds OfApplication => PerApplication<SocialIds>.Current;
 
     public static bool IsDigits(string? id) => !string.IsNullOrEmpty(id) && id.Length <= 40 && id.All(char.IsAsciiDigit);
 
     /// <summary>True for a usable id; logs a refused one.</summary>
-    public static bool Accept(string? id, string what)
+    public bool Accept(string? id, string what)
     {
         if (IsDigits(id))
         {
             return true;
         }
-        HashSet<string> reported = Reported;
         lock (reported)
         {
             if (reported.Add(what + "|" + id))

@@ -18,7 +18,7 @@ public static partial class HotUpdateDefine
         public bool throwWhenBundleMissing = true;
     }
 
-    private static Switch Own => pirel.Base.AppFramework.Current.Lasting.Own<Switch>();
+    private static Switch Own => Vaspo.Kelto.PerApplication<Switch>.Current;
 
     public const int ALL_VERSION_CONTROL_FILE_COUNT = 4;
     public const float CHECK_VERSION_PROGRESS_RATIO = 0.1f;

@@ -17,7 +17,7 @@ public static partial class HotUpdateHelper
         public readonly HashSet<string> folders = new(StringComparer.Ordinal);
     }
 
-    private static HashSet<string> _keepFilesFolder => pirel.Base.AppFramework.Current.Lasting.Own<KeptFolders>().folders;
+    private static HashSet<string> _keepFilesFolder => Vaspo.Kelto.PerApplication<KeptFolders>.Current.folders;
 
     public static bool IsEncryptionAssetbundle(byte[]? bytes) =>
         bytes != null && bytes.Length >= Marker.Length && bytes.AsSpan(0, Marker.Length).SequenceEqual(Marker);

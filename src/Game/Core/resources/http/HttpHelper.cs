@@ -58,7 +58,7 @@ public partial class HttpHelper
         public double window = DEFAULT_STALL_WINDOW_SECONDS;
     }
 
-    private static TransferLimits Limits => AppFramework.Current.Lasting.Own<TransferLimits>();
+    private static TransferLimits Limits => Vaspo.Kelto.PerApplication<TransferLimits>.Current;
 
     public const double DEFAULT_TRANSFER_DEADLINE_SECONDS = 600;
 

@@ -12,7 +12,7 @@ public class CoroutineRunner : GameBehaviour
         public CoroutineRunner? runner;
     }
 
-    private static Held Own => pirel.Base.AppFramework.Current.Lasting.Own<Held>();
+    private static Held Own => Vaspo.Kelto.PerApplication<Held>.Current;
 
     public static Coroutine<T> StartRoutine<T>(IEnumerator coroutine, Action<Coroutine<T>>? onComplete)
     {

@@ -15,7 +15,7 @@ public class MainThreadDispatcher : GameBehaviour
         public MainThreadDispatcher? dispatcher;
     }
 
-    private static State Own => pirel.Base.AppFramework.Current.Lasting.Own<State>();
+    private static State Own => Vaspo.Kelto.PerApplication<State>.Current;
 
     private List<Action>? actions;
 

@@ -15,7 +15,7 @@ public class PromiseService : GameBehaviour
         public PromiseService? service;
     }
 
-    private static Held Own => pirel.Base.AppFramework.Current.Lasting.Own<Held>();
+    private static Held Own => Vaspo.Kelto.PerApplication<Held>.Current;
 
     private int _promises;
 

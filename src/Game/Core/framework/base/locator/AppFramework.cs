@@ -17,17 +17,13 @@ public sealed class AppFramework
 
     private readonly Dictionary<Type, object?> owned = new();
 
-    private AppFramework(Engine engine, LastingState lasting)
+    private AppFramework(Engine engine)
     {
         Engine = engine;
-        Lasting = lasting;
         Queue = new MainThreadQueue(engine);
     }
 
     public Engine Engine { get; }
-
-    /// <summary>What the application keeps across its restarts (its data folder, the log's listeners).</summary>
-    public LastingState Lasting { get; }
 
     public LocalizationTexts Texts { get; } = new();
 
@@ -47,7 +43,7 @@ public sealed class AppFramework
     /// <summary>The framework of this flow's engine, or null when the flow has none (a finalizer): none is made.</summary>
     public static AppFramework? OfFlow => Engine.OfFlow is { } engine ? For(engine) : null;
 
-    public static AppFramework For(Engine engine) => ofEngine.GetValue(engine, static e => new AppFramework(e, new LastingState()));
+    public static AppFramework For(Engine engine) => ofEngine.GetValue(engine, static e => new AppFramework(e));
 
     /// <summary>
     /// The application starts on the engine: the first start keeps the framework made for it so far (the log
@@ -60,7 +56,7 @@ public sealed class AppFramework
         if (framework.Running)
         {
             framework.End();
-            framework = new AppFramework(engine, framework.Lasting);
+            framework = new AppFramework(engine);
             ofEngine.AddOrUpdate(engine, framework);
         }
         framework.Running = true;
