@@ -1,5 +1,6 @@
 using System.Net;
 using System.Threading.RateLimiting;
+using Gemhive.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.HttpOverrides;
@@ -14,8 +15,8 @@ namespace Gemhive.Server.Api;
 /// </summary>
 public static class RequestRates
 {
-    private static readonly string[] FriendAddPaths = ["/api/friends/add/", "/api/friends/addcode/"];
-    private const string UidPath = "/api/bind/get_uid/";
+    private static readonly string[] FriendAddPaths = [ApiPaths.FriendAdd, ApiPaths.FriendAddByCode];
+    private const string UidPath = ApiPaths.GetUid;
 
     public static void Configure(RateLimiterOptions options)
     {

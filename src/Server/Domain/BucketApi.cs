@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -14,12 +15,12 @@ public sealed class BucketApi : IApiModule
 
     public IEnumerable<ApiRoute> Routes =>
     [
-        ApiRoute.Player("/api/bucket/get/", 0, GetAsync),
-        ApiRoute.Player("/api/bucket/set/", 0, SetAsync),
-        ApiRoute.Player("/api/bucket/gets/", ApiRoute.NoOwnerArg, GetsAsync),
-        ApiRoute.Player("/api/bucket/code_get/", ApiRoute.NoOwnerArg, CodeGetAsync),
-        ApiRoute.Player("/api/bucket/level_rank/", 0, RankAsync),
-        ApiRoute.Player("/api/bucket/friends_data/", 0, FriendsDataAsync),
+        ApiRoute.Player(ApiPaths.BucketGet, 0, GetAsync),
+        ApiRoute.Player(ApiPaths.BucketSet, 0, SetAsync),
+        ApiRoute.Player(ApiPaths.BucketGets, ApiRoute.NoOwnerArg, GetsAsync),
+        ApiRoute.Player(ApiPaths.BucketByCode, ApiRoute.NoOwnerArg, CodeGetAsync),
+        ApiRoute.Player(ApiPaths.LevelRank, 0, RankAsync),
+        ApiRoute.Player(ApiPaths.FriendsProgress, 0, FriendsDataAsync),
     ];
 
     private static async Task<Reply> GetAsync(ApiCall call, StoreSession s)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -21,10 +22,10 @@ public sealed class IdentityApi : IApiModule
 
     public IEnumerable<ApiRoute> Routes =>
     [
-        ApiRoute.Public("/api/bind/get_uid/", GetUidAsync),
-        ApiRoute.Player("/api/friends/code/", 0, InviteCodeAsync),
-        ApiRoute.Player("/api/bind/google/", 1, (c, s) => BindAsync(c, s, "google_play")),
-        ApiRoute.Player("/api/bind/gamecenter/", 1, (c, s) => BindAsync(c, s, "game_center")),
+        ApiRoute.Public(ApiPaths.GetUid, GetUidAsync),
+        ApiRoute.Player(ApiPaths.InviteCode, 0, InviteCodeAsync),
+        ApiRoute.Player(ApiPaths.BindGooglePlay, 1, (c, s) => BindAsync(c, s, "google_play")),
+        ApiRoute.Player(ApiPaths.BindGameCenter, 1, (c, s) => BindAsync(c, s, "game_center")),
     ];
 
     private static async Task<Reply> GetUidAsync(ApiCall call, StoreSession s)

@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.Backend.Support;
+using Gemhive.Protocol;
 using Newtonsoft.Json.Linq;
 using pirel.Base;
 using Quenda.Services;
@@ -55,7 +56,7 @@ public class SocialAndFriendsTests : BackendFixture
     {
         QuendaService service = SignedIn();
         string? reply = null;
-        service.sendMail(QuendaService.MAIL_TYPE_HEART, "u8", 1, t => reply = t);
+        service.sendMail(MailKinds.Heart, "u8", 1, t => reply = t);
         StepUntil(() => reply != null, "mail reply");
         JArray body = SentTo("/api/msg/send/");
         Assert.Equal("3", (string?)body[3]!["sender_head"]);

@@ -7,6 +7,7 @@ using Vaspo.Kelto;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 using Log = Vaspo.Kelto.Log;
+using Gemhive.Protocol;
 
 namespace Quenda.Services;
 
@@ -44,7 +45,7 @@ public partial class QuendaService
     }
 
     public void getInviteCode(RestfulCallback? callback) =>
-        Call("getInviteCode", "/api/friends/code/", callback, id => new List<object> { id });
+        Call("getInviteCode", ApiPaths.InviteCode, callback, id => new List<object> { id });
 
     public void OnGetInviteCodeCallback(string text)
     {
@@ -69,13 +70,13 @@ public partial class QuendaService
     }
 
     public void getFriendIdList(RestfulCallback? callback) =>
-        Call("getFriendList", "/api/friends/get/", callback, id => new List<object> { id });
+        Call("getFriendList", ApiPaths.FriendsGet, callback, id => new List<object> { id });
 
     public void getPlayersDataList(List<string> userIds, List<string>? userField, RestfulCallback? callback) =>
-        Call("getPlayersDataList", "/api/bucket/gets/", callback, _ => WithFields(new List<object> { userIds }, userField));
+        Call("getPlayersDataList", ApiPaths.BucketGets, callback, _ => WithFields(new List<object> { userIds }, userField));
 
     public void getPlayerDatasByCode(RestfulCallback? callback, string inviteCode, List<string>? dataList) =>
-        Call("getPlayerDatasByCode", "/api/bucket/code_get/", callback, _ => WithFields(new List<object> { inviteCode }, dataList));
+        Call("getPlayerDatasByCode", ApiPaths.BucketByCode, callback, _ => WithFields(new List<object> { inviteCode }, dataList));
 
     private static List<object> WithFields(List<object> body, List<string>? fields)
     {
@@ -87,16 +88,16 @@ public partial class QuendaService
     }
 
     public void addFriendByCode(string inviteCode, bool isReturnList, RestfulCallback? callback) =>
-        Call("addFriendByCode", "/api/friends/addcode/", callback, id => new List<object> { id, new List<object> { inviteCode }, isReturnList });
+        Call("addFriendByCode", ApiPaths.FriendAddByCode, callback, id => new List<object> { id, new List<object> { inviteCode }, isReturnList });
 
     public void addFriendById(string friendID, bool isReturnList, RestfulCallback? callback) =>
-        Call("addFriendById", "/api/friends/add/", callback, id => new List<object> { id, new List<object> { friendID }, isReturnList });
+        Call("addFriendById", ApiPaths.FriendAdd, callback, id => new List<object> { id, new List<object> { friendID }, isReturnList });
 
     public void deleteFriend(string fids, bool isReturnList, RestfulCallback? callback) =>
-        Call("deleteFriend", "/api/friends/delete/", callback, id => new List<object> { id, new List<object> { fids }, isReturnList });
+        Call("deleteFriend", ApiPaths.FriendDelete, callback, id => new List<object> { id, new List<object> { fids }, isReturnList });
 
     public void sendMail(string sendType, string fids, int num, RestfulCallback? callback) =>
-        Call("sendMail", "/api/msg/send/", callback, id => new List<object>
+        Call("sendMail", ApiPaths.MailSend, callback, id => new List<object>
         {
             id, fids, sendType,
             new Dictionary<string, string>
@@ -107,10 +108,10 @@ public partial class QuendaService
         });
 
     public void deleteMail(string mail_id, bool isAcceptInvite, RestfulCallback? callback) =>
-        Call("deleteMail", "/api/msg/delete/", callback, id => new List<object> { id, new List<object> { mail_id }, isAcceptInvite });
+        Call("deleteMail", ApiPaths.MailClaim, callback, id => new List<object> { id, new List<object> { mail_id }, isAcceptInvite });
 
     public void getMailList(RestfulCallback? callback) =>
-        Call("getMailList", "/api/msg/sendsystem/", callback, id => new List<object> { id });
+        Call("getMailList", ApiPaths.MailList, callback, id => new List<object> { id });
 
     public void GetLevelRankList(string rankType, int rankCount, int levelID, int activityID, RestfulCallback? callback)
     {
@@ -119,7 +120,7 @@ public partial class QuendaService
             pirel.Base.Log.Error("GetLevelRankList error: unsupport rank type=" + rankType);
             return;
         }
-        Call("GetLevelRankList", "/api/bucket/level_rank/", callback, id => new List<object> { id, rankType, rankCount, activityID, levelID });
+        Call("GetLevelRankList", ApiPaths.LevelRank, callback, id => new List<object> { id, rankType, rankCount, activityID, levelID });
     }
 
     public void GetLevelsProgress(RestfulCallback? callback)
@@ -128,20 +129,20 @@ public partial class QuendaService
         if (IsQuendaUserIDValid())
         {
             int maxLevel = settings?.maxLevel ?? 0;
-            call_api("/api/bucket/friends_data/", callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, maxLevel });
+            call_api(ApiPaths.FriendsProgress, callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, maxLevel });
         }
     }
 
     public void GetInviteFriendCount(RestfulCallback? callback)
     {
         EnsureUserIDPersistentData();
-        call_api("/api/friends/get_invite_count/", callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        call_api(ApiPaths.InviteCount, callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
     }
 
     public void GetInviteFriendCountNew(string startTime, string endTime, RestfulCallback? callback)
     {
         EnsureUserIDPersistentData();
-        call_api("/api/friends/get_invite_count_new/", callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, startTime, endTime });
+        call_api(ApiPaths.InviteCountIn, callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, startTime, endTime });
     }
 
     /// <summary>One server log line. The five leading values are inserted into the caller's own list.</summary>
@@ -153,7 +154,7 @@ public partial class QuendaService
             return;
         }
         info.InsertRange(0, new object[] { "prd", category, "ANDROID", BackendSettings.AppVersion.Replace(".", string.Empty, StringComparison.Ordinal), ids.user_id });
-        call_api("/api/log/emit/", null, info);
+        call_api(ApiPaths.LogEmit, null, info);
     }
 
     public void inviteShare(int socialType) => getInviteCode(inviteCodeCallback);

@@ -8,6 +8,7 @@ using Vaspo.Utils;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 using File = System.IO.File;
 using Log = Vaspo.Kelto.Log;
+using Gemhive.Protocol;
 
 namespace Quenda.Services;
 
@@ -130,7 +131,7 @@ public partial class QuendaService
             newDevice = true;
         }
         userIdRequestsSent++;
-        call_api("/api/bind/get_uid/", text => OnGetUserID(text, withLogin), new List<object> { ids.device_id, newDevice });
+        call_api(ApiPaths.GetUid, text => OnGetUserID(text, withLogin), new List<object> { ids.device_id, newDevice });
     }
 
     /// <summary>What a backend user id looks like: a short run of letters, digits and a few marks, no blanks.</summary>
@@ -229,7 +230,7 @@ public partial class QuendaService
                 export = userData.ExportToNetwork();
             }
             BucketWriteSent();
-            call_api("/api/bucket/set/", OnWriteToBucketCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, export, true });
+            call_api(ApiPaths.BucketSet, OnWriteToBucketCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, export, true });
         }
         catch (Exception e)
         {
@@ -354,7 +355,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
-        call_api("/api/bucket/get/", OnReadFromBucketCallback, new List<object> { user_id });
+        call_api(ApiPaths.BucketGet, OnReadFromBucketCallback, new List<object> { user_id });
     }
 
     private void OnReadFromBucketCallback(string text)
@@ -404,7 +405,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
-        call_api("/api/bucket/get/", OnReadFromConflictBucketCallback, new List<object> { userID });
+        call_api(ApiPaths.BucketGet, OnReadFromConflictBucketCallback, new List<object> { userID });
     }
 
     private void OnReadFromConflictBucketCallback(string text)
@@ -441,7 +442,7 @@ public partial class QuendaService
             NoteNoUserId("QuendaError -> IsQuendaUserIDValid is false");
             return;
         }
-        call_api("/api/player/get/", OnReadFromPlayerCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        call_api(ApiPaths.PlayerGet, OnReadFromPlayerCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
     }
 
     private void OnReadFromPlayerCallback(string text)
@@ -485,7 +486,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> WriteToPlayer Error user id is null");
             return;
         }
-        call_api("/api/player/set_field/", null, new List<object> { userId, QUENDA_PLAYER_COMMANDS, new List<object>(), false });
+        call_api(ApiPaths.PlayerSetField, null, new List<object> { userId, QUENDA_PLAYER_COMMANDS, new List<object>(), false });
     }
 
     public void GameCenterDeleteID()

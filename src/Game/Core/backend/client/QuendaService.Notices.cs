@@ -10,6 +10,7 @@ using Vaspo.Kelto;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 using Log = Vaspo.Kelto.Log;
+using Gemhive.Protocol;
 
 namespace Quenda.Services;
 
@@ -37,7 +38,7 @@ public partial class QuendaService
         {
             return;
         }
-        call_api("/api/config/custom/", OnGetNotices, new List<object> { "news" });
+        call_api(ApiPaths.ConfigCustom, OnGetNotices, new List<object> { "news" });
     }
 
     internal void OnGetNotices(string text)
@@ -164,7 +165,7 @@ public partial class QuendaService
     public void SyncActivityConfig() => getActivitySwitch(null, false);
 
     public void getActivitySwitch(RestfulCallback? callback, bool netScout) =>
-        call_api("/api/config/events/", ActivityConfigParse, new List<object> { BackendSettings.AppVersion, true, false, true });
+        call_api(ApiPaths.ConfigEvents, ActivityConfigParse, new List<object> { BackendSettings.AppVersion, true, false, true });
 
     internal void ActivityConfigParse(string json)
     {
@@ -204,7 +205,7 @@ public partial class QuendaService
         {
             return;
         }
-        call_api("/api/player/checkin/", CheckContinousLoginBonusCallBack, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        call_api(ApiPaths.CheckIn, CheckContinousLoginBonusCallBack, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
     }
 
     internal void CheckContinousLoginBonusCallBack(string json)

@@ -4,6 +4,7 @@ using Vaspo.Foundation.Json;
 using Vaspo.Lambda.Control.Monad;
 using Vaspo.Services.Identity;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
+using Gemhive.Protocol;
 
 namespace Quenda.Services;
 
@@ -78,8 +79,8 @@ public partial class QuendaService
         }
         string? path = sData.ProviderID switch
         {
-            "google_play" => "/api/bind/google/",
-            "game_center" => "/api/bind/gamecenter/",
+            "google_play" => ApiPaths.BindGooglePlay,
+            "game_center" => ApiPaths.BindGameCenter,
             _ => null,
         };
         if (path == null)

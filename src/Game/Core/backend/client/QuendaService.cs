@@ -6,6 +6,7 @@ using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.Net;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
@@ -39,7 +40,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public const string FACEBOOK_ID = "facebook_id";
     public const string PASSWOARD = "password";
     public const string QUENDA_USER_DATA_BUCKET = "userData";
-    public const string MAIL_TYPE_HEART = "heart";
 
     // the application's running client, for the attribution calls that have no container to ask
     private sealed class Running
@@ -356,7 +356,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         try
         {
             long seconds = node.GetLong("content", 0);
-            serverDate = UnixEpoch.AddSeconds(seconds).AddHours(9);
+            serverDate = UnixEpoch.AddSeconds(seconds).Add(GameClock.Offset);
             gameTimeOfLastSynServer = Time.realtimeSinceStartup;
             isServerConect = true;
         }

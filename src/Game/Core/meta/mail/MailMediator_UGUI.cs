@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Inject;
+using Gemhive.Protocol;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Foundation.Json;
@@ -17,10 +18,10 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MailMediator_UGUI : IMediator_UGUI
 {
-    public const string TYPE_REWARD = "reward";
-    public const string TYPE_HEART = QuendaService.MAIL_TYPE_HEART;
-    public const string TYPE_ASK_HEART = "ask_heart";
-    public const string TYPE_ADD_FRIEND = "add_friend_mail";
+    public const string TYPE_REWARD = MailKinds.Reward;
+    public const string TYPE_HEART = MailKinds.Heart;
+    public const string TYPE_ASK_HEART = MailKinds.AskHeart;
+    public const string TYPE_ADD_FRIEND = MailKinds.AddFriend;
     public const int HEART_REWARD_ID = 10000;
     public const float TRIM_DELETE_DELAY = 1f;
     public const string JAPANESE_SENDER_SUFFIX = "さんから";
