@@ -26,7 +26,7 @@ public static class RequestRates
         {
             HttpResponse response = context.HttpContext.Response;
             response.ContentType = "application/json; charset=utf-8";
-            return new ValueTask(response.WriteAsync(Reply.Error(Reply.TooMany, "too many from this address: wait a minute").ToJson(), cancel));
+            return new ValueTask(response.WriteAsync(Reply.Error(ReplyStatus.TooMany, "too many from this address: wait a minute").ToJson(), cancel));
         };
     }
 

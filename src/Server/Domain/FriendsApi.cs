@@ -31,12 +31,12 @@ public sealed class FriendsApi : IApiModule
         List<string> named = call.Args.IdList(1, byCode ? Gemhive.Server.Ids.IsCode : Gemhive.Server.Ids.IsUid);
         if (named.Count != 1)
         {
-            return Reply.Error(Reply.BadRequest, "name one player to add");
+            return Reply.Error(ReplyStatus.BadRequest, "name one player to add");
         }
         Users.User? other = byCode ? await Users.ByCodeAsync(s, named[0]) : await Users.ByUidAsync(s, named[0]);
         if (other == null || other.Uid == me || !await Friends.AddAsync(s, me, other.Uid, inviter: byCode, call.NowSeconds))
         {
-            return Reply.Error(Reply.Refused, "cannot add");
+            return Reply.Error(ReplyStatus.Refused, "cannot add");
         }
         await Mails.PostAsync(s, other.Uid, MailKinds.AddFriend, me, null, call.NowSeconds);
         return Reply.Of(new JsonObject { ["added"] = Ids([other.Uid]), ["friends"] = Ids(await Friends.OfAsync(s, me)) });

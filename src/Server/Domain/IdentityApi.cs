@@ -14,9 +14,6 @@ namespace Gemhive.Server.Domain;
 public sealed class IdentityApi : IApiModule
 {
     public const int MaxDeviceIdLength = 128;
-    public const int BindOk = 200;
-    public const int BindOtherSocialId = 10002;
-    public const int BindOtherUser = 10003;
 
     private const int CreateAttempts = 8;
 
@@ -33,7 +30,7 @@ public sealed class IdentityApi : IApiModule
         string device = call.Args.Text(0, MaxDeviceIdLength);
         if (device.Length == 0)
         {
-            return Reply.Error(Reply.BadRequest, "no device id");
+            return Reply.Error(ReplyStatus.BadRequest, "no device id");
         }
         Users.User? user = await Users.ByDeviceAsync(s, device);
         for (int attempt = 0; user == null && attempt < CreateAttempts; attempt++)
@@ -42,7 +39,7 @@ public sealed class IdentityApi : IApiModule
             string secret = Ids.NewSecret();
             if (await Users.TryCreateAsync(s, uid, device, Ids.NewInviteCode(), secret, call.NowSeconds))
             {
-                return new Reply(Reply.Ok, JsonValue.Create(uid), secret);
+                return new Reply(ReplyStatus.Ok, JsonValue.Create(uid), secret);
             }
             // another request made this device's player meanwhile, or a drawn uid or code was taken: look again
             user = await Users.ByDeviceAsync(s, device);
@@ -53,17 +50,17 @@ public sealed class IdentityApi : IApiModule
         }
         if (call.Owner == user.Uid)
         {
-            return new Reply(Reply.Ok, JsonValue.Create(user.Uid), user.Secret);
+            return new Reply(ReplyStatus.Ok, JsonValue.Create(user.Uid), user.Secret);
         }
         if (user.Secret == null)
         {
             string secret = Ids.NewSecret();
             await Users.SetSecretAsync(s, user.Uid, secret);
-            return new Reply(Reply.Ok, JsonValue.Create(user.Uid), secret);
+            return new Reply(ReplyStatus.Ok, JsonValue.Create(user.Uid), secret);
         }
         if (!user.SecretConfirmed)
         {
-            return new Reply(Reply.Ok, JsonValue.Create(user.Uid), user.Secret);
+            return new Reply(ReplyStatus.Ok, JsonValue.Create(user.Uid), user.Secret);
         }
         return Reply.Of(JsonValue.Create(user.Uid));
     }
@@ -80,7 +77,7 @@ public sealed class IdentityApi : IApiModule
         string socialId = call.Args.Text(0, MaxDeviceIdLength);
         if (socialId.Length == 0)
         {
-            return Reply.Error(Reply.BadRequest, "no social id");
+            return Reply.Error(ReplyStatus.BadRequest, "no social id");
         }
         string me = call.OwnerOrThrow;
         string? holder = await HolderAsync(s, provider, socialId);
@@ -88,15 +85,15 @@ public sealed class IdentityApi : IApiModule
         {
             if (await s.ScalarAsync("SELECT social_id FROM social_binds WHERE provider = @p AND uid = @u", ("@p", provider), ("@u", me)) != null)
             {
-                return new Reply(BindOtherSocialId, null);
+                return new Reply(ReplyStatus.BindOtherSocialId, null);
             }
             await s.ExecAsync("INSERT INTO social_binds (provider, social_id, uid) VALUES (@p, @s, @u) ON CONFLICT DO NOTHING",
                 ("@p", provider), ("@s", socialId), ("@u", me));
             holder = await HolderAsync(s, provider, socialId);
         }
-        return holder == me ? new Reply(BindOk, null)
-            : holder == null ? new Reply(BindOtherSocialId, null)
-            : new Reply(BindOtherUser, JsonValue.Create(holder));
+        return holder == me ? new Reply(ReplyStatus.Ok, null)
+            : holder == null ? new Reply(ReplyStatus.BindOtherSocialId, null)
+            : new Reply(ReplyStatus.BindOtherUser, JsonValue.Create(holder));
     }
 
     private static async Task<string?> HolderAsync(StoreSession s, string provider, string socialId) =>

@@ -22,7 +22,7 @@ public sealed class LogApi : IApiModule
         string line = call.Args.Raw;
         if (line.Length > Limits.MaxLogLineChars)
         {
-            return Reply.Error(Reply.BadRequest, "a log line holds at most " + Limits.MaxLogLineChars + " characters");
+            return Reply.Error(ReplyStatus.BadRequest, "a log line holds at most " + Limits.MaxLogLineChars + " characters");
         }
         string me = call.OwnerOrThrow;
         await s.ExecAsync("INSERT INTO log_lines (uid, category, body, created_at) VALUES (@u, @c, @b, @t)",

@@ -25,13 +25,13 @@ public sealed class MailApi(ServerOptions options) : IApiModule
         string type = call.Args.Text(2);
         if (type is not (MailKinds.Heart or MailKinds.AskHeart) || to.Count == 0)
         {
-            return Reply.Error(Reply.BadRequest, "only hearts and requests for hearts go to friends");
+            return Reply.Error(ReplyStatus.BadRequest, "only hearts and requests for hearts go to friends");
         }
         foreach (string friend in to)
         {
             if (!await Friends.AreAsync(s, me, friend))
             {
-                return Reply.Error(Reply.Refused, "not a friend");
+                return Reply.Error(ReplyStatus.Refused, "not a friend");
             }
         }
         var sent = new JsonArray();
@@ -45,7 +45,7 @@ public sealed class MailApi(ServerOptions options) : IApiModule
                 sent.Add(friend);
             }
         }
-        return sent.Count == 0 ? Reply.Error(Reply.Refused, "sent today already") : Reply.Of(new JsonObject { ["sender"] = me, ["to"] = sent });
+        return sent.Count == 0 ? Reply.Error(ReplyStatus.Refused, "sent today already") : Reply.Of(new JsonObject { ["sender"] = me, ["to"] = sent });
     }
 
     // The heart that answers a friend's request of the day goes even when a heart went to that friend already
@@ -78,7 +78,7 @@ public sealed class MailApi(ServerOptions options) : IApiModule
         List<Mails.Mail> claimed = await Mails.ClaimAsync(s, call.OwnerOrThrow, mids, call.NowSeconds);
         if (claimed.Count == 0)
         {
-            return Reply.Error(Reply.NotFound, "no such mail");
+            return Reply.Error(ReplyStatus.NotFound, "no such mail");
         }
         return Reply.Of(new JsonObject { ["deleted"] = claimed.Count, ["mails"] = new JsonArray(claimed.Select(m => (JsonNode?)Mails.Record(m)).ToArray()) });
     }

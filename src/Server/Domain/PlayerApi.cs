@@ -40,7 +40,7 @@ public sealed class PlayerApi : IApiModule
     {
         if (call.Args.Text(1) != CommandsField || call.Args.Node(2) is not JsonArray { Count: 0 })
         {
-            return Reply.Error(Reply.BadRequest, "this field cannot be written");
+            return Reply.Error(ReplyStatus.BadRequest, "this field cannot be written");
         }
         int cleared = await s.ExecAsync("DELETE FROM commands WHERE uid = @u AND delivered_at IS NOT NULL", ("@u", call.OwnerOrThrow));
         return Reply.Of(new JsonObject { ["cleared"] = cleared });

@@ -56,7 +56,7 @@ public class SocialAndFriendsTests : BackendFixture
     {
         QuendaService service = SignedIn();
         string? reply = null;
-        service.sendMail(MailKinds.Heart, "u8", 1, t => reply = t);
+        service.sendMail(MailKinds.Heart, "u8", 1, t => reply = t.Text);
         StepUntil(() => reply != null, "mail reply");
         JArray body = SentTo("/api/msg/send/");
         Assert.Equal("3", (string?)body[3]!["sender_head"]);
@@ -74,7 +74,7 @@ public class SocialAndFriendsTests : BackendFixture
         QuendaService service = SignedIn();
         Backend.Script("/api/friends/get/", body, httpStatus);
         string? reply = null;
-        service.getFriendIdList(t => reply = t);
+        service.getFriendIdList(t => reply = t.Text);
         StepUntil(() => reply != null, "reply");
         Assert.Equal(httpStatus == 200 ? body : "HTTP/1.1 500 Error", reply);
     }

@@ -150,7 +150,7 @@ public sealed class LocalBackend
     }
 
     private static string Reply(int status, object? data) =>
-        JSON.Serialize(new Dictionary<string, object?> { ["status"] = status, ["data"] = data }, false, 1, ' ');
+        JSON.Serialize(new Dictionary<string, object?> { [ReplyEnvelope.Status] = status, [ReplyEnvelope.Data] = data }, false, 1, ' ');
 
     private Player? ById(string? id) => book.players.FirstOrDefault(p => p.id == id);
 

@@ -47,22 +47,21 @@ public partial class QuendaService
     public void getInviteCode(RestfulCallback? callback) =>
         Call("getInviteCode", ApiPaths.InviteCode, callback, id => new List<object> { id });
 
-    public void OnGetInviteCodeCallback(string text)
+    public void OnGetInviteCodeCallback(BackendReply reply)
     {
-        JSONNode? reply = ReadReply(text, out int status);
-        if (reply == null)
+        if (!reply.Readable)
         {
-            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(text), "unreadable reply");
+            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(reply.Text), "unreadable reply");
             return;
         }
-        if (status != 200)
+        if (reply.Status != ReplyStatus.Ok)
         {
             return;
         }
-        string? code = reply.GetNode("data", null).ScalarText();
+        string? code = reply.Data.ScalarText();
         if (code == null)
         {
-            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(text), "no code");
+            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(reply.Text), "no code");
             return;
         }
         _invite_id = code;
@@ -159,18 +158,17 @@ public partial class QuendaService
 
     public void inviteShare(int socialType) => getInviteCode(inviteCodeCallback);
 
-    private void inviteCodeCallback(string text)
+    private void inviteCodeCallback(BackendReply reply)
     {
         try
         {
-            CodeData? data = JSON.Deserialize<CodeData>(text);
-            if (data == null || data.status != 200)
+            if (!reply.Ok)
             {
                 return;
             }
-            string content = (data.content ?? string.Empty).Replace("share", localization.GetCurrentLanguage() == SystemLanguage.Japanese ? "share_jp" : "share_en",
+            string content = (reply.Root!.GetString("content", null) ?? string.Empty).Replace("share", localization.GetCurrentLanguage() == SystemLanguage.Japanese ? "share_jp" : "share_en",
                 StringComparison.Ordinal);
-            if (data.type == 3)
+            if (reply.Root.GetInt("type", 0) == 3)
             {
                 Application.clipboard = content;
             }

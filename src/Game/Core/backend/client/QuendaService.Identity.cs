@@ -152,20 +152,21 @@ public partial class QuendaService
 
     internal int userIdRepliesHandled;
 
-    private void OnGetUserID(string text, bool withLogin)
+    private void OnGetUserID(BackendReply answer, bool withLogin)
     {
         userIdRepliesHandled++;
-        JSONNode? reply = ReadReply(text, out int status);
-        JSONNode? data = reply?.GetNode("data", null);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        JSONNode? data = answer.Data;
         // Only a success that carries an id of the id's own form is stored: an error text in "data"
         // would otherwise become the player's id. Anything else is a failed request and may be retried.
-        if (reply == null || status != 200 || !data.IsText() || !IsUserIdForm(data!.AsString))
+        if (reply == null || status != ReplyStatus.Ok || !data.IsText() || !IsUserIdForm(data!.AsString))
         {
             int limit = withLogin ? TOTAL_REQUEST_COUNT_2 : TOTAL_REQUEST_COUNT;
             if (request_count < limit)
             {
                 request_count++;
-                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(WithoutSecret(text, reply)));
+                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(WithoutSecret(answer.Text, reply)));
                 StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
             }
             return;
@@ -238,10 +239,11 @@ public partial class QuendaService
         }
     }
 
-    private void OnWriteToBucketCallback(string text)
+    private void OnWriteToBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(text, out int status);
-        if (BucketWriteAnswered(reply == null ? 0 : status))
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (BucketWriteAnswered(answer))
         {
             FinishWrite(false);
             return;
@@ -257,7 +259,7 @@ public partial class QuendaService
             switch (status)
             {
                 case 200:
-                    MergeServerCopy(reply.GetNode("data", null));
+                    MergeServerCopy(answer.Data);
                     break;
                 case 204:
                     FinishWrite(true);
@@ -358,9 +360,10 @@ public partial class QuendaService
         call_api(ApiPaths.BucketGet, OnReadFromBucketCallback, new List<object> { user_id });
     }
 
-    private void OnReadFromBucketCallback(string text)
+    private void OnReadFromBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(text, out int status);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
             Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : unreadable reply");
@@ -369,12 +372,12 @@ public partial class QuendaService
         }
         try
         {
-            if (status == 200)
+            if (status == ReplyStatus.Ok)
             {
-                MergeServerCopy(reply.GetNode("data", null));
+                MergeServerCopy(answer.Data);
                 FinishRead(true);
             }
-            else if (status != 404)
+            else if (status != ReplyStatus.NotFound)
             {
                 Debug.LogError("QuendaError -> UserData OnReadFromBucketCallback status = " + status);
                 FinishRead(false);
@@ -408,16 +411,17 @@ public partial class QuendaService
         call_api(ApiPaths.BucketGet, OnReadFromConflictBucketCallback, new List<object> { userID });
     }
 
-    private void OnReadFromConflictBucketCallback(string text)
+    private void OnReadFromConflictBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(text, out int status);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
             Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = unreadable reply");
             return;
         }
-        JSONNode? data = reply.GetNode("data", null);
-        if (status != 200 || data == null || !data.IsDictionary)
+        JSONNode? data = answer.Data;
+        if (status != ReplyStatus.Ok || data == null || !data.IsDictionary)
         {
             Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
             return;
@@ -445,27 +449,28 @@ public partial class QuendaService
         call_api(ApiPaths.PlayerGet, OnReadFromPlayerCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
     }
 
-    private void OnReadFromPlayerCallback(string text)
+    private void OnReadFromPlayerCallback(BackendReply answer)
     {
-        Debug.Log("OnReadFromPlayerCallback: " + ReplyText.Prefix(text));
-        JSONNode? reply = ReadReply(text, out int status);
+        Debug.Log("OnReadFromPlayerCallback: " + ReplyText.Prefix(answer.Text));
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
             Debug.LogWarning("Payer Data Error");
             return;
         }
-        if (status == 404)
+        if (status == ReplyStatus.NotFound)
         {
             return;
         }
-        if (status != 200)
+        if (status != ReplyStatus.Ok)
         {
             Debug.LogError("QuendaError -> Player OnReadFromPlayerCallback status = " + status);
             return;
         }
         try
         {
-            JSONNode? extra = reply.GetNode("data", null)?.GetNode("extra", null);
+            JSONNode? extra = answer.Data?.GetNode("extra", null);
             if (extra != null)
             {
                 ledger?.RunServerCommands(extra);

@@ -91,9 +91,10 @@ public partial class QuendaService
         call_api(path, OnPutSocialBindIDCallback, new List<object> { sData.SocialID, _quendaUserIDsPersistentData!.data.user_id });
     }
 
-    private void OnPutSocialBindIDCallback(string text)
+    private void OnPutSocialBindIDCallback(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(text, out int status);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
             Debug.LogError("QuendaException -> OnPutSocialBindIDCallback   e is unreadable reply");
@@ -113,7 +114,7 @@ public partial class QuendaService
                     RaiseConflict(new SocialConflictData(null, SocialConflictData.SocialConflictType.OLD_SOCIALID_VS_NEW_SOCIALID, socialData, null));
                     break;
                 case 10003:
-                    string? other = reply.GetNode("data", null).ScalarText();
+                    string? other = answer.Data.ScalarText();
                     if (string.IsNullOrEmpty(other))
                     {
                         Debug.LogError("QuendaError -> OnPutSocialBindIDCallback user_ids cout = 0");
