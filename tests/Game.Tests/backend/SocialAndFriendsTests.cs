@@ -37,6 +37,11 @@ public class SocialAndFriendsTests : BackendFixture
         { "/api/bucket/friends_data/", s => s.GetLevelsProgress(null), "[\"u7\",0]" },
         { "/api/friends/get_invite_count/", s => s.GetInviteFriendCount(null), "[\"u7\"]" },
         { "/api/bind/gamecenter/", s => s.PutSocialBindID(new SocialData("game_center", "gc", "n")), "[\"gc\",\"u7\"]" },
+        { "/api/friends/code/", s => s.getInviteCode(null), "[\"u7\"]" },
+        { "/api/bucket/gets/", s => s.getPlayersDataList(new List<string> { "u8", "u9" }, null, null), "[[\"u8\",\"u9\"]]" },
+        { "/api/bucket/code_get/", s => s.getPlayerDatasByCode(null, "ABC", new List<string> { "head", "name" }), "[\"ABC\",[\"head\",\"name\"]]" },
+        { "/api/player/get/", s => s.ReadFromPlayer(), "[\"u7\"]" },
+        { "/api/player/set_field/", s => s.WriteToPlayer(), "[\"u7\",\"gm_commands\",[],false]" },
     };
 
     [Theory]
@@ -63,6 +68,7 @@ public class SocialAndFriendsTests : BackendFixture
         Assert.Equal(JTokenType.String, body[3]!["sender_head"]!.Type);
         Assert.Equal("Mia", (string?)body[3]!["name"]);
         Assert.Equal("u7", (string?)JObject.Parse(reply!)["data"]!["sender"]);
+        Assert.Equal("[\"u7\",\"u8\",\"heart\",{\"name\":\"Mia\",\"sender_head\":\"3\"}]", Backend.Calls("/api/msg/send/").Last().BodyText);
     }
 
     [Theory]
@@ -97,7 +103,6 @@ public class SocialAndFriendsTests : BackendFixture
         Assert.Single(early);
         Step(3);
         Assert.Empty(Backend.Calls("/api/log/emit/"));
-        QuendaService.ResetForTests();
 
         Backend.Server.Dispose();
         var again = new FakeBackend(AppId, Password, AnalyticsKey, AnalyticsSecret);

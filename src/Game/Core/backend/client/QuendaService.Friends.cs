@@ -1,13 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using Gemhive.Platform;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
-
 using Log = Vaspo.Kelto.Log;
-using Gemhive.Protocol;
 
 namespace Quenda.Services;
 
@@ -35,17 +34,17 @@ public partial class QuendaService
         return null;
     }
 
-    private void Call(string operation, string path, RestfulCallback? callback, Func<string, IList> body)
+    private void Call(string operation, RestfulCallback? callback, Func<string, BackendRequest> request)
     {
         string? userId = ValidUserId(operation);
         if (userId != null)
         {
-            call_api(path, callback, body(userId));
+            Send(request(userId), callback);
         }
     }
 
     public void getInviteCode(RestfulCallback? callback) =>
-        Call("getInviteCode", ApiPaths.InviteCode, callback, id => new List<object> { id });
+        Call("getInviteCode", callback, id => new PlayerCall(ApiPaths.InviteCode, id));
 
     public void OnGetInviteCodeCallback(BackendReply reply)
     {
@@ -69,48 +68,31 @@ public partial class QuendaService
     }
 
     public void getFriendIdList(RestfulCallback? callback) =>
-        Call("getFriendList", ApiPaths.FriendsGet, callback, id => new List<object> { id });
+        Call("getFriendList", callback, id => new PlayerCall(ApiPaths.FriendsGet, id));
 
     public void getPlayersDataList(List<string> userIds, List<string>? userField, RestfulCallback? callback) =>
-        Call("getPlayersDataList", ApiPaths.BucketGets, callback, _ => WithFields(new List<object> { userIds }, userField));
+        Call("getPlayersDataList", callback, _ => new PlayersRead(userIds, userField));
 
     public void getPlayerDatasByCode(RestfulCallback? callback, string inviteCode, List<string>? dataList) =>
-        Call("getPlayerDatasByCode", ApiPaths.BucketByCode, callback, _ => WithFields(new List<object> { inviteCode }, dataList));
-
-    private static List<object> WithFields(List<object> body, List<string>? fields)
-    {
-        if (fields != null)
-        {
-            body.Add(fields);
-        }
-        return body;
-    }
+        Call("getPlayerDatasByCode", callback, _ => new PlayerByCode(inviteCode, dataList));
 
     public void addFriendByCode(string inviteCode, bool isReturnList, RestfulCallback? callback) =>
-        Call("addFriendByCode", ApiPaths.FriendAddByCode, callback, id => new List<object> { id, new List<object> { inviteCode }, isReturnList });
+        Call("addFriendByCode", callback, id => new FriendChange(ApiPaths.FriendAddByCode, id, inviteCode, isReturnList));
 
     public void addFriendById(string friendID, bool isReturnList, RestfulCallback? callback) =>
-        Call("addFriendById", ApiPaths.FriendAdd, callback, id => new List<object> { id, new List<object> { friendID }, isReturnList });
+        Call("addFriendById", callback, id => new FriendChange(ApiPaths.FriendAdd, id, friendID, isReturnList));
 
     public void deleteFriend(string fids, bool isReturnList, RestfulCallback? callback) =>
-        Call("deleteFriend", ApiPaths.FriendDelete, callback, id => new List<object> { id, new List<object> { fids }, isReturnList });
+        Call("deleteFriend", callback, id => new FriendChange(ApiPaths.FriendDelete, id, fids, isReturnList));
 
     public void sendMail(string sendType, string fids, int num, RestfulCallback? callback) =>
-        Call("sendMail", ApiPaths.MailSend, callback, id => new List<object>
-        {
-            id, fids, sendType,
-            new Dictionary<string, string>
-            {
-                ["name"] = userData?.userName ?? string.Empty,
-                ["sender_head"] = (userData?.head ?? 0).ToString(CultureInfo.InvariantCulture),
-            },
-        });
+        Call("sendMail", callback, id => new MailSend(id, fids, sendType, userData?.userName ?? string.Empty, userData?.head ?? 0));
 
     public void deleteMail(string mail_id, bool isAcceptInvite, RestfulCallback? callback) =>
-        Call("deleteMail", ApiPaths.MailClaim, callback, id => new List<object> { id, new List<object> { mail_id }, isAcceptInvite });
+        Call("deleteMail", callback, id => new MailClaim(id, mail_id, isAcceptInvite));
 
     public void getMailList(RestfulCallback? callback) =>
-        Call("getMailList", ApiPaths.MailList, callback, id => new List<object> { id });
+        Call("getMailList", callback, id => new PlayerCall(ApiPaths.MailList, id));
 
     public void GetLevelRankList(string rankType, int rankCount, int levelID, int activityID, RestfulCallback? callback)
     {
@@ -119,7 +101,7 @@ public partial class QuendaService
             pirel.Base.Log.Error("GetLevelRankList error: unsupport rank type=" + rankType);
             return;
         }
-        Call("GetLevelRankList", ApiPaths.LevelRank, callback, id => new List<object> { id, rankType, rankCount, activityID, levelID });
+        Call("GetLevelRankList", callback, id => new LevelRankAsk(id, rankType, rankCount, activityID, levelID));
     }
 
     public void GetLevelsProgress(RestfulCallback? callback)
@@ -128,20 +110,20 @@ public partial class QuendaService
         if (IsQuendaUserIDValid())
         {
             int maxLevel = settings?.maxLevel ?? 0;
-            call_api(ApiPaths.FriendsProgress, callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, maxLevel });
+            Send(new FriendsProgressAsk(_quendaUserIDsPersistentData!.data.user_id, maxLevel), callback);
         }
     }
 
     public void GetInviteFriendCount(RestfulCallback? callback)
     {
         EnsureUserIDPersistentData();
-        call_api(ApiPaths.InviteCount, callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        Send(new PlayerCall(ApiPaths.InviteCount, _quendaUserIDsPersistentData!.data.user_id), callback);
     }
 
     public void GetInviteFriendCountNew(string startTime, string endTime, RestfulCallback? callback)
     {
         EnsureUserIDPersistentData();
-        call_api(ApiPaths.InviteCountIn, callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, startTime, endTime });
+        Send(new InviteCountIn(_quendaUserIDsPersistentData!.data.user_id, startTime, endTime), callback);
     }
 
     /// <summary>One server log line. The five leading values are inserted into the caller's own list.</summary>
@@ -153,7 +135,7 @@ public partial class QuendaService
             return;
         }
         info.InsertRange(0, new object[] { "prd", category, "ANDROID", BackendSettings.AppVersion.Replace(".", string.Empty, StringComparison.Ordinal), ids.user_id });
-        call_api(ApiPaths.LogEmit, null, info);
+        Send(new LogLine(info), null);
     }
 
     public void inviteShare(int socialType) => getInviteCode(inviteCodeCallback);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Gemhive.Platform;
+using Gemhive.Protocol;
 using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -8,7 +9,6 @@ using Vaspo.Utils;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 using File = System.IO.File;
 using Log = Vaspo.Kelto.Log;
-using Gemhive.Protocol;
 
 namespace Quenda.Services;
 
@@ -131,7 +131,7 @@ public partial class QuendaService
             newDevice = true;
         }
         userIdRequestsSent++;
-        call_api(ApiPaths.GetUid, text => OnGetUserID(text, withLogin), new List<object> { ids.device_id, newDevice });
+        Send(new UidAsk(ids.device_id, newDevice), answer => OnGetUserID(answer, withLogin));
     }
 
     /// <summary>What a backend user id looks like: a short run of letters, digits and a few marks, no blanks.</summary>
@@ -231,7 +231,7 @@ public partial class QuendaService
                 export = userData.ExportToNetwork();
             }
             BucketWriteSent();
-            call_api(ApiPaths.BucketSet, OnWriteToBucketCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, export, true });
+            Send(new BucketWrite(_quendaUserIDsPersistentData!.data.user_id, export), OnWriteToBucketCallback);
         }
         catch (Exception e)
         {
@@ -357,7 +357,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
-        call_api(ApiPaths.BucketGet, OnReadFromBucketCallback, new List<object> { user_id });
+        Send(new PlayerCall(ApiPaths.BucketGet, user_id), OnReadFromBucketCallback);
     }
 
     private void OnReadFromBucketCallback(BackendReply answer)
@@ -408,7 +408,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
-        call_api(ApiPaths.BucketGet, OnReadFromConflictBucketCallback, new List<object> { userID });
+        Send(new PlayerCall(ApiPaths.BucketGet, userID), OnReadFromConflictBucketCallback);
     }
 
     private void OnReadFromConflictBucketCallback(BackendReply answer)
@@ -446,7 +446,7 @@ public partial class QuendaService
             NoteNoUserId("QuendaError -> IsQuendaUserIDValid is false");
             return;
         }
-        call_api(ApiPaths.PlayerGet, OnReadFromPlayerCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        Send(new PlayerCall(ApiPaths.PlayerGet, _quendaUserIDsPersistentData!.data.user_id), OnReadFromPlayerCallback);
     }
 
     private void OnReadFromPlayerCallback(BackendReply answer)
@@ -491,7 +491,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> WriteToPlayer Error user id is null");
             return;
         }
-        call_api(ApiPaths.PlayerSetField, null, new List<object> { userId, QUENDA_PLAYER_COMMANDS, new List<object>(), false });
+        Send(new PlayerFieldClear(userId, QUENDA_PLAYER_COMMANDS), null);
     }
 
     public void GameCenterDeleteID()

@@ -4,13 +4,12 @@ using Gemhive.Platform;
 using Gemhive.Platform.IO;
 using Gemhive.Platform.Net;
 using Gemhive.Platform.Rendering;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
-
 using Log = Vaspo.Kelto.Log;
-using Gemhive.Protocol;
 
 namespace Quenda.Services;
 
@@ -38,7 +37,7 @@ public partial class QuendaService
         {
             return;
         }
-        call_api(ApiPaths.ConfigCustom, OnGetNotices, new List<object> { "news" });
+        Send(new ConfigText("news"), OnGetNotices);
     }
 
     internal void OnGetNotices(BackendReply answer)
@@ -166,7 +165,7 @@ public partial class QuendaService
     public void SyncActivityConfig() => getActivitySwitch(null, false);
 
     public void getActivitySwitch(RestfulCallback? callback, bool netScout) =>
-        call_api(ApiPaths.ConfigEvents, ActivityConfigParse, new List<object> { BackendSettings.AppVersion, true, false, true });
+        Send(new ActivityList(BackendSettings.AppVersion), ActivityConfigParse);
 
     internal void ActivityConfigParse(BackendReply answer)
     {
@@ -207,7 +206,7 @@ public partial class QuendaService
         {
             return;
         }
-        call_api(ApiPaths.CheckIn, CheckContinousLoginBonusCallBack, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        Send(new PlayerCall(ApiPaths.CheckIn, _quendaUserIDsPersistentData!.data.user_id), CheckContinousLoginBonusCallBack);
     }
 
     internal void CheckContinousLoginBonusCallBack(BackendReply answer)

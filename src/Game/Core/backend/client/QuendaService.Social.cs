@@ -1,10 +1,10 @@
 using GameDataEventArgs;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Lambda.Control.Monad;
 using Vaspo.Services.Identity;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
-using Gemhive.Protocol;
 
 namespace Quenda.Services;
 
@@ -88,7 +88,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> GetSocialBindID Error prefix is null");
             return;
         }
-        call_api(path, OnPutSocialBindIDCallback, new List<object> { sData.SocialID, _quendaUserIDsPersistentData!.data.user_id });
+        Send(new SocialBind(path, sData.SocialID, _quendaUserIDsPersistentData!.data.user_id), OnPutSocialBindIDCallback);
     }
 
     private void OnPutSocialBindIDCallback(BackendReply answer)

@@ -207,6 +207,9 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public void call_api(string query, RestfulCallback? callback, IList? bodyList, bool netScout = false) =>
         StartCoroutine(API(query, callback, bodyList));
 
+    /// <summary>One call by its record: the record's path and body.</summary>
+    public void Send(BackendRequest request, RestfulCallback? callback) => call_api(request.Path, callback, request.Body());
+
     /// <summary>The request routine: body, signed headers, POST, then the reply or error text to the callback.</summary>
     public IEnumerator API(string query, RestfulCallback? callback, IList? bodyList)
     {
