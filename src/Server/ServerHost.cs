@@ -147,7 +147,7 @@ public static class ServerHost
             DefaultContentType = "application/octet-stream",
         });
         ApiEndpoint api = app.Services.GetRequiredService<ApiEndpoint>();
-        app.MapPost("/api/{**path}", api.HandleAsync);
+        app.MapPost(ApiPaths.Prefix + "{**path}", api.HandleAsync);
         AnalyticsEndpoints analytics = app.Services.GetRequiredService<AnalyticsEndpoints>();
         app.MapGet(AnalyticsEndpoints.TimePath, (HttpContext http, string key) => analytics.TimeAsync(http, key));
         app.MapPost(AnalyticsEndpoints.LogPath, (HttpContext http, string key) => analytics.LogAsync(http, key));

@@ -2,6 +2,7 @@ using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Input.Scripting;
 using Gemhive.Platform.Rendering;
+using Gemhive.Protocol;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Kelto;
@@ -61,13 +62,13 @@ public sealed partial class SocialRoad
             string value = step.Length > word.Length ? step[(word.Length + 1)..] : string.Empty;
             IEnumerable<ScriptStep> played = word switch
             {
-                "add" => Reply("add " + value, done => Backend.addFriendByCode(value, true, json =>
+                "add" => Reply("add " + value, done => Backend.addFriendByCode(value, true, answer =>
                 {
-                    friends!.AddFriendCallBack(json, value, null);
-                    done(json);
+                    friends!.AddFriendCallBack(answer, value, null);
+                    done(answer);
                 })),
-                "heart" => Reply("heart " + value, done => Backend.sendMail(FriendMediator_UGUI.SEND_HEART, value, 1, json => done(json))),
-                "ask" => Reply("ask " + value, done => Backend.sendMail(FriendMediator_UGUI.ASK_HEART, value, 1, json => done(json))),
+                "heart" => Reply("heart " + value, done => Backend.sendMail(FriendMediator_UGUI.SEND_HEART, value, 1, answer => done(answer))),
+                "ask" => Reply("ask " + value, done => Backend.sendMail(FriendMediator_UGUI.ASK_HEART, value, 1, answer => done(answer))),
                 "spend-heart" => Spend(),
                 "claim" => Claim(value),
                 "progress" => Progress(),
@@ -89,30 +90,20 @@ public sealed partial class SocialRoad
     }
 
     // A call of the game's own backend client; its reply's status is printed.
-    private IEnumerable<ScriptStep> Reply(string what, Action<Action<string>> send)
+    private IEnumerable<ScriptStep> Reply(string what, Action<Action<BackendReply>> send)
     {
         answered = false;
-        send(json =>
+        send(answer =>
         {
-            Say(what + " status " + StatusOf(json));
+            Say(what + " status " + StatusOf(answer));
             answered = true;
         });
         yield return ScriptedPlayer.Until(what, () => answered, ReplyBound);
     }
 
     // The reply's "status", or the text itself when it is no reply (a transport error).
-    private static string StatusOf(string json)
-    {
-        try
-        {
-            using var reply = System.Text.Json.JsonDocument.Parse(json);
-            return reply.RootElement.GetProperty("status").GetInt32().ToString(CultureInfo.InvariantCulture);
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            return json;
-        }
-    }
+    private static string StatusOf(BackendReply answer) =>
+        answer.Root?.HasKey(ReplyEnvelope.Status) == true ? answer.Status.ToString(CultureInfo.InvariantCulture) : answer.Text;
 
     private IEnumerable<ScriptStep> Spend()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Content;
 using Gemhive.Server.Domain;
 using Gemhive.Server.Storage;
@@ -113,7 +114,7 @@ public static class AdminCommand
         }
         foreach (string owner in owners)
         {
-            await Mails.PostAsync(s, owner, Mails.Reward, null, localMid, now);
+            await Mails.PostAsync(s, owner, MailKinds.Reward, null, localMid, now);
         }
         return "posted a reward mail to " + owners.Count + " player(s)";
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Domain;
 using Gemhive.Server.Storage;
 using Microsoft.AspNetCore.Http;
@@ -49,7 +50,7 @@ public sealed class ApiEndpoint
         string path = http.Request.Path.Value ?? string.Empty;
         if (!routes.TryGetValue(path, out ApiRoute? route))
         {
-            return Reply.Error(Reply.NotFound, "no such path");
+            return Reply.Error(ReplyStatus.NotFound, "no such path");
         }
         string body;
         try
@@ -60,12 +61,12 @@ public sealed class ApiEndpoint
         catch (BadHttpRequestException e)
         {
             // too large, or too slow: Kestrel's limits
-            return Reply.Error(e.StatusCode == StatusCodes.Status413PayloadTooLarge ? Reply.TooLarge : Reply.TimedOut, "body refused");
+            return Reply.Error(e.StatusCode == StatusCodes.Status413PayloadTooLarge ? ReplyStatus.TooLarge : ReplyStatus.TimedOut, "body refused");
         }
         RequestSignature.Signed? signed = signature.Verify(http.Request, path, body, out string reason);
         if (signed == null)
         {
-            return Reply.Error(Reply.Unauthorized, reason);
+            return Reply.Error(ReplyStatus.Unauthorized, reason);
         }
         Args args;
         try
@@ -74,7 +75,7 @@ public sealed class ApiEndpoint
         }
         catch (JsonException)
         {
-            return Reply.Error(Reply.BadRequest, "the body is no readable JSON array");
+            return Reply.Error(ReplyStatus.BadRequest, "the body is no readable JSON array");
         }
         try
         {
@@ -82,12 +83,12 @@ public sealed class ApiEndpoint
         }
         catch (BadRequestException e)
         {
-            return Reply.Error(Reply.BadRequest, e.Message);
+            return Reply.Error(ReplyStatus.BadRequest, e.Message);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             errors.Once("request on " + path + " failed", e);
-            return Reply.Error(Reply.Failed, "server error");
+            return Reply.Error(ReplyStatus.Failed, "server error");
         }
     }
 
@@ -95,7 +96,7 @@ public sealed class ApiEndpoint
     {
         if (!await requestIds.FirstSeenAsync(s, signed.RequestId, signed.SignedAt))
         {
-            return Reply.Error(Reply.Replayed, "this request was sent before");
+            return Reply.Error(ReplyStatus.Replayed, "this request was sent before");
         }
         string stringToSign = signed.StringToSign;
         string headerUid = request.Headers[RequestSignature.UserIdHeader].ToString();
@@ -116,16 +117,16 @@ public sealed class ApiEndpoint
         {
             if (owner == null)
             {
-                return Reply.Error(Reply.Unauthorized, "no valid player signature");
+                return Reply.Error(ReplyStatus.Unauthorized, "no valid player signature");
             }
             if (route.OwnerArg != ApiRoute.NoOwnerArg && Json.Text(args.Node(route.OwnerArg)) != owner)
             {
-                return Reply.Error(Reply.Unauthorized, "the body names another player");
+                return Reply.Error(ReplyStatus.Unauthorized, "the body names another player");
             }
         }
         var call = new ApiCall { Path = route.Path, Args = args, Owner = owner, Now = clock.UtcNow };
         Reply reply = await route.Handle(call, s);
-        if (reply.Status is Reply.BadRequest)
+        if (reply.Status is ReplyStatus.BadRequest)
         {
             throw new BadRequestException(Json.Text(reply.Data) ?? "bad request");
         }

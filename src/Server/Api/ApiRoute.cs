@@ -1,3 +1,4 @@
+using Gemhive.Protocol;
 using Gemhive.Server.Storage;
 
 namespace Gemhive.Server.Api;

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Threading.RateLimiting;
+using Gemhive.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.HttpOverrides;
@@ -14,8 +15,8 @@ namespace Gemhive.Server.Api;
 /// </summary>
 public static class RequestRates
 {
-    private static readonly string[] FriendAddPaths = ["/api/friends/add/", "/api/friends/addcode/"];
-    private const string UidPath = "/api/bind/get_uid/";
+    private static readonly string[] FriendAddPaths = [ApiPaths.FriendAdd, ApiPaths.FriendAddByCode];
+    private const string UidPath = ApiPaths.GetUid;
 
     public static void Configure(RateLimiterOptions options)
     {
@@ -25,7 +26,7 @@ public static class RequestRates
         {
             HttpResponse response = context.HttpContext.Response;
             response.ContentType = "application/json; charset=utf-8";
-            return new ValueTask(response.WriteAsync(Reply.Error(Reply.TooMany, "too many from this address: wait a minute").ToJson(), cancel));
+            return new ValueTask(response.WriteAsync(Reply.Error(ReplyStatus.TooMany, "too many from this address: wait a minute").ToJson(), cancel));
         };
     }
 

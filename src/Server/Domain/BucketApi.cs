@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -14,18 +15,18 @@ public sealed class BucketApi : IApiModule
 
     public IEnumerable<ApiRoute> Routes =>
     [
-        ApiRoute.Player("/api/bucket/get/", 0, GetAsync),
-        ApiRoute.Player("/api/bucket/set/", 0, SetAsync),
-        ApiRoute.Player("/api/bucket/gets/", ApiRoute.NoOwnerArg, GetsAsync),
-        ApiRoute.Player("/api/bucket/code_get/", ApiRoute.NoOwnerArg, CodeGetAsync),
-        ApiRoute.Player("/api/bucket/level_rank/", 0, RankAsync),
-        ApiRoute.Player("/api/bucket/friends_data/", 0, FriendsDataAsync),
+        ApiRoute.Player(ApiPaths.BucketGet, 0, GetAsync),
+        ApiRoute.Player(ApiPaths.BucketSet, 0, SetAsync),
+        ApiRoute.Player(ApiPaths.BucketGets, ApiRoute.NoOwnerArg, GetsAsync),
+        ApiRoute.Player(ApiPaths.BucketByCode, ApiRoute.NoOwnerArg, CodeGetAsync),
+        ApiRoute.Player(ApiPaths.LevelRank, 0, RankAsync),
+        ApiRoute.Player(ApiPaths.FriendsProgress, 0, FriendsDataAsync),
     ];
 
     private static async Task<Reply> GetAsync(ApiCall call, StoreSession s)
     {
         string? body = (string?)await s.ScalarAsync("SELECT body FROM buckets WHERE uid = @u", ("@u", call.OwnerOrThrow));
-        return body == null ? Reply.Error(Reply.NotFound, "no saved record") : Reply.Of(JsonNode.Parse(body));
+        return body == null ? Reply.Error(ReplyStatus.NotFound, "no saved record") : Reply.Of(JsonNode.Parse(body));
     }
 
     /// <summary>A record whose save version is below the stored one is answered with the stored copy; otherwise it is kept (204).</summary>
@@ -33,11 +34,11 @@ public sealed class BucketApi : IApiModule
     {
         if (call.Args.Node(1) is not JsonObject record)
         {
-            return Reply.Error(Reply.BadRequest, "the record is no object");
+            return Reply.Error(ReplyStatus.BadRequest, "the record is no object");
         }
         if (LevelScores.FromRecord(record) is not List<LevelScores.Score> scores)
         {
-            return Reply.Error(Reply.TooLarge, "the record carries more level results than the game has levels (" + LevelScores.MaxResults + ")");
+            return Reply.Error(ReplyStatus.TooLarge, "the record carries more level results than the game has levels (" + LevelScores.MaxResults + ")");
         }
         string me = call.OwnerOrThrow;
         long version = Json.Long(record[SaveVersion]) ?? 0;
@@ -56,7 +57,7 @@ public sealed class BucketApi : IApiModule
         int head = (int)Math.Clamp(Json.Long(record[PlayerRecords.Head]) ?? 0, 0, int.MaxValue);
         await Users.SetFaceAsync(s, me, name is { Length: <= Limits.MaxTextLength } ? name : null, head);
         await LevelScores.ReplaceAsync(s, me, scores);
-        return new Reply(Reply.Done, null);
+        return new Reply(ReplyStatus.Done, null);
     }
 
     private static async Task<Reply> GetsAsync(ApiCall call, StoreSession s)
@@ -81,7 +82,7 @@ public sealed class BucketApi : IApiModule
         string kind = call.Args.Text(1);
         if (!RankKinds.Contains(kind))
         {
-            return Reply.Error(Reply.BadRequest, "unknown rank type");
+            return Reply.Error(ReplyStatus.BadRequest, "unknown rank type");
         }
         long count = Math.Clamp(call.Args.Number(2, Limits.MaxRankCount), 1, Limits.MaxRankCount);
         long level = call.Args.Number(4, 0);

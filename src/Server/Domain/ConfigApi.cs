@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -11,8 +12,8 @@ public sealed class ConfigApi : IApiModule
 
     public IEnumerable<ApiRoute> Routes =>
     [
-        ApiRoute.Public("/api/config/custom/", CustomAsync),
-        ApiRoute.Public("/api/config/events/", EventsAsync),
+        ApiRoute.Public(ApiPaths.ConfigCustom, CustomAsync),
+        ApiRoute.Public(ApiPaths.ConfigEvents, EventsAsync),
     ];
 
     private static async Task<Reply> CustomAsync(ApiCall call, StoreSession s)

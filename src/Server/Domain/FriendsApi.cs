@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -13,12 +14,12 @@ public sealed class FriendsApi : IApiModule
 {
     public IEnumerable<ApiRoute> Routes =>
     [
-        ApiRoute.Player("/api/friends/get/", 0, async (c, s) => Reply.Of(Ids(await Friends.OfAsync(s, c.OwnerOrThrow)))),
-        ApiRoute.Player("/api/friends/addcode/", 0, (c, s) => AddAsync(c, s, byCode: true)),
-        ApiRoute.Player("/api/friends/add/", 0, (c, s) => AddAsync(c, s, byCode: false)),
-        ApiRoute.Player("/api/friends/delete/", 0, DeleteAsync),
-        ApiRoute.Player("/api/friends/get_invite_count/", 0, (c, s) => InvitedAsync(c, s, null, null)),
-        ApiRoute.Player("/api/friends/get_invite_count_new/", 0, InvitedInAsync),
+        ApiRoute.Player(ApiPaths.FriendsGet, 0, async (c, s) => Reply.Of(Ids(await Friends.OfAsync(s, c.OwnerOrThrow)))),
+        ApiRoute.Player(ApiPaths.FriendAddByCode, 0, (c, s) => AddAsync(c, s, byCode: true)),
+        ApiRoute.Player(ApiPaths.FriendAdd, 0, (c, s) => AddAsync(c, s, byCode: false)),
+        ApiRoute.Player(ApiPaths.FriendDelete, 0, DeleteAsync),
+        ApiRoute.Player(ApiPaths.InviteCount, 0, (c, s) => InvitedAsync(c, s, null, null)),
+        ApiRoute.Player(ApiPaths.InviteCountIn, 0, InvitedInAsync),
     ];
 
     private static JsonArray Ids(List<string> ids) => new(ids.Select(id => (JsonNode?)JsonValue.Create(id)).ToArray());
@@ -30,14 +31,14 @@ public sealed class FriendsApi : IApiModule
         List<string> named = call.Args.IdList(1, byCode ? Gemhive.Server.Ids.IsCode : Gemhive.Server.Ids.IsUid);
         if (named.Count != 1)
         {
-            return Reply.Error(Reply.BadRequest, "name one player to add");
+            return Reply.Error(ReplyStatus.BadRequest, "name one player to add");
         }
         Users.User? other = byCode ? await Users.ByCodeAsync(s, named[0]) : await Users.ByUidAsync(s, named[0]);
         if (other == null || other.Uid == me || !await Friends.AddAsync(s, me, other.Uid, inviter: byCode, call.NowSeconds))
         {
-            return Reply.Error(Reply.Refused, "cannot add");
+            return Reply.Error(ReplyStatus.Refused, "cannot add");
         }
-        await Mails.PostAsync(s, other.Uid, Mails.AddFriend, me, null, call.NowSeconds);
+        await Mails.PostAsync(s, other.Uid, MailKinds.AddFriend, me, null, call.NowSeconds);
         return Reply.Of(new JsonObject { ["added"] = Ids([other.Uid]), ["friends"] = Ids(await Friends.OfAsync(s, me)) });
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -13,18 +14,15 @@ namespace Gemhive.Server.Domain;
 public sealed class IdentityApi : IApiModule
 {
     public const int MaxDeviceIdLength = 128;
-    public const int BindOk = 200;
-    public const int BindOtherSocialId = 10002;
-    public const int BindOtherUser = 10003;
 
     private const int CreateAttempts = 8;
 
     public IEnumerable<ApiRoute> Routes =>
     [
-        ApiRoute.Public("/api/bind/get_uid/", GetUidAsync),
-        ApiRoute.Player("/api/friends/code/", 0, InviteCodeAsync),
-        ApiRoute.Player("/api/bind/google/", 1, (c, s) => BindAsync(c, s, "google_play")),
-        ApiRoute.Player("/api/bind/gamecenter/", 1, (c, s) => BindAsync(c, s, "game_center")),
+        ApiRoute.Public(ApiPaths.GetUid, GetUidAsync),
+        ApiRoute.Player(ApiPaths.InviteCode, 0, InviteCodeAsync),
+        ApiRoute.Player(ApiPaths.BindGooglePlay, 1, (c, s) => BindAsync(c, s, "google_play")),
+        ApiRoute.Player(ApiPaths.BindGameCenter, 1, (c, s) => BindAsync(c, s, "game_center")),
     ];
 
     private static async Task<Reply> GetUidAsync(ApiCall call, StoreSession s)
@@ -32,7 +30,7 @@ public sealed class IdentityApi : IApiModule
         string device = call.Args.Text(0, MaxDeviceIdLength);
         if (device.Length == 0)
         {
-            return Reply.Error(Reply.BadRequest, "no device id");
+            return Reply.Error(ReplyStatus.BadRequest, "no device id");
         }
         Users.User? user = await Users.ByDeviceAsync(s, device);
         for (int attempt = 0; user == null && attempt < CreateAttempts; attempt++)
@@ -41,7 +39,7 @@ public sealed class IdentityApi : IApiModule
             string secret = Ids.NewSecret();
             if (await Users.TryCreateAsync(s, uid, device, Ids.NewInviteCode(), secret, call.NowSeconds))
             {
-                return new Reply(Reply.Ok, JsonValue.Create(uid), secret);
+                return new Reply(ReplyStatus.Ok, JsonValue.Create(uid), secret);
             }
             // another request made this device's player meanwhile, or a drawn uid or code was taken: look again
             user = await Users.ByDeviceAsync(s, device);
@@ -52,17 +50,17 @@ public sealed class IdentityApi : IApiModule
         }
         if (call.Owner == user.Uid)
         {
-            return new Reply(Reply.Ok, JsonValue.Create(user.Uid), user.Secret);
+            return new Reply(ReplyStatus.Ok, JsonValue.Create(user.Uid), user.Secret);
         }
         if (user.Secret == null)
         {
             string secret = Ids.NewSecret();
             await Users.SetSecretAsync(s, user.Uid, secret);
-            return new Reply(Reply.Ok, JsonValue.Create(user.Uid), secret);
+            return new Reply(ReplyStatus.Ok, JsonValue.Create(user.Uid), secret);
         }
         if (!user.SecretConfirmed)
         {
-            return new Reply(Reply.Ok, JsonValue.Create(user.Uid), user.Secret);
+            return new Reply(ReplyStatus.Ok, JsonValue.Create(user.Uid), user.Secret);
         }
         return Reply.Of(JsonValue.Create(user.Uid));
     }
@@ -79,7 +77,7 @@ public sealed class IdentityApi : IApiModule
         string socialId = call.Args.Text(0, MaxDeviceIdLength);
         if (socialId.Length == 0)
         {
-            return Reply.Error(Reply.BadRequest, "no social id");
+            return Reply.Error(ReplyStatus.BadRequest, "no social id");
         }
         string me = call.OwnerOrThrow;
         string? holder = await HolderAsync(s, provider, socialId);
@@ -87,15 +85,15 @@ public sealed class IdentityApi : IApiModule
         {
             if (await s.ScalarAsync("SELECT social_id FROM social_binds WHERE provider = @p AND uid = @u", ("@p", provider), ("@u", me)) != null)
             {
-                return new Reply(BindOtherSocialId, null);
+                return new Reply(ReplyStatus.BindOtherSocialId, null);
             }
             await s.ExecAsync("INSERT INTO social_binds (provider, social_id, uid) VALUES (@p, @s, @u) ON CONFLICT DO NOTHING",
                 ("@p", provider), ("@s", socialId), ("@u", me));
             holder = await HolderAsync(s, provider, socialId);
         }
-        return holder == me ? new Reply(BindOk, null)
-            : holder == null ? new Reply(BindOtherSocialId, null)
-            : new Reply(BindOtherUser, JsonValue.Create(holder));
+        return holder == me ? new Reply(ReplyStatus.Ok, null)
+            : holder == null ? new Reply(ReplyStatus.BindOtherSocialId, null)
+            : new Reply(ReplyStatus.BindOtherUser, JsonValue.Create(holder));
     }
 
     private static async Task<string?> HolderAsync(StoreSession s, string provider, string socialId) =>

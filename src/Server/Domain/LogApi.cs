@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -13,7 +14,7 @@ public sealed class LogApi : IApiModule
     public const int UidArg = 4;
     public const int MaxCategoryLength = 64;
 
-    public IEnumerable<ApiRoute> Routes => [ApiRoute.Player("/api/log/emit/", UidArg, EmitAsync)];
+    public IEnumerable<ApiRoute> Routes => [ApiRoute.Player(ApiPaths.LogEmit, UidArg, EmitAsync)];
 
     private static async Task<Reply> EmitAsync(ApiCall call, StoreSession s)
     {
@@ -21,7 +22,7 @@ public sealed class LogApi : IApiModule
         string line = call.Args.Raw;
         if (line.Length > Limits.MaxLogLineChars)
         {
-            return Reply.Error(Reply.BadRequest, "a log line holds at most " + Limits.MaxLogLineChars + " characters");
+            return Reply.Error(ReplyStatus.BadRequest, "a log line holds at most " + Limits.MaxLogLineChars + " characters");
         }
         string me = call.OwnerOrThrow;
         await s.ExecAsync("INSERT INTO log_lines (uid, category, body, created_at) VALUES (@u, @c, @b, @t)",

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -12,9 +13,9 @@ public sealed class MailApi(ServerOptions options) : IApiModule
 {
     public IEnumerable<ApiRoute> Routes =>
     [
-        ApiRoute.Player("/api/msg/send/", 0, SendAsync),
-        ApiRoute.Player("/api/msg/sendsystem/", 0, ListAsync),
-        ApiRoute.Player("/api/msg/delete/", 0, ClaimAsync),
+        ApiRoute.Player(ApiPaths.MailSend, 0, SendAsync),
+        ApiRoute.Player(ApiPaths.MailList, 0, ListAsync),
+        ApiRoute.Player(ApiPaths.MailClaim, 0, ClaimAsync),
     ];
 
     private static async Task<Reply> SendAsync(ApiCall call, StoreSession s)
@@ -22,15 +23,15 @@ public sealed class MailApi(ServerOptions options) : IApiModule
         string me = call.OwnerOrThrow;
         List<string> to = call.Args.IdList(1, Ids.IsUid);
         string type = call.Args.Text(2);
-        if (type is not (Mails.Heart or Mails.AskHeart) || to.Count == 0)
+        if (type is not (MailKinds.Heart or MailKinds.AskHeart) || to.Count == 0)
         {
-            return Reply.Error(Reply.BadRequest, "only hearts and requests for hearts go to friends");
+            return Reply.Error(ReplyStatus.BadRequest, "only hearts and requests for hearts go to friends");
         }
         foreach (string friend in to)
         {
             if (!await Friends.AreAsync(s, me, friend))
             {
-                return Reply.Error(Reply.Refused, "not a friend");
+                return Reply.Error(ReplyStatus.Refused, "not a friend");
             }
         }
         var sent = new JsonArray();
@@ -38,13 +39,13 @@ public sealed class MailApi(ServerOptions options) : IApiModule
         {
             int first = await s.ExecAsync("INSERT INTO friend_sends (sender, receiver, type, day) VALUES (@s, @r, @t, @d) ON CONFLICT DO NOTHING",
                 ("@s", me), ("@r", friend), ("@t", type), ("@d", call.GameDay));
-            if (first == 1 || (type == Mails.Heart && await AnswersRequestAsync(s, me, friend, call.GameDay)))
+            if (first == 1 || (type == MailKinds.Heart && await AnswersRequestAsync(s, me, friend, call.GameDay)))
             {
                 await Mails.PostAsync(s, friend, type, me, null, call.NowSeconds);
                 sent.Add(friend);
             }
         }
-        return sent.Count == 0 ? Reply.Error(Reply.Refused, "sent today already") : Reply.Of(new JsonObject { ["sender"] = me, ["to"] = sent });
+        return sent.Count == 0 ? Reply.Error(ReplyStatus.Refused, "sent today already") : Reply.Of(new JsonObject { ["sender"] = me, ["to"] = sent });
     }
 
     // The heart that answers a friend's request of the day goes even when a heart went to that friend already
@@ -55,7 +56,7 @@ public sealed class MailApi(ServerOptions options) : IApiModule
         object? asked = await s.ScalarAsync(
             "SELECT COUNT(*) FROM friend_sends f JOIN mails m ON m.owner = f.receiver AND m.sender = f.sender AND m.type = f.type AND m.claimed_at IS NOT NULL " +
             "WHERE f.sender = @f AND f.receiver = @me AND f.type = @t AND f.day = @d",
-            ("@f", friend), ("@me", me), ("@t", Mails.AskHeart), ("@d", day));
+            ("@f", friend), ("@me", me), ("@t", MailKinds.AskHeart), ("@d", day));
         return Convert.ToInt64(asked, System.Globalization.CultureInfo.InvariantCulture) > 0
             && await s.ExecAsync("INSERT INTO friend_sends (sender, receiver, type, day) VALUES (@s, @r, @t, @d) ON CONFLICT DO NOTHING",
                 ("@s", me), ("@r", friend), ("@t", AnswerKind), ("@d", day)) == 1;
@@ -77,7 +78,7 @@ public sealed class MailApi(ServerOptions options) : IApiModule
         List<Mails.Mail> claimed = await Mails.ClaimAsync(s, call.OwnerOrThrow, mids, call.NowSeconds);
         if (claimed.Count == 0)
         {
-            return Reply.Error(Reply.NotFound, "no such mail");
+            return Reply.Error(ReplyStatus.NotFound, "no such mail");
         }
         return Reply.Of(new JsonObject { ["deleted"] = claimed.Count, ["mails"] = new JsonArray(claimed.Select(m => (JsonNode?)Mails.Record(m)).ToArray()) });
     }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Storage;
 
 namespace Gemhive.Server.Domain;
@@ -10,11 +11,6 @@ namespace Gemhive.Server.Domain;
 /// </summary>
 public static class Mails
 {
-    public const string Heart = "heart";
-    public const string AskHeart = "ask_heart";
-    public const string AddFriend = "add_friend_mail";
-    public const string Reward = "reward";
-
     public sealed record Mail(string Mid, string Type, string? Sender, string? LocalMid, long Time, string? SenderName, int SenderHead);
 
     private const string Select = "SELECT m.mid, m.type, m.sender, m.local_mid, m.created_at, u.name, COALESCE(u.head, 0) FROM mails m LEFT JOIN users u ON u.uid = m.sender ";
@@ -22,7 +18,7 @@ public static class Mails
     private static Mail Read(System.Data.Common.DbDataReader r) => new(r.GetString(0), r.GetString(1), r.Text(2), r.Text(3), r.Long(4), r.Text(5), r.Int(6));
 
     /// <summary>The kinds players send each other; every other kind (rewards, system mails) comes from the server.</summary>
-    public static readonly IReadOnlyList<string> Social = [Heart, AskHeart, AddFriend];
+    public static readonly IReadOnlyList<string> Social = [MailKinds.Heart, MailKinds.AskHeart, MailKinds.AddFriend];
 
     private const string SocialKinds = "(@heart, @ask, @friend)";
 
@@ -43,7 +39,7 @@ public static class Mails
     /// </summary>
     public static async Task<List<Mail>> OpenAsync(StoreSession s, string owner, int bound)
     {
-        (string, object?)[] kinds = [("@o", owner), ("@heart", Heart), ("@ask", AskHeart), ("@friend", AddFriend)];
+        (string, object?)[] kinds = [("@o", owner), ("@heart", MailKinds.Heart), ("@ask", MailKinds.AskHeart), ("@friend", MailKinds.AddFriend)];
         List<Mail> fromServer = await s.QueryAsync(Select + "WHERE m.owner = @o AND m.claimed_at IS NULL AND m.type NOT IN " + SocialKinds + Newest, Read,
             [.. kinds, ("@n", bound)]);
         List<Mail> fromPlayers = await s.QueryAsync(Select + "WHERE m.owner = @o AND m.claimed_at IS NULL AND m.type IN " + SocialKinds + Newest, Read,
@@ -76,7 +72,7 @@ public static class Mails
         if (m.Sender != null)
         {
             o["sender"] = m.Sender;
-            string name = m.Type == AddFriend ? m.SenderName ?? string.Empty : PlayerRecords.PlainName(m.SenderName);
+            string name = m.Type == MailKinds.AddFriend ? m.SenderName ?? string.Empty : PlayerRecords.PlainName(m.SenderName);
             o["extra"] = new JsonObject { ["name"] = name, ["sender_head"] = m.SenderHead };
         }
         if (m.LocalMid != null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Api;
 using Gemhive.Server.Storage;
 
@@ -15,9 +16,9 @@ public sealed class PlayerApi : IApiModule
 
     public IEnumerable<ApiRoute> Routes =>
     [
-        ApiRoute.Player("/api/player/get/", 0, GetAsync),
-        ApiRoute.Player("/api/player/set_field/", 0, SetFieldAsync),
-        ApiRoute.Player("/api/player/checkin/", 0, CheckInAsync),
+        ApiRoute.Player(ApiPaths.PlayerGet, 0, GetAsync),
+        ApiRoute.Player(ApiPaths.PlayerSetField, 0, SetFieldAsync),
+        ApiRoute.Player(ApiPaths.CheckIn, 0, CheckInAsync),
     ];
 
     private static async Task<Reply> GetAsync(ApiCall call, StoreSession s)
@@ -39,7 +40,7 @@ public sealed class PlayerApi : IApiModule
     {
         if (call.Args.Text(1) != CommandsField || call.Args.Node(2) is not JsonArray { Count: 0 })
         {
-            return Reply.Error(Reply.BadRequest, "this field cannot be written");
+            return Reply.Error(ReplyStatus.BadRequest, "this field cannot be written");
         }
         int cleared = await s.ExecAsync("DELETE FROM commands WHERE uid = @u AND delivered_at IS NOT NULL", ("@u", call.OwnerOrThrow));
         return Reply.Of(new JsonObject { ["cleared"] = cleared });

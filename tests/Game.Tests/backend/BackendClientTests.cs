@@ -48,7 +48,7 @@ public class BackendClientTests : BackendFixture
     {
         QuendaService service = StartService();
         string? reply = null;
-        service.call_api("/api/player/get/", t => reply = t, null);
+        service.call_api("/api/player/get/", t => reply = t.Text, null);
         StepUntil(() => reply != null);
         var call = Backend.Calls("/api/player/get/").Single();
         Assert.Equal("[]", call.BodyText);
@@ -126,16 +126,16 @@ public class BackendClientTests : BackendFixture
     }
 
     [Fact]
-    public void HandlersGetTheTreeParsedOffTheFrame()
+    public void HandlersGetTheReplyReadOnceOffTheFrame()
     {
         QuendaService service = StartService();
         Backend.Script("/api/player/get/", "{\"status\":200,\"data\":{\"a\":[1,2,3]}}");
-        (object? first, object? second) trees = default;
-        service.call_api("/api/player/get/", text => trees = (QuendaService.ParseReply(text), QuendaService.ParseReply(text)), null);
-        StepUntil(() => trees.first != null, "reply");
-        // Parsing on the frame would build a new tree for each read.
-        Assert.Same(trees.first, trees.second);
-        Assert.NotSame(trees.first, QuendaService.ParseReply("{\"status\":200,\"data\":{\"a\":[1,2,3]}}"));
+        BackendReply? reply = null;
+        service.call_api("/api/player/get/", answer => reply = answer, null);
+        StepUntil(() => reply != null, "reply");
+        Assert.Equal(200, reply!.HttpStatus);
+        Assert.True(reply.Ok);
+        Assert.Equal(3, reply.Data!.GetNode("a", null)!.AsCollection(null)!.Count);
     }
 
     [Theory]
@@ -179,7 +179,7 @@ public class BackendClientTests : BackendFixture
         UseSettings("http://127.0.0.1:1");
         QuendaService service = StartService();
         string? reply = null;
-        service.call_api("/api/player/get/", t => reply = t, null);
+        service.call_api("/api/player/get/", t => reply = t.Text, null);
         StepUntil(() => reply != null, "error text");
         Assert.StartsWith("Cannot connect", reply, StringComparison.Ordinal);
         Step(70);

@@ -30,8 +30,8 @@ public class NoticesTests : BackendFixture
             ["title"] = "t" + id,
         };
 
-    private static string Reply(params JObject[] notices) =>
-        new JObject { ["status"] = 200, ["data"] = new JObject { ["News"] = new JArray(notices) } }.ToString();
+    private static BackendReply Reply(params JObject[] notices) => BackendReply.Of(
+        new JObject { ["status"] = 200, ["data"] = new JObject { ["News"] = new JArray(notices) } }.ToString());
 
     [Fact]
     public void NoticesAreSelectedByPlatformVersionTimeAndSortedByOrder()
@@ -163,9 +163,9 @@ public class NoticesTests : BackendFixture
         service.LoginBonusChecked += (d, f) => seen.Add((d, f));
         int answered = 0;
         service.CheckInAnswered += () => answered++;
-        service.CheckContinousLoginBonusCallBack("{\"status\":200,\"data\":{\"length\":4,\"first\":true}}");
-        service.CheckContinousLoginBonusCallBack("{\"status\":500}");
-        service.CheckContinousLoginBonusCallBack("<html>");
+        service.CheckContinousLoginBonusCallBack(BackendReply.Of("{\"status\":200,\"data\":{\"length\":4,\"first\":true}}"));
+        service.CheckContinousLoginBonusCallBack(BackendReply.Of("{\"status\":500}"));
+        service.CheckContinousLoginBonusCallBack(BackendReply.Of("<html>"));
         Assert.Equal(new[] { (4, true) }, seen);
         Assert.Equal(3, answered);
         Assert.Equal(0, service.curLoginBonusDay);

@@ -33,7 +33,7 @@ public class PlayerSecretTests : BackendFixture
         QuendaService.ResetForTests();
         QuendaService again = StartService();
         string? reply = null;
-        again.call_api("/api/player/get/", t => reply = t, new List<object> { "u1001" });
+        again.call_api("/api/player/get/", t => reply = t.Text, new List<object> { "u1001" });
         StepUntil(() => reply != null, "player record");
         Assert.Equal(200, (int)JObject.Parse(reply!)["status"]!);
         Assert.True(HasPlayerSignature(Backend.Calls("/api/player/get/").Single()));
@@ -98,7 +98,7 @@ public class PlayerSecretTests : BackendFixture
         StepUntil(() => service.GetInviteID().Length > 0, "invite code");
         service.GetQuendaUserIDData()!.secret = null;
         string? reply = null;
-        service.call_api("/api/player/get/", t => reply = t, new List<object> { "u1001" });
+        service.call_api("/api/player/get/", t => reply = t.Text, new List<object> { "u1001" });
         StepUntil(() => reply != null, "refusal");
         Assert.Equal(401, (int)JObject.Parse(reply!)["status"]!);
         Assert.Contains(Backend.SignatureFailures, f => f.Contains("no player signature", StringComparison.Ordinal));

@@ -65,18 +65,18 @@ public class ServiceLifecycleTests : BackendFixture
         int refreshed = 0;
         refresh.AddListener(() => refreshed++);
         service.refreshConfig = refresh;
-        service.ActivityConfigParse("{\"status\":500}");
+        service.ActivityConfigParse(BackendReply.Of("{\"status\":500}"));
         Assert.False(service.isServerConect);
-        service.ActivityConfigParse("{\"status\":200,\"data\":[{\"id\":3}]}");
+        service.ActivityConfigParse(BackendReply.Of("{\"status\":200,\"data\":[{\"id\":3}]}"));
         Assert.True(service.isServerConect);
         Assert.Equal(0, refreshed);
         service.activityNeedsRefresh = () => true;
-        service.ActivityConfigParse("{\"status\":200,\"data\":[{\"id\":4}]}");
+        service.ActivityConfigParse(BackendReply.Of("{\"status\":200,\"data\":[{\"id\":4}]}"));
         Assert.Equal(1, refreshed);
         Assert.Equal(4, service.activityArray!.AsCollection(null)![0].GetInt("id", 0));
 
         // a success without the list keeps the list and the entries it opened
-        service.ActivityConfigParse("{\"status\":200,\"data\":{}}");
+        service.ActivityConfigParse(BackendReply.Of("{\"status\":200,\"data\":{}}"));
         Assert.Equal(1, refreshed);
         Assert.Equal(4, service.activityArray!.AsCollection(null)![0].GetInt("id", 0));
     }

@@ -1,4 +1,5 @@
 using Gemhive.Game.Tests.Backend.Support;
+using Gemhive.Protocol;
 using Newtonsoft.Json.Linq;
 using pirel.Base;
 using Quenda.Services;
@@ -36,6 +37,11 @@ public class SocialAndFriendsTests : BackendFixture
         { "/api/bucket/friends_data/", s => s.GetLevelsProgress(null), "[\"u7\",0]" },
         { "/api/friends/get_invite_count/", s => s.GetInviteFriendCount(null), "[\"u7\"]" },
         { "/api/bind/gamecenter/", s => s.PutSocialBindID(new SocialData("game_center", "gc", "n")), "[\"gc\",\"u7\"]" },
+        { "/api/friends/code/", s => s.getInviteCode(null), "[\"u7\"]" },
+        { "/api/bucket/gets/", s => s.getPlayersDataList(new List<string> { "u8", "u9" }, null, null), "[[\"u8\",\"u9\"]]" },
+        { "/api/bucket/code_get/", s => s.getPlayerDatasByCode(null, "ABC", new List<string> { "head", "name" }), "[\"ABC\",[\"head\",\"name\"]]" },
+        { "/api/player/get/", s => s.ReadFromPlayer(), "[\"u7\"]" },
+        { "/api/player/set_field/", s => s.WriteToPlayer(), "[\"u7\",\"gm_commands\",[],false]" },
     };
 
     [Theory]
@@ -55,13 +61,14 @@ public class SocialAndFriendsTests : BackendFixture
     {
         QuendaService service = SignedIn();
         string? reply = null;
-        service.sendMail(QuendaService.MAIL_TYPE_HEART, "u8", 1, t => reply = t);
+        service.sendMail(MailKinds.Heart, "u8", 1, t => reply = t.Text);
         StepUntil(() => reply != null, "mail reply");
         JArray body = SentTo("/api/msg/send/");
         Assert.Equal("3", (string?)body[3]!["sender_head"]);
         Assert.Equal(JTokenType.String, body[3]!["sender_head"]!.Type);
         Assert.Equal("Mia", (string?)body[3]!["name"]);
         Assert.Equal("u7", (string?)JObject.Parse(reply!)["data"]!["sender"]);
+        Assert.Equal("[\"u7\",\"u8\",\"heart\",{\"name\":\"Mia\",\"sender_head\":\"3\"}]", Backend.Calls("/api/msg/send/").Last().BodyText);
     }
 
     [Theory]
@@ -73,7 +80,7 @@ public class SocialAndFriendsTests : BackendFixture
         QuendaService service = SignedIn();
         Backend.Script("/api/friends/get/", body, httpStatus);
         string? reply = null;
-        service.getFriendIdList(t => reply = t);
+        service.getFriendIdList(t => reply = t.Text);
         StepUntil(() => reply != null, "reply");
         Assert.Equal(httpStatus == 200 ? body : "HTTP/1.1 500 Error", reply);
     }
@@ -96,7 +103,6 @@ public class SocialAndFriendsTests : BackendFixture
         Assert.Single(early);
         Step(3);
         Assert.Empty(Backend.Calls("/api/log/emit/"));
-        QuendaService.ResetForTests();
 
         Backend.Server.Dispose();
         var again = new FakeBackend(AppId, Password, AnalyticsKey, AnalyticsSecret);

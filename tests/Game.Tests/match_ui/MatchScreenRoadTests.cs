@@ -1042,7 +1042,7 @@ public class MatchScreenRoadTests : UiFixture, IDisposable
             Step();
             LevelRankView_UGUI list = UIManager.GetUIComponent<VictoryView_UGUI>()!.GetComponent<LevelRankView_UGUI>()!;
 
-            ranks.FetchScoreRankCallback(answer);
+            ranks.FetchScoreRankCallback(Quenda.Services.BackendReply.Of(answer));
 
             string names = string.Join("|", list.rows.Select((r, i) => r.activeSelf ? list.names[i].text : null).Where(n => n != null));
             Assert.Equal(shown, list.panelRankList!.activeSelf ? names : string.Empty);

@@ -49,7 +49,7 @@ public sealed class LiveActivitiesRoadTests : AppFixture
         var client = (QuendaService)Bound<Quenda.Services.IQuendaService>();
         Assert.NotNull(client.activityNeedsRefresh);
         Assert.NotNull(client.refreshConfig);
-        client.ActivityConfigParse("{\"status\":200,\"data\":[{\"id\":6,\"enabled\":true,\"version\":\"1.0.0\",\"start_time\":\"2027-01-01 00:00:00\",\"end_time\":\"2027-02-01 00:00:00\",\"extra\":\"5,1,400\"}]}");
+        client.ActivityConfigParse(BackendReply.Of("{\"status\":200,\"data\":[{\"id\":6,\"enabled\":true,\"version\":\"1.0.0\",\"start_time\":\"2027-01-01 00:00:00\",\"end_time\":\"2027-02-01 00:00:00\",\"extra\":\"5,1,400\"}]}"));
         Step();
 
         Assert.True(activities.IsOpenedActivity(ActivityType.LevelMoveUp));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Gemhive.Protocol;
 using Gemhive.Server.Domain;
 using Gemhive.Server.Storage;
 using Gemhive.Server.Tests.Support;
@@ -53,7 +54,7 @@ public sealed class ServerKillRun
         {
             for (int i = 0; i < kills * 100; i++)
             {
-                mails.Enqueue((await Mails.PostAsync(s, player.Uid, Mails.Reward, null, "gift_gold&0&10&&", 0))!);
+                mails.Enqueue((await Mails.PostAsync(s, player.Uid, MailKinds.Reward, null, "gift_gold&0&10&&", 0))!);
             }
             return 0;
         }, CancellationToken.None);

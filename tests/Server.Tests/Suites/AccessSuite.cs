@@ -29,6 +29,30 @@ public abstract class AccessSuite(BackendFixture fixture)
         Assert.Equal(player.Secret, signed.Body["secret"]!.GetValue<string>());
     }
 
+    /// <summary>The calls of the protocol's path table; the share path lies on the share host, not here.</summary>
+    public static TheoryData<string> TablePaths()
+    {
+        var paths = new TheoryData<string>();
+        foreach (System.Reflection.FieldInfo field in typeof(ApiPaths).GetFields())
+        {
+            if (field.IsLiteral && field.Name is not (nameof(ApiPaths.Prefix) or nameof(ApiPaths.Share)))
+            {
+                paths.Add((string)field.GetRawConstantValue()!);
+            }
+        }
+        return paths;
+    }
+
+    [StoreTheory]
+    [MemberData(nameof(TablePaths))]
+    public async Task Every_path_of_the_table_is_served(string path)
+    {
+        GameClient player = await Fixture.NewPlayerAsync();
+        GameClient.Answer answer = await player.CallAsync(path, player.Uid);
+        Assert.DoesNotContain("no such path", answer.Body.ToJsonString(), StringComparison.Ordinal);
+        Assert.NotEqual(HttpStatusCode.InternalServerError, answer.Http);
+    }
+
     [StoreFact]
     public async Task A_uid_reply_lost_before_its_secret_was_used_is_answered_again_with_the_same_secret()
     {

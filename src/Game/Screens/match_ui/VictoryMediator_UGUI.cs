@@ -1,6 +1,8 @@
 using GamingEventArgs;
 using Gemhive.Platform.Inject;
+using Gemhive.Protocol;
 using pirel.Base;
+using Quenda.Services;
 using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
@@ -44,21 +46,20 @@ public class VictoryMediator_UGUI : IMediator_UGUI
             pirel.Log.Error("VicotoryMediator_UGUI FetchScoreRank error: unsupport level=" + level);
             return;
         }
-        quendaService?.GetLevelRankList(rankType, MAX_LEVLE_RANK_SHOW_COUNT, level, 0, json => FetchScoreRankCallback(level, json));
+        quendaService?.GetLevelRankList(rankType, MAX_LEVLE_RANK_SHOW_COUNT, level, 0, answer => FetchScoreRankCallback(level, answer));
     }
 
     /// <summary>The backend's answer for the current level.</summary>
-    public void FetchScoreRankCallback(string json) => FetchScoreRankCallback(levelList.currentLevelIndex, json);
+    public void FetchScoreRankCallback(BackendReply answer) => FetchScoreRankCallback(levelList.currentLevelIndex, answer);
 
     /// <summary>
     /// The backend's answer: the entries that scored, in its order, with the player's own best merged in; anything
     /// unreadable is dropped. A failed answer still shows the player's own row (the screen says it is offline).
     /// </summary>
-    public void FetchScoreRankCallback(int level, string json)
+    public void FetchScoreRankCallback(int level, BackendReply answer)
     {
-        JSONNode? reply = JSON.Deserialize(json);
         var list = new RefreshVictoryRankListArg();
-        if (reply == null || !reply.IsDictionary || reply.GetInt("status", 0) != 200)
+        if (!answer.Ok)
         {
             MergeOwnBest(list.rankDatas, OwnBest(level), MAX_LEVLE_RANK_SHOW_COUNT);
             eventBus.Raise(null, list);
@@ -66,7 +67,7 @@ public class VictoryMediator_UGUI : IMediator_UGUI
         }
         try
         {
-            foreach (JSONNode entry in (IEnumerable<JSONNode>?)reply.GetCollection("data", null) ?? Array.Empty<JSONNode>())
+            foreach (JSONNode entry in (IEnumerable<JSONNode>?)answer.Root!.GetCollection(ReplyEnvelope.Data, null) ?? Array.Empty<JSONNode>())
             {
                 int score = entry.GetInt("score", 0);
                 if (score <= 0)

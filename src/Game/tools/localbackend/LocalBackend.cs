@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gemhive.Protocol;
 using Vaspo.Foundation.Json;
 
 namespace Vaspo.Kelto;
@@ -13,14 +14,14 @@ namespace Vaspo.Kelto;
 /// </summary>
 public sealed class LocalBackend
 {
-    public const string SEND_HEART = MailMediator_UGUI.TYPE_HEART;
-    public const string ASK_HEART = MailMediator_UGUI.TYPE_ASK_HEART;
+    public const string SEND_HEART = MailKinds.Heart;
+    public const string ASK_HEART = MailKinds.AskHeart;
 
     /// <summary>The paths this stand-in answers from its book; other paths get an empty success (or the identity answers).</summary>
     public static readonly string[] SocialPaths =
     [
-        "/api/friends/get/", "/api/bucket/gets/", "/api/bucket/code_get/", "/api/friends/addcode/",
-        "/api/friends/delete/", "/api/msg/sendsystem/", "/api/msg/delete/", "/api/msg/send/",
+        ApiPaths.FriendsGet, ApiPaths.BucketGets, ApiPaths.BucketByCode, ApiPaths.FriendAddByCode,
+        ApiPaths.FriendDelete, ApiPaths.MailList, ApiPaths.MailClaim, ApiPaths.MailSend,
     ];
 
     public sealed class Player
@@ -71,7 +72,7 @@ public sealed class LocalBackend
     private readonly object gate = new();
     private readonly Fixture book;
 
-    /// <summary>What was sent with "/api/msg/send/": the stamped sender, the receiver and the type.</summary>
+    /// <summary>What was sent to <see cref="ApiPaths.MailSend"/>: the stamped sender, the receiver and the type.</summary>
     public List<(string sender, string to, string type)> Sent { get; } = new();
 
     public LocalBackend(Fixture fixture) => book = fixture;
@@ -112,19 +113,19 @@ public sealed class LocalBackend
             {
                 return path switch
                 {
-                    "/api/bind/get_uid/" => Reply(200, book.user),
-                    "/api/friends/code/" => Reply(200, book.invite_code),
-                    "/api/bucket/get/" => Reply(404, null),
-                    "/api/friends/get/" => Reply(200, book.friends.ToList()),
-                    "/api/bucket/gets/" => Reply(200, Records(Texts(Arg(args, 0)))),
-                    "/api/bucket/code_get/" => Reply(200, ByCode(Arg(args, 0)?.AsString) is Player p ? Record(p) : new Dictionary<string, object>()),
-                    "/api/friends/addcode/" => AddByCode(Texts(Arg(args, 1)).FirstOrDefault()),
-                    "/api/friends/delete/" => Delete(Texts(Arg(args, 1))),
-                    "/api/msg/sendsystem/" => Reply(200, book.mails.Select(MailRecord).ToList()),
-                    "/api/msg/delete/" => DeleteMails(Texts(Arg(args, 1))),
-                    "/api/msg/send/" => Send(signedUser ?? book.user, Arg(args, 1)?.AsString, Arg(args, 2)?.AsString),
-                    "/api/player/checkin/" => CheckIn(),
-                    _ => path.StartsWith("/api/", StringComparison.Ordinal) ? Reply(200, new Dictionary<string, object>()) : null,
+                    ApiPaths.GetUid => Reply(200, book.user),
+                    ApiPaths.InviteCode => Reply(200, book.invite_code),
+                    ApiPaths.BucketGet => Reply(404, null),
+                    ApiPaths.FriendsGet => Reply(200, book.friends.ToList()),
+                    ApiPaths.BucketGets => Reply(200, Records(Texts(Arg(args, 0)))),
+                    ApiPaths.BucketByCode => Reply(200, ByCode(Arg(args, 0)?.AsString) is Player p ? Record(p) : new Dictionary<string, object>()),
+                    ApiPaths.FriendAddByCode => AddByCode(Texts(Arg(args, 1)).FirstOrDefault()),
+                    ApiPaths.FriendDelete => Delete(Texts(Arg(args, 1))),
+                    ApiPaths.MailList => Reply(200, book.mails.Select(MailRecord).ToList()),
+                    ApiPaths.MailClaim => DeleteMails(Texts(Arg(args, 1))),
+                    ApiPaths.MailSend => Send(signedUser ?? book.user, Arg(args, 1)?.AsString, Arg(args, 2)?.AsString),
+                    ApiPaths.CheckIn => CheckIn(),
+                    _ => path.StartsWith(ApiPaths.Prefix, StringComparison.Ordinal) ? Reply(200, new Dictionary<string, object>()) : null,
                 };
             }
             catch (Exception e) when (e is InvalidCastException or InvalidOperationException or FormatException)
@@ -149,7 +150,7 @@ public sealed class LocalBackend
     }
 
     private static string Reply(int status, object? data) =>
-        JSON.Serialize(new Dictionary<string, object?> { ["status"] = status, ["data"] = data }, false, 1, ' ');
+        JSON.Serialize(new Dictionary<string, object?> { [ReplyEnvelope.Status] = status, [ReplyEnvelope.Data] = data }, false, 1, ' ');
 
     private Player? ById(string? id) => book.players.FirstOrDefault(p => p.id == id);
 

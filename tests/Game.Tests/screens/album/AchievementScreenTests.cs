@@ -174,7 +174,7 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
                 StepSeconds(1.5f);
                 Assert.NotNull(UIManager.GetUIComponent<AchievementView_UGUI>(onlyActivedUI: true));
                 // the backend out of reach answers each opening's ask with nothing
-                mediator.GetInviteFriendCountCallBack(string.Empty);
+                mediator.GetInviteFriendCountCallBack(Quenda.Services.BackendReply.Of(string.Empty));
                 UIManager.CloseUI<AchievementView_UGUI>();
                 StepSeconds(1f);
             }

@@ -49,7 +49,7 @@ public sealed class EventMapEntryTests : ScreenRoadFixture
         var backend = (Quenda.Services.QuendaService)Bound<Quenda.Services.IQuendaService>();
         backend.activityNeedsRefresh = () => true;
         // the stand-in knows no events and answers the call with an empty success
-        backend.ActivityConfigParse(new LocalBackend(new LocalBackend.Fixture()).Answer("/api/config/events/", "[]")!);
+        backend.ActivityConfigParse(Quenda.Services.BackendReply.Of(new LocalBackend(new LocalBackend.Fixture()).Answer("/api/config/events/", "[]")!));
         StepSeconds(1f);
         map.RefreshView();
         Assert.True(map.eventMapEnter_1!.activeSelf);

@@ -104,7 +104,7 @@ public interface IQuendaService : IUserBucket, IUserServerSync
 
     DateTime DateTimeFromUnixTimestampMillis(long millis);
 
-    void RespGetServerDate(string json);
+    void RespGetServerDate(BackendReply reply);
 
     void GetUserIDs();
 

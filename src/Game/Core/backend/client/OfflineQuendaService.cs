@@ -167,7 +167,7 @@ public sealed class OfflineQuendaService : IQuendaService
 
     public DateTime DateTimeFromUnixTimestampMillis(long millis) => DateTime.UnixEpoch.AddMilliseconds(millis);
 
-    public void RespGetServerDate(string json)
+    public void RespGetServerDate(BackendReply reply)
     {
     }
 

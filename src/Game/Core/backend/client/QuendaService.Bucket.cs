@@ -1,4 +1,5 @@
 using Gemhive.Platform.Core;
+using Gemhive.Protocol;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
 
 namespace Quenda.Services;
@@ -22,15 +23,15 @@ public partial class QuendaService
     }
 
     /// <summary>
-    /// One write's answer (<paramref name="status"/> is the reply's, 0 when it did not read): true when no answer came
-    /// or the server failed, and the write is owed again. A record the server refused (a 4xx) is not sent again as it is.
+    /// One write's answer: true when no answer came or the server failed, and the write is owed again. A record the
+    /// server refused (a 4xx) is not sent again as it is.
     /// </summary>
-    private bool BucketWriteAnswered(int status)
+    private bool BucketWriteAnswered(BackendReply answer)
     {
         bucketWritesOnTheirWay = Math.Max(0, bucketWritesOnTheirWay - 1);
-        if (ServerAnswered(replyCode) && status < 500)
+        if (ServerAnswered(answer.HttpStatus) && answer.Status < ReplyStatus.Failed)
         {
-            if (status is 200 or 204)
+            if (answer.Status is ReplyStatus.Ok or ReplyStatus.Done)
             {
                 bucketRetry.Written();
             }
@@ -39,7 +40,7 @@ public partial class QuendaService
         if (!bucketRetry.Owed)
         {
             // said once an outage: the tries that follow are quiet
-            Debug.LogWarning("QuendaService: the server did not take the record (" + replyCode + "); it is sent again when the server answers");
+            Debug.LogWarning("QuendaService: the server did not take the record (" + answer.HttpStatus + "); it is sent again when the server answers");
         }
         bucketRetry.Failed(Time.unscaledTime);
         return true;

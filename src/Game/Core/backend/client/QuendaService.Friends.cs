@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Gemhive.Platform;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
-
 using Log = Vaspo.Kelto.Log;
 
 namespace Quenda.Services;
@@ -34,34 +34,33 @@ public partial class QuendaService
         return null;
     }
 
-    private void Call(string operation, string path, RestfulCallback? callback, Func<string, IList> body)
+    private void Call(string operation, RestfulCallback? callback, Func<string, BackendRequest> request)
     {
         string? userId = ValidUserId(operation);
         if (userId != null)
         {
-            call_api(path, callback, body(userId));
+            Send(request(userId), callback);
         }
     }
 
     public void getInviteCode(RestfulCallback? callback) =>
-        Call("getInviteCode", "/api/friends/code/", callback, id => new List<object> { id });
+        Call("getInviteCode", callback, id => new PlayerCall(ApiPaths.InviteCode, id));
 
-    public void OnGetInviteCodeCallback(string text)
+    public void OnGetInviteCodeCallback(BackendReply reply)
     {
-        JSONNode? reply = ReadReply(text, out int status);
-        if (reply == null)
+        if (!reply.Readable)
         {
-            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(text), "unreadable reply");
+            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(reply.Text), "unreadable reply");
             return;
         }
-        if (status != 200)
+        if (reply.Status != ReplyStatus.Ok)
         {
             return;
         }
-        string? code = reply.GetNode("data", null).ScalarText();
+        string? code = reply.Data.ScalarText();
         if (code == null)
         {
-            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(text), "no code");
+            Log.Warning("Failed to OnGetInviteCodeCallback data: " + ReplyText.Prefix(reply.Text), "no code");
             return;
         }
         _invite_id = code;
@@ -69,48 +68,31 @@ public partial class QuendaService
     }
 
     public void getFriendIdList(RestfulCallback? callback) =>
-        Call("getFriendList", "/api/friends/get/", callback, id => new List<object> { id });
+        Call("getFriendList", callback, id => new PlayerCall(ApiPaths.FriendsGet, id));
 
     public void getPlayersDataList(List<string> userIds, List<string>? userField, RestfulCallback? callback) =>
-        Call("getPlayersDataList", "/api/bucket/gets/", callback, _ => WithFields(new List<object> { userIds }, userField));
+        Call("getPlayersDataList", callback, _ => new PlayersRead(userIds, userField));
 
     public void getPlayerDatasByCode(RestfulCallback? callback, string inviteCode, List<string>? dataList) =>
-        Call("getPlayerDatasByCode", "/api/bucket/code_get/", callback, _ => WithFields(new List<object> { inviteCode }, dataList));
-
-    private static List<object> WithFields(List<object> body, List<string>? fields)
-    {
-        if (fields != null)
-        {
-            body.Add(fields);
-        }
-        return body;
-    }
+        Call("getPlayerDatasByCode", callback, _ => new PlayerByCode(inviteCode, dataList));
 
     public void addFriendByCode(string inviteCode, bool isReturnList, RestfulCallback? callback) =>
-        Call("addFriendByCode", "/api/friends/addcode/", callback, id => new List<object> { id, new List<object> { inviteCode }, isReturnList });
+        Call("addFriendByCode", callback, id => new FriendChange(ApiPaths.FriendAddByCode, id, inviteCode, isReturnList));
 
     public void addFriendById(string friendID, bool isReturnList, RestfulCallback? callback) =>
-        Call("addFriendById", "/api/friends/add/", callback, id => new List<object> { id, new List<object> { friendID }, isReturnList });
+        Call("addFriendById", callback, id => new FriendChange(ApiPaths.FriendAdd, id, friendID, isReturnList));
 
     public void deleteFriend(string fids, bool isReturnList, RestfulCallback? callback) =>
-        Call("deleteFriend", "/api/friends/delete/", callback, id => new List<object> { id, new List<object> { fids }, isReturnList });
+        Call("deleteFriend", callback, id => new FriendChange(ApiPaths.FriendDelete, id, fids, isReturnList));
 
     public void sendMail(string sendType, string fids, int num, RestfulCallback? callback) =>
-        Call("sendMail", "/api/msg/send/", callback, id => new List<object>
-        {
-            id, fids, sendType,
-            new Dictionary<string, string>
-            {
-                ["name"] = userData?.userName ?? string.Empty,
-                ["sender_head"] = (userData?.head ?? 0).ToString(CultureInfo.InvariantCulture),
-            },
-        });
+        Call("sendMail", callback, id => new MailSend(id, fids, sendType, userData?.userName ?? string.Empty, userData?.head ?? 0));
 
     public void deleteMail(string mail_id, bool isAcceptInvite, RestfulCallback? callback) =>
-        Call("deleteMail", "/api/msg/delete/", callback, id => new List<object> { id, new List<object> { mail_id }, isAcceptInvite });
+        Call("deleteMail", callback, id => new MailClaim(id, mail_id, isAcceptInvite));
 
     public void getMailList(RestfulCallback? callback) =>
-        Call("getMailList", "/api/msg/sendsystem/", callback, id => new List<object> { id });
+        Call("getMailList", callback, id => new PlayerCall(ApiPaths.MailList, id));
 
     public void GetLevelRankList(string rankType, int rankCount, int levelID, int activityID, RestfulCallback? callback)
     {
@@ -119,7 +101,7 @@ public partial class QuendaService
             pirel.Base.Log.Error("GetLevelRankList error: unsupport rank type=" + rankType);
             return;
         }
-        Call("GetLevelRankList", "/api/bucket/level_rank/", callback, id => new List<object> { id, rankType, rankCount, activityID, levelID });
+        Call("GetLevelRankList", callback, id => new LevelRankAsk(id, rankType, rankCount, activityID, levelID));
     }
 
     public void GetLevelsProgress(RestfulCallback? callback)
@@ -128,20 +110,20 @@ public partial class QuendaService
         if (IsQuendaUserIDValid())
         {
             int maxLevel = settings?.maxLevel ?? 0;
-            call_api("/api/bucket/friends_data/", callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, maxLevel });
+            Send(new FriendsProgressAsk(_quendaUserIDsPersistentData!.data.user_id, maxLevel), callback);
         }
     }
 
     public void GetInviteFriendCount(RestfulCallback? callback)
     {
         EnsureUserIDPersistentData();
-        call_api("/api/friends/get_invite_count/", callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        Send(new PlayerCall(ApiPaths.InviteCount, _quendaUserIDsPersistentData!.data.user_id), callback);
     }
 
     public void GetInviteFriendCountNew(string startTime, string endTime, RestfulCallback? callback)
     {
         EnsureUserIDPersistentData();
-        call_api("/api/friends/get_invite_count_new/", callback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, startTime, endTime });
+        Send(new InviteCountIn(_quendaUserIDsPersistentData!.data.user_id, startTime, endTime), callback);
     }
 
     /// <summary>One server log line. The five leading values are inserted into the caller's own list.</summary>
@@ -153,23 +135,22 @@ public partial class QuendaService
             return;
         }
         info.InsertRange(0, new object[] { "prd", category, "ANDROID", BackendSettings.AppVersion.Replace(".", string.Empty, StringComparison.Ordinal), ids.user_id });
-        call_api("/api/log/emit/", null, info);
+        Send(new LogLine(info), null);
     }
 
     public void inviteShare(int socialType) => getInviteCode(inviteCodeCallback);
 
-    private void inviteCodeCallback(string text)
+    private void inviteCodeCallback(BackendReply reply)
     {
         try
         {
-            CodeData? data = JSON.Deserialize<CodeData>(text);
-            if (data == null || data.status != 200)
+            if (!reply.Ok)
             {
                 return;
             }
-            string content = (data.content ?? string.Empty).Replace("share", localization.GetCurrentLanguage() == SystemLanguage.Japanese ? "share_jp" : "share_en",
+            string content = (reply.Root!.GetString("content", null) ?? string.Empty).Replace("share", localization.GetCurrentLanguage() == SystemLanguage.Japanese ? "share_jp" : "share_en",
                 StringComparison.Ordinal);
-            if (data.type == 3)
+            if (reply.Root.GetInt("type", 0) == 3)
             {
                 Application.clipboard = content;
             }

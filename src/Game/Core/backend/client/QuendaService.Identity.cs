@@ -1,5 +1,6 @@
 using System.Collections;
 using Gemhive.Platform;
+using Gemhive.Protocol;
 using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
@@ -130,7 +131,7 @@ public partial class QuendaService
             newDevice = true;
         }
         userIdRequestsSent++;
-        call_api("/api/bind/get_uid/", text => OnGetUserID(text, withLogin), new List<object> { ids.device_id, newDevice });
+        Send(new UidAsk(ids.device_id, newDevice), answer => OnGetUserID(answer, withLogin));
     }
 
     /// <summary>What a backend user id looks like: a short run of letters, digits and a few marks, no blanks.</summary>
@@ -151,20 +152,21 @@ public partial class QuendaService
 
     internal int userIdRepliesHandled;
 
-    private void OnGetUserID(string text, bool withLogin)
+    private void OnGetUserID(BackendReply answer, bool withLogin)
     {
         userIdRepliesHandled++;
-        JSONNode? reply = ReadReply(text, out int status);
-        JSONNode? data = reply?.GetNode("data", null);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        JSONNode? data = answer.Data;
         // Only a success that carries an id of the id's own form is stored: an error text in "data"
         // would otherwise become the player's id. Anything else is a failed request and may be retried.
-        if (reply == null || status != 200 || !data.IsText() || !IsUserIdForm(data!.AsString))
+        if (reply == null || status != ReplyStatus.Ok || !data.IsText() || !IsUserIdForm(data!.AsString))
         {
             int limit = withLogin ? TOTAL_REQUEST_COUNT_2 : TOTAL_REQUEST_COUNT;
             if (request_count < limit)
             {
                 request_count++;
-                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(WithoutSecret(text, reply)));
+                Debug.LogError("QuendaError -> SyncUserID Error " + ReplyText.Prefix(WithoutSecret(answer.Text, reply)));
                 StartCoroutine(RequestUserID(REQUEST_WAIT_TIME, withLogin));
             }
             return;
@@ -229,7 +231,7 @@ public partial class QuendaService
                 export = userData.ExportToNetwork();
             }
             BucketWriteSent();
-            call_api("/api/bucket/set/", OnWriteToBucketCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id, export, true });
+            Send(new BucketWrite(_quendaUserIDsPersistentData!.data.user_id, export), OnWriteToBucketCallback);
         }
         catch (Exception e)
         {
@@ -237,10 +239,11 @@ public partial class QuendaService
         }
     }
 
-    private void OnWriteToBucketCallback(string text)
+    private void OnWriteToBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(text, out int status);
-        if (BucketWriteAnswered(reply == null ? 0 : status))
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (BucketWriteAnswered(answer))
         {
             FinishWrite(false);
             return;
@@ -256,7 +259,7 @@ public partial class QuendaService
             switch (status)
             {
                 case 200:
-                    MergeServerCopy(reply.GetNode("data", null));
+                    MergeServerCopy(answer.Data);
                     break;
                 case 204:
                     FinishWrite(true);
@@ -354,12 +357,13 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
-        call_api("/api/bucket/get/", OnReadFromBucketCallback, new List<object> { user_id });
+        Send(new PlayerCall(ApiPaths.BucketGet, user_id), OnReadFromBucketCallback);
     }
 
-    private void OnReadFromBucketCallback(string text)
+    private void OnReadFromBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(text, out int status);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
             Debug.LogWarning("QuendaError -> API UserData OnReadFromBucketCallback Error : unreadable reply");
@@ -368,12 +372,12 @@ public partial class QuendaService
         }
         try
         {
-            if (status == 200)
+            if (status == ReplyStatus.Ok)
             {
-                MergeServerCopy(reply.GetNode("data", null));
+                MergeServerCopy(answer.Data);
                 FinishRead(true);
             }
-            else if (status != 404)
+            else if (status != ReplyStatus.NotFound)
             {
                 Debug.LogError("QuendaError -> UserData OnReadFromBucketCallback status = " + status);
                 FinishRead(false);
@@ -404,19 +408,20 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> ReadFromBucket Error user id is null");
             return;
         }
-        call_api("/api/bucket/get/", OnReadFromConflictBucketCallback, new List<object> { userID });
+        Send(new PlayerCall(ApiPaths.BucketGet, userID), OnReadFromConflictBucketCallback);
     }
 
-    private void OnReadFromConflictBucketCallback(string text)
+    private void OnReadFromConflictBucketCallback(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(text, out int status);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
             Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = unreadable reply");
             return;
         }
-        JSONNode? data = reply.GetNode("data", null);
-        if (status != 200 || data == null || !data.IsDictionary)
+        JSONNode? data = answer.Data;
+        if (status != ReplyStatus.Ok || data == null || !data.IsDictionary)
         {
             Debug.LogError("QuendaError -> OnReadFromConflictIDBucketCallback status = " + status);
             return;
@@ -441,30 +446,31 @@ public partial class QuendaService
             NoteNoUserId("QuendaError -> IsQuendaUserIDValid is false");
             return;
         }
-        call_api("/api/player/get/", OnReadFromPlayerCallback, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        Send(new PlayerCall(ApiPaths.PlayerGet, _quendaUserIDsPersistentData!.data.user_id), OnReadFromPlayerCallback);
     }
 
-    private void OnReadFromPlayerCallback(string text)
+    private void OnReadFromPlayerCallback(BackendReply answer)
     {
-        Debug.Log("OnReadFromPlayerCallback: " + ReplyText.Prefix(text));
-        JSONNode? reply = ReadReply(text, out int status);
+        Debug.Log("OnReadFromPlayerCallback: " + ReplyText.Prefix(answer.Text));
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
             Debug.LogWarning("Payer Data Error");
             return;
         }
-        if (status == 404)
+        if (status == ReplyStatus.NotFound)
         {
             return;
         }
-        if (status != 200)
+        if (status != ReplyStatus.Ok)
         {
             Debug.LogError("QuendaError -> Player OnReadFromPlayerCallback status = " + status);
             return;
         }
         try
         {
-            JSONNode? extra = reply.GetNode("data", null)?.GetNode("extra", null);
+            JSONNode? extra = answer.Data?.GetNode("extra", null);
             if (extra != null)
             {
                 ledger?.RunServerCommands(extra);
@@ -485,7 +491,7 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> WriteToPlayer Error user id is null");
             return;
         }
-        call_api("/api/player/set_field/", null, new List<object> { userId, QUENDA_PLAYER_COMMANDS, new List<object>(), false });
+        Send(new PlayerFieldClear(userId, QUENDA_PLAYER_COMMANDS), null);
     }
 
     public void GameCenterDeleteID()

@@ -4,11 +4,11 @@ using Gemhive.Platform;
 using Gemhive.Platform.IO;
 using Gemhive.Platform.Net;
 using Gemhive.Platform.Rendering;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Debug = Gemhive.Platform.Diagnostics.Debug;
-
 using Log = Vaspo.Kelto.Log;
 
 namespace Quenda.Services;
@@ -37,23 +37,24 @@ public partial class QuendaService
         {
             return;
         }
-        call_api("/api/config/custom/", OnGetNotices, new List<object> { "news" });
+        Send(new ConfigText("news"), OnGetNotices);
     }
 
-    internal void OnGetNotices(string text)
+    internal void OnGetNotices(BackendReply answer)
     {
         if (Gemhive.Platform.Core.Time.realtimeSinceStartup - noticeStartTime > 5f)
         {
             Log.Info("Notice delay > 5s");
         }
-        JSONNode? reply = ReadReply(text, out int status);
-        if (reply == null || status != 200)
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (reply == null || status != ReplyStatus.Ok)
         {
             return;
         }
         try
         {
-            JSONArray news = reply.GetNode("data", null)?.GetCollection("News", null) ?? throw new InvalidDataException("no News list");
+            JSONArray news = answer.Data?.GetCollection("News", null) ?? throw new InvalidDataException("no News list");
             // Read every notice apart first: a bad reply keeps the previous lists whole.
             var read = new Dictionary<int, Notice>();
             foreach (JSONNode item in news)
@@ -74,7 +75,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(text), e.Message);
+            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(answer.Text), e.Message);
             return;
         }
         MatchNotices();
@@ -164,23 +165,24 @@ public partial class QuendaService
     public void SyncActivityConfig() => getActivitySwitch(null, false);
 
     public void getActivitySwitch(RestfulCallback? callback, bool netScout) =>
-        call_api("/api/config/events/", ActivityConfigParse, new List<object> { BackendSettings.AppVersion, true, false, true });
+        Send(new ActivityList(BackendSettings.AppVersion), ActivityConfigParse);
 
-    internal void ActivityConfigParse(string json)
+    internal void ActivityConfigParse(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(json, out int status);
-        if (reply == null || status != 200)
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (reply == null || status != ReplyStatus.Ok)
         {
             return;
         }
         try
         {
             isServerConect = true;
-            JSONNode? list = reply.GetNode("data", null);
+            JSONNode? list = answer.Data;
             if (list is not { IsCollection: true })
             {
                 // a reply without the list (an empty object) must not empty the event entries: the list held stays
-                Log.Warning("QuendaService ActivityConfigParse: the reply holds no activity list, the current one stays", ReplyText.Prefix(json));
+                Log.Warning("QuendaService ActivityConfigParse: the reply holds no activity list, the current one stays", ReplyText.Prefix(answer.Text));
                 return;
             }
             _activityArray = list;
@@ -193,7 +195,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to ActivityConfigParse: " + ReplyText.Prefix(json), e.Message);
+            Log.Warning("Failed to ActivityConfigParse: " + ReplyText.Prefix(answer.Text), e.Message);
         }
     }
 
@@ -204,26 +206,27 @@ public partial class QuendaService
         {
             return;
         }
-        call_api("/api/player/checkin/", CheckContinousLoginBonusCallBack, new List<object> { _quendaUserIDsPersistentData!.data.user_id });
+        Send(new PlayerCall(ApiPaths.CheckIn, _quendaUserIDsPersistentData!.data.user_id), CheckContinousLoginBonusCallBack);
     }
 
-    internal void CheckContinousLoginBonusCallBack(string json)
+    internal void CheckContinousLoginBonusCallBack(BackendReply answer)
     {
         curLoginBonusDay = 0;
         CheckInAnswered?.Invoke();
-        JSONNode? reply = ReadReply(json, out int status);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
-            CheckInFailed(json, "unreadable reply");
+            CheckInFailed(answer.Text, "unreadable reply");
             return;
         }
-        if (status != 200)
+        if (status != ReplyStatus.Ok)
         {
             return;
         }
         try
         {
-            JSONNode? data = reply.GetNode("data", null);
+            JSONNode? data = answer.Data;
             int length = data?.GetInt("length", 0) ?? 0;
             curLoginBonusDay = length;
             bool first = data?.GetBoolean("first", false) ?? false;
@@ -237,7 +240,7 @@ public partial class QuendaService
         }
         catch (Exception e)
         {
-            CheckInFailed(json, e.Message);
+            CheckInFailed(answer.Text, e.Message);
         }
     }
 

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.Foundation.Json;
 using Vaspo.Lambda.Control.Monad;
@@ -78,8 +79,8 @@ public partial class QuendaService
         }
         string? path = sData.ProviderID switch
         {
-            "google_play" => "/api/bind/google/",
-            "game_center" => "/api/bind/gamecenter/",
+            "google_play" => ApiPaths.BindGooglePlay,
+            "game_center" => ApiPaths.BindGameCenter,
             _ => null,
         };
         if (path == null)
@@ -87,12 +88,13 @@ public partial class QuendaService
             Debug.LogError("QuendaError -> GetSocialBindID Error prefix is null");
             return;
         }
-        call_api(path, OnPutSocialBindIDCallback, new List<object> { sData.SocialID, _quendaUserIDsPersistentData!.data.user_id });
+        Send(new SocialBind(path, sData.SocialID, _quendaUserIDsPersistentData!.data.user_id), OnPutSocialBindIDCallback);
     }
 
-    private void OnPutSocialBindIDCallback(string text)
+    private void OnPutSocialBindIDCallback(BackendReply answer)
     {
-        JSONNode? reply = ReadReply(text, out int status);
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
         if (reply == null)
         {
             Debug.LogError("QuendaException -> OnPutSocialBindIDCallback   e is unreadable reply");
@@ -112,7 +114,7 @@ public partial class QuendaService
                     RaiseConflict(new SocialConflictData(null, SocialConflictData.SocialConflictType.OLD_SOCIALID_VS_NEW_SOCIALID, socialData, null));
                     break;
                 case 10003:
-                    string? other = reply.GetNode("data", null).ScalarText();
+                    string? other = answer.Data.ScalarText();
                     if (string.IsNullOrEmpty(other))
                     {
                         Debug.LogError("QuendaError -> OnPutSocialBindIDCallback user_ids cout = 0");

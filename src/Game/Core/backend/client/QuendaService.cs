@@ -6,6 +6,7 @@ using Gemhive.Platform;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Inject;
 using Gemhive.Platform.Net;
+using Gemhive.Protocol;
 using pirel.Base;
 using Vaspo.DeviceInfo;
 using Vaspo.Foundation.Json;
@@ -39,7 +40,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public const string FACEBOOK_ID = "facebook_id";
     public const string PASSWOARD = "password";
     public const string QUENDA_USER_DATA_BUCKET = "userData";
-    public const string MAIL_TYPE_HEART = "heart";
 
     // the application's running client, for the attribution calls that have no container to ask
     private sealed class Running
@@ -207,6 +207,9 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public void call_api(string query, RestfulCallback? callback, IList? bodyList, bool netScout = false) =>
         StartCoroutine(API(query, callback, bodyList));
 
+    /// <summary>One call by its record: the record's path and body.</summary>
+    public void Send(BackendRequest request, RestfulCallback? callback) => call_api(request.Path, callback, request.Body());
+
     /// <summary>The request routine: body, signed headers, POST, then the reply or error text to the callback.</summary>
     public IEnumerator API(string query, RestfulCallback? callback, IList? bodyList)
     {
@@ -230,27 +233,17 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         {
             yield break;
         }
-        parsedReply = (failed ? null : reply, request.parsed as JSONNode);
-        replyCode = code;
+        BackendReply answer = failed ? BackendReply.Of(reply, code) : BackendReply.Parsed(reply, code, request.parsed as JSONNode);
         try
         {
-            callback(reply);
+            callback(answer);
         }
         catch (Exception e)
         {
             // A reply handler that fails must not end the frame loop's routine machinery.
             Log.Error("QuendaService callback error: " + query + " failed=", e.Message);
         }
-        finally
-        {
-            parsedReply = default;
-            replyCode = 0;
-        }
     }
-
-    /// <summary>The HTTP status of the reply being handed to a callback; 0 when no answer came.</summary>
-    [ThreadStatic]
-    private static int replyCode;
 
     /// <summary>
     /// Whether the server answered: no answer, or a server error, is a server that is down for the screens, which say
@@ -268,15 +261,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     /// <summary>An HTTP answer below the server errors; 408 (the server gave up waiting) counts as none.</summary>
     internal static bool ServerAnswered(int code) => code is > 0 and < 500 and not 408;
-
-    /// <summary>The reply being handed to a callback, with the tree its request's thread made of it.</summary>
-    // set and cleared around one callback on the engine's own thread: two engines on two threads keep theirs apart
-    [ThreadStatic]
-    private static (string? text, JSONNode? node) parsedReply;
-
-    /// <summary>The tree of a reply text: the one parsed off the frame for the reply in hand, else parsed now.</summary>
-    internal static JSONNode? ParseReply(string text) =>
-        parsedReply.text != null && ReferenceEquals(text, parsedReply.text) ? parsedReply.node : JSON.Deserialize(text);
 
     /// <summary>The request headers in their fixed order; the game clock is read once for the signature.</summary>
     public List<KeyValuePair<string, string>> BuildHeaders(string query, string body)
@@ -328,41 +312,27 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     public string GetFennetDate(DateTime timeStamp) => FennetSigningHandler.GetFennetDate(timeStamp);
 
-    /// <summary>The reply's "status", 0 when missing; none when the text is no JSON object.</summary>
-    public static JSONNode? ReadReply(string text, out int status)
+    public void RespGetServerDate(BackendReply reply)
     {
-        JSONNode? node = ParseReply(text);
-        if (node == null || !node.IsDictionary)
+        if (!reply.Readable)
         {
-            status = 0;
-            return null;
-        }
-        status = node.GetInt("status", 0);
-        return node;
-    }
-
-    public void RespGetServerDate(string json)
-    {
-        JSONNode? node = ReadReply(json, out int status);
-        if (node == null)
-        {
-            Log.Warning("Failed to parse getServerTime : " + ReplyText.Prefix(json), "unreadable reply");
+            Log.Warning("Failed to parse getServerTime : " + ReplyText.Prefix(reply.Text), "unreadable reply");
             return;
         }
-        if (status != 200)
+        if (reply.Status != ReplyStatus.Ok)
         {
             return;
         }
         try
         {
-            long seconds = node.GetLong("content", 0);
-            serverDate = UnixEpoch.AddSeconds(seconds).AddHours(9);
+            long seconds = reply.Root!.GetLong("content", 0);
+            serverDate = UnixEpoch.AddSeconds(seconds).Add(GameClock.Offset);
             gameTimeOfLastSynServer = Time.realtimeSinceStartup;
             isServerConect = true;
         }
         catch (Exception e)
         {
-            Log.Warning("Failed to parse getServerTime : " + ReplyText.Prefix(json), e.Message);
+            Log.Warning("Failed to parse getServerTime : " + ReplyText.Prefix(reply.Text), e.Message);
         }
     }
 
@@ -375,7 +345,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public DateTime DateTimeFromUnixTimestampSeconds(long seconds) => UnixEpoch.AddSeconds(seconds);
 
     /// <summary>The network-wait hook: success or an error with a retry action for the overlay.</summary>
-    public void NetScoutCallback(string json, string query, RestfulCallback? callback, IList? bodyList)
+    public void NetScoutCallback(BackendReply reply, string query, RestfulCallback? callback, IList? bodyList)
     {
         void Retry()
         {
@@ -386,20 +356,19 @@ public partial class QuendaService : GameBehaviour, IQuendaService
             call_api(query, callback, bodyList);
         }
 
-        JSONNode? node = ReadReply(json, out int status);
-        if (node == null)
+        if (!reply.Readable)
         {
-            serverCommunicationErrorSignal?.Dispatch(Retry, json);
+            serverCommunicationErrorSignal?.Dispatch(Retry, reply.Text);
             return;
         }
-        if (status == 200)
+        if (reply.Status == ReplyStatus.Ok)
         {
             isLoginOK = true;
             serverCommunicationSignal?.Dispatch(true);
-            callback?.Invoke(json);
+            callback?.Invoke(reply);
             return;
         }
-        int shown = status == 1001 && !isLoginOK ? 1002 : status;
+        int shown = reply.Status == 1001 && !isLoginOK ? 1002 : reply.Status;
         serverCommunicationErrorSignal?.Dispatch(Retry, shown.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -1,4 +1,4 @@
 namespace Quenda.Services;
 
-/// <summary>Receives the reply body, or the transport's error text when the request failed.</summary>
-public delegate void RestfulCallback(string text);
+/// <summary>Receives the answer to one call, read once where it arrived (or the transport's error as its text).</summary>
+public delegate void RestfulCallback(BackendReply reply);

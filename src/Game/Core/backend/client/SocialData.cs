@@ -39,18 +39,3 @@ public class SocialConflictData
     }
 }
 
-/// <summary>The invitation share reply.</summary>
-public class CodeData
-{
-    public int status;
-    public int type;
-    public string? content;
-    public string? code;
-    public FacebookData? facebook;
-
-    public class FacebookData
-    {
-        public string? link;
-        public string? picture;
-    }
-}

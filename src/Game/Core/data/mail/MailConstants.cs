@@ -17,11 +17,3 @@ public static class MailConstants
     public const string ADD_AVATAR_MAIL = "gm_add_avatar";
 }
 
-/// <summary>Kinds of mailbox entries.</summary>
-public static class MailType
-{
-    public const string MAIL_RECEIVE_HEART = "heart";
-    public const string MAIL_ASK_HEART = "ask_heart";
-    public const string MAIL_REWARD = "reward";
-    public const string MAIL_FRIEND_ADD = "add_friend_mail";
-}

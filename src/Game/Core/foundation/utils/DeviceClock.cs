@@ -1,3 +1,5 @@
+using Gemhive.Protocol;
+
 /// <summary>
 /// The device's clocks in one place: UTC now, the local calendar date, Unix seconds and the game clock (UTC
 /// plus 9 hours). Tests hand in their own time and zone to cross midnight or set the clock back.
@@ -31,5 +33,5 @@ public sealed class DeviceClock : IDeviceClock
 
     public long UnixSeconds => (long)Math.Floor((UtcNow - DateTime.UnixEpoch).TotalSeconds);
 
-    public DateTime GameNow => DateTime.SpecifyKind(UtcNow.AddHours(9), DateTimeKind.Unspecified);
+    public DateTime GameNow => DateTime.SpecifyKind(UtcNow.Add(GameClock.Offset), DateTimeKind.Unspecified);
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Gemhive.Protocol;
 
 /// <summary>
 /// The game clock (device UTC plus 9 hours, no daylight saving) and the time and text formats
@@ -17,7 +18,7 @@ public static partial class GlobalUtility
         internal set => Gemhive.Platform.AppState.Current.DeviceUtcNow = value;
     }
 
-    public static DateTime TimeNow => DeviceUtcNow().AddHours(9);
+    public static DateTime TimeNow => DeviceUtcNow().Add(GameClock.Offset);
 
     /// <summary>Seconds of the game clock since 1970: the Unix time stamp plus 32400.</summary>
     public static int GetCurDateTimeToStamp() => unchecked((int)(long)Math.Round((TimeNow - standardTime).TotalSeconds));

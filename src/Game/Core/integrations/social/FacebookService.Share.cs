@@ -1,4 +1,5 @@
 using Gemhive.Platform.Social;
+using Gemhive.Protocol;
 
 namespace Vaspo.Kelto;
 
@@ -6,7 +7,7 @@ public partial class FacebookService
 {
     /// <summary>The social share host; the invite page and picture lie on it.</summary>
     public const string SHARE_HOST = "https://share.gemhive.local";
-    public const string APPLINKS = SHARE_HOST + "/api/share/";
+    public const string APPLINKS = SHARE_HOST + ApiPaths.Share;
     public const string APPINVITEIMG = SHARE_HOST + "/images/fbinvite.png";
 
     /// <summary>Shares the invite page on the player's feed; the outcome is not looked at.</summary>

@@ -1,5 +1,6 @@
 using GameDataEventArgs;
 using Gemhive.Platform.Inject;
+using Gemhive.Protocol;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Foundation.Json;
@@ -56,33 +57,25 @@ public class FriendMediator_UGUI : IMediator_UGUI
 
     public void ShowConnectErrorView() => Raise(new MetaMessageArg { kind = MetaMessageArg.Kind.ConnectionError, content = "connection_error" });
 
-    /// <summary>The reply's tree when it is JSON with status 200; else the connection error is shown and null returned.</summary>
-    private JSONNode? Ok(string text, out int status)
-    {
-        JSONNode? reply = QuendaService.ReadReply(text, out status);
-        if (reply == null || status != 200)
-        {
-            return null;
-        }
-        return reply;
-    }
+    /// <summary>The reply's tree when it is JSON with status 200; else none.</summary>
+    private static JSONNode? Ok(BackendReply answer) => answer.Ok ? answer.Root : null;
 
     private void OnFriendListRefresh(object? sender, BaseEventArg arg) => backend.getFriendIdList(GetFriendsIdCallBack);
 
-    public void GetFriendsIdCallBack(string json)
+    public void GetFriendsIdCallBack(BackendReply answer)
     {
-        if (Ok(json, out _) is not JSONNode reply)
+        if (Ok(answer) is not JSONNode reply)
         {
             ShowConnectErrorView();
             return;
         }
         try
         {
-            GetFriendDatasFromIds(reply.GetNode("data", null));
+            GetFriendDatasFromIds(answer.Data);
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
         {
-            Log.Warning("Failed to GetFrienda: " + ReplyText.Prefix(json), e.Message);
+            Log.Warning("Failed to GetFrienda: " + ReplyText.Prefix(answer.Text), e.Message);
         }
     }
 
@@ -97,22 +90,22 @@ public class FriendMediator_UGUI : IMediator_UGUI
         backend.getPlayersDataList(tempAllFriendIds.ToList(), Fields, GetFriendListCallBack);
     }
 
-    public void GetFriendListCallBack(string json)
+    public void GetFriendListCallBack(BackendReply answer)
     {
-        if (Ok(json, out _) is not JSONNode reply)
+        if (Ok(answer) is not JSONNode reply)
         {
             ShowConnectErrorView();
             return;
         }
         try
         {
-            ReadFriends(reply.GetNode("data", null));
+            ReadFriends(answer.Data);
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException
             or Newtonsoft.Json.JsonException)
         {
             // the friends read so far stay; nothing is announced
-            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(json), e.Message);
+            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(answer.Text), e.Message);
         }
     }
 
@@ -202,20 +195,20 @@ public class FriendMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        backend.getPlayerDatasByCode(json => SearchIdCallBack(json, code), code, Fields);
+        backend.getPlayerDatasByCode(answer => SearchIdCallBack(answer, code), code, Fields);
     }
 
-    public void SearchIdCallBack(string json, string inviteCode)
+    public void SearchIdCallBack(BackendReply answer, string inviteCode)
     {
         var result = new FriendSearchDataArg();
-        if (Ok(json, out _) is not JSONNode reply)
+        if (Ok(answer) is not JSONNode reply)
         {
             ShowConnectErrorView();
             return;
         }
         try
         {
-            JSONNode? data = reply.GetNode("data", null);
+            JSONNode? data = answer.Data;
             if (data != null && data.IsDictionary && data.GetNode(FIELD_NAME, null) is JSONNode name && !name.IsNull)
             {
                 string headText = data.GetNode(FIELD_HEAD, null)?.AsString ?? "0";
@@ -232,7 +225,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
         catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException
             or Newtonsoft.Json.JsonException)
         {
-            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(json), e.Message);
+            Log.Warning("Failed to GetNotices: " + ReplyText.Prefix(answer.Text), e.Message);
             return;
         }
         Raise(result);
@@ -252,25 +245,26 @@ public class FriendMediator_UGUI : IMediator_UGUI
         }
         string code = add.inviteCode;
         string? name = add.name;
-        backend.addFriendByCode(code, true, json => AddFriendCallBack(json, code, name));
+        backend.addFriendByCode(code, true, answer => AddFriendCallBack(answer, code, name));
     }
 
-    public void AddFriendCallBack(string json, string inviteCode, string? name)
+    public void AddFriendCallBack(BackendReply answer, string inviteCode, string? name)
     {
-        JSONNode? reply = QuendaService.ReadReply(json, out int status);
-        if (reply != null && status == 405)
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (reply != null && status == ReplyStatus.Refused)
         {
             Raise(new FriendAddResultArg { result = FriendAddResultArg.REFUSED });
             return;
         }
-        if (reply == null || status != 200)
+        if (reply == null || status != ReplyStatus.Ok)
         {
             ShowConnectErrorView();
             return;
         }
         try
         {
-            JSONNode? friends = reply.GetNode("data", null)?.GetNode("friends", null);
+            JSONNode? friends = answer.Data?.GetNode("friends", null);
             GetFriendDatasFromIds(friends);
             Raise(new AchievementDataRefresh((int)Achievement.Achievement_Type.Achievement_Type_Friend, tempAllFriendIds.Count, true));
             Raise(new AchievementSaveArg());
@@ -278,7 +272,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
         {
-            Log.Warning("Failed to AddFrienda: " + ReplyText.Prefix(json), e.Message);
+            Log.Warning("Failed to AddFrienda: " + ReplyText.Prefix(answer.Text), e.Message);
         }
     }
 
@@ -298,20 +292,20 @@ public class FriendMediator_UGUI : IMediator_UGUI
         backend.deleteFriend(friendID, true, OnConfirmDeleteFriendCallBack);
     }
 
-    public void OnConfirmDeleteFriendCallBack(string json)
+    public void OnConfirmDeleteFriendCallBack(BackendReply answer)
     {
-        if (Ok(json, out _) is not JSONNode reply)
+        if (Ok(answer) is not JSONNode reply)
         {
             ShowConnectErrorView();
             return;
         }
         try
         {
-            GetFriendDatasFromIds(reply.GetNode("data", null)?.GetNode("friends", null));
+            GetFriendDatasFromIds(answer.Data?.GetNode("friends", null));
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException)
         {
-            Log.Warning("Failed to delete friend data: " + ReplyText.Prefix(json), e.Message);
+            Log.Warning("Failed to delete friend data: " + ReplyText.Prefix(answer.Text), e.Message);
         }
     }
 
@@ -324,9 +318,9 @@ public class FriendMediator_UGUI : IMediator_UGUI
         }
         audio.Play(AudioId.NeutralButton, SOUND_VOLUME, true);
         user.friend_send_cd[id] = FriendCooldown.Stamp(GlobalUtility.TimeNow);
-        backend.sendMail(SEND_HEART, id, 1, json =>
+        backend.sendMail(SEND_HEART, id, 1, answer =>
         {
-            if (Ok(json, out _) == null)
+            if (Ok(answer) == null)
             {
                 ShowConnectErrorView();
                 return;
@@ -348,9 +342,9 @@ public class FriendMediator_UGUI : IMediator_UGUI
                 continue;
             }
             user.friend_request_cd[id] = FriendCooldown.Stamp(GlobalUtility.TimeNow);
-            backend.sendMail(ASK_HEART, id, 1, json =>
+            backend.sendMail(ASK_HEART, id, 1, answer =>
             {
-                if (Ok(json, out _) == null)
+                if (Ok(answer) == null)
                 {
                     ShowConnectErrorView();
                 }

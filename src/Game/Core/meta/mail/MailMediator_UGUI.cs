@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform.Inject;
+using Gemhive.Protocol;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Foundation.Json;
@@ -17,10 +18,10 @@ namespace Vaspo.Kelto;
 /// </summary>
 public class MailMediator_UGUI : IMediator_UGUI
 {
-    public const string TYPE_REWARD = "reward";
-    public const string TYPE_HEART = QuendaService.MAIL_TYPE_HEART;
-    public const string TYPE_ASK_HEART = "ask_heart";
-    public const string TYPE_ADD_FRIEND = "add_friend_mail";
+    public const string TYPE_REWARD = MailKinds.Reward;
+    public const string TYPE_HEART = MailKinds.Heart;
+    public const string TYPE_ASK_HEART = MailKinds.AskHeart;
+    public const string TYPE_ADD_FRIEND = MailKinds.AddFriend;
     public const int HEART_REWARD_ID = 10000;
     public const float TRIM_DELETE_DELAY = 1f;
     public const string JAPANESE_SENDER_SUFFIX = "さんから";
@@ -123,16 +124,17 @@ public class MailMediator_UGUI : IMediator_UGUI
     /// The mail list reply: the cache is rebuilt, sorted newest first and trimmed. A bad reply keeps the
     /// backend mails known so far; the local mails are read again, so they work offline.
     /// </summary>
-    public void OnMailList(string text)
+    public void OnMailList(BackendReply answer)
     {
-        JSONNode? reply = QuendaService.ReadReply(text, out int status);
-        if (reply == null || status != 200)
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (reply == null || status != ReplyStatus.Ok)
         {
             Rebuild(Cache.Where(m => m.type != null).ToList());
             return;
         }
         var read = new List<MailData>();
-        if (reply.GetNode("data", null) is JSONNode data && data.IsCollection)
+        if (answer.Data is JSONNode data && data.IsCollection)
         {
             foreach (JSONNode element in data.AsCollection(null)!)
             {
@@ -418,13 +420,14 @@ public class MailMediator_UGUI : IMediator_UGUI
         }
     }
 
-    private void OnDeleteReply(string text, MailData mailData, Action<Status>? onEnd)
+    private void OnDeleteReply(BackendReply answer, MailData mailData, Action<Status>? onEnd)
     {
-        JSONNode? reply = QuendaService.ReadReply(text, out int status);
-        if (reply == null || status != 200)
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (reply == null || status != ReplyStatus.Ok)
         {
             pirel.Log.Error("MailMediator_UGUI OnReceiveRewardCallBack error: can't receive mail return status=" + status);
-            if (status == 404)
+            if (status == ReplyStatus.NotFound)
             {
                 // the backend knows no such mail: nothing to grant, now or later
                 Claims.Refused(ClaimOf(mailData));
@@ -466,7 +469,7 @@ public class MailMediator_UGUI : IMediator_UGUI
     /// <summary>The mail an acceptance hands over ("data"."mails", or "data" itself as a list), read like the list's; none when it names no such mail.</summary>
     private MailData? ClaimedMail(JSONNode reply, string? mid)
     {
-        JSONNode? data = reply.GetNode("data", null);
+        JSONNode? data = reply.GetNode(ReplyEnvelope.Data, null);
         JSONNode? mails = data != null && data.IsDictionary ? data.GetNode("mails", null) : data;
         if (mails == null || !mails.IsCollection || string.IsNullOrEmpty(mid))
         {
@@ -487,7 +490,7 @@ public class MailMediator_UGUI : IMediator_UGUI
         }
         backend.sendMail(TYPE_HEART, sender, 1, reply =>
         {
-            if (QuendaService.ReadReply(reply, out int status) == null || status != 200)
+            if (!reply.Ok)
             {
                 return;
             }

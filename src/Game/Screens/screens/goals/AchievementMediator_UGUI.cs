@@ -2,7 +2,9 @@ using System.Globalization;
 using GameDataEventArgs;
 using Gemhive.Platform;
 using Gemhive.Platform.Inject;
+using Gemhive.Protocol;
 using pirel.Base;
+using Quenda.Services;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 using Kind = Vaspo.Kelto.Achievement.Achievement_Type;
@@ -188,12 +190,11 @@ public class AchievementMediator_UGUI : IMediator_UGUI
         }
     }
 
-    public void GetInviteFriendCountCallBack(string json)
+    public void GetInviteFriendCountCallBack(BackendReply answer)
     {
         try
         {
-            JSONNode? reply = JSON.Deserialize(json);
-            if (reply == null)
+            if (answer.Root is not JSONNode reply)
             {
                 // no answer: the backend is out of reach, an ordinary state offline, said once a session
                 if (!_noCountSaid)
@@ -203,13 +204,13 @@ public class AchievementMediator_UGUI : IMediator_UGUI
                 }
                 return;
             }
-            int status = reply.GetInt("status", 0);
+            int status = answer.Status;
             if (status != 200)
             {
                 pirel.Log.Error("AchievementMediator_UGUI refrsh invite friends count error: status=" + status);
                 return;
             }
-            int count = int.TryParse(reply.GetString("data", null), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+            int count = int.TryParse(reply.GetString(ReplyEnvelope.Data, null), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
             var refresh = new AchievementDataRefresh((int)Kind.Achievement_Type_Invite_Friend, count, true);
             refresh.onlyRefreshAchievementTypes.Add((int)Kind.Achievement_Type_Invite_Friend);
             eventBus.Raise(this, refresh);

@@ -1,4 +1,5 @@
 using GameDataEventArgs;
+using Gemhive.Protocol;
 using pirel.Base;
 using Quenda.Services;
 using Vaspo.Foundation.Json;
@@ -22,10 +23,11 @@ public partial class GameInitMediator
     }
 
     /// <summary>The friends' data reply ({"status", "data": [{"user_id", "head_id", "name" in Base64, "stars", "max_level"}]}).</summary>
-    internal void OnLevelsProgress(IUser player, string text)
+    internal void OnLevelsProgress(IUser player, BackendReply answer)
     {
-        JSONNode? reply = QuendaService.ReadReply(text, out int status);
-        if (reply == null || status != 200 || this.ledger is not ILedger ledger)
+        JSONNode? reply = answer.Root;
+        int status = answer.Status;
+        if (reply == null || status != ReplyStatus.Ok || this.ledger is not ILedger ledger)
         {
             return;
         }
@@ -33,11 +35,11 @@ public partial class GameInitMediator
         List<(int level, LevelProgressInfo info)> read;
         try
         {
-            read = ReadProgress(reply.GetNode("data", null), own, player);
+            read = ReadProgress(answer.Data, own, player);
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException or OverflowException)
         {
-            pirel.Log.Warning("Failed to RefreshLevelProgress: " + ReplyText.Prefix(text) + "\n" + e.Message);
+            pirel.Log.Warning("Failed to RefreshLevelProgress: " + ReplyText.Prefix(answer.Text) + "\n" + e.Message);
             return;
         }
         List<int> changed = ledger.ReplaceFriendsProgress(read);
