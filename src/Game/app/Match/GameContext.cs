@@ -37,12 +37,53 @@ public class GameContext : KeltoContext
         ],
         pooled: false);
 
+    // A match on the wiring the last one left binds only what is its own: its signals and their commands are there.
+    private static readonly CommandTable CarriedAsyncChain = new CommandTable().Add<AsyncInitContextSignal>(
+        [
+            typeof(BindGameMediators),
+            typeof(BindGameModels),
+            typeof(BindCrossContextToGame),
+            typeof(BindSharedGameCommands),
+            typeof(InjectLevelModel),
+            typeof(InjectGameMediators_UGUI),
+        ],
+        pooled: false);
+
+    private CommandBinder? carriedCommands;
+
     public GameContext(object view)
         : base(view)
     {
     }
 
-    protected override void BindAsyncInitCommands() => commandBinder.Bind(AsyncChain);
+    protected override ICommandBinder? CarriedCommands => carriedCommands;
 
-    protected override void BindSyncInitCommands() => commandBinder.Bind(SyncChain);
+    protected override InjectionBinder? CarriedBinder(IInjectionBinder shared)
+    {
+        if (shared.GetBinding<MatchWiring>() == null || !shared.GetInstance<MatchWiring>().Take(shared, out InjectionBinder binder, out CommandBinder commands))
+        {
+            return null;
+        }
+        carriedCommands = commands;
+        return binder;
+    }
+
+    protected override void BindAsyncInitCommands()
+    {
+        if (carriedCommands == null)
+        {
+            commandBinder.Bind(AsyncChain);
+            return;
+        }
+        commandBinder.Unbind<AsyncInitContextSignal>();
+        commandBinder.Bind(CarriedAsyncChain);
+    }
+
+    protected override void BindSyncInitCommands()
+    {
+        if (carriedCommands == null)
+        {
+            commandBinder.Bind(SyncChain);
+        }
+    }
 }
