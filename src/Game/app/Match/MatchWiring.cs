@@ -11,8 +11,13 @@ namespace Vaspo.Kelto;
 /// </summary>
 public sealed class MatchWiring
 {
+    // whether a bound class is a signal, per class: asked of every binding a match leaves
+    private readonly Dictionary<Type, bool> signalClasses = new();
+    private readonly Func<Type, bool> isSignal;
     private InjectionBinder? binder;
     private CommandBinder? commands;
+
+    public MatchWiring() => isSignal = IsSignal;
 
     /// <summary>Leaves the torn-down match's wiring to the next match.</summary>
     public void Leave(IInjectionBinder matchBinder, ICommandBinder matchCommands)
@@ -35,10 +40,17 @@ public sealed class MatchWiring
         {
             return false;
         }
-        matchBinder.CarryOver(IsSignal);
+        matchBinder.CarryOver(isSignal);
         matchCommands.EmptyPools();
         return true;
     }
 
-    private static bool IsSignal(InjectionBinding binding) => typeof(BaseSignal).IsAssignableFrom(binding.ConcreteType);
+    private bool IsSignal(Type type)
+    {
+        if (!signalClasses.TryGetValue(type, out bool signal))
+        {
+            signalClasses[type] = signal = typeof(BaseSignal).IsAssignableFrom(type);
+        }
+        return signal;
+    }
 }

@@ -1,31 +1,42 @@
-using System.Buffers;
-
 namespace Gemhive.Platform.Inject;
 
 internal sealed partial class BindingTable<TBinding>
 {
-    /// <summary>Keeps only the bindings <paramref name="keep"/> answers true for, telling <paramref name="kept"/> of each key's.</summary>
-    public void Retain(Func<TBinding, bool> keep, Action<TBinding> kept)
+    // the kept rows of the last Retain, reused
+    private List<(Type key, TBinding binding)>? retained;
+
+    /// <summary>Keeps only the bindings <paramref name="keep"/> answers true for.</summary>
+    public void Retain(Func<TBinding, bool> keep)
     {
-        int size = keys.Length;
-        Type?[] oldKeys = ArrayPool<Type?>.Shared.Rent(size);
-        TBinding?[] oldValues = ArrayPool<TBinding?>.Shared.Rent(size);
-        Array.Copy(keys, oldKeys, size);
-        Array.Copy(values, oldValues, size);
-        Array.Clear(keys);
-        Array.Clear(values);
-        Count = 0;
-        for (int i = 0; i < size; i++)
+        List<(Type key, TBinding binding)> kept = retained ??= new List<(Type, TBinding)>(Count);
+        kept.Clear();
+        for (int i = 0; i < keys.Length; i++)
         {
-            Type? key = oldKeys[i];
-            if (key != null && keep(oldValues[i]!))
+            Type? key = keys[i];
+            if (key != null && keep(values[i]!))
             {
-                Insert(key, oldValues[i]!);
-                Count++;
-                kept(oldValues[i]!);
+                kept.Add((key, values[i]!));
             }
         }
-        ArrayPool<Type?>.Shared.Return(oldKeys, clearArray: true);
-        ArrayPool<TBinding?>.Shared.Return(oldValues, clearArray: true);
+        Array.Clear(keys);
+        Array.Clear(values);
+        foreach ((Type key, TBinding binding) in kept)
+        {
+            Insert(key, binding);
+        }
+        Count = kept.Count;
+        kept.Clear();
+    }
+
+    /// <summary>Calls <paramref name="visit"/> with the binding of every key, in slot order.</summary>
+    public void ForEach(Action<TBinding> visit)
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (values[i] != null)
+            {
+                visit(values[i]!);
+            }
+        }
     }
 }
