@@ -4,7 +4,8 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// The context of one match: its asynchronous chain binds the match tables and hands the models out, its
-/// synchronous chain builds round, phases and board and hooks the match on the frame tick.
+/// synchronous chain builds round, phases and board and hooks the match on the frame tick. It takes the binder,
+/// signals and command bindings the last torn-down match left (<see cref="MatchWiring"/>) and binds only the rest.
 /// </summary>
 public class GameContext : KeltoContext
 {
