@@ -36,8 +36,19 @@ public abstract class KeltoContext : Context
     {
         base.AddCoreComponents();
         InjectionBinder.Bind<IInstanceProvider>().Bind<IInjectionBinder>().ToValue(InjectionBinder);
-        InjectionBinder.Bind<ICommandBinder>().To<CommandBinder>().ToSingleton();
+        ICommandBinder? carried = CarriedCommands;
+        if (carried != null)
+        {
+            InjectionBinder.Bind<ICommandBinder>().ToValue(carried);
+        }
+        else
+        {
+            InjectionBinder.Bind<ICommandBinder>().To<CommandBinder>().ToSingleton();
+        }
     }
+
+    /// <summary>The command binder an earlier context of this kind left with its binder, or null for a new one.</summary>
+    protected virtual ICommandBinder? CarriedCommands => null;
 
     protected override void InstantiateCoreComponents()
     {

@@ -24,8 +24,7 @@ public class BindGameCommands : Command
     public override void Execute()
     {
         commandBinder.Bind(Table);
-        // The one shared signal among the match commands: recorded so the tear-down unbinds it.
-        injectionBinder.GetInstance<ICrossContextSignalCache>().signals.Add(injectionBinder.GetInstance<TurnEndSignal>());
+        BindSharedGameCommands.BindShared(commandBinder, injectionBinder);
     }
 
     // The rows are the same for every match: checked and worked out once.
@@ -66,7 +65,6 @@ public class BindGameCommands : Command
         table.Add<EnterSwitcherSystemSignal, EnterSwitcherSystem>();
         table.Add<UpdatePipeMoveSignal, UpdatePipeMove>();
         table.Add<EnterRenderResultSignal, EnterRenderResult>();
-        table.Add<TurnEndSignal, TurnEndCommand>();
         table.Add<EnterScoringSignal, EnterScoring>();
         table.Add<EnterHandleItemsSignal, EnterHandleItems>();
         table.Add<EnterRenderDissolvingSignal, EnterDissolving>();
@@ -188,4 +186,22 @@ public class BindGameCommands : Command
     }
 
     private static void BindPassiveSkillCommands(CommandTable table) => table.Add<PassiveSkillModifyItemSignal, PassiveSkillModifyItem>();
+}
+
+/// <summary>The match commands of shared signals: the tear-down unbinds them, so every match binds them again.</summary>
+public class BindSharedGameCommands : Command
+{
+    private static readonly CommandTable Table = new CommandTable().Add<TurnEndSignal, TurnEndCommand>();
+
+    [Inject] private ICommandBinder commandBinder = null!;
+    [Inject] private IInjectionBinder injectionBinder = null!;
+
+    public static void BindShared(ICommandBinder commands, IInjectionBinder binder)
+    {
+        commands.Bind(Table);
+        // recorded so the tear-down unbinds it
+        binder.GetInstance<ICrossContextSignalCache>().signals.Add(binder.GetInstance<TurnEndSignal>());
+    }
+
+    public override void Execute() => BindShared(commandBinder, injectionBinder);
 }

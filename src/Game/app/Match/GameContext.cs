@@ -4,7 +4,8 @@ namespace Vaspo.Kelto;
 
 /// <summary>
 /// The context of one match: its asynchronous chain binds the match tables and hands the models out, its
-/// synchronous chain builds round, phases and board and hooks the match on the frame tick.
+/// synchronous chain builds round, phases and board and hooks the match on the frame tick. It takes the binder,
+/// signals and command bindings the last torn-down match left (<see cref="MatchWiring"/>) and binds only the rest.
 /// </summary>
 public class GameContext : KeltoContext
 {
@@ -37,12 +38,53 @@ public class GameContext : KeltoContext
         ],
         pooled: false);
 
+    // A match on the wiring the last one left binds only what is its own: its signals and their commands are there.
+    private static readonly CommandTable CarriedAsyncChain = new CommandTable().Add<AsyncInitContextSignal>(
+        [
+            typeof(BindGameMediators),
+            typeof(BindGameModels),
+            typeof(BindCrossContextToGame),
+            typeof(BindSharedGameCommands),
+            typeof(InjectLevelModel),
+            typeof(InjectGameMediators_UGUI),
+        ],
+        pooled: false);
+
+    private CommandBinder? carriedCommands;
+
     public GameContext(object view)
         : base(view)
     {
     }
 
-    protected override void BindAsyncInitCommands() => commandBinder.Bind(AsyncChain);
+    protected override ICommandBinder? CarriedCommands => carriedCommands;
 
-    protected override void BindSyncInitCommands() => commandBinder.Bind(SyncChain);
+    protected override InjectionBinder? CarriedBinder(IInjectionBinder shared)
+    {
+        if (shared.GetBinding<MatchWiring>() == null || !shared.GetInstance<MatchWiring>().Take(shared, out InjectionBinder binder, out CommandBinder commands))
+        {
+            return null;
+        }
+        carriedCommands = commands;
+        return binder;
+    }
+
+    protected override void BindAsyncInitCommands()
+    {
+        if (carriedCommands == null)
+        {
+            commandBinder.Bind(AsyncChain);
+            return;
+        }
+        commandBinder.Unbind<AsyncInitContextSignal>();
+        commandBinder.Bind(CarriedAsyncChain);
+    }
+
+    protected override void BindSyncInitCommands()
+    {
+        if (carriedCommands == null)
+        {
+            commandBinder.Bind(SyncChain);
+        }
+    }
 }

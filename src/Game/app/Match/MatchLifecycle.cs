@@ -68,6 +68,7 @@ public class RemoveGame : Command
     [Inject] public IInjectionBinder injectionBinder = null!;
     [Inject] public IEntityCache entityCache = null!;
     [Inject] public RunningMatch runningMatch = null!;
+    [Inject] private ICommandBinder commandBinder = null!;
 
     public override void Execute()
     {
@@ -83,8 +84,12 @@ public class RemoveGame : Command
         {
             EngineObject.Destroy(matchObject);
         }
-        // Last: the entities go to the next match once nothing of this one is left to read them.
+        // Last: the entities and the wiring go to the next match once nothing of this one is left to read them.
         entityCache.repo.Retire();
+        if (injectionBinder.GetBinding<MatchWiring>() != null)
+        {
+            injectionBinder.GetInstance<MatchWiring>().Leave(injectionBinder, commandBinder);
+        }
     }
 
     private void UninjectMediator()

@@ -192,6 +192,8 @@ public class BindCrossContextModels : Command
         injectionBinder.Bind<Vaspo.Utils.HelpDeskKit>().To<Vaspo.Utils.HelpDeskKit>().ToSingleton().CrossContext();
         // Matches hand their entities on to the next one instead of making them anew.
         injectionBinder.Bind<EntitySpares>().ToValue(new EntitySpares(CId.count)).ToSingleton().CrossContext();
+        // and their binder, signals and commands
+        injectionBinder.Bind<MatchWiring>().To<MatchWiring>().ToSingleton().CrossContext();
         BindMatchScreen(injectionBinder);
     }
 

@@ -9,7 +9,7 @@ namespace Gemhive.Platform.Inject;
 /// key's identity, probed in a line, answers without the comparer calls of a dictionary. Keys are runtime types,
 /// equal only to themselves.
 /// </summary>
-internal sealed class BindingTable<TBinding>
+internal sealed partial class BindingTable<TBinding>
     where TBinding : KeyedBinding
 {
     private const int FirstSize = 16;

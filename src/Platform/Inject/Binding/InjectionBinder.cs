@@ -4,7 +4,7 @@ namespace Gemhive.Platform.Inject;
 /// The bindings of one context. Keys it does not bind itself are looked up in the shared binder of the
 /// container, so cross-context bindings give every context the same instance.
 /// </summary>
-public sealed class InjectionBinder : IInjectionBinder
+public sealed partial class InjectionBinder : IInjectionBinder
 {
     // Deeper than any real object graph: past it a dependency cycle is assumed.
     private const int MaxDepth = 64;

@@ -7,7 +7,7 @@ namespace Gemhive.Platform.Inject;
 /// Runs the commands bound to a signal on each of its dispatches, in the listed order: each command is
 /// taken from its pool or made and injected, gets the dispatched values, and executes.
 /// </summary>
-public sealed class CommandBinder : ICommandBinder
+public sealed partial class CommandBinder : ICommandBinder
 {
     private readonly BindingTable<CommandBinding> bindings = new();
     private readonly Dictionary<Type, Reaction> reactions = new();

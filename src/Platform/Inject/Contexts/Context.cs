@@ -6,7 +6,7 @@ namespace Gemhive.Platform.Inject;
 /// cross-context binder. Built with a view, a context starts at once: core components, start-up
 /// (core instances, mapping of bindings, post-binding step) and launch run inside the constructor.
 /// </summary>
-public abstract class Context
+public abstract partial class Context
 {
     /// <param name="view">The object that created the context; any object will do.</param>
     /// <param name="autoStartup">False leaves <see cref="Start"/> to the caller.</param>
@@ -85,7 +85,7 @@ public abstract class Context
     /// </summary>
     protected virtual void AddCoreComponents()
     {
-        Binder = new InjectionBinder(SharedBinder);
+        Binder = TakeBinder();
         Binder.Reserve(Sizes.injections);
         if (Parent == null)
         {

@@ -7,7 +7,7 @@ namespace Gemhive.Platform.Inject;
 /// replaced, never changed in place, so a dispatch walks the list as it was when the dispatch began
 /// and allocates nothing; listeners removed during a dispatch are skipped.
 /// </summary>
-public abstract class BaseSignal : ISignal
+public abstract partial class BaseSignal : ISignal
 {
     private Entry[] entries = [];
 

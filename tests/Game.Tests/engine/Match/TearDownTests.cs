@@ -47,7 +47,12 @@ public class TearDownTests
             f.Drag(move.move.origin, move.move.target);
             f.RunUntil(PhaseType.ReceivingInput);
         }
-        var refs = new WeakReference[] { new(f.Game), new(f.Binder), new(f.Board) };
+        // the binder goes on to the next match with the signals; every object of the match's own must go
+        var refs = new WeakReference[]
+        {
+            new(f.Game), new(f.Board), new(f.Score), new(f.Phases), new(f.Binder.GetInstance<IEntityCache>()),
+            new(f.Binder.GetInstance<FindCombosHelper>()), new(f.Binder.GetInstance<IRound>()),
+        };
         f.Remove();
         return refs;
     }
