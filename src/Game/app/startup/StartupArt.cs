@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gemhive.Platform.Animation;
-using Gemhive.Platform.Assets;
 using Gemhive.Platform.Core;
 using Gemhive.Platform.Rendering;
 
@@ -62,60 +61,27 @@ public static class StartupArt
         return go;
     }
 
-    /// <summary>Pixels across and up the emblem's texture.</summary>
-    public const int EMBLEM_SIZE = 256;
-
-    /// <summary>
-    /// The emblem as <see cref="PaintEmblem"/> paints it, byte for byte (four bytes a pixel, bottom row first): the
-    /// splash shows it on the first frame, and copying it takes a fraction of painting's time.
-    /// </summary>
-    public const string EMBLEM_PIXELS = "Art/StartupEmblem";
-
     /// <summary>Seven glossy gems in a hive, the game's mark.</summary>
     public static GameObject Emblem(string name, float worldSize, int sortingOrder)
     {
-        Texture2D tex = TexturePainter.NewTexture(EMBLEM_SIZE, EMBLEM_SIZE, name);
-        if (!CopyPainted(tex))
-        {
-            PaintEmblem(tex);
-        }
-        tex.Apply();
-        var go = new GameObject(name);
-        SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = Sprite.Create(tex, EMBLEM_SIZE / worldSize);
-        sr.sortingOrder = sortingOrder;
-        return go;
-    }
-
-    /// <summary>Paints the emblem on a clear texture of <see cref="EMBLEM_SIZE"/> pixels; call <see cref="Texture2D.Apply"/> after.</summary>
-    public static void PaintEmblem(Texture2D tex)
-    {
-        var centre = new Vector2(EMBLEM_SIZE / 2f, EMBLEM_SIZE / 2f);
+        const int size = 256;
+        Texture2D tex = TexturePainter.NewTexture(size, size, name);
+        var centre = new Vector2(size / 2f, size / 2f);
         const float r = 38f;
         float dx = r * MathF.Sqrt(3f);
-        TexturePainter.Glow(tex, centre, EMBLEM_SIZE * 0.5f, new Color(1f, 0.9f, 0.6f, 0.35f), 2f);
+        TexturePainter.Glow(tex, centre, size * 0.5f, new Color(1f, 0.9f, 0.6f, 0.35f), 2f);
         Gem(tex, centre, r, new Color(1f, 0.86f, 0.4f));
         for (int i = 0; i < 6; i++)
         {
             float a = MathF.PI / 6f + i * MathF.PI / 3f;
             Gem(tex, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * dx, r, GemColors[i]);
         }
-    }
-
-    // The shipped pixels into the texture; false, leaving it clear, where the file is missing or of another size.
-    private static bool CopyPainted(Texture2D tex)
-    {
-        byte[]? bytes = Resources.Load<TextAsset>(EMBLEM_PIXELS)?.bytes;
-        Span<Color32> pixels = tex.PixelSpan;
-        if (bytes == null || bytes.Length != pixels.Length * 4)
-        {
-            return false;
-        }
-        for (int i = 0, at = 0; i < pixels.Length; i++, at += 4)
-        {
-            pixels[i] = new Color32(bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]);
-        }
-        return true;
+        tex.Apply();
+        var go = new GameObject(name);
+        SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = Sprite.Create(tex, size / worldSize);
+        sr.sortingOrder = sortingOrder;
+        return go;
     }
 
     private static void Gem(Texture2D tex, Vector2 c, float r, Color color)
