@@ -54,6 +54,8 @@ public static class Program
             return Refuse(noLevel);
         }
         using Vaspo.Kelto.LocalBackendServer? localBackend = book == null ? null : StartLocalBackend(book, options.LocalBackend!);
+        // the splash's emblem is pure painting: it is done while the window opens
+        Task<Gemhive.Platform.Rendering.Texture2D>? emblem = options.Headless ? null : Vaspo.Kelto.StartupArt.PaintEmblemAhead(Vaspo.Kelto.GameStartup.SPLASH_EMBLEM);
         Host? host = Host.Create(options);
         if (host == null)
         {
@@ -61,7 +63,7 @@ public static class Program
         }
         using var signals = new StopSignals();
         var loop = new AppLoop(options, host) { StopRequested = () => signals.Requested };
-        Engine engine = loop.Start(() => StartGame(options));
+        Engine engine = loop.Start(() => StartGame(options, emblem));
         if (options.PlayRoad is string shots)
         {
             loop.Player = Scripted.RoadScript.Create(host.Backend, shots);
@@ -133,7 +135,7 @@ public static class Program
     private static Vaspo.Kelto.CrashReporter? crashes;
 
     // The game's own road: splash, loading with the title, the main scene with the application context, home.
-    private static void StartGame(AppOptions options)
+    private static void StartGame(AppOptions options, Task<Gemhive.Platform.Rendering.Texture2D>? emblem)
     {
         // The game's news joins the engine's lines on the console; the developer sees every line.
         Vaspo.Kelto.Log.addBreadcrumb += line =>
@@ -146,7 +148,7 @@ public static class Program
         crashes = new Vaspo.Kelto.CrashReporter(Path.Combine(Application.persistentDataPath, Vaspo.Kelto.CrashReporter.FOLDER));
         // the game's own road shows its splash first; a road that opens something else needs everything at once
         bool plainRoad = !options.Dev && options.Autoplay == null && !options.Editor && options.Level == null;
-        Vaspo.Kelto.GameStartup.Start(options.Headless, afterFirstFrame: plainRoad);
+        Vaspo.Kelto.GameStartup.Start(options.Headless, afterFirstFrame: plainRoad, emblem);
         if (options.Dev)
         {
             Vaspo.Kelto.DevButtons.Open();

@@ -18,6 +18,7 @@ public static class GameStartup
     public const string RESTART_SCENE = "Restart";
     public const string MATCH_TEMPLATE = "Prefabs/Game/Game";
     public const string LOADING_HANDLER_TAG = LoadingHandler.TAG;
+    public const string SPLASH_EMBLEM = "Splash Emblem";
 
     /// <summary>The splash draws on its own layer, so the loading scene's camera covers it once it is in.</summary>
     public const int SPLASH_LAYER = 8;
@@ -32,11 +33,15 @@ public static class GameStartup
     /// the templates, which the splash does not show, wait until the splash's first frame is on the screen (the
     /// splash waits half a second before it loads anything that needs them).
     /// </summary>
-    public static void Start(bool headless, bool afterFirstFrame)
+    public static void Start(bool headless, bool afterFirstFrame) => Start(headless, afterFirstFrame, splashEmblem: null);
+
+    /// <summary>As <see cref="Start(bool, bool)"/>, the first splash showing the emblem <paramref name="splashEmblem"/> paints (<see cref="StartupArt.PaintEmblemAhead"/>).</summary>
+    public static void Start(bool headless, bool afterFirstFrame, Task<Texture2D>? splashEmblem)
     {
         // The framework's own start comes before the first scene: its data folder, log and action runner.
         pirel.GameInitProcess.CheckGameStartStatus();
         pirel.GameInitProcess.StartApplicationCallBack();
+        Own.splashEmblem = splashEmblem;
         if (afterFirstFrame)
         {
             Own.splashShown = RegisterTemplates;
@@ -58,6 +63,8 @@ public static class GameStartup
     {
         // handed to the next splash built, which runs it once its first frame is shown
         public Action? splashShown;
+        // painted beside the window's opening, for the first splash only
+        public Task<Texture2D>? splashEmblem;
         public readonly MapTables mapTables = new();
     }
 
@@ -97,9 +104,11 @@ public static class GameStartup
         StartFramework();
         Camera camera = StartupArt.Camera(Night);
         camera.cullingMask = 1 << SPLASH_LAYER;
-        GameObject emblem = StartupArt.Emblem("Splash Emblem", 3f, 1);
-        emblem.layer = SPLASH_LAYER;
         Started started = Own;
+        Texture2D? painted = started.splashEmblem?.GetAwaiter().GetResult();
+        started.splashEmblem = null;
+        GameObject emblem = StartupArt.Emblem(SPLASH_EMBLEM, 3f, 1, painted);
+        emblem.layer = SPLASH_LAYER;
         new GameObject("Splash").AddComponent<SplashLoading>().whenShown = started.splashShown;
         started.splashShown = null;
     }

@@ -61,10 +61,29 @@ public static class StartupArt
         return go;
     }
 
-    /// <summary>Seven glossy gems in a hive, the game's mark.</summary>
-    public static GameObject Emblem(string name, float worldSize, int sortingOrder)
+    private const int EMBLEM_SIZE = 256;
+
+    /// <summary>Seven glossy gems in a hive, the game's mark; painted here unless <paramref name="painted"/> holds it already.</summary>
+    public static GameObject Emblem(string name, float worldSize, int sortingOrder, Texture2D? painted = null)
     {
-        const int size = 256;
+        Texture2D tex = painted ?? PaintedEmblem(name);
+        var go = new GameObject(name);
+        SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = Sprite.Create(tex, EMBLEM_SIZE / worldSize);
+        sr.sortingOrder = sortingOrder;
+        return go;
+    }
+
+    /// <summary>
+    /// The emblem's texture painted on a thread of its own, for <see cref="Emblem"/>: painting touches nothing but
+    /// its own pixels, so it runs while the window opens instead of after it.
+    /// </summary>
+    public static Task<Texture2D> PaintEmblemAhead(string name) =>
+        Task.Factory.StartNew(() => PaintedEmblem(name), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private static Texture2D PaintedEmblem(string name)
+    {
+        const int size = EMBLEM_SIZE;
         Texture2D tex = TexturePainter.NewTexture(size, size, name);
         var centre = new Vector2(size / 2f, size / 2f);
         const float r = 38f;
@@ -77,11 +96,7 @@ public static class StartupArt
             Gem(tex, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * dx, r, GemColors[i]);
         }
         tex.Apply();
-        var go = new GameObject(name);
-        SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = Sprite.Create(tex, size / worldSize);
-        sr.sortingOrder = sortingOrder;
-        return go;
+        return tex;
     }
 
     private static void Gem(Texture2D tex, Vector2 c, float r, Color color)

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Gemhive.Platform.Rendering.Raylib;
 
@@ -44,7 +45,7 @@ internal static class GlfwSymbols
         {
             nint library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
             nint known = NativeLibrary.GetExport(library, "InitWindow");
-            if (dladdr(known, out DlInfo info) == 0 || info.fileName == 0)
+            if (!FileOf(known, out DlInfo info) || info.fileName == 0)
             {
                 Problem = "the library's file is unknown";
                 return addresses;
@@ -84,8 +85,20 @@ internal static class GlfwSymbols
         public nint symbolAddress;
     }
 
-    [DllImport("libc", EntryPoint = "dladdr")]
-    private static extern int dladdr(nint address, out DlInfo info);
+    // Called through its address: a declared import with an out parameter is compiled at run time, on the first frame's road.
+    private static unsafe bool FileOf(nint address, out DlInfo info)
+    {
+        info = default;
+        if (!NativeLibrary.TryLoad("libc.so.6", out nint libc) && !NativeLibrary.TryLoad("libc", typeof(GlfwSymbols).Assembly, null, out libc))
+        {
+            return false;
+        }
+        nint dladdr = NativeLibrary.GetExport(libc, "dladdr");
+        fixed (DlInfo* found = &info)
+        {
+            return ((delegate* unmanaged<nint, DlInfo*, int>)dladdr)(address, found) != 0;
+        }
+    }
 
     /// <summary>Looks names up in the full symbol table of a 64-bit little-endian ELF file.</summary>
     private static class ElfSymbols
@@ -96,39 +109,66 @@ internal static class GlfwSymbols
             var found = new ulong[names.Length];
             // names compared as the file's bytes: decoding each of its thousands of names would cost more than the lookup
             byte[][] wanted = Array.ConvertAll(names, Encoding.UTF8.GetBytes);
-            byte[] file = File.ReadAllBytes(path);
-            if (file.Length < 64 || file[0] != 0x7f || file[1] != (byte)'E' || file[2] != (byte)'L' || file[3] != (byte)'F' || file[4] != 2 || file[5] != 1)
+            // only the headers and the two tables are read: the rest of the library is most of its megabytes
+            using SafeFileHandle file = File.OpenHandle(path);
+            byte[] header = ReadAt(file, 0, 64);
+            if (header[0] != 0x7f || header[1] != (byte)'E' || header[2] != (byte)'L' || header[3] != (byte)'F' || header[4] != 2 || header[5] != 1)
             {
                 throw new InvalidDataException("not a 64-bit little-endian ELF file: " + path);
             }
-            var span = new ReadOnlySpan<byte>(file);
-            ulong sectionTable = U64(span, 0x28);
-            int sectionSize = U16(span, 0x3A);
-            int sectionCount = U16(span, 0x3C);
+            long sectionTable = checked((long)U64(header, 0x28));
+            int sectionSize = U16(header, 0x3A);
+            int sectionCount = U16(header, 0x3C);
+            if (sectionSize < 0x40)
+            {
+                throw new InvalidDataException("the section headers are too short: " + path);
+            }
+            byte[] sections = ReadAt(file, sectionTable, checked(sectionSize * sectionCount));
             for (int s = 0; s < sectionCount; s++)
             {
-                int header = checked((int)sectionTable + s * sectionSize);
-                if (U32(span, header + 4) != 2)
+                int header0 = s * sectionSize;
+                if (U32(sections, header0 + 4) != 2)
                 {
                     continue; // not the full symbol table
                 }
-                int symbols = checked((int)U64(span, header + 0x18));
-                int size = checked((int)U64(span, header + 0x20));
-                int entry = checked((int)U64(span, header + 0x38));
-                int link = (int)U32(span, header + 0x28);
-                int strings = checked((int)U64(span, checked((int)sectionTable + link * sectionSize) + 0x18));
-                for (int at = symbols; at + entry <= symbols + size && entry > 0; at += entry)
+                int entry = checked((int)U64(sections, header0 + 0x38));
+                int link = (int)U32(sections, header0 + 0x28);
+                if (entry <= 0 || (uint)link >= (uint)sectionCount)
                 {
-                    int nameAt = strings + (int)U32(span, at);
-                    int end = span[nameAt..].IndexOf((byte)0);
-                    int index = IndexOf(wanted, span.Slice(nameAt, end));
-                    if (index >= 0 && U64(span, at + 8) != 0)
+                    continue;
+                }
+                byte[] symbols = ReadAt(file, checked((long)U64(sections, header0 + 0x18)), checked((int)U64(sections, header0 + 0x20)));
+                int stringsAt = link * sectionSize;
+                var strings = new ReadOnlySpan<byte>(ReadAt(file, checked((long)U64(sections, stringsAt + 0x18)), checked((int)U64(sections, stringsAt + 0x20))));
+                for (int at = 0; at + entry <= symbols.Length; at += entry)
+                {
+                    int nameAt = (int)U32(symbols, at);
+                    int end = strings[nameAt..].IndexOf((byte)0);
+                    int index = IndexOf(wanted, strings.Slice(nameAt, end));
+                    if (index >= 0 && U64(symbols, at + 8) != 0)
                     {
-                        found[index] = U64(span, at + 8);
+                        found[index] = U64(symbols, at + 8);
                     }
                 }
             }
             return found;
+        }
+
+        // Exactly that many bytes from that place, or a file that is cut short.
+        private static byte[] ReadAt(SafeFileHandle file, long offset, int count)
+        {
+            var bytes = new byte[count];
+            int done = 0;
+            while (done < count)
+            {
+                int read = RandomAccess.Read(file, bytes.AsSpan(done), offset + done);
+                if (read <= 0)
+                {
+                    throw new InvalidDataException("the library's file ends before its tables");
+                }
+                done += read;
+            }
+            return bytes;
         }
 
         private static int IndexOf(byte[][] names, ReadOnlySpan<byte> name)
