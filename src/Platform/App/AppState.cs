@@ -11,6 +11,7 @@ namespace Gemhive.Platform;
 public sealed class AppState
 {
     private readonly SlotTable slots = new();
+    private ServiceSettingsTable? serviceSettings;
 
     /// <summary>The state of the running flow's engine.</summary>
     public static AppState Current => Engine.Current.App;
@@ -21,8 +22,8 @@ public sealed class AppState
     /// <summary>Who hears the application's log lines, if anyone.</summary>
     public LineListeners LogListeners { get; } = new();
 
-    /// <summary>The service settings its code reads and the values given in their place.</summary>
-    public ServiceSettingsTable ServiceSettings { get; } = new();
+    /// <summary>The service settings its code reads and the values given in their place, made on first use.</summary>
+    public ServiceSettingsTable ServiceSettings => LazyInitializer.EnsureInitialized(ref serviceSettings);
 
     /// <summary>The device's UTC clock the game clock reads; a test sets its own application's.</summary>
     public Func<DateTime> DeviceUtcNow { get; set; } = static () => DateTime.UtcNow;

@@ -12,6 +12,9 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
 
     [Inject] public IUser? user { get; set; }
 
+    [Inject]
+    private IDeviceClock clock = null!;
+
     public const string COUNTDOWN = nameof(RefreshAskHeartCountDown);
 
     public Image? headIcon;
@@ -64,7 +67,7 @@ public class FriendAskHeartViewItem_UGUI : GameBehaviour
     {
         string? entry = null;
         user?.friend_request_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
-        string? left = FriendCooldown.TimeLeft(entry, GlobalUtility.TimeNow, out bool unreadable);
+        string? left = FriendCooldown.TimeLeft(entry, clock.GameNow, out bool unreadable);
         if (unreadable)
         {
             return;

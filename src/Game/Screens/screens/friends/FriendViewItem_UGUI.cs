@@ -16,6 +16,9 @@ public class FriendViewItem_UGUI : GameBehaviour
     private ILoom loom = null!;
 
     [Inject]
+    private IDeviceClock clock = null!;
+
+    [Inject]
     private IEventBus eventBus = null!;
 
     [Inject]
@@ -176,7 +179,7 @@ public class FriendViewItem_UGUI : GameBehaviour
     {
         string? entry = null;
         user?.friend_send_cd.TryGetValue(friendData?.uid ?? string.Empty, out entry);
-        string? left = FriendCooldown.TimeLeft(entry, GlobalUtility.TimeNow, out bool unreadable);
+        string? left = FriendCooldown.TimeLeft(entry, clock.GameNow, out bool unreadable);
         if (unreadable)
         {
             return;

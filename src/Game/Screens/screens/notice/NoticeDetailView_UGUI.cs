@@ -31,6 +31,9 @@ public class NoticeDetailView_UGUI : GameBehaviour
     [Inject]
     private IEventBus eventBus = null!;
 
+    [Inject]
+    private IDeviceClock clock = null!;
+
     [Inject] public ILocalMailDic? localMailDic { get; set; }
 
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
@@ -160,7 +163,7 @@ public class NoticeDetailView_UGUI : GameBehaviour
         {
             return;
         }
-        ledger?.MuteNoticePopUp(shown.ID, on, GlobalUtility.TimeNow.Date);
+        ledger?.MuteNoticePopUp(shown.ID, on, clock.GameNow.Date);
     }
 
     public void OnClickJumpToOthers()

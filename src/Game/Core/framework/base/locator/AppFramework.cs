@@ -11,7 +11,7 @@ namespace pirel.Base;
 /// </summary>
 public sealed class AppFramework
 {
-    // Keyed by engine, as the platform keeps its own per-engine state: two applications in one process each
+    // Keyed by engine (the platform cannot name the game's framework): two applications in one process each
     // reach theirs, and an engine that goes takes its application's framework with it.
     private static readonly ConditionalWeakTable<Engine, AppFramework> ofEngine = new();
 
