@@ -41,12 +41,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public const string PASSWOARD = "password";
     public const string QUENDA_USER_DATA_BUCKET = "userData";
 
-    // the application's running client, for the attribution calls that have no container to ask
-    private sealed class Running
-    {
-        public QuendaService? Service;
-    }
-
     private IEventBus eventBus = null!;
     private ILocalization localization = null!;
 
@@ -127,14 +121,11 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     public string PrivateKey => private_key;
 
-    public static QuendaService? Instance => PerApplication<Running>.Current.Service;
-
     /// <summary>The daily check-in's day count, kept for the login-bonus screens.</summary>
     public int curLoginBonusDay { get; private set; }
 
     protected override void Start()
     {
-        PerApplication<Running>.Current.Service = this;
         serverDate = GlobalUtility.TimeNow;
         gameTimeOfLastSynServer = Time.realtimeSinceStartup;
         isFirstLogin = true;
@@ -429,6 +420,4 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     // raised only while somebody listens: the bus treats a record nobody hears as an error
     private void Raise<T>(T arg)
         where T : BaseEventArg => eventBus.Raise(null, arg);
-
-    internal static void ResetForTests() => PerApplication<Running>.Renew();
 }
