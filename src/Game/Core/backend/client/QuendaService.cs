@@ -68,11 +68,38 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     /// <summary>The tuning table (the highest level a friends' progress request covers); handed over at start-up.</summary>
     public ISettings? settings { get; set; }
 
-    public Dictionary<int, Notice> allNotices { get; set; } = new();
-    public List<int> matchNoticeList { get; set; } = new();
-    public List<int> matchNoticePopUp { get; set; } = new();
-    public List<FriendData> allFriends { get; set; } = new();
-    public List<MailData> mailDatas { get; set; } = new();
+    /// <summary>What the client keeps of its replies for the screens.</summary>
+    public BackendCache Cache { get; } = new();
+
+    public Dictionary<int, Notice> allNotices
+    {
+        get => Cache.Notices;
+        set => Cache.Notices = value;
+    }
+
+    public List<int> matchNoticeList
+    {
+        get => Cache.ListedNotices;
+        set => Cache.ListedNotices = value;
+    }
+
+    public List<int> matchNoticePopUp
+    {
+        get => Cache.PopUpNotices;
+        set => Cache.PopUpNotices = value;
+    }
+
+    public List<FriendData> allFriends
+    {
+        get => Cache.Friends;
+        set => Cache.Friends = value;
+    }
+
+    public List<MailData> mailDatas
+    {
+        get => Cache.Mails;
+        set => Cache.Mails = value;
+    }
 
     [Inject]
     public ServerCommunicationErrorSignal? serverCommunicationErrorSignal { get; set; }
@@ -87,7 +114,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public DateTime serverDate { get; set; }
     public float gameTimeOfLastSynServer { get; set; }
     public bool isServerConect { get; set; }
-    private JSONNode? _activityArray;
 
     public string private_key = BackendSettings.LegacyPrivateKey;
     public string pushlog_host = ServiceConsts.pushlog_host;
@@ -110,10 +136,10 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     public int PendingRequests => pendingRequests;
 
-    /// <summary>The last activity list; only the activity reply writes it.</summary>
+    /// <summary>The last activity list; only the activity reply writes it (<see cref="BackendCache.Activities"/>).</summary>
     public JSONNode? activityArray
     {
-        get => _activityArray;
+        get => Cache.Activities;
         set { }
     }
 
@@ -132,11 +158,7 @@ public partial class QuendaService : GameBehaviour, IQuendaService
         isLoginOK = false;
         isServerConect = false;
         resFilePath = Application.persistentDataPath + "/res/";
-        allNotices = new Dictionary<int, Notice>();
-        matchNoticeList = new List<int>();
-        matchNoticePopUp = new List<int>();
-        allFriends = new List<FriendData>();
-        mailDatas = new List<MailData>();
+        Cache.Renew();
         DontDestroyOnLoad(gameObject);
         started = true;
         InitSocialPlatformLogin();
