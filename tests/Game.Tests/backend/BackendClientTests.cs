@@ -101,7 +101,6 @@ public class BackendClientTests : BackendFixture
         Assert.Empty(Backend.Calls("/api/friends/code/"));
 
         // The next start asks again and keeps a proper id.
-        QuendaService.ResetForTests();
         QuendaService again = StartService();
         StepUntil(() => again.GetQuendaUserIDData() != null, "second start's id");
         Assert.Matches("^u[0-9]+$", again.GetQuendaUserIDData()!.user_id);

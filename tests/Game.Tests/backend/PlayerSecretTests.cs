@@ -30,7 +30,6 @@ public class PlayerSecretTests : BackendFixture
         Assert.All(SignedAs("u1001"), r => Assert.True(HasPlayerSignature(r), r.Path));
 
         // the next start reads it back from the id file
-        QuendaService.ResetForTests();
         QuendaService again = StartService();
         string? reply = null;
         again.call_api("/api/player/get/", t => reply = t.Text, new List<object> { "u1001" });

@@ -37,10 +37,10 @@ public class TrackingTests : BackendFixture
         AttributionKit.Current = kit;
         try
         {
-            new GameObject("Attribution").AddComponent<AttributionController>();
+            AttributionController attribution = new GameObject("Attribution").AddComponent<AttributionController>();
             Step(3);
             Assert.Equal(new[] { "key", "debug", "sandbox", "currency JPY", "launch", "init", "app" }, kit.Calls);
-            StartService();
+            attribution.Use(StartService());
             StepUntil(() => kit.Calls.Contains("user u1001"), "customer user id");
             Step(5);
             Assert.Single(kit.Calls, c => c.StartsWith("user", StringComparison.Ordinal));

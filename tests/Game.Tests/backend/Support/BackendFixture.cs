@@ -36,7 +36,6 @@ public abstract class BackendFixture : IDisposable
         GlobalUtility.DeviceUtcNow = () => Clock;
         DeviceInfo.SetInstallIdForTests("00112233445566778899aabbccddeeff");
         DeviceId.ResetForTests();
-        QuendaService.ResetForTests();
         QuendaData.ResetForTests();
         Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         BuildEnvironmentConfig.SetForTests(new BuildEnvironmentConfig { appVersion = "1.2.3", channel = "desktop" });
@@ -151,7 +150,6 @@ public abstract class BackendFixture : IDisposable
         Reachability.Override = null;
         DeviceInfo.SetInstallIdForTests(null);
         DeviceId.ResetForTests();
-        QuendaService.ResetForTests();
         QuendaData.ResetForTests();
         PlayerPrefs.ResetForTests();
         Application.ResetForTests();

@@ -18,7 +18,6 @@ public abstract class MetaBackendFixture : AppFixture
         Backend = new FakeBackend(BackendFixture.AppId, BackendFixture.Password, BackendFixture.AnalyticsKey, BackendFixture.AnalyticsSecret);
         BackendFixture.UseSettings(Backend.BaseUrl);
         Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
-        QuendaService.ResetForTests();
     }
 
     protected FakeBackend Backend { get; }
@@ -114,7 +113,6 @@ public abstract class MetaBackendFixture : AppFixture
         Backend.Dispose();
         ServiceSettings.Use(null);
         Reachability.Override = null;
-        QuendaService.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -258,18 +258,18 @@ public partial class QuendaService
         {
             switch (status)
             {
-                case 200:
+                case ReplyStatus.Ok:
                     MergeServerCopy(answer.Data);
                     break;
-                case 204:
+                case ReplyStatus.Done:
                     FinishWrite(true);
                     break;
-                case 405:
+                case ReplyStatus.Refused:
                     ReadFromBucketCallback = WriteToBucketCallback;
                     WriteToBucketCallback = null;
                     ReadFromBucket(_quendaUserIDsPersistentData?.data.user_id ?? string.Empty);
                     break;
-                case 401:
+                case ReplyStatus.Unauthorized:
                     Debug.LogError("QuendaError -> UserData OnWriteToBucketCallback status = " + status + " user id " + _quendaUserIDsPersistentData?.data.user_id
                         + "  body md5 " + BodyDigest());
                     FinishWrite(false);

@@ -185,7 +185,7 @@ public partial class QuendaService
                 Log.Warning("QuendaService ActivityConfigParse: the reply holds no activity list, the current one stays", ReplyText.Prefix(answer.Text));
                 return;
             }
-            _activityArray = list;
+            Cache.Activities = list;
             if (activityNeedsRefresh?.Invoke() != true)
             {
                 return;

@@ -104,16 +104,16 @@ public partial class QuendaService
         {
             switch (status)
             {
-                case 200:
+                case ReplyStatus.Ok:
                     OnBound();
                     break;
                 case 10000:
                 case 10001:
                     break;
-                case 10002:
+                case ReplyStatus.BindOtherSocialId:
                     RaiseConflict(new SocialConflictData(null, SocialConflictData.SocialConflictType.OLD_SOCIALID_VS_NEW_SOCIALID, socialData, null));
                     break;
-                case 10003:
+                case ReplyStatus.BindOtherUser:
                     string? other = answer.Data.ScalarText();
                     if (string.IsNullOrEmpty(other))
                     {

@@ -41,12 +41,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public const string PASSWOARD = "password";
     public const string QUENDA_USER_DATA_BUCKET = "userData";
 
-    // the application's running client, for the attribution calls that have no container to ask
-    private sealed class Running
-    {
-        public QuendaService? Service;
-    }
-
     private IEventBus eventBus = null!;
     private ILocalization localization = null!;
 
@@ -74,11 +68,38 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     /// <summary>The tuning table (the highest level a friends' progress request covers); handed over at start-up.</summary>
     public ISettings? settings { get; set; }
 
-    public Dictionary<int, Notice> allNotices { get; set; } = new();
-    public List<int> matchNoticeList { get; set; } = new();
-    public List<int> matchNoticePopUp { get; set; } = new();
-    public List<FriendData> allFriends { get; set; } = new();
-    public List<MailData> mailDatas { get; set; } = new();
+    /// <summary>What the client keeps of its replies for the screens.</summary>
+    public BackendCache Cache { get; } = new();
+
+    public Dictionary<int, Notice> allNotices
+    {
+        get => Cache.Notices;
+        set => Cache.Notices = value;
+    }
+
+    public List<int> matchNoticeList
+    {
+        get => Cache.ListedNotices;
+        set => Cache.ListedNotices = value;
+    }
+
+    public List<int> matchNoticePopUp
+    {
+        get => Cache.PopUpNotices;
+        set => Cache.PopUpNotices = value;
+    }
+
+    public List<FriendData> allFriends
+    {
+        get => Cache.Friends;
+        set => Cache.Friends = value;
+    }
+
+    public List<MailData> mailDatas
+    {
+        get => Cache.Mails;
+        set => Cache.Mails = value;
+    }
 
     [Inject]
     public ServerCommunicationErrorSignal? serverCommunicationErrorSignal { get; set; }
@@ -93,7 +114,6 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     public DateTime serverDate { get; set; }
     public float gameTimeOfLastSynServer { get; set; }
     public bool isServerConect { get; set; }
-    private JSONNode? _activityArray;
 
     public string private_key = BackendSettings.LegacyPrivateKey;
     public string pushlog_host = ServiceConsts.pushlog_host;
@@ -116,10 +136,10 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     public int PendingRequests => pendingRequests;
 
-    /// <summary>The last activity list; only the activity reply writes it.</summary>
+    /// <summary>The last activity list; only the activity reply writes it (<see cref="BackendCache.Activities"/>).</summary>
     public JSONNode? activityArray
     {
-        get => _activityArray;
+        get => Cache.Activities;
         set { }
     }
 
@@ -127,25 +147,18 @@ public partial class QuendaService : GameBehaviour, IQuendaService
 
     public string PrivateKey => private_key;
 
-    public static QuendaService? Instance => PerApplication<Running>.Current.Service;
-
     /// <summary>The daily check-in's day count, kept for the login-bonus screens.</summary>
     public int curLoginBonusDay { get; private set; }
 
     protected override void Start()
     {
-        PerApplication<Running>.Current.Service = this;
         serverDate = GlobalUtility.TimeNow;
         gameTimeOfLastSynServer = Time.realtimeSinceStartup;
         isFirstLogin = true;
         isLoginOK = false;
         isServerConect = false;
         resFilePath = Application.persistentDataPath + "/res/";
-        allNotices = new Dictionary<int, Notice>();
-        matchNoticeList = new List<int>();
-        matchNoticePopUp = new List<int>();
-        allFriends = new List<FriendData>();
-        mailDatas = new List<MailData>();
+        Cache.Renew();
         DontDestroyOnLoad(gameObject);
         started = true;
         InitSocialPlatformLogin();
@@ -429,6 +442,4 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     // raised only while somebody listens: the bus treats a record nobody hears as an error
     private void Raise<T>(T arg)
         where T : BaseEventArg => eventBus.Raise(null, arg);
-
-    internal static void ResetForTests() => PerApplication<Running>.Renew();
 }

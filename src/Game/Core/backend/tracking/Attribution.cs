@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gemhive.Platform.Core;
 using Quenda.Services;
 
@@ -98,6 +97,11 @@ public class AttributionController : GameBehaviour
     public bool tokenSent;
     public bool userIDSet;
 
+    // the backend client whose user id the kit is told, handed over by whoever makes this component
+    private IQuendaService? backend;
+
+    public void Use(IQuendaService client) => backend = client;
+
     /// <summary>The application's package id, a build setting.</summary>
     public string appId = "gemhive";
 
@@ -122,7 +126,7 @@ public class AttributionController : GameBehaviour
         {
             return;
         }
-        QuendaUserIDData? ids = QuendaService.Instance?.GetQuendaUserIDData();
+        QuendaUserIDData? ids = backend?.GetQuendaUserIDData();
         if (ids != null)
         {
             AttributionKit.Current.SetCustomerUserId(ids.user_id);
@@ -131,44 +135,4 @@ public class AttributionController : GameBehaviour
     }
 
     public void TrackEvent(string key, Dictionary<string, string> param) => AttributionKit.Current.TrackRichEvent(key, param);
-}
-
-/// <summary>Events to the attribution kit with the ad network or the backend log; before a user id exists nothing is sent.</summary>
-public static class TrackEventStatistic
-{
-    private static (string userId, string version)? Context()
-    {
-        QuendaUserIDData? ids = QuendaService.Instance?.GetQuendaUserIDData();
-        return ids == null ? null : (ids.user_id, BackendSettings.AppVersion);
-    }
-
-    public static void UniversalTrackEvent(string category, string eventName, long eventValue)
-    {
-        if (Context() is not { } c)
-        {
-            return;
-        }
-        var attributionParameters = new Dictionary<string, string>
-        {
-            ["category"] = category,
-            ["version"] = c.version,
-            ["user_id"] = c.userId,
-            ["event_value"] = eventValue.ToString(CultureInfo.InvariantCulture),
-        };
-        AttributionKit.AdTracker.TrackEvent(category, eventName, c.userId, c.version, eventValue);
-        AttributionKit.Current.TrackRichEvent(eventName, attributionParameters);
-    }
-
-    public static void TrackRichEvent(string category, string eventName, Dictionary<string, string> parameters, List<object> info)
-    {
-        if (Context() is not { } c)
-        {
-            return;
-        }
-        parameters["category"] = category;
-        parameters["version"] = c.version;
-        parameters["user_id"] = c.userId;
-        AttributionKit.Current.TrackRichEvent(eventName, parameters);
-        QuendaService.Instance!.SendLogInfo(category, info);
-    }
 }
