@@ -20,7 +20,10 @@ public sealed class WatchAdLimitTests : AppFixture
 
     private DateTime utc = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
     private readonly User user = new();
-    private readonly List<bool> saves = new();
+    private readonly Gemhive.Game.Tests.Data.RecordingSaves disk = new();
+
+    // the saves the watch record asked for: true for the device only
+    private List<bool> saves => disk.Requests.Select(s => s == SaveScope.Device).ToList();
     private readonly ScriptedRewardedVideoNetwork network = new();
     private readonly AdConfigDic table = new();
     private readonly LevelList levels = new();
@@ -35,7 +38,7 @@ public sealed class WatchAdLimitTests : AppFixture
         service.network = network;
         Step();
         var clock = new DeviceClock(() => utc, Zone);
-        var record = new AdWatchRecord(user, clock, saves.Add);
+        var record = new AdWatchRecord(user, clock, disk.LedgerOf(user));
         watchAds = new WatchAds(table, record, service, new Settings(), levels);
         button = WatchAdButtonArt.Build(new GameObject("Parent", typeof(RectTransform)).transform, "AdBt", UIKitIcon.Ruby, 100f, default);
         Table(times: 2, cd: 3);
