@@ -26,17 +26,20 @@ public sealed class RewardGrant(ILedger ledger, IUser user, ISettings settings, 
         {
             return false;
         }
-        Grant(new BaseRewardHandleArg
-        {
-            rewardID = info.rewardID,
-            rewardType = info.rewardType,
-            rewardCount = info.amount,
-            param = info.param,
-            // a gift of hearts (a mail, an ad's reward) fills the hearts up to the maximum at most
-            allowedOverEnergyLimit = info.rewardType != RewardConfig.RewardType.Energy,
-        });
+        Grant(Of(info));
         return true;
     }
+
+    /// <summary>The reward a row gives.</summary>
+    public static BaseRewardHandleArg Of(RewardConfig.RewardInfo info) => new()
+    {
+        rewardID = info.rewardID,
+        rewardType = info.rewardType,
+        rewardCount = info.amount,
+        param = info.param,
+        // a gift of hearts (a mail, an ad's reward) fills the hearts up to the maximum at most
+        allowedOverEnergyLimit = info.rewardType != RewardConfig.RewardType.Energy,
+    };
 
     /// <summary>One reward given through the ledger, then told to the counters, the achievements and the economy log.</summary>
     public void Grant(BaseRewardHandleArg reward)

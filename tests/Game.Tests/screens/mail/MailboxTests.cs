@@ -119,6 +119,27 @@ public sealed class MailboxTests : MetaBackendFixture
         { 404, false },
     };
 
+    [Fact]
+    public void AClaimedMailPaysInsideItsClaimWithNoScreenToHandTheRewardOn()
+    {
+        Book.mails.Add(Reward("r1", 100, amount: 40));
+        Boot();
+        MailView_UGUI box = OpenMailbox();
+        Tap(box.tabSystem!, 0.2f);
+        // the screens' reward handler gone: the grant is the mail's own, in Core
+        foreach (RewardHandleMediator_UGUI screen in InjectMediators_UGUI.Registered.OfType<RewardHandleMediator_UGUI>())
+        {
+            screen.OnRemove();
+        }
+        int rubies = User.currency;
+
+        Tap(box.items.Single(r => r.mailData!.mid == "r1").receiveButton!, 1.5f);
+
+        Assert.Equal(rubies + 40, User.currency);
+        Assert.Contains(MailMediator_UGUI.CLAIM_PREFIX + "r1", User.grantedClaims);
+        Assert.Empty(User.pendingClaims);
+    }
+
     [Theory]
     [MemberData(nameof(DeleteReplies))]
     public void ABackendRewardIsGrantedOnlyWhenTheBackendAcceptsIt(int status, bool granted)

@@ -5,7 +5,7 @@ using Vaspo.Kelto;
 
 /// <summary>
 /// The screens' way to a reward: a row of hearts the player has no room for opens the hearts-full popup; the rest
-/// goes to the grant of Core (<see cref="RewardGrant"/>), which changes the record and tells what was given.
+/// goes out as its reward, which the grant of Core (<see cref="RewardGrant"/>) gives and tells of.
 /// </summary>
 public class RewardHandleMediator_UGUI : IMediator_UGUI
 {
@@ -48,7 +48,7 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        Grants?.Grant(info);
+        eventBus.Raise(this, RewardGrant.Of(info));
         reward.callBack?.Invoke();
     }
 
