@@ -9,10 +9,6 @@ using Vaspo.Kelto;
 /// </summary>
 public sealed class AdWatchRecord
 {
-    public const string DATE_KEY = AdWatchKeys.DATE;
-    public const string COUNT_KEY = AdWatchKeys.COUNT;
-    public const string LAST_KEY = AdWatchKeys.LAST;
-
     private readonly IUser user;
     private readonly IDeviceClock clock;
     private readonly ILedger ledger;
@@ -35,17 +31,17 @@ public sealed class AdWatchRecord
     {
         ledger.OpenAdWatches(adid);
         long today = Today;
-        if (today > Read(DATE_KEY, adid))
+        if (today > Read(AdWatchKeys.DATE, adid))
         {
             // the start of a day changes nothing the server must hear of at once; the next full save carries it
             ledger.StartAdDay(adid, today);
         }
     }
 
-    public long Count(int adid) => Read(COUNT_KEY, adid);
+    public long Count(int adid) => Read(AdWatchKeys.COUNT, adid);
 
     /// <summary>Seconds until the button may be used again; below 1 it is ready.</summary>
-    public long Remaining(int adid, int interval) => Read(LAST_KEY, adid) + interval - clock.UnixSeconds;
+    public long Remaining(int adid, int interval) => Read(AdWatchKeys.LAST, adid) + interval - clock.UnixSeconds;
 
     /// <summary>One watch booked now; saved to the file and the backend.</summary>
     public void Book(int adid)
