@@ -116,7 +116,7 @@ public sealed partial class SocialRoad
         string[] parts = value.Split(':');
         string uid = parts[0];
         int level = int.Parse(parts[1], CultureInfo.InvariantCulture);
-        return ReturnUntil("map-watch", () => mail!.user.mainLevelsProgress.TryGetValue(level, out Dictionary<string, Vaspo.Kelto.LevelProgressInfo>? heads) && heads!.ContainsKey(uid)
+        return ReturnUntil("map-watch", () => mail!.user.mainLevelsProgress.TryGetValue(level, out IReadOnlyDictionary<string, Vaspo.Kelto.LevelProgressInfo>? heads) && heads!.ContainsKey(uid)
             && Map()?.GetLevelNodeByLevelID(level)?.GetComponentInChildren<LevelProgressTips>(true) != null);
     }
 

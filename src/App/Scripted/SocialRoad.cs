@@ -142,7 +142,7 @@ public sealed partial class SocialRoad
         this.AddEvent<SetMapScreenFriendLevelProgressArg>((_, _) => answered = true, invokeOnce: true);
         pirel.Base.AppFramework.Current.Events.Raise(this, new RefreshLevelProgressArg());
         yield return ScriptedPlayer.Until("friends' progress", () => answered, ReplyBound);
-        foreach ((int level, Dictionary<string, LevelProgressInfo> heads) in mail!.user.mainLevelsProgress.OrderBy(p => p.Key))
+        foreach ((int level, IReadOnlyDictionary<string, LevelProgressInfo> heads) in mail!.user.mainLevelsProgress.OrderBy(p => p.Key))
         {
             foreach (LevelProgressInfo head in heads.Values)
             {

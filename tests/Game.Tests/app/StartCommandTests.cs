@@ -48,7 +48,7 @@ public sealed class StartCommandTests : AppFixture
     [Fact]
     public void APlayerWithResultsGetsNoWelcomeMailsAndTheClockRunsOnTheFrameEvent()
     {
-        User.levelScores.Add(1200);
+        User.Record().levelScores.Add(1200);
         RunInitApp("1");
         Assert.Empty(User.localMail);
         Assert.False(string.IsNullOrEmpty(User.userName));

@@ -39,7 +39,7 @@ public sealed class MailClaimGoodsTests : MetaBackendFixture
         {
             User.SetLevelData(level, new LevelData(level, 5000, 3));
         }
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         MailView_UGUI box = OpenMailbox();
         Backend.Script("/api/msg/delete/", request =>
         {
@@ -62,7 +62,7 @@ public sealed class MailClaimGoodsTests : MetaBackendFixture
         int coins = User.coin;
         string[] note = User.pendingClaims[0].Split(ClaimLedger.SEPARATOR);
         note[field] = edit;
-        User.pendingClaims[0] = string.Join(ClaimLedger.SEPARATOR, note);
+        User.Record().pendingClaims[0] = string.Join(ClaimLedger.SEPARATOR, note);
 
         Reopen(box);
 

@@ -101,7 +101,7 @@ public class LevelResultTests : DataFixture
     public void TheHighestEventLevelLeavesOutTheWinStreakLevels()
     {
         var user = new User();
-        List<LevelData> list = user.GetEventLevelsData(3);
+        var list = (List<LevelData>)user.GetEventLevelsData(3);
         list.AddRange(new[] { new LevelData(10003, 0, 1), new LevelData(15002, 0, 1), new LevelData(10008, 0, 1) });
 
         Assert.Equal(10008, user.GetMaxEventLevelIndex(3));

@@ -91,7 +91,7 @@ public class ServerCommandTests : DataFixture
 
         user.HandleGMCommandAddStar(3);
 
-        List<LevelData> levels = user.GetAllMainLevelData();
+        IReadOnlyList<LevelData> levels = user.GetAllMainLevelData();
         Assert.Equal(new[] { 3, 3, 3 }, levels.Skip(1).Take(3).Select(d => d.star));
         Assert.Equal(2, levels[6].star);
     }

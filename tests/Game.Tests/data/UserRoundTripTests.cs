@@ -75,7 +75,17 @@ public class UserRoundTripTests : DataFixture
 
     private static string Name(FieldInfo f) => f.Name.StartsWith('<') ? f.Name[1..f.Name.IndexOf('>')] : f.Name;
 
-    private static string Text(object? value) => value == null ? "null" : JSON.Serialize(value, false, 1, ' ');
+    private static string Text(object? value) => value == null ? "null" : JSON.Serialize(Members(value), false, 1, ' ');
+
+    // a record type's saved fields, its internal collections included; any other value as it is
+    private static object Members(object value) =>
+        value.GetType().Assembly == typeof(User).Assembly && value.GetType().IsClass
+            ? Saved(value.GetType()).ToDictionary(f => f.Name, f => f.GetValue(value))
+            : value;
+
+    private static IEnumerable<FieldInfo> Saved(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(f => f.GetCustomAttribute<JsonIgnoreAttribute>() == null && !f.IsInitOnly);
 
     // The reader keeps a few rules between fields; the fixture follows them.
     private static void MakeConsistent(User u)
@@ -137,12 +147,9 @@ public class UserRoundTripTests : DataFixture
             return map;
         }
         object made = Activator.CreateInstance(type)!;
-        foreach (FieldInfo f in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+        foreach (FieldInfo f in Saved(type))
         {
-            if (f.GetCustomAttribute<JsonIgnoreAttribute>() == null && !f.IsInitOnly)
-            {
-                f.SetValue(made, Different(f.FieldType, f.GetValue(made), ref seed));
-            }
+            f.SetValue(made, Different(f.FieldType, f.GetValue(made), ref seed));
         }
         return made;
     }

@@ -24,11 +24,19 @@ public sealed class PurchaseLedgerTests : DataFixture
     private readonly List<(int packs, bool noted)> saves = new();
     private readonly EventBus bus = new();
     private int packs;
-    private bool saveWorks = true;
+    private readonly Gemhive.Game.Tests.Data.RecordingSaves disk = new();
+
+    // what the disk answers a write
+    private bool saveWorks
+    {
+        get => disk.WriteSucceeds;
+        set => disk.WriteSucceeds = value;
+    }
 
     public PurchaseLedgerTests()
     {
         store = new RecordingStore(() => saves.Count);
+        disk.Saved += _ => Snapshot();
         EventManager.ResetForTests();
         bus.AddEvent<ShopBuyGoodsArg>(this, (_, _) =>
         {
@@ -48,11 +56,10 @@ public sealed class PurchaseLedgerTests : DataFixture
 
     private void Snapshot() => saves.Add((packs, Noting != null && user.grantedPurchases.Contains(Noting)));
 
-    private PurchaseLedger Ledger() => new(user, () =>
+    private PurchaseLedger Ledger()
     {
-        Snapshot();
-        return saveWorks;
-    }, Folder);
+        return new(user, disk.LedgerOf(user), Folder);
+    }
 
     private IAPService Service(PurchaseLedger ledger)
     {

@@ -26,11 +26,17 @@ public sealed class StoreKitTests : DataFixture
         bus.AddEvent<ShopGoodsPurchaseInProgressArg>(this, (_, a) => records.Add(a));
     }
 
+    private PurchaseLedger Purchases()
+    {
+        var user = new User();
+        return new PurchaseLedger(user, new Gemhive.Game.Tests.Data.RecordingSaves().LedgerOf(user), Folder);
+    }
+
     private IAPService Service(IUnityStore? store = null, string rows = """{"id":1,"shop_type":0,"cost_type":2,"googleid":"p.one","cost":120}""")
     {
         var shop = new ShopConfig();
         shop.Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
-        var iap = new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), new PurchaseLedger(new User(), () => true, Folder), bus, new pirel.LocalizationTexts()) { shopConfig = shop };
+        var iap = new IAPService(store ?? new StubStore(), new SignedReceiptValidator("k"), Purchases(), bus, new pirel.LocalizationTexts()) { shopConfig = shop };
         iap.InitProducts();
         return iap;
     }

@@ -15,7 +15,7 @@ public sealed class WatchAdButtonRoadTests : ScreenRoadFixture
 {
     private static IUser User => Bound<IUser>();
 
-    private static int Watches(AD_ID_TYPE placement) => int.Parse(User.adWatchRecord[AdWatchRecord.COUNT_KEY + (int)placement]);
+    private static int Watches(AD_ID_TYPE placement) => int.Parse(User.adWatchRecord[AdWatchKeys.COUNT + (int)placement]);
 
     private static GameObject? Overlay => GameObject.Find(DrawnRewardedVideoAd.CANVAS_NAME);
 

@@ -20,7 +20,10 @@ public sealed class WatchAdLimitTests : AppFixture
 
     private DateTime utc = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
     private readonly User user = new();
-    private readonly List<bool> saves = new();
+    private readonly Gemhive.Game.Tests.Data.RecordingSaves disk = new();
+
+    // the saves the watch record asked for: true for the device only
+    private List<bool> saves => disk.Requests.Select(s => s == SaveScope.Device).ToList();
     private readonly ScriptedRewardedVideoNetwork network = new();
     private readonly AdConfigDic table = new();
     private readonly LevelList levels = new();
@@ -35,7 +38,7 @@ public sealed class WatchAdLimitTests : AppFixture
         service.network = network;
         Step();
         var clock = new DeviceClock(() => utc, Zone);
-        var record = new AdWatchRecord(user, clock, saves.Add);
+        var record = new AdWatchRecord(user, clock, disk.LedgerOf(user));
         watchAds = new WatchAds(table, record, service, new Settings(), levels);
         button = WatchAdButtonArt.Build(new GameObject("Parent", typeof(RectTransform)).transform, "AdBt", UIKitIcon.Ruby, 100f, default);
         Table(times: 2, cd: 3);
@@ -110,7 +113,7 @@ public sealed class WatchAdLimitTests : AppFixture
         c.Refresh();
 
         // 12:00 UTC is 17:00 on the device
-        Assert.Equal(("20260310", "0", "0"), (Entry(AdWatchRecord.DATE_KEY), Entry(AdWatchRecord.COUNT_KEY), Entry(AdWatchRecord.LAST_KEY)));
+        Assert.Equal(("20260310", "0", "0"), (Entry(AdWatchKeys.DATE), Entry(AdWatchKeys.COUNT), Entry(AdWatchKeys.LAST)));
         Assert.Single(saves);
         Assert.True(button.activeSelf && c.isReady);
         c.Refresh();
@@ -139,7 +142,7 @@ public sealed class WatchAdLimitTests : AppFixture
         Assert.Equal(["00:03", "00:02", "00:01"], shown);
         Assert.True(c.isReady && button.activeSelf && button.GetComponent<Button>()!.enabled);
         Assert.False(button.transform.Find(AdBtnController.MASK)!.gameObject.activeSelf);
-        Assert.Equal(("1", (utc.AddSeconds(-3) - DateTime.UnixEpoch).TotalSeconds.ToString()), (Entry(AdWatchRecord.COUNT_KEY), Entry(AdWatchRecord.LAST_KEY)));
+        Assert.Equal(("1", (utc.AddSeconds(-3) - DateTime.UnixEpoch).TotalSeconds.ToString()), (Entry(AdWatchKeys.COUNT), Entry(AdWatchKeys.LAST)));
     }
 
     [Fact]
@@ -168,7 +171,7 @@ public sealed class WatchAdLimitTests : AppFixture
         utc = utc.AddMinutes(1);
         c.Refresh();
         Assert.True(button.activeSelf && c.isReady);
-        Assert.Equal(("20260311", "0"), (Entry(AdWatchRecord.DATE_KEY), Entry(AdWatchRecord.COUNT_KEY)));
+        Assert.Equal(("20260311", "0"), (Entry(AdWatchKeys.DATE), Entry(AdWatchKeys.COUNT)));
     }
 
     [Fact]
@@ -183,7 +186,7 @@ public sealed class WatchAdLimitTests : AppFixture
         c.Refresh();
 
         Assert.False(button.activeSelf);
-        Assert.Equal(("20260310", "2"), (Entry(AdWatchRecord.DATE_KEY), Entry(AdWatchRecord.COUNT_KEY)));
+        Assert.Equal(("20260310", "2"), (Entry(AdWatchKeys.DATE), Entry(AdWatchKeys.COUNT)));
         Assert.Equal(savesBefore, saves.Count);
     }
 
@@ -234,7 +237,7 @@ public sealed class WatchAdLimitTests : AppFixture
         c._popupSureBtnCallBack = () => offered = true;
         c.Refresh();
         c.Confirm();
-        Assert.Equal("1", Entry(AdWatchRecord.COUNT_KEY, 3));
+        Assert.Equal("1", Entry(AdWatchKeys.COUNT, 3));
         Assert.Empty(user.localMail);
         Assert.False(offered);
         StepSeconds(0.4f);
@@ -244,7 +247,7 @@ public sealed class WatchAdLimitTests : AppFixture
         // the popup hands the watch back: one fewer and no rest time
         watchAds.revert(AD_ID_TYPE.STAGE_PROP, 1);
         c.Refresh();
-        Assert.Equal(("0", "0"), (Entry(AdWatchRecord.COUNT_KEY, 3), Entry(AdWatchRecord.LAST_KEY, 3)));
+        Assert.Equal(("0", "0"), (Entry(AdWatchKeys.COUNT, 3), Entry(AdWatchKeys.LAST, 3)));
         Assert.True(saves[^1]);
     }
 
@@ -257,7 +260,7 @@ public sealed class WatchAdLimitTests : AppFixture
         Assert.Single(user.localMail, m => m.StartsWith("ad_watch_in_plaza&", StringComparison.Ordinal));
         network.Current!.Close();
         Assert.Single(user.localMail);
-        Assert.Equal("1", Entry(AdWatchRecord.COUNT_KEY));
+        Assert.Equal("1", Entry(AdWatchKeys.COUNT));
     }
 
     [Fact]
@@ -275,7 +278,7 @@ public sealed class WatchAdLimitTests : AppFixture
         c.Refresh();
         network.Current!.FinishLoad(false);
         c.Confirm();
-        Assert.Equal("2", Entry(AdWatchRecord.COUNT_KEY));
+        Assert.Equal("2", Entry(AdWatchKeys.COUNT));
         Assert.Equal(2, music.calls.Count);
     }
 
@@ -287,11 +290,11 @@ public sealed class WatchAdLimitTests : AppFixture
     {
         AdBtnController c = Controller();
         c.Refresh();
-        user.adWatchRecord[AdWatchRecord.COUNT_KEY + 1] = bad;
+        user.adWatchRecord[AdWatchKeys.COUNT + 1] = bad;
         c.Refresh();
         Assert.True(c.isReady);
         Assert.True(Logged("AdWatchRecord: unreadable entry counted as 0 key=ad_watch_count_1"));
         c.Confirm();
-        Assert.Equal("1", Entry(AdWatchRecord.COUNT_KEY));
+        Assert.Equal("1", Entry(AdWatchKeys.COUNT));
     }
 }

@@ -19,7 +19,7 @@ public sealed class LevelCompletedShotTests : AppFixture
         shots.Run(8f);
         UIManager.CloseUI<IntroView_UGUI>();
         Bound<ISerialLevelConfig>().Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
-        Bound<IUser>().serialProgress[1] = 3;
+        Bound<IUser>().Record().serialProgress[1] = 3;
         UIManager.OpenUI<SerialLevelCompleted_UGUI>(new UIViewArgs.OpenSerialLevelViewArg { serialId = 1, isClearLevel = true, clearLevelID = 15003 });
         shots.Run(1.5f);
         shots.Shoot("serial_completed");

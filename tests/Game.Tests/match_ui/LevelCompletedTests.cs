@@ -20,7 +20,7 @@ public sealed class LevelCompletedTests : UiFixture
     public LevelCompletedTests()
     {
         Use<IUser>(user);
-        Container.GetInstance<ISerialLevelConfig>().player = () => user;
+        Container.SerialChainsOf(user);
         Container.GetInstance<ITreasureConfig>().player = () => user;
         Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
         levels = Use<ILevelList>(new LevelList());

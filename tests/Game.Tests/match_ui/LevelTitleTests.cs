@@ -15,7 +15,7 @@ public sealed class LevelTitleTests : UiFixture
     {
         MatchScreenTemplates.Register();
         var user = new User();
-        Container.GetInstance<ISerialLevelConfig>().player = () => user;
+        Container.SerialChainsOf(user);
         Container.GetInstance<ITreasureConfig>().player = () => user;
         activities.Update(JSON.Deserialize("""[{"id":10,"enabled":true,"version":"1.0.0","start_time":"2026-01-01 00:00:00","end_time":"2027-12-31 00:00:00","extra":"3,10001,10016"}]"""), null, new DateTime(2026, 12, 27));
         Container.GetInstance<ISerialLevelConfig>().Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);

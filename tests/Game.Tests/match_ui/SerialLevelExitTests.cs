@@ -17,7 +17,7 @@ public sealed class SerialLevelExitTests : UiFixture, IDisposable
     public SerialLevelExitTests()
     {
         Use<IUser>(user);
-        Container.GetInstance<ISerialLevelConfig>().player = () => user;
+        Container.SerialChainsOf(user);
         MatchScreenTemplates.Register();
         Container.GetInstance<ISerialLevelConfig>().Update(JSON.Deserialize("""{"content":[{"serial_id":1,"unlock_level":10003,"levels":"15001,15002,15003,15004,15005","mail":"m1,m2,m3,m4","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
         owner.AddEvent<QuitLevelArg>((_, _) => raised.Add("quit"));

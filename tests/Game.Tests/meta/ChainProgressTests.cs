@@ -17,7 +17,8 @@ public sealed class ChainProgressTests : IDisposable
 
     private SerialLevelConfig Serial(string rows)
     {
-        var table = new SerialLevelConfig { player = () => user };
+        Vaspo.Kelto.Ledger ledger = new Gemhive.Game.Tests.Data.RecordingSaves().LedgerOf(user);
+        var table = new SerialLevelConfig { player = () => user, ledger = () => ledger };
         table.Update(JSON.Deserialize("{\"content\":[" + rows + "]}")!);
         return table;
     }

@@ -15,7 +15,7 @@ public sealed class SideSeriesTests : UiFixture
     public SideSeriesTests()
     {
         Use<IUser>(user);
-        Container.GetInstance<ISerialLevelConfig>().player = () => user;
+        Container.SerialChainsOf(user);
         Container.GetInstance<ITreasureConfig>().player = () => user;
         Use<ISettings>(new Vaspo.Kelto.Settings { perMapLevelNumbs = 20 });
         Use<ILevelList>(new LevelList());

@@ -49,7 +49,7 @@ public class CompanionInEveryMatchTests
             IUser user = app.InjectionBinder.GetInstance<IUser>();
             for (int i = 0; i < level; i++)
             {
-                user.GetAllMainLevelData().Add(new LevelData { levelNum = i, star = 3 });
+                ((List<LevelData>)user.GetAllMainLevelData()).Add(new LevelData { levelNum = i, star = 3 });
             }
         });
         ICompanion companion = f.Binder.GetInstance<ICompanion>();

@@ -53,7 +53,7 @@ internal sealed class SkillFixture : IDisposable
         levels.currentLevelIndex = levelIndex;
         for (int i = 0; i <= clearedLevels; i++)
         {
-            match.User.GetAllMainLevelData().Add(new LevelData { levelNum = i, star = 3 });
+            ((List<LevelData>)match.User.GetAllMainLevelData()).Add(new LevelData { levelNum = i, star = 3 });
         }
         b.Unbind<ICompanion>();
         b.Bind<ICompanion>().ToValue(Companion);

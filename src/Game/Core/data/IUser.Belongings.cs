@@ -18,7 +18,7 @@ public partial interface IUser
     {
     }
 
-    List<int> GetAvatarList() => new List<int>();
+    IReadOnlyList<int> GetAvatarList() => new List<int>();
 
     bool HasGotAvatar(int avatarID) => false;
 
@@ -32,7 +32,7 @@ public partial interface IUser
     {
     }
 
-    List<int> GetGiftHeadList() => new List<int>();
+    IReadOnlyList<int> GetGiftHeadList() => new List<int>();
 
     bool HasGiftHead(int head_id) => false;
 
@@ -99,7 +99,7 @@ public partial interface IUser
 
     int TotalPuzzlePicOfPage(int pageId) => 0;
 
-    List<int> GetPicListOfPage(int pageId) => new List<int>();
+    IReadOnlyList<int> GetPicListOfPage(int pageId) => new List<int>();
 
     internal void AddPuzzlePic(int picId)
     {
@@ -149,7 +149,7 @@ public partial interface IUser
 
     bool HasPageSharePuzzleAward(int bookID, int pageID) => false;
 
-    List<int> puzzleNew => new List<int>();
+    IReadOnlyList<int> puzzleNew => new List<int>();
 
     bool hasPuzzleNew
     {
@@ -175,11 +175,7 @@ public partial interface IUser
     {
     }
 
-    List<string> localMail
-    {
-        get => new List<string>();
-        internal set { }
-    }
+    IReadOnlyList<string> localMail => new List<string>();
 
     string newUserGotLocalMails
     {

@@ -25,11 +25,11 @@ public partial interface IUser
 
     LevelData? GetCurrentLevelData() => null;
 
-    List<LevelData> GetAllMainLevelData() => new List<LevelData>();
+    IReadOnlyList<LevelData> GetAllMainLevelData() => new List<LevelData>();
 
-    Dictionary<int, List<LevelData>> GetAllEventLevelData() => new Dictionary<int, List<LevelData>>();
+    IReadOnlyDictionary<int, IReadOnlyList<LevelData>> GetAllEventLevelData() => new Dictionary<int, IReadOnlyList<LevelData>>();
 
-    List<LevelData> GetEventLevelsData(int eventID) => new List<LevelData>();
+    IReadOnlyList<LevelData> GetEventLevelsData(int eventID) => new List<LevelData>();
 
     internal void ClearEventLevelData(int eventId)
     {
@@ -63,13 +63,9 @@ public partial interface IUser
     {
     }
 
-    Dictionary<string, LevelProgressInfo>? GetFriendLevelProgress(int levelID) => null;
+    IReadOnlyDictionary<string, LevelProgressInfo>? GetFriendLevelProgress(int levelID) => null;
 
-    Dictionary<int, Dictionary<string, LevelProgressInfo>> mainLevelsProgress
-    {
-        get => new Dictionary<int, Dictionary<string, LevelProgressInfo>>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, IReadOnlyDictionary<string, LevelProgressInfo>> mainLevelsProgress => new Dictionary<int, IReadOnlyDictionary<string, LevelProgressInfo>>();
 
     object GetTreasureBoxRewards(int treasureBoxID) => new object();
 
@@ -77,29 +73,17 @@ public partial interface IUser
     {
     }
 
-    List<int> levelScores => new List<int>();
+    IReadOnlyList<int> levelScores => new List<int>();
 
-    List<int> eventLevelScores
-    {
-        get => new List<int>();
-        internal set { }
-    }
+    IReadOnlyList<int> eventLevelScores => new List<int>();
 
-    List<int> levelStars => new List<int>();
+    IReadOnlyList<int> levelStars => new List<int>();
 
-    List<int> eventLevelStars => new List<int>();
+    IReadOnlyList<int> eventLevelStars => new List<int>();
 
-    Dictionary<int, int> treasureLevelscore
-    {
-        get => new Dictionary<int, int>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, int> treasureLevelscore => new Dictionary<int, int>();
 
-    Dictionary<int, int> treasureLevelStars
-    {
-        get => new Dictionary<int, int>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, int> treasureLevelStars => new Dictionary<int, int>();
 
     int lastScoreCount
     {
@@ -167,17 +151,9 @@ public partial interface IUser
         internal set { }
     }
 
-    Dictionary<int, int> serialProgress
-    {
-        get => new Dictionary<int, int>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, int> serialProgress => new Dictionary<int, int>();
 
-    List<string> serialLevelRewards
-    {
-        get => new List<string>();
-        internal set { }
-    }
+    IReadOnlyList<string> serialLevelRewards => new List<string>();
 
     int serialVictoryCount
     {
@@ -210,9 +186,5 @@ public partial interface IUser
         internal set { }
     }
 
-    List<int> treasureLevelUnlockList
-    {
-        get => new List<int>();
-        internal set { }
-    }
+    IReadOnlyList<int> treasureLevelUnlockList => new List<int>();
 }

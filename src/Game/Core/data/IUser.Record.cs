@@ -105,11 +105,7 @@ public partial interface IUser
         internal set { }
     }
 
-    Dictionary<int, int> saleShopItemBuyCount
-    {
-        get => new Dictionary<int, int>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, int> saleShopItemBuyCount => new Dictionary<int, int>();
 
     int energy
     {
@@ -189,25 +185,13 @@ public partial interface IUser
         internal set { }
     }
 
-    List<int> listRewardLevelPlayed
-    {
-        get => new List<int>();
-        internal set { }
-    }
+    IReadOnlyList<int> listRewardLevelPlayed => new List<int>();
 
-    Dictionary<int, long> mapRewardLevelLastRefreshTime
-    {
-        get => new Dictionary<int, long>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, long> mapRewardLevelLastRefreshTime => new Dictionary<int, long>();
 
-    Dictionary<int, Dictionary<string, string>> mapActivityCheckGetReward
-    {
-        get => new Dictionary<int, Dictionary<string, string>>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, IReadOnlyDictionary<string, string>> mapActivityCheckGetReward => new Dictionary<int, IReadOnlyDictionary<string, string>>();
 
-    Dictionary<BoostType, BoostData> boosts => new Dictionary<BoostType, BoostData>();
+    IReadOnlyDictionary<BoostType, BoostData> boosts => new Dictionary<BoostType, BoostData>();
 
     Bagpack bagpack
     {
@@ -227,37 +211,17 @@ public partial interface IUser
         internal set { }
     }
 
-    List<string> totalBanners
-    {
-        get => new List<string>();
-        internal set { }
-    }
+    IReadOnlyList<string> totalBanners => new List<string>();
 
-    List<string> tutorials => new List<string>();
+    IReadOnlyList<string> tutorials => new List<string>();
 
-    Dictionary<int, List<int>> newTaskUnlocked
-    {
-        get => new Dictionary<int, List<int>>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, IReadOnlyList<int>> newTaskUnlocked => new Dictionary<int, IReadOnlyList<int>>();
 
-    List<int> clearedTaskId
-    {
-        get => new List<int>();
-        internal set { }
-    }
+    IReadOnlyList<int> clearedTaskId => new List<int>();
 
-    List<int> completeSharedPuzzleTaskIDList
-    {
-        get => new List<int>();
-        internal set { }
-    }
+    IReadOnlyList<int> completeSharedPuzzleTaskIDList => new List<int>();
 
-    Dictionary<int, AchievementData> achievementDatas
-    {
-        get => new Dictionary<int, AchievementData>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, AchievementData> achievementDatas => new Dictionary<int, AchievementData>();
 
     MissionData missionData
     {
@@ -271,17 +235,9 @@ public partial interface IUser
         internal set { }
     }
 
-    List<int> pictureBookUnlockList
-    {
-        get => new List<int>();
-        internal set { }
-    }
+    IReadOnlyList<int> pictureBookUnlockList => new List<int>();
 
-    List<string> storyPlayedData
-    {
-        get => new List<string>();
-        internal set { }
-    }
+    IReadOnlyList<string> storyPlayedData => new List<string>();
 
     int totalLoginDay
     {
@@ -319,17 +275,9 @@ public partial interface IUser
         internal set { }
     }
 
-    Dictionary<int, int> currentLoginBonuses
-    {
-        get => new Dictionary<int, int>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, int> currentLoginBonuses => new Dictionary<int, int>();
 
-    Dictionary<int, string> lastLoginBonusStartTimes
-    {
-        get => new Dictionary<int, string>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, string> lastLoginBonusStartTimes => new Dictionary<int, string>();
 
     int currentLoginBonus
     {
@@ -373,17 +321,9 @@ public partial interface IUser
         internal set { }
     }
 
-    List<int> allGetEventRewardIds
-    {
-        get => new List<int>();
-        internal set { }
-    }
+    IReadOnlyList<int> allGetEventRewardIds => new List<int>();
 
-    List<int> newGetEventRewardIds
-    {
-        get => new List<int>();
-        internal set { }
-    }
+    IReadOnlyList<int> newGetEventRewardIds => new List<int>();
 
     string event_awards
     {
@@ -391,44 +331,20 @@ public partial interface IUser
         internal set { }
     }
 
-    Dictionary<int, int> getNoticeRewardDic
-    {
-        get => new Dictionary<int, int>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, int> getNoticeRewardDic => new Dictionary<int, int>();
 
-    Dictionary<int, DateTime> noticePopUpMask
-    {
-        get => new Dictionary<int, DateTime>();
-        internal set { }
-    }
+    IReadOnlyDictionary<int, DateTime> noticePopUpMask => new Dictionary<int, DateTime>();
 
-    Dictionary<string, string> adWatchRecord
-    {
-        get => new Dictionary<string, string>();
-        internal set { }
-    }
+    IReadOnlyDictionary<string, string> adWatchRecord => new Dictionary<string, string>();
 
     /// <summary>The store transactions whose goods the player was granted, oldest first.</summary>
-    List<string> grantedPurchases
-    {
-        get => new List<string>();
-        internal set { }
-    }
+    IReadOnlyList<string> grantedPurchases => new List<string>();
 
     /// <summary>The server claims (mails, check-ins) whose goods the player was granted, oldest first.</summary>
-    List<string> grantedClaims
-    {
-        get => new List<string>();
-        internal set { }
-    }
+    IReadOnlyList<string> grantedClaims => new List<string>();
 
     /// <summary>The server claims sent and not yet answered, with their goods (<see cref="ClaimLedger"/>).</summary>
-    List<string> pendingClaims
-    {
-        get => new List<string>();
-        internal set { }
-    }
+    IReadOnlyList<string> pendingClaims => new List<string>();
 
     string lastVedioAdDateTime
     {
@@ -472,17 +388,9 @@ public partial interface IUser
         internal set { }
     }
 
-    Dictionary<string, string> friend_send_cd
-    {
-        get => new Dictionary<string, string>();
-        internal set { }
-    }
+    IReadOnlyDictionary<string, string> friend_send_cd => new Dictionary<string, string>();
 
-    Dictionary<string, string> friend_request_cd
-    {
-        get => new Dictionary<string, string>();
-        internal set { }
-    }
+    IReadOnlyDictionary<string, string> friend_request_cd => new Dictionary<string, string>();
 
     string officalAcount1
     {
@@ -496,11 +404,7 @@ public partial interface IUser
         internal set { }
     }
 
-    List<string> officialAccouts
-    {
-        get => new List<string>();
-        internal set { }
-    }
+    IReadOnlyList<string> officialAccouts => new List<string>();
 
     int gachaTimes
     {

@@ -15,6 +15,9 @@ public partial interface IUser
     {
     }
 
+    /// <summary>The collections to write; the ledger's alone, every other reader takes the read-only members.</summary>
+    internal ILedgerWrites ledgerWrites => new DiscardedWrites();
+
     // JSON forms
     JSONNode ExportToNetwork() => JSON.Factory.CreateObjectAsNode();
 

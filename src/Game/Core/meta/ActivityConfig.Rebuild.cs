@@ -12,7 +12,7 @@ public partial class ActivityConfig : IUpdateable
     /// <summary>The player whose login-bonus counters the rebuild resets; none in a bare model.</summary>
     public IUser? user { get; set; }
 
-    /// <summary>The player's ledger, which starts a new win-streak campaign's count; none in a bare model.</summary>
+    /// <summary>The player's ledger, which starts a new win-streak campaign's count and the login-bonus calendars; none in a bare model.</summary>
     public ILedger? ledger { get; set; }
 
     /// <summary>The game clock the windows are compared with.</summary>
@@ -274,17 +274,7 @@ public partial class ActivityConfig : IUpdateable
     {
         if (player != null)
         {
-            string start = activity.start_time.ToString(CultureInfo.InvariantCulture);
-            if (!player.lastLoginBonusStartTimes.TryGetValue(kind, out string? stored) || string.IsNullOrEmpty(stored))
-            {
-                player.lastLoginBonusStartTimes[kind] = start;
-                stored = start;
-            }
-            if (stored != start)
-            {
-                player.currentLoginBonuses[kind] = 0;
-                player.lastLoginBonusStartTimes[kind] = string.Empty;
-            }
+            ledger?.OpenLoginBonus(kind, activity.start_time.ToString(CultureInfo.InvariantCulture));
         }
         if (!currentOpenedLoginBonusType.Contains(kind))
         {

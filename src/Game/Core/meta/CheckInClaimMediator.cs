@@ -18,12 +18,18 @@ public class CheckInClaimMediator : IMediator_UGUI
     [Inject] public ILedger ledger { get; set; } = null!;
     [Inject] public IContinousLoginBonusConfig days { get; set; } = null!;
     [Inject] public IRewardConfig rewardTable { get; set; } = null!;
+    [Inject] private ISettings settings = null!;
+    [Inject] private Quenda.Services.IQuendaService backend = null!;
     [Inject] private IEventBus eventBus = null!;
 
     private ClaimLedger? claims;
+    private RewardGrant? grants;
 
     // the goods and the claim's note reach the disk in one write before the view opens
-    private ClaimLedger Claims => claims ??= new ClaimLedger(user, ledger.SaveNow);
+    private ClaimLedger Claims => claims ??= new ClaimLedger(user, ledger);
+
+    // granted here, inside the claim's write, whether or not a screen listens
+    private RewardGrant Grants => grants ??= new RewardGrant(ledger, user, settings, eventBus, backend);
 
     public void OnRegister() => eventBus.AddEvent<CheckInAcceptedArg>(this, OnCheckIn);
 
@@ -63,7 +69,7 @@ public class CheckInClaimMediator : IMediator_UGUI
         RewardConfig.RewardInfo reward = rewardTable.GetRewardInfoByID(row!.rewardId);
         if (reward.rewardType == RewardConfig.RewardType.AddEnergyLimit)
         {
-            eventBus.Raise(this, new RewardHandleArg { rewardInfo = reward });
+            Grants.Grant(reward);
         }
         else if (!string.IsNullOrEmpty(row.mid))
         {

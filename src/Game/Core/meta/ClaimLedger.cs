@@ -12,13 +12,13 @@ public sealed class ClaimLedger
     public const char SEPARATOR = '\t';
 
     private readonly IUser user;
-    private readonly Func<bool> saveNow;
+    private readonly ILedger ledger;
 
-    /// <param name="saveNow">Writes the player's record now; true once it is on disk.</param>
-    public ClaimLedger(IUser user, Func<bool> saveNow)
+    /// <param name="ledger">Notes the claims and writes the player's record now (<see cref="ILedger.SaveNow"/>).</param>
+    public ClaimLedger(IUser user, ILedger ledger)
     {
         this.user = user;
-        this.saveNow = saveNow;
+        this.ledger = ledger;
     }
 
     public bool IsGranted(string claim) => user.grantedClaims.Contains(claim);
@@ -34,9 +34,8 @@ public sealed class ClaimLedger
         {
             return true;
         }
-        Drop(claim);
-        user.pendingClaims.Add(string.Join(SEPARATOR, new[] { claim }.Concat(goods.Select(g => g.Replace(SEPARATOR, ' ')))));
-        return saveNow();
+        ledger.NotePendingClaim(claim, goods, SEPARATOR);
+        return ledger.SaveNow();
     }
 
     /// <summary>
@@ -54,17 +53,13 @@ public sealed class ClaimLedger
             if (fresh)
             {
                 // noted first, so a save the grant makes on its way already carries the note
-                user.grantedClaims.Add(claim);
-                if (user.grantedClaims.Count > KEEP)
-                {
-                    user.grantedClaims.RemoveRange(0, user.grantedClaims.Count - KEEP);
-                }
+                ledger.NoteClaimGranted(claim, KEEP);
                 grant();
             }
             dropped = Drop(claim);
         }
         // a repeated answer to a claim already granted and not pending changes nothing to write
-        if ((fresh || dropped) && !saveNow())
+        if ((fresh || dropped) && !ledger.SaveNow())
         {
             Log.Error("ClaimLedger: the record with claim " + claim + " did not reach the disk", string.Empty);
         }
@@ -76,9 +71,9 @@ public sealed class ClaimLedger
     {
         if (Drop(claim))
         {
-            saveNow();
+            ledger.SaveNow();
         }
     }
 
-    private bool Drop(string claim) => user.pendingClaims.RemoveAll(e => e.Split(SEPARATOR)[0] == claim) > 0;
+    private bool Drop(string claim) => ledger.DropPendingClaim(claim, SEPARATOR);
 }

@@ -8,7 +8,7 @@ public interface IPictureBookConfig : IUpdateable
 {
     PictureBookConfig.PictureBookSubInfo? GetPictureBookByLevelID(int levelID);
 
-    PictureBookConfig.PictureBookSubInfo? CheckFirstUnlockPictureBookByLevelID(IUser user, int levelID);
+    PictureBookConfig.PictureBookSubInfo? CheckFirstUnlockPictureBookByLevelID(ILedger ledger, int levelID);
 
     List<PictureBookConfig.PictureBookInfo> GetAllPictureBookInfo();
 }
@@ -107,15 +107,10 @@ public class PictureBookConfig : IPictureBookConfig
     /// The book a won level unlocks for the first time: added to the player's unlocked books and returned; null when
     /// the level unlocks none or the book is unlocked already. Nothing is saved here.
     /// </summary>
-    public PictureBookSubInfo? CheckFirstUnlockPictureBookByLevelID(IUser user, int levelID)
+    public PictureBookSubInfo? CheckFirstUnlockPictureBookByLevelID(ILedger ledger, int levelID)
     {
         PictureBookSubInfo? book = GetPictureBookByLevelID(levelID);
-        if (book == null || user.pictureBookUnlockList.Contains(levelID))
-        {
-            return null;
-        }
-        user.pictureBookUnlockList.Add(levelID);
-        return book;
+        return book != null && ledger.UnlockPictureBook(levelID) ? book : null;
     }
 
     public List<PictureBookInfo> GetAllPictureBookInfo() => new(themes);

@@ -141,8 +141,8 @@ public class BindCrossContextModels : Command
         }
         ISerialLevelConfig serialLevels = injectionBinder.GetInstance<ISerialLevelConfig>();
         serialLevels.player = () => user;
-        // the scheduler is bound with the services, after the models
-        serialLevels.savePlayer = () => injectionBinder.GetInstance<ISaveScheduler>().Request(SaveScope.DeviceAndBackend);
+        // the ledger is bound with the services, after the models
+        serialLevels.ledger = () => injectionBinder.GetInstance<ILedger>();
         injectionBinder.GetInstance<ITreasureConfig>().player = () => user;
     }
 

@@ -57,7 +57,6 @@ public class BindIntegrations : Command
     [Inject] public ILevelList levels { get; set; } = null!;
     [Inject] public IAdConfigDic ads { get; set; } = null!;
     [Inject] public ILedger ledger { get; set; } = null!;
-    [Inject] public ISaveScheduler saves { get; set; } = null!;
 
     public static void ResetForTests()
     {
@@ -76,7 +75,7 @@ public class BindIntegrations : Command
 
         string key = ServiceSettings.Get(SignedReceiptValidator.KEY_SETTING);
         var store = new DesktopStore(PaymentSheet(), key, folder, () => clock.UnixSeconds);
-        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, ledger.SaveNow, folder), injectionBinder.GetInstance<IEventBus>(), injectionBinder.GetInstance<ILocalization>());
+        var iap = new IAPService(store, new SignedReceiptValidator(key), new PurchaseLedger(user, ledger, folder), injectionBinder.GetInstance<IEventBus>(), injectionBinder.GetInstance<ILocalization>());
         injectionBinder.Inject(iap);
         iap.quendaService = injectionBinder.GetBinding<Quenda.Services.IQuendaService>() != null
             ? injectionBinder.GetInstance(typeof(Quenda.Services.IQuendaService)) as Quenda.Services.IQuendaService
@@ -94,7 +93,7 @@ public class BindIntegrations : Command
         service.unitId = ServiceSettings.Get(AdService.STANDBY_UNIT_SETTING);
         injectionBinder.Bind<AdService>().ToValue(service).CrossContext();
 
-        var record = new AdWatchRecord(user, clock, localOnly => saves.Request(localOnly ? SaveScope.Device : SaveScope.DeviceAndBackend));
+        var record = new AdWatchRecord(user, clock, ledger);
         injectionBinder.Bind<WatchAds>().ToValue(new WatchAds(ads, record, service, settings, levels)).CrossContext();
     }
 }

@@ -51,7 +51,7 @@ public class InitApp : Command
     /// asking the score list alone took every player for a new one and paid the welcome mails at every start.
     /// </summary>
     private bool HasLevelResults() =>
-        user.levelScores.Count > 0 || user.GetAllMainLevelData().Exists(d => d.score > 0 || d.star > 0);
+        user.levelScores.Count > 0 || user.GetAllMainLevelData().Any(d => d.score > 0 || d.star > 0);
 
     private void GrantNewUserMails()
     {
@@ -67,7 +67,7 @@ public class InitApp : Command
 
     /// <summary>Whether a mail with exactly this key is in the mailbox (its text starts with the key and "&amp;").</summary>
     public bool IsContainLocalMail(string key) =>
-        user.localMail != null && user.localMail.Exists(mail => mail.Split('&')[0] == key);
+        user.localMail != null && user.localMail.Any(mail => mail.Split('&')[0] == key);
 
     /// <summary>Whether the key is one of the taken ids ("id;id;"); a key inside a longer id does not count.</summary>
     private bool AlreadyGot(string key) =>
@@ -80,7 +80,7 @@ public class InitApp : Command
         {
             return;
         }
-        List<LevelData> results = user.GetAllMainLevelData();
+        IReadOnlyList<LevelData> results = user.GetAllMainLevelData();
         for (int i = 1; i < results.Count; i++)
         {
             ILevel? level = levelList.GetLevelData(i);
@@ -88,11 +88,7 @@ public class InitApp : Command
             {
                 continue;
             }
-            int stars = level.GetStarsForScore(results[i].score);
-            if (results[i].star < stars)
-            {
-                results[i].star = stars;
-            }
+            ledger.RaiseStars(i, level.GetStarsForScore(results[i].score));
         }
     }
 

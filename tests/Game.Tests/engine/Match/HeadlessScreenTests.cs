@@ -112,6 +112,7 @@ public class HeadlessScreenTests
             user = (User)app.InjectionBinder.GetInstance<IUser>();
             ISerialLevelConfig chains = app.InjectionBinder.GetInstance<ISerialLevelConfig>();
             chains.player = () => user;
+            chains.ledger = () => app.InjectionBinder.GetInstance<ILedger>();
             chains.Update(JSON.Deserialize("""{"content":[{"serial_id":4,"unlock_level":10003,"levels":"15001,15002,15003","mail":"m1,m2","ready_resource":"","cleared_resource":"","all_rewards_get_resource":""}]}""")!);
             user.serialProgress[4] = 1;
         });

@@ -156,7 +156,7 @@ public class LevelTutorialFlowTests : UiFixture, IDisposable
         Assert.Empty(UIManager.GetUIComponent<TutorialGameView_UGUI>()!.pendingTutorialIDs);
         Assert.Empty(User(f).tutorials);
 
-        User(f).tutorials.Add("Level 1");
+        User(f).Record().tutorials.Add("Level 1");
         f.Remove();
         f.StartAnother(start: false);
         f.App.InjectionBinder.GetInstance<StartGameSignal>().Dispatch();

@@ -35,7 +35,7 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
 
     private void Progress(int id, int value, bool clear = false)
     {
-        User.achievementDatas[id] = new AchievementData { id = id, progressNum = value, isComplete = clear, isClear = clear };
+        User.Record().achievementDatas[id] = new AchievementData { id = id, progressNum = value, isComplete = clear, isClear = clear };
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
     {
         WalkToMap();
         StepSeconds(1f);
-        User.achievementDatas.Clear();
+        User.Record().achievementDatas.Clear();
         // a ladder of one kind: two steps claimed, the third shows
         LoadTable(true,
             Row(10, Kind.Achievement_Type_Coin, 10), Row(11, Kind.Achievement_Type_Coin, 50), Row(12, Kind.Achievement_Type_Coin, 100),
@@ -70,7 +70,7 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
     {
         WalkToMap();
         StepSeconds(1f);
-        User.achievementDatas.Clear();
+        User.Record().achievementDatas.Clear();
         LoadTable(false, Row(10, Kind.Achievement_Type_Coin, 10), Row(11, Kind.Achievement_Type_Coin, 50));
         Progress(10, 12);
         int coins = User.coin;
@@ -106,7 +106,7 @@ public sealed class AchievementScreenTests : ScreenRoadFixture
     public void TheCompletionRuleDecidesTheClaimButton(int judge, int target, int progress, bool claimable)
     {
         WalkToMap();
-        User.achievementDatas.Clear();
+        User.Record().achievementDatas.Clear();
         LoadTable(false, Row(40, Kind.Achievement_Type_Star, target, judge: judge));
         Progress(40, progress);
         AchievementView_UGUI screen = OpenScreen();

@@ -129,7 +129,7 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
         WalkToMap();
         LoadAlbum();
         Complete(21);
-        User.newTaskUnlocked[2] = [21];
+        User.Record().newTaskUnlocked[2] = [21];
         int refreshes = 0;
         EventManager.AddEvent<NewUnlockTaskDataRefreshArg>(this, (_, _) => refreshes++);
         GameTaskView_UGUI album = OpenAlbum();
@@ -177,7 +177,7 @@ public sealed class AlbumScreenTests : ScreenRoadFixture
         Assert.Contains(pirel.Base.Localization.GetText("pic_2"), album.shareLineDesc);
         Assert.False(album.screenshotFrame!.gameObject.activeSelf);
 
-        User.completeSharedPuzzleTaskIDList.Add(2);
+        User.Record().completeSharedPuzzleTaskIDList.Add(2);
         AppEvents.Raise(this, new TaskShareSuccessArg { taskId = 2 });
         Assert.Contains(2, User.clearedTaskId);
         Assert.True(album.clearedFlag.activeSelf);

@@ -33,8 +33,8 @@ public sealed class AlbumShotTests : AppFixture
             data.isCpmplete = true;
             data.currentValue = Bound<ITaskItemConfig>().GetTaskItem(item)!.para_1;
         }
-        user.newTaskUnlocked[2] = [203];
-        user.pictureBookUnlockList.AddRange([1, 10]);
+        user.Record().newTaskUnlocked[2] = [203];
+        user.Record().pictureBookUnlockList.AddRange([1, 10]);
         UIManager.GetUIComponent<IntroView_UGUI>()!.OnClickStartGame();
         Run(3f);
         UIManager.CloseUI<LoginBonusView_UGUI>();

@@ -29,8 +29,8 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
             WalkToMap();
         }
         StepSeconds(1f);
-        User.pictureBookUnlockList.Clear();
-        User.pictureBookUnlockList.AddRange(unlocked);
+        User.Record().pictureBookUnlockList.Clear();
+        User.Record().pictureBookUnlockList.AddRange(unlocked);
         Tuning.storyUnlockLevel = -1;
         UIManager.OpenUI<StoryView_UGUI>();
         StepSeconds(1.5f);
@@ -88,10 +88,10 @@ public sealed class PictureBookScreenTests : ScreenRoadFixture
     public void WinningTheUnlockingLevelTwiceAddsTheBookOnce()
     {
         WalkToMap();
-        User.pictureBookUnlockList.Clear();
-        Assert.NotNull(Books.CheckFirstUnlockPictureBookByLevelID(User, 10));
-        Assert.Null(Books.CheckFirstUnlockPictureBookByLevelID(User, 10));
-        Assert.Null(Books.CheckFirstUnlockPictureBookByLevelID(User, 11));
+        User.Record().pictureBookUnlockList.Clear();
+        Assert.NotNull(Books.CheckFirstUnlockPictureBookByLevelID(Bound<ILedger>(), 10));
+        Assert.Null(Books.CheckFirstUnlockPictureBookByLevelID(Bound<ILedger>(), 10));
+        Assert.Null(Books.CheckFirstUnlockPictureBookByLevelID(Bound<ILedger>(), 11));
         Assert.Equal([10], User.pictureBookUnlockList);
     }
 

@@ -43,7 +43,7 @@ public sealed class HomeShotTests : AppFixture
         user.isShowTerms = false;
         // a returning player: no opening movie over the popups
         user.isFirstEnterGame = false;
-        user.currentLoginBonuses[1] = 2;
+        user.Record().currentLoginBonuses[1] = 2;
         ((Settings)Bound<ISettings>()).loginBonusUnlockLevel = 1;
         user.SetLevelData(1, new LevelData(1, 5000, 3));
         IQuendaService backend = Bound<Quenda.Services.IQuendaService>();

@@ -51,7 +51,7 @@ public sealed class ClaimAfterLostAnswerTests : MetaBackendFixture
         Book.mails.Add(new LocalBackend.Mail { mid = "r1", type = MailMediator_UGUI.TYPE_REWARD, time = 100, local_mid = "gm_add_ruby&100&40&&" });
         Boot();
         PastTheLock();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         MailView_UGUI box = OpenMailbox();
         Tap(box.tabSystem!, 0.2f);
         int rubies = User.currency;
@@ -84,7 +84,7 @@ public sealed class ClaimAfterLostAnswerTests : MetaBackendFixture
         Backend.Social.Book.checkin_day = today.AddDays(-1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         Backend.Social.Book.checkin_length = 2;
         Boot();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         var service = (Quenda.Services.QuendaService)Service;
         AnswerLost("/api/player/checkin/");
         service.CheckContinousLoginBonus();

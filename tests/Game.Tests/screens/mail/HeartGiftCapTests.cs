@@ -12,7 +12,7 @@ public sealed class HeartGiftCapTests : MetaBackendFixture
     public void An_ad_s_hearts_taken_from_the_mailbox_fill_up_to_the_maximum(int hearts)
     {
         Boot();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         for (int level = 1; level <= 4; level++)
         {
             User.SetLevelData(level, new LevelData(level, 5000, 3));

@@ -69,7 +69,7 @@ public sealed class MailboxTests : MetaBackendFixture
             Book.mails.Add(new LocalBackend.Mail { mid = "h" + t, type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = 1000 + t });
         }
         Boot();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         MailView_UGUI box = OpenMailbox();
         Assert.True(box.isFriendTab);
         Assert.Equal("3", box.tabSelectFriend.textUnReadMailCount!.text);
@@ -103,7 +103,7 @@ public sealed class MailboxTests : MetaBackendFixture
             Book.mails.Add(new LocalBackend.Mail { mid = "h" + t, type = MailMediator_UGUI.TYPE_HEART, from = "f1", time = t });
         }
         Boot();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         MailView_UGUI box = OpenMailbox();
         Assert.Equal(99, box.items.Count);
         Assert.Equal(150, box.items[0].mailData!.time);
@@ -118,6 +118,27 @@ public sealed class MailboxTests : MetaBackendFixture
         { 0, false },
         { 404, false },
     };
+
+    [Fact]
+    public void AClaimedMailPaysInsideItsClaimWithNoScreenToHandTheRewardOn()
+    {
+        Book.mails.Add(Reward("r1", 100, amount: 40));
+        Boot();
+        MailView_UGUI box = OpenMailbox();
+        Tap(box.tabSystem!, 0.2f);
+        // the screens' reward handler gone: the grant is the mail's own, in Core
+        foreach (RewardHandleMediator_UGUI screen in InjectMediators_UGUI.Registered.OfType<RewardHandleMediator_UGUI>())
+        {
+            screen.OnRemove();
+        }
+        int rubies = User.currency;
+
+        Tap(box.items.Single(r => r.mailData!.mid == "r1").receiveButton!, 1.5f);
+
+        Assert.Equal(rubies + 40, User.currency);
+        Assert.Contains(MailMediator_UGUI.CLAIM_PREFIX + "r1", User.grantedClaims);
+        Assert.Empty(User.pendingClaims);
+    }
 
     [Theory]
     [MemberData(nameof(DeleteReplies))]
@@ -185,7 +206,7 @@ public sealed class MailboxTests : MetaBackendFixture
         Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailMediator_UGUI.TYPE_ASK_HEART, from = "f2", time = 20 });
         Boot();
         Listen();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         User.energy = Bound<ISettings>().maxEnergy;
         MailView_UGUI box = OpenMailbox();
         Tap(box.items.Single(r => r.mailData!.mid == "h1").receiveButton!);
@@ -210,7 +231,7 @@ public sealed class MailboxTests : MetaBackendFixture
         Book.mails.Add(new LocalBackend.Mail { mid = "a1", type = MailMediator_UGUI.TYPE_ASK_HEART, from = "f2", time = 30 });
         Boot();
         Listen();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         User.energy = Bound<ISettings>().maxEnergy;
         MailView_UGUI box = OpenMailbox();
         Assert.True(box.isFriendTab);
@@ -237,7 +258,7 @@ public sealed class MailboxTests : MetaBackendFixture
         Backend.Script("/api/msg/sendsystem/", new JObject { ["status"] = 200, ["data"] = new JArray(mail) }.ToString());
         // the acceptance hands the mail over as the list named it
         Backend.Script("/api/msg/delete/", new JObject { ["status"] = 200, ["data"] = new JObject { ["deleted"] = 1, ["mails"] = new JArray(mail) } }.ToString());
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         MailView_UGUI box = OpenMailbox();
         Assert.True(box.isFriendTab);
         Tap(box.items.Single().receiveButton!, 1.5f);
@@ -292,7 +313,7 @@ public sealed class MailboxTests : MetaBackendFixture
     public void EveryLocalMailOfTheTableShowsItsPictureInTheMailbox()
     {
         Boot();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         // one mail of each picture the table names: the win-streak box, streak doors and treasure chains among them
         LocalMailData[] kinds = Bound<ILocalMailDic>().mails.Values.Where(m => m.reward_id > 0).GroupBy(m => m.icon).Select(g => g.First()).ToArray();
         Assert.Contains(kinds, m => m.mid.StartsWith("svb_", StringComparison.Ordinal));
@@ -311,8 +332,8 @@ public sealed class MailboxTests : MetaBackendFixture
     public void AnUnreadableMailIsSkippedAndItsTextKept()
     {
         Boot();
-        User.localMail.Add("gm_add_coin&notatime&5&&");
-        User.localMail.Add("gm_add_ruby&100&5&%%%notbase64&");
+        User.Record().localMail.Add("gm_add_coin&notatime&5&&");
+        User.Record().localMail.Add("gm_add_ruby&100&5&%%%notbase64&");
         Backend.Script("/api/msg/sendsystem/", new JObject
         {
             ["status"] = 200,

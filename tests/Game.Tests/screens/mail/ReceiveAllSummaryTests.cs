@@ -66,7 +66,7 @@ public sealed class ReceiveAllSummaryTests : MetaBackendFixture
         Boot();
         var messages = new List<MetaMessageArg>();
         EventManager.AddEvent<MetaMessageArg>(this, (_, a) => messages.Add((MetaMessageArg)a));
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         User.energy = Bound<ISettings>().maxEnergy;
         MailView_UGUI box = OpenMailbox();
 

@@ -38,7 +38,7 @@ public sealed class RewardPopupTextTests : MetaBackendFixture
             });
         }
         Boot();
-        User.localMail.Clear();
+        User.Record().localMail.Clear();
         User.energy = 0;
         for (int level = 1; level <= 4; level++)
         {

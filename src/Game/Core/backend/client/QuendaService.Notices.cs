@@ -88,14 +88,8 @@ public partial class QuendaService
             matchNoticeList.Clear();
             matchNoticePopUp.Clear();
             DateTime now = GlobalUtility.TimeNow;
-            Dictionary<int, DateTime>? mask = userData?.noticePopUpMask;
-            if (mask != null)
-            {
-                foreach (int id in mask.Where(p => p.Value.Date != now.Date).Select(p => p.Key).ToList())
-                {
-                    mask.Remove(id);
-                }
-            }
+            ledger?.UnmuteNoticesOfOtherDays(now);
+            IReadOnlyDictionary<int, DateTime>? mask = userData?.noticePopUpMask;
             int appVersion = VersionNumber(BackendSettings.AppVersion);
             int level = userData?.maxWillClearLevelID ?? 0;
             foreach (Notice notice in allNotices.Values)

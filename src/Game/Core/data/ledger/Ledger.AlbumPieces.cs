@@ -61,9 +61,9 @@ public partial class Ledger
         {
             user.EnsureTaskItemData(id).isCpmplete = true;
         }
-        if (!user.newTaskUnlocked.TryGetValue(pictureId, out List<int>? unseen))
+        if (!writes.newTaskUnlocked.TryGetValue(pictureId, out List<int>? unseen))
         {
-            user.newTaskUnlocked[pictureId] = unseen = new List<int>();
+            writes.newTaskUnlocked[pictureId] = unseen = new List<int>();
         }
         unseen.AddRange(pieceIds);
         Changed(SaveScope.DeviceAndBackend);
@@ -88,13 +88,13 @@ public partial class Ledger
 
     public bool SeeAlbumPiece(int pictureId, int pieceId)
     {
-        if (!user.newTaskUnlocked.TryGetValue(pictureId, out List<int>? unseen) || !unseen.Remove(pieceId))
+        if (!writes.newTaskUnlocked.TryGetValue(pictureId, out List<int>? unseen) || !unseen.Remove(pieceId))
         {
             return false;
         }
         if (unseen.Count == 0)
         {
-            user.newTaskUnlocked.Remove(pictureId);
+            writes.newTaskUnlocked.Remove(pictureId);
         }
         Changed(SaveScope.DeviceAndBackend);
         return true;
@@ -102,17 +102,17 @@ public partial class Ledger
 
     public void NoteAlbumShared(int pictureId)
     {
-        if (user.clearedTaskId.Contains(pictureId))
+        if (writes.clearedTaskId.Contains(pictureId))
         {
             return;
         }
-        user.clearedTaskId.Add(pictureId);
+        writes.clearedTaskId.Add(pictureId);
         Changed(SaveScope.Device);
     }
 
     public bool BookAlbumShareReward(int pictureId, string? mailKey)
     {
-        if (user.completeSharedPuzzleTaskIDList.Contains(pictureId))
+        if (writes.completeSharedPuzzleTaskIDList.Contains(pictureId))
         {
             return false;
         }
@@ -120,7 +120,7 @@ public partial class Ledger
         {
             user.AddLocalMail(mailKey, -1, string.Empty, string.Empty);
         }
-        user.completeSharedPuzzleTaskIDList.Add(pictureId);
+        writes.completeSharedPuzzleTaskIDList.Add(pictureId);
         Changed(SaveScope.DeviceAndBackend);
         return true;
     }

@@ -11,25 +11,28 @@ public partial interface ILedger
 
     /// <summary>The stars of every level summed again into the record's count; rides with the next save.</summary>
     void RecountStars();
+
+    /// <summary>Every head on the map taken off, before a new friend list places them again.</summary>
+    void ClearFriendsOnMap();
 }
 
 public partial class Ledger
 {
     public List<int> ReplaceFriendsProgress(IReadOnlyList<(int level, LevelProgressInfo info)> placed)
     {
-        var changed = user.mainLevelsProgress.Keys.ToList();
-        user.mainLevelsProgress.Clear();
+        var changed = writes.mainLevelsProgress.Keys.ToList();
+        writes.mainLevelsProgress.Clear();
         foreach ((int level, LevelProgressInfo info) in placed)
         {
             user.SetFriendLevelProgress(level, info);
         }
-        changed.AddRange(user.mainLevelsProgress.Keys.Where(l => !changed.Contains(l)).ToList());
+        changed.AddRange(writes.mainLevelsProgress.Keys.Where(l => !changed.Contains(l)).ToList());
         return changed;
     }
 
     public void MovePlayerOnMap(int from, int to, string selfId)
     {
-        Dictionary<string, LevelProgressInfo>? here = user.GetFriendLevelProgress(from);
+        Dictionary<string, LevelProgressInfo>? here = writes.mainLevelsProgress.GetValueOrDefault(from);
         LevelProgressInfo self = here != null && here.TryGetValue(selfId, out LevelProgressInfo? info) ? info : new LevelProgressInfo { userID = selfId };
         self.maxLevelID = to;
         self.starsCount = user.allLevelStarsCount;
@@ -38,4 +41,6 @@ public partial class Ledger
     }
 
     public void RecountStars() => user.RefreshAllLevelStartsCount();
+
+    public void ClearFriendsOnMap() => writes.mainLevelsProgress.Clear();
 }

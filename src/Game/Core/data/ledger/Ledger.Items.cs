@@ -74,9 +74,9 @@ public partial class Ledger
 
     public void AddBanner(string banner)
     {
-        if (!user.totalBanners.Contains(banner))
+        if (!writes.totalBanners.Contains(banner))
         {
-            user.totalBanners.Add(banner);
+            writes.totalBanners.Add(banner);
         }
         Changed(SaveScope.DeviceAndBackend);
     }

@@ -10,6 +10,12 @@ public partial interface ILedger
 
     /// <summary>A calendar stamped past its last day is held at it.</summary>
     void HoldLoginBonusAtLastDay(int kind, int lastDay);
+
+    /// <summary>
+    /// A calendar an activity opened, the activity's start time <paramref name="start"/>: the first start is kept; a new one
+    /// restarts the calendar from day 0 and clears the kept start, which the next opening keeps. Rides with the next save.
+    /// </summary>
+    void OpenLoginBonus(int kind, string start);
 }
 
 public partial class Ledger
@@ -22,15 +28,30 @@ public partial class Ledger
 
     public int StampLoginBonus(int kind, int lastDay)
     {
-        int count = Math.Min(lastDay, user.currentLoginBonuses.GetValueOrDefault(kind) + 1);
-        user.currentLoginBonuses[kind] = count;
+        int count = Math.Min(lastDay, writes.currentLoginBonuses.GetValueOrDefault(kind) + 1);
+        writes.currentLoginBonuses[kind] = count;
         Changed(SaveScope.DeviceAndBackend);
         return count;
     }
 
     public void HoldLoginBonusAtLastDay(int kind, int lastDay)
     {
-        user.currentLoginBonuses[kind] = lastDay;
+        writes.currentLoginBonuses[kind] = lastDay;
         Changed(SaveScope.DeviceAndBackend);
+    }
+
+    public void OpenLoginBonus(int kind, string start)
+    {
+        Dictionary<int, string> starts = writes.lastLoginBonusStartTimes;
+        if (!starts.TryGetValue(kind, out string? stored) || string.IsNullOrEmpty(stored))
+        {
+            starts[kind] = start;
+            stored = start;
+        }
+        if (stored != start)
+        {
+            writes.currentLoginBonuses[kind] = 0;
+            starts[kind] = string.Empty;
+        }
     }
 }

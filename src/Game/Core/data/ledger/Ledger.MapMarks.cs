@@ -13,7 +13,7 @@ public partial class Ledger
 {
     public bool SeeEventReward(int rewardId)
     {
-        if (!user.newGetEventRewardIds.Remove(rewardId))
+        if (!writes.newGetEventRewardIds.Remove(rewardId))
         {
             return false;
         }
@@ -23,11 +23,11 @@ public partial class Ledger
 
     public void OpenTreasureLevel(int level)
     {
-        if (user.treasureLevelUnlockList.Contains(level))
+        if (writes.treasureLevelUnlockList.Contains(level))
         {
             return;
         }
-        user.treasureLevelUnlockList.Add(level);
+        writes.treasureLevelUnlockList.Add(level);
         Changed(SaveScope.DeviceAndBackend);
     }
 }

@@ -10,11 +10,11 @@ public partial class Ledger
 {
     public bool CompleteNamedTutorial(string name)
     {
-        if (string.IsNullOrEmpty(name) || user.tutorials.Contains(name))
+        if (string.IsNullOrEmpty(name) || writes.tutorials.Contains(name))
         {
             return false;
         }
-        user.tutorials.Add(name);
+        writes.tutorials.Add(name);
         Changed(SaveScope.DeviceAndBackend);
         return true;
     }

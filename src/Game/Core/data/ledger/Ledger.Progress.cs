@@ -73,9 +73,9 @@ public partial class Ledger
 
     public AchievementData Achievement(int achievementId)
     {
-        if (!user.achievementDatas.TryGetValue(achievementId, out AchievementData? data))
+        if (!writes.achievementDatas.TryGetValue(achievementId, out AchievementData? data))
         {
-            user.achievementDatas[achievementId] = data = new AchievementData { id = achievementId };
+            writes.achievementDatas[achievementId] = data = new AchievementData { id = achievementId };
         }
         return data;
     }

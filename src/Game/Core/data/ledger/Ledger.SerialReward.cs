@@ -11,6 +11,6 @@ public partial class Ledger
     public void GrantSerialReward(string mailKey)
     {
         GrantMail(mailKey);
-        user.serialLevelRewards.Add(mailKey);
+        writes.serialLevelRewards.Add(mailKey);
     }
 }

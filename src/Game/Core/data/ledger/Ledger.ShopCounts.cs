@@ -20,7 +20,7 @@ public partial class Ledger
 
     public void CountLimitedBuy(int shopItemId)
     {
-        user.saleShopItemBuyCount[shopItemId] = user.saleShopItemBuyCount.GetValueOrDefault(shopItemId) + 1;
+        writes.saleShopItemBuyCount[shopItemId] = writes.saleShopItemBuyCount.GetValueOrDefault(shopItemId) + 1;
         Changed(SaveScope.DeviceAndBackend);
     }
 }

@@ -14,4 +14,7 @@ public partial class Ledger : ILedger
     public bool SaveNow() => saves.SaveNow();
 
     private void Changed(SaveScope scope) => saves.Request(scope);
+
+    // the record's collections, which only the ledger writes
+    private ILedgerWrites writes => user.ledgerWrites;
 }

@@ -34,9 +34,10 @@ public class UserDataMergeHandler
         JSONNode? merged = MergeDictionaries(local, server);
         try
         {
-            User localUser = Read(local);
-            User serverUser = Read(server);
-            User mergedUser = Read(merged);
+            // read only: the copies are looked at, never written
+            IUser localUser = Read(local);
+            IUser serverUser = Read(server);
+            IUser mergedUser = Read(merged);
             if (mergedUser.maxWillClearLevelID < localUser.maxWillClearLevelID || mergedUser.maxWillClearLevelID < serverUser.maxWillClearLevelID)
             {
                 Log.Error("UserDataMergerHandler merged level score less Error " + MERGE_ACTION_NAME + " local " + localUser.maxWillClearLevelID

@@ -5,15 +5,15 @@ namespace Vaspo.Kelto;
 /// <summary>Avatar-to-item pairs; they live only while the application runs and save as an empty object.</summary>
 public class AvatarData
 {
-    public Dictionary<int, Dictionary<int, List<int>>> avatar_items = new();
+    internal Dictionary<int, Dictionary<int, List<int>>> avatar_items = new();
 
-    public void Update(JSONNode? data)
+    internal void Update(JSONNode? data)
     {
     }
 
-    public Dictionary<string, string> Export() => new();
+    internal Dictionary<string, string> Export() => new();
 
-    public int AddAvatarByID(List<int> avatarIDs)
+    internal int AddAvatarByID(List<int> avatarIDs)
     {
         if (!avatar_items.TryGetValue(0, out Dictionary<int, List<int>>? type0))
         {
@@ -36,7 +36,7 @@ public class AvatarData
 
     public int GetAvatarType(int avatarID) => 0;
 
-    public List<int> GetAvatarIDOfType(int avatarID)
+    public IReadOnlyList<int> GetAvatarIDOfType(int avatarID)
     {
         if (!avatar_items.TryGetValue(0, out Dictionary<int, List<int>>? type0))
         {
@@ -45,9 +45,9 @@ public class AvatarData
         return type0.Keys.Where(id => id > 0).OrderBy(id => id).ToList();
     }
 
-    public List<int> GetAllAvatarIDByItem() => avatar_items.Values.SelectMany(m => m.Keys).Where(id => id > 0).ToList();
+    public IReadOnlyList<int> GetAllAvatarIDByItem() => avatar_items.Values.SelectMany(m => m.Keys).Where(id => id > 0).ToList();
 
-    public List<int> GetItemIDOfAvatar(int avatarID) =>
+    public IReadOnlyList<int> GetItemIDOfAvatar(int avatarID) =>
         avatar_items.TryGetValue(0, out Dictionary<int, List<int>>? type0) && type0.TryGetValue(avatarID, out List<int>? items)
             ? new List<int>(items)
             : new List<int>();

@@ -20,7 +20,7 @@ public class BoostData
     [JsonIgnore]
     public int useAmount;
 
-    public Dictionary<string, int> Export() => new() { [AMOUNT_KEY] = amount, [AMOUNT_PURCHASED_KEY] = amountPurchased };
+    internal Dictionary<string, int> Export() => new() { [AMOUNT_KEY] = amount, [AMOUNT_PURCHASED_KEY] = amountPurchased };
 
     public void Update(JSONNode data)
     {

@@ -5,8 +5,8 @@ namespace Vaspo.Kelto;
 /// <summary>Event-shop counters: currency per shop event and items bought per event.</summary>
 public class EventShopData
 {
-    public Dictionary<int, int> eventCurrencyData = new();
-    public Dictionary<int, Dictionary<int, int>> eventShopData = new();
+    internal Dictionary<int, int> eventCurrencyData = new();
+    internal Dictionary<int, Dictionary<int, int>> eventShopData = new();
 
     public void Update(JSONNode data)
     {
@@ -30,7 +30,7 @@ public class EventShopData
         }
     }
 
-    public Dictionary<string, string> Export() => new()
+    internal Dictionary<string, string> Export() => new()
     {
         ["event_shop_data"] = PackedText.Write(eventShopData),
         ["event_shop_currency"] = PackedText.Write(eventCurrencyData),
@@ -38,9 +38,9 @@ public class EventShopData
 
     public int GetEventCurrency(int shopEventID) => eventCurrencyData.TryGetValue(shopEventID, out int n) ? n : 0;
 
-    public void AddEventCurrency(int shopEventID, int num) => eventCurrencyData[shopEventID] = GetEventCurrency(shopEventID) + num;
+    internal void AddEventCurrency(int shopEventID, int num) => eventCurrencyData[shopEventID] = GetEventCurrency(shopEventID) + num;
 
-    public void SubEventCurrency(int shopEventID, int num)
+    internal void SubEventCurrency(int shopEventID, int num)
     {
         if (eventCurrencyData.TryGetValue(shopEventID, out int amount))
         {
@@ -51,7 +51,7 @@ public class EventShopData
     public int GetShopItemNum(int eventID, int itemID) =>
         eventShopData.TryGetValue(eventID, out Dictionary<int, int>? items) && items.TryGetValue(itemID, out int n) ? n : 0;
 
-    public void AddShopItem(int eventID, int itemID, int num)
+    internal void AddShopItem(int eventID, int itemID, int num)
     {
         if (!eventShopData.TryGetValue(eventID, out Dictionary<int, int>? items))
         {

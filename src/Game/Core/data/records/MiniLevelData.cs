@@ -10,12 +10,12 @@ public class MiniLevelData
     [JsonIgnore]
     public int currentMiniID = -1;
 
-    public Dictionary<string, List<int>> miniLevelScores = new();
-    public Dictionary<string, int> miniLevelStars = new();
-    public List<int> unlockMapMiniIDs = new();
-    public List<int>? mapMiniGotIDs = new();
+    internal Dictionary<string, List<int>> miniLevelScores = new();
+    internal Dictionary<string, int> miniLevelStars = new();
+    internal List<int> unlockMapMiniIDs = new();
+    internal List<int>? mapMiniGotIDs = new();
 
-    public void Update(JSONNode data)
+    internal void Update(JSONNode data)
     {
         miniLevelScores = PackedText.Read<Dictionary<string, List<int>>>(data, "mini_level_scores");
         miniLevelStars = PackedText.Read<Dictionary<string, int>>(data, "mini_level_stars");
@@ -23,7 +23,7 @@ public class MiniLevelData
         mapMiniGotIDs = PackedText.Read<List<int>>(data, "map_mini_got_id");
     }
 
-    public Dictionary<string, string> Export() => new()
+    internal Dictionary<string, string> Export() => new()
     {
         ["mini_level_scores"] = PackedText.Write(miniLevelScores),
         ["mini_level_stars"] = PackedText.Write(miniLevelStars),
@@ -35,16 +35,18 @@ public class MiniLevelData
 
     public bool IsMapMiniUnlock(int miniID) => unlockMapMiniIDs.Contains(miniID);
 
-    public void AddMapGotMiniID(int miniID) => GetAllMini().Add(miniID);
+    internal void AddMapGotMiniID(int miniID) => Got().Add(miniID);
 
-    public void AddMapUnlockMiniID(int miniID) => unlockMapMiniIDs.Add(miniID);
+    internal void AddMapUnlockMiniID(int miniID) => unlockMapMiniIDs.Add(miniID);
 
     public int GetMiniIDByAvatar(ICharacterInfo? avatar) =>
         avatar != null && GetAllMini().Contains(avatar.miniChar) ? avatar.miniChar : 0;
 
-    public List<int> GetAllMini() => mapMiniGotIDs ??= new List<int>();
+    public IReadOnlyList<int> GetAllMini() => Got();
 
-    public bool AddMiniLevelStar(int level, int star, int index)
+    private List<int> Got() => mapMiniGotIDs ??= new List<int>();
+
+    internal bool AddMiniLevelStar(int level, int star, int index)
     {
         string key = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!miniLevelStars.TryGetValue(key, out int stored) || star > stored)
@@ -54,7 +56,7 @@ public class MiniLevelData
         return true;
     }
 
-    public bool AddMiniLevelScore(int miniID, int score, int index)
+    internal bool AddMiniLevelScore(int miniID, int score, int index)
     {
         string key = miniID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!miniLevelScores.TryGetValue(key, out List<int>? scores))
@@ -83,7 +85,7 @@ public class MiniLevelData
         return true;
     }
 
-    public List<int> GetLevelScoresByID(int id) =>
+    public IReadOnlyList<int> GetLevelScoresByID(int id) =>
         miniLevelScores.TryGetValue(id.ToString(System.Globalization.CultureInfo.InvariantCulture), out List<int>? scores) && scores != null ? scores : new List<int>();
 
     public int GetLevelStarByLevel(int level) => miniLevelStars.TryGetValue(level.ToString(System.Globalization.CultureInfo.InvariantCulture), out int stars) ? stars : 0;

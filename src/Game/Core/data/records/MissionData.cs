@@ -9,7 +9,7 @@ public class MissionData
     public const string DONE_DATA_KEY = "Mission_DONE_DATA";
     public const string FRESH_TIME_KEY = "Mission_FRESH_TIME";
 
-    public Dictionary<int, int> missionDoneData = new();
+    internal Dictionary<int, int> missionDoneData = new();
     public int freshYear;
     public int freshDayOfYear;
     public int freshDayOfWeek;
@@ -24,7 +24,7 @@ public class MissionData
     /// On the first check of a new game-clock day: remembers the day, points the mission list at its weekday and
     /// zeroes every daily mission; true then. Checks closer together than <see cref="DAY_CHECK_INTERVAL"/> give false.
     /// </summary>
-    public bool CheckIsNewDay(IMissionConfigList missionConfigs)
+    internal bool CheckIsNewDay(IMissionConfigList missionConfigs)
     {
         float now = Gemhive.Platform.Core.Time.realtimeSinceStartup;
         if (now - lastCheckTime < DAY_CHECK_INTERVAL)
@@ -49,7 +49,7 @@ public class MissionData
         return true;
     }
 
-    public void Update(JSONNode data)
+    internal void Update(JSONNode data)
     {
         missionDoneData = PackedText.Read<Dictionary<int, int>>(data, DONE_DATA_KEY);
         freshDayOfWeek = 0;
@@ -62,7 +62,7 @@ public class MissionData
         }
     }
 
-    public Dictionary<string, string> Export() => new()
+    internal Dictionary<string, string> Export() => new()
     {
         [DONE_DATA_KEY] = PackedText.Write(missionDoneData),
         [FRESH_TIME_KEY] = freshYear + "?" + freshDayOfYear + "?" + freshDayOfWeek,
@@ -78,11 +78,11 @@ public class MissionData
         return value;
     }
 
-    public void SetMissionData(int Mission_id, int data) => missionDoneData[Mission_id] = data;
+    internal void SetMissionData(int Mission_id, int data) => missionDoneData[Mission_id] = data;
 
-    public void RemoveMissionData(int Mission_id) => missionDoneData.Remove(Mission_id);
+    internal void RemoveMissionData(int Mission_id) => missionDoneData.Remove(Mission_id);
 
-    public void SetMissionState(int Mission_id, int state) =>
+    internal void SetMissionState(int Mission_id, int state) =>
         missionDoneData[Mission_id] = GetMissionData(Mission_id) % 1000 + state * 1000;
 
     public int GetMissionState(int Mission_id) => GetMissionData(Mission_id) / 1000;

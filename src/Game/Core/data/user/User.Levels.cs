@@ -8,11 +8,14 @@ public partial class User
 
     public int GetMaxClearedMainLevel() => mainLevelsData.Count - 1;
 
-    public List<LevelData> GetAllMainLevelData() => mainLevelsData;
+    public IReadOnlyList<LevelData> GetAllMainLevelData() => mainLevelsData;
 
-    public Dictionary<int, List<LevelData>> GetAllEventLevelData() => eventLevelsData;
+    public IReadOnlyDictionary<int, IReadOnlyList<LevelData>> GetAllEventLevelData() => new ReadOnlyNested<int, List<LevelData>, IReadOnlyList<LevelData>>(eventLevelsData);
 
-    public List<LevelData> GetEventLevelsData(int eventID)
+    public IReadOnlyList<LevelData> GetEventLevelsData(int eventID) => EventLevels(eventID);
+
+    // an event's list, made (empty) the first time it is asked for
+    private List<LevelData> EventLevels(int eventID)
     {
         if (!eventLevelsData.TryGetValue(eventID, out List<LevelData>? list))
         {
@@ -64,7 +67,7 @@ public partial class User
 
     public void SetEventLevelData(int eventID, int levelNum, LevelData levelData)
     {
-        List<LevelData> list = GetEventLevelsData(eventID);
+        List<LevelData> list = EventLevels(eventID);
         LevelData? stored = list.LastOrDefault(d => d.levelNum == levelNum);
         if (stored == null)
         {
@@ -305,7 +308,7 @@ public partial class User
         }
     }
 
-    public Dictionary<string, LevelProgressInfo>? GetFriendLevelProgress(int levelID) =>
+    public IReadOnlyDictionary<string, LevelProgressInfo>? GetFriendLevelProgress(int levelID) =>
         mainLevelsProgress.TryGetValue(levelID, out Dictionary<string, LevelProgressInfo>? map) ? map : null;
 
     public void GMSetLevelStars(string? stars)

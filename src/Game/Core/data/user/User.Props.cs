@@ -73,7 +73,7 @@ public partial class User
 
     private static int CountIn(Dictionary<int, int> pack, int itemID) => pack.TryGetValue(itemID, out int n) ? n : 0;
 
-    public List<int> GetAvatarList() => avatarList;
+    public IReadOnlyList<int> GetAvatarList() => avatarList;
 
     public bool HasGotAvatar(int avatarID) => avatarList.Contains(avatarID);
 
@@ -104,7 +104,7 @@ public partial class User
         }
     }
 
-    public List<int> GetGiftHeadList() => giftHead;
+    public IReadOnlyList<int> GetGiftHeadList() => giftHead;
 
     public bool HasGiftHead(int head_id) => giftHead.Contains(head_id);
 

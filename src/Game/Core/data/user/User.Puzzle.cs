@@ -140,7 +140,7 @@ public partial class User
 
     public int TotalPuzzlePicOfPage(int pageId) => GetPicListOfPage(pageId).Count;
 
-    public List<int> GetPicListOfPage(int pageId)
+    public IReadOnlyList<int> GetPicListOfPage(int pageId)
     {
         var list = new List<int>();
         int book = pageId / 10;

@@ -71,7 +71,7 @@ public partial class User : UserBase, IUser
     public bool isFirstBuy { get; set; }
     public bool isFirstCurrencyDiscount { get; set; }
     public int firstPayShopID { get; set; }
-    public Dictionary<int, int> saleShopItemBuyCount { get; set; } = new();
+    internal Dictionary<int, int> saleShopItemBuyCount { get; set; } = new();
 
     public int energy { get; set; }
     public int currentExtraEnergy { get; set; }
@@ -84,8 +84,8 @@ public partial class User : UserBase, IUser
     public bool hasReceivedInitialCurrency { get; set; }
     public bool hasReceivedInitialExtraEnergy { get; set; }
 
-    public List<int> levelStars { get; set; } = new();
-    public List<int> eventLevelStars { get; set; } = new();
+    internal List<int> levelStars { get; set; } = new();
+    internal List<int> eventLevelStars { get; set; } = new();
     public int allLevelStarsCount { get; set; }
     public int lastStarCount { get; set; }
     public int lastEventStarCount { get; set; }
@@ -97,10 +97,10 @@ public partial class User : UserBase, IUser
     public int lastMatchAt { get; set; }
     public int currentMapStartLevel { get; set; }
     public int max_lock_level { get; set; }
-    public List<int> treasureLevelUnlockList { get; set; } = new();
-    public Dictionary<int, Dictionary<string, LevelProgressInfo>> mainLevelsProgress { get; set; } = new();
-    public Dictionary<int, int> serialProgress { get; set; } = new();
-    public List<string> serialLevelRewards { get; set; } = new();
+    internal List<int> treasureLevelUnlockList { get; set; } = new();
+    internal Dictionary<int, Dictionary<string, LevelProgressInfo>> mainLevelsProgress { get; set; } = new();
+    internal Dictionary<int, int> serialProgress { get; set; } = new();
+    internal List<string> serialLevelRewards { get; set; } = new();
     public int serialVictoryCount { get; set; }
 
     public long winGrant { get; set; }
@@ -109,40 +109,40 @@ public partial class User : UserBase, IUser
     public int currentBuyStepTimes { get; set; }
     public int reviveTimes { get; set; }
     public long lActivityLevelLastRefreshTime { get; set; }
-    public List<int> listRewardLevelPlayed { get; set; } = new();
-    public Dictionary<int, long> mapRewardLevelLastRefreshTime { get; set; } = new();
-    public Dictionary<int, Dictionary<string, string>> mapActivityCheckGetReward { get; set; } = new();
+    internal List<int> listRewardLevelPlayed { get; set; } = new();
+    internal Dictionary<int, long> mapRewardLevelLastRefreshTime { get; set; } = new();
+    internal Dictionary<int, Dictionary<string, string>> mapActivityCheckGetReward { get; set; } = new();
 
-    public Dictionary<BoostType, BoostData> boosts { get; set; } = new();
-    public Dictionary<int, int> start_items_backpack { get; set; } = new();
-    public Dictionary<int, int> level_items_backpack { get; set; } = new();
+    internal Dictionary<BoostType, BoostData> boosts { get; set; } = new();
+    internal Dictionary<int, int> start_items_backpack { get; set; } = new();
+    internal Dictionary<int, int> level_items_backpack { get; set; } = new();
     public Bagpack bagpack { get; set; } = new();
-    public List<int> avatarList { get; set; } = new();
+    internal List<int> avatarList { get; set; } = new();
     public int currentAvatar { get; set; }
     public AvatarData avatarData { get; set; } = new();
-    public List<int> giftHead { get; set; } = new();
+    internal List<int> giftHead { get; set; } = new();
     public string currentBanner { get; set; } = "0";
-    public List<string> totalBanners { get; set; } = new();
+    internal List<string> totalBanners { get; set; } = new();
 
-    public List<string> tutorials { get; set; } = new();
-    public List<int> _tutorialList { get; set; } = new();
-    public Dictionary<int, TaskItemData> taskItemDataDic { get; set; } = new();
-    public Dictionary<int, TaskData> taskDataDic { get; set; } = new();
-    public List<int> clearedTaskId { get; set; } = new();
-    public Dictionary<int, List<int>> newTaskUnlocked { get; set; } = new();
-    public List<int> completeSharedPuzzleTaskIDList { get; set; } = new();
-    public Dictionary<int, AchievementData> achievementDatas { get; set; } = new();
+    internal List<string> tutorials { get; set; } = new();
+    internal List<int> _tutorialList { get; set; } = new();
+    internal Dictionary<int, TaskItemData> taskItemDataDic { get; set; } = new();
+    internal Dictionary<int, TaskData> taskDataDic { get; set; } = new();
+    internal List<int> clearedTaskId { get; set; } = new();
+    internal Dictionary<int, List<int>> newTaskUnlocked { get; set; } = new();
+    internal List<int> completeSharedPuzzleTaskIDList { get; set; } = new();
+    internal Dictionary<int, AchievementData> achievementDatas { get; set; } = new();
     public MissionData missionData { get; set; } = new();
     public MiniLevelData miniLevelData { get; set; } = new();
 
-    public List<long> puzzleData { get; set; } = new();
-    public List<int> puzzleAward { get; set; } = new();
-    public List<int> puzzleShare { get; set; } = new();
-    public List<int> puzzleNew { get; set; } = new();
+    internal List<long> puzzleData { get; set; } = new();
+    internal List<int> puzzleAward { get; set; } = new();
+    internal List<int> puzzleShare { get; set; } = new();
+    internal List<int> puzzleNew { get; set; } = new();
     public bool hasPuzzleNew { get; set; }
     public int newPicId { get; set; }
-    public List<int> pictureBookUnlockList { get; set; } = new();
-    public List<string> storyPlayedData { get; set; } = new();
+    internal List<int> pictureBookUnlockList { get; set; } = new();
+    internal List<string> storyPlayedData { get; set; } = new();
 
     public int totalLoginDay { get; set; }
     public int seriesLoginDay { get; set; }
@@ -150,8 +150,8 @@ public partial class User : UserBase, IUser
     public bool isNewDay { get; set; }
     public bool isNewLoginBonus { get; set; }
     public bool isFirstLoginBonus { get; set; }
-    public Dictionary<int, int> currentLoginBonuses { get; set; } = new();
-    public Dictionary<int, string> lastLoginBonusStartTimes { get; set; } = new();
+    internal Dictionary<int, int> currentLoginBonuses { get; set; } = new();
+    internal Dictionary<int, string> lastLoginBonusStartTimes { get; set; } = new();
     public int currentLoginBonus { get; set; }
     public string? lastLoginBonusStartTime { get; set; }
     public string? lastLoginBonusEndTime { get; set; }
@@ -160,38 +160,33 @@ public partial class User : UserBase, IUser
     public bool popupCheckInContinue { get; set; }
 
     public EventShopData eventShopData { get; set; } = new();
-    public List<int> allGetEventRewardIds { get; set; } = new();
-    public List<int> newGetEventRewardIds { get; set; } = new();
+    internal List<int> allGetEventRewardIds { get; set; } = new();
+    internal List<int> newGetEventRewardIds { get; set; } = new();
     public string event_awards { get; set; } = string.Empty;
-    public Dictionary<int, int> getNoticeRewardDic { get; set; } = new();
-    public Dictionary<int, DateTime> noticePopUpMask { get; set; } = new();
-    public Dictionary<string, string> adWatchRecord { get; set; } = new();
-    public List<string> grantedPurchases { get; set; } = new();
-    public List<string> grantedClaims { get; set; } = new();
-    public List<string> pendingClaims { get; set; } = new();
+    internal Dictionary<int, int> getNoticeRewardDic { get; set; } = new();
+    internal Dictionary<int, DateTime> noticePopUpMask { get; set; } = new();
+    internal Dictionary<string, string> adWatchRecord { get; set; } = new();
+    internal List<string> grantedPurchases { get; set; } = new();
+    internal List<string> grantedClaims { get; set; } = new();
+    internal List<string> pendingClaims { get; set; } = new();
     public string lastVedioAdDateTime { get; set; } = string.Empty;
     public string lastVedioAdDateTime_2 { get; set; } = string.Empty;
     public string lastVedioAdDateTime_4 { get; set; } = string.Empty;
     public int lastVedioAdTimes { get; set; }
     public int lastVedioAdTimes_2 { get; set; }
     public int lastVedioAdTimes_4 { get; set; }
-    public List<string> localMail { get; set; } = new();
+    internal List<string> localMail { get; set; } = new();
     public string newUserGotLocalMails { get; set; } = string.Empty;
     public int friendPoint { get; set; }
-    public Dictionary<string, string> friend_send_cd { get; set; } = new();
-    public Dictionary<string, string> friend_request_cd { get; set; } = new();
+    internal Dictionary<string, string> friend_send_cd { get; set; } = new();
+    internal Dictionary<string, string> friend_request_cd { get; set; } = new();
     public string officalAcount1 { get; set; } = string.Empty;
     public string officalAcount2 { get; set; } = string.Empty;
-    public List<string> officialAccouts { get; set; } = new();
+    internal List<string> officialAccouts { get; set; } = new();
     public int gachaTimes { get; set; }
 
     public long saveVer { get; set; }
     public bool isMergered { get; set; }
 
-    Dictionary<BoostType, BoostData> IUser.boosts => boosts;
-    List<string> IUser.tutorials => tutorials;
-    List<int> IUser.levelStars => levelStars;
-    List<int> IUser.eventLevelStars => eventLevelStars;
-    List<int> IUser.puzzleNew => puzzleNew;
     int IUser.allLevelStarsCount => allLevelStarsCount;
 }

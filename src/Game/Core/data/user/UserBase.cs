@@ -17,17 +17,17 @@ public class UserBase
 
     public virtual bool isMaxLevelNew { get; set; }
 
-    public virtual List<int> levelScores { get; protected set; }
+    internal virtual List<int> levelScores { get; private protected set; }
 
-    public virtual List<int> eventLevelScores { get; set; }
+    internal virtual List<int> eventLevelScores { get; set; }
 
     public virtual int lastScoreCount { get; set; }
 
     public virtual int lastEventScoreCount { get; set; }
 
-    public virtual Dictionary<int, int> treasureLevelStars { get; set; } = new();
+    internal virtual Dictionary<int, int> treasureLevelStars { get; set; } = new();
 
-    public virtual Dictionary<int, int> treasureLevelscore { get; set; } = new();
+    internal virtual Dictionary<int, int> treasureLevelscore { get; set; } = new();
 
     public virtual JSONNode? UpdateNetwork(JSONNode? data) => data;
 

@@ -9,21 +9,17 @@ using Vaspo.Kelto;
 /// </summary>
 public sealed class AdWatchRecord
 {
-    public const string DATE_KEY = "ad_watch_date_";
-    public const string COUNT_KEY = "ad_watch_count_";
-    public const string LAST_KEY = "ad_watch_last_date_";
-
     private readonly IUser user;
     private readonly IDeviceClock clock;
-    private readonly Action<bool> save;
+    private readonly ILedger ledger;
     private readonly HashSet<string> reported = new();
 
-    /// <param name="save">Saves the user; true writes the local file only.</param>
-    public AdWatchRecord(IUser user, IDeviceClock clock, Action<bool> save)
+    /// <param name="ledger">Writes the watches and marks them for saving.</param>
+    public AdWatchRecord(IUser user, IDeviceClock clock, ILedger ledger)
     {
         this.user = user;
         this.clock = clock;
-        this.save = save;
+        this.ledger = ledger;
     }
 
     public IDeviceClock Clock => clock;
@@ -33,45 +29,34 @@ public sealed class AdWatchRecord
     /// <summary>Creates the placement's entries, and on a later local day than the stored one starts the count afresh (saved to the local file at once).</summary>
     public void EnsureToday(int adid)
     {
-        Dictionary<string, string> record = user.adWatchRecord;
-        foreach (string key in new[] { DATE_KEY, COUNT_KEY, LAST_KEY })
-        {
-            record.TryAdd(key + adid, "0");
-        }
+        ledger.OpenAdWatches(adid);
         long today = Today;
-        if (today > Read(DATE_KEY, adid))
+        if (today > Read(AdWatchKeys.DATE, adid))
         {
-            record[COUNT_KEY + adid] = "0";
-            record[DATE_KEY + adid] = today.ToString(CultureInfo.InvariantCulture);
-            record[LAST_KEY + adid] = "0";
             // the start of a day changes nothing the server must hear of at once; the next full save carries it
-            save(true);
+            ledger.StartAdDay(adid, today);
         }
     }
 
-    public long Count(int adid) => Read(COUNT_KEY, adid);
+    public long Count(int adid) => Read(AdWatchKeys.COUNT, adid);
 
     /// <summary>Seconds until the button may be used again; below 1 it is ready.</summary>
-    public long Remaining(int adid, int interval) => Read(LAST_KEY, adid) + interval - clock.UnixSeconds;
+    public long Remaining(int adid, int interval) => Read(AdWatchKeys.LAST, adid) + interval - clock.UnixSeconds;
 
     /// <summary>One watch booked now; saved to the file and the backend.</summary>
     public void Book(int adid)
     {
-        user.adWatchRecord[COUNT_KEY + adid] = (Count(adid) + 1).ToString(CultureInfo.InvariantCulture);
-        user.adWatchRecord[LAST_KEY + adid] = clock.UnixSeconds.ToString(CultureInfo.InvariantCulture);
-        save(false);
+        ledger.BookAdWatch(adid, Count(adid) + 1, clock.UnixSeconds);
     }
 
     /// <summary>Gives watches back and ends the rest time; saved to the file only.</summary>
     public void Revert(int adid, int n)
     {
-        user.adWatchRecord[COUNT_KEY + adid] = Math.Max(0, Count(adid) - n).ToString(CultureInfo.InvariantCulture);
-        user.adWatchRecord[LAST_KEY + adid] = "0";
-        save(true);
+        ledger.RevertAdWatches(adid, Math.Max(0, Count(adid) - n));
     }
 
     /// <summary>Saves the user to the local file only.</summary>
-    public void SaveLocal() => save(true);
+    public void SaveLocal() => ledger.KeepAdWatches();
 
     /// <summary>An entry that holds no whole number (an edited server copy, say) counts as 0, logged once per entry.</summary>
     private long Read(string key, int adid)

@@ -20,15 +20,15 @@ public sealed class PurchaseLedger
     public const int KEEP = 500;
 
     private readonly IUser user;
-    private readonly Func<bool> saveNow;
+    private readonly ILedger ledger;
     private readonly string dataFolder;
     private bool unsaved;
 
-    /// <param name="saveNow">Writes the player's record now; true once it is on disk.</param>
-    public PurchaseLedger(IUser user, Func<bool> saveNow, string dataFolder)
+    /// <param name="ledger">Notes the ids and writes the player's record now (<see cref="ILedger.SaveNow"/>).</param>
+    public PurchaseLedger(IUser user, ILedger ledger, string dataFolder)
     {
         this.user = user;
-        this.saveNow = saveNow;
+        this.ledger = ledger;
         this.dataFolder = dataFolder;
     }
 
@@ -37,14 +37,10 @@ public sealed class PurchaseLedger
     /// <summary>Notes the transaction as granted in the record; the next save carries it.</summary>
     public void Add(string transactionId)
     {
-        List<string> ids = user.grantedPurchases;
-        if (ids.Contains(transactionId))
+        if (ledger.NotePurchaseGranted(transactionId, KEEP))
         {
-            return;
+            unsaved = true;
         }
-        ids.Add(transactionId);
-        KeepNewest(ids);
-        unsaved = true;
     }
 
     /// <summary>Writes the record now; true once what was noted is on disk (at once when nothing waits).</summary>
@@ -54,7 +50,7 @@ public sealed class PurchaseLedger
         {
             return true;
         }
-        if (!saveNow())
+        if (!ledger.SaveNow())
         {
             return false;
         }
@@ -75,11 +71,8 @@ public sealed class PurchaseLedger
         }
         var file = new PersistentData<ProcessedPurchases>(path);
         file.Load();
-        List<string> ids = user.grantedPurchases;
-        List<string> earlier = (file.data.transactionIds ?? new List<string>()).Where(id => !string.IsNullOrEmpty(id) && !ids.Contains(id)).Distinct().ToList();
-        ids.InsertRange(0, earlier);
-        KeepNewest(ids);
-        if (earlier.Count > 0)
+        int taken = ledger.TakeEarlierPurchases(file.data.transactionIds ?? new List<string>(), KEEP);
+        if (taken > 0)
         {
             unsaved = true;
         }
@@ -89,15 +82,6 @@ public sealed class PurchaseLedger
             return;
         }
         Vaspo.Utils.File.SafeDelete(path);
-        Log.Info("IAP " + earlier.Count + " granted purchases of " + EARLIER_FILE + " taken into the record");
-    }
-
-    // oldest first: the front goes
-    private static void KeepNewest(List<string> ids)
-    {
-        if (ids.Count > KEEP)
-        {
-            ids.RemoveRange(0, ids.Count - KEEP);
-        }
+        Log.Info("IAP " + taken + " granted purchases of " + EARLIER_FILE + " taken into the record");
     }
 }

@@ -114,7 +114,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
         backend.allFriends.Clear();
         var changed = new List<int>();
         changed.AddRange(user.mainLevelsProgress.Keys);
-        user.mainLevelsProgress.Clear();
+        ledger.ClearFriendsOnMap();
         int own = user.maxWillClearLevelID;
         ledger.SetFriendProgress(own, new LevelProgressInfo
         {
@@ -317,7 +317,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
             return;
         }
         audio.Play(AudioId.NeutralButton, SOUND_VOLUME, true);
-        user.friend_send_cd[id] = FriendCooldown.Stamp(GlobalUtility.TimeNow);
+        ledger.NoteHeartSent(id, FriendCooldown.Stamp(GlobalUtility.TimeNow));
         backend.sendMail(SEND_HEART, id, 1, answer =>
         {
             if (Ok(answer) == null)
@@ -341,7 +341,7 @@ public class FriendMediator_UGUI : IMediator_UGUI
             {
                 continue;
             }
-            user.friend_request_cd[id] = FriendCooldown.Stamp(GlobalUtility.TimeNow);
+            ledger.NoteHeartAsked(id, FriendCooldown.Stamp(GlobalUtility.TimeNow));
             backend.sendMail(ASK_HEART, id, 1, answer =>
             {
                 if (Ok(answer) == null)

@@ -7,7 +7,8 @@ public interface ISerialLevelConfig : IUpdateable
 {
     Func<IUser?> player { get; set; }
 
-    Action? savePlayer { get; set; }
+    /// <summary>The player's ledger, which writes the chain progress; none until the application sets it.</summary>
+    Func<ILedger?> ledger { get; set; }
 
     /// <summary>Draws a position below the given count (which remaining reward a finished chain gives).</summary>
     Func<int, int> nextInt { get; set; }
@@ -63,8 +64,8 @@ public class SerialLevelConfig : ISerialLevelConfig
 
     public Func<int, int> nextInt { get; set; } = max => Random.Shared.Next(max);
 
-    /// <summary>Saves the player after a change of chain progress; set by the application.</summary>
-    public Action? savePlayer { get; set; }
+    /// <summary>The player's ledger, which writes and saves the chain progress; set by the application.</summary>
+    public Func<ILedger?> ledger { get; set; } = () => null;
 
     /// <summary>Whether the player holds every reward mail of a serial (a missing serial counts as done).</summary>
     public static bool HasAllRewards(SerialLevelInfo? info, IUser? player) =>
@@ -148,21 +149,15 @@ public class SerialLevelConfig : ISerialLevelConfig
     /// <summary>The chain starts over: an existing entry goes back to 0 (none is made); the player is saved either way.</summary>
     public void ClearProgress(int serialId)
     {
-        if (player() is IUser user && user.serialProgress.ContainsKey(serialId))
-        {
-            user.serialProgress[serialId] = 0;
-        }
-        savePlayer?.Invoke();
+        ledger()?.ClearSerialProgress(serialId);
     }
 
     public void SetProgress(int serialId, int progress)
     {
-        if (player() is not IUser user)
+        if (player() != null)
         {
-            return;
+            ledger()?.SetSerialProgress(serialId, progress);
         }
-        user.serialProgress[serialId] = progress;
-        savePlayer?.Invoke();
     }
 
     /// <summary>Whether the player's result of the level has a star.</summary>

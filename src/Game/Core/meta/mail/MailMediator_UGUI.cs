@@ -49,7 +49,12 @@ public class MailMediator_UGUI : IMediator_UGUI
     private ClaimLedger? claims;
 
     // a claim is on the disk before it is sent, so a kill in between cannot pay it twice
-    private ClaimLedger Claims => claims ??= new ClaimLedger(user, ledger.SaveNow);
+    private ClaimLedger Claims => claims ??= new ClaimLedger(user, ledger);
+
+    private RewardGrant? grants;
+
+    // the goods are granted here, inside the claim's write, whether or not a screen listens
+    private RewardGrant Grants => grants ??= new RewardGrant(ledger, user, settings, eventBus, backend);
 
     /// <summary>The receive-all run, read by tests and the screen.</summary>
     public bool isReceivingAll => _isOneKeyRecieveAllReward;
@@ -539,7 +544,10 @@ public class MailMediator_UGUI : IMediator_UGUI
     {
         if (mailData.reward is RewardConfig.RewardInfo reward)
         {
-            eventBus.Raise(this, new RewardHandleArg { rewardInfo = reward });
+            if (!Grants.Grant(reward))
+            {
+                ShowEnergyFull();
+            }
             if (!_isOneKeyRecieveAllReward)
             {
                 eventBus.Raise(this, new MetaMessageArg { kind = MetaMessageArg.Kind.RewardDetail, content = reward.description, reward = reward });

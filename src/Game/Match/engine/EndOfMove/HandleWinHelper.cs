@@ -92,7 +92,7 @@ public class HandleWinHelper
         int levelNum = level.levelNum;
         ledger.RecordWin(new LevelData { levelNum = levelNum, score = score.amount, star = stars });
         // a level's first win unlocks its picture book; the match's end saves it
-        pictureBooks.CheckFirstUnlockPictureBookByLevelID(user, levelNum);
+        pictureBooks.CheckFirstUnlockPictureBookByLevelID(ledger, levelNum);
         GrantStreakBox(levelNum);
         eventBus.Raise(null, new AchievementDataRefresh { achievementType = AchievementTypes.PassLevel, num = levelNum, isSetNum = true });
         eventBus.Raise(null, new AchievementDataRefresh { achievementType = AchievementTypes.PassSpecialLevel, num = levelNum, isSetNum = true });

@@ -194,7 +194,7 @@ public class BuyUsePropMediator_UGUI : IMediator_UGUI
         string eventId = item.shop_type.ToString() + item.id;
         if (item.cost_type == CostType.RMB)
         {
-            RewardHandleMediator_UGUI.Token(item.camount, AnalyticsName(item.id), item.cost, false);
+            RewardGrant.Token(item.camount, AnalyticsName(item.id), item.cost, false);
         }
         else if (!(item.reward_type == RewardConfig.RewardType.Coin && item.cost_type == CostType.Gem))
         {

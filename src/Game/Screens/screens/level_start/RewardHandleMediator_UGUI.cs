@@ -4,8 +4,8 @@ using pirel.Base;
 using Vaspo.Kelto;
 
 /// <summary>
-/// Hands the reward records of the screens and the mail to the ledger's reward grant, then tells the counters, the
-/// achievements and the economy log of what was given.
+/// The screens' way to a reward: a row of hearts the player has no room for opens the hearts-full popup; the rest
+/// goes out as its reward, which the grant of Core (<see cref="RewardGrant"/>) gives and tells of.
 /// </summary>
 public class RewardHandleMediator_UGUI : IMediator_UGUI
 {
@@ -22,10 +22,6 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
 
     [Inject] public IUser? user { get; set; }
 
-    public const string ECONOMY_TAG = "MailR";
-    public const int ACHIEVEMENT_COIN = 1;
-    public const int ACHIEVEMENT_GEM = 2;
-
     public void OnRegister()
     {
         eventBus.AddEvent<RewardHandleArg>(this, OnRewardHandle);
@@ -33,6 +29,10 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
     }
 
     public void OnRemove() => eventBus.RemoveAllEvent(this);
+
+    // the grant over the members as they are now (a test sets them after the mediator is made)
+    private RewardGrant? Grants =>
+        ledger != null && user != null && settings != null ? new RewardGrant(ledger, user, settings, eventBus, quendaService) : null;
 
     /// <summary>A reward row; an energy row is refused while the hearts are full or unlimited, and fills them up to the maximum at most.</summary>
     public void OnRewardHandle(object? sender, BaseEventArg arg)
@@ -48,74 +48,15 @@ public class RewardHandleMediator_UGUI : IMediator_UGUI
         {
             return;
         }
-        eventBus.Raise(this, new BaseRewardHandleArg
-        {
-            rewardID = info.rewardID,
-            rewardType = info.rewardType,
-            rewardCount = info.amount,
-            param = info.param,
-            // a gift of hearts (a mail, an ad's reward) fills the hearts; the refusal above says so when they are full
-            allowedOverEnergyLimit = info.rewardType != RewardConfig.RewardType.Energy,
-        });
+        eventBus.Raise(this, RewardGrant.Of(info));
         reward.callBack?.Invoke();
     }
 
     public void OnBaseRewardHandle(object? sender, BaseEventArg arg)
     {
-        if (arg is not BaseRewardHandleArg reward || ledger == null)
+        if (arg is BaseRewardHandleArg reward)
         {
-            return;
-        }
-        EcnomicLawData? law = ledger.GrantReward(reward, GlobalUtility.GetCurDateTimeToStamp());
-        switch (reward.rewardType)
-        {
-            case RewardConfig.RewardType.Diamond when law != null:
-                if (reward.rewardID > 0)
-                {
-                    ReportEconomy(law, reward.rewardID);
-                    Token(reward.rewardCount, ECONOMY_TAG + reward.rewardID);
-                }
-                Raise(new AchievementDataRefresh(ACHIEVEMENT_GEM, reward.rewardCount, false));
-                Raise(new CurrencyCoinEnergyArg());
-                break;
-            case RewardConfig.RewardType.Coin when law != null:
-                if (reward.rewardID > 0)
-                {
-                    ReportEconomy(law, reward.rewardID);
-                }
-                Raise(new AchievementDataRefresh(ACHIEVEMENT_COIN, reward.rewardCount, false));
-                Raise(new CurrencyCoinEnergyArg());
-                break;
-            case RewardConfig.RewardType.AddEnergyLimit:
-            case RewardConfig.RewardType.Energy:
-            case RewardConfig.RewardType.FriendHeart:
-            case RewardConfig.RewardType.ADHeart:
-                if (reward.rewardCount != 0 && user != null)
-                {
-                    Raise(new RefreshEnergyArg { time = user.unlimitEnergyTime });
-                    Raise(new CurrencyCoinEnergyArg());
-                }
-                break;
-        }
-    }
-
-    private void Raise(BaseEventArg arg) => eventBus.Raise(this, arg);
-
-    private static int ToInt(string? text) => int.TryParse(text, out int value) ? value : 0;
-
-    private void ReportEconomy(EcnomicLawData law, int rewardID) =>
-        quendaService?.syncEcnomicLaw(law, ECONOMY_TAG + rewardID, null);
-
-    /// <summary>Rubies granted for free, told to the analytics; a failure there never stops the grant.</summary>
-    public static void Token(long quantity, string itemName, long itemAmount = 0, bool isFree = true)
-    {
-        try
-        {
-            QuendaGames.Data.QuendaData.Token(quantity, true, itemName, itemAmount, isFree);
-        }
-        catch (Exception e)
-        {
-            Vaspo.Kelto.Log.Warning("Failed to Toke QuendaData: " + e.Message, string.Empty);
+            Grants?.Grant(reward);
         }
     }
 }

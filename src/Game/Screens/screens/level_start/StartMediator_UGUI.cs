@@ -231,7 +231,7 @@ public class StartMediator_UGUI : IMediator_UGUI
         if (item.costtype == CostType.Gem)
         {
             ledger.GrantRubies(item.price, false, PROP_EVENT + item.id);
-            RewardHandleMediator_UGUI.Token(item.price, PROP_EVENT + item.id);
+            RewardGrant.Token(item.price, PROP_EVENT + item.id);
         }
         else if (item.costtype == CostType.Coin)
         {

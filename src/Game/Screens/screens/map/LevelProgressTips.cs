@@ -76,7 +76,7 @@ public class LevelProgressTips : GameBehaviour
             return;
         }
         _currentLevelID = levelID;
-        Dictionary<string, LevelProgressInfo>? here = User?.GetFriendLevelProgress(levelID);
+        IReadOnlyDictionary<string, LevelProgressInfo>? here = User?.GetFriendLevelProgress(levelID);
         if (here == null || here.Count == 0)
         {
             Destroy(gameObject);

@@ -41,7 +41,7 @@ public class LevelProgress_UGUI : GameBehaviour
     {
         int level = (arg as UIViewArgs.OpenLevelProgressViewArg)?.levelID ?? 0;
         IUser? user = this.user;
-        Dictionary<string, LevelProgressInfo>? here = user?.GetFriendLevelProgress(level);
+        IReadOnlyDictionary<string, LevelProgressInfo>? here = user?.GetFriendLevelProgress(level);
         if (here == null || user == null || listView == null || rowModel == null)
         {
             Gemhive.Platform.Diagnostics.Debug.LogError("LevelProgress_UGUI RefreshView error: not found level progrss id=" + level);

@@ -114,7 +114,7 @@ public class SelectHead_UGUI : GameBehaviour
         {
             return;
         }
-        List<int> heads = user.GetGiftHeadList();
+        IReadOnlyList<int> heads = user.GetGiftHeadList();
         for (int i = 0; i < heads.Count; i++)
         {
             GameObject copy = uiManager.MakeFrom(itemModel);

@@ -109,7 +109,7 @@ public class StoryCatalogItemView_UGUI : GameBehaviour
             {
                 return;
             }
-            List<int> unlocked = user?.pictureBookUnlockList ?? new List<int>();
+            IReadOnlyList<int> unlocked = user?.pictureBookUnlockList ?? [];
             var open = new UIViewArgs.OpenStoryPopupViewArg { pictureBookInfos = theme.books.Where(b => unlocked.Contains(b.unlockLevelID)).ToList() };
             uiManager.GetUIComponent<StoryView_UGUI>()?.RunTurnPageAnimationWithoutData(false);
             uiManager.OpenUI<StoryPopupView_UGUI>(open);

@@ -90,7 +90,7 @@ public class StoryView_UGUI : GameBehaviour
         }
         listviewPictureBooks.Clear();
         currentCatalogIndex = 0;
-        List<int> unlocked = user?.pictureBookUnlockList ?? new List<int>();
+        IReadOnlyList<int> unlocked = user?.pictureBookUnlockList ?? [];
         List<PictureBookConfig.PictureBookInfo> themes = pictureBooks.GetAllPictureBookInfo();
         StoryCatalogPage? current = null;
         int onPage = MAX_PICTURE_BOOK_EACH_PAGE;
