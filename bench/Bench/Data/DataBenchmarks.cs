@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Gemhive.Game.Tests;
 using Vaspo.Foundation.Json;
 using Vaspo.Kelto;
 
@@ -22,25 +23,24 @@ public class DataBenchmarks
     {
         var settings = new Vaspo.Kelto.Settings();
         var game = new GameConfig();
-        refresh = new RefreshFromConfig
-        {
-            configService = new ConfigService(),
-            general = new General(),
-            settings = settings,
-            gameConfig = game,
-            levelList = new LevelList { settings = settings, gameConfig = game, colors = new Colors() },
-            levelUnlocks = new LevelUnlockList(),
-            unlockConfig = new UnlockConfigList(),
-            characterList = new CharacterInfoList(),
-            avatarItemDic = new AvatarItemDic(),
-            themeLevelList = new ThemeLevelList { settings = settings },
-            customLeveDic = new CustomLevelDic(),
-            localMailDic = new LocalMailDic(),
-            boostsConfig = new BoostsConfig(),
-            user = new User(),
-            itemConfig = new ItemConfig(),
-            helpConfig = new HelpConfig(),
-        };
+        refresh = Injected.With(
+            new RefreshFromConfig(),
+            new ConfigService(),
+            new General(),
+            settings,
+            game,
+            Injected.With(new LevelList(), settings, game, new Colors()),
+            new LevelUnlockList(),
+            new UnlockConfigList(),
+            new CharacterInfoList(),
+            new AvatarItemDic(),
+            new ThemeLevelList { settings = settings },
+            new CustomLevelDic(),
+            new LocalMailDic(),
+            new BoostsConfig(),
+            new User(),
+            new ItemConfig(),
+            new HelpConfig());
         RefreshFromConfig.reloadTexts = false;
 
         folder = Path.Combine(Path.GetTempPath(), "gemhive-bench-" + Guid.NewGuid().ToString("N"));

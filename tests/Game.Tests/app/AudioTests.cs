@@ -14,7 +14,7 @@ public sealed class AudioTests : AppFixture
     {
         AudioTemplates.Register();
         audio = new GameObject("Services").AddComponent<AudioService>();
-        audio.user = new User();
+        Injected.With(audio, new User());
     }
 
     private static void AtGameTime(int hour, int minute) =>

@@ -33,7 +33,7 @@ public sealed class MediatedViewTests : AppFixture
     public void AMediatorTurnsRequestsIntoTheSignalAndLetsGoAgain()
     {
         MediatableView parent = View("Parent");
-        var mediator = new Mediator<MediatableView> { mediateView = new MediateViewSignal() };
+        var mediator = Injected.With(new Mediator<MediatableView>(), new MediateViewSignal());
         var dispatched = new List<IMediatableView>();
         mediator.mediateView.AddListener(dispatched.Add);
         mediator.SetView(parent);

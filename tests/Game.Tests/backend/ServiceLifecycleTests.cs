@@ -64,7 +64,7 @@ public class ServiceLifecycleTests : BackendFixture
         var refresh = new RefreshFromConfigSignal();
         int refreshed = 0;
         refresh.AddListener(() => refreshed++);
-        service.refreshConfig = refresh;
+        Injected.With(service, refresh);
         service.ActivityConfigParse(BackendReply.Of("{\"status\":500}"));
         Assert.False(service.isServerConect);
         service.ActivityConfigParse(BackendReply.Of("{\"status\":200,\"data\":[{\"id\":3}]}"));

@@ -23,7 +23,7 @@ public sealed class TrackingCommandsTests : BackendFixture
 
     private void Bind(IQuendaService? service)
     {
-        var levels = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+        var levels = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
         levels.Update(LevelText.Unit(
             LevelText.Object(1, "{}", "\"name\":\"Level 1\",\"maxMoves\":20,\"width\":7,\"height\":7"),
             LevelText.Object(2, "{}", "\"name\":\"Level 2\",\"maxMoves\":25,\"width\":7,\"height\":7")));

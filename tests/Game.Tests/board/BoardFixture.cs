@@ -15,7 +15,7 @@ internal sealed class BoardFixture
         Level = level;
         Binder = new InjectionBinder();
         Random = MatchRandom.Bind(Binder, seed);
-        Round.random = Random.seeded;
+        Injected.With(Round, Random.seeded);
         Commands = new CommandBinder(Binder);
         BindFramework.Bind(Binder);
         var commands = Commands;
@@ -36,7 +36,7 @@ internal sealed class BoardFixture
         else
         {
             Board.Init(level.width, level.height);
-            new InitNeighborMap { board = Board }.Execute();
+            Injected.With(new InitNeighborMap(), Board).Execute();
         }
     }
 

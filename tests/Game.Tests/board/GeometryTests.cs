@@ -12,7 +12,7 @@ public class GeometryTests
     {
         var board = new GameBoard();
         board.Init(w, h);
-        new InitNeighborMap { board = board }.Execute();
+        Injected.With(new InitNeighborMap(), board).Execute();
         return board;
     }
 

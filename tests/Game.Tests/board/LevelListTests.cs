@@ -5,7 +5,7 @@ namespace Gemhive.Game.Tests.Board;
 [RunsBesideOthers]
 public class LevelListTests
 {
-    private static LevelList NewList() => new() { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+    private static LevelList NewList() => Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
 
     private static string L(int number, string name = "", string extra = "\"maxMoves\":20") =>
         LevelText.Object(number, "{}", "\"name\":\"" + (name.Length > 0 ? name : "L" + number) + "\"," + extra);

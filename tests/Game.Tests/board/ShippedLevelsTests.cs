@@ -15,7 +15,7 @@ public class ShippedLevelsTests
 
     private static LevelList Catalogue(BoardLogCapture log)
     {
-        var list = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+        var list = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
         bool first = true;
         foreach (string unit in Units())
         {

@@ -29,32 +29,31 @@ public class RefreshRig
 
     public RefreshRig()
     {
-        levels = new LevelList { settings = settings, gameConfig = game, colors = new Colors() };
+        levels = Injected.With(new LevelList(), settings, game, new Colors());
         themes = new ThemeLevelList { settings = settings };
     }
 
-    public RefreshFromConfig Command() => new()
-    {
-        configService = config,
-        general = general,
-        settings = settings,
-        gameConfig = game,
-        levelList = levels,
-        levelUnlocks = levelLocks,
-        unlockConfig = unlocks,
-        characterList = characters,
-        avatarItemDic = avatarItems,
-        themeLevelList = themes,
-        customLeveDic = custom,
-        localMailDic = mails,
-        boostsConfig = boosts,
-        user = user,
-        itemConfig = items,
-        helpConfig = help,
-        avatarConfig = avatars,
-        loadingTips = loadingTips,
-        loginBonus = loginBonus,
-    };
+    public RefreshFromConfig Command() => Injected.With(
+        new RefreshFromConfig(),
+        config,
+        general,
+        settings,
+        game,
+        levels,
+        levelLocks,
+        unlocks,
+        characters,
+        avatarItems,
+        themes,
+        custom,
+        mails,
+        boosts,
+        user,
+        items,
+        help,
+        avatars,
+        loadingTips,
+        loginBonus);
 }
 
 [RunsBesideOthers]

@@ -40,7 +40,7 @@ public sealed class PendingWinTests : IDisposable
     {
         var store = new UserDataService { basePath = folder };
         var user = new User();
-        new InitUser { user = user, userDataService = store, ledger = Ledgers.On(user, store), pendingWin = new PendingWinFile(folder, store.FlushWrites) }.Execute();
+        Injected.With(new InitUser(), user, store, Ledgers.On(user, store), new PendingWinFile(folder, store.FlushWrites)).Execute();
         store.FlushWrites();
         return user;
     }

@@ -15,7 +15,7 @@ public class ServerCommandTests : DataFixture
         var context = new TestUserContext();
         var user = new User { context = context };
         var saves = new RecordingSaves();
-        var ledger = new Ledger { user = user, saves = saves, settings = new Vaspo.Kelto.Settings() };
+        var ledger = Injected.With(new Ledger(), user, saves, new Vaspo.Kelto.Settings());
 
         ledger.RunServerCommands(Extra("""[{"command":"addcoin","number":300,"description":"Thanks!","param":""}]"""));
 
@@ -101,7 +101,7 @@ public class ServerCommandTests : DataFixture
     {
         var user = new User { context = new TestUserContext() };
         var saves = new RecordingSaves();
-        var ledger = new Ledger { user = user, saves = saves, settings = new Vaspo.Kelto.Settings() };
+        var ledger = Injected.With(new Ledger(), user, saves, new Vaspo.Kelto.Settings());
 
         ledger.RunServerCommands(Extra("\"not a list\""));
 

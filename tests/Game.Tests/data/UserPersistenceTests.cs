@@ -13,7 +13,7 @@ public class UserPersistenceTests : DataFixture
     {
         var user = new User();
         UserDataService store = Store();
-        new InitUser { user = user, userDataService = store, ledger = Ledgers.On(user, store) }.Execute();
+        Injected.With(new InitUser(), user, store, Ledgers.On(user, store)).Execute();
         return (user, store);
     }
 
@@ -26,7 +26,7 @@ public class UserPersistenceTests : DataFixture
     // one frame that asked for a save, ended
     private static void Write(User user, UserDataService store, bool localOnly = true, IUserBucket? bucket = null)
     {
-        var saves = new SaveScheduler { user = user, userDataService = store, bucket = bucket ?? new CountingBucket() };
+        var saves = Injected.With(new SaveScheduler(), user, store, bucket ?? new CountingBucket());
         saves.Request(localOnly ? SaveScope.Device : SaveScope.DeviceAndBackend);
         saves.EndOfFrame();
     }
@@ -415,7 +415,7 @@ public class UserPersistenceTests : DataFixture
     public void RefreshWithoutOfferedDataChangesNothing()
     {
         var result = new ReturnValue<bool> { value = true };
-        new RefreshUser { updatedData = result, ledger = new RecordingSaves().LedgerOf(new User()), userDataService = Store() }.Execute();
+        Injected.With(new RefreshUser(), result, new RecordingSaves().LedgerOf(new User()), Store()).Execute();
 
         Assert.False(result.value);
         Assert.True(Logged("APP : NO NEW USER DATA AVAILABLE"));

@@ -16,7 +16,7 @@ public class RenderSystemTests
     [Fact]
     public void A_delayed_two_step_path_waits_then_accelerates_into_its_target_and_lands_exactly()
     {
-        MoveSystem system = Make(new MoveSystem { timeTicker = ticker, colors = new Colors() });
+        MoveSystem system = Make(Injected.With(Injected.With(new MoveSystem(), ticker), new Colors()));
         Entity item = cache.CreateEntity();
         var path = new MovePath { delay = 0.1f };
         path.AddStep(new Vector2(0, 0), 0f, 0, false);
@@ -43,7 +43,7 @@ public class RenderSystemTests
     [Fact]
     public void An_item_leaving_a_pipe_lands_without_a_bounce()
     {
-        MoveSystem system = Make(new MoveSystem { timeTicker = ticker, colors = new Colors() });
+        MoveSystem system = Make(Injected.With(Injected.With(new MoveSystem(), ticker), new Colors()));
         Entity item = cache.CreateEntity();
         var path = new MovePath();
         path.AddStep(new Vector2(0, 0), 0f, 0, false);
@@ -63,7 +63,7 @@ public class RenderSystemTests
     public void A_queued_sound_plays_on_the_first_frame_its_delay_is_used_up()
     {
         var audio = new RecordingAudio();
-        PlaySoundSystem system = Make(new PlaySoundSystem { audioService = audio, timeTicker = ticker });
+        PlaySoundSystem system = Make(Injected.With(Injected.With(new PlaySoundSystem(), ticker), audio));
         Entity item = cache.CreateEntity();
         item.AddComponent(CId.PlaySound, new PlaySound { audioId = AudioId.Match, delay = 0.1f });
 
@@ -82,7 +82,7 @@ public class RenderSystemTests
     public void A_played_sound_is_queued_again_silent_and_without_delay()
     {
         var audio = new RecordingAudio();
-        PlaySoundSystem system = Make(new PlaySoundSystem { audioService = audio, timeTicker = ticker });
+        PlaySoundSystem system = Make(Injected.With(Injected.With(new PlaySoundSystem(), ticker), audio));
         Entity blast = cache.CreateEntity();
         var played = new PlaySound { audioId = AudioId.Match, delay = 0.02f };
         blast.AddComponent(CId.PlaySound, played);
@@ -108,7 +108,7 @@ public class RenderSystemTests
         var phases = new GamePhases();
         phases.Add(phase, new KeltoPhase());
         phases.Enter(phase);
-        DelayingFinishingPhaseSystem system = Make(new DelayingFinishingPhaseSystem { timeTicker = ticker, settings = new Vaspo.Kelto.Settings(), phases = phases });
+        DelayingFinishingPhaseSystem system = Make(Injected.With(Injected.With(new DelayingFinishingPhaseSystem(), ticker), new Vaspo.Kelto.Settings(), phases));
         Entity item = cache.CreateEntity();
         item.AddComponent(CId.DelayFinishingPhase, new Delay { delay = 0.4f });
         for (int i = 0; i < frames; i++)
@@ -167,7 +167,7 @@ public class RenderSystemTests
     [Fact]
     public void A_finished_path_serves_the_next_item_from_its_start_without_the_old_delay()
     {
-        MoveSystem system = Make(new MoveSystem { timeTicker = ticker, colors = new Colors() });
+        MoveSystem system = Make(Injected.With(Injected.With(new MoveSystem(), ticker), new Colors()));
         Entity first = cache.CreateEntity();
         first.AddComponent(CId.ScreenPosition, new ScreenPosition());
         MovePath path = MovePath.Of(first);
@@ -225,7 +225,7 @@ public class RenderSystemTests
         var signal = new AddViewComponentSignal();
         var sink = new ViewSink();
         signal.AddListener(sink.Create);
-        DelayedAddItemViewSystem system = Make(new DelayedAddItemViewSystem { timeTicker = ticker, addViewComponent = signal });
+        DelayedAddItemViewSystem system = Make(Injected.With(Injected.With(new DelayedAddItemViewSystem(), ticker), signal));
         Entity item = cache.CreateEntity();
         item.AddComponent(CId.ViewComponent, new ViewComponent { path = "Prefabs/Game/Items/Dirt" });
         item.AddComponent(CId.DelayedAddItemView, new DelayedAddItemView { timeLeft = 1f });
@@ -247,7 +247,7 @@ public class RenderSystemTests
     [Fact]
     public void Every_recolour_tells_the_layer_and_the_view_the_new_colour()
     {
-        UpdateViewColorSystem system = Make(new UpdateViewColorSystem { colors = new Colors() });
+        UpdateViewColorSystem system = Make(Injected.With(new UpdateViewColorSystem(), new Colors()));
         Entity item = cache.CreateEntity();
         var layer = new BoardItemLayer { id = LayerId.Covers };
         item.AddComponent(CId.BoardItemLayer, layer);
@@ -276,7 +276,7 @@ public class RenderSystemTests
     private T Make<T>(T system)
         where T : KeltoSystem
     {
-        system.repo = cache;
+        Injected.With(system, cache);
         system.Init();
         return system;
     }

@@ -9,7 +9,7 @@ public class RoundTests
     [Fact]
     public void All_zero_weights_draw_none_and_still_count_a_draw()
     {
-        var round = new Round { random = new SeededRandom(5) };
+        var round = Injected.With(new Round(), new SeededRandom(5));
         round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 0, [ColorId.Color1] = 0 };
         Assert.Equal(ColorId.None, round.GetRandomColor(false));
         Assert.Equal(1, round.random.count);
@@ -21,7 +21,7 @@ public class RoundTests
     public void A_colour_draws_as_the_weighted_draw_of_any_table(bool ignorePercentages)
     {
         var weights = new Dictionary<ColorId, int> { [ColorId.Color3] = 7, [ColorId.Color0] = -2, [ColorId.Color5] = 0, [ColorId.Color1] = 30, [ColorId.Color2] = 1 };
-        var round = new Round { colorSpawnPercentages = weights, random = new SeededRandom(17) };
+        var round = Injected.With(new Round { colorSpawnPercentages = weights }, new SeededRandom(17));
         ColorId[] drawn = Enumerable.Range(0, 500).Select(_ => round.GetRandomColor(ignorePercentages)).ToArray();
         var same = new SeededRandom(17);
         ColorId[] expected = Enumerable.Range(0, 500).Select(_ => Round.GetRandomItem(weights, ColorId.None, ignorePercentages, same)).ToArray();
@@ -36,11 +36,9 @@ public class RoundTests
     [InlineData(0, 0, 12)]
     public void Skipped_colours_move_the_source_as_drawn_ones(int first, int second, int count)
     {
-        Round Made(int seed) => new Round
-        {
-            colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color2] = first, [ColorId.Color4] = second },
-            random = new SeededRandom(seed),
-        };
+        Round Made(int seed) => Injected.With(new Round {
+            colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color2] = first, [ColorId.Color4] = second }
+        }, new SeededRandom(seed));
         Round drawing = Made(23);
         Round skipping = Made(23);
         for (int i = 0; i < count; i++)
@@ -57,12 +55,12 @@ public class RoundTests
     [Fact]
     public void A_colour_draws_from_the_table_as_it_is_after_each_change()
     {
-        var round = new Round { colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 1, [ColorId.Color1] = 99 }, random = new SeededRandom(1) };
+        var round = Injected.With(new Round { colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 1, [ColorId.Color1] = 99 } }, new SeededRandom(1));
         round.GetRandomColor(false);
         void Same()
         {
             var table = new Dictionary<ColorId, int>(round.colorSpawnPercentages);
-            round.random = new SeededRandom(3);
+            Injected.With(round, new SeededRandom(3));
             ColorId[] drawn = Enumerable.Range(0, 200).Select(_ => round.GetRandomColor(false)).ToArray();
             var same = new SeededRandom(3);
             Assert.Equal(Enumerable.Range(0, 200).Select(_ => Round.GetRandomItem(table, ColorId.None, false, same)), drawn);
@@ -78,7 +76,7 @@ public class RoundTests
     [Fact]
     public void Ignoring_percentages_makes_every_weighted_colour_equally_likely()
     {
-        var round = new Round { random = new SeededRandom(11) };
+        var round = Injected.With(new Round(), new SeededRandom(11));
         round.colorSpawnPercentages = new Dictionary<ColorId, int> { [ColorId.Color0] = 5, [ColorId.Color1] = 15 };
         int zeros = Enumerable.Range(0, 2000).Count(_ => round.GetRandomColor(true) == ColorId.Color0);
         Assert.InRange(zeros, 900, 1100);
@@ -150,13 +148,13 @@ public class RoundTests
     {
         var stats = new RoundStats { amountCascades = 3 };
         var companion = new Companion { state = CompanionState.Ready, requiredCharge = 40, totalCharge = 12.7f };
-        var score = new Score { display = new HeadlessMatchScreen() };
+        var score = Injected.With(new Score(), new HeadlessMatchScreen());
         score.amount = 900;
-        var won = new UpdatedRoundStats { gameWon = true, roundStats = stats, round = new Round(), score = score, companion = companion };
+        var won = Injected.With(new UpdatedRoundStats(), true, stats, new Round(), score, companion);
         won.Execute();
         Assert.Equal((900, 3, 0, -1, 0), (stats.score, stats.amountCombo, stats.amountCascades, stats.movesCompanionCharged, stats.companionRequiredCharge));
 
-        var lost = new UpdatedRoundStats { gameWon = false, roundStats = stats, round = new Round(), score = score, companion = companion };
+        var lost = Injected.With(new UpdatedRoundStats(), false, stats, new Round(), score, companion);
         lost.Execute();
         Assert.Equal(new[] { 3, 0 }, stats.cascadesHistory);
         Assert.Equal((40, 12, 0), (stats.companionRequiredCharge, stats.companionTotalCharge, stats.movesCompanionCharged));

@@ -15,13 +15,13 @@ public class ScoreTests
     public void Score_start_items_add_their_percentage(int items, int value, int expected)
     {
         var choice = new StartItemChoice();
-        var mediator = new GameMediator_UGUI { startItemEffects = new MatchStartItemEffects { choice = choice } };
+        var mediator = Injected.With(new GameMediator_UGUI(), Injected.With(new MatchStartItemEffects(), choice));
         for (int i = 0; i < items; i++)
         {
             choice.startItems.Add(StartItem(ItemConstants.ITEM_EFFECT_ID.AddScore, 10));
         }
         choice.startItems.Add(StartItem(ItemConstants.ITEM_EFFECT_ID.AddStep, 90));
-        var score = new Score { display = mediator };
+        var score = Injected.With(new Score(), mediator);
 
         score.AddScore(value, 3);
 
@@ -32,7 +32,7 @@ public class ScoreTests
     [Fact]
     public void Multiplier_truncates_and_cells_sum_until_reset()
     {
-        var score = new Score { display = new HeadlessMatchScreen() };
+        var score = Injected.With(new Score(), new HeadlessMatchScreen());
         score.SetMultiplier(1.5f);
         score.AddScore(55, 2);
         score.AddScore(10, 2);
@@ -59,7 +59,7 @@ public class ScoreTests
         Vaspo.Kelto.Log.addBreadcrumb += sink;
         try
         {
-            var score = new Score { display = new HeadlessMatchScreen() };
+            var score = Injected.With(new Score(), new HeadlessMatchScreen());
             score.AddScore(100, -1);
             Assert.Equal(0, score.amount);
             Assert.Contains(lines, l => l.Contains("Score AddScore error") && l.Contains("fieldIndex = -1"));

@@ -82,7 +82,7 @@ public class SystemPassTests
     private T Make<T>(T system)
         where T : KeltoSystem
     {
-        system.repo = cache;
+        Injected.With(system, cache);
         system.Init();
         return system;
     }

@@ -31,7 +31,7 @@ public sealed class PlatformAchievementsTests : IDisposable
     private AchievementsService Service()
     {
         AchievementsService service = new GameObject("Services").AddComponent<AchievementsService>();
-        service.gamesService = games;
+        Injected.With(service, games);
         service.Open(File);
         return service;
     }

@@ -53,7 +53,7 @@ public class ShopAndAdTableTests : DataFixture
     {
         var activities = new ActivityConfig();
         activities.SetOpened(ActivityType.DiamondExtraBuy, open);
-        var shop = new ShopConfig { activities = withActivities ? activities : null };
+        var shop = Injected.With(new ShopConfig(), withActivities ? activities : null);
         shop.Update(Table("""{"id":1,"amount":100,"amount_extra":10,"event_extra":30}"""));
         Assert.Equal(expected, shop.GetItemByID(1)!.camount);
         Assert.Equal(100, shop.GetItemByID(1)!.amount_orginal);
@@ -72,7 +72,7 @@ public class ShopAndAdTableTests : DataFixture
         user.HandleCurrency(balance / 2, true, "t", string.Empty, 0);
         user.HandleCurrency(balance - balance / 2, false, "t", string.Empty, 0);
         user.HandleCoin(0, balance, 0, "t", string.Empty, 0);
-        var shop = new ShopConfig { user = user };
+        var shop = Injected.With(new ShopConfig(), user);
         shop.Update(Table("{\"id\":1,\"cost_type\":" + costType + ",\"cost\":" + cost + "}"));
 
         Assert.Equal(expected, shop.GetItemByID(1)!.IsEnoughCurrencyOrCoinBuy);

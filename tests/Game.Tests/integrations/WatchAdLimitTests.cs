@@ -50,7 +50,7 @@ public sealed class WatchAdLimitTests : AppFixture
     private readonly MusicLog music = new();
 
     private AdBtnController Controller(AD_ID_TYPE placement = AD_ID_TYPE.PLZAZ_GEM) =>
-        new(button, button, placement, watchAds, new Ledger { user = user, saves = new HeldSaves(), settings = new Settings() }, music,
+        new(button, button, placement, watchAds, Injected.With(new Ledger(), user, new HeldSaves(), new Settings()), music,
             UIManager.Current, InputGate.Current, pirel.Base.AppFramework.Current.Queue);
 
     /// <summary>What the button does to the music.</summary>

@@ -9,7 +9,7 @@ namespace Gemhive.Game.Tests.MatchUi;
 [RunsBesideOthers]
 public sealed class EventLevelRoadTests : UiFixture
 {
-    private readonly LevelList levels = new() { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+    private readonly LevelList levels = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
 
     public EventLevelRoadTests()
     {

@@ -8,11 +8,6 @@ namespace Gemhive.Game.Tests.MatchUi;
 internal static class MatchHostMediators
 {
     public static BuyUsePropMediator_UGUI Purchases(IInjectionBinder app) => FrameworkMembers.Fill(
-        new BuyUsePropMediator_UGUI
-        {
-            user = app.GetInstance<IUser>(),
-            itemConfig = app.GetInstance<IItemConfig>(),
-            ledger = app.GetInstance<ILedger>(),
-        },
+        Injected.With(new BuyUsePropMediator_UGUI(), app.GetInstance<IUser>(), app.GetInstance<IItemConfig>(), app.GetInstance<ILedger>()),
         app);
 }

@@ -39,7 +39,7 @@ public sealed class WinStreakTests : UiFixture
     {
         MatchScreenTemplates.Register();
         ViewTemplates.Register();
-        var levels = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new Gemhive.Game.Tests.Board.TestGameConfig() };
+        var levels = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new Gemhive.Game.Tests.Board.TestGameConfig());
         levels.Update(Gemhive.Game.Tests.Board.LevelText.Unit(
             Gemhive.Game.Tests.Board.LevelText.Object(7, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7"),
             Gemhive.Game.Tests.Board.LevelText.Object(500, "{}", "\"maxMoves\":20,\"width\":7,\"height\":7")));
@@ -73,16 +73,15 @@ public sealed class WinStreakTests : UiFixture
     {
         user.serialVictoryCount = count;
         Container.GetInstance<ILevelList>().currentLevelIndex = level;
-        StartMediator_UGUI start = FrameworkMembers.Fill(new StartMediator_UGUI
-        {
-            user = user,
-            ledger = Container.GetInstance<ILedger>(),
-            levelListService = Container.GetInstance<ILevelList>(),
-            activityConfigService = Container.GetInstance<IActivityConfig>(),
-            serialVictoryRewardConfigList = Container.GetInstance<ISerialVictoryRewardConfigList>(),
-            uiState = Container.GetInstance<IUIState>(),
-            startItems = Container.GetInstance<StartItemChoice>(),
-        }, Container);
+        StartMediator_UGUI start = FrameworkMembers.Fill(Injected.With(
+            new StartMediator_UGUI(),
+            user,
+            Container.GetInstance<ILedger>(),
+            Container.GetInstance<ILevelList>(),
+            Container.GetInstance<IActivityConfig>(),
+            Container.GetInstance<ISerialVictoryRewardConfigList>(),
+            Container.GetInstance<IUIState>(),
+            Container.GetInstance<StartItemChoice>()), Container);
         start.OnRegister();
         try
         {

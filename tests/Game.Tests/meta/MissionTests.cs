@@ -44,14 +44,13 @@ public sealed class MissionTests : IDisposable
     {
         var refresh = new RefreshMissionSignal();
         refresh.AddListener(() => refreshed++);
-        new MissionDone
-        {
-            VO = new MissionVO { mission_type = type, mission_param = param, done_times = times, replace = replace },
-            user = user,
-            missionConfigs = missions,
-            ledger = recorder.LedgerOf(user),
-            refreshMissionSignal = refresh,
-        }.Execute();
+        Injected.With(
+            new MissionDone(),
+            new MissionVO { mission_type = type, mission_param = param, done_times = times, replace = replace },
+            user,
+            missions,
+            recorder.LedgerOf(user),
+            refresh).Execute();
     }
 
     [Fact]
@@ -106,7 +105,7 @@ public sealed class MissionTests : IDisposable
         var objectives = new Objectives();
         objectives.AddType(ItemTypeId.RoundBomb, 3);
         objectives.AddColor(ColorId.Color2, 12);
-        var clean = new MissionStageClean { user = user, missionConfigs = missions, objectives = objectives };
+        var clean = Injected.With(new MissionStageClean(), user, missions, objectives);
 
         clean.Execute();
         clean.Execute();

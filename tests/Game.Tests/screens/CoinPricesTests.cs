@@ -30,7 +30,7 @@ public sealed class CoinPricesTests : UiFixture
         Use<IUser>(user);
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
-        buy = FrameworkMembers.Fill(new BuyUsePropMediator_UGUI { user = user, itemConfig = items, ledger = Container.GetInstance<ILedger>() }, Container);
+        buy = FrameworkMembers.Fill(Injected.With(new BuyUsePropMediator_UGUI(), user, items, Container.GetInstance<ILedger>()), Container);
     }
 
     private static JSONNode Table(string id) => JSON.Deserialize(ConfigService.ReadBuiltIn("Configuration/" + id)!)!;

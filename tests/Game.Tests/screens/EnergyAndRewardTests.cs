@@ -23,7 +23,7 @@ public sealed class EnergyAndRewardTests : IDisposable
         EventManager.ResetForTests();
         // the mediators take what the container would give them
         BindFramework.Bind(framework);
-        energy = FrameworkMembers.Fill(new EnergyMediator_UGUI { ledger = new RecordingSaves().LedgerOf(user, settings), settings = settings }, framework);
+        energy = FrameworkMembers.Fill(Injected.With(new EnergyMediator_UGUI(), new RecordingSaves().LedgerOf(user, settings), settings), framework);
         settings.user = user;
         EventManager.AddEvent<RefreshEnergyArg>(this, (_, a) => refreshes.Add(new RefreshEnergyArg { time = ((RefreshEnergyArg)a).time }));
         energy.OnRegister();
@@ -132,7 +132,7 @@ public sealed class EnergyAndRewardTests : IDisposable
     }
 
     private void Grant(BaseRewardHandleArg arg) =>
-        FrameworkMembers.Fill(new RewardHandleMediator_UGUI { user = user, settings = settings, ledger = new RecordingSaves().LedgerOf(user, settings) }, framework).OnBaseRewardHandle(null, arg);
+        FrameworkMembers.Fill(Injected.With(new RewardHandleMediator_UGUI(), user, settings, new RecordingSaves().LedgerOf(user, settings)), framework).OnBaseRewardHandle(null, arg);
 
     [Fact]
     public void RubiesAndCoinsGoToTheRightParts()

@@ -33,8 +33,8 @@ public sealed class PurchaseAndMapJumpTests : UiFixture
         user.context = Container.Inject(new UserGameContext());
         ViewTemplates.Register();
         // the mediators the application would register, with what the container gives them
-        buy = FrameworkMembers.Fill(new BuyUsePropMediator_UGUI { user = user, itemConfig = items, ledger = Container.GetInstance<ILedger>() }, Container);
-        rewards = FrameworkMembers.Fill(new RewardHandleMediator_UGUI { user = user, settings = Container.GetInstance<ISettings>(), ledger = Container.GetInstance<ILedger>() }, Container);
+        buy = FrameworkMembers.Fill(Injected.With(new BuyUsePropMediator_UGUI(), user, items, Container.GetInstance<ILedger>()), Container);
+        rewards = FrameworkMembers.Fill(Injected.With(new RewardHandleMediator_UGUI(), user, Container.GetInstance<ISettings>(), Container.GetInstance<ILedger>()), Container);
         buy.OnRegister();
         rewards.OnRegister();
         EventManager.AddEvent<GamingEventArgs.RefshPropArg>(this, (_, a) => raised.Add(a));

@@ -29,7 +29,7 @@ public sealed class ScreenIntentTests
     private readonly Requests saves = new();
     private readonly Ledger ledger;
 
-    public ScreenIntentTests() => ledger = new Ledger { user = user, saves = saves, settings = new Settings { maxEnergy = 5 } };
+    public ScreenIntentTests() => ledger = Injected.With(new Ledger(), user, saves, new Settings { maxEnergy = 5 });
 
     [Fact]
     public void AShareRewardAPicturesMailsANoticeRewardAndAChestAreTakenOnceAndTheSecondAskMarksNothing()

@@ -128,7 +128,7 @@ public class BossDamageTests
         var buffs = new BuffDic();
         buffs.Update(Vaspo.Foundation.Json.JSON.Deserialize("{\"content\":[{\"id\":1,\"buff_type\":30,\"para_1\":50},{\"id\":2,\"buff_type\":58,\"para_2\":100}]}")!);
         f.Match.Board.Binder.Unbind<IPassiveSkillDataPerRound>();
-        var round = new PassiveSkillDataPerRound { buffDic = buffs };
+        var round = Injected.With(new PassiveSkillDataPerRound(), buffs);
         round.passiveSkillID.Add(1);
         f.Match.Board.Binder.Bind<IPassiveSkillDataPerRound>().ToValue(round);
         f.Match.Board.Binder.Unbind<IBuffDic>();

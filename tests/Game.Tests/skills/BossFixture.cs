@@ -64,7 +64,7 @@ internal sealed class BossFixture
     {
         if (match.Board.Binder.GetBinding<IPassiveSkillDataPerRound>() == null)
         {
-            match.Board.Binder.Bind<IPassiveSkillDataPerRound>().ToValue(new PassiveSkillDataPerRound { buffDic = new BuffDic() });
+            match.Board.Binder.Bind<IPassiveSkillDataPerRound>().ToValue(Injected.With(new PassiveSkillDataPerRound(), new BuffDic()));
         }
     }
 

@@ -19,7 +19,7 @@ public class PassiveSkillTests
 
     private static PassiveSkillDataPerRound Round(string rows, params int[] ids)
     {
-        var data = new PassiveSkillDataPerRound { buffDic = Buffs(rows) };
+        var data = Injected.With(new PassiveSkillDataPerRound(), Buffs(rows));
         data.passiveSkillID.AddRange(ids);
         return data;
     }

@@ -25,7 +25,7 @@ internal sealed class SkillFixture : IDisposable
         b.Bind<MatchListeners>().ToValue(Listeners);
         b.Bind<IItemConfig>().ToValue(Items);
         b.Bind<IBoost>().ToValue(Boost);
-        b.Bind<IPassiveSkillDataPerRound>().ToValue(new PassiveSkillDataPerRound { buffDic = new BuffDic() });
+        b.Bind<IPassiveSkillDataPerRound>().ToValue(Injected.With(new PassiveSkillDataPerRound(), new BuffDic()));
         foreach (Type type in new[]
         {
             typeof(CancelCompanionReleaseHelper), typeof(ResetHintHelper), typeof(SetBackgroundColorSignal), typeof(EnterReceivingInputSignal),

@@ -137,7 +137,7 @@ public sealed class GMCommandTests
         using (var match = new Gemhive.Game.Tests.MatchEngine.MatchContextFixture(Gemhive.Game.Tests.MatchEngine.MatchContextFixture.RandomGems(7, 7)))
         {
             match.RunUntil(PhaseType.ReceivingInput);
-            match.Binder.GetInstance<HandleEndOfMoveHelper>().skillRelease = new ReleasingScreen();
+            Injected.With(match.Binder.GetInstance<HandleEndOfMoveHelper>(), new ReleasingScreen());
             match.Binder.GetInstance<ICompanion>().state = CompanionState.Ready;
             match.Round.moves = match.Round.maxMoves;
 

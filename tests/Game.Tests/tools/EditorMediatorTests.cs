@@ -10,7 +10,7 @@ public class EditorMediatorTests
 {
     private readonly EditorRecorder ui = new();
     private readonly LevelEditor editor = new();
-    private readonly LevelList levels = new() { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+    private readonly LevelList levels = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
 
     public EditorMediatorTests()
     {

@@ -54,7 +54,7 @@ public class LevelCommandsTests
     [Fact]
     public void Settings_go_into_the_level_and_a_condition_over_two_colours_stays_one()
     {
-        var levels = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+        var levels = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
         string level = LevelText.Object(1, "{}", "\"maxMoves\":20,\"stars\":[10,20,30,40]")
             .Replace("\"conditions\":{}", "\"conditions\":{\"color0,color2\":12}", StringComparison.Ordinal);
         levels.Update(LevelText.Unit(level));

@@ -53,7 +53,7 @@ public sealed class LevelWriterTests : IDisposable
     [InlineData("10001-12161", "event levels")]
     public void A_catalogue_the_game_would_not_read_back_whole_is_refused_and_nothing_is_written(string numbers, string why)
     {
-        var list = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+        var list = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
         list.Update(JSON.Deserialize("{\"content\":{}}")!);
         foreach (ILevel level in Catalogue(numbers))
         {
@@ -205,7 +205,7 @@ public sealed class LevelWriterTests : IDisposable
     {
         Directory.CreateDirectory(EditorLevelFolder.path);
         File.WriteAllText(EditorLevelFolder.FileOf("test_level_4"), "{\"content\":{}}");
-        var list = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+        var list = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
         list.Update(JSON.Deserialize("{\"content\":{}}")!);
         list.SetLevelData(50001, Catalogue("50001").Single());
 
@@ -217,7 +217,7 @@ public sealed class LevelWriterTests : IDisposable
     // the units as the configuration refresh reads them: saved copies first, then the shipped ones
     internal static LevelList Read()
     {
-        var list = new LevelList { settings = new Vaspo.Kelto.Settings(), colors = new Colors(), gameConfig = new TestGameConfig() };
+        var list = Injected.With(new LevelList(), new Vaspo.Kelto.Settings(), new Colors(), new TestGameConfig());
         bool first = true;
         foreach (string unit in LevelUnits.ReadIds)
         {

@@ -39,15 +39,14 @@ public class ColorBombBoltTests : ViewsFixture
         board = binder.GetInstance<IBoard>();
     }
 
-    private ShowLightningBoltEffect Command(List<int> cells) => new()
-    {
-        itemEventId = ItemEventId.Activated,
-        origin = board.GetItemAt(LayerId.Items, 0),
-        colorIndices = cells,
-        colorId = ColorId.Color1,
-        board = board,
-        colors = new Colors(),
-    };
+    private ShowLightningBoltEffect Command(List<int> cells) => Injected.With(
+        new ShowLightningBoltEffect(),
+        ItemEventId.Activated,
+        board.GetItemAt(LayerId.Items, 0),
+        cells,
+        ColorId.Color1,
+        board,
+        new Colors());
 
     [Fact]
     public void A_target_without_a_view_takes_its_cell_position()

@@ -40,7 +40,7 @@ public static class CommandFixture
     public abstract class Logged : Command
     {
         [Inject]
-        public Journal Journal { get; set; } = null!;
+        protected Journal Journal { get; private set; } = null!;
 
         public override void Execute()
         {

@@ -347,7 +347,10 @@ public class InjectionBinderTests
         var binder = new InjectionBinder(shared);
         var clock = new Clock();
         binder.Bind<IClock>().ToValue(clock).CrossContext();
-        var engine = new Engine { Ticks = 3 };
+        // a value filled before, by a binder that had only it
+        var earlier = new InjectionBinder();
+        earlier.Bind<int>().ToValue(3);
+        var engine = earlier.InjectBound(new Engine());
         var model = new PostConstructTests.Model();
 
         binder.InjectBound(engine);

@@ -28,7 +28,7 @@ public class PostConstructTests
     public class BaseHelper
     {
         [Inject]
-        public Journal Journal { get; set; } = null!;
+        protected Journal Journal { get; private set; } = null!;
 
         [PostConstruct]
         public void BaseInit() => Journal.Lines.Add("base");

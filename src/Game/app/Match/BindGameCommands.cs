@@ -7,12 +7,9 @@ public class BindGameCommands : Command
 {
     private static readonly CommandTable Table = Build();
 
-    private ICommandBinder commandBinder = null!;
-    private IInjectionBinder injectionBinder = null!;
+    [Inject] private ICommandBinder commandBinder = null!;
 
-    [Inject] public ICommandBinder CommandBinder { set => commandBinder = value; }
-
-    [Inject] public IInjectionBinder InjectionBinder { set => injectionBinder = value; }
+    [Inject] private IInjectionBinder injectionBinder = null!;
 
     /// <summary>Binds the whole table into <paramref name="commands"/>, whose commands <paramref name="binder"/> builds.</summary>
     public static void BindAll(ICommandBinder commands, IInjectionBinder binder)

@@ -70,7 +70,7 @@ public class InitialSyncData : Command
         if (backend is Quenda.Services.QuendaService client)
         {
             IActivityConfig list = activities;
-            client.refreshConfig ??= refreshConfig;
+            client.TakeRefreshSignal(refreshConfig);
             client.activityNeedsRefresh ??= () => list.needRefresh;
             client.settings ??= settings;
         }

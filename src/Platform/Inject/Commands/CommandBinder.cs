@@ -30,7 +30,7 @@ public sealed partial class CommandBinder : ICommandBinder
     public IInjectionBinder InjectionBinder
     {
         get => Binder;
-        set => injectionBinder = value as InjectionBinder
+        private set => injectionBinder = value as InjectionBinder
             ?? throw new InjectionException("A command binder needs the container's own InjectionBinder");
     }
 

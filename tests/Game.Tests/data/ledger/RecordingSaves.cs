@@ -33,5 +33,5 @@ public sealed class RecordingSaves : ISaveScheduler
 
     /// <summary>A ledger over <paramref name="user"/> that records its saves here.</summary>
     public Vaspo.Kelto.Ledger LedgerOf(IUser user, ISettings? settings = null) =>
-        new() { user = user, saves = this, settings = settings ?? new Settings() };
+        Injected.With(new Vaspo.Kelto.Ledger(), user, this, settings ?? new Settings());
 }

@@ -15,7 +15,7 @@ public sealed class SaveSchedulerTests
 
     public SaveSchedulerTests()
     {
-        saves = new SaveScheduler { user = user, userDataService = store, bucket = bucket };
+        saves = Injected.With(new SaveScheduler(), user, store, bucket);
         saves.Saved += saved.Add;
     }
 

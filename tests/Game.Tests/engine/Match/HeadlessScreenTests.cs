@@ -187,7 +187,7 @@ public class ObjectivesLeftTests
         }
         var screen = new RecordingMatchScreen();
         UpdateScoreAndObjectivesUIHelper helper = f.Board.Binder.Inject(new UpdateScoreAndObjectivesUIHelper());
-        helper.display = screen;
+        Injected.With(helper, screen);
 
         helper.Execute();
 

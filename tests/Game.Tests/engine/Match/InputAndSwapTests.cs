@@ -159,7 +159,7 @@ public class InputAndSwapTests
         var step = new TutorialStep { helpingHand = { (0, 0), (0, 1) } };
         var tutorial = new Tutorial(new List<TutorialStep> { step });
         tutorial.IncrementStep();
-        helper.tutorial = tutorial;
+        Injected.With(helper, tutorial);
 
         f.Drag(origin, target);
         RunPastSnap(f);

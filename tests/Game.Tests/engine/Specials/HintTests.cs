@@ -33,12 +33,11 @@ public class HintTests
         private readonly TimeTicker _clock = new();
         private readonly WaitForHintSystem _system;
 
-        public Wait(MatchFixture f) => _system = new WaitForHintSystem
-        {
-            hint = f.Get<IHint>(),
-            timeTicker = _clock,
-            showHint = f.Board.Binder.Inject(new ShowHintHelper()),
-        };
+        public Wait(MatchFixture f) => _system = Injected.With(
+            new WaitForHintSystem(),
+            f.Get<IHint>(),
+            _clock,
+            f.Board.Binder.Inject(new ShowHintHelper()));
 
         public void For(float seconds)
         {

@@ -70,18 +70,17 @@ public class TutorialViewsTests : UiFixture
         var drags = new List<bool>();
         var drag = new ForceWorldMapDragSignal();
         drag.AddListener((on, _) => drags.Add(on));
-        CommonTutorial Command(string name) => new()
-        {
-            tutorialName = name,
-            tutorial = new Tutorial(),
-            tutorials = list,
-            showTutorialStep = show,
-            hideTutorial = new HideCommonTutorialSignal(),
-            trackFunnel = new TrackFunnelSignal(),
-            forceWorldMapDragSignal = drag,
-            user = user,
-            ledger = new Ledger { user = user, saves = saves },
-        };
+        CommonTutorial Command(string name) => Injected.With(
+            new CommonTutorial(),
+            name,
+            new Tutorial(),
+            list,
+            show,
+            new HideCommonTutorialSignal(),
+            new TrackFunnelSignal(),
+            drag,
+            user,
+            Injected.With(new Ledger(), user, saves));
 
         CommonTutorial first = Command("avatar_screen");
         first.Execute();

@@ -52,7 +52,7 @@ public sealed class HomeRuleTests
         try
         {
             var user = new User { upLoginDay = last, totalLoginDay = total, seriesLoginDay = series, isNewLoginBonus = false };
-            GameInitMediator.CountLoginDay(new Ledger { user = user, saves = new HeldSaves(), settings = new Settings() }, user, pirel.Base.AppFramework.Current.Events);
+            GameInitMediator.CountLoginDay(Injected.With(new Ledger(), user, new HeldSaves(), new Settings()), user, pirel.Base.AppFramework.Current.Events);
             Assert.Equal((totalAfter, seriesAfter, due, due), (user.totalLoginDay, user.seriesLoginDay, user.isNewDay, user.isNewLoginBonus));
             Assert.Equal(due ? "2026/12/27" : last, user.upLoginDay);
         }

@@ -17,7 +17,7 @@ public sealed class MapLayoutTests : ScreenRoadFixture
         Assert.Same(Bound<IThemeLevelList>(), GameStartup.MapTables.themeLevelList);
 
         // a page holds as many level anchors as the settings give a map
-        var tables = new MapTables { settings = new Vaspo.Kelto.Settings { perMapLevelNumbs = 5 }, themeLevelList = Bound<IThemeLevelList>() };
+        var tables = Injected.With(new MapTables(), new Vaspo.Kelto.Settings { perMapLevelNumbs = 5 }, Bound<IThemeLevelList>());
         GameObject page = MapTemplates.BuildPage(2, tables);
         Transform list = page.transform.Find(MapScreenView_UGUI.LEVEL_LIST)!;
         Assert.Equal(["6", "7", "8", "9", "10"], Enumerable.Range(0, list.childCount).Select(i => list.GetChild(i).name).ToArray()[..5]);

@@ -8,10 +8,6 @@ namespace Quenda.Services;
 /// <summary>The game backend client as the screens and commands see it.</summary>
 public interface IQuendaService : IUserBucket, IUserServerSync
 {
-    ServerCommunicationErrorSignal? serverCommunicationErrorSignal { set; }
-
-    ServerCommunicationSignal? serverCommunicationSignal { set; }
-
     bool isOnCommunication { get; set; }
 
     JSONNode? activityArray { get; set; }
@@ -121,8 +117,6 @@ public interface IQuendaService : IUserBucket, IUserServerSync
     void SignOut();
 
     bool IsLoggedIn();
-
-    SocialIDLoginStatusChangedSignal? socialIDLoginStatusChangedSignal { get; set; }
 
     QuendaUserIDData? GetQuendaUserIDData();
 

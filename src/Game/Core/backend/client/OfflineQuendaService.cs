@@ -11,10 +11,6 @@ namespace Quenda.Services;
 /// </summary>
 public sealed class OfflineQuendaService : IQuendaService
 {
-    public ServerCommunicationErrorSignal? serverCommunicationErrorSignal { set { } }
-
-    public ServerCommunicationSignal? serverCommunicationSignal { set { } }
-
     public bool isOnCommunication { get; set; }
 
     public JSONNode? activityArray { get; set; }
@@ -208,8 +204,6 @@ public sealed class OfflineQuendaService : IQuendaService
     }
 
     public bool IsLoggedIn() => false;
-
-    public SocialIDLoginStatusChangedSignal? socialIDLoginStatusChangedSignal { get; set; }
 
     public QuendaUserIDData? GetQuendaUserIDData() => null;
 

@@ -65,6 +65,9 @@ public partial class QuendaService : GameBehaviour, IQuendaService
     [Inject]
     public RefreshFromConfigSignal? refreshConfig { get; set; }
 
+    /// <summary>The table refresh the start-up hands over when the client was not injected with one.</summary>
+    public void TakeRefreshSignal(RefreshFromConfigSignal signal) => refreshConfig ??= signal;
+
     /// <summary>The tuning table (the highest level a friends' progress request covers); handed over at start-up.</summary>
     public ISettings? settings { get; set; }
 

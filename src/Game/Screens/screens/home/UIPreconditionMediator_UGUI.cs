@@ -38,9 +38,7 @@ public class UIPreconditionMediator_UGUI : IMediator_UGUI
         {
             GameObject.Destroy(old.gameObject);
         }
-        locker = FunctionLocker.Make(uiManager);
-        locker.settings = settings;
-        locker.user = user;
+        locker = FunctionLocker.Make(uiManager, settings, user);
         locks.current = locker;
     }
 

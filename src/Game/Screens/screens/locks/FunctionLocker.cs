@@ -51,13 +51,18 @@ public class FunctionLocker : GameBehaviour
         ["Share_UGUI"] = (_ => null, CLOSED_KEY),
     };
 
-    /// <summary>A lock on its own object, filled from the application before it wakes and starts watching.</summary>
-    public static FunctionLocker Make(IUIManager uiManager)
+    /// <summary>
+    /// A lock on its own object, filled from the application before it wakes and starts watching; the settings
+    /// and the record are the opener's, which the screens' container may not hold.
+    /// </summary>
+    public static FunctionLocker Make(IUIManager uiManager, ISettings? settings, IUser? user)
     {
         var made = new GameObject(nameof(FunctionLocker));
         made.SetActive(false);
         FunctionLocker locker = made.AddComponent<FunctionLocker>();
         uiManager.InjectInto(made);
+        locker.settings = settings;
+        locker.user = user;
         made.SetActive(true);
         return locker;
     }
