@@ -33,7 +33,7 @@ public sealed partial class InjectionBinder
         }
         if (boundSinceCarry == null)
         {
-            bindings.Retain(binding => isSignal(binding.ConcreteType));
+            bindings.Retain((key, binding) => isSignal(ClassOf(binding, key)));
             bindings.ForEach(binding => Keep(binding, listened));
             boundSinceCarry = new List<Type>();
             return;
@@ -45,7 +45,7 @@ public sealed partial class InjectionBinder
             {
                 continue;
             }
-            if (isSignal(binding.ConcreteType))
+            if (isSignal(ClassOf(binding, key)))
             {
                 Keep(binding, listened);
             }
@@ -70,6 +70,9 @@ public sealed partial class InjectionBinder
             keptUnmade.Add(binding);
         }
     }
+
+    // the class a binding makes: the key itself when it names none
+    private static Type ClassOf(InjectionBinding binding, Type key) => binding.HasConcreteType ? binding.ConcreteType : key;
 
     private void NoteBound(Type key) => boundSinceCarry?.Add(key);
 }
