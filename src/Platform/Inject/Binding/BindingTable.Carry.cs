@@ -6,14 +6,14 @@ internal sealed partial class BindingTable<TBinding>
     private List<(Type key, TBinding binding)>? retained;
 
     /// <summary>Keeps only the bindings <paramref name="keep"/> answers true for.</summary>
-    public void Retain(Func<TBinding, bool> keep)
+    public void Retain(Func<Type, TBinding, bool> keep)
     {
         List<(Type key, TBinding binding)> kept = retained ??= new List<(Type, TBinding)>(Count);
         kept.Clear();
         for (int i = 0; i < keys.Length; i++)
         {
             Type? key = keys[i];
-            if (key != null && keep(values[i]!))
+            if (key != null && keep(key, values[i]!))
             {
                 kept.Add((key, values[i]!));
             }

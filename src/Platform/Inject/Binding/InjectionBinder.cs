@@ -121,7 +121,11 @@ public sealed partial class InjectionBinder : IInjectionBinder
         }
     }
 
-    internal void Register(Type key, InjectionBinding binding) => bindings.Put(key, binding);
+    internal void Register(Type key, InjectionBinding binding)
+    {
+        bindings.Put(key, binding);
+        NoteBound(key);
+    }
 
     /// <summary>How many keys this binder binds itself.</summary>
     internal int Count => bindings.Count;

@@ -45,6 +45,10 @@ public abstract partial class BaseSignal : ISignal
         entries.CopyTo(next, 0);
         next[^1] = new Entry(target, once, isReaction);
         entries = next;
+        if (!isReaction)
+        {
+            NoteListener();
+        }
     }
 
     private protected bool Remove(object? target)

@@ -28,11 +28,11 @@ public class CarriedWiringTests
         }
 
         using var f = new MatchContextFixture(Levels[0], seed: FirstSeed);
-        // a listener of the first match hears nothing of the later ones
-        int heard = 0;
-        f.Binder.GetInstance<HandleTapInputSignal>().AddListener(_ => heard++);
+        // each match's own listener hears that match alone
+        var heard = new List<(int listener, int match)>();
+        int playing = 0;
+        Listen(f, heard, 0, () => playing);
         var inTurn = new List<string> { Play(f) };
-        int heardInFirst = heard;
         for (int i = 1; i < Levels.Length; i++)
         {
             Gemhive.Platform.Inject.IInjectionBinder before = f.Binder;
@@ -42,14 +42,19 @@ public class CarriedWiringTests
             f.StartAnother();
             // the match runs on the wiring the one before left
             Assert.Same(before, f.Binder);
+            playing = i;
+            Listen(f, heard, i, () => playing);
             inTurn.Add(Play(f));
         }
 
         Assert.Equal(alone, inTurn);
-        Assert.True(heardInFirst > 0);
-        Assert.Equal(heardInFirst, heard);
+        Assert.All(heard, h => Assert.Equal(h.match, h.listener));
+        Assert.Equal(Levels.Length, heard.Select(h => h.listener).Distinct().Count());
         f.AssertNoErrors();
     }
+
+    private static void Listen(MatchContextFixture f, List<(int listener, int match)> heard, int listener, Func<int> playing) =>
+        f.Binder.GetInstance<HandleTapInputSignal>().AddListener(_ => heard.Add((listener, playing())));
 
     // The first possible move until the match ends: how it ended, the moves, the score, the board and the frames.
     private static string Play(MatchContextFixture f)
