@@ -10,7 +10,7 @@ internal static class RecordAccess
     public static void SerialChainsOf(this IInjectionBinder container, IUser user)
     {
         ISerialLevelConfig chains = container.GetInstance<ISerialLevelConfig>();
-        var ledger = new Ledger { user = user, saves = container.GetInstance<ISaveScheduler>(), settings = container.GetInstance<ISettings>() };
+        var ledger = Gemhive.Game.Tests.Injected.With(new Ledger(), user, container.GetInstance<ISaveScheduler>(), container.GetInstance<ISettings>());
         chains.player = () => user;
         chains.ledger = () => ledger;
     }
